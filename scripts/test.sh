@@ -1,0 +1,21 @@
+#!/usr/bin/env bash
+# Builds everything and runs the whole test suite. Windowed tests get a virtual display
+# when the machine has none (they skip themselves where no display can be had).
+set -uo pipefail
+cd "$(dirname "$0")/.."
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+bash scripts/deps.sh
+dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
+log=$(mktemp)
+run=(dotnet test GameClient.sln -c Release --no-build -nologo)
+if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
+  run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}")
+fi
+"${run[@]}" 2>&1 | tee "$log"
+status=${PIPESTATUS[0]}
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+rm -f "$log"
+echo "tests: $passed passed, $failed failed, $skipped skipped"
+[ "$status" -eq 0 ] && [ "$failed" -eq 0 ] || exit 1
