@@ -53,7 +53,7 @@ public abstract class Component
 
     internal bool DestroyRequested { get; set; }
 
-    internal Engine Engine => GameObject.Engine;
+    public Engine Engine => GameObject.Engine;
 
     public static void Destroy(Component? component)
     {

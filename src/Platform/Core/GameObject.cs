@@ -40,7 +40,7 @@ public sealed class GameObject
 
     internal Scene? RootScene { get; set; }
 
-    internal Engine Engine { get; }
+    public Engine Engine { get; }
 
     internal bool DestroyRequested { get; private set; }
 
