@@ -1,10 +1,12 @@
+using Platform.Core;
+
 namespace Platform.Bundles;
 
 /// <summary>
 /// A text-asset load from a bundle. Bundles are local files by the time they are read, so the
 /// load has completed when the request is handed out; callers still wait on <see cref="IsDone"/>.
 /// </summary>
-public sealed class BundleTextRequest
+public sealed class BundleTextRequest : AsyncOperation
 {
     internal BundleTextRequest(string bundleName, string assetName, string? text, string? error)
     {
@@ -12,15 +14,12 @@ public sealed class BundleTextRequest
         AssetName = assetName;
         Text = text;
         Error = error;
+        Complete();
     }
 
     public string BundleName { get; }
 
     public string AssetName { get; }
-
-    public bool IsDone => true;
-
-    public float Progress => 1f;
 
     /// <summary>The asset's text; null when the bundle has no such asset or it could not be read.</summary>
     public string? Text { get; }
