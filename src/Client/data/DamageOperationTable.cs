@@ -39,4 +39,12 @@ public sealed class DamageOperationTable : TableBase_Json
     public override void Clear()
     {
     }
+
+    /// <summary>Back to the values before any load.</summary>
+    internal static void ResetStatics()
+    {
+        DEFENCE_CONST = BENEFIT_HIT = NORMAL_HIT = PENALTY_HIT = AG_CHARGE_POINT = 0;
+        EC_BERSERK_START = EC_BERSERK_TURN = WC_DRAW = 0;
+        BENEFIT_DAMAGE = PENALTY_DAMAGE = EC_BERSERK_RATIO = 0;
+    }
 }

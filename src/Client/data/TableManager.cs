@@ -266,6 +266,25 @@ public sealed class TableManager : MonoSingleton<TableManager>
         return true;
     }
 
+    /// <summary>Empties every table and forgets the language, as before the first load of a process.</summary>
+    internal static void ResetStatics()
+    {
+        foreach (var type in Enum.GetValues<TableType>())
+        {
+            CreateTable(type)?.Clear();
+        }
+
+        foreach (var type in Enum.GetValues<TableJsonType>())
+        {
+            CreateTable(type)?.Clear();
+        }
+
+        GameInfoTable.ResetStatics();
+        DamageOperationTable.ResetStatics();
+        DungeonTableManager.Clear();
+        LanguageInfo.Current = LanguageType.KOREAN;
+    }
+
     protected override void Awake() => MoveUnderPersistentRoot();
 
     protected override void OnDestroy()
