@@ -1,9 +1,26 @@
 namespace Bench;
 
+/// <summary>Runs one benchmark by name: dotnet run -c Release --project bench/Bench -- NAME [args].</summary>
 public static class Program
 {
+    private static readonly Dictionary<string, (string Help, Func<string[], int> Run)> Benchmarks = new(StringComparer.Ordinal)
+    {
+        ["tables"] = ("decipher, parse and index every design table (sample set and one 100 times larger)", TablesBench.Run),
+    };
+
     public static int Main(string[] args)
     {
-        return 0;
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.WriteLine("benchmarks:");
+            foreach (var (name, (help, _)) in Benchmarks)
+            {
+                Console.WriteLine($"  {name,-12} {help}");
+            }
+
+            return args.Length == 0 || args[0] == "help" ? 0 : 2;
+        }
+
+        return bench.Run(args[1..]);
     }
 }

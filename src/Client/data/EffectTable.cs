@@ -5,7 +5,7 @@ public sealed class EffectTable : TableBase
 {
     private static readonly Dictionary<int, EffectInfo> _dic = [];
 
-    internal static int Count => _dic.Count;
+    public static int Count => _dic.Count;
 
     public static EffectInfo? GetEffectInfo(int type) => _dic.GetValueOrDefault(type);
 

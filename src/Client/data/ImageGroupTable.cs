@@ -11,7 +11,7 @@ public sealed class ImageGroupTable : TableBase_Json
     public static JsonObject? mJsonObj;
     private static readonly Dictionary<string, int> Groups = new(StringComparer.Ordinal);
 
-    internal static int Count => Groups.Count;
+    public static int Count => Groups.Count;
 
     public static int GetGroupNum(string fileName) => Groups.GetValueOrDefault(fileName, DefaultGroup);
 

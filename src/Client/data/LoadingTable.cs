@@ -9,7 +9,7 @@ public sealed class LoadingTable : TableBase_Json
     private static readonly Dictionary<LoadingType, LoadingInfo> mInfoList = [];
     private static readonly Dictionary<int, int> mStaticTipList = [];
 
-    internal static int Count => mInfoList.Count;
+    public static int Count => mInfoList.Count;
 
     /// <summary>
     /// Picks an image of <paramref name="type"/> at random, with its fixed tip or else a random tip of the

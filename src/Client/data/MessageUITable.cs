@@ -5,7 +5,7 @@ public sealed class MessageUITable : TableBase
 {
     private static readonly Dictionary<int, MessageInfo> dic = [];
 
-    internal static int Count => dic.Count;
+    public static int Count => dic.Count;
 
     /// <summary>The text of <paramref name="id"/>, or "null" when the table has none.</summary>
     public static string GetMessage(int id) => dic.TryGetValue(id, out var info) ? info.sContents : MessageRow.Missing;

@@ -5,7 +5,7 @@ public sealed class PcLevelTable : TableBase
 {
     private static readonly Dictionary<int, PcLevelInfo> _dic = [];
 
-    internal static int Count => _dic.Count;
+    public static int Count => _dic.Count;
 
     public static PcLevelInfo? GetLevelInfo(int level) => _dic.GetValueOrDefault(level);
 

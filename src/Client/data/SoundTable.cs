@@ -6,7 +6,7 @@ public sealed class SoundTable : TableBase
     private static readonly Dictionary<int, SoundInfo> _dic = [];
     private static readonly Dictionary<string, SoundInfo> ByClipName = new(StringComparer.Ordinal);
 
-    internal static int Count => _dic.Count;
+    public static int Count => _dic.Count;
 
     public static SoundInfo? GetSoundInfo(int index) => _dic.GetValueOrDefault(index);
 
