@@ -19,7 +19,9 @@ internal static class AtomicFile
         finally
         {
             if (File.Exists(temp))
+            {
                 File.Delete(temp);
+            }
         }
     }
 
@@ -27,7 +29,10 @@ internal static class AtomicFile
     public static bool WriteIfChanged(string path, byte[] data)
     {
         if (File.Exists(path) && new FileInfo(path).Length == data.LongLength && File.ReadAllBytes(path).AsSpan().SequenceEqual(data))
+        {
             return false;
+        }
+
         Write(path, data);
         return true;
     }

@@ -25,7 +25,9 @@ public sealed class Bundle : IDisposable
             throw new InvalidDataException($"Bundle \"{name}\" is not a readable archive: {e.Message}", e);
         }
         foreach (var entry in _archive.Entries)
+        {
             _entries.TryAdd(entry.FullName, entry);
+        }
     }
 
     public static Bundle FromBytes(string name, byte[] data) =>
@@ -43,7 +45,10 @@ public sealed class Bundle : IDisposable
     public byte[]? ReadBytes(string assetName)
     {
         if (!_entries.TryGetValue(assetName, out var entry))
+        {
             return null;
+        }
+
         using var stream = entry.Open();
         var bytes = new byte[entry.Length];
         stream.ReadExactly(bytes);
@@ -55,10 +60,16 @@ public sealed class Bundle : IDisposable
     {
         var bytes = ReadBytes(assetName);
         if (bytes is null)
+        {
             return null;
+        }
+
         ReadOnlySpan<byte> span = bytes;
         if (span.StartsWith("\uFEFF"u8))
+        {
             span = span[3..];
+        }
+
         return StrictUtf8.GetString(span);
     }
 

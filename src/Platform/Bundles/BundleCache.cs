@@ -45,15 +45,23 @@ public sealed class BundleCache : IBundleSource
     public IReadOnlyList<BundleHash> GetCachedVersions(string name)
     {
         if (!BundleName.IsValid(name))
+        {
             return [];
+        }
+
         var folder = new DirectoryInfo(FolderOf(name));
         if (!folder.Exists)
+        {
             return [];
+        }
+
         var versions = new List<BundleHash>();
         foreach (var file in folder.EnumerateFiles("*" + Extension))
         {
             if (BundleHash.TryParse(Path.GetFileNameWithoutExtension(file.Name), out var hash))
+            {
                 versions.Add(hash);
+            }
         }
         return versions;
     }
@@ -62,12 +70,17 @@ public sealed class BundleCache : IBundleSource
     public bool ClearOtherCachedVersions(string name, BundleHash keep)
     {
         if (!BundleName.IsValid(name))
+        {
             return false;
+        }
+
         bool ok = true;
         foreach (var hash in GetCachedVersions(name))
         {
             if (hash != keep)
+            {
                 ok &= TryDelete(VersionPath(name, hash));
+            }
         }
         return ok;
     }
@@ -75,10 +88,16 @@ public sealed class BundleCache : IBundleSource
     public bool ClearAllCachedVersions(string name)
     {
         if (!BundleName.IsValid(name))
+        {
             return false;
+        }
+
         bool ok = true;
         foreach (var hash in GetCachedVersions(name))
+        {
             ok &= TryDelete(VersionPath(name, hash));
+        }
+
         return ok;
     }
 
@@ -87,7 +106,10 @@ public sealed class BundleCache : IBundleSource
     {
         bool ok = true;
         foreach (var file in AllVersionFiles())
+        {
             ok &= TryDelete(file.FullName);
+        }
+
         _verified.ForgetUnder(Root);
         return ok;
     }
@@ -106,7 +128,10 @@ public sealed class BundleCache : IBundleSource
     public BundleCacheResult Add(string name, BundleHash hash, Stream data)
     {
         if (!BundleName.IsValid(name))
+        {
             return BundleCacheResult.InvalidName;
+        }
+
         string target = VersionPath(name, hash);
         string temp = Path.Combine(Root, "." + Guid.NewGuid().ToString("N") + ".tmp");
         try
@@ -128,9 +153,15 @@ public sealed class BundleCache : IBundleSource
                 actual = BundleHash.FromBytes(md5.GetHashAndReset());
             }
             if (actual != hash)
+            {
                 return BundleCacheResult.HashMismatch;
+            }
+
             if (!MakeRoom(length, target))
+            {
                 return BundleCacheResult.NotEnoughSpace;
+            }
+
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Move(temp, target, overwrite: true);
             _verified.Remember(target, hash);
@@ -147,7 +178,9 @@ public sealed class BundleCache : IBundleSource
         finally
         {
             if (File.Exists(temp))
+            {
                 TryDelete(temp);
+            }
         }
     }
 
@@ -195,15 +228,23 @@ public sealed class BundleCache : IBundleSource
     private bool MakeRoom(long needed, string target)
     {
         if (needed > MaximumAvailableStorageSpace)
+        {
             return false;
+        }
+
         var files = AllVersionFiles().Where(f => f.FullName != target).OrderBy(f => f.LastWriteTimeUtc).ToList();
         long occupied = files.Sum(f => f.Length);
         foreach (var oldest in files)
         {
             if (occupied + needed <= MaximumAvailableStorageSpace)
+            {
                 break;
+            }
+
             if (TryDelete(oldest.FullName))
+            {
                 occupied -= oldest.Length;
+            }
         }
         return occupied + needed <= MaximumAvailableStorageSpace;
     }
@@ -225,7 +266,10 @@ public sealed class BundleCache : IBundleSource
     {
         var root = new DirectoryInfo(Root);
         if (!root.Exists)
+        {
             return [];
+        }
+
         return root.EnumerateDirectories().SelectMany(d => d.EnumerateFiles("*" + Extension));
     }
 

@@ -23,7 +23,10 @@ public readonly record struct BundleHash(ulong High, ulong Low)
     public static BundleHash FromBytes(ReadOnlySpan<byte> digest)
     {
         if (digest.Length != 16)
+        {
             throw new ArgumentException("A bundle hash has 16 bytes.", nameof(digest));
+        }
+
         return new BundleHash(
             System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(digest[..8]),
             System.Buffers.Binary.BinaryPrimitives.ReadUInt64BigEndian(digest[8..]));
@@ -34,10 +37,16 @@ public readonly record struct BundleHash(ulong High, ulong Low)
     {
         hash = default;
         if (text is null || text.Length != 32)
+        {
             return false;
+        }
+
         if (!ulong.TryParse(text.AsSpan(0, 16), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong high)
             || !ulong.TryParse(text.AsSpan(16, 16), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out ulong low))
+        {
             return false;
+        }
+
         hash = new BundleHash(high, low);
         return true;
     }

@@ -18,9 +18,15 @@ public sealed class BundleManifest
         {
             BundleName.Validate(entry.Name);
             if (entry.Size < 0)
+            {
                 throw new FormatException($"Bundle \"{entry.Name}\" has a negative size.");
+            }
+
             if (!_byName.TryAdd(entry.Name, entry))
+            {
                 throw new FormatException($"Bundle \"{entry.Name}\" is listed twice.");
+            }
+
             _entries.Add(entry);
         }
     }
@@ -58,18 +64,29 @@ public sealed class BundleManifest
             throw new FormatException("The bundle manifest is not valid JSON: " + e.Message, e);
         }
         if (root is not JsonObject obj || obj["bundles"] is not JsonArray list)
+        {
             throw new FormatException("The bundle manifest has no \"bundles\" list.");
+        }
 
         var entries = new List<BundleManifestEntry>();
         foreach (var item in list)
         {
             if (item is not JsonObject b)
+            {
                 throw new FormatException("A bundle manifest entry is not an object.");
+            }
+
             string name = ReadString(b, "name");
             if (!BundleName.IsValid(name))
+            {
                 throw new FormatException($"Not a valid bundle name: \"{name}\".");
+            }
+
             if (!BundleHash.TryParse(ReadString(b, "hash"), out var hash))
+            {
                 throw new FormatException($"Bundle \"{name}\" has no valid hash.");
+            }
+
             long size = b["size"] is JsonValue v && v.TryGetValue(out long s) ? s : throw new FormatException($"Bundle \"{name}\" has no size.");
             entries.Add(new BundleManifestEntry(name, hash, size));
         }
@@ -80,7 +97,10 @@ public sealed class BundleManifest
     {
         var list = new JsonArray();
         foreach (var e in _entries)
+        {
             list.Add(new JsonObject { ["name"] = e.Name, ["hash"] = e.Hash.ToString(), ["size"] = e.Size });
+        }
+
         return new JsonObject { ["bundles"] = list }.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 

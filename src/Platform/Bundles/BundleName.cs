@@ -13,16 +13,24 @@ public static class BundleName
     public static bool IsValid(string? name)
     {
         if (string.IsNullOrEmpty(name) || name.Length > 200)
+        {
             return false;
+        }
+
         foreach (var segment in name.Split('/'))
         {
             if (segment.Length == 0 || segment == "." || segment == "..")
+            {
                 return false;
+            }
+
             foreach (char c in segment)
             {
                 bool ok = c is (>= 'a' and <= 'z') or (>= 'A' and <= 'Z') or (>= '0' and <= '9') or '_' or '-' or '.';
                 if (!ok)
+                {
                     return false;
+                }
             }
         }
         return true;
@@ -31,6 +39,8 @@ public static class BundleName
     public static void Validate(string name)
     {
         if (!IsValid(name))
+        {
             throw new ArgumentException($"Not a valid bundle name: \"{name}\".", nameof(name));
+        }
     }
 }

@@ -32,12 +32,17 @@ public sealed class BundleService : IDisposable
     public string? Resolve(string bundleName)
     {
         if (Manifest.Find(bundleName) is not null)
+        {
             return bundleName;
+        }
+
         foreach (var variant in _activeVariants)
         {
             string name = Platform.Bundles.BundleName.WithVariant(bundleName, variant);
             if (Manifest.Find(name) is not null)
+            {
                 return name;
+            }
         }
         return null;
     }
@@ -46,7 +51,10 @@ public sealed class BundleService : IDisposable
     public Bundle? LoadBundle(string bundleName)
     {
         if (_loaded.TryGetValue(bundleName, out var open))
+        {
             return open;
+        }
+
         string? resolved = Resolve(bundleName);
         if (resolved is null)
         {
@@ -69,7 +77,10 @@ public sealed class BundleService : IDisposable
     {
         var bundle = LoadBundle(bundleName);
         if (bundle is null)
+        {
             return null;
+        }
+
         try
         {
             return new BundleTextRequest(bundleName, assetName, bundle.ReadText(assetName), null);
@@ -83,13 +94,18 @@ public sealed class BundleService : IDisposable
     public void Unload(string bundleName)
     {
         if (_loaded.Remove(bundleName, out var bundle))
+        {
             bundle.Dispose();
+        }
     }
 
     public void UnloadAll()
     {
         foreach (var bundle in _loaded.Values)
+        {
             bundle.Dispose();
+        }
+
         _loaded.Clear();
     }
 

@@ -16,9 +16,15 @@ public sealed class BundleWriter
     public BundleWriter Add(string assetName, byte[] data)
     {
         if (string.IsNullOrEmpty(assetName))
+        {
             throw new ArgumentException("An asset needs a name.", nameof(assetName));
+        }
+
         if (!_assets.TryAdd(assetName, data))
+        {
             throw new ArgumentException($"Asset \"{assetName}\" is added twice.", nameof(assetName));
+        }
+
         return this;
     }
 

@@ -22,7 +22,9 @@ public static class ContentOutput
         {
             string candidate = Path.Combine(dir.FullName, "out");
             if (File.Exists(Path.Combine(BundlesFolder(candidate), PlatformName)))
+            {
                 return candidate;
+            }
         }
         return null;
     }

@@ -28,12 +28,17 @@ public sealed class PackagedResources
     {
         // Resource paths come from code, but stay inside the root whatever they hold.
         if (string.IsNullOrEmpty(path) || !BundleName.IsValid(path))
+        {
             return null;
+        }
+
         string basePath = Path.Combine(Root, path.Replace('/', Path.DirectorySeparatorChar));
         foreach (var ext in Extensions)
         {
             if (File.Exists(basePath + ext))
+            {
                 return basePath + ext;
+            }
         }
         return null;
     }

@@ -13,23 +13,34 @@ internal sealed class VerifiedFiles
     {
         var info = new FileInfo(path);
         if (!info.Exists)
+        {
             return false;
+        }
+
         var stamp = (expected, info.Length, info.LastWriteTimeUtc);
         lock (_lock)
         {
             if (_known.TryGetValue(path, out var known) && known == stamp)
+            {
                 return true;
+            }
         }
         BundleHash actual;
         using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete))
+        {
             actual = BundleHash.Compute(stream);
+        }
+
         if (actual != expected)
         {
             Forget(path);
             return false;
         }
         lock (_lock)
+        {
             _known[path] = stamp;
+        }
+
         return true;
     }
 
@@ -37,13 +48,17 @@ internal sealed class VerifiedFiles
     {
         var info = new FileInfo(path);
         lock (_lock)
+        {
             _known[path] = (hash, info.Length, info.LastWriteTimeUtc);
+        }
     }
 
     public void Forget(string path)
     {
         lock (_lock)
+        {
             _known.Remove(path);
+        }
     }
 
     public void ForgetUnder(string folder)
@@ -51,7 +66,9 @@ internal sealed class VerifiedFiles
         lock (_lock)
         {
             foreach (var key in _known.Keys.Where(k => k.StartsWith(folder, StringComparison.Ordinal)).ToList())
+            {
                 _known.Remove(key);
+            }
         }
     }
 }
