@@ -64,7 +64,6 @@ public static class Program
                 if (engine.IsQuitRequested) break;
                 window.TargetFps = engine.Time.TargetFrameRate;
                 engine.Step();
-                engine.Audio.Update();
                 if (++frames == options.Frames) engine.Quit();
             }
             return Finish(engine, options);
