@@ -80,6 +80,7 @@ public sealed class Engine
         Routines.RunDue();
         RunLateUpdates();
         RunAnimations();
+        UpdateAudio();
         RunDrawing();
         Routines.RunEndOfFrame();
         DestroyPending();
@@ -100,7 +101,7 @@ public sealed class Engine
     public void SetPaused(bool paused)
     {
         IsPaused = paused;
-        ForEachLive(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+        ForEachLive(paused ? LifecycleEvent.Paused : LifecycleEvent.Resumed);
     }
 
     public void Quit()
@@ -110,7 +111,7 @@ public sealed class Engine
             return;
         }
 
-        ForEachLive(static c => c.OnApplicationQuit());
+        ForEachLive(LifecycleEvent.OnApplicationQuit);
         IsQuitRequested = true;
         _prefs?.Save();
     }
@@ -135,11 +136,11 @@ public sealed class Engine
 
     internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
 
-    internal void Invoke(Component component, Action<Component> callback)
+    internal void Invoke(Component component, LifecycleEvent lifecycleEvent)
     {
         try
         {
-            callback(component);
+            component.Dispatch(lifecycleEvent);
         }
         catch (Exception e)
         {
@@ -193,14 +194,14 @@ public sealed class Engine
             if (!component.Started)
             {
                 component.Started = true;
-                Invoke(component, static c => c.Start());
+                Invoke(component, LifecycleEvent.Start);
                 if (!component.IsActiveAndEnabled)
                 {
                     continue;
                 }
             }
 
-            Invoke(component, static c => c.Update());
+            Invoke(component, LifecycleEvent.Update);
         }
     }
 
@@ -212,7 +213,7 @@ public sealed class Engine
             Component component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                Invoke(component, static c => c.LateUpdate());
+                Invoke(component, LifecycleEvent.LateUpdate);
             }
         }
     }
@@ -234,6 +235,18 @@ public sealed class Engine
                     Log.Exception(e);
                 }
             }
+        }
+    }
+
+    private void UpdateAudio()
+    {
+        try
+        {
+            Audio.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
     }
 
@@ -321,13 +334,13 @@ public sealed class Engine
         _drawRoots.RemoveAll(static d => !((Component)d).IsAlive);
     }
 
-    private void ForEachLive(Action<Component> callback)
+    private void ForEachLive(LifecycleEvent lifecycleEvent)
     {
         foreach (Component component in _components.ToArray())
         {
             if (component.IsAlive)
             {
-                Invoke(component, callback);
+                Invoke(component, lifecycleEvent);
             }
         }
     }
