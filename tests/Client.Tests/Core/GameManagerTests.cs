@@ -96,11 +96,15 @@ public sealed class GameManagerTests : IDisposable
     public void A_manager_placed_in_the_scene_is_used_and_no_second_one_is_made()
     {
         var placed = new GameObject("Managers").AddComponent<SoundManager>();
+        var placedTimers = new GameObject("Clock").AddComponent<TimeManager>();
 
         Assert.Same(placed, SoundManager.Instance);
         Assert.Same(placed, SoundManager.Instance);
+        Assert.Same(placedTimers, TimeManager.Instance);
         Assert.Single(AllComponents<SoundManager>());
+        Assert.Single(AllComponents<TimeManager>());
         Assert.Equal("Managers", placed.GameObject.Name);
+        Assert.Same(DontDestroy.Instance.Transform, placedTimers.Transform.Parent);
     }
 
     [Fact]
