@@ -1,3 +1,4 @@
+using Client.Core;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -107,7 +108,7 @@ public static class TablesBench
             {
                 string asset = Path.GetFileNameWithoutExtension(file);
                 string stored = FileEncrypt.Encrypt(ScaleRows(File.ReadAllText(file)), KeyInfo.GetKey(asset));
-                bytes += language == LanguageInfo.Current ? stored.Length : 0;
+                bytes += language == OptionConfig.Language ? stored.Length : 0;
                 messages.Add(asset, Encoding.ASCII.GetBytes(stored));
             }
 

@@ -63,7 +63,8 @@ public static class LogManager
     {
         lock (Gate)
         {
-            if (!mIsInit)
+            // Without a log folder from Init (files were off then) the file would land in the working folder.
+            if (!mIsInit || mLogPath.Length == 0)
             {
                 return;
             }
@@ -77,7 +78,8 @@ public static class LogManager
     {
         lock (Gate)
         {
-            if (!mIsInit)
+            // Without a log folder from Init (files were off then) the file would land in the working folder.
+            if (!mIsInit || mLogPath.Length == 0)
             {
                 return;
             }

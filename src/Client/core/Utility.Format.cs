@@ -27,7 +27,7 @@ public static partial class Utility
 
     /// <summary>The price text of an amount given in won, in the current language, for a store that is not the COSMOS one.</summary>
     public static string GetCachePrice(float value, bool isNoSymbol) =>
-        GetCachePrice(value, isNoSymbol, LanguageInfo.Current, isCosmosStore: false);
+        GetCachePrice(value, isNoSymbol, OptionConfig.Language, isCosmosStore: false);
 
     /// <summary>
     /// The price text of an amount in won: the COSMOS store shows it unchanged in TWD; otherwise Korean
@@ -55,7 +55,7 @@ public static partial class Utility
     }
 
     /// <summary>The amount <see cref="GetCachePrice(float, bool)"/> shows, unformatted.</summary>
-    public static float GetCachePriceValue(float value) => GetCachePriceValue(value, LanguageInfo.Current);
+    public static float GetCachePriceValue(float value) => GetCachePriceValue(value, OptionConfig.Language);
 
     public static float GetCachePriceValue(float value, LanguageType language) =>
         language != LanguageType.KOREAN ? WonToDollar(value) : value;

@@ -7,7 +7,7 @@ namespace Client.Core;
 public static partial class Utility
 {
     /// <summary>The current language's variant of a server text that may hold one per language.</summary>
-    public static string MultiLangMsg(string s) => MultiLangMsg(s, LanguageInfo.Current);
+    public static string MultiLangMsg(string s) => MultiLangMsg(s, OptionConfig.Language);
 
     /// <summary>
     /// Server texts give their variants as {'ko':'..','en':'..'}: read with apostrophes as double quotes,

@@ -6,5 +6,6 @@ public static partial class Utility
     public static readonly TimeSpan GameDayOffset = TimeSpan.FromHours(3);
 
     /// <summary>The game calendar for the server clock <paramref name="serverTime"/> (seconds since 1970-01-01 UTC).</summary>
-    public static DateTime GetTime(long serverTime) => DateTime.UnixEpoch.AddSeconds(serverTime) + GameDayOffset;
+    public static DateTime GetTime(long serverTime) =>
+        DateTime.SpecifyKind(DateTime.UnixEpoch.AddSeconds(serverTime) + GameDayOffset, DateTimeKind.Unspecified);
 }

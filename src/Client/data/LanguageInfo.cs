@@ -3,12 +3,6 @@ namespace Client.Data;
 /// <summary>Language codes and direction.</summary>
 public static class LanguageInfo
 {
-    /// <summary>
-    /// The language in force for texts, bundle variants and price display. The player's options
-    /// set it when they are read and when the language is changed.
-    /// </summary>
-    public static LanguageType Current { get; set; } = LanguageType.KOREAN;
-
     public static bool IsRTLLanguage(LanguageType lt) => lt == LanguageType.ARABIC;
 
     /// <summary>The member name of a language in multi-language server texts.</summary>

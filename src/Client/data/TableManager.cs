@@ -156,7 +156,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
             ui?.SetResourceCheck(++count, TotalTableCount);
         }
 
-        Bundles?.SetActiveVariants(((int)LanguageInfo.Current).ToString(CultureInfo.InvariantCulture));
+        Bundles?.SetActiveVariants(((int)OptionConfig.Language).ToString(CultureInfo.InvariantCulture));
         for (var type = TableType.LOCALIZATION_START + 1; type < TableType.LOCALIZATION_END; type++)
         {
             var load = LoadTableDataAsync(LocalizationBundleName, type.ToString(), false);
@@ -282,7 +282,6 @@ public sealed class TableManager : MonoSingleton<TableManager>
         GameInfoTable.ResetStatics();
         DamageOperationTable.ResetStatics();
         DungeonTableManager.Clear();
-        LanguageInfo.Current = LanguageType.KOREAN;
     }
 
     protected override void Awake() => MoveUnderPersistentRoot();

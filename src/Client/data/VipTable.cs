@@ -3,9 +3,15 @@ namespace Client.Data;
 /// <summary>
 /// The shop, VIP and package table `vip_table`. Its rows are not read yet: the asset loads and counts
 /// like every other table, and its lines are passed over until the shop, VIP and package rows are built.
+/// Until then the benefits are set by code.
 /// </summary>
 public sealed class VipTable : TableBase
 {
+    private static readonly Dictionary<(int Level, int Type), float> Benefits = [];
+
+    /// <summary>The benefit of a type at a VIP level; 0 for a level or type without one.</summary>
+    public static float GetBenefit(int level, int type) => Benefits.GetValueOrDefault((level, type));
+
     public override void Parsing(string line, char separator)
     {
     }
@@ -13,4 +19,8 @@ public sealed class VipTable : TableBase
     public override void Clear()
     {
     }
+
+    internal static void SetBenefit(int level, int type, float value) => Benefits[(level, type)] = value;
+
+    internal static void ResetStatics() => Benefits.Clear();
 }

@@ -51,7 +51,7 @@ public sealed class TableTestContext : IDisposable
     /// <summary>Runs the whole table load as the intro does: a routine on the manager, one frame at a time.</summary>
     public RecordingLoadView LoadAll(BundleService bundles, LanguageType language = LanguageType.KOREAN)
     {
-        LanguageInfo.Current = language;
+        OptionConfig.Language = language;
         var view = new RecordingLoadView();
         var manager = TableManager.Instance;
         manager.Bundles = bundles;

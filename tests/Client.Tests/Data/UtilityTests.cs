@@ -49,10 +49,10 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void PriceValuesFollowTheCurrentLanguage()
     {
-        LanguageInfo.Current = LanguageType.ENGLISH;
+        OptionConfig.Language = LanguageType.ENGLISH;
         Assert.Equal("TWD 5", Utility.GetCachePrice(5500f, false));
         Assert.Equal(4.99f, Utility.GetCachePriceValue(5500f), 3);
-        LanguageInfo.Current = LanguageType.KOREAN;
+        OptionConfig.Language = LanguageType.KOREAN;
         Assert.Equal(5500f, Utility.GetCachePriceValue(5500f));
         Assert.Equal(0.99f, Utility.WonToDollar(1100f), 3);
     }
