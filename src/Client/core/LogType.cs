@@ -1,6 +1,6 @@
 namespace Client.Core;
 
-// Temporary stand-in until the logging room lands on main.
+/// <summary>Log levels; the name is what the log files show.</summary>
 public enum LogType
 {
     Error = 0,

@@ -1,0 +1,6 @@
+namespace Platform.Audio;
+
+/// <summary>Plays sound.</summary>
+public interface IAudioBackend
+{
+}
