@@ -93,6 +93,8 @@ public class Packet
     /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
     public bool HasBody => collection is not null;
 
+    internal JsonObject? Body => collection;
+
     private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
 
     public virtual void AddValue(string key, JsonNode? value)
@@ -209,7 +211,7 @@ public class Packet
         {
             string text = Encoding.UTF8.GetString(dataByte).Replace("\\n", "\n", StringComparison.Ordinal)
                 .Replace("\\", "", StringComparison.Ordinal);
-            replaced = Encoding.UTF8.GetBytes(text);
+            replaced = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
             utf8 = replaced;
         }
 
@@ -331,6 +333,33 @@ public class Packet
 
         stream.WriteByte(0);
         return stream.ToArray();
+    }
+
+    // The line feeds made above sit raw inside JSON strings, which the strict reader refuses;
+    // escaping them again keeps them line feeds in the parsed values. No backslash is left by
+    // now, so every quote opens or closes a string.
+    private static string EscapeControlsInStrings(string text)
+    {
+        var escaped = new StringBuilder(text.Length + 16);
+        bool inString = false;
+        foreach (char c in text)
+        {
+            if (c == '"')
+            {
+                inString = !inString;
+            }
+
+            if (inString && c < ' ')
+            {
+                escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            }
+            else
+            {
+                escaped.Append(c);
+            }
+        }
+
+        return escaped.ToString();
     }
 
     private JsonNode? Find(string key, bool log)
