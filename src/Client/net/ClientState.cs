@@ -54,7 +54,7 @@ public sealed class ClientState
             var packet = new Packet();
             packet.SetHeader(header);
             packet.SetBytes(bodyBuffer, bodySize);
-            return new FrameReadResult(FrameReadStatus.Frame, packet, "");
+            return new FrameReadResult(FrameReadStatus.Frame, packet, "", header.resend);
         }
         catch (IOException e)
         {

@@ -15,6 +15,11 @@ namespace LocalServer.Tcp;
 /// </summary>
 public abstract class FrameServer : IAsyncDisposable
 {
+    // Session-level requests are never answered from the cache: the session check borrows the
+    // sequence number of the request waiting behind it, and heartbeats carry none.
+    private static readonly HashSet<PacketType> uncached =
+        [PacketType.Req_CheckSessionPacket, PacketType.Req_Reset_Sequence, PacketType.Req_Heart_Beat];
+
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly ReplyCache cache = new();
     private readonly object dispatchLock = new();
@@ -33,6 +38,9 @@ public abstract class FrameServer : IAsyncDisposable
 
     /// <summary>The port listened on; with port 0 the system's choice.</summary>
     public int Port { get; private set; }
+
+    /// <summary>The address listened on: always the loopback address.</summary>
+    public IPEndPoint? LocalEndPoint => listener?.LocalEndpoint as IPEndPoint;
 
     /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
     public Action<string>? Log { get; set; }
@@ -103,10 +111,11 @@ public abstract class FrameServer : IAsyncDisposable
     }
 
     /// <summary>The reply frame for a verified request: from the cache for a resend, else from its handler.</summary>
-    private byte[] Respond(Packet request, ServerSession session)
+    private byte[] Respond(Packet request, bool resend, ServerSession session)
     {
         PacketHeader header = request.Header;
-        if (header.resend != 0 && header.seq != 0 && cache.TryGet(session.Key, header.seq, request.PacketID, out byte[] cached))
+        bool cacheable = header.seq != 0 && !uncached.Contains(request.PacketID);
+        if (resend && cacheable && cache.TryGet(session.Key, header.seq, request.PacketID, out byte[] cached))
         {
             Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.PacketID, header.seq));
             return cached;
@@ -114,7 +123,7 @@ public abstract class FrameServer : IAsyncDisposable
 
         JsonObject body = Dispatch(request, session);
         byte[] frame = Frame(request.PacketID, header.seq, body);
-        if (header.seq != 0)
+        if (cacheable)
         {
             cache.Store(session.Key, header.seq, request.PacketID, frame);
         }
@@ -247,8 +256,8 @@ public abstract class FrameServer : IAsyncDisposable
                 }
 
                 request.ParseBody();
-                server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, request.PacketID, header.seq, header.resend != 0 ? "resend" : ""));
-                byte[] frame = server.Respond(request, Session);
+                server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, request.PacketID, header.seq, result.Resend != 0 ? "resend" : ""));
+                byte[] frame = server.Respond(request, result.Resend != 0, Session);
                 if (!await DeliverAsync(frame, ReplyPacket.ReplyTypeOf(request.PacketID), header.seq, token.Token).ConfigureAwait(false))
                 {
                     return "closed mid-frame";

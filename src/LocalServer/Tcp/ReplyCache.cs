@@ -2,7 +2,11 @@ using Client.Net;
 
 namespace LocalServer.Tcp;
 
-/// <summary>The last replies of each session by sequence number, so a request sent again is never applied twice.</summary>
+/// <summary>
+/// The last replies of each session by sequence number, so a request sent again is never
+/// applied twice. A new reply replaces any older one of the same number: the client reuses a
+/// number only after its sequence was reset.
+/// </summary>
 internal sealed class ReplyCache
 {
     public const int PerSession = 32;
