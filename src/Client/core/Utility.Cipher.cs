@@ -5,13 +5,10 @@ namespace Client.Core;
 
 public static partial class Utility
 {
-    // Building an AES key schedule costs more than enciphering a small body, and every
-    // message uses the same key, so each thread keeps the cipher of the last key it used.
+    // Setting up the cipher costs more than enciphering a small body, and every message uses
+    // the same key, so each thread keeps the transforms of the last key it used.
     [ThreadStatic]
-    private static Aes? t_aes;
-
-    [ThreadStatic]
-    private static byte[]? t_aesKey;
+    private static CachedCipher? t_cipher;
 
     /// <summary>AES-ECB-PKCS#7 of the UTF-8 text <paramref name="input"/> followed by one NUL character.</summary>
     public static byte[] AES_Encrypt128(string input, byte[] key)
@@ -37,55 +34,93 @@ public static partial class Utility
     /// <see cref="AES_Decrypt128"/> this tells a failure apart from an empty text, and it does
     /// not log, so socket threads may call it.
     /// </summary>
-    public static bool TryAES_Decrypt128(ReadOnlySpan<byte> inputData, byte[] key, out byte[] plain, out string error)
+    public static bool TryAES_Decrypt128(byte[] inputData, byte[] key, out byte[] plain, out string error)
     {
-        Aes aes = CipherFor(key);
+        ArgumentNullException.ThrowIfNull(inputData);
+        CachedCipher cipher = CipherFor(key);
+        if (inputData.Length == 0 || inputData.Length % 16 != 0)
+        {
+            // Padded cipher text is at least one whole block; the transform takes an empty one as "".
+            plain = [];
+            error = $"The input data is not a complete block ({inputData.Length} bytes).";
+            return false;
+        }
+
         try
         {
-            plain = aes.DecryptEcb(inputData, PaddingMode.PKCS7);
+            plain = cipher.Decryptor.TransformFinalBlock(inputData, 0, inputData.Length);
             error = "";
             return true;
         }
         catch (CryptographicException e)
         {
+            // A transform that failed is not trusted with the next message.
+            cipher.Dispose();
+            t_cipher = null;
             plain = [];
             error = e.Message;
             return false;
         }
     }
 
-    /// <summary>AES-ECB-PKCS#7 of bytes that already end in the NUL character.</summary>
-    internal static byte[] AES_Encrypt128Plain(ReadOnlySpan<byte> plain, byte[] key)
-    {
-        return CipherFor(key).EncryptEcb(plain, PaddingMode.PKCS7);
-    }
-
     /// <summary>The cipher text length for <paramref name="plainLength"/> plain bytes: PKCS#7 always pads.</summary>
     public static int AES_CipherLength(int plainLength) => 16 * ((plainLength / 16) + 1);
 
+    /// <summary>AES-ECB-PKCS#7 of bytes that already end in the NUL character.</summary>
+    internal static byte[] AES_Encrypt128Plain(byte[] plain, byte[] key)
+    {
+        return CipherFor(key).Encryptor.TransformFinalBlock(plain, 0, plain.Length);
+    }
+
     // A missing key or one of a length AES refuses is the caller's error and is thrown.
-    private static Aes CipherFor(byte[] key)
+    private static CachedCipher CipherFor(byte[] key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (t_aes is not null && t_aesKey is not null && t_aesKey.AsSpan().SequenceEqual(key))
+        if (t_cipher is not null && t_cipher.Key.AsSpan().SequenceEqual(key))
         {
-            return t_aes;
+            return t_cipher;
         }
 
-        var aes = Aes.Create();
-        try
+        var cipher = new CachedCipher(key);
+        t_cipher?.Dispose();
+        t_cipher = cipher;
+        return cipher;
+    }
+
+    private sealed class CachedCipher : IDisposable
+    {
+        private readonly Aes aes;
+
+        public CachedCipher(byte[] key)
         {
-            aes.Key = key;
+            aes = Aes.Create();
+            try
+            {
+                aes.Mode = CipherMode.ECB;
+                aes.Padding = PaddingMode.PKCS7;
+                aes.Key = key;
+                Encryptor = aes.CreateEncryptor();
+                Decryptor = aes.CreateDecryptor();
+                Key = (byte[])key.Clone();
+            }
+            catch
+            {
+                aes.Dispose();
+                throw;
+            }
         }
-        catch
+
+        public byte[] Key { get; }
+
+        public ICryptoTransform Encryptor { get; }
+
+        public ICryptoTransform Decryptor { get; }
+
+        public void Dispose()
         {
+            Encryptor.Dispose();
+            Decryptor.Dispose();
             aes.Dispose();
-            throw;
         }
-
-        t_aes?.Dispose();
-        t_aes = aes;
-        t_aesKey = (byte[])key.Clone();
-        return aes;
     }
 }

@@ -62,6 +62,7 @@ public class ChecksumsCipherTests
         Assert.False(Utility.TryAES_Decrypt128(input, Key, out _, out string error));
         Assert.NotEmpty(error);
         Assert.Equal("", Utility.AES_Decrypt128(input, Key));
+        Assert.Equal("after\0", Utility.AES_Decrypt128(Utility.AES_Encrypt128("after", Key), Key));
     }
 
     [Fact]

@@ -73,9 +73,14 @@ public class ChecksumsTests
             Assert.Equal(TableRule(i), CRC32_Editor.TableEntry(i));
         }
 
-        byte[] data = new byte[1000];
-        new Random(7).NextBytes(data);
-        Assert.Equal(CRC32.calcCRC(data, 0).ToString("X8", CultureInfo.InvariantCulture), CRC32_Editor.Calculate(data));
+        // The editor's byte-at-a-time loop checks the client's eight-bytes-a-step one at every length.
+        var random = new Random(7);
+        foreach (int length in Enumerable.Range(0, 40).Append(1000))
+        {
+            byte[] data = new byte[length];
+            random.NextBytes(data);
+            Assert.Equal(CRC32.calcCRC(data, 0).ToString("X8", CultureInfo.InvariantCulture), CRC32_Editor.Calculate(data));
+        }
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class PacketFrameTests
         Assert.Equal(32, BinaryPrimitives.ReadUInt16LittleEndian(frame.AsSpan(6)));
         Assert.Equal(CRC32.calcCRC([0], 0), BinaryPrimitives.ReadUInt32LittleEndian(frame.AsSpan(8)));
         Assert.Equal(0xD202EF8Du, packet.Header.crc);
-        Assert.True(Utility.TryAES_Decrypt128(frame.AsSpan(16), Key, out byte[] plain, out _));
+        Assert.True(Utility.TryAES_Decrypt128(frame[16..], Key, out byte[] plain, out _));
         Assert.Equal(new byte[] { 0 }, plain);
     }
 
