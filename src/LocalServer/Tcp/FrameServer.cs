@@ -145,7 +145,7 @@ public abstract class FrameServer : IAsyncDisposable
         {
             lock (dispatchLock)
             {
-                return handler(new RequestContext(request, session));
+                return handler(new RequestContext(request, session)) ?? [];
             }
         }
         catch (Exception e)
