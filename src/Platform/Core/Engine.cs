@@ -80,6 +80,7 @@ public sealed class Engine
         Routines.RunDue();
         RunLateUpdates();
         RunAnimations();
+        UpdateAudio();
         RunDrawing();
         Routines.RunEndOfFrame();
         DestroyPending();
@@ -234,6 +235,18 @@ public sealed class Engine
                     Log.Exception(e);
                 }
             }
+        }
+    }
+
+    private void UpdateAudio()
+    {
+        try
+        {
+            Audio.Update();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
     }
 

@@ -31,22 +31,23 @@ public sealed class EngineLog
 
     private void Write(string message, string stackTrace, EngineLogType type)
     {
-        lock (_gate)
+        if (EchoToConsole)
         {
-            if (EchoToConsole)
+            lock (_gate)
             {
                 Console.Error.WriteLine($"[{type}] {message}");
             }
+        }
 
-            try
-            {
-                MessageLogged?.Invoke(message, stackTrace, type);
-            }
-            catch (Exception hookFailure)
-            {
-                // A failing log hook must not take the caller down, nor recurse into itself.
-                Console.Error.WriteLine($"[Exception] log hook failed: {hookFailure.Message}");
-            }
+        // Handlers run outside the lock: a handler that takes a lock of its own (the log files) and logs
+        // from inside it must not be able to deadlock against another thread logging here.
+        try
+        {
+            MessageLogged?.Invoke(message, stackTrace, type);
+        }
+        catch (Exception hookFailure)
+        {
+            Console.Error.WriteLine($"[Exception] log hook failed: {hookFailure.Message}");
         }
     }
 
