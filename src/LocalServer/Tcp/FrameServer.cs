@@ -110,8 +110,20 @@ public abstract class FrameServer : IAsyncDisposable
         }
     }
 
-    /// <summary>The reply frame for a verified request: from the cache for a resend, else from its handler.</summary>
+    /// <summary>
+    /// The reply frame for a verified request: from the cache for a resend, else from its
+    /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
+    /// original on another connection still finds it applied once.
+    /// </summary>
     private byte[] Respond(Packet request, bool resend, ServerSession session)
+    {
+        lock (dispatchLock)
+        {
+            return RespondLocked(request, resend, session);
+        }
+    }
+
+    private byte[] RespondLocked(Packet request, bool resend, ServerSession session)
     {
         PacketHeader header = request.Header;
         bool cacheable = header.seq != 0 && !uncached.Contains(request.PacketID);
@@ -143,10 +155,7 @@ public abstract class FrameServer : IAsyncDisposable
 
         try
         {
-            lock (dispatchLock)
-            {
-                return handler(new RequestContext(request, session)) ?? [];
-            }
+            return handler(new RequestContext(request, session)) ?? [];
         }
         catch (Exception e)
         {
