@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using Client.Data;
+using Platform.Bundles;
+using Platform.Core;
+
+namespace Bench;
+
+/// <summary>
+/// Times the whole table load (open bundle, read asset, decipher, parse, index) of the packed
+/// sample content, and of a set generated from it with every table 100 times larger.
+/// Usage: tables [runs] [scale]
+/// </summary>
+public static class TablesBench
+{
+    private static int Scale = 100;
+    private const int KeyStride = 10_000_000;
+
+    public static int Run(string[] args)
+    {
+        int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
+        Scale = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
+        string? outRoot = ContentOutput.FindOutRoot();
+        if (outRoot is null)
+        {
+            Console.Error.WriteLine("no packed content under out/: build the solution first");
+            return 1;
+        }
+
+        _ = new Engine();
+        var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
+        var sample = new BundleService(folder.LoadManifest(), folder);
+        Measure("sample", sample, runs);
+
+        string content = Path.Combine(Path.GetDirectoryName(outRoot)!, "content");
+        var (large, bytes) = Generate(content);
+        Console.WriteLine($"generated set: {bytes / 1024.0 / 1024.0:F1} MiB of enciphered assets");
+        Measure("x" + Scale, large, runs);
+        return 0;
+    }
+
+    private static void Measure(string label, BundleService bundles, int runs)
+    {
+        var manager = TableManager.Instance;
+        manager.Bundles = bundles;
+        LoadOnce(manager);
+        if (manager.FailedTables.Count > 0)
+        {
+            Console.WriteLine($"{label}: tables not loaded: {string.Join(", ", manager.FailedTables)}");
+        }
+
+        var times = new List<double>();
+        long allocated = 0;
+        for (int i = 0; i < runs; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var watch = Stopwatch.StartNew();
+            LoadOnce(manager);
+            watch.Stop();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            times.Add(watch.Elapsed.TotalMilliseconds);
+        }
+
+        times.Sort();
+        int rows = PcLevelTable.Count + SoundTable.Count + EffectTable.Count + MessageTable.Count + MessageUITable.Count
+            + MessageTableTable.Count + FilterChatTable.Words.Count + FilterIDTable.Words.Count + ImageGroupTable.Count
+            + BattleAITable.mHPList.Count + LoadingTable.Count;
+        Console.WriteLine(
+            $"{label}: {runs} loads of 85 tables, {rows} rows indexed; median {times[times.Count / 2]:F2} ms, "
+            + $"min {times[0]:F2} ms, max {times[^1]:F2} ms; {allocated / (double)runs / 1024 / 1024:F2} MiB allocated per load");
+    }
+
+    private static void LoadOnce(TableManager manager)
+    {
+        var load = manager.AllTableLoad(null);
+        while (load.MoveNext())
+        {
+        }
+    }
+
+    private static (BundleService Bundles, long Bytes) Generate(string content)
+    {
+        var source = new MemoryBundleSource();
+        var entries = new List<BundleManifestEntry>();
+        long bytes = 0;
+
+        var tables = new BundleWriter();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(content, "tables")).Order(StringComparer.Ordinal))
+        {
+            string asset = Path.GetFileNameWithoutExtension(file);
+            string text = File.ReadAllText(file);
+            string scaled = file.EndsWith(".json", StringComparison.Ordinal) ? ScaleJson(asset, text) : ScaleRows(text);
+            string stored = FileEncrypt.Encrypt(scaled, KeyInfo.GetKey(asset));
+            bytes += stored.Length;
+            tables.Add(asset, Encoding.ASCII.GetBytes(stored));
+        }
+
+        entries.Add(source.Add(TableManager.TableBundleName, tables.ToBytes()));
+        foreach (var language in new[] { LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN })
+        {
+            var messages = new BundleWriter();
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(content, "localization", LanguageInfo.LangToCode(language))))
+            {
+                string asset = Path.GetFileNameWithoutExtension(file);
+                string stored = FileEncrypt.Encrypt(ScaleRows(File.ReadAllText(file)), KeyInfo.GetKey(asset));
+                bytes += language == LanguageInfo.Current ? stored.Length : 0;
+                messages.Add(asset, Encoding.ASCII.GetBytes(stored));
+            }
+
+            string variant = ((int)language).ToString(CultureInfo.InvariantCulture);
+            entries.Add(source.Add(BundleName.WithVariant(TableManager.LocalizationBundleName, variant), messages.ToBytes()));
+        }
+
+        return (new BundleService(new BundleManifest(entries), source), bytes);
+    }
+
+    // Every row again with its key moved up by a stride per copy, so the copies index apart.
+    private static string ScaleRows(string text)
+    {
+        var lines = text.Split('\n').Select(l => l.TrimEnd('\r')).Where(l => l.Length > 0).ToList();
+        var output = new StringBuilder();
+        for (int copy = 0; copy < Scale; copy++)
+        {
+            foreach (var line in lines)
+            {
+                int tab = line.IndexOf('\t');
+                string first = tab < 0 ? line : line[..tab];
+                string rest = tab < 0 ? string.Empty : line[tab..];
+                output.Append(int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out int key)
+                    ? (key + (copy * KeyStride)).ToString(CultureInfo.InvariantCulture)
+                    : first + (copy == 0 ? string.Empty : copy.ToString(CultureInfo.InvariantCulture)));
+                output.Append(rest).Append('\n');
+            }
+        }
+
+        return output.ToString();
+    }
+
+    // Lists and open-ended maps grow a hundredfold; the tables of fixed keys stay as they are.
+    private static string ScaleJson(string asset, string text)
+    {
+        var root = JsonNode.Parse(text)!.AsObject();
+        switch (asset)
+        {
+            case "image_group_table":
+                var groups = new JsonObject();
+                for (int copy = 0; copy < Scale; copy++)
+                {
+                    foreach (var (name, group) in root)
+                    {
+                        groups[name + "_" + copy.ToString(CultureInfo.InvariantCulture)] = group!.DeepClone();
+                    }
+                }
+
+                return groups.ToJsonString();
+            case "ai_table":
+            case "loading_table":
+                return ScaleNode(root)!.ToJsonString();
+            default:
+                return text;
+        }
+    }
+
+    private static JsonNode? ScaleNode(JsonNode? node) => node switch
+    {
+        JsonArray array when array.All(i => i is JsonValue) => new JsonArray(Enumerable.Range(0, Scale).SelectMany(copy => array.Select(i => (JsonNode?)JsonValue.Create(i!.GetValue<int>() + (copy * KeyStride)))).ToArray()),
+        JsonArray array => new JsonArray(Enumerable.Range(0, Scale).SelectMany(copy => array.Select(i => ShiftImages(i!.DeepClone(), copy))).ToArray()),
+        JsonObject obj => new JsonObject(obj.Select(p => KeyValuePair.Create(p.Key, ScaleNode(p.Value)))),
+        _ => node?.DeepClone(),
+    };
+
+    private static JsonNode? ShiftImages(JsonNode node, int copy)
+    {
+        if (node is JsonObject obj && obj["img"] is JsonValue img)
+        {
+            obj["img"] = img.GetValue<int>() + (copy * KeyStride);
+        }
+
+        return node;
+    }
+}

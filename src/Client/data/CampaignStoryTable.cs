@@ -1,0 +1,16 @@
+namespace Client.Data;
+
+/// <summary>
+/// The campaign table `campaign_story_table`. Its rows are not read yet: the asset loads and counts
+/// like every other table, and its lines are passed over until the campaign rows are built.
+/// </summary>
+public sealed class CampaignStoryTable : TableBase
+{
+    public override void Parsing(string line, char separator)
+    {
+    }
+
+    public override void Clear()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Client.Data;
+
+/// <summary>Kinds of sound clips.</summary>
+public enum SoundType
+{
+    eEffect = 1,
+    eBGM = 3,
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Text;
+using Client.Data;
+using Platform.Bundles;
+
+namespace ContentPack;
+
+/// <summary>
+/// The layout it reads: content/tables/{asset}.txt or .json for the 82 tables of the bundle "table",
+/// content/localization/{ko,en,ar,tw}/{message table}.txt for the variants of "localization/table",
+/// and content/resources/ for what ships beside the program.
+/// </summary>
+public sealed class Packer(Options options)
+{
+    private static readonly LanguageType[] Languages = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN];
+
+    public string Run()
+    {
+        if (!Directory.Exists(options.Content))
+        {
+            throw new PackException($"no content folder at {options.Content}");
+        }
+
+        KeyInfo.LoadConfig(options.Config);
+        var folder = new BundleFolder(ContentOutput.BundlesFolder(options.Out));
+        var entries = new List<BundleManifestEntry> { folder.Write(TableManager.TableBundleName, PackTables()) };
+        foreach (var language in Languages)
+        {
+            string variant = ((int)language).ToString(CultureInfo.InvariantCulture);
+            entries.Add(folder.Write(BundleName.WithVariant(TableManager.LocalizationBundleName, variant), PackMessages(language)));
+        }
+
+        folder.WriteManifest(new BundleManifest(entries));
+        int resources = CopyResources();
+        return $"ContentPack: {entries.Count} bundles, {resources} packaged resources -> {options.Out}";
+    }
+
+    private byte[] PackTables()
+    {
+        string dir = Path.Combine(options.Content, "tables");
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var writer = new BundleWriter();
+        for (var type = TableType.START + 1; type < TableType.END; type++)
+        {
+            AddAsset(writer, type.ToString(), Path.Combine(dir, type + ".txt"));
+            names.Add(type + ".txt");
+        }
+
+        for (var type = TableJsonType.START + 1; type < TableJsonType.END; type++)
+        {
+            AddAsset(writer, type.ToString(), Path.Combine(dir, type + ".json"));
+            names.Add(type + ".json");
+        }
+
+        RefuseStrangers(dir, names);
+        return writer.ToBytes();
+    }
+
+    private byte[] PackMessages(LanguageType language)
+    {
+        string dir = Path.Combine(options.Content, "localization", LanguageInfo.LangToCode(language));
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var writer = new BundleWriter();
+        for (var type = TableType.LOCALIZATION_START + 1; type < TableType.LOCALIZATION_END; type++)
+        {
+            AddAsset(writer, type.ToString(), Path.Combine(dir, type + ".txt"));
+            names.Add(type + ".txt");
+        }
+
+        RefuseStrangers(dir, names);
+        return writer.ToBytes();
+    }
+
+    private static void AddAsset(BundleWriter writer, string assetName, string path)
+    {
+        if (!File.Exists(path))
+        {
+            throw new PackException($"missing table source {path}");
+        }
+
+        string key = KeyInfo.GetKey(assetName);
+        if (key.Length == 0)
+        {
+            throw new PackException($"no key for {assetName} in the key settings");
+        }
+
+        // Read as UTF-8 without its byte-order mark, and keep the line ends as written.
+        string text = File.ReadAllText(path, new UTF8Encoding(false));
+        writer.Add(assetName, Encoding.ASCII.GetBytes(FileEncrypt.Encrypt(text, key)));
+    }
+
+    // A misspelt file name would silently leave its table empty; refuse it instead.
+    private static void RefuseStrangers(string dir, HashSet<string> expected)
+    {
+        if (!Directory.Exists(dir))
+        {
+            throw new PackException($"no folder {dir}");
+        }
+
+        foreach (var file in Directory.EnumerateFiles(dir))
+        {
+            if (!expected.Contains(Path.GetFileName(file)))
+            {
+                throw new PackException($"{file} is not the source of any table");
+            }
+        }
+    }
+
+    private int CopyResources()
+    {
+        string source = Path.Combine(options.Content, "resources");
+        string target = ContentOutput.ResourcesFolder(options.Out);
+        var wanted = new HashSet<string>(StringComparer.Ordinal);
+        if (Directory.Exists(source))
+        {
+            foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+            {
+                string relative = Path.GetRelativePath(source, file);
+                string destination = Path.Combine(target, relative);
+                wanted.Add(Path.GetFullPath(destination));
+                CopyIfChanged(file, destination);
+            }
+        }
+
+        if (Directory.Exists(target))
+        {
+            foreach (var stale in Directory.EnumerateFiles(target, "*", SearchOption.AllDirectories).Where(f => !wanted.Contains(Path.GetFullPath(f))).ToList())
+            {
+                File.Delete(stale);
+            }
+        }
+
+        return wanted.Count;
+    }
+
+    private static void CopyIfChanged(string from, string to)
+    {
+        byte[] data = File.ReadAllBytes(from);
+        if (File.Exists(to) && File.ReadAllBytes(to).AsSpan().SequenceEqual(data))
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+        string temp = to + ".tmp";
+        File.WriteAllBytes(temp, data);
+        File.Move(temp, to, overwrite: true);
+    }
+}
