@@ -1,3 +1,5 @@
+using Client.Data;
+
 namespace Client.Core;
 
 /// <summary>
@@ -14,6 +16,9 @@ public sealed class BuildTypeInfo
     public PublisherType PublisherType { get; set; } = PublisherType.TAMLO_KOR;
 
     public PublishRangeType PublishType { get; set; } = PublishRangeType.NONE;
+
+    /// <summary>The languages this build offers.</summary>
+    public List<LanguageType> ValidLanguageList { get; set; } = [];
 
     /// <summary>The login server's host.</summary>
     public string ServerIP { get; set; } = "";

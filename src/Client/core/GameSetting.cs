@@ -1,3 +1,5 @@
+using Client.Data;
+
 namespace Client.Core;
 
 /// <summary>Build settings, time-outs and limits, with their defaults.</summary>
@@ -12,6 +14,9 @@ public sealed class GameSetting : MonoSingleton<GameSetting>
 
     /// <summary>The build record, set by the application at start-up.</summary>
     public BuildInfo BuildInfo { get; set; } = new();
+
+    /// <summary>The language used while none is saved; with <see cref="LanguageType.NONE"/> the first start asks for it.</summary>
+    public LanguageType DefualtLanguage { get; set; } = LanguageType.KOREAN;
 
     /// <summary>Target frame rate set at start.</summary>
     public int FrameRate { get; set; } = 60;
@@ -58,6 +63,8 @@ public sealed class GameSetting : MonoSingleton<GameSetting>
     public string Identifier => BuildInfo.BuildTypeInfo.Identifier;
 
     public StoreType MarketType => BuildInfo.BuildTypeInfo.MarketType;
+
+    public List<LanguageType> ValidLanguageList => BuildInfo.BuildTypeInfo.ValidLanguageList;
 
     public string ServerIP => BuildInfo.BuildTypeInfo.ServerIP;
 
