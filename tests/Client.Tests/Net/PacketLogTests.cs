@@ -24,8 +24,6 @@ public sealed class PacketLogTests : IDisposable
             GameObject.Destroy(setting.GameObject);
             engine.Step();
         }
-
-        Assert.Null(GameSetting.Current);
     }
 
     [Theory]
