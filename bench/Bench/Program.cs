@@ -6,6 +6,8 @@ public static class Program
     private static readonly Dictionary<string, (string Help, Func<string[], int> Run)> Benchmarks = new(StringComparer.Ordinal)
     {
         ["tables"] = ("decipher, parse and index every design table (sample set and one 100 times larger)", TablesBench.Run),
+        ["frame-codec"] = ("frame encode + decode of a 1 KiB body (MB/s)", FrameCodecBench.Run),
+        ["loopback"] = ("requests per second and median round trip, 1 KiB body, local game server over loopback", LoopbackBench.Run),
     };
 
     public static int Main(string[] args)

@@ -1,9 +1,388 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Unicode;
+using Client.Core;
 
 namespace Client.Net;
 
-// Minimal version: a message is its JSON body; frame, types and typed getters come with the connection.
+/// <summary>
+/// One message: its header, its JSON body and, once framed or received, the body bytes.
+/// Every message class derives from it.
+/// </summary>
 public class Packet
 {
-    public JsonObject Body { get; } = [];
+    /// <summary>What <see cref="GetValueToInt"/> reads when the message has no body object.</summary>
+    public const int NoBodyInt = int.MaxValue;
+
+    /// <summary>What <see cref="GetValueToLong"/> reads when the message has no body object.</summary>
+    public const long NoBodyLong = long.MaxValue;
+
+    /// <summary>What <see cref="GetValueToFloat"/> reads when the message has no body object.</summary>
+    public const float NoBodyFloat = float.MaxValue;
+
+    private static readonly JsonSerializerOptions bodyOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonReaderOptions readerOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
+
+    protected PacketHeader packetHeader = new();
+    protected byte[]? dataByte;
+    protected JsonObject? collection;
+
+    /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
+    public PacketType ResID;
+
+    protected bool mIsShowWait;
+    protected int mErrorCode;
+
+    public Packet()
+    {
+    }
+
+    /// <summary>A request of type <paramref name="request"/> whose reply is <paramref name="reply"/>.</summary>
+    protected Packet(PacketType request, PacketType reply)
+    {
+        PacketID = request;
+        ResID = reply;
+    }
+
+    /// <summary>
+    /// The base of a typed reply built from a received, verified packet. With
+    /// <paramref name="isReplace"/>, each backslash-n in the text becomes a line feed and other
+    /// backslashes are dropped before parsing.
+    /// </summary>
+    public Packet(Packet received, bool isReplace = false)
+    {
+        ArgumentNullException.ThrowIfNull(received);
+        SetHeader(received.packetHeader);
+        dataByte = received.dataByte;
+        if (!isReplace && received.collection is not null)
+        {
+            collection = received.collection;
+        }
+        else
+        {
+            ParseBody(isReplace);
+        }
+
+        ResID = received.PacketID;
+    }
+
+    public PacketType PacketID
+    {
+        get => (PacketType)packetHeader.id;
+        set => packetHeader.id = (ushort)value;
+    }
+
+    public PacketHeader Header => packetHeader;
+
+    public byte[]? DataByte => dataByte;
+
+    public int ErrorCode
+    {
+        get => mErrorCode;
+        set => mErrorCode = value;
+    }
+
+    public bool IsShowWait
+    {
+        get => mIsShowWait;
+        set => mIsShowWait = value;
+    }
+
+    /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
+    public bool HasBody => collection is not null;
+
+    internal JsonObject? Body => collection;
+
+    private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
+
+    public virtual void AddValue(string key, JsonNode? value)
+    {
+        collection ??= [];
+        collection[key] = value;
+    }
+
+    public virtual void AddString(string key, string text) => AddValue(key, JsonValue.Create(text));
+
+    public virtual void AddArray(string key, JsonArray array) => AddValue(key, array);
+
+    /// <summary>
+    /// Frames the body (checksum of the plain bytes, cipher, size) and returns the 16 header
+    /// bytes; id, seq and resend are left as they are. A body too large for the 16-bit size is
+    /// refused with <see cref="PacketTooLargeException"/> and nothing changes.
+    /// </summary>
+    public virtual byte[] GetHeaderToByte()
+    {
+        byte[] plain = PlainBody(collection);
+        int frameSize = PacketHeader.headerSize + Utility.AES_CipherLength(plain.Length);
+        if (frameSize > PacketHeader.MaxFrameSize)
+        {
+            throw new PacketTooLargeException(PacketID, frameSize);
+        }
+
+        packetHeader.crc = CRC32.calcCRC(plain, 0);
+        dataByte = Utility.AES_Encrypt128Plain(plain, BodyKey);
+        packetHeader.size = (ushort)(PacketHeader.headerSize + dataByte.Length);
+        return packetHeader.ToBytes();
+    }
+
+    /// <summary>Copies a decoded header, all but its resend flag.</summary>
+    public virtual void SetHeader(PacketHeader header)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        packetHeader.id = header.id;
+        packetHeader.magic = header.magic;
+        packetHeader.size = header.size;
+        packetHeader.crc = header.crc;
+        packetHeader.seq = header.seq;
+    }
+
+    /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
+    public virtual string GetPacketToString()
+    {
+        return dataByte is null || collection is null ? "NoData" : PacketLog.Redact(collection);
+    }
+
+    /// <summary>Hands the reply's error code to the server-error mapping, which decides and shows the dialog.</summary>
+    public virtual void ShowErrorMessage(Action<bool>? callback)
+    {
+        NetErrorMessage.Error(ResID, ErrorCode, callback);
+    }
+
+    /// <summary>Called on a waiting request just before it is sent again.</summary>
+    public virtual void CheckChangeValue()
+    {
+    }
+
+    /// <summary>The whole frame: header then cipher body, framed anew at every call.</summary>
+    public virtual byte[] GetBytes()
+    {
+        byte[] header = GetHeaderToByte();
+        byte[] frame = new byte[header.Length + dataByte!.Length];
+        header.CopyTo(frame, 0);
+        dataByte.CopyTo(frame, header.Length);
+        return frame;
+    }
+
+    public virtual void SetBytes(byte[] buffer, int count)
+    {
+        dataByte = buffer.AsSpan(0, count).ToArray();
+    }
+
+    /// <summary>
+    /// Deciphers the body and checks its checksum; on success the body becomes the plain
+    /// bytes. A body that does not decipher fails whatever its checksum says. Does not log.
+    /// </summary>
+    public virtual bool Verification()
+    {
+        if (dataByte is null || !Utility.TryAES_Decrypt128(dataByte, BodyKey, out byte[] plain, out _))
+        {
+            return false;
+        }
+
+        // The checksum covers the UTF-8 of the deciphered text: bytes that are not valid
+        // UTF-8 change in that round trip and so fail, as the sender's never do.
+        byte[] text = Utf8.IsValid(plain) ? plain : Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(plain));
+        if (CRC32.calcCRC(text, 0) != packetHeader.crc)
+        {
+            return false;
+        }
+
+        dataByte = text;
+        return true;
+    }
+
+    /// <summary>
+    /// Parses the plain body bytes into the body object: the JSON object the text begins with,
+    /// whatever follows it (the trailing NUL). False, and no body, when it is not an object.
+    /// </summary>
+    public bool ParseBody(bool isReplace = false)
+    {
+        collection = null;
+        if (dataByte is null)
+        {
+            return false;
+        }
+
+        ReadOnlySpan<byte> utf8 = dataByte;
+        byte[]? replaced = null;
+        if (isReplace)
+        {
+            string text = Encoding.UTF8.GetString(dataByte).Replace("\\n", "\n", StringComparison.Ordinal)
+                .Replace("\\", "", StringComparison.Ordinal);
+            replaced = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
+            utf8 = replaced;
+        }
+
+        int end = utf8.IndexOf((byte)0);
+        if (end >= 0)
+        {
+            utf8 = utf8[..end];
+        }
+
+        try
+        {
+            var reader = new Utf8JsonReader(utf8, readerOptions);
+            collection = JsonNode.Parse(ref reader) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            collection = null;
+        }
+
+        return collection is not null;
+    }
+
+    public int GetValueToInt(string key, bool log = false)
+    {
+        if (collection is null)
+        {
+            LogMissing(key, log);
+            return NoBodyInt;
+        }
+
+        return TryNumber(key, log, out _, out long integer) ? unchecked((int)integer) : 0;
+    }
+
+    public long GetValueToLong(string key, bool log = false)
+    {
+        if (collection is null)
+        {
+            LogMissing(key, log);
+            return NoBodyLong;
+        }
+
+        return TryNumber(key, log, out _, out long integer) ? integer : 0;
+    }
+
+    public float GetValueToFloat(string key)
+    {
+        if (collection is null)
+        {
+            return NoBodyFloat;
+        }
+
+        if (!TryNumber(key, false, out double number, out long integer))
+        {
+            return 0;
+        }
+
+        return number != 0 ? (float)number : integer;
+    }
+
+    public string GetValueToString(string key, bool log = false)
+    {
+        JsonNode? node = Find(key, log);
+        return node switch
+        {
+            null => "",
+            JsonValue value when value.GetValueKind() == JsonValueKind.String => value.GetValue<string>(),
+            _ => node.ToJsonString(bodyOptions),
+        };
+    }
+
+    public bool GetValueToBool(string key, bool log = false)
+    {
+        JsonNode? node = Find(key, log);
+        if (node is not JsonValue value)
+        {
+            return false;
+        }
+
+        return value.GetValueKind() switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.Number => JsonNumber.TryRead(value, out double d, out long l) && (l != 0 || d != 0),
+            JsonValueKind.String => value.GetValue<string>() is "1" || string.Equals(value.GetValue<string>(), "true", StringComparison.OrdinalIgnoreCase),
+            _ => false,
+        };
+    }
+
+    public List<int>? GetValueToIntArray(string key)
+    {
+        JsonArray? array = GetJSONArray(key, true);
+        return array?.Select(item => JsonNumber.TryRead(item, out _, out long l) ? unchecked((int)l) : 0).ToList();
+    }
+
+    public List<long>? GetValueToLongArray(string key)
+    {
+        JsonArray? array = GetJSONArray(key, true);
+        return array?.Select(item => JsonNumber.TryRead(item, out _, out long l) ? l : 0).ToList();
+    }
+
+    public JsonArray? GetJSONArray(string key, bool log = false) => Find(key, log) as JsonArray;
+
+    public JsonObject? GetJSONObject(string key, bool log = false) => Find(key, log) as JsonObject;
+
+    public bool ContainsKey(string key) => collection?.ContainsKey(key) ?? false;
+
+    /// <summary>The UTF-8 body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
+    internal static byte[] PlainBody(JsonObject? body)
+    {
+        if (body is null)
+        {
+            return [0];
+        }
+
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = bodyOptions.Encoder }))
+        {
+            body.WriteTo(writer, bodyOptions);
+        }
+
+        stream.WriteByte(0);
+        return stream.ToArray();
+    }
+
+    // The line feeds made above sit raw inside JSON strings, which the strict reader refuses;
+    // escaping them again keeps them line feeds in the parsed values. No backslash is left by
+    // now, so every quote opens or closes a string.
+    private static string EscapeControlsInStrings(string text)
+    {
+        var escaped = new StringBuilder(text.Length + 16);
+        bool inString = false;
+        foreach (char c in text)
+        {
+            if (c == '"')
+            {
+                inString = !inString;
+            }
+
+            if (inString && c < ' ')
+            {
+                escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            }
+            else
+            {
+                escaped.Append(c);
+            }
+        }
+
+        return escaped.ToString();
+    }
+
+    private JsonNode? Find(string key, bool log)
+    {
+        if (collection is not null && collection.TryGetPropertyValue(key, out JsonNode? node) && node is not null)
+        {
+            return node;
+        }
+
+        LogMissing(key, log);
+        return null;
+    }
+
+    private bool TryNumber(string key, bool log, out double number, out long integer)
+    {
+        return JsonNumber.TryRead(Find(key, log), out number, out integer);
+    }
+
+    private static void LogMissing(string key, bool log)
+    {
+        if (log)
+        {
+            LogManager.Log(LogType.Log, "{0} == null", key);
+        }
+    }
 }

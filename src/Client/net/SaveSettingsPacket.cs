@@ -1,19 +1,26 @@
 namespace Client.Net;
 
-// Minimal version: the request body; the reply carries nothing to read yet.
+/// <summary>The player's push and notification switches sent to the game server.</summary>
 public sealed class SaveSettingsPacket : Packet
 {
     public SaveSettingsPacket(bool sp, bool ecp, bool rpts, int rst, int ret)
+        : base(PacketType.Req_Save_Settings, PacketType.Res_Save_Settings)
     {
-        Body["sp"] = sp ? 1 : 0;
-        Body["ecp"] = ecp ? 1 : 0;
-        Body["rpts"] = rpts ? 1 : 0;
-        Body["rst"] = rst;
-        Body["ret"] = ret;
+        AddValue("sp", sp ? 1 : 0);
+        AddValue("ecp", ecp ? 1 : 0);
+        AddValue("rpts", rpts ? 1 : 0);
+        AddValue("rst", rst);
+        AddValue("ret", ret);
     }
 
+    /// <summary>The reply carries nothing but its error code; a failure shows the server-error dialog.</summary>
     public SaveSettingsPacket(Packet recv)
+        : base(recv)
     {
-        ArgumentNullException.ThrowIfNull(recv);
+        mErrorCode = GetValueToInt("error");
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+        }
     }
 }

@@ -176,7 +176,7 @@ public sealed class OptionConfigTests : IDisposable
 
         Packet sent = Assert.Single(NetworkManager.Instance.Waiting);
         Assert.IsType<SaveSettingsPacket>(sent);
-        Assert.Equal("""{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}""", sent.Body.ToJsonString());
+        Assert.Equal("""{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}""", sent.Body!.ToJsonString());
         Assert.Equal(1, NetworkManager.Instance.PushInfoRequests);
     }
 }

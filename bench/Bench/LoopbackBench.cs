@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Client.Net;
+using LocalServer.Tcp;
+
+namespace Bench;
+
+/// <summary>
+/// One client sends 1 KiB requests one at a time to the local game server over loopback,
+/// which echoes the body back; each round trip runs from framing the request to the verified,
+/// parsed reply taken from the connection's queue.
+/// </summary>
+internal static class LoopbackBench
+{
+    public static int Run(string[] args)
+    {
+        int requests = (int)BenchArgs.Number(args, "requests", 20000);
+        var server = new GameServer();
+        server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = context.Request.GetValueToString("v") });
+        server.Start(0);
+        using var connection = new NetConnection();
+        connection.Connect("127.0.0.1", server.Port);
+        Next(connection, NetEventType.Connected);
+
+        Packet request = FrameCodecBench.OneKiBRequest();
+        Measure(connection, request, 1000);
+        double[] rtt = Measure(connection, request, requests);
+        double total = rtt.Sum();
+        Array.Sort(rtt);
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "loopback: {0:N0} requests of {1} B in {2:F2} s = {3:N0} requests/s; round trip median {4:F1} us, p99 {5:F1} us, max {6:F1} us",
+            requests,
+            FrameCodecBench.BodyText,
+            total,
+            requests / total,
+            rtt[rtt.Length / 2] * 1e6,
+            rtt[(int)(rtt.Length * 0.99)] * 1e6,
+            rtt[^1] * 1e6));
+        connection.Close();
+        server.StopAsync().GetAwaiter().GetResult();
+        return 0;
+    }
+
+    private static double[] Measure(NetConnection connection, Packet request, int count)
+    {
+        double[] seconds = new double[count];
+        for (int i = 0; i < count; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            connection.Send(request.GetBytes());
+            NetEvent reply = Next(connection, NetEventType.Received);
+            if (reply.Fault != NetFault.None || reply.Packet!.GetValueToInt("error") != 0)
+            {
+                throw new InvalidOperationException("bad reply: " + reply.Fault);
+            }
+
+            seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        }
+
+        return seconds;
+    }
+
+    private static NetEvent Next(NetConnection connection, NetEventType expected)
+    {
+        if (!connection.WaitForEvent(TimeSpan.FromSeconds(10)) || !connection.TryTakeEvent(out NetEvent netEvent) || netEvent.Type != expected)
+        {
+            throw new InvalidOperationException("expected " + expected);
+        }
+
+        return netEvent;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Client.Net;
+
+/// <summary>How reading one frame ended.</summary>
+public enum FrameReadStatus
+{
+    /// <summary>A whole frame was read.</summary>
+    Frame = 0,
+
+    /// <summary>The peer closed the connection between frames.</summary>
+    Closed = 1,
+
+    /// <summary>The peer closed the connection inside a frame.</summary>
+    ClosedMidFrame = 2,
+
+    /// <summary>The header's size is below the smallest legal frame.</summary>
+    BadSize = 3,
+
+    /// <summary>The socket failed.</summary>
+    SocketError = 4,
+}

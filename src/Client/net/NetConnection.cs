@@ -1,0 +1,218 @@
+using System.Net.Sockets;
+using System.Threading.Channels;
+
+namespace Client.Net;
+
+/// <summary>
+/// One TCP connection to a login, game or chat server, used for one connect attempt. Its
+/// connect, read and write completions run on pool threads and only append events to a queue
+/// that the main thread drains each frame with <see cref="TryTakeEvent"/>. Received frames
+/// are verified (and their body parsed) before they are queued; frames are written in the
+/// order sent, each in one write.
+/// </summary>
+public sealed class NetConnection : IDisposable
+{
+    private readonly object queueLock = new();
+    private readonly Queue<NetEvent> events = new();
+    private readonly Channel<byte[]> sendQueue = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly CancellationTokenSource cancel = new();
+    private readonly ClientState clientState = new();
+    private Socket? socket;
+    private int started;
+    private volatile bool closed;
+
+    /// <summary>Whether a verified frame must carry a JSON object: every reply does; a request may not.</summary>
+    public bool RequireBody { get; init; } = true;
+
+    public bool IsConnected => !closed && socket is { Connected: true };
+
+    public int EventCount
+    {
+        get
+        {
+            lock (queueLock)
+            {
+                return events.Count;
+            }
+        }
+    }
+
+    /// <summary>Starts connecting; the result arrives as a <see cref="NetEventType.Connected"/>, ConnectFailed or ConnectTimeout event.</summary>
+    public void Connect(string host, int port)
+    {
+        if (Interlocked.Exchange(ref started, 1) != 0)
+        {
+            throw new InvalidOperationException("[NetConnection] a connection connects once");
+        }
+
+        _ = Task.Run(() => ConnectAsync(host, port));
+    }
+
+    /// <summary>Queues a whole frame for writing; a frame that is not one legal frame is refused here.</summary>
+    public void Send(byte[] frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        if (frame.Length is < PacketHeader.MinFrameSize or > PacketHeader.MaxFrameSize)
+        {
+            throw new ArgumentException($"[NetConnection] a frame is {PacketHeader.MinFrameSize} to {PacketHeader.MaxFrameSize} bytes, not {frame.Length}", nameof(frame));
+        }
+
+        if (!sendQueue.Writer.TryWrite(frame))
+        {
+            Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: "[SendCallback] : connection closed | 0"));
+        }
+    }
+
+    public bool TryTakeEvent(out NetEvent netEvent)
+    {
+        lock (queueLock)
+        {
+            return events.TryDequeue(out netEvent!);
+        }
+    }
+
+    /// <summary>Blocks until an event is queued or the time has passed; for tools and tests without a frame loop.</summary>
+    public bool WaitForEvent(TimeSpan timeout)
+    {
+        DateTime deadline = DateTime.UtcNow + timeout;
+        lock (queueLock)
+        {
+            while (events.Count == 0)
+            {
+                TimeSpan left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(queueLock, left))
+                {
+                    return events.Count > 0;
+                }
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Closes the socket; events already queued stay, no new ones follow.</summary>
+    public void Close()
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        closed = true;
+        sendQueue.Writer.TryComplete();
+        cancel.Cancel();
+        try
+        {
+            socket?.Close();
+        }
+        catch (SocketException)
+        {
+        }
+
+        clientState.Reset();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        cancel.Dispose();
+    }
+
+    private async Task ConnectAsync(string host, int port)
+    {
+        var s = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        socket = s;
+        try
+        {
+            await s.ConnectAsync(host, port, cancel.Token).ConfigureAwait(false);
+        }
+        catch (SocketException e)
+        {
+            s.Dispose();
+            NetEventType type = e.SocketErrorCode == SocketError.TimedOut ? NetEventType.ConnectTimeout : NetEventType.ConnectFailed;
+            Post(new NetEvent(type, NetFault.ConnectError, Text: $"[ConnectCallback] : {e.Message} | {(int)e.SocketErrorCode}"));
+            return;
+        }
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+        {
+            s.Dispose();
+            return;
+        }
+
+        if (closed)
+        {
+            s.Dispose();
+            return;
+        }
+
+        var stream = new NetworkStream(s, ownsSocket: true);
+        clientState.SetNetStream(stream);
+        Post(new NetEvent(NetEventType.Connected));
+        _ = Task.Run(() => WriteLoopAsync(stream));
+        _ = Task.Run(ReceiveLoopAsync);
+    }
+
+    private async Task ReceiveLoopAsync()
+    {
+        try
+        {
+            while (!closed)
+            {
+                FrameReadResult result = await clientState.ReadFrameAsync(cancel.Token).ConfigureAwait(false);
+                if (result.Packet is not Packet packet)
+                {
+                    Post(new NetEvent(NetEventType.Closed, result.Status.ToFault(), Text: result.Error));
+                    return;
+                }
+
+                Post(new NetEvent(NetEventType.Received, Check(packet), packet));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    private NetFault Check(Packet packet)
+    {
+        if (!packet.Verification())
+        {
+            return NetFault.Corrupt;
+        }
+
+        return packet.ParseBody() || !RequireBody ? NetFault.None : NetFault.NoBody;
+    }
+
+    private async Task WriteLoopAsync(NetworkStream stream)
+    {
+        try
+        {
+            await foreach (byte[] frame in sendQueue.Reader.ReadAllAsync(cancel.Token).ConfigureAwait(false))
+            {
+                await stream.WriteAsync(frame, cancel.Token).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+        {
+            int code = e.InnerException is SocketException se ? (int)se.SocketErrorCode : 0;
+            Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: $"[SendCallback] : {e.Message} | {code}"));
+        }
+    }
+
+    private void Post(NetEvent netEvent)
+    {
+        if (closed)
+        {
+            return;
+        }
+
+        lock (queueLock)
+        {
+            events.Enqueue(netEvent);
+            Monitor.PulseAll(queueLock);
+        }
+    }
+}

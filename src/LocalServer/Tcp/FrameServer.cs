@@ -1,0 +1,380 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using Client.Net;
+
+namespace LocalServer.Tcp;
+
+/// <summary>
+/// A TCP server speaking the client's frame and cipher, bound to loopback only. Each
+/// connection's requests are read whole, verified and dispatched by number; every reply is
+/// the request's number plus one, carries "error" and is written in one write. A request sent
+/// again (resend flag) is answered from the cached reply and never applied twice. Handlers run
+/// one at a time, so the rules behind them need no locks of their own.
+/// </summary>
+public abstract class FrameServer : IAsyncDisposable
+{
+    // Session-level requests are never answered from the cache: the session check borrows the
+    // sequence number of the request waiting behind it, and heartbeats carry none.
+    private static readonly HashSet<PacketType> uncached =
+        [PacketType.Req_CheckSessionPacket, PacketType.Req_Reset_Sequence, PacketType.Req_Heart_Beat];
+
+    private readonly ConcurrentDictionary<int, Connection> connections = new();
+    private readonly ReplyCache cache = new();
+    private readonly object dispatchLock = new();
+    private readonly CancellationTokenSource stop = new();
+    private TcpListener? listener;
+    private Task acceptLoop = Task.CompletedTask;
+    private int nextConnectionId;
+
+    protected FrameServer(string name) => Name = name;
+
+    public string Name { get; }
+
+    public DispatchTable Handlers { get; } = new();
+
+    public FaultSwitches Faults { get; } = new();
+
+    /// <summary>The port listened on; with port 0 the system's choice.</summary>
+    public int Port { get; private set; }
+
+    /// <summary>The address listened on: always the loopback address.</summary>
+    public IPEndPoint? LocalEndPoint => listener?.LocalEndpoint as IPEndPoint;
+
+    /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
+    public Action<string>? Log { get; set; }
+
+    /// <summary>Raised on the server's threads for each step; handlers must return quickly.</summary>
+    public event Action<ServerTrace>? Traced;
+
+    /// <summary>Starts listening on the loopback address; 0 picks a free port.</summary>
+    public void Start(int port = 0)
+    {
+        if (listener is not null)
+        {
+            throw new InvalidOperationException($"[{Name}] already started");
+        }
+
+        listener = new TcpListener(IPAddress.Loopback, port);
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        acceptLoop = Task.Run(AcceptLoopAsync);
+        WriteLog($"listening on 127.0.0.1:{Port}");
+    }
+
+    public async Task StopAsync()
+    {
+        if (stop.IsCancellationRequested)
+        {
+            return;
+        }
+
+        stop.Cancel();
+        listener?.Stop();
+        foreach (Connection connection in connections.Values)
+        {
+            connection.Close();
+        }
+
+        await acceptLoop.ConfigureAwait(false);
+        await Task.WhenAll(connections.Values.Select(c => c.Loop)).ConfigureAwait(false);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync().ConfigureAwait(false);
+        stop.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    private async Task AcceptLoopAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            Socket socket;
+            try
+            {
+                socket = await listener!.AcceptSocketAsync(stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            socket.NoDelay = true;
+            var connection = new Connection(this, Interlocked.Increment(ref nextConnectionId), socket);
+            connections[connection.Session.ConnectionId] = connection;
+            Trace(new ServerTrace(ServerTraceKind.Connected, connection.Session.ConnectionId));
+            connection.Loop = Task.Run(connection.RunAsync);
+        }
+    }
+
+    /// <summary>
+    /// The reply frame for a verified request: from the cache for a resend, else from its
+    /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
+    /// original on another connection still finds it applied once.
+    /// </summary>
+    private byte[] Respond(Packet request, bool resend, ServerSession session)
+    {
+        lock (dispatchLock)
+        {
+            return RespondLocked(request, resend, session);
+        }
+    }
+
+    private byte[] RespondLocked(Packet request, bool resend, ServerSession session)
+    {
+        PacketHeader header = request.Header;
+        bool cacheable = header.seq != 0 && !uncached.Contains(request.PacketID);
+        if (resend && cacheable && cache.TryGet(session.Key, header.seq, request.PacketID, out byte[] cached))
+        {
+            Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.PacketID, header.seq));
+            return cached;
+        }
+
+        JsonObject body = Dispatch(request, session);
+        byte[] frame = Frame(request.PacketID, header.seq, body);
+        if (cacheable)
+        {
+            cache.Store(session.Key, header.seq, request.PacketID, frame);
+        }
+
+        return frame;
+    }
+
+    private JsonObject Dispatch(Packet request, ServerSession session)
+    {
+        if (!Handlers.TryGet(request.PacketID, out RequestHandler handler))
+        {
+            WriteLog($"unknown request {(int)request.PacketID}");
+            JsonObject unknown = RequestContext.Error(ServerErrorCode.UnknownRequest);
+            unknown["message"] = $"unknown request {(int)request.PacketID}";
+            return unknown;
+        }
+
+        try
+        {
+            return handler(new RequestContext(request, session)) ?? [];
+        }
+        catch (Exception e)
+        {
+            WriteLog($"handler of {request.PacketID}({(int)request.PacketID}) failed: {e.GetType().Name}: {e.Message}");
+            return RequestContext.Error(ServerErrorCode.HandlerFailed);
+        }
+    }
+
+    private byte[] Frame(PacketType request, ushort seq, JsonObject body)
+    {
+        try
+        {
+            return new ReplyPacket(request, seq, body).GetBytes();
+        }
+        catch (PacketTooLargeException e)
+        {
+            WriteLog(e.Message);
+            return new ReplyPacket(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge)).GetBytes();
+        }
+    }
+
+    private void Trace(ServerTrace trace) => Traced?.Invoke(trace);
+
+    private void WriteLog(string text) => Log?.Invoke($"[{Name}] {text}");
+
+    private void Forget(Connection connection) => connections.TryRemove(connection.Session.ConnectionId, out _);
+
+    /// <summary>One accepted socket: its read loop and its serialised writes.</summary>
+    private sealed class Connection
+    {
+        private readonly FrameServer server;
+        private readonly Socket socket;
+        private readonly NetworkStream stream;
+        private readonly ClientState reader = new();
+        private readonly SemaphoreSlim writeLock = new(1, 1);
+        private readonly CancellationTokenSource closed = new();
+
+        public Connection(FrameServer server, int id, Socket socket)
+        {
+            this.server = server;
+            this.socket = socket;
+            stream = new NetworkStream(socket, ownsSocket: true);
+            reader.SetNetStream(stream);
+            Session = new ServerSession(id);
+        }
+
+        public ServerSession Session { get; }
+
+        public Task Loop { get; set; } = Task.CompletedTask;
+
+        public async Task RunAsync()
+        {
+            string reason = "stopped";
+            try
+            {
+                reason = await ServeAsync().ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+            finally
+            {
+                Close();
+                server.Forget(this);
+                server.Trace(new ServerTrace(ServerTraceKind.Closed, Session.ConnectionId, Text: reason));
+            }
+        }
+
+        public void Close()
+        {
+            if (closed.IsCancellationRequested)
+            {
+                return;
+            }
+
+            closed.Cancel();
+            try
+            {
+                socket.Close();
+            }
+            catch (SocketException)
+            {
+            }
+        }
+
+        private async Task<string> ServeAsync()
+        {
+            using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token);
+            while (true)
+            {
+                FrameReadResult result = await reader.ReadFrameAsync(token.Token).ConfigureAwait(false);
+                if (result.Packet is not Packet request)
+                {
+                    if (result.Status != FrameReadStatus.Closed)
+                    {
+                        Reject(PacketType.None, 0, result.Error);
+                    }
+
+                    return result.Error;
+                }
+
+                PacketHeader header = request.Header;
+                if (!request.Verification())
+                {
+                    Reject(request.PacketID, header.seq, "checksum failed");
+                    return "checksum failed";
+                }
+
+                request.ParseBody();
+                server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, request.PacketID, header.seq, result.Resend != 0 ? "resend" : ""));
+                byte[] frame = server.Respond(request, result.Resend != 0, Session);
+                if (!await DeliverAsync(frame, ReplyPacket.ReplyTypeOf(request.PacketID), header.seq, token.Token).ConfigureAwait(false))
+                {
+                    return "closed mid-frame";
+                }
+            }
+        }
+
+        private void Reject(PacketType type, ushort seq, string reason)
+        {
+            server.WriteLog($"connection {Session.ConnectionId}: request {(int)type} refused: {reason}");
+            server.Trace(new ServerTrace(ServerTraceKind.RequestRejected, Session.ConnectionId, type, seq, reason));
+        }
+
+        /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
+        private async Task<bool> DeliverAsync(byte[] frame, PacketType type, ushort seq, CancellationToken cancel)
+        {
+            PendingFaults faults = server.Faults.TakeNext();
+            if (faults.Drop)
+            {
+                server.Trace(new ServerTrace(ServerTraceKind.ReplyDropped, Session.ConnectionId, type, seq));
+                return true;
+            }
+
+            if (faults.Corrupt)
+            {
+                frame = (byte[])frame.Clone();
+                frame[8] ^= 0xFF;
+            }
+
+            if (faults.CloseMidFrame)
+            {
+                await WriteAsync(frame.AsMemory(0, (frame.Length + PacketHeader.headerSize) / 2), cancel).ConfigureAwait(false);
+                server.Trace(new ServerTrace(ServerTraceKind.ReplyCutOff, Session.ConnectionId, type, seq));
+                return false;
+            }
+
+            if (faults.Delay is TimeSpan hold)
+            {
+                server.Trace(new ServerTrace(ServerTraceKind.ReplyHeld, Session.ConnectionId, type, seq));
+                _ = SendLaterAsync(frame, type, seq, hold, faults, cancel);
+                return true;
+            }
+
+            await SendAsync(frame, type, seq, faults, cancel).ConfigureAwait(false);
+            return true;
+        }
+
+        private async Task SendLaterAsync(byte[] frame, PacketType type, ushort seq, TimeSpan hold, PendingFaults faults, CancellationToken cancel)
+        {
+            try
+            {
+                await Task.WhenAny(Task.Delay(hold, cancel), faults.Release).ConfigureAwait(false);
+                if (!cancel.IsCancellationRequested)
+                {
+                    await SendAsync(frame, type, seq, faults, cancel).ConfigureAwait(false);
+                }
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException or SocketException)
+            {
+            }
+        }
+
+        private async Task SendAsync(byte[] frame, PacketType type, ushort seq, PendingFaults faults, CancellationToken cancel)
+        {
+            if (faults.Split)
+            {
+                await WriteSplitAsync(frame, faults.SplitPause, cancel).ConfigureAwait(false);
+            }
+            else
+            {
+                await WriteAsync(frame, cancel).ConfigureAwait(false);
+            }
+
+            server.Trace(new ServerTrace(ServerTraceKind.ReplySent, Session.ConnectionId, type, seq, faults.Split ? "split" : ""));
+        }
+
+        // Cuts inside the header and inside the body, so the reader must keep reading both.
+        private async Task WriteSplitAsync(byte[] frame, TimeSpan pause, CancellationToken cancel)
+        {
+            int[] cuts = [1, 7, PacketHeader.headerSize + 1, (frame.Length + PacketHeader.headerSize) / 2, frame.Length];
+            int from = 0;
+            foreach (int cut in cuts.Where(c => c <= frame.Length).Distinct().Order())
+            {
+                if (cut <= from)
+                {
+                    continue;
+                }
+
+                await WriteAsync(frame.AsMemory(from, cut - from), cancel).ConfigureAwait(false);
+                from = cut;
+                if (from < frame.Length)
+                {
+                    await Task.Delay(pause, cancel).ConfigureAwait(false);
+                }
+            }
+        }
+
+        private async Task WriteAsync(ReadOnlyMemory<byte> bytes, CancellationToken cancel)
+        {
+            await writeLock.WaitAsync(cancel).ConfigureAwait(false);
+            try
+            {
+                await stream.WriteAsync(bytes, cancel).ConfigureAwait(false);
+            }
+            finally
+            {
+                writeLock.Release();
+            }
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Client.Net;
+
+namespace LocalServer.Tcp;
+
+/// <summary>
+/// The last replies of each session by sequence number, so a request sent again is never
+/// applied twice. A new reply replaces any older one of the same number: the client reuses a
+/// number only after its sequence was reset.
+/// </summary>
+internal sealed class ReplyCache
+{
+    public const int PerSession = 32;
+
+    private readonly Dictionary<string, LinkedList<Entry>> sessions = new(StringComparer.Ordinal);
+    private readonly object gate = new();
+
+    public void Store(string sessionKey, ushort seq, PacketType request, byte[] frame)
+    {
+        lock (gate)
+        {
+            if (!sessions.TryGetValue(sessionKey, out LinkedList<Entry>? entries))
+            {
+                entries = new LinkedList<Entry>();
+                sessions[sessionKey] = entries;
+            }
+
+            for (LinkedListNode<Entry>? node = entries.First; node is not null; node = node.Next)
+            {
+                if (node.Value.Seq == seq)
+                {
+                    entries.Remove(node);
+                    break;
+                }
+            }
+
+            entries.AddLast(new Entry(seq, request, frame));
+            if (entries.Count > PerSession)
+            {
+                entries.RemoveFirst();
+            }
+        }
+    }
+
+    public bool TryGet(string sessionKey, ushort seq, PacketType request, out byte[] frame)
+    {
+        lock (gate)
+        {
+            if (sessions.TryGetValue(sessionKey, out LinkedList<Entry>? entries))
+            {
+                foreach (Entry entry in entries)
+                {
+                    if (entry.Seq == seq && entry.Request == request)
+                    {
+                        frame = entry.Frame;
+                        return true;
+                    }
+                }
+            }
+
+            frame = [];
+            return false;
+        }
+    }
+
+    private readonly record struct Entry(ushort Seq, PacketType Request, byte[] Frame);
+}
