@@ -1,2 +1,2 @@
 global using System.Globalization;
-global using Platform;
+global using Platform.Core;

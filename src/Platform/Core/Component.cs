@@ -1,0 +1,201 @@
+using System.Collections;
+
+namespace Platform.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Life cycle: Awake when first active, OnEnable, Start before
+/// the first Update, Update, LateUpdate, OnDisable, OnDestroy; pause and quit notifications reach every live one.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+    private List<Routine>? _routines;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public bool IsAlive { get; private set; } = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (!IsAlive || !Awoken || !GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                Engine.Invoke(this, static c => c.OnEnable());
+            }
+            else
+            {
+                Engine.Invoke(this, static c => c.OnDisable());
+            }
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsAlive && _enabled && _gameObject is { ActiveInHierarchy: true };
+
+    internal bool Awoken { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal bool DestroyRequested { get; set; }
+
+    public Engine Engine => GameObject.Engine;
+
+    public static void Destroy(Component? component)
+    {
+        if (component is { IsAlive: true, DestroyRequested: false })
+        {
+            component.DestroyRequested = true;
+            component.Engine.QueueDestroy(component);
+        }
+    }
+
+    /// <summary>Starts a routine and runs it to its first wait at once. On an inactive object nothing runs.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (!IsAlive || !GameObject.ActiveInHierarchy)
+        {
+            Engine.Log.Warning($"Routine not started: '{GameObject.Name}' is inactive or destroyed.");
+            var stopped = new Routine(this, routine);
+            stopped.Stop();
+            return stopped;
+        }
+
+        var started = Engine.Routines.Start(this, routine);
+        if (started.IsRunning)
+        {
+            (_routines ??= []).Add(started);
+        }
+
+        return started;
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.Owner == this)
+        {
+            routine.Stop();
+            _routines?.Remove(routine);
+        }
+    }
+
+    public void StopAllRoutines()
+    {
+        if (_routines == null)
+        {
+            return;
+        }
+
+        foreach (Routine routine in _routines)
+        {
+            routine.Stop();
+        }
+
+        _routines.Clear();
+    }
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+
+    /// <summary>Runs Awake (once) and OnEnable as the object becomes active in the hierarchy.</summary>
+    internal void Activate()
+    {
+        if (!Awoken)
+        {
+            Awoken = true;
+            Engine.Invoke(this, static c => c.Awake());
+            if (!IsAlive || !GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        if (_enabled)
+        {
+            Engine.Invoke(this, static c => c.OnEnable());
+        }
+    }
+
+    internal void Deactivate()
+    {
+        StopAllRoutines();
+        if (Awoken && _enabled)
+        {
+            Engine.Invoke(this, static c => c.OnDisable());
+        }
+    }
+
+    internal void Kill()
+    {
+        if (!IsAlive)
+        {
+            return;
+        }
+
+        if (GameObject.ActiveInHierarchy)
+        {
+            Deactivate();
+        }
+
+        StopAllRoutines();
+        if (Awoken)
+        {
+            Engine.Invoke(this, static c => c.OnDestroy());
+        }
+
+        IsAlive = false;
+        Engine.NoteKilled();
+    }
+}

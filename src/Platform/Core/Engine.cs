@@ -1,0 +1,334 @@
+using Platform.Audio;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Storage;
+
+namespace Platform.Core;
+
+/// <summary>
+/// Runs frames in a fixed order: clock, input, main-thread queue, updates, routines, late updates, tweens and
+/// animations, drawing, end-of-frame routines, deferred destruction. Every callback is isolated: an exception
+/// is logged as <see cref="EngineLogType.Exception"/> and the frame goes on.
+/// </summary>
+public sealed class Engine
+{
+    private readonly List<Component> _components = [];
+    private readonly List<IAnimated> _animated = [];
+    private readonly List<IDrawRoot> _drawRoots = [];
+    private readonly List<IDrawRoot> _drawOrder = [];
+    private readonly List<GameObject> _destroyObjects = [];
+    private readonly List<Component> _destroyComponents = [];
+    private KeyValueStore? _prefs;
+    private bool _anyKilled;
+
+    public Engine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Clock = options.Clock ?? new ManualClock();
+        Log = new EngineLog { EchoToConsole = options.EchoLogToConsole };
+        Time = new GameTime(Clock);
+        Draw = options.Draw ?? new HeadlessDrawBackend();
+        InputBackend = options.Input;
+        Audio = options.Audio ?? new SilentAudioBackend();
+        DataFolder = options.DataFolder;
+        MainThread = new MainThreadQueue(Log);
+        Scenes = new SceneManager(Log);
+        Routines = new RoutineScheduler(Time, Log);
+        Current = this;
+    }
+
+    /// <summary>The most recently created engine; the game's static helpers reach it here.</summary>
+    public static Engine? Current { get; private set; }
+
+    public IClock Clock { get; }
+
+    public GameTime Time { get; }
+
+    public EngineLog Log { get; }
+
+    public IDrawBackend Draw { get; }
+
+    public IInputBackend? InputBackend { get; }
+
+    public InputState Input { get; } = new();
+
+    public IAudioBackend Audio { get; }
+
+    public string DataFolder { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public SceneManager Scenes { get; }
+
+    public bool IsPaused { get; private set; }
+
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>The key-value store, one JSON file under the data folder, opened on first use.</summary>
+    public KeyValueStore Prefs => _prefs ??= new KeyValueStore(Path.Combine(DataFolder, "prefs.json"), Log);
+
+    internal RoutineScheduler Routines { get; }
+
+    public void Step()
+    {
+        Current = this;
+        Time.Advance();
+        PollInput();
+        MainThread.Drain();
+        Scenes.Tick();
+        RunUpdates();
+        Routines.RunDue();
+        RunLateUpdates();
+        RunAnimations();
+        RunDrawing();
+        Routines.RunEndOfFrame();
+        DestroyPending();
+    }
+
+    /// <summary>Advances the manual clock by <paramref name="deltaSeconds"/> and steps, <paramref name="frames"/> times.</summary>
+    public void StepFrames(int frames, double deltaSeconds = 1.0 / 60.0)
+    {
+        var manual = Clock as ManualClock
+            ?? throw new InvalidOperationException("StepFrames needs the manual clock.");
+        for (int i = 0; i < frames; i++)
+        {
+            manual.Advance(deltaSeconds);
+            Step();
+        }
+    }
+
+    public void SetPaused(bool paused)
+    {
+        IsPaused = paused;
+        ForEachLive(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+    }
+
+    public void Quit()
+    {
+        if (IsQuitRequested)
+        {
+            return;
+        }
+
+        ForEachLive(static c => c.OnApplicationQuit());
+        IsQuitRequested = true;
+        _prefs?.Save();
+    }
+
+    internal void Register(Component component)
+    {
+        _components.Add(component);
+        if (component is IAnimated animated)
+        {
+            _animated.Add(animated);
+        }
+
+        if (component is IDrawRoot drawRoot)
+        {
+            _drawRoots.Add(drawRoot);
+        }
+    }
+
+    internal void NoteKilled() => _anyKilled = true;
+
+    internal void QueueDestroy(GameObject gameObject) => _destroyObjects.Add(gameObject);
+
+    internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
+
+    internal void Invoke(Component component, Action<Component> callback)
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    internal T? FindComponent<T>()
+        where T : class
+    {
+        foreach (Component component in _components)
+        {
+            if (component.IsAlive && component is T match && component.GameObject.ActiveInHierarchy
+                && component.GameObject.Scene is { IsLoaded: true })
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    private void PollInput()
+    {
+        if (InputBackend == null)
+        {
+            return;
+        }
+
+        try
+        {
+            InputBackend.Poll(Input);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private void RunUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component component = _components[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!component.Started)
+            {
+                component.Started = true;
+                Invoke(component, static c => c.Start());
+                if (!component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+            }
+
+            Invoke(component, static c => c.Update());
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        int count = _components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component component = _components[i];
+            if (component.Started && component.IsActiveAndEnabled)
+            {
+                Invoke(component, static c => c.LateUpdate());
+            }
+        }
+    }
+
+    private void RunAnimations()
+    {
+        int count = _animated.Count;
+        for (int i = 0; i < count; i++)
+        {
+            IAnimated animated = _animated[i];
+            if (((Component)animated).IsActiveAndEnabled)
+            {
+                try
+                {
+                    animated.Animate();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+    }
+
+    private void RunDrawing()
+    {
+        _drawOrder.Clear();
+        foreach (IDrawRoot root in _drawRoots)
+        {
+            if (((Component)root).IsActiveAndEnabled)
+            {
+                InsertByOrder(root);
+            }
+        }
+
+        try
+        {
+            Draw.BeginFrame();
+            foreach (IDrawRoot root in _drawOrder)
+            {
+                try
+                {
+                    root.Draw(Draw);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+
+            Draw.EndFrame();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    /// <summary>Stable insertion by draw order: roots of equal order keep their registration order.</summary>
+    private void InsertByOrder(IDrawRoot root)
+    {
+        int index = _drawOrder.Count;
+        while (index > 0 && _drawOrder[index - 1].DrawOrder > root.DrawOrder)
+        {
+            index--;
+        }
+
+        _drawOrder.Insert(index, root);
+    }
+
+    private void DestroyPending()
+    {
+        // Destruction may queue more (OnDestroy destroying another object): loop until nothing is left.
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            for (int i = 0; i < _destroyComponents.Count; i++)
+            {
+                Component component = _destroyComponents[i];
+                if (component.IsAlive)
+                {
+                    component.Kill();
+                    component.GameObject.RemoveComponent(component);
+                }
+            }
+
+            _destroyComponents.Clear();
+            GameObject[] objects = [.. _destroyObjects];
+            _destroyObjects.Clear();
+            foreach (GameObject gameObject in objects)
+            {
+                gameObject.DestroyNow();
+            }
+        }
+
+        if (_anyKilled)
+        {
+            _anyKilled = false;
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        _components.RemoveAll(static c => !c.IsAlive);
+        _animated.RemoveAll(static a => !((Component)a).IsAlive);
+        _drawRoots.RemoveAll(static d => !((Component)d).IsAlive);
+    }
+
+    private void ForEachLive(Action<Component> callback)
+    {
+        foreach (Component component in _components.ToArray())
+        {
+            if (component.IsAlive)
+            {
+                Invoke(component, callback);
+            }
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Platform.Core;
+
+/// <summary>Resumes a routine in the first routines stage where the predicate is false.</summary>
+public sealed class WaitWhile(Func<bool> predicate)
+{
+    public Func<bool> Predicate { get; } = predicate ?? throw new ArgumentNullException(nameof(predicate));
+}
