@@ -256,6 +256,12 @@ internal sealed class UITextLayout
             return false;
         }
 
+        // Blanks at a line's end neither print nor count for alignment.
+        while (end > start && _symbols[end - 1].CodePoint == ' ')
+        {
+            end--;
+        }
+
         _lines.Add(new Line(start, end, MeasureTrimmed(start, end, size), endsParagraph, Ellipsis: false));
         return true;
     }
