@@ -12,8 +12,10 @@ public abstract class UITweener : Component, IAnimated
 {
     private float _factor;
     private int _direction = 1;
-    private bool _started;
-    private double _startTime;
+    private const float EndSlack = 1e-5f;
+
+    private double _playedScaled;
+    private double _playedUnscaled;
 
     public UIEase Ease { get; set; } = UIEase.Linear;
 
@@ -51,8 +53,8 @@ public abstract class UITweener : Component, IAnimated
         tween.Delay = 0f;
         tween._factor = 0f;
         tween._direction = 1;
-        tween._started = false;
         tween.Enabled = true;
+        tween.MarkStart();
         return tween;
     }
 
@@ -64,14 +66,14 @@ public abstract class UITweener : Component, IAnimated
     public void Play(bool forward)
     {
         _direction = forward ? 1 : -1;
-        _started = false;
         Enabled = true;
+        MarkStart();
     }
 
     /// <summary>Puts the progress back at the start of the current direction without sampling.</summary>
     public void ResetToBeginning()
     {
-        _started = false;
+        MarkStart();
         _factor = _direction > 0 ? 0f : 1f;
     }
 
@@ -86,20 +88,15 @@ public abstract class UITweener : Component, IAnimated
     {
         GameTime time = Engine.Time;
         double now = IgnoreTimeScale ? time.UnscaledTime : time.Time;
-        if (!_started)
-        {
-            _started = true;
-            _startTime = now + Delay;
-        }
-
-        if (now < _startTime)
+        double start = (IgnoreTimeScale ? _playedUnscaled : _playedScaled) + Delay;
+        if (now < start)
         {
             return;
         }
 
         // Only the part of this frame after the delay ended moves the tween, so it ends on time.
         float delta = IgnoreTimeScale ? time.UnscaledDeltaTime : time.DeltaTime;
-        float active = (float)Math.Min(delta, now - _startTime);
+        float active = (float)Math.Min(delta, now - start);
         _factor += (Duration > 0f ? active / Duration : 1f) * _direction;
         switch (Style)
         {
@@ -125,7 +122,7 @@ public abstract class UITweener : Component, IAnimated
                 break;
         }
 
-        bool ended = Style == UITweenStyle.Once && (_direction > 0 ? _factor >= 1f : _factor <= 0f);
+        bool ended = Style == UITweenStyle.Once && (_direction > 0 ? _factor >= 1f - EndSlack : _factor <= EndSlack);
         if (!ended)
         {
             Sample(_factor, isFinished: false);
@@ -141,5 +138,13 @@ public abstract class UITweener : Component, IAnimated
     /// <summary>Applies the eased progress (may leave 0..1 for overshooting curves) to the target.</summary>
     protected abstract void OnUpdate(float value, bool isFinished);
 
-    protected internal override void OnEnable() => _started = false;
+    protected internal override void OnEnable() => MarkStart();
+
+    /// <summary>The tween moves from the current frame's time plus the delay, so it ends on time whenever it was played.</summary>
+    private void MarkStart()
+    {
+        GameTime time = Engine.Time;
+        _playedScaled = time.Time;
+        _playedUnscaled = time.UnscaledTime;
+    }
 }
