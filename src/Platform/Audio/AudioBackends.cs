@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -6,19 +7,19 @@ namespace Platform.Audio;
 /// <summary>Chooses the audio backend: Raylib's when a device opens, else the silent one.</summary>
 public static class AudioBackends
 {
-    /// <summary>Opens the audio device; without one, logs one warning through <paramref name="warn"/> and returns the silent backend.</summary>
-    public static IAudioBackend Create(Action<string>? warn = null)
+    /// <summary>Opens the audio device; without one, logs one warning and returns the silent backend.</summary>
+    public static IAudioBackend Create(EngineLog? log = null)
     {
         try
         {
             RaylibLogLevel.Quiet();
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
-            warn?.Invoke("[Audio] no audio device; sound is off");
+            log?.Warning("[Audio] no audio device; sound is off");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            warn?.Invoke("[Audio] audio library unavailable (" + e.Message + "); sound is off");
+            log?.Warning("[Audio] audio library unavailable (" + e.Message + "); sound is off");
         }
         return new SilentAudioBackend();
     }

@@ -36,11 +36,11 @@ public abstract class Component
 
             if (value)
             {
-                Engine.Invoke(this, static c => c.OnEnable());
+                Engine.Invoke(this, LifecycleEvent.OnEnable);
             }
             else
             {
-                Engine.Invoke(this, static c => c.OnDisable());
+                Engine.Invoke(this, LifecycleEvent.OnDisable);
             }
         }
     }
@@ -109,43 +109,61 @@ public abstract class Component
         _routines.Clear();
     }
 
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
-    protected internal virtual void OnApplicationPause(bool paused)
+    protected virtual void OnApplicationPause(bool paused)
     {
     }
 
-    protected internal virtual void OnApplicationQuit()
+    protected virtual void OnApplicationQuit()
     {
     }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>Calls one life-cycle method; the engine isolates each call.</summary>
+    internal void Dispatch(LifecycleEvent lifecycleEvent)
+    {
+        switch (lifecycleEvent)
+        {
+            case LifecycleEvent.Awake: Awake(); break;
+            case LifecycleEvent.OnEnable: OnEnable(); break;
+            case LifecycleEvent.Start: Start(); break;
+            case LifecycleEvent.Update: Update(); break;
+            case LifecycleEvent.LateUpdate: LateUpdate(); break;
+            case LifecycleEvent.OnDisable: OnDisable(); break;
+            case LifecycleEvent.OnDestroy: OnDestroy(); break;
+            case LifecycleEvent.Paused: OnApplicationPause(true); break;
+            case LifecycleEvent.Resumed: OnApplicationPause(false); break;
+            case LifecycleEvent.OnApplicationQuit: OnApplicationQuit(); break;
+        }
+    }
 
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
 
@@ -155,7 +173,7 @@ public abstract class Component
         if (!Awoken)
         {
             Awoken = true;
-            Engine.Invoke(this, static c => c.Awake());
+            Engine.Invoke(this, LifecycleEvent.Awake);
             if (!IsAlive || !GameObject.ActiveInHierarchy)
             {
                 return;
@@ -164,7 +182,7 @@ public abstract class Component
 
         if (_enabled)
         {
-            Engine.Invoke(this, static c => c.OnEnable());
+            Engine.Invoke(this, LifecycleEvent.OnEnable);
         }
     }
 
@@ -173,7 +191,7 @@ public abstract class Component
         StopAllRoutines();
         if (Awoken && _enabled)
         {
-            Engine.Invoke(this, static c => c.OnDisable());
+            Engine.Invoke(this, LifecycleEvent.OnDisable);
         }
     }
 
@@ -192,7 +210,7 @@ public abstract class Component
         StopAllRoutines();
         if (Awoken)
         {
-            Engine.Invoke(this, static c => c.OnDestroy());
+            Engine.Invoke(this, LifecycleEvent.OnDestroy);
         }
 
         IsAlive = false;

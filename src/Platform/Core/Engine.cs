@@ -100,7 +100,7 @@ public sealed class Engine
     public void SetPaused(bool paused)
     {
         IsPaused = paused;
-        ForEachLive(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+        ForEachLive(paused ? LifecycleEvent.Paused : LifecycleEvent.Resumed);
     }
 
     public void Quit()
@@ -110,7 +110,7 @@ public sealed class Engine
             return;
         }
 
-        ForEachLive(static c => c.OnApplicationQuit());
+        ForEachLive(LifecycleEvent.OnApplicationQuit);
         IsQuitRequested = true;
         _prefs?.Save();
     }
@@ -135,11 +135,11 @@ public sealed class Engine
 
     internal void QueueDestroy(Component component) => _destroyComponents.Add(component);
 
-    internal void Invoke(Component component, Action<Component> callback)
+    internal void Invoke(Component component, LifecycleEvent lifecycleEvent)
     {
         try
         {
-            callback(component);
+            component.Dispatch(lifecycleEvent);
         }
         catch (Exception e)
         {
@@ -193,14 +193,14 @@ public sealed class Engine
             if (!component.Started)
             {
                 component.Started = true;
-                Invoke(component, static c => c.Start());
+                Invoke(component, LifecycleEvent.Start);
                 if (!component.IsActiveAndEnabled)
                 {
                     continue;
                 }
             }
 
-            Invoke(component, static c => c.Update());
+            Invoke(component, LifecycleEvent.Update);
         }
     }
 
@@ -212,7 +212,7 @@ public sealed class Engine
             Component component = _components[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
-                Invoke(component, static c => c.LateUpdate());
+                Invoke(component, LifecycleEvent.LateUpdate);
             }
         }
     }
@@ -321,13 +321,13 @@ public sealed class Engine
         _drawRoots.RemoveAll(static d => !((Component)d).IsAlive);
     }
 
-    private void ForEachLive(Action<Component> callback)
+    private void ForEachLive(LifecycleEvent lifecycleEvent)
     {
         foreach (Component component in _components.ToArray())
         {
             if (component.IsAlive)
             {
-                Invoke(component, callback);
+                Invoke(component, lifecycleEvent);
             }
         }
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -41,7 +40,4 @@ public sealed class RaylibInputBackend : IInputBackend
         state.EditKeysPressed = keys;
         state.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
     }
-
-    /// <summary>Maps a window position to the design canvas for the window as it is now.</summary>
-    public static Vector2 ToDesign(Vector2 window) => RaylibDrawBackend.CurrentLetterbox.WindowToDesign(window);
 }

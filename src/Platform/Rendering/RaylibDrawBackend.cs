@@ -12,6 +12,7 @@ namespace Platform.Rendering;
 public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 {
     private const int RlQuads = 0x0007;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly ClipStack _clips = new();
@@ -45,6 +46,10 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.BeginTextureMode(_targets[_drawing]);
         // Mirrored widgets flip the winding of their quads; nothing here is meant to be culled.
         Rlgl.DisableBackfaceCulling();
+        // Colour blends as usual; alpha accumulates towards opaque, so the canvas stays opaque and
+        // its soft edges are not blended a second time against the window's black when presented.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(ToRl(Color.Black));
     }
 
@@ -53,6 +58,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         RequireFrame();
         if (_clips.Depth > 0) Raylib.EndScissorMode();
         _clips.Reset();
+        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         _inFrame = false;
         _lastFinished = _drawing;

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace EndToEnd.Tests.Smoke;
+
+/// <summary>Runs the built game executable (copied beside the tests) as its own process.</summary>
+internal static class GameRun
+{
+    public static (int ExitCode, string Output) Start(params string[] args)
+    {
+        string game = Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(game);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish its frames in two minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

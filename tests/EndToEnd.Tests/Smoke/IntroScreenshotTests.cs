@@ -1,0 +1,74 @@
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests.Smoke;
+
+/// <summary>The game starts, draws its intro and saves a screenshot, in a window and headless.</summary>
+public sealed class IntroScreenshotTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("smoke-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void The_windowed_game_renders_its_intro()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run for the windowed smoke test");
+            return;
+        }
+        string shot = Path.Combine(_folder, "out.png");
+
+        var (exit, log) = GameRun.Start("--frames", "120", "--screenshot", shot, "--data", Path.Combine(_folder, "data"));
+
+        output.WriteLine(log);
+        Assert.Equal(0, exit);
+        AssertIntroPicture(shot);
+    }
+
+    [Fact]
+    public void The_headless_game_renders_its_intro()
+    {
+        string shot = Path.Combine(_folder, "headless.png");
+
+        var (exit, log) = GameRun.Start("--headless", "--frames", "3", "--screenshot", shot, "--data", Path.Combine(_folder, "data"));
+
+        output.WriteLine(log);
+        Assert.Equal(0, exit);
+        AssertIntroPicture(shot);
+    }
+
+    [Fact]
+    public void A_bad_option_is_refused_with_the_usage()
+    {
+        var (exit, log) = GameRun.Start("--headless", "--frames", "many");
+
+        Assert.Equal(2, exit);
+        Assert.Contains("usage:", log);
+    }
+
+    // Four lines of light text on the dark intro background: rows holding light pixels form four bands.
+    private static void AssertIntroPicture(string path)
+    {
+        Assert.True(File.Exists(path), "no screenshot was written");
+        var png = PngImage.Read(path);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        int bands = 0;
+        bool inBand = false;
+        long light = 0;
+        for (int y = 0; y < png.Height; y++)
+        {
+            int count = 0;
+            for (int x = 0; x < png.Width; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                if (r > 200 && g > 200 && b > 200) count++;
+            }
+            light += count;
+            if (count > 0 && !inBand) bands++;
+            inBand = count > 0;
+        }
+        Assert.True(light > 2000, $"only {light} light pixels: the picture is blank");
+        Assert.Equal(4, bands);
+    }
+}
