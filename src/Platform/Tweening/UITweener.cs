@@ -138,7 +138,7 @@ public abstract class UITweener : Component, IAnimated
     /// <summary>Applies the eased progress (may leave 0..1 for overshooting curves) to the target.</summary>
     protected abstract void OnUpdate(float value, bool isFinished);
 
-    protected internal override void OnEnable() => MarkStart();
+    protected override void OnEnable() => MarkStart();
 
     /// <summary>The tween moves from the current frame's time plus the delay, so it ends on time whenever it was played.</summary>
     private void MarkStart()

@@ -87,13 +87,13 @@ public class UIButton : Component, IUIEventHandler
     /// <summary>Raises <see cref="Clicked"/>; subclasses may act first.</summary>
     protected virtual void OnClick() => Clicked?.Invoke();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         _normal ??= TweenTarget?.Color;
         Apply();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _hovered = false;
         _pressed = false;

@@ -54,11 +54,11 @@ public sealed class UICamera : Component
         return root.HitTest(canvasPoint)?.GameObject;
     }
 
-    protected internal override void Awake() => Root ??= GameObject.GetComponent<UIRoot>();
+    protected override void Awake() => Root ??= GameObject.GetComponent<UIRoot>();
 
-    protected internal override void OnDisable() => Cancel();
+    protected override void OnDisable() => Cancel();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Platform.Input.InputState input = Engine.Input;
         Vector2 position = input.PointerPosition;

@@ -182,7 +182,7 @@ public class UILabel : UIWidget
     /// <summary>Forces the text to be shaped and laid out again at the next use (after a change the label cannot see).</summary>
     public void MarkChanged() => _dirty = true;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (MessageId >= 1 && TextHooks != null)
         {

@@ -118,7 +118,7 @@ public sealed class UIRoot : UIPanel, IDrawRoot
         return _glyphs.AsSpan(0, count);
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Transform.LocalPosition = new Vector3(DesignWidth * 0.5f, DesignHeight * 0.5f, 0f);
     }

@@ -18,7 +18,7 @@ internal static class UITextRenderer
         }
 
         List<UITextLayout.Glyph> glyphs = layout.Glyphs;
-        Span<GlyphQuad> quads = root.GlyphBuffer(glyphs.Count);
+        Span<GlyphQuad> quads = root.GlyphBuffer(glyphs.Count * 2);
         IUIFont font = layout.Font;
         int count = 0;
         for (int i = 0; i < glyphs.Count; i++)
@@ -32,7 +32,15 @@ internal static class UITextRenderer
 
             var rect = new RectF(origin.X + g.X + glyph.Bounds.X, origin.Y + g.Y + glyph.Bounds.Y, glyph.Bounds.Width, glyph.Bounds.Height);
             Quad corners = (g.Flags & UITextFlags.Italic) != 0 ? Slanted(toCanvas, rect, g.Size) : UIGeometry.TransformRect(toCanvas, rect);
-            quads[count++] = new GlyphQuad(corners, glyph.Uv, glyph.Page, Tinted(g.Color, g.Flags, tint, alpha));
+            Color color = Tinted(g.Color, g.Flags, tint, alpha);
+            quads[count++] = new GlyphQuad(corners, glyph.Uv, glyph.Page, color);
+            if (style == UIFontStyle.Bold)
+            {
+                // Over-strike: the same glyph again a little to the right.
+                rect = rect with { X = rect.X + MathF.Max(1f, g.Size / 20f) };
+                corners = (g.Flags & UITextFlags.Italic) != 0 ? Slanted(toCanvas, rect, g.Size) : UIGeometry.TransformRect(toCanvas, rect);
+                quads[count++] = new GlyphQuad(corners, glyph.Uv, glyph.Page, color);
+            }
         }
 
         draw.DrawText(quads[..count], layout.PrintedChars);

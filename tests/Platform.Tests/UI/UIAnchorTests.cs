@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -16,7 +17,7 @@ public class UIAnchorTests
 
         Assert.Equal((1240, 660), (widget.Width, widget.Height));
         Assert.Equal(new Vector3(-10f, -10f, 0f), widget.Transform.LocalPosition);
-        Assert.Equal(new Rendering.RectF(10f, 20f, 1240f, 660f), widget.DrawBounds);
+        Assert.Equal(new RectF(10f, 20f, 1240f, 660f), widget.DrawBounds);
     }
 
     [Fact]
@@ -49,7 +50,7 @@ public class UIAnchorTests
         rightHalf.BottomAnchor.Set(parent, 1f, 0f);
         _scene.Step();
 
-        Assert.Equal(new Rendering.RectF(640f, 260f, 200f, 200f), rightHalf.DrawBounds);
+        Assert.Equal(new RectF(640f, 260f, 200f, 200f), rightHalf.DrawBounds);
     }
 
     [Fact]
@@ -61,7 +62,7 @@ public class UIAnchorTests
         _scene.Step();
 
         Assert.Equal((50, 30), (badge.Width, badge.Height));
-        Assert.Equal(new Rendering.RectF(1225f, 5f, 50f, 30f), badge.DrawBounds);
+        Assert.Equal(new RectF(1225f, 5f, 50f, 30f), badge.DrawBounds);
     }
 
     [Fact]
@@ -84,6 +85,6 @@ public class UIAnchorTests
         panel.SetAnchor(_scene.Root, left: 100f, top: 100f, right: -100f, bottom: -100f);
         _scene.Step();
 
-        Assert.Equal(new Rendering.RectF(100f, 100f, 1080f, 520f), panel.WorldClip);
+        Assert.Equal(new RectF(100f, 100f, 1080f, 520f), panel.WorldClip);
     }
 }
