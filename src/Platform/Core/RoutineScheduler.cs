@@ -9,7 +9,8 @@ namespace Platform.Core;
 /// </summary>
 internal sealed class RoutineScheduler
 {
-    private static readonly IComparer<Routine> DueOrder = Comparer<Routine>.Create(CompareDue);
+    // A cached Comparison: List.Sort(IComparer) wraps the comparer in a new delegate on every call.
+    private static readonly Comparison<Routine> DueOrder = CompareDue;
 
     private readonly GameTime _time;
     private readonly EngineLog _log;

@@ -10,6 +10,9 @@ public sealed class HeadlessDrawBackend : IDrawBackend
 {
     private readonly Dictionary<int, HeadlessTexture> _textures = [];
     private readonly ClipStack _clips = new();
+
+    // Texts repeat frame after frame; keeping one copy of each makes a steady frame allocate nothing.
+    private readonly HashSet<string> _texts = new(StringComparer.Ordinal);
     private List<DrawCommand> _current = [];
     private List<DrawCommand> _last = [];
     private List<GlyphQuad> _currentGlyphs = [];
@@ -94,7 +97,25 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         int start = _currentGlyphs.Count;
         foreach (var g in glyphs) _currentGlyphs.Add(g);
         _current.Add(new DrawCommand(DrawCommandKind.Text, Quad.FromRect(bounds), Quad.FullUv, first.Color, first.Page,
-            _clips.Current, text.ToString(), start, glyphs.Length));
+            _clips.Current, Intern(text), start, glyphs.Length));
+    }
+
+    private string Intern(ReadOnlySpan<char> text)
+    {
+        var lookup = _texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(text, out string? known))
+        {
+            return known;
+        }
+
+        string copy = text.ToString();
+        if (_texts.Count >= 4096)
+        {
+            _texts.Clear(); // changing texts (countdowns) must not grow the set for ever
+        }
+
+        _texts.Add(copy);
+        return copy;
     }
 
     public void PushClip(RectF rect)

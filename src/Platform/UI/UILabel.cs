@@ -1,0 +1,308 @@
+using System.Numerics;
+using Platform.Rendering;
+
+namespace Platform.UI;
+
+/// <summary>
+/// Text in a box, with inline markup (colour tags and styles, see <see cref="UIMarkup"/>), wrapping at the width,
+/// a line limit, spacing, alignment and an overflow mode. The layout is redone only when something that affects
+/// it changes; <see cref="PrintedSize"/> is up to date whenever it is read.
+/// </summary>
+public class UILabel : UIWidget
+{
+    private readonly UITextLayout _layout = new();
+    private readonly List<UITextSymbol> _symbols = [];
+    private readonly List<Color> _colorStack = [];
+    private string _originalText = "";
+    private string _preparedText = "";
+    private string _displayText = "";
+    private IUIFont? _font;
+    private IUIFont? _layoutFont;
+    private int _fontSize = 20;
+    private UIFontStyle _fontStyle;
+    private UILabelOverflow _overflow = UILabelOverflow.ShrinkContent;
+    private UILabelAlignment _alignment = UILabelAlignment.Automatic;
+    private int _spacingX;
+    private int _spacingY;
+    private int _maxLineCount;
+    private bool _supportEncoding = true;
+    private bool _useEllipsis;
+    private bool _dirty = true;
+    private bool _applyingSize;
+
+    /// <summary>The game's text hooks for every label (message ids, text preparation, shaping); none by default.</summary>
+    public static IUILabelTextHooks? TextHooks { get; set; }
+
+    /// <summary>Read: the text as displayed (after shaping). Write: the text to show (prepared and shaped).</summary>
+    public string Text
+    {
+        get
+        {
+            EnsureLayout();
+            return _displayText;
+        }
+
+        set => SetText(value);
+    }
+
+    /// <summary>The text as set, before preparation and shaping.</summary>
+    public string OriginalText
+    {
+        get => _originalText;
+        set => SetText(value);
+    }
+
+    /// <summary>Message id of a fixed text (0 = none), taken through <see cref="TextHooks"/> when the label starts.</summary>
+    public int MessageId { get; set; }
+
+    /// <summary>The label's own font; null uses the root's default font.</summary>
+    public IUIFont? Font
+    {
+        get => _font;
+        set => Change(ref _font, value);
+    }
+
+    public IUIFont EffectiveFont => _font ?? Root?.DefaultFont ?? UIStandInFont.Instance;
+
+    public int FontSize
+    {
+        get => _fontSize;
+        set => Change(ref _fontSize, Math.Max(1, value));
+    }
+
+    public UIFontStyle FontStyle
+    {
+        get => _fontStyle;
+        set => Change(ref _fontStyle, value);
+    }
+
+    public UILabelOverflow Overflow
+    {
+        get => _overflow;
+        set => Change(ref _overflow, value);
+    }
+
+    public UILabelAlignment Alignment
+    {
+        get => _alignment;
+        set => Change(ref _alignment, value);
+    }
+
+    /// <summary>Pixels added after every character that has width.</summary>
+    public int SpacingX
+    {
+        get => _spacingX;
+        set => Change(ref _spacingX, value);
+    }
+
+    /// <summary>Pixels between lines.</summary>
+    public int SpacingY
+    {
+        get => _spacingY;
+        set => Change(ref _spacingY, value);
+    }
+
+    /// <summary>Largest number of lines; 0 for no limit.</summary>
+    public int MaxLineCount
+    {
+        get => _maxLineCount;
+        set => Change(ref _maxLineCount, Math.Max(0, value));
+    }
+
+    /// <summary>The markup switch: off, brackets are ordinary characters.</summary>
+    public bool SupportEncoding
+    {
+        get => _supportEncoding;
+        set => Change(ref _supportEncoding, value);
+    }
+
+    /// <summary>Clamped text ends its last line with three dots.</summary>
+    public bool UseEllipsis
+    {
+        get => _useEllipsis;
+        set => Change(ref _useEllipsis, value);
+    }
+
+    /// <summary>Width and height of the printed text.</summary>
+    public Vector2 PrintedSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.PrintedSize;
+        }
+    }
+
+    /// <summary>The printed characters, markup removed, with a line feed at every line break.</summary>
+    public string PrintedText
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.PrintedText;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.LineCount;
+        }
+    }
+
+    /// <summary>The size the text is drawn at (smaller than <see cref="FontSize"/> when shrunk to fit).</summary>
+    public int FinalFontSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.FinalFontSize;
+        }
+    }
+
+    /// <summary>True when the box (or the line limit) dropped some of the text.</summary>
+    public bool IsTruncated
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.IsTruncated;
+        }
+    }
+
+    /// <summary>True when the shaping chose the line breaks itself, so the label only breaks at line feeds.</summary>
+    public bool LineBreaksChosen { get; private set; }
+
+    /// <summary>The advance of a character in the label's font at a size (0 when the font has none), for shapers.</summary>
+    public float GetGlyphWidth(char ch, int fontSize) =>
+        EffectiveFont.GetAdvance(ch, fontSize, (_fontStyle & UIFontStyle.Bold) != 0 ? UIFontStyle.Bold : UIFontStyle.Normal);
+
+    /// <summary>Forces the text to be shaped and laid out again at the next use (after a change the label cannot see).</summary>
+    public void MarkChanged() => _dirty = true;
+
+    protected override void Start()
+    {
+        if (MessageId >= 1 && TextHooks != null)
+        {
+            SetText(TextHooks.GetMessage(MessageId));
+        }
+    }
+
+    protected internal override void OnLayout() => EnsureLayout();
+
+    protected internal override void OnDraw(IDrawBackend draw)
+    {
+        EnsureLayout();
+        RectF rect = LocalRect;
+        UITextRenderer.Draw(draw, Root!, _layout, Transform.LocalToWorld, new Vector2(rect.X, rect.Y), Color, FinalAlpha);
+    }
+
+    protected override void OnRectChanged()
+    {
+        if (!_applyingSize)
+        {
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Preparation of a newly set text; by default the game's hook, if any.</summary>
+    protected virtual string PrepareText(string text) => TextHooks?.PrepareText(this, text) ?? text;
+
+    /// <summary>Shaping before each layout; by default the game's hook, if any.</summary>
+    protected virtual string ShapeText(string text, out bool lineBreaksChosen)
+    {
+        if (TextHooks == null)
+        {
+            lineBreaksChosen = false;
+            return text;
+        }
+
+        return TextHooks.ShapeText(this, text, out lineBreaksChosen);
+    }
+
+    private void SetText(string? value)
+    {
+        value ??= "";
+        if (value == _originalText)
+        {
+            return;
+        }
+
+        _originalText = value;
+        _preparedText = value.Length == 0 ? "" : PrepareText(value);
+        _dirty = true;
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            _dirty = true;
+        }
+    }
+
+    private void EnsureLayout()
+    {
+        IUIFont font = EffectiveFont;
+        if (!_dirty && font == _layoutFont)
+        {
+            return;
+        }
+
+        _dirty = false;
+        _layoutFont = font;
+        bool chosen = false;
+        _displayText = _preparedText.Length == 0 ? "" : ShapeText(_preparedText, out chosen);
+        LineBreaksChosen = chosen;
+        UIMarkup.Parse(_displayText, _supportEncoding, _symbols, _colorStack);
+        ConfigureLayout(font);
+        font.Prepare(_displayText, _fontSize, _layout.Bold ? UIFontStyle.Bold : UIFontStyle.Normal);
+        _layout.Run(_symbols);
+        ApplyResultSize();
+    }
+
+    private void ConfigureLayout(IUIFont font)
+    {
+        Vector2 pivot = PivotOffset;
+        _layout.Font = font;
+        _layout.FontSize = _fontSize;
+        _layout.Bold = (_fontStyle & UIFontStyle.Bold) != 0;
+        _layout.SpacingX = _spacingX;
+        _layout.SpacingY = _spacingY;
+        _layout.MaxLines = _maxLineCount;
+        _layout.Overflow = _overflow;
+        _layout.UseEllipsis = _useEllipsis;
+        _layout.Wrap = !LineBreaksChosen;
+        _layout.Width = Width;
+        _layout.Height = Height;
+        _layout.VerticalPlacement = pivot.Y;
+        _layout.Alignment = _alignment != UILabelAlignment.Automatic ? _alignment
+            : pivot.X < 0.25f ? UILabelAlignment.Left
+            : pivot.X > 0.75f ? UILabelAlignment.Right
+            : UILabelAlignment.Center;
+        if ((_fontStyle & UIFontStyle.Italic) != 0)
+        {
+            for (int i = 0; i < _symbols.Count; i++)
+            {
+                _symbols[i] = _symbols[i] with { Flags = _symbols[i].Flags | UITextFlags.Italic };
+            }
+        }
+    }
+
+    private void ApplyResultSize()
+    {
+        _applyingSize = true;
+        try
+        {
+            Width = _layout.ResultWidth;
+            Height = _layout.ResultHeight;
+        }
+        finally
+        {
+            _applyingSize = false;
+        }
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+public class UIPanelTests
+{
+    private readonly UIScene _scene = new();
+
+    [Fact]
+    public void Nested_clipping_panels_draw_inside_the_intersection_of_their_clips()
+    {
+        UIPanel outer = Clip("outer", _scene.Root, new Vector4(0f, 0f, 400f, 200f));
+        UIPanel inner = Clip("inner", outer, new Vector4(150f, 0f, 200f, 400f));
+        inner.Depth = 1;
+        _scene.AddWidget<UISprite>("a", 0, 0, 50, 50, parent: outer);
+        _scene.AddWidget<UISprite>("b", 150, 0, 50, 50, parent: inner);
+        _scene.Step();
+
+        DrawCommand[] shapes = Shapes();
+        Assert.Equal(new RectF(440f, 260f, 400f, 200f), shapes[0].Clip);
+        Assert.Equal(new RectF(690f, 260f, 150f, 200f), shapes[1].Clip);
+        Assert.Equal(new RectF(690f, 260f, 150f, 200f), inner.WorldClip);
+    }
+
+    [Fact]
+    public void Clips_are_popped_after_each_panel()
+    {
+        UIPanel clipped = Clip("clipped", _scene.Root, new Vector4(0f, 0f, 100f, 100f));
+        _scene.AddWidget<UISprite>("inside", 0, 0, 50, 50, parent: clipped);
+        UIPanel after = _scene.Add<UIPanel>("after");
+        after.Depth = 5;
+        _scene.AddWidget<UISprite>("free", 300, 0, 50, 50, parent: after);
+        _scene.Step();
+
+        Assert.Equal(DesignCanvas.Bounds, Shapes()[1].Clip);
+    }
+
+    [Fact]
+    public void Widgets_wholly_outside_their_clip_are_not_submitted()
+    {
+        UIPanel panel = Clip("list", _scene.Root, new Vector4(0f, 0f, 100f, 100f));
+        _scene.AddWidget<UISprite>("seen", 0, 0, 50, 50, parent: panel);
+        _scene.AddWidget<UISprite>("hidden", 0, 300, 50, 50, parent: panel);
+        _scene.Step();
+
+        Assert.Single(Shapes());
+    }
+
+    [Fact]
+    public void Moving_the_clip_offset_moves_the_clip()
+    {
+        UIPanel panel = Clip("list", _scene.Root, new Vector4(0f, 0f, 100f, 100f));
+        panel.ClipOffset = new Vector2(0f, 50f);
+        _scene.Step();
+
+        Assert.Equal(new RectF(590f, 360f, 100f, 100f), panel.WorldClip);
+    }
+
+    [Fact]
+    public void Alpha_multiplies_down_through_panels_and_widgets()
+    {
+        UIPanel panel = _scene.Add<UIPanel>("dim");
+        panel.Alpha = 0.5f;
+        UISprite parent = _scene.AddWidget<UISprite>("parent", 0, 0, 100, 100, parent: panel);
+        parent.Alpha = 0.5f;
+        UISprite child = _scene.AddWidget<UISprite>("child", 0, 0, 10, 10, parent: parent);
+        _scene.Step();
+
+        Assert.Equal(0.25f, child.FinalAlpha, 2);
+        Assert.Equal(64, Shapes()[1].Color.A);
+    }
+
+    [Fact]
+    public void A_fully_transparent_branch_draws_nothing_but_still_takes_input()
+    {
+        UIPanel panel = _scene.Add<UIPanel>("hidden");
+        panel.Alpha = 0f;
+        UISprite sprite = _scene.AddWidget<UISprite>("blocker", 0, 0, 100, 100, parent: panel);
+        sprite.TakesInput = true;
+        _scene.Step();
+
+        Assert.Empty(Shapes());
+        Assert.Equal(sprite, _scene.Root.HitTest(UIScene.Canvas(0, 0)));
+    }
+
+    [Fact]
+    public void Panels_draw_in_depth_order_whatever_their_nesting()
+    {
+        UIPanel top = _scene.Add<UIPanel>("top");
+        top.Depth = 10;
+        UIPanel nested = _scene.Add<UIPanel>("nested", top);
+        nested.Depth = -1;
+        _scene.AddWidget<UISprite>("in top", 0, 0, 10, 10, parent: top);
+        _scene.AddWidget<UISprite>("in nested", 0, 0, 10, 10, parent: nested);
+        _scene.AddWidget<UISprite>("in root", 0, 0, 10, 10);
+        _scene.Step();
+
+        Assert.Equal(["in nested", "in root", "in top"], _scene.Root.DrawList.Select(w => w.GameObject.Name));
+    }
+
+    private UIPanel Clip(string name, Platform.Core.Component parent, Vector4 region)
+    {
+        UIPanel panel = _scene.Add<UIPanel>(name, parent);
+        panel.Clipping = UIPanelClipping.SoftClip;
+        panel.BaseClipRegion = region;
+        return panel;
+    }
+
+    private DrawCommand[] Shapes() =>
+        _scene.Frame.Where(c => c.Kind is DrawCommandKind.FillRoundedRect or DrawCommandKind.FillQuad).ToArray();
+}
