@@ -1,0 +1,46 @@
+using Platform.Devices;
+
+namespace Client.Core;
+
+/// <summary>
+/// The device's elapsed real time in whole seconds: a clock that keeps running while the application sleeps.
+/// Without the device's time class, the engine's real time since start-up.
+/// </summary>
+public static class AndroidSystemTime
+{
+    public const string ClassName = "com.plugins.time.AndroidSystemTime";
+
+    private static INativeBridge? sBridge;
+    private static INativeObject? sTimeClass;
+
+    public static long ElapsedRealTime
+    {
+        get
+        {
+            Engine? engine = Engine.Current;
+            if (engine == null)
+            {
+                return 0;
+            }
+
+            INativeObject? timeClass = TimeClass(DeviceService.Get(engine).Bridge);
+            return timeClass != null
+                ? timeClass.Call<long>("GetElapsedRealTime") / 1000
+                : (long)engine.Time.RealtimeSinceStartup;
+        }
+    }
+
+    internal static void ResetStatics() => (sBridge, sTimeClass) = (null, null);
+
+    /// <summary>The class object, looked up once per device and kept.</summary>
+    private static INativeObject? TimeClass(INativeBridge bridge)
+    {
+        if (!ReferenceEquals(sBridge, bridge))
+        {
+            sBridge = bridge;
+            sTimeClass = bridge.FindClass(ClassName);
+        }
+
+        return sTimeClass;
+    }
+}
