@@ -17,6 +17,11 @@ public static class AndroidSystemTime
     {
         get
         {
+            if (Source != null)
+            {
+                return Source();
+            }
+
             Engine? engine = Engine.Current;
             if (engine == null)
             {
@@ -30,7 +35,10 @@ public static class AndroidSystemTime
         }
     }
 
-    internal static void ResetStatics() => (sBridge, sTimeClass) = (null, null);
+    /// <summary>Replaces the device clock, for tests of a sleep that the engine's clock did not see.</summary>
+    internal static Func<long>? Source { get; set; }
+
+    internal static void ResetStatics() => (sBridge, sTimeClass, Source) = (null, null, null);
 
     /// <summary>The class object, looked up once per device and kept.</summary>
     private static INativeObject? TimeClass(INativeBridge bridge)
