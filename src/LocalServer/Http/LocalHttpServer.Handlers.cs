@@ -9,6 +9,7 @@ public sealed partial class LocalHttpServer
     private async Task HandleAsync(HttpContext context)
     {
         HttpRequest request = context.Request;
+        Requests.Add(new ReceivedRequest(request.Method, request.Path.Value ?? "/", request.QueryString.Value ?? string.Empty));
         bool head = HttpMethods.IsHead(request.Method);
         if (!head && !HttpMethods.IsGet(request.Method))
         {

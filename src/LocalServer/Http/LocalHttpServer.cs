@@ -61,6 +61,8 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
 
     public PushRegistry Push { get; } = new();
 
+    public RequestLog Requests { get; } = new();
+
     /// <summary>Starts listening on 127.0.0.1 and returns the bound port.</summary>
     public async Task<int> StartAsync(CancellationToken cancellationToken = default)
     {

@@ -23,7 +23,8 @@ public sealed class HttpClient : IHttpClient, IDisposable
     public HttpClient(Engine engine, NetHttp.HttpMessageHandler? handler = null)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        _http = new NetHttp.HttpClient(handler ?? new NetHttp.SocketsHttpHandler(), disposeHandler: true)
+        handler ??= new NetHttp.SocketsHttpHandler { Proxy = new LoopbackBypassProxy(NetHttp.HttpClient.DefaultProxy) };
+        _http = new NetHttp.HttpClient(handler, disposeHandler: true)
         {
             // The engine clock decides time-outs; the framework's own would fire on the wall clock.
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
