@@ -1,14 +1,54 @@
+using Platform.Devices;
+
 namespace Client.Core;
 
-// Minimal version: off Android the engine's real time since start-up stands in for the device's.
+/// <summary>
+/// The device's elapsed real time in whole seconds: a clock that keeps running while the application sleeps.
+/// Without the device's time class, the engine's real time since start-up.
+/// </summary>
 public static class AndroidSystemTime
 {
-    /// <summary>Seconds since the device booted, sleep included.</summary>
-    public static long ElapsedRealTime =>
-        Source?.Invoke() ?? (long)(Engine.Current?.Time.RealtimeSinceStartup ?? 0);
+    public const string ClassName = "com.plugins.time.AndroidSystemTime";
+
+    private static INativeBridge? sBridge;
+    private static INativeObject? sTimeClass;
+
+    public static long ElapsedRealTime
+    {
+        get
+        {
+            if (Source != null)
+            {
+                return Source();
+            }
+
+            Engine? engine = Engine.Current;
+            if (engine == null)
+            {
+                return 0;
+            }
+
+            INativeObject? timeClass = TimeClass(DeviceService.Get(engine).Bridge);
+            return timeClass != null
+                ? timeClass.Call<long>("GetElapsedRealTime") / 1000
+                : (long)engine.Time.RealtimeSinceStartup;
+        }
+    }
 
     /// <summary>Replaces the device clock, for tests of a sleep that the engine's clock did not see.</summary>
     internal static Func<long>? Source { get; set; }
 
-    internal static void ResetStatics() => Source = null;
+    internal static void ResetStatics() => (sBridge, sTimeClass, Source) = (null, null, null);
+
+    /// <summary>The class object, looked up once per device and kept.</summary>
+    private static INativeObject? TimeClass(INativeBridge bridge)
+    {
+        if (!ReferenceEquals(sBridge, bridge))
+        {
+            sBridge = bridge;
+            sTimeClass = bridge.FindClass(ClassName);
+        }
+
+        return sTimeClass;
+    }
 }

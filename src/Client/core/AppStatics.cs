@@ -23,5 +23,9 @@ internal static class AppStatics
         AndroidSystemTime.ResetStatics();
         UIManager.ResetStatics();
         VipTable.ResetStatics();
+        GoogleAnalytics.ResetStatics();
+        AnalyticsSettings.ResetStatics();
+        ServiceHooks.ResetStatics();
+        PluginKeyboard.ResetStatics();
     }
 }

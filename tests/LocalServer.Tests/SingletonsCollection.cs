@@ -1,4 +1,4 @@
-namespace Client.Tests.Core;
+namespace LocalServer.Tests;
 
 /// <summary>Tests that touch the process-wide managers and static state run one at a time.</summary>
 [CollectionDefinition("Singletons", DisableParallelization = true)]

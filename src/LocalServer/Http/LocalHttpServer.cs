@@ -1,0 +1,110 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace LocalServer.Http;
+
+/// <summary>
+/// The HTTP services of the stand-in servers on one Kestrel host bound to 127.0.0.1 only: the remote
+/// configuration, the patch manifest and bundles (GET and HEAD), the analytics collector and the push
+/// registration. Fault switches (<see cref="Faults"/>) disturb answers for tests.
+/// </summary>
+public sealed partial class LocalHttpServer : IAsyncDisposable
+{
+    private readonly LocalHttpServerOptions _options;
+    private readonly PatchFiles? _patch;
+    private readonly CancellationTokenSource _stopping = new();
+    private RemoteConfigSettings _config;
+    private WebApplication? _app;
+
+    /// <param name="config">The configuration document's values, pointing at the local login server.</param>
+    /// <param name="patchFolder">The platform folder of packed bundles to serve; null serves no patch files.</param>
+    public LocalHttpServer(RemoteConfigSettings config, string? patchFolder, LocalHttpServerOptions? options = null)
+    {
+        _config = config ?? throw new ArgumentNullException(nameof(config));
+        _options = options ?? new LocalHttpServerOptions();
+        _patch = patchFolder == null ? null : new PatchFiles(patchFolder);
+    }
+
+    /// <summary>The bound port, once started.</summary>
+    public int Port { get; private set; }
+
+    public string BaseUrl => "http://127.0.0.1:" + Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public string ConfigUrl => BaseUrl + _options.ConfigPath;
+
+    /// <summary>The patch server base as the client's build record holds it (ends with "/").</summary>
+    public string PatchUrl => BaseUrl + _options.PatchPath;
+
+    /// <summary>The platform folder's address: the bundles and the manifest are under it by name.</summary>
+    public string PatchFolderUrl => PatchUrl + _options.PlatformName + "/";
+
+    public string PushUrl => BaseUrl + _options.PushPath;
+
+    /// <summary>The collector's base address (hits go to its "/__utm.gif").</summary>
+    public string CollectorUrl => BaseUrl;
+
+    /// <summary>The configuration served from now on; may be replaced at any time.</summary>
+    public RemoteConfigSettings Config
+    {
+        get => Volatile.Read(ref _config);
+        set => Volatile.Write(ref _config, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    public HttpFaults Faults { get; } = new();
+
+    public AnalyticsCollector Analytics { get; } = new();
+
+    public PushRegistry Push { get; } = new();
+
+    public RequestLog Requests { get; } = new();
+
+    /// <summary>Starts listening on 127.0.0.1 and returns the bound port.</summary>
+    public async Task<int> StartAsync(CancellationToken cancellationToken = default)
+    {
+        if (_app != null)
+        {
+            throw new InvalidOperationException("The server is already started.");
+        }
+
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Listen(IPAddress.Loopback, _options.Port);
+        });
+        WebApplication app = builder.Build();
+        app.Run(HandleAsync);
+        await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        _app = app;
+        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
+            .Addresses.First();
+        Port = new Uri(address).Port;
+        return Port;
+    }
+
+    public async Task StopAsync()
+    {
+        if (_app == null)
+        {
+            return;
+        }
+
+        // Held requests end first, so shutting down never waits for a dropped answer.
+        await _stopping.CancelAsync().ConfigureAwait(false);
+        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+        await _app.StopAsync(grace.Token).ConfigureAwait(false);
+        await _app.DisposeAsync().ConfigureAwait(false);
+        _app = null;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync().ConfigureAwait(false);
+        _stopping.Dispose();
+    }
+}

@@ -1,0 +1,57 @@
+using Platform.Core;
+
+namespace Platform.Devices;
+
+/// <summary>
+/// The web view on a desktop, which has no page to embed: a valid address "loads" in the next frame and stays
+/// open until closed; anything else fails.
+/// </summary>
+public sealed class DesktopWebView : IWebView
+{
+    private readonly MainThreadQueue _queue;
+    private Action<WebViewEvent>? _events;
+    private int _page;
+
+    public DesktopWebView(MainThreadQueue queue) => _queue = queue;
+
+    public bool IsOpen => _events != null;
+
+    public string Url { get; private set; } = string.Empty;
+
+    public void Open(string url, Action<WebViewEvent> events)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        Close();
+        int page = ++_page;
+        if (!SystemBrowser.TryGetSafeAddress(url, out _))
+        {
+            _queue.Post(() => events(new WebViewEvent(WebViewEventKind.Failed, url ?? string.Empty, "not an http or https address")));
+            return;
+        }
+
+        Url = url;
+        _events = events;
+        _queue.Post(() =>
+        {
+            if (page == _page && _events != null)
+            {
+                _events(new WebViewEvent(WebViewEventKind.Loaded, url, string.Empty));
+            }
+        });
+    }
+
+    public void Close()
+    {
+        Action<WebViewEvent>? events = _events;
+        if (events == null)
+        {
+            return;
+        }
+
+        string url = Url;
+        _events = null;
+        Url = string.Empty;
+        _page++;
+        _queue.Post(() => events(new WebViewEvent(WebViewEventKind.Closed, url, string.Empty)));
+    }
+}

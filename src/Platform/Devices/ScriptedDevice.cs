@@ -1,0 +1,51 @@
+using Platform.Core;
+
+namespace Platform.Devices;
+
+/// <summary>A device for tests: every service scripted and recorded; the browser only records what it was asked to open.</summary>
+public sealed class ScriptedDevice : IDevice
+{
+    public ScriptedDevice(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        NativeBridge = new ScriptedNativeBridge(engine);
+        SocialSignIn = new ScriptedSocialSignIn(engine.MainThread);
+        Store = new ScriptedStore(engine.MainThread);
+        WebView = new ScriptedWebView(engine.MainThread);
+    }
+
+    public INativeBridge Bridge => NativeBridge;
+
+    public ScriptedNativeBridge NativeBridge { get; }
+
+    public DeviceInfo Info { get; set; } = new("0123456789abcdef0123456789abcdef", "Scripted phone", "Scripted OS 1.0", "Handheld");
+
+    ISocialSignIn IDevice.SocialSignIn => SocialSignIn;
+
+    public ScriptedSocialSignIn SocialSignIn { get; }
+
+    IStore IDevice.Store => Store;
+
+    public ScriptedStore Store { get; }
+
+    IWebView IDevice.WebView => WebView;
+
+    public ScriptedWebView WebView { get; }
+
+    public int VibrationCount { get; private set; }
+
+    public List<string> OpenedUrls { get; } = [];
+
+    public void Vibrate() => VibrationCount++;
+
+    public bool OpenUrl(string url)
+    {
+        if (!SystemBrowser.TryGetSafeAddress(url, out _))
+        {
+            return false;
+        }
+
+        OpenedUrls.Add(url);
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Devices;
+
+public enum StorePurchaseStatus
+{
+    Purchased,
+    Cancelled,
+    Failed,
+}

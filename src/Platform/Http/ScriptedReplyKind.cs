@@ -1,0 +1,8 @@
+namespace Platform.Http;
+
+public enum ScriptedReplyKind
+{
+    Answer,
+    Refused,
+    Drop,
+}
