@@ -3,7 +3,7 @@ using Client.Data;
 namespace Client.Core;
 
 /// <summary>Build settings, time-outs and limits, with their defaults.</summary>
-public sealed class GameSetting : MonoSingleton<GameSetting>
+public sealed partial class GameSetting : MonoSingleton<GameSetting>
 {
     private PublishRangeType mPublishType = PublishRangeType.NONE;
     private string? mLoginServerIP;
@@ -11,6 +11,12 @@ public sealed class GameSetting : MonoSingleton<GameSetting>
 
     /// <summary>The switches of the running build; readable from any thread without creating the manager.</summary>
     public static GameSetting? Current { get; private set; }
+
+    /// <summary>
+    /// The values the build gives every new instance (the build record, the default language, the switches):
+    /// set once by the application, applied at each creation, so a restart's new instance has them too.
+    /// </summary>
+    public static Action<GameSetting>? SceneValues { get; set; }
 
     /// <summary>The build record, set by the application at start-up.</summary>
     public BuildInfo BuildInfo { get; set; } = new();
@@ -109,6 +115,7 @@ public sealed class GameSetting : MonoSingleton<GameSetting>
     protected override void Awake()
     {
         Current = this;
+        SceneValues?.Invoke(this);
         MoveUnderPersistentRoot();
     }
 
@@ -122,5 +129,9 @@ public sealed class GameSetting : MonoSingleton<GameSetting>
         base.OnDestroy();
     }
 
-    internal static void ResetStatics() => Current = null;
+    internal static void ResetStatics()
+    {
+        Current = null;
+        SceneValues = null;
+    }
 }

@@ -1,0 +1,87 @@
+using LocalServer.Http;
+using LocalServer.Tcp;
+using Platform.Bundles;
+
+namespace LocalServer;
+
+/// <summary>
+/// Every stand-in server the client talks to, started together on free loopback ports: the login and game
+/// servers on TCP and the HTTP host, whose remote configuration points at this login server and whose patch
+/// folder is the content build's bundle folder. What the client's build record needs is read back from here.
+/// </summary>
+public sealed class LocalServers : IAsyncDisposable
+{
+    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, string? patchFolder)
+    {
+        Http = http;
+        Login = login;
+        Game = game;
+        PatchFolder = patchFolder;
+    }
+
+    public LocalHttpServer Http { get; }
+
+    public LoginServer Login { get; }
+
+    public GameServer Game { get; }
+
+    /// <summary>The platform folder served as the patch server; null when there was none to serve.</summary>
+    public string? PatchFolder { get; }
+
+    /// <summary>The full address of the remote configuration document.</summary>
+    public string ConfigUrl => Http.ConfigUrl;
+
+    /// <summary>The patch server base, ending with "/": the platform folder lies under it.</summary>
+    public string PatchUrl => Http.PatchUrl;
+
+    /// <summary>The analytics collector's base address.</summary>
+    public string CollectorUrl => Http.CollectorUrl;
+
+    /// <summary>
+    /// Starts the servers. <paramref name="patchFolder"/> defaults to the content build's bundle folder found
+    /// above the program; <paramref name="configure"/> may change the configuration document before it is served.
+    /// </summary>
+    public static async Task<LocalServers> StartAsync(
+        string? patchFolder = null,
+        Func<RemoteConfigSettings, RemoteConfigSettings>? configure = null,
+        Action<string>? log = null,
+        CancellationToken cancellationToken = default)
+    {
+        patchFolder ??= DefaultPatchFolder();
+        var login = new LoginServer { Log = log };
+        var game = new GameServer { Log = log };
+        LocalHttpServer? http = null;
+        try
+        {
+            login.Start();
+            game.Start();
+            RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
+            http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
+            await http.StartAsync(cancellationToken).ConfigureAwait(false);
+            log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
+            return new LocalServers(http, login, game, patchFolder);
+        }
+        catch
+        {
+            if (http != null)
+            {
+                await http.DisposeAsync().ConfigureAwait(false);
+            }
+
+            await login.DisposeAsync().ConfigureAwait(false);
+            await game.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>The content build's platform folder ("out/bundles/Desktop"), or null when the content was not built.</summary>
+    public static string? DefaultPatchFolder(string? start = null) =>
+        ContentOutput.FindOutRoot(start) is { } outRoot ? ContentOutput.BundlesFolder(outRoot) : null;
+
+    public async ValueTask DisposeAsync()
+    {
+        await Http.DisposeAsync().ConfigureAwait(false);
+        await Login.DisposeAsync().ConfigureAwait(false);
+        await Game.DisposeAsync().ConfigureAwait(false);
+    }
+}
