@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>.</summary>
+/// <summary>The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>, <c>--server URL</c>.</summary>
 public sealed record AppOptions
 {
     public bool Headless { get; init; }
@@ -15,10 +15,13 @@ public sealed record AppOptions
 
     public string DataFolder { get; init; } = DefaultDataFolder;
 
+    /// <summary>The remote configuration's address of another server; null starts the embedded local server.</summary>
+    public string? ServerUrl { get; init; }
+
     public static string DefaultDataFolder =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "GameClient", "data");
 
-    public const string Usage = "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR]";
+    public const string Usage = "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -33,6 +36,7 @@ public sealed record AppOptions
                 "--frames" => options with { Frames = ParseFrames(Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data" => options with { DataFolder = Value(args, ref i) },
+                "--server" => options with { ServerUrl = ParseServer(Value(args, ref i)) },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }
@@ -44,6 +48,12 @@ public sealed record AppOptions
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"{args[i]} needs a value");
         return args[++i];
     }
+
+    private static string ParseServer(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            && uri.Host.Length > 0
+            ? text
+            : throw new ArgumentException($"--server needs an absolute http or https address, not '{text}'");
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

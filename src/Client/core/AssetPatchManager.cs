@@ -204,7 +204,13 @@ public sealed class AssetPatchManager : MonoSingleton<AssetPatchManager>
                     _patchErrorCount++;
                     LogManager.Log(LogType.Error, "cache load network error = {0}, http error = {1}", failure.Network, failure.Http);
                     LogManager.Log(LogType.Error, "[AssetPatchManager] {0} : {1}", name, failure.Detail);
-                    UIManager.Instance.ShowDialog(MessageID.eFailedResourceDownLoad, DownLoadAssetBundlesCallback, true);
+
+                    // The last allowed error is not offered again: the patch-failure dialog follows.
+                    if (_patchErrorCount < _patchErrorRetryCount)
+                    {
+                        UIManager.Instance.ShowDialog(MessageID.eFailedResourceDownLoad, DownLoadAssetBundlesCallback, true);
+                    }
+
                     yield break;
                 }
             }
@@ -260,14 +266,15 @@ public sealed class AssetPatchManager : MonoSingleton<AssetPatchManager>
             return false;
         }
 
-        if (!Cache.TryOpen(entry, out Bundle? bundle, out string? failure))
+        if (Cache.TryOpen(entry, out Bundle? bundle, out string? failure))
         {
-            LogManager.Log(LogType.Warning, "[AssetPatchManager] {0}", failure ?? entry.Name);
-            return false;
+            bundle!.Dispose();
+            return true;
         }
 
-        bundle!.Dispose();
-        return true;
+        // A copy that fails its hash is gone now; one that matches but does not open would only come again as it is.
+        LogManager.Log(LogType.Warning, "[AssetPatchManager] {0}", failure ?? entry.Name);
+        return Cache.IsVersionCached(entry.Name, entry.Hash);
     }
 
     /// <summary>

@@ -1,0 +1,46 @@
+using Client.Core;
+using Client.Data;
+
+namespace App;
+
+/// <summary>
+/// The record of the desktop build: version, store, publishing, languages and switches. The addresses are not
+/// part of it: they come from the server the game is started against (<see cref="ServerEndpoints"/>).
+/// </summary>
+public static class BuildSettings
+{
+    public const string Version = "1.0.0";
+    public const int VersionCode = 1;
+    public const string DefineLine = "DESKTOP;LOCAL_SERVER";
+    public const string Identifier = "com.gameclient.desktop";
+
+    /// <summary>The values every new <see cref="GameSetting"/> starts with, the addresses taken from <paramref name="endpoints"/>.</summary>
+    public static Action<GameSetting> For(ServerEndpoints endpoints)
+    {
+        ArgumentNullException.ThrowIfNull(endpoints);
+        return setting =>
+        {
+            setting.BuildInfo = new BuildInfo
+            {
+                DefineInfo = DefineLine,
+                VERSION = Version,
+                VERSION_CODE = VersionCode,
+                BuildTypeInfo = new BuildTypeInfo
+                {
+                    Identifier = Identifier,
+                    MarketType = StoreType.GOOGLE,
+                    PublisherType = PublisherType.TAMLO_KOR,
+                    PublishType = PublishRangeType.LIVE,
+                    ValidLanguageList = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN],
+                    ConfigURL = endpoints.ConfigUrl,
+                    PatchURL = endpoints.PatchUrl,
+                },
+            };
+
+            // No language until the player picks one on the first start.
+            setting.DefualtLanguage = LanguageType.NONE;
+            setting.UseLog = true;
+            setting.IsWriteLog = true;
+        };
+    }
+}
