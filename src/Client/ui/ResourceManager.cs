@@ -206,6 +206,9 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
         return texture;
     }
 
+    /// <summary>How many instances of a template the pool lists, in use or given back.</summary>
+    internal int PooledCount(string fileName) => _cachingList.TryGetValue(fileName, out List<GameObject>? list) ? list.Count : 0;
+
     /// <summary>The atlas when cached; else starts its load (once per name for the process) and answers null.</summary>
     internal IUIAtlas? RequestAtlas(string atlasName)
     {
