@@ -113,7 +113,7 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
         if (_cachingList.TryGetValue(fileName, out List<GameObject>? list))
         {
             // Instances destroyed with their screen or scene stay listed until here; they are never reused.
-            list.RemoveAll(static go => !go.IsAlive);
+            list.RemoveAll(static go => !go.IsAlive || go.DestroyRequested);
             foreach (GameObject pooled in list)
             {
                 if (pooled.Transform.Parent == tfThis)
