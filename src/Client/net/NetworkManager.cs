@@ -87,7 +87,8 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
 
     internal bool IsRetryWaiting => mIsRetryWait;
 
-    internal bool HasPendingEvent => mSocket is { EventCount: > 0 };
+    /// <summary>Events the socket has queued for the next frame.</summary>
+    internal int PendingEvents => mSocket?.EventCount ?? 0;
 
     /// <summary>Pending callbacks of every reply type.</summary>
     internal int CallbackCount => mRecvCallbackList.Values.Sum(static list => list.Count);
