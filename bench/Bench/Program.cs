@@ -8,6 +8,7 @@ public static class Program
         ["tables"] = ("decipher, parse and index every design table (sample set and one 100 times larger)", TablesBench.Run),
         ["frame-codec"] = ("frame encode + decode of a 1 KiB body (MB/s)", FrameCodecBench.Run),
         ["loopback"] = ("requests per second and median round trip, 1 KiB body, local game server over loopback", LoopbackBench.Run),
+        ["netmgr"] = ("requests per second and median round trip through NetworkManager, 1 KiB body, loopback", NetworkManagerBench.Run),
     };
 
     public static int Main(string[] args)
