@@ -91,6 +91,26 @@ public sealed class NetworkManagerQueueTests
     }
 
     [Fact]
+    public void A_request_too_large_for_one_frame_is_refused_and_the_next_one_goes_out_with_the_number_it_would_have_had()
+    {
+        using var server = new FakeServer(c => c.EchoAsync(seen));
+        using var host = new NetHost(server.Port);
+        host.ConnectGameServer(server.Port);
+        int refusedAnswers = 0;
+        string? next = null;
+
+        host.Net.Send(Requests.Make(PacketType.Req_Save_Deck, new string('x', 70000)), _ => refusedAnswers++);
+        host.Net.Send(Requests.Make(PacketType.Req_Save_Deck, "small"), reply => next = reply.GetValueToString("v"));
+        host.RunUntil(() => next is not null, "the reply to the small request");
+
+        Assert.Equal("small", next);
+        Assert.Equal(0, refusedAnswers);
+        Assert.Equal([(PacketType.Req_Save_Deck, (ushort)1, "small")], seen.Snapshot().Select(s => (s.Type, s.Seq, s.V)));
+        Assert.Equal(0, host.Net.CallbackCount);
+        Assert.Empty(host.UI.Locks);
+    }
+
+    [Fact]
     public void A_reply_that_answers_no_request_in_flight_reaches_no_callback()
     {
         using var server = new FakeServer(async c =>
