@@ -14,6 +14,8 @@ public sealed partial class FadeUI : UIBase
     /// <summary>The fade's alpha (0 clear, 1 black) as shown.</summary>
     public float Alpha => texBG?.Alpha ?? 0f;
 
+    /// <summary>The alpha at once; a fade in progress stops. The waiting fades end on it, since routines resume
+    /// before the tweens of their frame have moved.</summary>
     public void SetAlpha(float alpha)
     {
         if (texBG == null)
@@ -44,12 +46,14 @@ public sealed partial class FadeUI : UIBase
     {
         FadeIn();
         yield return new WaitForSeconds(FadeSeconds);
+        SetAlpha(1f);
     }
 
     public IEnumerator FadeOut_CR()
     {
         FadeOut();
         yield return new WaitForSeconds(FadeSeconds);
+        SetAlpha(0f);
     }
 
     private void Tween(float from, float to)
