@@ -17,7 +17,7 @@ public sealed partial class LoadingUI
         LoadingUI ui = screen.AddComponent<LoadingUI>();
 
         // The loading screen covers the screens below it: it takes every touch.
-        UISprite picture = UIBuild.Child(screen, "texImage").AddComponent<UISprite>();
+        ImageWidget picture = UIBuild.Child(screen, "texImage").AddComponent<ImageWidget>();
         picture.SetSize(UIBuild.ScreenWidth, UIBuild.ScreenHeight);
         picture.TakesInput = true;
         ui.texImage = picture;

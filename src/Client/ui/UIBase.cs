@@ -53,7 +53,7 @@ public abstract class UIBase : Component
     {
         if (IsPopUp)
         {
-            // SOUND: eff_touch_popup_open (1020) through SoundManager.PlaySound once the sound service lands.
+            SoundManager.Instance.PlaySound(SoundID.eff_touch_popup_open);
         }
 
         _isOpen = true;
@@ -69,7 +69,7 @@ public abstract class UIBase : Component
     {
         if (IsPopUp)
         {
-            // SOUND: eff_touch_popup_close (1021) through SoundManager.PlaySound once the sound service lands.
+            SoundManager.Instance.PlaySound(SoundID.eff_touch_popup_close);
         }
 
         _isOpen = false;

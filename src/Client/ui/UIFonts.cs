@@ -30,6 +30,12 @@ public static class UIFonts
     {
         ArgumentNullException.ThrowIfNull(root);
         root.DefaultFont = Default;
+
+        // One font service for the process: the resource manager's default font draws from the same one.
+        if (_service != null && ResourceManager.Instance.Fonts == null)
+        {
+            ResourceManager.Instance.Fonts = _service;
+        }
     }
 
     internal static void ResetStatics() => Service = null;

@@ -223,6 +223,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     internal static void ResetStatics()
     {
         IsInvert = false;
+        SoundManager.IsLoadingScreenOpen = null;
         UITemplates.ResetStatics();
         UIFonts.ResetStatics();
     }
@@ -231,6 +232,9 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     {
         MoveUnderPersistentRoot();
         EnsureRoot();
+
+        // Effects stay silent while the loading screen is up.
+        SoundManager.IsLoadingScreenOpen = static () => Existing is { } ui && ui.IsOpen(UI_ID.LoadingUI);
     }
 
     protected override void Update()
@@ -253,6 +257,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         root.Transform.SetParent(Transform);
         _root = root.AddComponent<UIRoot>();
         _root.DrawOrder = RootDrawOrder;
+        _root.Atlases = ResourceManager.Atlases;
         UIFonts.Apply(_root);
         _uiCamera = root.AddComponent<UICamera>();
         _uiCamera.Root = _root;

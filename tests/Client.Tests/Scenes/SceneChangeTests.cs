@@ -205,6 +205,24 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
+    public void The_change_waits_behind_the_black_for_the_picture_and_a_failed_one_does_not_hold_it()
+    {
+        var assets = new Client.Tests.Assets.ScriptedAssetLoader();
+        ResourceManager.Instance.Assets = assets;
+        _rig.StartIntro();
+
+        _rig.Change(SceneType.MainScene, isLoading: true, LoadingType.LOGIN, frames: 120);
+        Assert.Equal("lock=on fade=1 loading=on", SceneRig.Screen(UI));
+        Assert.DoesNotContain(_rig.Events, e => e.StartsWith("MainScene.Created", StringComparison.Ordinal));
+
+        assets.Finish("img_loading_01", null);
+        _rig.Step(360);
+
+        Assert.Equal(SceneType.MainScene, _rig.Scenes.GetCurrScene);
+        Assert.Equal("lock=off fade=- loading=-", SceneRig.Screen(UI));
+    }
+
+    [Fact]
     public void A_scene_registered_twice_or_empty_is_logged_and_the_first_registration_kept()
     {
         _rig.StartIntro();

@@ -1,4 +1,5 @@
 using Client.Data;
+using Client.Tests.Assets;
 using Client.UI;
 
 namespace Client.Tests.UI;
@@ -11,9 +12,11 @@ public sealed class LoadingScreenTests : IDisposable
         """;
 
     private readonly ScreenHost _host = new();
+    private readonly ScriptedAssetLoader _assets = new();
 
     public LoadingScreenTests()
     {
+        ResourceManager.Instance.Assets = _assets;
         TableManager.Instance.LoadTextAsset(Table, TableJsonType.loading_table);
         TableManager.Instance.LoadTextAsset("2100101\tTip: level up your heroes.", TableType.message_table_table);
     }
@@ -35,7 +38,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.Equal(image, loading.ImageName);
         Assert.Equal(tip, loading.TipText);
         Assert.Equal(0f, loading.Guage);
-        Assert.True(loading.LoadFinishLoadingImg);
+        Assert.False(loading.LoadFinishLoadingImg);
     }
 
     [Theory]
@@ -56,12 +59,69 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_leaves_the_loading_screen_up()
+    public void The_picture_is_loaded_from_the_language_bundle_and_counts_as_loaded_when_it_arrives()
+    {
+        LoadingUI loading = Loading;
+
+        loading.SetLoading(LoadingType.LOGIN);
+        Assert.False(loading.LoadFinishLoadingImg);
+        Assert.Equal(("localization/texture/loading.0", "img_loading_03", AssetKind.Texture), _assets.Loads.Single());
+        _host.Step(3);
+        Assert.False(loading.LoadFinishLoadingImg);
+
+        _assets.Finish("img_loading_03", TestImages.Texture("img_loading_03"));
+        _host.Step();
+
+        Assert.True(loading.LoadFinishLoadingImg);
+        Assert.True(loading.Picture!.HasPicture);
+        Assert.Equal(ImageManager.ImageType.Localization_Loading, loading.Picture.ImageType);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_that_fails_to_load_counts_as_loaded_with_the_stand_in_and_is_logged(bool bundleMissing)
+    {
+        if (bundleMissing)
+        {
+            _assets.MissingBundles.Add("localization/texture/loading.0");
+        }
+
+        LoadingUI loading = Loading;
+        loading.SetLoading(LoadingType.LOGIN);
+        _assets.Finish("img_loading_03", null);
+        _host.Step();
+
+        Assert.True(loading.LoadFinishLoadingImg);
+        Assert.False(loading.Picture!.HasPicture);
+        Assert.Equal("img_loading_03", loading.ImageName);
+        Assert.Contains(_host.Lines, line => line.Contains("[LoadingUI]", StringComparison.Ordinal) && line.Contains("img_loading_03", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_picture_already_shown_is_not_loaded_again()
+    {
+        _assets.Ready[("localization/texture/loading.0", "img_loading_03")] = TestImages.Texture("img_loading_03");
+        LoadingUI loading = Loading;
+        loading.SetLoading(LoadingType.LOGIN);
+        _host.Step();
+
+        loading.SetLoading(LoadingType.LOGIN);
+
+        Assert.True(loading.LoadFinishLoadingImg);
+        Assert.Single(_assets.Loads);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_loading_screen_up_and_effects_are_silent_while_it_is()
     {
         LoadingUI loading = Loading;
 
         _host.PressBack();
 
         Assert.True(loading.IsOpen);
+        Assert.True(SoundManager.IsLoadingScreenOpen!());
+        _host.UI.CloseUI(UI_ID.LoadingUI, false);
+        Assert.False(SoundManager.IsLoadingScreenOpen!());
     }
 }
