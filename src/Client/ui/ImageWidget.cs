@@ -27,6 +27,12 @@ public class ImageWidget : UISprite, IImageWidget
     {
         if (MainTexture is not { Handle.IsValid: true } texture)
         {
+            // A picture is a rectangle: its stand-in fills the corners the rounded shape leaves.
+            if (IsAxisAligned)
+            {
+                draw.FillRect(DrawBounds, UIStandIn.ColorOf(StandInName).Multiply(Color.WithAlpha(255)).MultiplyAlpha(FinalAlpha));
+            }
+
             DrawStandIn(draw);
             return;
         }

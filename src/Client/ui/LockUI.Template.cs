@@ -17,8 +17,8 @@ public sealed partial class LockUI
         ui._texBG.Alpha = 1f / 255f;
 
         // The wait image turns for as long as it is shown.
-        var wait = UIBuild.Sprite(screen, "goWaitImg", "img_wait", 72, 72, new Color(236, 200, 120));
-        wait.CornerRadius = 18f;
+        var wait = UIBuild.Sprite(screen, "goWaitImg", "img_wait", 56, 56, new Color(236, 200, 120));
+        wait.CornerRadius = 14f;
         wait.Depth = 1;
         TweenRotation spin = wait.GameObject.AddComponent<TweenRotation>();
         spin.From = Vector3.Zero;

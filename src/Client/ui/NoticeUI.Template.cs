@@ -18,7 +18,7 @@ public sealed partial class NoticeUI
         ui.tweenAlpha.Enabled = false;
 
         ui.goBase = UIBuild.Child(screen, "goBase", 0f, -170f);
-        ui.spFrame = UIBuild.Sprite(ui.goBase, "spFrame", "notice_frame", 348, 60, new Color(16, 18, 26, 220));
+        ui.spFrame = UIBuild.Sprite(ui.goBase, "spFrame", "notice_frame", 348, 60, new Color(16, 18, 26));
         ui.lbText = UIBuild.Label(ui.goBase, "lbText", 24, ui.MIN_WIDTH, 32, Color.White);
         ui.lbText.Depth = 1;
         ui.lbText.Alignment = UILabelAlignment.Center;
