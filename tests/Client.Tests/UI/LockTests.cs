@@ -1,5 +1,4 @@
 using Client.UI;
-using Platform.Input;
 using System.Numerics;
 
 namespace Client.Tests.UI;
