@@ -83,21 +83,24 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
         }
 
         bool isMusic = info.type == SoundType.eBGM;
-        if (isMusic)
+        if (isMusic && info.iIndex == mBGMIndex)
         {
-            if (info.iIndex == mBGMIndex)
-            {
-                return;
-            }
-
-            mBGMSoundInfo = info;
+            return;
         }
 
         SoundClip? clip = LoadClip(info.iIndex, (isMusic ? BGM_PATH : EFFECTSOUND_PATH) + info.soundFileName, isMusic);
-        if (clip is not null)
+        if (clip is null)
         {
-            PlayClip(clip, info.iIndex, isMusic, info.bLoop, info.fVolume);
+            return;
         }
+
+        if (isMusic)
+        {
+            // Taken only when the music really changes: a missing clip leaves the current music and its factor.
+            mBGMSoundInfo = info;
+        }
+
+        PlayClip(clip, info.iIndex, isMusic, info.bLoop, info.fVolume);
     }
 
     /// <summary>Stops every effect of that sound.</summary>
