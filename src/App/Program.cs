@@ -1,3 +1,5 @@
+using Client.Core;
+using Client.UI;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
@@ -98,11 +100,17 @@ public static class Program
         return Finish(engine, options);
     }
 
+    /// <summary>Registers the game's scenes and loads the intro scene, whose creation starts the application.</summary>
     private static FontService StartIntro(Engine engine)
     {
         var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-        var intro = new GameObject("Intro").AddComponent<IntroText>();
-        intro.Fonts = fonts;
+        UIFonts.Service = fonts;
+        SceneBuilders.Register(engine.Scenes, (key, root) =>
+        {
+            // The intro's own start-up screens come later; until then it shows the script sampler.
+            if (key == QEVSceneManager.SceneType.IntroScene) root.AddComponent<IntroText>().Fonts = fonts;
+        });
+        engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName, LoadSceneMode.Single);
         return fonts;
     }
 

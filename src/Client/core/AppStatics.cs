@@ -27,5 +27,7 @@ internal static class AppStatics
         AnalyticsSettings.ResetStatics();
         ServiceHooks.ResetStatics();
         PluginKeyboard.ResetStatics();
+        ImageManager.ResetStatics();
+        SoundManager.ResetStatics();
     }
 }

@@ -138,6 +138,13 @@ public sealed class NetConnection : IDisposable
             s.Dispose();
             return;
         }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            // An address that cannot be connected to at all (empty host, port out of range) fails like a refused connect.
+            s.Dispose();
+            Post(new NetEvent(NetEventType.ConnectFailed, NetFault.ConnectError, Text: $"[ConnectCallback] : {e.Message} | 0"));
+            return;
+        }
 
         if (closed)
         {
@@ -168,8 +175,9 @@ public sealed class NetConnection : IDisposable
                 Post(new NetEvent(NetEventType.Received, Check(packet), packet));
             }
         }
-        catch (OperationCanceledException)
+        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
         {
+            // Closed (and perhaps disposed) while reading: nothing more is reported.
         }
     }
 

@@ -19,7 +19,7 @@ public static class PacketLog
     /// <summary>Logs a request as it goes out (heartbeats are not logged).</summary>
     public static void LogSend(Packet packet, long secondsSinceStartUp)
     {
-        if (packet.PacketID == PacketType.Req_Heart_Beat)
+        if (packet.PacketID == PacketType.Req_Heart_Beat || !IsLogging)
         {
             return;
         }
@@ -31,7 +31,7 @@ public static class PacketLog
     /// <summary>Logs a verified reply (heartbeat replies are not logged).</summary>
     public static void LogRecv(Packet packet, long secondsSinceStartUp)
     {
-        if (packet.PacketID == PacketType.Res_Heart_Beat)
+        if (packet.PacketID == PacketType.Res_Heart_Beat || !IsLogging)
         {
             return;
         }
@@ -52,6 +52,9 @@ public static class PacketLog
 
         return Encoding.UTF8.GetString(stream.GetBuffer(), 0, (int)stream.Length);
     }
+
+    // The masked body text costs a serialisation per message; it is made only when logging is on.
+    private static bool IsLogging => GameSetting.Current is { UseLog: true };
 
     private static void Write(Utf8JsonWriter writer, JsonNode? node)
     {

@@ -8,53 +8,14 @@ public sealed class AnalyticsCollector
     /// <summary>A transparent 1x1 GIF, what pixel collectors answer.</summary>
     internal static readonly byte[] Pixel = Convert.FromBase64String("R0lGODlhAQABAIAAAAAAAP///yH5BAEAAAAALAAAAAABAAEAAAIBRAA7");
 
-    private readonly object _gate = new();
-    private readonly List<CollectedHit> _hits = [];
-    private readonly List<(int Count, TaskCompletionSource Done)> _waiters = [];
+    private readonly CountingLog<CollectedHit> _hits = new();
 
-    public IReadOnlyList<CollectedHit> Hits
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return [.. _hits];
-            }
-        }
-    }
+    public IReadOnlyList<CollectedHit> Hits => _hits.Items;
 
     /// <summary>Completes once <paramref name="count"/> hits have arrived; false when the time runs out first.</summary>
-    public async Task<bool> WaitForHitsAsync(int count, TimeSpan timeout)
-    {
-        TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        lock (_gate)
-        {
-            if (_hits.Count >= count)
-            {
-                return true;
-            }
+    public Task<bool> WaitForHitsAsync(int count, TimeSpan timeout) => _hits.WaitForCountAsync(count, timeout);
 
-            _waiters.Add((count, done));
-        }
-
-        try
-        {
-            await done.Task.WaitAsync(timeout).ConfigureAwait(false);
-            return true;
-        }
-        catch (TimeoutException)
-        {
-            return false;
-        }
-    }
-
-    public void Clear()
-    {
-        lock (_gate)
-        {
-            _hits.Clear();
-        }
-    }
+    public void Clear() => _hits.Clear();
 
     internal void Record(string rawQuery)
     {
@@ -66,22 +27,6 @@ public sealed class AnalyticsCollector
             parameters[equals < 0 ? pair : pair[..equals]] = equals < 0 ? string.Empty : pair[(equals + 1)..];
         }
 
-        List<TaskCompletionSource> ready = [];
-        lock (_gate)
-        {
-            _hits.Add(new CollectedHit(query, parameters));
-            _waiters.RemoveAll(w =>
-            {
-                bool met = _hits.Count >= w.Count;
-                if (met)
-                {
-                    ready.Add(w.Done);
-                }
-
-                return met;
-            });
-        }
-
-        ready.ForEach(d => d.TrySetResult());
+        _hits.Add(new CollectedHit(query, parameters));
     }
 }

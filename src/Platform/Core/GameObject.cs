@@ -42,7 +42,8 @@ public sealed class GameObject
 
     public Engine Engine { get; }
 
-    internal bool DestroyRequested { get; private set; }
+    /// <summary>Destroy was called; the object still reads as alive until the end of the frame.</summary>
+    public bool DestroyRequested { get; private set; }
 
     public static void Destroy(GameObject? gameObject)
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform.Core;
 
 namespace Platform.Devices;
@@ -6,18 +5,9 @@ namespace Platform.Devices;
 /// <summary>The device of each engine: the desktop stand-in unless one was set (tests set a scripted one).</summary>
 public static class DeviceService
 {
-    private static readonly ConditionalWeakTable<Engine, IDevice> Devices = [];
+    private static readonly PerEngine<IDevice> Devices = new(static e => new DesktopDevice(e));
 
-    public static IDevice Get(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        return Devices.GetValue(engine, static e => new DesktopDevice(e));
-    }
+    public static IDevice Get(Engine engine) => Devices.Get(engine);
 
-    public static void Set(Engine engine, IDevice device)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        ArgumentNullException.ThrowIfNull(device);
-        Devices.AddOrUpdate(engine, device);
-    }
+    public static void Set(Engine engine, IDevice device) => Devices.Set(engine, device);
 }

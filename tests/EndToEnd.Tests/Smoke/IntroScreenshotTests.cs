@@ -31,7 +31,8 @@ public sealed class IntroScreenshotTests(ITestOutputHelper output) : IDisposable
     {
         string shot = Path.Combine(_folder, "headless.png");
 
-        var (exit, log) = GameRun.Start("--headless", "--frames", "3", "--screenshot", shot, "--data", Path.Combine(_folder, "data"));
+        // The first scene starts behind the opaque fade and clears it over 0.7 s: a second of fixed frames is past it.
+        var (exit, log) = GameRun.Start("--headless", "--frames", "60", "--screenshot", shot, "--data", Path.Combine(_folder, "data"));
 
         output.WriteLine(log);
         Assert.Equal(0, exit);

@@ -1,0 +1,15 @@
+namespace Client.Core;
+
+/// <summary>A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets.</summary>
+public sealed class BattleScene : SceneBase
+{
+    private static BattleScene? _instance;
+
+    public static BattleScene? Instance => Live(_instance);
+
+    protected override void Awake()
+    {
+        _instance = this;
+        RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
+    }
+}

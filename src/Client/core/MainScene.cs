@@ -1,0 +1,23 @@
+using Client.UI;
+
+namespace Client.Core;
+
+/// <summary>The main scene: permanent, so it stays loaded and inactive while another scene is current.</summary>
+public sealed class MainScene : SceneBase
+{
+    private static MainScene? _instance;
+
+    public static MainScene? Instance => Live(_instance);
+
+    public override void EndScene()
+    {
+        base.EndScene();
+        UIManager.Instance.DeleteAllUI();
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
+    }
+}

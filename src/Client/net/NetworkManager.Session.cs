@@ -1,0 +1,38 @@
+using Client.Core;
+
+namespace Client.Net;
+
+public sealed partial class NetworkManager
+{
+    // The session check's body and what its reply writes come with the session messages; the
+    // connection decides when it goes out (first after a reconnection once the main account
+    // reply has arrived) and numbers it.
+    private void SendSessionCheck() => Send(new Packet { PacketID = PacketType.Req_CheckSessionPacket, ResID = PacketType.Res_CheckSessionPacket }, null);
+
+    /// <summary>Any error in the session check's reply means the session is gone.</summary>
+    private static void ApplySessionCheck(Packet recv)
+    {
+        var reply = new Packet(recv);
+        if (reply.GetValueToInt("error", true) != 0)
+        {
+            GameManager.Instance.ExpireSession();
+        }
+    }
+
+    /// <summary>On success the numbers start again at 1, for the requests waiting too.</summary>
+    private void ApplyResetSequence(Packet recv)
+    {
+        var reply = new ResetSequencePacket(recv);
+        if (reply.ErrorCode != 0)
+        {
+            return;
+        }
+
+        mCurrSeq = 0;
+        foreach (Packet waiting in mWaitSendList)
+        {
+            waiting.Header.seq = 0;
+            waiting.Header.resend = 0;
+        }
+    }
+}

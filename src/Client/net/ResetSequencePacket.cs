@@ -1,0 +1,21 @@
+namespace Client.Net;
+
+/// <summary>Asks the game server to start the sequence numbers again; the connection sends it by itself at the maximum.</summary>
+public sealed class ResetSequencePacket : Packet
+{
+    public ResetSequencePacket()
+        : base(PacketType.Req_Reset_Sequence, PacketType.Res_Reset_Sequence)
+    {
+    }
+
+    /// <summary>The reply; on success the connection renumbers what waits, on an error the server-error dialog shows.</summary>
+    public ResetSequencePacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt("error", true);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.UI;
+
+/// <summary>
+/// The screen shown for a screen whose template is not registered yet: a plain panel that names it. It opens,
+/// closes and takes the back key like any screen, so the game goes on around it.
+/// </summary>
+public sealed class StandInUI : UIBase
+{
+    public const int PanelDepth = 100;
+
+    private UILabel? _caption;
+
+    /// <summary>What the panel says.</summary>
+    internal string Caption => _caption?.OriginalText ?? "";
+
+    /// <summary>A template that builds the stand-in of <paramref name="id"/>.</summary>
+    public static UITemplate TemplateFor(UI_ID id) => new(UITemplates.PathOf(id), screen => Build(screen, id));
+
+    private static void Build(GameObject screen, UI_ID id)
+    {
+        UIBuild.ScreenPanel(screen, PanelDepth);
+        StandInUI ui = screen.AddComponent<StandInUI>();
+        UIBuild.Sprite(screen, "spFrame", "", 720, 240, new Color(52, 56, 72)).TakesInput = true;
+        ui._caption = UIBuild.Label(screen, "lbName", 34, 660, 60, Color.White, 0f, -30f);
+        ui._caption.Depth = 1;
+        ui._caption.SupportEncoding = false;
+        ui._caption.Text = id.ToString();
+        UILabel note = UIBuild.Label(screen, "lbNote", 22, 660, 40, new Color(190, 194, 208), 0f, 40f);
+        note.Depth = 1;
+        note.SupportEncoding = false;
+        note.Text = "screen not built yet";
+    }
+}

@@ -1,0 +1,43 @@
+namespace Client.UI;
+
+/// <summary>
+/// The screen templates by resource name ("ui/" + the screen's name). The framework's own screens are always
+/// there; a feature registers the templates of its screens beside their classes.
+/// </summary>
+public static class UITemplates
+{
+    public const string Folder = "ui/";
+
+    private static readonly Dictionary<string, UITemplate> Registered = new(StringComparer.Ordinal);
+
+    static UITemplates() => RegisterBuiltIn();
+
+    public static string PathOf(UI_ID id) => Folder + id;
+
+    public static void Register(UI_ID id, Action<GameObject> build) => Register(PathOf(id), build);
+
+    /// <summary>Adds or replaces the template named <paramref name="path"/>.</summary>
+    public static void Register(string path, Action<GameObject> build) => Registered[path] = new UITemplate(path, build);
+
+    public static bool IsRegistered(string path) => Registered.ContainsKey(path);
+
+    /// <summary>The template named <paramref name="path"/>, or null when none is registered.</summary>
+    public static UITemplate? Load(string path) => Registered.GetValueOrDefault(path);
+
+    /// <summary>Back to the framework's own templates only (tests register screens of their own).</summary>
+    internal static void ResetStatics()
+    {
+        Registered.Clear();
+        RegisterBuiltIn();
+    }
+
+    private static void RegisterBuiltIn()
+    {
+        Register(UI_ID.LockUI, LockUI.BuildTemplate);
+        Register(UI_ID.DialogUI, DialogUI.BuildTemplate);
+        Register(UI_ID.OptionalDialogUI, OptionalDialogUI.BuildTemplate);
+        Register(UI_ID.NoticeUI, NoticeUI.BuildTemplate);
+        Register(UI_ID.LoadingUI, LoadingUI.BuildTemplate);
+        Register(UI_ID.FadeUI, FadeUI.BuildTemplate);
+    }
+}

@@ -1,0 +1,122 @@
+using Client.Core;
+using Client.Tests.UI;
+using Client.UI;
+using Platform.Core;
+using static Client.Core.QEVSceneManager;
+
+namespace Client.Tests.Scenes;
+
+/// <summary>The game's own six scene builders and what their scenes do when changed between.</summary>
+[Collection("Singletons")]
+public sealed class GameScenesTests : IDisposable
+{
+    private readonly ScreenHost _host = new();
+
+    public GameScenesTests()
+    {
+        SceneBuilders.Register(_host.Engine.Scenes);
+        _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
+        _host.StepSeconds(1.5);
+        ProbeUI.Register(UI_ID.HeroUI, depth: 10);
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private QEVSceneManager Scenes => QEVSceneManager.Instance;
+
+    private UIManager UI => _host.UI;
+
+    [Theory]
+    [InlineData(SceneType.MainScene, typeof(MainScene), PersistenceType.Permanent)]
+    [InlineData(SceneType.AdventureScene, typeof(AdventureScene), PersistenceType.Permanent)]
+    [InlineData(SceneType.BattleScene, typeof(BattleScene), PersistenceType.Instance)]
+    [InlineData(SceneType.BossBattleScene, typeof(BossBattleScene), PersistenceType.Instance)]
+    [InlineData(SceneType.TempScene, typeof(TempScene), PersistenceType.Permanent)]
+    public void Each_scene_builder_makes_its_scene_which_registers_under_its_key(SceneType key, Type component, PersistenceType persistence)
+    {
+        Assert.IsType<IntroScene>(Scenes.CurrentScene);
+        Assert.Equal(PersistenceType.Instance, Scenes.CurrentScene!.Persistence);
+        Assert.Equal(GameManager.AppStateType.None, GameManager.AppState);
+        Assert.True(SingletonList.IsExist<GameManager>());
+
+        Scenes.ChangeScene(key, false, Client.Data.LoadingType.NONE);
+        _host.StepSeconds(2.5);
+
+        SceneBase scene = Scenes.CurrentScene!;
+        Assert.IsType(component, scene);
+        Assert.Equal(key, scene.Key);
+        Assert.Equal(persistence, scene.Persistence);
+        Assert.True(scene.GameObject.ActiveSelf);
+        Assert.Null(IntroScene.Instance);
+        Assert.False(UI.Locks.ContainsKey(ChangeSceneLock));
+    }
+
+    [Fact]
+    public void Persistent_screens_survive_a_scene_change_and_the_others_are_cleared()
+    {
+        UI.OpenUI(UI_ID.HeroUI, UI_ID.None);
+        UI.ShowNotice("goes with the scene", 10f);
+        UI.ShowDialog("still asked", null, true);
+        DialogData question = UI.CurrentDialog!;
+        UI.Lock("Net", true, 1);
+
+        Scenes.ChangeScene(SceneType.MainScene, true, Client.Data.LoadingType.LOGIN);
+        _host.StepSeconds(4);
+
+        Assert.Equal(SceneType.MainScene, Scenes.GetCurrScene);
+        Assert.False(UI.IsCreate(UI_ID.HeroUI));
+        Assert.False(UI.IsCreate(UI_ID.NoticeUI));
+        Assert.Same(question, UI.CurrentDialog);
+        Assert.True(UI.IsOpen(UI_ID.LockUI));
+        Assert.Equal(["Net"], UI.Locks.Keys);
+        Assert.True(UI.IsCreate(UI_ID.LoadingUI));
+        Assert.True(UI.IsCreate(UI_ID.FadeUI));
+    }
+
+    [Fact]
+    public void The_transit_scene_closes_the_auto_play_screens_when_auto_play_repeats()
+    {
+        ProbeUI.Register(UI_ID.AutoPlayUI, depth: 50);
+        ProbeUI.Register(UI_ID.AutoPlayStateUI, depth: 51);
+        UI.OpenUI(UI_ID.AutoPlayUI, UI_ID.None);
+        UI.OpenUI(UI_ID.AutoPlayStateUI, UI_ID.None);
+        TempValue.IsAutoPlay = true;
+
+        Scenes.ChangeScene(SceneType.TempScene, false, Client.Data.LoadingType.NONE);
+        _host.StepSeconds(1);
+
+        Assert.NotNull(TempScene.Instance);
+        Assert.False(UI.IsOpen(UI_ID.AutoPlayUI));
+        Assert.True(UI.IsCreate(UI_ID.AutoPlayUI));
+        Assert.False(UI.IsOpen(UI_ID.AutoPlayStateUI));
+    }
+
+    [Fact]
+    public void A_restart_starts_again_from_the_intro_scene_with_new_managers()
+    {
+        Scenes.ChangeScene(SceneType.MainScene, false, Client.Data.LoadingType.NONE);
+        _host.StepSeconds(2);
+        QEVSceneManager before = Scenes;
+
+        GameManager.Instance.ResetApp(true);
+        _host.StepSeconds(1.5);
+
+        Assert.NotSame(before, Scenes);
+        Assert.IsType<IntroScene>(Scenes.CurrentScene);
+        Assert.Null(MainScene.Instance);
+        Assert.False(UI.Locks.ContainsKey(ChangeSceneLock));
+    }
+
+    [Fact]
+    public void A_map_hands_its_root_to_the_game_manager_only_when_the_manager_exists()
+    {
+        var map = new GameObject("map_01").AddComponent<MapBase>();
+        Assert.Same(map.Transform, GameManager.Instance.LoadMapTransform);
+
+        GameObject.Destroy(DontDestroy.Existing!.GameObject);
+        _host.Step();
+        new GameObject("map_02").AddComponent<MapBase>();
+
+        Assert.False(SingletonList.IsExist<GameManager>());
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using App;
+using Client.Core;
+using Client.Data;
+using Client.UI;
+using EndToEnd.Tests.Smoke;
+using Platform.Bundles;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Text;
+using Platform.Window;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests.Screens;
+
+/// <summary>
+/// The screens through the real Raylib window: a question answered by a tap, notices, and a scene change with
+/// its loading screen, each saved as a screenshot (in bin/.../screenshots/screens) and checked for what shows.
+/// </summary>
+public sealed class WindowedScreensTests(ITestOutputHelper output)
+{
+    private const double Frame = 1.0 / 60.0;
+
+    // The dialog's frame colour and its OK button on the design canvas.
+    private static readonly Vector2 TwoButtonOk = new(500, 470);
+
+    [Fact]
+    public void A_dialog_notices_and_a_scene_change_with_its_loading_screen_draw_in_the_window()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run for the windowed screens test");
+            return;
+        }
+
+        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "screens");
+        Directory.CreateDirectory(shots);
+        string data = Directory.CreateTempSubdirectory("screens-").FullName;
+        AppStatics.ResetForTests();
+        TableManager.ResetStatics();
+        try
+        {
+            using RaylibWindow window = RaylibWindow.Open("GameClient screens", targetFps: 0);
+            using var draw = new RaylibDrawBackend();
+            var clock = new ManualClock();
+            var input = new ScriptedInputBackend();
+            var engine = new Engine(new EngineOptions { Clock = clock, Draw = draw, Input = input, DataFolder = data });
+            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
+            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
+            UIFonts.Service = fonts;
+            GameSetting.Instance.UseLog = true;
+            SceneBuilders.Register(engine.Scenes, (key, root) =>
+            {
+                if (key == QEVSceneManager.SceneType.IntroScene)
+                {
+                    root.AddComponent<IntroText>().Fonts = fonts;
+                }
+            });
+            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
+            engine.StepFrames(90, Frame);
+            LoadEnglishContent(engine);
+            UIManager ui = UIManager.Instance;
+
+            // A question with two buttons over the intro, answered by a tap on OK.
+            bool? answer = null;
+            ui.ShowDialog(MessageID.eAsk_Logout, ok => answer = ok, true);
+            engine.StepFrames(10, Frame);
+            Save(draw, shots, "dialog.png");
+            PngImage dialog = PngImage.Read(Path.Combine(shots, "dialog.png"));
+            Assert.True(Count(dialog, new Rect(330, 200, 620, 320), (38, 42, 58)) > 50_000, "the dialog frame is not drawn");
+            Assert.True(Count(dialog, new Rect(390, 436, 220, 68), (70, 120, 190)) > 5_000, "the OK button is not drawn");
+            Assert.True(Light(dialog, new Rect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
+            input.Tap(TwoButtonOk);
+            engine.StepFrames(3, Frame);
+            Assert.True(answer);
+
+            // Three notices stacked, the newest in white at the bottom.
+            ui.ShowNotice("First notice", 5f);
+            ui.ShowNotice("A second notice that is quite a lot longer than the first one and wraps", 5f);
+            ui.ShowNotice("Newest", 5f);
+            engine.StepFrames(40, Frame);
+            Save(draw, shots, "notice.png");
+            PngImage notice = PngImage.Read(Path.Combine(shots, "notice.png"));
+            Assert.True(Light(notice, new Rect(330, 80, 620, 240)) > 300, "the notices are not drawn");
+
+            // The quitting lock: the darker dim and the turning wait image.
+            ui.Lock("Exit", true, 128);
+            engine.StepFrames(20, Frame);
+            Save(draw, shots, "lock.png");
+            PngImage locked = PngImage.Read(Path.Combine(shots, "lock.png"));
+            Assert.True(Count(locked, new Rect(590, 310, 100, 100), (236, 200, 120)) > 1_500, "the wait image is not drawn");
+            ui.UnLock("Exit");
+
+            // A scene change with the loading screen: the tip and the gauge over the picture's stand-in.
+            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, true, LoadingType.LOGIN);
+            engine.StepFrames(100, Frame);
+            Assert.True(ui.IsOpen(UI_ID.LoadingUI));
+            Save(draw, shots, "loading.png");
+            PngImage loading = PngImage.Read(Path.Combine(shots, "loading.png"));
+            Assert.True(Light(loading, new Rect(140, 600, 1000, 50)) > 200, "the loading tip is not drawn");
+            Assert.True(Count(loading, new Rect(0, 0, 1280, 560), null) > 500_000, "the loading picture is not drawn");
+
+            engine.StepFrames(180, Frame);
+            Assert.Equal(QEVSceneManager.SceneType.MainScene, QEVSceneManager.Instance.GetCurrScene);
+            Assert.False(ui.Locks.ContainsKey(QEVSceneManager.ChangeSceneLock));
+            ui.OpenUI(UI_ID.MainUI, UI_ID.None);
+            engine.StepFrames(2, Frame);
+            Save(draw, shots, "main.png");
+            Assert.True(Light(PngImage.Read(Path.Combine(shots, "main.png")), new Rect(300, 280, 680, 160)) > 300, "the main screen's stand-in is not drawn");
+            output.WriteLine("screenshots in " + shots);
+        }
+        finally
+        {
+            AppStatics.ResetForTests();
+            TableManager.ResetStatics();
+            Directory.Delete(data, true);
+        }
+    }
+
+    /// <summary>The packed design tables and message texts in English, loaded as the intro would.</summary>
+    private static void LoadEnglishContent(Engine engine)
+    {
+        string outRoot = ContentOutput.FindOutRoot() ?? throw new InvalidOperationException("no packed content: build the solution first");
+        var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
+        SystemText.Resources = new PackagedResources(ContentOutput.ResourcesFolder(outRoot));
+        OptionConfig.Language = LanguageType.ENGLISH;
+        SystemText.Instance.Init(LanguageType.ENGLISH, true);
+        TableManager tables = TableManager.Instance;
+        tables.Bundles = new BundleService(folder.LoadManifest(), folder);
+        Routine load = tables.StartRoutine(tables.AllTableLoad(null));
+        for (int frame = 0; frame < 1000 && load.IsRunning; frame++)
+        {
+            engine.StepFrames(1, Frame);
+        }
+
+        Assert.False(load.IsRunning, "the table load did not finish");
+    }
+
+    private static void Save(IDrawBackend draw, string folder, string name) =>
+        Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
+
+    /// <summary>Pixels of <paramref name="area"/> near a colour (any pixel that is not black when none is given).</summary>
+    private static int Count(PngImage png, Rect area, (int R, int G, int B)? color)
+    {
+        int count = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                bool match = color is { } c
+                    ? Math.Abs(r - c.R) < 12 && Math.Abs(g - c.G) < 12 && Math.Abs(b - c.B) < 12
+                    : r + g + b > 60;
+                if (match)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private static int Light(PngImage png, Rect area)
+    {
+        int count = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                if (r > 200 && g > 190 && b > 170)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private readonly record struct Rect(int X, int Y, int Width, int Height);
+}
