@@ -19,8 +19,6 @@ internal sealed class StartupHarness : IDisposable
     public const string PatchUrl = "http://patch.test/patch/";
     public const double Frame = 1.0 / 60.0;
 
-    private readonly HashSet<DialogData> _answered = new(ReferenceEqualityComparer.Instance);
-
     public StartupHarness(string version = "1.2.3", StoreType store = StoreType.GOOGLE)
     {
         Folder = Directory.CreateTempSubdirectory("client-startup-").FullName;
@@ -49,9 +47,8 @@ internal sealed class StartupHarness : IDisposable
 
     public List<(LogType Type, string Text)> Lines { get; } = [];
 
-    /// <summary>The question on screen that has not been answered yet, or none.</summary>
-    public DialogData? OpenDialog =>
-        UIManager.Existing?.CurrentDialog is { } dialog && !_answered.Contains(dialog) ? dialog : null;
+    /// <summary>The question on screen, or none.</summary>
+    public DialogData? OpenDialog => UIManager.Existing?.CurrentDialog;
 
     public IEnumerable<string> Errors => Lines.Where(l => l.Type == LogType.Error).Select(l => l.Text);
 
@@ -59,7 +56,6 @@ internal sealed class StartupHarness : IDisposable
     public void StartNewProcess()
     {
         AppStatics.ResetForTests();
-        _answered.Clear();
         Clock = new ManualClock();
         Engine = new Engine(new EngineOptions { Clock = Clock, DataFolder = DataFolder });
         Http = new ScriptedHttpClient(Engine) { Responder = Server.Answer };
@@ -103,13 +99,21 @@ internal sealed class StartupHarness : IDisposable
         Assert.True(done(), "the awaited state was not reached in " + maxFrames + " frames");
     }
 
-    /// <summary>Steps until a question is open and answers it.</summary>
+    /// <summary>Steps until a question is open and answers it with its OK or Cancel button.</summary>
     public DialogData Answer(bool ok)
     {
         StepUntil(() => OpenDialog != null);
         DialogData dialog = OpenDialog!;
-        _answered.Add(dialog);
-        dialog.callback?.Invoke(ok);
+        DialogUI box = UIManager.Instance.GetUI<DialogUI>(UI_ID.DialogUI, false)!;
+        if (ok)
+        {
+            box.Click_OK();
+        }
+        else
+        {
+            box.Click_Cancel();
+        }
+
         return dialog;
     }
 
