@@ -1,10 +1,8 @@
-using Client.Core;
-using Client.UI;
+using LocalServer;
 using Platform.Audio;
 using Platform.Core;
 using Platform.Input;
 using Platform.Rendering;
-using Platform.Text;
 using Platform.Window;
 
 namespace App;
@@ -24,10 +22,56 @@ public static class Program
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
         }
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+
+        LocalServers? servers = null;
+        try
+        {
+            ServerEndpoints endpoints;
+            if (options.ServerUrl != null)
+            {
+                endpoints = ServerEndpoints.FromConfigUrl(options.ServerUrl);
+            }
+            else
+            {
+                servers = StartLocalServers();
+                if (servers == null)
+                {
+                    return 1;
+                }
+
+                endpoints = new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl);
+            }
+
+            return options.Headless ? RunHeadless(options, endpoints) : RunWindowed(options, endpoints);
+        }
+        finally
+        {
+            servers?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
     }
 
-    private static int RunWindowed(AppOptions options)
+    /// <summary>The embedded servers on free loopback ports, serving the packed content; null (with the reason) when they cannot start.</summary>
+    private static LocalServers? StartLocalServers()
+    {
+        string? patchFolder = LocalServers.DefaultPatchFolder();
+        if (patchFolder == null)
+        {
+            Console.Error.WriteLine("GameClient: the packed content (out/bundles) was not found above the program; build the solution first.");
+            return null;
+        }
+
+        try
+        {
+            return LocalServers.StartAsync(patchFolder).GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        {
+            Console.Error.WriteLine("GameClient: the local server could not start: " + e.Message);
+            return null;
+        }
+    }
+
+    private static int RunWindowed(AppOptions options, ServerEndpoints endpoints)
     {
         RaylibWindow window;
         try
@@ -39,6 +83,7 @@ public static class Program
             Console.Error.WriteLine("GameClient: " + e.Message + " Run with --headless to play without a window.");
             return 1;
         }
+
         using (window)
         using (var draw = new RaylibDrawBackend())
         {
@@ -57,32 +102,45 @@ public static class Program
                 EchoLogToConsole = true,
             });
             early.ForEach(engine.Log.Warning);
-            using var fonts = StartIntro(engine);
+            using var game = new GameHost(engine, endpoints);
+            game.Start();
             int frames = 0;
             while (!engine.IsQuitRequested)
             {
                 // The close button goes through the quit notification like any other way out.
-                if (window.ShouldClose) engine.Quit();
-                if (engine.IsQuitRequested) break;
+                if (window.ShouldClose)
+                {
+                    engine.Quit();
+                }
+
+                if (engine.IsQuitRequested)
+                {
+                    break;
+                }
+
                 window.TargetFps = engine.Time.TargetFrameRate;
-                engine.Step();
-                if (++frames == options.Frames) engine.Quit();
+                game.Step();
+                if (++frames == options.Frames)
+                {
+                    engine.Quit();
+                }
             }
+
             return Finish(engine, options);
         }
     }
 
-    private static int RunHeadless(AppOptions options)
+    private static int RunHeadless(AppOptions options, ServerEndpoints endpoints)
     {
-        var clock = new ManualClock();
         var engine = new Engine(new EngineOptions
         {
-            Clock = clock,
+            Clock = new ManualClock(),
             Draw = new HeadlessDrawBackend(),
             DataFolder = options.DataFolder,
             EchoLogToConsole = true,
         });
-        using var fonts = StartIntro(engine);
+        using var game = new GameHost(engine, endpoints);
+        game.Start();
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
@@ -92,32 +150,33 @@ public static class Program
         while (!engine.IsQuitRequested)
         {
             // Fixed steps: a headless run is as fast as the machine and the same on every machine.
-            clock.Advance(1.0 / Math.Max(1, engine.Time.TargetFrameRate));
-            engine.Step();
-            if (++frames == options.Frames) engine.Quit();
-            else if (options.Frames == null) Thread.Sleep(1000 / Math.Max(1, engine.Time.TargetFrameRate));
+            int rate = Math.Max(1, engine.Time.TargetFrameRate);
+            game.Step(1.0 / rate);
+            if (++frames == options.Frames)
+            {
+                engine.Quit();
+            }
+            else if (options.Frames == null)
+            {
+                Thread.Sleep(1000 / rate);
+            }
         }
-        return Finish(engine, options);
-    }
 
-    /// <summary>Registers the game's scenes and loads the intro scene, whose creation starts the application.</summary>
-    private static FontService StartIntro(Engine engine)
-    {
-        var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-        UIFonts.Service = fonts;
-        SceneBuilders.Register(engine.Scenes, (key, root) =>
-        {
-            // The intro's own start-up screens come later; until then it shows the script sampler.
-            if (key == QEVSceneManager.SceneType.IntroScene) root.AddComponent<IntroText>().Fonts = fonts;
-        });
-        engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName, LoadSceneMode.Single);
-        return fonts;
+        return Finish(engine, options);
     }
 
     private static int Finish(Engine engine, AppOptions options)
     {
-        if (options.ScreenshotPath == null) return 0;
-        if (engine.Draw.SaveScreenshot(options.ScreenshotPath)) return 0;
+        if (options.ScreenshotPath == null)
+        {
+            return 0;
+        }
+
+        if (engine.Draw.SaveScreenshot(options.ScreenshotPath))
+        {
+            return 0;
+        }
+
         engine.Log.Error($"could not save the screenshot to {options.ScreenshotPath}");
         return 1;
     }

@@ -49,6 +49,18 @@ public sealed partial class GameSetting
     /// <summary>Fetches and applies the remote configuration; ends only when the start-up may go on.</summary>
     public IEnumerator LoadGameSetting_CR()
     {
+        // A build without the address (the setting is given by the build, none is in the source) can reach no
+        // service: asking the player to reconnect could never help, so only the log says what is missing.
+        if (string.IsNullOrWhiteSpace(ConfigURL))
+        {
+            LogManager.Log(LogType.Error, "[GameSetting] the build has no configuration address (ConfigURL): the start-up stops here");
+            isWaitReconnect = true;
+            while (true)
+            {
+                yield return null;
+            }
+        }
+
         int tryCount = 0;
         while (true)
         {

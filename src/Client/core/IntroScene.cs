@@ -2,8 +2,8 @@ using Client.UI;
 
 namespace Client.Core;
 
-/// <summary>The first scene: its creation starts the application. It is destroyed when left.</summary>
-public sealed class IntroScene : SceneBase
+/// <summary>The first scene: its creation starts the application, its start runs the start-up. It is destroyed when left.</summary>
+public sealed partial class IntroScene : SceneBase
 {
     private static IntroScene? _instance;
 
@@ -11,18 +11,22 @@ public sealed class IntroScene : SceneBase
 
     public override void StartScene()
     {
-        // The start-up steps (language, configuration, patching, tables, touch to start) run from here once
-        // they are built; until then the scene shows its content as it is.
+        base.StartScene();
+        StartRoutine(Play());
     }
 
     public override void EndScene()
     {
+        UIManager manager = UIManager.Instance;
+        manager.CloseUI(UI_ID.IntroUI, true);
+        manager.DeleteAllUI();
         base.EndScene();
-        UIManager.Instance.DeleteAllUI();
     }
 
     protected override void Awake()
     {
+        LogManager.Log(LogType.Log, GameSetting.Instance.DefineInfo);
+        StartupScreens.Register();
         GameManager.Instance.StartApplication();
         _instance = this;
         RegisterScene(QEVSceneManager.SceneType.IntroScene, QEVSceneManager.PersistenceType.Instance);

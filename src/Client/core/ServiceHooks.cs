@@ -67,11 +67,18 @@ public static class ServiceHooks
 
     private static string DefaultGetMessage(int id, object[] args) => MessageManager.GetMessage(id, args);
 
-    // The permission notice screen comes with the start-up screens; until then the desktop, which grants
-    // everything, has nothing to explain.
     private static IEnumerator DefaultShowPermissionScreen()
     {
-        yield break;
+        UIManager manager = UIManager.Instance;
+        if (manager.OpenUI(UI_ID.PermissionUI, UI_ID.None) == null)
+        {
+            yield break;
+        }
+
+        while (manager.IsOpen(UI_ID.PermissionUI))
+        {
+            yield return null;
+        }
     }
 
     private static void DefaultLock(string name, bool showWait, float alpha) => UIManager.Instance.Lock(name, showWait, alpha);

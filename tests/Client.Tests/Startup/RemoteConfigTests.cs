@@ -253,6 +253,22 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(6, ConfigRequests());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void A_build_without_a_configuration_address_stops_with_a_clear_error_and_asks_nothing(string address)
+    {
+        GameSetting.Instance.BuildInfo.BuildTypeInfo.ConfigURL = address;
+
+        Routine load = _h.Run(GameSetting.Instance.LoadGameSetting_CR());
+        _h.Step(600);
+
+        Assert.True(load.IsRunning);
+        Assert.Null(_h.OpenDialog);
+        Assert.Empty(_h.Http.Requests);
+        Assert.Contains(_h.Errors, e => e.Contains("no configuration address", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_request_that_fails_twice_and_then_answers_goes_on_without_a_question()
     {

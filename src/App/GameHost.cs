@@ -1,0 +1,71 @@
+using Client.Core;
+using Client.UI;
+using Platform.Core;
+using Platform.Http;
+using Platform.Text;
+using HttpClient = Platform.Http.HttpClient;
+
+namespace App;
+
+/// <summary>
+/// One run of the game on an engine: the build record pointed at the servers, the HTTP client, the analytics
+/// collector, the fonts, the scenes, and the intro scene loaded. On the manual clock a frame waits for the
+/// answers of requests in flight before the clock moves on, so fixed steps never outrun a real socket.
+/// </summary>
+internal sealed class GameHost : IDisposable
+{
+    /// <summary>How long a fixed-step frame waits at most for answers in flight, in real time.</summary>
+    public static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(15);
+
+    private readonly PacedHttpClient? _paced;
+    private readonly HttpClient? _ownHttp;
+
+    public GameHost(Engine engine, ServerEndpoints endpoints)
+    {
+        Engine = engine ?? throw new ArgumentNullException(nameof(engine));
+        Endpoints = endpoints ?? throw new ArgumentNullException(nameof(endpoints));
+        if (engine.Clock is ManualClock manual)
+        {
+            Clock = manual;
+            _ownHttp = new HttpClient(engine);
+            _paced = new PacedHttpClient(_ownHttp);
+            HttpService.Set(engine, _paced);
+        }
+
+        AnalyticsSettings.Current = new AnalyticsSettings { CollectorUrl = endpoints.CollectorUrl };
+        GameSetting.SceneValues = BuildSettings.For(endpoints);
+        Fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
+        UIFonts.Service = Fonts;
+        SceneBuilders.Register(engine.Scenes);
+    }
+
+    public Engine Engine { get; }
+
+    public ServerEndpoints Endpoints { get; }
+
+    /// <summary>The manual clock of a fixed-step run; null on the system clock.</summary>
+    public ManualClock? Clock { get; }
+
+    public FontService Fonts { get; }
+
+    /// <summary>Loads the intro scene, whose creation starts the application.</summary>
+    public void Start() => Engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName, LoadSceneMode.Single);
+
+    /// <summary>One frame; on the manual clock, <paramref name="deltaSeconds"/> later than the last, once the answers in flight are in.</summary>
+    public void Step(double deltaSeconds = 1.0 / 60.0)
+    {
+        if (Clock != null)
+        {
+            _paced!.WaitForAnswers(AnswerBound);
+            Clock.Advance(deltaSeconds);
+        }
+
+        Engine.Step();
+    }
+
+    public void Dispose()
+    {
+        Fonts.Dispose();
+        _ownHttp?.Dispose();
+    }
+}

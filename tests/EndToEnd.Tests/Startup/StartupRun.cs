@@ -1,0 +1,153 @@
+using System.Numerics;
+using App;
+using Client.Core;
+using Client.Data;
+using Client.UI;
+using LocalServer;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace EndToEnd.Tests.Startup;
+
+/// <summary>
+/// The game as the executable composes it, headless on the manual clock with scripted input, against the local
+/// servers started in process over the packed content. Each frame waits (bounded) for the HTTP answers in flight
+/// before the clock moves on, so nothing sleeps and no time-out fires early. A run can be started again on the
+/// same data folder, as the next launch of the game.
+/// </summary>
+internal sealed class StartupRun : IAsyncDisposable
+{
+    private readonly List<(EngineLogType Type, string Text)> _lines = [];
+    private GameHost? _game;
+
+    private StartupRun(LocalServers servers, string root)
+    {
+        Servers = servers;
+        Root = root;
+    }
+
+    public LocalServers Servers { get; }
+
+    public string Root { get; }
+
+    public string DataFolder => Path.Combine(Root, "data");
+
+    public Engine Engine { get; private set; } = null!;
+
+    public ScriptedInputBackend Input { get; private set; } = null!;
+
+    public IReadOnlyList<(EngineLogType Type, string Text)> Lines => _lines;
+
+    public IEnumerable<string> Errors => _lines.Where(l => l.Type is EngineLogType.Error or EngineLogType.Exception).Select(l => l.Text);
+
+    public UIManager UI => UIManager.Instance;
+
+    public IntroScene? Intro => IntroScene.Instance;
+
+    public static async Task<StartupRun> StartServersAsync(Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null)
+    {
+        string root = Directory.CreateTempSubdirectory("startup-e2e-").FullName;
+        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure);
+        return new StartupRun(servers, root);
+    }
+
+    /// <summary>A launch of the game on the run's data folder: fresh statics, engine and managers.</summary>
+    public void Launch(IDrawBackend? draw = null)
+    {
+        _game?.Dispose();
+        AppStatics.ResetForTests();
+        TableManager.ResetStatics();
+        _lines.Clear();
+        Input = new ScriptedInputBackend();
+        Engine = new Engine(new EngineOptions
+        {
+            Clock = new ManualClock(),
+            Draw = draw ?? new HeadlessDrawBackend(),
+            Input = Input,
+            DataFolder = DataFolder,
+        });
+        Engine.Log.MessageLogged += (text, _, type) => _lines.Add((type, text));
+        _game = new GameHost(Engine, new ServerEndpoints(Servers.ConfigUrl, Servers.PatchUrl, Servers.CollectorUrl));
+        _game.Start();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _game!.Step();
+        }
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds; fails with what was on screen after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames && !done(); i++)
+        {
+            Step();
+        }
+
+        Assert.True(done(), what + " was not reached; errors: " + string.Join(" | ", Errors));
+    }
+
+    /// <summary>
+    /// Taps the middle of a screen's widget found by its path under the screen, as a player would: once no touch
+    /// lock covers the screens and the widget is the one under the finger. Then lets the tap land.
+    /// </summary>
+    public void Tap(UI_ID screen, string path)
+    {
+        UIWidget widget = Widget(screen, path);
+        StepUntil(() => UI.Locks.Count == 0 && UI.uiCamera.Raycast(Middle(widget)) == widget.GameObject, path + " under the finger", 600);
+        Input.Tap(Middle(widget));
+        Step(3);
+    }
+
+    private static Vector2 Middle(UIWidget widget)
+    {
+        RectF bounds = widget.DrawBounds;
+        return new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
+    }
+
+    public UIWidget Widget(UI_ID screen, string path)
+    {
+        UIBase ui = UI.GetUI(screen, false) ?? throw new InvalidOperationException(screen + " is not created");
+        Transform node = ui.Transform.Find(path) ?? throw new InvalidOperationException(path + " is not under " + screen);
+        return node.GameObject.GetComponent<UIWidget>() ?? throw new InvalidOperationException(path + " has no widget");
+    }
+
+    /// <summary>The pages the collector received, in order.</summary>
+    public List<string> Pages() =>
+        Servers.Http.Analytics.Hits.Where(h => h["utmt"] == null).Select(h => h.Decoded("utmp") ?? "").ToList();
+
+    public List<string> Events() =>
+        Servers.Http.Analytics.Hits.Where(h => h["utmt"] == "event").Select(h => h.Decoded("utme") ?? "").ToList();
+
+    /// <summary>The requests to the patch folder, in order, as "METHOD path"; one method only when given.</summary>
+    public List<string> PatchRequests(string? method = null) =>
+        Servers.Http.Requests.Received.Where(r => (method == null || r.Method == method) && r.Path.StartsWith("/patch/", StringComparison.Ordinal))
+            .Select(r => method == null ? r.Method + " " + r.Path : r.Path).ToList();
+
+    public void Screenshot(string name)
+    {
+        string folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "startup");
+        Directory.CreateDirectory(folder);
+        Assert.True(Engine.Draw.SaveScreenshot(Path.Combine(folder, name)), "screenshot " + name + " not saved");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _game?.Dispose();
+        AppStatics.ResetForTests();
+        TableManager.ResetStatics();
+        await Servers.DisposeAsync();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Client.Core;
+using Client.Data;
+using Client.UI;
+using Platform.Bundles;
+
+namespace EndToEnd.Tests.Startup;
+
+/// <summary>The start-up, headless, against the in-process local servers: from a fresh data folder to the touch to start.</summary>
+[Collection("Singletons")]
+public sealed class StartupWalkTests : IAsyncLifetime
+{
+    private StartupRun _run = null!;
+
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+
+    public async Task DisposeAsync() => await _run.DisposeAsync();
+
+    [Fact]
+    public void A_fresh_start_walks_every_step_to_the_touch_to_start_and_the_next_start_downloads_nothing()
+    {
+        BundleManifest manifest = new BundleFolder(_run.Servers.PatchFolder!).LoadManifest();
+        _run.Launch();
+
+        // The language of the first start, in the texts of the build's first language.
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
+        var language = _run.UI.GetUI<SelectLanguageUI>(UI_ID.SelectLanguageUI, false)!;
+        Assert.False(language.OkButton!.IsEnabled);
+        Assert.Equal("확인", language.OkText);
+        _run.Screenshot("1-language.png");
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
+        Assert.Equal(LanguageType.ENGLISH, OptionConfig.Language);
+        Assert.Equal("OK", language.OkText);
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
+        Assert.False(_run.UI.IsOpen(UI_ID.SelectLanguageUI));
+
+        // The intro screen, then the configuration and the question of the download size.
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.IntroUI), "the intro screen");
+        _run.Step(45);
+        _run.Screenshot("2-intro.png");
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question");
+        Assert.Equal("1 MB of resources will be downloaded.\nContinue?", _run.UI.CurrentDialog!.note);
+        Assert.Equal(manifest.Bundles.Count, _run.PatchRequests("HEAD").Count);
+        Assert.Equal(("127.0.0.1", _run.Servers.Login.Port), (GameSetting.Instance.LoginServerIP, GameSetting.Instance.LoginServerPort));
+        _run.Screenshot("3-download-question.png");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+
+        // The download with its progress, then the atlases and the tables.
+        IntroUI intro = _run.Intro!.IntroUI!;
+        _run.StepUntil(() => intro.CountText == "(2/" + manifest.Bundles.Count + ")", "the second bundle of the download");
+        Assert.True(intro.IsPatchShown);
+        Assert.Equal("Downloading resources...", intro.InfoText);
+        _run.Screenshot("4-download.png");
+        _run.StepUntil(() => _run.Intro!.TouchToStartTime >= 0, "the touch to start");
+        _run.Step(30);
+        _run.Screenshot("5-touch-to-start.png");
+
+        Assert.Equal(["START_APP", "NEWBIE", "PERMISSION", "CONFIG", "PATCH", "LOAD", "LOGIN"], _run.Pages());
+        Assert.Contains("5(최초 언어 선택*ENGLISH)", _run.Events());
+        Assert.Contains(_run.Events(), e => e.StartsWith("5(타이머*패치*딜레이)(", StringComparison.Ordinal));
+        Assert.True(AndroidManager.Instance.IsRecvPermission);
+        Assert.Equal(manifest.Bundles.Select(b => "/patch/Desktop/" + b.Name), _run.PatchRequests("GET").Where(p => p != "/patch/Desktop/Desktop"));
+        Assert.All(manifest.Bundles, b => Assert.True(AssetPatchManager.Instance.Cache.IsVersionCached(b.Name, b.Hash), b.Name));
+        Assert.Contains(_run.Lines, l => l.Text.Contains("atlas/card", StringComparison.Ordinal));
+        Assert.Contains(_run.Lines, l => l.Text.Contains("localization/atlas.1", StringComparison.Ordinal));
+        Assert.Empty(TableManager.Instance.FailedTables);
+        Assert.Equal("Connecting to the server...", MessageManager.GetMessage(MessageID.eIntro_Connect_Server));
+        Assert.True(intro.IsTouchScreenShown);
+        Assert.False(intro.IsPatchShown);
+        Assert.Equal("", intro.InfoText);
+        Assert.Equal(GameManager.AppStateType.Running, GameManager.AppState);
+        Assert.Equal((int)LanguageType.ENGLISH, SaveDataManager.Instance.GetData(SaveDataType.SELECT_LANGUAGE, -1));
+
+        // The next launch: no language question, no download, the same steps to the touch to start.
+        _run.Servers.Http.Analytics.Clear();
+        int patchRequests = _run.PatchRequests().Count;
+        _run.Launch();
+        _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start of the second launch");
+        _run.Step(30);
+
+        Assert.Equal(["START_APP", "PERMISSION", "CONFIG", "PATCH", "LOAD", "LOGIN"], _run.Pages());
+        Assert.Equal(["GET /patch/Desktop/Desktop"], _run.PatchRequests().Skip(patchRequests));
+        Assert.DoesNotContain(_run.Events(), e => e.Contains("최초 언어 선택", StringComparison.Ordinal));
+        Assert.Empty(TableManager.Instance.FailedTables);
+        Assert.True(_run.Intro!.IntroUI!.IsTouchScreenShown);
+    }
+}
