@@ -19,6 +19,7 @@ internal sealed class GameHost : IDisposable
 
     private readonly PacedHttpClient? _paced;
     private readonly HttpClient? _ownHttp;
+    private bool _touchReported;
 
     public GameHost(Engine engine, ServerEndpoints endpoints)
     {
@@ -61,6 +62,21 @@ internal sealed class GameHost : IDisposable
         }
 
         Engine.Step();
+        ReportTouchToStart();
+    }
+
+    /// <summary>The time from the process's start to the touch to start, once, for a person looking at start-up times.</summary>
+    private void ReportTouchToStart()
+    {
+        if (_touchReported || IntroScene.Instance is not { TouchToStartTime: >= 0 })
+        {
+            return;
+        }
+
+        _touchReported = true;
+        TimeSpan sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        Engine.Log.Info(string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, "[GameHost] touch to start {0:0.000} s after the process started", sinceStart.TotalSeconds));
     }
 
     public void Dispose()

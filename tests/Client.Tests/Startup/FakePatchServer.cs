@@ -67,6 +67,18 @@ internal sealed class FakePatchServer(string patchUrl)
         return data;
     }
 
+    /// <summary>Serves the packed sample content (every bundle of the content build) instead of made-up bundles.</summary>
+    public void ServeContent()
+    {
+        string outRoot = ContentOutput.FindOutRoot() ?? throw new InvalidOperationException("no packed content: build the solution first");
+        var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
+        _bundles.Clear();
+        foreach (BundleManifestEntry entry in folder.LoadManifest().Bundles)
+        {
+            _bundles.Add((entry.Name, File.ReadAllBytes(folder.PathOf(entry.Name))));
+        }
+    }
+
     /// <summary>The next request to <paramref name="url"/> gets <paramref name="reply"/>.</summary>
     public void Script(string url, ScriptedReply reply)
     {

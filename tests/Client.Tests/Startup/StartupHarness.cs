@@ -5,6 +5,7 @@ using Client.UI;
 using Platform.Core;
 using Platform.Devices;
 using Platform.Http;
+using Platform.Input;
 
 namespace Client.Tests.Startup;
 
@@ -35,9 +36,18 @@ internal sealed class StartupHarness : IDisposable
 
     public StoreType Store { get; set; }
 
+    public PublishRangeType Publish { get; set; } = PublishRangeType.NONE;
+
+    /// <summary>The language while none is saved; NONE asks on the first start.</summary>
+    public LanguageType DefaultLanguage { get; set; } = LanguageType.KOREAN;
+
+    public List<LanguageType> ValidLanguages { get; set; } = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN];
+
     public Engine Engine { get; private set; } = null!;
 
     public ManualClock Clock { get; private set; } = null!;
+
+    public ScriptedInputBackend Input { get; private set; } = null!;
 
     public ScriptedHttpClient Http { get; private set; } = null!;
 
@@ -57,34 +67,59 @@ internal sealed class StartupHarness : IDisposable
     {
         AppStatics.ResetForTests();
         Clock = new ManualClock();
-        Engine = new Engine(new EngineOptions { Clock = Clock, DataFolder = DataFolder });
+        Input = new ScriptedInputBackend();
+        Engine = new Engine(new EngineOptions { Clock = Clock, Input = Input, DataFolder = DataFolder });
         Http = new ScriptedHttpClient(Engine) { Responder = Server.Answer };
         HttpService.Set(Engine, Http);
         Device = new ScriptedDevice(Engine);
         DeviceService.Set(Engine, Device);
+
+        // Like the desktop: every permission already granted (a test that needs otherwise replaces the method).
+        NativeMessageRouter messages = Device.NativeBridge.Messages;
+        Device.NativeBridge.Activity!.On("getPermissionStatus", _ => messages.Send(
+            AndroidManager.ReceiverName, "callbackPermissionStatus", "{\"API\":30,\"READ_PHONE_STATE\":true,\"WRITE_EXTERNAL_STORAGE\":true}"));
         AnalyticsSettings.Current = new AnalyticsSettings { CollectorUrl = "http://collector.test" };
         GameSetting.SceneValues = setting =>
         {
             setting.BuildInfo = new BuildInfo
             {
                 VERSION = Version,
+                DefineInfo = "TEST_BUILD",
                 BuildTypeInfo = new BuildTypeInfo
                 {
                     MarketType = Store,
+                    PublishType = Publish,
                     ConfigURL = ConfigUrl,
                     PatchURL = PatchUrl,
                     ServerIP = "build.login.test",
                     ServerPort = 1,
-                    ValidLanguageList = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN],
+                    ValidLanguageList = [.. ValidLanguages],
                 },
             };
+            setting.DefualtLanguage = DefaultLanguage;
             setting.UseLog = true;
         };
         Engine.Log.MessageLogged += (text, _, type) => Lines.Add(((LogType)(int)type, text));
+        OptionConfig.FirstCall();
         SystemText.Instance.Init(LanguageType.ENGLISH, false);
     }
 
     public Routine Run(IEnumerator routine) => GameSetting.Instance.StartRoutine(routine);
+
+    /// <summary>Registers the game's scenes and loads the intro scene, whose start runs the start-up.</summary>
+    public void StartIntro()
+    {
+        SceneBuilders.Register(Engine.Scenes);
+        Engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
+        Step(2);
+    }
+
+    /// <summary>One frame in which the device's back key is pressed.</summary>
+    public void PressBack()
+    {
+        Input.Back();
+        Step();
+    }
 
     public void Step(int frames = 1, double delta = Frame) => Engine.StepFrames(frames, delta);
 
@@ -96,7 +131,7 @@ internal sealed class StartupHarness : IDisposable
             Step(1, delta);
         }
 
-        Assert.True(done(), "the awaited state was not reached in " + maxFrames + " frames");
+        Assert.True(done(), "the awaited state was not reached in " + maxFrames + " frames; log: " + string.Join(" | ", Lines.TakeLast(12).Select(l => l.Text)));
     }
 
     /// <summary>Steps until a question is open and answers it with its OK or Cancel button.</summary>

@@ -54,7 +54,7 @@ internal sealed class StartupRun : IAsyncDisposable
     }
 
     /// <summary>A launch of the game on the run's data folder: fresh statics, engine and managers.</summary>
-    public void Launch(IDrawBackend? draw = null)
+    public void Launch(IDrawBackend? draw = null, IClock? clock = null)
     {
         _game?.Dispose();
         AppStatics.ResetForTests();
@@ -63,7 +63,7 @@ internal sealed class StartupRun : IAsyncDisposable
         Input = new ScriptedInputBackend();
         Engine = new Engine(new EngineOptions
         {
-            Clock = new ManualClock(),
+            Clock = clock ?? new ManualClock(),
             Draw = draw ?? new HeadlessDrawBackend(),
             Input = Input,
             DataFolder = DataFolder,

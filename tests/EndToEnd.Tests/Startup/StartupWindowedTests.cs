@@ -1,0 +1,118 @@
+using Client.UI;
+using EndToEnd.Tests.Smoke;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Window;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests.Startup;
+
+/// <summary>
+/// The start-up in the real window on the wall clock, answered as fast as a player could tap: each step's
+/// picture is saved (bin/.../screenshots/startup-window) and checked for what must show, and the time from
+/// the engine's start to the touch to start is written to the output, fresh and warm.
+/// </summary>
+[Collection("Singletons")]
+public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifetime
+{
+    private static readonly (int R, int G, int B) IntroBackground = (22, 28, 46);
+
+    private StartupRun _run = null!;
+
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+
+    public async Task DisposeAsync() => await _run.DisposeAsync();
+
+    [Fact]
+    public void The_start_up_draws_each_step_in_the_window_from_a_fresh_and_a_warm_data_folder()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run for the windowed start-up test");
+            return;
+        }
+
+        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "startup-window");
+        Directory.CreateDirectory(shots);
+        using RaylibWindow window = RaylibWindow.Open("GameClient start-up", targetFps: 0);
+        using var draw = new RaylibDrawBackend();
+
+        _run.Launch(draw, new SystemClock());
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen", 100_000);
+        _run.Step(2);
+        PngImage language = Save(draw, shots, "1-language.png");
+        Assert.True(Light(language, new Rect(430, 146, 420, 328)) > 2_000, "the language names are not drawn");
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
+
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question", 100_000);
+        _run.Step(2);
+        PngImage question = Save(draw, shots, "2-download-question.png");
+        Assert.True(Light(question, new Rect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+
+        IntroUI intro = _run.Intro!.IntroUI!;
+        _run.StepUntil(() => intro.IsPatchShown && intro.CountText.StartsWith("(1/", StringComparison.Ordinal), "the download's progress", 100_000);
+        PngImage download = Save(draw, shots, "3-download.png");
+        Assert.True(Count(download, new Rect(230, 610, 820, 18), (236, 200, 120)) > 2_000, "the progress bar is not drawn");
+        Assert.True(Light(download, new Rect(340, 556, 600, 40)) > 300, "the download line is not drawn");
+
+        _run.StepUntil(() => _run.Intro!.TouchToStartTime >= 0, "the touch to start", 100_000);
+        double fresh = _run.Intro!.TouchToStartTime;
+        _run.StepUntil(() => _run.Widget(UI_ID.IntroUI, "goTouchScreen/lbTouchScreen").Alpha > 0.95f, "the bright phase of the touch line", 100_000);
+        PngImage touch = Save(draw, shots, "4-touch-to-start.png");
+        Assert.True(Light(touch, new Rect(340, 536, 600, 44)) > 300, "the touch-to-start line is not drawn");
+        Assert.True(Count(touch, new Rect(0, 400, 300, 300), IntroBackground) > 60_000, "the intro background is not drawn");
+
+        _run.Launch(draw, new SystemClock());
+        _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start of the warm start", 100_000);
+        double warm = _run.Intro!.TouchToStartTime;
+        output.WriteLine($"engine start to touch to start: fresh {fresh:0.000} s (two questions answered at once), warm {warm:0.000} s");
+        output.WriteLine("screenshots in " + shots);
+    }
+
+    private static PngImage Save(IDrawBackend draw, string folder, string name)
+    {
+        string path = Path.Combine(folder, name);
+        Assert.True(draw.SaveScreenshot(path), "no screenshot " + name);
+        return PngImage.Read(path);
+    }
+
+    private static int Count(PngImage png, Rect area, (int R, int G, int B) color)
+    {
+        int count = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                if (Math.Abs(r - color.R) < 12 && Math.Abs(g - color.G) < 12 && Math.Abs(b - color.B) < 12)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private static int Light(PngImage png, Rect area)
+    {
+        int count = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                var (r, g, b) = png.Pixel(x, y);
+                if (r > 200 && g > 190 && b > 170)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    private readonly record struct Rect(int X, int Y, int Width, int Height);
+}
