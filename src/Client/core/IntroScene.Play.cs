@@ -31,7 +31,6 @@ public sealed partial class IntroScene
         GoogleAnalytics analytics = GoogleAnalytics.Instance;
         GameSetting setting = GameSetting.Instance;
         UIManager ui = UIManager.Instance;
-        yield return WhileScenesChange(ui);
         analytics.Dispatch(UserPage.START_APP);
 
         if (OptionConfig.Language == LanguageType.NONE)
@@ -68,7 +67,6 @@ public sealed partial class IntroScene
 
         _introUI = ui.OpenUI<IntroUI>(UI_ID.IntroUI, UI_ID.None);
         yield return new WaitForSeconds(IntroSeconds);
-        yield return WhileScenesChange(ui);
 
         setting.LoginServerIP = setting.ServerIP;
         setting.LoginServerPort = setting.ServerPort;
@@ -102,17 +100,5 @@ public sealed partial class IntroScene
         GameManager.AppState = GameManager.AppStateType.Running;
         TouchToStartTime = Engine.Time.RealtimeSinceStartup;
         LogManager.Log(LogType.Log, "[IntroScene] touch to start after {0:0.000} s", TouchToStartTime);
-    }
-
-    /// <summary>
-    /// No step begins while a scene change holds its lock: its questions could not be answered behind the lock,
-    /// and a change away from the intro ends the start-up anyway.
-    /// </summary>
-    private static IEnumerator WhileScenesChange(UIManager ui)
-    {
-        while (ui.Locks.ContainsKey(QEVSceneManager.ChangeSceneLock))
-        {
-            yield return null;
-        }
     }
 }

@@ -42,6 +42,9 @@ public sealed partial class SelectLanguageUI
     {
         GameObject root = UIBuild.Child(grid, "lang_" + type);
         UIButton choose = UIBuild.Button(root, "btnCheck", "btn_language", 420, 70, new Color(58, 64, 86), () => { }, out UILabel caption);
+
+        // The entries are dark: the default hover tint would make a pointed-at entry look chosen or disabled.
+        choose.HoverColor = new Color(235, 238, 250);
         caption.SupportEncoding = false;
         caption.Text = name;
         caption.FontSize = 32;

@@ -127,7 +127,7 @@ public sealed class StartupSequenceTests : IDisposable
             .On("setAndroidPermission", _ => messages.Send(AndroidManager.ReceiverName, "callbackResultPermission", "{\"READ_PHONE_STATE\":true}"));
         _h.StartIntro();
 
-        _h.StepUntil(() => UIManager.Instance.IsOpen(UI_ID.PermissionUI));
+        _h.StepUntil(() => UIManager.Instance.IsOpen(UI_ID.PermissionUI) && UIManager.Instance.Locks.Count == 0);
         _h.Step(30);
         Assert.False(UIManager.Instance.IsOpen(UI_ID.IntroUI));
         Assert.Empty(_h.Device.NativeBridge.Activity.CallsOf("setAndroidPermission"));

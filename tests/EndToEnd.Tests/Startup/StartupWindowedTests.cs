@@ -38,7 +38,7 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         using var draw = new RaylibDrawBackend();
 
         _run.Launch(draw, new SystemClock());
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen", 100_000);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI) && _run.UI.Locks.Count == 0, "the language screen", 100_000);
         _run.Step(2);
         PngImage language = Save(draw, shots, "1-language.png");
         Assert.True(Light(language, new Rect(430, 146, 420, 328)) > 2_000, "the language names are not drawn");
