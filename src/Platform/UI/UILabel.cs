@@ -179,6 +179,55 @@ public class UILabel : UIWidget
     public float GetGlyphWidth(char ch, int fontSize) =>
         EffectiveFont.GetAdvance(ch, fontSize, (_fontStyle & UIFontStyle.Bold) != 0 ? UIFontStyle.Bold : UIFontStyle.Normal);
 
+    /// <summary>
+    /// Where a caret before character <paramref name="charIndex"/> of the displayed text stands: the top of its line
+    /// in the label's own space, with the line's height. Meant for one-line texts without markup (input fields).
+    /// </summary>
+    public (Vector2 Position, float LineHeight) GetCaretPosition(int charIndex)
+    {
+        EnsureLayout();
+        List<UITextLayout.Glyph> glyphs = _layout.Glyphs;
+        int size = _layout.FinalFontSize;
+        int symbol = 0;
+        for (int i = 0; i < _displayText.Length && i < charIndex; i++)
+        {
+            if (!(char.IsHighSurrogate(_displayText[i]) && i + 1 < _displayText.Length && char.IsLowSurrogate(_displayText[i + 1])))
+            {
+                symbol++;
+            }
+        }
+
+        float x, y;
+        if (symbol < glyphs.Count)
+        {
+            (x, y) = (glyphs[symbol].X, glyphs[symbol].Y);
+        }
+        else if (glyphs.Count > 0)
+        {
+            // After the last printed character: blanks at the line's end are not printed but still move the caret.
+            UITextLayout.Glyph last = glyphs[^1];
+            x = last.X;
+            y = last.Y;
+            for (int i = glyphs.Count - 1; i < symbol && i < _symbols.Count; i++)
+            {
+                x += _layout.Advance(_symbols[i], size);
+            }
+        }
+        else
+        {
+            x = _layout.Alignment switch
+            {
+                UILabelAlignment.Center => MathF.Floor(Width * 0.5f),
+                UILabelAlignment.Right => Width,
+                _ => 0f,
+            };
+            y = MathF.Floor((Height - size) * PivotOffset.Y);
+        }
+
+        RectF rect = LocalRect;
+        return (new Vector2(rect.X + x, rect.Y + y), size);
+    }
+
     /// <summary>Forces the text to be shaped and laid out again at the next use (after a change the label cannot see).</summary>
     public void MarkChanged() => _dirty = true;
 

@@ -40,6 +40,9 @@ public sealed class UIRoot : UIPanel, IDrawRoot
     /// </summary>
     public bool RightToLeft { get; set; }
 
+    /// <summary>The device's own keyboard for input fields, where the platform has one; none edits with typed keys.</summary>
+    public IUINativeKeyboard? NativeKeyboard { get; set; }
+
     /// <summary>Panels in drawing order as of the last pass (this root among them).</summary>
     public IReadOnlyList<UIPanel> Panels => _panels;
 
