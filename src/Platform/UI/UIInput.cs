@@ -10,13 +10,14 @@ namespace Platform.UI;
 /// taken only when it is not a control character, lies in <see cref="CharacterWhiteList"/>, fits in
 /// <see cref="CharacterLimit"/> and passes <see cref="OnValidate"/>; anything else is dropped silently. Where the
 /// root has a native keyboard, selecting the field hands the editing to it. The label shows the text verbatim
-/// (markup off), or <see cref="DefaultText"/> while the field is empty and not selected.
+/// (markup off), or <see cref="DefaultText"/> (markup as the label has it) while the field is empty and not selected.
 /// </summary>
 public class UIInput : Component, IUIEventHandler
 {
     private string _value = "";
     private string _defaultText = "";
     private UILabel? _label;
+    private bool _defaultMarkup = true;
     private bool _selected;
     private int _caret;
     private int _anchor;
@@ -436,7 +437,7 @@ public class UIInput : Component, IUIEventHandler
             return;
         }
 
-        _label.SupportEncoding = false;
+        _defaultMarkup = _label.SupportEncoding;
         if (_defaultText.Length == 0)
         {
             _defaultText = _label.OriginalText;
@@ -448,7 +449,10 @@ public class UIInput : Component, IUIEventHandler
         UILabel? label = ResolveLabel();
         if (label != null)
         {
-            label.Text = _value.Length == 0 && !_selected ? _defaultText : _value;
+            // Typed text shows as typed; the default text keeps the template's markup setting (a colour, say).
+            bool showDefault = _value.Length == 0 && !_selected;
+            label.SupportEncoding = showDefault && _defaultMarkup;
+            label.Text = showDefault ? _defaultText : _value;
         }
     }
 }

@@ -144,12 +144,17 @@ public class UIInputTests
     }
 
     [Fact]
-    public void Typed_markup_is_shown_as_typed()
+    public void Typed_markup_is_shown_as_typed_while_the_default_text_keeps_its_markup()
     {
+        _input.DefaultText = "[888888]Enter name[-]";
+        Assert.Equal("Enter name", _label.PrintedText);
+
         Focus();
         _scene.Input.Type("[ff0000]red");
         _scene.Step();
+        Assert.Equal("[ff0000]red", _label.PrintedText);
 
+        Unfocus();
         Assert.Equal("[ff0000]red", _label.PrintedText);
     }
 
