@@ -94,8 +94,15 @@ public sealed partial class QEVSceneManager : MonoSingleton<QEVSceneManager>
     /// <summary>The analytics page of the current scene.</summary>
     public void UpdateAnalyticsPage()
     {
-        // ANALYTICS: the main scene reports page MAIN, the map and battle scenes page PLAY with the battle type,
-        // once the tracker (GoogleAnalytics) sends pages; the intro and transit scenes report nothing.
+        switch (GetCurrScene)
+        {
+            case SceneType.MainScene:
+                GoogleAnalytics.Instance.Dispatch(UserPage.MAIN);
+                break;
+            case SceneType.AdventureScene or SceneType.BattleScene or SceneType.BossBattleScene:
+                GoogleAnalytics.Instance.Dispatch(UserPage.PLAY, TempValue.CurrBattleType);
+                break;
+        }
     }
 
     /// <summary>Shows the player's latest chat line again in the chat view of the new screen.</summary>

@@ -1,3 +1,5 @@
+using Client.Battle;
+
 namespace Client.Core;
 
 // Minimal version: the hand-over values that need no design-table rows.
@@ -26,6 +28,9 @@ public static class TempValue
 
     public static int BattleIndex { get; set; }
 
+    /// <summary>The battle mode being entered or fought.</summary>
+    public static BattleType CurrBattleType { get; set; }
+
     public static int AutoPlayCount { get; set; }
 
     public static bool IsAutoPlay { get; set; }
@@ -45,6 +50,7 @@ public static class TempValue
         BattleIndex = 0;
         AutoPlayCount = 0;
         FirstEnterAbyssTowerStep = 0;
+        CurrBattleType = BattleType.NONE;
     }
 
     internal static void ResetStatics()

@@ -3,7 +3,7 @@ namespace Client.UI;
 /// <summary>What an asset is read as.</summary>
 public enum AssetKind
 {
-    /// <summary>An object template (<see cref="ObjectTemplate"/>), instantiated by its user.</summary>
+    /// <summary>An object template (<see cref="ResourceTemplate"/>), instantiated by its user.</summary>
     Object = 0,
 
     /// <summary>A sprite atlas (an <see cref="Platform.UI.IUIAtlas"/>).</summary>

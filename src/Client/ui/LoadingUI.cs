@@ -88,18 +88,18 @@ public sealed partial class LoadingUI : UIBase
         string asset = ImageManager.GetAssetName(type, imageName);
         picture.ImageType = type;
         picture.ImageName = imageName;
-        if (picture.MainTexture?.Name != asset)
+        if (picture.Picture?.Name != asset)
         {
-            picture.MainTexture = null;
+            picture.Picture = null;
             string bundle = ImageManager.GetAssetBundleName(type, imageName);
             yield return manager.LoadTextureAsync(bundle, asset, texture =>
             {
                 if (picture.IsAlive && load == _loadNumber)
                 {
-                    picture.MainTexture = texture;
+                    picture.Picture = texture;
                 }
             });
-            if (picture.MainTexture == null && load == _loadNumber)
+            if (picture.Picture == null && load == _loadNumber)
             {
                 LogManager.Log(LogType.Warning, "[LoadingUI] loading picture {0} not loaded (bundle {1}): the stand-in is shown", asset, bundle);
             }

@@ -6,16 +6,16 @@ namespace Client.UI;
 /// </summary>
 public static class ObjectTemplates
 {
-    private static readonly Dictionary<string, ObjectTemplate> Templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ResourceTemplate> Templates = new(StringComparer.Ordinal);
 
-    /// <summary>Registers (or replaces) the template <paramref name="fileName"/>.</summary>
-    public static void Register(string fileName, Func<GameObject> build)
+    /// <summary>Registers (or replaces) the template <paramref name="fileName"/>; the builder fills a fresh object.</summary>
+    public static void Register(string fileName, Action<GameObject> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(fileName);
-        Templates[fileName] = new ObjectTemplate(fileName, build);
+        Templates[fileName] = new ResourceTemplate(fileName, build);
     }
 
     public static bool Remove(string fileName) => Templates.Remove(fileName);
 
-    public static ObjectTemplate? Find(string fileName) => Templates.GetValueOrDefault(fileName);
+    public static ResourceTemplate? Find(string fileName) => Templates.GetValueOrDefault(fileName);
 }

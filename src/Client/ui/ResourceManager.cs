@@ -132,7 +132,7 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
 
         yield return LoadResourceAsync(ObjectBundleName, fileName, template =>
         {
-            if (template is not ObjectTemplate objectTemplate)
+            if (template is not ResourceTemplate objectTemplate)
             {
                 LogManager.Log(LogType.Error, "[ResourceManager] no object template : {0}", fileName);
                 return;

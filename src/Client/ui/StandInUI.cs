@@ -17,7 +17,7 @@ public sealed class StandInUI : UIBase
     internal string Caption => _caption?.OriginalText ?? "";
 
     /// <summary>A template that builds the stand-in of <paramref name="id"/>.</summary>
-    public static UITemplate TemplateFor(UI_ID id) => new(UITemplates.PathOf(id), screen => Build(screen, id));
+    public static ResourceTemplate TemplateFor(UI_ID id) => new(UITemplates.PathOf(id), screen => Build(screen, id));
 
     private static void Build(GameObject screen, UI_ID id)
     {

@@ -24,7 +24,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     ];
 
     private readonly Dictionary<UI_ID, UIBase> _uiList = [];
-    private readonly Dictionary<UI_ID, UITemplate> _uiCache = [];
+    private readonly Dictionary<UI_ID, ResourceTemplate> _uiCache = [];
     private readonly List<UIBase> _uiStack = [];
     private readonly List<UI_ID> _uiReturnStatck = [];
     private GameObject? _goParent;
@@ -281,7 +281,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     private UIBase? CreateUI(UI_ID id)
     {
-        if (!_uiCache.TryGetValue(id, out UITemplate? template))
+        if (!_uiCache.TryGetValue(id, out ResourceTemplate? template))
         {
             string path = UITemplates.PathOf(id);
             template = UITemplates.Load(path);

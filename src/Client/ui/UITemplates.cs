@@ -8,7 +8,7 @@ public static class UITemplates
 {
     public const string Folder = "ui/";
 
-    private static readonly Dictionary<string, UITemplate> Registered = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ResourceTemplate> Registered = new(StringComparer.Ordinal);
 
     static UITemplates() => RegisterBuiltIn();
 
@@ -17,12 +17,12 @@ public static class UITemplates
     public static void Register(UI_ID id, Action<GameObject> build) => Register(PathOf(id), build);
 
     /// <summary>Adds or replaces the template named <paramref name="path"/>.</summary>
-    public static void Register(string path, Action<GameObject> build) => Registered[path] = new UITemplate(path, build);
+    public static void Register(string path, Action<GameObject> build) => Registered[path] = new ResourceTemplate(path, build);
 
     public static bool IsRegistered(string path) => Registered.ContainsKey(path);
 
     /// <summary>The template named <paramref name="path"/>, or null when none is registered.</summary>
-    public static UITemplate? Load(string path) => Registered.GetValueOrDefault(path);
+    public static ResourceTemplate? Load(string path) => Registered.GetValueOrDefault(path);
 
     /// <summary>Back to the framework's own templates only (tests register screens of their own).</summary>
     internal static void ResetStatics()

@@ -36,6 +36,16 @@ public interface IUIEventHandler
     {
     }
 
+    /// <summary>The object became the selected one (a press landed on it) or stopped being it.</summary>
+    void OnSelect(bool selected)
+    {
+    }
+
+    /// <summary>The mouse wheel turned over the object; positive scrolls up (away from the player).</summary>
+    void OnScroll(float delta)
+    {
+    }
+
     /// <summary>Held without dragging for the camera's long-tap time. True handles it, and then no click follows.</summary>
     bool OnLongTap() => false;
 }

@@ -5,8 +5,8 @@ namespace Platform.UI;
 
 /// <summary>
 /// Turns the engine's pointer input into widget events for one root: it hit-tests in drawing order (the topmost
-/// drawn widget that takes input wins) and sends hover, press, click, drag and long-tap events to the hit
-/// object's components. <see cref="PressedAnywhere"/> and <see cref="LongTapped"/> are the hooks for the touch
+/// drawn widget that takes input wins) and sends hover, press, select, click, drag, long-tap and wheel events to
+/// the hit object's components. <see cref="PressedAnywhere"/> and <see cref="LongTapped"/> are the hooks for the touch
 /// effect and tooltips. Put it on the root's object (or set <see cref="Root"/>).
 /// </summary>
 public sealed class UICamera : Component
@@ -32,6 +32,9 @@ public sealed class UICamera : Component
     public GameObject? HoveredObject { get; private set; }
 
     public GameObject? PressedObject { get; private set; }
+
+    /// <summary>The object the last press landed on (none after a press on nothing), such as a focused input field.</summary>
+    public GameObject? SelectedObject { get; private set; }
 
     public bool IsDragging { get; private set; }
 
@@ -82,7 +85,33 @@ public sealed class UICamera : Component
             SetHover(Raycast(position));
         }
 
+        if (InputEnabled && input.Wheel != 0f && HoveredObject != null && IsUsable(HoveredObject))
+        {
+            Send(HoveredObject, static (h, d) => h.OnScroll(d.X), new Vector2(input.Wheel, 0f));
+        }
+
         _lastPosition = position;
+    }
+
+    /// <summary>Makes <paramref name="target"/> the selected object (null: none), telling the old and the new one.</summary>
+    public void Select(GameObject? target)
+    {
+        if (target == SelectedObject)
+        {
+            return;
+        }
+
+        GameObject? previous = SelectedObject;
+        SelectedObject = target;
+        if (previous != null && previous.IsAlive)
+        {
+            Send(previous, static (h, _) => h.OnSelect(false), default);
+        }
+
+        if (target != null && target == SelectedObject && IsUsable(target))
+        {
+            Send(target, static (h, _) => h.OnSelect(true), default);
+        }
     }
 
     private UIRoot? ResolveRoot() => Root is { IsAlive: true } root && root.IsActiveAndEnabled ? root : null;
@@ -103,6 +132,8 @@ public sealed class UICamera : Component
         {
             Send(target, static (h, _) => h.OnPress(true), default);
         }
+
+        Select(target);
     }
 
     private void Hold(Vector2 position, double now)

@@ -179,6 +179,94 @@ public class UILabel : UIWidget
     public float GetGlyphWidth(char ch, int fontSize) =>
         EffectiveFont.GetAdvance(ch, fontSize, (_fontStyle & UIFontStyle.Bold) != 0 ? UIFontStyle.Bold : UIFontStyle.Normal);
 
+    /// <summary>
+    /// Where a caret before character <paramref name="charIndex"/> of the displayed text stands: the top of its line
+    /// in the label's own space, with the line's height. Meant for one-line texts without markup (input fields).
+    /// </summary>
+    public (Vector2 Position, float LineHeight) GetCaretPosition(int charIndex)
+    {
+        EnsureLayout();
+        List<UITextLayout.Glyph> glyphs = _layout.Glyphs;
+        int size = _layout.FinalFontSize;
+        int symbol = 0;
+        for (int i = 0; i < _displayText.Length && i < charIndex; i++)
+        {
+            if (!(char.IsHighSurrogate(_displayText[i]) && i + 1 < _displayText.Length && char.IsLowSurrogate(_displayText[i + 1])))
+            {
+                symbol++;
+            }
+        }
+
+        float x, y;
+        if (symbol < glyphs.Count)
+        {
+            (x, y) = (glyphs[symbol].X, glyphs[symbol].Y);
+        }
+        else if (glyphs.Count > 0)
+        {
+            // After the last printed character: blanks at the line's end are not printed but still move the caret.
+            UITextLayout.Glyph last = glyphs[^1];
+            x = last.X;
+            y = last.Y;
+            for (int i = glyphs.Count - 1; i < symbol && i < _symbols.Count; i++)
+            {
+                x += _layout.Advance(_symbols[i], size);
+            }
+        }
+        else
+        {
+            x = _layout.Alignment switch
+            {
+                UILabelAlignment.Center => MathF.Floor(Width * 0.5f),
+                UILabelAlignment.Right => Width,
+                _ => 0f,
+            };
+            y = MathF.Floor((Height - size) * PivotOffset.Y);
+        }
+
+        RectF rect = LocalRect;
+        return (new Vector2(rect.X + x, rect.Y + y), size);
+    }
+
+    /// <summary>
+    /// <paramref name="text"/> with a line feed wherever this label, at its present size and settings, would break
+    /// its lines; markup stays as it is. Any beginning of the result then breaks where the whole text does, so a
+    /// typewriter can reveal it character by character without words jumping to the next line.
+    /// </summary>
+    public string WrapText(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return "";
+        }
+
+        var symbols = new List<UITextSymbol>(text.Length);
+        var sources = new List<int>(text.Length);
+        UIMarkup.Parse(text, _supportEncoding, symbols, [], sources);
+        var layout = new UITextLayout();
+        IUIFont font = EffectiveFont;
+        ConfigureLayout(layout, symbols, font);
+        layout.Wrap = true;
+        font.Prepare(text, _fontSize, layout.Bold ? UIFontStyle.Bold : UIFontStyle.Normal);
+        layout.Run(symbols);
+        var wrapped = new System.Text.StringBuilder(text.Length + layout.LineCount);
+        int copied = 0;
+        for (int line = 1; line < layout.LineCount; line++)
+        {
+            (int start, bool afterLineFeed) = layout.LineStart(line);
+            if (afterLineFeed || start >= sources.Count)
+            {
+                continue;
+            }
+
+            int at = sources[start];
+            wrapped.Append(text, copied, at - copied).Append('\n');
+            copied = at;
+        }
+
+        return wrapped.Append(text, copied, text.Length - copied).ToString();
+    }
+
     /// <summary>Forces the text to be shaped and laid out again at the next use (after a change the label cannot see).</summary>
     public void MarkChanged() => _dirty = true;
 
@@ -258,36 +346,36 @@ public class UILabel : UIWidget
         _displayText = _preparedText.Length == 0 ? "" : ShapeText(_preparedText, out chosen);
         LineBreaksChosen = chosen;
         UIMarkup.Parse(_displayText, _supportEncoding, _symbols, _colorStack);
-        ConfigureLayout(font);
+        ConfigureLayout(_layout, _symbols, font);
         font.Prepare(_displayText, _fontSize, _layout.Bold ? UIFontStyle.Bold : UIFontStyle.Normal);
         _layout.Run(_symbols);
         ApplyResultSize();
     }
 
-    private void ConfigureLayout(IUIFont font)
+    private void ConfigureLayout(UITextLayout layout, List<UITextSymbol> symbols, IUIFont font)
     {
         Vector2 pivot = PivotOffset;
-        _layout.Font = font;
-        _layout.FontSize = _fontSize;
-        _layout.Bold = (_fontStyle & UIFontStyle.Bold) != 0;
-        _layout.SpacingX = _spacingX;
-        _layout.SpacingY = _spacingY;
-        _layout.MaxLines = _maxLineCount;
-        _layout.Overflow = _overflow;
-        _layout.UseEllipsis = _useEllipsis;
-        _layout.Wrap = !LineBreaksChosen;
-        _layout.Width = Width;
-        _layout.Height = Height;
-        _layout.VerticalPlacement = pivot.Y;
-        _layout.Alignment = _alignment != UILabelAlignment.Automatic ? _alignment
+        layout.Font = font;
+        layout.FontSize = _fontSize;
+        layout.Bold = (_fontStyle & UIFontStyle.Bold) != 0;
+        layout.SpacingX = _spacingX;
+        layout.SpacingY = _spacingY;
+        layout.MaxLines = _maxLineCount;
+        layout.Overflow = _overflow;
+        layout.UseEllipsis = _useEllipsis;
+        layout.Wrap = !LineBreaksChosen;
+        layout.Width = Width;
+        layout.Height = Height;
+        layout.VerticalPlacement = pivot.Y;
+        layout.Alignment = _alignment != UILabelAlignment.Automatic ? _alignment
             : pivot.X < 0.25f ? UILabelAlignment.Left
             : pivot.X > 0.75f ? UILabelAlignment.Right
             : UILabelAlignment.Center;
         if ((_fontStyle & UIFontStyle.Italic) != 0)
         {
-            for (int i = 0; i < _symbols.Count; i++)
+            for (int i = 0; i < symbols.Count; i++)
             {
-                _symbols[i] = _symbols[i] with { Flags = _symbols[i].Flags | UITextFlags.Italic };
+                symbols[i] = symbols[i] with { Flags = symbols[i].Flags | UITextFlags.Italic };
             }
         }
     }

@@ -20,11 +20,15 @@ public static class UIMarkup
         ("[/sub]", UITextFlags.Sub, false), ("[/sup]", UITextFlags.Sup, false),
     ];
 
-    /// <summary>Parses <paramref name="text"/> into <paramref name="symbols"/> (cleared first); surrogate pairs become one symbol.</summary>
-    public static void Parse(string text, bool markup, List<UITextSymbol> symbols, List<Color> colorStack)
+    /// <summary>
+    /// Parses <paramref name="text"/> into <paramref name="symbols"/> (cleared first); surrogate pairs become one symbol.
+    /// <paramref name="sourceIndices"/>, when given, receives the index in the text of each symbol.
+    /// </summary>
+    public static void Parse(string text, bool markup, List<UITextSymbol> symbols, List<Color> colorStack, List<int>? sourceIndices = null)
     {
         symbols.Clear();
         colorStack.Clear();
+        sourceIndices?.Clear();
         var flags = UITextFlags.None;
         for (int i = 0; i < text.Length; i++)
         {
@@ -35,6 +39,7 @@ public static class UIMarkup
                 continue;
             }
 
+            sourceIndices?.Add(i);
             int codePoint = c;
             if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {

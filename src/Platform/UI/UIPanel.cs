@@ -11,6 +11,7 @@ namespace Platform.UI;
 public class UIPanel : UIRect
 {
     private float _alpha = 1f;
+    private Vector2 _clipOffset;
 
     public int Depth { get; set; }
 
@@ -26,7 +27,21 @@ public class UIPanel : UIRect
     public Vector4 BaseClipRegion { get; set; } = new(0f, 0f, 300f, 200f);
 
     /// <summary>Moves the clip region; scroll views move the panel and offset the clip back.</summary>
-    public Vector2 ClipOffset { get; set; }
+    public Vector2 ClipOffset
+    {
+        get => _clipOffset;
+        set
+        {
+            if (_clipOffset != value)
+            {
+                _clipOffset = value;
+                ClipMoved?.Invoke(this);
+            }
+        }
+    }
+
+    /// <summary>The clip region moved (a scroll view scrolled); recycling lists re-place their rows here.</summary>
+    public event Action<UIPanel>? ClipMoved;
 
     public Vector2 ClipSoftness { get; set; } = new(4f, 4f);
 

@@ -113,17 +113,5 @@ public abstract class UIRect : Component
         }
     }
 
-    private UIRoot? FindRoot()
-    {
-        for (Transform? node = Transform; node != null; node = node.Parent)
-        {
-            UIRoot? root = node.GameObject.GetComponent<UIRoot>();
-            if (root != null)
-            {
-                return root;
-            }
-        }
-
-        return null;
-    }
+    private UIRoot? FindRoot() => UIRoot.Find(Transform);
 }

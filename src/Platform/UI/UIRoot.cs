@@ -31,6 +31,18 @@ public sealed class UIRoot : UIPanel, IDrawRoot
     /// <summary>Where sprites find their atlases by name.</summary>
     public IUIAtlasProvider Atlases { get; set; } = EmptyAtlasProvider.Instance;
 
+    /// <summary>Where texture widgets find their textures by name.</summary>
+    public IUITextureProvider Textures { get; set; } = EmptyTextureProvider.Instance;
+
+    /// <summary>
+    /// Right-to-left layout is on: sprites follow their images' right-to-left flags and tiles are laid from the
+    /// right edge. The mirroring of the layout itself happens once, when a screen is built.
+    /// </summary>
+    public bool RightToLeft { get; set; }
+
+    /// <summary>The device's own keyboard for input fields, where the platform has one; none edits with typed keys.</summary>
+    public IUINativeKeyboard? NativeKeyboard { get; set; }
+
     /// <summary>Panels in drawing order as of the last pass (this root among them).</summary>
     public IReadOnlyList<UIPanel> Panels => _panels;
 
@@ -105,6 +117,24 @@ public sealed class UIRoot : UIPanel, IDrawRoot
                 draw.PopClip();
             }
         }
+    }
+
+    /// <summary>Scratch geometry for one sprite at a time (drawing runs on the main thread, one widget after another).</summary>
+    internal List<UIMeshQuad> MeshBuffer { get; } = [];
+
+    /// <summary>The root above <paramref name="node"/> (itself included), or null.</summary>
+    public static UIRoot? Find(Transform? node)
+    {
+        for (; node != null; node = node.Parent)
+        {
+            UIRoot? root = node.GameObject.GetComponent<UIRoot>();
+            if (root != null)
+            {
+                return root;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A scratch buffer for one text submission (the backend copies or draws it at once).</summary>

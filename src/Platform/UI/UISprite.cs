@@ -1,4 +1,3 @@
-using System.Numerics;
 using Platform.Rendering;
 
 namespace Platform.UI;
@@ -6,19 +5,14 @@ namespace Platform.UI;
 /// <summary>
 /// An image from an atlas, found by atlas name and sprite name through the root's atlas provider (or an atlas
 /// set directly). While the atlas or the sprite is missing, the sprite draws its named stand-in instead.
+/// In right-to-left layout a sprite keeps its flip in step with its image's right-to-left flag.
 /// </summary>
-public class UISprite : UIWidget
+public class UISprite : UIBasicSprite
 {
-    private readonly UITextLayout _caption = new();
-    private readonly List<UITextSymbol> _captionSymbols = [];
     private string _atlasName = "";
     private string _spriteName = "";
     private IUIAtlas? _resolvedAtlas;
     private UISpriteData? _spriteData;
-    private string? _captionFor;
-    private int _captionWidth = -1;
-    private int _captionSize;
-    private IUIFont? _captionFont;
 
     /// <summary>The atlas to look up by name (assets arrive later; the lookup is repeated until it answers).</summary>
     public string AtlasName
@@ -36,104 +30,66 @@ public class UISprite : UIWidget
         set => _spriteName = value ?? "";
     }
 
-    public UISpriteType Type { get; set; }
-
-    public UISpriteFlip Flip { get; set; }
-
     /// <summary>The sprite's data when its atlas and sprite exist, as of the last draw or lookup.</summary>
     public UISpriteData? SpriteData => Resolve(out _);
 
-    /// <summary>True while the sprite draws its stand-in.</summary>
-    public bool IsStandIn => Resolve(out _) == null;
-
     /// <summary>What the stand-in shows and derives its colour from: the sprite name, else the atlas name.</summary>
-    public string StandInName => _spriteName.Length > 0 ? _spriteName : _atlasName.Length > 0 ? _atlasName : "?";
+    public override string StandInName => _spriteName.Length > 0 ? _spriteName : _atlasName.Length > 0 ? _atlasName : "?";
 
-    protected internal override void OnDraw(IDrawBackend draw)
+    /// <summary>The right-to-left flag of the image that <see cref="UIBasicSprite.Flip"/> currently reflects.</summary>
+    public bool RTLFlip { get; set; }
+
+    /// <summary>
+    /// True once the flip reflects an image's right-to-left flag. The layout mirroring sets it (with
+    /// <see cref="RTLFlip"/>) after turning a flagged sprite, so the sprite does not turn itself again.
+    /// </summary>
+    public bool IsInitRTLFlip { get; set; }
+
+    private protected override bool TryGetImage(out UISpriteImage image)
     {
         UISpriteData? data = Resolve(out IUIAtlas? atlas);
         if (data == null || atlas == null || !atlas.Texture.IsValid)
         {
-            DrawStandIn(draw);
-            return;
+            image = default;
+            return false;
         }
 
-        switch (Type)
+        if (Root is { RightToLeft: true })
         {
-            // Sliced, tiled, filled and advanced fills draw as simple until they are built.
-            default:
-                DrawSimple(draw, atlas, data);
-                break;
+            FollowRightToLeftFlag(data.IsRTLFlip);
         }
-    }
 
-    protected void DrawSimple(IDrawBackend draw, IUIAtlas atlas, UISpriteData data)
-    {
         float w = Math.Max(1, atlas.TextureWidth), h = Math.Max(1, atlas.TextureHeight);
-        Quad uv = Quad.FromRect(new RectF(data.X / w, data.Y / h, data.Width / w, data.Height / h));
-        if (Flip is UISpriteFlip.Horizontally or UISpriteFlip.Both)
-        {
-            uv = uv.FlipHorizontal();
-        }
-
-        if (Flip is UISpriteFlip.Vertically or UISpriteFlip.Both)
-        {
-            uv = uv.FlipVertical();
-        }
-
-        draw.DrawQuad(atlas.Texture, DrawCorners, uv, FinalColor);
+        image = new UISpriteImage(
+            atlas.Texture,
+            new RectF(data.X / w, data.Y / h, data.Width / w, data.Height / h),
+            data.Width,
+            data.Height,
+            data.BorderLeft,
+            data.BorderTop,
+            data.BorderRight,
+            data.BorderBottom,
+            data.PaddingLeft,
+            data.PaddingTop,
+            data.PaddingRight,
+            data.PaddingBottom);
+        return true;
     }
 
-    protected void DrawStandIn(IDrawBackend draw)
+    /// <summary>A flagged image is drawn mirrored: turn the flip (and a fill's direction) whenever the flag changes.</summary>
+    private void FollowRightToLeftFlag(bool flagged)
     {
-        string name = StandInName;
-        Color fill = UIStandIn.ColorOf(name).Multiply(Color.WithAlpha(255)).MultiplyAlpha(FinalAlpha);
-        if (IsAxisAligned)
+        bool turn = IsInitRTLFlip ? RTLFlip != flagged : flagged;
+        IsInitRTLFlip = true;
+        RTLFlip = flagged;
+        if (turn)
         {
-            RectF bounds = DrawBounds;
-            draw.FillRoundedRect(bounds, UIStandIn.CornerRadius(bounds.Width, bounds.Height), fill);
+            Flip = Flip.Mirrored();
+            if (Type == UISpriteType.Filled)
+            {
+                FillInvert = !FillInvert;
+            }
         }
-        else
-        {
-            draw.FillQuad(DrawCorners, fill);
-        }
-
-        if (Width >= UIStandIn.MinCaptionWidth && Height >= UIStandIn.MinCaptionHeight && Root != null)
-        {
-            DrawCaption(draw, Root, name, UIStandIn.CaptionColorOn(fill));
-        }
-    }
-
-    private void DrawCaption(IDrawBackend draw, UIRoot root, string name, Color color)
-    {
-        int width = Width - 4;
-        int size = UIStandIn.CaptionSize(Height);
-        if (!ReferenceEquals(name, _captionFor) || width != _captionWidth || size != _captionSize || root.DefaultFont != _captionFont)
-        {
-            _captionFor = name;
-            _captionWidth = width;
-            _captionSize = size;
-            _captionFont = root.DefaultFont;
-            LayOutCaption(name, width, size, root.DefaultFont);
-        }
-
-        RectF rect = LocalRect;
-        var origin = new Vector2(rect.X + 2, rect.Y + MathF.Floor((Height - size) * 0.5f));
-        UITextRenderer.Draw(draw, root, _caption, Transform.LocalToWorld, origin, color, color.A / 255f);
-    }
-
-    private void LayOutCaption(string name, int width, int size, IUIFont font)
-    {
-        UIMarkup.Parse(name, markup: false, _captionSymbols, []);
-        font.Prepare(name, size, UIFontStyle.Normal);
-        _caption.Font = font;
-        _caption.FontSize = size;
-        _caption.Overflow = UILabelOverflow.ClampContent;
-        _caption.MaxLines = 1;
-        _caption.Alignment = UILabelAlignment.Center;
-        _caption.Width = width;
-        _caption.Height = size;
-        _caption.Run(_captionSymbols);
     }
 
     private UISpriteData? Resolve(out IUIAtlas? atlas)

@@ -57,6 +57,10 @@ internal sealed class UITextLayout
 
     public int LineCount => _lines.Count;
 
+    /// <summary>The first symbol of a line and whether the line before it ended at a line feed of the text.</summary>
+    public (int Start, bool AfterLineFeed) LineStart(int index) =>
+        (_lines[index].Start, index > 0 && _lines[index - 1].EndsParagraph);
+
     /// <summary>The size the text was laid out at (below <see cref="FontSize"/> when shrunk).</summary>
     public int FinalFontSize { get; private set; }
 

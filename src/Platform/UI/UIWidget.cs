@@ -23,7 +23,7 @@ public class UIWidget : UIRect
             if (_pivot != value)
             {
                 _pivot = value;
-                OnRectChanged();
+                RaiseRectChanged();
             }
         }
     }
@@ -39,7 +39,7 @@ public class UIWidget : UIRect
             if (_width != value)
             {
                 _width = value;
-                OnRectChanged();
+                RaiseRectChanged();
             }
         }
     }
@@ -53,7 +53,7 @@ public class UIWidget : UIRect
             if (_height != value)
             {
                 _height = value;
-                OnRectChanged();
+                RaiseRectChanged();
             }
         }
     }
@@ -81,6 +81,9 @@ public class UIWidget : UIRect
 
     /// <summary>The tint with the final (inherited) alpha, as drawn.</summary>
     public Color FinalColor => _color.WithAlpha((byte)Math.Clamp(MathF.Round(FinalAlpha * 255f), 0f, 255f));
+
+    /// <summary>Pivot, width or height changed.</summary>
+    public event Action<UIWidget>? RectChanged;
 
     /// <summary>The UI camera hit-tests this widget's rectangle and sends events to its object.</summary>
     public bool TakesInput { get; set; }
@@ -144,6 +147,12 @@ public class UIWidget : UIRect
     /// <summary>Pivot or size changed.</summary>
     protected virtual void OnRectChanged()
     {
+    }
+
+    private void RaiseRectChanged()
+    {
+        OnRectChanged();
+        RectChanged?.Invoke(this);
     }
 
     internal void TakeGeometry()

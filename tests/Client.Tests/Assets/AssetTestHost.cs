@@ -46,7 +46,7 @@ internal sealed class AssetTestHost : IDisposable
     /// <summary>A component on a fresh object, to own routines the way a sprite or screen would.</summary>
     public TestOwner Owner(string name = "owner") => new GameObject(name).AddComponent<TestOwner>();
 
-    public void RegisterTemplate(string fileName, Func<GameObject> build)
+    public void RegisterTemplate(string fileName, Action<GameObject> build)
     {
         ObjectTemplates.Register(fileName, build);
         _templates.Add(fileName);

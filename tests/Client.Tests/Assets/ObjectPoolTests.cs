@@ -13,11 +13,10 @@ public sealed class ObjectPoolTests : IDisposable
 
     public ObjectPoolTests()
     {
-        _host.RegisterTemplate("eff_hit", () =>
+        _host.RegisterTemplate("eff_hit", go =>
         {
-            var go = new GameObject("eff_hit " + ++_built);
+            go.Name = "eff_hit " + ++_built;
             go.Transform.LocalPosition = new Vector3(5, 6, 0);
-            return go;
         });
         _screen = new GameObject("screen");
     }

@@ -1,3 +1,4 @@
+using Client.Battle;
 using Client.Core;
 using Client.Tests.UI;
 using Client.UI;
@@ -49,6 +50,21 @@ public sealed class GameScenesTests : IDisposable
         Assert.True(scene.GameObject.ActiveSelf);
         Assert.Null(IntroScene.Instance);
         Assert.False(UI.Locks.ContainsKey(ChangeSceneLock));
+    }
+
+    [Theory]
+    [InlineData(SceneType.MainScene, BattleType.NONE, "MAIN")]
+    [InlineData(SceneType.BattleScene, BattleType.DUNGEON, "PLAY/DUNGEON")]
+    [InlineData(SceneType.AdventureScene, BattleType.CAMPAIGN, "PLAY/CAMPAIGN")]
+    [InlineData(SceneType.TempScene, BattleType.CAMPAIGN, "START_APP")]
+    public void Each_scene_change_reports_the_analytics_page_of_its_scene(SceneType key, BattleType battle, string page)
+    {
+        TempValue.CurrBattleType = battle;
+
+        Scenes.ChangeScene(key, false, Client.Data.LoadingType.NONE);
+        _host.StepSeconds(2.5);
+
+        Assert.Equal(page, GoogleAnalytics.Instance.mCurrPage);
     }
 
     [Fact]

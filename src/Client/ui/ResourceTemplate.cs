@@ -1,14 +1,14 @@
 namespace Client.UI;
 
 /// <summary>
-/// A screen template: builds a screen's widget tree and its <see cref="UIBase"/> component on a fresh object,
-/// as instantiating a packaged screen would.
+/// A packaged resource built in code: a screen (its widget tree and <see cref="UIBase"/>) or a reusable object
+/// of the bundle "object". Instantiating builds it on a fresh object, as instantiating a packaged one would.
 /// </summary>
-public sealed class UITemplate
+public sealed class ResourceTemplate
 {
     private readonly Action<GameObject> _build;
 
-    public UITemplate(string name, Action<GameObject> build)
+    public ResourceTemplate(string name, Action<GameObject> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
@@ -16,11 +16,11 @@ public sealed class UITemplate
         _build = build;
     }
 
-    /// <summary>The resource name, such as "ui/DialogUI".</summary>
+    /// <summary>The resource name, such as "ui/DialogUI" or an object's file name.</summary>
     public string Name { get; }
 
-    /// <summary>A new copy of the screen under <paramref name="parent"/>; a builder that throws leaves nothing behind.</summary>
-    public GameObject Instantiate(Transform parent)
+    /// <summary>A new copy under <paramref name="parent"/>; a builder that throws leaves nothing behind.</summary>
+    public GameObject Instantiate(Transform? parent)
     {
         var screen = new GameObject(Name);
         screen.Transform.SetParent(parent);
