@@ -12,6 +12,14 @@ public sealed partial class IntroScene : SceneBase
     public override void StartScene()
     {
         base.StartScene();
+
+        // A build given no configuration address can reach no service: there is no start-up to walk.
+        if (string.IsNullOrWhiteSpace(GameSetting.Instance.ConfigURL))
+        {
+            LogManager.Log(LogType.Error, "[IntroScene] the build has no configuration address (ConfigURL): the start-up does not run");
+            return;
+        }
+
         StartRoutine(Play());
     }
 

@@ -1,3 +1,4 @@
+using Platform.Animation;
 using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
@@ -26,7 +27,9 @@ public sealed partial class IntroUI
         title.SpriteName = "intro_title";
         title.SetSize(560, 220);
         title.Depth = 1;
-        ui.anim = title.GameObject;
+        ui.anim = title.GameObject.AddComponent<AnimationPlayer>();
+        ui.anim.PlayAutomatically = false;
+        ui.anim.AddClip(BuildIntroAnimation());
 
         ui.lbVersion = UIBuild.Label(screen, "lbVersion", 18, 320, 48, Muted, (UIBuild.ScreenWidth / 2f) - 16f, (UIBuild.ScreenHeight / 2f) - 12f);
         ui.lbVersion.Pivot = UIPivot.BottomRight;
@@ -38,6 +41,13 @@ public sealed partial class IntroUI
         BuildPatchGroup(screen, ui);
         BuildTouchScreen(screen, ui);
     }
+
+    /// <summary>The title fades in and settles from a slightly smaller size.</summary>
+    private static AnimationClip BuildIntroAnimation() =>
+        new AnimationClip(IntroAnimation)
+            .AddCurve("", AnimationProperty.Alpha, AnimationInterpolation.Linear, new(0f, 0f), new(0.8f, 1f))
+            .AddCurve("", AnimationProperty.ScaleX, AnimationInterpolation.Linear, new(0f, 0.85f), new(0.5f, 0.97f), new(0.8f, 1f))
+            .AddCurve("", AnimationProperty.ScaleY, AnimationInterpolation.Linear, new(0f, 0.85f), new(0.5f, 0.97f), new(0.8f, 1f));
 
     private static void BuildPatchGroup(GameObject screen, IntroUI ui)
     {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Client.Core;
 using Client.Data;
-using Platform.Tweening;
+using Platform.Animation;
 using Platform.UI;
 
 namespace Client.UI;
@@ -23,6 +23,8 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
 
     public const float AnimationDelay = 0.35f;
 
+    public const string IntroAnimation = "IntroAnimation";
+
     private UILabel? lbVersion;
     private SoundSource? audioBGM;
     private UILabel? lbInfoText;
@@ -33,7 +35,7 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
     private UILabel? lbResourceCheck;
     private GameObject? goTouchScreen;
     private UILabel? lbTouchScreen;
-    private GameObject? anim;
+    private AnimationPlayer? anim;
     private float _fill;
 
     /// <summary>
@@ -87,6 +89,8 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
     internal string ResourceCheckText => lbResourceCheck?.OriginalText ?? "";
 
     internal bool IsMusicPlaying => audioBGM is { IsPlaying: true };
+
+    internal AnimationPlayer? Animation => anim;
 
     /// <summary>The version label, the letter of the store and, outside live builds, the define line.</summary>
     public static string VersionLabel(GameSetting setting)
@@ -250,7 +254,7 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
         return new SoundClip(IntroMusicPath, Engine.Audio.LoadClip(samples, channels, rate), (float)samples.Length / channels / rate);
     }
 
-    /// <summary>The intro animation: after a short pause the title fades and settles in.</summary>
+    /// <summary>The intro animation from its start, after a short pause; the title waits hidden until then.</summary>
     private IEnumerator PlayAnimation()
     {
         if (anim == null)
@@ -258,14 +262,13 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
             yield break;
         }
 
-        anim.Transform.LocalScale = new Vector3(0.85f);
-        if (anim.GetComponent<UIWidget>() is { } title)
-        {
-            title.Alpha = 0f;
-        }
-
+        anim.Stop();
+        anim.Play(IntroAnimation);
+        anim.Speed = 0f;
         yield return new WaitForSeconds(AnimationDelay);
-        TweenAlpha.Begin(anim, 0.8f, 1f).Ease = UIEase.EaseOut;
-        TweenScale.Begin(anim, 0.8f, Vector3.One).Ease = UIEase.EaseOut;
+
+        // MIRROR: the clip goes through SwitchAnimation (its "_mirror" variant for right-to-left) once layout mirroring is in place.
+        anim.Play(IntroAnimation);
+        anim.Speed = 1f;
     }
 }

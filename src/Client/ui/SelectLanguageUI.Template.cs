@@ -29,8 +29,11 @@ public sealed partial class SelectLanguageUI
         GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 560, 560, new Color(38, 42, 58)).GameObject;
         frame.GetComponent<PlainSprite>()!.Depth = 1;
 
-        ui.gridRoot = UIBuild.Child(frame, "gridRoot", 0f, -50f);
-        ui.langInfo = [.. Languages.Select(l => BuildEntry(ui.gridRoot, l.Type, l.Name))];
+        ui.gridRoot = UIBuild.Child(frame, "gridRoot", 0f, -50f).AddComponent<UIGrid>();
+        ui.gridRoot.Arrangement = UIGridArrangement.Vertical;
+        ui.gridRoot.Pivot = UIPivot.Center;
+        ui.gridRoot.CellHeight = EntrySpacing;
+        ui.langInfo = [.. Languages.Select(l => BuildEntry(ui.gridRoot.GameObject, l.Type, l.Name))];
 
         ui.btnOK = UIBuild.Button(frame, "btnOK", "btn_ok", 240, 68, new Color(70, 120, 190), ui.OnClick_OK, out ui.lbOK, 0f, 222f);
         ui.lbOK!.MessageId = (int)MessageID.eConfirm;

@@ -11,7 +11,7 @@ namespace Client.UI;
 /// </summary>
 public sealed partial class SelectLanguageUI : UIBase
 {
-    private GameObject? gridRoot;
+    private UIGrid? gridRoot;
     private LanguageInfo[] langInfo = [];
     private UILabel? lbOK;
     private UIButton? btnOK;
@@ -40,7 +40,7 @@ public sealed partial class SelectLanguageUI : UIBase
             }
         }
 
-        Reposition();
+        gridRoot?.Reposition();
         Refresh();
     }
 
@@ -104,22 +104,6 @@ public sealed partial class SelectLanguageUI : UIBase
         if (lbOK != null)
         {
             lbOK.Color = chosen ? Color.White : DisabledCaption;
-        }
-    }
-
-    /// <summary>The grid: the shown entries one under the other, centred on the grid's position.</summary>
-    private void Reposition()
-    {
-        if (gridRoot == null)
-        {
-            return;
-        }
-
-        LanguageInfo[] shown = [.. langInfo.Where(static e => e.goRoot is { ActiveSelf: true })];
-        float top = -(shown.Length - 1) * EntrySpacing / 2f;
-        for (int i = 0; i < shown.Length; i++)
-        {
-            shown[i].goRoot!.Transform.LocalPosition = new System.Numerics.Vector3(0f, top + (i * EntrySpacing), 0f);
         }
     }
 

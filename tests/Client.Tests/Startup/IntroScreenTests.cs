@@ -117,6 +117,24 @@ public sealed class IntroScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_title_waits_hidden_for_the_intro_animation_then_fades_and_settles_in()
+    {
+        IntroUI intro = Open();
+        Platform.UI.UIWidget title = intro.Animation!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
+
+        _h.Step(15);
+        Assert.Equal(0f, title.Alpha);
+        Assert.False(intro.Animation.Speed > 0f);
+
+        _h.Step(12);
+        Assert.True(intro.Animation.IsPlayingClip(IntroUI.IntroAnimation));
+        _h.Step(60);
+
+        Assert.Equal(1f, title.Alpha, 3);
+        Assert.Equal(1f, title.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_intro_music_plays_while_the_music_is_on()
     {
         Assert.True(Open().IsMusicPlaying);

@@ -38,6 +38,9 @@ internal sealed class StartupHarness : IDisposable
 
     public PublishRangeType Publish { get; set; } = PublishRangeType.NONE;
 
+    /// <summary>The build's configuration address.</summary>
+    public string ConfigAddress { get; set; } = ConfigUrl;
+
     /// <summary>The language while none is saved; NONE asks on the first start.</summary>
     public LanguageType DefaultLanguage { get; set; } = LanguageType.KOREAN;
 
@@ -89,7 +92,7 @@ internal sealed class StartupHarness : IDisposable
                 {
                     MarketType = Store,
                     PublishType = Publish,
-                    ConfigURL = ConfigUrl,
+                    ConfigURL = ConfigAddress,
                     PatchURL = PatchUrl,
                     ServerIP = "build.login.test",
                     ServerPort = 1,

@@ -39,6 +39,11 @@ public sealed class StartupScreensTests : IDisposable
         SelectLanguageUI ui = OpenLanguage();
 
         Assert.Equal(valid, ui.Entries.Where(e => e.goRoot!.ActiveSelf).Select(e => e.type));
+
+        // The shown entries stand one under the other, centred on the grid.
+        float[] rows = [.. ui.Entries.Where(e => e.goRoot!.ActiveSelf).Select(e => e.goRoot!.Transform.LocalPosition.Y)];
+        Assert.Equal(0f, rows.Sum(), 3);
+        Assert.All(rows.Zip(rows.Skip(1)), pair => Assert.True(pair.Second > pair.First));
     }
 
     [Fact]

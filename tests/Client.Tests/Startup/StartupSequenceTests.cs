@@ -153,6 +153,20 @@ public sealed class StartupSequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_build_without_a_configuration_address_shows_its_intro_scene_without_a_start_up()
+    {
+        _h.ConfigAddress = "";
+        _h.StartNewProcess();
+        _h.StartIntro();
+        _h.Step(600);
+
+        Assert.NotNull(IntroScene.Instance);
+        Assert.Empty(_h.Http.Requests);
+        Assert.False(UIManager.Instance.IsCreate(UI_ID.IntroUI));
+        Assert.Contains(_h.Errors, e => e.Contains("no configuration address", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_quitting_dialog_stops_the_start_up_for_good()
     {
         _h.Server.Config["open"] = false;

@@ -30,6 +30,7 @@ public sealed class StartupWalkTests : IAsyncLifetime
         _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
         Assert.Equal(LanguageType.ENGLISH, OptionConfig.Language);
         Assert.Equal("OK", language.OkText);
+        _run.Screenshot("1-language-chosen.png");
         _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
         Assert.False(_run.UI.IsOpen(UI_ID.SelectLanguageUI));
 
