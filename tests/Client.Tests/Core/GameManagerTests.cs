@@ -1,3 +1,4 @@
+using Platform.Bundles;
 using Client.Core;
 using Client.Data;
 using Client.Net;
@@ -90,6 +91,21 @@ public sealed class GameManagerTests : IDisposable
         Assert.NotSame(before, after);
         Assert.False(after.IsTimerExist(TimerType.CHECK_NEW));
         Assert.Same(DontDestroy.Instance.Transform, after.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_restart_closes_the_bundles_the_patch_opened()
+    {
+        _host.StartFromIntro();
+        var source = new MemoryBundleSource();
+        var bundles = new BundleService(
+            new BundleManifest([source.Add("table", new BundleWriter().Add("card_table", "1").ToBytes())]), source);
+        TableManager.Instance.Bundles = bundles;
+        Assert.NotNull(bundles.LoadBundle("table"));
+
+        GameManager.Instance.ResetApp(true);
+
+        Assert.Empty(bundles.LoadedBundles);
     }
 
     [Fact]
