@@ -68,9 +68,9 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
             engine.StepFrames(10, Frame);
             Save(draw, shots, "dialog.png");
             PngImage dialog = PngImage.Read(Path.Combine(shots, "dialog.png"));
-            Assert.True(Count(dialog, new Rect(330, 200, 620, 320), (38, 42, 58)) > 50_000, "the dialog frame is not drawn");
-            Assert.True(Count(dialog, new Rect(390, 436, 220, 68), (70, 120, 190)) > 5_000, "the OK button is not drawn");
-            Assert.True(Light(dialog, new Rect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
+            Assert.True(dialog.CountNear(new PixelRect(330, 200, 620, 320), (38, 42, 58)) > 50_000, "the dialog frame is not drawn");
+            Assert.True(dialog.CountNear(new PixelRect(390, 436, 220, 68), (70, 120, 190)) > 5_000, "the OK button is not drawn");
+            Assert.True(dialog.CountLight(new PixelRect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
             input.Tap(TwoButtonOk);
             engine.StepFrames(3, Frame);
             Assert.True(answer);
@@ -82,14 +82,14 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
             engine.StepFrames(40, Frame);
             Save(draw, shots, "notice.png");
             PngImage notice = PngImage.Read(Path.Combine(shots, "notice.png"));
-            Assert.True(Light(notice, new Rect(330, 80, 620, 240)) > 300, "the notices are not drawn");
+            Assert.True(notice.CountLight(new PixelRect(330, 80, 620, 240)) > 300, "the notices are not drawn");
 
             // The quitting lock: the darker dim and the turning wait image.
             ui.Lock("Exit", true, 128);
             engine.StepFrames(20, Frame);
             Save(draw, shots, "lock.png");
             PngImage locked = PngImage.Read(Path.Combine(shots, "lock.png"));
-            Assert.True(Count(locked, new Rect(590, 310, 100, 100), (236, 200, 120)) > 1_500, "the wait image is not drawn");
+            Assert.True(locked.CountNear(new PixelRect(590, 310, 100, 100), (236, 200, 120)) > 1_500, "the wait image is not drawn");
             ui.UnLock("Exit");
 
             // A scene change with the loading screen: the tip and the gauge over the picture's stand-in.
@@ -98,8 +98,8 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
             Assert.True(ui.IsOpen(UI_ID.LoadingUI));
             Save(draw, shots, "loading.png");
             PngImage loading = PngImage.Read(Path.Combine(shots, "loading.png"));
-            Assert.True(Light(loading, new Rect(140, 600, 1000, 50)) > 200, "the loading tip is not drawn");
-            Assert.True(Count(loading, new Rect(0, 0, 1280, 560), null) > 500_000, "the loading picture is not drawn");
+            Assert.True(loading.CountLight(new PixelRect(140, 600, 1000, 50)) > 200, "the loading tip is not drawn");
+            Assert.True(loading.CountNear(new PixelRect(0, 0, 1280, 560), null) > 500_000, "the loading picture is not drawn");
 
             engine.StepFrames(180, Frame);
             Assert.Equal(QEVSceneManager.SceneType.MainScene, QEVSceneManager.Instance.GetCurrScene);
@@ -107,7 +107,7 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
             ui.OpenUI(UI_ID.MainUI, UI_ID.None);
             engine.StepFrames(2, Frame);
             Save(draw, shots, "main.png");
-            Assert.True(Light(PngImage.Read(Path.Combine(shots, "main.png")), new Rect(300, 280, 680, 160)) > 300, "the main screen's stand-in is not drawn");
+            Assert.True(PngImage.Read(Path.Combine(shots, "main.png")).CountLight(new PixelRect(300, 280, 680, 160)) > 300, "the main screen's stand-in is not drawn");
             output.WriteLine("screenshots in " + shots);
         }
         finally
@@ -140,45 +140,4 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
     private static void Save(IDrawBackend draw, string folder, string name) =>
         Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
 
-    /// <summary>Pixels of <paramref name="area"/> near a colour (any pixel that is not black when none is given).</summary>
-    private static int Count(PngImage png, Rect area, (int R, int G, int B)? color)
-    {
-        int count = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-        {
-            for (int x = area.X; x < area.X + area.Width; x++)
-            {
-                var (r, g, b) = png.Pixel(x, y);
-                bool match = color is { } c
-                    ? Math.Abs(r - c.R) < 12 && Math.Abs(g - c.G) < 12 && Math.Abs(b - c.B) < 12
-                    : r + g + b > 60;
-                if (match)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
-    private static int Light(PngImage png, Rect area)
-    {
-        int count = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-        {
-            for (int x = area.X; x < area.X + area.Width; x++)
-            {
-                var (r, g, b) = png.Pixel(x, y);
-                if (r > 200 && g > 190 && b > 170)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
-    private readonly record struct Rect(int X, int Y, int Width, int Height);
 }

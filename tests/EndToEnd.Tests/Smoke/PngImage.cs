@@ -23,6 +23,14 @@ internal sealed class PngImage
         return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
     }
 
+    /// <summary>Pixels of <paramref name="area"/> near a colour (any pixel that is not black when none is given).</summary>
+    public int CountNear(PixelRect area, (int R, int G, int B)? color) => Count(area, (r, g, b) => color is { } c
+        ? Math.Abs(r - c.R) < 12 && Math.Abs(g - c.G) < 12 && Math.Abs(b - c.B) < 12
+        : r + g + b > 60);
+
+    /// <summary>Pixels of <paramref name="area"/> as light as drawn text.</summary>
+    public int CountLight(PixelRect area) => Count(area, (r, g, b) => r > 200 && g > 190 && b > 170);
+
     public static PngImage Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);
@@ -91,6 +99,24 @@ internal sealed class PngImage
             (prev, line) = (line, prev);
         }
         return rgba;
+    }
+
+    private int Count(PixelRect area, Func<byte, byte, byte, bool> match)
+    {
+        int count = 0;
+        for (int y = area.Y; y < area.Y + area.Height; y++)
+        {
+            for (int x = area.X; x < area.X + area.Width; x++)
+            {
+                var (r, g, b) = Pixel(x, y);
+                if (match(r, g, b))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     private static int Paeth(int a, int b, int c)

@@ -41,28 +41,28 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI) && _run.UI.Locks.Count == 0, "the language screen", 100_000);
         _run.Step(2);
         PngImage language = Save(draw, shots, "1-language.png");
-        Assert.True(Light(language, new Rect(430, 146, 420, 328)) > 2_000, "the language names are not drawn");
+        Assert.True(language.CountLight(new PixelRect(430, 146, 420, 328)) > 2_000, "the language names are not drawn");
         _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
         _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
 
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question", 100_000);
         _run.Step(2);
         PngImage question = Save(draw, shots, "2-download-question.png");
-        Assert.True(Light(question, new Rect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
+        Assert.True(question.CountLight(new PixelRect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
 
         IntroUI intro = _run.Intro!.IntroUI!;
         _run.StepUntil(() => intro.IsPatchShown && intro.CountText.StartsWith("(1/", StringComparison.Ordinal), "the download's progress", 100_000);
         PngImage download = Save(draw, shots, "3-download.png");
-        Assert.True(Count(download, new Rect(230, 610, 820, 18), (236, 200, 120)) > 2_000, "the progress bar is not drawn");
-        Assert.True(Light(download, new Rect(340, 556, 600, 40)) > 300, "the download line is not drawn");
+        Assert.True(download.CountNear(new PixelRect(230, 610, 820, 18), (236, 200, 120)) > 2_000, "the progress bar is not drawn");
+        Assert.True(download.CountLight(new PixelRect(340, 556, 600, 40)) > 300, "the download line is not drawn");
 
         _run.StepUntil(() => _run.Intro!.TouchToStartTime >= 0, "the touch to start", 100_000);
         double fresh = _run.Intro!.TouchToStartTime;
         _run.StepUntil(() => _run.Widget(UI_ID.IntroUI, "goTouchScreen/lbTouchScreen").Alpha > 0.95f, "the bright phase of the touch line", 100_000);
         PngImage touch = Save(draw, shots, "4-touch-to-start.png");
-        Assert.True(Light(touch, new Rect(340, 536, 600, 44)) > 300, "the touch-to-start line is not drawn");
-        Assert.True(Count(touch, new Rect(0, 400, 300, 300), IntroBackground) > 60_000, "the intro background is not drawn");
+        Assert.True(touch.CountLight(new PixelRect(340, 536, 600, 44)) > 300, "the touch-to-start line is not drawn");
+        Assert.True(touch.CountNear(new PixelRect(0, 400, 300, 300), IntroBackground) > 60_000, "the intro background is not drawn");
 
         _run.Launch(draw, new SystemClock());
         _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start of the warm start", 100_000);
@@ -78,41 +78,4 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         return PngImage.Read(path);
     }
 
-    private static int Count(PngImage png, Rect area, (int R, int G, int B) color)
-    {
-        int count = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-        {
-            for (int x = area.X; x < area.X + area.Width; x++)
-            {
-                var (r, g, b) = png.Pixel(x, y);
-                if (Math.Abs(r - color.R) < 12 && Math.Abs(g - color.G) < 12 && Math.Abs(b - color.B) < 12)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
-    private static int Light(PngImage png, Rect area)
-    {
-        int count = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-        {
-            for (int x = area.X; x < area.X + area.Width; x++)
-            {
-                var (r, g, b) = png.Pixel(x, y);
-                if (r > 200 && g > 190 && b > 170)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
-    }
-
-    private readonly record struct Rect(int X, int Y, int Width, int Height);
 }
