@@ -1,20 +1,8 @@
 namespace Client.Data;
 
 /// <summary>Message table of the texts that design-table rows refer to (ids above 2,000,000), in the language of the loaded variant.</summary>
-public sealed class MessageTableTable : TableBase
+public sealed class MessageTableTable : MessageTableBase<MessageTableTable>
 {
-    private static readonly Dictionary<int, MessageInfo> dic = [];
-
-    public static int Count => dic.Count;
-
     /// <summary>The text of <paramref name="id"/>, or "null" when the table has none.</summary>
-    public static string GetMessage(int id) => dic.TryGetValue(id, out var info) ? info.sContents : MessageRow.Missing;
-
-    public override void Parsing(string line, char separator)
-    {
-        var info = MessageRow.Read(line, separator);
-        AddUnique(dic, info.iIndex, info);
-    }
-
-    public override void Clear() => dic.Clear();
+    public static string GetMessage(int id) => Find(id);
 }
