@@ -26,18 +26,7 @@ internal static class LoopbackBench
         Packet request = FrameCodecBench.OneKiBRequest();
         Measure(connection, request, 1000);
         double[] rtt = Measure(connection, request, requests);
-        double total = rtt.Sum();
-        Array.Sort(rtt);
-        Console.WriteLine(string.Format(
-            CultureInfo.InvariantCulture,
-            "loopback: {0:N0} requests of {1} B in {2:F2} s = {3:N0} requests/s; round trip median {4:F1} us, p99 {5:F1} us, max {6:F1} us",
-            requests,
-            FrameCodecBench.BodyText,
-            total,
-            requests / total,
-            rtt[rtt.Length / 2] * 1e6,
-            rtt[(int)(rtt.Length * 0.99)] * 1e6,
-            rtt[^1] * 1e6));
+        Console.WriteLine("loopback: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText));
         connection.Close();
         server.StopAsync().GetAwaiter().GetResult();
         return 0;

@@ -39,18 +39,10 @@ internal static class NetworkManagerBench
 
         Measure(engine, net, 1000, out _);
         double[] rtt = Measure(engine, net, requests, out long frames);
-        double total = rtt.Sum();
-        Array.Sort(rtt);
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "netmgr: {0:N0} requests of {1} B through NetworkManager in {2:F2} s = {3:N0} requests/s; round trip median {4:F1} us, p99 {5:F1} us, max {6:F1} us; {7:F1} frames per round trip",
-            requests,
-            FrameCodecBench.BodyText,
-            total,
-            requests / total,
-            rtt[rtt.Length / 2] * 1e6,
-            rtt[(int)(rtt.Length * 0.99)] * 1e6,
-            rtt[^1] * 1e6,
+            "netmgr (through NetworkManager): {0}; {1:F1} frames per round trip",
+            RoundTrips.Summary(rtt, FrameCodecBench.BodyText),
             frames / (double)requests));
         net.NetworkEnd();
         server.StopAsync().GetAwaiter().GetResult();
