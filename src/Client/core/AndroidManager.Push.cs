@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Client.Net;
 using Platform.Devices;
 using Platform.Http;
 
@@ -66,7 +67,7 @@ public sealed partial class AndroidManager
     public void rsGetRegID(string regID)
     {
         registrationID = regID ?? string.Empty;
-        LogManager.Log(LogType.Log, "[Push] RegID : {0}", registrationID);
+        LogManager.Log(LogType.Log, "[Push] RegID : {0}", MaskedRegId);
         if (registrationID.Length > 0)
         {
             setGCMinfo();
@@ -131,6 +132,9 @@ public sealed partial class AndroidManager
     public string PushServerUrl() => string.Format(CultureInfo.InvariantCulture, "{0}?delimiter={1}&uidx={2}&type={3}",
         URL, Uri.EscapeDataString(registrationID), userIndex, userType);
 
+    // The registration id is the device's push token: a log line shows only whether there is one.
+    private string MaskedRegId => registrationID.Length > 0 ? PacketLog.Mask : string.Empty;
+
     private static bool Is200(JsonElement answer, string key) =>
         answer.TryGetProperty(key, out JsonElement value) && value.ValueKind == JsonValueKind.Number
         && value.TryGetInt32(out int number) && number == 200;
@@ -147,7 +151,7 @@ public sealed partial class AndroidManager
         for (int tries = 1; ; tries++)
         {
             string form = string.Format(CultureInfo.InvariantCulture, "delimiter={0}&uidx={1}&type={2}",
-                registrationID, userIndex, ServiceHooks.PushLanguageCode());
+                MaskedRegId, userIndex, ServiceHooks.PushLanguageCode());
             LogManager.Log(LogType.Log, "[Push] Req_PushServer\nurl : {0}\nform : {1}", URL, form);
             HttpOperation request = http.Get(PushServerUrl());
             yield return request;

@@ -39,8 +39,10 @@ public sealed class PushRegistrationTests : IDisposable
         Assert.Equal([PushUrl, "100000", "reg-1", "77", "1", "0"], info.Args);
         HttpRequest request = Assert.Single(_harness.Http.Requests);
         Assert.Equal(PushUrl + "?delimiter=reg-1&uidx=77&type=3", request.Url);
-        Assert.True(_harness.Logged(LogType.Log, "[Push] Req_PushServer\nurl : " + PushUrl + "\nform : delimiter=reg-1&uidx=77&type=1"));
+        Assert.True(_harness.Logged(LogType.Log, "[Push] Req_PushServer\nurl : " + PushUrl + "\nform : delimiter=***&uidx=77&type=1"));
         Assert.True(_harness.Logged(LogType.Log, "[Push] Res_PushServer : {\"code\":200,\"req\":200}"));
+        Assert.True(_harness.Logged(LogType.Log, "[Push] RegID : ***"));
+        Assert.DoesNotContain(_harness.Lines, l => l.Text.Contains("reg-1", StringComparison.Ordinal));
     }
 
     [Fact]
