@@ -181,7 +181,19 @@ public abstract class FrameServer : IAsyncDisposable
 
     private void WriteLog(string text) => Log?.Invoke($"[{Name}] {text}");
 
-    private void Forget(Connection connection) => connections.TryRemove(connection.Session.ConnectionId, out _);
+    /// <summary>Sessions whose replies are cached for resends.</summary>
+    internal int CachedSessions => cache.SessionCount;
+
+    private void Forget(Connection connection)
+    {
+        connections.TryRemove(connection.Session.ConnectionId, out _);
+
+        // A connection never bound to a player session is the only way to its replies; kept, they would pile up with every reconnection.
+        if (!connection.Session.IsBound)
+        {
+            cache.Forget(connection.Session.Key);
+        }
+    }
 
     /// <summary>One accepted socket: its read loop and its serialised writes.</summary>
     private sealed class Connection

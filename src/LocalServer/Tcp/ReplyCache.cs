@@ -41,6 +41,27 @@ internal sealed class ReplyCache
         }
     }
 
+    /// <summary>Sessions that have replies cached.</summary>
+    public int SessionCount
+    {
+        get
+        {
+            lock (gate)
+            {
+                return sessions.Count;
+            }
+        }
+    }
+
+    /// <summary>Drops a session's replies: no request can reach them any more.</summary>
+    public void Forget(string sessionKey)
+    {
+        lock (gate)
+        {
+            sessions.Remove(sessionKey);
+        }
+    }
+
     public bool TryGet(string sessionKey, ushort seq, PacketType request, out byte[] frame)
     {
         lock (gate)

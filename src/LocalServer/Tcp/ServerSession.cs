@@ -9,17 +9,22 @@ namespace LocalServer.Tcp;
 /// </summary>
 public sealed class ServerSession
 {
+    private readonly string connectionKey;
     private volatile string key;
 
     internal ServerSession(int connectionId)
     {
         ConnectionId = connectionId;
-        key = "connection:" + connectionId.ToString(CultureInfo.InvariantCulture);
+        connectionKey = "connection:" + connectionId.ToString(CultureInfo.InvariantCulture);
+        key = connectionKey;
     }
 
     public int ConnectionId { get; }
 
     public string Key => key;
+
+    /// <summary>Whether a handler bound this connection to a player session that outlives it.</summary>
+    public bool IsBound => !ReferenceEquals(key, connectionKey);
 
     /// <summary>Binds this connection to a verified player session; call only after checking the player's credentials.</summary>
     public void Bind(string sessionKey)

@@ -129,4 +129,27 @@ public class FrameServerTests
 
         Assert.Equal(0, fixture.Handlers.Applied);
     }
+
+    [Fact]
+    public async Task A_closed_connection_drops_its_cached_replies_unless_it_was_bound_to_a_session()
+    {
+        await using var fixture = new ServerFixture();
+        using (LoopbackClient unbound = fixture.Connect())
+        {
+            unbound.RoundTrip(LoopbackClient.Request(TestHandlers.Apply, 1));
+            Assert.Equal(1, fixture.Server.CachedSessions);
+        }
+
+        fixture.Traces.WaitFor(ServerTraceKind.Closed);
+        Assert.Equal(0, fixture.Server.CachedSessions);
+
+        using (LoopbackClient bound = fixture.Connect())
+        {
+            bound.RoundTrip(LoopbackClient.Request(TestHandlers.BindSession, fill: p => p.AddValue("user_index", 77)));
+            bound.RoundTrip(LoopbackClient.Request(TestHandlers.Apply, 2));
+        }
+
+        fixture.Traces.WaitFor(ServerTraceKind.Closed, t => t.ConnectionId == 2);
+        Assert.Equal(1, fixture.Server.CachedSessions);
+    }
 }
