@@ -170,9 +170,15 @@ public static class OptionConfig
         UIManager.IsInvert = IsRTLLanguage;
     }
 
-    /// <summary>Loads the signed-in player's auto-play toggles.</summary>
+    /// <summary>Loads the signed-in player's auto-play toggles; the per-player switches are read again for them.</summary>
     public static void GetUserSaveData()
     {
+        // A switch cached for the player before would otherwise answer for this one.
+        foreach (SaveDataType key in mGameOptionList.Keys.Where(IsPerPlayer).ToList())
+        {
+            mGameOptionList.Remove(key);
+        }
+
         bADAuto = Save.GetUserData(SaveDataType.AD_AUTO_STEP, false);
         bBattleAuto = Save.GetUserData(SaveDataType.BATTLE_AUTO, false);
     }

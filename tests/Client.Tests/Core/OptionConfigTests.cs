@@ -151,6 +151,23 @@ public sealed class OptionConfigTests : IDisposable
     }
 
     [Fact]
+    public void A_per_player_switch_is_read_again_for_the_player_signed_in_and_a_device_switch_stays()
+    {
+        UserInfo.Instance.UserIndex = 1234;
+        OptionConfig.SetGameOption(SaveDataType.PUSH_SYSTEM, true);
+        OptionConfig.SetGameOption(SaveDataType.SKIP_PRODUCE_BOSS, true);
+
+        UserInfo.Instance.UserIndex = 99;
+        OptionConfig.GetUserSaveData();
+
+        Assert.False(OptionConfig.IsOptionActive(SaveDataType.PUSH_SYSTEM));
+        Assert.True(OptionConfig.IsOptionActive(SaveDataType.SKIP_PRODUCE_BOSS));
+        UserInfo.Instance.UserIndex = 1234;
+        OptionConfig.GetUserSaveData();
+        Assert.True(OptionConfig.IsOptionActive(SaveDataType.PUSH_SYSTEM));
+    }
+
+    [Fact]
     public void Contents_are_off_until_the_server_switches_them_on()
     {
         Assert.False(OptionConfig.IsContentsOn(ContentsType.HERO_TOWER));
