@@ -9,9 +9,10 @@ namespace Client.UI;
 /// The asset-bundle layer over the engine's bundle service. In a bundle, the picture <c>name</c> is the entry
 /// "name.png" and the atlas <c>name</c> the description "name.json" (<see cref="UIAtlas"/>) with its picture.
 /// Object templates come from <see cref="ObjectTemplates"/>. A bundle stays open while a load holds it.
-/// Pictures and atlases are read once per bundle and name, so every widget showing one shares its texture.
+/// Pictures and atlases are read once per bundle and name, so every widget showing one shares its texture;
+/// disposing the loader frees those textures.
 /// </summary>
-public sealed class BundleAssetLoader : IAssetLoader
+public sealed class BundleAssetLoader : IAssetLoader, IDisposable
 {
     public const string TextureExtension = ".png";
     public const string AtlasExtension = ".json";
@@ -74,6 +75,22 @@ public sealed class BundleAssetLoader : IAssetLoader
 
         _holds.Remove(request.BundleName);
         _bundles()?.Unload(request.BundleName);
+    }
+
+    /// <summary>Frees the textures of every picture and atlas read; for when nothing shows them any more.</summary>
+    public void Dispose()
+    {
+        foreach (object asset in _read.Values)
+        {
+            _draw.ReleaseTexture(asset switch
+            {
+                ImageTexture texture => texture.Handle,
+                UIAtlas atlas => atlas.Texture,
+                _ => TextureHandle.None,
+            });
+        }
+
+        _read.Clear();
     }
 
     private object? Read(Bundle bundle, string bundleName, string assetName, AssetKind kind)

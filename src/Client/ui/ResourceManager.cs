@@ -239,6 +239,15 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
         _bundleLoadingList.Clear();
         _ownFonts?.Dispose();
         _ownFonts = null;
+
+        // A restart makes a new manager that reads every picture again; the old textures would stay on the GPU.
+        foreach (ImageTexture texture in _resourceTextures.Values)
+        {
+            Engine.Draw.ReleaseTexture(texture.Handle);
+        }
+
+        _resourceTextures.Clear();
+        (_assets as IDisposable)?.Dispose();
         base.OnDestroy();
     }
 

@@ -106,6 +106,23 @@ public sealed class BundleAssetLoaderTests : IDisposable
         Assert.DoesNotContain("atlas/card", service.LoadedBundles);
     }
 
+    [Fact]
+    public void Destroying_the_resource_manager_frees_the_textures_its_loader_read()
+    {
+        var (loader, _) = Loader(
+            ("atlas/card", [("card_atlas.json", Text(CardAtlas)), ("card_atlas.png", TestImages.Png(32, 16, Color.White))]),
+            ("texture/bg", [("bg_main.png", TestImages.Png(8, 4, Color.White))]));
+        ResourceManager.Instance.Assets = loader;
+        loader.Release(loader.LoadAssetAsync("atlas/card", "card_atlas", AssetKind.Atlas)!);
+        loader.Release(loader.LoadAssetAsync("texture/bg", "bg_main", AssetKind.Texture)!);
+        Assert.Equal(2, Draw.TextureCount);
+
+        GameObject.Destroy(ResourceManager.Instance.GameObject);
+        _host.Step();
+
+        Assert.Equal(0, Draw.TextureCount);
+    }
+
     private static byte[] Text(string text) => System.Text.Encoding.UTF8.GetBytes(text);
 
     private (BundleAssetLoader Loader, BundleService Service) Loader(params (string Bundle, (string Entry, byte[] Data)[] Entries)[] bundles)
