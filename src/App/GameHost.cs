@@ -74,7 +74,8 @@ internal sealed class GameHost : IDisposable
         }
 
         _touchReported = true;
-        TimeSpan sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        TimeSpan sinceStart = DateTime.Now - process.StartTime;
         Engine.Log.Info(string.Format(
             System.Globalization.CultureInfo.InvariantCulture, "[GameHost] touch to start {0:0.000} s after the process started", sinceStart.TotalSeconds));
     }
