@@ -167,6 +167,8 @@ public abstract class Component
 
     internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
 
+    internal int RoutineCount => _routines?.Count ?? 0;
+
     /// <summary>Runs Awake (once) and OnEnable as the object becomes active in the hierarchy.</summary>
     internal void Activate()
     {

@@ -177,6 +177,7 @@ internal sealed class RoutineScheduler
         {
             _log.Exception(e);
             routine.Stop();
+            routine.Owner.ForgetRoutine(routine);
             return false;
         }
     }

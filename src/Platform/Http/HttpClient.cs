@@ -15,6 +15,7 @@ public sealed class HttpClient : IHttpClient, IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
     private const int ReadChunk = 16 * 1024;
+    private const int InitialBodyCapacity = 4 * 1024 * 1024;
 
     private readonly Engine _engine;
     private readonly NetHttp.HttpClient _http;
@@ -113,7 +114,9 @@ public sealed class HttpClient : IHttpClient, IDisposable
     private static async Task<byte[]> ReadBodyAsync(HttpOperation operation, NetHttp.HttpResponseMessage response, long? length)
     {
         await using Stream stream = await response.Content.ReadAsStreamAsync(operation.Token).ConfigureAwait(false);
-        using var buffer = new MemoryStream(length is > 0 and < int.MaxValue ? (int)length.Value : 0);
+        // The declared length only sizes the first buffer up to a cap: a huge or false header must not allocate
+        // (or fail to allocate) before any byte arrives; the buffer grows with what actually comes.
+        using var buffer = new MemoryStream(length is > 0 ? (int)Math.Min(length.Value, InitialBodyCapacity) : 0);
         byte[] chunk = new byte[ReadChunk];
         int read;
         while ((read = await stream.ReadAsync(chunk, operation.Token).ConfigureAwait(false)) > 0)

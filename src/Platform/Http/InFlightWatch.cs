@@ -12,6 +12,8 @@ internal sealed class InFlightWatch
     private readonly IClock _clock;
     private readonly Func<HttpOperation, double, bool> _check;
     private readonly List<HttpOperation> _operations = [];
+    private readonly List<HttpOperation> _snapshot = [];
+    private readonly Action _tick;
     private bool _queued;
 
     /// <param name="check">Called with each unfinished operation and the clock; true when the operation may be forgotten.</param>
@@ -20,6 +22,7 @@ internal sealed class InFlightWatch
         _queue = queue;
         _clock = clock;
         _check = check;
+        _tick = Tick;
     }
 
     public int Count => _operations.Count;
@@ -30,26 +33,34 @@ internal sealed class InFlightWatch
         if (!_queued)
         {
             _queued = true;
-            _queue.Post(Tick);
+            _queue.Post(_tick);
         }
     }
 
     private void Tick()
     {
         double now = _clock.RealSeconds;
-        // Checks may finish operations whose handlers send new requests: walk a snapshot.
-        foreach (HttpOperation operation in _operations.ToArray())
+        // Checks may finish operations whose handlers send new requests: walk a snapshot (reused, so a frame with
+        // requests in flight allocates nothing). A handler that throws (logged by the queue) must not stop the watch.
+        _snapshot.AddRange(_operations);
+        try
         {
-            if (operation.IsDone || _check(operation, now))
+            foreach (HttpOperation operation in _snapshot)
             {
-                _operations.Remove(operation);
+                if (operation.IsDone || _check(operation, now))
+                {
+                    _operations.Remove(operation);
+                }
             }
         }
-
-        _queued = _operations.Count > 0;
-        if (_queued)
+        finally
         {
-            _queue.Post(Tick);
+            _snapshot.Clear();
+            _queued = _operations.Count > 0;
+            if (_queued)
+            {
+                _queue.Post(_tick);
+            }
         }
     }
 }

@@ -35,12 +35,7 @@ public sealed class TweenAlpha : UITweener
         TweenAlpha tween = Begin<TweenAlpha>(gameObject, duration);
         tween.From = tween.Value;
         tween.To = alpha;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, isFinished: true);
-            tween.Enabled = false;
-        }
-
+        tween.FinishIfInstant();
         return tween;
     }
 

@@ -36,12 +36,7 @@ public sealed class TweenColor : UITweener
         TweenColor tween = Begin<TweenColor>(gameObject, duration);
         tween.From = tween.Value;
         tween.To = color;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, isFinished: true);
-            tween.Enabled = false;
-        }
-
+        tween.FinishIfInstant();
         return tween;
     }
 

@@ -22,12 +22,7 @@ public sealed class TweenPosition : UITweener
         TweenPosition tween = Begin<TweenPosition>(gameObject, duration);
         tween.From = tween.Value;
         tween.To = position;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, isFinished: true);
-            tween.Enabled = false;
-        }
-
+        tween.FinishIfInstant();
         return tween;
     }
 

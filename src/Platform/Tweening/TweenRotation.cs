@@ -21,12 +21,7 @@ public sealed class TweenRotation : UITweener
         TweenRotation tween = Begin<TweenRotation>(gameObject, duration);
         tween.From = tween.Value;
         tween.To = eulerAngles;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, isFinished: true);
-            tween.Enabled = false;
-        }
-
+        tween.FinishIfInstant();
         return tween;
     }
 

@@ -21,12 +21,7 @@ public sealed class TweenScale : UITweener
         TweenScale tween = Begin<TweenScale>(gameObject, duration);
         tween.From = tween.Value;
         tween.To = scale;
-        if (duration <= 0f)
-        {
-            tween.Sample(1f, isFinished: true);
-            tween.Enabled = false;
-        }
-
+        tween.FinishIfInstant();
         return tween;
     }
 

@@ -135,6 +135,16 @@ public abstract class UITweener : Component, IAnimated
         Finished?.Invoke(this);
     }
 
+    /// <summary>A tween begun with no duration lands on its end now rather than on the next frame.</summary>
+    protected void FinishIfInstant()
+    {
+        if (Duration <= 0f)
+        {
+            Sample(1f, isFinished: true);
+            Enabled = false;
+        }
+    }
+
     /// <summary>Applies the eased progress (may leave 0..1 for overshooting curves) to the target.</summary>
     protected abstract void OnUpdate(float value, bool isFinished);
 

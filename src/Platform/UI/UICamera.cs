@@ -197,13 +197,27 @@ public sealed class UICamera : Component
         IReadOnlyList<Component> components = target.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is IUIEventHandler handler && components[i].IsActiveAndEnabled && handler.OnLongTap())
+            if (components[i] is IUIEventHandler handler && components[i].IsActiveAndEnabled && TryLongTap(handler))
             {
                 _longTapHandled = true;
             }
         }
 
         LongTapped?.Invoke(target, position);
+    }
+
+    /// <summary>A throwing handler is logged and counts as not handling the tap, so the press still ends normally.</summary>
+    private bool TryLongTap(IUIEventHandler handler)
+    {
+        try
+        {
+            return handler.OnLongTap();
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e);
+            return false;
+        }
     }
 
     private void SetHover(GameObject? target)

@@ -106,6 +106,31 @@ public class RoutineTests
         Assert.True(_journal.IndexOf("inner2") < _journal.IndexOf("outer1"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_whose_body_or_wait_throws_is_logged_stopped_and_forgotten_by_its_owner(bool predicateThrows)
+    {
+        var logged = new List<EngineLogType>();
+        _engine.Log.MessageLogged += (_, _, type) => logged.Add(type);
+        Routine routine = _owner.StartRoutine(predicateThrows
+            ? Steps("p", new WaitUntil(static () => throw new InvalidOperationException("gate broke")))
+            : Throwing());
+        Assert.Equal(1, _owner.RoutineCount);
+
+        _engine.StepFrames(2);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal([EngineLogType.Exception], logged);
+        Assert.Equal(0, _owner.RoutineCount);
+    }
+
+    private static IEnumerator Throwing()
+    {
+        yield return null;
+        throw new InvalidOperationException("body broke");
+    }
+
     private IEnumerator Steps(string name, params object?[] waits)
     {
         for (int i = 0; i < waits.Length; i++)

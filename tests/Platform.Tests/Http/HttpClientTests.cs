@@ -141,11 +141,13 @@ public sealed class HttpClientTests : IDisposable
         Assert.Equal(1000, operation.Result.Body.Length);
     }
 
-    [Fact]
-    public async Task A_body_that_breaks_off_before_its_length_is_a_network_error()
+    [Theory]
+    [InlineData(100L)]
+    [InlineData(int.MaxValue - 1L)] // a declared length is never trusted to size a buffer up front
+    public async Task A_body_that_breaks_off_before_its_length_is_a_network_error(long declaredLength)
     {
         var body = new GatedStream();
-        using var http = new HttpClient(_engine, new StubHandler((_, _) => Task.FromResult(Answer(body, 100))));
+        using var http = new HttpClient(_engine, new StubHandler((_, _) => Task.FromResult(Answer(body, declaredLength))));
         body.Feed(new byte[50]);
         body.End();
 
@@ -154,7 +156,7 @@ public sealed class HttpClientTests : IDisposable
         _engine.StepFrames(1);
 
         Assert.Equal(HttpResultKind.NetworkError, operation.Result!.Kind);
-        Assert.Contains("50 of 100", operation.Result.Error);
+        Assert.Contains($"50 of {declaredLength}", operation.Result.Error);
     }
 
     [Fact]

@@ -52,6 +52,38 @@ public class ScriptedHttpClientTests
         Assert.Equal(1000, request.BytesReceived);
     }
 
+    [Fact]
+    public void Frames_with_a_request_in_flight_allocate_nothing()
+    {
+        _http.Timeout = Timeout.InfiniteTimeSpan;
+        _http.Enqueue(ScriptedReply.Ok(new byte[1000]).After(1000.0));
+        HttpOperation request = _http.Get("http://127.0.0.1/bundle");
+        _engine.StepFrames(10, Frame);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _engine.StepFrames(60, Frame);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(request.IsDone);
+        Assert.Equal(1, _http.InFlight);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_completion_handler_that_throws_does_not_stop_the_time_outs_of_other_requests()
+    {
+        _http.Enqueue(ScriptedReply.Drop()).Enqueue(ScriptedReply.Drop());
+        HttpOperation first = _http.Send(HttpRequest.Get("http://127.0.0.1/a", TimeSpan.FromSeconds(1)));
+        HttpOperation second = _http.Send(HttpRequest.Get("http://127.0.0.1/b", TimeSpan.FromSeconds(2)));
+        first.Completed += _ => throw new InvalidOperationException("handler broke");
+
+        _engine.StepFrames(12, Frame);
+
+        Assert.Equal(HttpResultKind.Timeout, first.Result!.Kind);
+        Assert.Equal(HttpResultKind.Timeout, second.Result?.Kind);
+        Assert.Equal(0, _http.InFlight);
+    }
+
     [Theory]
     [InlineData("drop", 0.0)]
     [InlineData("slow", 10.0)]

@@ -53,6 +53,23 @@ public class UICameraEventTests
         Assert.Equal(holdSeconds >= 0.5, _events.Contains("camera long tap box"));
     }
 
+    [Theory]
+    [InlineData(0.5)]
+    [InlineData(0.6)]
+    public void A_long_tap_handler_that_throws_leaves_the_press_to_end_normally(double holdSeconds)
+    {
+        var logged = new List<Platform.Core.EngineLogType>();
+        _scene.Engine.Log.MessageLogged += (_, _, type) => logged.Add(type);
+        _trigger.LongTapped += () => throw new InvalidOperationException("long tap broke");
+
+        Hold(holdSeconds);
+
+        Assert.Contains(Platform.Core.EngineLogType.Exception, logged);
+        Assert.Contains("camera long tap box", _events);
+        Assert.Contains("release", _events);
+        Assert.Null(_scene.Camera.PressedObject);
+    }
+
     [Fact]
     public void A_tap_reports_the_press_everywhere_first_then_press_release_click()
     {
