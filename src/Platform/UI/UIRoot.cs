@@ -264,7 +264,16 @@ public sealed class UIRoot : UIPanel, IDrawRoot
         widget.Panel = panel;
         widget.ParentRect = parentRect;
         widget.UpdateAnchors();
-        widget.OnLayout();
+        try
+        {
+            widget.OnLayout();
+        }
+        catch (Exception e)
+        {
+            // One widget's failing layout (a broken font, say) must not take the rest of the screen with it.
+            Engine.Log.Exception(e);
+        }
+
         widget.FinalAlpha = widget.Alpha * parentRect.FinalAlpha;
         widget.TakeGeometry();
         widget.HierarchyIndex = _nextIndex++;

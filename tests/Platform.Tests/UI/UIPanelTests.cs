@@ -1,3 +1,4 @@
+using Platform.Core;
 using System.Numerics;
 using Platform.Rendering;
 using Platform.UI;
@@ -46,6 +47,19 @@ public class UIPanelTests
         _scene.Step();
 
         Assert.Single(Shapes());
+    }
+
+    [Fact]
+    public void A_widget_whose_layout_throws_is_logged_and_the_rest_of_the_screen_still_draws()
+    {
+        var logged = new List<EngineLogType>();
+        _scene.Engine.Log.MessageLogged += (_, _, type) => logged.Add(type);
+        _scene.AddWidget<BrokenLayout>("broken", 0, 0, 50, 50);
+        _scene.AddWidget<UISprite>("after", 100, 0, 50, 50);
+        _scene.Step();
+
+        Assert.Contains(EngineLogType.Exception, logged);
+        Assert.NotEmpty(Shapes());
     }
 
     [Fact]
@@ -110,4 +124,9 @@ public class UIPanelTests
 
     private DrawCommand[] Shapes() =>
         _scene.Frame.Where(c => c.Kind is DrawCommandKind.FillRoundedRect or DrawCommandKind.FillQuad).ToArray();
+
+    private sealed class BrokenLayout : UIWidget
+    {
+        protected internal override void OnLayout() => throw new InvalidOperationException("broken font");
+    }
 }
