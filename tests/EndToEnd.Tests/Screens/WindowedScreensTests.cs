@@ -4,6 +4,7 @@ using Client.Core;
 using Client.Data;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
+using EndToEnd.Tests.Support;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.Input;
@@ -25,14 +26,9 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
     // The dialog's frame colour and its OK button on the design canvas.
     private static readonly Vector2 TwoButtonOk = new(500, 470);
 
-    [Fact]
+    [WindowedFact]
     public void A_dialog_notices_and_a_scene_change_with_its_loading_screen_draw_in_the_window()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run for the windowed screens test");
-            return;
-        }
 
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "screens");
         Directory.CreateDirectory(shots);

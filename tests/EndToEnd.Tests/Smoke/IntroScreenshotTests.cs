@@ -1,3 +1,4 @@
+using EndToEnd.Tests.Support;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Smoke;
@@ -9,14 +10,9 @@ public sealed class IntroScreenshotTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    [Fact]
+    [WindowedFact]
     public void The_windowed_game_renders_its_intro()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run for the windowed smoke test");
-            return;
-        }
         string shot = Path.Combine(_folder, "out.png");
 
         var (exit, log) = GameRun.Start("--frames", "120", "--screenshot", shot, "--data", Path.Combine(_folder, "data"));

@@ -1,5 +1,6 @@
 using Client.UI;
 using EndToEnd.Tests.Smoke;
+using EndToEnd.Tests.Support;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Window;
@@ -23,14 +24,9 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
-    [Fact]
+    [WindowedFact]
     public void The_start_up_draws_each_step_in_the_window_from_a_fresh_and_a_warm_data_folder()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("skipped: no display (DISPLAY is not set); run under xvfb-run for the windowed start-up test");
-            return;
-        }
 
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "startup-window");
         Directory.CreateDirectory(shots);

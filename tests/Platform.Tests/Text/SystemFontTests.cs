@@ -1,31 +1,24 @@
 using Platform.Core;
 using Platform.Rendering;
+using Platform.Tests.Support;
 using Platform.Text;
-using Xunit.Abstractions;
 
 namespace Platform.Tests.Text;
 
-/// <summary>The fonts of this machine. A case whose font is not installed says so and passes.</summary>
-public class SystemFontTests(ITestOutputHelper output)
+/// <summary>The fonts of this machine. A case whose font is not installed is skipped with the reason.</summary>
+public class SystemFontTests
 {
-    private static readonly Lazy<(IReadOnlyList<string> Chain, List<string> Warnings)> Located = new(() =>
-    {
-        var warnings = new List<string>();
-        return (new FontLocator().Locate(new FontSettings(), warnings.Add), warnings);
-    });
-
     private readonly HeadlessDrawBackend _draw = new();
 
     [Theory]
-    [InlineData("Hello", "LiberationSans-Regular.ttf")]
-    [InlineData("안녕하세요", "NanumGothic.ttf")]
-    [InlineData("繁體中文", "DroidSansFallbackFull.ttf")]
-    [InlineData("\uFEE3\uFEAE\uFEA3\uFE92\uFE8E", "NotoSansArabic-Regular.ttf")] // presentation forms B
-    [InlineData("\uFEFB\uFEF5", "NotoSansArabic-Regular.ttf")] // lam-alef ligatures
-    [InlineData("\uFB56\uFB8A", "NotoSansArabic-Regular.ttf")] // presentation forms A (peh, jeh)
+    [FontData("Hello", "LiberationSans-Regular.ttf")]
+    [FontData("안녕하세요", "NanumGothic.ttf")]
+    [FontData("繁體中文", "DroidSansFallbackFull.ttf")]
+    [FontData("\uFEE3\uFEAE\uFEA3\uFE92\uFE8E", "NotoSansArabic-Regular.ttf")] // presentation forms B
+    [FontData("\uFEFB\uFEF5", "NotoSansArabic-Regular.ttf")] // lam-alef ligatures
+    [FontData("\uFB56\uFB8A", "NotoSansArabic-Regular.ttf")] // presentation forms A (peh, jeh)
     public void Each_script_is_drawn_by_its_own_font(string text, string fontFile)
     {
-        if (!Installed(fontFile)) return;
         var fonts = SystemFonts();
 
         foreach (char c in text)
@@ -37,19 +30,13 @@ public class SystemFontTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData("안녕하세요")]
-    [InlineData("Hello")]
-    [InlineData("\uFE8E\uFE92\uFEA3\uFEAE\uFEE3")]
-    [InlineData("繁體中文")]
+    [FontData("안녕하세요")]
+    [FontData("Hello")]
+    [FontData("\uFE8E\uFE92\uFEA3\uFEAE\uFEE3")]
+    [FontData("繁體中文")]
     public void Real_glyphs_are_rasterised_not_boxes(string text)
     {
         var fonts = SystemFonts();
-        if (fonts.Sources.Count == 0 || text.Any(c => !fonts.HasGlyph(c)))
-        {
-            output.WriteLine($"skipped: no installed font covers \"{text}\"");
-            return;
-        }
-
         fonts.PrepareGlyphs(text, 32);
 
         foreach (char c in text)
@@ -60,10 +47,9 @@ public class SystemFontTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
+    [FontFact("LiberationSans-Regular.ttf")]
     public void Latin_glyphs_stand_on_the_baseline_and_descenders_go_below()
     {
-        if (!Installed("LiberationSans-Regular.ttf")) return;
         var fonts = SystemFonts();
 
         var m = fonts.GetGlyph('M', 100);
@@ -76,19 +62,17 @@ public class SystemFontTests(ITestOutputHelper output)
         Assert.InRange(fonts.GetLineMetrics(100).Ascent, 85f, 95f);
     }
 
-    [Fact]
+    [FontFact]
     public void Joiners_and_marks_measure_zero_with_real_fonts()
     {
         var fonts = SystemFonts();
-        if (fonts.Sources.Count == 0) return;
 
         Assert.Equal(fonts.MeasureWidth("ab", 24), fonts.MeasureWidth("a\u200Db\u200C\u0301", 24));
     }
 
-    [Fact]
+    [FontFact("LiberationSans-Regular.ttf")]
     public void Advances_follow_the_font_metrics()
     {
-        if (!Installed("LiberationSans-Regular.ttf")) return;
         var fonts = SystemFonts();
 
         // Arial's widths: 'i' 0.222 em, 'W' 0.944 em, space 0.278 em.
@@ -100,14 +84,7 @@ public class SystemFontTests(ITestOutputHelper output)
     private FontService SystemFonts()
     {
         var log = new EngineLog();
-        var sources = Located.Value.Chain.Select(TrueTypeGlyphSource.Load).ToList<IGlyphSource>();
+        var sources = InstalledFonts.Chain.Select(TrueTypeGlyphSource.Load).ToList<IGlyphSource>();
         return new FontService(_draw, sources, log);
-    }
-
-    private bool Installed(string fontFile)
-    {
-        if (Located.Value.Chain.Any(p => Path.GetFileName(p) == fontFile)) return true;
-        output.WriteLine($"skipped: {fontFile} is not installed");
-        return false;
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Tests.Support;
 using Platform.Text;
 
 namespace Platform.Tests.Text;
@@ -15,23 +16,21 @@ public class TrueTypeTablesTests
         Assert.Contains("collection", e.Message);
     }
 
-    [Theory]
+    [FontTheory(Liberation)]
     [InlineData(0)]
     [InlineData(11)]
     [InlineData(300)]
     [InlineData(5000)]
     public void A_cut_off_font_is_invalid_data_not_a_crash(int length)
     {
-        if (!File.Exists(Liberation)) return;
         byte[] data = File.ReadAllBytes(Liberation)[..length];
 
         Assert.Throws<InvalidDataException>(() => new TrueTypeTables(data));
     }
 
-    [Fact]
+    [FontFact(Liberation)]
     public void The_character_map_finds_what_the_font_has_and_nothing_else()
     {
-        if (!File.Exists(Liberation)) return;
         var tables = new TrueTypeTables(File.ReadAllBytes(Liberation));
 
         Assert.NotEqual(0, tables.GlyphIndex('A'));
