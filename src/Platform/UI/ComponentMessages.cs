@@ -70,6 +70,7 @@ public static class ComponentMessages
         Deliver(target, methodName, hasArgument: true, argument, requireReceiver);
 
     /// <summary>Forgets registrations and logged names, for tests.</summary>
+    [StaticReset]
     internal static void Reset()
     {
         lock (Gate)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.Rendering;
 
 namespace Platform.UI;
@@ -32,6 +33,9 @@ public class UILabel : UIWidget
 
     /// <summary>The game's text hooks for every label (message ids, text preparation, shaping); none by default.</summary>
     public static IUILabelTextHooks? TextHooks { get; set; }
+
+    [StaticReset]
+    private static void ResetStatics() => TextHooks = null;
 
     /// <summary>Read: the text as displayed (after shaping). Write: the text to show (prepared and shaped).</summary>
     public string Text

@@ -30,7 +30,7 @@ internal sealed class DeviceHarness : IDisposable
 
     public void StartNewProcess()
     {
-        ResetStatics();
+        AppStatics.ResetForTests();
         Engine = new Engine(new EngineOptions { DataFolder = Folder });
         Http = new ScriptedHttpClient(Engine);
         HttpService.Set(Engine, Http);
@@ -53,19 +53,7 @@ internal sealed class DeviceHarness : IDisposable
 
     public void Dispose()
     {
-        ResetStatics();
+        AppStatics.ResetForTests();
         Directory.Delete(Folder, recursive: true);
-    }
-
-    private static void ResetStatics()
-    {
-        LogManager.ResetStatics();
-        ConstValue.ResetStatics();
-        SingletonList.Clear();
-        GoogleAnalytics.ResetStatics();
-        AnalyticsSettings.ResetStatics();
-        ServiceHooks.ResetStatics();
-        AndroidSystemTime.ResetStatics();
-        PluginKeyboard.ResetStatics();
     }
 }

@@ -18,9 +18,7 @@ internal sealed class AssetTestHost : IDisposable
 
     public AssetTestHost()
     {
-        TableManager.ResetStatics();
-        ImageManager.ResetStatics();
-        SoundManager.ResetStatics();
+        AppStatics.ResetForTests();
         GameSetting.Instance.UseLog = true;
         Engine.Log.MessageLogged += (message, _, type) => _logs.Add((type, message));
         Manager = ResourceManager.Instance;
@@ -55,9 +53,7 @@ internal sealed class AssetTestHost : IDisposable
     public void Dispose()
     {
         _templates.ForEach(name => ObjectTemplates.Remove(name));
-        ImageManager.ResetStatics();
-        SoundManager.ResetStatics();
-        TableManager.ResetStatics();
+        AppStatics.ResetForTests();
         _host.Dispose();
     }
 }

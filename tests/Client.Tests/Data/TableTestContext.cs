@@ -16,8 +16,7 @@ public sealed class TableTestContext : IDisposable
 
     public TableTestContext()
     {
-        TableManager.ResetStatics();
-        Utility.ResetRandom();
+        AppStatics.ResetForTests();
         Engine = new Engine(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tables-tests-" + Guid.NewGuid().ToString("N")) });
         Engine.Log.MessageLogged += (message, _, type) =>
         {
@@ -67,7 +66,6 @@ public sealed class TableTestContext : IDisposable
 
     public void Dispose()
     {
-        TableManager.ResetStatics();
-        Utility.ResetRandom();
+        AppStatics.ResetForTests();
     }
 }

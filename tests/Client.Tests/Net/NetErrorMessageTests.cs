@@ -1,3 +1,4 @@
+using Client.Core;
 using Client.Net;
 
 namespace Client.Tests.Net;
@@ -9,7 +10,7 @@ public sealed class NetErrorMessageTests : IDisposable
 
     public NetErrorMessageTests() => NetErrorMessage.Presenter = presenter;
 
-    public void Dispose() => NetErrorMessage.Presenter = null;
+    public void Dispose() => AppStatics.ResetForTests();
 
     [Theory]
     [InlineData(PacketType.Res_Login, 1, 2012)]

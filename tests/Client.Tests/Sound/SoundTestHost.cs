@@ -21,8 +21,6 @@ internal sealed class SoundTestHost : IDisposable
     public SoundTestHost()
     {
         AppStatics.ResetForTests();
-        TableManager.ResetStatics();
-        SoundManager.ResetStatics();
         Root = Path.Combine(Path.GetTempPath(), "sound-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Root);
         Engine = new Engine(new EngineOptions { Clock = Clock, Audio = Audio, DataFolder = Path.Combine(Root, "data") });
@@ -56,8 +54,6 @@ internal sealed class SoundTestHost : IDisposable
 
     public void Dispose()
     {
-        SoundManager.ResetStatics();
-        TableManager.ResetStatics();
         AppStatics.ResetForTests();
         try
         {

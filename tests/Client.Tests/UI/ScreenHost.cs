@@ -19,7 +19,6 @@ internal sealed class ScreenHost : IDisposable
     public ScreenHost()
     {
         AppStatics.ResetForTests();
-        TableManager.ResetStatics();
         Root = Path.Combine(Path.GetTempPath(), "screen-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(Root, "data"));
         Engine = new Engine(new EngineOptions { Clock = Clock, Input = Input, DataFolder = Path.Combine(Root, "data") });
@@ -56,7 +55,6 @@ internal sealed class ScreenHost : IDisposable
     public void Dispose()
     {
         AppStatics.ResetForTests();
-        TableManager.ResetStatics();
         try
         {
             Directory.Delete(Root, recursive: true);

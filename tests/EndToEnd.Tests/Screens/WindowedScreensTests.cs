@@ -34,7 +34,6 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
         Directory.CreateDirectory(shots);
         string data = Directory.CreateTempSubdirectory("screens-").FullName;
         AppStatics.ResetForTests();
-        TableManager.ResetStatics();
         try
         {
             using RaylibWindow window = RaylibWindow.Open("GameClient screens", targetFps: 0);
@@ -109,7 +108,6 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
         finally
         {
             AppStatics.ResetForTests();
-            TableManager.ResetStatics();
             Directory.Delete(data, true);
         }
     }

@@ -58,7 +58,6 @@ internal sealed class StartupRun : IAsyncDisposable
     {
         _game?.Dispose();
         AppStatics.ResetForTests();
-        TableManager.ResetStatics();
         _lines.Clear();
         Input = new ScriptedInputBackend();
         Engine = new Engine(new EngineOptions
@@ -140,7 +139,6 @@ internal sealed class StartupRun : IAsyncDisposable
     {
         _game?.Dispose();
         AppStatics.ResetForTests();
-        TableManager.ResetStatics();
         await Servers.DisposeAsync();
         try
         {

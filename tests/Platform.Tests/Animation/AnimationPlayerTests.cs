@@ -21,7 +21,7 @@ public sealed class AnimationPlayerTests : IDisposable
 
     public AnimationPlayerTests()
     {
-        ComponentMessages.Reset();
+        StaticState.ResetAll();
         _engine.Log.MessageLogged += (message, _, type) => _log.Add($"{type}: {message}");
         _object = new GameObject(_engine, "animated");
         _player = _object.AddComponent<AnimationPlayer>();
@@ -29,7 +29,7 @@ public sealed class AnimationPlayerTests : IDisposable
         _player.EventFired += (_, e) => _fired.Add(e.Time.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void Dispose() => ComponentMessages.Reset();
+    public void Dispose() => StaticState.ResetAll();
 
     [Theory]
     [InlineData(AnimationWrapMode.Once, 24, "0 0.5 1", 1)]

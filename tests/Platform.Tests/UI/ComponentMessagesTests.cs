@@ -17,13 +17,13 @@ public sealed class ComponentMessagesTests : IDisposable
 
     public ComponentMessagesTests()
     {
-        ComponentMessages.Reset();
+        StaticState.ResetAll();
         _engine.Log.MessageLogged += (message, _, type) => _log.Add($"{type}: {message}");
         _target = new GameObject(_engine, "target");
         _receiver = _target.AddComponent<Receiver>();
     }
 
-    public void Dispose() => ComponentMessages.Reset();
+    public void Dispose() => StaticState.ResetAll();
 
     public static TheoryData<string, bool, object?, string?> Calls => new()
     {

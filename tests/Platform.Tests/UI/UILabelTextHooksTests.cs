@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -10,7 +11,7 @@ public sealed class UILabelTextHooksTests : IDisposable
 
     public UILabelTextHooksTests() => UILabel.TextHooks = _hooks;
 
-    public void Dispose() => UILabel.TextHooks = null;
+    public void Dispose() => StaticState.ResetAll();
 
     [Fact]
     public void A_label_with_a_message_id_takes_its_text_when_it_starts()

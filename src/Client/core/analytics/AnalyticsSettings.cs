@@ -23,5 +23,6 @@ public sealed class AnalyticsSettings
 
     public string SiteName(bool live) => live ? LiveSiteName : TestSiteName;
 
+    [StaticReset]
     internal static void ResetStatics() => Current = new AnalyticsSettings();
 }

@@ -15,5 +15,6 @@ public static class GameAnalytics
     }
 #pragma warning restore CA1044
 
+    [StaticReset]
     internal static void ResetStatics() => mIsTraceLock = true;
 }

@@ -100,6 +100,7 @@ public sealed partial class GoogleAnalytics : MonoSingleton<GoogleAnalytics>
     public static long EpochSeconds(DateTime localTime) =>
         (localTime.Ticks - new DateTime(1970, 1, 1).Ticks) / TimeSpan.TicksPerSecond;
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         sSession = null;

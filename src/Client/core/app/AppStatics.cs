@@ -1,33 +1,11 @@
-using Client.Data;
-using Client.UI;
-
 namespace Client.Core;
 
 /// <summary>
-/// The one reset of the process-wide static state, for tests that start each case from a fresh process.
+/// The one reset of the process-wide static state, for tests that start each case from a fresh process: it runs
+/// every <see cref="StaticResetAttribute"/> method of our loaded assemblies, each declared beside its fields.
 /// A restart of the application (<see cref="GameManager.ResetApp"/>) keeps some of this state on purpose.
 /// </summary>
 internal static class AppStatics
 {
-    public static void ResetForTests()
-    {
-        GameManager.ResetStatics();
-        LogManager.ResetStatics();
-        ConstValue.ResetStatics();
-        SingletonList.Clear();
-        GameSetting.ResetStatics();
-        TimeManager.ResetStatics();
-        OptionConfig.ResetStatics();
-        TempValue.ResetStatics();
-        GameAnalytics.ResetStatics();
-        AndroidSystemTime.ResetStatics();
-        UIManager.ResetStatics();
-        VipTable.ResetStatics();
-        GoogleAnalytics.ResetStatics();
-        AnalyticsSettings.ResetStatics();
-        ServiceHooks.ResetStatics();
-        PluginKeyboard.ResetStatics();
-        ImageManager.ResetStatics();
-        SoundManager.ResetStatics();
-    }
+    public static void ResetForTests() => StaticState.ResetAll();
 }

@@ -119,6 +119,7 @@ public sealed class GameManager : MonoSingleton<GameManager>
         Engine.Quit();
     }
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         UnregisterLogCallback();

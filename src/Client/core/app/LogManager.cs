@@ -90,6 +90,7 @@ public static class LogManager
         }
     }
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         lock (Gate)

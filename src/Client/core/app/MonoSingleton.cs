@@ -25,6 +25,10 @@ public abstract class MonoSingleton<T> : Component
         }
     }
 
+    /// <summary>Runs for each manager type: a fresh process has made none yet.</summary>
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     /// <summary>The live instance, without creating one.</summary>
     public static T? Existing => IsLive(_instance) ? _instance : null;
 

@@ -41,6 +41,7 @@ public static class ServiceHooks
     /// <summary>The screen size in pixels.</summary>
     public static Func<(int Width, int Height)> ScreenSize { get; set; } = DefaultScreenSize;
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         IsLiveBuild = DefaultIsLiveBuild;

@@ -19,5 +19,6 @@ public static class SingletonList
 
     public static bool IsExist<T>() => Types.Contains(typeof(T));
 
+    [StaticReset]
     public static void Clear() => Types.Clear();
 }

@@ -38,6 +38,7 @@ public static class AndroidSystemTime
     /// <summary>Replaces the device clock, for tests of a sleep that the engine's clock did not see.</summary>
     internal static Func<long>? Source { get; set; }
 
+    [StaticReset]
     internal static void ResetStatics() => (sBridge, sTimeClass, Source) = (null, null, null);
 
     /// <summary>The class object, looked up once per device and kept.</summary>

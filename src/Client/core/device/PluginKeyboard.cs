@@ -98,6 +98,7 @@ public sealed class PluginKeyboard
     public void setWhereToSendFinishedText(string targetObject, string targetMethod) =>
         Plugin?.Call("setWhereToSendFinishedText", targetObject, targetMethod);
 
+    [StaticReset]
     internal static void ResetStatics() => (sInstance, keyboardPlugin, sBridge) = (null, null, null);
 
     private static INativeObject? Obtain()

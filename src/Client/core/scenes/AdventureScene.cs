@@ -9,6 +9,9 @@ public sealed class AdventureScene : SceneBase
 
     public static AdventureScene? Instance => Live(_instance);
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     public override void EndScene()
     {
         base.EndScene();

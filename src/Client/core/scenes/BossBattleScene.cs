@@ -7,6 +7,9 @@ public sealed class BossBattleScene : SceneBase
 
     public static BossBattleScene? Instance => Live(_instance);
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     protected override void Awake()
     {
         _instance = this;

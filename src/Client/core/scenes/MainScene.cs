@@ -9,6 +9,9 @@ public sealed class MainScene : SceneBase
 
     public static MainScene? Instance => Live(_instance);
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     public override void EndScene()
     {
         base.EndScene();

@@ -13,6 +13,9 @@ public sealed class TempScene : SceneBase
     /// <summary>The live transit scene, or none when it has not been created or has been destroyed.</summary>
     public static TempScene? Instance => Live(_instance);
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     public override void StartScene()
     {
         if (TempValue.IsAutoPlay)

@@ -53,6 +53,7 @@ public static class TempValue
         CurrBattleType = BattleType.NONE;
     }
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         Clear();

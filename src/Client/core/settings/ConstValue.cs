@@ -50,6 +50,7 @@ public static class ConstValue
         }
     }
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         _dataPath = null;

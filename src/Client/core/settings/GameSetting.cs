@@ -129,6 +129,7 @@ public sealed partial class GameSetting : MonoSingleton<GameSetting>
         base.OnDestroy();
     }
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         Current = null;

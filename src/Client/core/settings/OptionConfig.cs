@@ -252,6 +252,7 @@ public static class OptionConfig
 
     public static bool IsContentsOn(ContentsType type) => ContentsOnOffListStore.Contains(type);
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         mGameOptionList.Clear();

@@ -9,6 +9,9 @@ public sealed partial class IntroScene : SceneBase
 
     public static IntroScene? Instance => Live(_instance);
 
+    [StaticReset]
+    private static void ResetStatics() => _instance = null;
+
     public override void StartScene()
     {
         base.StartScene();

@@ -143,6 +143,7 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
         StartTimer(TimerType.MIDNIGHT, 0, SecondsPerDay - now.TimeOfDay.TotalSeconds);
     }
 
+    [StaticReset]
     internal static void ResetStatics() => mTimeGap = 0;
 
     protected override void OnEnable()

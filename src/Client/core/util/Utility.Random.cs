@@ -16,5 +16,6 @@ public static partial class Utility
 
     public static bool Random(int rate, int minRand, int maxRand, System.Random source) => source.Next(minRand, maxRand) < rate;
 
+    [StaticReset]
     internal static void ResetRandom() => _randomSource = System.Random.Shared;
 }

@@ -1,6 +1,7 @@
 namespace Client.Data;
 
 /// <summary>The effects, keyed by index.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class EffectTable : TableBase
 {
     private static readonly Dictionary<int, EffectInfo> _dic = [];

@@ -53,6 +53,7 @@ public sealed class GameInfoTable : TableBase_Json
     }
 
     /// <summary>Back to the values before any load.</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         MAX_EQUIP_UPGRADE_LEVEL = MAX_AUTO_COUNT = MAX_LEVEL = MAX_FP = SEND_FP_GET_POINT = MAX_FRIEND_NUM = 0;

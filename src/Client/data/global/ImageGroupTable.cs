@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 namespace Client.Data;
 
 /// <summary>The asset-bundle group of every grouped image, by file name.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class ImageGroupTable : TableBase_Json
 {
     /// <summary>The group of a file name the table does not list.</summary>

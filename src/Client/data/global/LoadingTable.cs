@@ -4,6 +4,7 @@ using Client.Core;
 namespace Client.Data;
 
 /// <summary>The images and tips of the loading screens, and the tips fixed to certain images.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class LoadingTable : TableBase_Json
 {
     private static readonly Dictionary<LoadingType, LoadingInfo> mInfoList = [];

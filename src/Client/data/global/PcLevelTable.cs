@@ -1,6 +1,7 @@
 namespace Client.Data;
 
 /// <summary>The account level curve, keyed by level.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class PcLevelTable : TableBase
 {
     private static readonly Dictionary<int, PcLevelInfo> _dic = [];

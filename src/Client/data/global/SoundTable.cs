@@ -1,6 +1,7 @@
 namespace Client.Data;
 
 /// <summary>The sounds, keyed by index; lookups by clip name find the first row in file order.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class SoundTable : TableBase
 {
     private static readonly Dictionary<int, SoundInfo> _dic = [];

@@ -134,6 +134,7 @@ public static class KeyInfo
     public static bool IsValidKey(string? key) => key is { Length: 32 } && key.All(c => c is >= ' ' and <= '~');
 
     /// <summary>Forgets the loaded keys and the recorded values; the next use reads the settings file again.</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         lock (Gate)

@@ -46,4 +46,8 @@ public abstract class ScTableBase<T>
     }
 
     protected abstract void Parse(string text);
+
+    /// <summary>Runs for each packaged table: read again on next use, from the default resources.</summary>
+    [StaticReset]
+    private static void ResetStatics() => (mInstance, _resources) = (null, null);
 }

@@ -267,6 +267,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
     }
 
     /// <summary>Empties every table and forgets the language, as before the first load of a process.</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         foreach (var type in Enum.GetValues<TableType>())
@@ -279,8 +280,6 @@ public sealed class TableManager : MonoSingleton<TableManager>
             CreateTable(type)?.Clear();
         }
 
-        GameInfoTable.ResetStatics();
-        DamageOperationTable.ResetStatics();
         DungeonTableManager.Clear();
     }
 

@@ -22,5 +22,6 @@ public sealed class VipTable : TableBase
 
     internal static void SetBenefit(int level, int type, float value) => Benefits[(level, type)] = value;
 
+    [StaticReset]
     internal static void ResetStatics() => Benefits.Clear();
 }

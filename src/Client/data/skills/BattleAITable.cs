@@ -3,6 +3,7 @@ using Client.Core;
 namespace Client.Data;
 
 /// <summary>The enemy AI's weights: the value of each health grade and the weights of affinity and hero type.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class BattleAITable : TableBase_Json
 {
     public static readonly Dictionary<int, int> mHPList = [];

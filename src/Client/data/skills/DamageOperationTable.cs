@@ -41,6 +41,7 @@ public sealed class DamageOperationTable : TableBase_Json
     }
 
     /// <summary>Back to the values before any load.</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         DEFENCE_CONST = BENEFIT_HIT = NORMAL_HIT = PENALTY_HIT = AG_CHARGE_POINT = 0;

@@ -1,6 +1,7 @@
 namespace Client.Data;
 
 /// <summary>The words masked in chat, one per line, with a mask of "*" for every word length.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class FilterChatTable : TableBase
 {
     private static readonly List<string> mList = [];

@@ -1,6 +1,7 @@
 namespace Client.Data;
 
 /// <summary>The words a nickname may not hold, one per line.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public sealed class FilterIDTable : TableBase
 {
     private static readonly List<string> mList = [];

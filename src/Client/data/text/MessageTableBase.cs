@@ -1,6 +1,7 @@
 namespace Client.Data;
 
 /// <summary>A message table: texts by id in the language of the loaded variant; each table keeps its own rows.</summary>
+[StaticsResetBy(typeof(TableManager))]
 public abstract class MessageTableBase<TSelf> : TableBase
     where TSelf : MessageTableBase<TSelf>
 {

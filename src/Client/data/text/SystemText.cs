@@ -21,6 +21,9 @@ public sealed class SystemText : MonoSingleton<SystemText>
         set => _resources = value;
     }
 
+    [StaticReset]
+    private static void ResetStatics() => _resources = null;
+
     /// <summary>The resource path of a language's boot texts.</summary>
     public static string ResourcePath(LanguageType lang) =>
         lang == LanguageType.KOREAN

@@ -14,6 +14,9 @@ public static class NetErrorMessage
     /// <summary>The screens' side of the dialogs; until it is set errors are only logged.</summary>
     public static INetErrorPresenter? Presenter { get; set; }
 
+    [StaticReset]
+    private static void ResetStatics() => Presenter = null;
+
     /// <summary>Decides the dialog for (<paramref name="pType"/>, <paramref name="iErrorCode"/>), logs its text and shows it.</summary>
     public static void Error(PacketType pType, int iErrorCode, Action<bool>? callback)
     {

@@ -210,6 +210,7 @@ public static class ImageManager
         LoadHeroMeshImageAsync(mr, imageName);
     }
 
+    [StaticReset]
     internal static void ResetStatics() => _resources = null;
 
     // The card table's hero rows are not read yet, so no card has an image name and every card shows "noname".

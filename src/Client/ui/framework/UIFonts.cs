@@ -38,5 +38,6 @@ public static class UIFonts
         }
     }
 
+    [StaticReset]
     internal static void ResetStatics() => Service = null;
 }

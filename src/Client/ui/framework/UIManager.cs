@@ -220,12 +220,10 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         }
     }
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         IsInvert = false;
-        SoundManager.IsLoadingScreenOpen = null;
-        UITemplates.ResetStatics();
-        UIFonts.ResetStatics();
     }
 
     protected override void Awake()

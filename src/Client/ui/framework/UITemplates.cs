@@ -25,6 +25,7 @@ public static class UITemplates
     public static ResourceTemplate? Load(string path) => Registered.GetValueOrDefault(path);
 
     /// <summary>Back to the framework's own templates only (tests register screens of their own).</summary>
+    [StaticReset]
     internal static void ResetStatics()
     {
         Registered.Clear();

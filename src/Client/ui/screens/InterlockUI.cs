@@ -18,6 +18,9 @@ public sealed partial class InterlockUI : UIBase
     /// </summary>
     public static Action<SignInProvider>? StartLink { get; set; }
 
+    [StaticReset]
+    private static void ResetStatics() => StartLink = null;
+
     /// <summary>The services an account can be linked to.</summary>
     public enum SignInProvider
     {

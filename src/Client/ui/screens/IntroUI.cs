@@ -44,6 +44,9 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
     /// </summary>
     public static Action<string>? OpenWebSignIn { get; set; }
 
+    [StaticReset]
+    private static void ResetStatics() => OpenWebSignIn = null;
+
     /// <summary>The info line.</summary>
 #pragma warning disable CA1044 // The screen's callers only ever write it, as a one-way display.
     public string SetInfoText

@@ -161,6 +161,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     internal IReadOnlyList<SoundSource> SourcesOf(int soundIndex) =>
         mSourceList.TryGetValue(soundIndex, out List<SoundSource>? sources) ? sources.FindAll(static s => !s.IsDestroyed) : [];
 
+    [StaticReset]
     internal static void ResetStatics()
     {
         IsLoadingScreenOpen = null;

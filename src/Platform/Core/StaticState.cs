@@ -1,0 +1,160 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Platform.Core;
+
+/// <summary>
+/// The one reset of the process-wide static state of our assemblies, for tests that start each case as a
+/// fresh process would. Resets are found by reflection over every loaded assembly that builds on this one,
+/// so a type never touched yet is no gap: its statics still hold their start-up values. A generic type's
+/// reset runs for each of its closed forms that a type of ours derives from.
+/// </summary>
+public static class StaticState
+{
+    private const BindingFlags StaticMembers =
+        BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Assembly, Action[]> ResetsByAssembly = new();
+
+    /// <summary>Runs every registered reset of the loaded assemblies, in a fixed order (assembly, then type name).</summary>
+    public static void ResetAll()
+    {
+        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(IsOurs)
+            .OrderBy(a => a.GetName().Name, StringComparer.Ordinal);
+        foreach (var assembly in assemblies)
+        {
+            foreach (var reset in ResetsByAssembly.GetOrAdd(assembly, FindResets))
+            {
+                reset();
+            }
+        }
+    }
+
+    /// <summary>The reset method of <paramref name="type"/>, or null when it has none.</summary>
+    public static MethodInfo? ResetOf(Type type) =>
+        type.GetMethods(StaticMembers).FirstOrDefault(m => m.IsDefined(typeof(StaticResetAttribute), false));
+
+    /// <summary>True when <paramref name="type"/> has a reset, or names a type with one that resets it.</summary>
+    public static bool IsRegistered(Type type) =>
+        ResetOf(type) is not null
+        || (type.GetCustomAttribute<StaticsResetByAttribute>(false) is { } by && ResetOf(by.Owner) is not null);
+
+    /// <summary>
+    /// The static fields of <paramref name="assembly"/> that can hold state (assignable, or a read-only
+    /// collection that can still be filled) in types that are not <see cref="IsRegistered"/>. Constants and the compiler's caches are not state.
+    /// </summary>
+    public static IReadOnlyList<FieldInfo> FindUnregistered(Assembly assembly) =>
+        LoadableTypes(assembly)
+            .Where(t => !IsCompilerGenerated(t) && !IsRegistered(t))
+            .SelectMany(t => t.GetFields(StaticMembers))
+            .Where(HoldsState)
+            .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
+            .ThenBy(f => f.Name, StringComparer.Ordinal)
+            .ToList();
+
+    /// <summary>"Namespace.Type.field" for reports and allow lists; a property's backing field reads as the property.</summary>
+    public static string NameOf(FieldInfo field)
+    {
+        string name = field.Name;
+        if (name.StartsWith('<') && name.EndsWith(">k__BackingField", StringComparison.Ordinal))
+        {
+            name = name[1..name.IndexOf('>', StringComparison.Ordinal)];
+        }
+
+        return $"{field.DeclaringType!.FullName}.{name}";
+    }
+
+    private static bool IsOurs(Assembly assembly) =>
+        assembly == typeof(StaticState).Assembly
+        || (!assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(n => n.Name == typeof(StaticState).Assembly.GetName().Name));
+
+    private static Action[] FindResets(Assembly assembly)
+    {
+        var types = LoadableTypes(assembly).OrderBy(t => t.FullName, StringComparer.Ordinal).ToList();
+        var resets = new List<Action>();
+        foreach (var type in types)
+        {
+            var reset = ResetOf(type);
+            if (reset is null)
+            {
+                continue;
+            }
+
+            if (!type.IsGenericTypeDefinition)
+            {
+                resets.Add(reset.CreateDelegate<Action>());
+                continue;
+            }
+
+            foreach (var closed in ClosedForms(type, types))
+            {
+                resets.Add(ResetOf(closed)!.CreateDelegate<Action>());
+            }
+        }
+
+        return [.. resets];
+    }
+
+    /// <summary>The closed forms of <paramref name="definition"/> among the base types of <paramref name="types"/>.</summary>
+    private static IEnumerable<Type> ClosedForms(Type definition, IEnumerable<Type> types)
+    {
+        var found = new HashSet<Type>();
+        foreach (var type in types)
+        {
+            for (var t = type.BaseType; t is not null; t = t.BaseType)
+            {
+                if (t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GetGenericTypeDefinition() == definition)
+                {
+                    found.Add(t);
+                }
+            }
+        }
+
+        return found.OrderBy(t => t.FullName, StringComparer.Ordinal);
+    }
+
+    private static bool HoldsState(FieldInfo field)
+    {
+        if (field.IsLiteral)
+        {
+            return false;
+        }
+
+        if (!field.IsInitOnly)
+        {
+            return true;
+        }
+
+        // A read-only array is a lookup table filled once; a read-only list, set or map can still grow.
+        var type = field.FieldType;
+        return !type.IsArray && (typeof(System.Collections.ICollection).IsAssignableFrom(type)
+            || type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)));
+    }
+
+    private static bool IsCompilerGenerated(Type type)
+    {
+        for (var t = type; t is not null; t = t.DeclaringType)
+        {
+            if (t.IsDefined(typeof(CompilerGeneratedAttribute), false))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}

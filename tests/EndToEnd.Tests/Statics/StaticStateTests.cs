@@ -1,0 +1,131 @@
+using System.Reflection;
+using Platform.Core;
+
+namespace EndToEnd.Tests.Statics;
+
+/// <summary>
+/// Every static field of ours that can hold state has its type's reset, or is one of the few values kept on
+/// purpose for the life of the process; otherwise a test could see what an earlier test left behind.
+/// </summary>
+public sealed class StaticStateTests
+{
+    private static readonly Assembly[] Ours =
+    [
+        typeof(Engine).Assembly,
+        typeof(Client.Core.AppStatics).Assembly,
+        typeof(LocalServer.LocalServers).Assembly,
+        typeof(App.AppOptions).Assembly,
+    ];
+
+    // Values that are right for the whole process, whatever a test did before.
+    private static readonly Dictionary<string, string> KeptForTheProcess = new(StringComparer.Ordinal)
+    {
+        ["Platform.Core.StaticState.ResetsByAssembly"] = "the resets found by reflection: derived from the code alone",
+        ["Platform.Core.Engine.Current"] = "the latest engine: each new engine replaces it and the game checks it is its own",
+        ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
+        ["Client.Core.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
+        ["Client.Data.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
+        ["Client.Data.TableManager.JsonTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
+        ["Client.Net.NetErrorMessage.table"] = "the fixed table of error codes to messages",
+        ["Client.Net.PacketLog.secretKeys"] = "the fixed message keys whose values logs hide",
+        ["Client.UI.UIManager.DonDestroyUI"] = "the fixed screens that survive a scene change",
+        ["Client.UI.ObjectTemplates.Templates"] = "the features' object builders, registered once for the process",
+        ["LocalServer.Tcp.FrameServer.uncached"] = "the fixed message numbers the server never caches",
+    };
+
+    [Fact]
+    public void Every_static_that_holds_state_is_reset_or_kept_on_purpose()
+    {
+        var unregistered = Ours
+            .SelectMany(StaticState.FindUnregistered)
+            .Select(StaticState.NameOf)
+            .Where(name => !KeptForTheProcess.ContainsKey(name))
+            .ToList();
+
+        Assert.True(unregistered.Count == 0, "static state without a [StaticReset] in its type:\n" + string.Join("\n", unregistered));
+    }
+
+    [Fact]
+    public void The_check_names_a_static_without_a_reset_and_passes_the_registered_ones()
+    {
+        var flagged = StaticState.FindUnregistered(typeof(StaticStateTests).Assembly)
+            .Where(f => f.DeclaringType!.DeclaringType == typeof(Fixture))
+            .Select(StaticState.NameOf)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        Assert.Equal(
+            [
+                typeof(Fixture.ReadOnlyCollections).FullName + ".Grows",
+                typeof(Fixture.Unregistered).FullName + ".Count",
+                typeof(Fixture.Unregistered).FullName + ".Hook",
+            ],
+            flagged);
+    }
+
+    [Fact]
+    public void The_one_reset_runs_every_registered_reset_including_each_closed_generic_base()
+    {
+        Fixture.Registered.Count = 5;
+        Fixture.Keeper<Fixture.KeeperA>.Made = 3;
+        Fixture.Keeper<Fixture.KeeperB>.Made = 4;
+        Fixture.Loaded.Count = 2;
+
+        StaticState.ResetAll();
+
+        Assert.Equal((0, 0, 0, 0), (Fixture.Registered.Count, Fixture.Keeper<Fixture.KeeperA>.Made, Fixture.Keeper<Fixture.KeeperB>.Made, Fixture.Loaded.Count));
+    }
+
+    /// <summary>Small types of every kind the check meets.</summary>
+    public static class Fixture
+    {
+        public static class Unregistered
+        {
+            public static int Count;
+
+            public static Action? Hook { get; set; }
+
+            public const int Limit = 3;
+        }
+
+        public static class ReadOnlyCollections
+        {
+            public static readonly List<int> Grows = [];
+            public static readonly int[] Lookup = [1, 2, 3];
+            public static readonly object Gate = new();
+        }
+
+        public static class Registered
+        {
+            public static int Count;
+
+            [StaticReset]
+            private static void ResetStatics() => Count = 0;
+        }
+
+        public abstract class Keeper<T>
+            where T : Keeper<T>
+        {
+            public static int Made;
+
+            [StaticReset]
+            private static void ResetStatics() => Made = 0;
+        }
+
+        public sealed class KeeperA : Keeper<KeeperA>;
+
+        public sealed class KeeperB : Keeper<KeeperB>;
+
+        [StaticsResetBy(typeof(Loader))]
+        public static class Loaded
+        {
+            public static int Count;
+        }
+
+        public static class Loader
+        {
+            [StaticReset]
+            private static void ResetStatics() => Loaded.Count = 0;
+        }
+    }
+}
