@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Platform.Core;
 using Platform.Devices;
 
@@ -19,21 +18,28 @@ public sealed class DesktopDeviceTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_activity_grants_every_permission_in_a_message_of_a_later_frame()
+    public void A_set_of_answers_is_installed_once_and_its_classes_are_found_by_name()
     {
-        var answers = new List<string>();
-        using IDisposable _ = _device.Bridge.Messages.Register(DesktopNativeBridge.ActivityReceiver, "callbackPermissionStatus", answers.Add);
+        DesktopNativeBridge bridge = _device.NativeBridge;
+        int runs = 0;
+        var messages = new List<string>();
+        using IDisposable _ = bridge.Messages.Register("Receiver", "answer", messages.Add);
 
-        _device.Bridge.CurrentActivity!.Call("getPermissionStatus");
-        Assert.Empty(answers);
+        bool first = bridge.Install("answers", b =>
+        {
+            runs++;
+            b.Activity.On("ask", _ => b.Messages.Send("Receiver", "answer", "yes"));
+            b.AddClass("native.Clock", new NativeObject("native.Clock").On("now", _ => 42L));
+        });
+        bool second = bridge.Install("answers", _ => runs++);
+        bridge.CurrentActivity!.Call("ask");
+        Assert.Empty(messages);
         _engine.StepFrames(1);
 
-        var status = (JsonObject)JsonNode.Parse(Assert.Single(answers))!;
-        Assert.True((int)status["API"]! > 22);
-        foreach (string key in new[] { "READ_PHONE_STATE", "WRITE_EXTERNAL_STORAGE", "S_READ_PHONE_STATE", "S_WRITE_EXTERNAL_STORAGE" })
-        {
-            Assert.True((bool)status[key]!, key);
-        }
+        Assert.Equal((true, false, 1), (first, second, runs));
+        Assert.Equal(["yes"], messages);
+        Assert.Equal(42L, bridge.FindClass("native.Clock")!.Call<long>("now"));
+        Assert.Null(bridge.FindClass("native.Missing"));
     }
 
     [Fact]
@@ -83,7 +89,7 @@ public sealed class DesktopDeviceTests : IDisposable
     [Fact]
     public void The_keyboard_plugin_types_and_hands_the_finished_text_to_the_named_receiver()
     {
-        INativeObject keyboard = _device.Bridge.FindClass(DesktopNativeBridge.KeyboardClass)!.Call<INativeObject>("getKeyboard");
+        INativeObject keyboard = _device.NativeBridge.Keyboard;
         var finished = new List<string>();
         using IDisposable _ = _device.Bridge.Messages.Register("UIManager", "submitByKeyboard", finished.Add);
 
@@ -106,7 +112,7 @@ public sealed class DesktopDeviceTests : IDisposable
     [Fact]
     public void A_cancelled_keyboard_reports_it_and_sends_nothing()
     {
-        INativeObject keyboard = _device.Bridge.FindClass(DesktopNativeBridge.KeyboardClass)!.Call<INativeObject>("getKeyboard");
+        INativeObject keyboard = _device.NativeBridge.Keyboard;
         keyboard.Call("open", "", 0, true, "");
 
         _device.NativeBridge.Keyboard.Cancel();
@@ -114,14 +120,6 @@ public sealed class DesktopDeviceTests : IDisposable
         Assert.True(keyboard.Call<bool>("wasCanceled"));
         Assert.False(keyboard.Call<bool>("active"));
         Assert.True(_device.NativeBridge.Keyboard.IsSecure);
-    }
-
-    [Fact]
-    public void The_elapsed_time_class_counts_milliseconds_of_the_engine_real_clock()
-    {
-        _engine.StepFrames(1, 12.9999);
-
-        Assert.Equal(12999L, _device.Bridge.FindClass(DesktopNativeBridge.SystemTimeClass)!.Call<long>("GetElapsedRealTime"));
     }
 
     [Fact]

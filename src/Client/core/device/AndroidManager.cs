@@ -23,7 +23,7 @@ public sealed partial class AndroidManager : MonoSingleton<AndroidManager>
     protected override void Awake()
     {
         MoveUnderPersistentRoot();
-        INativeBridge bridge = DeviceService.Get(Engine).Bridge;
+        INativeBridge bridge = DesktopNativeAnswers.BridgeOf(Engine);
         curActivity = bridge.CurrentActivity;
         Receive(bridge, nameof(rsGetRegID), rsGetRegID);
         Receive(bridge, nameof(rsSetGCMinfo), rsSetGCMinfo);

@@ -28,7 +28,7 @@ public static class AndroidSystemTime
                 return 0;
             }
 
-            INativeObject? timeClass = TimeClass(DeviceService.Get(engine).Bridge);
+            INativeObject? timeClass = TimeClass(DesktopNativeAnswers.BridgeOf(engine));
             return timeClass != null
                 ? timeClass.Call<long>("GetElapsedRealTime") / 1000
                 : (long)engine.Time.RealtimeSinceStartup;

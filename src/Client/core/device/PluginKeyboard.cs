@@ -108,7 +108,7 @@ public sealed class PluginKeyboard
             return null;
         }
 
-        INativeBridge bridge = DeviceService.Get(engine).Bridge;
+        INativeBridge bridge = DesktopNativeAnswers.BridgeOf(engine);
         keyboardPlugin = bridge.FindClass(ClassName)?.Call<INativeObject?>("getKeyboard");
         sBridge = bridge;
         return keyboardPlugin;
