@@ -27,6 +27,13 @@ public sealed class GameScenesTests : IDisposable
 
     private UIManager UI => _host.UI;
 
+    [Fact]
+    public void There_are_six_scenes_one_builder_for_each_key()
+    {
+        Assert.Equal(6, SceneBuilders.Scenes.Count);
+        Assert.Equal(Enum.GetValues<SceneType>(), SceneBuilders.Scenes.Select(s => s.Key).Order());
+    }
+
     [Theory]
     [InlineData(SceneType.MainScene, typeof(MainScene), PersistenceType.Permanent)]
     [InlineData(SceneType.AdventureScene, typeof(AdventureScene), PersistenceType.Permanent)]

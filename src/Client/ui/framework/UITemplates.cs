@@ -16,6 +16,15 @@ public static class UITemplates
 
     public static void Register(UI_ID id, Action<GameObject> build) => Register(PathOf(id), build);
 
+    /// <summary>Adds or replaces the templates of a feature's screens.</summary>
+    public static void Register(IEnumerable<ScreenTemplate> screens)
+    {
+        foreach (var screen in screens)
+        {
+            Register(screen.Id, screen.Build);
+        }
+    }
+
     /// <summary>Adds or replaces the template named <paramref name="path"/>.</summary>
     public static void Register(string path, Action<GameObject> build) => Registered[path] = new ResourceTemplate(path, build);
 
@@ -32,13 +41,5 @@ public static class UITemplates
         RegisterBuiltIn();
     }
 
-    private static void RegisterBuiltIn()
-    {
-        Register(UI_ID.LockUI, LockUI.BuildTemplate);
-        Register(UI_ID.DialogUI, DialogUI.BuildTemplate);
-        Register(UI_ID.OptionalDialogUI, OptionalDialogUI.BuildTemplate);
-        Register(UI_ID.NoticeUI, NoticeUI.BuildTemplate);
-        Register(UI_ID.LoadingUI, LoadingUI.BuildTemplate);
-        Register(UI_ID.FadeUI, FadeUI.BuildTemplate);
-    }
+    private static void RegisterBuiltIn() => Register(FrameworkScreens.Screens);
 }

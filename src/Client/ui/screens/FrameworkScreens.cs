@@ -1,0 +1,15 @@
+namespace Client.UI;
+
+/// <summary>The framework's own screens (locks, dialogs, notices, loading and fade), there from the first frame.</summary>
+public static class FrameworkScreens
+{
+    public static IReadOnlyList<ScreenTemplate> Screens { get; } =
+    [
+        new(UI_ID.LockUI, LockUI.BuildTemplate),
+        new(UI_ID.DialogUI, DialogUI.BuildTemplate),
+        new(UI_ID.OptionalDialogUI, OptionalDialogUI.BuildTemplate),
+        new(UI_ID.NoticeUI, NoticeUI.BuildTemplate),
+        new(UI_ID.LoadingUI, LoadingUI.BuildTemplate),
+        new(UI_ID.FadeUI, FadeUI.BuildTemplate),
+    ];
+}
