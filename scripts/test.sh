@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Builds everything and runs the whole test suite. Windowed tests get a virtual display
-# when the machine has none (they skip themselves where no display can be had).
+# when the machine has none; where no display or font can be had they are reported as skipped.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 bash scripts/deps.sh
 dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
+# Formatting and naming as .editorconfig has them; `dotnet format GameClient.sln` fixes what this reports.
+dotnet format GameClient.sln --verify-no-changes --no-restore || { echo "formatting: run dotnet format GameClient.sln"; exit 1; }
 log=$(mktemp)
 run=(dotnet test GameClient.sln -c Release --no-build -nologo)
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
