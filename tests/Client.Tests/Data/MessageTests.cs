@@ -9,11 +9,9 @@ public sealed class MessageTests : IDisposable
 {
     private readonly TableTestContext _context = new();
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "tables-resources-" + Guid.NewGuid().ToString("N"));
-    private readonly PackagedResources? _savedResources = SystemText.Resources;
 
     public void Dispose()
     {
-        SystemText.Resources = _savedResources;
         if (Directory.Exists(_resources))
         {
             Directory.Delete(_resources, true);

@@ -8,13 +8,8 @@ namespace Client.Tests.Data;
 public sealed class SampleContentTests : IDisposable
 {
     private readonly TableTestContext _context = new();
-    private readonly PackagedResources? _savedResources = SystemText.Resources;
 
-    public void Dispose()
-    {
-        SystemText.Resources = _savedResources;
-        _context.Dispose();
-    }
+    public void Dispose() => _context.Dispose();
 
     public static TheoryData<LanguageType> Languages => [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN];
 

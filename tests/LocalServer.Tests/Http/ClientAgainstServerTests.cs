@@ -10,9 +10,6 @@ namespace LocalServer.Tests.Http;
 [Collection("Singletons")]
 public sealed class ClientAgainstServerTests : IAsyncLifetime
 {
-    private readonly AnalyticsSettings _savedSettings = AnalyticsSettings.Current;
-    private readonly Func<bool> _savedLive = ServiceHooks.IsLiveBuild;
-    private readonly Func<int, object[], string> _savedMessage = ServiceHooks.GetMessage;
     private HttpServerHarness _h = null!;
     private Engine _engine = null!;
     private RecordingHttpClient _http = null!;
@@ -26,6 +23,7 @@ public sealed class ClientAgainstServerTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
+        StaticState.ResetAll();
         _h = await HttpServerHarness.StartAsync();
         _engine = new Engine(new EngineOptions { DataFolder = Path.Combine(_h.Root, "client") });
         _http = new RecordingHttpClient(new Platform.Http.HttpClient(_engine));
@@ -36,9 +34,7 @@ public sealed class ClientAgainstServerTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        AnalyticsSettings.Current = _savedSettings;
-        ServiceHooks.IsLiveBuild = _savedLive;
-        ServiceHooks.GetMessage = _savedMessage;
+        StaticState.ResetAll();
         await _h.DisposeAsync();
     }
 
