@@ -43,16 +43,34 @@ public static class StaticState
 
     /// <summary>
     /// The static fields of <paramref name="assembly"/> that can hold state (assignable, or a read-only
-    /// collection that can still be filled) in types that are not <see cref="IsRegistered"/>. Constants and the compiler's caches are not state.
+    /// collection that can still be filled) that no reset reaches: in a type without one, or left out of its
+    /// type's own reset. Constants and the compiler's caches are not state.
     /// </summary>
     public static IReadOnlyList<FieldInfo> FindUnregistered(Assembly assembly) =>
         LoadableTypes(assembly)
-            .Where(t => !IsCompilerGenerated(t) && !IsRegistered(t))
-            .SelectMany(t => t.GetFields(StaticMembers))
-            .Where(HoldsState)
+            .Where(t => !IsCompilerGenerated(t))
+            .SelectMany(UnresetFields)
             .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
             .ThenBy(f => f.Name, StringComparer.Ordinal)
             .ToList();
+
+    // A type with its own reset must reach each of its fields from it; a type reset by another is taken at its word.
+    private static IEnumerable<FieldInfo> UnresetFields(Type type)
+    {
+        var fields = type.GetFields(StaticMembers).Where(HoldsState).ToList();
+        if (fields.Count == 0 || (ResetOf(type) is null && IsRegistered(type)))
+        {
+            return [];
+        }
+
+        if (ResetOf(type) is not { } reset)
+        {
+            return fields;
+        }
+
+        var reached = StaticResetCoverage.FieldsReached(type, reset);
+        return fields.Where(f => !reached.Contains(f.MetadataToken));
+    }
 
     /// <summary>"Namespace.Type.field" for reports and allow lists; a property's backing field reads as the property.</summary>
     public static string NameOf(FieldInfo field)

@@ -21,6 +21,9 @@ public sealed class StaticStateTests
     private static readonly Dictionary<string, string> KeptForTheProcess = new(StringComparer.Ordinal)
     {
         ["Platform.Core.StaticState.ResetsByAssembly"] = "the resets found by reflection: derived from the code alone",
+        ["Platform.UI.ComponentMessages.MarkedAssemblies"] = "which assemblies carry the marker: read from the code once",
+        ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
+        ["Client.Core.Utility.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Platform.Core.Engine.Current"] = "the latest engine: each new engine replaces it and the game checks it is its own",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
         ["Client.Core.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
@@ -42,11 +45,11 @@ public sealed class StaticStateTests
             .Where(name => !KeptForTheProcess.ContainsKey(name))
             .ToList();
 
-        Assert.True(unregistered.Count == 0, "static state without a [StaticReset] in its type:\n" + string.Join("\n", unregistered));
+        Assert.True(unregistered.Count == 0, "static state that no [StaticReset] reaches:\n" + string.Join("\n", unregistered));
     }
 
     [Fact]
-    public void The_check_names_a_static_without_a_reset_and_passes_the_registered_ones()
+    public void The_check_names_a_static_that_no_reset_reaches_and_passes_the_ones_reset()
     {
         var flagged = StaticState.FindUnregistered(typeof(StaticStateTests).Assembly)
             .Where(f => f.DeclaringType!.DeclaringType == typeof(Fixture))
@@ -56,6 +59,7 @@ public sealed class StaticStateTests
 
         Assert.Equal(
             [
+                typeof(Fixture.HalfReset).FullName + ".Forgotten",
                 typeof(Fixture.ReadOnlyCollections).FullName + ".Grows",
                 typeof(Fixture.Unregistered).FullName + ".Count",
                 typeof(Fixture.Unregistered).FullName + ".Hook",
@@ -101,6 +105,26 @@ public sealed class StaticStateTests
 
             [StaticReset]
             private static void ResetStatics() => Count = 0;
+        }
+
+        public static class HalfReset
+        {
+            public static int Count;
+            public static int Forgotten;
+
+            public static List<int> Items { get; } = [];
+
+            public static string Name { get; set; } = "";
+
+            [StaticReset]
+            private static void ResetStatics()
+            {
+                Count = 0;
+                Items.Clear();
+                Rename();
+            }
+
+            private static void Rename() => Name = "";
         }
 
         public abstract class Keeper<T>
