@@ -15,19 +15,29 @@ public static class StaticState
     private const BindingFlags StaticMembers =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Assembly, Action[]> ResetsByAssembly = new();
+    private static readonly ConcurrentDictionary<Assembly, AssemblyResets> ResetsByAssembly = new();
 
-    /// <summary>Runs every registered reset of the loaded assemblies, in a fixed order (assembly, then type name).</summary>
+    /// <summary>
+    /// Runs every registered reset of the loaded assemblies, in a fixed order (assembly, then type name; the
+    /// closed forms of generic types last).
+    /// </summary>
     public static void ResetAll()
     {
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(IsOurs)
-            .OrderBy(a => a.GetName().Name, StringComparer.Ordinal);
-        foreach (var assembly in assemblies)
+        var ours = AppDomain.CurrentDomain.GetAssemblies()
+            .OrderBy(a => a.GetName().Name, StringComparer.Ordinal)
+            .Select(a => ResetsByAssembly.GetOrAdd(a, Scan))
+            .ToList();
+        foreach (var reset in ours.SelectMany(a => a.Plain))
         {
-            foreach (var reset in ResetsByAssembly.GetOrAdd(assembly, FindResets))
+            reset();
+        }
+
+        var closedBases = ours.SelectMany(a => a.ClosedBases).ToHashSet();
+        foreach (var definition in ours.SelectMany(a => a.GenericDefinitions))
+        {
+            foreach (var closed in closedBases.Where(t => t.GetGenericTypeDefinition() == definition).OrderBy(t => t.FullName, StringComparer.Ordinal))
             {
-                reset();
+                ResetOf(closed)!.CreateDelegate<Action>()();
             }
         }
     }
@@ -88,49 +98,32 @@ public static class StaticState
         assembly == typeof(StaticState).Assembly
         || (!assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(n => n.Name == typeof(StaticState).Assembly.GetName().Name));
 
-    private static Action[] FindResets(Assembly assembly)
+    private static AssemblyResets Scan(Assembly assembly)
     {
-        var types = LoadableTypes(assembly).OrderBy(t => t.FullName, StringComparer.Ordinal).ToList();
-        var resets = new List<Action>();
-        foreach (var type in types)
+        if (!IsOurs(assembly))
         {
-            var reset = ResetOf(type);
-            if (reset is null)
-            {
-                continue;
-            }
-
-            if (!type.IsGenericTypeDefinition)
-            {
-                resets.Add(reset.CreateDelegate<Action>());
-                continue;
-            }
-
-            foreach (var closed in ClosedForms(type, types))
-            {
-                resets.Add(ResetOf(closed)!.CreateDelegate<Action>());
-            }
+            return new AssemblyResets([], [], []);
         }
 
-        return [.. resets];
+        var types = LoadableTypes(assembly).OrderBy(t => t.FullName, StringComparer.Ordinal).ToList();
+        var withReset = types.Where(t => ResetOf(t) is not null).ToList();
+        var closedBases = types
+            .SelectMany(BaseTypes)
+            .Where(t => t.IsConstructedGenericType && !t.ContainsGenericParameters)
+            .Distinct()
+            .ToArray();
+        return new AssemblyResets(
+            [.. withReset.Where(t => !t.IsGenericTypeDefinition).Select(t => ResetOf(t)!.CreateDelegate<Action>())],
+            [.. withReset.Where(t => t.IsGenericTypeDefinition)],
+            closedBases);
     }
 
-    /// <summary>The closed forms of <paramref name="definition"/> among the base types of <paramref name="types"/>.</summary>
-    private static IEnumerable<Type> ClosedForms(Type definition, IEnumerable<Type> types)
+    private static IEnumerable<Type> BaseTypes(Type type)
     {
-        var found = new HashSet<Type>();
-        foreach (var type in types)
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
         {
-            for (var t = type.BaseType; t is not null; t = t.BaseType)
-            {
-                if (t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GetGenericTypeDefinition() == definition)
-                {
-                    found.Add(t);
-                }
-            }
+            yield return t;
         }
-
-        return found.OrderBy(t => t.FullName, StringComparer.Ordinal);
     }
 
     private static bool HoldsState(FieldInfo field)
@@ -175,4 +168,7 @@ public static class StaticState
             return e.Types.OfType<Type>();
         }
     }
+
+    /// <summary>What one assembly brings to the reset: plain resets, generic types with one, and the closed generic bases its types derive from.</summary>
+    private sealed record AssemblyResets(Action[] Plain, Type[] GenericDefinitions, Type[] ClosedBases);
 }
