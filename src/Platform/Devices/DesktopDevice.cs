@@ -3,7 +3,10 @@ using Platform.Core;
 
 namespace Platform.Devices;
 
-/// <summary>The desktop as a phone that always answers: permissions granted, sign-ins and purchases accepted.</summary>
+/// <summary>
+/// The desktop as a phone that always answers: sign-ins and purchases accepted, and a native bridge on which
+/// the game installs what its activity and classes answer.
+/// </summary>
 public sealed class DesktopDevice : IDevice
 {
     private readonly SystemBrowser _browser;
