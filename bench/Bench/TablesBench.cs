@@ -1,8 +1,8 @@
-using Client.Core;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
+using Client.Core;
 using Client.Data;
 using Platform.Bundles;
 using Platform.Core;

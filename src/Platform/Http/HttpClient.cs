@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Net.Sockets;
-using NetHttp = System.Net.Http;
 using Platform.Core;
+using NetHttp = System.Net.Http;
 
 namespace Platform.Http;
 

@@ -1,9 +1,9 @@
-using Platform.Bundles;
 using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.Social;
 using Client.UI;
+using Platform.Bundles;
 using Platform.Core;
 
 namespace Client.Tests.Core;

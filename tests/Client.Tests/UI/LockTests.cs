@@ -1,5 +1,5 @@
-using Client.UI;
 using System.Numerics;
+using Client.UI;
 
 namespace Client.Tests.UI;
 
