@@ -128,13 +128,19 @@ public sealed class KeyValueStore
 
             foreach ((string key, JsonNode? node) in entries)
             {
+                if (_values.ContainsKey(key))
+                {
+                    throw new JsonException($"The key \"{key}\" is repeated.");
+                }
+
                 if (node is JsonValue value && value.GetValueKind() is JsonValueKind.String or JsonValueKind.Number)
                 {
                     _values[key] = (JsonValue)value.DeepClone();
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        // A repeated key surfaces as an ArgumentException from the node's own dictionary.
+        catch (Exception e) when (e is JsonException or ArgumentException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             _values.Clear();
             SetAside();
