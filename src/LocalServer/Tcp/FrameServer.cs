@@ -20,6 +20,9 @@ public abstract class FrameServer : IAsyncDisposable
     private static readonly HashSet<PacketType> uncached =
         [PacketType.Req_CheckSessionPacket, PacketType.Req_Reset_Sequence, PacketType.Req_Heart_Beat];
 
+    private static readonly TimeSpan firstAcceptRetry = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan lastAcceptRetry = TimeSpan.FromSeconds(1);
+
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly ReplyCache cache = new();
     private readonly object dispatchLock = new();
@@ -41,6 +44,18 @@ public abstract class FrameServer : IAsyncDisposable
 
     /// <summary>The address listened on: always the loopback address.</summary>
     public IPEndPoint? LocalEndPoint => listener?.LocalEndpoint as IPEndPoint;
+
+    /// <summary>
+    /// How long a connection may take to deliver its next whole request; a silent peer, or one dripping a frame
+    /// byte by byte, is closed after it. <see cref="Timeout.InfiniteTimeSpan"/> waits for ever.
+    /// </summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMinutes(10);
+
+    /// <summary>Connections held open at most; one more is closed on arrival, with a log line.</summary>
+    public int MaxConnections { get; init; } = 256;
+
+    /// <summary>Connections open now.</summary>
+    public int OpenConnections => connections.Count;
 
     /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
     public Action<string>? Log { get; set; }
@@ -88,27 +103,77 @@ public abstract class FrameServer : IAsyncDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Accepts until stopped. A failed accept (the open-file limit, a connection reset in the queue) is logged
+    /// and tried again after a back-off that grows while the failures last, so clients are never left waiting.
+    /// </summary>
     private async Task AcceptLoopAsync()
     {
+        TimeSpan retry = firstAcceptRetry;
         while (!stop.IsCancellationRequested)
         {
             Socket socket;
             try
             {
-                socket = await listener!.AcceptSocketAsync(stop.Token).ConfigureAwait(false);
+                socket = await AcceptAsync(listener!, stop.Token).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException || stop.IsCancellationRequested)
             {
                 return;
             }
+            catch (Exception e) when (e is SocketException or IOException)
+            {
+                WriteLog($"accept failed ({Describe(e)}), trying again in {retry.TotalMilliseconds:0} ms");
+                if (!await BackOffAsync(retry).ConfigureAwait(false))
+                {
+                    return;
+                }
 
-            socket.NoDelay = true;
-            var connection = new Connection(this, Interlocked.Increment(ref nextConnectionId), socket);
-            connections[connection.Session.ConnectionId] = connection;
-            Trace(new ServerTrace(ServerTraceKind.Connected, connection.Session.ConnectionId));
-            connection.Loop = Task.Run(connection.RunAsync);
+                retry = TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, lastAcceptRetry.Ticks));
+                continue;
+            }
+
+            retry = firstAcceptRetry;
+            Admit(socket);
         }
     }
+
+    /// <summary>Takes the next queued connection; tests replace it to make accepts fail.</summary>
+    internal virtual ValueTask<Socket> AcceptAsync(TcpListener from, CancellationToken token) => from.AcceptSocketAsync(token);
+
+    private async Task<bool> BackOffAsync(TimeSpan delay)
+    {
+        try
+        {
+            await Task.Delay(delay, stop.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    private void Admit(Socket socket)
+    {
+        int id = Interlocked.Increment(ref nextConnectionId);
+        if (connections.Count >= MaxConnections)
+        {
+            WriteLog($"connection {id} refused: {connections.Count} open, the limit is {MaxConnections}");
+            socket.Close();
+            Trace(new ServerTrace(ServerTraceKind.ConnectionRefused, id));
+            return;
+        }
+
+        socket.NoDelay = true;
+        var connection = new Connection(this, id, socket);
+        connections[id] = connection;
+        Trace(new ServerTrace(ServerTraceKind.Connected, id));
+        connection.Loop = Task.Run(connection.RunAsync);
+    }
+
+    private static string Describe(Exception e) =>
+        e is SocketException se ? $"{se.SocketErrorCode}: {se.Message}" : $"{e.GetType().Name}: {e.Message}";
 
     /// <summary>
     /// The reply frame for a verified request: from the cache for a resend, else from its
@@ -227,6 +292,21 @@ public abstract class FrameServer : IAsyncDisposable
             }
             catch (OperationCanceledException)
             {
+                reason = closed.IsCancellationRequested || server.stop.IsCancellationRequested ? "stopped" : "idle";
+                if (reason == "idle")
+                {
+                    server.WriteLog(FormattableString.Invariant($"connection {Session.ConnectionId} closed: no whole request in {server.IdleTimeout.TotalSeconds:0.###} s"));
+                }
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            {
+                // The peer reset or went away while its reply was being written: nobody is left to answer.
+                reason = "gone while answered: " + Describe(e.InnerException ?? e);
+            }
+            catch (Exception e)
+            {
+                reason = "failed: " + e.GetType().Name;
+                server.WriteLog($"connection {Session.ConnectionId} failed: {e.GetType().Name}: {e.Message}");
             }
             finally
             {
@@ -258,7 +338,7 @@ public abstract class FrameServer : IAsyncDisposable
             using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token);
             while (true)
             {
-                FrameReadResult result = await reader.ReadFrameAsync(token.Token).ConfigureAwait(false);
+                FrameReadResult result = await ReadWithinIdleTimeAsync(token.Token).ConfigureAwait(false);
                 if (result.Packet is not Packet request)
                 {
                     if (result.Status != FrameReadStatus.Closed)
@@ -284,6 +364,18 @@ public abstract class FrameServer : IAsyncDisposable
                     return "closed mid-frame";
                 }
             }
+        }
+
+        private async ValueTask<FrameReadResult> ReadWithinIdleTimeAsync(CancellationToken cancel)
+        {
+            if (server.IdleTimeout == Timeout.InfiniteTimeSpan)
+            {
+                return await reader.ReadFrameAsync(cancel).ConfigureAwait(false);
+            }
+
+            using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            idle.CancelAfter(server.IdleTimeout);
+            return await reader.ReadFrameAsync(idle.Token).ConfigureAwait(false);
         }
 
         private void Reject(PacketType type, ushort seq, string reason)

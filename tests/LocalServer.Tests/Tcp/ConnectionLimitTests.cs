@@ -1,0 +1,121 @@
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using Client.Net;
+using LocalServer.Tcp;
+
+namespace LocalServer.Tests.Tcp;
+
+/// <summary>What a hostile or broken network does to the frame servers: failed accepts, idle and dripping peers, floods, resets.</summary>
+public class ConnectionLimitTests
+{
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public async Task Failed_accepts_are_logged_and_the_server_goes_on_accepting()
+    {
+        await using var fixture = new ServerFixture(new FailingAcceptServer(failures: 3));
+
+        using LoopbackClient client = fixture.Connect();
+
+        Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        lock (fixture.Lines)
+        {
+            Assert.Equal(3, fixture.Lines.Count(l => l.Contains("accept failed (TooManyOpenSockets", StringComparison.Ordinal)));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(PacketHeader.headerSize + 3)]
+    public async Task A_peer_that_sends_no_whole_request_in_the_idle_time_is_closed(int bytesSent)
+    {
+        await using var fixture = new ServerFixture(new GameServer { IdleTimeout = TimeSpan.FromMilliseconds(200) });
+        using var peer = new TcpClient();
+        await peer.ConnectAsync("127.0.0.1", fixture.Server.Port);
+        byte[] frame = LoopbackClient.Request(TestHandlers.Echo).GetBytes();
+        await peer.GetStream().WriteAsync(frame.AsMemory(0, bytesSent));
+
+        Assert.Equal(0, await peer.GetStream().ReadAsync(new byte[16]).AsTask().WaitAsync(Bound));
+        Assert.Equal("idle", fixture.Traces.WaitFor(ServerTraceKind.Closed).Text);
+        Assert.Equal(0, fixture.Server.OpenConnections);
+    }
+
+    [Fact]
+    public async Task A_busy_connection_is_not_idle()
+    {
+        await using var fixture = new ServerFixture(new GameServer { IdleTimeout = TimeSpan.FromSeconds(2) });
+        using LoopbackClient client = fixture.Connect();
+
+        for (int i = 0; i < 20; i++)
+        {
+            Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        }
+
+        Assert.Equal(0, fixture.Traces.Count(ServerTraceKind.Closed));
+    }
+
+    [Fact]
+    public async Task Connections_past_the_cap_are_refused_with_a_log_line_until_one_closes()
+    {
+        await using var fixture = new ServerFixture(new GameServer { MaxConnections = 2 });
+        using LoopbackClient first = fixture.Connect();
+        using LoopbackClient second = fixture.Connect();
+        first.RoundTrip(LoopbackClient.Request(TestHandlers.Echo));
+        second.RoundTrip(LoopbackClient.Request(TestHandlers.Echo));
+
+        using (var third = new TcpClient())
+        {
+            await third.ConnectAsync("127.0.0.1", fixture.Server.Port);
+            Assert.Equal(0, await third.GetStream().ReadAsync(new byte[16]).AsTask().WaitAsync(Bound));
+        }
+
+        fixture.Traces.WaitFor(ServerTraceKind.ConnectionRefused);
+        lock (fixture.Lines)
+        {
+            Assert.Contains(fixture.Lines, l => l.Contains("refused: 2 open, the limit is 2", StringComparison.Ordinal));
+        }
+
+        first.Dispose();
+        fixture.Traces.WaitFor(ServerTraceKind.Closed);
+        using LoopbackClient fourth = fixture.Connect();
+        Assert.Equal(0, fourth.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+    }
+
+    [Fact]
+    public async Task A_peer_that_resets_before_its_reply_ends_its_connection_quietly()
+    {
+        await using var fixture = new ServerFixture();
+        var reset = new TaskCompletionSource();
+        fixture.Server.Handlers.Register(PacketType.Req_Main, _ =>
+        {
+            reset.Task.Wait(Bound);
+            return new JsonObject { ["error"] = 0 };
+        });
+        var peer = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        await peer.ConnectAsync("127.0.0.1", fixture.Server.Port);
+        await peer.SendAsync(LoopbackClient.Request(PacketType.Req_Main, seq: 1).GetBytes());
+        fixture.Traces.WaitFor(ServerTraceKind.RequestReceived);
+
+        // No linger: the close sends a reset instead of a goodbye.
+        peer.LingerState = new LingerOption(true, 0);
+        peer.Close();
+        reset.SetResult();
+
+        ServerTrace closed = fixture.Traces.WaitFor(ServerTraceKind.Closed);
+        Assert.StartsWith("gone while answered", closed.Text);
+        using LoopbackClient next = fixture.Connect();
+        Assert.Equal(0, next.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+    }
+
+    /// <summary>A server whose first accepts fail as they do at the open-file limit.</summary>
+    private sealed class FailingAcceptServer(int failures) : FrameServer("FailingAcceptServer")
+    {
+        private int left = failures;
+
+        internal override ValueTask<Socket> AcceptAsync(TcpListener from, CancellationToken token) =>
+            Interlocked.Decrement(ref left) >= 0
+                ? ValueTask.FromException<Socket>(new SocketException((int)SocketError.TooManyOpenSockets))
+                : base.AcceptAsync(from, token);
+    }
+}
