@@ -45,14 +45,8 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>The address listened on: always the loopback address.</summary>
     public IPEndPoint? LocalEndPoint => listener?.LocalEndpoint as IPEndPoint;
 
-    /// <summary>
-    /// How long a connection may take to deliver its next whole request; a silent peer, or one dripping a frame
-    /// byte by byte, is closed after it. <see cref="Timeout.InfiniteTimeSpan"/> waits for ever.
-    /// </summary>
-    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromMinutes(10);
-
-    /// <summary>Connections held open at most; one more is closed on arrival, with a log line.</summary>
-    public int MaxConnections { get; init; } = 256;
+    /// <summary>The idle time-out and the cap on open connections; set before <see cref="Start"/>.</summary>
+    public ConnectionLimits Limits { get; init; } = new();
 
     /// <summary>Connections open now.</summary>
     public int OpenConnections => connections.Count;
@@ -157,9 +151,9 @@ public abstract class FrameServer : IAsyncDisposable
     private void Admit(Socket socket)
     {
         int id = Interlocked.Increment(ref nextConnectionId);
-        if (connections.Count >= MaxConnections)
+        if (connections.Count >= Limits.MaxConnections)
         {
-            WriteLog($"connection {id} refused: {connections.Count} open, the limit is {MaxConnections}");
+            WriteLog($"connection {id} refused: {connections.Count} open, the limit is {Limits.MaxConnections}");
             socket.Close();
             Trace(new ServerTrace(ServerTraceKind.ConnectionRefused, id));
             return;
@@ -295,7 +289,7 @@ public abstract class FrameServer : IAsyncDisposable
                 reason = closed.IsCancellationRequested || server.stop.IsCancellationRequested ? "stopped" : "idle";
                 if (reason == "idle")
                 {
-                    server.WriteLog(FormattableString.Invariant($"connection {Session.ConnectionId} closed: no whole request in {server.IdleTimeout.TotalSeconds:0.###} s"));
+                    server.WriteLog(FormattableString.Invariant($"connection {Session.ConnectionId} closed: no whole request in {server.Limits.IdleTimeout.TotalSeconds:0.###} s"));
                 }
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
@@ -368,13 +362,13 @@ public abstract class FrameServer : IAsyncDisposable
 
         private async ValueTask<FrameReadResult> ReadWithinIdleTimeAsync(CancellationToken cancel)
         {
-            if (server.IdleTimeout == Timeout.InfiniteTimeSpan)
+            if (server.Limits.IdleTimeout == Timeout.InfiniteTimeSpan)
             {
                 return await reader.ReadFrameAsync(cancel).ConfigureAwait(false);
             }
 
             using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            idle.CancelAfter(server.IdleTimeout);
+            idle.CancelAfter(server.Limits.IdleTimeout);
             return await reader.ReadFrameAsync(idle.Token).ConfigureAwait(false);
         }
 

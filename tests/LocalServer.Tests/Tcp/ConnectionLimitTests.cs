@@ -30,7 +30,7 @@ public class ConnectionLimitTests
     [InlineData(PacketHeader.headerSize + 3)]
     public async Task A_peer_that_sends_no_whole_request_in_the_idle_time_is_closed(int bytesSent)
     {
-        await using var fixture = new ServerFixture(new GameServer { IdleTimeout = TimeSpan.FromMilliseconds(200) });
+        await using var fixture = new ServerFixture(new GameServer { Limits = new() { IdleTimeout = TimeSpan.FromMilliseconds(200) } });
         using var peer = new TcpClient();
         await peer.ConnectAsync("127.0.0.1", fixture.Server.Port);
         byte[] frame = LoopbackClient.Request(TestHandlers.Echo).GetBytes();
@@ -44,7 +44,7 @@ public class ConnectionLimitTests
     [Fact]
     public async Task A_busy_connection_is_not_idle()
     {
-        await using var fixture = new ServerFixture(new GameServer { IdleTimeout = TimeSpan.FromSeconds(2) });
+        await using var fixture = new ServerFixture(new GameServer { Limits = new() { IdleTimeout = TimeSpan.FromSeconds(2) } });
         using LoopbackClient client = fixture.Connect();
 
         for (int i = 0; i < 20; i++)
@@ -58,7 +58,7 @@ public class ConnectionLimitTests
     [Fact]
     public async Task Connections_past_the_cap_are_refused_with_a_log_line_until_one_closes()
     {
-        await using var fixture = new ServerFixture(new GameServer { MaxConnections = 2 });
+        await using var fixture = new ServerFixture(new GameServer { Limits = new() { MaxConnections = 2 } });
         using LoopbackClient first = fixture.Connect();
         using LoopbackClient second = fixture.Connect();
         first.RoundTrip(LoopbackClient.Request(TestHandlers.Echo));
