@@ -108,6 +108,45 @@ public class ConnectionLimitTests
         Assert.Equal(0, next.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
     }
 
+    [Fact]
+    public async Task After_a_crowd_of_hostile_peers_a_well_formed_client_is_answered_and_nothing_is_left_open()
+    {
+        await using var fixture = new ServerFixture(new GameServer { Limits = new() { IdleTimeout = TimeSpan.FromSeconds(1), MaxConnections = 40 } });
+        using LoopbackClient steady = fixture.Connect();
+        byte[] frame = LoopbackClient.Request(TestHandlers.Echo).GetBytes();
+        var random = new Random(11);
+        var peers = new List<Socket>();
+        for (int i = 0; i < 60; i++)
+        {
+            var peer = new Socket(SocketType.Stream, ProtocolType.Tcp);
+            await peer.ConnectAsync("127.0.0.1", fixture.Server.Port);
+            byte[] sent = (i % 3) switch
+            {
+                0 => frame[..(i % frame.Length)],
+                1 => [.. Enumerable.Range(0, 1 + (i % 50)).Select(_ => (byte)random.Next(256))],
+                _ => frame,
+            };
+            await peer.SendAsync(sent);
+            if (i % 2 == 0)
+            {
+                peer.LingerState = new LingerOption(true, 0);
+                peer.Close();
+            }
+
+            peers.Add(peer);
+            Assert.Equal(0, steady.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        }
+
+        // Closed is traced once the connection is let go of, so the count is already down when it is seen; the
+        // steady client, quiet from now on, goes the same way.
+        fixture.Traces.WaitFor(ServerTraceKind.Closed, _ => fixture.Server.OpenConnections == 0);
+
+        Assert.Equal(0, fixture.Server.OpenConnections);
+        using LoopbackClient late = fixture.Connect();
+        Assert.Equal(0, late.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        peers.ForEach(p => p.Dispose());
+    }
+
     /// <summary>A server whose first accepts fail as they do at the open-file limit.</summary>
     private sealed class FailingAcceptServer(int failures) : FrameServer("FailingAcceptServer")
     {
