@@ -243,7 +243,7 @@ internal static class LoadBench
 
         public void Add(string line)
         {
-            if (line.Contains(" refused: ", StringComparison.Ordinal))
+            if (line.Contains(" open, the limit is ", StringComparison.Ordinal))
             {
                 Interlocked.Increment(ref refusals);
             }
