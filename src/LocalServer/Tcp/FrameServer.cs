@@ -329,10 +329,14 @@ public abstract class FrameServer : IAsyncDisposable
 
         private async Task<string> ServeAsync()
         {
-            using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token);
+            // One idle timer per connection, armed while a request is awaited and disarmed while it is answered.
+            using var idle = new CancellationTokenSource();
+            using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token, idle.Token);
             while (true)
             {
-                FrameReadResult result = await ReadWithinIdleTimeAsync(token.Token).ConfigureAwait(false);
+                idle.CancelAfter(server.Limits.IdleTimeout);
+                FrameReadResult result = await reader.ReadFrameAsync(token.Token).ConfigureAwait(false);
+                idle.CancelAfter(Timeout.InfiniteTimeSpan);
                 if (result.Packet is not Packet request)
                 {
                     if (result.Status != FrameReadStatus.Closed)
@@ -358,18 +362,6 @@ public abstract class FrameServer : IAsyncDisposable
                     return "closed mid-frame";
                 }
             }
-        }
-
-        private async ValueTask<FrameReadResult> ReadWithinIdleTimeAsync(CancellationToken cancel)
-        {
-            if (server.Limits.IdleTimeout == Timeout.InfiniteTimeSpan)
-            {
-                return await reader.ReadFrameAsync(cancel).ConfigureAwait(false);
-            }
-
-            using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            idle.CancelAfter(server.Limits.IdleTimeout);
-            return await reader.ReadFrameAsync(idle.Token).ConfigureAwait(false);
         }
 
         private void Reject(PacketType type, ushort seq, string reason)
