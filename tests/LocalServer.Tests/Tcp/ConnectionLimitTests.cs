@@ -147,6 +147,14 @@ public class ConnectionLimitTests
         peers.ForEach(p => p.Dispose());
     }
 
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(-5, 10)]
+    [InlineData(1000, 0)]
+    public void Limits_that_would_close_or_refuse_every_connection_are_refused(int idleMilliseconds, int maxConnections) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            new ConnectionLimits { IdleTimeout = TimeSpan.FromMilliseconds(idleMilliseconds), MaxConnections = maxConnections });
+
     /// <summary>A server whose first accepts fail as they do at the open-file limit.</summary>
     private sealed class FailingAcceptServer(int failures) : FrameServer("FailingAcceptServer")
     {
