@@ -128,11 +128,6 @@ public sealed class KeyValueStore
 
             foreach ((string key, JsonNode? node) in entries)
             {
-                if (_values.ContainsKey(key))
-                {
-                    throw new JsonException($"The key \"{key}\" is repeated.");
-                }
-
                 if (node is JsonValue value && value.GetValueKind() is JsonValueKind.String or JsonValueKind.Number)
                 {
                     _values[key] = (JsonValue)value.DeepClone();
