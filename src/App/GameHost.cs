@@ -10,7 +10,7 @@ namespace App;
 /// <summary>
 /// One run of the game on an engine: the build record pointed at the servers, the HTTP client, the analytics
 /// collector, the fonts, the scenes, and the intro scene loaded. On the manual clock a frame waits for the
-/// answers of requests in flight before the clock moves on, so fixed steps never outrun a real socket.
+/// answers of requests and socket replies in flight before the clock moves on, so fixed steps never outrun a real socket.
 /// </summary>
 internal sealed class GameHost : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class GameHost : IDisposable
     public static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(15);
 
     private readonly PacedHttpClient? _paced;
+    private readonly PacedSocket _pacedSocket = new();
     private readonly HttpClient? _ownHttp;
     private bool _touchReported;
 
@@ -58,6 +59,7 @@ internal sealed class GameHost : IDisposable
         if (Clock != null)
         {
             _paced!.WaitForAnswers(AnswerBound);
+            _pacedSocket.WaitForAnswer(AnswerBound);
             Clock.Advance(deltaSeconds);
         }
 

@@ -23,6 +23,12 @@ public static class Program
             return 2;
         }
 
+        if (SettingsCheck.FindProblem(SettingsCheck.DefaultFolder) is string problem)
+        {
+            Console.Error.WriteLine("GameClient: " + problem);
+            return 1;
+        }
+
         LocalServers? servers = null;
         try
         {

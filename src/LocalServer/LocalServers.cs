@@ -39,17 +39,20 @@ public sealed class LocalServers : IAsyncDisposable
 
     /// <summary>
     /// Starts the servers. <paramref name="patchFolder"/> defaults to the content build's bundle folder found
-    /// above the program; <paramref name="configure"/> may change the configuration document before it is served.
+    /// above the program; <paramref name="configure"/> may change the configuration document before it is served;
+    /// <paramref name="limits"/> bound the connections of the login and game servers each.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
         string? patchFolder = null,
         Func<RemoteConfigSettings, RemoteConfigSettings>? configure = null,
         Action<string>? log = null,
+        ConnectionLimits? limits = null,
         CancellationToken cancellationToken = default)
     {
         patchFolder ??= DefaultPatchFolder();
-        var login = new LoginServer { Log = log };
-        var game = new GameServer { Log = log };
+        limits ??= new ConnectionLimits();
+        var login = new LoginServer { Log = log, Limits = limits };
+        var game = new GameServer { Log = log, Limits = limits };
         LocalHttpServer? http = null;
         try
         {

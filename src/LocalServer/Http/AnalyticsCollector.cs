@@ -1,14 +1,14 @@
 namespace LocalServer.Http;
 
-/// <summary>The analytics collector: answers every hit with a 1x1 GIF and records its query for tests.</summary>
-public sealed class AnalyticsCollector
+/// <summary>The analytics collector: answers every hit with a 1x1 GIF and records the latest queries for tests.</summary>
+public sealed class AnalyticsCollector(int capacity = CountingLog<CollectedHit>.DefaultCapacity)
 {
     public const string Path = "/__utm.gif";
 
     /// <summary>A transparent 1x1 GIF, what pixel collectors answer.</summary>
     internal static readonly byte[] Pixel = Convert.FromBase64String("R0lGODlhAQABAIAAAAAAAP///yH5BAEAAAAALAAAAAABAAEAAAIBRAA7");
 
-    private readonly CountingLog<CollectedHit> _hits = new();
+    private readonly CountingLog<CollectedHit> _hits = new(capacity);
 
     public IReadOnlyList<CollectedHit> Hits => _hits.Items;
 

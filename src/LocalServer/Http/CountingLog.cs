@@ -1,11 +1,39 @@
 namespace LocalServer.Http;
 
-/// <summary>Items recorded from the server's threads, in order; tests wait for a count instead of sleeping.</summary>
+/// <summary>
+/// Items recorded from the server's threads, in order; tests wait for a count instead of sleeping. Only the
+/// most recent <see cref="Capacity"/> are kept, so a long-running server does not grow with its traffic;
+/// the count goes on counting every item.
+/// </summary>
 public class CountingLog<T>
 {
+    public const int DefaultCapacity = 1000;
+
     private readonly object _gate = new();
-    private readonly List<T> _items = [];
+    private readonly Queue<T> _items = new();
     private readonly List<(int Count, TaskCompletionSource Done)> _waiters = [];
+    private int _count;
+
+    public CountingLog(int capacity = DefaultCapacity)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(capacity);
+        Capacity = capacity;
+    }
+
+    /// <summary>How many of the latest items are kept; 0 keeps none and only counts.</summary>
+    public int Capacity { get; }
+
+    /// <summary>Every item recorded since the start or the last <see cref="Clear"/>, kept or not.</summary>
+    public int Count
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _count;
+            }
+        }
+    }
 
     public IReadOnlyList<T> Items
     {
@@ -24,7 +52,7 @@ public class CountingLog<T>
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (_gate)
         {
-            if (_items.Count >= count)
+            if (_count >= count)
             {
                 return true;
             }
@@ -48,6 +76,7 @@ public class CountingLog<T>
         lock (_gate)
         {
             _items.Clear();
+            _count = 0;
         }
     }
 
@@ -56,10 +85,16 @@ public class CountingLog<T>
         List<TaskCompletionSource> ready = [];
         lock (_gate)
         {
-            _items.Add(item);
+            _count++;
+            _items.Enqueue(item);
+            while (_items.Count > Capacity)
+            {
+                _items.Dequeue();
+            }
+
             _waiters.RemoveAll(w =>
             {
-                if (_items.Count < w.Count)
+                if (_count < w.Count)
                 {
                     return false;
                 }

@@ -9,16 +9,20 @@ public sealed partial class LocalHttpServer
     private async Task HandleAsync(HttpContext context)
     {
         HttpRequest request = context.Request;
-        Requests.Add(new ReceivedRequest(request.Method, request.Path.Value ?? "/", request.QueryString.Value ?? string.Empty));
+        string path = request.Path.Value ?? "/";
         bool head = HttpMethods.IsHead(request.Method);
-        if (!head && !HttpMethods.IsGet(request.Method))
+        bool served = head || HttpMethods.IsGet(request.Method);
+
+        // Faults are taken before the request is recorded: a test that saw it arrive and then releases held
+        // requests must find it holding the release it waits for.
+        (IReadOnlyList<HttpFault> faults, Task release) = served ? Faults.Take(path) : ([], Task.CompletedTask);
+        Requests.Add(new ReceivedRequest(request.Method, path, request.QueryString.Value ?? string.Empty));
+        if (!served)
         {
             context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
             return;
         }
 
-        string path = request.Path.Value ?? "/";
-        (IReadOnlyList<HttpFault> faults, Task release) = Faults.Take(path);
         using var held = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
         try
         {

@@ -28,6 +28,9 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
         _config = config ?? throw new ArgumentNullException(nameof(config));
         _options = options ?? new LocalHttpServerOptions();
         _patch = patchFolder == null ? null : new PatchFiles(patchFolder);
+        Analytics = new AnalyticsCollector(_options.RecentItems);
+        Push = new PushRegistry(_options.RecentItems);
+        Requests = new RequestLog(_options.RecentItems);
     }
 
     /// <summary>The bound port, once started.</summary>
@@ -57,11 +60,11 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
 
     public HttpFaults Faults { get; } = new();
 
-    public AnalyticsCollector Analytics { get; } = new();
+    public AnalyticsCollector Analytics { get; }
 
-    public PushRegistry Push { get; } = new();
+    public PushRegistry Push { get; }
 
-    public RequestLog Requests { get; } = new();
+    public RequestLog Requests { get; }
 
     /// <summary>Starts listening on 127.0.0.1 and returns the bound port.</summary>
     public async Task<int> StartAsync(CancellationToken cancellationToken = default)

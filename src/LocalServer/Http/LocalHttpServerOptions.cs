@@ -15,4 +15,7 @@ public sealed class LocalHttpServerOptions
     public string PlatformName { get; init; } = "Desktop";
 
     public string PushPath { get; init; } = PushRegistry.Path;
+
+    /// <summary>How many of the latest requests, analytics hits and push registrations are kept for reading back.</summary>
+    public int RecentItems { get; init; } = CountingLog<ReceivedRequest>.DefaultCapacity;
 }

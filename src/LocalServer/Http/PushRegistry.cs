@@ -7,12 +7,14 @@ namespace LocalServer.Http;
 /// The push service's registration endpoint: GET with "delimiter" (registration id), "uidx" (user index) and
 /// "type" (publish range). A complete registration answers {"code":200,"req":200}; anything else code 400.
 /// </summary>
-public sealed class PushRegistry
+public sealed class PushRegistry(int capacity = CountingLog<PushRegistration>.DefaultCapacity)
 {
     public const string Path = "/push";
 
     private readonly object _gate = new();
-    private readonly Dictionary<string, PushRegistration> _byDevice = new(StringComparer.Ordinal);
+
+    // In order of last registration, so the devices least recently heard from go first when the window is full.
+    private readonly OrderedDictionary<string, PushRegistration> _byDevice = new(StringComparer.Ordinal);
 
     public IReadOnlyList<PushRegistration> Registrations
     {
@@ -37,7 +39,12 @@ public sealed class PushRegistry
 
         lock (_gate)
         {
-            _byDevice[delimiter] = new PushRegistration(delimiter, userIndex, range);
+            _byDevice.Remove(delimiter);
+            _byDevice.Add(delimiter, new PushRegistration(delimiter, userIndex, range));
+            while (_byDevice.Count > capacity)
+            {
+                _byDevice.RemoveAt(0);
+            }
         }
 
         return Answer(200);

@@ -1,7 +1,7 @@
 namespace LocalServer.Http;
 
-/// <summary>Every request the server received, in order; tests wait on it instead of sleeping.</summary>
-public sealed class RequestLog : CountingLog<ReceivedRequest>
+/// <summary>The requests the server received, the latest in order; tests wait on it instead of sleeping.</summary>
+public sealed class RequestLog(int capacity = CountingLog<ReceivedRequest>.DefaultCapacity) : CountingLog<ReceivedRequest>(capacity)
 {
     public IReadOnlyList<ReceivedRequest> Received => Items;
 }

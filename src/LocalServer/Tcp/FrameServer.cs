@@ -20,6 +20,9 @@ public abstract class FrameServer : IAsyncDisposable
     private static readonly HashSet<PacketType> uncached =
         [PacketType.Req_CheckSessionPacket, PacketType.Req_Reset_Sequence, PacketType.Req_Heart_Beat];
 
+    private static readonly TimeSpan firstAcceptRetry = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan lastAcceptRetry = TimeSpan.FromSeconds(1);
+
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly ReplyCache cache = new();
     private readonly object dispatchLock = new();
@@ -41,6 +44,12 @@ public abstract class FrameServer : IAsyncDisposable
 
     /// <summary>The address listened on: always the loopback address.</summary>
     public IPEndPoint? LocalEndPoint => listener?.LocalEndpoint as IPEndPoint;
+
+    /// <summary>The idle time-out and the cap on open connections; set before <see cref="Start"/>.</summary>
+    public ConnectionLimits Limits { get; init; } = new();
+
+    /// <summary>Connections open now.</summary>
+    public int OpenConnections => connections.Count;
 
     /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
     public Action<string>? Log { get; set; }
@@ -88,27 +97,77 @@ public abstract class FrameServer : IAsyncDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Accepts until stopped. A failed accept (the open-file limit, a connection reset in the queue) is logged
+    /// and tried again after a back-off that grows while the failures last, so clients are never left waiting.
+    /// </summary>
     private async Task AcceptLoopAsync()
     {
+        TimeSpan retry = firstAcceptRetry;
         while (!stop.IsCancellationRequested)
         {
             Socket socket;
             try
             {
-                socket = await listener!.AcceptSocketAsync(stop.Token).ConfigureAwait(false);
+                socket = await AcceptAsync(listener!, stop.Token).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException || stop.IsCancellationRequested)
             {
                 return;
             }
+            catch (Exception e) when (e is SocketException or IOException)
+            {
+                WriteLog($"accept failed ({Describe(e)}), trying again in {retry.TotalMilliseconds:0} ms");
+                if (!await BackOffAsync(retry).ConfigureAwait(false))
+                {
+                    return;
+                }
 
-            socket.NoDelay = true;
-            var connection = new Connection(this, Interlocked.Increment(ref nextConnectionId), socket);
-            connections[connection.Session.ConnectionId] = connection;
-            Trace(new ServerTrace(ServerTraceKind.Connected, connection.Session.ConnectionId));
-            connection.Loop = Task.Run(connection.RunAsync);
+                retry = TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, lastAcceptRetry.Ticks));
+                continue;
+            }
+
+            retry = firstAcceptRetry;
+            Admit(socket);
         }
     }
+
+    /// <summary>Takes the next queued connection; tests replace it to make accepts fail.</summary>
+    internal virtual ValueTask<Socket> AcceptAsync(TcpListener from, CancellationToken token) => from.AcceptSocketAsync(token);
+
+    private async Task<bool> BackOffAsync(TimeSpan delay)
+    {
+        try
+        {
+            await Task.Delay(delay, stop.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    private void Admit(Socket socket)
+    {
+        int id = Interlocked.Increment(ref nextConnectionId);
+        if (connections.Count >= Limits.MaxConnections)
+        {
+            WriteLog($"connection {id} refused: {connections.Count} open, the limit is {Limits.MaxConnections}");
+            socket.Close();
+            Trace(new ServerTrace(ServerTraceKind.ConnectionRefused, id));
+            return;
+        }
+
+        socket.NoDelay = true;
+        var connection = new Connection(this, id, socket);
+        connections[id] = connection;
+        Trace(new ServerTrace(ServerTraceKind.Connected, id));
+        connection.Loop = Task.Run(connection.RunAsync);
+    }
+
+    private static string Describe(Exception e) =>
+        e is SocketException se ? $"{se.SocketErrorCode}: {se.Message}" : $"{e.GetType().Name}: {e.Message}";
 
     /// <summary>
     /// The reply frame for a verified request: from the cache for a resend, else from its
@@ -227,6 +286,21 @@ public abstract class FrameServer : IAsyncDisposable
             }
             catch (OperationCanceledException)
             {
+                reason = closed.IsCancellationRequested || server.stop.IsCancellationRequested ? "stopped" : "idle";
+                if (reason == "idle")
+                {
+                    server.WriteLog(FormattableString.Invariant($"connection {Session.ConnectionId} closed: no whole request in {server.Limits.IdleTimeout.TotalSeconds:0.###} s"));
+                }
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            {
+                // The peer reset or went away while its reply was being written: nobody is left to answer.
+                reason = "gone while answered: " + Describe(e.InnerException ?? e);
+            }
+            catch (Exception e)
+            {
+                reason = "failed: " + e.GetType().Name;
+                server.WriteLog($"connection {Session.ConnectionId} failed: {e.GetType().Name}: {e.Message}");
             }
             finally
             {
@@ -255,10 +329,14 @@ public abstract class FrameServer : IAsyncDisposable
 
         private async Task<string> ServeAsync()
         {
-            using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token);
+            // One idle timer per connection, armed while a request is awaited and disarmed while it is answered.
+            using var idle = new CancellationTokenSource();
+            using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token, idle.Token);
             while (true)
             {
+                idle.CancelAfter(server.Limits.IdleTimeout);
                 FrameReadResult result = await reader.ReadFrameAsync(token.Token).ConfigureAwait(false);
+                idle.CancelAfter(Timeout.InfiniteTimeSpan);
                 if (result.Packet is not Packet request)
                 {
                     if (result.Status != FrameReadStatus.Closed)

@@ -13,4 +13,7 @@ public enum ServerTraceKind
     /// <summary>A request was refused and its connection closed (bad size, checksum, truncated).</summary>
     RequestRejected = 7,
     Closed = 8,
+
+    /// <summary>A connection was closed on arrival because the server holds as many as it may.</summary>
+    ConnectionRefused = 9,
 }

@@ -12,6 +12,7 @@ public sealed class BundleCache : IBundleSource
 {
     public const long DefaultMaximumBytes = 4L * 1024 * 1024 * 1024;
     private const string Extension = ".bundle";
+    private const string TemporaryPattern = ".*.tmp";
 
     private readonly VerifiedFiles _verified = new();
 
@@ -20,6 +21,7 @@ public sealed class BundleCache : IBundleSource
         Root = Path.GetFullPath(root);
         MaximumAvailableStorageSpace = maximumBytes;
         Directory.CreateDirectory(Root);
+        SweepTemporaryFiles();
     }
 
     /// <summary>The cache of a data folder: its "bundles" sub-folder.</summary>
@@ -34,7 +36,8 @@ public sealed class BundleCache : IBundleSource
     /// <summary>The size limit in bytes. Lowering it evicts nothing; <see cref="SpaceFree"/> then goes below 0.</summary>
     public long MaximumAvailableStorageSpace { get; set; }
 
-    public long SpaceOccupied => AllVersionFiles().Sum(f => f.Length);
+    /// <summary>What the cache takes on disk: its versions and any download still being written.</summary>
+    public long SpaceOccupied => AllVersionFiles().Concat(TemporaryFiles()).Sum(f => f.Length);
 
     /// <summary>The limit minus what the cached versions occupy; negative when the cache is over its limit.</summary>
     public long SpaceFree => MaximumAvailableStorageSpace - SpaceOccupied;
@@ -157,7 +160,7 @@ public sealed class BundleCache : IBundleSource
                 return BundleCacheResult.HashMismatch;
             }
 
-            if (!MakeRoom(length, target))
+            if (!MakeRoom(length, target, temp))
             {
                 return BundleCacheResult.NotEnoughSpace;
             }
@@ -225,7 +228,7 @@ public sealed class BundleCache : IBundleSource
         }
     }
 
-    private bool MakeRoom(long needed, string target)
+    private bool MakeRoom(long needed, string target, string ownTemporary)
     {
         if (needed > MaximumAvailableStorageSpace)
         {
@@ -233,7 +236,7 @@ public sealed class BundleCache : IBundleSource
         }
 
         var files = AllVersionFiles().Where(f => f.FullName != target).OrderBy(f => f.LastWriteTimeUtc).ToList();
-        long occupied = files.Sum(f => f.Length);
+        long occupied = files.Sum(f => f.Length) + TemporaryFiles().Where(f => f.FullName != ownTemporary).Sum(f => f.Length);
         foreach (var oldest in files)
         {
             if (occupied + needed <= MaximumAvailableStorageSpace)
@@ -271,6 +274,34 @@ public sealed class BundleCache : IBundleSource
         }
 
         return root.EnumerateDirectories().SelectMany(d => d.EnumerateFiles("*" + Extension));
+    }
+
+    private IEnumerable<FileInfo> TemporaryFiles()
+    {
+        var root = new DirectoryInfo(Root);
+        return root.Exists ? root.EnumerateFiles(TemporaryPattern) : [];
+    }
+
+    /// <summary>
+    /// Deletes downloads left half-written by a crash. One still being written (another cache on the same
+    /// folder) is held open by its writer, so the exclusive open fails and it is left alone.
+    /// </summary>
+    private void SweepTemporaryFiles()
+    {
+        foreach (FileInfo file in TemporaryFiles())
+        {
+            try
+            {
+                using (new FileStream(file.FullName, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+                {
+                }
+
+                File.Delete(file.FullName);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
     }
 
     private string FolderOf(string name) => Path.Combine(Root, name.Replace('/', '+'));

@@ -55,8 +55,8 @@ public sealed class HttpOperation : AsyncOperation
 
         _cancelRequested = true;
         TryCancelToken();
-        _posted.TrySetResult();
         _queue.Post(() => Finish(HttpResult.Cancelled(Request.Url)));
+        _posted.TrySetResult();
     }
 
     /// <summary>Main thread: applies the outcome once; a cancelled request stays cancelled whatever arrives later.</summary>
@@ -74,11 +74,11 @@ public sealed class HttpOperation : AsyncOperation
         Complete();
     }
 
-    /// <summary>Any thread: hands the outcome to the main thread.</summary>
+    /// <summary>Any thread: hands the outcome to the main thread. Queued first, so whoever wakes on <see cref="ResultPosted"/> finds it there.</summary>
     internal void Post(HttpResult result)
     {
-        _posted.TrySetResult();
         _queue.Post(() => Finish(result));
+        _posted.TrySetResult();
     }
 
     /// <summary>Any thread: records download progress; at most one update waits in the queue at a time.</summary>

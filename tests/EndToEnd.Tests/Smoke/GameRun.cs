@@ -5,9 +5,12 @@ namespace EndToEnd.Tests.Smoke;
 /// <summary>Runs the built game executable (copied beside the tests) as its own process.</summary>
 internal static class GameRun
 {
-    public static (int ExitCode, string Output) Start(params string[] args)
+    public static (int ExitCode, string Output) Start(params string[] args) =>
+        StartAt(Path.Combine(AppContext.BaseDirectory, "GameClient.dll"), args);
+
+    /// <summary>Runs the game built at <paramref name="game"/>, such as a copy with its settings changed.</summary>
+    public static (int ExitCode, string Output) StartAt(string game, params string[] args)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

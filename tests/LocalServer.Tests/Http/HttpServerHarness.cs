@@ -36,7 +36,7 @@ internal sealed class HttpServerHarness : IAsyncDisposable
 
     public static byte[] TableBundle { get; } = [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7))];
 
-    public static async Task<HttpServerHarness> StartAsync(RemoteConfigSettings? config = null)
+    public static async Task<HttpServerHarness> StartAsync(RemoteConfigSettings? config = null, LocalHttpServerOptions? options = null)
     {
         string root = Directory.CreateTempSubdirectory("local-http-").FullName;
         string patch = Path.Combine(root, "bundles", "Desktop");
@@ -46,7 +46,7 @@ internal sealed class HttpServerHarness : IAsyncDisposable
         File.WriteAllText(Path.Combine(patch, "localization", "table.1"), "english texts");
         File.WriteAllText(Path.Combine(root, "bundles", "secret.txt"), Secret);
         File.WriteAllText(Path.Combine(root, "secret.txt"), Secret);
-        var server = new LocalHttpServer(config ?? RemoteConfigSettings.ForLoginServer("127.0.0.1", 47001), patch);
+        var server = new LocalHttpServer(config ?? RemoteConfigSettings.ForLoginServer("127.0.0.1", 47001), patch, options);
         await server.StartAsync();
         return new HttpServerHarness(root, server);
     }

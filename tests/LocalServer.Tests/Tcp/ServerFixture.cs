@@ -2,11 +2,12 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Tcp;
 
-/// <summary>A game server on an ephemeral loopback port with the test handlers.</summary>
+/// <summary>A game server (or the one given) on an ephemeral loopback port with the test handlers.</summary>
 internal sealed class ServerFixture : IAsyncDisposable
 {
-    public ServerFixture()
+    public ServerFixture(FrameServer? server = null)
     {
+        Server = server ?? new GameServer();
         Handlers.RegisterOn(Server);
         Traces = new TraceLog(Server);
         Server.Log = line =>
@@ -19,7 +20,7 @@ internal sealed class ServerFixture : IAsyncDisposable
         Server.Start(0);
     }
 
-    public GameServer Server { get; } = new();
+    public FrameServer Server { get; }
 
     public TestHandlers Handlers { get; } = new();
 

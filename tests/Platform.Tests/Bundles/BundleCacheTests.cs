@@ -123,4 +123,22 @@ public sealed class BundleCacheTests : IDisposable
         Assert.Equal(BundleCacheResult.InvalidName, cache.Add("../escape", BundleHash.Compute(data), data));
         Assert.False(File.Exists(Path.Combine(_folder.Path, "escape")));
     }
+
+    [Fact]
+    public void OpeningTheCacheSweepsDownloadsLeftByACrashAndCountsOnesStillBeingWritten()
+    {
+        string root = BundleCache.ForDataFolder(_folder.Path).Root;
+        string stale = Path.Combine(root, ".stale.tmp");
+        File.WriteAllBytes(stale, new byte[300]);
+        string live = Path.Combine(root, ".live.tmp");
+        using var writer = new FileStream(live, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
+        writer.Write(new byte[70]);
+        writer.Flush();
+
+        var cache = new BundleCache(root);
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(live));
+        Assert.Equal(70, cache.SpaceOccupied);
+    }
 }

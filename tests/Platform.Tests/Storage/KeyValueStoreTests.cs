@@ -52,6 +52,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{\"a\":1,\"a\":2}")]
+    [InlineData("{\"name\":\"x\",\"level\":3,\"name\":\"y\"}")]
     public void A_corrupt_file_reads_as_empty_is_reported_once_and_kept_aside(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -73,5 +75,21 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("fresh", 1);
         Assert.True(store.Save());
         Assert.Equal(1, new KeyValueStore(FilePath).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void An_engine_whose_prefs_repeat_a_key_starts_empty_and_keeps_its_device_id()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"lang\":1,\"lang\":2}");
+        string deviceId = Platform.Devices.DesktopDeviceIdentity.LoadOrCreate(_folder, new EngineLog());
+        var engine = new Engine(new EngineOptions { DataFolder = _folder });
+
+        Assert.Equal(0, engine.Prefs.Count);
+        engine.Prefs.SetInt("lang", 3);
+        Assert.True(engine.Prefs.Save());
+        Assert.Equal(3, new KeyValueStore(FilePath).GetInt("lang"));
+        Assert.True(File.Exists(FilePath + ".corrupt"));
+        Assert.Equal(deviceId, Platform.Devices.DesktopDeviceIdentity.LoadOrCreate(_folder, new EngineLog()));
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class NetworkManager
         mNetworkState = NetState.Connecting;
         mSocket = new NetConnection();
         mSocketCount++;
+        mSocketWaitNumber++;
         mSocket.Connect(mGameServerIP, mGameServerPort);
         TimeManager.Instance.StartTimer(TimerType.CONNECT_TIMEOUT, 0, Settings.NETWORK_TIME_OUT);
         UIManager.Instance.Lock(NetLock, true, 1f);

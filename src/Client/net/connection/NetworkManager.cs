@@ -50,7 +50,18 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
     private bool mIsStarted;
     private int mSocketCount;
 
+    // Counts connect attempts and requests written: each is one wait on the socket.
+    private int mSocketWaitNumber;
+
     public NetState NetworkState => mNetworkState;
+
+    /// <summary>
+    /// While the connection waits on its socket (a connect result or a reply) and nothing has arrived yet, the
+    /// number of that wait, new for each; 0 otherwise. A run stepping a manual clock waits for it before the
+    /// clock can pass a time-out that a real socket would not have reached.
+    /// </summary>
+    public int AwaitedSocketWait =>
+        mSocket is { EventCount: 0 } && mNetworkState is NetState.Connecting or NetState.WaitRecv && !IsStopped ? mSocketWaitNumber : 0;
 
     /// <summary>The host of the next connect; the login reply sets the game server's.</summary>
     public string GameServerIP
@@ -146,7 +157,7 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
     public void SendPushInfo() => PushInfoRequests++;
 
     /// <summary>Blocks until the socket has an event or the time has passed; for tools and tests that step frames themselves.</summary>
-    internal bool WaitForNetEvent(TimeSpan timeout) => mSocket?.WaitForEvent(timeout) ?? false;
+    public bool WaitForNetEvent(TimeSpan timeout) => mSocket?.WaitForEvent(timeout) ?? false;
 
     protected override void OnEnable()
     {
@@ -282,6 +293,7 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
 
         PacketLog.LogSend(packet, TimeManager.RealTimeSinceStartUp);
         mInFlight = packet;
+        mSocketWaitNumber++;
         mSocket!.Send(frame);
     }
 
