@@ -14,7 +14,7 @@ public sealed class ImageManagerTests : IDisposable
     private readonly AssetTestHost _host = new();
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "image-tests-" + Guid.NewGuid().ToString("N"));
 
-    public ImageManagerTests() => new ImageGroupTable().Load("""{"h01":3,"card_0001":1}""");
+    public ImageManagerTests() => TableData.Current.Get<ImageGroupTable>().Load("""{"h01":3,"card_0001":1}""");
 
     public void Dispose()
     {
