@@ -29,5 +29,9 @@ internal static class PackagedJson
         {
             throw new FormatException("not valid JSON: " + e.Message, e);
         }
+        catch (InvalidOperationException e)
+        {
+            throw new FormatException(e.Message, e);
+        }
     }
 }
