@@ -44,12 +44,24 @@ public static class StaticState
 
     /// <summary>The reset method of <paramref name="type"/>, or null when it has none.</summary>
     public static MethodInfo? ResetOf(Type type) =>
-        type.GetMethods(StaticMembers).FirstOrDefault(m => m.IsDefined(typeof(StaticResetAttribute), false));
+        type.GetMethods(StaticMembers).FirstOrDefault(m => HasAttributeNamed(m, ResetAttributeName));
 
     /// <summary>True when <paramref name="type"/> has a reset, or names a type with one that resets it.</summary>
     public static bool IsRegistered(Type type) =>
-        ResetOf(type) is not null
-        || (type.GetCustomAttribute<StaticsResetByAttribute>(false) is { } by && ResetOf(by.Owner) is not null);
+        ResetOf(type) is not null || (ResetByOwner(type) is { } owner && ResetOf(owner) is not null);
+
+    // Attributes are matched by name: assemblies that must not build on this one (the design data, the battle
+    // rules) declare their own copies of the two attributes and are still found.
+    private const string ResetAttributeName = nameof(StaticResetAttribute);
+    private const string ResetByAttributeName = nameof(StaticsResetByAttribute);
+
+    private static bool HasAttributeNamed(MemberInfo member, string name) =>
+        member.GetCustomAttributes(false).Any(a => a.GetType().Name == name);
+
+    private static Type? ResetByOwner(Type type) =>
+        type.GetCustomAttributes(false).FirstOrDefault(a => a.GetType().Name == ResetByAttributeName) is { } by
+            ? by.GetType().GetProperty(nameof(StaticsResetByAttribute.Owner))?.GetValue(by) as Type
+            : null;
 
     /// <summary>
     /// The static fields of <paramref name="assembly"/> that can hold state (assignable, or a read-only
@@ -96,7 +108,16 @@ public static class StaticState
 
     private static bool IsOurs(Assembly assembly) =>
         assembly == typeof(StaticState).Assembly
-        || (!assembly.IsDynamic && assembly.GetReferencedAssemblies().Any(n => n.Name == typeof(StaticState).Assembly.GetName().Name));
+        || (!assembly.IsDynamic
+            && (assembly.GetReferencedAssemblies().Any(n => n.Name == typeof(StaticState).Assembly.GetName().Name)
+                || (!IsFramework(assembly) && LoadableTypes(assembly).Any(t => t.Name == ResetAttributeName))));
+
+    private static bool IsFramework(Assembly assembly) =>
+        assembly.GetName().Name is not { } name
+        || name.StartsWith("System", StringComparison.Ordinal)
+        || name.StartsWith("Microsoft", StringComparison.Ordinal)
+        || name.StartsWith("xunit", StringComparison.Ordinal)
+        || name is "mscorlib" or "netstandard";
 
     private static AssemblyResets Scan(Assembly assembly)
     {

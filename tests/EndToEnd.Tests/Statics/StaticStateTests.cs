@@ -15,6 +15,7 @@ public sealed class StaticStateTests
         typeof(Client.Core.AppStatics).Assembly,
         typeof(LocalServer.LocalServers).Assembly,
         typeof(App.AppOptions).Assembly,
+        typeof(Client.Data.TableData).Assembly,
     ];
 
     // Values that are right for the whole process, whatever a test did before.
@@ -34,6 +35,13 @@ public sealed class StaticStateTests
         ["Client.UI.UIManager.DonDestroyUI"] = "the fixed screens that survive a scene change",
         ["Client.UI.ObjectTemplates.Templates"] = "the features' object builders, registered once for the process",
         ["LocalServer.Tcp.FrameServer.uncached"] = "the fixed message numbers the server never caches",
+        ["Client.Data.TableSlotCounter._next"] = "the positions handed to table classes, fixed once given",
+        ["Client.Data.DataLog.Sink"] = "the game's log, wired once for the process",
+        ["Client.Data.MessageManager.BootTexts"] = "the boot texts' lookup, wired once for the process",
+        ["Client.Data.PackagedTables.Reader"] = "the packaged resources' reader, wired once for the process",
+        ["Client.Data.TableContext.GameTime"] = "the game clock, wired once for the process",
+        ["Client.Data.TableContext.CardArchiveSlot"] = "the player's archive slots, wired once for the process",
+        ["Client.Data.TableContext.MileageShopTime"] = "the mileage shop's clock, wired once for the process",
     };
 
     [Fact]
