@@ -24,8 +24,8 @@ public sealed class CampaignBattleTable : TableBase
             {
                 index = row.Int(first),
                 level = row.Int(first + 1),
-                stat = EnemyCells.Stat(row, first + 2),
-                skill_data = EnemyCells.Skills(row, first + 10),
+                stat = CardStatInfo.Read(row, first + 2),
+                skill_data = CardSkillData.ReadPairs(row, first + 10, 3),
             };
         }
 

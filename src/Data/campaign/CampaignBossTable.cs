@@ -25,8 +25,8 @@ public sealed class CampaignBossTable : TableBase
             index = row.Int(0),
             boss_card_index = row.Int(1),
             level = row.Int(2),
-            stat = EnemyCells.Stat(row, 3),
-            skill_data = EnemyCells.Skills(row, 11),
+            stat = CardStatInfo.Read(row, 3),
+            skill_data = CardSkillData.ReadPairs(row, 11, 3),
             dropData = drops,
         };
         AddUnique(_dic, info.index, info);

@@ -30,7 +30,7 @@ public sealed class CampaignStoryTable : TableBase
             sub_tex = row.Text(9),
             sub_pos = row.Int(10),
             fixed_text_id = row.Int(11),
-            text_id = EnemyCells.Ints(row, 12, CampaignStoryInfo.TextVariants),
+            text_id = row.Ints(12, CampaignStoryInfo.TextVariants),
         };
         if (row.Flag(18))
         {

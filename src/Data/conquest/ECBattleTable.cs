@@ -19,8 +19,8 @@ public sealed class ECBattleTable : TableBase
             index = row.Int(0),
             card_index = row.Int(1),
             level = row.Int(2),
-            stat = EnemyCells.Stat(row, 3),
-            skill_data = EnemyCells.Skills(row, 11),
+            stat = CardStatInfo.Read(row, 3),
+            skill_data = CardSkillData.ReadPairs(row, 11, 3),
         };
         AddUnique(_list, info.index, info);
     }

@@ -27,7 +27,7 @@ public sealed class ECStageTable : TableBase
             index = row.Int(0),
             area = row.Int(1),
             enter_item_value = row.Int(2),
-            enemy_link_index = EnemyCells.Ints(row, 3, ECStageInfo.EnemyCount),
+            enemy_link_index = row.Ints(3, ECStageInfo.EnemyCount),
             reward_index = [row.Int(8), row.Int(9)],
             sound_index = row.Int(10),
             stage_name_id = row.Int(11),

@@ -10,7 +10,7 @@ public abstract class DungeonBattleGroupTable : DungeonTableBase
         {
             type = Kind,
             index = row.Int(0),
-            enemy_link_index = EnemyCells.Ints(row, 1, DungeonBattleGroupInfo.SlotCount),
+            enemy_link_index = row.Ints(1, DungeonBattleGroupInfo.SlotCount),
         });
     }
 }

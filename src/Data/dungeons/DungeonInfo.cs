@@ -38,6 +38,6 @@ public class DungeonInfo
         continue_item_index = row.Int(5);
         continue_item_value = row.Int(6);
         phase_count = row.Int(7);
-        enemy_link_index = EnemyCells.Ints(row, 8, WaveCount);
+        enemy_link_index = row.Ints(8, WaveCount);
     }
 }

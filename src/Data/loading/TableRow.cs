@@ -69,6 +69,21 @@ internal readonly ref struct TableRow
         return value;
     }
 
+    /// <summary><paramref name="count"/> integer cells from <paramref name="start"/>.</summary>
+    public int[] Ints(int start, int count)
+    {
+        var values = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            values[i] = Int(start + i);
+        }
+
+        return values;
+    }
+
+    /// <summary>The element <paramref name="i"/> of a row's array, 0 outside it: a lookup outside the table's cells finds nothing.</summary>
+    public static int At(int[] values, int i) => (uint)i < (uint)values.Length ? values[i] : 0;
+
     /// <summary>True exactly when the cell reads as the integer 1; any other content is false.</summary>
     public bool Flag(int cell) =>
         int.TryParse(Span(cell), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value == 1;

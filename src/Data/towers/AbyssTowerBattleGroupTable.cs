@@ -17,7 +17,7 @@ public sealed class AbyssTowerBattleGroupTable : TableBase
         var info = new AbyssTowerBattleGroupInfo
         {
             index = row.Int(0),
-            enemy_link_index = EnemyCells.Ints(row, 1, AbyssTowerBattleGroupInfo.SlotCount),
+            enemy_link_index = row.Ints(1, AbyssTowerBattleGroupInfo.SlotCount),
         };
         AddUnique(_list, info.index, info);
     }

@@ -43,7 +43,7 @@ public sealed class AbyssTowerTable : TableBase
             floor = row.Int(2),
             enter_cost = row.Int(3),
             phase_count = row.Int(4),
-            enemy_link_index = EnemyCells.Ints(row, 5, AbyssTowerInfo.WaveCount),
+            enemy_link_index = row.Ints(5, AbyssTowerInfo.WaveCount),
             reward_type = row.Int(8),
             reward_index = row.Int(9),
             reward_value = row.Int(10),

@@ -15,5 +15,6 @@ internal static class DataWiring
         DataLog.Sink = static (level, format, args) => LogManager.Log((LogType)(int)level, format, args);
         MessageManager.BootTexts = static id => SystemText.Existing?.GetMessage(id);
         PackagedTables.Reader = static path => SystemText.Resources?.LoadText(path);
+        TableContext.GameTime = static () => Utility.GetTime();
     }
 }
