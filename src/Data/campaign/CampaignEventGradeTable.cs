@@ -29,6 +29,21 @@ public sealed class CampaignEventGradeTable : TableBase
     public static string GetSpecialCampaignEventSpriteName(CampaignSpcAdvInfo.SpcAdvType type) =>
         PickSpecialSpriteName(type, TableRandom.Source);
 
+    /// <summary>The sprite of one reward of a result list: a buff by its own icon, equipment by its grade.</summary>
+    public static string GetCampaignEventSpriteName_GetList(Adventure_EventType type, int value) => type switch
+    {
+        Adventure_EventType.eSpecial_Buff => CampaignBuffTable.GetCampaignBuffInfo(value)?.iconName ?? "",
+        Adventure_EventType.eEquip => EquipIconName(EquipTable.GetEquipInfo(value)?.grade ?? 0),
+        _ => GetCampaignEventSpriteName(type, false),
+    };
+
+    public static string EquipIconName(int grade) => grade switch
+    {
+        <= 2 => "icon_equip",
+        3 => "icon_equip_01",
+        _ => "icon_equip_02",
+    };
+
     public CampaignEventGradeInfo? FindCampaignEventGradeInfo(Adventure_EventType type) => _dic.GetValueOrDefault(type);
 
     public string SpriteName(Adventure_EventType type, bool isHidden)

@@ -17,7 +17,7 @@ public class AchievementInfo
     public string GetTitle => MessageManager.GetMessage(title_id);
 
     /// <summary>The mission text with its need written with thousands separators.</summary>
-    public string GetMessage => MessageManager.GetMessage(message_id, need_value.ToString("n0", CultureInfo.CurrentCulture));
+    public string GetMessage => MessageManager.GetMessage(message_id, TableFormat.InsertComma(need_value));
 
     /// <summary>Reward kinds: 0 none, 1 an item, 3 experience, 4 a VIP reward.</summary>
     public sealed class RewardInfo
