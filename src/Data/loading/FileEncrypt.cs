@@ -39,17 +39,22 @@ public static class FileEncrypt
         return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
     }
 
-    /// <summary>Enciphers <paramref name="text"/> into the file <paramref name="savePath"/>. Failures are logged, never thrown.</summary>
-    public static void EncryptFile(string text, string savePath, string key)
+    /// <summary>
+    /// Enciphers <paramref name="text"/> into the file <paramref name="savePath"/>, written whole or not at all
+    /// (a temporary file, flushed, then renamed over the old one). False, with a warning that holds neither the
+    /// key nor the data, when the key does not fit or the file cannot be written; the old file then stays.
+    /// </summary>
+    public static bool EncryptFile(string text, string savePath, string key)
     {
         try
         {
-            File.WriteAllText(savePath, Encrypt(text, key), Encoding.ASCII);
+            AtomicFile.Write(savePath, Encoding.ASCII.GetBytes(Encrypt(text, key)));
+            return true;
         }
-        catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            // Neither the key nor the data goes into the log.
             DataLog.Write(DataLogLevel.Warning, "[FileEncrypt] encrypt failed : {0}", e.GetType().Name);
+            return false;
         }
     }
 
@@ -62,8 +67,13 @@ public static class FileEncrypt
         return aes.Key;
     }
 
-    /// <summary>A fresh random key as 32 characters (bytes above 127 become "?").</summary>
-    public static string GenerateKey() => Encoding.ASCII.GetString(GenerateKey_Byte());
+    /// <summary>
+    /// A fresh random key of 32 printable ASCII characters, each drawn uniformly from a cryptographic source,
+    /// so every character is one its ASCII key bytes can carry.
+    /// </summary>
+    public static string GenerateKey() => RandomNumberGenerator.GetString(PrintableAscii, 32);
+
+    private static readonly string PrintableAscii = new([.. Enumerable.Range(' ', '~' - ' ' + 1).Select(c => (char)c)]);
 
     private static Aes CreateAes(string key)
     {

@@ -17,9 +17,9 @@ public static partial class Utility
     /// <summary>Whole multiples of 10,000 in the short form of the language ("2만", "20K"); everything else in full.</summary>
     public static string Short_Num(int amount) => TableFormat.Short_Num(amount);
 
-    /// <summary>The price text of an amount given in won, in the current language, for a store that is not the COSMOS one.</summary>
+    /// <summary>The price text of an amount given in won, in the current language and for the build's store.</summary>
     public static string GetCachePrice(float value, bool isNoSymbol) =>
-        GetCachePrice(value, isNoSymbol, OptionConfig.Language, isCosmosStore: false);
+        GetCachePrice(value, isNoSymbol, OptionConfig.Language, GameSetting.Instance.MarketType == StoreType.COSMOS);
 
     /// <summary>
     /// The price text of an amount in won: the COSMOS store shows it unchanged in TWD; otherwise Korean
