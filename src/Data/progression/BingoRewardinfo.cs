@@ -9,9 +9,6 @@ public class BingoRewardinfo
     /// <summary>"{0} sheets": the counter of employment scrolls and raid tickets.</summary>
     public const int SheetCounterMessage = 118028;
 
-    /// <summary>The raid ticket item, counted like the employment scrolls.</summary>
-    public const int EcTicketItem = 1012;
-
     public int gift_type;
     public int gift_index;
     public int gift_value;
@@ -41,5 +38,5 @@ public class BingoRewardinfo
 
     private bool IsCountedInSheets =>
         gift_type == (int)PcLevelInfo.GiftType.ITEM
-        && (gift_index == EcTicketItem || ItemTable.GetItemInfo(gift_index)?.item_type == (int)ItemType.eEmployScroll);
+        && (gift_index == (int)ItemIndexType.EC_TICKET || ItemTable.GetItemInfo(gift_index)?.item_type == (int)ItemType.eEmployScroll);
 }
