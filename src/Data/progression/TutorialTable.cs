@@ -7,6 +7,9 @@ public sealed class TutorialTable : TableBase
 
     private readonly Dictionary<TutorialType, List<TutorialInfo>> _list = [];
 
+    // The steps already stored, so the repeat test stays constant-time on long tutorials.
+    private readonly HashSet<(TutorialType Type, int Index)> _stored = [];
+
     private static TutorialTable Loaded => TableData.Current.Get<TutorialTable>();
 
     public static List<TutorialInfo>? GetTutorialList(TutorialType iType) => Loaded.FindTutorialList(iType);
@@ -46,19 +49,23 @@ public sealed class TutorialTable : TableBase
             fAnchorTop = row.Float(19),
             fAnchorBottom = row.Float(20),
         };
-        if (!_list.TryGetValue(info.tutorialType, out var steps))
-        {
-            _list[info.tutorialType] = steps = [];
-        }
-
-        if (steps.Exists(s => s.iIndex == info.iIndex))
+        if (!_stored.Add((info.tutorialType, info.iIndex)))
         {
             WarnDuplicate(info.iIndex);
             return;
         }
 
+        if (!_list.TryGetValue(info.tutorialType, out var steps))
+        {
+            _list[info.tutorialType] = steps = [];
+        }
+
         steps.Add(info);
     }
 
-    public override void Clear() => _list.Clear();
+    public override void Clear()
+    {
+        _list.Clear();
+        _stored.Clear();
+    }
 }

@@ -110,6 +110,16 @@ public sealed class EventTablesTests : IDisposable
         Assert.Equal(["[TutorialTable] already exist index : 1305"], _test.Warnings);
     }
 
+    [Fact]
+    public void Loading_the_tutorial_steps_again_replaces_them_without_repeat_warnings()
+    {
+        _test.Load<TutorialTable>(TableType.tutorial_table, Step(101, 1), Step(102, 1));
+        _test.Load<TutorialTable>(TableType.tutorial_table, Step(102, 1));
+
+        Assert.Equal([102], TutorialTable.GetTutorialList(TutorialType.Intro)!.Select(s => s.iIndex));
+        Assert.Empty(_test.Warnings);
+    }
+
     [Theory]
     [InlineData(TableType.prologue_table, "1\t9001\t2,5\t0\t1", "cell 2 \"2,5\" is not a number")]
     [InlineData(TableType.attendance_table, "1\t1\t1001\t100\ticon", "cell 5 is missing (the row has 5 cells)")]
