@@ -276,7 +276,12 @@ public abstract class FrameServer : IAsyncDisposable
                     return "checksum failed";
                 }
 
-                request.ParseBody();
+                if (!request.TryParseBody(out string bodyError))
+                {
+                    Reject(request.PacketID, header.seq, bodyError);
+                    return "bad body";
+                }
+
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, request.PacketID, header.seq, result.Resend != 0 ? "resend" : ""));
                 byte[] frame = server.Respond(request, result.Resend != 0, Session);
                 if (!await DeliverAsync(frame, ReplyPacket.ReplyTypeOf(request.PacketID), header.seq, token.Token).ConfigureAwait(false))
