@@ -5,6 +5,7 @@ using System.Globalization;
 using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Client.Net;
 
 namespace Bench;
@@ -27,12 +28,15 @@ internal static class FrameCodecBench
         var stream = new MemoryStream();
         reader.SetNetStream(stream);
         var baseline = new PlainCodec(ProtocolSettings.Current.BodyKey);
+        var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
 
-        Result ours = Measure(seconds, count => RoundTrip(request, reader, stream, count));
+        Result ours = Measure(seconds, codec.RoundTrip);
         Result plain = Measure(seconds, baseline.RoundTrip);
+        Result packets = Measure(seconds, count => RoundTrip(request, reader, stream, count));
         Report("ours", ours);
         Report("plain .NET", plain);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2}", ours.MBps / plain.MBps));
+        Report("Packet", packets);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2}; Packet (new frame, read from a stream, body parsed into an object) / plain .NET = {1:F2}", ours.MBps / plain.MBps, packets.MBps / plain.MBps));
         return 0;
     }
 
@@ -101,6 +105,35 @@ internal static class FrameCodecBench
         return checksum;
     }
 
+    /// <summary>The shared codec as both sides use it: reused frame buffer, in-place cipher, strict body check.</summary>
+    private sealed class OurCodec(Packet request, byte[] key)
+    {
+        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
+        private readonly PacketHeader sent = new() { id = (ushort)request.PacketID };
+        private readonly PacketHeader received = new();
+        private readonly JsonObject body = new() { ["v"] = new string('x', BodyText - 8) };
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                sent.seq = (ushort)i;
+                FrameCodec.Encode(sent, body, key, frame);
+                received.ReadFrom(frame);
+                int length = FrameCodec.Open(frame, PacketHeader.headerSize, received.size - PacketHeader.headerSize, received.crc, key);
+                if (length < 0 || !BodyJson.TryValidate(frame.AsMemory(PacketHeader.headerSize, length), out _))
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received.crc + (ulong)length;
+            }
+
+            return checksum;
+        }
+    }
+
     private readonly record struct Result(long Ops, double Seconds, double MBps, double BytesPerOp, ulong Checksum);
 
     /// <summary>The straightforward .NET version of the same round trip: the baseline.</summary>
@@ -145,7 +178,12 @@ internal static class FrameCodecBench
                 }
 
                 using JsonDocument doc = JsonDocument.Parse(plain.AsMemory(0, n - 1));
-                checksum += crc + (ulong)doc.RootElement.GetProperty("v").GetString()!.Length;
+                if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += crc + (ulong)n;
             }
 
             return checksum;

@@ -54,7 +54,11 @@ public static class BodyCipher
     /// and checks its padding: false with a reason when it is not whole blocks or the padding
     /// is wrong (as with another key). Does not log, so socket threads may call it.
     /// </summary>
-    public static bool TryDecrypt(byte[] cipherText, int offset, int count, byte[] key, byte[] plain, out int plainLength, out string error)
+    public static bool TryDecrypt(byte[] cipherText, int offset, int count, byte[] key, byte[] plain, out int plainLength, out string error) =>
+        TryDecrypt(cipherText, offset, count, key, plain, 0, out plainLength, out error);
+
+    /// <summary>As the other overload, writing the plain bytes at <paramref name="plainOffset"/> (the same place deciphers in place).</summary>
+    public static bool TryDecrypt(byte[] cipherText, int offset, int count, byte[] key, byte[] plain, int plainOffset, out int plainLength, out string error)
     {
         ArgumentNullException.ThrowIfNull(cipherText);
         ArgumentNullException.ThrowIfNull(plain);
@@ -66,14 +70,14 @@ public static class BodyCipher
             return false;
         }
 
-        if (plain.Length < count)
+        if (plain.Length - plainOffset < count)
         {
-            throw new ArgumentException($"[BodyCipher] {plain.Length} bytes cannot hold {count} plain bytes", nameof(plain));
+            throw new ArgumentException($"[BodyCipher] {plain.Length - plainOffset} bytes cannot hold {count} plain bytes", nameof(plain));
         }
 
-        cipher.Decryptor.TransformBlock(cipherText, offset, count, plain, 0);
-        int pad = plain[count - 1];
-        if (pad is < 1 or > BlockSize || plain.AsSpan(count - pad, pad).ContainsAnyExcept((byte)pad))
+        cipher.Decryptor.TransformBlock(cipherText, offset, count, plain, plainOffset);
+        int pad = plain[plainOffset + count - 1];
+        if (pad is < 1 or > BlockSize || plain.AsSpan(plainOffset + count - pad, pad).ContainsAnyExcept((byte)pad))
         {
             error = "Padding is invalid and cannot be removed.";
             return false;

@@ -19,6 +19,33 @@ public static class BodyJson
         MaxDepth = 64,
     };
 
+    /// <summary>
+    /// Checks the body as <see cref="TryParse"/> does without building its object: for readers
+    /// that take only a few values, and for measuring the codec.
+    /// </summary>
+    public static bool TryValidate(ReadOnlyMemory<byte> plain, out string error)
+    {
+        ReadOnlySpan<byte> text = Text(plain.Span);
+        if (text.IsEmpty)
+        {
+            error = "";
+            return true;
+        }
+
+        try
+        {
+            int length = FirstValue(text).Length;
+            using JsonDocument document = JsonDocument.Parse(plain[..length], documentOptions);
+            error = document.RootElement.ValueKind == JsonValueKind.Object ? "" : "the body is not a JSON object";
+            return error.Length == 0;
+        }
+        catch (JsonException e)
+        {
+            error = "the body is not valid JSON: " + e.Message;
+            return false;
+        }
+    }
+
     // The bytes of the value the text begins with; a broken value throws here.
     private static ReadOnlySpan<byte> FirstValue(ReadOnlySpan<byte> text)
     {

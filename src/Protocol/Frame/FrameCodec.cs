@@ -31,19 +31,49 @@ public static class FrameCodec
         ArgumentNullException.ThrowIfNull(header);
         BodyWriter writer = t_writer ??= new BodyWriter();
         ReadOnlySpan<byte> plain = writer.Write(body);
-        int frameSize = PacketHeader.headerSize + BodyCipher.CipherLength(plain.Length);
+        byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
+        Seal(header, plain, key, frame);
+        return frame;
+    }
+
+    /// <summary>
+    /// As <see cref="Encode(PacketHeader, JsonObject?, byte[])"/>, into <paramref name="destination"/>
+    /// (at least <see cref="PacketHeader.MaxFrameSize"/> bytes serve any body): the frame's length.
+    /// </summary>
+    public static int Encode(PacketHeader header, JsonObject? body, byte[] key, byte[] destination)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(destination);
+        BodyWriter writer = t_writer ??= new BodyWriter();
+        ReadOnlySpan<byte> plain = writer.Write(body);
+        int frameSize = CheckedFrameSize(header, plain.Length);
+        if (destination.Length < frameSize)
+        {
+            throw new ArgumentException($"[FrameCodec] {destination.Length} bytes cannot hold a frame of {frameSize}", nameof(destination));
+        }
+
+        Seal(header, plain, key, destination);
+        return frameSize;
+    }
+
+    private static int CheckedFrameSize(PacketHeader header, int plainLength)
+    {
+        int frameSize = PacketHeader.headerSize + BodyCipher.CipherLength(plainLength);
         if (frameSize > PacketHeader.MaxFrameSize)
         {
             throw new PacketTooLargeException((PacketType)header.id, frameSize);
         }
 
-        byte[] frame = new byte[frameSize];
+        return frameSize;
+    }
+
+    private static void Seal(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] frame)
+    {
         plain.CopyTo(frame.AsSpan(PacketHeader.headerSize));
         header.crc = CRC32.calcCRC(plain, 0);
-        BodyCipher.EncryptInPlace(frame, PacketHeader.headerSize, plain.Length, key);
-        header.size = (ushort)frameSize;
+        int cipherLength = BodyCipher.EncryptInPlace(frame, PacketHeader.headerSize, plain.Length, key);
+        header.size = (ushort)(PacketHeader.headerSize + cipherLength);
         header.WriteTo(frame);
-        return frame;
     }
 
     /// <summary>The plain body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
@@ -59,14 +89,18 @@ public static class FrameCodec
     /// decipher or its checksum differs. The checksum covers the UTF-8 of the deciphered text, so
     /// bytes that are not valid UTF-8 fail, as the sender's never do.
     /// </summary>
-    public static int Open(byte[] buffer, int count, uint crc, byte[] key)
+    public static int Open(byte[] buffer, int count, uint crc, byte[] key) => Open(buffer, 0, count, crc, key);
+
+    /// <summary>As <see cref="Open(byte[], int, uint, byte[])"/> for a body at <paramref name="offset"/>; the plain bytes start there too.</summary>
+    public static int Open(byte[] buffer, int offset, int count, uint crc, byte[] key)
     {
-        if (!BodyCipher.TryDecrypt(buffer, 0, count, key, buffer, out int length, out _))
+        ArgumentNullException.ThrowIfNull(buffer);
+        if (!BodyCipher.TryDecrypt(buffer, offset, count, key, buffer, offset, out int length, out _))
         {
             return -1;
         }
 
-        ReadOnlySpan<byte> plain = buffer.AsSpan(0, length);
+        ReadOnlySpan<byte> plain = buffer.AsSpan(offset, length);
         return System.Text.Unicode.Utf8.IsValid(plain) && CRC32.calcCRC(plain, 0) == crc ? length : -1;
     }
 
