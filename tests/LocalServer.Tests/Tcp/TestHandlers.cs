@@ -29,7 +29,7 @@ internal sealed class TestHandlers
         server.Handlers.Register(Apply, _ => new JsonObject { ["error"] = 0, ["applied"] = Interlocked.Increment(ref applied) });
         server.Handlers.Register(BindSession, context =>
         {
-            context.Session.Bind("user:" + context.Request.GetValueToLong("user_index"));
+            context.Session.Bind(context.Request.GetValueToLong("user_index"), "session");
             return RequestContext.Error(0);
         });
         server.Handlers.Register(Huge, _ => new JsonObject { ["error"] = 0, ["cards"] = new string('c', 70000) });

@@ -97,7 +97,8 @@ public class Packet
     /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
     public bool HasBody => collection is not null;
 
-    internal JsonObject? Body => collection;
+    /// <summary>The body object, or none; for readers that check the body strictly (the local server).</summary>
+    public JsonObject? Body => collection;
 
     private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
 
