@@ -56,4 +56,10 @@ public static class BodyValues
         value = v.GetValue<string>();
         return true;
     }
+
+    /// <summary>The string under <paramref name="key"/>, or "" when it is missing or not a string.</summary>
+    public static string GetString(JsonObject? body, string key) => TryGetString(body, key, out string value) ? value : "";
+
+    /// <summary>The integer under <paramref name="key"/>, or 0 when it is missing or not an integer.</summary>
+    public static long GetLong(JsonObject? body, string key) => TryGetLong(body, key, out long value) ? value : 0;
 }

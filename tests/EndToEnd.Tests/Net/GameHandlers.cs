@@ -30,9 +30,9 @@ internal sealed class GameHandlers(IPlayerStore store)
         server.Handlers.Register(PacketType.Req_Save_Deck, context => new JsonObject
         {
             ["applied"] = Interlocked.Increment(ref applied),
-            ["v"] = context.Request.GetValueToString("v"),
+            ["v"] = BodyValues.GetString(context.Body, "v"),
         });
-        server.Handlers.Register(PacketType.Req_Get_Decks, context => new JsonObject { ["v"] = context.Request.GetValueToString("v") });
+        server.Handlers.Register(PacketType.Req_Get_Decks, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
     }
 
     private JsonObject SignIn(RequestContext context)

@@ -196,7 +196,7 @@ public sealed class NetworkManagerLoopbackTests
         host.ConnectGameServer();
 
         // The real settings rule answers only its own codes: this stand-in answers with the code "rst" names.
-        host.Server.Handlers.Register(PacketType.Req_Save_Settings, context => RequestContext.Error(context.Request.GetValueToInt(SaveSettingsMessage.Rst)));
+        host.Server.Handlers.Register(PacketType.Req_Save_Settings, context => RequestContext.Error((int)BodyValues.GetLong(context.Body, SaveSettingsMessage.Rst)));
         var request = new SaveSettingsPacket(true, false, false, code, 0);
 
         host.Net.Send(request, static recv => _ = new SaveSettingsPacket(recv));

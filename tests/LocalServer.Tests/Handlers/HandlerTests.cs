@@ -145,18 +145,6 @@ public class HandlerTests
         return connection;
     }
 
-    private static JsonObject Handle(IMessageHandler handler, ServerSession connection, JsonObject? body)
-    {
-        var request = new Packet { PacketID = handler.Request };
-        if (body is not null)
-        {
-            foreach ((string key, JsonNode? value) in body.ToArray())
-            {
-                body.Remove(key);
-                request.AddValue(key, value);
-            }
-        }
-
-        return handler.Handle(new RequestContext(request, connection));
-    }
+    private static JsonObject Handle(IMessageHandler handler, ServerSession connection, JsonObject? body) =>
+        handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, body), connection));
 }

@@ -15,7 +15,7 @@ public sealed class CheckSessionHandler(IPlayerStore store) : IMessageHandler
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!CheckSessionMessage.TryRead(context.Request.Body, out CheckSessionMessage claim)
+        if (!CheckSessionMessage.TryRead(context.Body, out CheckSessionMessage claim)
             || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
             || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
         {
