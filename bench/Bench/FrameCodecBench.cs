@@ -136,19 +136,26 @@ internal static class FrameCodecBench
 
     private readonly record struct Result(long Ops, double Seconds, double MBps, double BytesPerOp, ulong Checksum);
 
-    /// <summary>The straightforward .NET version of the same round trip: the baseline.</summary>
+    /// <summary>
+    /// The straightforward .NET version of the same round trip, the baseline: a reused writer and
+    /// reused cipher transforms, the library checksum, a new array per step as the transforms give.
+    /// </summary>
     private sealed class PlainCodec
     {
-        private readonly Aes aes = Aes.Create();
         private readonly ArrayBufferWriter<byte> text = new(4096);
         private readonly Utf8JsonWriter writer;
-        private readonly byte[] frame = new byte[4096];
-        private readonly byte[] plain = new byte[4096];
+        private readonly ICryptoTransform encryptor;
+        private readonly ICryptoTransform decryptor;
         private readonly string value = new('x', BodyText - 8);
 
         public PlainCodec(byte[] key)
         {
+            using var aes = Aes.Create();
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.PKCS7;
             aes.Key = key;
+            encryptor = aes.CreateEncryptor();
+            decryptor = aes.CreateDecryptor();
             writer = new Utf8JsonWriter(text);
         }
 
@@ -165,14 +172,17 @@ internal static class FrameCodecBench
                 writer.Flush();
                 text.Write([(byte)0]);
                 uint crc = Crc32.HashToUInt32(text.WrittenSpan);
-                int body = aes.EncryptEcb(text.WrittenSpan, frame.AsSpan(16), PaddingMode.PKCS7);
+                byte[] cipher = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
+                byte[] frame = new byte[16 + cipher.Length];
                 BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
-                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)(16 + body));
+                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
                 BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
+                cipher.CopyTo(frame, 16);
 
                 int size = BinaryPrimitives.ReadUInt16LittleEndian(frame.AsSpan(6));
-                int n = aes.DecryptEcb(frame.AsSpan(16, size - 16), plain, PaddingMode.PKCS7);
-                if (Crc32.HashToUInt32(plain.AsSpan(0, n)) != BinaryPrimitives.ReadUInt32LittleEndian(frame.AsSpan(8)))
+                byte[] plain = decryptor.TransformFinalBlock(frame, 16, size - 16);
+                int n = plain.Length;
+                if (Crc32.HashToUInt32(plain) != BinaryPrimitives.ReadUInt32LittleEndian(frame.AsSpan(8)))
                 {
                     throw new InvalidOperationException("frame did not round-trip");
                 }

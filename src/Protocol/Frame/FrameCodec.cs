@@ -18,6 +18,9 @@ public static class FrameCodec
 
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = BodyOptions.Encoder };
 
+    // A writer that once held a body far beyond any frame is not kept for the next one.
+    private const int KeptWriterCapacity = 4 * PacketHeader.MaxFrameSize;
+
     [ThreadStatic]
     private static BodyWriter? t_writer;
 
@@ -29,7 +32,7 @@ public static class FrameCodec
     public static byte[] Encode(PacketHeader header, JsonObject? body, byte[] key)
     {
         ArgumentNullException.ThrowIfNull(header);
-        BodyWriter writer = t_writer ??= new BodyWriter();
+        BodyWriter writer = TakeWriter();
         ReadOnlySpan<byte> plain = writer.Write(body);
         byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
         Seal(header, plain, key, frame);
@@ -44,7 +47,7 @@ public static class FrameCodec
     {
         ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(destination);
-        BodyWriter writer = t_writer ??= new BodyWriter();
+        BodyWriter writer = TakeWriter();
         ReadOnlySpan<byte> plain = writer.Write(body);
         int frameSize = CheckedFrameSize(header, plain.Length);
         if (destination.Length < frameSize)
@@ -54,6 +57,16 @@ public static class FrameCodec
 
         Seal(header, plain, key, destination);
         return frameSize;
+    }
+
+    private static BodyWriter TakeWriter()
+    {
+        if (t_writer is { Capacity: > KeptWriterCapacity })
+        {
+            t_writer = null;
+        }
+
+        return t_writer ??= new BodyWriter();
     }
 
     private static int CheckedFrameSize(PacketHeader header, int plainLength)
@@ -79,8 +92,7 @@ public static class FrameCodec
     /// <summary>The plain body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
     public static byte[] PlainBody(JsonObject? body)
     {
-        BodyWriter writer = t_writer ??= new BodyWriter();
-        return writer.Write(body).ToArray();
+        return TakeWriter().Write(body).ToArray();
     }
 
     /// <summary>
@@ -112,6 +124,8 @@ public static class FrameCodec
         private readonly Utf8JsonWriter writer;
 
         public BodyWriter() => writer = new Utf8JsonWriter(buffer, writerOptions);
+
+        public int Capacity => buffer.Capacity;
 
         public ReadOnlySpan<byte> Write(JsonObject? body)
         {
