@@ -1,5 +1,11 @@
+using System.Buffers;
+using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Globalization;
+using System.IO.Hashing;
+using System.Security.Cryptography;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Client.Net;
 
 namespace Bench;
@@ -7,6 +13,8 @@ namespace Bench;
 /// <summary>
 /// Frames a request with a 1 KiB JSON body (checksum, cipher, header) and reads it back
 /// (header, decipher, checksum, parse), as the client and the server do for every message.
+/// The same work written plainly on .NET (reused writer and cipher, library checksum) runs in
+/// the same process, so the figure that matters is the ratio of the two.
 /// </summary>
 internal static class FrameCodecBench
 {
@@ -19,30 +27,16 @@ internal static class FrameCodecBench
         var reader = new ClientState();
         var stream = new MemoryStream();
         reader.SetNetStream(stream);
+        var baseline = new PlainCodec(ProtocolSettings.Current.BodyKey);
+        var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
 
-        RoundTrip(request, reader, stream, 2000, out _);
-        long ops = 0;
-        ulong checksum = 0;
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < seconds)
-        {
-            RoundTrip(request, reader, stream, 1000, out ulong sum);
-            checksum += sum;
-            ops += 1000;
-        }
-
-        watch.Stop();
-        double elapsed = watch.Elapsed.TotalSeconds;
-        double mb = ops * (double)BodyText / 1e6;
-        Console.WriteLine(string.Format(
-            CultureInfo.InvariantCulture,
-            "frame-codec: {0:N0} encode+decode of a {1} B body in {2:F2} s = {3:N0} frames/s, {4:F1} MB/s of body (checksum {5:X})",
-            ops,
-            BodyText,
-            elapsed,
-            ops / elapsed,
-            mb / elapsed,
-            checksum));
+        Result ours = Measure(seconds, codec.RoundTrip);
+        Result plain = Measure(seconds, baseline.RoundTrip);
+        Result packets = Measure(seconds, count => RoundTrip(request, reader, stream, count));
+        Report("ours", ours);
+        Report("plain .NET", plain);
+        Report("Packet", packets);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2}; Packet (new frame, read from a stream, body parsed into an object) / plain .NET = {1:F2}", ours.MBps / plain.MBps, packets.MBps / plain.MBps));
         return 0;
     }
 
@@ -54,9 +48,43 @@ internal static class FrameCodecBench
         return packet;
     }
 
-    private static void RoundTrip(Packet request, ClientState reader, MemoryStream stream, int count, out ulong checksum)
+    private static Result Measure(double seconds, Func<int, ulong> roundTrips)
     {
-        checksum = 0;
+        roundTrips(2000);
+        long ops = 0;
+        ulong checksum = 0;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            checksum += roundTrips(1000);
+            ops += 1000;
+        }
+
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double elapsed = watch.Elapsed.TotalSeconds;
+        return new Result(ops, elapsed, ops * (double)BodyText / 1e6 / elapsed, allocated / (double)ops, checksum);
+    }
+
+    private static void Report(string name, Result r)
+    {
+        Console.WriteLine(string.Format(
+            CultureInfo.InvariantCulture,
+            "frame-codec {0,-10}: {1:N0} encode+decode of a {2} B body in {3:F2} s = {4:N0} frames/s, {5:F1} MB/s of body, {6:N0} B allocated per round trip (checksum {7:X})",
+            name,
+            r.Ops,
+            BodyText,
+            r.Seconds,
+            r.Ops / r.Seconds,
+            r.MBps,
+            r.BytesPerOp,
+            r.Checksum));
+    }
+
+    private static ulong RoundTrip(Packet request, ClientState reader, MemoryStream stream, int count)
+    {
+        ulong checksum = 0;
         for (int i = 0; i < count; i++)
         {
             request.Header.seq = (ushort)i;
@@ -72,6 +100,103 @@ internal static class FrameCodecBench
             }
 
             checksum += received.Header.crc + (ulong)received.GetValueToString("v").Length;
+        }
+
+        return checksum;
+    }
+
+    /// <summary>The shared codec as both sides use it: reused frame buffer, in-place cipher, strict body check.</summary>
+    private sealed class OurCodec(Packet request, byte[] key)
+    {
+        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
+        private readonly PacketHeader sent = new() { id = (ushort)request.PacketID };
+        private readonly PacketHeader received = new();
+        private readonly JsonObject body = new() { ["v"] = new string('x', BodyText - 8) };
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                sent.seq = (ushort)i;
+                FrameCodec.Encode(sent, body, key, frame);
+                received.ReadFrom(frame);
+                int length = FrameCodec.Open(frame, PacketHeader.headerSize, received.size - PacketHeader.headerSize, received.crc, key);
+                if (length < 0 || !BodyJson.TryValidate(frame.AsMemory(PacketHeader.headerSize, length), out _))
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received.crc + (ulong)length;
+            }
+
+            return checksum;
+        }
+    }
+
+    private readonly record struct Result(long Ops, double Seconds, double MBps, double BytesPerOp, ulong Checksum);
+
+    /// <summary>
+    /// The straightforward .NET version of the same round trip, the baseline: a reused writer and
+    /// reused cipher transforms, the library checksum, a new array per step as the transforms give.
+    /// </summary>
+    private sealed class PlainCodec
+    {
+        private readonly ArrayBufferWriter<byte> text = new(4096);
+        private readonly Utf8JsonWriter writer;
+        private readonly ICryptoTransform encryptor;
+        private readonly ICryptoTransform decryptor;
+        private readonly string value = new('x', BodyText - 8);
+
+        public PlainCodec(byte[] key)
+        {
+            using var aes = Aes.Create();
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.PKCS7;
+            aes.Key = key;
+            encryptor = aes.CreateEncryptor();
+            decryptor = aes.CreateDecryptor();
+            writer = new Utf8JsonWriter(text);
+        }
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                text.ResetWrittenCount();
+                writer.Reset(text);
+                writer.WriteStartObject();
+                writer.WriteString("v", value);
+                writer.WriteEndObject();
+                writer.Flush();
+                text.Write([(byte)0]);
+                uint crc = Crc32.HashToUInt32(text.WrittenSpan);
+                byte[] cipher = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
+                byte[] frame = new byte[16 + cipher.Length];
+                BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
+                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
+                BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
+                cipher.CopyTo(frame, 16);
+
+                int size = BinaryPrimitives.ReadUInt16LittleEndian(frame.AsSpan(6));
+                byte[] plain = decryptor.TransformFinalBlock(frame, 16, size - 16);
+                int n = plain.Length;
+                if (Crc32.HashToUInt32(plain) != BinaryPrimitives.ReadUInt32LittleEndian(frame.AsSpan(8)))
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                using JsonDocument doc = JsonDocument.Parse(plain.AsMemory(0, n - 1));
+                if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += crc + (ulong)n;
+            }
+
+            return checksum;
         }
     }
 }

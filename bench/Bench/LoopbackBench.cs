@@ -17,7 +17,7 @@ internal static class LoopbackBench
     {
         int requests = (int)BenchArgs.Number(args, "requests", 20000);
         var server = new GameServer();
-        server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = context.Request.GetValueToString("v") });
+        server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
         server.Start(0);
         using var connection = new NetConnection();
         connection.Connect("127.0.0.1", server.Port);

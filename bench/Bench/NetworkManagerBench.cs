@@ -22,7 +22,7 @@ internal static class NetworkManagerBench
     {
         int requests = (int)BenchArgs.Number(args, "requests", 20000);
         var server = new GameServer();
-        server.Handlers.Register(PacketType.Req_Get_Decks, context => new JsonObject { ["v"] = context.Request.GetValueToString("v") });
+        server.Handlers.Register(PacketType.Req_Get_Decks, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
         server.Start(0);
         var engine = new Engine(new EngineOptions
         {

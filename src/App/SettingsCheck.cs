@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Client.Data;
 using Client.Net;
+using Protocol;
 
 namespace App;
 

@@ -1,2 +1,3 @@
 global using System.Globalization;
 global using Platform.Core;
+global using Protocol;

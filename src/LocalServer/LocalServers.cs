@@ -1,4 +1,6 @@
+using LocalServer.Handlers;
 using LocalServer.Http;
+using LocalServer.Store;
 using LocalServer.Tcp;
 using Platform.Bundles;
 
@@ -11,8 +13,9 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalServers : IAsyncDisposable
 {
-    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, string? patchFolder)
+    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, IPlayerStore store, string? patchFolder)
     {
+        Store = store;
         Http = http;
         Login = login;
         Game = game;
@@ -24,6 +27,9 @@ public sealed class LocalServers : IAsyncDisposable
     public LoginServer Login { get; }
 
     public GameServer Game { get; }
+
+    /// <summary>The players' accounts, sessions and records behind the game server's rules.</summary>
+    public IPlayerStore Store { get; }
 
     /// <summary>The platform folder served as the patch server; null when there was none to serve.</summary>
     public string? PatchFolder { get; }
@@ -53,6 +59,8 @@ public sealed class LocalServers : IAsyncDisposable
         limits ??= new ConnectionLimits();
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
+        var store = new InMemoryPlayerStore();
+        GameRules.RegisterOn(game, store);
         LocalHttpServer? http = null;
         try
         {
@@ -62,7 +70,7 @@ public sealed class LocalServers : IAsyncDisposable
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
-            return new LocalServers(http, login, game, patchFolder);
+            return new LocalServers(http, login, game, store, patchFolder);
         }
         catch
         {

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
-using Client.Net;
 
 namespace LocalServer.Tcp;
 
@@ -174,7 +173,7 @@ public abstract class FrameServer : IAsyncDisposable
     /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
     /// original on another connection still finds it applied once.
     /// </summary>
-    private byte[] Respond(Packet request, bool resend, ServerSession session)
+    private byte[] Respond(ServerRequest request, bool resend, ServerSession session)
     {
         lock (dispatchLock)
         {
@@ -182,33 +181,32 @@ public abstract class FrameServer : IAsyncDisposable
         }
     }
 
-    private byte[] RespondLocked(Packet request, bool resend, ServerSession session)
+    private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session)
     {
-        PacketHeader header = request.Header;
-        bool cacheable = header.seq != 0 && !uncached.Contains(request.PacketID);
-        if (resend && cacheable && cache.TryGet(session.Key, header.seq, request.PacketID, out byte[] cached))
+        bool cacheable = request.Seq != 0 && !uncached.Contains(request.Type);
+        if (resend && cacheable && cache.TryGet(session.Key, request.Seq, request.Type, out byte[] cached))
         {
-            Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.PacketID, header.seq));
+            Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.Type, request.Seq));
             return cached;
         }
 
         JsonObject body = Dispatch(request, session);
-        byte[] frame = Frame(request.PacketID, header.seq, body);
+        byte[] frame = Frame(request.Type, request.Seq, body);
         if (cacheable)
         {
-            cache.Store(session.Key, header.seq, request.PacketID, frame);
+            cache.Store(session.Key, request.Seq, request.Type, frame);
         }
 
         return frame;
     }
 
-    private JsonObject Dispatch(Packet request, ServerSession session)
+    private JsonObject Dispatch(ServerRequest request, ServerSession session)
     {
-        if (!Handlers.TryGet(request.PacketID, out RequestHandler handler))
+        if (!Handlers.TryGet(request.Type, out RequestHandler handler))
         {
-            WriteLog($"unknown request {(int)request.PacketID}");
+            WriteLog($"unknown request {(int)request.Type}");
             JsonObject unknown = RequestContext.Error(ServerErrorCode.UnknownRequest);
-            unknown["message"] = $"unknown request {(int)request.PacketID}";
+            unknown["message"] = $"unknown request {(int)request.Type}";
             return unknown;
         }
 
@@ -218,7 +216,7 @@ public abstract class FrameServer : IAsyncDisposable
         }
         catch (Exception e)
         {
-            WriteLog($"handler of {request.PacketID}({(int)request.PacketID}) failed: {e.GetType().Name}: {e.Message}");
+            WriteLog($"handler of {request.Type}({(int)request.Type}) failed: {e.GetType().Name}: {e.Message}");
             return RequestContext.Error(ServerErrorCode.HandlerFailed);
         }
     }
@@ -227,12 +225,12 @@ public abstract class FrameServer : IAsyncDisposable
     {
         try
         {
-            return new ReplyPacket(request, seq, body).GetBytes();
+            return ReplyFrame.Encode(request, seq, body);
         }
         catch (PacketTooLargeException e)
         {
             WriteLog(e.Message);
-            return new ReplyPacket(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge)).GetBytes();
+            return ReplyFrame.Encode(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
         }
     }
 
@@ -260,7 +258,7 @@ public abstract class FrameServer : IAsyncDisposable
         private readonly FrameServer server;
         private readonly Socket socket;
         private readonly NetworkStream stream;
-        private readonly ClientState reader = new();
+        private readonly FrameReader reader = new();
         private readonly SemaphoreSlim writeLock = new(1, 1);
         private readonly CancellationTokenSource closed = new();
 
@@ -269,7 +267,7 @@ public abstract class FrameServer : IAsyncDisposable
             this.server = server;
             this.socket = socket;
             stream = new NetworkStream(socket, ownsSocket: true);
-            reader.SetNetStream(stream);
+            reader.Stream = stream;
             Session = new ServerSession(id);
         }
 
@@ -335,29 +333,38 @@ public abstract class FrameServer : IAsyncDisposable
             while (true)
             {
                 idle.CancelAfter(server.Limits.IdleTimeout);
-                FrameReadResult result = await reader.ReadFrameAsync(token.Token).ConfigureAwait(false);
+                (FrameReadStatus status, string error) = await reader.ReadAsync(token.Token).ConfigureAwait(false);
                 idle.CancelAfter(Timeout.InfiniteTimeSpan);
-                if (result.Packet is not Packet request)
+                if (status != FrameReadStatus.Frame)
                 {
-                    if (result.Status != FrameReadStatus.Closed)
+                    if (status != FrameReadStatus.Closed)
                     {
-                        Reject(PacketType.None, 0, result.Error);
+                        Reject(PacketType.None, 0, error);
                     }
 
-                    return result.Error;
+                    return error;
                 }
 
-                PacketHeader header = request.Header;
-                if (!request.Verification())
+                PacketHeader header = reader.Header;
+                var type = (PacketType)header.id;
+                int length = FrameCodec.Open(reader.Body, reader.BodyLength, header.crc, ProtocolSettings.Current.BodyKey);
+                if (length < 0)
                 {
-                    Reject(request.PacketID, header.seq, "checksum failed");
+                    Reject(type, header.seq, "checksum failed");
                     return "checksum failed";
                 }
 
-                request.ParseBody();
-                server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, request.PacketID, header.seq, result.Resend != 0 ? "resend" : ""));
-                byte[] frame = server.Respond(request, result.Resend != 0, Session);
-                if (!await DeliverAsync(frame, ReplyPacket.ReplyTypeOf(request.PacketID), header.seq, token.Token).ConfigureAwait(false))
+                if (!BodyJson.TryParse(reader.Body.AsSpan(0, length), out JsonObject? body, out string bodyError))
+                {
+                    Reject(type, header.seq, bodyError);
+                    return "bad body";
+                }
+
+                var request = new ServerRequest(type, header.seq, body);
+                bool resend = header.resend != 0;
+                server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
+                byte[] frame = server.Respond(request, resend, Session);
+                if (!await DeliverAsync(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token).ConfigureAwait(false))
                 {
                     return "closed mid-frame";
                 }

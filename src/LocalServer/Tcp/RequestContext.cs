@@ -1,23 +1,25 @@
 using System.Text.Json.Nodes;
-using Client.Net;
 
 namespace LocalServer.Tcp;
 
-/// <summary>One request being handled: the verified packet and the session it arrived on.</summary>
+/// <summary>One request being handled: the verified request and the session it arrived on.</summary>
 public sealed class RequestContext
 {
-    internal RequestContext(Packet request, ServerSession session)
+    internal RequestContext(ServerRequest request, ServerSession session)
     {
         Request = request;
         Session = session;
     }
 
-    public Packet Request { get; }
+    public ServerRequest Request { get; }
 
     public ServerSession Session { get; }
 
-    public PacketType RequestType => Request.PacketID;
+    public PacketType RequestType => Request.Type;
+
+    /// <summary>The request's body object; none for an empty body.</summary>
+    public JsonObject? Body => Request.Body;
 
     /// <summary>A reply body carrying only the error code.</summary>
-    public static JsonObject Error(int code) => new() { ["error"] = code };
+    public static JsonObject Error(int code) => new() { [ReplyKeys.Error] = code };
 }

@@ -13,4 +13,10 @@ public static class ServerErrorCode
 
     /// <summary>The handler failed with an exception.</summary>
     public const int HandlerFailed = 90003;
+
+    /// <summary>The connection carries no live session of an existing account.</summary>
+    public const int NotSignedIn = 90004;
+
+    /// <summary>A key of the request is missing, of the wrong kind or out of bounds.</summary>
+    public const int BadRequest = 90005;
 }

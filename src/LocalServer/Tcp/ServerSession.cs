@@ -10,26 +10,33 @@ namespace LocalServer.Tcp;
 public sealed class ServerSession
 {
     private readonly string connectionKey;
-    private volatile string key;
+    private volatile Binding? binding;
 
     internal ServerSession(int connectionId)
     {
         ConnectionId = connectionId;
         connectionKey = "connection:" + connectionId.ToString(CultureInfo.InvariantCulture);
-        key = connectionKey;
     }
 
     public int ConnectionId { get; }
 
-    public string Key => key;
+    public string Key => binding?.Key ?? connectionKey;
 
     /// <summary>Whether a handler bound this connection to a player session that outlives it.</summary>
-    public bool IsBound => !ReferenceEquals(key, connectionKey);
+    public bool IsBound => binding is not null;
 
-    /// <summary>Binds this connection to a verified player session; call only after checking the player's credentials.</summary>
-    public void Bind(string sessionKey)
+    /// <summary>The player this connection was bound to, or none.</summary>
+    public long? UserIndex => binding?.UserIndex;
+
+    /// <summary>The session id it was bound with; "" when unbound.</summary>
+    public string SessionId => binding?.SessionId ?? "";
+
+    /// <summary>Binds this connection to a verified player session; call only after checking the session against the store.</summary>
+    public void Bind(long userIndex, string sessionId)
     {
-        ArgumentException.ThrowIfNullOrEmpty(sessionKey);
-        key = sessionKey;
+        ArgumentException.ThrowIfNullOrEmpty(sessionId);
+        binding = new Binding(userIndex, sessionId, "user:" + userIndex.ToString(CultureInfo.InvariantCulture));
     }
+
+    private sealed record Binding(long UserIndex, string SessionId, string Key);
 }

@@ -12,7 +12,7 @@ namespace Client.Tests.Net;
 [Collection("Singletons")]
 public sealed class NetworkManagerFuzzTests
 {
-    private const int CasesPerKind = 25;
+    private const int CasesPerKind = 60;
     private const PacketType Request = PacketType.Req_Save_Deck;
     private const PacketType Reply = PacketType.Res_Save_Deck;
 

@@ -1,41 +1,44 @@
 using System.Text.Json.Nodes;
-using Client.Net;
+using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace EndToEnd.Tests.Net;
 
 /// <summary>
-/// Test fixture: stand-in rules for the game server. The main account request and the session
-/// check bind the connection to the player's session, so a resend after a reconnection is
-/// answered from the reply cache; the deck save counts how often it was applied; the settings
-/// save answers with the error code its "rst" value carries.
+/// Test fixture: stand-ins for what the game server's real rules do not cover yet, beside
+/// them. The login request is accepted; the main account request opens a session for one
+/// account in the store and binds the connection to it (as sign-in will), so the real session
+/// check verifies it after a reconnection; the deck save counts how often it was applied and
+/// the deck list echoes "v", to watch the transport.
 /// </summary>
-internal sealed class GameHandlers
+internal sealed class GameHandlers(IPlayerStore store)
 {
-    public const string SessionKey = "user:7";
+    public const string SessionIdKey = "session_id";
+    public const string UserIndexKey = "user_index";
 
+    private readonly PlayerAccount account = store.CreateAccount("tester");
     private int applied;
 
     public int Applied => Volatile.Read(ref applied);
 
+    public long UserIndex => account.UserIndex;
+
     public void RegisterOn(FrameServer server)
     {
         server.Handlers.Register(PacketType.Req_Login, _ => RequestContext.Error(0));
-        server.Handlers.Register(PacketType.Req_Main, Bind);
-        server.Handlers.Register(PacketType.Req_CheckSessionPacket, Bind);
-        server.Handlers.Register(PacketType.Req_Reset_Sequence, _ => RequestContext.Error(0));
+        server.Handlers.Register(PacketType.Req_Main, SignIn);
         server.Handlers.Register(PacketType.Req_Save_Deck, context => new JsonObject
         {
             ["applied"] = Interlocked.Increment(ref applied),
-            ["v"] = context.Request.GetValueToString("v"),
+            ["v"] = BodyValues.GetString(context.Body, "v"),
         });
-        server.Handlers.Register(PacketType.Req_Get_Decks, context => new JsonObject { ["v"] = context.Request.GetValueToString("v") });
-        server.Handlers.Register(PacketType.Req_Save_Settings, context => RequestContext.Error(context.Request.GetValueToInt("rst")));
+        server.Handlers.Register(PacketType.Req_Get_Decks, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
     }
 
-    private static JsonObject Bind(RequestContext context)
+    private JsonObject SignIn(RequestContext context)
     {
-        context.Session.Bind(SessionKey);
-        return RequestContext.Error(0);
+        string session = store.OpenSession(account.UserIndex);
+        context.Session.Bind(account.UserIndex, session);
+        return new JsonObject { [ReplyKeys.Error] = 0, [UserIndexKey] = account.UserIndex, [SessionIdKey] = session };
     }
 }

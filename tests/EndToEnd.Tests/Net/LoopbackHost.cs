@@ -3,6 +3,8 @@ using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.UI;
+using LocalServer.Handlers;
+using LocalServer.Store;
 using LocalServer.Tcp;
 using Platform.Core;
 
@@ -37,6 +39,8 @@ internal sealed class LoopbackHost : IDisposable
                 }
             }
         };
+        Handlers = new GameHandlers(Store);
+        GameRules.RegisterOn(Server, Store);
         Handlers.RegisterOn(Server);
         Server.Traced += trace =>
         {
@@ -59,7 +63,9 @@ internal sealed class LoopbackHost : IDisposable
 
     public GameServer Server { get; } = new();
 
-    public GameHandlers Handlers { get; } = new();
+    public InMemoryPlayerStore Store { get; } = new();
+
+    public GameHandlers Handlers { get; }
 
     public NetworkManager Net => NetworkManager.Instance;
 
@@ -95,12 +101,17 @@ internal sealed class LoopbackHost : IDisposable
         Net.ConnectGameServer();
     }
 
-    /// <summary>Signs in to the game server: the main account request binds the session, and its reply is noted.</summary>
+    /// <summary>Signs in to the game server: the main account request opens and binds the session, and its reply is noted as sign-in will.</summary>
     public void SignIn()
     {
         ConnectGameServer();
         bool done = false;
-        Net.Send(Request(PacketType.Req_Main), _ => done = true);
+        Net.Send(Request(PacketType.Req_Main), reply =>
+        {
+            UserInfo.Instance.UserIndex = reply.GetValueToLong(GameHandlers.UserIndexKey);
+            UserInfo.Instance.SessionID = reply.GetValueToString(GameHandlers.SessionIdKey);
+            done = true;
+        });
         RunUntil(() => done, "the main account reply");
         Net.IsRecvMainPacket = true;
     }

@@ -113,7 +113,7 @@ public sealed class NetworkManagerLoopbackTests
     public void At_the_maximum_the_sequence_is_reset_and_numbering_starts_again_at_one()
     {
         using var host = new LoopbackHost(s => s.MAX_SEQ_NUMBER = 3);
-        host.ConnectGameServer();
+        host.SignIn();
         var applied = new List<int>();
         for (int i = 0; i < 5; i++)
         {
@@ -125,12 +125,13 @@ public sealed class NetworkManagerLoopbackTests
         Assert.Equal([1, 2, 3, 4, 5], applied);
         Assert.Equal(
             [
-                (PacketType.Req_Save_Deck, (ushort)1),
+                (PacketType.Req_Main, (ushort)1),
                 (PacketType.Req_Save_Deck, (ushort)2),
                 (PacketType.Req_Save_Deck, (ushort)3),
                 (PacketType.Req_Reset_Sequence, (ushort)4),
                 (PacketType.Req_Save_Deck, (ushort)1),
                 (PacketType.Req_Save_Deck, (ushort)2),
+                (PacketType.Req_Save_Deck, (ushort)3),
             ],
             host.Received.Select(t => (t.Type, t.Seq)));
         Assert.All(host.Received, t => Assert.Equal("", t.Text));
@@ -193,6 +194,9 @@ public sealed class NetworkManagerLoopbackTests
     {
         using var host = new LoopbackHost();
         host.ConnectGameServer();
+
+        // The real settings rule answers only its own codes: this stand-in answers with the code "rst" names.
+        host.Server.Handlers.Register(PacketType.Req_Save_Settings, context => RequestContext.Error((int)BodyValues.GetLong(context.Body, SaveSettingsMessage.Rst)));
         var request = new SaveSettingsPacket(true, false, false, code, 0);
 
         host.Net.Send(request, static recv => _ = new SaveSettingsPacket(recv));

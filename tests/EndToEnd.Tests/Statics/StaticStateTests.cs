@@ -16,6 +16,7 @@ public sealed class StaticStateTests
         typeof(LocalServer.LocalServers).Assembly,
         typeof(App.AppOptions).Assembly,
         typeof(Client.Data.TableData).Assembly,
+        typeof(Protocol.FrameCodec).Assembly,
     ];
 
     // Values that are right for the whole process, whatever a test did before.
@@ -24,10 +25,12 @@ public sealed class StaticStateTests
         ["Platform.Core.StaticState.ResetsByAssembly"] = "the resets found by reflection: derived from the code alone",
         ["Platform.UI.ComponentMessages.MarkedAssemblies"] = "which assemblies carry the marker: read from the code once",
         ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
-        ["Client.Core.Utility.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
+        ["Client.Net.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
+        ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
+        ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
         ["Platform.Core.Engine.Current"] = "the latest engine: each new engine replaces it and the game checks it is its own",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
-        ["Client.Core.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
+        ["Protocol.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
         ["Client.Data.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
         ["Client.Data.TableManager.JsonTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
         ["Client.Net.NetErrorMessage.table"] = "the fixed table of error codes to messages",

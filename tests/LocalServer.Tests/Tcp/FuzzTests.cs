@@ -15,7 +15,7 @@ public class FuzzTests
     {
         await using var fixture = new ServerFixture();
         var random = new Random(4711);
-        for (int round = 0; round < 150; round++)
+        for (int round = 0; round < 400; round++)
         {
             byte[] input = Input(random, TestHandlers.Apply);
             using var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
@@ -48,7 +48,7 @@ public class FuzzTests
         listener.Start();
         int port = ((IPEndPoint)listener.LocalEndpoint).Port;
         var random = new Random(815);
-        for (int round = 0; round < 80; round++)
+        for (int round = 0; round < 250; round++)
         {
             byte[] input = Input(random, PacketType.Res_Save_Deck);
             using var connection = new NetConnection();

@@ -23,13 +23,13 @@ internal sealed class TestHandlers
     {
         server.Handlers.Register(Echo, context => new JsonObject
         {
-            ["v"] = context.Request.GetValueToString("v"),
-            ["n"] = context.Request.GetValueToLong("n"),
+            ["v"] = BodyValues.GetString(context.Body, "v"),
+            ["n"] = BodyValues.GetLong(context.Body, "n"),
         });
         server.Handlers.Register(Apply, _ => new JsonObject { ["error"] = 0, ["applied"] = Interlocked.Increment(ref applied) });
         server.Handlers.Register(BindSession, context =>
         {
-            context.Session.Bind("user:" + context.Request.GetValueToLong("user_index"));
+            context.Session.Bind(BodyValues.GetLong(context.Body, "user_index"), "session");
             return RequestContext.Error(0);
         });
         server.Handlers.Register(Huge, _ => new JsonObject { ["error"] = 0, ["cards"] = new string('c', 70000) });

@@ -7,8 +7,9 @@ namespace Client.Net;
 /// One TCP connection to a login, game or chat server, used for one connect attempt. Its
 /// connect, read and write completions run on pool threads and only append events to a queue
 /// that the main thread drains each frame with <see cref="TryTakeEvent"/>. Received frames
-/// are verified (and their body parsed) before they are queued; frames are written in the
-/// order sent, each in one write.
+/// are verified (and their body parsed) before they are queued; a body that is not one JSON
+/// object closes the connection as a protocol error. Frames are written in the order sent,
+/// each in one write.
 /// </summary>
 public sealed class NetConnection : IDisposable
 {
@@ -172,7 +173,17 @@ public sealed class NetConnection : IDisposable
                     return;
                 }
 
-                Post(new NetEvent(NetEventType.Received, Check(packet), packet));
+                NetFault fault = Check(packet, out string error);
+                if (fault is NetFault.NoBody or NetFault.BadBody)
+                {
+                    // A body that cannot be read is a protocol error: the connection ends here,
+                    // before anything downstream (logs, callbacks) can trip over it.
+                    Post(new NetEvent(NetEventType.Closed, fault, Text: $"[RecvBodyCallBack] {packet.PacketID}({(int)packet.PacketID}) : {error}"));
+                    Close();
+                    return;
+                }
+
+                Post(new NetEvent(NetEventType.Received, fault, packet));
             }
         }
         catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
@@ -181,14 +192,26 @@ public sealed class NetConnection : IDisposable
         }
     }
 
-    private NetFault Check(Packet packet)
+    private NetFault Check(Packet packet, out string error)
     {
+        error = "";
         if (!packet.Verification())
         {
             return NetFault.Corrupt;
         }
 
-        return packet.ParseBody() || !RequireBody ? NetFault.None : NetFault.NoBody;
+        if (!packet.TryParseBody(out error))
+        {
+            return NetFault.BadBody;
+        }
+
+        if (RequireBody && !packet.HasBody)
+        {
+            error = "the body is empty";
+            return NetFault.NoBody;
+        }
+
+        return NetFault.None;
     }
 
     private async Task WriteLoopAsync(NetworkStream stream)

@@ -25,4 +25,7 @@ public enum NetFault
     SendError = 7,
 
     ConnectError = 8,
+
+    /// <summary>A verified body is not exactly one JSON object (another value, trailing text, a repeated key).</summary>
+    BadBody = 9,
 }

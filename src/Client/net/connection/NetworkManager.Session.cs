@@ -7,13 +7,13 @@ public sealed partial class NetworkManager
     // The session check's body and what its reply writes come with the session messages; the
     // connection decides when it goes out (first after a reconnection once the main account
     // reply has arrived) and numbers it.
-    private void SendSessionCheck() => Send(new Packet { PacketID = PacketType.Req_CheckSessionPacket, ResID = PacketType.Res_CheckSessionPacket }, null);
+    private void SendSessionCheck() => Send(new CheckSessionPacket(UserInfo.Existing), null);
 
     /// <summary>Any error in the session check's reply means the session is gone.</summary>
     private static void ApplySessionCheck(Packet recv)
     {
         var reply = new Packet(recv);
-        if (reply.GetValueToInt("error", true) != 0)
+        if (reply.GetValueToInt(ReplyKeys.Error, true) != 0)
         {
             GameManager.Instance.ExpireSession();
         }

@@ -1,8 +1,6 @@
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using System.Text.Unicode;
 using Client.Core;
 
 namespace Client.Net;
@@ -22,11 +20,17 @@ public class Packet
     /// <summary>What <see cref="GetValueToFloat"/> reads when the message has no body object.</summary>
     public const float NoBodyFloat = float.MaxValue;
 
-    private static readonly JsonSerializerOptions bodyOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-    private static readonly JsonReaderOptions readerOptions = new() { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow };
+    private static readonly JsonSerializerOptions bodyOptions = FrameCodec.BodyOptions;
+
+    // Received bodies are deciphered here first, so a body that fails leaves dataByte as read.
+    [ThreadStatic]
+    private static byte[]? t_plain;
 
     protected PacketHeader packetHeader = new();
     protected byte[]? dataByte;
+
+    // The last frame made by GetBytes: its body is the cipher text, copied out only when asked for.
+    private byte[]? sentFrame;
     protected JsonObject? collection;
 
     /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
@@ -76,7 +80,7 @@ public class Packet
 
     public PacketHeader Header => packetHeader;
 
-    public byte[]? DataByte => dataByte;
+    public byte[]? DataByte => dataByte ??= sentFrame?[PacketHeader.headerSize..];
 
     public int ErrorCode
     {
@@ -93,7 +97,8 @@ public class Packet
     /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
     public bool HasBody => collection is not null;
 
-    internal JsonObject? Body => collection;
+    /// <summary>The body object, or none; for readers that check the body strictly (the local server).</summary>
+    public JsonObject? Body => collection;
 
     private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
 
@@ -114,17 +119,10 @@ public class Packet
     /// </summary>
     public virtual byte[] GetHeaderToByte()
     {
-        byte[] plain = PlainBody(collection);
-        int frameSize = PacketHeader.headerSize + Utility.AES_CipherLength(plain.Length);
-        if (frameSize > PacketHeader.MaxFrameSize)
-        {
-            throw new PacketTooLargeException(PacketID, frameSize);
-        }
-
-        packetHeader.crc = CRC32.calcCRC(plain, 0);
-        dataByte = Utility.AES_Encrypt128Plain(plain, BodyKey);
-        packetHeader.size = (ushort)(PacketHeader.headerSize + dataByte.Length);
-        return packetHeader.ToBytes();
+        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        sentFrame = null;
+        dataByte = frame[PacketHeader.headerSize..];
+        return frame[..PacketHeader.headerSize];
     }
 
     /// <summary>Copies a decoded header, all but its resend flag.</summary>
@@ -141,7 +139,7 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
-        return dataByte is null || collection is null ? "NoData" : PacketLog.Redact(collection);
+        return (dataByte is null && sentFrame is null) || collection is null ? "NoData" : PacketLog.Redact(collection);
     }
 
     /// <summary>Hands the reply's error code to the server-error mapping, which decides and shows the dialog.</summary>
@@ -155,13 +153,15 @@ public class Packet
     {
     }
 
-    /// <summary>The whole frame: header then cipher body, framed anew at every call.</summary>
+    /// <summary>
+    /// The whole frame: header then cipher body, framed anew at every call. The body is written
+    /// and enciphered in the frame itself; <see cref="DataByte"/> copies it out only when read.
+    /// </summary>
     public virtual byte[] GetBytes()
     {
-        byte[] header = GetHeaderToByte();
-        byte[] frame = new byte[header.Length + dataByte!.Length];
-        header.CopyTo(frame, 0);
-        dataByte.CopyTo(frame, header.Length);
+        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        sentFrame = frame;
+        dataByte = null;
         return frame;
     }
 
@@ -176,62 +176,53 @@ public class Packet
     /// </summary>
     public virtual bool Verification()
     {
-        if (dataByte is null || !Utility.TryAES_Decrypt128(dataByte, BodyKey, out byte[] plain, out _))
+        if (DataByte is not byte[] body)
         {
             return false;
         }
 
-        // The checksum covers the UTF-8 of the deciphered text: bytes that are not valid
-        // UTF-8 change in that round trip and so fail, as the sender's never do.
-        byte[] text = Utf8.IsValid(plain) ? plain : Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(plain));
-        if (CRC32.calcCRC(text, 0) != packetHeader.crc)
+        byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
+        body.CopyTo(scratch, 0);
+        int length = FrameCodec.Open(scratch, body.Length, packetHeader.crc, BodyKey);
+        if (length < 0)
         {
             return false;
         }
 
-        dataByte = text;
+        dataByte = scratch[..length];
+        sentFrame = null;
         return true;
     }
 
     /// <summary>
-    /// Parses the plain body bytes into the body object: the JSON object the text begins with,
-    /// whatever follows it (the trailing NUL). False, and no body, when it is not an object.
+    /// Parses the plain body bytes into the body object: the text before the trailing NUL must
+    /// be exactly one JSON object. False, and no body, when it is not one (an empty text
+    /// included).
     /// </summary>
-    public bool ParseBody(bool isReplace = false)
+    public bool ParseBody(bool isReplace = false) => TryParseBody(out _, isReplace) && collection is not null;
+
+    /// <summary>
+    /// Parses the plain body bytes: true with a body object, or with none for an empty text;
+    /// false with the reason for anything that is not exactly one JSON object with unique keys.
+    /// </summary>
+    public bool TryParseBody(out string error, bool isReplace = false)
     {
         collection = null;
         if (dataByte is null)
         {
-            return false;
+            error = "";
+            return true;
         }
 
         ReadOnlySpan<byte> utf8 = dataByte;
-        byte[]? replaced = null;
         if (isReplace)
         {
-            string text = Encoding.UTF8.GetString(dataByte).Replace("\\n", "\n", StringComparison.Ordinal)
+            string text = Encoding.UTF8.GetString(BodyJson.Text(dataByte)).Replace("\\n", "\n", StringComparison.Ordinal)
                 .Replace("\\", "", StringComparison.Ordinal);
-            replaced = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
-            utf8 = replaced;
+            utf8 = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
         }
 
-        int end = utf8.IndexOf((byte)0);
-        if (end >= 0)
-        {
-            utf8 = utf8[..end];
-        }
-
-        try
-        {
-            var reader = new Utf8JsonReader(utf8, readerOptions);
-            collection = JsonNode.Parse(ref reader) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            collection = null;
-        }
-
-        return collection is not null;
+        return BodyJson.TryParse(utf8, out collection, out error);
     }
 
     public int GetValueToInt(string key, bool log = false)
@@ -318,22 +309,7 @@ public class Packet
     public bool ContainsKey(string key) => collection?.ContainsKey(key) ?? false;
 
     /// <summary>The UTF-8 body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
-    internal static byte[] PlainBody(JsonObject? body)
-    {
-        if (body is null)
-        {
-            return [0];
-        }
-
-        using var stream = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = bodyOptions.Encoder }))
-        {
-            body.WriteTo(writer, bodyOptions);
-        }
-
-        stream.WriteByte(0);
-        return stream.ToArray();
-    }
+    internal static byte[] PlainBody(JsonObject? body) => FrameCodec.PlainBody(body);
 
     // The line feeds made above sit raw inside JSON strings, which the strict reader refuses;
     // escaping them again keeps them line feeds in the parsed values. No backslash is left by

@@ -12,7 +12,7 @@ public static class PacketLog
     public const string Mask = "***";
 
     private static readonly HashSet<string> secretKeys =
-        new(StringComparer.Ordinal) { "pwd", "token", "usn", "guest_id", "session_id", "device_id" };
+        new(StringComparer.Ordinal) { "pwd", "token", "usn", "guest_id", CheckSessionMessage.SessionIdKey, "device_id" };
 
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

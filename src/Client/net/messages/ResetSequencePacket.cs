@@ -4,7 +4,7 @@ namespace Client.Net;
 public sealed class ResetSequencePacket : Packet
 {
     public ResetSequencePacket()
-        : base(PacketType.Req_Reset_Sequence, PacketType.Res_Reset_Sequence)
+        : base(ResetSequenceMessage.Request, ResetSequenceMessage.Reply)
     {
     }
 
@@ -12,7 +12,7 @@ public sealed class ResetSequencePacket : Packet
     public ResetSequencePacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt("error", true);
+        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
         if (mErrorCode != 0)
         {
             ShowErrorMessage(null);

@@ -4,20 +4,16 @@ namespace Client.Net;
 public sealed class SaveSettingsPacket : Packet
 {
     public SaveSettingsPacket(bool sp, bool ecp, bool rpts, int rst, int ret)
-        : base(PacketType.Req_Save_Settings, PacketType.Res_Save_Settings)
+        : base(SaveSettingsMessage.Request, SaveSettingsMessage.Reply)
     {
-        AddValue("sp", sp ? 1 : 0);
-        AddValue("ecp", ecp ? 1 : 0);
-        AddValue("rpts", rpts ? 1 : 0);
-        AddValue("rst", rst);
-        AddValue("ret", ret);
+        collection = new SaveSettingsMessage(sp, ecp, rpts, rst, ret).ToBody();
     }
 
     /// <summary>The reply carries nothing but its error code; a failure shows the server-error dialog.</summary>
     public SaveSettingsPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt("error");
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
         if (mErrorCode != 0)
         {
             ShowErrorMessage(null);

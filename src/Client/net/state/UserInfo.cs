@@ -2,7 +2,7 @@ using Client.Core;
 
 namespace Client.Net;
 
-// Minimal version: the account's index, its VIP record and goods counts by id.
+// Minimal version: the account's index and session, its VIP record and goods counts by id.
 public sealed class UserInfo : MonoSingleton<UserInfo>
 {
     private readonly Dictionary<long, int> _counts = [];
@@ -10,6 +10,14 @@ public sealed class UserInfo : MonoSingleton<UserInfo>
 
     /// <summary>The signed-in account; -1 until a sign-in reply sets it.</summary>
     public long UserIndex { get; set; } = -1;
+
+    /// <summary>The game server's session of this sign-in; "" until a sign-in reply sets it.</summary>
+    public string SessionID { get; set; } = "";
+
+    /// <summary>The game and ranking database numbers the sign-in reply names.</summary>
+    public int GameDB { get; set; }
+
+    public int RankDB { get; set; }
 
     public S_VIPInfo VIPInfo { get; } = new();
 

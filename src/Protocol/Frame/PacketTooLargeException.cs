@@ -1,4 +1,4 @@
-namespace Client.Net;
+namespace Protocol;
 
 /// <summary>A body too large for the 16-bit frame size: it is refused instead of sent as a corrupt frame.</summary>
 public sealed class PacketTooLargeException : InvalidOperationException

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Client.Core;
+namespace Protocol;
 
 /// <summary>The common CRC-32 (zlib, Ethernet) that guards every message body.</summary>
 public static class CRC32
@@ -68,6 +68,13 @@ public static class CRC32
 
     public static uint calcCRC(ReadOnlySpan<byte> bytes, uint crc)
     {
+        // Every frame checksums from 0: the library's vectorised CRC-32 gives the same result
+        // several times faster. Continuing from an earlier result needs the table.
+        if (crc == 0)
+        {
+            return System.IO.Hashing.Crc32.HashToUInt32(bytes);
+        }
+
         uint c = ~crc;
         uint[] t = sliceTable;
         while (bytes.Length >= 8)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Client.Net;
+namespace Protocol;
 
 /// <summary>
 /// The protocol settings shared by the client and the local server, read from

@@ -1,4 +1,4 @@
-namespace Client.Net;
+namespace Protocol;
 
 /// <summary>How reading one frame ended.</summary>
 public enum FrameReadStatus

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Client.Core;
+namespace Protocol;
 
 /// <summary>CRC-64 with the reflected polynomial 0x95AC9329AC4BC9B5, no inversion (the REDIS parameter set).</summary>
 public static class CRC64

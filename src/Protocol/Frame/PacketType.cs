@@ -1,4 +1,4 @@
-namespace Client.Net;
+namespace Protocol;
 
 /// <summary>
 /// Message numbers carried in the frame header. Login and game requests are odd and chat

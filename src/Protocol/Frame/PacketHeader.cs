@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Client.Net;
+namespace Protocol;
 
 /// <summary>The 16-byte little-endian frame header.</summary>
 public class PacketHeader

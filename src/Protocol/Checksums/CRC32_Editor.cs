@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Client.Core;
+namespace Protocol;
 
 /// <summary>CRC-32 of files written as eight upper-case hexadecimal digits.</summary>
 public static class CRC32_Editor

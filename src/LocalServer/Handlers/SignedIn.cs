@@ -1,0 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>The check every signed-in request passes: the connection's session is the live one of an existing account.</summary>
+internal static class SignedIn
+{
+    public static bool TryGetPlayer(RequestContext context, IPlayerStore store, [NotNullWhen(true)] out PlayerAccount? account, out JsonObject refusal)
+    {
+        account = null;
+        refusal = RequestContext.Error(ServerErrorCode.NotSignedIn);
+        if (context.Session.UserIndex is not long user || !store.IsLiveSession(user, context.Session.SessionId))
+        {
+            return false;
+        }
+
+        account = store.FindAccount(user);
+        return account is not null;
+    }
+}

@@ -1,0 +1,6 @@
+using System.Text.Json.Nodes;
+
+namespace LocalServer.Tcp;
+
+/// <summary>One verified request as the server read it: its number, sequence number and body object (none for an empty body).</summary>
+public sealed record ServerRequest(PacketType Type, ushort Seq, JsonObject? Body);

@@ -1,0 +1,101 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Protocol;
+
+/// <summary>
+/// Reads a verified body: the text must begin with one valid JSON object whose keys are
+/// unique at every depth; what follows that object (the sender's NUL) is ignored. Anything
+/// else (another kind of value, broken JSON, a repeated key, invalid UTF-8) is refused here
+/// at once, never later by a reader that meets the repeated key.
+/// </summary>
+public static class BodyJson
+{
+    private static readonly JsonDocumentOptions documentOptions = new()
+    {
+        AllowDuplicateProperties = false,
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Disallow,
+        MaxDepth = 64,
+    };
+
+    /// <summary>
+    /// Checks the body as <see cref="TryParse"/> does without building its object: for readers
+    /// that take only a few values, and for measuring the codec.
+    /// </summary>
+    public static bool TryValidate(ReadOnlyMemory<byte> plain, out string error)
+    {
+        ReadOnlySpan<byte> text = Text(plain.Span);
+        if (text.IsEmpty)
+        {
+            error = "";
+            return true;
+        }
+
+        try
+        {
+            int length = FirstValue(text).Length;
+            using JsonDocument document = JsonDocument.Parse(plain[..length], documentOptions);
+            error = document.RootElement.ValueKind == JsonValueKind.Object ? "" : "the body is not a JSON object";
+            return error.Length == 0;
+        }
+        catch (JsonException e)
+        {
+            error = "the body is not valid JSON: " + e.Message;
+            return false;
+        }
+    }
+
+    // The bytes of the value the text begins with; a broken value throws here.
+    private static ReadOnlySpan<byte> FirstValue(ReadOnlySpan<byte> text)
+    {
+        var reader = new Utf8JsonReader(text, new JsonReaderOptions { MaxDepth = documentOptions.MaxDepth });
+        if (!reader.Read())
+        {
+            throw new JsonException("the body holds no JSON value");
+        }
+
+        reader.Skip();
+        return text[..(int)reader.BytesConsumed];
+    }
+
+    /// <summary>The text before the first NUL; a body without one is taken whole.</summary>
+    public static ReadOnlySpan<byte> Text(ReadOnlySpan<byte> plain)
+    {
+        int end = plain.IndexOf((byte)0);
+        return end >= 0 ? plain[..end] : plain;
+    }
+
+    /// <summary>
+    /// Parses the body. True with no object for an empty text (a message without body values);
+    /// false with the reason for anything that is not exactly one JSON object.
+    /// </summary>
+    public static bool TryParse(ReadOnlySpan<byte> plain, out JsonObject? body, out string error)
+    {
+        body = null;
+        ReadOnlySpan<byte> text = Text(plain);
+        if (text.IsEmpty)
+        {
+            error = "";
+            return true;
+        }
+
+        try
+        {
+            if (JsonNode.Parse(FirstValue(text), documentOptions: documentOptions) is JsonObject obj)
+            {
+                body = obj;
+                error = "";
+                return true;
+            }
+
+            error = "the body is not a JSON object";
+            return false;
+        }
+        catch (JsonException e)
+        {
+            error = "the body is not valid JSON: " + e.Message;
+            return false;
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Protocol;
+
+/// <summary>
+/// The frame both ways: a 16-byte little-endian header, then the AES-128 cipher of the body's
+/// UTF-8 JSON text followed by one NUL. Encoding writes the text with a reused writer straight
+/// into the frame and enciphers it there; opening deciphers in place and checks the checksum.
+/// Nothing but the frame itself is allocated per message.
+/// </summary>
+public static class FrameCodec
+{
+    /// <summary>The writer options of every body: non-ASCII text travels as UTF-8, not escaped.</summary>
+    public static readonly JsonSerializerOptions BodyOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private static readonly JsonWriterOptions writerOptions = new() { Encoder = BodyOptions.Encoder };
+
+    // A writer that once held a body far beyond any frame is not kept for the next one.
+    private const int KeptWriterCapacity = 4 * PacketHeader.MaxFrameSize;
+
+    [ThreadStatic]
+    private static BodyWriter? t_writer;
+
+    /// <summary>
+    /// Frames <paramref name="body"/> (absent: the empty text) under <paramref name="header"/>:
+    /// sets its checksum and size, keeps its id, seq and resend. A body too large for the 16-bit
+    /// size is refused with <see cref="PacketTooLargeException"/> and the header is left as it was.
+    /// </summary>
+    public static byte[] Encode(PacketHeader header, JsonObject? body, byte[] key)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        BodyWriter writer = TakeWriter();
+        ReadOnlySpan<byte> plain = writer.Write(body);
+        byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
+        Seal(header, plain, key, frame);
+        return frame;
+    }
+
+    /// <summary>
+    /// As <see cref="Encode(PacketHeader, JsonObject?, byte[])"/>, into <paramref name="destination"/>
+    /// (at least <see cref="PacketHeader.MaxFrameSize"/> bytes serve any body): the frame's length.
+    /// </summary>
+    public static int Encode(PacketHeader header, JsonObject? body, byte[] key, byte[] destination)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(destination);
+        BodyWriter writer = TakeWriter();
+        ReadOnlySpan<byte> plain = writer.Write(body);
+        int frameSize = CheckedFrameSize(header, plain.Length);
+        if (destination.Length < frameSize)
+        {
+            throw new ArgumentException($"[FrameCodec] {destination.Length} bytes cannot hold a frame of {frameSize}", nameof(destination));
+        }
+
+        Seal(header, plain, key, destination);
+        return frameSize;
+    }
+
+    private static BodyWriter TakeWriter()
+    {
+        if (t_writer is { Capacity: > KeptWriterCapacity })
+        {
+            t_writer = null;
+        }
+
+        return t_writer ??= new BodyWriter();
+    }
+
+    private static int CheckedFrameSize(PacketHeader header, int plainLength)
+    {
+        int frameSize = PacketHeader.headerSize + BodyCipher.CipherLength(plainLength);
+        if (frameSize > PacketHeader.MaxFrameSize)
+        {
+            throw new PacketTooLargeException((PacketType)header.id, frameSize);
+        }
+
+        return frameSize;
+    }
+
+    private static void Seal(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] frame)
+    {
+        plain.CopyTo(frame.AsSpan(PacketHeader.headerSize));
+        header.crc = CRC32.calcCRC(plain, 0);
+        int cipherLength = BodyCipher.EncryptInPlace(frame, PacketHeader.headerSize, plain.Length, key);
+        header.size = (ushort)(PacketHeader.headerSize + cipherLength);
+        header.WriteTo(frame);
+    }
+
+    /// <summary>The plain body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
+    public static byte[] PlainBody(JsonObject? body)
+    {
+        return TakeWriter().Write(body).ToArray();
+    }
+
+    /// <summary>
+    /// Deciphers the <paramref name="count"/> body bytes of <paramref name="buffer"/> in place and
+    /// checks them against <paramref name="crc"/>: the plain length, or -1 when the body does not
+    /// decipher or its checksum differs. The checksum covers the UTF-8 of the deciphered text, so
+    /// bytes that are not valid UTF-8 fail, as the sender's never do.
+    /// </summary>
+    public static int Open(byte[] buffer, int count, uint crc, byte[] key) => Open(buffer, 0, count, crc, key);
+
+    /// <summary>As <see cref="Open(byte[], int, uint, byte[])"/> for a body at <paramref name="offset"/>; the plain bytes start there too.</summary>
+    public static int Open(byte[] buffer, int offset, int count, uint crc, byte[] key)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        if (!BodyCipher.TryDecrypt(buffer, offset, count, key, buffer, offset, out int length, out _))
+        {
+            return -1;
+        }
+
+        ReadOnlySpan<byte> plain = buffer.AsSpan(offset, length);
+        return System.Text.Unicode.Utf8.IsValid(plain) && CRC32.calcCRC(plain, 0) == crc ? length : -1;
+    }
+
+    // One reused buffer and JSON writer per thread: a frame's text is written here, then copied
+    // once into the frame it goes out in.
+    private sealed class BodyWriter
+    {
+        private readonly ArrayBufferWriter<byte> buffer = new(4096);
+        private readonly Utf8JsonWriter writer;
+
+        public BodyWriter() => writer = new Utf8JsonWriter(buffer, writerOptions);
+
+        public int Capacity => buffer.Capacity;
+
+        public ReadOnlySpan<byte> Write(JsonObject? body)
+        {
+            buffer.ResetWrittenCount();
+            if (body is not null)
+            {
+                writer.Reset(buffer);
+                body.WriteTo(writer, BodyOptions);
+                writer.Flush();
+            }
+
+            buffer.GetSpan(1)[0] = 0;
+            buffer.Advance(1);
+            return buffer.WrittenSpan;
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Net.Sockets;
+
+namespace Protocol;
+
+/// <summary>
+/// Reads whole frames from a stream: the 16-byte header first and then the body its size
+/// announces. TCP may hand over any part of a frame in one read, so each part is read until it
+/// is complete or the stream ends. The buffers are made once and reused: a frame's header and
+/// body are valid until the next read.
+/// </summary>
+public sealed class FrameReader
+{
+    private readonly byte[] headerBuffer = new byte[PacketHeader.headerSize];
+    private readonly byte[] bodyBuffer = new byte[PacketHeader.MaxFrameSize - PacketHeader.headerSize];
+
+    public Stream? Stream { get; set; }
+
+    /// <summary>The header of the last frame read (reset when a read fails).</summary>
+    public PacketHeader Header { get; } = new();
+
+    /// <summary>The cipher body of the last frame read, its first <see cref="BodyLength"/> bytes.</summary>
+    public byte[] Body => bodyBuffer;
+
+    public int BodyLength { get; private set; }
+
+    /// <summary>
+    /// Reads the next frame: its status and, when it is not a whole frame, the reason. Every way
+    /// the stream can end or fail is a status, never an exception (cancellation aside).
+    /// </summary>
+    public async ValueTask<(FrameReadStatus Status, string Error)> ReadAsync(CancellationToken cancel = default)
+    {
+        Stream source = Stream ?? throw new InvalidOperationException("[FrameReader] no stream");
+        Header.Reset();
+        BodyLength = 0;
+        try
+        {
+            int got = await ReadFullyAsync(source, headerBuffer, headerBuffer.Length, cancel).ConfigureAwait(false);
+            if (got == 0)
+            {
+                return (FrameReadStatus.Closed, "[RecvPacketHeader] RecvSize is zero");
+            }
+
+            if (got < PacketHeader.headerSize)
+            {
+                return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvPacketHeader] closed after {got} of {PacketHeader.headerSize} header bytes");
+            }
+
+            Header.ReadFrom(headerBuffer);
+            if (Header.size < PacketHeader.MinFrameSize)
+            {
+                return Fail(FrameReadStatus.BadSize, $"[RecvPacketHeader] Wrong Frame Size : {Header.size}");
+            }
+
+            int bodySize = Header.size - PacketHeader.headerSize;
+            got = await ReadFullyAsync(source, bodyBuffer, bodySize, cancel).ConfigureAwait(false);
+            if (got < bodySize)
+            {
+                return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvBodyCallBack] closed after {got} of {bodySize} body bytes");
+            }
+
+            BodyLength = bodySize;
+            return (FrameReadStatus.Frame, "");
+        }
+        catch (IOException e)
+        {
+            SocketError code = e.InnerException is SocketException se ? se.SocketErrorCode : SocketError.SocketError;
+            return Fail(FrameReadStatus.SocketError, $"[RecvPacketHeader] {e.Message} - {code}");
+        }
+        catch (SocketException e)
+        {
+            return Fail(FrameReadStatus.SocketError, $"[RecvPacketHeader] {e.Message} - {e.SocketErrorCode}");
+        }
+        catch (ObjectDisposedException)
+        {
+            return Fail(FrameReadStatus.Closed, "[RecvPacketHeader] socket closed");
+        }
+    }
+
+    private (FrameReadStatus, string) Fail(FrameReadStatus status, string error)
+    {
+        Header.Reset();
+        return (status, error);
+    }
+
+    private static async ValueTask<int> ReadFullyAsync(Stream source, byte[] buffer, int count, CancellationToken cancel)
+    {
+        int total = 0;
+        while (total < count)
+        {
+            int read = await source.ReadAsync(buffer.AsMemory(total, count - total), cancel).ConfigureAwait(false);
+            if (read == 0)
+            {
+                break;
+            }
+
+            total += read;
+        }
+
+        return total;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Protocol;
+
+/// <summary>Keys every reply carries.</summary>
+public static class ReplyKeys
+{
+    /// <summary>The reply's error code: 0 for success.</summary>
+    public const string Error = "error";
+}

@@ -1,0 +1,150 @@
+using System.Text.Json.Nodes;
+using Client.Net;
+using LocalServer.Handlers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+using LocalServer.Tests.Tcp;
+
+namespace LocalServer.Tests.Handlers;
+
+/// <summary>The game server's rules: each checks the connection's session against the store, and a refused claim changes nothing.</summary>
+public class HandlerTests
+{
+    private readonly InMemoryPlayerStore store = new();
+    private readonly PlayerAccount account;
+    private readonly string session;
+
+    public HandlerTests()
+    {
+        account = store.CreateAccount("player");
+        session = store.OpenSession(account.UserIndex);
+    }
+
+    public static TheoryData<string> BadSettings() =>
+    [
+        """{"ecp":0,"rpts":0,"rst":0,"ret":24}""",
+        """{"sp":2,"ecp":0,"rpts":0,"rst":0,"ret":24}""",
+        """{"sp":1,"ecp":0,"rpts":0,"rst":-1,"ret":24}""",
+        """{"sp":1,"ecp":0,"rpts":0,"rst":0,"ret":25}""",
+        """{"sp":"1","ecp":0,"rpts":0,"rst":0,"ret":24}""",
+        """{"sp":true,"ecp":0,"rpts":0,"rst":0,"ret":24}""",
+        """{"sp":1,"ecp":0,"rpts":0,"rst":1.5,"ret":24}""",
+    ];
+
+    [Fact]
+    public void Saved_settings_are_kept_for_the_signed_in_player()
+    {
+        ServerSession connection = Bound(session);
+        JsonObject reply = Handle(new SaveSettingsHandler(store), connection, new SaveSettingsMessage(true, false, true, 22, 7).ToBody());
+
+        Assert.Equal(0, (int)reply[ReplyKeys.Error]!);
+        Assert.Equal(new PlayerSettings(true, false, true, 22, 7), store.FindSettings(account.UserIndex));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadSettings))]
+    public void Settings_out_of_bounds_are_refused_and_nothing_is_saved(string body)
+    {
+        JsonObject reply = Handle(new SaveSettingsHandler(store), Bound(session), JsonNode.Parse(body)!.AsObject());
+
+        Assert.Equal(ServerErrorCode.BadRequest, (int)reply[ReplyKeys.Error]!);
+        Assert.Null(store.FindSettings(account.UserIndex));
+    }
+
+    [Theory]
+    [InlineData("unbound")]
+    [InlineData("superseded")]
+    [InlineData("other user")]
+    public void Requests_without_the_live_session_are_refused_and_change_nothing(string how)
+    {
+        ServerSession connection = how switch
+        {
+            "unbound" => new ServerSession(1),
+            "superseded" => Bound(session, then: () => store.OpenSession(account.UserIndex)),
+            _ => Bound(session, user: account.UserIndex + 1),
+        };
+        JsonObject body = new SaveSettingsMessage(true, true, true, 1, 2).ToBody();
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new SaveSettingsHandler(store), connection, body)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Null(store.FindSettings(account.UserIndex));
+    }
+
+    [Fact]
+    public void A_live_session_check_binds_the_connection_and_refreshes_the_goods()
+    {
+        var connection = new ServerSession(3);
+        JsonObject reply = Handle(new CheckSessionHandler(store), connection, new CheckSessionMessage(account.UserIndex, session, 0, 0).ToBody());
+
+        Assert.Equal(0, (int)reply[ReplyKeys.Error]!);
+        Assert.True(reply.ContainsKey(CheckSessionMessage.Gold));
+        Assert.Equal(account.UserIndex, connection.UserIndex);
+        Assert.Equal(0, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
+    }
+
+    [Theory]
+    [InlineData("""{"user_index":USER,"session_id":"WRONG"}""")]
+    [InlineData("""{"user_index":OTHER,"session_id":"LIVE"}""")]
+    [InlineData("""{}""")]
+    [InlineData("""{"session_id":"LIVE"}""")]
+    [InlineData("""{"user_index":"USER","session_id":"LIVE"}""")]
+    [InlineData("""{"user_index":USER,"session_id":""}""")]
+    [InlineData("""{"user_index":USER,"session_id":123}""")]
+    public void A_session_check_that_names_no_live_session_is_refused_and_binds_nothing(string body)
+    {
+        string text = body.Replace("LIVE", session, StringComparison.Ordinal)
+            .Replace("USER", account.UserIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("OTHER", (account.UserIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        JsonObject parsed = JsonNode.Parse(text)!.AsObject();
+
+        var connection = new ServerSession(4);
+        JsonObject reply = Handle(new CheckSessionHandler(store), connection, parsed);
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)reply[ReplyKeys.Error]!);
+        Assert.False(connection.IsBound);
+    }
+
+    [Fact]
+    public void The_rules_register_each_message_once_and_refuse_a_second_handler()
+    {
+        var server = new GameServer();
+        HandlerRegistry registry = GameRules.RegisterOn(server, store);
+
+        Assert.Equal(
+            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request }.Order(),
+            registry.Requests.Order());
+        Assert.Throws<InvalidOperationException>(() => new SessionFeature().Register(registry, store));
+    }
+
+    [Fact]
+    public async Task The_keys_the_client_sends_are_the_keys_the_server_reads()
+    {
+        await using var server = new GameServer();
+        GameRules.RegisterOn(server, store);
+        server.Start(0);
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+
+        Packet check = LoopbackClient.Request(CheckSessionMessage.Request, fill: p =>
+        {
+            foreach ((string key, JsonNode? value) in new CheckSessionMessage(account.UserIndex, session, 0, 0).ToBody())
+            {
+                p.AddValue(key, value?.DeepClone());
+            }
+        });
+        Assert.Equal(0, client.RoundTrip(check).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(0, client.RoundTrip(new SaveSettingsPacket(false, true, true, 3, 9)).GetValueToInt(ReplyKeys.Error));
+
+        Assert.Equal(new PlayerSettings(false, true, true, 3, 9), store.FindSettings(account.UserIndex));
+    }
+
+    private ServerSession Bound(string sessionId, long? user = null, Action? then = null)
+    {
+        var connection = new ServerSession(2);
+        connection.Bind(user ?? account.UserIndex, sessionId);
+        then?.Invoke();
+        return connection;
+    }
+
+    private static JsonObject Handle(IMessageHandler handler, ServerSession connection, JsonObject? body) =>
+        handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, body), connection));
+}
