@@ -92,16 +92,22 @@ public static class Program
             var startLog = new EngineLog();
             startLog.MessageLogged += (message, _, _) => early.Add(message);
             using var audio = AudioBackends.Create(startLog);
+            var input = new RaylibInputBackend();
             var engine = new Engine(new EngineOptions
             {
                 Clock = new SystemClock(),
                 Draw = draw,
-                Input = new RaylibInputBackend(),
+                Input = input,
                 Audio = audio,
                 DataFolder = options.DataFolder,
                 EchoLogToConsole = true,
             });
             early.ForEach(engine.Log.Warning);
+            if (!input.SeesEveryClick)
+            {
+                engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + input.ClickRecordingUnavailable);
+            }
+
             using var game = new GameHost(engine, endpoints);
             game.Start();
             int frames = 0;
