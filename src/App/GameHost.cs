@@ -20,6 +20,7 @@ internal sealed class GameHost : IDisposable
     private readonly PacedHttpClient? _paced;
     private readonly HttpClient? _ownHttp;
     private bool _touchReported;
+    private bool _introReported;
 
     public GameHost(Engine engine, ServerEndpoints endpoints)
     {
@@ -62,22 +63,31 @@ internal sealed class GameHost : IDisposable
         }
 
         Engine.Step();
-        ReportTouchToStart();
+        ReportStartupTimes();
     }
 
-    /// <summary>The time from the process's start to the touch to start, once, for a person looking at start-up times.</summary>
-    private void ReportTouchToStart()
+    /// <summary>The times from the process's start to the intro's first frame and to the touch to start, once each, for a person looking at start-up times.</summary>
+    private void ReportStartupTimes()
     {
-        if (_touchReported || IntroScene.Instance is not { TouchToStartTime: >= 0 })
+        if (!_introReported && IntroScene.Instance?.IntroUI != null)
         {
-            return;
+            _introReported = true;
+            ReportSinceStart("the intro's first frame");
         }
 
-        _touchReported = true;
+        if (!_touchReported && IntroScene.Instance is { TouchToStartTime: >= 0 })
+        {
+            _touchReported = true;
+            ReportSinceStart("touch to start");
+        }
+    }
+
+    private void ReportSinceStart(string what)
+    {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         TimeSpan sinceStart = DateTime.Now - process.StartTime;
         Engine.Log.Info(string.Format(
-            System.Globalization.CultureInfo.InvariantCulture, "[GameHost] touch to start {0:0.000} s after the process started", sinceStart.TotalSeconds));
+            System.Globalization.CultureInfo.InvariantCulture, "[GameHost] {0} {1:0.000} s after the process started", what, sinceStart.TotalSeconds));
     }
 
     public void Dispose()
