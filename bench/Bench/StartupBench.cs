@@ -41,7 +41,7 @@ public static class StartupBench
         try
         {
             WarmUp(data);
-            string game = Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
+            string game = GameArgument(args) ?? Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
             string self = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
             var bare = new List<double>();
             var intro = new List<double>();
@@ -63,6 +63,13 @@ public static class StartupBench
         {
             Directory.Delete(data, true);
         }
+    }
+
+    /// <summary>"--game PATH": another build of the game (a published one) to time instead of the one beside the benchmark.</summary>
+    private static string? GameArgument(string[] args)
+    {
+        int at = Array.IndexOf(args, "--game");
+        return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
     }
 
     private static void Report(int runs, List<double> bare, List<double> intro, List<double> touch)

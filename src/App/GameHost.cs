@@ -22,7 +22,8 @@ internal sealed class GameHost : IDisposable
     private bool _touchReported;
     private bool _introReported;
 
-    public GameHost(Engine engine, ServerEndpoints endpoints)
+    /// <param name="fonts">Fonts already being read; null reads them here.</param>
+    public GameHost(Engine engine, ServerEndpoints endpoints, EarlyFonts? fonts = null)
     {
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         Endpoints = endpoints ?? throw new ArgumentNullException(nameof(endpoints));
@@ -36,7 +37,9 @@ internal sealed class GameHost : IDisposable
 
         AnalyticsSettings.Current = new AnalyticsSettings { CollectorUrl = endpoints.CollectorUrl };
         GameSetting.SceneValues = BuildSettings.For(endpoints);
-        Fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
+        Fonts = fonts == null
+            ? new FontService(engine.Draw, new FontSettings(), engine.Log)
+            : new FontService(engine.Draw, fonts.Take(engine.Log), engine.Log);
         UIFonts.Service = Fonts;
         SceneBuilders.Register(engine.Scenes);
     }

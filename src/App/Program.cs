@@ -23,29 +23,27 @@ public static class Program
             return 2;
         }
 
-        LocalServers? servers = null;
+        // The fonts and the embedded servers start on workers while the window opens; each is waited for where first needed.
+        EarlyFonts fonts = EarlyFonts.Start();
+        Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(StartLocalServers) : null;
         try
         {
-            ServerEndpoints endpoints;
-            if (options.ServerUrl != null)
+            ServerEndpoints? Endpoints()
             {
-                endpoints = ServerEndpoints.FromConfigUrl(options.ServerUrl);
-            }
-            else
-            {
-                servers = StartLocalServers();
-                if (servers == null)
+                if (starting == null)
                 {
-                    return 1;
+                    return ServerEndpoints.FromConfigUrl(options.ServerUrl!);
                 }
 
-                endpoints = new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl);
+                LocalServers? servers = starting.GetAwaiter().GetResult();
+                return servers == null ? null : new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl);
             }
 
-            return options.Headless ? RunHeadless(options, endpoints) : RunWindowed(options, endpoints);
+            return options.Headless ? RunHeadless(options, Endpoints, fonts) : RunWindowed(options, Endpoints, fonts);
         }
         finally
         {
+            LocalServers? servers = starting?.GetAwaiter().GetResult();
             servers?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
@@ -71,7 +69,7 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(AppOptions options, ServerEndpoints endpoints)
+    private static int RunWindowed(AppOptions options, Func<ServerEndpoints?> endpointsWhenReady, EarlyFonts fonts)
     {
         RaylibWindow window;
         try
@@ -108,7 +106,12 @@ public static class Program
                 engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + input.ClickRecordingUnavailable);
             }
 
-            using var game = new GameHost(engine, endpoints);
+            if (endpointsWhenReady() is not { } endpoints)
+            {
+                return 1;
+            }
+
+            using var game = new GameHost(engine, endpoints, fonts);
             game.Start();
             int frames = 0;
             while (!engine.IsQuitRequested)
@@ -136,8 +139,13 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(AppOptions options, ServerEndpoints endpoints)
+    private static int RunHeadless(AppOptions options, Func<ServerEndpoints?> endpointsWhenReady, EarlyFonts fonts)
     {
+        if (endpointsWhenReady() is not { } endpoints)
+        {
+            return 1;
+        }
+
         var engine = new Engine(new EngineOptions
         {
             Clock = new ManualClock(),
@@ -145,7 +153,7 @@ public static class Program
             DataFolder = options.DataFolder,
             EchoLogToConsole = true,
         });
-        using var game = new GameHost(engine, endpoints);
+        using var game = new GameHost(engine, endpoints, fonts);
         game.Start();
         Console.CancelKeyPress += (_, e) =>
         {
