@@ -25,6 +25,11 @@ public static class Program
 
         // The fonts and the embedded servers start on workers while the window opens; each is waited for where first needed.
         EarlyFonts fonts = EarlyFonts.Start();
+        if (!options.Headless)
+        {
+            RaylibInputBackend.PrepareClickRecording();
+        }
+
         Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(StartLocalServers) : null;
         try
         {

@@ -20,6 +20,22 @@ internal static unsafe class ClickRecorder
     private static readonly Queue<(bool Down, Vector2 Position)> Events = new();
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _previous;
     private static IntPtr _window;
+    private static Task<(NativeLibrarySymbols? Symbols, string Reason)>? _prepared;
+
+    /// <summary>Reads the window library's symbol table on a worker, so opening the window does not wait for it.</summary>
+    public static void Prepare() => _prepared ??= Task.Run(() =>
+    {
+        try
+        {
+            NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        }
+        catch (Exception e) when (e is DllNotFoundException or BadImageFormatException)
+        {
+            return ((NativeLibrarySymbols?)null, e.Message);
+        }
+
+        return ReadSymbols();
+    });
 
     /// <summary>True while the recorder sits in front of the open window's button callback.</summary>
     public static bool IsRecording => _window != IntPtr.Zero && Raylib.IsWindowReady();
@@ -30,7 +46,7 @@ internal static unsafe class ClickRecorder
     /// <summary>Puts the recorder in front of the open window's button callback; false (see <see cref="Unavailable"/>) where it cannot.</summary>
     public static bool TryStart()
     {
-        var symbols = NativeLibrarySymbols.Open("libraylib", "InitWindow", out string reason);
+        var (symbols, reason) = _prepared?.GetAwaiter().GetResult() ?? ReadSymbols();
         IntPtr setCallback = symbols?.Find("glfwSetMouseButtonCallback") ?? IntPtr.Zero;
         IntPtr current = symbols?.Find("glfwGetCurrentContext") ?? IntPtr.Zero;
         if (setCallback == IntPtr.Zero || current == IntPtr.Zero)
@@ -63,6 +79,12 @@ internal static unsafe class ClickRecorder
         _window = window;
         Unavailable = "";
         return true;
+    }
+
+    private static (NativeLibrarySymbols?, string) ReadSymbols()
+    {
+        var symbols = NativeLibrarySymbols.Open("libraylib", "InitWindow", out string reason);
+        return (symbols, reason);
     }
 
     /// <summary>The oldest event not yet taken.</summary>

@@ -41,6 +41,9 @@ public sealed class RaylibInputBackend : IInputBackend
     /// <summary>Why <see cref="SeesEveryClick"/> is false, for a log line; empty when it is true.</summary>
     public string ClickRecordingUnavailable => ClickRecorder.Unavailable;
 
+    /// <summary>Starts, on a worker, what recording every click needs before a window opens; optional.</summary>
+    public static void PrepareClickRecording() => ClickRecorder.Prepare();
+
     public void Poll(InputState state)
     {
         state.BeginFrame();
