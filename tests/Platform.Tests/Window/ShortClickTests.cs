@@ -37,6 +37,25 @@ public sealed class ShortClickTests
         Assert.False(_state.PointerDown);
     }
 
+    [WindowedFact]
+    public void A_release_and_a_new_press_between_two_frames_come_in_two_frames_release_first()
+    {
+        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
+        Frame();
+        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "200", "100", "mousedown", "1");
+        StepUntil(() => _state.PointerDown, _ => { });
+
+        InputSender.Run("mouseup", "1", "mousedown", "1");
+        var frames = new List<string>();
+        StepUntil(() => frames.Count >= 2, s =>
+        {
+            if (s.PointerPressed || s.PointerReleased) frames.Add($"pressed={s.PointerPressed} released={s.PointerReleased} down={s.PointerDown}");
+        });
+        InputSender.Run("mouseup", "1");
+
+        Assert.Equal(["pressed=False released=True down=False", "pressed=True released=False down=True"], frames);
+    }
+
     private void Frame()
     {
         Raylib.BeginDrawing();
