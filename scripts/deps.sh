@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # Installs the system packages the game and its tests use: fonts for the four scripts,
-# the libraries the native window needs, and a virtual display for headless machines.
+# the libraries the native window needs, a virtual display for headless machines, and the
+# input sender the windowed input tests use.
 # Does nothing for packages already present; without root it only reports what is missing.
 set -uo pipefail
 packages=(fonts-nanum fonts-droid-fallback fonts-noto-core fonts-liberation2 fonts-dejavu-core
-          libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 xvfb xauth)
+          libgl1 libegl1 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libasound2 xvfb xauth xdotool)
 missing=()
 for p in "${packages[@]}"; do
   dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")

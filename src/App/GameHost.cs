@@ -21,8 +21,10 @@ internal sealed class GameHost : IDisposable
     private readonly PacedSocket _pacedSocket = new();
     private readonly HttpClient? _ownHttp;
     private bool _touchReported;
+    private bool _introReported;
 
-    public GameHost(Engine engine, ServerEndpoints endpoints)
+    /// <param name="fonts">Fonts already being read; null reads them here.</param>
+    public GameHost(Engine engine, ServerEndpoints endpoints, EarlyFonts? fonts = null)
     {
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         Endpoints = endpoints ?? throw new ArgumentNullException(nameof(endpoints));
@@ -36,7 +38,9 @@ internal sealed class GameHost : IDisposable
 
         AnalyticsSettings.Current = new AnalyticsSettings { CollectorUrl = endpoints.CollectorUrl };
         GameSetting.SceneValues = BuildSettings.For(endpoints);
-        Fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
+        Fonts = fonts == null
+            ? new FontService(engine.Draw, new FontSettings(), engine.Log)
+            : new FontService(engine.Draw, fonts.Take(engine.Log), engine.Log);
         UIFonts.Service = Fonts;
         SceneBuilders.Register(engine.Scenes);
     }
@@ -64,22 +68,31 @@ internal sealed class GameHost : IDisposable
         }
 
         Engine.Step();
-        ReportTouchToStart();
+        ReportStartupTimes();
     }
 
-    /// <summary>The time from the process's start to the touch to start, once, for a person looking at start-up times.</summary>
-    private void ReportTouchToStart()
+    /// <summary>The times from the process's start to the intro's first frame and to the touch to start, once each, for a person looking at start-up times.</summary>
+    private void ReportStartupTimes()
     {
-        if (_touchReported || IntroScene.Instance is not { TouchToStartTime: >= 0 })
+        if (!_introReported && IntroScene.Instance?.IntroUI != null)
         {
-            return;
+            _introReported = true;
+            ReportSinceStart("the intro's first frame");
         }
 
-        _touchReported = true;
+        if (!_touchReported && IntroScene.Instance is { TouchToStartTime: >= 0 })
+        {
+            _touchReported = true;
+            ReportSinceStart("touch to start");
+        }
+    }
+
+    private void ReportSinceStart(string what)
+    {
         using var process = System.Diagnostics.Process.GetCurrentProcess();
         TimeSpan sinceStart = DateTime.Now - process.StartTime;
         Engine.Log.Info(string.Format(
-            System.Globalization.CultureInfo.InvariantCulture, "[GameHost] touch to start {0:0.000} s after the process started", sinceStart.TotalSeconds));
+            System.Globalization.CultureInfo.InvariantCulture, "[GameHost] {0} {1:0.000} s after the process started", what, sinceStart.TotalSeconds));
     }
 
     public void Dispose()

@@ -29,29 +29,32 @@ public static class Program
             return 1;
         }
 
-        LocalServers? servers = null;
+        // The fonts and the embedded servers start on workers while the window opens; each is waited for where first needed.
+        EarlyFonts fonts = EarlyFonts.Start();
+        if (!options.Headless)
+        {
+            RaylibInputBackend.PrepareClickRecording();
+        }
+
+        Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(StartLocalServers) : null;
         try
         {
-            ServerEndpoints endpoints;
-            if (options.ServerUrl != null)
+            ServerEndpoints? Endpoints()
             {
-                endpoints = ServerEndpoints.FromConfigUrl(options.ServerUrl);
-            }
-            else
-            {
-                servers = StartLocalServers();
-                if (servers == null)
+                if (starting == null)
                 {
-                    return 1;
+                    return ServerEndpoints.FromConfigUrl(options.ServerUrl!);
                 }
 
-                endpoints = new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl);
+                LocalServers? servers = starting.GetAwaiter().GetResult();
+                return servers == null ? null : new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl);
             }
 
-            return options.Headless ? RunHeadless(options, endpoints) : RunWindowed(options, endpoints);
+            return options.Headless ? RunHeadless(options, Endpoints, fonts) : RunWindowed(options, Endpoints, fonts);
         }
         finally
         {
+            LocalServers? servers = starting?.GetAwaiter().GetResult();
             servers?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
@@ -77,7 +80,7 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(AppOptions options, ServerEndpoints endpoints)
+    private static int RunWindowed(AppOptions options, Func<ServerEndpoints?> endpointsWhenReady, EarlyFonts fonts)
     {
         RaylibWindow window;
         try
@@ -98,17 +101,28 @@ public static class Program
             var startLog = new EngineLog();
             startLog.MessageLogged += (message, _, _) => early.Add(message);
             using var audio = AudioBackends.Create(startLog);
+            var input = new RaylibInputBackend();
             var engine = new Engine(new EngineOptions
             {
                 Clock = new SystemClock(),
                 Draw = draw,
-                Input = new RaylibInputBackend(),
+                Input = input,
                 Audio = audio,
                 DataFolder = options.DataFolder,
                 EchoLogToConsole = true,
             });
             early.ForEach(engine.Log.Warning);
-            using var game = new GameHost(engine, endpoints);
+            if (!input.SeesEveryClick)
+            {
+                engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + input.ClickRecordingUnavailable);
+            }
+
+            if (endpointsWhenReady() is not { } endpoints)
+            {
+                return 1;
+            }
+
+            using var game = new GameHost(engine, endpoints, fonts);
             game.Start();
             int frames = 0;
             while (!engine.IsQuitRequested)
@@ -136,8 +150,13 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(AppOptions options, ServerEndpoints endpoints)
+    private static int RunHeadless(AppOptions options, Func<ServerEndpoints?> endpointsWhenReady, EarlyFonts fonts)
     {
+        if (endpointsWhenReady() is not { } endpoints)
+        {
+            return 1;
+        }
+
         var engine = new Engine(new EngineOptions
         {
             Clock = new ManualClock(),
@@ -145,7 +164,7 @@ public static class Program
             DataFolder = options.DataFolder,
             EchoLogToConsole = true,
         });
-        using var game = new GameHost(engine, endpoints);
+        using var game = new GameHost(engine, endpoints, fonts);
         game.Start();
         Console.CancelKeyPress += (_, e) =>
         {

@@ -265,10 +265,17 @@ public sealed class FontService : IDisposable
 
     private static int ClampSize(int size) => Math.Clamp(size, MinSize, MaxSize);
 
-    private static List<IGlyphSource> LoadSources(FontSettings settings, EngineLog? log, FontLocator locator)
+    private static List<IGlyphSource> LoadSources(FontSettings settings, EngineLog? log, FontLocator locator) =>
+        LoadSources(settings, log == null ? null : log.Warning, locator);
+
+    /// <summary>
+    /// Finds and reads the fonts of the chain without touching the draw backend, so it may run on any thread
+    /// (a start-up reads them while the window opens); a font that cannot be read is one warning.
+    /// </summary>
+    public static List<IGlyphSource> LoadSources(FontSettings settings, Action<string>? warn, FontLocator? locator = null)
     {
         var sources = new List<IGlyphSource>();
-        foreach (string path in locator.Locate(settings, log == null ? null : log.Warning))
+        foreach (string path in (locator ?? new FontLocator()).Locate(settings, warn))
         {
             try
             {
@@ -276,7 +283,7 @@ public sealed class FontService : IDisposable
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
             {
-                log?.Warning($"[Font] cannot use {path}: {e.Message}");
+                warn?.Invoke($"[Font] cannot use {path}: {e.Message}");
             }
         }
         return sources;

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Numerics;
+using Platform.Input;
+using Platform.Window;
+using Raylib_cs;
+
+namespace Platform.Tests.Window;
+
+/// <summary>Real clicks sent to the window while no frame runs, so every press and release lands between the same two frames.</summary>
+[Collection("Singletons")]
+public sealed class ShortClickTests
+{
+    private const string Title = "short clicks";
+    private readonly RaylibInputBackend _input = new();
+    private readonly InputState _state = new();
+
+    [WindowedFact]
+    public void Four_quick_clicks_between_two_frames_each_reach_the_frames_in_order_where_they_happened()
+    {
+        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
+        Frame();
+        Assert.True(_input.SeesEveryClick, "clicks are not recorded: " + _input.ClickRecordingUnavailable);
+        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "400", "300");
+        StepUntil(() => Vector2.Distance(_state.PointerPosition, new Vector2(400, 300)) < 1f, _ => { });
+
+        // Each click holds the button about 12 ms; all of them are sent before the next frame looks.
+        InputSender.Run("click", "--repeat", "4", "--delay", "4", "1");
+        var seen = new List<string>();
+        StepUntil(() => seen.Count >= 8, s =>
+        {
+            if (s.PointerPressed) seen.Add($"press {s.PointerPosition.X:0},{s.PointerPosition.Y:0}");
+            if (s.PointerReleased) seen.Add("release");
+        });
+
+        string[] click = ["press 400,300", "release"];
+        Assert.Equal([.. click, .. click, .. click, .. click], seen);
+        Assert.False(_state.PointerDown);
+    }
+
+    [WindowedFact]
+    public void A_release_and_a_new_press_between_two_frames_come_in_two_frames_release_first()
+    {
+        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
+        Frame();
+        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "200", "100", "mousedown", "1");
+        StepUntil(() => _state.PointerDown, _ => { });
+
+        InputSender.Run("mouseup", "1", "mousedown", "1");
+        var frames = new List<string>();
+        StepUntil(() => frames.Count >= 2, s =>
+        {
+            if (s.PointerPressed || s.PointerReleased) frames.Add($"pressed={s.PointerPressed} released={s.PointerReleased} down={s.PointerDown}");
+        });
+        InputSender.Run("mouseup", "1");
+
+        Assert.Equal(["pressed=False released=True down=False", "pressed=True released=False down=True"], frames);
+    }
+
+    private void Frame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.EndDrawing();
+        _input.Poll(_state);
+    }
+
+    // Frames run as fast as they can until the display has delivered what the test sent, within a bound.
+    private void StepUntil(Func<bool> done, Action<InputState> eachFrame)
+    {
+        var bound = Stopwatch.StartNew();
+        while (!done() && bound.Elapsed < TimeSpan.FromSeconds(3))
+        {
+            Frame();
+            eachFrame(_state);
+        }
+    }
+}

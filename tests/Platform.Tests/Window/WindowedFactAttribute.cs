@@ -1,0 +1,17 @@
+namespace Platform.Tests.Window;
+
+/// <summary>A test that needs a display and the input sender; skipped at discovery, with the reason, where either is missing.</summary>
+public sealed class WindowedFactAttribute : FactAttribute
+{
+    public WindowedFactAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Skip = "no display (DISPLAY is not set); run under xvfb-run";
+        }
+        else if (InputSender.Path == null)
+        {
+            Skip = "xdotool is not installed (scripts/deps.sh installs it)";
+        }
+    }
+}
