@@ -92,8 +92,8 @@ public static class SkillTables
 
     private static void Skill(World world, int index, int shared, int slot, L owner, int origin)
     {
-        int key = shared > 0 ? shared : index;
-        var kind = world.SkillKinds.GetValueOrDefault(key) ?? Default(key, slot);
+        // A row that selects a shared script is shaped by its own index's design line.
+        var kind = world.SkillKinds.GetValueOrDefault(index) ?? world.SkillKinds.GetValueOrDefault(shared) ?? Default(index, slot);
         bool passive = kind.Kind != "active";
         string words = passive ? "skill.passive" : "skill.active." + slot;
         int name = world.Text(world.Word(words).With(owner));
