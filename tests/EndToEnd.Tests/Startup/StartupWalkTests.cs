@@ -2,6 +2,7 @@ using Client.Core;
 using Client.Data;
 using Client.UI;
 using Platform.Bundles;
+using Platform.Core;
 
 namespace EndToEnd.Tests.Startup;
 
@@ -54,6 +55,14 @@ public sealed class StartupWalkTests : IAsyncLifetime
         _run.StepUntil(() => _run.Intro!.TouchToStartTime >= 0, "the touch to start");
         _run.Step(30);
         _run.Screenshot("5-touch-to-start.png");
+
+        // The whole world is loaded: every table found, no line skipped, no loader warning (the art atlases do not exist yet).
+        var loads = _run.Lines.Where(l => l.Text.Contains(" loaded successfully in ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(TableManager.TotalTableCount, loads.Count);
+        Assert.All(loads, l => Assert.Contains("  was loaded", l.Text, StringComparison.Ordinal));
+        string[] loaderWords = [" skipped line ", " already exist ", "Decrypt Error", "allocate failed"];
+        Assert.DoesNotContain(_run.Lines, l => l.Type != EngineLogType.Log && loaderWords.Any(w => l.Text.Contains(w, StringComparison.Ordinal)));
+        Assert.NotNull(PcLevelTable.GetLevelInfo(GameInfoTable.MAX_LEVEL));
 
         Assert.Equal(["START_APP", "NEWBIE", "PERMISSION", "CONFIG", "PATCH", "LOAD", "LOGIN"], _run.Pages());
         Assert.Contains("5(최초 언어 선택*ENGLISH)", _run.Events());
