@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 
 namespace WorldGen;
 
@@ -69,8 +68,7 @@ public static class Program
             WriteText(Path.Combine(tables, asset + ".txt"), Tables.Text(rows));
         }
 
-        var json = new JsonSerializerOptions { WriteIndented = true };
-        WriteText(Path.Combine(tables, "archive_card_table.json"), ProgressionTables.Archive().ToJsonString(json) + "\n");
+        WriteText(Path.Combine(tables, "archive_card_table.json"), ProgressionTables.Archive().ToJsonString().Replace(",", ", ", StringComparison.Ordinal).Replace(":", ": ", StringComparison.Ordinal) + "\n");
         foreach (var code in Texts.Codes)
         {
             WriteText(Path.Combine(content, "localization", code, "message_table_table.txt"), string.Join("\n", world.Texts.Lines(code)) + "\n");

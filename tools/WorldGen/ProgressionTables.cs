@@ -17,10 +17,10 @@ public static class ProgressionTables
 
     public static JsonObject Archive() => new()
     {
-        ["max_slot"] = 50,
-        ["max_select"] = 10,
-        ["slot"] = new JsonArray(10, 20, 30, 40, 50),
-        ["price"] = new JsonArray(100, 200, 300, 400, 500),
+        ["max_slot"] = 30,
+        ["max_select"] = 5,
+        ["slot"] = new JsonArray(10, 20, 30),
+        ["price"] = new JsonArray(100, 200, 300),
     };
 
     private static void Levels(World world)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.Core;
 using Client.Data;
 using Client.UI;
@@ -14,7 +15,7 @@ public sealed class ImageManagerTests : IDisposable
     private readonly AssetTestHost _host = new();
     private readonly string _resources = Path.Combine(Path.GetTempPath(), "image-tests-" + Guid.NewGuid().ToString("N"));
 
-    public ImageManagerTests() => new ImageGroupTable().Load("""{"h01":3,"card_0001":1}""");
+    public ImageManagerTests() => TableData.Current.Get<ImageGroupTable>().Load("""{"h01":3,"card_0001":1}""");
 
     public void Dispose()
     {
@@ -152,6 +153,21 @@ public sealed class ImageManagerTests : IDisposable
         Assert.Equal("h01_bg", card.MainTexture?.Name);
         Assert.Contains(_host.Infos, i => i.Contains("LoadHeroMiniImage", StringComparison.Ordinal) && i.Contains("12345", StringComparison.Ordinal));
         Assert.Contains(_host.Infos, i => i.Contains("LoadHeroMeshImage", StringComparison.Ordinal) && i.Contains("h01", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_heroes_portrait_is_named_by_its_card_row()
+    {
+        var cells = Enumerable.Range(0, 45).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+        (cells[0], cells[39]) = ("77", "h01");
+        TableData.Current.LoadText(TableCatalog.Find(TableType.card_table)!, string.Join('\t', cells));
+
+        LoadHeroMiniImageAsync(Widget(), 77);
+        LoadHeroMiniImageAsync(Widget(), 78);
+
+        Assert.Equal(
+            [("texture/hero/mini", "h01_mini", AssetKind.Texture), ("texture/hero/mini", "noname_mini", AssetKind.Texture)],
+            _host.Loader.Loads);
     }
 
     [Fact]

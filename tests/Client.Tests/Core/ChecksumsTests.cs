@@ -55,12 +55,15 @@ public class ChecksumsTests
         }
     }
 
-    [Fact]
-    public void Crc64_of_a_stream_covers_what_follows_its_position()
+    [Theory]
+    [InlineData(0, "xx123456789")]
+    [InlineData(2, "123456789\0\0")] // the buffer has the stream's whole length; what is not read stays 0
+    [InlineData(11, "\0\0\0\0\0\0\0\0\0\0\0")]
+    public void Crc64_of_a_stream_reads_from_its_position_into_a_buffer_of_its_length(int position, string checksummed)
     {
         using var stream = new MemoryStream(Encoding.ASCII.GetBytes("xx123456789"));
-        stream.Position = 2;
-        Assert.Equal(0xE9C6D914C4B8D9CAUL, CRC64.getCRC(stream));
+        stream.Position = position;
+        Assert.Equal(CRC64.getCRC(Encoding.ASCII.GetBytes(checksummed)), CRC64.getCRC(stream));
     }
 
     [Fact]

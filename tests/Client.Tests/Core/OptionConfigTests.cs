@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.Core;
 using Client.Data;
 using Client.Net;
@@ -17,6 +18,24 @@ public sealed class OptionConfigTests : IDisposable
 
     private KeyValueStore Prefs => _host.Engine.Prefs;
 
+    /// <summary>A VIP table of levels 1 to <paramref name="level"/> in which only that level has a battle-speed benefit.</summary>
+    private static void VipSpeed(int level, float speed)
+    {
+        var rows = Enumerable.Range(1, level).Select(l =>
+        {
+            var cells = new List<string> { l.ToString(CultureInfo.InvariantCulture), "0", "0", "-", "0" };
+            for (int j = 1; j <= 9; j++)
+            {
+                cells.Add(j.ToString(CultureInfo.InvariantCulture));
+                cells.Add(j == (int)VipInfo.BenefitType.eBattleSpeed && l == level ? speed.ToString(CultureInfo.InvariantCulture) : "0");
+            }
+
+            cells.AddRange(["-", "0", "0", "1"]);
+            return string.Join('\t', cells);
+        });
+        TableManager.Instance.LoadTextAsset(string.Join('\n', rows), TableType.vip_table);
+    }
+
     [Theory]
     [InlineData(3.0f, 0f, 2.0f)]
     [InlineData(3.0f, 3f, 3.0f)]
@@ -26,7 +45,7 @@ public sealed class OptionConfigTests : IDisposable
     {
         UserInfo.Instance.UserIndex = 1234;
         UserInfo.Instance.VIPInfo.VipLevel = 4;
-        VipTable.SetBenefit(4, (int)VipInfo.BenefitType.eBattleSpeed, benefit);
+        VipSpeed(4, benefit);
         Save.SetUserData(SaveDataType.BATTLE_SPEED, saved);
 
         Assert.Equal(expected, OptionConfig.BattleSpeed);
@@ -53,7 +72,8 @@ public sealed class OptionConfigTests : IDisposable
     public void The_top_speed_is_applied_to_the_engine_without_being_saved()
     {
         UserInfo.Instance.UserIndex = 1234;
-        VipTable.SetBenefit(0, (int)VipInfo.BenefitType.eBattleSpeed, 3f);
+        UserInfo.Instance.VIPInfo.VipLevel = 1;
+        VipSpeed(1, 3f);
 
         OptionConfig.SetMaxBattleSpeed();
 

@@ -42,4 +42,18 @@ public sealed class SampleContentTests : IDisposable
         Assert.True(FilterIDTable.IsFilter("admin"));
         Assert.DoesNotContain(string.Empty, FilterChatTable.Words);
     }
+
+    [Fact]
+    public void ThePackagedTablesReadWholeFromTheContentBuild()
+    {
+        string outRoot = ContentOutput.FindOutRoot()
+            ?? throw new InvalidOperationException("no packed content: build the solution (dotnet build GameClient.sln) first");
+        SystemText.Resources = new PackagedResources(ContentOutput.ResourcesFolder(outRoot));
+
+        Assert.Equal(7, CardFrameTable.Instance.Info.Count);
+        Assert.All(CardFrameTable.Instance.Info, f => Assert.NotEqual(string.Empty, f.GetFront(CardProperty.Magic)));
+        Assert.Equal(EquipFrameTable.RARITY_LENGTH, EquipFrameTable.Instance.Info.Count);
+        Assert.Equal((int)PackageType.eEnd - 1, PackagePageTable.Instance.prefPackages.Length);
+        Assert.Empty(_context.Errors);
+    }
 }

@@ -101,7 +101,7 @@ public sealed class TableRowTests : IDisposable
     [Fact]
     public void ABadRowIsLoggedAndSkippedAndTheRestLoads()
     {
-        var table = (TableBase)TableManager.CreateTable(TableType.effect_table)!;
+        var table = TableData.Current.Get<EffectTable>();
         table.Load("1\t1.5\tfirst\nx\t1.5\tbad key\n3\tlong\tbad real\n4\t2\n5\t0.5\tlast\textra\tcells");
 
         Assert.Equal(3, table.SkippedRows);

@@ -41,7 +41,7 @@ public sealed class TestBundles
         ["damage_operation_table"] = """{"def_const":1000,"b_hit":100,"n_hit":90,"f_hit":70,"agcp":1000,"ec_b_s":20,"ec_b_t":5,"wc_draw":30,"b_value":1.2,"f_value":0.8,"ec_b_ratio":1.5}""",
         ["ai_table"] = """{"f_value":-20,"n_value":0,"b_value":30,"atk_value":10,"def_value":5,"support_value":15,"wizard_value":12}""",
         ["image_group_table"] = "{}",
-        ["archive_card_table"] = "{}",
+        ["archive_card_table"] = """{"max_slot":30,"max_select":5,"slot":[10],"price":[100]}""",
         ["loading_table"] = "{}",
     };
 

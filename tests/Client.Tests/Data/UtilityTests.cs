@@ -58,6 +58,24 @@ public sealed class UtilityTests : IDisposable
     }
 
     [Theory]
+    [InlineData(StoreType.COSMOS, "TWD 1,490")]
+    [InlineData(StoreType.NONE, "\\1,490")]
+    public void The_price_follows_the_builds_store(StoreType store, string expected)
+    {
+        OptionConfig.Language = LanguageType.KOREAN;
+        var build = GameSetting.Instance.BuildInfo.BuildTypeInfo;
+        build.MarketType = store;
+        try
+        {
+            Assert.Equal(expected, Utility.GetCachePrice(1490f, false));
+        }
+        finally
+        {
+            build.MarketType = StoreType.NONE;
+        }
+    }
+
+    [Theory]
     [InlineData(5, 2, 0, "icon_card_thumb_star_01_05")]
     [InlineData(3, 3, 1, "icon_card_front_star_03_03")]
     [InlineData(6, 1, 2, "icon_card_small_star_01_06")]

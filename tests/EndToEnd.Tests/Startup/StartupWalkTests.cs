@@ -55,6 +55,8 @@ public sealed class StartupWalkTests : IAsyncLifetime
         _run.StepUntil(() => _run.Intro!.TouchToStartTime >= 0, "the touch to start");
         _run.Step(30);
         _run.Screenshot("5-touch-to-start.png");
+        // The page hit of the touch screen travels to the collector on its own thread.
+        _run.StepUntil(() => _run.Pages().Contains("LOGIN"), "the page report of the touch to start");
 
         // The whole world is loaded: every table found, no line skipped, no loader warning (the art atlases do not exist yet).
         var loads = _run.Lines.Where(l => l.Text.Contains(" loaded successfully in ", StringComparison.Ordinal)).ToList();
@@ -73,6 +75,11 @@ public sealed class StartupWalkTests : IAsyncLifetime
         Assert.Contains(_run.Lines, l => l.Text.Contains("atlas/card", StringComparison.Ordinal));
         Assert.Contains(_run.Lines, l => l.Text.Contains("localization/atlas.1", StringComparison.Ordinal));
         Assert.Empty(TableManager.Instance.FailedTables);
+        Assert.Equal(85, TableManager.TotalTableCount);
+        Assert.Equal(85, _run.Lines.Count(l => l.Text.Contains("  was loaded successfully", StringComparison.Ordinal)));
+        Assert.DoesNotContain(_run.Lines, l => l.Text.Contains("skipped line", StringComparison.Ordinal));
+        var tableWords = TableCatalog.All.SelectMany(t => new[] { "[" + t.TableClass.Name + "]", "[" + t.AssetName + "]" }).Append("[KeyInfo]").ToList();
+        Assert.Empty(_run.Lines.Where(l => l.Type != EngineLogType.Log && tableWords.Exists(w => l.Text.StartsWith(w, StringComparison.Ordinal))).Select(l => l.Text));
         Assert.Equal("Connecting to the server...", MessageManager.GetMessage(MessageID.eIntro_Connect_Server));
         Assert.True(intro.IsTouchScreenShown);
         Assert.False(intro.IsPatchShown);
@@ -86,6 +93,7 @@ public sealed class StartupWalkTests : IAsyncLifetime
         _run.Launch();
         _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start of the second launch");
         _run.Step(30);
+        _run.StepUntil(() => _run.Pages().Contains("LOGIN"), "the page report of the second touch to start");
 
         Assert.Equal(["START_APP", "PERMISSION", "CONFIG", "PATCH", "LOAD", "LOGIN"], _run.Pages());
         Assert.Equal(["GET /patch/Desktop/Desktop"], _run.PatchRequests().Skip(patchRequests));

@@ -22,7 +22,7 @@ internal static class AppStatics
         GameAnalytics.ResetStatics();
         AndroidSystemTime.ResetStatics();
         UIManager.ResetStatics();
-        VipTable.ResetStatics();
+        TableManager.ResetStatics();
         GoogleAnalytics.ResetStatics();
         AnalyticsSettings.ResetStatics();
         ServiceHooks.ResetStatics();

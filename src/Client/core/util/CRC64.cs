@@ -76,10 +76,13 @@ public static class CRC64
 
     public static ulong getCRC(byte[] bytes) => calcCRC(bytes, 0);
 
-    /// <summary>Checksums the stream's remaining length from its current position; bytes it fails to deliver count as 0.</summary>
+    /// <summary>
+    /// Checksums a buffer of the stream's whole length, filled from its current position: bytes before that
+    /// position, and bytes the stream fails to deliver, count as 0 at the buffer's end.
+    /// </summary>
     public static ulong getCRC(Stream stream)
     {
-        byte[] buffer = new byte[stream.Length - stream.Position];
+        byte[] buffer = new byte[stream.Length];
         int total = 0;
         while (total < buffer.Length)
         {

@@ -25,9 +25,9 @@ public static partial class Utility
         return MessageManager.GetMessage(MessageID.eNormal_Short_10000, amount / 10000);
     }
 
-    /// <summary>The price text of an amount given in won, in the current language, for a store that is not the COSMOS one.</summary>
+    /// <summary>The price text of an amount given in won, in the current language and for the build's store.</summary>
     public static string GetCachePrice(float value, bool isNoSymbol) =>
-        GetCachePrice(value, isNoSymbol, OptionConfig.Language, isCosmosStore: false);
+        GetCachePrice(value, isNoSymbol, OptionConfig.Language, GameSetting.Instance.MarketType == StoreType.COSMOS);
 
     /// <summary>
     /// The price text of an amount in won: the COSMOS store shows it unchanged in TWD; otherwise Korean

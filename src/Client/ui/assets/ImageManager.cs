@@ -212,8 +212,8 @@ public static class ImageManager
 
     internal static void ResetStatics() => _resources = null;
 
-    // The card table's hero rows are not read yet, so no card has an image name and every card shows "noname".
-    private static string? CardImageName(int cardIndex) => null;
+    /// <summary>The portrait name of a card from the card table; null when the table has no such card.</summary>
+    internal static string? CardImageName(int cardIndex) => CardTable.GetCardInfo(cardIndex)?.image_name;
 
     private static void LoadInto(ResourceManager manager, IImageTarget target, string bundle, string asset) =>
         manager.StartRoutine(manager.LoadTextureAsync(bundle, asset, texture =>

@@ -1,0 +1,20 @@
+using System.Runtime.CompilerServices;
+using Client.Core;
+
+namespace Client.Data;
+
+/// <summary>Points the design data's seams at the client: its log, its boot texts and its packaged resources.</summary>
+internal static class DataWiring
+{
+    // A module initializer, so the wiring is in place before any client code can load or read a table.
+#pragma warning disable CA2255
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void Wire()
+    {
+        DataLog.Sink = static (level, format, args) => LogManager.Log((LogType)(int)level, format, args);
+        MessageManager.BootTexts = static id => SystemText.Existing?.GetMessage(id);
+        PackagedTables.Reader = static path => SystemText.Resources?.LoadText(path);
+        TableContext.GameTime = static () => Utility.GetTime();
+    }
+}

@@ -1,0 +1,100 @@
+namespace Client.Data;
+
+/// <summary>
+/// Base of the TAB-separated design tables. A table instance holds the rows of one load and lives in
+/// its <see cref="TableData"/>; the class-level lookups read the instance of the client's load.
+/// </summary>
+public abstract class TableBase : IOwnedByTableData
+{
+    public const char Separator = '\t';
+
+    /// <summary>Rows of the last <see cref="Load"/> that could not be read and were left out.</summary>
+    public int SkippedRows { get; private set; }
+
+    /// <summary>The load this table belongs to; none for an instance made on its own.</summary>
+    protected TableData? Owner { get; private set; }
+
+    /// <summary>The word that names this table in its log lines ("[CardTable] ...").</summary>
+    protected virtual string TableWord => GetType().Name;
+
+    /// <summary>Reads one row.</summary>
+    public abstract void Parsing(string line, char separator);
+
+    /// <summary>Empties the class-level containers.</summary>
+    public abstract void Clear();
+
+    /// <summary>
+    /// Passes every line to <see cref="Parsing"/>: lines end at CR, LF or CR LF, the last line needs no
+    /// line end and a final line end makes no extra empty row. A row that cannot be read is logged
+    /// and skipped; the rest of the table still loads.
+    /// </summary>
+    public void Load(string text)
+    {
+        SkippedRows = 0;
+        int lineNumber = 0;
+        int start = 0;
+        while (start < text.Length)
+        {
+            int end = text.AsSpan(start).IndexOfAny('\r', '\n');
+            int next;
+            if (end < 0)
+            {
+                end = text.Length;
+                next = end;
+            }
+            else
+            {
+                end += start;
+                next = text[end] == '\r' && end + 1 < text.Length && text[end + 1] == '\n' ? end + 2 : end + 1;
+            }
+
+            lineNumber++;
+            ParseRow(text.Substring(start, end - start), lineNumber);
+            start = next;
+        }
+    }
+
+    /// <summary>Stores a keyed row unless its key is taken: the first row of a key stays, the later one is logged and dropped.</summary>
+    protected bool AddUnique<TKey, TRow>(Dictionary<TKey, TRow> rows, TKey key, TRow row)
+        where TKey : notnull
+    {
+        if (rows.TryAdd(key, row))
+        {
+            return true;
+        }
+
+        WarnDuplicate(key);
+        return false;
+    }
+
+    protected void WarnDuplicate(object key) =>
+        Log(DataLogLevel.Warning, "[" + TableWord + "] already exist index : {0}", key);
+
+    /// <summary>Writes to the log of this table's load.</summary>
+    protected void Log(DataLogLevel level, string format, params object?[] args)
+    {
+        if (Owner is { } owner)
+        {
+            owner.Write(level, format, args);
+        }
+        else
+        {
+            DataLog.Write(level, format, args);
+        }
+    }
+
+    void IOwnedByTableData.Attach(TableData owner) => Owner = owner;
+
+    private void ParseRow(string line, int lineNumber)
+    {
+        try
+        {
+            Parsing(line, Separator);
+        }
+        catch (FormatException e)
+        {
+            SkippedRows++;
+            Log(DataLogLevel.Warning, "[{0}] skipped line {1} : {2}", TableWord, lineNumber, e.Message);
+        }
+    }
+}

@@ -1,0 +1,90 @@
+namespace Client.Data;
+
+/// <summary>
+/// The cells of one TAB-table row, read in place without copying the line. Integer and real cells
+/// use the invariant culture; a cell that is missing or not a number is a <see cref="FormatException"/>,
+/// which the table loader reports as a bad row.
+/// </summary>
+/// <remarks>
+/// The cell buffer must hold one range more than the highest cell the table reads, so that cells
+/// beyond it are lumped into the last range and never disturb the ones that are read.
+/// </remarks>
+internal readonly ref struct TableRow
+{
+    private readonly ReadOnlySpan<char> _line;
+    private readonly Span<Range> _cells;
+
+    public TableRow(string line, char separator, Span<Range> cells)
+    {
+        _line = line.AsSpan();
+        Count = _line.Split(cells, separator);
+        _cells = cells[..Count];
+    }
+
+    /// <summary>Cells found, up to the buffer's size.</summary>
+    public int Count { get; }
+
+    public ReadOnlySpan<char> Span(int cell)
+    {
+        if (cell >= Count)
+        {
+            throw new FormatException($"cell {cell} is missing (the row has {Count} cells)");
+        }
+
+        return _line[_cells[cell]];
+    }
+
+    public string Text(int cell) => Span(cell).ToString();
+
+    public int Int(int cell)
+    {
+        var text = Span(cell);
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+        {
+            throw new FormatException($"cell {cell} \"{text}\" is not an integer");
+        }
+
+        return value;
+    }
+
+    public float Float(int cell)
+    {
+        var text = Span(cell);
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value))
+        {
+            throw new FormatException($"cell {cell} \"{text}\" is not a number");
+        }
+
+        return value;
+    }
+
+    public double Double(int cell)
+    {
+        var text = Span(cell);
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value))
+        {
+            throw new FormatException($"cell {cell} \"{text}\" is not a number");
+        }
+
+        return value;
+    }
+
+    /// <summary><paramref name="count"/> integer cells from <paramref name="start"/>.</summary>
+    public int[] Ints(int start, int count)
+    {
+        var values = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            values[i] = Int(start + i);
+        }
+
+        return values;
+    }
+
+    /// <summary>The element <paramref name="i"/> of a row's array, 0 outside it: a lookup outside the table's cells finds nothing.</summary>
+    public static int At(int[] values, int i) => (uint)i < (uint)values.Length ? values[i] : 0;
+
+    /// <summary>True exactly when the cell reads as the integer 1; any other content is false.</summary>
+    public bool Flag(int cell) =>
+        int.TryParse(Span(cell), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value == 1;
+}
