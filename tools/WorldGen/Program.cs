@@ -60,7 +60,7 @@ public static class Program
         }
     }
 
-    private static void Write(World world, string content)
+    public static void Write(World world, string content)
     {
         string tables = Path.Combine(content, "tables");
         foreach (var (asset, rows) in world.Tables.Rows)

@@ -22,7 +22,12 @@ public static class SkillTables
     // Trigger codes of scripted passives (the sub-skill row's value).
     private static readonly Dictionary<string, int> Triggers = new(StringComparer.Ordinal)
     {
-        ["turnstart"] = 1, ["stat"] = 2, ["turnend"] = 3, ["damaged"] = 6, ["hpcheck"] = 8, ["row"] = 3,
+        ["turnstart"] = 1,
+        ["stat"] = 2,
+        ["turnend"] = 3,
+        ["damaged"] = 6,
+        ["hpcheck"] = 8,
+        ["row"] = 3,
     };
 
     public static int EffectRow(int type, int side) => (type * 10) + side;

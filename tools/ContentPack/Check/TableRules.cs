@@ -168,7 +168,9 @@ public static class TableRules
 
     private static TableRule Stage(string asset, string kind) => new(asset, 16)
     {
-        Key = null, TextCells = [14], MessageCells = [3],
+        Key = null,
+        TextCells = [14],
+        MessageCells = [3],
         References = [new(5, "item"), new(8, kind + "_group"), new(9, kind + "_group"), new(10, kind + "_group"), new(11, "item"), new(15, "sound")],
     };
 
