@@ -29,6 +29,8 @@ public sealed class ContentCheckTests
         { "a loading tip names no text", w => w.ReplaceInJson("loading_table", "2100103", "2100999"), ["loading_table CAMPAIGN names text id 2100999"] },
         { "a script key has no skill row", w => w.DeleteRow("skill_table", "2412"), ["no skill row selects the script key 2412", "cell 24 names skill 2412"] },
         { "a one-target script has a row with three targets", w => w.SetCell("skill_table", "71", 9, "3"), ["skill_table line", "skill 71 plays a script that strikes one target but its row has 3 targets"] },
+        { "a sound the battle plays has no row", w => w.DeleteRow("sound_table", "1045"), ["sound_table: no row for the sound 1045"] },
+        { "a translation drops a placeholder", w => w.ReplaceText("en", 2100001, "Deals damage and stuns.\\n(Cooldown [SC] turns)"), ["text id 2100001 in en has the placeholders [SC], in ko [SC] [SD1] [SR1] [ST1]"] },
         { "a row has fewer cells than its table reads", w => w.AppendLine("card_cost_table", "8"), ["card_cost_table line 8", "1 cells, the table reads 2"] },
         { "an integer cell holds a word", w => w.SetCell("upgrade_price_table", "3", 1, "lots"), ["upgrade_price_table line 3", "cell 1 \"lots\" is not an integer"] },
         { "a key repeats", w => w.RepeatRow("pc_level_table", "7"), ["pc_level_table line 61", "key 7 repeats line 7", "[PcLevelTable] already exist index : 7"] },

@@ -61,6 +61,13 @@ public sealed class FixtureWorld : IDisposable
         File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
     }
 
+    public void ReplaceText(string code, int id, string text)
+    {
+        string path = Path.Combine(Root, "localization", code, "message_table_table.txt");
+        var lines = File.ReadAllLines(path, Utf8).Select(l => l.StartsWith(id + "\t", StringComparison.Ordinal) ? id + "\t" + text : l);
+        File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
+    }
+
     public void ReplaceInJson(string asset, string from, string to)
     {
         string path = Path.Combine(Root, "tables", asset + ".json");

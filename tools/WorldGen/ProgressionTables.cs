@@ -64,7 +64,7 @@ public static class ProgressionTables
         for (int group = 1; group <= 5; group++)
         {
             int id = 3000 + (group * 100);
-            world.Tables.Add("achievement_nor_main_table", id, world.Text("mission.normal." + group), group == 1 ? 0 : id - 100, id + 1, 3,
+            world.Tables.Add("achievement_nor_main_table", id, world.Text("mission.normal." + group), group == 1 ? 0 : id - 100, group == 5 ? 0 : id + 100, 3,
                 Reward(1002, 50 * group), Reward(1011, 20), true);
             for (int step = 1; step <= 3; step++)
             {

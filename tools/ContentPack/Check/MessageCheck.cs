@@ -1,11 +1,12 @@
 namespace ContentPack.Check;
 
 /// <summary>Texts by id in each language, and the checks that every id a row names, and every id any language has, has its four texts.</summary>
-public sealed class MessageCheck
+public sealed partial class MessageCheck
 {
     private readonly WorldRows _world;
     private readonly List<string> _problems;
     private readonly Dictionary<(string Code, string Asset), HashSet<int>> _ids = [];
+    private readonly Dictionary<(string Code, string Asset), Dictionary<int, string>> _texts = [];
 
     public MessageCheck(WorldRows world, List<string> problems)
     {
@@ -16,6 +17,7 @@ public sealed class MessageCheck
             foreach (var (asset, rows) in tables)
             {
                 var ids = new HashSet<int>();
+                var texts = new Dictionary<int, string>();
                 foreach (var row in rows)
                 {
                     if (row.Count < 2 || row.Int(0) is not int id)
@@ -26,12 +28,45 @@ public sealed class MessageCheck
                     {
                         problems.Add($"{row.Where}: message id {id} repeats");
                     }
+                    else
+                    {
+                        texts[id] = row.Cells[1];
+                    }
                 }
 
                 _ids[(code, asset)] = ids;
+                _texts[(code, asset)] = texts;
             }
         }
     }
+
+    // A text is filled with the same arguments and skill values in every language: its placeholders must agree.
+    private void CheckPlaceholders()
+    {
+        string first = WorldRows.Languages[0];
+        foreach (var asset in _world.Messages[first].Keys)
+        {
+            foreach (var (id, text) in _texts[(first, asset)])
+            {
+                var expected = Placeholders(text);
+                foreach (var code in WorldRows.Languages.Skip(1))
+                {
+                    if (_texts[(code, asset)].TryGetValue(id, out var other) && !Placeholders(other).SetEquals(expected))
+                    {
+                        _problems.Add($"{asset}: text id {id} in {code} has the placeholders {Describe(Placeholders(other))}, in {first} {Describe(expected)}");
+                    }
+                }
+            }
+        }
+    }
+
+    private static HashSet<string> Placeholders(string text) =>
+        Pattern().Matches(text).Select(m => m.Value).ToHashSet(StringComparer.Ordinal);
+
+    private static string Describe(HashSet<string> placeholders) => placeholders.Count == 0 ? "none" : string.Join(" ", placeholders.Order(StringComparer.Ordinal));
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\{[0-9]+(:[^}]*)?\}|\[S(D|C|R|V|VM|T)[0-9]?\]")]
+    private static partial System.Text.RegularExpressions.Regex Pattern();
 
     /// <summary>The message table that holds an id; ids of 1,000 and below are boot texts, which rows do not name.</summary>
     public static string? TableOf(int id) => id switch
@@ -67,6 +102,7 @@ public sealed class MessageCheck
 
     public void CheckEveryLanguage()
     {
+        CheckPlaceholders();
         foreach (var asset in _world.Messages[WorldRows.Languages[0]].Keys)
         {
             var all = WorldRows.Languages.SelectMany(code => _ids[(code, asset)]).ToHashSet();

@@ -45,8 +45,16 @@ public static class SkillScripts
         (1, 1), (4, 1), (5, 1), (21, 1), (26, 1), (32, 1), (33, 1), (53, 2), (54, 2), (57, 2), (58, 2),
     ];
 
+    /// <summary>Sounds the battle plays by index: the buff and ready sounds, the boss entrance, a death, the cast; the prologue music.</summary>
+    public static readonly int[] BattleSounds = [1012, 1013, 1014, 1015, 1016, 1037, 1038, 1045, 3014];
+
+    /// <summary>Effects a unit carries by id: entrance, turn, aim marks, skill marks and the crowd-control states.</summary>
+    public static readonly int[] UnitEffects = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 2051, 2053, 2054, 2056, 2057, 2058];
+
     public static void Check(WorldRows world, List<string> problems)
     {
+        Expect(world, "sound_table", BattleSounds, "sound", problems);
+        Expect(world, "effect_table", UnitEffects, "effect", problems);
         var skills = world.Rows("skill_table").Where(r => r.Int(0) is not null).ToList();
         var byKey = skills.GroupBy(r => r.Int(1) > 0 ? r.Int(1)!.Value : r.Int(0)!.Value).ToDictionary(g => g.Key, g => g.ToList());
         foreach (int key in ActiveKeys.Concat(PassiveKeys))
@@ -73,6 +81,15 @@ public static class SkillScripts
         foreach (var (type, side) in NamedEffects.Where(e => !effects.Contains((e.Type, e.Side))))
         {
             problems.Add($"skill_sub_table: no effect row of kind {type} on side {side}, which a skill script looks up");
+        }
+    }
+
+    private static void Expect(WorldRows world, string asset, int[] indexes, string what, List<string> problems)
+    {
+        var present = world.Rows(asset).Select(r => r.Int(0)).OfType<int>().ToHashSet();
+        foreach (int index in indexes.Where(i => !present.Contains(i)))
+        {
+            problems.Add($"{asset}: no row for the {what} {index}, which the battle plays by its index");
         }
     }
 

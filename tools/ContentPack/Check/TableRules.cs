@@ -128,7 +128,7 @@ public static class TableRules
         new("achievement_scenario_table", 12) { Key = null, Use = 11, MessageCells = [1, 2], KindReferences = [new(5, 6, Items), new(8, 9, Items)] },
         new("achievement_nor_main_table", 12)
         {
-            Key = null, Use = 11, MessageCells = [1], References = [new(2, "nor_main")], KindReferences = [new(5, 6, Items), new(8, 9, Items)],
+            Key = null, Use = 11, MessageCells = [1], References = [new(2, "nor_main"), new(3, "nor_main")], KindReferences = [new(5, 6, Items), new(8, 9, Items)],
         },
         new("achievement_spe_main_table", 10) { Key = null, Use = 9, MessageCells = [1], KindReferences = [new(3, 4, Items), new(6, 7, Items)] },
         new("achievement_nor_detail_table", 13)
