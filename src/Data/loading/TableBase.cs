@@ -94,7 +94,8 @@ public abstract class TableBase : IOwnedByTableData
         catch (FormatException e)
         {
             SkippedRows++;
-            Log(DataLogLevel.Warning, "[{0}] skipped line {1} : {2}", TableWord, lineNumber, e.Message);
+            var level = e is TableLayoutException ? DataLogLevel.Error : DataLogLevel.Warning;
+            Log(level, "[{0}] skipped line {1} : {2}", TableWord, lineNumber, e.Message);
         }
     }
 }
