@@ -129,6 +129,18 @@ public static class SkillTables
             return [(EffectRow(38, Buff), 100, 30, 2), (0, 0, 0, 0), (0, 0, 0, 0)];
         }
 
+        if (index == 2013)
+        {
+            // One passive answers three triggers: the stat query, damage taken and the turn end.
+            return [(PassiveRow(2), 100, 20, 1), (PassiveRow(8), 100, 30, 2), (PassiveRow(3), 100, 1, 3)];
+        }
+
+        if (kind.Kind == "row")
+        {
+            // Read by another script: sub-effect 1 a sleep, sub-effect 2 the chance of an extra turn.
+            return [(EffectRow(1, Buff), 100, 10, 0), (EffectRow(56, Debuff), 30, 0, 2), (EffectRow(4, Buff), 25, 10, 1)];
+        }
+
         if (kind.Kind != "active")
         {
             int code = Triggers.GetValueOrDefault(kind.Kind, 0);

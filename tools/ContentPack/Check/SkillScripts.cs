@@ -51,8 +51,25 @@ public static class SkillScripts
     /// <summary>Effects a unit carries by id: entrance, turn, aim marks, skill marks and the crowd-control states.</summary>
     public static readonly int[] UnitEffects = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 2051, 2053, 2054, 2056, 2057, 2058];
 
+    /// <summary>
+    /// Passive scripts and the trigger codes that reach them: one of the row's sub-effects must be a
+    /// scripted-passive row (kind 100) with that code (a turn end may be 3 or 7); 0 asks for the
+    /// undying kind (38) that the immortality trigger follows. A passive on the wrong code never runs.
+    /// </summary>
+    public static readonly (int Key, int[] Codes)[] PassiveTriggers =
+    [
+        (33, [1]), (293, [1]), (323, [1]), (433, [1]), (443, [1]), (1503, [1]), (1623, [1]), (1643, [1]), (1823, [1]), (2233, [1]),
+        (453, [3]), (633, [3]), (823, [3]), (1833, [3]), (2433, [3]), (30323, [3]),
+        (43, [2]), (673, [2]), (702, [2]), (833, [2]), (903, [2]), (1033, [2]), (1093, [2]), (2013, [2, 8, 3]),
+        (1212, [6]), (1513, [6]), (913, [8]), (2223, [8]), (223, [0]), (613, [0]), (1903, [0]),
+    ];
+
+    /// <summary>Ratio stat passives and the stat they read: the stat they feed (sub-effect 0's duration) must be another, or the query calls itself.</summary>
+    public static readonly (int Key, int Source)[] RatioSources = [(43, 4), (673, 1), (702, 2)];
+
     public static void Check(WorldRows world, List<string> problems)
     {
+        CheckPassives(world, problems);
         Expect(world, "sound_table", BattleSounds, "sound", problems);
         Expect(world, "effect_table", UnitEffects, "effect", problems);
         var skills = world.Rows("skill_table").Where(r => r.Int(0) is not null).ToList();
@@ -81,6 +98,40 @@ public static class SkillScripts
         foreach (var (type, side) in NamedEffects.Where(e => !effects.Contains((e.Type, e.Side))))
         {
             problems.Add($"skill_sub_table: no effect row of kind {type} on side {side}, which a skill script looks up");
+        }
+    }
+
+    private static void CheckPassives(WorldRows world, List<string> problems)
+    {
+        var kinds = world.Rows("skill_sub_table").Where(r => r.Int(0) is not null)
+            .GroupBy(r => r.Int(0)!.Value).ToDictionary(g => g.Key, g => (Type: g.First().Int(2), Value: g.First().Int(4)));
+        var rows = world.Rows("skill_table").Where(r => r.Int(0) is not null && r.Count >= 51).ToList();
+        foreach (var (key, codes) in PassiveTriggers)
+        {
+            foreach (var row in rows.Where(r => (r.Int(1) > 0 ? r.Int(1) : r.Int(0)) == key))
+            {
+                var links = new[] { 15, 19, 23 }.Select(c => row.Int(c) is int link && kinds.TryGetValue(link, out var kind) ? kind : (null, null)).ToList();
+                foreach (int code in codes)
+                {
+                    bool found = code == 0
+                        ? links.Any(l => l.Type == 38)
+                        : links.Any(l => l.Type == 100 && (l.Value == code || (code == 3 && l.Value == 7)));
+                    if (!found)
+                    {
+                        problems.Add(code == 0
+                            ? $"{row.Where}: the immortality passive {key} has no undying effect (kind 38) among its sub-effects"
+                            : $"{row.Where}: the passive {key} has no scripted-passive effect (kind 100) with trigger code {code} among its sub-effects, so its script never runs");
+                    }
+                }
+            }
+        }
+
+        foreach (var (key, source) in RatioSources)
+        {
+            foreach (var row in rows.Where(r => (r.Int(1) > 0 ? r.Int(1) : r.Int(0)) == key && r.Int(18) == source))
+            {
+                problems.Add($"{row.Where}: the stat passive {key} feeds the stat {source} it reads, so its stat query would call itself");
+            }
         }
     }
 
