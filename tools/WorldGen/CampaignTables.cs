@@ -157,7 +157,9 @@ public static class CampaignTables
                 var place = Place(world, episode, chapter);
                 var open = chapter == 1 ? world.Word("story.open." + episode) : world.Word("story.normal.1").With(place);
                 Line(world, episode, chapter, 1, 1, 2, portrait, name, open);
-                Line(world, episode, chapter, 1, 2, 0, "leader", 0, world.Word("story.normal.2").With(place));
+                // The leader answers in the voice of its character kind (one variant per kind).
+                var answers = Enumerable.Range(1, 6).Select(c => world.Text(world.Word("story.leader." + c).With(place))).ToArray();
+                Line(world, episode, chapter, 1, 2, 0, "leader", 0, null, answers);
                 Line(world, episode, chapter, 2, 1, 0, portrait, name, world.Word("story.boss").With(place));
                 var end = chapter == Chapters ? world.Word("story.end." + episode) : world.Word("story.end").With(place);
                 Line(world, episode, chapter, 3, 1, 0, portrait, name, end);
@@ -167,10 +169,10 @@ public static class CampaignTables
         _ = pool;
     }
 
-    private static void Line(World world, int episode, int chapter, int type, int index, int next, string portrait, int name, L text)
+    private static void Line(World world, int episode, int chapter, int type, int index, int next, string portrait, int name, L? text, int[]? variants = null)
     {
         world.Tables.Add("campaign_story_table", index, episode, chapter, type, next, index == 2 ? 2 : 1, portrait, 1, name,
-            "-", 0, world.Text(text), 0, 0, 0, 0, 0, 0, true);
+            "-", 0, text is null ? 0 : world.Text(text), variants ?? new int[6], true);
     }
 
     private static void SpecialAdventures(World world, List<CardStats> pool)
