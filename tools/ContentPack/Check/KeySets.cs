@@ -21,6 +21,7 @@ public static class KeySets
         ("ec_story", "empire_story_table", 0, -1, 0), ("ec_trait", "empire_trait_table", 0, -1, 0),
         ("tutorial", "tutorial_table", 0, -1, 0), ("nor_main", "achievement_nor_main_table", 0, -1, 0),
         ("nor_detail", "achievement_nor_detail_table", 0, -1, 0), ("spe_main", "achievement_spe_main_table", 0, -1, 0),
-        ("challenge", "herochallenge_table", 0, -1, 0),
+        ("challenge", "herochallenge_table", 0, -1, 0), ("campaign_stage", "campaign_table", 0, 1, 2),
+        ("tutorial_type", "tutorial_table", 1, -1, 0), ("pc_level", "pc_level_table", 0, -1, 0),
     ];
 }

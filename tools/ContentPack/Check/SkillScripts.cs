@@ -160,6 +160,16 @@ public static class SkillScripts
             }
         }
 
+        // A grade upgrade keeps the hero: the card it becomes is of the same group, one grade up.
+        var byIndex = cards.Where(c => c.Int(0) is not null).GroupBy(c => c.Int(0)!.Value).ToDictionary(g => g.Key, g => g.First());
+        foreach (var card in cards.Where(c => c.Int(36) is > 0))
+        {
+            if (byIndex.TryGetValue(card.Int(36)!.Value, out var next) && (next.Int(43) != card.Int(43) || next.Int(3) != card.Int(3) + 1))
+            {
+                problems.Add($"{card.Where}: the grade upgrade becomes card {card.Cells[36]} of group {next.Cells[43]} and grade {next.Cells[3]}, not the same group one grade up");
+            }
+        }
+
         foreach (int group in SpecialBaseGroups)
         {
             var heroes = cards.Where(c => c.Int(43) == group).ToList();

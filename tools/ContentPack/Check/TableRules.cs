@@ -93,6 +93,7 @@ public static class TableRules
         {
             Key = null, TextCells = [8, 10], RealCells = [13, 14, 15, 16, 17, 18, 19, 20], MessageCells = [7, 12],
             References = [new(6, "tutorial")],
+            KindReferences = [new(3, 4, new Dictionary<int, string> { [2] = "pc_level", [3] = "campaign_stage", [4] = "tutorial_type", [5] = "tutorial_type" })],
         },
         new("domination_grade_table", 7) { MessageCells = [1], KindReferences = [new(4, 5, Gifts)] },
         new("colosseum_grade_table", 9) { MessageCells = [1], KindReferences = [new(3, 4, Gifts), new(6, 7, Gifts)] },
@@ -106,7 +107,11 @@ public static class TableRules
             ],
         },
         Unit("empire_battle_table"),
-        new("empire_trait_table", 9) { TextCells = [5], MessageCells = [1], References = [new(2, "skill_sub")] },
+        new("empire_trait_table", 9)
+        {
+            TextCells = [5], MessageCells = [1], References = [new(2, "skill_sub")],
+            KindReferences = [new(6, 7, new Dictionary<int, string> { [3] = "card_original" }), new(6, 8, new Dictionary<int, string> { [3] = "card_original" })],
+        },
         new("empire_friendship_table", 3) { Key = null },
         new("empire_story_table", 11) { TextCells = [3, 6], MessageCells = [5, 8, 9, 10], References = [new(1, "ec_story")] },
         new("empire_openprice_table", 2) { Key = null, VariableLength = true },
