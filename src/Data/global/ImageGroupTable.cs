@@ -8,7 +8,7 @@ public sealed class ImageGroupTable : TableBase_Json
     /// <summary>The group of a file name the table does not list.</summary>
     public const int DefaultGroup = 75;
 
-    private readonly Dictionary<string, int> _groups = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _groups = new(StringComparer.Ordinal);
     private JsonObject? _jsonObj;
 
     public static JsonObject? mJsonObj => Loaded._jsonObj;
@@ -23,23 +23,22 @@ public sealed class ImageGroupTable : TableBase_Json
 
     public override void Parsing()
     {
-        var groups = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (name, _) in Json)
+        // Read everything before storing anything, so a table with a value that is not a number leaves the old groups.
+        var groups = new Dictionary<string, int>(Json.Count, StringComparer.Ordinal);
+        foreach (var (name, node) in Json)
         {
-            groups[name] = GetInt(Json, name);
+            groups[name] = node is JsonValue value && value.TryGetValue(out int group)
+                ? group
+                : throw new FormatException($"\"{name}\" is missing or not an integer");
         }
 
         _jsonObj = Json;
-        _groups.Clear();
-        foreach (var (name, group) in groups)
-        {
-            _groups[name] = group;
-        }
+        _groups = groups;
     }
 
     public override void Clear()
     {
         _jsonObj = null;
-        _groups.Clear();
+        _groups = new Dictionary<string, int>(StringComparer.Ordinal);
     }
 }

@@ -22,7 +22,9 @@ public sealed class ItemTable : TableBase
 
     public ItemInfo? FindItemInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[8]);
         var info = new ItemInfo

@@ -14,9 +14,9 @@ internal readonly ref struct TableRow
     private readonly ReadOnlySpan<char> _line;
     private readonly Span<Range> _cells;
 
-    public TableRow(string line, char separator, Span<Range> cells)
+    public TableRow(ReadOnlySpan<char> line, char separator, Span<Range> cells)
     {
-        _line = line.AsSpan();
+        _line = line;
         Count = _line.Split(cells, separator);
         _cells = cells[..Count];
     }

@@ -10,7 +10,9 @@ public abstract class MessageTableBase<TSelf> : TableBase
 
     private static TSelf Loaded => TableData.Current.Get<TSelf>();
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var info = MessageRow.Read(line, separator);
         AddUnique(dic, info.iIndex, info);
