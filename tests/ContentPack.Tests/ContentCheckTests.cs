@@ -36,6 +36,7 @@ public sealed class ContentCheckTests
         { "a ratio stat passive feeds the stat it reads", w => w.SetCell("skill_table", "43", 18, "4"), ["the stat passive 43 feeds the stat 4 it reads"] },
         { "a tutorial starts at a stage that does not exist", w => w.SetCell("tutorial_table", "1801", 4, "10111"), ["tutorial_table line", "cell 4 names campaign_stage 10111"] },
         { "a grade upgrade turns a hero into another", w => w.SetCell("card_table", "10015", 36, "10034"), ["the grade upgrade becomes card 10034 of group 3 and grade 4"] },
+        { "a boot text is missing in one language", w => w.DropBootText("system_text_2.txt", "eLoadResource"), ["the boot text eLoadResource has no text in ar"] },
         { "a row has fewer cells than its table reads", w => w.AppendLine("card_cost_table", "8"), ["card_cost_table line 8", "1 cells, the table reads 2"] },
         { "an integer cell holds a word", w => w.SetCell("upgrade_price_table", "3", 1, "lots"), ["upgrade_price_table line 3", "cell 1 \"lots\" is not an integer"] },
         { "a key repeats", w => w.RepeatRow("pc_level_table", "7"), ["pc_level_table line 61", "key 7 repeats line 7", "[PcLevelTable] already exist index : 7"] },

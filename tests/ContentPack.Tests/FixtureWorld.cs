@@ -68,6 +68,13 @@ public sealed class FixtureWorld : IDisposable
         File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
     }
 
+    public void DropBootText(string file, string name)
+    {
+        string path = Path.Combine(Root, "resources", "text", file);
+        var lines = File.ReadAllLines(path, Utf8).Where(l => !l.TrimStart().StartsWith(name, StringComparison.Ordinal)).ToList();
+        File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
+    }
+
     public void ReplaceInJson(string asset, string from, string to)
     {
         string path = Path.Combine(Root, "tables", asset + ".json");

@@ -35,6 +35,7 @@ public static class ContentCheck
         JsonCheck.Run(world, keys, texts, problems);
         SkillScripts.Check(world, problems);
         texts.CheckEveryLanguage();
+        BootTextCheck.Run(content, problems);
         LoadCheck.Run(world, problems);
         return problems;
     }
