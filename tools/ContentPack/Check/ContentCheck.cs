@@ -98,6 +98,30 @@ public static class ContentCheck
             {
                 texts.Expect(row, cell);
             }
+
+            CheckRanges(row, rule, problems);
+        }
+    }
+
+    private static void CheckRanges(Row row, TableRule rule, List<string> problems)
+    {
+        foreach (var (cell, min, max) in rule.Ranges)
+        {
+            if (row.Int(cell) is int value && (value < min || value > max))
+            {
+                problems.Add($"{row.Where}: cell {cell} is {value}, outside {min} to {max}");
+            }
+        }
+
+        if (rule.Waves is var (count, first) && row.Int(count) is int waves)
+        {
+            for (int wave = 0; wave < Math.Min(waves, 3); wave++)
+            {
+                if (row.Int(first + wave) is 0)
+                {
+                    problems.Add($"{row.Where}: wave {wave + 1} of {waves} has no battle group in cell {first + wave}");
+                }
+            }
         }
     }
 

@@ -30,6 +30,12 @@ public sealed record TableRule(string Asset, int Cells)
 
     public KindReference[] KindReferences { get; init; } = [];
 
+    /// <summary>Cells whose values must lie in a range: grades, difficulties, wave counts, upgrade steps.</summary>
+    public (int Cell, int Min, int Max)[] Ranges { get; init; } = [];
+
+    /// <summary>A wave count cell and the first of the three wave links: every wave up to the count needs its group.</summary>
+    public (int Count, int FirstLink)? Waves { get; init; }
+
     /// <summary>A row longer than the cells read is allowed (cells past the last are ignored); shorter is not.</summary>
     public bool VariableLength { get; init; }
 }

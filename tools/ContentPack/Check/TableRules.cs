@@ -14,14 +14,15 @@ public static class TableRules
         new("card_original_table", 5) { MessageCells = [2] },
         new("campaign_table", 21)
         {
-            Key = null, TextCells = [17, 18], MessageCells = [2, 16],
+            Key = null, TextCells = [17, 18], MessageCells = [2, 16], Ranges = [(3, 1, 4)],
             References = [new(9, "item"), new(11, "campaign_battle"), new(12, "campaign_battle"), new(13, "campaign_battle"), new(14, "campaign_battle"), new(15, "equip"), new(20, "sound")],
         },
-        new("campaign_battle_table", 82) { References = [.. Units(1, 5), new(81, "campaign_boss")] },
+        new("campaign_battle_table", 82) { References = [.. Units(1, 5), new(81, "campaign_boss")], Ranges = [.. UnitSteps(1, 5)] },
         new("campaign_buff_table", 12) { TextCells = [7], MessageCells = [1, 8, 9, 10] },
         new("campaign_boss_table", 27)
         {
             References = [new(1, "card"), new(11, "skill"), new(13, "skill"), new(15, "skill")],
+            Ranges = [(12, 0, 7), (14, 0, 7), (16, 0, 7)],
             KindReferences = [.. Pairs(17, 5, new Dictionary<int, string> { [1] = "card_drop_campaign" })],
         },
         new("campaign_event_grade_table", 8) { TextCells = [4], MessageCells = [5, 6, 7] },
@@ -37,6 +38,7 @@ public static class TableRules
         new("equipdungeon_table", 32)
         {
             Key = null, TextCells = [30], MessageCells = [3, 12, 13, 15, 16, 18, 19, 21, 22, 24, 25, 28, 29],
+            Ranges = [(2, 1, 4), (7, 1, 3)], Waves = (7, 8),
             References = [new(5, "item"), new(8, "equip_group"), new(9, "equip_group"), new(10, "equip_group"), new(11, "equip"), new(14, "equip"), new(17, "equip"), new(20, "equip"), new(23, "equip"), new(31, "sound")],
         },
         Group("equipdungeon_battle_group_table", "equip"),
@@ -46,7 +48,7 @@ public static class TableRules
         Unit("pbdungeon_battle_table"),
         new("abysstower_table", 16)
         {
-            Key = null, TextCells = [12, 13],
+            Key = null, TextCells = [12, 13], Ranges = [(1, 1, 4), (4, 1, 3)], Waves = (4, 5),
             References = [new(5, "abyss_group"), new(6, "abyss_group"), new(7, "abyss_group"), new(14, "sound"), new(15, "sound")],
             KindReferences = [new(8, 9, Gifts)],
         },
@@ -55,7 +57,7 @@ public static class TableRules
         new("herotower_table", 10) { TextCells = [2], References = [new(3, "sound")], KindReferences = [new(4, 5, Gifts), new(7, 8, Gifts)] },
         new("card_table", 45)
         {
-            TextCells = [39], MessageCells = [1, 41],
+            TextCells = [39], MessageCells = [1, 41], Ranges = [(3, 1, 7), (23, 0, 7), (25, 0, 7), (27, 0, 7), (44, 1, 7)],
             References =
             [
                 new(8, "card_original"), new(21, "skill"), new(22, "skill"), new(24, "skill"), new(26, "skill"), new(28, "item"),
@@ -71,7 +73,7 @@ public static class TableRules
         new("upgrade_price_table", 2),
         new("break_limit_table", 17) { References = [new(1, "item")] },
         new("item_table", 7) { Use = 6, TextCells = [5], MessageCells = [1, 2] },
-        new("equipment_table", 9) { Use = 7, TextCells = [6], MessageCells = [1], References = [new(8, "equip_set")] },
+        new("equipment_table", 9) { Use = 7, TextCells = [6], MessageCells = [1], References = [new(8, "equip_set")], Ranges = [(4, 1, 5), (5, 1, 4)] },
         new("equipment_set_option_table", 9),
         new("equip_upgrade_price_table", 11),
         new("equip_sell_price_table", 5),
@@ -99,7 +101,7 @@ public static class TableRules
         new("colosseum_grade_table", 9) { MessageCells = [1], KindReferences = [new(3, 4, Gifts), new(6, 7, Gifts)] },
         new("empire_stage_table", 16)
         {
-            TextCells = [14, 15], MessageCells = [11],
+            TextCells = [14, 15], MessageCells = [11], Ranges = [(1, 1, 3)],
             References =
             [
                 new(3, "ec_battle"), new(4, "ec_battle"), new(5, "ec_battle"), new(6, "ec_battle"), new(7, "ec_battle"),
@@ -176,6 +178,8 @@ public static class TableRules
         Key = null,
         TextCells = [14],
         MessageCells = [3],
+        Ranges = [(2, 1, 4), (7, 1, 3)],
+        Waves = (7, 8),
         References = [new(5, "item"), new(8, kind + "_group"), new(9, kind + "_group"), new(10, kind + "_group"), new(11, "item"), new(15, "sound")],
     };
 
@@ -184,5 +188,9 @@ public static class TableRules
         References = [.. Enumerable.Range(1, 5).Select(c => new Reference(c, kind + "_unit"))],
     };
 
-    private static TableRule Unit(string asset) => new(asset, 17) { References = [.. Units(1, 1)] };
+    private static TableRule Unit(string asset) => new(asset, 17) { References = [.. Units(1, 1)], Ranges = [.. UnitSteps(1, 1)] };
+
+    // A unit's skill steps: the record has seven upgrade steps, so a level above 8 reads outside it.
+    private static IEnumerable<(int Cell, int Min, int Max)> UnitSteps(int first, int count) =>
+        Enumerable.Range(0, count).SelectMany(k => new[] { 11, 13, 15 }.Select(c => (first + (16 * k) + c, 0, 7)));
 }
