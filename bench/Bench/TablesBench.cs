@@ -54,6 +54,14 @@ public static class TablesBench
         }
 
         long rawLines = RawLoad(bundles);
+        // Both paths run for a while first, so the measured runs use fully compiled code rather than the first tier.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(2))
+        {
+            RawLoad(bundles);
+            LoadOnce(manager);
+        }
+
         var times = new List<double>();
         var rawTimes = new List<double>();
         long allocated = 0;
@@ -69,6 +77,8 @@ public static class TablesBench
             allocated += bytes;
         }
 
+        // Each load against the raw pass just before it: the machine's load swings less within a pair than across the run.
+        var pairRatios = times.Zip(rawTimes, (load, raw) => load / raw).Order().ToList();
         times.Sort();
         rawTimes.Sort();
         double median = times[times.Count / 2];
@@ -80,7 +90,8 @@ public static class TablesBench
         Console.WriteLine(
             $"{label}: {runs} loads of {TableManager.TotalTableCount} tables, {rows} rows indexed ({rawLines} lines split raw); "
             + $"median {median:F2} ms (min {times[0]:F2}, max {times[^1]:F2}), {allocated / (double)runs / 1024 / 1024:F2} MiB allocated per load; "
-            + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio {median / rawMedian:F2}");
+            + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio of medians {median / rawMedian:F2}, "
+            + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}");
     }
 
     private static (double Ms, long Bytes) Timed(Action work)

@@ -22,5 +22,10 @@ public sealed class EffectTable : TableBase
         AddUnique(_dic, info.index, info);
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+    }
+
     public override void Clear() => _dic.Clear();
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Client.Data;
@@ -9,9 +10,8 @@ public sealed class ImageGroupTable : TableBase_Json
     public const int DefaultGroup = 75;
 
     private Dictionary<string, int> _groups = new(StringComparer.Ordinal);
-    private JsonObject? _jsonObj;
-
-    public static JsonObject? mJsonObj => Loaded._jsonObj;
+    /// <summary>The whole object of the client's last load.</summary>
+    public static JsonObject? mJsonObj => Loaded.mJson;
 
     public static int Count => Loaded._groups.Count;
 
@@ -24,21 +24,20 @@ public sealed class ImageGroupTable : TableBase_Json
     public override void Parsing()
     {
         // Read everything before storing anything, so a table with a value that is not a number leaves the old groups.
-        var groups = new Dictionary<string, int>(Json.Count, StringComparer.Ordinal);
-        foreach (var (name, node) in Json)
+        var groups = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var member in Json.EnumerateObject())
         {
-            groups[name] = node is JsonValue value && value.TryGetValue(out int group)
+            groups[member.Name] = member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int group)
                 ? group
-                : throw new FormatException($"\"{name}\" is missing or not an integer");
+                : throw new FormatException($"\"{member.Name}\" is missing or not an integer");
         }
 
-        _jsonObj = Json;
         _groups = groups;
     }
 
     public override void Clear()
     {
-        _jsonObj = null;
+        ForgetDocument();
         _groups = new Dictionary<string, int>(StringComparer.Ordinal);
     }
 }

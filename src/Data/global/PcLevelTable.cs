@@ -55,5 +55,10 @@ public sealed class PcLevelTable : TableBase
         AddUnique(_dic, info.level, info);
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+    }
+
     public override void Clear() => _dic.Clear();
 }

@@ -37,6 +37,12 @@ public sealed class SoundTable : TableBase
         }
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+        _byClipName.EnsureCapacity(_byClipName.Count + rows);
+    }
+
     public override void Clear()
     {
         _dic.Clear();

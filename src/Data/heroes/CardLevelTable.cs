@@ -95,6 +95,12 @@ public sealed class CardLevelTable : TableBase
         }
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+        _rows.EnsureCapacity(_rows.Count + rows);
+    }
+
     public override void Clear()
     {
         _dic.Clear();

@@ -70,6 +70,11 @@ public sealed class CardTable : TableBase
         set.TryAdd(info.index, info);
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+    }
+
     public override void Clear()
     {
         _dic.Clear();

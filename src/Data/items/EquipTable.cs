@@ -35,5 +35,10 @@ public sealed class EquipTable : TableBase
         }
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+    }
+
     public override void Clear() => _dic.Clear();
 }

@@ -55,6 +55,11 @@ public sealed class ItemTable : TableBase
         }
     }
 
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+    }
+
     public override void Clear()
     {
         _dic.Clear();

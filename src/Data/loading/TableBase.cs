@@ -26,6 +26,11 @@ public abstract class TableBase : IOwnedByTableData
     /// </summary>
     protected virtual void ParseLine(ReadOnlySpan<char> line, char separator) => Parsing(line.ToString(), separator);
 
+    /// <summary>Makes room for about <paramref name="rows"/> more rows before a load, so big tables do not grow step by step.</summary>
+    protected virtual void Reserve(int rows)
+    {
+    }
+
     /// <summary>Empties the class-level containers.</summary>
     public abstract void Clear();
 
@@ -37,6 +42,7 @@ public abstract class TableBase : IOwnedByTableData
     public void Load(string text)
     {
         SkippedRows = 0;
+        Reserve(text.AsSpan().Count('\n') + 1);
         int lineNumber = 0;
         int start = 0;
         while (start < text.Length)

@@ -58,5 +58,10 @@ public sealed class ShopTable : TableBase
         }
     }
 
+    protected override void Reserve(int rows)
+    {
+        mList.EnsureCapacity(mList.Count + rows);
+    }
+
     public override void Clear() => mList.Clear();
 }

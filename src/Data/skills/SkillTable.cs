@@ -56,5 +56,10 @@ public sealed class SkillTable : TableBase
         AddUnique(mList, info.index, info);
     }
 
+    protected override void Reserve(int rows)
+    {
+        mList.EnsureCapacity(mList.Count + rows);
+    }
+
     public override void Clear() => mList.Clear();
 }

@@ -18,6 +18,11 @@ public abstract class MessageTableBase<TSelf> : TableBase
         AddUnique(dic, info.iIndex, info);
     }
 
+    protected override void Reserve(int rows)
+    {
+        dic.EnsureCapacity(dic.Count + rows);
+    }
+
     public override void Clear() => dic.Clear();
 
     /// <summary>The text of <paramref name="id"/>, or "null" when the table has none.</summary>
