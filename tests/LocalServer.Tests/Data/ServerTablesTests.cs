@@ -29,7 +29,7 @@ public sealed class ServerTablesTests : IDisposable
         Assert.NotSame(TableData.Current, server);
         Assert.Contains("[ServerTables] 85 of 85 tables loaded", lines);
         Assert.NotNull(server.Get<PcLevelTable>().FindLevelInfo(1));
-        Assert.Equal(10, server.Get<GameInfoTable>().MaxLevel);
+        Assert.Equal(60, server.Get<GameInfoTable>().MaxLevel);
 
         // A restart of the client replaces its tables; the server's stay whole.
         TableData.Current = new TableData();
