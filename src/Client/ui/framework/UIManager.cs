@@ -226,6 +226,8 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         SoundManager.IsLoadingScreenOpen = null;
         UITemplates.ResetStatics();
         UIFonts.ResetStatics();
+        UILabel.TextHooks = null;
+        RTLSupport.ResetStatics();
     }
 
     protected override void Awake()
@@ -259,6 +261,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         _root.DrawOrder = RootDrawOrder;
         _root.Atlases = ResourceManager.Atlases;
         UIFonts.Apply(_root);
+        UILabel.TextHooks = LabelTextHooks.Instance;
         _uiCamera = root.AddComponent<UICamera>();
         _uiCamera.Root = _root;
         _goParent = root;
