@@ -44,7 +44,8 @@ public abstract class UIBase : Component
         _isCreate = true;
         Depth = GameObject.GetComponent<UIPanel>()?.Depth ?? 0;
 
-        // Right-to-left layout mirrors the whole screen here once the mirroring (UIInvert) is in place.
+        // Screens are laid out left to right; the right-to-left layout mirrors each one once, here.
+        UIInvert.Invert(GameObject);
     }
 
     public virtual void Destroy() => _isCreate = false;

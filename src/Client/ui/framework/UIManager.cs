@@ -30,9 +30,21 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     private GameObject? _goParent;
     private UIRoot? _root;
     private UICamera? _uiCamera;
+    private static bool _isInvert;
 
     /// <summary>Right-to-left layout, set from the chosen language.</summary>
-    public static bool IsInvert { get; set; }
+    public static bool IsInvert
+    {
+        get => _isInvert;
+        set
+        {
+            _isInvert = value;
+            if (Existing?._root is { } root)
+            {
+                root.RightToLeft = value;
+            }
+        }
+    }
 
     /// <summary>The screen root: every screen object is its direct child.</summary>
     public GameObject goParent => EnsureRoot();
@@ -228,6 +240,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         UIFonts.ResetStatics();
         UILabel.TextHooks = null;
         RTLSupport.ResetStatics();
+        IgnoreInvertTextureList.ResetStatics();
     }
 
     protected override void Awake()
@@ -259,6 +272,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         root.Transform.SetParent(Transform);
         _root = root.AddComponent<UIRoot>();
         _root.DrawOrder = RootDrawOrder;
+        _root.RightToLeft = IsInvert;
         _root.Atlases = ResourceManager.Atlases;
         UIFonts.Apply(_root);
         UILabel.TextHooks = LabelTextHooks.Instance;
