@@ -252,6 +252,12 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         SoundManager.IsLoadingScreenOpen = static () => Existing is { } ui && ui.IsOpen(UI_ID.LoadingUI);
     }
 
+    protected override void OnDestroy()
+    {
+        DisconnectInput();
+        base.OnDestroy();
+    }
+
     protected override void Update()
     {
         if (Engine.Input.BackPressed)
@@ -278,6 +284,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         UILabel.TextHooks = LabelTextHooks.Instance;
         _uiCamera = root.AddComponent<UICamera>();
         _uiCamera.Root = _root;
+        ConnectInput(_root, _uiCamera);
         _goParent = root;
         return root;
     }
