@@ -16,6 +16,7 @@ public class UIDropDown : Component
     private readonly List<KeyValuePair<Enum, string>> mDic = [];
     private readonly HashSet<GameObject> collChildren = [];
     private Enum? mCurr;
+    private bool _created;
 
     public UILabel? lbCurr { get; set; }
 
@@ -66,6 +67,7 @@ public class UIDropDown : Component
         where T : struct, Enum
     {
         ArgumentNullException.ThrowIfNull(dic);
+        EnsureCreated();
         isAnimPlaying = false;
         mDic.Clear();
         foreach (KeyValuePair<T, string> entry in dic)
@@ -104,6 +106,7 @@ public class UIDropDown : Component
     /// <summary>The drop-down's button: opens or closes the box; a call while an animation runs does nothing.</summary>
     public void onClick_Down()
     {
+        EnsureCreated();
         bool started = mIsOpen ? Close() : Open();
         if (started)
         {
@@ -119,8 +122,17 @@ public class UIDropDown : Component
         onClick_Down();
     }
 
-    protected override void Awake()
+    // Taken from the template once it is filled: on first use or at start, whichever comes first.
+    protected override void Start() => EnsureCreated();
+
+    private void EnsureCreated()
     {
+        if (_created)
+        {
+            return;
+        }
+
+        _created = true;
         if (grid != null)
         {
             mItemHeight = (int)MathF.Ceiling(grid.CellHeight);

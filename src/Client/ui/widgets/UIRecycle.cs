@@ -115,6 +115,8 @@ public class UIRecycle : Component
             }
         }
 
+        // The scroll view measures the rows where they now stand.
+        UIRoot.Find(Transform)?.Refresh();
         mScroll?.ResetPosition();
     }
 
