@@ -16,10 +16,10 @@ public static class KoreanParticle
 
     public static bool IsHangulSyllable(char ch) => ch is >= '\uAC00' and <= '\uD7A3';
 
-    /// <summary>The text with its markers resolved; a text without any Hangul syllable is returned as it is.</summary>
+    /// <summary>The text with its markers resolved; a text without any Hangul syllable besides its markers is returned as it is.</summary>
     public static string Apply(string text)
     {
-        if (string.IsNullOrEmpty(text) || !text.AsSpan().ContainsAnyInRange('\uAC00', '\uD7A3'))
+        if (string.IsNullOrEmpty(text) || !HasHangulOutsideMarkers(text))
         {
             return text;
         }
@@ -30,6 +30,23 @@ public static class KoreanParticle
         }
 
         return text;
+    }
+
+    // The markers are written in Hangul themselves; only Hangul elsewhere makes a text Korean.
+    private static bool HasHangulOutsideMarkers(string text)
+    {
+        if (!text.AsSpan().ContainsAnyInRange('\uAC00', '\uD7A3'))
+        {
+            return false;
+        }
+
+        string rest = text;
+        foreach ((string marker, _, _, _) in Markers)
+        {
+            rest = rest.Replace(marker, "", StringComparison.Ordinal);
+        }
+
+        return rest.AsSpan().ContainsAnyInRange('\uAC00', '\uD7A3');
     }
 
     private static string ApplyMarker(string text, string marker, string first, string second, int exception)

@@ -79,7 +79,19 @@ public sealed class NativeKeyboardInput : IUINativeKeyboard
         PlaceWindow(0);
     }
 
-    /// <summary>The keyboard's top edge (a share k of the screen from the top, 0 when none) above the field lifts the window.</summary>
+    /// <summary>How far the window goes up: the keyboard's top edge (a share k of the screen from the top, 0 when
+    /// none) above the field's bottom edge lifts it by the difference.</summary>
+    internal static float Lift(double k, float labelBottom)
+    {
+        if (k <= 0)
+        {
+            return 0f;
+        }
+
+        float keyboardTop = (float)(k * DesignCanvas.Height);
+        return keyboardTop < labelBottom ? labelBottom - keyboardTop : 0f;
+    }
+
     private void PlaceWindow(double k)
     {
         if (mWindowTransform is not { } window || !window.GameObject.IsAlive)
@@ -87,16 +99,7 @@ public sealed class NativeKeyboardInput : IUINativeKeyboard
             return;
         }
 
-        window.Position = mWindowDefaultPos;
-        if (k <= 0)
-        {
-            return;
-        }
-
-        float keyboardTop = (float)(k * DesignCanvas.Height);
-        if (keyboardTop < labelWorldY)
-        {
-            window.Position = mWindowDefaultPos - new Vector3(0f, labelWorldY - keyboardTop, 0f);
-        }
+        window.Position = mWindowDefaultPos - new Vector3(0f, Lift(k, labelWorldY), 0f);
     }
+
 }
