@@ -39,9 +39,20 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         set
         {
             _isInvert = value;
-            if (Existing?._root is { } root)
+            if (Existing is not { } manager)
+            {
+                return;
+            }
+
+            if (manager._root is { } root)
             {
                 root.RightToLeft = value;
+            }
+
+            // The language is first chosen on a screen that already exists: the screens shown then follow the choice.
+            foreach (UIBase ui in manager._uiList.Values.Where(u => u.Exists && u.IsCreate))
+            {
+                ui.MirrorForLayout();
             }
         }
     }

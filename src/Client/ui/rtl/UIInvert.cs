@@ -66,7 +66,19 @@ public static class UIInvert
     /// <summary>Mirrors the whole hierarchy of <paramref name="root"/>, inactive objects included.</summary>
     public static void Invert(GameObject root)
     {
-        if (!IsInvert || root is not { IsAlive: true })
+        if (IsInvert)
+        {
+            Turn(root);
+        }
+    }
+
+    /// <summary>
+    /// Turns a hierarchy over whatever the layout: turning twice gives the original, which is how a screen shown
+    /// while the first language choice changes from Arabic to another language turns back.
+    /// </summary>
+    internal static void Turn(GameObject root)
+    {
+        if (root is not { IsAlive: true })
         {
             return;
         }

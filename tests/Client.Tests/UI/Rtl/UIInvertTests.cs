@@ -37,6 +37,25 @@ public sealed class UIInvertTests : IDisposable
         Assert.Equal(original, Snapshot(screen));
     }
 
+    [Fact]
+    public void Screens_are_mirrored_once_at_creation_and_follow_the_first_choice_of_language()
+    {
+        UIManager.IsInvert = false;
+        UIBase shown = _host.UI.GetUI(UI_ID.OptionalDialogUI, true)!;
+        string original = Snapshot(shown.GameObject);
+
+        UIManager.IsInvert = true;
+        string mirrored = Snapshot(shown.GameObject);
+        UIBase created = _host.UI.GetUI(UI_ID.DialogUI, true)!;
+        UIManager.IsInvert = true;
+        Assert.Equal(mirrored, Snapshot(shown.GameObject));
+        Assert.NotEqual(original, mirrored);
+        Assert.True(created.IsInverted);
+
+        UIManager.IsInvert = false;
+        Assert.Equal(original, Snapshot(shown.GameObject));
+    }
+
     [Theory]
     [InlineData(UIPivot.Left, UIPivot.Right)]
     [InlineData(UIPivot.TopLeft, UIPivot.TopRight)]
