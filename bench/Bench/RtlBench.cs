@@ -18,6 +18,12 @@ internal static class RtlBench
     public static int Run(string[] args)
     {
         int iterations = (int)BenchArgs.Number(args, "iterations", 20000);
+        if (args.Contains("help"))
+        {
+            Console.WriteLine("rtl [--iterations N] [--stand-in]");
+            return 0;
+        }
+
         string? text = LongestArabicText();
         if (text == null)
         {
@@ -28,7 +34,9 @@ internal static class RtlBench
         var clock = new ManualClock();
         var draw = new HeadlessDrawBackend();
         var engine = new Engine(new EngineOptions { Clock = clock, Draw = draw });
-        using var fonts = new FontService(draw, new FontSettings());
+        // --stand-in measures the shaper alone, with fixed metrics instead of the installed fonts.
+        bool standIn = args.Contains("--stand-in");
+        using var fonts = new FontService(draw, new FontSettings { UseSystemFonts = !standIn });
         UIRoot root = UIRoot.Create(engine);
         root.DefaultFont = fonts.Sources.Count > 0 ? new UIFontServiceFont(fonts) : UIStandInFont.Instance;
         RTLSupport.IsRTLLanguage = static () => true;

@@ -153,9 +153,7 @@ public static partial class RTLSupport
     // The font makes the line's glyphs ready in one request before any letter is measured.
     private static void PrepareGlyphs()
     {
-        UILabel label = mLabel.Label;
-        UIFontStyle style = (label.FontStyle & UIFontStyle.Bold) != 0 ? UIFontStyle.Bold : UIFontStyle.Normal;
-        label.EffectiveFont.Prepare(CollectionsMarshal.AsSpan(Shaped), mLabel.FontSize, style);
+        mLabel.Font.Prepare(CollectionsMarshal.AsSpan(Shaped), mLabel.FontSize, mLabel.Style);
     }
 
     private static bool IsSymbolOrPunctuation(UnicodeCategory c) => c is UnicodeCategory.MathSymbol

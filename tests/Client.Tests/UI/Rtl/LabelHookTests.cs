@@ -45,6 +45,18 @@ public sealed class LabelHookTests : IDisposable
         Assert.False(label.LineBreaksChosen);
     }
 
+    [Fact]
+    public void The_shaping_test_component_shows_its_text_on_its_label_when_first_enabled()
+    {
+        RTLSupport.IsRTLLanguage = () => true;
+        UILabel label = UITools.AddChild<UILabel>(_host.UI.Root, "label");
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.GameObject.SetActive(false);
+        label.GameObject.AddComponent<RTLSupportTest>().text = "بحثت";
+        label.GameObject.SetActive(true);
+        Assert.Equal("\uFE96\uFE9C\uFEA4\uFE91", label.Text);
+    }
+
     [Theory]
     [InlineData(0.0, 600f, 0f)]
     [InlineData(0.5, 600f, 240f)]
