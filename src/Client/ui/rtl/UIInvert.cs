@@ -154,7 +154,8 @@ public static class UIInvert
         }
     }
 
-    // One rule per handled type, by exact type: a type derived from a handled one is left alone.
+    // One rule per handled type, by exact type: a type derived from a handled one is left alone. The game's stand-in
+    // sprite and its image widget are this toolkit's sprite and texture, so they count as those.
     private static void InvertComponent(Component c, bool position)
     {
         Type type = c.GetType();
@@ -166,7 +167,7 @@ public static class UIInvert
         {
             InvertLabel((UILabel)c, position);
         }
-        else if (type == typeof(UISprite))
+        else if (type == typeof(UISprite) || type == typeof(PlainSprite))
         {
             InvertSprite((UISprite)c, position);
         }

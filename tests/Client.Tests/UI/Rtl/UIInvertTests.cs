@@ -64,10 +64,20 @@ public sealed class UIInvertTests : IDisposable
     [InlineData(UIPivot.Center, UIPivot.Center)]
     public void A_widget_moves_to_the_other_side_and_its_rectangle_flips_around_its_position(UIPivot pivot, UIPivot expected)
     {
-        UISprite sprite = Widget<UISprite>(pivot, 100f);
-        UIInvert.Invert(sprite.GameObject);
-        Assert.Equal(-100f, sprite.Transform.LocalPosition.X);
-        Assert.Equal(expected, sprite.Pivot);
+        UIWidget[] widgets = [Widget<UISprite>(pivot, 100f), Widget<PlainSprite>(pivot, 100f), Widget<UIWidget>(pivot, 100f), Widget<ImageWidget>(pivot, 100f), Widget<UILabel>(pivot, 100f)];
+        foreach (UIWidget widget in widgets)
+        {
+            UIInvert.Invert(widget.GameObject);
+            Assert.Equal((-100f, expected), (widget.Transform.LocalPosition.X, widget.Pivot));
+        }
+    }
+
+    [Fact]
+    public void A_widget_of_a_type_derived_from_a_handled_one_keeps_its_pivot()
+    {
+        DerivedWidget widget = Widget<DerivedWidget>(UIPivot.Left, 100f);
+        UIInvert.Invert(widget.GameObject);
+        Assert.Equal((-100f, UIPivot.Left), (widget.Transform.LocalPosition.X, widget.Pivot));
     }
 
     [Fact]
@@ -184,6 +194,10 @@ public sealed class UIInvertTests : IDisposable
     [InlineData(UISpriteFlip.Both, UISpriteFlip.Vertically)]
     public void Flips_turn_over_horizontally(UISpriteFlip flip, UISpriteFlip expected) =>
         Assert.Equal(expected, UIInvert.InvertFlip(flip));
+
+    private sealed class DerivedWidget : UIWidget
+    {
+    }
 
     private T Widget<T>(UIPivot pivot, float x, Component? parent = null)
         where T : UIWidget, new()
