@@ -4,6 +4,9 @@ namespace Client.UI;
 public sealed class LetterSetInfo
 {
     public bool isRTL;
+
+    /// <summary>Where the run's first letter stands in the shaped line (logical order).</summary>
+    public int firstIndex;
     public LetterType type;
     public float totalWidth;
     public readonly List<char> letterList = [];

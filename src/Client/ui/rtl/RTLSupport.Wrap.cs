@@ -11,6 +11,9 @@ public static partial class RTLSupport
     private static readonly List<SymbolInfo> LineSymbols = [];
     private static readonly List<float> LineWidths = [];
     private static readonly StringBuilder Lines = new();
+
+    // The shaped index of the first letter of each finished or open line, in logical order.
+    private static readonly List<int> LineStarts = [];
     private static int mInsertPos;
     private static int mLinesMade;
     private static float mScale = 1f;
@@ -101,6 +104,7 @@ public static partial class RTLSupport
         mScale = scale;
         Lines.Clear();
         mResultSymbolList.Clear();
+        LineStarts.Clear();
         ClearLine();
         mLinesMade = 0;
     }
@@ -299,6 +303,11 @@ public static partial class RTLSupport
         if (end <= start)
         {
             return;
+        }
+
+        if (LineChars.Count == 0)
+        {
+            LineStarts.Add(info.firstIndex + start);
         }
 
         bool reversed = info.IsReversed;

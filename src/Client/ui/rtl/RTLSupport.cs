@@ -36,6 +36,8 @@ public static partial class RTLSupport
     private static readonly List<char> Shaped = [];
     private static readonly List<bool> Dropped = [];
     private static readonly List<SymbolInfo> ShapedSymbols = [];
+    private static readonly List<int> PlainSource = [];
+    private static readonly List<int> ShapedSource = [];
     private static readonly StringBuilder Output = new();
 
     private static LabelMetrics mLabel;
@@ -53,7 +55,29 @@ public static partial class RTLSupport
     /// The text to draw for <paramref name="str"/> on <paramref name="label"/>: each piece between line feeds is
     /// shaped and wrapped by the label's overflow mode, and the pieces are joined with line feeds.
     /// </summary>
-    public static string Fix(string str, UILabel label)
+    public static string Fix(string str, UILabel label) => FixText(str, label, null);
+
+    /// <summary>
+    /// <paramref name="str"/> in logical order with a line feed wherever the shaper breaks its lines on
+    /// <paramref name="label"/>: any beginning of it, shaped, breaks where the whole text does, so a typewriter can
+    /// reveal Arabic in reading order without words jumping between lines.
+    /// </summary>
+    public static string WrapLogical(string str, UILabel label)
+    {
+        var breaks = new List<int>();
+        FixText(str, label, breaks);
+        var result = new StringBuilder(str.Length + breaks.Count);
+        int copied = 0;
+        foreach (int at in breaks)
+        {
+            result.Append(str, copied, at - copied).Append('\n');
+            copied = at;
+        }
+
+        return result.Append(str, copied, str.Length - copied).ToString();
+    }
+
+    private static string FixText(string str, UILabel label, List<int>? breaks)
     {
         ArgumentNullException.ThrowIfNull(label);
         if (string.IsNullOrEmpty(str))
@@ -76,6 +100,11 @@ public static partial class RTLSupport
             int lf = str.IndexOf('\n', start);
             string piece = lf < 0 ? str[start..] : str[start..lf];
             result.Append(FixLine(piece));
+            if (breaks != null)
+            {
+                AddBreaks(breaks, start);
+            }
+
             if (lf < 0)
             {
                 break;
@@ -86,6 +115,19 @@ public static partial class RTLSupport
         }
 
         return result.ToString();
+    }
+
+    // Where each line after the first starts, as an index in the text: shaped index -> plain index -> source index.
+    private static void AddBreaks(List<int> breaks, int pieceStart)
+    {
+        for (int i = 1; i < LineStarts.Count; i++)
+        {
+            int shaped = LineStarts[i];
+            if (shaped < ShapedSource.Count && ShapedSource[shaped] < PlainSource.Count)
+            {
+                breaks.Add(pieceStart + PlainSource[ShapedSource[shaped]]);
+            }
+        }
     }
 
     internal static void ResetStatics() => IsRTLLanguage = static () => OptionConfig.IsRTLLanguage;
@@ -178,6 +220,7 @@ public static partial class RTLSupport
     {
         Plain.Clear();
         PlainSymbols.Clear();
+        PlainSource.Clear();
         for (int i = 0; i < line.Length; i++)
         {
             if (mIsEncoding && line[i] == '[' && TryTag(line.AsSpan(i), out int length))
@@ -187,6 +230,7 @@ public static partial class RTLSupport
             }
 
             Plain.Append(line[i]);
+            PlainSource.Add(i);
             PlainSymbols.Add(mIsEncoding ? CurrentSymbol() : SymbolInfo.Plain);
         }
     }
@@ -377,6 +421,7 @@ public static partial class RTLSupport
         }
 
         ShapedSymbols.Clear();
+        ShapedSource.Clear();
         int write = 0;
         for (int i = 0; i < Shaped.Count; i++)
         {
@@ -387,6 +432,7 @@ public static partial class RTLSupport
 
             Shaped[write++] = Shaped[i];
             ShapedSymbols.Add(PlainSymbols[i]);
+            ShapedSource.Add(i);
         }
 
         Shaped.RemoveRange(write, Shaped.Count - write);
@@ -490,6 +536,7 @@ public static partial class RTLSupport
 
         LetterSetInfo run = RunPool[index];
         run.isRTL = rtl;
+        run.firstIndex = start;
         run.type = type;
         run.totalWidth = 0f;
         run.letterList.Clear();

@@ -4,7 +4,8 @@ namespace Client.UI;
 
 /// <summary>
 /// Types a label's text character by character; colour tags appear whole, and a line feed, "!", "." or "?"
-/// holds the next character four times as long. A tap can end it at once.
+/// holds the next character four times as long. A tap can end it at once. Arabic is typed in reading order, with
+/// the shaper's line breaks fixed beforehand, and each beginning is shaped as it shows.
 /// </summary>
 public class TypeEffect : Component
 {
@@ -47,7 +48,9 @@ public class TypeEffect : Component
         }
 
         mLabel = GameObject.GetComponent<UILabel>();
-        mText = mLabel?.WrapText(mLabel.Text) ?? "";
+        mText = mLabel == null ? ""
+            : LabelTextHooks.NeedsShaping(mLabel.OriginalText) ? RTLSupport.WrapLogical(mLabel.OriginalText, mLabel)
+            : mLabel.WrapText(mLabel.Text);
         if (mLabel != null)
         {
             mLabel.Text = "";

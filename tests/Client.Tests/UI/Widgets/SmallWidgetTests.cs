@@ -46,6 +46,37 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.False(type.bIsStart);
     }
 
+    [Fact]
+    public void Arabic_is_typed_in_reading_order_and_its_lines_do_not_change_while_typing()
+    {
+        RTLSupport.IsRTLLanguage = () => true;
+        UILabel label = UITools.AddChild<UILabel>(_host.UI.Root, "speech");
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        label.SetSize(150, 30);
+        label.FontSize = 20;
+        const string text = "مرحبا بك في اللعبة الجديدة";
+        label.Text = text;
+        string final = label.Text;
+        string[] finalLines = final.Split('\n');
+        TypeEffect type = label.GameObject.AddComponent<TypeEffect>();
+        type.charsPerSecond = 60;
+        type.StartType();
+
+        var seen = new List<string>();
+        for (int i = 0; i < 200 && type.bIsStart; i++)
+        {
+            _host.Step();
+            seen.Add(label.OriginalText);
+            string[] lines = label.Text.Split('\n');
+            Assert.True(lines.Length <= finalLines.Length, $"\"{label.OriginalText}\" takes more lines than the whole text");
+        }
+
+        Assert.Equal("م", seen[0]);
+        Assert.True(finalLines.Length > 1, "the sample should wrap");
+        Assert.Equal(final, label.Text);
+        Assert.All(seen, s => Assert.StartsWith(s.Replace("\n", "", StringComparison.Ordinal), text, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("ab[")]
     [InlineData("ab[-")]
