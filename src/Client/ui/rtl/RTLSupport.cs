@@ -441,7 +441,8 @@ public static partial class RTLSupport
     /// <summary>Cuts the shaped line into runs of one class, deciding each run's direction and mirroring brackets.</summary>
     private static void BuildRuns()
     {
-        bool rtl = true;
+        // A left-to-right paragraph starts left to right, so leading brackets and blanks stay where they are.
+        bool rtl = mIsRTL;
         LetterType previous = LetterType.NONE;
         int runStart = 0;
         for (int i = 0; i < Shaped.Count; i++)
@@ -474,6 +475,13 @@ public static partial class RTLSupport
             case LetterType.ARABIC:
                 return true;
             case LetterType.BLANK or LetterType.SYMBOL:
+                if (!mIsRTL)
+                {
+                    // In a left-to-right paragraph only a blank inside Arabic joins it; at the edge of embedded
+                    // Arabic it stays between the Arabic and the rest.
+                    return rtl && LookAheadIsRTL(i);
+                }
+
                 return rtl || i == Shaped.Count - 1 || LookAheadIsRTL(i);
             case LetterType.OPEN_BRACKET:
                 mBracketList.Add((c, rtl));
@@ -497,7 +505,8 @@ public static partial class RTLSupport
                             return true;
                         }
 
-                        return rtl;
+                        // A pair opened left to right closes left to right in a left-to-right paragraph.
+                        return mIsRTL && rtl;
                     }
                 }
 

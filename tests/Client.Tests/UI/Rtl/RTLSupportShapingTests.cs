@@ -44,6 +44,12 @@ public sealed class RTLSupportShapingTests : IDisposable
     [InlineData(true, "abc 12", "abc 12")]
     // In a left-to-right interface Arabic is embedded where it stands.
     [InlineData(false, "abc ب ت def", "abc \uFE95 \uFE8F def")]
+    // At the edges of embedded Arabic the blanks stay between it and the rest, and brackets keep their pairs.
+    [InlineData(false, "Lv.12 بت", "Lv.12 \uFE96\uFE91")]
+    [InlineData(false, "بت def", "\uFE96\uFE91 def")]
+    [InlineData(false, "x (بت)", "x (\uFE96\uFE91)")]
+    [InlineData(false, "(abc) ب", "(abc) \uFE8F")]
+    [InlineData(false, "(بت)", "(\uFE96\uFE91)")]
     public void Runs_are_placed_in_visual_order_by_the_paragraph_direction(bool rtl, string text, string expected)
     {
         _f.Rtl = rtl;
