@@ -75,6 +75,13 @@ public sealed class RightToLeftWindowTests(ITestOutputHelper output)
             // OK is the first button: on the left in the design, on the right once mirrored.
             Assert.True(dialog.CountNear(new PixelRect(670, 436, 220, 68), (70, 120, 190)) > 5_000, "the OK button is not on the right");
             Assert.True(dialog.CountLight(new PixelRect(360, 240, 560, 120)) > 300, "the question's text is not drawn");
+
+            // A notice long enough to wrap: the shaper chooses its line breaks.
+            ui.CloseUI(UI_ID.DialogUI, false);
+            ui.ShowNotice(MessageManager.GetMessage(2100104) + " " + MessageManager.GetMessage(12014), 5f);
+            engine.StepFrames(40, Frame);
+            Save(draw, shots, "notice-arabic.png");
+            Assert.True(PngImage.Read(Path.Combine(shots, "notice-arabic.png")).CountLight(new PixelRect(330, 80, 620, 240)) > 300, "the notice is not drawn");
             output.WriteLine("screenshots in " + shots);
         }
         finally
