@@ -30,6 +30,12 @@ public class UIEventTrigger : Component, IUIEventHandler
     /// <summary>Real time (seconds since start-up) of the last press.</summary>
     public double PressStartTime { get; private set; }
 
+    /// <summary>
+    /// Set by a long-tap tooltip on the object: a click whose press lasted this many real seconds or longer runs
+    /// no click actions (the tooltip showed instead). Null: every click runs them.
+    /// </summary>
+    public double? LongTapClickSeconds { get; set; }
+
     /// <summary>True while listeners would take a long tap (and so suppress its click).</summary>
     public bool HandlesLongTap => LongTapped != null;
 
@@ -58,7 +64,15 @@ public class UIEventTrigger : Component, IUIEventHandler
         }
     }
 
-    void IUIEventHandler.OnClick() => Clicked?.Invoke();
+    void IUIEventHandler.OnClick()
+    {
+        if (LongTapClickSeconds is double hold && Engine.Time.RealtimeSinceStartup - PressStartTime >= hold)
+        {
+            return;
+        }
+
+        Clicked?.Invoke();
+    }
 
     void IUIEventHandler.OnDragStart() => DragStarted?.Invoke();
 

@@ -74,6 +74,18 @@ public class UIInput : Component, IUIEventHandler
     /// <summary>Selecting the field selects its whole text.</summary>
     public bool SelectAllOnFocus { get; set; } = true;
 
+    /// <summary>Use the engine's own on-screen keyboard (typed keys) instead of the device's native one.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>An object lifted above the native keyboard while it is open, so the field stays visible; may be none.</summary>
+    public GameObject? Window { get; set; }
+
+    /// <summary>Keep the edited text when the native keyboard is cancelled.</summary>
+    public bool KeepMode { get; set; }
+
+    /// <summary>Close the native keyboard after a submit.</summary>
+    public bool SubmitClose { get; set; }
+
     /// <summary>Key under which a submitted value is saved in the key-value store and restored at start-up; empty: not saved.</summary>
     public string SavedAs { get; set; } = "";
 

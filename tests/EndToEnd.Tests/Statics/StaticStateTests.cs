@@ -33,6 +33,7 @@ public sealed class StaticStateTests
         ["Platform.Input.ClickRecorder._prepared"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._previous"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._window"] = "the native button hook, installed once per process and window",
+        ["Client.UI.ArabicTable._arabicMapper"] = "the letter-form table built on first use, the same every time",
         ["Platform.Core.Engine.Current"] = "the latest engine: each new engine replaces it and the game checks it is its own",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
         ["Protocol.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",

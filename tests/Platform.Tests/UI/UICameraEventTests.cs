@@ -54,6 +54,18 @@ public class UICameraEventTests
     }
 
     [Theory]
+    [InlineData(0.3, true)]
+    [InlineData(0.6, false)]
+    public void A_trigger_with_a_long_tap_tooltip_runs_no_click_actions_after_a_long_press(double holdSeconds, bool expectClick)
+    {
+        _trigger.LongTapClickSeconds = 0.5;
+
+        Hold(holdSeconds);
+
+        Assert.Equal(expectClick, _events.Contains("click"));
+    }
+
+    [Theory]
     [InlineData(0.5)]
     [InlineData(0.6)]
     public void A_long_tap_handler_that_throws_leaves_the_press_to_end_normally(double holdSeconds)

@@ -137,6 +137,7 @@ public static class ImageManager
             }
 
             tex.MainTexture = texture;
+            UIInvert.InvertTexture(tex as Platform.UI.UITexture, asset);
             finishLoadProc?.Invoke();
         }));
     }

@@ -37,8 +37,23 @@ public class ImageWidget : UITexture, IImageWidget
         set => TextureName = value;
     }
 
+    /// <summary>Load <see cref="ImageName"/> of <see cref="ImageType"/> when the widget starts.</summary>
+    public bool mRuntimeLoad { get; set; }
+
     /// <summary>True while a picture is shown rather than the stand-in.</summary>
     public bool HasPicture => MainTexture.IsValid;
+
+    protected override void Start()
+    {
+        if (mRuntimeLoad)
+        {
+            ImageManager.LoadImageAsync(this, ImageType, ImageName, null);
+        }
+        else if (_picture != null)
+        {
+            UIInvert.InvertTexture(this, _picture.Name);
+        }
+    }
 
     protected override void OnDraw(IDrawBackend draw)
     {

@@ -44,10 +44,26 @@ public abstract class UIBase : Component
         _isCreate = true;
         Depth = GameObject.GetComponent<UIPanel>()?.Depth ?? 0;
 
-        // Right-to-left layout mirrors the whole screen here once the mirroring (UIInvert) is in place.
+        // Screens are laid out left to right; the right-to-left layout mirrors each one once, here.
+        MirrorForLayout();
     }
 
     public virtual void Destroy() => _isCreate = false;
+
+    /// <summary>True while the screen is laid out mirrored for the right-to-left layout.</summary>
+    internal bool IsInverted { get; private set; }
+
+    /// <summary>Brings the screen's layout in line with the layout direction: mirrored once for right to left.</summary>
+    internal void MirrorForLayout()
+    {
+        if (IsInverted == UIManager.IsInvert)
+        {
+            return;
+        }
+
+        IsInverted = !IsInverted;
+        UIInvert.Turn(GameObject);
+    }
 
     public virtual void Open()
     {

@@ -30,9 +30,32 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     private GameObject? _goParent;
     private UIRoot? _root;
     private UICamera? _uiCamera;
+    private static bool _isInvert;
 
     /// <summary>Right-to-left layout, set from the chosen language.</summary>
-    public static bool IsInvert { get; set; }
+    public static bool IsInvert
+    {
+        get => _isInvert;
+        set
+        {
+            _isInvert = value;
+            if (Existing is not { } manager)
+            {
+                return;
+            }
+
+            if (manager._root is { } root)
+            {
+                root.RightToLeft = value;
+            }
+
+            // The language is first chosen on a screen that already exists: the screens shown then follow the choice.
+            foreach (UIBase ui in manager._uiList.Values.Where(u => u.Exists && u.IsCreate))
+            {
+                ui.MirrorForLayout();
+            }
+        }
+    }
 
     /// <summary>The screen root: every screen object is its direct child.</summary>
     public GameObject goParent => EnsureRoot();
@@ -224,6 +247,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     internal static void ResetStatics()
     {
         IsInvert = false;
+        mKeyboardInput = null;
     }
 
     protected override void Awake()
@@ -233,6 +257,12 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
         // Effects stay silent while the loading screen is up.
         SoundManager.IsLoadingScreenOpen = static () => Existing is { } ui && ui.IsOpen(UI_ID.LoadingUI);
+    }
+
+    protected override void OnDestroy()
+    {
+        DisconnectInput();
+        base.OnDestroy();
     }
 
     protected override void Update()
@@ -255,10 +285,13 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         root.Transform.SetParent(Transform);
         _root = root.AddComponent<UIRoot>();
         _root.DrawOrder = RootDrawOrder;
+        _root.RightToLeft = IsInvert;
         _root.Atlases = ResourceManager.Atlases;
         UIFonts.Apply(_root);
+        UILabel.TextHooks = LabelTextHooks.Instance;
         _uiCamera = root.AddComponent<UICamera>();
         _uiCamera.Root = _root;
+        ConnectInput(_root, _uiCamera);
         _goParent = root;
         return root;
     }

@@ -27,9 +27,12 @@ public sealed partial class IntroUI
         title.SpriteName = "intro_title";
         title.SetSize(560, 220);
         title.Depth = 1;
-        ui.anim = title.GameObject.AddComponent<AnimationPlayer>();
-        ui.anim.PlayAutomatically = false;
-        ui.anim.AddClip(BuildIntroAnimation());
+        ui.anim = title.GameObject.AddComponent<SwitchAnimation>();
+        ui.anim.mSwitchType = SwitchAnimationType.Animation;
+        ui.anim.mPlayAutomatically = false;
+        AnimationClip intro = BuildIntroAnimation();
+        ui.anim.mClips.Add(intro);
+        ui.anim.mClipsMirror.Add(SwitchAnimation.Mirror(intro));
 
         ui.lbVersion = UIBuild.Label(screen, "lbVersion", 18, 320, 48, Muted, (UIBuild.ScreenWidth / 2f) - 16f, (UIBuild.ScreenHeight / 2f) - 12f);
         ui.lbVersion.Pivot = UIPivot.BottomRight;

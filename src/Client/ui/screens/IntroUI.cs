@@ -35,7 +35,7 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
     private UILabel? lbResourceCheck;
     private GameObject? goTouchScreen;
     private UILabel? lbTouchScreen;
-    private AnimationPlayer? anim;
+    private SwitchAnimation? anim;
     private float _fill;
 
     /// <summary>
@@ -93,7 +93,7 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
 
     internal bool IsMusicPlaying => audioBGM is { IsPlaying: true };
 
-    internal AnimationPlayer? Animation => anim;
+    internal AnimationPlayer? Animation => anim?.Player;
 
     /// <summary>The version label, the letter of the store and, outside live builds, the define line.</summary>
     public static string VersionLabel(GameSetting setting)
@@ -265,13 +265,12 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
             yield break;
         }
 
-        anim.Stop();
+        // The right-to-left layout plays the title's mirrored clip.
         anim.Play(IntroAnimation);
-        anim.Speed = 0f;
+        AnimationPlayer player = anim.Player!;
+        player.Speed = 0f;
         yield return new WaitForSeconds(AnimationDelay);
-
-        // MIRROR: the clip goes through SwitchAnimation (its "_mirror" variant for right-to-left) once layout mirroring is in place.
         anim.Play(IntroAnimation);
-        anim.Speed = 1f;
+        player.Speed = 1f;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class SelectLanguageUI
     [
         (LanguageType.KOREAN, "한국어"),
         (LanguageType.ENGLISH, "English"),
-        (LanguageType.ARABIC, "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D"),
+        (LanguageType.ARABIC, "العربية"),
         (LanguageType.TAIWAN, "繁體中文"),
     ];
 
@@ -40,7 +40,6 @@ public sealed partial class SelectLanguageUI
     }
 
     // The names are each language's own, so they read the same whatever language the texts are in now.
-    // The Arabic name is given shaped: presentation forms in drawing order.
     private static LanguageInfo BuildEntry(GameObject grid, LanguageType type, string name)
     {
         GameObject root = UIBuild.Child(grid, "lang_" + type);
