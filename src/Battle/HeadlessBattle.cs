@@ -1,0 +1,70 @@
+namespace Client.Battle;
+
+/// <summary>
+/// Runs one battle with no view: the headless presenter on a scheduler that jumps from wake-up to wake-up.
+/// The result is the outcome, or the error that kept the battle from being fought (then nothing is sent).
+/// </summary>
+public sealed class HeadlessBattle
+{
+    private readonly BattleScheduler _scheduler = new();
+
+    public HeadlessBattle(IBattleTables tables, BattleSetup setup, ISkillRunner? skills = null, IBattleRandom? random = null)
+    {
+        Presenter = new HeadlessPresenter(_scheduler);
+        var context = new BattleContext(tables, random ?? new BattleRandom(setup.Seed), _scheduler, Presenter, skills ?? new PlaceholderSkillRunner())
+        {
+            Sink = new SinkRelay(this),
+            Log = Errors.Add,
+        };
+        Manager = new BattleManager(context, setup);
+        Presenter.Manager = Manager;
+    }
+
+    public BattleManager Manager { get; }
+
+    public HeadlessPresenter Presenter { get; }
+
+    public BattleScheduler Scheduler => _scheduler;
+
+    /// <summary>The error lines the rules logged.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Outcomes handed to the sink (one for a finished battle).</summary>
+    public List<BattleOutcome> Sent { get; } = [];
+
+    /// <summary>Checks at every presenter completion that the view left the state as it found it.</summary>
+    public HeadlessBattle CheckStateAroundCompletions()
+    {
+        Presenter.StateHash = Manager.StateHash;
+        return this;
+    }
+
+    /// <summary>Sets up and runs the battle to its end; throws when the rules stall or fail.</summary>
+    public BattleOutcome? Run(long maxSteps = 10_000_000)
+    {
+        if (!Manager.Initialize())
+        {
+            return null;
+        }
+
+        var task = Manager.BattleStart_CR();
+        bool finished = _scheduler.RunUntil(() => task.IsCompleted, maxSteps);
+        if (task.IsFaulted)
+        {
+            task.GetAwaiter().GetResult();
+        }
+
+        if (!finished)
+        {
+            throw new InvalidOperationException(
+                $"The battle stalled at {_scheduler.Now:0.###} s after {Manager.TurnsPlayed} turns in state {Manager.BattleState}: nothing was left to wake it.");
+        }
+
+        return Manager.Outcome;
+    }
+
+    private sealed class SinkRelay(HeadlessBattle owner) : IBattleOutcomeSink
+    {
+        public void Accept(BattleOutcome outcome) => owner.Sent.Add(outcome);
+    }
+}
