@@ -10,6 +10,7 @@ public sealed partial class BattleManager
     private readonly List<BattleCard> allyList = [];
     private readonly List<BattleCard> enemyList = [];
     private readonly List<BattleCard> hideList = [];
+    private bool _actionPlayed;
     /// <summary>The unit a counter-attack or pursuit strikes (set by the counter-attack rules).</summary>
     public BattleCard? mCountTarget { get; internal set; }
 
@@ -50,9 +51,10 @@ public sealed partial class BattleManager
         PreSelect(unit, skill);
     }
 
+    // Choices count only for the player's acting unit, before its action has been played.
     private bool PlayerMayChoose() =>
         mBattleState is BattleStateType.TURN_START or BattleStateType.SELECT_TARGET or BattleStateType.SELECT_REVIVE_TARGET
-        && mCurrTurn is { IsEnemy: false } && !Setup.IsBattleAuto;
+        && mCurrTurn is { IsEnemy: false } && !Setup.IsBattleAuto && !_actionPlayed;
 
     // Eligible units get selection mode; a skill that covers the whole group selects all of it at once.
     private void PreSelect(BattleCard unit, SkillInfo skill)
@@ -155,7 +157,11 @@ public sealed partial class BattleManager
         }
     }
 
-    private void Play() => Skills.PlaySkill(this, mCurrTurn!, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
+    private void Play()
+    {
+        _actionPlayed = true;
+        Skills.PlaySkill(this, mCurrTurn!, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
+    }
 
     /// <summary>A dead ally picked for a revive skill.</summary>
     public void Select_ReviveTarget(BattleCard target)
@@ -184,7 +190,7 @@ public sealed partial class BattleManager
 
         Presenter.CloseSkillUI();
         SetCoolDown();
-        Skills.PlaySkill(this, mCurrTurn!, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
+        Play();
     }
 
     /// <summary>Pins or unpins the focus target of auto play; a hidden unit or the boss is refused.</summary>
@@ -217,6 +223,14 @@ public sealed partial class BattleManager
                 Select_BurstTarget(cardList.GetValueOrDefault(choice.Value));
                 break;
         }
+    }
+
+    /// <summary>Makes <paramref name="unit"/> the acting unit (tests and tools that drive one choice).</summary>
+    internal void BeginTurnFor(BattleCard unit)
+    {
+        mCurrTurn = unit;
+        mSaveCurrTurn = unit;
+        _actionPlayed = false;
     }
 
     /// <summary>The automatic choice of a skill: usable active skills by priority, sometimes one at random.</summary>

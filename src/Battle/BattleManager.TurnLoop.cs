@@ -167,8 +167,7 @@ public sealed partial class BattleManager
     {
         var unit = cardList.GetValueOrDefault(mTurnOrder[0])
             ?? throw new InvalidOperationException($"The turn order names key {mTurnOrder[0]}, which holds no live unit.");
-        mCurrTurn = unit;
-        mSaveCurrTurn = unit;
+        BeginTurnFor(unit);
         IsTurnRecovery = false;
         await PassiveTurnStart();
         await BuffTurnStart();
@@ -180,7 +179,7 @@ public sealed partial class BattleManager
             await Check_DeathUnit();
         }
 
-        if (mCurrTurn.HP > 0)
+        if (unit.HP > 0)
         {
             await PassiveTurnEnd(unit);
             await CountAttackProcess(unit);
