@@ -1,3 +1,5 @@
+using Client.Data;
+using LocalServer.Data;
 using LocalServer.Http;
 using LocalServer.Tcp;
 using Platform.Bundles;
@@ -11,8 +13,9 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalServers : IAsyncDisposable
 {
-    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, string? patchFolder)
+    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, string? patchFolder, TableData tables)
     {
+        Tables = tables;
         Http = http;
         Login = login;
         Game = game;
@@ -24,6 +27,9 @@ public sealed class LocalServers : IAsyncDisposable
     public LoginServer Login { get; }
 
     public GameServer Game { get; }
+
+    /// <summary>The server's own design tables, read from the bundles it serves; never the client's.</summary>
+    public TableData Tables { get; }
 
     /// <summary>The platform folder served as the patch server; null when there was none to serve.</summary>
     public string? PatchFolder { get; }
@@ -48,6 +54,8 @@ public sealed class LocalServers : IAsyncDisposable
         CancellationToken cancellationToken = default)
     {
         patchFolder ??= DefaultPatchFolder();
+        // The tables load beside the servers' start; the servers are reachable before the rules need them.
+        var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log };
         var game = new GameServer { Log = log };
         LocalHttpServer? http = null;
@@ -59,7 +67,7 @@ public sealed class LocalServers : IAsyncDisposable
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
-            return new LocalServers(http, login, game, patchFolder);
+            return new LocalServers(http, login, game, patchFolder, await tables.ConfigureAwait(false));
         }
         catch
         {

@@ -1,16 +1,37 @@
 namespace Client.Data;
 
-/// <summary>
-/// The campaign table `campaign_battle_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the campaign rows are built.
-/// </summary>
+/// <summary>The campaign battles, keyed by index: five enemy blocks of 16 cells and the boss link.</summary>
 public sealed class CampaignBattleTable : TableBase
 {
+    private const int BlockCells = 16;
+
+    private readonly Dictionary<int, CampaignBattleInfo> _dic = [];
+
+    private static CampaignBattleTable Loaded => TableData.Current.Get<CampaignBattleTable>();
+
+    public static CampaignBattleInfo? GetCampaignBattleInfo(int index) => Loaded.FindCampaignBattleInfo(index);
+
+    public CampaignBattleInfo? FindCampaignBattleInfo(int index) => _dic.GetValueOrDefault(index);
+
     public override void Parsing(string line, char separator)
     {
+        var row = new TableRow(line, separator, stackalloc Range[83]);
+        var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
+        for (int k = 0; k < enemies.Length; k++)
+        {
+            int first = 1 + BlockCells * k;
+            enemies[k] = new CampaignBattleInfo_EnemyData
+            {
+                index = row.Int(first),
+                level = row.Int(first + 1),
+                stat = CardStatInfo.Read(row, first + 2),
+                skill_data = CardSkillData.ReadPairs(row, first + 10, 3),
+            };
+        }
+
+        var info = new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
+        AddUnique(_dic, info.index, info);
     }
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() => _dic.Clear();
 }

@@ -1,16 +1,36 @@
 namespace Client.Data;
 
-/// <summary>
-/// The campaign table `campaign_boss_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the campaign rows are built.
-/// </summary>
+/// <summary>The campaign bosses, keyed by index.</summary>
 public sealed class CampaignBossTable : TableBase
 {
+    private readonly Dictionary<int, CampaignBossInfo> _dic = [];
+
+    private static CampaignBossTable Loaded => TableData.Current.Get<CampaignBossTable>();
+
+    public static CampaignBossInfo? GetCampaignBossInfo(int index) => Loaded.FindCampaignBossInfo(index);
+
+    public CampaignBossInfo? FindCampaignBossInfo(int index) => _dic.GetValueOrDefault(index);
+
     public override void Parsing(string line, char separator)
     {
+        var row = new TableRow(line, separator, stackalloc Range[28]);
+        var drops = new CampaignBossInfo.CampaignBossDropData[CampaignBossInfo.DropCount];
+        for (int k = 0; k < drops.Length; k++)
+        {
+            drops[k] = new CampaignBossInfo.CampaignBossDropData { drop_type = row.Int(17 + 2 * k), drop_value = row.Int(18 + 2 * k) };
+        }
+
+        var info = new CampaignBossInfo
+        {
+            index = row.Int(0),
+            boss_card_index = row.Int(1),
+            level = row.Int(2),
+            stat = CardStatInfo.Read(row, 3),
+            skill_data = CardSkillData.ReadPairs(row, 11, 3),
+            dropData = drops,
+        };
+        AddUnique(_dic, info.index, info);
     }
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() => _dic.Clear();
 }

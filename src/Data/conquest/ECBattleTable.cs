@@ -1,16 +1,29 @@
 namespace Client.Data;
 
-/// <summary>
-/// The conquest table `empire_battle_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the conquest rows are built.
-/// </summary>
+/// <summary>The raid boss units, keyed by index.</summary>
 public sealed class ECBattleTable : TableBase
 {
+    private readonly Dictionary<int, ECBattleInfo> _list = [];
+
+    private static ECBattleTable Loaded => TableData.Current.Get<ECBattleTable>();
+
+    public static ECBattleInfo? GetECBattleInfo(int index) => Loaded.FindECBattleInfo(index);
+
+    public ECBattleInfo? FindECBattleInfo(int index) => _list.GetValueOrDefault(index);
+
     public override void Parsing(string line, char separator)
     {
+        var row = new TableRow(line, separator, stackalloc Range[18]);
+        var info = new ECBattleInfo
+        {
+            index = row.Int(0),
+            card_index = row.Int(1),
+            level = row.Int(2),
+            stat = CardStatInfo.Read(row, 3),
+            skill_data = CardSkillData.ReadPairs(row, 11, 3),
+        };
+        AddUnique(_list, info.index, info);
     }
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() => _list.Clear();
 }

@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The dungeon table `dailydungeon_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the dungeon rows are built.
-/// </summary>
-public sealed class DailyDungeonTable : TableBase
+/// <summary>The daily dungeon stages.</summary>
+public sealed class DailyDungeonTable : DungeonStageTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    protected override DungeonType Kind => DungeonType.DAILY;
 }

@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The dungeon table `equipdungeon_battle_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the dungeon rows are built.
-/// </summary>
-public sealed class EquipBattleTable : TableBase
+/// <summary>The equipment dungeon enemy units.</summary>
+public sealed class EquipBattleTable : DungeonBattleTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    protected override DungeonType Kind => DungeonType.EQUIP;
 }

@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The dungeon table `pbdungeon_battle_group_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the dungeon rows are built.
-/// </summary>
-public sealed class StoneBattleGroupTable : TableBase
+/// <summary>The stone dungeon battle groups.</summary>
+public sealed class StoneBattleGroupTable : DungeonBattleGroupTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    protected override DungeonType Kind => DungeonType.STONE;
 }

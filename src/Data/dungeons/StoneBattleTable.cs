@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The dungeon table `pbdungeon_battle_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the dungeon rows are built.
-/// </summary>
-public sealed class StoneBattleTable : TableBase
+/// <summary>The stone dungeon enemy units.</summary>
+public sealed class StoneBattleTable : DungeonBattleTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    protected override DungeonType Kind => DungeonType.STONE;
 }

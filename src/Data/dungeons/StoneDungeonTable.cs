@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The dungeon table `pbdungeon_main_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the dungeon rows are built.
-/// </summary>
-public sealed class StoneDungeonTable : TableBase
+/// <summary>The stone dungeon stages.</summary>
+public sealed class StoneDungeonTable : DungeonStageTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    protected override DungeonType Kind => DungeonType.STONE;
 }

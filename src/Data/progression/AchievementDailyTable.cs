@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The achievement and hero-challenge table `achievement_daily_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the achievement and hero-challenge rows are built.
-/// </summary>
-public sealed class AchievementDailyTable : TableBase
+/// <summary>The daily missions in file order.</summary>
+public sealed class AchievementDailyTable : MissionListTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    public static List<AchievementInfo> GetList => TableData.Current.Get<AchievementDailyTable>().Missions;
 }

@@ -1,16 +1,7 @@
 namespace Client.Data;
 
-/// <summary>
-/// The achievement and hero-challenge table `achievement_scenario_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the achievement and hero-challenge rows are built.
-/// </summary>
-public sealed class AchievementScenarioTable : TableBase
+/// <summary>The scenario missions in file order; <c>temp_value</c> is the scenario they are filed under.</summary>
+public sealed class AchievementScenarioTable : MissionListTable
 {
-    public override void Parsing(string line, char separator)
-    {
-    }
-
-    public override void Clear()
-    {
-    }
+    public static List<AchievementInfo> GetList => TableData.Current.Get<AchievementScenarioTable>().Missions;
 }

@@ -1,16 +1,31 @@
 namespace Client.Data;
 
-/// <summary>
-/// The event, tutorial and prologue table `prologue_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the event, tutorial and prologue rows are built.
-/// </summary>
+/// <summary>The prologue lines, keyed by line number (1, 2, 3 and on).</summary>
 public sealed class PrologueTable : TableBase
 {
+    private readonly Dictionary<int, PrologueInfo> _dic = [];
+
+    private static PrologueTable Loaded => TableData.Current.Get<PrologueTable>();
+
+    public static int GetTableCount() => Loaded._dic.Count;
+
+    public static PrologueInfo? GetPrologueInfo(int iIndex) => Loaded.FindPrologueInfo(iIndex);
+
+    public PrologueInfo? FindPrologueInfo(int iIndex) => _dic.GetValueOrDefault(iIndex);
+
     public override void Parsing(string line, char separator)
     {
+        var row = new TableRow(line, separator, stackalloc Range[6]);
+        var info = new PrologueInfo
+        {
+            iIndex = row.Int(0),
+            text_id = row.Int(1),
+            fTextShowTime = row.Float(2),
+            fTextDelayTime = row.Float(3),
+            backGroundName = row.Int(4),
+        };
+        AddUnique(_dic, info.iIndex, info);
     }
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() => _dic.Clear();
 }

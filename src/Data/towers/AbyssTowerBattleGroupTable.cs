@@ -1,16 +1,26 @@
 namespace Client.Data;
 
-/// <summary>
-/// The tower table `abysstower_battle_group_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the tower rows are built.
-/// </summary>
+/// <summary>The abyss-tower battle groups, keyed by index.</summary>
 public sealed class AbyssTowerBattleGroupTable : TableBase
 {
+    private readonly Dictionary<int, AbyssTowerBattleGroupInfo> _list = [];
+
+    private static AbyssTowerBattleGroupTable Loaded => TableData.Current.Get<AbyssTowerBattleGroupTable>();
+
+    public static AbyssTowerBattleGroupInfo? GetAbyssTowerBattleGroupInfo(int index) => Loaded.FindAbyssTowerBattleGroupInfo(index);
+
+    public AbyssTowerBattleGroupInfo? FindAbyssTowerBattleGroupInfo(int index) => _list.GetValueOrDefault(index);
+
     public override void Parsing(string line, char separator)
     {
+        var row = new TableRow(line, separator, stackalloc Range[7]);
+        var info = new AbyssTowerBattleGroupInfo
+        {
+            index = row.Int(0),
+            enemy_link_index = row.Ints(1, AbyssTowerBattleGroupInfo.SlotCount),
+        };
+        AddUnique(_list, info.index, info);
     }
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() => _list.Clear();
 }

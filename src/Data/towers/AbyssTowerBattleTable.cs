@@ -1,16 +1,29 @@
 namespace Client.Data;
 
-/// <summary>
-/// The tower table `abysstower_battle_table`. Its rows are not read yet: the asset loads and counts
-/// like every other table, and its lines are passed over until the tower rows are built.
-/// </summary>
+/// <summary>The abyss-tower enemy units, keyed by index.</summary>
 public sealed class AbyssTowerBattleTable : TableBase
 {
+    private readonly Dictionary<int, AbyssTowerBattleInfo> _list = [];
+
+    private static AbyssTowerBattleTable Loaded => TableData.Current.Get<AbyssTowerBattleTable>();
+
+    public static AbyssTowerBattleInfo? GetAbyssTowerBattleInfo(int index) => Loaded.FindAbyssTowerBattleInfo(index);
+
+    public AbyssTowerBattleInfo? FindAbyssTowerBattleInfo(int index) => _list.GetValueOrDefault(index);
+
     public override void Parsing(string line, char separator)
     {
+        var row = new TableRow(line, separator, stackalloc Range[18]);
+        var info = new AbyssTowerBattleInfo
+        {
+            index = row.Int(0),
+            card_index = row.Int(1),
+            level = row.Int(2),
+            stat = CardStatInfo.Read(row, 3),
+            skill_data = CardSkillData.ReadPairs(row, 11, 3),
+        };
+        AddUnique(_list, info.index, info);
     }
 
-    public override void Clear()
-    {
-    }
+    public override void Clear() => _list.Clear();
 }

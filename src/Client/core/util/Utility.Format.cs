@@ -8,22 +8,14 @@ public static partial class Utility
     public const float WonPerDollar = 1100f;
 
     /// <summary>The value with thousands separators of the player's culture.</summary>
-    public static string InsertComma(int value) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", value);
+    public static string InsertComma(int value) => TableFormat.InsertComma(value);
 
     /// <summary>With <paramref name="showPoint"/> up to two decimals are shown, else whole numbers.</summary>
     public static string InsertComma(double value, bool showPoint) =>
         string.Format(CultureInfo.CurrentCulture, showPoint ? "{0:#,##0.##}" : "{0:#,##0}", value);
 
     /// <summary>Whole multiples of 10,000 in the short form of the language ("2만", "20K"); everything else in full.</summary>
-    public static string Short_Num(int amount)
-    {
-        if (amount < 10000 || amount % 10000 != 0)
-        {
-            return InsertComma(amount);
-        }
-
-        return MessageManager.GetMessage(MessageID.eNormal_Short_10000, amount / 10000);
-    }
+    public static string Short_Num(int amount) => TableFormat.Short_Num(amount);
 
     /// <summary>The price text of an amount given in won, in the current language and for the build's store.</summary>
     public static string GetCachePrice(float value, bool isNoSymbol) =>

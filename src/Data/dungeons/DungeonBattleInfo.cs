@@ -1,0 +1,12 @@
+namespace Client.Data;
+
+/// <summary>One enemy unit of a dungeon.</summary>
+public sealed class DungeonBattleInfo
+{
+    public DungeonType type;
+    public int index;
+    public int card_index;
+    public int level;
+    public CardStatInfo stat = new();
+    public CardSkillData[] skill_data = [];
+}
