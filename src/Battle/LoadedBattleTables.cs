@@ -2,20 +2,26 @@ using Client.Data;
 
 namespace Client.Battle;
 
-/// <summary>The tables of the current load (<see cref="TableData.Current"/>).</summary>
+/// <summary>The battle's view of one table load (the client's current one unless another is given).</summary>
 public sealed class LoadedBattleTables : IBattleTables
 {
-    public CardInfo? GetCardInfo(int cardIndex) => CardTable.GetCardInfo(cardIndex);
+    private readonly TableData? _data;
 
-    public SkillInfo? GetSkillInfo(int index) => SkillTable.GetSkillInfo(index);
+    public LoadedBattleTables(TableData? data = null) => _data = data;
 
-    public SkillSubInfo? GetSkillSubInfo(int index) => SkillSubTable.GetSkillSubInfo(index);
+    private TableData Data => _data ?? TableData.Current;
 
-    public SkillSubInfo? GetSkillSubInfo(int subType, SkillSubInfo.BuffType buffType) => SkillSubTable.GetSkillSubInfo(subType, (int)buffType);
+    public CardInfo? GetCardInfo(int cardIndex) => Data.Get<CardTable>().FindCardInfo(cardIndex);
 
-    public DamageOperationTable.Values Constants => TableData.Current.Get<DamageOperationTable>().Constants;
+    public SkillInfo? GetSkillInfo(int index) => Data.Get<SkillTable>().FindSkillInfo(index);
 
-    public IReadOnlyDictionary<int, int> HpGrades => TableData.Current.Get<BattleAITable>().HpList;
+    public SkillSubInfo? GetSkillSubInfo(int index) => Data.Get<SkillSubTable>().FindSkillSubInfo(index);
 
-    public BattleAITable.Weights AiWeights => TableData.Current.Get<BattleAITable>().Values;
+    public SkillSubInfo? GetSkillSubInfo(int subType, SkillSubInfo.BuffType buffType) => Data.Get<SkillSubTable>().FindSkillSubInfo(subType, (int)buffType);
+
+    public DamageOperationTable.Values Constants => Data.Get<DamageOperationTable>().Constants;
+
+    public IReadOnlyDictionary<int, int> HpGrades => Data.Get<BattleAITable>().HpList;
+
+    public BattleAITable.Weights AiWeights => Data.Get<BattleAITable>().Values;
 }
