@@ -32,10 +32,28 @@ public sealed partial class BattleCard
 
     public void SetFriendlyBuff(int value) => mFriendlyBuff = value;
 
+    // Queries walk a reused list; a query made from inside another (a stat passive asking a stat) gets its own.
+    private readonly List<SubSkillData> _scratch = [];
+    private int _scratchDepth;
+
     /// <summary>The effective entries of a kind, in the order every query walks them.</summary>
-    public List<SubSkillData> GetSubSkillList(SubSkillType type)
+    public List<SubSkillData> GetSubSkillList(SubSkillType type) => FillEffective(type, []);
+
+    private List<SubSkillData> Effective(SubSkillType type)
     {
-        var list = new List<SubSkillData>();
+        if (_scratchDepth++ > 0)
+        {
+            return FillEffective(type, []);
+        }
+
+        _scratch.Clear();
+        return FillEffective(type, _scratch);
+    }
+
+    private void EndQuery() => _scratchDepth--;
+
+    private List<SubSkillData> FillEffective(SubSkillType type, List<SubSkillData> list)
+    {
         if (mLeaderBuffList.TryGetValue(type, out var leader))
         {
             list.AddRange(leader);
@@ -59,7 +77,7 @@ public sealed partial class BattleCard
             }
         }
 
-        foreach (var entry in PassiveExceptions(2))
+        foreach (var entry in mPassiveExceptionList.Count > 0 ? PassiveExceptions(2) : [])
         {
             if (entry.remainTurn == (int)type && _manager.Skills.PassiveStat(this, entry) is { } extra)
             {
@@ -112,7 +130,21 @@ public sealed partial class BattleCard
     public SubSkillData GetSubSkillData(SubSkillType type, bool isShowSkillName)
     {
         var result = new SubSkillData();
-        var list = GetSubSkillList(type);
+        var list = Effective(type);
+        try
+        {
+            Sum(type, list, result, isShowSkillName);
+        }
+        finally
+        {
+            EndQuery();
+        }
+
+        return result;
+    }
+
+    private void Sum(SubSkillType type, List<SubSkillData> list, SubSkillData result, bool isShowSkillName)
+    {
         foreach (var entry in list)
         {
             result.value += entry.value;
@@ -140,21 +172,21 @@ public sealed partial class BattleCard
                 }
             }
         }
-
-        return result;
     }
 
     /// <summary>The entry with the highest value (then the most turns; the earlier on a full tie); no roll.</summary>
     public SubSkillData? GetSubSkillData_BestValue(SubSkillType type, bool isShowSkillName)
     {
         SubSkillData? best = null;
-        foreach (var entry in GetSubSkillList(type))
+        foreach (var entry in Effective(type))
         {
             if (best is null || entry.value > best.value || (entry.value == best.value && entry.remainTurn > best.remainTurn))
             {
                 best = entry;
             }
         }
+
+        EndQuery();
 
         if (best is not null && isShowSkillName)
         {
@@ -169,7 +201,8 @@ public sealed partial class BattleCard
     {
         SubSkillData? sure = null;
         SubSkillData? chance = null;
-        foreach (var entry in GetSubSkillList(type))
+        var effective = Effective(type);
+        foreach (var entry in effective)
         {
             if (entry.rate == 0)
             {
@@ -184,6 +217,7 @@ public sealed partial class BattleCard
             }
         }
 
+        EndQuery();
         if (chance is not null && !_manager.Random.Percent(chance.rate))
         {
             chance = null;
@@ -202,13 +236,15 @@ public sealed partial class BattleCard
     public bool GetSubSkillData_BestRate(SubSkillType type, out SubSkillData? bestData, bool isShowSkillName)
     {
         bestData = null;
-        foreach (var entry in GetSubSkillList(type))
+        foreach (var entry in Effective(type))
         {
             if (bestData is null || entry.rate > bestData.rate || (entry.value == bestData.value && entry.remainTurn > bestData.remainTurn))
             {
                 bestData = entry;
             }
         }
+
+        EndQuery();
 
         if (bestData is null || !_manager.Random.Percent(bestData.rate))
         {
@@ -229,9 +265,7 @@ public sealed partial class BattleCard
     {
         foreach (var type in types)
         {
-            if (mLeaderBuffList.ContainsKey(type) || mActivePassiveList.ContainsKey(type) || mPassiveList.ContainsKey(type)
-                || mSkillBuffList.ContainsKey(type) || mSkillDebuffList.ContainsKey(type) || mCampaignBuffList.ContainsKey(type)
-                || mEmpireConquestTrait?.Kind == type || mSetEffect?.Kind == type || mImmediatelySubList.ContainsKey(type))
+            if (HasSubEffect(type))
             {
                 return true;
             }
@@ -239,6 +273,15 @@ public sealed partial class BattleCard
 
         return false;
     }
+
+    public bool HasSubEffect(SubSkillType a, SubSkillType b) => HasSubEffect(a) || HasSubEffect(b);
+
+    public bool HasSubEffect(SubSkillType a, SubSkillType b, SubSkillType c) => HasSubEffect(a) || HasSubEffect(b) || HasSubEffect(c);
+
+    public bool HasSubEffect(SubSkillType type) =>
+        mLeaderBuffList.ContainsKey(type) || mActivePassiveList.ContainsKey(type) || mPassiveList.ContainsKey(type)
+        || mSkillBuffList.ContainsKey(type) || mSkillDebuffList.ContainsKey(type) || mCampaignBuffList.ContainsKey(type)
+        || mEmpireConquestTrait?.Kind == type || mSetEffect?.Kind == type || mImmediatelySubList.ContainsKey(type);
 
     public bool HasBuff(bool isBuff, params SubSkillType[] types)
     {

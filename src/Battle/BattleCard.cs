@@ -172,7 +172,7 @@ public sealed partial class BattleCard
             _manager.Presenter.Damaged(this);
         }
 
-        if (damage > 0)
+        if (damage > 0 && mPassiveExceptionList.Count > 0)
         {
             foreach (var entry in PassiveExceptions(8))
             {

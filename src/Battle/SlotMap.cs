@@ -89,23 +89,22 @@ public sealed class SlotMap<TKey, TValue>
     }
 
     /// <summary>The entries in slot order.</summary>
-    public IEnumerable<KeyValuePair<TKey, TValue>> Entries
+    public EntryView Entries => new(this);
+
+    /// <summary>The keys in slot order.</summary>
+    public IEnumerable<TKey> Keys
     {
         get
         {
-            for (int i = 0; i < _slots.Count; i++)
+            foreach (var entry in Entries)
             {
-                if (_slots[i].Used)
-                {
-                    yield return new KeyValuePair<TKey, TValue>(_slots[i].Key, _slots[i].Value);
-                }
+                yield return entry.Key;
             }
         }
     }
 
-    public IEnumerable<TKey> Keys => Entries.Select(e => e.Key);
-
-    public IEnumerable<TValue> Values => Entries.Select(e => e.Value);
+    /// <summary>The values in slot order, walked without allocating.</summary>
+    public ValueView Values => new(this);
 
     /// <summary>A copy of the values in slot order, safe to walk while the store changes.</summary>
     public List<TValue> ValuesSnapshot()
@@ -123,4 +122,69 @@ public sealed class SlotMap<TKey, TValue>
     }
 
     private readonly record struct Slot(bool Used, TKey Key, TValue Value);
+
+    /// <summary>The entries in slot order, as a struct enumerable.</summary>
+    public readonly struct EntryView(SlotMap<TKey, TValue> map) : IEnumerable<KeyValuePair<TKey, TValue>>
+    {
+        public Enumerator GetEnumerator() => new(map);
+
+        IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(SlotMap<TKey, TValue> map) : IEnumerator<KeyValuePair<TKey, TValue>>
+        {
+            private int _at = -1;
+
+            public readonly KeyValuePair<TKey, TValue> Current => new(map._slots[_at].Key, map._slots[_at].Value);
+
+            readonly object System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                while (++_at < map._slots.Count)
+                {
+                    if (map._slots[_at].Used)
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+
+            public void Reset() => _at = -1;
+
+            public readonly void Dispose()
+            {
+            }
+        }
+    }
+
+    /// <summary>The values in slot order, as a struct enumerable.</summary>
+    public readonly struct ValueView(SlotMap<TKey, TValue> map) : IEnumerable<TValue>
+    {
+        public Enumerator GetEnumerator() => new(map);
+
+        IEnumerator<TValue> IEnumerable<TValue>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(SlotMap<TKey, TValue> map) : IEnumerator<TValue>
+        {
+            private EntryView.Enumerator _inner = new(map);
+
+            public readonly TValue Current => _inner.Current.Value;
+
+            readonly object? System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext() => _inner.MoveNext();
+
+            public void Reset() => _inner.Reset();
+
+            public readonly void Dispose()
+            {
+            }
+        }
+    }
 }
