@@ -1,4 +1,10 @@
 namespace Client.Battle;
 
-/// <summary>One choice of the player, made during the given turn (counted from 1).</summary>
-public readonly record struct BattleChoice(int Turn, BattleChoiceKind Kind, int Value);
+/// <summary>
+/// One choice of the player, made during the given turn (counted from 1) after <see cref="Step"/> wake-ups
+/// of the battle clock had run; a replay makes it at the same point.
+/// </summary>
+public readonly record struct BattleChoice(int Turn, BattleChoiceKind Kind, int Value)
+{
+    public long Step { get; init; }
+}

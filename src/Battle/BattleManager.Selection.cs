@@ -25,7 +25,7 @@ public sealed partial class BattleManager
             return;
         }
 
-        Log.Add(new BattleChoice(TurnsPlayed + 1, BattleChoiceKind.Skill, type));
+        Record(BattleChoiceKind.Skill, type);
         mSelectSkillType = type;
         mTargets.Clear();
         foreach (var u in cardList.Values)
@@ -116,7 +116,7 @@ public sealed partial class BattleManager
             return;
         }
 
-        Log.Add(new BattleChoice(TurnsPlayed + 1, BattleChoiceKind.Target, target.Key));
+        Record(BattleChoiceKind.Target, target.Key);
         SelectTarget(target, false);
     }
 
@@ -172,7 +172,7 @@ public sealed partial class BattleManager
             return;
         }
 
-        Log.Add(new BattleChoice(TurnsPlayed + 1, BattleChoiceKind.ReviveTarget, target.Key));
+        Record(BattleChoiceKind.ReviveTarget, target.Key);
         SelectReviveTarget(target);
     }
 
@@ -201,9 +201,12 @@ public sealed partial class BattleManager
             return;
         }
 
-        Log.Add(new BattleChoice(TurnsPlayed + 1, BattleChoiceKind.BurstTarget, target?.Key ?? -1));
+        Record(BattleChoiceKind.BurstTarget, target?.Key ?? -1);
         mBurstTarget = target is null || target == mBurstTarget ? null : target;
     }
+
+    private void Record(BattleChoiceKind kind, int value) =>
+        Log.Add(new BattleChoice(TurnsPlayed + 1, kind, value) { Step = Scheduler.Steps });
 
     /// <summary>Applies one logged choice again.</summary>
     public void Replay(BattleChoice choice)

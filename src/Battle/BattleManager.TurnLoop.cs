@@ -223,6 +223,11 @@ public sealed partial class BattleManager
             mTurnCount++;
         }
 
+        if (Setup.Type == BattleType.WORLD_CONQUEST && mTurnCount >= Tables.Constants.Draw)
+        {
+            Presenter.ShowDrawButtons();
+        }
+
         if (Setup.TurnLimit is { } limit && TurnsPlayed >= limit)
         {
             BattleEnd(false, BattleEndReason.TurnLimit);

@@ -48,7 +48,7 @@ public sealed class HeadlessBattle
         }
 
         var task = Manager.BattleStart_CR();
-        bool finished = _scheduler.RunUntil(() => task.IsCompleted, maxSteps);
+        bool finished = Drive(task, maxSteps);
         if (task.IsFaulted)
         {
             task.GetAwaiter().GetResult();
@@ -61,6 +61,32 @@ public sealed class HeadlessBattle
         }
 
         return Manager.Outcome;
+    }
+
+    /// <summary>Replays a log: its panel choices through the presenter's player, its focus taps between wake-ups.</summary>
+    public HeadlessBattle Replaying(BattleLog log)
+    {
+        var player = new BattleLogPlayer(log);
+        Presenter.Player = player;
+        BetweenSteps = player.BeforeStep;
+        return this;
+    }
+
+    /// <summary>Runs between two wake-ups: where a tool or test taps, or a replay makes the recorded taps.</summary>
+    public Action<BattleManager>? BetweenSteps { get; set; }
+
+    private bool Drive(Task task, long maxSteps)
+    {
+        for (long steps = 0; !task.IsCompleted; steps++)
+        {
+            BetweenSteps?.Invoke(Manager);
+            if (steps >= maxSteps || !_scheduler.RunNext())
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private sealed class SinkRelay(HeadlessBattle owner) : IBattleOutcomeSink

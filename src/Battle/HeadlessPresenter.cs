@@ -81,6 +81,11 @@ public sealed class HeadlessPresenter : IBattlePresenter
     {
     }
 
+    public void ShowDrawButtons() => DrawOffered = true;
+
+    /// <summary>The draw was offered (world conquest).</summary>
+    public bool DrawOffered { get; private set; }
+
     private BattleWait Complete(string name, double seconds)
     {
         var wait = new BattleWait(name);

@@ -47,4 +47,7 @@ public interface IBattlePresenter
 
     /// <summary>The unit's effect icons or crowd-control look changed.</summary>
     void UpdateSubSkill(BattleCard unit);
+
+    /// <summary>World conquest: the turn count reached the draw point; the screen offers the draw.</summary>
+    void ShowDrawButtons();
 }

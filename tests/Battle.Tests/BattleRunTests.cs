@@ -47,17 +47,42 @@ public class BattleRunTests
     [Fact]
     public void ABattleLogReplaysToTheSameOutcome()
     {
-        for (int seed = 1; seed <= 60; seed++)
+        int taps = 0;
+        for (int seed = 1; seed <= 80; seed++)
         {
-            var setup = RandomSetup(seed, auto: false);
-            var (played, battle) = Play(setup, new RandomPlayer(seed));
-            var log = battle.Manager.Log;
-            Assert.NotEmpty(log.Choices);
+            // Odd seeds: the player chooses on the panel; even seeds: auto play with focus taps between wake-ups.
+            bool auto = seed % 2 == 0;
+            var setup = RandomSetup(seed, auto);
+            var battle = Fixtures.Battle(setup).CheckStateAroundCompletions();
+            var tapper = new Random(seed);
+            if (auto)
+            {
+                battle.BetweenSteps = m =>
+                {
+                    var enemies = m.GetCardList.Values.Where(u => u.IsEnemy).ToList();
+                    if (tapper.Next(30) == 0 && enemies.Count > 0)
+                    {
+                        m.Select_BurstTarget(enemies[tapper.Next(enemies.Count)]);
+                    }
+                };
+            }
+            else
+            {
+                battle.Presenter.Player = new RandomPlayer(seed);
+            }
 
-            var (replayed, again) = Play(log.Setup, new BattleLogPlayer(log));
+            var played = battle.Run()!;
+            var log = battle.Manager.Log;
+            Assert.True(auto || log.Choices.Count > 0, $"seed {seed}: the player made no choice");
+            taps += log.Choices.Count(c => c.Kind == BattleChoiceKind.BurstTarget);
+
+            var again = Fixtures.Battle(log.Setup).CheckStateAroundCompletions().Replaying(log);
+            var replayed = again.Run()!;
             Assert.True(played.SameAs(replayed), $"seed {seed}: {played} vs {replayed}");
             Assert.Equal(log.Choices, again.Manager.Log.Choices);
         }
+
+        Assert.True(taps > 20, $"only {taps} focus taps were made");
     }
 
     [Fact]

@@ -16,10 +16,15 @@ public class SampleWorldTests
         return new BattleSetup(BattleType.CAMPAIGN, own, enemy) { Seed = (ulong)seed, IsBattleAuto = auto, TurnLimit = 400 };
     }
 
-    private static BattleOutcome Run(BattleSetup setup, IBattlePlayer? player, out BattleLog log)
+    private static BattleOutcome Run(BattleSetup setup, IBattlePlayer? player, out BattleLog log, BattleLog? replay = null)
     {
         var battle = new HeadlessBattle(SampleWorld.Tables, setup).CheckStateAroundCompletions();
         battle.Presenter.Player = player;
+        if (replay is not null)
+        {
+            battle.Replaying(replay);
+        }
+
         var outcome = battle.Run() ?? throw new InvalidOperationException($"seed {setup.Seed}: {battle.Manager.Error}");
         log = battle.Manager.Log;
         return outcome;
@@ -36,7 +41,7 @@ public class SampleWorldTests
             var first = Run(setup, auto ? null : new RandomPlayer(seed), out var log);
             Assert.True(first.Reason == BattleEndReason.SideDefeated || first.Turns == 400, $"seed {seed}: {first}");
 
-            var again = Run(setup, auto ? null : new BattleLogPlayer(log), out _);
+            var again = Run(setup, null, out _, log);
             Assert.True(first.SameAs(again), $"seed {seed}: {first} vs {again}");
         }
     }

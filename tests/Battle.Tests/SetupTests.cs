@@ -170,5 +170,7 @@ public class SetupTests
         public void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare) => _inner.ShowDamage(unit, type, damage, hpShare);
 
         public void UpdateSubSkill(BattleCard unit) => _inner.UpdateSubSkill(unit);
+
+        public void ShowDrawButtons() => _inner.ShowDrawButtons();
     }
 }
