@@ -135,7 +135,7 @@ public sealed partial class BattleManager
 
     public bool IsLive(BattleCard unit) => cardList.TryGetValue(unit.Key, out var live) && live == unit;
 
-    /// <summary>Adds to the damage the player's side has dealt (the skill engine reports each hit).</summary>
+    /// <summary>Adds to the damage the player's side has dealt (the skill engine reports each of its hits).</summary>
     public void AddDamage(long damage) => TotalDamage += damage;
 
     /// <summary>Ends the caster's action through its turn-off motion.</summary>

@@ -17,7 +17,11 @@ public sealed class PlaceholderSkillRunner : ISkillRunner
             {
                 double raw = skill.GetSkillDamage(caster, target, level);
                 int damage = Math.Max(1, (int)raw - (target.GetTotalStatValue(SubSkillType.eDef) / 2));
-                manager.AddDamage(target.DamageProcess(DamageType.eNormal, damage, true, false));
+                int dealt = target.DamageProcess(DamageType.eNormal, damage, true, false);
+                if (!caster.IsEnemy)
+                {
+                    manager.AddDamage(dealt);
+                }
             }
         }
 
