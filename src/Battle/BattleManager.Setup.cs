@@ -150,7 +150,12 @@ public sealed partial class BattleManager
         await Check_AlreadyDeath();
         if (Setup.Type == BattleType.CAMPAIGN && Setup.IsFirstBossEnter)
         {
-            await Presenter.ShowStory(2);
+            await Presenter.ShowConversation(2);
+        }
+
+        if (Setup.Type == BattleType.EMPIRE_CONQUEST && Setup.TraitNotice is { } trait)
+        {
+            await Presenter.ShowNotice(trait);
         }
 
         BattleState = BattleStateType.TURN_START;

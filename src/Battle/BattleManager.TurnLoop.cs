@@ -11,6 +11,7 @@ public sealed partial class BattleManager
     private readonly List<KeyValuePair<int, int>> mTurnSortList = [];
     private readonly List<(Func<bool> Done, BattleWait Wait)> _conditions = [];
     private readonly HashSet<int> _slowUnitsLogged = [];
+    private readonly List<(int Key, int Gauge, int Speed, int Rank, int Seq)> _sortScratch = [];
     private BattleCard? mCurrTurn;
     private BattleCard? mSaveCurrTurn;
     private bool _signalled;
@@ -81,8 +82,9 @@ public sealed partial class BattleManager
 
         for (int n = 1; mTurnOrder.Count < ForecastLength && cardList.Count > 0; n++)
         {
-            foreach (int key in cardList.Keys)
+            foreach (var unit in cardList.Values)
             {
+                int key = unit.Key;
                 int g = mSaveAG[key] + mSaveAtks[key];
                 if (g >= p)
                 {
@@ -136,13 +138,22 @@ public sealed partial class BattleManager
     /// <summary>Charged units of one pass: higher gauge, then higher speed, then lower created rank.</summary>
     public void Sort_TurnOrder()
     {
-        var sorted = mTurnSortList
-            .OrderByDescending(kv => kv.Value)
-            .ThenByDescending(kv => mSaveAtks[kv.Key])
-            .ThenBy(kv => cardList.GetValueOrDefault(kv.Key)!.AG_Extra);
-        foreach (var kv in sorted)
+        // The pairs come in table order; that order settles what the three keys leave equal.
+        _sortScratch.Clear();
+        for (int i = 0; i < mTurnSortList.Count; i++)
         {
-            mTurnOrder.Add(kv.Key);
+            var (key, gauge) = mTurnSortList[i];
+            _sortScratch.Add((key, gauge, mSaveAtks[key], cardList.GetValueOrDefault(key)!.AG_Extra, i));
+        }
+
+        _sortScratch.Sort(static (a, b) =>
+            a.Gauge != b.Gauge ? b.Gauge.CompareTo(a.Gauge)
+            : a.Speed != b.Speed ? b.Speed.CompareTo(a.Speed)
+            : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
+            : a.Seq.CompareTo(b.Seq));
+        foreach (var entry in _sortScratch)
+        {
+            mTurnOrder.Add(entry.Key);
         }
 
         mTurnSortList.Clear();

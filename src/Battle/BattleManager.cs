@@ -188,9 +188,15 @@ public sealed partial class BattleManager
         var h = new StateHasher();
         h.Add((int)mBattleState).Add(mAllyCount).Add(mEnemyCount).Add(TurnsPlayed).Add(TotalDamage).Add(WaitPassiveCount)
             .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0);
+        h.Add(mCurrTurn?.Key ?? -1).Add(mBurstTarget?.Key ?? -1).Add(mSelectSkillInfo?.index ?? -1).Add(mSkillLevel).Add(mSelectSkillType);
         foreach (int key in mTurnOrder)
         {
             h.Add(key);
+        }
+
+        foreach (var target in mTargets)
+        {
+            h.Add(100 + target.Key);
         }
 
         foreach (var unit in cardList.Values)
@@ -208,7 +214,8 @@ public sealed partial class BattleManager
 
     private static void HashUnit(StateHasher h, BattleCard unit)
     {
-        h.Add(unit.Key).Add(unit.HP).Add(unit.AG).Add(unit.AG_Extra).Add(unit.MezzType)
+        h.Add(unit.Key).Add(unit.HP).Add(unit.AG).Add(unit.AG_Extra).Add(unit.MezzType).Add(unit.LockInTarget?.Key ?? -1)
+            .Add(unit.IsRevive ? 1 : 0).Add(unit.IsImmotal ? 1 : 0)
             .Add(unit.SkillCoolDown[0]).Add(unit.SkillCoolDown[1]).Add(unit.SkillCoolDown[2]);
         foreach (var store in new[] { unit.mSkillBuffList, unit.mSkillDebuffList })
         {

@@ -29,6 +29,9 @@ public sealed record BattleSetup(BattleType Type, BattleUnitInput?[] OwnDeck, Ba
 
     public int StoryIndex { get; init; }
 
+    /// <summary>Empire conquest: the stage trait's tooltip, shown as a notice before the first turn (null: no trait).</summary>
+    public string? TraitNotice { get; init; }
+
     /// <summary>Campaign: the chapter's boss battle entered for the first time (plays the boss conversation).</summary>
     public bool IsFirstBossEnter { get; init; }
 

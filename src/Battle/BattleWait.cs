@@ -8,7 +8,9 @@ namespace Client.Battle;
 /// </summary>
 public sealed class BattleWait : INotifyCompletion
 {
-    private readonly List<Action> _continuations = new(1);
+    // Most waits have one continuation; a second (a rule's own step and the task awaiting it) goes to the list.
+    private Action? _first;
+    private List<Action>? _more;
 
     /// <summary>What the wait is for, in the log and in errors.</summary>
     public string Name { get; }
@@ -34,7 +36,14 @@ public sealed class BattleWait : INotifyCompletion
             return;
         }
 
-        _continuations.Add(continuation);
+        if (_first is null)
+        {
+            _first = continuation;
+        }
+        else
+        {
+            (_more ??= []).Add(continuation);
+        }
     }
 
     /// <summary>Ends the wait; the waiting rule goes on at once. A second completion is an error.</summary>
@@ -47,11 +56,17 @@ public sealed class BattleWait : INotifyCompletion
 
         IsCompleted = true;
         // In registration order: a rule's own completion step runs before the task that awaits it.
-        foreach (var next in _continuations)
+        var first = _first;
+        var more = _more;
+        _first = null;
+        _more = null;
+        first?.Invoke();
+        if (more is not null)
         {
-            next();
+            foreach (var next in more)
+            {
+                next();
+            }
         }
-
-        _continuations.Clear();
     }
 }

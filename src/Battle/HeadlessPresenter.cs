@@ -49,6 +49,8 @@ public sealed class HeadlessPresenter : IBattlePresenter
 
     public BattleWait ShowStory(int storyIndex) => Complete("Story", 0);
 
+    public BattleWait ShowConversation(int openType) => Complete("Conversation", 0);
+
     public BattleWait ChangeCamera() => Complete("Camera", 0);
 
     public BattleWait ShowLevelUp() => Complete("LevelUp", 0);

@@ -23,8 +23,11 @@ public interface IBattlePresenter
     /// <summary>A notice of the battle screen, over when it has been shown.</summary>
     BattleWait ShowNotice(string text);
 
-    /// <summary>A story screen (the stage story, the boss conversation), over when it closes.</summary>
+    /// <summary>The stage story screen, over when it closes.</summary>
     BattleWait ShowStory(int storyIndex);
+
+    /// <summary>The chapter's conversation part of that type (2: before the boss battle), over when it closes.</summary>
+    BattleWait ShowConversation(int openType);
 
     /// <summary>The boss camera change, over when the camera has moved.</summary>
     BattleWait ChangeCamera();

@@ -155,6 +155,8 @@ public class SetupTests
 
         public BattleWait ShowNotice(string text) => _inner.ShowNotice(text);
 
+        public BattleWait ShowConversation(int openType) => _inner.ShowConversation(openType);
+
         public BattleWait ChangeCamera() => _inner.ChangeCamera();
 
         public BattleWait ShowLevelUp() => _inner.ShowLevelUp();
