@@ -14,4 +14,7 @@ public enum BattleChoiceKind
 
     /// <summary>The focus target pinned in auto play (value: its key; -1 unpinned).</summary>
     BurstTarget = 3,
+
+    /// <summary>Auto play switched (value: 1 on, 0 off).</summary>
+    AutoPlay = 4,
 }

@@ -2,7 +2,7 @@ namespace Client.Battle;
 
 /// <summary>
 /// Plays the player's side of a log back: the panel choices at each open panel of their turn, the focus
-/// taps of auto play between the clock's wake-ups where they were made.
+/// taps and auto-play switches between the clock's wake-ups where they were made.
 /// </summary>
 public sealed class BattleLogPlayer : IBattlePlayer
 {
@@ -13,9 +13,11 @@ public sealed class BattleLogPlayer : IBattlePlayer
 
     public BattleLogPlayer(BattleLog log)
     {
-        _panel = log.Choices.Where(c => c.Kind != BattleChoiceKind.BurstTarget).ToList();
-        _taps = log.Choices.Where(c => c.Kind == BattleChoiceKind.BurstTarget).ToList();
+        _panel = log.Choices.Where(c => !IsTap(c.Kind)).ToList();
+        _taps = log.Choices.Where(c => IsTap(c.Kind)).ToList();
     }
+
+    private static bool IsTap(BattleChoiceKind kind) => kind is BattleChoiceKind.BurstTarget or BattleChoiceKind.AutoPlay;
 
     public void ChooseAction(BattleManager manager, BattleCard unit)
     {

@@ -54,7 +54,32 @@ public sealed partial class BattleManager
     // Choices count only for the player's acting unit, before its action has been played.
     private bool PlayerMayChoose() =>
         mBattleState is BattleStateType.TURN_START or BattleStateType.SELECT_TARGET or BattleStateType.SELECT_REVIVE_TARGET
-        && mCurrTurn is { IsEnemy: false } && !Setup.IsBattleAuto && !_actionPlayed;
+        && mCurrTurn is { IsEnemy: false } && !IsBattleAuto && !_actionPlayed;
+
+    /// <summary>The player's auto-battle option; it starts as the set-up says.</summary>
+    public bool IsBattleAuto { get; private set; }
+
+    /// <summary>
+    /// Switches auto play. Switched on while the player's unit waits for its choice, the automatic
+    /// choice takes over that turn, so the battle never waits for a panel that no one will use.
+    /// </summary>
+    public void SetBattleAuto(bool on)
+    {
+        if (on == IsBattleAuto)
+        {
+            return;
+        }
+
+        bool waiting = PlayerMayChoose() && mCurrTurn is not null && IsLive(mCurrTurn);
+        Record(BattleChoiceKind.AutoPlay, on ? 1 : 0);
+        IsBattleAuto = on;
+        if (on && waiting)
+        {
+            Presenter.CloseSkillUI();
+            mBattleState = BattleStateType.TURN_START;
+            Select_AttackType_Auto(mCurrTurn!);
+        }
+    }
 
     // Eligible units get selection mode; a skill that covers the whole group selects all of it at once.
     private void PreSelect(BattleCard unit, SkillInfo skill)
@@ -224,6 +249,9 @@ public sealed partial class BattleManager
                 break;
             case BattleChoiceKind.BurstTarget:
                 Select_BurstTarget(cardList.GetValueOrDefault(choice.Value));
+                break;
+            case BattleChoiceKind.AutoPlay:
+                SetBattleAuto(choice.Value != 0);
                 break;
         }
     }

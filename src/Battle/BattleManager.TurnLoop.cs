@@ -315,7 +315,7 @@ public sealed partial class BattleManager
     }
 
     private bool PlayerChooses(BattleCard unit) =>
-        !Setup.IsBattleAuto && !unit.IsEnemy && !mIsCountProcess && !IsShadowTread
+        !IsBattleAuto && !unit.IsEnemy && !mIsCountProcess && !IsShadowTread
         && !unit.HasSubEffect(SubSkillType.eTaunt, SubSkillType.eMuddle) && !HasValidLockIn(unit);
 
     private bool HasValidLockIn(BattleCard unit) => unit.LockInTarget is { } t && unit.LockInSkill is not null && IsLive(t);

@@ -25,6 +25,7 @@ public sealed partial class BattleManager
         _context = context;
         Setup = setup;
         Log = new BattleLog(setup);
+        IsBattleAuto = setup.IsBattleAuto;
         nextFlag = context.Tables.Constants.BerserkStart;
     }
 

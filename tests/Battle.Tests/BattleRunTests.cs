@@ -50,31 +50,31 @@ public class BattleRunTests
         int taps = 0;
         for (int seed = 1; seed <= 80; seed++)
         {
-            // Odd seeds: the player chooses on the panel; even seeds: auto play with focus taps between wake-ups.
+            // Odd seeds start with the player choosing on the panel, even seeds in auto play; between wake-ups
+            // the player now and then pins a focus target or switches auto play.
             bool auto = seed % 2 == 0;
             var setup = RandomSetup(seed, auto);
             var battle = Fixtures.Battle(setup).CheckStateAroundCompletions();
             var tapper = new Random(seed);
-            if (auto)
+            battle.Presenter.Player = new RandomPlayer(seed);
+            battle.BetweenSteps = m =>
             {
-                battle.BetweenSteps = m =>
+                var enemies = m.GetCardList.Values.Where(u => u.IsEnemy).ToList();
+                if (m.IsBattleAuto && tapper.Next(30) == 0 && enemies.Count > 0)
                 {
-                    var enemies = m.GetCardList.Values.Where(u => u.IsEnemy).ToList();
-                    if (tapper.Next(30) == 0 && enemies.Count > 0)
-                    {
-                        m.Select_BurstTarget(enemies[tapper.Next(enemies.Count)]);
-                    }
-                };
-            }
-            else
-            {
-                battle.Presenter.Player = new RandomPlayer(seed);
-            }
+                    m.Select_BurstTarget(enemies[tapper.Next(enemies.Count)]);
+                }
+
+                if (tapper.Next(60) == 0)
+                {
+                    m.SetBattleAuto(!m.IsBattleAuto);
+                }
+            };
 
             var played = battle.Run()!;
             var log = battle.Manager.Log;
             Assert.True(auto || log.Choices.Count > 0, $"seed {seed}: the player made no choice");
-            taps += log.Choices.Count(c => c.Kind == BattleChoiceKind.BurstTarget);
+            taps += log.Choices.Count(c => c.Kind is BattleChoiceKind.BurstTarget or BattleChoiceKind.AutoPlay);
 
             var again = Fixtures.Battle(log.Setup).CheckStateAroundCompletions().Replaying(log);
             var replayed = again.Run()!;
@@ -82,7 +82,7 @@ public class BattleRunTests
             Assert.Equal(log.Choices, again.Manager.Log.Choices);
         }
 
-        Assert.True(taps > 20, $"only {taps} focus taps were made");
+        Assert.True(taps > 20, $"only {taps} focus taps and auto switches were made");
     }
 
     [Fact]
