@@ -19,7 +19,7 @@ public sealed class BattleRandom : IBattleRandom
     public long Draws { get; private set; }
 
     /// <summary>A seed from the system's random source, for the game's own battles.</summary>
-    public static ulong NewSeed() => (ulong)Random.Shared.NextInt64() ^ ((ulong)Random.Shared.Next() << 32);
+    public static ulong NewSeed() => (ulong)Random.Shared.NextInt64(long.MinValue, long.MaxValue);
 
     public int Range(int min, int max)
     {
@@ -29,8 +29,9 @@ public sealed class BattleRandom : IBattleRandom
             return min;
         }
 
+        // The high half of a 64 x 64-bit product spreads the draw evenly over the span (no modulo bias).
         ulong span = (ulong)((long)max - min);
-        return (int)(min + (long)(next % span));
+        return (int)(min + (long)Math.BigMul(next, span, out _));
     }
 
     public float Range(float min, float max)

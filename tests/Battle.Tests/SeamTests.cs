@@ -39,6 +39,27 @@ public class SeamTests
         Assert.All(next, v => Assert.InRange(v, -5, 4));
     }
 
+    [Theory]
+    [InlineData(int.MinValue, int.MaxValue)]
+    [InlineData(0, 1)]
+    [InlineData(-3, 2)]
+    public void WholeDrawsStayInTheirRangeAtItsEdges(int min, int max)
+    {
+        var r = new BattleRandom(11);
+        for (int i = 0; i < 2000; i++)
+        {
+            Assert.InRange(r.Range(min, max), min, max - 1);
+        }
+    }
+
+    [Fact]
+    public void AnEmptyRangeGivesItsLowerBoundAndStillCountsADraw()
+    {
+        var r = new BattleRandom(1);
+        Assert.Equal(5, r.Range(5, 5));
+        Assert.Equal(1, r.Draws);
+    }
+
     [Fact]
     public void SinglePrecisionDrawsStayBelowTheirUpperBound()
     {
