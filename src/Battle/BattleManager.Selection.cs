@@ -231,7 +231,7 @@ public sealed partial class BattleManager
     }
 
     private void Record(BattleChoiceKind kind, int value) =>
-        Log.Add(new BattleChoice(TurnsPlayed + 1, kind, value) { Step = Scheduler.Steps });
+        Log.Add(new BattleChoice(TurnsPlayed + 1, kind, value) { Step = Scheduler.Steps, Time = Scheduler.Now });
 
     /// <summary>Applies one logged choice again.</summary>
     public void Replay(BattleChoice choice)

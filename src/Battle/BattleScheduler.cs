@@ -57,6 +57,13 @@ public sealed class BattleScheduler
         Now = Math.Max(Now, time);
     }
 
+    /// <summary>Moves the clock forward to <paramref name="time"/> without passing a registered wake-up (a replayed choice's time).</summary>
+    public void MoveTo(double time)
+    {
+        double limit = NextTime ?? time;
+        Now = Math.Max(Now, Math.Min(time, limit));
+    }
+
     /// <summary>Jumps from wake-up to wake-up until <paramref name="done"/> holds or nothing is left; false when stalled.</summary>
     public bool RunUntil(Func<bool> done, long maxSteps = long.MaxValue)
     {

@@ -63,7 +63,7 @@ public sealed class HeadlessBattle
         return Manager.Outcome;
     }
 
-    /// <summary>Replays a log: its panel choices through the presenter's player, its focus taps between wake-ups.</summary>
+    /// <summary>Replays a log: every choice between the wake-ups where it was made.</summary>
     public HeadlessBattle Replaying(BattleLog log)
     {
         var player = new BattleLogPlayer(log);
@@ -74,6 +74,31 @@ public sealed class HeadlessBattle
 
     /// <summary>Runs between two wake-ups: where a tool or test taps, or a replay makes the recorded taps.</summary>
     public Action<BattleManager>? BetweenSteps { get; set; }
+
+    /// <summary>Sets up and runs the battle frame by frame as the game does (the player acts between frames).</summary>
+    public BattleOutcome? RunFrames(double frameSeconds, long maxFrames = 10_000_000)
+    {
+        if (!Manager.Initialize())
+        {
+            return null;
+        }
+
+        var task = Manager.BattleStart_CR();
+        for (long frame = 0; !task.IsCompleted; frame++)
+        {
+            // Nothing may be registered while the battle waits for the player: only the frame count limits it.
+            if (frame >= maxFrames)
+            {
+                throw new InvalidOperationException($"The battle did not end in {maxFrames} frames ({_scheduler.Now:0.###} s, {Manager.TurnsPlayed} turns).");
+            }
+
+            BetweenSteps?.Invoke(Manager);
+            _scheduler.AdvanceTo(_scheduler.Now + frameSeconds);
+        }
+
+        task.GetAwaiter().GetResult();
+        return Manager.Outcome;
+    }
 
     private bool Drive(Task task, long maxSteps)
     {
