@@ -8,7 +8,7 @@ namespace Bench;
 /// <summary>
 /// Turns per second of the battle rules on one core with the headless driver, over the sample world's
 /// campaign heroes (own side one row's heroes, the enemy another row with its boss), with an outcome checksum.
-/// Usage: battle-rules [battles] [seed]
+/// Usage: battle-rules [battles, default 20000] [first seed, default 1]
 /// </summary>
 public static class BattleRulesBench
 {
@@ -17,7 +17,7 @@ public static class BattleRulesBench
 
     public static int Run(string[] args)
     {
-        int battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5000;
+        int battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 20000;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         string? tablesDir = FindTables();
         if (tablesDir is null)
@@ -34,7 +34,7 @@ public static class BattleRulesBench
             .ToArray();
         var setups = Enumerable.Range(seed, battles).Select(s => Setup(data, rows, s)).ToArray();
 
-        RunAll(tables, setups.Take(Math.Min(200, battles)).ToArray()); // warm-up
+        RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()); // warm-up, long enough for the tiered compiler
         GC.Collect();
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
