@@ -12,6 +12,7 @@ public static class Program
         ["load"] = ("local servers under idle, reset, dripping, garbage and flooding peers: probe answers, open files, memory", LoadBench.Run),
         ["startup"] = ("windowed start-up to the intro's first frame and the touch to start, against a bare window (needs a display)", StartupBench.Run),
         ["rtl"] = ("RTLSupport.Fix + WrapText on the longest Arabic text, per call and per label per frame, changed or not", RtlBench.Run),
+        ["battle-rules"] = ("battle turns per second on one core, headless driver, sample world heroes, with an outcome checksum", BattleRulesBench.Run),
         ["netmgr"] = ("requests per second and median round trip through NetworkManager, 1 KiB body, loopback", NetworkManagerBench.Run),
     };
 

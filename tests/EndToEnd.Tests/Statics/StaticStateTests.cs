@@ -17,6 +17,7 @@ public sealed class StaticStateTests
         typeof(App.AppOptions).Assembly,
         typeof(Client.Data.TableData).Assembly,
         typeof(Protocol.FrameCodec).Assembly,
+        typeof(Client.Battle.BattleManager).Assembly,
     ];
 
     // Values that are right for the whole process, whatever a test did before.

@@ -1,6 +1,6 @@
 namespace Client.Battle;
 
-/// <summary>The kinds of battle; the number is what requests and hand-over values carry.</summary>
+/// <summary>The modes a battle is fought in; the number picks the loaders of both sides.</summary>
 public enum BattleType
 {
     NONE = 0,

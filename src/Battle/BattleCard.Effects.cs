@@ -1,0 +1,473 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>The unit's effect stores and their queries.</summary>
+public sealed partial class BattleCard
+{
+    internal readonly SlotMap<SubSkillType, SubSkillData> mSkillBuffList = new();
+    internal readonly SlotMap<SubSkillType, SubSkillData> mSkillDebuffList = new();
+    internal readonly SlotMap<SubSkillType, SubSkillData> mCampaignBuffList = new();
+    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mLeaderBuffList = new();
+    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mActivePassiveList = new();
+    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mPassiveList = new();
+    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mPassiveExceptionList = new();
+    internal readonly SlotMap<SubSkillType, SubSkillData> mImmediatelySubList = new();
+    internal (SubSkillType Kind, SubSkillData Entry)? mSetEffect;
+    internal (SubSkillType Kind, SubSkillData Entry)? mEmpireConquestTrait;
+    internal int mFriendlyBuff;
+
+    public SlotMap<SubSkillType, SubSkillData> GetSkillBuffList => mSkillBuffList;
+
+    public SlotMap<SubSkillType, SubSkillData> GetSkillDebuffList => mSkillDebuffList;
+
+    public SlotMap<SubSkillType, List<SubSkillData>> GetActivePassiveList => mActivePassiveList;
+
+    public SlotMap<SubSkillType, List<SubSkillData>> GetPassiveList => mPassiveList;
+
+    public SlotMap<SubSkillType, SubSkillData> GetImmediatelySubList => mImmediatelySubList;
+
+    public List<SubSkillData> GetPassiveExceptionList =>
+        mPassiveExceptionList.GetValueOrDefault(SubSkillType.ePassive_Exception) ?? [];
+
+    public void SetFriendlyBuff(int value) => mFriendlyBuff = value;
+
+    // Queries walk a reused list; a query made from inside another (a stat passive asking a stat) gets its own.
+    private readonly List<SubSkillData> _scratch = [];
+    private int _scratchDepth;
+
+    /// <summary>The effective entries of a kind, in the order every query walks them.</summary>
+    public List<SubSkillData> GetSubSkillList(SubSkillType type) => FillEffective(type, []);
+
+    private List<SubSkillData> Effective(SubSkillType type)
+    {
+        if (_scratchDepth++ > 0)
+        {
+            return FillEffective(type, []);
+        }
+
+        _scratch.Clear();
+        return FillEffective(type, _scratch);
+    }
+
+    private void EndQuery() => _scratchDepth--;
+
+    private List<SubSkillData> FillEffective(SubSkillType type, List<SubSkillData> list)
+    {
+        if (mLeaderBuffList.TryGetValue(type, out var leader))
+        {
+            list.AddRange(leader);
+        }
+
+        if (mActivePassiveList.TryGetValue(type, out var active))
+        {
+            list.AddRange(active);
+        }
+
+        if (mPassiveList.TryGetValue(type, out var passive) && passive.Count > 0)
+        {
+            // The list is kept strongest first; only that one counts, except absolute immunities.
+            if (type == SubSkillType.eAbsoluteImmune)
+            {
+                list.AddRange(passive);
+            }
+            else
+            {
+                list.Add(passive[0]);
+            }
+        }
+
+        foreach (var entry in mPassiveExceptionList.Count > 0 ? PassiveExceptions(2) : [])
+        {
+            if (entry.remainTurn == (int)type && _manager.Skills.PassiveStat(this, entry) is { } extra)
+            {
+                list.Add(extra);
+            }
+        }
+
+        AddIfHeld(list, mSkillBuffList, type);
+        AddIfHeld(list, mSkillDebuffList, type);
+        AddIfHeld(list, mCampaignBuffList, type);
+        if (mEmpireConquestTrait is { } trait && trait.Kind == type)
+        {
+            list.Add(trait.Entry);
+        }
+
+        if (mSetEffect is { } set && set.Kind == type)
+        {
+            list.Add(set.Entry);
+        }
+
+        return list;
+    }
+
+    private static void AddIfHeld(List<SubSkillData> list, SlotMap<SubSkillType, SubSkillData> store, SubSkillType type)
+    {
+        if (store.TryGetValue(type, out var entry))
+        {
+            list.Add(entry);
+        }
+    }
+
+    /// <summary>The exception passives with a trigger code, in list order.</summary>
+    internal IEnumerable<SubSkillData> PassiveExceptions(int triggerCode)
+    {
+        if (!mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var list))
+        {
+            yield break;
+        }
+
+        foreach (var entry in list.ToArray())
+        {
+            if (entry.subInfo?.value == triggerCode)
+            {
+                yield return entry;
+            }
+        }
+    }
+
+    /// <summary>The signed sum of the effective entries (plus the friend bonus once for attack).</summary>
+    public SubSkillData GetSubSkillData(SubSkillType type, bool isShowSkillName)
+    {
+        var result = new SubSkillData();
+        var list = Effective(type);
+        try
+        {
+            Sum(type, list, result, isShowSkillName);
+        }
+        finally
+        {
+            EndQuery();
+        }
+
+        return result;
+    }
+
+    private void Sum(SubSkillType type, List<SubSkillData> list, SubSkillData result, bool isShowSkillName)
+    {
+        foreach (var entry in list)
+        {
+            result.value += entry.value;
+            if (result.caster < 0 && entry.caster >= 0)
+            {
+                result.caster = entry.caster;
+            }
+
+            result.skillInfo ??= entry.skillInfo;
+            result.subInfo ??= entry.subInfo;
+        }
+
+        if (type == SubSkillType.eAtk)
+        {
+            result.value += mFriendlyBuff;
+        }
+
+        if (isShowSkillName)
+        {
+            foreach (var entry in list)
+            {
+                if (_manager.ShowSubEffectName(entry))
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The entry with the highest value (then the most turns; the earlier on a full tie); no roll.</summary>
+    public SubSkillData? GetSubSkillData_BestValue(SubSkillType type, bool isShowSkillName)
+    {
+        SubSkillData? best = null;
+        foreach (var entry in Effective(type))
+        {
+            if (best is null || entry.value > best.value || (entry.value == best.value && entry.remainTurn > best.remainTurn))
+            {
+                best = entry;
+            }
+        }
+
+        EndQuery();
+
+        if (best is not null && isShowSkillName)
+        {
+            _manager.ShowSubEffectName(best);
+        }
+
+        return best;
+    }
+
+    /// <summary>The sure candidate, unless a chance candidate that rolls true has a strictly higher value.</summary>
+    public SubSkillData? GetBestSubSkillData(SubSkillType type, bool isShowSkillName)
+    {
+        SubSkillData? sure = null;
+        SubSkillData? chance = null;
+        var effective = Effective(type);
+        foreach (var entry in effective)
+        {
+            if (entry.rate == 0)
+            {
+                if (sure is null || entry.value > sure.value || (entry.value == sure.value && entry.remainTurn > sure.remainTurn))
+                {
+                    sure = entry;
+                }
+            }
+            else if (entry.rate > 0 && (chance is null || entry.rate > chance.rate || (entry.rate == chance.rate && entry.remainTurn > chance.remainTurn)))
+            {
+                chance = entry;
+            }
+        }
+
+        EndQuery();
+        if (chance is not null && !_manager.Random.Percent(chance.rate))
+        {
+            chance = null;
+        }
+
+        var result = chance is not null && (sure is null || chance.value > sure.value) ? chance : sure;
+        if (result is not null && isShowSkillName)
+        {
+            _manager.ShowSubEffectName(result);
+        }
+
+        return result;
+    }
+
+    /// <summary>Rolls the best entry by rate (ties on value go to more turns); an entry of rate 0 never fires.</summary>
+    public bool GetSubSkillData_BestRate(SubSkillType type, out SubSkillData? bestData, bool isShowSkillName)
+    {
+        bestData = null;
+        foreach (var entry in Effective(type))
+        {
+            if (bestData is null || entry.rate > bestData.rate || (entry.value == bestData.value && entry.remainTurn > bestData.remainTurn))
+            {
+                bestData = entry;
+            }
+        }
+
+        EndQuery();
+
+        if (bestData is null || !_manager.Random.Percent(bestData.rate))
+        {
+            return false;
+        }
+
+        bool silentReflect = type == SubSkillType.eReflect && bestData.skillInfo?.index == 1513;
+        if (isShowSkillName && !silentReflect)
+        {
+            _manager.ShowSubEffectName(bestData);
+        }
+
+        return true;
+    }
+
+    /// <summary>Any of the kinds held in any store but the exception store.</summary>
+    public bool HasSubEffect(params SubSkillType[] types)
+    {
+        foreach (var type in types)
+        {
+            if (HasSubEffect(type))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public bool HasSubEffect(SubSkillType a, SubSkillType b) => HasSubEffect(a) || HasSubEffect(b);
+
+    public bool HasSubEffect(SubSkillType a, SubSkillType b, SubSkillType c) => HasSubEffect(a) || HasSubEffect(b) || HasSubEffect(c);
+
+    public bool HasSubEffect(SubSkillType type) =>
+        mLeaderBuffList.ContainsKey(type) || mActivePassiveList.ContainsKey(type) || mPassiveList.ContainsKey(type)
+        || mSkillBuffList.ContainsKey(type) || mSkillDebuffList.ContainsKey(type) || mCampaignBuffList.ContainsKey(type)
+        || mEmpireConquestTrait?.Kind == type || mSetEffect?.Kind == type || mImmediatelySubList.ContainsKey(type);
+
+    public bool HasBuff(bool isBuff, params SubSkillType[] types)
+    {
+        var store = isBuff ? mSkillBuffList : mSkillDebuffList;
+        return types.Any(store.ContainsKey);
+    }
+
+    public SubSkillData? GetSkillBuffData(bool isBuff, SubSkillType kind) => (isBuff ? mSkillBuffList : mSkillDebuffList).GetValueOrDefault(kind);
+
+    /// <summary>Adds an entry of a kind not yet held; false when it is.</summary>
+    public bool AddSkillBuffData(bool isBuff, SubSkillType kind, SubSkillData entry) => (isBuff ? mSkillBuffList : mSkillDebuffList).TryAdd(kind, entry);
+
+    public void DeleteSubSkill(bool isBuff, SubSkillType kind)
+    {
+        if ((isBuff ? mSkillBuffList : mSkillDebuffList).Remove(kind))
+        {
+            RefreshEffects();
+        }
+    }
+
+    public void DeleteAllSubSkill(bool isBuff)
+    {
+        (isBuff ? mSkillBuffList : mSkillDebuffList).Clear();
+        RefreshEffects();
+    }
+
+    /// <summary>The buffs that can be stolen, in store order, or null when none is.</summary>
+    public List<SubSkillData>? GetStealableBuffList(bool isHealBuffException)
+    {
+        var list = mSkillBuffList.Entries
+            .Where(e => e.Key != SubSkillType.eGuard && !(isHealBuffException && e.Key == SubSkillType.eHeal))
+            .Select(e => e.Value)
+            .ToList();
+        return list.Count > 0 ? list : null;
+    }
+
+    /// <summary>The this-attack effects of the skill's three sub-effect slots.</summary>
+    public void AddImmediatelySubData(SkillInfo skillInfo, int level)
+    {
+        for (int slot = 0; slot < 3; slot++)
+        {
+            AddImmediatelySubData(slot, skillInfo, level);
+        }
+    }
+
+    public void AddImmediatelySubData(int slot, SkillInfo skillInfo, int level)
+    {
+        int link = skillInfo.subEffectInfo[slot].link_index;
+        if (link is 0 or 200000 || _manager.Tables.GetSkillSubInfo(link) is not { } row || !SubSkillKinds.IsThisAttack(row.sub_type))
+        {
+            return;
+        }
+
+        mImmediatelySubList.TryAdd((SubSkillType)row.sub_type, new SubSkillData
+        {
+            value = skillInfo.GetSubValue(slot, level),
+            rate = skillInfo.GetSubRate(slot, level),
+            subInfo = row,
+        });
+    }
+
+    public void AddImmediatelySubData(SubSkillType kind, int value, int rate) =>
+        mImmediatelySubList.TryAdd(kind, new SubSkillData { value = value, rate = rate });
+
+    public SubSkillData? GetImmediatelySubData(SubSkillType kind) => mImmediatelySubList.GetValueOrDefault(kind);
+
+    /// <summary>Campaign buffs accumulate into one entry per kind.</summary>
+    public void SetCamapaignBuff(SubSkillType kind, int value)
+    {
+        if (!mCampaignBuffList.TryGetValue(kind, out var entry))
+        {
+            entry = new SubSkillData();
+            mCampaignBuffList.TryAdd(kind, entry);
+        }
+
+        entry.value += value;
+    }
+
+    public void SetLeaderBuff(SubSkillType kind, int value) => ListOf(mLeaderBuffList, kind).Add(new SubSkillData { value = value });
+
+    public void SetOSEffect(int subSkillIndex, int value) => mSetEffect = RowEntry(subSkillIndex, value);
+
+    public void SetEmpireConquestTrait(int subSkillIndex, int value) => mEmpireConquestTrait = RowEntry(subSkillIndex, value);
+
+    private (SubSkillType, SubSkillData) RowEntry(int subSkillIndex, int value)
+    {
+        var row = _manager.Tables.GetSkillSubInfo(subSkillIndex)
+            ?? throw new InvalidOperationException($"No skill_sub_table row {subSkillIndex} for a set effect or trait.");
+        int signed = row.buff_type == SkillSubInfo.BuffType.DEBUFF ? -value : value;
+        return ((SubSkillType)row.sub_type, new SubSkillData { subInfo = row, value = signed });
+    }
+
+    /// <summary>Registers a passive skill's sub-effect (the pre-battle step calls it).</summary>
+    public void SetPassive(BattleCard caster, SkillInfo skillInfo, SkillSubInfo subInfo, SubEffectInfo subEffect)
+    {
+        if (skillInfo.index == 100000)
+        {
+            return;
+        }
+
+        var kind = (SubSkillType)subInfo.sub_type;
+        var entry = new SubSkillData
+        {
+            caster = caster.Key,
+            skillInfo = skillInfo,
+            subInfo = subInfo,
+            value = subInfo.buff_type == SkillSubInfo.BuffType.DEBUFF ? -subEffect.value : subEffect.value,
+            rate = subEffect.rate,
+            remainTurn = subEffect.duration,
+        };
+        if (kind == SubSkillType.ePassive_Exception)
+        {
+            ListOf(mPassiveExceptionList, kind).Add(entry);
+            return;
+        }
+
+        if ((kind == SubSkillType.eImmotal && IsImmotal) || (kind == SubSkillType.eRevive && IsRevive))
+        {
+            return;
+        }
+
+        var list = ListOf(mPassiveList, kind);
+        list.Add(entry);
+        // Stable, so entries equal in value and rate keep their order of registration.
+        var sorted = list.OrderByDescending(e => e.value).ThenByDescending(e => e.rate).ToList();
+        list.Clear();
+        list.AddRange(sorted);
+    }
+
+    private static List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)
+    {
+        if (!store.TryGetValue(kind, out var list))
+        {
+            list = [];
+            store.TryAdd(kind, list);
+        }
+
+        return list;
+    }
+
+    /// <summary>Puts a timed effect on the unit (one entry per kind and side; a longer duration wins); turn 0 or less is immediate.</summary>
+    public void SubSkillProcess(BattleCard? caster, SkillSubInfo subInfo, int turn, int value, bool critical, int rate, bool isShowHUD)
+    {
+        if (turn <= 0)
+        {
+            _manager.SubSkillProcess(caster, this, subInfo, value, rate);
+            return;
+        }
+
+        bool isBuff = subInfo.buff_type == SkillSubInfo.BuffType.BUFF;
+        if (isBuff && GetSubSkillData_BestValue(SubSkillType.eDecreaseBuffTime, false) is { } shorten && -shorten.value < turn)
+        {
+            _manager.ShowSubEffectName(shorten);
+            turn += shorten.value;
+        }
+
+        var store = isBuff ? mSkillBuffList : mSkillDebuffList;
+        var kind = (SubSkillType)subInfo.sub_type;
+        if (store.TryGetValue(kind, out var held) && held.remainTurn >= turn)
+        {
+            return;
+        }
+
+        if (held is null)
+        {
+            held = new SubSkillData();
+            store.TryAdd(kind, held);
+        }
+
+        held.order = (float)_manager.Scheduler.Now;
+        held.caster = caster?.Key ?? -1;
+        held.subInfo = subInfo;
+        held.rate = rate;
+        held.remainTurn = turn;
+        if (kind == SubSkillType.eShield)
+        {
+            if (caster is not null && _manager.GetCardList.TryGetValue(caster.Key, out var live))
+            {
+                held.value = (int)(unchecked(live.Max_HP * value) * 0.01);
+            }
+        }
+        else
+        {
+            held.value = subInfo.buff_type == SkillSubInfo.BuffType.DEBUFF ? -value : value;
+        }
+
+        RefreshEffects();
+    }
+}

@@ -1,0 +1,370 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>One combatant: its numbers, effect stores, crowd-control state and turn hooks.</summary>
+public sealed partial class BattleCard
+{
+    private static readonly int[] OrderByKey = [2, 1, 3, 0, 4];
+
+    private readonly BattleManager _manager;
+    private int mMezzEffectID;
+
+    public BattleCard(BattleManager manager) => _manager = manager;
+
+    public int Key { get; private set; }
+
+    public int Order { get; private set; }
+
+    public bool IsEnemy { get; private set; }
+
+    public bool IsBoss { get; private set; }
+
+    public BattleUnitInput Input { get; private set; } = null!;
+
+    public CardInfo CardInfo { get; private set; } = null!;
+
+    public UnitStats TotalStatus { get; private set; }
+
+    public int HP
+    {
+        get => _hp;
+        set => _hp = Math.Max(0, value);
+    }
+
+    public int AG { get; set; }
+
+    public int AG_Extra { get; set; }
+
+    public double TargetAIPoint { get; set; }
+
+    public int[] SkillCoolDown { get; } = new int[3];
+
+    public BattleCard? LockInTarget { get; set; }
+
+    public SkillInfo? LockInSkill { get; set; }
+
+    public BattleCard? LookTarget { get; set; }
+
+    public SubSkillData? LookSubData { get; set; }
+
+    public bool IsRevive { get; set; }
+
+    public bool IsImmotal { get; set; }
+
+    public int ActivePassiveCount { get; set; }
+
+    public bool IsCritical { get; set; }
+
+    public Dictionary<int, int> CountingSkillList { get; } = [];
+
+    /// <summary>Crowd-control state: 0 none, 1 stunned or asleep, 2 any other control.</summary>
+    public int MezzType { get; private set; }
+
+    public bool SetSelectMode { get; set; }
+
+    public int Max_HP => GetTotalStatValue(SubSkillType.eHp);
+
+    private int _hp;
+
+    /// <summary>Empties the stores and flags for a new fight (the set effect, trait and this-attack store stay).</summary>
+    public void Init()
+    {
+        mCampaignBuffList.Clear();
+        mLeaderBuffList.Clear();
+        mSkillBuffList.Clear();
+        mSkillDebuffList.Clear();
+        mActivePassiveList.Clear();
+        mPassiveList.Clear();
+        mPassiveExceptionList.Clear();
+        CountingSkillList.Clear();
+        ActivePassiveCount = 0;
+        LockInTarget = null;
+        LockInSkill = null;
+        LookTarget = null;
+        LookSubData = null;
+        IsRevive = false;
+        IsImmotal = false;
+        mFriendlyBuff = 0;
+    }
+
+    public void SetCard(BattleUnitInput info, CardInfo card, int key, bool enemy)
+    {
+        Key = key;
+        Input = info;
+        CardInfo = card;
+        IsEnemy = enemy;
+        TotalStatus = info.Stats;
+        SetTargetOrder();
+    }
+
+    public void SetBoss(BattleUnitInput info, CardInfo card, int key)
+    {
+        SetCard(info, card, key, true);
+        IsBoss = true;
+    }
+
+    public void SetTargetOrder() => Order = OrderByKey[Key % 5];
+
+    public void Set_Default_Status(bool resetCoolDown)
+    {
+        if (resetCoolDown)
+        {
+            Array.Clear(SkillCoolDown);
+        }
+
+        AG = GetTotalStatValue(SubSkillType.eAttackSpeed);
+    }
+
+    /// <summary>A level-up heals fully.</summary>
+    public void LevelUp() => HP = Max_HP;
+
+    /// <summary>The skill and level of a slot: 0 the base skill at level 1, 1-3 the hero's skills.</summary>
+    public (SkillInfo? Skill, int Level) GetSkillSlot(int slot)
+    {
+        if (slot == 0)
+        {
+            return (_manager.Tables.GetSkillInfo(CardInfo.base_skill_index), 1);
+        }
+
+        int index = Input.SkillIndex.ElementAtOrDefault(slot - 1);
+        return index > 0 ? (_manager.Tables.GetSkillInfo(index), Input.SkillLevel.ElementAtOrDefault(slot - 1)) : (null, 0);
+    }
+
+    /// <summary>Effective stat: per-cent kinds scale the base, point kinds add; never below 0; recomputed each call.</summary>
+    public int GetTotalStatValue(SubSkillType type)
+    {
+        int b = TotalStatus.Of(type);
+        switch (type)
+        {
+            case SubSkillType.eAtk or SubSkillType.eDef or SubSkillType.eHp:
+                int s = GetSubSkillData(type, false).value;
+                return Math.Max(0, (int)(((s * 0.01) + 1) * b));
+            case >= SubSkillType.eAttackSpeed and <= SubSkillType.eEffectRes:
+                return Math.Max(0, b + GetSubSkillData(type, false).value);
+            default:
+                return 0;
+        }
+    }
+
+    /// <summary>Damage intake: sleep wakes, invincibility and immunity, shield, damage cap, HP, HUD, HP passives.</summary>
+    public int DamageProcess(DamageType damageType, int damage, bool isCheckInvincibility, bool isAnimation)
+    {
+        WakeUp();
+        if (damageType != DamageType.eImmune && isCheckInvincibility
+            && (_manager.CheckInvincibility(this, true) || HasSubEffect(SubSkillType.eDamageImmune)))
+        {
+            damage = 0;
+            damageType = DamageType.eImmune;
+        }
+
+        if (damageType != DamageType.eImmune)
+        {
+            (damageType, damage) = AbsorbByShield(damageType, damage);
+            damage = LimitDamage(damage);
+        }
+
+        int hpBefore = HP;
+        HP -= damage;
+        _manager.Presenter.ShowDamage(this, damageType, damage, Max_HP > 0 ? (float)HP / Max_HP : 0f);
+        if (isAnimation)
+        {
+            _manager.Presenter.Damaged(this);
+        }
+
+        if (damage > 0 && mPassiveExceptionList.Count > 0)
+        {
+            foreach (var entry in PassiveExceptions(8))
+            {
+                _manager.Skills.PassiveHPCheck(this, entry, damage, hpBefore);
+            }
+        }
+
+        return damage;
+    }
+
+    /// <summary>A sleeping unit wakes at any damage intake and when its invincibility fires.</summary>
+    internal void WakeUp()
+    {
+        if (HasSubEffect(SubSkillType.eSleep))
+        {
+            DeleteSubSkill(false, SubSkillType.eSleep);
+        }
+    }
+
+    private (DamageType Type, int Damage) AbsorbByShield(DamageType type, int damage)
+    {
+        var shield = GetSkillBuffData(true, SubSkillType.eShield);
+        if (shield is null)
+        {
+            return (type, damage);
+        }
+
+        if (damage < shield.value)
+        {
+            shield.value -= damage;
+            return (DamageType.eShield, 0);
+        }
+
+        DeleteSubSkill(true, SubSkillType.eShield);
+        return (DamageType.eShield, damage - shield.value);
+    }
+
+    private int LimitDamage(int damage)
+    {
+        if (damage <= 0)
+        {
+            return damage;
+        }
+
+        var limit = GetSubSkillData_BestValue(SubSkillType.eLimitDamage, false);
+        int max = Max_HP;
+        if (limit is not null && max > 0 && (double)damage / max > limit.value * 0.01)
+        {
+            ShowName(limit);
+            return (int)(limit.value * 0.01 * max);
+        }
+
+        return damage;
+    }
+
+    /// <summary>The start of the unit's turn: cooldowns and effect turns tick; nothing expires here.</summary>
+    public void StartTurnProcess()
+    {
+        for (int i = 0; i < SkillCoolDown.Length; i++)
+        {
+            if (SkillCoolDown[i] > 0)
+            {
+                SkillCoolDown[i]--;
+            }
+        }
+
+        foreach (var entry in mSkillBuffList.Values)
+        {
+            entry.remainTurn--;
+        }
+
+        foreach (var entry in mSkillDebuffList.Values)
+        {
+            entry.remainTurn--;
+        }
+    }
+
+    /// <summary>The end of the unit's action: pursuit mark, expiry, and the turn state becomes TURN_END.</summary>
+    public void EndTurnProcess()
+    {
+        var m = _manager;
+        if (m.IsCoordinatedAttack && m.CoordinatedAttackUnitList.Contains(this))
+        {
+            _ = m.CoordinatedAttackEnd(this);
+            return;
+        }
+
+        if (!m.IsCountProcess && !m.IsShadowTread)
+        {
+            if (m.GetSaveCurrTurn == this && GetSubSkillData_BestRate(SubSkillType.eShadowTread, out var mark, true)
+                && m.GetCardList.TryGetValue(mark!.caster, out var caster)
+                && !caster.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep, SubSkillType.eMuddle))
+            {
+                m.ShadowTreadUnit = caster;
+            }
+
+            Check_RemainTurn();
+        }
+
+        m.BattleState = BattleManager.BattleStateType.TURN_END;
+    }
+
+    /// <summary>Removes the effects with no turn left (buffs first, then debuffs).</summary>
+    public void Check_RemainTurn()
+    {
+        RemoveExpired(mSkillBuffList);
+        RemoveExpired(mSkillDebuffList);
+        RefreshEffects();
+    }
+
+    private static void RemoveExpired(SlotMap<SubSkillType, SubSkillData> store)
+    {
+        foreach (var (kind, entry) in store.Entries.ToList())
+        {
+            if (entry.remainTurn <= 0)
+            {
+                store.Remove(kind);
+            }
+        }
+    }
+
+    /// <summary>The crowd-control state from the first control kind held; a change rebuilds the forecast.</summary>
+    public void Check_SubState()
+    {
+        (int state, int effect) = FirstMezz();
+        if (state != MezzType)
+        {
+            MezzType = state;
+            _manager.Update_TurnOrder(false);
+        }
+
+        mMezzEffectID = effect;
+    }
+
+    /// <summary>The crowd-control effect now shown on the unit (2000 + kind, 0 when none).</summary>
+    public int MezzEffectID => mMezzEffectID;
+
+    private (int State, int Effect) FirstMezz()
+    {
+        foreach (var (kind, state) in MezzOrder)
+        {
+            if (HasSubEffect(kind))
+            {
+                return (state, 2000 + (int)kind);
+            }
+        }
+
+        return (0, 0);
+    }
+
+    private static readonly (SubSkillType Kind, int State)[] MezzOrder =
+    [
+        (SubSkillType.eSturn, 1), (SubSkillType.eSleep, 1), (SubSkillType.eTaunt, 2),
+        (SubSkillType.eMuddle, 2), (SubSkillType.eSilence, 2), (SubSkillType.eBlindness, 2),
+    ];
+
+    /// <summary>The unit's death when its die routine ends: self-revive roll, stores emptied.</summary>
+    public void Death()
+    {
+        if (!IsRevive && GetSubSkillData_BestRate(SubSkillType.eRevive, out var revive, true))
+        {
+            IsRevive = true;
+            _manager.WaitReviveDataList.Add(new BattleManager.WaitReviveData(this, revive!));
+        }
+
+        if (LookTarget is not null && LookTarget.mActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
+        {
+            marks.RemoveAll(e => e.caster == Key);
+            if (marks.Count == 0)
+            {
+                LookTarget.mActivePassiveList.Remove(SubSkillType.eAddDamage_Original);
+            }
+        }
+
+        mSkillBuffList.Clear();
+        mSkillDebuffList.Clear();
+        mActivePassiveList.Clear();
+        mPassiveList.Clear();
+        mPassiveExceptionList.Clear();
+        LockInTarget = null;
+        LockInSkill = null;
+        LookTarget = null;
+        LookSubData = null;
+        CountingSkillList.Clear();
+        _manager.Presenter.UpdateSubSkill(this);
+    }
+
+    private void RefreshEffects()
+    {
+        _manager.Presenter.UpdateSubSkill(this);
+        Check_SubState();
+    }
+
+    private void ShowName(SubSkillData entry) => _manager.ShowSubEffectName(entry);
+}

@@ -1,0 +1,19 @@
+namespace Client.Battle;
+
+/// <summary>The seams a battle runs on: tables, chance, clock, view, skills, where the outcome goes and the log.</summary>
+public sealed record BattleContext(
+    IBattleTables Tables,
+    IBattleRandom Random,
+    BattleScheduler Scheduler,
+    IBattlePresenter Presenter,
+    ISkillRunner Skills)
+{
+    /// <summary>Receives the outcome before any network step; null drops it.</summary>
+    public IBattleOutcomeSink? Sink { get; init; }
+
+    /// <summary>Error lines of the rules (the battle logs at the error level).</summary>
+    public Action<string>? Log { get; init; }
+
+    /// <summary>Which empire-conquest stage stories were shown.</summary>
+    public IBattleStoryMarks StoryMarks { get; init; } = new BattleStoryMarks();
+}

@@ -1,0 +1,547 @@
+namespace Client.Battle;
+
+/// <summary>The turn loop, the action gauge and its six-turn forecast.</summary>
+public sealed partial class BattleManager
+{
+    private const int ForecastLength = 6;
+
+    private readonly List<int> mTurnOrder = [];
+    private readonly Dictionary<int, int> mSaveAG = [];
+    private readonly Dictionary<int, int> mSaveAtks = [];
+    private readonly List<KeyValuePair<int, int>> mTurnSortList = [];
+    private readonly List<(Func<bool> Done, BattleWait Wait)> _conditions = [];
+    private readonly HashSet<int> _slowUnitsLogged = [];
+    private readonly List<(int Key, int Gauge, int Speed, int Rank, int Seq)> _sortScratch = [];
+    private BattleCard? mCurrTurn;
+    private BattleCard? mSaveCurrTurn;
+    private bool _signalled;
+    private int mTurnCount;
+    private int mBerserkCount;
+    private int currFlag;
+    private int nextFlag;
+
+    /// <summary>The multiplier of every hit in empire conquest, raised as the turns pass.</summary>
+    public double mBerserkDamage { get; private set; } = 1.0;
+
+    private int ChargePoint => Tables.Constants.ChargePoint;
+
+    /// <summary>The first order: by gauge, equal gauges by a coin flip; positions become the last tie-break.</summary>
+    public void Create_TurnOrder()
+    {
+        mTurnOrder.Clear();
+        foreach (var unit in cardList.Values)
+        {
+            int at = mTurnOrder.FindIndex(k =>
+            {
+                int ag = cardList.GetValueOrDefault(k)!.AG;
+                return ag < unit.AG || (ag == unit.AG && Random.Roll(500, 0, 1000));
+            });
+            if (at < 0)
+            {
+                mTurnOrder.Add(unit.Key);
+            }
+            else
+            {
+                mTurnOrder.Insert(at, unit.Key);
+            }
+        }
+
+        for (int i = 0; i < mTurnOrder.Count; i++)
+        {
+            cardList.GetValueOrDefault(mTurnOrder[i])!.AG_Extra = i;
+        }
+    }
+
+    /// <summary>Rebuilds the forecast and advances the real gauges to the tick at which the first unit charges.</summary>
+    public void Update_TurnOrder(bool isCreate)
+    {
+        int p = ChargePoint;
+        mTurnOrder.Clear();
+        mTurnSortList.Clear();
+        mSaveAG.Clear();
+        mSaveAtks.Clear();
+        foreach (var unit in cardList.Values)
+        {
+            int g = unit.AG;
+            if (g >= p)
+            {
+                mTurnSortList.Add(new(unit.Key, g));
+                g -= p;
+            }
+
+            mSaveAG[unit.Key] = g;
+            mSaveAtks[unit.Key] = ForecastSpeed(unit);
+        }
+
+        int? ticksToCharge = null;
+        if (mTurnSortList.Count > 0)
+        {
+            Sort_TurnOrder();
+            ticksToCharge = 0;
+        }
+
+        for (int n = 1; mTurnOrder.Count < ForecastLength && cardList.Count > 0; n++)
+        {
+            foreach (var unit in cardList.Values)
+            {
+                int key = unit.Key;
+                int g = mSaveAG[key] + mSaveAtks[key];
+                if (g >= p)
+                {
+                    mTurnSortList.Add(new(key, g));
+                    g -= p;
+                }
+
+                mSaveAG[key] = g;
+            }
+
+            if (mTurnSortList.Count > 0)
+            {
+                ticksToCharge ??= n;
+                Sort_TurnOrder();
+            }
+        }
+
+        if (ticksToCharge > 0)
+        {
+            foreach (var unit in cardList.Values)
+            {
+                unit.AG += ticksToCharge.Value * mSaveAtks[unit.Key];
+            }
+        }
+
+        if (mTurnOrder.Count > ForecastLength)
+        {
+            mTurnOrder.RemoveRange(ForecastLength, mTurnOrder.Count - ForecastLength);
+        }
+
+        Presenter.ShowTurnOrder(mTurnOrder, isCreate);
+    }
+
+    // A unit that cannot gain gauge would stall the forecast when all are like it: it gains 1 a tick.
+    private int ForecastSpeed(BattleCard unit)
+    {
+        int speed = unit.GetTotalStatValue(SubSkillType.eAttackSpeed);
+        if (speed > 0)
+        {
+            return speed;
+        }
+
+        if (_slowUnitsLogged.Add(unit.Key))
+        {
+            LogError($"BattleManager : unit {unit.Key} has attack speed {speed}, counted as 1");
+        }
+
+        return 1;
+    }
+
+    /// <summary>Charged units of one pass: higher gauge, then higher speed, then lower created rank.</summary>
+    public void Sort_TurnOrder()
+    {
+        // The pairs come in table order; that order settles what the three keys leave equal.
+        _sortScratch.Clear();
+        for (int i = 0; i < mTurnSortList.Count; i++)
+        {
+            var (key, gauge) = mTurnSortList[i];
+            _sortScratch.Add((key, gauge, mSaveAtks[key], cardList.GetValueOrDefault(key)!.AG_Extra, i));
+        }
+
+        _sortScratch.Sort(static (a, b) =>
+            a.Gauge != b.Gauge ? b.Gauge.CompareTo(a.Gauge)
+            : a.Speed != b.Speed ? b.Speed.CompareTo(a.Speed)
+            : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
+            : a.Seq.CompareTo(b.Seq));
+        foreach (var entry in _sortScratch)
+        {
+            mTurnOrder.Add(entry.Key);
+        }
+
+        mTurnSortList.Clear();
+    }
+
+    /// <summary>The turn loop: runs while the state is TURN_START at its test.</summary>
+    public async Task TurnProcess()
+    {
+        while (mBattleState == BattleStateType.TURN_START)
+        {
+            await PlayTurn();
+            if (Setup.Type == BattleType.EMPIRE_CONQUEST)
+            {
+                await Berserking();
+            }
+
+            await Scheduler.Wait(0.2, "turn gap");
+        }
+    }
+
+    private async Task PlayTurn()
+    {
+        var unit = cardList.GetValueOrDefault(mTurnOrder[0])
+            ?? throw new InvalidOperationException($"The turn order names key {mTurnOrder[0]}, which holds no live unit.");
+        BeginTurnFor(unit);
+        IsTurnRecovery = false;
+        await PassiveTurnStart();
+        await BuffTurnStart();
+        if (!IsNonActive() && mBattleState != BattleStateType.TURN_END)
+        {
+            Active_Turn();
+            await WaitUntil(() => mBattleState == BattleStateType.TURN_END, "action end");
+            await WaitUntil(() => !IsCoordinatedAttack, "coordinated attacks");
+            await Check_DeathUnit();
+        }
+
+        if (unit.HP > 0)
+        {
+            await PassiveTurnEnd(unit);
+            await CountAttackProcess(unit);
+            await ShadowTreadProcess(unit);
+            PayGauge(unit);
+        }
+        else
+        {
+            IsTurnRecovery = false;
+        }
+
+        await ReviveUnitProcess();
+        Turn_End();
+    }
+
+    private void PayGauge(BattleCard unit)
+    {
+        if (unit.HP <= 0)
+        {
+            IsTurnRecovery = false;
+        }
+        else if (!IsTurnRecovery)
+        {
+            unit.AG -= ChargePoint;
+        }
+    }
+
+    /// <summary>The end test: a side without live units ends the battle (both at once: won); else the next turn.</summary>
+    public void Turn_End()
+    {
+        TurnsPlayed++;
+        if (mAllyCount == 0 || mEnemyCount == 0)
+        {
+            BattleEnd(mAllyCount > 0 || mEnemyCount == 0, BattleEndReason.SideDefeated);
+            return;
+        }
+
+        Update_TurnOrder(false);
+        if (Setup.Type is BattleType.EMPIRE_CONQUEST or BattleType.WORLD_CONQUEST)
+        {
+            mTurnCount++;
+        }
+
+        if (Setup.Type == BattleType.WORLD_CONQUEST && mTurnCount >= Tables.Constants.Draw)
+        {
+            Presenter.ShowDrawButtons();
+        }
+
+        if (Setup.TurnLimit is { } limit && TurnsPlayed >= limit)
+        {
+            BattleEnd(false, BattleEndReason.TurnLimit);
+            return;
+        }
+
+        BattleState = BattleStateType.TURN_START;
+    }
+
+    /// <summary>The skip test: a stunned or sleeping unit, or one with nothing it could do, loses its turn.</summary>
+    public bool IsNonActive()
+    {
+        var unit = mCurrTurn!;
+        if (!unit.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep))
+        {
+            var others = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy);
+            if (others.Any(u => !u.HasSubEffect(SubSkillType.eHide)) || HasUsableNonEnemySkill(unit))
+            {
+                return false;
+            }
+        }
+
+        if (unit.LockInTarget is not null)
+        {
+            unit.LockInTarget = null;
+            unit.LockInSkill = null;
+        }
+
+        unit.StartTurnProcess();
+        unit.EndTurnProcess();
+        mTargets.Clear();
+        return true;
+    }
+
+    private bool HasUsableNonEnemySkill(BattleCard unit)
+    {
+        for (int slot = 1; slot <= 3; slot++)
+        {
+            var (skill, _) = unit.GetSkillSlot(slot);
+            if (skill is null || skill.skill_type != Client.Data.SkillInfo.SkillType.ACTIVE || unit.SkillCoolDown[slot - 1] != 0
+                || skill.target_type == Client.Data.SkillInfo.TargetType.ENEMY)
+            {
+                continue;
+            }
+
+            if (skill.ai_type == Client.Data.SkillInfo.AIType.REVIVE && DeathListOf(unit).Count > 0)
+            {
+                return true;
+            }
+
+            if (skill.target_type == Client.Data.SkillInfo.TargetType.PARTY_ONLY ? SideCount(unit) > 1 : true)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private int SideCount(BattleCard unit) => unit.IsEnemy ? mEnemyCount : mAllyCount;
+
+    private List<BattleCard> DeathListOf(BattleCard unit) => unit.IsEnemy ? deathEnemyCardList : deathAllyCardList;
+
+    /// <summary>The start of an action: the turn-on step, then the panel when the player chooses.</summary>
+    public void Active_Turn()
+    {
+        var unit = mCurrTurn!;
+        bool playerChooses = PlayerChooses(unit);
+        TurnOn(unit, playerChooses);
+        if (playerChooses)
+        {
+            Presenter.OpenSkillUI(unit);
+        }
+    }
+
+    private bool PlayerChooses(BattleCard unit) =>
+        !IsBattleAuto && !unit.IsEnemy && !mIsCountProcess && !IsShadowTread
+        && !unit.HasSubEffect(SubSkillType.eTaunt, SubSkillType.eMuddle) && !HasValidLockIn(unit);
+
+    private bool HasValidLockIn(BattleCard unit) => unit.LockInTarget is { } t && unit.LockInSkill is not null && IsLive(t);
+
+    /// <summary>The turn-on step of the unit's motion, run before the motion call returns.</summary>
+    private void TurnOn(BattleCard unit, bool playerChooses)
+    {
+        if (mIsCountProcess || IsShadowTread)
+        {
+            Select_CountAttack(unit);
+            return;
+        }
+
+        unit.StartTurnProcess();
+        if (HasValidLockIn(unit))
+        {
+            Select_LockInTarget(unit);
+        }
+        else if (!playerChooses)
+        {
+            Select_AttackType_Auto(unit);
+        }
+    }
+
+    /// <summary>Turn-start passives (trigger 1); the turn waits until each has released its count.</summary>
+    public async Task PassiveTurnStart()
+    {
+        WaitPassiveCount = 0;
+        var unit = mCurrTurn!;
+        foreach (var entry in unit.PassiveExceptions(1).ToList())
+        {
+            WaitPassiveCount++;
+            Skills.PassiveTurnStart(this, unit, entry);
+        }
+
+        await WaitUntil(() => WaitPassiveCount < 1, "turn-start passives");
+    }
+
+    /// <summary>Turn-end passives (triggers 3 and 7) of <paramref name="unit"/>.</summary>
+    public async Task PassiveTurnEnd(BattleCard unit)
+    {
+        WaitPassiveCount = 0;
+        foreach (var entry in unit.PassiveExceptions(3).Concat(unit.PassiveExceptions(7)).ToList())
+        {
+            WaitPassiveCount++;
+            Skills.PassiveTurnEnd(this, unit, entry);
+        }
+
+        await WaitUntil(() => WaitPassiveCount < 1, "turn-end passives");
+    }
+
+    /// <summary>Heal over time: the best held heal, then half a second.</summary>
+    public async Task BuffTurnStart()
+    {
+        var unit = mCurrTurn!;
+        if (unit.GetSubSkillData_BestValue(SubSkillType.eHeal, true) is { } heal)
+        {
+            HealPercent(unit, heal.value);
+            await Scheduler.Wait(0.5, "heal");
+        }
+    }
+
+    // The heal rules (recovery limits, HUD) come with the sub-skill application; this heals the share only.
+    private static void HealPercent(BattleCard unit, int percent)
+    {
+        int max = unit.Max_HP;
+        unit.HP = Math.Min(max, unit.HP + (int)(max * percent * 0.01));
+    }
+
+    /// <summary>The dead of the action die (their die routines awaited), then the turn goes on.</summary>
+    private async Task Check_DeathUnit() => await DieAll(cardList.ValuesSnapshot().Where(u => u.HP <= 0).ToList());
+
+    private async Task DieAll(List<BattleCard> dying)
+    {
+        var waits = new List<BattleWait>(dying.Count);
+        foreach (var unit in dying)
+        {
+            var wait = Presenter.Die(unit);
+            wait.OnCompleted(() =>
+            {
+                unit.Death();
+                Death_Card(unit);
+            });
+            waits.Add(wait);
+        }
+
+        // Each death is processed by its own completion, registered first; the loop resumes after the last.
+        foreach (var wait in waits)
+        {
+            await wait;
+        }
+    }
+
+    /// <summary>Takes a dead unit out of the table and the order; its taunts, guards and pursuit marks go with it.</summary>
+    public void Death_Card(BattleCard unit)
+    {
+        if (!cardList.Remove(unit.Key))
+        {
+            return;
+        }
+
+        DeathListOf(unit).Add(unit);
+        if (unit.IsEnemy)
+        {
+            mEnemyCount--;
+        }
+        else
+        {
+            mAllyCount--;
+        }
+
+        mTurnOrder.RemoveAll(k => k == unit.Key);
+        if (mBurstTarget == unit)
+        {
+            mBurstTarget = null;
+        }
+
+        foreach (var other in cardList.Values)
+        {
+            RemoveIfCaster(other, false, SubSkillType.eTaunt, unit.Key);
+            RemoveIfCaster(other, true, SubSkillType.eGuard, unit.Key);
+            RemoveIfCaster(other, false, SubSkillType.eShadowTread, unit.Key);
+        }
+    }
+
+    private static void RemoveIfCaster(BattleCard unit, bool isBuff, SubSkillType kind, int caster)
+    {
+        if (unit.GetSkillBuffData(isBuff, kind)?.caster == caster)
+        {
+            unit.DeleteSubSkill(isBuff, kind);
+        }
+    }
+
+    // Counter-attacks, pursuit and revives come with the death rules; until then nothing is queued.
+    private Task CountAttackProcess(BattleCard unit) => Task.CompletedTask;
+
+    private Task ShadowTreadProcess(BattleCard unit)
+    {
+        ShadowTreadUnit = null;
+        return Task.CompletedTask;
+    }
+
+    private Task ReviveUnitProcess()
+    {
+        WaitReviveDataList.Clear();
+        return Task.CompletedTask;
+    }
+
+    /// <summary>A coordinated attacker has finished: its turn-end passives, then it leaves the list.</summary>
+    internal async Task CoordinatedAttackEnd(BattleCard unit)
+    {
+        await PassiveTurnEnd(unit);
+        CoordinatedAttackUnitList.Remove(unit);
+        if (CoordinatedAttackUnitList.Count == 0)
+        {
+            IsCoordinatedAttack = false;
+            Signal();
+        }
+    }
+
+    /// <summary>Empire-conquest berserk: every so many turns each hit grows by the ratio.</summary>
+    private async Task Berserking()
+    {
+        if (mTurnCount < nextFlag)
+        {
+            return;
+        }
+
+        var c = Tables.Constants;
+        mBerserkCount++;
+        mBerserkDamage = MathF.Pow((float)c.BerserkRatio, mBerserkCount);
+        await Presenter.ShowNotice("eEC_Berserk_Msg");
+        currFlag = nextFlag;
+        nextFlag += c.BerserkTurn;
+    }
+
+    /// <summary>The share of the berserk bar filled (the view shows it).</summary>
+    public float BerserkProgress => nextFlag == currFlag ? 0f : (float)(mTurnCount - currFlag) / (nextFlag - currFlag);
+
+    private void BattleEnd(bool won, BattleEndReason reason)
+    {
+        int?[] Hp(int first) => Enumerable.Range(first, 5)
+            .Select(k => cardList.TryGetValue(k, out var u) ? u.HP
+                : deathAllyCardList.Concat(deathEnemyCardList).Any(d => d.Key == k) ? 0 : (int?)null)
+            .ToArray();
+        var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
+        Outcome = outcome;
+        _context.Sink?.Accept(outcome);
+    }
+
+    /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does).</summary>
+    private BattleWait WaitUntil(Func<bool> done, string name)
+    {
+        if (done())
+        {
+            return BattleWait.Done(name);
+        }
+
+        var wait = new BattleWait(name);
+        _conditions.Add((done, wait));
+        Signal();
+        return wait;
+    }
+
+    private void Signal()
+    {
+        if (_signalled || _conditions.Count == 0)
+        {
+            return;
+        }
+
+        _signalled = true;
+        Scheduler.After(0, CheckConditions);
+    }
+
+    private void CheckConditions()
+    {
+        _signalled = false;
+        for (int i = 0; i < _conditions.Count; i++)
+        {
+            var (done, wait) = _conditions[i];
+            if (done())
+            {
+                _conditions.RemoveAt(i--);
+                wait.Complete();
+            }
+        }
+    }
+}

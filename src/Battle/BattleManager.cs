@@ -1,0 +1,231 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>
+/// One fight between the player's side (keys 0-4) and the enemy side (keys 5-9): set-up, the turn loop,
+/// the choice of skills and targets. It runs on the seams of its <see cref="BattleContext"/> only.
+/// </summary>
+public sealed partial class BattleManager
+{
+    public const int MAX_CRITICAL_RATE = 100;
+    public const int MAX_EFFECT_HIT_RATE = 85;
+    public const int RANDOM_SELECT_SKILL_RATE = 15;
+    public const int RANDOM_SELECT_TARGET_RATE = 15;
+    public const float BOSS_BERSERKER_HP = 0.4f;
+
+    private readonly BattleContext _context;
+    private readonly SlotMap<int, BattleCard> cardList = new();
+    private readonly List<BattleCard> deathAllyCardList = [];
+    private readonly List<BattleCard> deathEnemyCardList = [];
+    private BattleStateType mBattleState = BattleStateType.NONE;
+
+    public BattleManager(BattleContext context, BattleSetup setup)
+    {
+        _context = context;
+        Setup = setup;
+        Log = new BattleLog(setup);
+        IsBattleAuto = setup.IsBattleAuto;
+        nextFlag = context.Tables.Constants.BerserkStart;
+    }
+
+    /// <summary>The turn state.</summary>
+    public enum BattleStateType
+    {
+        NONE = 0,
+        TURN_START = 1,
+        TURN_END = 2,
+        SELECT_TARGET = 3,
+        SELECT_REVIVE_TARGET = 4,
+        RETURN = 5,
+    }
+
+    /// <summary>A skill candidate of the automatic choice.</summary>
+    public readonly record struct SkillPriorityData(SkillInfo skillInfo, int skillLevel, int skillNum);
+
+    /// <summary>A revive waiting for the end of the turn.</summary>
+    public readonly record struct WaitReviveData(BattleCard Unit, SubSkillData SubData);
+
+    public BattleSetup Setup { get; }
+
+    /// <summary>The seed, the decks and the player's choices of this battle.</summary>
+    public BattleLog Log { get; }
+
+    public IBattleTables Tables => _context.Tables;
+
+    public IBattleRandom Random => _context.Random;
+
+    public BattleScheduler Scheduler => _context.Scheduler;
+
+    public IBattlePresenter Presenter => _context.Presenter;
+
+    public ISkillRunner Skills => _context.Skills;
+
+    public BattleType CurrBattleType => Setup.Type;
+
+    public SlotMap<int, BattleCard> GetCardList => cardList;
+
+    public int GetAllyCount => mAllyCount;
+
+    public int GetEnemyCount => mEnemyCount;
+
+    public List<BattleCard> GetDeathAllyList => deathAllyCardList;
+
+    public List<BattleCard> GetDeathEnemyList => deathEnemyCardList;
+
+    public List<int> GetTurnOrder => mTurnOrder;
+
+    public int GetTurnCount => mTurnCount;
+
+    public BattleCard? GetCurrTurn => mCurrTurn;
+
+    public BattleCard? GetSaveCurrTurn => mSaveCurrTurn;
+
+    /// <summary>A counter-attack is being played (set by the counter-attack rules).</summary>
+    public bool IsCountProcess { get; internal set; }
+
+    private bool mIsCountProcess => IsCountProcess;
+
+    public bool IsShadowTread { get; internal set; }
+
+    public BattleCard? ShadowTreadUnit { get; set; }
+
+    public bool IsCoordinatedAttack { get; private set; }
+
+    public List<BattleCard> CoordinatedAttackUnitList { get; } = [];
+
+    public bool IsTurnRecovery { get; set; }
+
+    public List<WaitReviveData> WaitReviveDataList { get; } = [];
+
+    public int WaitPassiveCount { get; private set; }
+
+    public SkillInfo? mSelectSkillInfo { get; private set; }
+
+    public int mSkillLevel { get; private set; } = 1;
+
+    public int mSelectSkillType { get; private set; }
+
+    public List<BattleCard> mTargets { get; } = [];
+
+    public BattleCard? mBurstTarget { get; private set; }
+
+    /// <summary>Turns played in this battle (every turn, all modes).</summary>
+    public int TurnsPlayed { get; private set; }
+
+    /// <summary>Damage taken by the enemy side so far.</summary>
+    public long TotalDamage { get; private set; }
+
+    /// <summary>Set when the battle has ended; the outcome was handed to the sink.</summary>
+    public BattleOutcome? Outcome { get; private set; }
+
+    /// <summary>Set when the battle could not be fought; no outcome is sent.</summary>
+    public string? Error { get; private set; }
+
+    public bool IsOver => Outcome is not null || Error is not null;
+
+    public BattleStateType BattleState
+    {
+        get => mBattleState;
+        set
+        {
+            mBattleState = value;
+            Signal();
+        }
+    }
+
+    public bool IsLive(BattleCard unit) => cardList.TryGetValue(unit.Key, out var live) && live == unit;
+
+    /// <summary>Adds to the damage the player's side has dealt (the skill engine reports each of its hits).</summary>
+    public void AddDamage(long damage) => TotalDamage += damage;
+
+    /// <summary>Ends the caster's action through its turn-off motion.</summary>
+    public void EndAction(BattleCard caster) =>
+        Presenter.TurnOff(caster).OnCompleted(caster.EndTurnProcess);
+
+    /// <summary>A passive script is done.</summary>
+    public void ReleasePassive()
+    {
+        WaitPassiveCount--;
+        Signal();
+    }
+
+    /// <summary>Shows the source skill's name on the caster's HUD when the caster still lives.</summary>
+    public bool ShowSubEffectName(SubSkillData entry)
+    {
+        if (entry.skillInfo is null || !cardList.TryGetValue(entry.caster, out var caster))
+        {
+            return false;
+        }
+
+        Presenter.ShowSubEffectName(caster, entry.skillInfo, true);
+        return true;
+    }
+
+    /// <summary>The invincibility test of a hit on <paramref name="target"/>.</summary>
+    public bool CheckInvincibility(BattleCard target, bool isShowSkillName)
+    {
+        if (!target.GetSubSkillData_BestRate(SubSkillType.eInvincibility, out _, isShowSkillName))
+        {
+            return false;
+        }
+
+        target.WakeUp();
+        Presenter.Damaged(target);
+        return true;
+    }
+
+    /// <summary>An immediate sub-effect (turn 0 or less); applied by the sub-skill rules.</summary>
+    public void SubSkillProcess(BattleCard? caster, BattleCard receiver, SkillSubInfo subInfo, int value, int rate)
+    {
+        // The immediate kinds (cure, heal, revive, ...) come with the sub-skill application rules.
+    }
+
+    internal void LogError(string text) => _context.Log?.Invoke(text);
+
+    /// <summary>A digest of everything the rules decide on: units, stores, order, state and the random source.</summary>
+    public ulong StateHash()
+    {
+        var h = new StateHasher();
+        h.Add((int)mBattleState).Add(mAllyCount).Add(mEnemyCount).Add(TurnsPlayed).Add(TotalDamage).Add(WaitPassiveCount)
+            .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0);
+        h.Add(mCurrTurn?.Key ?? -1).Add(mBurstTarget?.Key ?? -1).Add(mSelectSkillInfo?.index ?? -1).Add(mSkillLevel).Add(mSelectSkillType);
+        foreach (int key in mTurnOrder)
+        {
+            h.Add(key);
+        }
+
+        foreach (var target in mTargets)
+        {
+            h.Add(100 + target.Key);
+        }
+
+        foreach (var unit in cardList.Values)
+        {
+            HashUnit(h, unit);
+        }
+
+        foreach (var unit in deathAllyCardList.Concat(deathEnemyCardList))
+        {
+            h.Add(-1 - unit.Key);
+        }
+
+        return h.Value;
+    }
+
+    private static void HashUnit(StateHasher h, BattleCard unit)
+    {
+        h.Add(unit.Key).Add(unit.HP).Add(unit.AG).Add(unit.AG_Extra).Add(unit.MezzType).Add(unit.LockInTarget?.Key ?? -1)
+            .Add(unit.IsRevive ? 1 : 0).Add(unit.IsImmotal ? 1 : 0)
+            .Add(unit.SkillCoolDown[0]).Add(unit.SkillCoolDown[1]).Add(unit.SkillCoolDown[2]);
+        foreach (var store in new[] { unit.mSkillBuffList, unit.mSkillDebuffList })
+        {
+            foreach (var (kind, entry) in store.Entries)
+            {
+                h.Add((int)kind).Add(entry.value).Add(entry.remainTurn).Add(entry.caster).Add(entry.rate);
+            }
+
+            h.Add(-7);
+        }
+    }
+}

@@ -1,0 +1,85 @@
+namespace Client.Battle;
+
+/// <summary>
+/// The battle clock. Every wait registers a wake-up; the driver either jumps to the next wake-up
+/// (headless) or advances by frame time (the game). Equal wake-ups run in registration order.
+/// </summary>
+public sealed class BattleScheduler
+{
+    private readonly PriorityQueue<Entry, (double Time, long Order)> _queue = new();
+    private long _registered;
+
+    /// <summary>Battle time in seconds since the scheduler was made.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>Wake-ups waiting.</summary>
+    public int Pending => _queue.Count;
+
+    /// <summary>Wake-ups run so far.</summary>
+    public long Steps { get; private set; }
+
+    /// <summary>The time of the next wake-up, or null when none is registered.</summary>
+    public double? NextTime => _queue.TryPeek(out _, out var key) ? key.Time : null;
+
+    /// <summary>A wait that ends <paramref name="seconds"/> of battle time from now (0: at the next step).</summary>
+    public BattleWait Wait(double seconds, string name = "wait")
+    {
+        var wait = new BattleWait(name);
+        At(Now + Math.Max(0, seconds), wait.Complete);
+        return wait;
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>.</summary>
+    public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action);
+
+    /// <summary>Runs the next wake-up, moving the clock to its time. False when none is left.</summary>
+    public bool RunNext()
+    {
+        if (!_queue.TryDequeue(out var entry, out var key))
+        {
+            return false;
+        }
+
+        Now = Math.Max(Now, key.Time);
+        Steps++;
+        entry.Action();
+        return true;
+    }
+
+    /// <summary>Runs every wake-up due by <paramref name="time"/> and moves the clock there (the frame driver).</summary>
+    public void AdvanceTo(double time)
+    {
+        while (_queue.TryPeek(out _, out var key) && key.Time <= time)
+        {
+            RunNext();
+        }
+
+        Now = Math.Max(Now, time);
+    }
+
+    /// <summary>Moves the clock forward to <paramref name="time"/> without passing a registered wake-up (a replayed choice's time).</summary>
+    public void MoveTo(double time)
+    {
+        double limit = NextTime ?? time;
+        Now = Math.Max(Now, Math.Min(time, limit));
+    }
+
+    /// <summary>Jumps from wake-up to wake-up until <paramref name="done"/> holds or nothing is left; false when stalled.</summary>
+    public bool RunUntil(Func<bool> done, long maxSteps = long.MaxValue)
+    {
+        long steps = 0;
+        while (!done())
+        {
+            if (steps++ >= maxSteps || !RunNext())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void At(double time, Action action) => _queue.Enqueue(new Entry(action), (time, _registered++));
+
+    private readonly record struct Entry(Action Action);
+}

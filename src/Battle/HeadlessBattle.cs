@@ -1,0 +1,121 @@
+namespace Client.Battle;
+
+/// <summary>
+/// Runs one battle with no view: the headless presenter on a scheduler that jumps from wake-up to wake-up.
+/// The result is the outcome, or the error that kept the battle from being fought (then nothing is sent).
+/// </summary>
+public sealed class HeadlessBattle
+{
+    private readonly BattleScheduler _scheduler = new();
+
+    public HeadlessBattle(IBattleTables tables, BattleSetup setup, ISkillRunner? skills = null, IBattleRandom? random = null)
+    {
+        Presenter = new HeadlessPresenter(_scheduler);
+        var context = new BattleContext(tables, random ?? new BattleRandom(setup.Seed), _scheduler, Presenter, skills ?? new PlaceholderSkillRunner())
+        {
+            Sink = new SinkRelay(this),
+            Log = Errors.Add,
+        };
+        Manager = new BattleManager(context, setup);
+        Presenter.Manager = Manager;
+    }
+
+    public BattleManager Manager { get; }
+
+    public HeadlessPresenter Presenter { get; }
+
+    public BattleScheduler Scheduler => _scheduler;
+
+    /// <summary>The error lines the rules logged.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Outcomes handed to the sink (one for a finished battle).</summary>
+    public List<BattleOutcome> Sent { get; } = [];
+
+    /// <summary>Checks at every presenter completion that the view left the state as it found it.</summary>
+    public HeadlessBattle CheckStateAroundCompletions()
+    {
+        Presenter.StateHash = Manager.StateHash;
+        return this;
+    }
+
+    /// <summary>Sets up and runs the battle to its end; throws when the rules stall or fail.</summary>
+    public BattleOutcome? Run(long maxSteps = 10_000_000)
+    {
+        if (!Manager.Initialize())
+        {
+            return null;
+        }
+
+        var task = Manager.BattleStart_CR();
+        bool finished = Drive(task, maxSteps);
+        if (task.IsFaulted)
+        {
+            task.GetAwaiter().GetResult();
+        }
+
+        if (!finished)
+        {
+            throw new InvalidOperationException(
+                $"The battle stalled at {_scheduler.Now:0.###} s after {Manager.TurnsPlayed} turns in state {Manager.BattleState}: nothing was left to wake it.");
+        }
+
+        return Manager.Outcome;
+    }
+
+    /// <summary>Replays a log: every choice between the wake-ups where it was made.</summary>
+    public HeadlessBattle Replaying(BattleLog log)
+    {
+        var player = new BattleLogPlayer(log);
+        Presenter.Player = player;
+        BetweenSteps = player.BeforeStep;
+        return this;
+    }
+
+    /// <summary>Runs between two wake-ups: where a tool or test taps, or a replay makes the recorded taps.</summary>
+    public Action<BattleManager>? BetweenSteps { get; set; }
+
+    /// <summary>Sets up and runs the battle frame by frame as the game does (the player acts between frames).</summary>
+    public BattleOutcome? RunFrames(double frameSeconds, long maxFrames = 10_000_000)
+    {
+        if (!Manager.Initialize())
+        {
+            return null;
+        }
+
+        var task = Manager.BattleStart_CR();
+        for (long frame = 0; !task.IsCompleted; frame++)
+        {
+            // Nothing may be registered while the battle waits for the player: only the frame count limits it.
+            if (frame >= maxFrames)
+            {
+                throw new InvalidOperationException($"The battle did not end in {maxFrames} frames ({_scheduler.Now:0.###} s, {Manager.TurnsPlayed} turns).");
+            }
+
+            BetweenSteps?.Invoke(Manager);
+            _scheduler.AdvanceTo(_scheduler.Now + frameSeconds);
+        }
+
+        task.GetAwaiter().GetResult();
+        return Manager.Outcome;
+    }
+
+    private bool Drive(Task task, long maxSteps)
+    {
+        for (long steps = 0; !task.IsCompleted; steps++)
+        {
+            BetweenSteps?.Invoke(Manager);
+            if (steps >= maxSteps || !_scheduler.RunNext())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private sealed class SinkRelay(HeadlessBattle owner) : IBattleOutcomeSink
+    {
+        public void Accept(BattleOutcome outcome) => owner.Sent.Add(outcome);
+    }
+}

@@ -1,0 +1,119 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>
+/// The presenter of a run without a view. Each wait ends on the battle clock at the nominal time of the
+/// motion timing table (never inside the call). With <see cref="StateHash"/> set, every completion checks
+/// that the view's own callback left the battle state as it found it.
+/// </summary>
+public sealed class HeadlessPresenter : IBattlePresenter
+{
+    public const double DamagedSeconds = 0.2;
+    public const double DieSeconds = 1.0;
+    public const double BossDieSeconds = 3.5;
+
+    // A notice shows for this long on the battle screen; stories and the camera have no nominal time.
+    public const double NoticeSeconds = 1.0;
+
+    private readonly BattleScheduler _scheduler;
+
+    public HeadlessPresenter(BattleScheduler scheduler) => _scheduler = scheduler;
+
+    /// <summary>Chooses for the player's units when auto play is off.</summary>
+    public IBattlePlayer? Player { get; set; }
+
+    /// <summary>The manager whose choices the player makes (set by the battle).</summary>
+    public BattleManager? Manager { get; set; }
+
+    /// <summary>The view's own work at each completion (a recording view in tests); runs before the rules go on.</summary>
+    public Action<string>? OnViewCompletion { get; set; }
+
+    /// <summary>When set, the state hash is taken before and after the view's work at every completion.</summary>
+    public Func<ulong>? StateHash { get; set; }
+
+    /// <summary>Completions checked against the state hash.</summary>
+    public long CheckedCompletions { get; private set; }
+
+    public void StartMove(BattleCard unit)
+    {
+    }
+
+    public BattleWait TurnOff(BattleCard unit) => Complete("BattleEnd_Action", 0);
+
+    public BattleWait Damaged(BattleCard unit) => Complete("Damaged_End", DamagedSeconds);
+
+    public BattleWait Die(BattleCard unit) => Complete("Die_End", unit.IsBoss ? BossDieSeconds : DieSeconds);
+
+    public BattleWait ShowNotice(string text) => Complete("Notice", NoticeSeconds);
+
+    public BattleWait ShowStory(int storyIndex) => Complete("Story", 0);
+
+    public BattleWait ShowConversation(int openType) => Complete("Conversation", 0);
+
+    public BattleWait ChangeCamera() => Complete("Camera", 0);
+
+    public BattleWait ShowLevelUp() => Complete("LevelUp", 0);
+
+    public void OpenSkillUI(BattleCard unit)
+    {
+        var player = Player ?? throw new InvalidOperationException(
+            $"The skill panel opened for unit {unit.Key} with auto play off, and no player is set to choose.");
+        var manager = Manager ?? throw new InvalidOperationException("The headless presenter has no battle manager.");
+        _scheduler.After(0, () => player.ChooseAction(manager, unit));
+    }
+
+    public void CloseSkillUI()
+    {
+    }
+
+    public void ShowTurnOrder(IReadOnlyList<int> order, bool isCreate)
+    {
+    }
+
+    public void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff)
+    {
+    }
+
+    public void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare)
+    {
+    }
+
+    public void UpdateSubSkill(BattleCard unit)
+    {
+    }
+
+    public void ShowDrawButtons() => DrawOffered = true;
+
+    /// <summary>The draw was offered (world conquest).</summary>
+    public bool DrawOffered { get; private set; }
+
+    private BattleWait Complete(string name, double seconds)
+    {
+        var wait = new BattleWait(name);
+        _scheduler.After(seconds, () =>
+        {
+            RunView(name);
+            wait.Complete();
+        });
+        return wait;
+    }
+
+    private void RunView(string name)
+    {
+        if (StateHash is null)
+        {
+            OnViewCompletion?.Invoke(name);
+            return;
+        }
+
+        ulong before = StateHash();
+        OnViewCompletion?.Invoke(name);
+        ulong after = StateHash();
+        CheckedCompletions++;
+        if (before != after)
+        {
+            throw new InvalidOperationException($"The view changed the battle state while completing \"{name}\".");
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>
+/// Everything the rules ask of the view. The waits end through the presenter's own completions
+/// (motion ends, screens closed), never inside the call that starts them; the other calls only show.
+/// </summary>
+public interface IBattlePresenter
+{
+    /// <summary>The entrance motion; nothing waits on it.</summary>
+    void StartMove(BattleCard unit);
+
+    /// <summary>The turn-off motion; its end ("BattleEnd_Action") ends the unit's action.</summary>
+    BattleWait TurnOff(BattleCard unit);
+
+    /// <summary>The hit reaction; its end is "Damaged_End".</summary>
+    BattleWait Damaged(BattleCard unit);
+
+    /// <summary>The die routine; when it ends the rules run the unit's death.</summary>
+    BattleWait Die(BattleCard unit);
+
+    /// <summary>A notice of the battle screen, over when it has been shown.</summary>
+    BattleWait ShowNotice(string text);
+
+    /// <summary>The stage story screen, over when it closes.</summary>
+    BattleWait ShowStory(int storyIndex);
+
+    /// <summary>The chapter's conversation part of that type (2: before the boss battle), over when it closes.</summary>
+    BattleWait ShowConversation(int openType);
+
+    /// <summary>The boss camera change, over when the camera has moved.</summary>
+    BattleWait ChangeCamera();
+
+    /// <summary>The player's level-up screen, over when it closes.</summary>
+    BattleWait ShowLevelUp();
+
+    /// <summary>Opens the skill panel for the player's choice on <paramref name="unit"/>.</summary>
+    void OpenSkillUI(BattleCard unit);
+
+    void CloseSkillUI();
+
+    /// <summary>The six-turn forecast, opened (<paramref name="isCreate"/>) or updated.</summary>
+    void ShowTurnOrder(IReadOnlyList<int> order, bool isCreate);
+
+    /// <summary>A floating effect or skill name over a unit.</summary>
+    void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff);
+
+    void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare);
+
+    /// <summary>The unit's effect icons or crowd-control look changed.</summary>
+    void UpdateSubSkill(BattleCard unit);
+
+    /// <summary>World conquest: the turn count reached the draw point; the screen offers the draw.</summary>
+    void ShowDrawButtons();
+}

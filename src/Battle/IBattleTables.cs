@@ -1,0 +1,24 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>The design rows and constants the rules read; the game passes the loaded tables, tests a small set.</summary>
+public interface IBattleTables
+{
+    CardInfo? GetCardInfo(int cardIndex);
+
+    SkillInfo? GetSkillInfo(int index);
+
+    SkillSubInfo? GetSkillSubInfo(int index);
+
+    /// <summary>The first sub row of that kind and buff type in stored order, or null.</summary>
+    SkillSubInfo? GetSkillSubInfo(int subType, SkillSubInfo.BuffType buffType);
+
+    /// <summary>The damage table's constants (charge point, berserk, draw).</summary>
+    DamageOperationTable.Values Constants { get; }
+
+    /// <summary>HP grade → points, in file order.</summary>
+    IReadOnlyDictionary<int, int> HpGrades { get; }
+
+    BattleAITable.Weights AiWeights { get; }
+}

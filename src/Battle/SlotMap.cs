@@ -1,0 +1,190 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Client.Battle;
+
+/// <summary>
+/// A keyed store that keeps its entries in numbered slots: a new key takes the slot most recently
+/// freed by a removal, else a new slot after the last; a walk visits the slots in ascending order.
+/// Every sweep and every "first" choice of the battle follows this order.
+/// </summary>
+public sealed class SlotMap<TKey, TValue>
+    where TKey : notnull
+{
+    private readonly List<Slot> _slots = [];
+    private readonly Stack<int> _free = new();
+    private readonly Dictionary<TKey, int> _index = [];
+
+    public int Count => _index.Count;
+
+    public bool ContainsKey(TKey key) => _index.ContainsKey(key);
+
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value)
+    {
+        if (_index.TryGetValue(key, out int slot))
+        {
+            value = _slots[slot].Value;
+            return true;
+        }
+
+        value = default;
+        return false;
+    }
+
+    public TValue? GetValueOrDefault(TKey key) => _index.TryGetValue(key, out int slot) ? _slots[slot].Value : default;
+
+    /// <summary>Adds a new key; false (and nothing changes) when the key is already held.</summary>
+    public bool TryAdd(TKey key, TValue value)
+    {
+        if (_index.ContainsKey(key))
+        {
+            return false;
+        }
+
+        int slot;
+        if (_free.Count > 0)
+        {
+            slot = _free.Pop();
+            _slots[slot] = new Slot(true, key, value);
+        }
+        else
+        {
+            slot = _slots.Count;
+            _slots.Add(new Slot(true, key, value));
+        }
+
+        _index[key] = slot;
+        return true;
+    }
+
+    /// <summary>Overwrites the value of a held key in its slot, or adds the key.</summary>
+    public void Set(TKey key, TValue value)
+    {
+        if (_index.TryGetValue(key, out int slot))
+        {
+            _slots[slot] = new Slot(true, key, value);
+            return;
+        }
+
+        TryAdd(key, value);
+    }
+
+    public bool Remove(TKey key)
+    {
+        if (!_index.Remove(key, out int slot))
+        {
+            return false;
+        }
+
+        _slots[slot] = default;
+        _free.Push(slot);
+        return true;
+    }
+
+    /// <summary>Empties the store and forgets its free slots.</summary>
+    public void Clear()
+    {
+        _slots.Clear();
+        _free.Clear();
+        _index.Clear();
+    }
+
+    /// <summary>The entries in slot order.</summary>
+    public EntryView Entries => new(this);
+
+    /// <summary>The keys in slot order.</summary>
+    public IEnumerable<TKey> Keys
+    {
+        get
+        {
+            foreach (var entry in Entries)
+            {
+                yield return entry.Key;
+            }
+        }
+    }
+
+    /// <summary>The values in slot order, walked without allocating.</summary>
+    public ValueView Values => new(this);
+
+    /// <summary>A copy of the values in slot order, safe to walk while the store changes.</summary>
+    public List<TValue> ValuesSnapshot()
+    {
+        var list = new List<TValue>(_index.Count);
+        foreach (var slot in _slots)
+        {
+            if (slot.Used)
+            {
+                list.Add(slot.Value);
+            }
+        }
+
+        return list;
+    }
+
+    private readonly record struct Slot(bool Used, TKey Key, TValue Value);
+
+    /// <summary>The entries in slot order, as a struct enumerable.</summary>
+    public readonly struct EntryView(SlotMap<TKey, TValue> map) : IEnumerable<KeyValuePair<TKey, TValue>>
+    {
+        public Enumerator GetEnumerator() => new(map);
+
+        IEnumerator<KeyValuePair<TKey, TValue>> IEnumerable<KeyValuePair<TKey, TValue>>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(SlotMap<TKey, TValue> map) : IEnumerator<KeyValuePair<TKey, TValue>>
+        {
+            private int _at = -1;
+
+            public readonly KeyValuePair<TKey, TValue> Current => new(map._slots[_at].Key, map._slots[_at].Value);
+
+            readonly object System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext()
+            {
+                while (++_at < map._slots.Count)
+                {
+                    if (map._slots[_at].Used)
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+
+            public void Reset() => _at = -1;
+
+            public readonly void Dispose()
+            {
+            }
+        }
+    }
+
+    /// <summary>The values in slot order, as a struct enumerable.</summary>
+    public readonly struct ValueView(SlotMap<TKey, TValue> map) : IEnumerable<TValue>
+    {
+        public Enumerator GetEnumerator() => new(map);
+
+        IEnumerator<TValue> IEnumerable<TValue>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(SlotMap<TKey, TValue> map) : IEnumerator<TValue>
+        {
+            private EntryView.Enumerator _inner = new(map);
+
+            public readonly TValue Current => _inner.Current.Value;
+
+            readonly object? System.Collections.IEnumerator.Current => Current;
+
+            public bool MoveNext() => _inner.MoveNext();
+
+            public void Reset() => _inner.Reset();
+
+            public readonly void Dispose()
+            {
+            }
+        }
+    }
+}
