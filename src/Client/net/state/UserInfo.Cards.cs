@@ -1,0 +1,89 @@
+namespace Client.Net;
+
+public sealed partial class UserInfo
+{
+    public Dictionary<long, UserCardInfo> CardList { get; } = [];
+
+    public Dictionary<long, UserCardInfo> CardArchiveList { get; } = [];
+
+    public CollectInfo Collect_Have { get; } = new();
+
+    public CollectInfo Collect_FirstMaxLevel { get; } = new();
+
+    public CollectInfo Collect_6StarMaxLevel { get; } = new();
+
+    public CollectInfo Collect_5BreakLimit { get; } = new();
+
+    public UserCardInfo? GetCard(long uqIndex, bool isArchieve)
+    {
+        if (uqIndex < 0)
+        {
+            return null;
+        }
+
+        return (isArchieve ? CardArchiveList : CardList).GetValueOrDefault(uqIndex);
+    }
+
+    /// <summary>Type 0: on hand; 1: archived; 2: either. False for an id of 0 or below.</summary>
+    public bool IsHaveCard(long uid, int type) => uid > 0 && type switch
+    {
+        0 => CardList.ContainsKey(uid),
+        1 => CardArchiveList.ContainsKey(uid),
+        2 => CardList.ContainsKey(uid) || CardArchiveList.ContainsKey(uid),
+        _ => false,
+    };
+
+    public void AddCard(UserCardInfo card, bool isArchieve, bool isCheckArchievement)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        (isArchieve ? CardArchiveList : CardList)[card.UniqueIndex] = card;
+        if (isCheckArchievement)
+        {
+            Achievements.Check_HaveHero(false);
+        }
+
+        if (card.GetCardInfo is { } row)
+        {
+            Collect_Have.OnCollect(row.group_id);
+        }
+    }
+
+    public void RemoveCard(UserCardInfo card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        RemoveCards([card]);
+    }
+
+    /// <summary>Removes several heroes and their worn pieces with one set of recounts at the end.</summary>
+    public void RemoveCards(IEnumerable<UserCardInfo> cards)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        foreach (UserCardInfo card in cards)
+        {
+            foreach (S_EquipInfo piece in card.WearEquipList)
+            {
+                WearEquipList.Remove(piece.uid);
+            }
+
+            CardList.Remove(card.UniqueIndex);
+        }
+
+        Achievements.Check_HaveHero(true);
+        Achievements.Check_HaveEquip(true);
+        Achievements.Check_WearEquip(true);
+    }
+
+    public void ArchiveCard(bool isArchive, long uid)
+    {
+        Dictionary<long, UserCardInfo> from = isArchive ? CardList : CardArchiveList;
+        Dictionary<long, UserCardInfo> to = isArchive ? CardArchiveList : CardList;
+        if (from.Remove(uid, out UserCardInfo? card))
+        {
+            to[uid] = card;
+        }
+    }
+
+    public bool IsHaveGroupCard(int group_id) => CardList.Values.Any(c => c.GetCardInfo?.group_id == group_id);
+
+    public UserCardInfo? GetRepresentativeCard() => GetCard(RepresentativeCard, false);
+}
