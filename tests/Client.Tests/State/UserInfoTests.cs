@@ -110,6 +110,18 @@ public sealed class UserInfoTests : IDisposable
     }
 
     [Fact]
+    public void An_item_index_beyond_32_bits_never_wraps_onto_a_good()
+    {
+        long wrapsToGold = (1L << 32) + 1001;
+
+        _f.User.SetItemCount(true, wrapsToGold, 5);
+
+        Assert.Equal(0, _f.User.Gold);
+        Assert.Equal(0, _f.User.GetItemCount(wrapsToGold));
+        Assert.Empty(_f.User.ItemList);
+    }
+
+    [Fact]
     public void A_raised_vip_level_lifts_the_raid_tickets_and_a_lowered_one_does_not()
     {
         _f.User.VIPInfo.VipLevel = 2;

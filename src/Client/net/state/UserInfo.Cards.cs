@@ -86,4 +86,17 @@ public sealed partial class UserInfo
     public bool IsHaveGroupCard(int group_id) => CardList.Values.Any(c => c.GetCardInfo?.group_id == group_id);
 
     public UserCardInfo? GetRepresentativeCard() => GetCard(RepresentativeCard, false);
+
+    /// <summary>Shows each mark of a hero group's collection state and hides the others.</summary>
+    public void SetCollectUI(int group_id, GameObject? goHave, GameObject? goNoHave, GameObject? goFirstMaxLevel, GameObject? go6StarMaxLevel, GameObject? go5BreakLimit)
+    {
+        bool have = Collect_Have.IsCollect(group_id);
+        bool first = Collect_FirstMaxLevel.IsCollect(group_id);
+        bool sixStar = Collect_6StarMaxLevel.IsCollect(group_id);
+        goHave?.SetActive(have);
+        goNoHave?.SetActive(!have);
+        goFirstMaxLevel?.SetActive(first && !sixStar);
+        go6StarMaxLevel?.SetActive(first && sixStar);
+        go5BreakLimit?.SetActive(Collect_5BreakLimit.IsCollect(group_id));
+    }
 }

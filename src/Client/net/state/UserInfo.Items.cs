@@ -28,7 +28,7 @@ public sealed partial class UserInfo
         }
     }
 
-    public int GetItemCount(long itemIndex) => (ItemIndexType)itemIndex switch
+    public int GetItemCount(long itemIndex) => GoodOf(itemIndex) switch
     {
         ItemIndexType.GOLD => Gold,
         ItemIndexType.DIAMOND => Cash,
@@ -54,7 +54,7 @@ public sealed partial class UserInfo
 
     public bool CheckItemCount(long itemIndex, int needCount) => GetItemCount(itemIndex) >= needCount;
 
-    public int GetMaxCount(long itemIndex) => (ItemIndexType)itemIndex switch
+    public int GetMaxCount(long itemIndex) => GoodOf(itemIndex) switch
     {
         ItemIndexType.ENERGY => MaxEnergy,
         ItemIndexType.KEY => MaxKey,
@@ -62,7 +62,7 @@ public sealed partial class UserInfo
         _ => 0,
     };
 
-    public static int GetRechargeTime(long itemIndex) => (ItemIndexType)itemIndex switch
+    public static int GetRechargeTime(long itemIndex) => GoodOf(itemIndex) switch
     {
         ItemIndexType.ENERGY => GameSetting.Instance.RECHARGE_ENERGY,
         ItemIndexType.KEY => GameSetting.Instance.RECHARGE_KEY,
@@ -87,7 +87,7 @@ public sealed partial class UserInfo
 
     private bool SetGoods(long itemIndex, int value)
     {
-        switch ((ItemIndexType)itemIndex)
+        switch (GoodOf(itemIndex))
         {
             case ItemIndexType.GOLD: Gold = value; break;
             case ItemIndexType.DIAMOND: Cash = value; break;
@@ -106,6 +106,10 @@ public sealed partial class UserInfo
 
         return true;
     }
+
+    // An index beyond 32 bits names no good (a plain cast would wrap it onto one).
+    private static ItemIndexType GoodOf(long itemIndex) =>
+        itemIndex is >= int.MinValue and <= int.MaxValue ? (ItemIndexType)itemIndex : ItemIndexType.NONE;
 
     private void SetItem(int index, int old, int value)
     {

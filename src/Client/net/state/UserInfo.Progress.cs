@@ -28,6 +28,32 @@ public sealed partial class UserInfo
 
     public Dictionary<ShopType, List<S_ShopItemData>> ShopList { get; } = [];
 
+    public List<S_GiftInfo> GiftList { get; } = [];
+
+    public List<S_GiftInfo> GiftFPList { get; } = [];
+
+    public List<TutorialType> TutorialList { get; } = [];
+
+    public List<TutorialRequestType> TutorialRequestList { get; } = [];
+
+    public List<Server_HiddenShop_Item> HiddenShopItemList { get; } = [];
+
+    public int HSRefreshCount { get; set; }
+
+    public long MileageShopTime { get; set; }
+
+    public Dictionary<int, int> BoughtItemList { get; } = [];
+
+    public Dictionary<int, int> GiftCountList { get; } = [];
+
+    public S_SpecialEmploymentInfo SEInfo { get; } = new();
+
+    public S_SpecialEmploymentInfo SE_HEROIC_Info { get; } = new();
+
+    public Dictionary<S_EventListInfo.EventType, S_EventListInfo> EventList { get; } = [];
+
+    public S_WorldConquest WCInfo { get; } = new();
+
     public bool IsHaveAdventureEvent => CampaignEventList.Count > 0;
 
     public bool IsSendableFP => TimeManager.Instance.GetTimerCount(TimerType.FRIEND_LIKE_POINT) < FriendList.Count;

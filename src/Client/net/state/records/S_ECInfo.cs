@@ -19,6 +19,8 @@ public sealed class S_ECInfo
     public bool HasReward;
     public int CashCount;
     public int TicketCount;
+    public S_ECFriendCard HelperFriend = new();
+    public S_EmpireConquestInfo CurrEmpire = new();
     public int[] EnemyHP = new int[5];
 
     public bool IsSetted => SetCount > 0;
