@@ -46,6 +46,19 @@ public sealed class UserCardInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_read_from_the_players_list_gets_the_vip_bonus_once_it_is_the_players()
+    {
+        _f.User.VIPInfo.VipLevel = 2;
+        var cards = new System.Text.Json.Nodes.JsonArray(new HeroRecord(31, StateFixture.Hero, 1, 0, 0, 1, 1, 1, false).ToJson());
+        UserCardInfo card = Assert.Single(ReplyFragments.ReadCards(cards));
+        Assert.Equal(1000, card.TotalStatus.atk);
+
+        _f.User.AddCard(card, false, false);
+
+        Assert.Equal(1100, card.TotalStatus.atk);
+    }
+
+    [Fact]
     public void Percent_options_compound_on_the_running_total_and_flat_options_add_their_value()
     {
         UserCardInfo card = StateFixture.NewHero(0);

@@ -32,7 +32,7 @@ public sealed class VisitTests : IDisposable
     {
         for (int i = 1; i <= UserCardsMessage.PageSize + 5; i++)
         {
-            _host.Roster.AddHero(_visited.UserIndex, new HeroRecord(i, Hero, 10, 0, 0, 1, 1, 1, false));
+            _host.Roster.AddHero(_visited.UserIndex, new HeroRecord(i, Hero, 10, i * 3, 0, 1, 2, i % 4, i % 2 == 0));
         }
 
         for (int i = 1; i <= UserEquipmentsMessage.PageSize + 1; i++)
@@ -55,6 +55,11 @@ public sealed class VisitTests : IDisposable
             [PacketType.Req_Get_User_Cards, PacketType.Req_Get_User_Cards, PacketType.Req_Get_User_Equipments, PacketType.Req_Get_User_Equipments],
             _host.Received.Select(t => t.Type).Where(t => t != PacketType.Req_Main));
         Assert.Empty(UserInfo.Instance.CardList);
+        foreach (HeroRecord w in _host.Roster.Heroes(_visited.UserIndex, false))
+        {
+            UserCardInfo r = other.GetCard(w.Uid)!;
+            Assert.Equal(w, new HeroRecord(r.UniqueIndex, r.CardIndex, r.Level, r.AccumExp, r.BreakLimitCount, r.SkillLevel[0], r.SkillLevel[1], r.SkillLevel[2], r.IsLock));
+        }
     }
 
     [Fact]

@@ -37,6 +37,9 @@ public sealed partial class UserInfo
     {
         ArgumentNullException.ThrowIfNull(card);
         (isArchieve ? CardArchiveList : CardList)[card.UniqueIndex] = card;
+
+        // The total was computed before the hero was the player's, so without the VIP bonus.
+        card.SetTotalStatus();
         if (isCheckArchievement)
         {
             Achievements.Check_HaveHero(false);
