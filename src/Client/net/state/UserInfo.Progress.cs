@@ -54,6 +54,12 @@ public sealed partial class UserInfo
 
     public S_WorldConquest WCInfo { get; } = new();
 
+    public S_AbyssTowerInfo ATInfo { get; } = new();
+
+    public S_HeroTowerInfo HTInfo { get; } = new();
+
+    public List<S_SpecialAdventure> SpecialAdventureList { get; } = [];
+
     public bool IsHaveAdventureEvent => CampaignEventList.Count > 0;
 
     public bool IsSendableFP => TimeManager.Instance.GetTimerCount(TimerType.FRIEND_LIKE_POINT) < FriendList.Count;
