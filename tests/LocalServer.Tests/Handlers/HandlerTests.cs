@@ -111,7 +111,7 @@ public class HandlerTests
         HandlerRegistry registry = GameRules.RegisterOn(server, store);
 
         Assert.Equal(
-            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request }.Order(),
+            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, UserCardsMessage.Request, UserEquipmentsMessage.Request }.Order(),
             registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature().Register(registry, store));
     }

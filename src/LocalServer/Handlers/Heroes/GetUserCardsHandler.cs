@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// One page of a player's heroes: the signed-in player's own (on hand or archived) or another
+/// existing player's heroes on hand; anyone else's archive is refused.
+/// </summary>
+public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster) : IMessageHandler
+{
+    public PacketType Request => UserCardsMessage.Request;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!SignedIn.TryGetPlayer(context, store, out PlayerAccount? account, out JsonObject refusal))
+        {
+            return refusal;
+        }
+
+        if (!UserCardsMessage.TryRead(context.Body, out UserCardsMessage message)
+            || store.FindAccount(message.UserIndex) is null
+            || (message.Archived && message.UserIndex != account.UserIndex))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        (JsonArray cards, bool eof) = Paging.Page(roster.Heroes(message.UserIndex, message.Archived), message.Page, UserCardsMessage.PageSize, static h => h.ToJson());
+        return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [CardKeys.Cards] = cards, [UserCardsMessage.EofKey] = eof };
+    }
+}

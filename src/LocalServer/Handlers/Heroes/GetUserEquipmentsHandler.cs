@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// One page of a player's equipment: the own list (type 0) only for the signed-in player, the
+/// other player's list (type 1) for any existing account.
+/// </summary>
+public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore roster) : IMessageHandler
+{
+    public PacketType Request => UserEquipmentsMessage.Request;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!SignedIn.TryGetPlayer(context, store, out PlayerAccount? account, out JsonObject refusal))
+        {
+            return refusal;
+        }
+
+        if (!UserEquipmentsMessage.TryRead(context.Body, out UserEquipmentsMessage message)
+            || store.FindAccount(message.UserIndex) is null
+            || (message.Type != UserEquipmentsMessage.OtherPlayerType && message.UserIndex != account.UserIndex))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        (JsonArray pieces, bool eof) = Paging.Page(roster.Equipment(message.UserIndex), message.Page, UserEquipmentsMessage.PageSize, static e => e.ToJson());
+        return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [UserEquipmentsMessage.EquipmentsKey] = pieces, [UserEquipmentsMessage.EofKey] = eof };
+    }
+}

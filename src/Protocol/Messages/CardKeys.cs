@@ -1,0 +1,19 @@
+namespace Protocol;
+
+/// <summary>The keys of one hero object in a reply's "cards" array.</summary>
+public static class CardKeys
+{
+    public const string Cards = "cards";
+    public const string Uid = "cu";
+    public const string Index = "ci";
+    public const string Level = "cl";
+    public const string Exp = "ce";
+    public const string BreakLimit = "bll";
+    public const string Locked = "l";
+
+    /// <summary>The three skill levels in hero lists.</summary>
+    public static readonly string[] SkillLevels = ["sl_1", "sl_2", "sl_3"];
+
+    /// <summary>The three skill levels in the hero-tower and world-conquest battle start replies.</summary>
+    public static readonly string[] BattleSkillLevels = ["sl1", "sl2", "sl3"];
+}

@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+using LocalServer.Handlers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Tests.Handlers;
+
+/// <summary>The paged hero and equipment lists: pages to "eof", and the claims on whose list may be read.</summary>
+public sealed class RosterHandlerTests
+{
+    private readonly InMemoryPlayerStore store = new();
+    private readonly InMemoryRoster roster = new();
+    private readonly PlayerAccount me;
+    private readonly PlayerAccount other;
+    private readonly ServerSession connection = new(3);
+
+    public RosterHandlerTests()
+    {
+        me = store.CreateAccount("me");
+        other = store.CreateAccount("other");
+        connection.Bind(me.UserIndex, store.OpenSession(me.UserIndex));
+        for (int i = 1; i <= UserCardsMessage.PageSize + 1; i++)
+        {
+            roster.AddHero(other.UserIndex, new HeroRecord(i, 100, 1, 0, 0, 1, 1, 1, false));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, UserCardsMessage.PageSize, false)]
+    [InlineData(2, 1, true)]
+    [InlineData(3, 0, true)]
+    public void Hero_pages_cut_the_list_and_the_last_says_eof(int page, int count, bool eof)
+    {
+        JsonObject reply = Handle(new GetUserCardsHandler(store, roster), new UserCardsMessage(other.UserIndex, 0, false, page).ToBody());
+
+        Assert.Equal(0, (int)reply["error"]!);
+        Assert.Equal(count, reply["cards"]!.AsArray().Count);
+        Assert.Equal(eof, (bool)reply["eof"]!);
+    }
+
+    [Theory]
+    [InlineData("cards other archived")]
+    [InlineData("cards unknown player")]
+    [InlineData("cards page 0")]
+    [InlineData("equipment own list of another")]
+    [InlineData("equipment unknown player")]
+    [InlineData("equipment type 2")]
+    public void Claims_beyond_the_players_right_are_refused(string how)
+    {
+        (IMessageHandler handler, JsonObject body) = how switch
+        {
+            "cards other archived" => (Cards, new UserCardsMessage(other.UserIndex, 0, true, 1).ToBody()),
+            "cards unknown player" => (Cards, new UserCardsMessage(424242, 0, false, 1).ToBody()),
+            "cards page 0" => (Cards, new UserCardsMessage(other.UserIndex, 0, false, 0).ToBody()),
+            "equipment own list of another" => (Equipment, new UserEquipmentsMessage(other.UserIndex, 0, 0, 1).ToBody()),
+            "equipment unknown player" => (Equipment, new UserEquipmentsMessage(424242, 0, 1, 1).ToBody()),
+            _ => (Equipment, new UserEquipmentsMessage(other.UserIndex, 0, 2, 1).ToBody()),
+        };
+
+        JsonObject reply = Handle(handler, body);
+
+        Assert.Equal(ServerErrorCode.BadRequest, (int)reply["error"]!);
+        Assert.False(reply.ContainsKey("cards") || reply.ContainsKey("equipments"));
+    }
+
+    [Fact]
+    public void A_connection_without_a_session_is_refused()
+    {
+        JsonObject reply = new GetUserCardsHandler(store, roster).Handle(
+            new RequestContext(new ServerRequest(UserCardsMessage.Request, 1, new UserCardsMessage(other.UserIndex, 0, false, 1).ToBody()), new ServerSession(9)));
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)reply["error"]!);
+    }
+
+    private IMessageHandler Cards => new GetUserCardsHandler(store, roster);
+
+    private IMessageHandler Equipment => new GetUserEquipmentsHandler(store, roster);
+
+    private JsonObject Handle(IMessageHandler handler, JsonObject body) =>
+        handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, body), connection));
+}
