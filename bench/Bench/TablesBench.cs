@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 using Client.Core;
@@ -52,27 +53,115 @@ public static class TablesBench
             Console.WriteLine($"{label}: tables not loaded: {string.Join(", ", manager.FailedTables)}");
         }
 
-        var times = new List<double>();
-        long allocated = 0;
-        for (int i = 0; i < runs; i++)
+        long rawLines = RawLoad(bundles);
+        // Both paths run for a while first, so the measured runs use fully compiled code rather than the first tier.
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(2))
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var watch = Stopwatch.StartNew();
+            RawLoad(bundles);
             LoadOnce(manager);
-            watch.Stop();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            times.Add(watch.Elapsed.TotalMilliseconds);
         }
 
+        var times = new List<double>();
+        var rawTimes = new List<double>();
+        long allocated = 0;
+        long rawAllocated = 0;
+        for (int i = 0; i < runs; i++)
+        {
+            // The raw baseline and the load alternate, so both see the same machine state.
+            (double rawMs, long rawBytes) = Timed(() => RawLoad(bundles));
+            rawTimes.Add(rawMs);
+            rawAllocated += rawBytes;
+            (double ms, long bytes) = Timed(() => LoadOnce(manager));
+            times.Add(ms);
+            allocated += bytes;
+        }
+
+        // Each load against the raw pass just before it: the machine's load swings less within a pair than across the run.
+        var pairRatios = times.Zip(rawTimes, (load, raw) => load / raw).Order().ToList();
         times.Sort();
+        rawTimes.Sort();
+        double median = times[times.Count / 2];
+        double rawMedian = rawTimes[rawTimes.Count / 2];
         int rows = PcLevelTable.Count + SoundTable.Count + EffectTable.Count + MessageTable.Count + MessageUITable.Count
             + MessageTableTable.Count + FilterChatTable.Words.Count + FilterIDTable.Words.Count + ImageGroupTable.Count
-            + BattleAITable.mHPList.Count + LoadingTable.Count;
+            + BattleAITable.mHPList.Count + LoadingTable.Count + CardTable.Count + CardLevelTable.Count + SkillTable.Count
+            + ItemTable.Count + EquipTable.Count + ShopTable.Count;
         Console.WriteLine(
-            $"{label}: {runs} loads of 85 tables, {rows} rows indexed; median {times[times.Count / 2]:F2} ms, "
-            + $"min {times[0]:F2} ms, max {times[^1]:F2} ms; {allocated / (double)runs / 1024 / 1024:F2} MiB allocated per load");
+            $"{label}: {runs} loads of {TableManager.TotalTableCount} tables, {rows} rows indexed ({rawLines} lines split raw); "
+            + $"median {median:F2} ms (min {times[0]:F2}, max {times[^1]:F2}), {allocated / (double)runs / 1024 / 1024:F2} MiB allocated per load; "
+            + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio of medians {median / rawMedian:F2}, "
+            + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}");
+    }
+
+    private static (double Ms, long Bytes) Timed(Action work)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        work();
+        watch.Stop();
+        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
+    /// The raw cost of the same bytes in plain .NET: each bundle opened once, every asset inflated, its Base64
+    /// decoded in place, deciphered with one cipher per key, decoded as UTF-8 and split into lines and cells.
+    /// Returns the number of lines, so the work cannot be skipped.
+    /// </summary>
+    private static long RawLoad(BundleService bundles)
+    {
+        var ciphers = new Dictionary<string, Aes>(StringComparer.Ordinal);
+        long lines = 0;
+        Span<Range> cells = stackalloc Range[128];
+        try
+        {
+            foreach (var group in TableCatalog.All.GroupBy(t => t.IsLocalized ? TableManager.LocalizationBundleName : TableManager.TableBundleName))
+            {
+                var bundle = bundles.LoadBundle(group.Key);
+                if (bundle is null)
+                {
+                    continue;
+                }
+
+                foreach (var table in group)
+                {
+                    byte[]? stored = bundle.ReadBytes(table.AssetName);
+                    if (stored is null)
+                    {
+                        continue;
+                    }
+
+                    string key = KeyInfo.GetKey(table.AssetName);
+                    if (!ciphers.TryGetValue(key, out var aes))
+                    {
+                        aes = Aes.Create();
+                        aes.Key = Encoding.ASCII.GetBytes(key);
+                        ciphers[key] = aes;
+                    }
+
+                    System.Buffers.Text.Base64.DecodeFromUtf8InPlace(stored, out int decoded);
+                    int plain = aes.DecryptEcb(stored.AsSpan(0, decoded), stored, PaddingMode.PKCS7);
+                    string text = Encoding.UTF8.GetString(stored, 0, plain);
+                    foreach (var line in text.AsSpan().EnumerateLines())
+                    {
+                        lines += line.Split(cells, '\t') > 0 ? 1 : 0;
+                    }
+                }
+
+                bundles.Unload(group.Key);
+            }
+        }
+        finally
+        {
+            foreach (var aes in ciphers.Values)
+            {
+                aes.Dispose();
+            }
+        }
+
+        return lines;
     }
 
     private static void LoadOnce(TableManager manager)

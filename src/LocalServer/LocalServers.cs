@@ -1,3 +1,5 @@
+using Client.Data;
+using LocalServer.Data;
 using LocalServer.Handlers;
 using LocalServer.Http;
 using LocalServer.Store;
@@ -13,9 +15,10 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalServers : IAsyncDisposable
 {
-    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, IPlayerStore store, string? patchFolder)
+    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, IPlayerStore store, string? patchFolder, TableData tables)
     {
         Store = store;
+        Tables = tables;
         Http = http;
         Login = login;
         Game = game;
@@ -30,6 +33,9 @@ public sealed class LocalServers : IAsyncDisposable
 
     /// <summary>The players' accounts, sessions and records behind the game server's rules.</summary>
     public IPlayerStore Store { get; }
+
+    /// <summary>The server's own design tables, read from the bundles it serves; never the client's.</summary>
+    public TableData Tables { get; }
 
     /// <summary>The platform folder served as the patch server; null when there was none to serve.</summary>
     public string? PatchFolder { get; }
@@ -57,6 +63,8 @@ public sealed class LocalServers : IAsyncDisposable
     {
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
+        // The tables load beside the servers' start; the servers are reachable before the rules need them.
+        var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
         var store = new InMemoryPlayerStore();
@@ -70,7 +78,7 @@ public sealed class LocalServers : IAsyncDisposable
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
-            return new LocalServers(http, login, game, store, patchFolder);
+            return new LocalServers(http, login, game, store, patchFolder, await tables.ConfigureAwait(false));
         }
         catch
         {

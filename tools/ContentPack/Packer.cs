@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Client.Data;
+using ContentPack.Check;
 using Platform.Bundles;
 
 namespace ContentPack;
@@ -22,6 +23,12 @@ public sealed class Packer(Options options)
         }
 
         KeyInfo.LoadConfig(options.Config);
+        var problems = ContentCheck.Run(options.Content);
+        if (problems.Count > 0)
+        {
+            throw new PackException(Describe(problems));
+        }
+
         var folder = new BundleFolder(ContentOutput.BundlesFolder(options.Out));
         var entries = new List<BundleManifestEntry> { folder.Write(TableManager.TableBundleName, PackTables()) };
         foreach (var language in Languages)
@@ -33,6 +40,24 @@ public sealed class Packer(Options options)
         folder.WriteManifest(new BundleManifest(entries));
         int resources = CopyResources();
         return $"ContentPack: {entries.Count} bundles, {resources} packaged resources -> {options.Out}";
+    }
+
+    // The first problems name their rows; a flood of them is counted rather than listed.
+    private static string Describe(List<string> problems)
+    {
+        const int Shown = 30;
+        var text = new StringBuilder("the content check found ").Append(problems.Count).Append(" problems:");
+        foreach (var problem in problems.Take(Shown))
+        {
+            text.Append('\n').Append("  ").Append(problem);
+        }
+
+        if (problems.Count > Shown)
+        {
+            text.Append('\n').Append("  ... and ").Append(problems.Count - Shown).Append(" more");
+        }
+
+        return text.ToString();
     }
 
     private byte[] PackTables()

@@ -1,7 +1,7 @@
 namespace ContentPack;
 
 /// <summary>
-/// Enciphers the design tables of content/ with their keys and packs them, with the message tables
+/// Checks the world of content/ (see ContentCheck), then enciphers its design tables with their keys and packs them, with the message tables
 /// per language, into bundles and their manifest; copies the packaged resources beside them.
 /// Usage: ContentPack --content DIR --config FILE --out DIR
 /// </summary>

@@ -13,11 +13,18 @@ public sealed class EffectTable : TableBase
 
     public EffectInfo? FindEffectInfo(int type) => _dic.GetValueOrDefault(type);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[4]);
         var info = new EffectInfo { index = row.Int(0), life_time = row.Float(1), file_name = row.Text(2) };
         AddUnique(_dic, info.index, info);
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
     }
 
     public override void Clear() => _dic.Clear();

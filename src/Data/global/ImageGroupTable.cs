@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Client.Data;
@@ -8,10 +9,9 @@ public sealed class ImageGroupTable : TableBase_Json
     /// <summary>The group of a file name the table does not list.</summary>
     public const int DefaultGroup = 75;
 
-    private readonly Dictionary<string, int> _groups = new(StringComparer.Ordinal);
-    private JsonObject? _jsonObj;
-
-    public static JsonObject? mJsonObj => Loaded._jsonObj;
+    private Dictionary<string, int> _groups = new(StringComparer.Ordinal);
+    /// <summary>The whole object of the client's last load.</summary>
+    public static JsonObject? mJsonObj => Loaded.mJson;
 
     public static int Count => Loaded._groups.Count;
 
@@ -23,23 +23,21 @@ public sealed class ImageGroupTable : TableBase_Json
 
     public override void Parsing()
     {
+        // Read everything before storing anything, so a table with a value that is not a number leaves the old groups.
         var groups = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (name, _) in Json)
+        foreach (var member in Json.EnumerateObject())
         {
-            groups[name] = GetInt(Json, name);
+            groups[member.Name] = member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetInt32(out int group)
+                ? group
+                : throw new FormatException($"\"{member.Name}\" is missing or not an integer");
         }
 
-        _jsonObj = Json;
-        _groups.Clear();
-        foreach (var (name, group) in groups)
-        {
-            _groups[name] = group;
-        }
+        _groups = groups;
     }
 
     public override void Clear()
     {
-        _jsonObj = null;
-        _groups.Clear();
+        ForgetDocument();
+        _groups = new Dictionary<string, int>(StringComparer.Ordinal);
     }
 }

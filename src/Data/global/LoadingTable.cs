@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json;
 
 namespace Client.Data;
 
@@ -48,7 +48,7 @@ public sealed class LoadingTable : TableBase_Json
     {
         for (var type = LoadingType.LOGIN; type <= LoadingType.HERO_TOWER; type++)
         {
-            if (Json[type.ToString()] is not JsonObject entry)
+            if (Member(Json, type.ToString()) is not { ValueKind: JsonValueKind.Object } entry)
             {
                 continue;
             }
@@ -60,11 +60,15 @@ public sealed class LoadingTable : TableBase_Json
             };
         }
 
-        if (Json["static_tip"] is JsonArray tips)
+        if (Member(Json, "static_tip") is { ValueKind: JsonValueKind.Array } tips)
         {
-            foreach (var tip in tips)
+            foreach (var pair in tips.EnumerateArray())
             {
-                var pair = tip as JsonObject ?? throw new FormatException("\"static_tip\" holds a value that is not an object");
+                if (pair.ValueKind != JsonValueKind.Object)
+                {
+                    throw new FormatException("\"static_tip\" holds a value that is not an object");
+                }
+
                 int img = GetInt(pair, "img");
                 if (!mStaticTipList.TryAdd(img, GetInt(pair, "tooltip")))
                 {

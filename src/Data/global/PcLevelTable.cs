@@ -34,7 +34,9 @@ public sealed class PcLevelTable : TableBase
         return LevelInfo.Fraction(exp - current.level_info.acc_exp, next.level_info.need_exp);
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[12]);
         var info = new PcLevelInfo
@@ -51,6 +53,11 @@ public sealed class PcLevelTable : TableBase
             gift_value = row.Int(10),
         };
         AddUnique(_dic, info.level, info);
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
     }
 
     public override void Clear() => _dic.Clear();

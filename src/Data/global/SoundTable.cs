@@ -18,7 +18,9 @@ public sealed class SoundTable : TableBase
 
     public SoundInfo? FindSoundInfoByClipName(string sName) => _byClipName.GetValueOrDefault(sName);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[6]);
         var info = new SoundInfo
@@ -33,6 +35,12 @@ public sealed class SoundTable : TableBase
         {
             _byClipName.TryAdd(info.soundFileName, info);
         }
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+        _byClipName.EnsureCapacity(_byClipName.Count + rows);
     }
 
     public override void Clear()

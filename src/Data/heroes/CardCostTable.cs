@@ -14,7 +14,9 @@ public sealed class CardCostTable : TableBase
 
     public int FindCardCost(int grade) => grade >= 1 && grade <= _list.Count ? _list[grade - 1] : 0;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[3]);
         _list.Add(row.Int(1));

@@ -12,7 +12,9 @@ public sealed class CardDropTable : TableBase
     public CardDropInfo? FindCardDropInfo(int type, int index) =>
         _dic.TryGetValue((CardDropType)type, out var rows) ? rows.GetValueOrDefault(index) : null;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[8]);
         var info = new CardDropInfo { index = row.Int(0), category = row.Int(1), cardIndex = row.Ints(2, 5) };

@@ -13,7 +13,9 @@ public sealed class CardEnchantExpTable : TableBase
     public int FindCardEnchantExp(int level, int grade) =>
         _dic.TryGetValue(level, out var info) ? TableRow.At(info.exp, grade - 1) : 0;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[9]);
         var info = new CardEnchantExpInfo { level = row.Int(0), exp = row.Ints(1, 7) };

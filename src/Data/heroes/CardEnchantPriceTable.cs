@@ -13,7 +13,9 @@ public sealed class CardEnchantPriceTable : TableBase
     public int FindCardEnchantPrice(int main_grade, int sub_grade) =>
         _dic.TryGetValue(main_grade, out var info) ? TableRow.At(info.cost, sub_grade - 1) : 0;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[9]);
         var info = new CardEnchantPriceInfo { grade = row.Int(0), cost = row.Ints(1, 7) };

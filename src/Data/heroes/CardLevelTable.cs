@@ -78,7 +78,9 @@ public sealed class CardLevelTable : TableBase
         return FirstRowAbove(grade, level, checkExp) is { } row ? row.level - 1 : maxLevel;
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[16]);
         var info = new CardLevelInfo { level = row.Int(0) };
@@ -91,6 +93,12 @@ public sealed class CardLevelTable : TableBase
         {
             _rows.Add(info);
         }
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
+        _rows.EnsureCapacity(_rows.Count + rows);
     }
 
     public override void Clear()

@@ -24,7 +24,9 @@ public sealed class CardTable : TableBase
 
     public IReadOnlyDictionary<int, CardInfo>? FindOriginalSet(int original_index) => _dicOriginalSet.GetValueOrDefault(original_index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[46]);
         var info = new CardInfo
@@ -66,6 +68,11 @@ public sealed class CardTable : TableBase
         }
 
         set.TryAdd(info.index, info);
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
     }
 
     public override void Clear()

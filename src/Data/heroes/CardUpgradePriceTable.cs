@@ -14,7 +14,9 @@ public sealed class CardUpgradePriceTable : TableBase
 
     public int FindUpgradePrice(int grade) => _dic.GetValueOrDefault(grade);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[3]);
         AddUnique(_dic, row.Int(0), row.Int(1));

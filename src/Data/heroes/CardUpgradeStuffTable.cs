@@ -12,7 +12,9 @@ public sealed class CardUpgradeStuffTable : TableBase
 
     public CardUpgradeStuffInfo? FindCardUpgradeStuffInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[6]);
         var info = new CardUpgradeStuffInfo

@@ -13,7 +13,9 @@ public sealed class EquipReleasePriceTable : TableBase
 
     public int FindEquipReleasePrice(int grade, int rarity) => _price.Get(grade, rarity - 1);
 
-    public override void Parsing(string line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));
 
     public override void Clear()
     {

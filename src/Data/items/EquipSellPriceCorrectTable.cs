@@ -14,7 +14,9 @@ public sealed class EquipSellPriceCorrectTable : TableBase
 
     public double FindEquipSellPriceCorrect(int level) => (TableRow.At(_value, level) * 0.01) + 1;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[3]);
         int count = row.Int(0);

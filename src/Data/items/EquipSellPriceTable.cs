@@ -15,7 +15,9 @@ public sealed class EquipSellPriceTable : TableBase
 
     public int FindEquipSellPrice(int grade, int rarity, double correction) => (int)(_price.Get(grade, rarity - 1) * correction);
 
-    public override void Parsing(string line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));
 
     public override void Clear()
     {

@@ -11,7 +11,9 @@ public sealed class EquipSetOptionTable : TableBase
 
     public EquipSetOptionInfo? FindEquipSetOptionInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[10]);
         // Cells 1 to 6 are not kept, but a row whose cells there are not numbers is as broken as any other.

@@ -13,7 +13,9 @@ public sealed class EquipTable : TableBase
 
     public EquipInfo? FindEquipInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[10]);
         var info = new EquipInfo
@@ -31,6 +33,11 @@ public sealed class EquipTable : TableBase
         {
             AddUnique(_dic, info.index, info);
         }
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
     }
 
     public override void Clear() => _dic.Clear();

@@ -13,7 +13,9 @@ public sealed class EquipUpgradePriceTable : TableBase
 
     public int FindEquipUpgradePrice(int grade, int level) => _price.Get(grade, level);
 
-    public override void Parsing(string line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[12]));
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[12]));
 
     public override void Clear()
     {

@@ -11,7 +11,9 @@ public sealed class ItemSetTable : TableBase
 
     public ItemSetInfo? FindItemSetInfo(int index) => mList.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[5]);
         var info = new ItemSetInfo { index = row.Int(0), name_id = row.Int(1), tip_id = row.Int(2), icon_name = row.Text(3) };

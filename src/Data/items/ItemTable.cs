@@ -22,7 +22,9 @@ public sealed class ItemTable : TableBase
 
     public ItemInfo? FindItemInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[8]);
         var info = new ItemInfo
@@ -51,6 +53,11 @@ public sealed class ItemTable : TableBase
                 _acientSouls.Add(info);
                 break;
         }
+    }
+
+    protected override void Reserve(int rows)
+    {
+        _dic.EnsureCapacity(_dic.Count + rows);
     }
 
     public override void Clear()

@@ -20,6 +20,17 @@ public abstract class TableBase : IOwnedByTableData
     /// <summary>Reads one row.</summary>
     public abstract void Parsing(string line, char separator);
 
+    /// <summary>
+    /// Reads one row in place, without a string of its own; a table that reads its cells from spans overrides
+    /// it (and has <see cref="Parsing"/> call it), any other gets the row as a string.
+    /// </summary>
+    protected virtual void ParseLine(ReadOnlySpan<char> line, char separator) => Parsing(line.ToString(), separator);
+
+    /// <summary>Makes room for about <paramref name="rows"/> more rows before a load, so big tables do not grow step by step.</summary>
+    protected virtual void Reserve(int rows)
+    {
+    }
+
     /// <summary>Empties the class-level containers.</summary>
     public abstract void Clear();
 
@@ -31,6 +42,7 @@ public abstract class TableBase : IOwnedByTableData
     public void Load(string text)
     {
         SkippedRows = 0;
+        Reserve(text.AsSpan().Count('\n') + 1);
         int lineNumber = 0;
         int start = 0;
         while (start < text.Length)
@@ -49,7 +61,7 @@ public abstract class TableBase : IOwnedByTableData
             }
 
             lineNumber++;
-            ParseRow(text.Substring(start, end - start), lineNumber);
+            ParseRow(text.AsSpan(start, end - start), lineNumber);
             start = next;
         }
     }
@@ -85,11 +97,11 @@ public abstract class TableBase : IOwnedByTableData
 
     void IOwnedByTableData.Attach(TableData owner) => Owner = owner;
 
-    private void ParseRow(string line, int lineNumber)
+    private void ParseRow(ReadOnlySpan<char> line, int lineNumber)
     {
         try
         {
-            Parsing(line, Separator);
+            ParseLine(line, Separator);
         }
         catch (FormatException e)
         {

@@ -14,9 +14,9 @@ internal readonly ref struct TableRow
     private readonly ReadOnlySpan<char> _line;
     private readonly Span<Range> _cells;
 
-    public TableRow(string line, char separator, Span<Range> cells)
+    public TableRow(ReadOnlySpan<char> line, char separator, Span<Range> cells)
     {
-        _line = line.AsSpan();
+        _line = line;
         Count = _line.Split(cells, separator);
         _cells = cells[..Count];
     }
@@ -39,6 +39,11 @@ internal readonly ref struct TableRow
     public int Int(int cell)
     {
         var text = Span(cell);
+        if (TryDigits(text, out int quick))
+        {
+            return quick;
+        }
+
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
         {
             throw new FormatException($"cell {cell} \"{text}\" is not an integer");
@@ -84,7 +89,40 @@ internal readonly ref struct TableRow
     /// <summary>The element <paramref name="i"/> of a row's array, 0 outside it: a lookup outside the table's cells finds nothing.</summary>
     public static int At(int[] values, int i) => (uint)i < (uint)values.Length ? values[i] : 0;
 
+    // Most cells are a few plain digits, maybe with a minus: read those directly and leave signs, blanks and
+    // anything long enough to overflow to the full parser.
+    private static bool TryDigits(ReadOnlySpan<char> text, out int value)
+    {
+        value = 0;
+        int start = text.Length > 1 && text[0] == '-' ? 1 : 0;
+        int length = text.Length - start;
+        if (length is < 1 or > 9)
+        {
+            return false;
+        }
+
+        int result = 0;
+        for (int i = start; i < text.Length; i++)
+        {
+            uint digit = (uint)(text[i] - '0');
+            if (digit > 9)
+            {
+                return false;
+            }
+
+            result = (result * 10) + (int)digit;
+        }
+
+        value = start == 1 ? -result : result;
+        return true;
+    }
+
     /// <summary>True exactly when the cell reads as the integer 1; any other content is false.</summary>
-    public bool Flag(int cell) =>
-        int.TryParse(Span(cell), NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value == 1;
+    public bool Flag(int cell)
+    {
+        var text = Span(cell);
+        return text.Length == 1
+            ? text[0] == '1'
+            : int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) && value == 1;
+    }
 }

@@ -15,7 +15,9 @@ public sealed class HSRefreshTable : TableBase
 
     public int FindRefreshCost(int count) => (uint)count < MAX_REFRESH_COUNT ? mRefreshCost[count] : mMaxRefreshCost;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[3]);
         int n = row.Int(0);

@@ -11,7 +11,9 @@ public sealed class RandomBoxTable : TableBase
 
     public RandomBoxInfo? FindRandomBoxInfo(int index) => mList.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[9]);
         var info = new RandomBoxInfo

@@ -23,7 +23,9 @@ public sealed class ShopTable : TableBase
 
     public ShopInfo? FindShopInfo(int index) => mList.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[23]);
         var info = new ShopInfo
@@ -54,6 +56,11 @@ public sealed class ShopTable : TableBase
         {
             AddUnique(mList, info.index, info);
         }
+    }
+
+    protected override void Reserve(int rows)
+    {
+        mList.EnsureCapacity(mList.Count + rows);
     }
 
     public override void Clear() => mList.Clear();

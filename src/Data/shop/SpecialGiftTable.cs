@@ -23,7 +23,9 @@ public sealed class SpecialGiftTable : TableBase
 
     private static SpecialGiftTable Loaded => TableData.Current.Get<SpecialGiftTable>();
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[5]);
         var info = new SpecialGiftInfo

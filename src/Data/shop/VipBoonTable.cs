@@ -14,7 +14,9 @@ public sealed class VipBoonTable : TableBase
 
     public VipBoonInfo? FindVipBoonInfo(int type) => mList.GetValueOrDefault(type);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[5]);
         var info = new VipBoonInfo { index = row.Int(0), name_id = row.Int(1), order = row.Int(2), isShow = row.Flag(3) };

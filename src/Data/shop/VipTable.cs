@@ -20,7 +20,9 @@ public sealed class VipTable : TableBase
     public float FindBenefit(int level, int type) =>
         FindVipInfo(level) is { } info && type >= 1 && type <= info.benefits.Length ? info.benefits[type - 1].benefit_value : 0f;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[28]);
         var info = new VipInfo

@@ -27,7 +27,9 @@ public sealed class SkillSubTable : TableBase
         return null;
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[7]);
         var info = new SkillSubInfo

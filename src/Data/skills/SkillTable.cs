@@ -13,7 +13,9 @@ public sealed class SkillTable : TableBase
 
     public SkillInfo? FindSkillInfo(int index) => mList.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[52]);
         var info = new SkillInfo
@@ -52,6 +54,11 @@ public sealed class SkillTable : TableBase
         }
 
         AddUnique(mList, info.index, info);
+    }
+
+    protected override void Reserve(int rows)
+    {
+        mList.EnsureCapacity(mList.Count + rows);
     }
 
     public override void Clear() => mList.Clear();

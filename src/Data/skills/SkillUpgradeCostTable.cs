@@ -12,7 +12,9 @@ public sealed class SkillUpgradeCostTable : TableBase
 
     public int FindSkillUpgradeCost(int level) => _dic.TryGetValue(level, out var info) ? info.cost : 0;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[3]);
         var info = new SkillUpgradeCostInfo { level = row.Int(0), cost = row.Int(1) };

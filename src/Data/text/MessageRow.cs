@@ -5,7 +5,7 @@ internal static class MessageRow
 {
     public const string Missing = "null";
 
-    public static MessageInfo Read(string line, char separator)
+    public static MessageInfo Read(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[3]);
         // A cell cannot hold a line break, so the texts write it as backslash + n.

@@ -10,10 +10,17 @@ public abstract class MessageTableBase<TSelf> : TableBase
 
     private static TSelf Loaded => TableData.Current.Get<TSelf>();
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var info = MessageRow.Read(line, separator);
         AddUnique(dic, info.iIndex, info);
+    }
+
+    protected override void Reserve(int rows)
+    {
+        dic.EnsureCapacity(dic.Count + rows);
     }
 
     public override void Clear() => dic.Clear();

@@ -30,7 +30,7 @@ public sealed class SampleContentTests : IDisposable
         Assert.Empty(_context.Warnings);
         var missing = Enum.GetValues<MessageID>().Where(id => id != MessageID.eNone && MessageManager.GetMessage(id) == "null").ToList();
         Assert.Empty(missing);
-        Assert.Equal(10, GameInfoTable.MAX_LEVEL);
+        Assert.Equal(60, GameInfoTable.MAX_LEVEL);
         Assert.NotNull(PcLevelTable.GetLevelInfo(GameInfoTable.MAX_LEVEL));
         Assert.Equal(101, SoundTable.GetSoundInfoByClipName("se_button")!.iIndex);
         Assert.Equal(1, ImageGroupTable.GetGroupNum("card_0001"));

@@ -18,6 +18,7 @@ public sealed class TableLoadingTests : IDisposable
             .Message(LanguageType.KOREAN, "message_table", "2003\t세션 만료");
         var view = _context.LoadAll(bundles.Build());
 
+        Assert.Equal(["table", "localization/table.0"], bundles.Opened);
         var manager = TableManager.Instance;
         Assert.Empty(manager.FailedTables);
         Assert.Equal(79, manager.dicTable.Count);

@@ -63,9 +63,12 @@ public sealed class TestBundles
         return this;
     }
 
+    /// <summary>The bundles opened so far by the services this builder made, by name.</summary>
+    public List<string> Opened { get; } = [];
+
     public BundleService Build()
     {
-        var source = new MemoryBundleSource();
+        var source = new CountingSource(new MemoryBundleSource(), Opened);
         var entries = new List<BundleManifestEntry> { source.Add(TableManager.TableBundleName, Pack(_tables)) };
         if (!WithoutLocalization)
         {
@@ -77,6 +80,17 @@ public sealed class TestBundles
         }
 
         return new BundleService(new BundleManifest(entries), source);
+    }
+
+    private sealed class CountingSource(MemoryBundleSource inner, List<string> opened) : IBundleSource
+    {
+        public BundleManifestEntry Add(string bundleName, byte[] data) => inner.Add(bundleName, data);
+
+        public bool TryOpen(BundleManifestEntry entry, out Bundle? bundle, out string? failure)
+        {
+            opened.Add(entry.Name);
+            return inner.TryOpen(entry, out bundle, out failure);
+        }
     }
 
     private static byte[] Pack(Dictionary<string, string?> assets)

@@ -58,6 +58,14 @@ public sealed class StartupWalkTests : IAsyncLifetime
         // The page hit of the touch screen travels to the collector on its own thread.
         _run.StepUntil(() => _run.Pages().Contains("LOGIN"), "the page report of the touch to start");
 
+        // The whole world is loaded: every table found, no line skipped, no loader warning (the art atlases do not exist yet).
+        var loads = _run.Lines.Where(l => l.Text.Contains(" loaded successfully in ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(TableManager.TotalTableCount, loads.Count);
+        Assert.All(loads, l => Assert.Contains("  was loaded", l.Text, StringComparison.Ordinal));
+        string[] loaderWords = [" skipped line ", " already exist ", "Decrypt Error", "allocate failed"];
+        Assert.DoesNotContain(_run.Lines, l => l.Type != EngineLogType.Log && loaderWords.Any(w => l.Text.Contains(w, StringComparison.Ordinal)));
+        Assert.NotNull(PcLevelTable.GetLevelInfo(GameInfoTable.MAX_LEVEL));
+
         Assert.Equal(["START_APP", "NEWBIE", "PERMISSION", "CONFIG", "PATCH", "LOAD", "LOGIN"], _run.Pages());
         Assert.Contains("5(최초 언어 선택*ENGLISH)", _run.Events());
         Assert.Contains(_run.Events(), e => e.StartsWith("5(타이머*패치*딜레이)(", StringComparison.Ordinal));

@@ -44,6 +44,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
     /// <summary>
     /// Loads every table: the TAB tables from "table", the message tables from "localization/table"
     /// in the variant of the current language, then the JSON tables; the count reaches 85 whatever fails.
+    /// Each bundle is opened once for the tables it holds, and each key's cipher is made once.
     /// </summary>
     public IEnumerator AllTableLoad(ITableLoadView? ui)
     {
@@ -53,21 +54,36 @@ public sealed class TableManager : MonoSingleton<TableManager>
         ui?.SetInfoText(MessageManager.GetMessage(MessageID.eLoadResource));
         int count = 0;
         bool variantSet = false;
-        foreach (var table in TableCatalog.All)
+        // The JSON tables come from "table" again after the message tables: it stays open until the end.
+        var open = new Dictionary<string, Bundle?>(StringComparer.Ordinal);
+        using var cipher = new TableCipher();
+        try
         {
-            if (table.IsLocalized && !variantSet)
+            foreach (var table in TableCatalog.All)
             {
-                Bundles?.SetActiveVariants(((int)OptionConfig.Language).ToString(CultureInfo.InvariantCulture));
-                variantSet = true;
-            }
+                if (table.IsLocalized && !variantSet)
+                {
+                    Bundles?.SetActiveVariants(((int)OptionConfig.Language).ToString(CultureInfo.InvariantCulture));
+                    variantSet = true;
+                }
 
-            var load = LoadTableDataAsync(table.IsLocalized ? LocalizationBundleName : TableBundleName, table.AssetName, table.IsJson);
-            while (load.MoveNext())
+                string bundleName = table.IsLocalized ? LocalizationBundleName : TableBundleName;
+                if (!open.TryGetValue(bundleName, out var bundle))
+                {
+                    bundle = Bundles?.LoadBundle(bundleName);
+                    open[bundleName] = bundle;
+                }
+
+                LoadFromBundle(bundle, bundleName, table, cipher);
+                ui?.SetResourceCheck(++count, TotalTableCount);
+            }
+        }
+        finally
+        {
+            foreach (string name in open.Keys)
             {
-                yield return load.Current;
+                Bundles?.Unload(name);
             }
-
-            ui?.SetResourceCheck(++count, TotalTableCount);
         }
 
         if (_failed.Count > 0)
@@ -76,6 +92,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
         }
 
         ui?.ShowPatch(false);
+        yield break;
     }
 
     /// <summary>Loads, deciphers and parses one asset, then releases its bundle.</summary>
@@ -173,22 +190,42 @@ public sealed class TableManager : MonoSingleton<TableManager>
 
     private double Now => Engine.Time.RealtimeSinceStartup;
 
+    // One asset of an open bundle: read, deciphered in its own buffer, parsed; timed and logged as a single load is.
+    private void LoadFromBundle(Bundle? bundle, string bundleName, TableRegistration table, TableCipher cipher)
+    {
+        double start = Now;
+        if (bundle is null)
+        {
+            _failed.Add(table.AssetName);
+            ReportMissingBundle(bundleName);
+            return;
+        }
+
+        bool loaded = false;
+        try
+        {
+            if (bundle.ReadBytes(table.AssetName) is { } stored)
+            {
+                loaded = DecipherAndLoad(table, () => cipher.Decipher(stored, KeyInfo.GetKey(table.AssetName)));
+            }
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException)
+        {
+            LogManager.Log(LogType.Error, "[{0}] Read Error : {1}", table.AssetName, e.Message);
+        }
+
+        if (!loaded)
+        {
+            _failed.Add(table.AssetName);
+        }
+
+        LogManager.Log(LogType.Log, "{0} {1} loaded successfully in {2} seconds", table.AssetName, loaded ? " was" : " <color=red>was not</color>", (float)(Now - start));
+    }
+
     // A table that does not decipher is refused rather than read as plain text: the stored form is
     // always enciphered, so a failure means a wrong key or damaged data, never a readable table.
     private bool DecipherAndLoad(string assetName, string text, bool json)
     {
-        string plain;
-        try
-        {
-            plain = FileEncrypt.DecryptFile(text, KeyInfo.GetKey(assetName));
-        }
-        catch (Exception e) when (e is CryptographicException or FormatException)
-        {
-            LogManager.Log(LogType.Error, "[{0}] Decrypt Error : {1}", assetName, e.Message);
-            ClearTable(assetName, json);
-            return false;
-        }
-
         var registration = TableCatalog.Find(assetName);
         if (registration is null || registration.IsJson != json)
         {
@@ -196,7 +233,24 @@ public sealed class TableManager : MonoSingleton<TableManager>
             return false;
         }
 
-        return json ? LoadTextAsset(plain, registration.JsonType) : LoadTextAsset(plain, registration.Type);
+        return DecipherAndLoad(registration, () => FileEncrypt.DecryptFile(text, KeyInfo.GetKey(assetName)));
+    }
+
+    private bool DecipherAndLoad(TableRegistration registration, Func<string> decipher)
+    {
+        string plain;
+        try
+        {
+            plain = decipher();
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            LogManager.Log(LogType.Error, "[{0}] Decrypt Error : {1}", registration.AssetName, e.Message);
+            ClearTable(registration.AssetName, registration.IsJson);
+            return false;
+        }
+
+        return registration.IsJson ? LoadTextAsset(plain, registration.JsonType) : LoadTextAsset(plain, registration.Type);
     }
 
     private void ClearTable(string assetName, bool json)

@@ -1,0 +1,78 @@
+using ContentPack.Check;
+
+namespace ContentPack.Tests;
+
+/// <summary>The content check passes the sample world and names the row of each kind of break.</summary>
+public sealed class ContentCheckTests
+{
+    [Fact]
+    public void TheSampleWorldIsWhole()
+    {
+        using var world = new FixtureWorld();
+
+        Assert.Empty(ContentCheck.Run(world.Root));
+    }
+
+    // Each case breaks one thing in a copy of the sample world and names what the report must say.
+    public static TheoryData<string, Action<FixtureWorld>, string[]> Breaks => new()
+    {
+        { "a hero names an origin that does not exist", w => w.SetCell("card_table", "10015", 8, "99"), ["card_table line", "cell 8 names card_original 99"] },
+        { "a hero names a skill that does not exist", w => w.SetCell("card_table", "10015", 22, "19"), ["card_table line", "cell 22 names skill 19"] },
+        { "a skill names an effect that does not exist", w => w.SetCell("skill_table", "71", 15, "9999"), ["skill_table line", "cell 15 names skill_sub 9999"] },
+        { "a campaign battle names a missing boss", w => w.SetCell("campaign_battle_table", "101022", 81, "77"), ["campaign_battle_table line", "cell 81 names campaign_boss 77"] },
+        { "a battle group names a missing unit", w => w.SetCell("dailydungeon_battle_group_table", "110111", 3, "5"), ["dailydungeon_battle_group_table line", "cell 3 names daily_unit 5"] },
+        { "a level reward names a missing hero", w => w.SetCell("pc_level_table", "10", 9, "10017"), ["pc_level_table line", "cell 9 names card 10017"] },
+        { "a shop price is paid in an item that does not exist", w => w.SetCell("shop_table", "301", 15, "4242"), ["shop_table line", "cell 15 names item 4242"] },
+        { "a Christmas reward past a skipped kind names a missing buff", w => w.SetCell("xmas_reward_discovery_table", "2", 5, "77"), ["xmas_reward_discovery_table line 2", "cell 5 names buff 77"] },
+        { "a row names a text that one language lacks", w => w.DeleteText("ar", 2200001), ["item_table line", "names text id 2200001, which has no text in ar"] },
+        { "a text of one language has no twin in the others", w => w.AppendLine("../localization/tw/message_table_table", "2999999\t孤兒"), ["message_table_table: text id 2999999 has no text in ko, en, ar"] },
+        { "a loading tip names no text", w => w.ReplaceInJson("loading_table", "2100103", "2100999"), ["loading_table CAMPAIGN names text id 2100999"] },
+        { "a script key has no skill row", w => w.DeleteRow("skill_table", "2412"), ["no skill row selects the script key 2412", "cell 24 names skill 2412"] },
+        { "a one-target script has a row with three targets", w => w.SetCell("skill_table", "71", 9, "3"), ["skill_table line", "skill 71 plays a script that strikes one target but its row has 3 targets"] },
+        { "a sound the battle plays has no row", w => w.DeleteRow("sound_table", "1045"), ["sound_table: no row for the sound 1045"] },
+        { "a translation drops a placeholder", w => w.ReplaceText("en", 2100001, "Deals damage and stuns.\\n(Cooldown [SC] turns)"), ["text id 2100001 in en has the placeholders [SC], in ko [SC] [SD1] [SR1] [ST1]"] },
+        { "a turn-start passive is registered on the turn-end code", w => w.SetCell("skill_table", "33", 15, "1003"), ["skill_table line", "the passive 33 has no scripted-passive effect (kind 100) with trigger code 1"] },
+        { "an immortality passive lacks its undying effect", w => w.SetCell("skill_table", "223", 15, "11"), ["the immortality passive 223 has no undying effect"] },
+        { "a ratio stat passive feeds the stat it reads", w => w.SetCell("skill_table", "43", 18, "4"), ["the stat passive 43 feeds the stat 4 it reads"] },
+        { "a tutorial starts at a stage that does not exist", w => w.SetCell("tutorial_table", "1801", 4, "10111"), ["tutorial_table line", "cell 4 names campaign_stage 10111"] },
+        { "a grade upgrade turns a hero into another", w => w.SetCell("card_table", "10015", 36, "10034"), ["the grade upgrade becomes card 10034 of group 3 and grade 4"] },
+        { "a boot text is missing in one language", w => w.DropBootText("system_text_2.txt", "eLoadResource"), ["the boot text eLoadResource has no text in ar"] },
+        { "an enemy's skill step lies past the seven upgrade steps", w => w.SetCell("campaign_battle_table", "101022", 12, "9"), ["campaign_battle_table line", "cell 12 is 9, outside 0 to 7"] },
+        { "equipment of a rarity that has no sale price", w => w.SetCell("equipment_table", "50615", 5, "5"), ["equipment_table line", "cell 5 is 5, outside 1 to 4"] },
+        { "a dungeon stage counts a wave it has no group for", w => w.SetCell("dailydungeon_table", "11011", 7, "2"), ["dailydungeon_table line", "wave 2 of 2 has no battle group in cell 9"] },
+        { "a row has fewer cells than its table reads", w => w.AppendLine("card_cost_table", "8"), ["card_cost_table line 8", "1 cells, the table reads 2"] },
+        { "an integer cell holds a word", w => w.SetCell("upgrade_price_table", "3", 1, "lots"), ["upgrade_price_table line 3", "cell 1 \"lots\" is not an integer"] },
+        { "a key repeats", w => w.RepeatRow("pc_level_table", "7"), ["pc_level_table line 61", "key 7 repeats line 7", "[PcLevelTable] already exist index : 7"] },
+        { "the highest account level has no row", w => w.DeleteRow("pc_level_table", "60"), ["the highest account level 60 has no pc_level_table row"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void ABrokenWorldIsReportedWithTheRowNamed(string what, Action<FixtureWorld> breakIt, string[] expected)
+    {
+        using var world = new FixtureWorld();
+        breakIt(world);
+
+        var problems = ContentCheck.Run(world.Root);
+
+        Assert.NotEmpty(problems);
+        foreach (var text in expected)
+        {
+            Assert.True(problems.Any(p => p.Contains(text, StringComparison.Ordinal)), $"{what}: no problem says \"{text}\" in:\n{string.Join('\n', problems)}");
+        }
+    }
+
+    [Fact]
+    public void ThePackerStopsOnABrokenWorldAndWritesNothing()
+    {
+        using var world = new FixtureWorld();
+        world.SetCell("card_table", "10015", 8, "99");
+        string output = Path.Combine(world.Root, "out");
+        var options = new Options(world.Root, Path.Combine(FixtureWorld.FindRepository(), "config", "tables.json"), output);
+
+        var error = Assert.Throws<PackException>(() => new Packer(options).Run());
+
+        Assert.Contains("cell 8 names card_original 99", error.Message, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(output));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text;
+
+namespace ContentPack.Tests;
+
+/// <summary>A copy of the sample content in a temporary folder, with helpers that break one thing in it.</summary>
+public sealed class FixtureWorld : IDisposable
+{
+    private static readonly UTF8Encoding Utf8 = new(false);
+
+    public FixtureWorld()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "content-check-" + Guid.NewGuid().ToString("N"));
+        Copy(Path.Combine(FindRepository(), "content"), Root);
+    }
+
+    public string Root { get; }
+
+    public static string FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "GameClient.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("no GameClient.sln above " + AppContext.BaseDirectory);
+    }
+
+    public string TablePath(string asset) => Path.Combine(Root, "tables", asset + (asset.EndsWith("_json", StringComparison.Ordinal) ? ".json" : ".txt"));
+
+    /// <summary>Sets one cell of the first row whose first cell is <paramref name="key"/>.</summary>
+    public void SetCell(string asset, string key, int cell, string value) => EditRow(asset, key, cells =>
+    {
+        cells[cell] = value;
+        return string.Join('\t', cells);
+    });
+
+    public void DeleteRow(string asset, string key) => EditRow(asset, key, _ => null);
+
+    /// <summary>Repeats the first row whose first cell is <paramref name="key"/> at the end of the table.</summary>
+    public void RepeatRow(string asset, string key)
+    {
+        var lines = Lines(asset);
+        lines.Add(lines.First(l => l.Split('\t')[0] == key));
+        Write(asset, lines);
+    }
+
+    public void AppendLine(string asset, string line)
+    {
+        var lines = Lines(asset);
+        lines.Add(line);
+        Write(asset, lines);
+    }
+
+    public void DeleteText(string code, int id)
+    {
+        string path = Path.Combine(Root, "localization", code, "message_table_table.txt");
+        var lines = File.ReadAllLines(path, Utf8).Where(l => !l.StartsWith(id + "\t", StringComparison.Ordinal));
+        File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
+    }
+
+    public void ReplaceText(string code, int id, string text)
+    {
+        string path = Path.Combine(Root, "localization", code, "message_table_table.txt");
+        var lines = File.ReadAllLines(path, Utf8).Select(l => l.StartsWith(id + "\t", StringComparison.Ordinal) ? id + "\t" + text : l);
+        File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
+    }
+
+    public void DropBootText(string file, string name)
+    {
+        string path = Path.Combine(Root, "resources", "text", file);
+        var lines = File.ReadAllLines(path, Utf8).Where(l => !l.TrimStart().StartsWith(name, StringComparison.Ordinal)).ToList();
+        File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
+    }
+
+    public void ReplaceInJson(string asset, string from, string to)
+    {
+        string path = Path.Combine(Root, "tables", asset + ".json");
+        string text = File.ReadAllText(path, Utf8);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal), Utf8);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void EditRow(string asset, string key, Func<string[], string?> edit)
+    {
+        var lines = Lines(asset);
+        int at = lines.FindIndex(l => l.Split('\t')[0] == key);
+        Assert.True(at >= 0, $"{asset} has no row {key}");
+        var changed = edit(lines[at].Split('\t'));
+        if (changed is null)
+        {
+            lines.RemoveAt(at);
+        }
+        else
+        {
+            lines[at] = changed;
+        }
+
+        Write(asset, lines);
+    }
+
+    private List<string> Lines(string asset) => [.. File.ReadAllLines(TablePath(asset), Utf8)];
+
+    private void Write(string asset, List<string> lines) => File.WriteAllText(TablePath(asset), string.Join('\n', lines) + "\n", Utf8);
+
+    private static void Copy(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}

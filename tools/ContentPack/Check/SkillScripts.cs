@@ -1,0 +1,190 @@
+namespace ContentPack.Check;
+
+/// <summary>
+/// What the battle's skill scripts expect of the skill rows: every dispatch key has a row that selects
+/// it, the scripts that strike only their first target have rows with one target, the heroes with a
+/// special base attack exist, and the effect kinds that scripts look up by kind have rows.
+/// </summary>
+public static class SkillScripts
+{
+    /// <summary>Keys the dispatch runs a script for (a row's original index when above 0, else its index).</summary>
+    public static readonly int[] ActiveKeys =
+    [
+        12, 71, 101, 102, 231, 232, 252, 271, 272, 282, 291, 301, 302, 311, 322, 411, 412, 421, 442, 451, 452, 461, 611, 612, 632, 651,
+        662, 672, 681, 691, 711, 712, 811, 812, 821, 822, 851, 892, 901, 911, 912, 1012, 1022, 1041, 1051, 1071, 1082, 1091, 1211, 1221,
+        1222, 1231, 1261, 1262, 1271, 1272, 1282, 1302, 1411, 1412, 1431, 1471, 1472, 1481, 1482, 1491, 1492, 1502, 1511, 1611, 1621,
+        1631, 1632, 1651, 1652, 1671, 1681, 1682, 1691, 1701, 1702, 1811, 1821, 1831, 1862, 1871, 1872, 1881, 1891, 1892, 1902, 1911,
+        2011, 2012, 2021, 2022, 2031, 2041, 2052, 2061, 2211, 2212, 2221, 2232, 2241, 2251, 2252, 2261, 2271, 2281, 2282, 2291, 2411,
+        2412, 2422, 2431, 2432, 2441, 2451, 2471, 2481, 2482, 2492, 10121, 10131, 10172, 10231, 10242, 30282, 30292, 30321, 30322,
+        100002, 100008,
+    ];
+
+    /// <summary>Passive skills that a trigger runs a script for, or whose row a script reads.</summary>
+    public static readonly int[] PassiveKeys =
+    [
+        33, 43, 223, 293, 323, 433, 443, 453, 613, 633, 673, 702, 813, 823, 833, 903, 913, 1033, 1093, 1212, 1503, 1513, 1623, 1643,
+        1823, 1833, 1903, 2013, 2213, 2223, 2233, 2413, 2433, 30323,
+    ];
+
+    /// <summary>Scripts that count one hit per listed target but strike only the first: their rows need one target.</summary>
+    public static readonly int[] SingleTargetKeys =
+    [
+        71, 311, 442, 681, 711, 911, 912, 1022, 1041, 1051, 1082, 1272, 1471, 1481, 1611, 1621, 1631, 1651, 1652, 1831, 1891, 1911,
+        2061, 2211, 2221, 2252, 2281, 2282, 2411, 2431, 2432, 2451, 10231, 100008,
+    ];
+
+    /// <summary>Hero groups whose base attack is their own script; the group's base skill strikes one target.</summary>
+    public static readonly int[] SpecialBaseGroups = [23, 168, 181, 201, 203, 221, 241];
+
+    /// <summary>Groups whose own base attack shoots only the first target.</summary>
+    public static readonly int[] SingleTargetBaseGroups = [241];
+
+    /// <summary>Effect kinds (sub-skill kind, side: 1 buff, 2 debuff) that scripts look up by kind.</summary>
+    public static readonly (int Type, int Side)[] NamedEffects =
+    [
+        (1, 1), (4, 1), (5, 1), (21, 1), (26, 1), (32, 1), (33, 1), (53, 2), (54, 2), (57, 2), (58, 2),
+    ];
+
+    /// <summary>Sounds the battle plays by index: the buff and ready sounds, the boss entrance, a death, the cast; the prologue music.</summary>
+    public static readonly int[] BattleSounds = [1012, 1013, 1014, 1015, 1016, 1037, 1038, 1045, 3014];
+
+    /// <summary>Effects a unit carries by id: entrance, turn, aim marks, skill marks and the crowd-control states.</summary>
+    public static readonly int[] UnitEffects = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 2051, 2053, 2054, 2056, 2057, 2058];
+
+    /// <summary>
+    /// Passive scripts and the trigger codes that reach them: one of the row's sub-effects must be a
+    /// scripted-passive row (kind 100) with that code (a turn end may be 3 or 7); 0 asks for the
+    /// undying kind (38) that the immortality trigger follows. A passive on the wrong code never runs.
+    /// </summary>
+    public static readonly (int Key, int[] Codes)[] PassiveTriggers =
+    [
+        (33, [1]), (293, [1]), (323, [1]), (433, [1]), (443, [1]), (1503, [1]), (1623, [1]), (1643, [1]), (1823, [1]), (2233, [1]),
+        (453, [3]), (633, [3]), (823, [3]), (1833, [3]), (2433, [3]), (30323, [3]),
+        (43, [2]), (673, [2]), (702, [2]), (833, [2]), (903, [2]), (1033, [2]), (1093, [2]), (2013, [2, 8, 3]),
+        (1212, [6]), (1513, [6]), (913, [8]), (2223, [8]), (223, [0]), (613, [0]), (1903, [0]),
+    ];
+
+    /// <summary>Ratio stat passives and the stat they read: the stat they feed (sub-effect 0's duration) must be another, or the query calls itself.</summary>
+    public static readonly (int Key, int Source)[] RatioSources = [(43, 4), (673, 1), (702, 2)];
+
+    public static void Check(WorldRows world, List<string> problems)
+    {
+        CheckPassives(world, problems);
+        Expect(world, "sound_table", BattleSounds, "sound", problems);
+        Expect(world, "effect_table", UnitEffects, "effect", problems);
+        var skills = world.Rows("skill_table").Where(r => r.Int(0) is not null).ToList();
+        var byKey = skills.GroupBy(r => r.Int(1) > 0 ? r.Int(1)!.Value : r.Int(0)!.Value).ToDictionary(g => g.Key, g => g.ToList());
+        foreach (int key in ActiveKeys.Concat(PassiveKeys))
+        {
+            if (!byKey.ContainsKey(key))
+            {
+                problems.Add($"skill_table: no skill row selects the script key {key}");
+            }
+        }
+
+        foreach (int key in SingleTargetKeys)
+        {
+            foreach (var row in byKey.GetValueOrDefault(key) ?? [])
+            {
+                if (row.Int(9) != 1)
+                {
+                    problems.Add($"{row.Where}: skill {row.Cells[0]} plays a script that strikes one target but its row has {row.Cells[9]} targets");
+                }
+            }
+        }
+
+        CheckBaseAttacks(world, skills, problems);
+        var effects = world.Rows("skill_sub_table").Select(r => (r.Int(2), r.Int(3))).ToHashSet();
+        foreach (var (type, side) in NamedEffects.Where(e => !effects.Contains((e.Type, e.Side))))
+        {
+            problems.Add($"skill_sub_table: no effect row of kind {type} on side {side}, which a skill script looks up");
+        }
+    }
+
+    private static void CheckPassives(WorldRows world, List<string> problems)
+    {
+        var kinds = world.Rows("skill_sub_table").Where(r => r.Int(0) is not null)
+            .GroupBy(r => r.Int(0)!.Value).ToDictionary(g => g.Key, g => (Type: g.First().Int(2), Value: g.First().Int(4)));
+        var rows = world.Rows("skill_table").Where(r => r.Int(0) is not null && r.Count >= 51).ToList();
+        foreach (var (key, codes) in PassiveTriggers)
+        {
+            foreach (var row in rows.Where(r => (r.Int(1) > 0 ? r.Int(1) : r.Int(0)) == key))
+            {
+                var links = new[] { 15, 19, 23 }.Select(c => row.Int(c) is int link && kinds.TryGetValue(link, out var kind) ? kind : (null, null)).ToList();
+                foreach (int code in codes)
+                {
+                    bool found = code == 0
+                        ? links.Any(l => l.Type == 38)
+                        : links.Any(l => l.Type == 100 && (l.Value == code || (code == 3 && l.Value == 7)));
+                    if (!found)
+                    {
+                        problems.Add(code == 0
+                            ? $"{row.Where}: the immortality passive {key} has no undying effect (kind 38) among its sub-effects"
+                            : $"{row.Where}: the passive {key} has no scripted-passive effect (kind 100) with trigger code {code} among its sub-effects, so its script never runs");
+                    }
+                }
+            }
+        }
+
+        foreach (var (key, source) in RatioSources)
+        {
+            foreach (var row in rows.Where(r => (r.Int(1) > 0 ? r.Int(1) : r.Int(0)) == key && r.Int(18) == source))
+            {
+                problems.Add($"{row.Where}: the stat passive {key} feeds the stat {source} it reads, so its stat query would call itself");
+            }
+        }
+    }
+
+    private static void Expect(WorldRows world, string asset, int[] indexes, string what, List<string> problems)
+    {
+        var present = world.Rows(asset).Select(r => r.Int(0)).OfType<int>().ToHashSet();
+        foreach (int index in indexes.Where(i => !present.Contains(i)))
+        {
+            problems.Add($"{asset}: no row for the {what} {index}, which the battle plays by its index");
+        }
+    }
+
+    // Every hero has its base skill and three skills; the special base attacks need their group.
+    private static void CheckBaseAttacks(WorldRows world, List<Row> skills, List<string> problems)
+    {
+        var cards = world.Rows("card_table").ToList();
+        var skillRows = skills.GroupBy(r => r.Int(0)!.Value).ToDictionary(g => g.Key, g => g.First());
+        foreach (var card in cards.Where(c => c.Int(2) == 1))
+        {
+            foreach (int cell in new[] { 21, 22, 24, 26 })
+            {
+                if (card.Int(cell) is 0)
+                {
+                    problems.Add($"{card.Where}: the hero has no skill in cell {cell}");
+                }
+            }
+        }
+
+        // A grade upgrade keeps the hero: the card it becomes is of the same group, one grade up.
+        var byIndex = cards.Where(c => c.Int(0) is not null).GroupBy(c => c.Int(0)!.Value).ToDictionary(g => g.Key, g => g.First());
+        foreach (var card in cards.Where(c => c.Int(36) is > 0))
+        {
+            if (byIndex.TryGetValue(card.Int(36)!.Value, out var next) && (next.Int(43) != card.Int(43) || next.Int(3) != card.Int(3) + 1))
+            {
+                problems.Add($"{card.Where}: the grade upgrade becomes card {card.Cells[36]} of group {next.Cells[43]} and grade {next.Cells[3]}, not the same group one grade up");
+            }
+        }
+
+        foreach (int group in SpecialBaseGroups)
+        {
+            var heroes = cards.Where(c => c.Int(43) == group).ToList();
+            if (heroes.Count == 0)
+            {
+                problems.Add($"card_table: no hero of group {group}, whose base attack has a script of its own");
+            }
+
+            foreach (var hero in heroes.Where(_ => SingleTargetBaseGroups.Contains(group)))
+            {
+                if (hero.Int(21) is int baseSkill && skillRows.TryGetValue(baseSkill, out var row) && row.Int(9) != 1)
+                {
+                    problems.Add($"{hero.Where}: the base skill {baseSkill} of group {group} strikes one target but its row has {row.Cells[9]} targets");
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,101 @@
+namespace WorldGen;
+
+/// <summary>Shop offers, packages, VIP levels and benefits, the hidden shop's refresh prices and the special hire's gifts.</summary>
+public static class ShopTables
+{
+    public const int Cash = 999;
+
+    // index, tab, product type, product, amount, bonus, vip points, vip level, limit kind, limit, currency, price, word
+    private static readonly (int Index, int Tab, int Type, int Product, int Value, int Bonus, int Vip, int VipLevel, int LimitType, int Limit, int Currency, float Price, string Word)[] Offers =
+    [
+        (201, 2, 1, 1002, 60, 0, 10, 0, 0, 0, Cash, 0.99f, "shop.diamond"),
+        (202, 2, 1, 1002, 330, 30, 50, 0, 0, 0, Cash, 4.99f, "shop.diamond"),
+        (203, 2, 1, 1002, 700, 100, 100, 0, 0, 0, Cash, 9.99f, "shop.diamond"),
+        (204, 2, 1, 1002, 3800, 800, 500, 0, 1, 1, Cash, 49.99f, "shop.diamond"),
+        (301, 3, 5, 5, 1, 0, 0, 0, 0, 0, 3201, 1, "shop.hire"),
+        (302, 3, 5, 5, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.hire.luxury"),
+        (303, 3, 5, 5, 10, 1, 0, 0, 0, 0, 1002, 2700, "shop.hire.ten"),
+        (304, 3, 2, 0, 1, 0, 0, 0, 3, 5, 1002, 500, "shop.hire.special"),
+        (401, 4, 1, 1005, 60, 0, 0, 0, 3, 5, 1002, 50, "shop.energy"),
+        (402, 4, 1, 1006, 10, 0, 0, 0, 3, 5, 1002, 50, "shop.key"),
+        (403, 4, 1, 1007, 5, 0, 0, 0, 3, 5, 1002, 50, "shop.sword"),
+        (404, 4, 1, 1001, 100000, 0, 0, 0, 3, 3, 1002, 100, "shop.gold"),
+        (405, 4, 3, 12, 1, 0, 0, 0, 3, 2, 1002, 80, "shop.booster"),
+        (501, 5, 1, 3202, 1, 0, 0, 3, 2, 1, 1002, 250, "shop.vip.scroll"),
+        (502, 5, 8, 8, 1, 0, 0, 5, 2, 1, 1002, 400, "shop.vip.box"),
+        (601, 6, 1, 3101, 1, 0, 0, 0, 2, 3, 1004, 500, "shop.honor.relic"),
+        (602, 6, 6, 50615, 1, 0, 0, 0, 1, 1, 1004, 3000, "shop.honor.equip"),
+        (701, 7, 1, 3301, 1, 0, 0, 0, 4, 5, 1013, 100, "shop.mileage.soul"),
+        (702, 7, 4, 12415, 1, 0, 0, 0, 4, 1, 1013, 2000, "shop.mileage.hero"),
+        (801, 8, 5, 1, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.equip.special"),
+        (802, 8, 5, 2, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.weapon"),
+        (803, 8, 5, 3, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.shield"),
+        (804, 8, 5, 4, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.armor"),
+        (63001, 3, 4, 10015, 1, 0, 0, 0, 5, 3, 1002, 600, "shop.chanceup"),
+    ];
+
+    public static void Write(World world)
+    {
+        int no = 0;
+        foreach (var o in Offers)
+        {
+            no = o.Index % 100 == 1 ? 1 : no + 1;
+            string pid = o.Currency == Cash ? "pid_diamond_" + o.Value : string.Empty;
+            var name = world.Word(o.Word).WithPlain(o.Value);
+            world.Tables.Add("shop_table", o.Index, o.Tab, no, world.Text(name), o.Type, o.Product, o.Value, o.Bonus,
+                "icon_shop_" + o.Index, 128, 128, o.Vip, o.VipLevel, o.LimitType, o.Limit, o.Currency, o.Price, 0, 0, pid, world.Text(world.Word("shop.tip").With(name)), true);
+        }
+
+        Packages(world);
+        Vip(world);
+        for (int n = 1; n <= 30; n++)
+        {
+            world.Tables.Add("hs_refresh_table", n, n <= 3 ? 0 : Math.Min(10 * n, 250));
+        }
+
+        world.Tables.Add("hs_refresh_table", 31, 300);
+        world.Tables.Add("special_gift_table", 10, 1, 1002, 100);
+        world.Tables.Add("special_gift_table", 20, 5, 5, 1);
+        world.Tables.Add("special_gift_table", 30, 2, 10015, 1);
+    }
+
+    private static void Packages(World world)
+    {
+        for (int type = 1; type <= 19; type++)
+        {
+            for (int n = 1; n <= 2; n++)
+            {
+                float price = (type % 5 * 10) + (n * 5) - 0.01f;
+                var name = world.Word("package." + type).WithPlain(n == 1 ? "I" : "II");
+                world.Tables.Add("pakage_table", (type * 100) + n, type, world.Text(name), type == 3 ? 1 : n, price, price * 2, $"pid_package_{type}_{n}", true);
+            }
+        }
+    }
+
+    private static void Vip(World world)
+    {
+        for (int level = 1; level <= 10; level++)
+        {
+            var row = new List<object> { level, level * level * 100, 1, "icon_vip_gift_" + level, world.Text(world.Word("vip.gift").WithPlain(level)) };
+            for (int benefit = 1; benefit <= 9; benefit++)
+            {
+                row.Add(benefit);
+                row.Add(benefit switch
+                {
+                    1 => level >= 1 ? 1f : 0f,
+                    4 => level >= 3 ? 3f : 2f,
+                    5 => level * 0.5f,
+                    _ => level * benefit % 10,
+                });
+            }
+
+            row.AddRange([level <= 2 ? "-" : "icon_vip_shop", world.Text("vip.shop"), level == 10, true]);
+            world.Tables.Add("vip_table", row.ToArray());
+        }
+
+        for (int benefit = 1; benefit <= 9; benefit++)
+        {
+            world.Tables.Add("vip_boon_table", benefit, world.Text("vip.boon." + benefit), benefit, benefit != 9);
+        }
+    }
+}
