@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Client.Data;
+using ContentPack.Art;
 using ContentPack.Check;
 using Platform.Bundles;
 
@@ -14,6 +15,9 @@ namespace ContentPack;
 public sealed class Packer(Options options)
 {
     private static readonly LanguageType[] Languages = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN];
+
+    public const string ArtFolder = "art";
+    public const string ArtCacheFolder = "art-cache";
 
     public string Run()
     {
@@ -37,9 +41,26 @@ public sealed class Packer(Options options)
             entries.Add(folder.Write(BundleName.WithVariant(TableManager.LocalizationBundleName, variant), PackMessages(language)));
         }
 
+        string art = PackArt(folder, entries);
         folder.WriteManifest(new BundleManifest(entries));
         int resources = CopyResources();
-        return $"ContentPack: {entries.Count} bundles, {resources} packaged resources -> {options.Out}";
+        return $"ContentPack: {entries.Count} bundles, {resources} packaged resources -> {options.Out}\n{art}";
+    }
+
+    private string PackArt(BundleFolder folder, List<BundleManifestEntry> entries)
+    {
+        string artFolder = Path.Combine(options.Content, ArtFolder);
+        ArtLayout? layout = ArtLayout.Read(artFolder);
+        if (layout is null)
+        {
+            return "ContentPack: no art layout; every sprite and picture draws as its stand-in";
+        }
+
+        ArtReport report = new ArtPacker(artFolder, Path.Combine(options.Out, ArtCacheFolder)).Pack(layout, folder);
+        entries.AddRange(report.Entries);
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"ContentPack: art {report.Entries.Count} bundles ({report.Drawn} drawn anew), {report.Bytes / 1024.0 / 1024.0:0.0} MiB, {report.Elapsed.TotalMilliseconds:0} ms");
     }
 
     // The first problems name their rows; a flood of them is counted rather than listed.

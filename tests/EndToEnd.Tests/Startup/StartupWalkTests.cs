@@ -40,7 +40,8 @@ public sealed class StartupWalkTests : IAsyncLifetime
         _run.Step(45);
         _run.Screenshot("2-intro.png");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question");
-        Assert.Equal("1 MB of resources will be downloaded.\nContinue?", _run.UI.CurrentDialog!.note);
+        long mebibytes = AssetPatchManager.DownloadSizeMiB(manifest.Bundles.Sum(b => b.Size));
+        Assert.Equal($"{mebibytes} MB of resources will be downloaded.\nContinue?", _run.UI.CurrentDialog!.note);
         Assert.Equal(manifest.Bundles.Count, _run.PatchRequests("HEAD").Count);
         Assert.Equal(("127.0.0.1", _run.Servers.Login.Port), (GameSetting.Instance.LoginServerIP, GameSetting.Instance.LoginServerPort));
         _run.Screenshot("3-download-question.png");

@@ -22,8 +22,9 @@ public sealed partial class IntroUI
         IntroUI ui = screen.AddComponent<IntroUI>();
         UIBuild.ScreenFill(screen, "texBG", "intro_bg", Background, takesInput: false);
 
-        // The title art: drawn as its named stand-in until a picture is packaged.
+        // The title art comes from the language's own atlas.
         UISprite title = UIBuild.Child(screen, "anim", 0f, -120f).AddComponent<UISprite>();
+        title.AtlasName = ResourceManager.TextAtlasName;
         title.SpriteName = "intro_title";
         title.SetSize(560, 220);
         title.Depth = 1;
