@@ -50,7 +50,7 @@ public sealed class ContentCheckTests
         { "a skill icon has no picture", w => w.SetCell("skill_table", "71", 48, "icon_skill_nowhere"), ["skill_table line", "cell 48 names the picture icon_skill_nowhere, which texture/skill_icon lacks"] },
         { "an effect has no picture", w => w.SetCell("effect_table", "2", 2, "eff_unknown"), ["effect_table line", "cell 2 names the sprite eff_unknown, which effect_atlas lacks"] },
         { "a screen's sprite is missing from its atlas", w => w.ReplaceInArt("\"name\": \"popup_frame\"", "\"name\": \"popup_frame_old\""), ["startup screen SelectLanguageUI: the sprite popup_frame of spFrame is not in common_atlas"] },
-        { "one language lacks the title", w => w.ReplaceInArt("\"bundle\": \"localization/atlas.2\"", "\"bundle\": \"localization/atlas.9\""), ["startup screen IntroUI: the sprite intro_title of anim is not in text_atlas"] },
+        { "one language lacks the title", w => w.ReplaceInArt("\"bundle\": \"localization/atlas.2\"", "\"bundle\": \"localization/atlas.9\""), ["art: the start-up loads the atlas text_atlas, which localization/atlas.2 lacks"] },
         { "a loading picture is missing", w => w.ReplaceInArt("\"asset\": \"img_loading_02\"", "\"asset\": \"img_loading_two\""), ["loading_table names the loading picture 2, but localization/texture/loading.0 has no img_loading_02"] },
         { "an art source is deleted", w => w.DeleteArt("ui/popup_frame.svg"), ["art: the layout draws from ui/popup_frame.svg, which does not exist"] },
         { "the art layout is missing", w => w.DeleteArt("art.json"), ["no art layout at"] },

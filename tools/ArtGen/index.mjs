@@ -153,7 +153,8 @@ const groupOf = (name) => imageGroups[name] ?? 75;
 
 const atlases = new Map();
 function atlas(name, bundle) {
-  if (!atlases.has(bundle)) atlases.set(bundle, { name, bundle, sprites: [] });
+  // The screens' own atlas also ships with the program: the screens before the first download draw from it.
+  if (!atlases.has(bundle)) atlases.set(bundle, bundle === 'atlas/common' ? { name, bundle, packaged: true, sprites: [] } : { name, bundle, sprites: [] });
   return atlases.get(bundle);
 }
 function sprite(atlasName, bundle, name, source, w, h, border) {
@@ -267,12 +268,14 @@ ui('intro_gauge', panel(32, 14, 7, shade([236, 200, 120], 16), shade([236, 200, 
 ui('loading_gauge_bg', panel(32, 22, 10, '#0a0c14', '#1a1e2c', '#3a4160', 2), 32, 22, [11, 11, 10, 10]);
 ui('loading_gauge', panel(32, 14, 7, shade([236, 200, 120], 16), shade([236, 200, 120], -16), '#00000000', 0), 32, 14, [7, 7, 6, 6]);
 ui('intro_bg', background(640, 360), 640, 360);
+ui('intro_title', title(), 560, 220);
 ui('img_wait', spinner(), 64, 64);
 ui('check_on', bareIcon(iconBody('check-mark'), '#ecc878'), 32, 32);
 ui('icon_storage', iconTile('icon_storage', iconBody('files')), 72, 72);
 ui('icon_phone', iconTile('icon_phone', iconBody('smartphone')), 72, 72);
 
-// The title art per language, and the loading pictures per language.
+// The title art per language (the emblem has no words yet, so every language shows the same), and the
+// loading pictures per language.
 const titleSource = write('ui/intro_title.svg', title());
 for (const lang of languages) sprite('text_atlas', `localization/atlas.${lang}`, 'intro_title', titleSource, 560, 220);
 const loading = JSON.parse(fs.readFileSync(path.join(content, 'tables', 'loading_table.json'), 'utf8'));

@@ -16,8 +16,6 @@ namespace EndToEnd.Tests.Startup;
 [Collection("Singletons")]
 public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifetime
 {
-    private static readonly (int R, int G, int B) IntroBackground = (22, 28, 46);
-
     private StartupRun _run = null!;
 
     public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
@@ -58,7 +56,8 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         _run.StepUntil(() => _run.Widget(UI_ID.IntroUI, "goTouchScreen/lbTouchScreen").Alpha > 0.95f, "the bright phase of the touch line", 100_000);
         PngImage touch = Save(draw, shots, "4-touch-to-start.png");
         Assert.True(touch.CountLight(new PixelRect(340, 536, 600, 44)) > 300, "the touch-to-start line is not drawn");
-        Assert.True(touch.CountNear(new PixelRect(0, 400, 300, 300), IntroBackground) > 60_000, "the intro background is not drawn");
+        // The night sky of the intro picture fills the corner that the window would leave black.
+        Assert.True(touch.CountNear(new PixelRect(0, 0, 300, 300), null) > 60_000, "the intro background is not drawn");
 
         _run.Launch(draw, new SystemClock());
         _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start of the warm start", 100_000);

@@ -19,6 +19,9 @@ public sealed class ArtPacker(string artFolder, string cacheFolder)
     // Bumped whenever the drawing or packing changes, so every cached bundle is drawn again.
     private const string Version = "art-3";
 
+    /// <summary>Where packaged atlases go among the packaged resources; the game looks there first.</summary>
+    public const string PackagedAtlasFolder = "atlas/";
+
     private readonly ConcurrentDictionary<string, byte[]> _sources = new(StringComparer.Ordinal);
 
     public ArtReport Pack(ArtLayout layout, BundleFolder folder)
@@ -30,7 +33,7 @@ public sealed class ArtPacker(string artFolder, string cacheFolder)
             .ToList();
         RefuseRepeats(jobs.Select(j => j.Bundle));
         Directory.CreateDirectory(cacheFolder);
-        var results = new (BundleManifestEntry Entry, bool Drawn)[jobs.Count];
+        var results = new (BundleManifestEntry Entry, bool Drawn, byte[] Bytes)[jobs.Count];
         RunAll(jobs.Count, i =>
         {
             var (bundle, key, build) = jobs[i];
@@ -45,10 +48,32 @@ public sealed class ArtPacker(string artFolder, string cacheFolder)
                 File.Move(temp, cached, overwrite: true);
             }
 
-            results[i] = (folder.Write(bundle, bytes), drawn);
+            results[i] = (folder.Write(bundle, bytes), drawn, bytes);
         });
         RemoveStale(jobs.Select(j => j.Key + ".bundle"));
-        return new ArtReport([.. results.Select(r => r.Entry)], results.Count(r => r.Drawn), clock.Elapsed);
+        var packaged = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        for (int i = 0; i < layout.Atlases.Count; i++)
+        {
+            if (layout.Atlases[i].Packaged)
+            {
+                Unpack(results[i].Bytes, packaged);
+            }
+        }
+
+        return new ArtReport([.. results.Select(r => r.Entry)], packaged, results.Count(r => r.Drawn), clock.Elapsed);
+    }
+
+    // A packaged atlas ships as the same description and picture its bundle holds.
+    private static void Unpack(byte[] bundle, Dictionary<string, byte[]> into)
+    {
+        using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(bundle, writable: false));
+        foreach (var entry in zip.Entries)
+        {
+            using Stream stream = entry.Open();
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            into[PackagedAtlasFolder + entry.FullName] = copy.ToArray();
+        }
     }
 
     // Bundles are drawn side by side; the first reason one could not be is the build's error.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client.Core;
 using Client.UI;
 using ContentPack.Art;
 using Platform.Core;
@@ -59,6 +60,10 @@ public static class ArtCheck
         CheckTables(world, art, problems);
         CheckLoadingPictures(world, art, problems);
         CheckTemplates(art, problems);
+        foreach (string atlas in new[] { IntroScene.CardAtlas, IntroScene.TextAtlas })
+        {
+            problems.AddRange(art.BundlesLacking(atlas).Select(b => $"art: the start-up loads the atlas {atlas}, which {b} lacks"));
+        }
     }
 
     private static void CheckSources(string folder, ArtLayout layout, List<string> problems)

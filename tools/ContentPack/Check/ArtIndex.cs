@@ -7,11 +7,13 @@ namespace ContentPack.Check;
 public sealed class ArtIndex
 {
     private readonly Dictionary<string, HashSet<string>> _byBundle = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _atlases = new(StringComparer.Ordinal);
 
     public ArtIndex(ArtLayout layout)
     {
         foreach (ArtAtlas atlas in layout.Atlases)
         {
+            _atlases.Add(atlas.Bundle + "/" + atlas.Name);
             Names(atlas.Bundle).UnionWith(atlas.Sprites.Select(s => atlas.Name + "/" + s.Name));
         }
 
@@ -24,6 +26,10 @@ public sealed class ArtIndex
     /// <summary>Whether the atlas holds the sprite, in the bundle the game loads it from; the language atlas in every language.</summary>
     public bool HasSprite(string atlasName, string spriteName) =>
         BundlesOf(atlasName).All(b => _byBundle.TryGetValue(b, out var names) && names.Contains(atlasName + "/" + spriteName));
+
+    /// <summary>The bundles the game loads the atlas from that lack it.</summary>
+    public IEnumerable<string> BundlesLacking(string atlasName) =>
+        BundlesOf(atlasName).Where(b => !_atlases.Contains(b + "/" + atlasName));
 
     public bool HasPicture(string bundle, string asset) => _byBundle.TryGetValue(bundle, out var names) && names.Contains(asset);
 
