@@ -39,8 +39,10 @@ function pick(list, name) {
   return list[hash(name) % list.length];
 }
 
+const written = new Set();
 function write(relative, svg) {
   const file = path.join(out, relative);
+  written.add(path.resolve(file));
   fs.mkdirSync(path.dirname(file), { recursive: true });
   if (!fs.existsSync(file) || fs.readFileSync(file, 'utf8') !== svg) fs.writeFileSync(file, svg);
   return relative.split(path.sep).join('/');
@@ -298,4 +300,10 @@ const layout = {
   pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),
 };
 fs.writeFileSync(path.join(out, 'art.json'), JSON.stringify(layout, null, 1) + '\n');
+
+// A hero or icon that left the tables takes its source with it.
+for (const entry of fs.readdirSync(out, { recursive: true, withFileTypes: true })) {
+  const file = path.resolve(entry.parentPath ?? entry.path, entry.name);
+  if (entry.isFile() && file.endsWith('.svg') && !written.has(file)) fs.rmSync(file);
+}
 console.log(`ArtGen: ${layout.atlases.length} atlases with ${layout.atlases.reduce((n, a) => n + a.sprites.length, 0)} sprites, ${layout.pictures.length} pictures -> ${out}`);
