@@ -52,6 +52,7 @@ public sealed class ContentCheckTests
         { "a screen's sprite is missing from its atlas", w => w.ReplaceInArt("\"name\": \"popup_frame\"", "\"name\": \"popup_frame_old\""), ["startup screen SelectLanguageUI: the sprite popup_frame of spFrame is not in common_atlas"] },
         { "one language lacks the title", w => w.ReplaceInArt("\"bundle\": \"localization/atlas.2\"", "\"bundle\": \"localization/atlas.9\""), ["art: the start-up loads the atlas text_atlas, which localization/atlas.2 lacks"] },
         { "a loading picture is missing", w => w.ReplaceInArt("\"asset\": \"img_loading_02\"", "\"asset\": \"img_loading_two\""), ["loading_table names the loading picture 2, but localization/texture/loading.0 has no img_loading_02"] },
+        { "a sprite the campaign map names in code is missing", w => w.ReplaceInArt("\"name\": \"icon_event_box\"", "\"name\": \"icon_event_crate\""), ["art: the campaign map shows the sprite icon_event_box, which icon_atlas lacks"] },
         { "an art source is deleted", w => w.DeleteArt("ui/popup_frame.svg"), ["art: the layout draws from ui/popup_frame.svg, which does not exist"] },
         { "the art layout is missing", w => w.DeleteArt("art.json"), ["no art layout at"] },
     };

@@ -228,6 +228,11 @@ for (const n of [...cells('effect_table', 2), ...cells('skill_table', 49)]) {
   sprite('effect_atlas', 'atlas/effect', n, themedIcon('effect', n), 64, 64);
 }
 
+// Sprite names the campaign map's code gives (reward grades, the hidden box, the empty slot), read from the
+// code itself so the two cannot drift apart.
+const codeNames = fs.readFileSync(path.resolve(here, '../../src/Data/campaign/CampaignEventGradeTable.cs'), 'utf8');
+iconAtlas('event', [...new Set([...codeNames.matchAll(/"(icon_[a-z0-9_]+)"/g)].map((m) => m[1]))].sort());
+
 // Currencies and menu buttons from the icon set, on our own tiles.
 const named = {
   icon_gold: 'two-coins', icon_cash: 'cut-diamond', icon_stamina: 'lightning-trio', icon_exp: 'upgrade', icon_friend_point: 'shaking-hands',

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Client.Core;
+using Client.Data;
 using Client.UI;
 using ContentPack.Art;
 using Platform.Core;
@@ -14,6 +15,8 @@ namespace ContentPack.Check;
 /// </summary>
 public static class ArtCheck
 {
+    private const string IconAtlas = "icon_atlas";
+
     private static readonly string[] LanguageNumbers = ["0", "1", "2", "3"];
 
     // Table cells that name a sprite, with the atlas it is drawn from.
@@ -60,6 +63,7 @@ public static class ArtCheck
         CheckTables(world, art, problems);
         CheckLoadingPictures(world, art, problems);
         CheckTemplates(art, problems);
+        CheckCodeNames(art, problems);
         foreach (string atlas in new[] { IntroScene.CardAtlas, IntroScene.TextAtlas })
         {
             problems.AddRange(art.BundlesLacking(atlas).Select(b => $"art: the start-up loads the atlas {atlas}, which {b} lacks"));
@@ -172,6 +176,21 @@ public static class ArtCheck
                 }
 
                 break;
+        }
+    }
+
+    // Sprite names the campaign map takes from code rather than from a table.
+    private static void CheckCodeNames(ArtIndex art, List<string> problems)
+    {
+        IEnumerable<string> names = CampaignEventGradeTable.SPECIAL_GOLD_ICON_NAME_LIST
+            .Concat(CampaignEventGradeTable.SPECIAL_EXP_ICON_NAME_LIST)
+            .Concat(CampaignEventGradeTable.SPECIAL_STONE_ICON_NAME_LIST)
+            .Concat(CampaignEventGradeTable.SPECIAL_EQUIP_ICON_NAME_LIST)
+            .Concat(Enumerable.Range(1, 5).Select(CampaignEventGradeTable.EquipIconName))
+            .Append(CampaignEventGradeTable.BoxIcon);
+        foreach (string name in names.Distinct(StringComparer.Ordinal).Where(n => !art.HasSprite(IconAtlas, n)))
+        {
+            problems.Add($"art: the campaign map shows the sprite {name}, which {IconAtlas} lacks");
         }
     }
 
