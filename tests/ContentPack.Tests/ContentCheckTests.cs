@@ -44,6 +44,17 @@ public sealed class ContentCheckTests
         { "an integer cell holds a word", w => w.SetCell("upgrade_price_table", "3", 1, "lots"), ["upgrade_price_table line 3", "cell 1 \"lots\" is not an integer"] },
         { "a key repeats", w => w.RepeatRow("pc_level_table", "7"), ["pc_level_table line 61", "key 7 repeats line 7", "[PcLevelTable] already exist index : 7"] },
         { "the highest account level has no row", w => w.DeleteRow("pc_level_table", "60"), ["the highest account level 60 has no pc_level_table row"] },
+        { "a hero has no small portrait", w => w.ReplaceInArt("\"asset\": \"card_jojo_mini\"", "\"asset\": \"card_jojo_tiny\""), ["card_table line", "cell 39 names the hero image card_jojo, but texture/hero/mini has no card_jojo_mini"] },
+        { "a hero's picture sits under another image group", w => w.ReplaceInJson("image_group_table", "\"card_0001\": 1", "\"card_jojo\": 4"), ["names the hero image card_jojo, but texture/hero/transparent/4 has no card_jojo", "texture/hero/bg/4 has no card_jojo_bg"] },
+        { "an item icon is missing from its atlas", w => w.ReplaceInArt("\"name\": \"item_1001\"", "\"name\": \"item_1001x\""), ["item_table line", "cell 5 names the sprite item_1001, which icon_atlas lacks"] },
+        { "a skill icon has no picture", w => w.SetCell("skill_table", "71", 48, "icon_skill_nowhere"), ["skill_table line", "cell 48 names the picture icon_skill_nowhere, which texture/skill_icon lacks"] },
+        { "an effect has no picture", w => w.SetCell("effect_table", "2", 2, "eff_unknown"), ["effect_table line", "cell 2 names the sprite eff_unknown, which effect_atlas lacks"] },
+        { "a screen's sprite is missing from its atlas", w => w.ReplaceInArt("\"name\": \"popup_frame\"", "\"name\": \"popup_frame_old\""), ["startup screen SelectLanguageUI: the sprite popup_frame of spFrame is not in common_atlas"] },
+        { "one language lacks the title", w => w.ReplaceInArt("\"bundle\": \"localization/atlas.2\"", "\"bundle\": \"localization/atlas.9\""), ["art: the start-up loads the atlas text_atlas, which localization/atlas.2 lacks"] },
+        { "a loading picture is missing", w => w.ReplaceInArt("\"asset\": \"img_loading_02\"", "\"asset\": \"img_loading_two\""), ["loading_table names the loading picture 2, but localization/texture/loading.0 has no img_loading_02"] },
+        { "a sprite the campaign map names in code is missing", w => w.ReplaceInArt("\"name\": \"icon_event_box\"", "\"name\": \"icon_event_crate\""), ["art: the campaign map shows the sprite icon_event_box, which icon_atlas lacks"] },
+        { "an art source is deleted", w => w.DeleteArt("ui/popup_frame.svg"), ["art: the layout draws from ui/popup_frame.svg, which does not exist"] },
+        { "the art layout is missing", w => w.DeleteArt("art.json"), ["no art layout at"] },
     };
 
     [Theory]

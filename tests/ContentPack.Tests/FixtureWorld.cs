@@ -83,6 +83,17 @@ public sealed class FixtureWorld : IDisposable
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal), Utf8);
     }
 
+    /// <summary>Replaces text in the art layout (content/art/art.json), which must hold it.</summary>
+    public void ReplaceInArt(string from, string to)
+    {
+        string path = Path.Combine(Root, "art", "art.json");
+        string text = File.ReadAllText(path, Utf8);
+        Assert.Contains(from, text);
+        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal), Utf8);
+    }
+
+    public void DeleteArt(string relative) => File.Delete(Path.Combine(Root, "art", relative));
+
     public void Dispose()
     {
         try

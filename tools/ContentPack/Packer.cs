@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Client.Data;
+using ContentPack.Art;
 using ContentPack.Check;
 using Platform.Bundles;
 
@@ -14,6 +15,9 @@ namespace ContentPack;
 public sealed class Packer(Options options)
 {
     private static readonly LanguageType[] Languages = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN];
+
+    public const string ArtFolder = "art";
+    public const string ArtCacheFolder = "art-cache";
 
     public string Run()
     {
@@ -37,9 +41,32 @@ public sealed class Packer(Options options)
             entries.Add(folder.Write(BundleName.WithVariant(TableManager.LocalizationBundleName, variant), PackMessages(language)));
         }
 
+        var packaged = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        string art = PackArt(folder, entries, packaged);
         folder.WriteManifest(new BundleManifest(entries));
-        int resources = CopyResources();
-        return $"ContentPack: {entries.Count} bundles, {resources} packaged resources -> {options.Out}";
+        int resources = CopyResources(packaged);
+        return $"ContentPack: {entries.Count} bundles, {resources} packaged resources -> {options.Out}\n{art}";
+    }
+
+    private string PackArt(BundleFolder folder, List<BundleManifestEntry> entries, Dictionary<string, byte[]> packaged)
+    {
+        string artFolder = Path.Combine(options.Content, ArtFolder);
+        ArtLayout? layout = ArtLayout.Read(artFolder);
+        if (layout is null)
+        {
+            return "ContentPack: no art layout; every sprite and picture draws as its stand-in";
+        }
+
+        ArtReport report = new ArtPacker(artFolder, Path.Combine(options.Out, ArtCacheFolder)).Pack(layout, folder);
+        entries.AddRange(report.Entries);
+        foreach (var (path, bytes) in report.Packaged)
+        {
+            packaged[path] = bytes;
+        }
+
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"ContentPack: art {report.Entries.Count} bundles ({report.Drawn} drawn anew), {report.Bytes / 1024.0 / 1024.0:0.0} MiB, {report.Elapsed.TotalMilliseconds:0} ms");
     }
 
     // The first problems name their rows; a flood of them is counted rather than listed.
@@ -131,7 +158,8 @@ public sealed class Packer(Options options)
         }
     }
 
-    private int CopyResources()
+    // Copies content/resources and writes the generated files beside them (paths relative to the resources folder).
+    private int CopyResources(Dictionary<string, byte[]> generated)
     {
         string source = Path.Combine(options.Content, "resources");
         string target = ContentOutput.ResourcesFolder(options.Out);
@@ -147,6 +175,17 @@ public sealed class Packer(Options options)
             }
         }
 
+        foreach (var (relative, bytes) in generated)
+        {
+            string destination = Path.Combine(target, relative.Replace('/', Path.DirectorySeparatorChar));
+            if (!wanted.Add(Path.GetFullPath(destination)))
+            {
+                throw new PackException($"content/resources and the art both write {relative}");
+            }
+
+            WriteIfChanged(bytes, destination);
+        }
+
         if (Directory.Exists(target))
         {
             foreach (var stale in Directory.EnumerateFiles(target, "*", SearchOption.AllDirectories).Where(f => !wanted.Contains(Path.GetFullPath(f))).ToList())
@@ -158,9 +197,10 @@ public sealed class Packer(Options options)
         return wanted.Count;
     }
 
-    private static void CopyIfChanged(string from, string to)
+    private static void CopyIfChanged(string from, string to) => WriteIfChanged(File.ReadAllBytes(from), to);
+
+    private static void WriteIfChanged(byte[] data, string to)
     {
-        byte[] data = File.ReadAllBytes(from);
         if (File.Exists(to) && File.ReadAllBytes(to).AsSpan().SequenceEqual(data))
         {
             return;

@@ -151,6 +151,44 @@ public sealed class AtlasLoadingTests : IDisposable
         Assert.Contains("btn_gift", captions);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_packaged_atlas_is_served_before_any_bundle_and_an_unreadable_one_falls_back_to_the_bundle(bool readable)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "packaged-atlas-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "atlas"));
+        try
+        {
+            string description = readable
+                ? """{"texture":"common_atlas.png","sprites":[{"name":"popup_frame","x":0,"y":0,"w":8,"h":8,"border":[2,2,2,2]}]}"""
+                : """{"texture":"common_atlas.png","sprites":[{"name":"popup_frame","x":0,"y":0,"w":80,"h":8}]}""";
+            File.WriteAllText(Path.Combine(folder, "atlas", "common_atlas.json"), description);
+            File.WriteAllBytes(Path.Combine(folder, "atlas", "common_atlas.png"), TestImages.Png(8, 8, Color.White));
+            ImageManager.Resources = new Platform.Bundles.PackagedResources(folder);
+
+            var request = Request("common_atlas");
+            _host.Step(2);
+
+            if (readable)
+            {
+                Assert.Equal(0, _host.Loader.LoadCount("common_atlas"));
+                UISpriteData frame = Assert.IsType<UISpriteData>(Assert.Single(request.Got).GetSprite("popup_frame"));
+                Assert.Equal(2, frame.BorderLeft);
+                Assert.Empty(_host.Warnings);
+            }
+            else
+            {
+                Assert.Contains(_host.Warnings, w => w.Contains("packaged atlas common_atlas", StringComparison.Ordinal) && w.Contains("outside", StringComparison.Ordinal));
+                Assert.Equal(("atlas/common", "common_atlas", AssetKind.Atlas), Assert.Single(_host.Loader.Loads));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
     private (Routine Routine, List<IUIAtlas> Got) Request(string atlasName)
     {
         var got = new List<IUIAtlas>();

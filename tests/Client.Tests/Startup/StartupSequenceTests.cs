@@ -109,7 +109,7 @@ public sealed class StartupSequenceTests : IDisposable
     [Fact]
     public void The_patch_delay_counts_the_configuration_and_the_patch_in_whole_seconds()
     {
-        _h.Server.Script(StartupHarness.ConfigUrl, ScriptedReply.Ok(_h.Server.Config.ToJsonString()).After(2.5));
+        _h.Server.Script(StartupHarness.ConfigUrl, ScriptedReply.Ok(_h.Server.Config.ToJsonString()).After(1.5));
         Start(LanguageType.KOREAN);
         RunToTouch();
 

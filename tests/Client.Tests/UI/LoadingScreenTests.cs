@@ -109,7 +109,7 @@ public sealed class LoadingScreenTests : IDisposable
         loading.SetLoading(LoadingType.LOGIN);
 
         Assert.True(loading.LoadFinishLoadingImg);
-        Assert.Single(_assets.Loads);
+        Assert.Single(_assets.Loads, load => load.Kind == AssetKind.Texture);
     }
 
     [Fact]

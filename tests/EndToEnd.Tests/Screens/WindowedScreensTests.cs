@@ -84,7 +84,8 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
             engine.StepFrames(20, Frame);
             Save(draw, shots, "lock.png");
             PngImage locked = PngImage.Read(Path.Combine(shots, "lock.png"));
-            Assert.True(locked.CountNear(new PixelRect(590, 310, 100, 100), (236, 200, 120)) > 1_500, "the wait image is not drawn");
+            // The wait picture is a ring: about a thousand of its pixels keep the wait colour.
+            Assert.True(locked.CountNear(new PixelRect(590, 310, 100, 100), (236, 200, 120)) > 600, "the wait image is not drawn");
             ui.UnLock("Exit");
 
             // A scene change with the loading screen: the tip and the gauge over the picture's stand-in.

@@ -31,6 +31,14 @@ internal sealed class PngImage
     /// <summary>Pixels of <paramref name="area"/> as light as drawn text.</summary>
     public int CountLight(PixelRect area) => Count(area, (r, g, b) => r > 200 && g > 190 && b > 170);
 
+    /// <summary>Distinct colours of <paramref name="area"/>: a picture has hundreds, a flat stand-in with its caption a few dozen.</summary>
+    public int Colors(PixelRect area)
+    {
+        var seen = new HashSet<int>();
+        Count(area, (r, g, b) => seen.Add((r << 16) | (g << 8) | b));
+        return seen.Count;
+    }
+
     public static PngImage Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);

@@ -3,6 +3,7 @@ using Client.Data;
 using Client.UI;
 using Platform.Bundles;
 using Platform.Core;
+using Platform.UI;
 
 namespace EndToEnd.Tests.Startup;
 
@@ -40,7 +41,8 @@ public sealed class StartupWalkTests : IAsyncLifetime
         _run.Step(45);
         _run.Screenshot("2-intro.png");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question");
-        Assert.Equal("1 MB of resources will be downloaded.\nContinue?", _run.UI.CurrentDialog!.note);
+        long mebibytes = AssetPatchManager.DownloadSizeMiB(manifest.Bundles.Sum(b => b.Size));
+        Assert.Equal($"{mebibytes} MB of resources will be downloaded.\nContinue?", _run.UI.CurrentDialog!.note);
         Assert.Equal(manifest.Bundles.Count, _run.PatchRequests("HEAD").Count);
         Assert.Equal(("127.0.0.1", _run.Servers.Login.Port), (GameSetting.Instance.LoginServerIP, GameSetting.Instance.LoginServerPort));
         _run.Screenshot("3-download-question.png");
@@ -58,7 +60,7 @@ public sealed class StartupWalkTests : IAsyncLifetime
         // The page hit of the touch screen travels to the collector on its own thread.
         _run.StepUntil(() => _run.Pages().Contains("LOGIN"), "the page report of the touch to start");
 
-        // The whole world is loaded: every table found, no line skipped, no loader warning (the art atlases do not exist yet).
+        // The whole world is loaded: every table found, no line skipped, no loader warning .
         var loads = _run.Lines.Where(l => l.Text.Contains(" loaded successfully in ", StringComparison.Ordinal)).ToList();
         Assert.Equal(TableManager.TotalTableCount, loads.Count);
         Assert.All(loads, l => Assert.Contains("  was loaded", l.Text, StringComparison.Ordinal));
@@ -72,8 +74,11 @@ public sealed class StartupWalkTests : IAsyncLifetime
         Assert.True(AndroidManager.Instance.IsRecvPermission);
         Assert.Equal(manifest.Bundles.Select(b => "/patch/Desktop/" + b.Name), _run.PatchRequests("GET").Where(p => p != "/patch/Desktop/Desktop"));
         Assert.All(manifest.Bundles, b => Assert.True(AssetPatchManager.Instance.Cache.IsVersionCached(b.Name, b.Hash), b.Name));
-        Assert.Contains(_run.Lines, l => l.Text.Contains("atlas/card", StringComparison.Ordinal));
-        Assert.Contains(_run.Lines, l => l.Text.Contains("localization/atlas.1", StringComparison.Ordinal));
+        // The two atlases of the start-up come from the download, and the touch screen shows pictures only.
+        Assert.NotNull(ResourceManager.Instance.GetCachingAtlas(ResourceManager.TextAtlasName));
+        Assert.NotNull(ResourceManager.Instance.GetCachingAtlas(IntroScene.CardAtlas));
+        Assert.DoesNotContain(_run.Lines, l => l.Type != EngineLogType.Log && l.Text.Contains("atlas", StringComparison.OrdinalIgnoreCase));
+        Assert.Empty(StandIns(intro.GameObject));
         Assert.Empty(TableManager.Instance.FailedTables);
         Assert.Equal(85, TableManager.TotalTableCount);
         Assert.Equal(85, _run.Lines.Count(l => l.Text.Contains("  was loaded successfully", StringComparison.Ordinal)));
@@ -101,4 +106,10 @@ public sealed class StartupWalkTests : IAsyncLifetime
         Assert.Empty(TableManager.Instance.FailedTables);
         Assert.True(_run.Intro!.IntroUI!.IsTouchScreenShown);
     }
+
+    // Named images still drawn as their stand-ins; plain fills without a sprite name are shapes by design.
+    private static List<string> StandIns(GameObject screen) =>
+        [.. screen.GetComponentsInChildren<UIBasicSprite>()
+            .Where(w => w.GameObject.ActiveInHierarchy && w.IsStandIn && w.FinalAlpha > 0f && (w is not UISprite s || s.SpriteName.Length > 0))
+            .Select(w => w.GameObject.Name + " (" + w.StandInName + ")")];
 }

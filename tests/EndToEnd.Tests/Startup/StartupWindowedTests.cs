@@ -1,8 +1,11 @@
+using Client.Core;
+using Client.Data;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Platform.Core;
 using Platform.Rendering;
+using Platform.UI;
 using Platform.Window;
 using Xunit.Abstractions;
 
@@ -16,8 +19,6 @@ namespace EndToEnd.Tests.Startup;
 [Collection("Singletons")]
 public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifetime
 {
-    private static readonly (int R, int G, int B) IntroBackground = (22, 28, 46);
-
     private StartupRun _run = null!;
 
     public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
@@ -58,13 +59,49 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         _run.StepUntil(() => _run.Widget(UI_ID.IntroUI, "goTouchScreen/lbTouchScreen").Alpha > 0.95f, "the bright phase of the touch line", 100_000);
         PngImage touch = Save(draw, shots, "4-touch-to-start.png");
         Assert.True(touch.CountLight(new PixelRect(340, 536, 600, 44)) > 300, "the touch-to-start line is not drawn");
-        Assert.True(touch.CountNear(new PixelRect(0, 400, 300, 300), IntroBackground) > 60_000, "the intro background is not drawn");
+        // The night sky of the intro picture fills the corner that the window would leave black.
+        Assert.True(touch.CountNear(new PixelRect(0, 0, 300, 300), null) > 60_000, "the intro background is not drawn");
+
+        HeroDetail(draw, shots);
 
         _run.Launch(draw, new SystemClock());
         _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start of the warm start", 100_000);
         double warm = _run.Intro!.TouchToStartTime;
         output.WriteLine($"engine start to touch to start: fresh {fresh:0.000} s (two questions answered at once), warm {warm:0.000} s");
         output.WriteLine("screenshots in " + shots);
+    }
+
+    // A hero's portraits on the stand-in of the hero detail screen: the full picture, the small one and its card
+    // sprite, each loaded by the game's own image types from the downloaded bundles.
+    private void HeroDetail(IDrawBackend draw, string shots)
+    {
+        CardInfo hero = CardTable.GetEnumerator().First(c => c.image_name.Length > 0);
+        UIBase detail = _run.UI.OpenUI(UI_ID.CardDetailUI, UI_ID.None)!;
+        ImageWidget full = Portrait(detail.GameObject, "texHero", 256, -200f);
+        ImageWidget mini = Portrait(detail.GameObject, "texMini", 128, 200f);
+        UISprite face = UIBuild.Child(detail.GameObject, "spFace", 200f, -150f).AddComponent<UISprite>();
+        face.AtlasName = IntroScene.CardAtlas;
+        face.SpriteName = hero.image_name;
+        face.SetSize(96, 96);
+        face.Depth = 5;
+        ImageManager.LoadImageAsync(full, ImageManager.ImageType.Hero, hero.image_name, null);
+        ImageManager.LoadHeroMiniImageAsync(mini, hero.index);
+        _run.StepUntil(() => full.HasPicture && mini.HasPicture && !face.IsStandIn, "the hero's portraits", 100_000);
+        _run.Step(2);
+
+        PngImage shot = Save(draw, shots, "5-hero-detail.png");
+        Assert.Equal((hero.image_name, hero.image_name + "_mini"), (full.Picture!.Name, mini.Picture!.Name));
+        Assert.True(shot.Colors(new PixelRect(312, 232, 256, 256)) > 200, "the hero's picture is not drawn");
+        Assert.True(shot.Colors(new PixelRect(776, 296, 128, 128)) > 100, "the small portrait is not drawn");
+        _run.UI.CloseUI(UI_ID.CardDetailUI, true);
+    }
+
+    private static ImageWidget Portrait(GameObject screen, string name, int size, float x)
+    {
+        ImageWidget widget = UIBuild.Child(screen, name, x, 0f).AddComponent<ImageWidget>();
+        widget.SetSize(size, size);
+        widget.Depth = 5;
+        return widget;
     }
 
     private static PngImage Save(IDrawBackend draw, string folder, string name)

@@ -37,6 +37,7 @@ public static class ContentCheck
         texts.CheckEveryLanguage();
         BootTextCheck.Run(content, problems);
         LoadCheck.Run(world, problems);
+        ArtCheck.Run(content, world, problems);
         return problems;
     }
 

@@ -20,6 +20,9 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
     public const string TextAtlasBundleFormat = "localization/atlas.{0}";
     public const string AtlasBundlePrefix = "atlas/";
     public const string AtlasSuffix = "_atlas";
+
+    /// <summary>Where the atlases that ship with the application lie among the packaged resources.</summary>
+    public const string PackagedAtlasFolder = "atlas/";
     public const string TextureFileExtension = ".png";
 
     private readonly Dictionary<string, List<GameObject>> _cachingList = new(StringComparer.Ordinal);
@@ -31,6 +34,7 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
     // Atlas names sprites asked for through the atlas provider: each is loaded once, found or not.
     private readonly HashSet<string> _requestedAtlasList = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ImageTexture> _resourceTextures = new(StringComparer.Ordinal);
+    private readonly List<UIAtlas> _packagedAtlases = [];
     private BundleService? _bundles;
     private IAssetLoader? _assets;
     private FontService? _ownFonts;
@@ -247,6 +251,12 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
         }
 
         _resourceTextures.Clear();
+        foreach (UIAtlas atlas in _packagedAtlases)
+        {
+            Engine.Draw.ReleaseTexture(atlas.Texture);
+        }
+
+        _packagedAtlases.Clear();
         (_assets as IDisposable)?.Dispose();
         base.OnDestroy();
     }
@@ -262,8 +272,14 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
 
     private IEnumerator LoadAtlas(string atlasName, string bundleName)
     {
-        IUIAtlas? atlas = null;
-        yield return LoadAssetAsync(bundleName, atlasName, AssetKind.Atlas, asset => atlas = asset as IUIAtlas);
+        // The screens before the first download (language, permission, the download question) draw from the
+        // atlases that ship with the application; every other atlas comes from its bundle.
+        IUIAtlas? atlas = LoadPackagedAtlas(atlasName);
+        if (atlas is null)
+        {
+            yield return LoadAssetAsync(bundleName, atlasName, AssetKind.Atlas, asset => atlas = asset as IUIAtlas);
+        }
+
         if (atlas is not null)
         {
             _cachingAtlasList[atlasName] = atlas;
@@ -274,6 +290,29 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
         }
 
         _bundleLoadingList.Remove(atlasName);
+    }
+
+    /// <summary>The atlas packaged as "atlas/{name}.json" with its picture beside it, or null when none ships.</summary>
+    private IUIAtlas? LoadPackagedAtlas(string atlasName)
+    {
+        PackagedResources? resources = ImageManager.Resources;
+        string? description = resources?.LoadText(PackagedAtlasFolder + atlasName + BundleAssetLoader.AtlasExtension);
+        if (resources is null || description is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            UIAtlas atlas = UIAtlas.Read(atlasName, description, Engine.Draw, file => resources.LoadBytes(PackagedAtlasFolder + file));
+            _packagedAtlases.Add(atlas);
+            return atlas;
+        }
+        catch (FormatException e)
+        {
+            LogManager.Log(LogType.Warning, "[ResourceManager] the packaged atlas {0} is unreadable : {1}", atlasName, e.Message);
+            return null;
+        }
     }
 
     private IEnumerator LoadAssetAsync(string bundleName, string assetName, AssetKind kind, Action<object?>? postProc)

@@ -10,6 +10,9 @@ public static class UIBuild
     public const int ScreenWidth = UIRoot.DesignWidth;
     public const int ScreenHeight = UIRoot.DesignHeight;
 
+    /// <summary>The atlas of the screens' frames, bars and buttons.</summary>
+    public const string CommonAtlas = "common_atlas";
+
     /// <summary>A new child object at <paramref name="position"/> (offset from the parent, Y down).</summary>
     public static GameObject Child(GameObject parent, string name, float x = 0f, float y = 0f)
     {
@@ -39,7 +42,10 @@ public static class UIBuild
     public static PlainSprite Sprite(GameObject parent, string name, string spriteName, int width, int height, Color color, float x = 0f, float y = 0f)
     {
         PlainSprite sprite = Child(parent, name, x, y).AddComponent<PlainSprite>();
+        // A sprite without a name is a plain shape (a touch area, a tinted fill) and loads no atlas.
+        sprite.AtlasName = spriteName.Length > 0 ? CommonAtlas : string.Empty;
         sprite.SpriteName = spriteName;
+        sprite.Type = UISpriteType.Sliced;
         sprite.SetSize(width, height);
         sprite.StandInColor = color;
         return sprite;

@@ -22,8 +22,9 @@ public sealed partial class IntroUI
         IntroUI ui = screen.AddComponent<IntroUI>();
         UIBuild.ScreenFill(screen, "texBG", "intro_bg", Background, takesInput: false);
 
-        // The title art: drawn as its named stand-in until a picture is packaged.
+        // The title shows before the first download, so it comes from the atlas that ships with the program.
         UISprite title = UIBuild.Child(screen, "anim", 0f, -120f).AddComponent<UISprite>();
+        title.AtlasName = UIBuild.CommonAtlas;
         title.SpriteName = "intro_title";
         title.SetSize(560, 220);
         title.Depth = 1;

@@ -1,0 +1,314 @@
+// Writes the SVG sources of the game's pictures under content/art, and content/art/art.json, the layout the
+// content build rasterises and packs. Run by hand (npm run gen) after the roster changes; its output is committed.
+import fs from 'node:fs';
+import path from 'node:path';
+import { fileURLToPath } from 'node:url';
+import { createRequire } from 'node:module';
+import { createAvatar } from '@dicebear/core';
+import { lorelei } from '@dicebear/collection';
+
+const require = createRequire(import.meta.url);
+// The portraits must stay free to ship; a style under another licence needs its credit first.
+if (lorelei.meta?.license?.name !== 'CC0 1.0') throw new Error(`the portrait style is now under ${lorelei.meta?.license?.name}`);
+const gameIcons = require('@iconify-json/game-icons/icons.json');
+const here = path.dirname(fileURLToPath(import.meta.url));
+const content = path.resolve(here, '../../content');
+const out = path.join(content, 'art');
+const languages = [0, 1, 2, 3];
+
+// ---- reading the tables ---------------------------------------------------------------------------------------
+
+function rows(table) {
+  const text = fs.readFileSync(path.join(content, 'tables', table + '.txt'), 'utf8');
+  return text.split(/\r?\n/).filter((l) => l.trim().length > 0 && !l.startsWith('#')).map((l) => l.split('\t'));
+}
+
+function cells(table, cell) {
+  return [...new Set(rows(table).map((r) => (r[cell] ?? '').trim()).filter((n) => n.length > 0 && n !== '-'))].sort();
+}
+
+// ---- small helpers ------------------------------------------------------------------------------------------------
+
+function hash(text) {
+  let h = 2166136261;
+  for (const c of text) h = Math.imul(h ^ c.codePointAt(0), 16777619) >>> 0;
+  return h >>> 0;
+}
+
+function pick(list, name) {
+  return list[hash(name) % list.length];
+}
+
+const written = new Set();
+function write(relative, svg) {
+  const file = path.join(out, relative);
+  written.add(path.resolve(file));
+  fs.mkdirSync(path.dirname(file), { recursive: true });
+  if (!fs.existsSync(file) || fs.readFileSync(file, 'utf8') !== svg) fs.writeFileSync(file, svg);
+  return relative.split(path.sep).join('/');
+}
+
+function iconBody(name) {
+  const icon = gameIcons.icons[name];
+  if (!icon) throw new Error(`the icon set has no icon "${name}"`);
+  return icon.body;
+}
+
+// Icons whose names hold one of the words, so a theme has many pictures to choose from.
+function pool(...words) {
+  const names = Object.keys(gameIcons.icons).filter((n) => words.some((w) => n.split('-').includes(w))).sort();
+  if (names.length === 0) throw new Error(`no icon matches ${words.join(', ')}`);
+  return names;
+}
+
+// ---- our own drawing: tiles, frames, bars, buttons ----------------------------------------------------------------
+
+const palette = [
+  ['#3b4a7a', '#7f95d6'], ['#6a3b3b', '#d88a7a'], ['#3b6a4a', '#86d69a'], ['#5e4a7a', '#b79be0'],
+  ['#7a6a3b', '#e6cf82'], ['#3b6a6e', '#84d4dc'], ['#6e3b5e', '#da8ec4'], ['#4a4f5a', '#b7bfcc'],
+];
+
+function iconTile(name, glyph, size = 512) {
+  const [dark, light] = pick(palette, name);
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${size}" height="${size}" viewBox="0 0 512 512">
+<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${light}"/><stop offset="1" stop-color="${dark}"/></linearGradient></defs>
+<rect x="8" y="8" width="496" height="496" rx="72" fill="url(#g)" stroke="#1b1e29" stroke-width="16"/>
+<rect x="28" y="28" width="456" height="456" rx="56" fill="none" stroke="#ffffff" stroke-opacity="0.25" stroke-width="8"/>
+<g transform="translate(76 76) scale(0.703)" color="#fdf8ec" style="color:#fdf8ec">${glyph.replaceAll('currentColor', '#fdf8ec')}</g>
+</svg>
+`;
+}
+
+function bareIcon(glyph, color) {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="512" height="512" viewBox="0 0 512 512">
+<g>${glyph.replaceAll('currentColor', color)}</g>
+</svg>
+`;
+}
+
+function panel(w, h, r, top, bottom, stroke, strokeWidth) {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">
+<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${top}"/><stop offset="1" stop-color="${bottom}"/></linearGradient></defs>
+<rect x="${strokeWidth / 2}" y="${strokeWidth / 2}" width="${w - strokeWidth}" height="${h - strokeWidth}" rx="${r}" fill="url(#g)" stroke="${stroke}" stroke-width="${strokeWidth}"/>
+</svg>
+`;
+}
+
+function background(w, h) {
+  let stars = '';
+  for (let i = 0; i < 60; i++) {
+    const x = hash('x' + i) % w, y = hash('y' + i) % Math.floor(h * 0.7), r = 0.4 + (hash('r' + i) % 10) / 10;
+    stars += `<circle cx="${x}" cy="${y}" r="${r.toFixed(1)}" fill="#fff" fill-opacity="${(0.3 + (hash('o' + i) % 60) / 100).toFixed(2)}"/>`;
+  }
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">
+<defs><linearGradient id="sky" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#0e1430"/><stop offset="0.6" stop-color="#2a2f5e"/><stop offset="1" stop-color="#5a3d5c"/></linearGradient></defs>
+<rect width="${w}" height="${h}" fill="url(#sky)"/>${stars}
+<path d="M0 ${h * 0.78} L${w * 0.18} ${h * 0.6} L${w * 0.32} ${h * 0.72} L${w * 0.5} ${h * 0.52} L${w * 0.68} ${h * 0.7} L${w * 0.84} ${h * 0.58} L${w} ${h * 0.74} L${w} ${h} L0 ${h} Z" fill="#1a1c33"/>
+<path d="M0 ${h * 0.88} L${w * 0.25} ${h * 0.8} L${w * 0.55} ${h * 0.86} L${w * 0.8} ${h * 0.79} L${w} ${h * 0.85} L${w} ${h} L0 ${h} Z" fill="#11121f"/>
+</svg>
+`;
+}
+
+function title() {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="560" height="220" viewBox="0 0 560 220">
+<defs><linearGradient id="gold" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#fff1c1"/><stop offset="1" stop-color="#c8923a"/></linearGradient></defs>
+<path d="M40 110 L140 40 L420 40 L520 110 L420 180 L140 180 Z" fill="#1c2142" stroke="url(#gold)" stroke-width="8"/>
+<path d="M70 110 L150 58 L410 58 L490 110 L410 162 L150 162 Z" fill="none" stroke="#c8923a" stroke-opacity="0.6" stroke-width="3"/>
+<g transform="translate(190 20) scale(0.352)">${iconBody('crossed-swords').replaceAll('currentColor', 'url(#gold)')}</g>
+</svg>
+`;
+}
+
+// A ring in the design's wait colour with a darker quarter, which shows the turn.
+function spinner() {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64">
+<circle cx="32" cy="32" r="25" fill="none" stroke="#ecc878" stroke-width="12"/>
+<path d="M32 7 A25 25 0 0 1 57 32" fill="none" stroke="#8a6f3a" stroke-width="12"/>
+</svg>
+`;
+}
+
+// ---- portraits --------------------------------------------------------------------------------------------------
+
+// One hue per army, so heroes of one army look alike and armies differ.
+const armyColors = { 1001: ['#c9d9ff', '#4d6cc4'], 1002: ['#ffd6d0', '#c4524d'], 1003: ['#d4f5d9', '#3f9a5b'], 1004: ['#efe0ff', '#8352c4'] };
+
+function portrait(seed, army, withBackdrop) {
+  const [light, dark] = armyColors[army] ?? ['#e6e6e6', '#6b6b6b'];
+  const avatar = createAvatar(lorelei, { seed, size: 512, backgroundColor: ['transparent'] }).toString();
+  const inner = avatar.replace(/^<svg[^>]*>/, '').replace(/<\/svg>\s*$/, '');
+  const backdrop = withBackdrop
+    ? `<defs><radialGradient id="b" cx="0.5" cy="0.4" r="0.7"><stop offset="0" stop-color="${light}"/><stop offset="1" stop-color="${dark}"/></radialGradient></defs><rect width="512" height="512" fill="url(#b)"/>`
+    : `<circle cx="256" cy="270" r="236" fill="${dark}" fill-opacity="0.35"/>`;
+  const viewBox = avatar.match(/viewBox="([^"]+)"/)?.[1] ?? '0 0 512 512';
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="512" height="512" viewBox="0 0 512 512">${backdrop}
+<svg x="0" y="0" width="512" height="512" viewBox="${viewBox}">${inner}</svg>
+<rect x="6" y="6" width="500" height="500" rx="24" fill="none" stroke="${dark}" stroke-width="12"/>
+</svg>
+`;
+}
+
+// ---- the layout ---------------------------------------------------------------------------------------------------
+
+const imageGroups = JSON.parse(fs.readFileSync(path.join(content, 'tables', 'image_group_table.json'), 'utf8'));
+const groupOf = (name) => imageGroups[name] ?? 75;
+
+const atlases = new Map();
+function atlas(name, bundle) {
+  // The screens' own atlas also ships with the program: the screens before the first download draw from it.
+  if (!atlases.has(bundle)) atlases.set(bundle, bundle === 'atlas/common' ? { name, bundle, packaged: true, sprites: [] } : { name, bundle, sprites: [] });
+  return atlases.get(bundle);
+}
+function sprite(atlasName, bundle, name, source, w, h, border) {
+  const a = atlas(atlasName, bundle);
+  if (a.sprites.some((s) => s.name === name)) return;
+  a.sprites.push(border ? { name, source, w, h, border } : { name, source, w, h });
+}
+const pictures = [];
+function picture(bundle, asset, source, w, h) {
+  if (!pictures.some((p) => p.bundle === bundle && p.asset === asset)) pictures.push({ bundle, asset, source, w, h });
+}
+
+const themes = {
+  item: pool('potion', 'bottle', 'flask', 'scroll', 'gem', 'crystal', 'coins', 'book'),
+  equip: pool('sword', 'axe', 'shield', 'helmet', 'armor', 'boots', 'ring', 'necklace', 'bow', 'spear', 'mace', 'gloves'),
+  skill: pool('fire', 'ice', 'lightning', 'magic', 'spell', 'sword', 'slash', 'arrow', 'heal', 'shield', 'punch', 'strike'),
+  buff: pool('heart', 'shield', 'skull', 'eye', 'muscle', 'drop', 'boot', 'poison', 'sleep', 'fist', 'star'),
+  effect: pool('explosion', 'fire', 'sparkles', 'splash', 'burst', 'lightning', 'spiral', 'aura', 'wave'),
+  box: pool('chest', 'bag', 'box', 'present', 'crate'),
+  shop: pool('coins', 'gem', 'chest', 'bag', 'crown', 'scroll'),
+  event: pool('castle', 'tower', 'flag', 'map', 'torch', 'campfire', 'tent', 'portal', 'dragon'),
+  trait: pool('crown', 'banner', 'laurels', 'eagle', 'lion', 'wolf', 'castle'),
+};
+
+function themedIcon(theme, name) {
+  return write(`icons/${name}.svg`, iconTile(name, iconBody(pick(themes[theme], name))));
+}
+
+// Heroes: the full picture, the backdrop card and the small portrait, by the image type's bundle.
+const cards = rows('card_table').filter((r) => (r[39] ?? '').trim().length > 0);
+const heroes = new Map();
+for (const r of cards) heroes.set(r[39].trim(), Number(r[4]));
+for (const r of rows('empire_stage_table')) {
+  const name = (r[14] ?? '').trim();
+  if (name && !heroes.has(name)) heroes.set(name, 0);
+}
+heroes.set('noname', 0);
+for (const [name, army] of [...heroes.entries()].sort()) {
+  const plain = write(`heroes/${name}.svg`, portrait(name, army, false));
+  const card = write(`heroes/${name}_bg.svg`, portrait(name, army, true));
+  picture(`texture/hero/transparent/${groupOf(name)}`, name, plain, 256, 256);
+  picture(`texture/hero/bg/${groupOf(name)}`, name + '_bg', card, 256, 256);
+  picture('texture/hero/mini', name + '_mini', card, 128, 128);
+  sprite('card_atlas', 'atlas/card', name, card, 96, 96);
+}
+
+// Icons of the tables: pictures for the image types that have bundles, atlas sprites for the rest.
+for (const n of cells('skill_table', 48)) picture('texture/skill_icon', n, themedIcon('skill', n), 96, 96);
+for (const n of cells('equipment_table', 6)) picture('texture/equip_icon', n, themedIcon('equip', n), 96, 96);
+for (const n of cells('shop_table', 8)) picture('texture/shop_icon', n, themedIcon('shop', n), 128, 128);
+const iconAtlas = (theme, names) => names.forEach((n) => sprite('icon_atlas', 'atlas/icon', n, themedIcon(theme, n), 80, 80));
+iconAtlas('item', cells('item_table', 5));
+iconAtlas('equip', cells('equipment_table', 6));
+iconAtlas('item', cells('item_set_table', 3));
+iconAtlas('box', cells('randombox_table', 3));
+iconAtlas('shop', cells('shop_table', 8));
+iconAtlas('shop', cells('vip_table', 3));
+iconAtlas('shop', cells('vip_table', 23));
+iconAtlas('buff', cells('campaign_buff_table', 7));
+iconAtlas('event', cells('campaign_event_grade_table', 4));
+iconAtlas('trait', cells('empire_trait_table', 5));
+for (const r of rows('attendance_table')) {
+  const n = (r[4] ?? '').trim();
+  if (n && !fs.existsSync(path.join(out, 'icons', n + '.svg'))) iconAtlas('item', [n]);
+  else if (n) sprite('icon_atlas', 'atlas/icon', n, `icons/${n}.svg`, 80, 80);
+}
+for (const n of cells('skill_sub_table', 5)) sprite('battleicon_atlas', 'atlas/battleicon', n, themedIcon('buff', n), 48, 48);
+for (const n of [...cells('effect_table', 2), ...cells('skill_table', 49)]) {
+  sprite('effect_atlas', 'atlas/effect', n, themedIcon('effect', n), 64, 64);
+}
+
+// Sprite names the campaign map's code gives (reward grades, the hidden box, the empty slot), read from the
+// code itself so the two cannot drift apart.
+const codeNames = fs.readFileSync(path.resolve(here, '../../src/Data/campaign/CampaignEventGradeTable.cs'), 'utf8');
+iconAtlas('event', [...new Set([...codeNames.matchAll(/"(icon_[a-z0-9_]+)"/g)].map((m) => m[1]))].sort());
+
+// Currencies and menu buttons from the icon set, on our own tiles.
+const named = {
+  icon_gold: 'two-coins', icon_cash: 'cut-diamond', icon_stamina: 'lightning-trio', icon_exp: 'upgrade', icon_friend_point: 'shaking-hands',
+  icon_honor: 'laurels', btn_menu_hero: 'swordman', btn_menu_inventory: 'knapsack', btn_menu_shop: 'shop', btn_menu_quest: 'scroll-unfurled',
+  btn_menu_campaign: 'castle', btn_menu_option: 'cog', btn_menu_mail: 'envelope', btn_menu_friend: 'three-friends',
+};
+for (const [n, icon] of Object.entries(named)) sprite('icon_atlas', 'atlas/icon', n, write(`icons/${n}.svg`, iconTile(n, iconBody(icon))), 80, 80);
+
+// Card frames of the frame table.
+const frames = JSON.parse(fs.readFileSync(path.join(content, 'resources', 'CardFrameTable.json'), 'utf8')).Info;
+const frameColors = ['#8a8f9c', '#5fae6b', '#4f86c9', '#9a63c9', '#d9a33f', '#d95f3f'];
+frames.forEach((f, i) => {
+  const color = frameColors[i % frameColors.length];
+  for (const key of ['Af', 'Df', 'Hf', 'Wf', 'Ab', 'Db', 'Hb', 'Wb', 'Slot', 'Tex']) {
+    if (!f[key]) continue;
+    const svg = key === 'Tex' ? panel(64, 64, 10, color, '#20232e', '#00000000', 0) : panel(64, 64, 12, '#00000000', '#00000000', color, 8);
+    sprite('card_atlas', 'atlas/card', f[key], write(`ui/${f[key]}.svg`, svg), 64, 64, [16, 16, 16, 16]);
+  }
+});
+
+// The screens' frames, bars and buttons.
+const ui = (n, svg, w, h, border) => sprite('common_atlas', 'atlas/common', n, write(`ui/${n}.svg`, svg), w, h, border);
+// Each piece keeps the colour the screen's design gives it, lit from above, so a picture and its plain
+// stand-in read alike.
+const shade = (rgb, by) => '#' + rgb.map((c) => Math.max(0, Math.min(255, Math.round(c + by))).toString(16).padStart(2, '0')).join('');
+const button = (n, rgb) => ui(n, panel(96, 64, 18, shade(rgb, 10), shade(rgb, -10), shade(rgb, -45), 3), 96, 64, [24, 24, 24, 24]);
+ui('popup_frame', panel(96, 96, 22, shade([38, 42, 58], 5), shade([38, 42, 58], -5), '#c8a45a', 4), 96, 96, [30, 30, 30, 30]);
+ui('notice_frame', panel(48, 48, 14, shade([16, 18, 26], 4), shade([16, 18, 26], -4), '#5b6482', 2), 48, 48, [16, 16, 16, 16]);
+ui('loading_tip_bg', panel(48, 48, 14, shade([12, 14, 20], 4), shade([12, 14, 20], -4), '#3a4160', 2), 48, 48, [16, 16, 16, 16]);
+button('btn_ok', [70, 120, 190]);
+button('btn_left', [70, 120, 190]);
+button('btn_cancel', [96, 100, 112]);
+button('btn_right', [96, 100, 112]);
+button('btn_language', [58, 64, 86]);
+button('btn_google', [66, 103, 178]);
+button('btn_facebook', [59, 89, 152]);
+button('btn_naver', [3, 160, 80]);
+ui('intro_gauge_bg', panel(32, 22, 10, '#0a0c14', '#1a1e2c', '#3a4160', 2), 32, 22, [11, 11, 10, 10]);
+ui('intro_gauge', panel(32, 14, 7, shade([236, 200, 120], 16), shade([236, 200, 120], -16), '#00000000', 0), 32, 14, [7, 7, 6, 6]);
+ui('loading_gauge_bg', panel(32, 22, 10, '#0a0c14', '#1a1e2c', '#3a4160', 2), 32, 22, [11, 11, 10, 10]);
+ui('loading_gauge', panel(32, 14, 7, shade([236, 200, 120], 16), shade([236, 200, 120], -16), '#00000000', 0), 32, 14, [7, 7, 6, 6]);
+ui('intro_bg', background(640, 360), 640, 360);
+ui('intro_title', title(), 560, 220);
+ui('img_wait', spinner(), 64, 64);
+ui('check_on', bareIcon(iconBody('check-mark'), '#ecc878'), 32, 32);
+ui('icon_storage', iconTile('icon_storage', iconBody('files')), 72, 72);
+ui('icon_phone', iconTile('icon_phone', iconBody('smartphone')), 72, 72);
+
+// The title art per language (the emblem has no words yet, so every language shows the same), and the
+// loading pictures per language.
+const titleSource = write('ui/intro_title.svg', title());
+for (const lang of languages) sprite('text_atlas', `localization/atlas.${lang}`, 'intro_title', titleSource, 560, 220);
+const loading = JSON.parse(fs.readFileSync(path.join(content, 'tables', 'loading_table.json'), 'utf8'));
+const loadingImages = new Set();
+JSON.stringify(loading, (key, value) => {
+  if (key === 'img') (Array.isArray(value) ? value : [value]).forEach((n) => loadingImages.add(Number(n)));
+  return value;
+});
+for (const n of [...loadingImages].sort((a, b) => a - b)) {
+  const name = `img_loading_${String(n).padStart(2, '0')}`;
+  const source = write(`loading/${name}.svg`, background(640, 360).replace('#5a3d5c', pick(['#5a3d5c', '#3d5a4c', '#5a4f3d', '#3d4a5a'], name)));
+  for (const lang of languages) picture(`localization/texture/loading.${lang}`, name, source, 640, 360);
+}
+for (const [name] of Object.entries(imageGroups).filter(([n]) => n.startsWith('bg_'))) {
+  picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360)), 640, 360);
+}
+
+const layout = {
+  atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
+  pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),
+};
+fs.writeFileSync(path.join(out, 'art.json'), JSON.stringify(layout, null, 1) + '\n');
+
+// A hero or icon that left the tables takes its source with it.
+for (const entry of fs.readdirSync(out, { recursive: true, withFileTypes: true })) {
+  const file = path.resolve(entry.parentPath ?? entry.path, entry.name);
+  if (entry.isFile() && file.endsWith('.svg') && !written.has(file)) fs.rmSync(file);
+}
+console.log(`ArtGen: ${layout.atlases.length} atlases with ${layout.atlases.reduce((n, a) => n + a.sprites.length, 0)} sprites, ${layout.pictures.length} pictures -> ${out}`);
