@@ -459,7 +459,13 @@ public sealed partial class BattleManager
             .ToArray();
         var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
         Outcome = outcome;
-        _context.Sink?.Accept(outcome);
+        mIsClear = won;
+        // A battle given up or drawn with the server's agreement sends nothing more.
+        if (!IsGiveUp)
+        {
+            EndRequest = BuildEndRequest(won);
+            _context.Sink?.Accept(outcome);
+        }
     }
 
     /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does).</summary>
