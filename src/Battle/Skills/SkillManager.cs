@@ -55,8 +55,7 @@ public sealed partial class SkillManager : ISkillRunner
     /// <summary>The one entry for every skill; returns at once, the skill runs on.</summary>
     public void PlaySkill(BattleManager manager, BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level)
     {
-        _manager = manager;
-        manager.SkillEngine = this;
+        Bind(manager);
         SetInfo(caster, targets, skill, level);
         Play();
     }
@@ -64,6 +63,13 @@ public sealed partial class SkillManager : ISkillRunner
     /// <summary>Chains a follow-up skill from a script: it replaces the one in flight and its end ends the turn.</summary>
     public void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level) =>
         PlaySkill(_manager, caster, targets, skill, level);
+
+    /// <summary>The battle the engine plays in (set by every play; tools and tests that drive a part set it first).</summary>
+    public void Bind(BattleManager manager)
+    {
+        _manager = manager;
+        manager.SkillEngine = this;
+    }
 
     public void SetInfo(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level)
     {
