@@ -18,6 +18,9 @@ public sealed partial class BattleManager
     /// <summary>The skill engine playing the skill in flight (set when it plays one).</summary>
     public SkillManager? SkillEngine { get; internal set; }
 
+    /// <summary>HP taken from the other side by each unit's hits, by key (0-9).</summary>
+    public long[] DamageDealt { get; } = new long[10];
+
     /// <summary>Units that will counter-attack after this turn, in the order they were hit.</summary>
     public IReadOnlyList<BattleCard> CountAttackers => mCountAttackers;
 
@@ -129,6 +132,11 @@ public sealed partial class BattleManager
         if (hit.IsEnemy && !attacker.IsEnemy)
         {
             AddDamage(dealt);
+        }
+
+        if (hit.IsEnemy != attacker.IsEnemy && attacker.Key is >= 0 and < 10)
+        {
+            DamageDealt[attacker.Key] += dealt;
         }
 
         if (dealt >= 1)
