@@ -58,7 +58,7 @@ public sealed class SkillDispatchTable
     public IReadOnlyDictionary<int, string> Keys => _keys;
 
     /// <summary>Scripts that fire every bullet at the first target: their skills must list exactly one target.</summary>
-    public static IReadOnlySet<string> SingleTargetScripts { get; } = new HashSet<string> { "HONGKILDONG_2", "YORK_2" };
+    public static readonly string[] SingleTargetScripts = ["HONGKILDONG_2", "YORK_2"];
 
     public string? ScriptOf(int key) => _keys.GetValueOrDefault(key);
 
