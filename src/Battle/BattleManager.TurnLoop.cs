@@ -409,6 +409,11 @@ public sealed partial class BattleManager
             RemoveIfCaster(other, false, SubSkillType.eTaunt, unit.Key);
             RemoveIfCaster(other, true, SubSkillType.eGuard, unit.Key);
             RemoveIfCaster(other, false, SubSkillType.eShadowTread, unit.Key);
+            if (other.LockInTarget == unit)
+            {
+                other.LockInTarget = null;
+                other.LockInSkill = null;
+            }
         }
     }
 

@@ -195,3 +195,56 @@ internal static class DebuffHelpers
     public static void AddSkillDebuffFor(this BattleCard unit, SubSkillType kind) =>
         unit.AddSkillBuffData(false, kind, new SubSkillData { remainTurn = 3 });
 }
+
+public class BossAndDeathTests
+{
+    [Theory]
+    [InlineData(SubSkillType.eSturn, false)]
+    [InlineData(SubSkillType.eSleep, false)]
+    [InlineData(SubSkillType.eNoRecovery, true)]
+    [InlineData(SubSkillType.eShadowTread, true)]
+    public void TheBossShrugsOffControlButNotEveryDebuff(SubSkillType kind, bool lands)
+    {
+        var tables = Fixtures.Tables();
+        var arena = new Arena([Fixtures.Hero()], [Fixtures.Hero()], tables, new FixedRandom(0));
+        var boss = arena[5];
+        boss.SetBoss(boss.Input, boss.CardInfo, boss.Key);
+        var row = tables.AddSub(8100, kind, SkillSubInfo.BuffType.DEBUFF);
+        var skill = tables.AddSkill(Fixtures.Skill(81, SkillInfo.TargetType.ENEMY, 1));
+        skill.subEffectInfo[0] = new SubEffectInfo { link_index = row.index, rate = 100, duration = 2 };
+        Assert.Equal(lands, arena.Manager.CheckSubSkill(0, skill, 1, arena[0], boss, false, true));
+    }
+
+    [Fact]
+    public void AStunDebuffAttackOnTheBossEndsThePassBeforeALaterEntry()
+    {
+        var tables = Fixtures.Tables();
+        tables.AddSub(8200, SubSkillType.eSturn, SkillSubInfo.BuffType.DEBUFF);
+        tables.AddSub(8201, SubSkillType.eNoRecovery, SkillSubInfo.BuffType.DEBUFF);
+        var arena = new Arena([Fixtures.Hero()], [Fixtures.Hero()], tables, new FixedRandom(0));
+        var boss = arena[5];
+        boss.SetBoss(boss.Input, boss.CardInfo, boss.Key);
+        foreach (var kind in new[] { SubSkillType.eSturn, SubSkillType.eNoRecovery })
+        {
+            arena[0].SetLeaderBuff(SubSkillType.eDebuffAttack, 0);
+            var entry = arena[0].GetSubSkillList(SubSkillType.eDebuffAttack).Last();
+            entry.subInfo = new SkillSubInfo { value = (int)kind };
+            entry.rate = 100;
+            entry.remainTurn = 2;
+        }
+
+        arena.Manager.CheckDebuffAttack(arena[0], boss, tables.Skills[Fixtures.Strike], false);
+        Assert.False(boss.HasSubEffect(SubSkillType.eNoRecovery));
+    }
+
+    [Fact]
+    public void ADeathClearsTheForcedTargetsThatNameTheDead()
+    {
+        var arena = new Arena([Fixtures.Hero()], [Fixtures.Hero(), Fixtures.Hero()]);
+        arena[0].LockInTarget = arena[5];
+        arena[0].LockInSkill = arena.Tables.Skills[Fixtures.Strike];
+        arena.Manager.Death_Card(arena[5]);
+        Assert.Null(arena[0].LockInTarget);
+        Assert.Null(arena[0].LockInSkill);
+    }
+}
