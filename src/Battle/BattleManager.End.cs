@@ -131,4 +131,52 @@ public sealed partial class BattleManager
         keys["rh_delta"] = delta;
         return new("EndECPacket", 313, Setup.Type, keys);
     }
+
+    /// <summary>The dungeon type whose last phase is fought in the boss scene.</summary>
+    public const int EquipDungeonType = 2;
+
+    /// <summary>
+    /// What follows the end reply: a loss screen, a reward request, the next phase (after the phase healing,
+    /// the abyss tower ticking each unit first), or the mode's own result. <paramref name="phaseCount"/> is
+    /// the dungeon's or tower's phase count, <paramref name="isAdventureBoss"/> an adventure's boss battle.
+    /// </summary>
+    public BattleEndStep AfterEndReply(int phaseCount = 1, int dungeonType = 0, bool isAdventureBoss = false, bool adventureGivenUp = false)
+    {
+        if (IsGiveUp)
+        {
+            return BattleEndStep.None;
+        }
+
+        switch (Setup.Type)
+        {
+            case BattleType.DUNGEON or BattleType.ABYSS_TOWER:
+                if (!mIsClear)
+                {
+                    return BattleEndStep.ShowLoss;
+                }
+
+                if (mCurrPhase >= phaseCount)
+                {
+                    return BattleEndStep.RequestReward;
+                }
+
+                bool abyss = Setup.Type == BattleType.ABYSS_TOWER;
+                PhaseHeal(abyss);
+                bool nextIsLast = mCurrPhase + 1 == phaseCount;
+                return nextIsLast && (abyss || dungeonType == EquipDungeonType) ? BattleEndStep.BossPhase : BattleEndStep.NextPhase;
+            case BattleType.HERO_TOWER:
+                return mIsClear ? BattleEndStep.RequestReward : BattleEndStep.ShowLoss;
+            case BattleType.WORLD_CONQUEST:
+                return mIsClear ? BattleEndStep.ShowWin : BattleEndStep.ShowLoss;
+            case BattleType.EMPIRE_CONQUEST:
+                return BattleEndStep.ShowEmpireResult;
+            default:
+                if (mAllyCount == 0 || adventureGivenUp)
+                {
+                    return BattleEndStep.ShowAdventureLoss;
+                }
+
+                return isAdventureBoss ? BattleEndStep.RequestReward : BattleEndStep.ShowWin;
+        }
+    }
 }

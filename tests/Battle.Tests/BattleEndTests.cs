@@ -162,3 +162,48 @@ public class BattleEndTests
         Assert.False(arena.Manager.IsShadowTread);
     }
 }
+
+public class BattleEndStepTests
+{
+    private static BattleManager Ended(BattleType type, bool won, int phase = 1, bool givenUp = false)
+    {
+        var tables = Fixtures.Tables();
+        var strong = Fixtures.Hero(hp: 50000, atk: 5000);
+        var weak = Fixtures.Hero(hp: 500, atk: 1);
+        var setup = Fixtures.Setup(type, [won ? strong : weak], BattleEnemyInput.Deck(won ? weak : strong));
+        var battle = new HeadlessBattle(tables, setup, new SkillManager());
+        for (int p = 1; p < phase; p++)
+        {
+            battle.Manager.NextPhase();
+        }
+
+        battle.Manager.GiveUpReplied(givenUp);
+        battle.Run();
+        return battle.Manager;
+    }
+
+    [Theory]
+    [InlineData(BattleType.DUNGEON, false, 1, 3, 0, false, BattleEndStep.ShowLoss)]
+    [InlineData(BattleType.DUNGEON, true, 3, 3, 0, false, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.DUNGEON, true, 1, 3, 0, false, BattleEndStep.NextPhase)]
+    [InlineData(BattleType.DUNGEON, true, 2, 3, 0, false, BattleEndStep.NextPhase)] // not an equipment dungeon
+    [InlineData(BattleType.DUNGEON, true, 2, 3, BattleManager.EquipDungeonType, false, BattleEndStep.BossPhase)]
+    [InlineData(BattleType.ABYSS_TOWER, true, 1, 2, 0, false, BattleEndStep.BossPhase)]
+    [InlineData(BattleType.ABYSS_TOWER, true, 2, 2, 0, false, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.HERO_TOWER, true, 1, 1, 0, false, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.HERO_TOWER, false, 1, 1, 0, false, BattleEndStep.ShowLoss)]
+    [InlineData(BattleType.WORLD_CONQUEST, true, 1, 1, 0, false, BattleEndStep.ShowWin)]
+    [InlineData(BattleType.EMPIRE_CONQUEST, false, 1, 1, 0, false, BattleEndStep.ShowEmpireResult)]
+    [InlineData(BattleType.CAMPAIGN, true, 1, 1, 0, true, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.CAMPAIGN, true, 1, 1, 0, false, BattleEndStep.ShowWin)]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, false, 1, 1, 0, true, BattleEndStep.ShowAdventureLoss)]
+    public void TheEndReplyLeadsToTheModesNextStep(BattleType type, bool won, int phase, int phases, int dungeonType, bool boss, BattleEndStep step)
+    {
+        var manager = Ended(type, won, phase);
+        Assert.Equal(step, manager.AfterEndReply(phases, dungeonType, boss));
+    }
+
+    [Fact]
+    public void AGivenUpBattleLeadsNowhere() =>
+        Assert.Equal(BattleEndStep.None, Ended(BattleType.DUNGEON, true, givenUp: true).AfterEndReply(3));
+}
