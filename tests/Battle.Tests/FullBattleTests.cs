@@ -47,6 +47,25 @@ public class FullBattleTests
         }
     }
 
+    [Theory]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN)]
+    [InlineData(BattleType.DUNGEON)]
+    [InlineData(BattleType.WORLD_CONQUEST)]
+    [InlineData(BattleType.EMPIRE_CONQUEST)]
+    [InlineData(BattleType.ABYSS_TOWER)]
+    [InlineData(BattleType.HERO_TOWER)]
+    public void BattlesOfEveryModeEndOnceWithTheirEndMessage(BattleType type)
+    {
+        for (int seed = 1; seed <= 15; seed++)
+        {
+            var battle = Play(Setup(seed, true, type));
+            var outcome = Assert.Single(battle.Sent);
+            Assert.Equal(type, battle.Manager.EndRequest!.Mode);
+            Assert.True(outcome.Reason == BattleEndReason.SideDefeated || outcome.Turns == TurnLimit, $"{type} seed {seed}: {outcome}");
+            Assert.All(battle.Errors, e => Assert.Contains("not built yet", e));
+        }
+    }
+
     [Fact]
     public void TheEnemySideTakesRealDamageAndSomeBattlesAreWonByEachSide()
     {
