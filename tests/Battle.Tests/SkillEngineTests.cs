@@ -284,3 +284,28 @@ public class SkillEngineTests
         Assert.Equal(100000 - 50 - 25, b.Arena[5].HP); // Archer on Horse: the penalty halves both
     }
 }
+
+public class SkillEngineFailureTests
+{
+    [Fact]
+    public void ASkillWithoutTargetsOrWithAFailingScriptEndsTheTurnWithAnError()
+    {
+        var keys = new Dictionary<int, string> { [56] = "BROKEN" };
+        var scripts = new Dictionary<string, Action<SkillManager>> { ["BROKEN"] = _ => throw new InvalidOperationException("no such motion") };
+        var tables = Fixtures.Tables();
+        var broken = tables.AddSkill(Fixtures.Skill(56, SkillInfo.TargetType.ENEMY, 1, coefficient: 100));
+        var skills = new SkillManager(new SkillDispatchTable(keys, scripts));
+        var arena = new Arena([Fixtures.Hero()], [Fixtures.Hero()], tables, new FixedRandom(99), skills);
+        foreach (var targets in new[] { new List<BattleCard>(), [arena[5]] })
+        {
+            arena.Manager.BeginTurnFor(arena[0]);
+            skills.PlaySkill(arena.Manager, arena[0], targets, broken, 1);
+            Assert.True(arena.Battle.Scheduler.RunUntil(() => arena.Manager.BattleState == BattleManager.BattleStateType.TURN_END, 10_000));
+            arena.Manager.BattleState = BattleManager.BattleStateType.TURN_START;
+        }
+
+        Assert.Equal(2, skills.SkillsEnded);
+        Assert.Contains(arena.Battle.Errors, e => e.Contains("without a target"));
+        Assert.Contains(arena.Battle.Errors, e => e.Contains("BROKEN failed: no such motion"));
+    }
+}

@@ -120,6 +120,13 @@ public sealed partial class SkillManager : ISkillRunner
     /// <summary>Runs the skill's script by its key, else the army's default action.</summary>
     public void SkillAction()
     {
+        if (mTargets.Count == 0)
+        {
+            _manager.LogError($"Skill {mSkillInfo.index} was played without a target; the turn ends.");
+            SkillEnd();
+            return;
+        }
+
         int key = DispatchKey(mSkillInfo);
         string? name = mSkillInfo.index < 10 ? _table.SpecialBaseAttack(mCurrUnit.CardInfo.group_id) : _table.ScriptOf(key);
         if (name is not null && _table.TryGetScript(name, out var script))
@@ -164,6 +171,11 @@ public sealed partial class SkillManager : ISkillRunner
         try
         {
             script(this);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failing script ends its skill with the error logged rather than leaving the turn hanging.
+            _manager.LogError($"Skill script {name} failed: {e.Message}");
         }
         finally
         {
