@@ -13,6 +13,7 @@ public static class Program
         ["startup"] = ("windowed start-up to the intro's first frame and the touch to start, against a bare window (needs a display)", StartupBench.Run),
         ["rtl"] = ("RTLSupport.Fix + WrapText on the longest Arabic text, per call and per label per frame, changed or not", RtlBench.Run),
         ["battle-rules"] = ("battle turns per second on one core, headless driver, sample world heroes, with an outcome checksum", BattleRulesBench.Run),
+        ["battle"] = ("whole battles with the skill engine: turns per second on one core, headless driver, sample world, with an outcome checksum", BattleBench.Run),
         ["netmgr"] = ("requests per second and median round trip through NetworkManager, 1 KiB body, loopback", NetworkManagerBench.Run),
     };
 

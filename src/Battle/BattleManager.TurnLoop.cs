@@ -378,36 +378,7 @@ public sealed partial class BattleManager
         }
     }
 
-    // The heal rules (recovery limits, HUD) come with the sub-skill application; this heals the share only.
-    private static void HealPercent(BattleCard unit, int percent)
-    {
-        int max = unit.Max_HP;
-        unit.HP = Math.Min(max, unit.HP + (int)(max * percent * 0.01));
-    }
-
-    /// <summary>The dead of the action die (their die routines awaited), then the turn goes on.</summary>
-    private async Task Check_DeathUnit() => await DieAll(cardList.ValuesSnapshot().Where(u => u.HP <= 0).ToList());
-
-    private async Task DieAll(List<BattleCard> dying)
-    {
-        var waits = new List<BattleWait>(dying.Count);
-        foreach (var unit in dying)
-        {
-            var wait = Presenter.Die(unit);
-            wait.OnCompleted(() =>
-            {
-                unit.Death();
-                Death_Card(unit);
-            });
-            waits.Add(wait);
-        }
-
-        // Each death is processed by its own completion, registered first; the loop resumes after the last.
-        foreach (var wait in waits)
-        {
-            await wait;
-        }
-    }
+    private void HealPercent(BattleCard unit, int percent) => SubType_Heal(unit, percent, null, true);
 
     /// <summary>Takes a dead unit out of the table and the order; its taunts, guards and pursuit marks go with it.</summary>
     public void Death_Card(BattleCard unit)
@@ -438,6 +409,11 @@ public sealed partial class BattleManager
             RemoveIfCaster(other, false, SubSkillType.eTaunt, unit.Key);
             RemoveIfCaster(other, true, SubSkillType.eGuard, unit.Key);
             RemoveIfCaster(other, false, SubSkillType.eShadowTread, unit.Key);
+            if (other.LockInTarget == unit)
+            {
+                other.LockInTarget = null;
+                other.LockInSkill = null;
+            }
         }
     }
 
@@ -447,21 +423,6 @@ public sealed partial class BattleManager
         {
             unit.DeleteSubSkill(isBuff, kind);
         }
-    }
-
-    // Counter-attacks, pursuit and revives come with the death rules; until then nothing is queued.
-    private Task CountAttackProcess(BattleCard unit) => Task.CompletedTask;
-
-    private Task ShadowTreadProcess(BattleCard unit)
-    {
-        ShadowTreadUnit = null;
-        return Task.CompletedTask;
-    }
-
-    private Task ReviveUnitProcess()
-    {
-        WaitReviveDataList.Clear();
-        return Task.CompletedTask;
     }
 
     /// <summary>A coordinated attacker has finished: its turn-end passives, then it leaves the list.</summary>
@@ -503,7 +464,13 @@ public sealed partial class BattleManager
             .ToArray();
         var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
         Outcome = outcome;
-        _context.Sink?.Accept(outcome);
+        mIsClear = won;
+        // A battle given up or drawn with the server's agreement sends nothing more.
+        if (!IsGiveUp)
+        {
+            EndRequest = BuildEndRequest(won);
+            _context.Sink?.Accept(outcome);
+        }
     }
 
     /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does).</summary>

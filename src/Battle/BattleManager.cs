@@ -176,10 +176,8 @@ public sealed partial class BattleManager
     }
 
     /// <summary>An immediate sub-effect (turn 0 or less); applied by the sub-skill rules.</summary>
-    public void SubSkillProcess(BattleCard? caster, BattleCard receiver, SkillSubInfo subInfo, int value, int rate)
-    {
-        // The immediate kinds (cure, heal, revive, ...) come with the sub-skill application rules.
-    }
+    public void SubSkillProcess(BattleCard? caster, BattleCard receiver, SkillSubInfo subInfo, int value, int rate) =>
+        SubSkillProcess(caster?.Key ?? -1, receiver, subInfo, value, false, true);
 
     internal void LogError(string text) => _context.Log?.Invoke(text);
 

@@ -29,8 +29,8 @@ public static class SkillScripts
     /// <summary>Scripts that count one hit per listed target but strike only the first: their rows need one target.</summary>
     public static readonly int[] SingleTargetKeys =
     [
-        71, 311, 442, 681, 711, 911, 912, 1022, 1041, 1051, 1082, 1272, 1471, 1481, 1611, 1621, 1631, 1651, 1652, 1831, 1891, 1911,
-        2061, 2211, 2221, 2252, 2281, 2282, 2411, 2431, 2432, 2451, 10231, 100008,
+        71, 311, 442, 632, 681, 711, 911, 912, 1022, 1041, 1051, 1082, 1272, 1471, 1481, 1611, 1621, 1631, 1651, 1652, 1831, 1891, 1911,
+        2061, 2211, 2221, 2252, 2281, 2282, 2411, 2431, 2432, 2451, 2482, 10231, 100008,
     ];
 
     /// <summary>Hero groups whose base attack is their own script; the group's base skill strikes one target.</summary>

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+using Client.Battle;
+using Client.Data;
+
+namespace Bench;
+
+/// <summary>
+/// Turns per second of whole battles played by the skill engine (dispatch, hits, damage, sub-effects, deaths)
+/// on one core with the headless driver, over a fixed set of sample-world battles, with an outcome checksum.
+/// Usage: battle [battles, default 10000] [first seed, default 1]
+/// </summary>
+public static class BattleBench
+{
+    public static int Run(string[] args)
+    {
+        int battles = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10000;
+        int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        string? dir = SampleWorldTables.FindTablesDirectory();
+        if (dir is null)
+        {
+            Console.Error.WriteLine("content/tables not found above the working folder");
+            return 1;
+        }
+
+        var data = SampleWorldTables.Load(dir);
+        var tables = new LoadedBattleTables(data);
+        var rows = File.ReadLines(Path.Combine(dir, "campaign_battle_table.txt")).Where(l => l.Length > 0)
+            .Select(l => data.Get<CampaignBattleTable>().FindCampaignBattleInfo(int.Parse(l.Split('\t')[0], CultureInfo.InvariantCulture))!)
+            .ToArray();
+        var setups = Enumerable.Range(seed, battles).Select(s => Setup(data, rows, s)).ToArray();
+
+        RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()); // warm-up for the tiered compiler
+        GC.Collect();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        var (turns, checksum, limited, steps) = RunAll(tables, setups);
+        watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        double seconds = watch.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 18000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
+
+        // Where the time goes: the set-up alone (tables read, units built, first order) against the whole battles.
+        watch.Restart();
+        foreach (var setup in setups)
+        {
+            new HeadlessBattle(tables, setup, new SkillManager()).Manager.Initialize();
+        }
+
+        double setupSeconds = watch.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run); the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs each"));
+        return 0;
+    }
+
+    private static (long Turns, ulong Checksum, int Limited, long Steps) RunAll(IBattleTables tables, BattleSetup[] setups)
+    {
+        long turns = 0, steps = 0;
+        ulong checksum = 14695981039346656037UL;
+        int limited = 0;
+        foreach (var setup in setups)
+        {
+            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            var outcome = battle.Run() ?? throw new InvalidOperationException($"battle {setup.Seed} did not start");
+            turns += outcome.Turns;
+            steps += battle.Scheduler.Steps;
+            limited += outcome.Reason == BattleEndReason.TurnLimit ? 1 : 0;
+            checksum = (checksum ^ outcome.Checksum()) * 1099511628211UL;
+        }
+
+        return (turns, checksum, limited, steps);
+    }
+
+    private static BattleSetup Setup(TableData data, CampaignBattleInfo[] rows, int seed)
+    {
+        var r = new Random(seed);
+        var ownRow = rows[r.Next(rows.Length)];
+        var enemyRow = rows[r.Next(rows.Length)];
+        var enemy = BattleEnemyRows.Campaign(enemyRow, data.Get<CampaignBossTable>().FindCampaignBossInfo(enemyRow.link_boss_index));
+        return new BattleSetup(BattleType.CAMPAIGN, BattleEnemyRows.Campaign(ownRow, null).Entries, enemy) { Seed = (ulong)seed, TurnLimit = 400 };
+    }
+}

@@ -1,0 +1,224 @@
+namespace Client.Battle;
+
+/// <summary>The death check with immortality, counter-attacks, pursuit and the revives collected during a turn.</summary>
+public sealed partial class BattleManager
+{
+    /// <summary>A unit saved by immortality and the effect that saved it.</summary>
+    public readonly record struct ImmotalData(BattleCard unit, SubSkillData data);
+
+    /// <summary>The units at 0 HP die, unless an immortality they have not used saves them at 1 HP.</summary>
+    public async Task Check_DeathUnit()
+    {
+        var dying = new List<BattleCard>();
+        var saved = new List<ImmotalData>();
+        bool boss = false;
+        foreach (var unit in cardList.ValuesSnapshot())
+        {
+            if (unit.HP > 0)
+            {
+                continue;
+            }
+
+            if (!unit.IsImmotal && unit.GetSubSkillData_BestValue(SubSkillType.eImmotal, true) is { } entry)
+            {
+                saved.Add(new ImmotalData(unit, entry));
+                unit.IsImmotal = true;
+                unit.HP = 1;
+            }
+            else
+            {
+                dying.Add(unit);
+                boss |= unit.IsBoss;
+            }
+        }
+
+        if (dying.Count > 0)
+        {
+            await DieAll(dying);
+            await Scheduler.Wait(0.5, "after deaths");
+        }
+
+        if (saved.Count > 0)
+        {
+            await ImmotalProcess(saved);
+        }
+    }
+
+    // Each death is processed by its own die completion; the check goes on after the last.
+    private async Task DieAll(List<BattleCard> dying)
+    {
+        var waits = new List<BattleWait>(dying.Count);
+        foreach (var unit in dying)
+        {
+            var wait = Presenter.Die(unit);
+            wait.OnCompleted(() =>
+            {
+                unit.Death();
+                Death_Card(unit);
+            });
+            waits.Add(wait);
+        }
+
+        foreach (var wait in waits)
+        {
+            await wait;
+        }
+    }
+
+    /// <summary>The immortality passives of the saved units, then the death check again.</summary>
+    public async Task ImmotalProcess(List<ImmotalData> list)
+    {
+        WaitPassiveCount = 0;
+        foreach (var (unit, entry) in list)
+        {
+            WaitPassiveCount++;
+            if (SkillEngine is { } engine)
+            {
+                engine.PassiveImmotal(this, unit, entry);
+            }
+            else
+            {
+                ReleasePassive();
+            }
+
+            await Scheduler.Wait(0.1, "immortality");
+        }
+
+        await WaitUntil(() => WaitPassiveCount <= 0, "immortality passives");
+        await Check_DeathUnit();
+    }
+
+    /// <summary>The counter-attacks queued against <paramref name="countTarget"/>, each its base skill at level 1.</summary>
+    public async Task CountAttackProcess(BattleCard countTarget)
+    {
+        if (countTarget.HasSubEffect(SubSkillType.eHide) || mCountAttackers.Count == 0)
+        {
+            EndCountAttacks();
+            return;
+        }
+
+        IsCountProcess = true;
+        mCountTarget = countTarget;
+        while (mCountAttackers.Count > 0)
+        {
+            var a = mCountAttackers[0];
+            mCurrTurn = a;
+            if (a.HP <= 0 || !IsLive(a) || a.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep))
+            {
+                mCountAttackers.RemoveAt(0);
+                continue;
+            }
+
+            await ActInsideTurn(a, "counter-attack");
+            if (mCountTarget.HP <= 0)
+            {
+                mCountAttackers.Clear();
+            }
+            else if (mCountAttackers.Count > 0)
+            {
+                mCountAttackers.RemoveAt(0);
+            }
+        }
+
+        EndCountAttacks();
+    }
+
+    private void EndCountAttacks()
+    {
+        mCountAttackers.Clear();
+        mCountTarget = null;
+        IsCountProcess = false;
+    }
+
+    // A counter-attacker or pursuer acts inside the turn of the unit whose turn it is.
+    private async Task ActInsideTurn(BattleCard unit, string what)
+    {
+        BattleState = BattleStateType.TURN_START;
+        Active_Turn();
+        await WaitUntil(() => mBattleState == BattleStateType.TURN_END, what);
+        await Check_DeathUnit();
+        if (IsLive(unit))
+        {
+            await PassiveTurnEnd(unit);
+        }
+    }
+
+    /// <summary>The pursuit of <paramref name="countTarget"/> by the unit its shadow-tread mark names.</summary>
+    public async Task ShadowTreadProcess(BattleCard countTarget)
+    {
+        var pursuer = ShadowTreadUnit;
+        if (pursuer is null || pursuer.HP <= 0 || !IsLive(pursuer) || countTarget.HasSubEffect(SubSkillType.eHide) || !IsLive(countTarget))
+        {
+            EndPursuit();
+            return;
+        }
+
+        IsShadowTread = true;
+        mCurrTurn = pursuer;
+        mCountTarget = countTarget;
+        await ActInsideTurn(pursuer, "pursuit");
+        EndPursuit();
+        if (IsLive(pursuer))
+        {
+            await CountAttackProcess(pursuer);
+        }
+        else
+        {
+            EndCountAttacks();
+        }
+    }
+
+    private void EndPursuit()
+    {
+        mCountTarget = null;
+        ShadowTreadUnit = null;
+        IsShadowTread = false;
+    }
+
+    /// <summary>The revives queued during the turn: back in the table at 1 HP plus the revive's heal, cooldowns 0, fresh gauge.</summary>
+    public async Task ReviveUnitProcess()
+    {
+        // A turn whose unit died plays no counter-attacks; nothing queued carries into the next turn.
+        mCountAttackers.Clear();
+        if (WaitReviveDataList.Count == 0)
+        {
+            return;
+        }
+
+        var revived = new List<WaitReviveData>();
+        foreach (var data in WaitReviveDataList)
+        {
+            var unit = data.Unit;
+            // A unit already back (queued twice, or never dead) is not added a second time.
+            if (!DeathListOf(unit).Remove(unit) || cardList.ContainsKey(unit.Key))
+            {
+                continue;
+            }
+
+            cardList.TryAdd(unit.Key, unit);
+            if (unit.IsEnemy)
+            {
+                mEnemyCount++;
+            }
+            else
+            {
+                mAllyCount++;
+            }
+
+            unit.Check_SubState();
+            revived.Add(data);
+        }
+
+        foreach (var data in revived)
+        {
+            data.Unit.Set_Default_Status(true);
+            data.Unit.HP = 1;
+            SubType_Heal(data.Unit, data.SubData.value, null, true);
+            ShowSubEffectName(data.SubData);
+        }
+
+        WaitReviveDataList.Clear();
+        Update_TurnOrder(false);
+        await Scheduler.Wait(2.0, "revive");
+    }
+}

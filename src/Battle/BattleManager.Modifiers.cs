@@ -1,0 +1,253 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>The add, reduce and multiply sums of a hit, and what follows the damage: vampiric, reflect, guard heal, debuff attacks.</summary>
+public sealed partial class BattleManager
+{
+    private static bool IsBaseAttack(SkillInfo skill) => skill.index <= 9;
+
+    private static bool RowIs(SubSkillData entry, int value) => entry.subInfo is not null && entry.subInfo.value == value;
+
+    private static bool DebuffHeld(BattleCard unit, int kind) => unit.GetSkillDebuffList.ContainsKey((SubSkillType)kind);
+
+    private int SumWhere(BattleCard unit, SubSkillType kind, Func<SubSkillData, bool> take, bool showName)
+    {
+        int sum = 0;
+        foreach (var entry in unit.GetSubSkillList(kind))
+        {
+            if (take(entry))
+            {
+                sum += entry.value;
+                if (showName)
+                {
+                    ShowSubEffectName(entry);
+                }
+            }
+        }
+
+        return sum;
+    }
+
+    public int AddDamageCheck(BattleCard attacker, BattleCard target, SkillInfo skillInfo, bool isCritical)
+    {
+        int a = 0;
+        if (isCritical)
+        {
+            a += attacker.GetSubSkillData(SubSkillType.eAddDamage_Critical, true).value;
+            a += attacker.GetImmediatelySubData(SubSkillType.eAddDamage_Critical_IM)?.value ?? 0;
+        }
+
+        if (IsBaseAttack(skillInfo))
+        {
+            a += attacker.GetSubSkillData(SubSkillType.eAddDamage_Normal, true).value;
+        }
+
+        if (attacker.GetImmediatelySubData(SubSkillType.eAddDamage) is { } add
+            && (add.subInfo is null || add.subInfo.value == 0 || DebuffHeld(target, add.subInfo.value))
+            && Random.Percent(add.rate))
+        {
+            a += add.value;
+        }
+
+        a += SumWhere(attacker, SubSkillType.eAddDamage_Debuff, e => e.subInfo is not null && DebuffHeld(target, e.subInfo.value), false);
+        a += AddDamageListCheck(SubSkillType.eAddDamage_My_Gender, attacker, attacker.CardInfo.sex);
+        a += AddDamageListCheck(SubSkillType.eAddDamage_My_Original, attacker, attacker.CardInfo.original_index);
+        a += AddDamageListCheck(SubSkillType.eAddDamage_My_ArmyType, attacker, attacker.CardInfo.army_index);
+        a += SumWhere(attacker, SubSkillType.eAddDamage_Enemy_ArmyType, e => RowIs(e, target.CardInfo.army_index), true);
+        if (attacker.GetImmediatelySubData(SubSkillType.eAddDamage_Enemy_ArmyType_IM) is { } im && RowIs(im, target.CardInfo.army_index))
+        {
+            a += im.value;
+        }
+
+        return a;
+    }
+
+    /// <summary>The sum of the unit's entries of the kind whose row value is <paramref name="checkValue"/>.</summary>
+    public int AddDamageListCheck(SubSkillType type, BattleCard unit, int checkValue) =>
+        SumWhere(unit, type, e => RowIs(e, checkValue), false);
+
+    public int ReduceDamageCheck(BattleCard attacker, BattleCard target, bool isCritical)
+    {
+        int r = target.GetSubSkillData(SubSkillType.eReduceDamage, true).value + target.GetSubSkillData(SubSkillType.eCurse, true).value;
+        r += SumWhere(target, SubSkillType.eReduceDamage_Enemy_ArmyType, e => RowIs(e, attacker.CardInfo.army_index), true);
+        if (target.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
+        {
+            foreach (var entry in marks.Where(e => RowIs(e, attacker.CardInfo.original_index)))
+            {
+                r += entry.value;
+                ShowSubEffectName(entry);
+            }
+        }
+
+        r += SumWhere(target, SubSkillType.eSuffer_AddDamage_My_Gender, e => RowIs(e, target.CardInfo.sex), false);
+        r += SumWhere(target, SubSkillType.eReduceDamage_Cooltime_Gender,
+            e => RowIs(e, attacker.CardInfo.sex) && e.remainTurn is >= 1 and <= 3 && target.SkillCoolDown[e.remainTurn - 1] > 0, false);
+        if (target.GetSkillBuffData(true, SubSkillType.eGuard) is { } guard && RowIs(guard, 25) && cardList.ContainsKey(guard.caster))
+        {
+            r += guard.value;
+        }
+
+        if (isCritical && target.GetBestSubSkillData(SubSkillType.eCriticalDamageDown, true) is { } down)
+        {
+            r += down.value;
+        }
+
+        if (target.GetBestSubSkillData(SubSkillType.eReduceDamage_Enemy_Gender, false) is { } byGender && RowIs(byGender, attacker.CardInfo.sex))
+        {
+            r += byGender.value;
+            ShowSubEffectName(byGender);
+        }
+
+        return r;
+    }
+
+    public double MultiplyDamageCheck(BattleCard attacker, BattleCard target, SkillInfo skillInfo, bool isCritical, bool isIgnoreDefence)
+    {
+        double m = DamageRules.GetCompatibility_Damage(this, attacker, target);
+        if (IsBaseAttack(skillInfo))
+        {
+            foreach (var entry in attacker.GetSubSkillList(SubSkillType.eMultiplyDamage_Normal_Debuff))
+            {
+                if (entry.subInfo is { } row && (row.value == 0 || target.HasSubEffect((SubSkillType)row.value)))
+                {
+                    m = m * entry.value * 0.01;
+                    ShowSubEffectName(entry);
+                }
+            }
+        }
+
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_NoCritical, e => !isCritical && Random.Percent(e.rate));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Debuff, e => e.subInfo is not null && DebuffHeld(target, e.subInfo.value));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Enemy_ArmyType, e => e.subInfo is not null && RowIs(e, target.CardInfo.army_index));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Enemy_Original, e => e.subInfo is not null && RowIs(e, target.CardInfo.original_index));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage, e => Random.Percent(e.rate));
+        if (isIgnoreDefence && target.GetSubSkillData_BestRate(SubSkillType.eIgnoreDefenceCount, out var count, true))
+        {
+            m *= 1 - (count!.value * 0.01);
+        }
+
+        if (attacker.GetBestSubSkillData(SubSkillType.eMultiplyDamage_Enemy_Gender, false) is { } byGender && RowIs(byGender, target.CardInfo.sex))
+        {
+            m = m * byGender.value * 0.01;
+            ShowSubEffectName(byGender);
+        }
+
+        if (Setup.Type == BattleType.EMPIRE_CONQUEST && attacker.IsEnemy)
+        {
+            m *= mBerserkDamage;
+        }
+
+        return m;
+    }
+
+    private static double ThisAttackFactor(BattleCard attacker, SubSkillType kind, Func<SubSkillData, bool> applies) =>
+        attacker.GetImmediatelySubData(kind) is { } entry && applies(entry) ? entry.value * 0.01 : 1.0;
+
+    /// <summary>Heals a vampiric attacker (and, with the party kind, its weakest ally) by a share of the HP taken.</summary>
+    public void CheckVampiric(double damage, BattleCard attacker)
+    {
+        if (attacker.GetImmediatelySubData(SubSkillType.eVampiric) is { } vampiric)
+        {
+            SubType_Heal(attacker, (int)(vampiric.value * damage * 0.01), null, false);
+        }
+
+        if (attacker.GetBestSubSkillData(SubSkillType.eVampiric_Buff, false) is { } buff)
+        {
+            SubType_Heal(attacker, (int)(buff.value * damage * 0.01), buff.skillInfo, false);
+        }
+
+        if (attacker.GetImmediatelySubData(SubSkillType.eVampiric_Party) is { } party && WeakestAllyOf(attacker) is { } ally)
+        {
+            SubType_Heal(ally, (int)(party.value * damage * 0.01), null, false);
+        }
+    }
+
+    private BattleCard? WeakestAllyOf(BattleCard attacker)
+    {
+        BattleCard? best = null;
+        foreach (var unit in cardList.Values)
+        {
+            if (unit == attacker || unit.IsEnemy != attacker.IsEnemy)
+            {
+                continue;
+            }
+
+            unit.TargetAIPoint = unit.Max_HP > 0 ? (double)unit.HP / unit.Max_HP : 0;
+            if (best is null || unit.TargetAIPoint < best.TargetAIPoint)
+            {
+                best = unit;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A share of the HP taken goes back to the attacker; a reflected hit reflects and counters nothing further.</summary>
+    public void CheckReflect(int realDamage, BattleCard attacker, BattleCard target, bool isIgnoreDefence)
+    {
+        if (target.GetSubSkillData_BestRate(SubSkillType.eReflect, out var reflect, false) && (!RowIs(reflect!, 71) || isIgnoreDefence))
+        {
+            attacker.DamageProcess(DamageType.eNormal, (int)(reflect!.value * realDamage * 0.01), true, false);
+            ShowSubEffectName(reflect);
+        }
+    }
+
+    public void CheckGuardHeal(BattleCard guarder, SubSkillData guardData)
+    {
+        bool standing = guarder.HP > 0
+            || (!guarder.IsImmotal && guarder.GetSubSkillData_BestValue(SubSkillType.eImmotal, false) is not null);
+        if (RowIs(guardData, 24) && standing)
+        {
+            SubType_Heal(guarder, guardData.value, null, true);
+        }
+    }
+
+    private static readonly SubSkillType[] BossProof =
+        [SubSkillType.eSturn, SubSkillType.eSilence, SubSkillType.eMuddle, SubSkillType.eSleep, SubSkillType.eBlindness];
+
+    /// <summary>The attacker's debuff attacks (base-attack ones first) each try their debuff on the target.</summary>
+    public void CheckDebuffAttack(BattleCard attacker, BattleCard target, SkillInfo skillInfo, bool isCritical)
+    {
+        var entries = IsBaseAttack(skillInfo) ? attacker.GetSubSkillList(SubSkillType.eDebuffBaseAttack) : [];
+        entries.AddRange(attacker.GetSubSkillList(SubSkillType.eDebuffAttack));
+        foreach (var entry in entries)
+        {
+            int kind = entry.subInfo?.value ?? 0;
+            if (Tables.GetSkillSubInfo(kind, SkillSubInfo.BuffType.DEBUFF) is not { } row)
+            {
+                continue;
+            }
+
+            if (target.IsBoss && BossProof.Contains((SubSkillType)kind))
+            {
+                return;
+            }
+
+            switch (IsActiveHitSubSkill(true, entry.rate, (SubSkillType)kind, attacker, target))
+            {
+                case 0:
+                    ShowSubEffectName(entry);
+                    target.SubSkillProcess(attacker, row, entry.remainTurn, entry.value, isCritical, 100, true);
+                    break;
+                case 2:
+                    ShowSubEffectName(entry);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>The target's damaged passives (trigger 6) run in list order.</summary>
+    public void CheckDamagedPassive(BattleCard attacker, BattleCard target)
+    {
+        if (target.GetPassiveExceptionList.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var entry in target.PassiveExceptions(6).ToList())
+        {
+            SkillEngine?.PassiveDamaged(attacker, target, entry);
+        }
+    }
+}

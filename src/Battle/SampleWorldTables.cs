@@ -1,0 +1,56 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>The design tables a battle reads, loaded from a folder of table files (the sample world for tools and benchmarks).</summary>
+public static class SampleWorldTables
+{
+    public static readonly string[] Names =
+        ["card_table", "skill_table", "skill_sub_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table"];
+
+    /// <summary>Loads every table the battle needs; a missing or broken table is an error naming it.</summary>
+    public static TableData Load(string tablesDir)
+    {
+        var warnings = new List<string>();
+        var data = new TableData { Log = (level, format, args) => warnings.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args)) };
+        foreach (string name in Names)
+        {
+            var files = Directory.GetFiles(tablesDir, name + ".*");
+            if (files.Length != 1)
+            {
+                throw new FileNotFoundException($"{tablesDir}: expected one file of the table {name}, found {files.Length}.");
+            }
+
+            var table = TableCatalog.Find(name) ?? throw new InvalidOperationException($"No table registered as {name}.");
+            if (!data.LoadText(table, File.ReadAllText(files[0])))
+            {
+                throw new InvalidDataException($"The table {name} did not load: {string.Join("; ", warnings)}");
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>content/tables of the repository above <paramref name="start"/> (the working folder by default), or null.</summary>
+    public static string? FindTablesDirectory(string? start = null)
+    {
+        for (var dir = new DirectoryInfo(start ?? Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content", "tables");
+            if (File.Exists(Path.Combine(dir.FullName, "GameClient.sln")) && Directory.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A hero of the card table at level 1 with its base stats and its skills at their highest upgrade levels.</summary>
+    public static BattleUnitInput Hero(TableData data, int cardIndex)
+    {
+        var card = data.Get<CardTable>().FindCardInfo(cardIndex)
+            ?? throw new ArgumentException($"No hero {cardIndex} in the card table.");
+        return BattleEnemyRows.Unit(card.index, 1, card.stat[0], card.skill_data);
+    }
+}

@@ -1,0 +1,218 @@
+namespace Client.Battle;
+
+/// <summary>The shared attack patterns: volleys at one, several or drawn targets, and repeated close-combat hits.</summary>
+public sealed partial class SkillManager
+{
+    private BattleWait Wait(double seconds, string name = "pattern") => _manager.Scheduler.Wait(seconds, name);
+
+    // Manual sub-effects: an attack without them, then each slot once per target.
+    private void ManualHit(int num, BattleCard target, Action end)
+    {
+        bool critical = _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), 0);
+        SubSkillProcess(target, critical);
+        PlayHit(num, target, end);
+    }
+
+    private async Task LookAt(BattleCard target, double seconds)
+    {
+        if (!target.IsBoss)
+        {
+            await Wait(seconds, "look");
+        }
+    }
+
+    public async Task ContinueFireBow_CR(int count, bool isSubSkillCheck)
+    {
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        var first = mTargets[0];
+        for (int i = 0; i < count; i++)
+        {
+            if (isSubSkillCheck)
+            {
+                ManualHit(i, first, SkillHitEnd);
+            }
+            else
+            {
+                PlayBullet(i, first, SkillBulletHit);
+            }
+
+            await Wait(0.25);
+        }
+    }
+
+    public async Task ContinueFireBow_Random_CR(int count, bool isSubSkillCheck)
+    {
+        mActionCount = count;
+        mTotalCount = count;
+        SelectRandomTarget(count);
+        var drawn = mTargets.ToList();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            await LookAt(drawn[i], 0.15);
+            if (isSubSkillCheck)
+            {
+                ManualHit(i, drawn[i], SkillHitEnd);
+            }
+            else
+            {
+                PlayBullet(i, drawn[i], SkillBulletHit);
+            }
+
+            await Wait(0.25);
+        }
+    }
+
+    public async Task ContinueFireCannon_CR(int count, float delay, Action<int, BattleCard>? callback)
+    {
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        var first = mTargets[0];
+        var hit = callback ?? (mTargets.Count > 1 ? SkillCannonMultyHit : SkillCannonSingleHit);
+        for (int i = 0; i < count; i++)
+        {
+            PlayBullet(i, first, hit);
+            await Wait(delay);
+        }
+    }
+
+    public async Task ContinueFireCannon_Random_CR(int count)
+    {
+        mActionCount = count;
+        mTotalCount = count;
+        SelectRandomTarget(count);
+        var drawn = mTargets.ToList();
+        for (int i = 0; i < drawn.Count; i++)
+        {
+            await LookAt(drawn[i], 0.15);
+            PlayBullet(i, drawn[i], SkillCannonSingleHit);
+            await Wait(0.7);
+        }
+    }
+
+    public async Task ContinueHit_CR(int count, Action callback, bool isManualSubCheck)
+    {
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        for (int i = 0; i < count; i++)
+        {
+            foreach (var target in mTargets.ToList())
+            {
+                if (isManualSubCheck)
+                {
+                    ManualHit(i, target, callback);
+                }
+                else
+                {
+                    _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(i), AutoSubEffects);
+                    PlayHit(i, target, callback);
+                }
+            }
+
+            await Wait(0.5);
+        }
+    }
+
+    public async Task MultyFireBow_CR(int count)
+    {
+        if (mTargets.Count == 1)
+        {
+            await ContinueFireBow_CR(count, false);
+            return;
+        }
+
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        for (int k = 0; k < count; k++)
+        {
+            SortByOrder(k);
+            foreach (var target in mTargets.ToList())
+            {
+                await LookAt(target, 0.1);
+                PlayBullet(k, target, SkillBulletHit);
+                await Wait(0.1);
+            }
+
+            await Wait(0.5);
+        }
+    }
+
+    public async Task MultyFireBow_OneShoot_CR(int count)
+    {
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        for (int i = 0; i < count; i++)
+        {
+            foreach (var target in mTargets.ToList())
+            {
+                PlayBullet(i, target, SkillBulletHit);
+            }
+
+            await Wait(0.5);
+        }
+    }
+
+    /// <summary>
+    /// The cannon sweep. Without a bullet action each target takes its own ball (a single hit), so the
+    /// hit ends match count × targets; one ball on every target would overrun the count.
+    /// </summary>
+    public async Task MultyFireCannon_CR(int count, Action<int, BattleCard>? callback)
+    {
+        if (mTargets.Count == 1)
+        {
+            await ContinueFireCannon_CR(count, 0.7f, callback);
+            return;
+        }
+
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        var hit = callback ?? SkillCannonSingleHit;
+        for (int k = 0; k < count; k++)
+        {
+            SortByOrder(k);
+            var order = mTargets.ToList();
+            for (int i = 0; i < order.Count; i++)
+            {
+                await LookAt(order[i], 0.1);
+                PlayBullet(i, order[i], hit);
+                await Wait(0.3);
+            }
+
+            await Wait(0.5);
+        }
+    }
+
+    public async Task MultyFireCannon_OneShoot_CR(int count, bool isSubSkillCheck, Action<int, BattleCard>? callback)
+    {
+        mActionCount = count;
+        mTotalCount = count * mTargets.Count;
+        for (int i = 0; i < count; i++)
+        {
+            foreach (var target in mTargets.ToList())
+            {
+                if (callback is not null)
+                {
+                    PlayBullet(i, target, callback);
+                }
+                else if (isSubSkillCheck)
+                {
+                    ManualHit(i, target, SkillCannonHitEnd);
+                }
+                else
+                {
+                    PlayBullet(i, target, SkillCannonSingleHit);
+                }
+            }
+
+            await Wait(0.5);
+        }
+    }
+
+    // Ascending by position in even volleys, descending in odd ones; stable for equal positions.
+    private void SortByOrder(int volley)
+    {
+        var sorted = volley % 2 == 0 ? mTargets.OrderBy(t => t.Order).ToList() : mTargets.OrderByDescending(t => t.Order).ToList();
+        mTargets.Clear();
+        mTargets.AddRange(sorted);
+    }
+}

@@ -1,0 +1,133 @@
+namespace Client.Battle;
+
+/// <summary>The hit toolkit: hits on one or all targets with their hit ends, sub-effects by hand, random targets.</summary>
+public sealed partial class SkillManager
+{
+    private const int AutoSubEffects = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
+
+    private int Shadow(int num) => mShadowAttackList.GetValueOrDefault(num);
+
+    /// <summary>One hit on every target; the last target's hit end ends the skill.</summary>
+    public void SkillHit() => SkillHit(SkillHitEnd);
+
+    /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
+    public void SkillHit(Action callback)
+    {
+        bool counted = callback == SkillHitEnd;
+        foreach (var target in mTargets.ToList())
+        {
+            _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
+            PlayHit(0, target, counted ? SkillHitEnd : () =>
+            {
+                mCurrCount++;
+                if (mCurrCount == mTotalCount)
+                {
+                    callback();
+                }
+            });
+        }
+    }
+
+    /// <summary>A hit effect shows nothing without a view; the hit end runs in the same step as the hit.</summary>
+    public static void PlayHit(int num, BattleCard target, Action? callback) => callback?.Invoke();
+
+    /// <summary>A bullet without a flight hits at once (no bullet variants without a view).</summary>
+    public static void PlayBullet(int num, BattleCard target, Action<int, BattleCard>? callback) => callback?.Invoke(num, target);
+
+    public void SkillBulletHit(int num, BattleCard target)
+    {
+        _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+        PlayHit(num, target, SkillHitEnd);
+    }
+
+    public void SkillCannonSingleHit(int num, BattleCard target)
+    {
+        _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+        PlayHit(num, target, SkillCannonHitEnd);
+    }
+
+    /// <summary>One cannon ball on every target (the given target is not used): one hit end per target.</summary>
+    public void SkillCannonMultyHit(int num, BattleCard target)
+    {
+        foreach (var each in mTargets.ToList())
+        {
+            _manager.Attack(mCurrUnit, each, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+            PlayHit(num, each, SkillCannonHitEnd);
+        }
+    }
+
+    /// <summary>One cannon hit end; the last ends the skill a second later.</summary>
+    public void SkillCannonHitEnd()
+    {
+        if (_ended || _delayedEnd)
+        {
+            return;
+        }
+
+        mCurrCount++;
+        if (mCurrCount >= mTotalCount)
+        {
+            _delayedEnd = true;
+            int flight = _flight;
+            _manager.Scheduler.After(CannonEndDelay, () =>
+            {
+                if (flight == _flight)
+                {
+                    SkillEnd();
+                }
+            });
+        }
+    }
+
+    /// <summary>The skill's three sub-effects on the target, each at most once per target and skill.</summary>
+    public void SubSkillProcess(BattleCard target, bool isCritical)
+    {
+        for (int slot = 0; slot < 3; slot++)
+        {
+            SubSkillProcess_One(slot, target, isCritical);
+        }
+    }
+
+    public bool SubSkillProcess_One(int num, BattleCard target, bool isCritical)
+    {
+        int key = num + (target.Key * 10);
+        if (mSubEffectOn.Contains(key)
+            || !_manager.CheckSubSkill(num, mSkillInfo, mSkillLevel, mCurrUnit, target, isCritical, true))
+        {
+            return false;
+        }
+
+        mSubEffectOn.Add(key);
+        return true;
+    }
+
+    /// <summary>The casting effect of the caster's army (none for another army).</summary>
+    public string GetCastingEffectName() => mCurrUnit.CardInfo.army_index switch
+    {
+        1001 => "spell_infantry",
+        1002 => "spell_trooper",
+        1003 => "spell_archer",
+        1004 => "spell_artilleryman",
+        _ => string.Empty,
+    };
+
+    /// <summary>Replaces the targets by <see cref="mActionCount"/> draws, with repetition, from the unhidden ones.</summary>
+    public void SelectRandomTarget(int count)
+    {
+        var candidates = mTargets.Where(t => !t.HasSubEffect(SubSkillType.eHide)).ToList();
+        mTargets.Clear();
+        if (candidates.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < mActionCount; i++)
+        {
+            mTargets.Add(candidates[_manager.Random.Range(0, candidates.Count)]);
+        }
+    }
+
+    /// <summary>A listed target is at 0 HP and will not be saved by an immortality it has not used.</summary>
+    public bool IsTargetDie() =>
+        mTargets.Any(t => t.HP <= 0 && !(!t.IsImmotal && t.GetSubSkillData_BestValue(SubSkillType.eImmotal, false) is not null));
+}

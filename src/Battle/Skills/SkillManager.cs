@@ -1,0 +1,285 @@
+using Client.Data;
+
+namespace Client.Battle;
+
+/// <summary>
+/// Plays skills in a fight: the cast, the dispatch from the skill's key to its script, the hit counting and
+/// the end. One skill is in flight at a time; its fields describe it until the next <see cref="PlaySkill"/>.
+/// </summary>
+public sealed partial class SkillManager : ISkillRunner
+{
+    public const double BaseCastSeconds = 0.3;
+    public const double SkillCastSeconds = 1.0;
+    public const double CannonEndDelay = 1.0;
+
+    private readonly SkillDispatchTable _table;
+    private readonly HashSet<int> _loggedMissing = [];
+    private BattleManager _manager = null!;
+    private int _flight;
+    private int _runningTasks;
+    private bool _ended;
+    private bool _endPending;
+    private bool _delayedEnd;
+
+    public SkillManager(SkillDispatchTable? table = null) => _table = table ?? SkillDispatchTable.Default;
+
+    public BattleCard mCurrUnit { get; private set; } = null!;
+
+    public SkillInfo mSkillInfo { get; private set; } = null!;
+
+    public List<BattleCard> mTargets { get; private set; } = [];
+
+    public int mSkillLevel { get; private set; } = 1;
+
+    public int mActionCount { get; set; } = 1;
+
+    public int mCurrCount { get; set; }
+
+    public int mTotalCount { get; set; }
+
+    /// <summary>The caster faces the first target (set when it stands on the other side).</summary>
+    public BattleCard? mHitTrans { get; private set; }
+
+    public Dictionary<int, int> mShadowAttackList { get; } = [];
+
+    public List<int> mSubEffectOn { get; } = [];
+
+    /// <summary>The script the last dispatch ran, by name (for tools and tests).</summary>
+    public string LastScript { get; private set; } = string.Empty;
+
+    /// <summary>Skills ended since the manager was made.</summary>
+    public long SkillsEnded { get; private set; }
+
+    public BattleManager Manager => _manager;
+
+    /// <summary>The one entry for every skill; returns at once, the skill runs on.</summary>
+    public void PlaySkill(BattleManager manager, BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level)
+    {
+        Bind(manager);
+        SetInfo(caster, targets, skill, level);
+        Play();
+    }
+
+    /// <summary>Chains a follow-up skill from a script: it replaces the one in flight and its end ends the turn.</summary>
+    public void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level) =>
+        PlaySkill(_manager, caster, targets, skill, level);
+
+    /// <summary>The battle the engine plays in (set by every play; tools and tests that drive a part set it first).</summary>
+    public void Bind(BattleManager manager)
+    {
+        _manager = manager;
+        manager.SkillEngine = this;
+    }
+
+    public void SetInfo(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level)
+    {
+        mCurrUnit = caster;
+        mSkillInfo = skill;
+        mTargets = targets;
+        mSkillLevel = level;
+        mActionCount = 1;
+        mCurrCount = 0;
+        mTotalCount = targets.Count;
+        mShadowAttackList.Clear();
+        _flight++;
+        _ended = false;
+        _endPending = false;
+        _delayedEnd = false;
+        _runningTasks = 0;
+    }
+
+    /// <summary>The cast: the caster faces the first enemy target, then after the casting time the dispatch.</summary>
+    public void Play()
+    {
+        mHitTrans = null;
+        mCurrUnit.IsCritical = false;
+        if (mTargets.Count > 0 && mTargets[0].IsEnemy != mCurrUnit.IsEnemy)
+        {
+            mHitTrans = mTargets[0];
+        }
+
+        bool isBase = mSkillInfo.index < 10;
+        if (mSkillInfo.index > 10)
+        {
+            _manager.Presenter.ShowSubEffectName(mCurrUnit, mSkillInfo, true);
+        }
+
+        int flight = _flight;
+        _manager.Scheduler.Wait(isBase ? BaseCastSeconds : SkillCastSeconds, "cast").OnCompleted(() =>
+        {
+            if (flight == _flight)
+            {
+                SkillAction();
+            }
+        });
+    }
+
+    /// <summary>The dispatch key: the row's original index when above 0, else its own.</summary>
+    public static int DispatchKey(SkillInfo skill) => skill.original_index > 0 ? skill.original_index : skill.index;
+
+    /// <summary>Runs the skill's script by its key, else the army's default action.</summary>
+    public void SkillAction()
+    {
+        if (mTargets.Count == 0)
+        {
+            _manager.LogError($"Skill {mSkillInfo.index} was played without a target; the turn ends.");
+            SkillEnd();
+            return;
+        }
+
+        int key = DispatchKey(mSkillInfo);
+        string? name = mSkillInfo.index < 10 ? _table.SpecialBaseAttack(mCurrUnit.CardInfo.group_id) : _table.ScriptOf(key);
+        if (name is not null && _table.TryGetScript(name, out var script))
+        {
+            Run(name, script);
+            return;
+        }
+
+        if (name is not null && _loggedMissing.Add(key))
+        {
+            _manager.LogError($"Skill key {key} names the script {name}, which is not built yet; the army's default action plays it.");
+        }
+
+        DefaultAction();
+    }
+
+    private void DefaultAction()
+    {
+        if (mSkillInfo.coefficientInfo[0].coefficient_type == 0)
+        {
+            Run(nameof(NON_SKILL_ACTION), m => m.NON_SKILL_ACTION(false));
+            return;
+        }
+
+        string? name = SkillDispatchTable.DefaultAttack(mCurrUnit.CardInfo.army_index, mTargets.Count > 1);
+        if (name is null || !_table.TryGetScript(name, out var script))
+        {
+            _manager.LogError($"Skill {mSkillInfo.index}: the army {mCurrUnit.CardInfo.army_index} has no default action; the turn ends.");
+            LastScript = string.Empty;
+            SkillEnd();
+            return;
+        }
+
+        Run(name, script);
+    }
+
+    private void Run(string name, Action<SkillManager> script)
+    {
+        LastScript = name;
+        _runningTasks++;
+        int flight = _flight;
+        try
+        {
+            script(this);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failing script ends its skill with the error logged rather than leaving the turn hanging.
+            _manager.LogError($"Skill script {name} failed: {e.Message}");
+        }
+        finally
+        {
+            TaskDone(flight);
+        }
+    }
+
+    /// <summary>Starts a script's resumable part; the skill's end waits until it has run to its last wait.</summary>
+    public void StartTask(Func<Task> task)
+    {
+        _runningTasks++;
+        int flight = _flight;
+        var running = task();
+        if (running.IsCompleted)
+        {
+            Finish(running, flight);
+            return;
+        }
+
+        running.GetAwaiter().OnCompleted(() => Finish(running, flight));
+    }
+
+    private void Finish(Task task, int flight)
+    {
+        if (task.IsFaulted)
+        {
+            _manager.LogError($"Skill script {LastScript} failed: {task.Exception!.InnerException?.Message}");
+        }
+
+        TaskDone(flight);
+    }
+
+    private void TaskDone(int flight)
+    {
+        if (flight != _flight)
+        {
+            return;
+        }
+
+        _runningTasks--;
+        if (_runningTasks > 0)
+        {
+            return;
+        }
+
+        if (_endPending)
+        {
+            FinishEnd();
+        }
+        else if (!_ended && !_delayedEnd)
+        {
+            // Nothing is left that could produce the missing hit ends: end the turn rather than hang.
+            _manager.LogError($"Skill {mSkillInfo.index} ({LastScript}) stopped after {mCurrCount} of {mTotalCount} hit ends; the turn ends.");
+            SkillEnd();
+        }
+    }
+
+    /// <summary>One hit end; the last ends the skill.</summary>
+    public void SkillHitEnd()
+    {
+        if (_ended)
+        {
+            return;
+        }
+
+        mCurrCount++;
+        if (mCurrCount >= mTotalCount)
+        {
+            SkillEnd();
+        }
+    }
+
+    /// <summary>Ends the skill once: coordinated follow-ups, then the caster's turn-off after the script's last step.</summary>
+    public void SkillEnd()
+    {
+        if (_ended)
+        {
+            return;
+        }
+
+        _ended = true;
+        SkillsEnded++;
+        if (mSkillInfo.target_type == SkillInfo.TargetType.ENEMY)
+        {
+            CoordinatedAttack();
+        }
+
+        if (_runningTasks > 0)
+        {
+            _endPending = true;
+            return;
+        }
+
+        FinishEnd();
+    }
+
+    private void FinishEnd()
+    {
+        _endPending = false;
+        _manager.EndAction(mCurrUnit);
+    }
+
+    // Coordinated follow-up attacks come with the passive dispatch; none start yet.
+    private static void CoordinatedAttack()
+    {
+    }
+}

@@ -1,0 +1,148 @@
+using Client.Battle;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// The end of a battle the server issued. Every claim is checked against the stored battle before anything
+/// changes: the battle is the player's open one, the phase is the next in order and within the count, no HP
+/// rises above its start or maximum, and the damage stays within the enemies' starting HP. A won phase that is
+/// not the last keeps the battle open for the next, with the healed HP as its start.
+/// </summary>
+public sealed class BattleEndHandler(IBattleStore store)
+{
+    public const int PhaseHealPercent = BattleManager.PhaseHealPercent;
+
+    /// <summary>Checks and records the end: 0, or the error code of the first rule the claim breaks (then nothing changed).</summary>
+    public int Handle(long userIndex, BattleEndClaim claim)
+    {
+        var battle = store.FindBattle(userIndex);
+        int error = Check(battle, claim);
+        if (error != BattleErrorCode.None)
+        {
+            return error;
+        }
+
+        store.SaveBattle(Apply(battle!, claim));
+        return BattleErrorCode.None;
+    }
+
+    public static int Check(IssuedBattle? battle, BattleEndClaim claim)
+    {
+        if (battle is null || battle.Mode != claim.Mode || (claim.BattleId is { } id && id != battle.BattleId))
+        {
+            return BattleErrorCode.UnknownBattle;
+        }
+
+        if (battle.State != IssuedBattleState.Open)
+        {
+            return BattleErrorCode.BattleClosed;
+        }
+
+        if (HasPhases(battle.Mode) && (claim.Phase is not { } phase || phase != battle.CurrentPhase || phase < 1 || phase > battle.PhaseCount))
+        {
+            return claim.Phase is null ? BattleErrorCode.MalformedClaim : BattleErrorCode.PhaseOutOfOrder;
+        }
+
+        int hp = CheckHp(battle, claim);
+        return hp != BattleErrorCode.None ? hp : CheckDamage(battle, claim);
+    }
+
+    private static bool HasPhases(BattleType mode) => mode is BattleType.DUNGEON or BattleType.ABYSS_TOWER;
+
+    private static bool CarriesHp(BattleType mode) =>
+        mode is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN or BattleType.DUNGEON or BattleType.ABYSS_TOWER or BattleType.WORLD_CONQUEST;
+
+    private static int CheckHp(IssuedBattle battle, BattleEndClaim claim)
+    {
+        if (CarriesHp(battle.Mode))
+        {
+            if (claim.OwnHp is not { Length: 5 } hp)
+            {
+                return BattleErrorCode.MalformedClaim;
+            }
+
+            for (int i = 0; i < 5; i++)
+            {
+                if (hp[i] < 0 || hp[i] > battle.OwnStartHp[i] || hp[i] > battle.OwnMaxHp[i])
+                {
+                    return BattleErrorCode.ImpossibleHp;
+                }
+            }
+
+            // A won battle leaves somebody standing.
+            if (claim.Won && hp.All(h => h == 0))
+            {
+                return BattleErrorCode.ImpossibleHp;
+            }
+        }
+
+        if (battle.Mode == BattleType.HERO_TOWER)
+        {
+            if (claim.OwnShares is not { Length: 5 } shares)
+            {
+                return BattleErrorCode.MalformedClaim;
+            }
+
+            for (int i = 0; i < 5; i++)
+            {
+                double start = battle.OwnMaxHp[i] > 0 ? battle.OwnStartHp[i] / (double)battle.OwnMaxHp[i] : 0;
+                if (!(shares[i] >= 0 && shares[i] <= start + 1e-9))
+                {
+                    return BattleErrorCode.ImpossibleHp;
+                }
+            }
+        }
+
+        return BattleErrorCode.None;
+    }
+
+    private static int CheckDamage(IssuedBattle battle, BattleEndClaim claim)
+    {
+        if (battle.Mode != BattleType.EMPIRE_CONQUEST)
+        {
+            return BattleErrorCode.None;
+        }
+
+        if (claim.Damage is not { } damage || claim.EnemyHpDelta is not { Length: 5 } delta)
+        {
+            return BattleErrorCode.MalformedClaim;
+        }
+
+        long lost = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            int start = battle.EnemyStartHp.ElementAtOrDefault(i);
+            if (delta[i] > 0 || -(long)delta[i] > start)
+            {
+                return BattleErrorCode.ImpossibleDamage;
+            }
+
+            lost -= delta[i];
+        }
+
+        return damage < 0 || damage != lost || damage > battle.EnemyStartHp.Sum(h => (long)h) ? BattleErrorCode.ImpossibleDamage : BattleErrorCode.None;
+    }
+
+    private static IssuedBattle Apply(IssuedBattle battle, BattleEndClaim claim)
+    {
+        if (!claim.Won)
+        {
+            return battle with { State = IssuedBattleState.Lost };
+        }
+
+        if (HasPhases(battle.Mode) && battle.CurrentPhase < battle.PhaseCount)
+        {
+            var healed = new int[5];
+            for (int i = 0; i < 5; i++)
+            {
+                int hp = claim.OwnHp![i];
+                healed[i] = hp > 0 ? Math.Min(battle.OwnMaxHp[i], hp + (int)(unchecked(battle.OwnMaxHp[i] * PhaseHealPercent) * 0.01)) : 0;
+            }
+
+            return battle with { CurrentPhase = battle.CurrentPhase + 1, OwnStartHp = healed };
+        }
+
+        return battle with { State = IssuedBattleState.Won };
+    }
+}

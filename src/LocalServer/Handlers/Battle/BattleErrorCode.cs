@@ -1,0 +1,28 @@
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>Why the server refused a battle's end or reward claim.</summary>
+public static class BattleErrorCode
+{
+    public const int None = 0;
+
+    /// <summary>No battle was opened for the player, or the claim names another battle or mode.</summary>
+    public const int UnknownBattle = 91001;
+
+    /// <summary>The battle has already ended.</summary>
+    public const int BattleClosed = 91002;
+
+    /// <summary>The phase is not the one whose end comes next, or lies outside the phase count.</summary>
+    public const int PhaseOutOfOrder = 91003;
+
+    /// <summary>A slot's HP is negative, above its start or above its maximum, or an empty slot claims HP.</summary>
+    public const int ImpossibleHp = 91004;
+
+    /// <summary>The damage claimed exceeds what the enemies had, or disagrees with their HP changes.</summary>
+    public const int ImpossibleDamage = 91005;
+
+    /// <summary>A reward was asked for without a recorded win, or a second time.</summary>
+    public const int NoRecordedWin = 91006;
+
+    /// <summary>The claim lacks a value its mode needs, or has the wrong number of slots.</summary>
+    public const int MalformedClaim = 91007;
+}

@@ -1,0 +1,47 @@
+using Client.Battle;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>Opens a battle for the player from what the server knows of both sides; its id goes in the start reply.</summary>
+public sealed class BattleStartHandler(IBattleStore store)
+{
+    public IssuedBattle Open(long userIndex, BattleType mode, int[] ownHp, int[] ownMaxHp, int[] enemyHp, int phaseCount = 1)
+    {
+        if (ownHp.Length != 5 || ownMaxHp.Length != 5 || enemyHp.Length != 5 || phaseCount < 1)
+        {
+            throw new ArgumentException("A battle has five slots a side and at least one phase.");
+        }
+
+        var battle = new IssuedBattle
+        {
+            BattleId = store.NextBattleId(),
+            UserIndex = userIndex,
+            Mode = mode,
+            PhaseCount = phaseCount,
+            OwnStartHp = [.. ownHp],
+            OwnMaxHp = [.. ownMaxHp],
+            EnemyStartHp = [.. enemyHp],
+        };
+        store.SaveBattle(battle);
+        return battle;
+    }
+
+    /// <summary>A give-up: the open battle ends without result or reward (an unknown or closed battle is refused).</summary>
+    public int GiveUp(long userIndex, BattleType mode)
+    {
+        var battle = store.FindBattle(userIndex);
+        if (battle is null || battle.Mode != mode)
+        {
+            return BattleErrorCode.UnknownBattle;
+        }
+
+        if (battle.State != IssuedBattleState.Open)
+        {
+            return BattleErrorCode.BattleClosed;
+        }
+
+        store.SaveBattle(battle with { State = IssuedBattleState.GivenUp });
+        return BattleErrorCode.None;
+    }
+}

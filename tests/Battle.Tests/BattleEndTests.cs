@@ -1,0 +1,209 @@
+namespace Battle.Tests;
+
+/// <summary>The end of a battle: each mode's end message, give-up and draw, phases, the speed button, counter-attacks.</summary>
+public class BattleEndTests
+{
+    private static HeadlessBattle Fight(BattleType type, bool ownWins, Func<BattleSetup, BattleSetup>? change = null, Action<BattleManager>? before = null)
+    {
+        var tables = Fixtures.Tables();
+        tables.Constants = tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5, DefenceConst = 1000 };
+        var strong = Fixtures.Hero(hp: 50000, atk: 5000);
+        var weak = Fixtures.Hero(hp: 2000, atk: 10);
+        var setup = Fixtures.Setup(type, [ownWins ? strong : weak, null, ownWins ? strong : weak], BattleEnemyInput.Deck(ownWins ? weak : strong, ownWins ? weak : strong));
+        setup = change?.Invoke(setup) ?? setup;
+        var battle = new HeadlessBattle(tables, setup, new SkillManager());
+        before?.Invoke(battle.Manager);
+        battle.Run();
+        return battle;
+    }
+
+    [Theory]
+    [InlineData(BattleType.CAMPAIGN, "EndCampaignBattlePacket", 21)]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, "EndSpecialCampaignBattlePacket", 339)]
+    [InlineData(BattleType.DUNGEON, "EndDungeonPacket", 177)]
+    [InlineData(BattleType.WORLD_CONQUEST, "EndWCBattlePacket", 295)]
+    [InlineData(BattleType.EMPIRE_CONQUEST, "EndECPacket", 313)]
+    [InlineData(BattleType.ABYSS_TOWER, "EndAbyssTowerBattlePacket", 207)]
+    [InlineData(BattleType.HERO_TOWER, "EndHeroTowerBattlePacket", 219)]
+    public void EveryModeHandsOverItsOwnEndMessageOnce(BattleType type, string message, int request)
+    {
+        foreach (bool win in new[] { true, false })
+        {
+            var battle = Fight(type, win, s => s with { EnemyHp = [2000, 2000, 0, 0, 0] });
+            Assert.Single(battle.Sent);
+            var end = battle.Manager.EndRequest!;
+            Assert.Equal((message, request), (end.Message, end.RequestId));
+            Assert.Equal(win, battle.Manager.mIsClear);
+            switch (type)
+            {
+                case BattleType.WORLD_CONQUEST:
+                    Assert.Equal(win ? BattleEndRequest.WcWin : BattleEndRequest.WcLose, end.Int("result"));
+                    Assert.Equal(battle.Sent[0].OwnHp.Select(h => h ?? 0), end.SlotValues("rh{0}"));
+                    break;
+                case BattleType.EMPIRE_CONQUEST:
+                    var delta = (int[])end.Keys["rh_delta"];
+                    Assert.Equal(-delta.Sum(), Convert.ToInt64(end.Keys["dd"], CultureInfo.InvariantCulture));
+                    Assert.All(delta, d => Assert.True(d <= 0));
+                    if (win)
+                    {
+                        Assert.Equal(4000, Convert.ToInt64(end.Keys["dd"], CultureInfo.InvariantCulture)); // dead enemies count their whole start
+                    }
+
+                    break;
+                case BattleType.HERO_TOWER:
+                    Assert.Equal((int)battle.Scheduler.Now, end.Int("time"));
+                    Assert.All((double[])end.Keys["my_rh"], r => Assert.InRange(r, 0, 1));
+                    break;
+                case BattleType.DUNGEON or BattleType.ABYSS_TOWER:
+                    Assert.Equal(1, end.Int("phase"));
+                    Assert.Equal(win ? 1 : 0, end.Int("result"));
+                    Assert.Equal(0, end.SlotValues("rh{0}")[1]); // the empty slot
+                    break;
+                default:
+                    Assert.Equal(win ? 1 : 0, end.Int("result"));
+                    Assert.Equal(battle.Sent[0].OwnHp.Select(h => h ?? 0), end.SlotValues("remain_hp_{0}"));
+                    break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 0)] // a successful give-up reply: the end sends nothing
+    [InlineData(false, 1)] // an error reply: the battle ends with its own message
+    public void AGiveUpMarksTheBattleOnlyOnASuccessfulReply(bool success, int sent)
+    {
+        var battle = Fight(BattleType.DUNGEON, true, before: m => m.GiveUpReplied(success));
+        Assert.Equal(sent, battle.Sent.Count);
+        Assert.NotNull(battle.Manager.Outcome);
+        Assert.Equal(success, battle.Manager.EndRequest is null);
+    }
+
+    [Fact]
+    public void AWorldConquestDrawSendsResultTwoWithoutHPAndOtherModesHaveNone()
+    {
+        var battle = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(BattleType.WORLD_CONQUEST, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())));
+        var draw = battle.Manager.BattleDraw()!;
+        Assert.Equal(("EndWCBattlePacket", BattleEndRequest.WcDraw), (draw.Message, draw.Int("result")));
+        Assert.Single(draw.Keys);
+        Assert.False(battle.Manager.IsGiveUp); // marked by the reply, not by the request
+        var dungeon = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(BattleType.DUNGEON, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())));
+        Assert.Null(dungeon.Manager.BattleDraw());
+    }
+
+    [Fact]
+    public void AWonPhaseHealsEveryLiveUnitByItsShare()
+    {
+        var arena = new Arena([Fixtures.Hero(hp: 1000)], [Fixtures.Hero(hp: 1000)]);
+        arena[0].HP = 100;
+        arena[5].HP = 950;
+        arena.Manager.PhaseHeal(false);
+        Assert.Equal((300, 1000), (arena[0].HP, arena[5].HP));
+        arena.Manager.NextPhase();
+        Assert.Equal(2, arena.Manager.CurrPhase);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 2.0f, 2.0f)]
+    [InlineData(2.0f, 2.0f, 1.5f)]
+    [InlineData(2.0f, 2.25f, 2.25f)] // the step stops at the maximum
+    [InlineData(2.25f, 2.25f, 1.5f)]
+    [InlineData(3.0f, 2.0f, 2.0f)] // above the maximum: down to it
+    [InlineData(1.5f, 3.0f, 2.0f)]
+    public void TheSpeedButtonCyclesWithinTheMaximum(float speed, float max, float next) =>
+        Assert.Equal(next, BattleSpeed.Next(speed, max));
+
+    [Theory]
+    [InlineData(1.5f, "x1")]
+    [InlineData(2f, "x2")]
+    [InlineData(2.5f, "x2.5")]
+    public void TheSpeedLabel(float speed, string label) => Assert.Equal(label, BattleSpeed.Label(speed));
+
+    [Fact]
+    public void ACounterAttackThatKillsItsTargetEndsTheRemainingCounters()
+    {
+        var skills = new SkillManager();
+        var arena = new Arena([Fixtures.Hero(hp: 100, atk: 10)], [Fixtures.Hero(atk: 1000), Fixtures.Hero(atk: 1000)], random: new FixedRandom(99), skills: skills);
+        arena.Tables.Constants = arena.Tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5 };
+        skills.Bind(arena.Manager);
+        foreach (int key in new[] { 5, 6 })
+        {
+            arena[key].AddSkillBuffData(true, SubSkillType.eCountAttack, new SubSkillData { remainTurn = 3 });
+        }
+
+        arena.Manager.BeginTurnFor(arena[0]);
+        var sweep = arena.Tables.Skills[Fixtures.BaseSweep];
+        arena.Manager.Attack(arena[0], arena[5], sweep, 1, 0, 0);
+        arena.Manager.Attack(arena[0], arena[6], sweep, 1, 0, 0);
+        Assert.Equal(2, arena.Manager.CountAttackers.Count);
+
+        var target = arena[0];
+        var counter = arena.Manager.CountAttackProcess(target);
+        arena.Battle.Scheduler.RunUntil(() => counter.IsCompleted, 100_000);
+        Assert.True(counter.IsCompleted);
+        Assert.False(arena.Manager.IsLive(target));
+        Assert.Empty(arena.Manager.CountAttackers);
+        Assert.False(arena.Manager.IsCountProcess);
+        Assert.Equal(1, skills.SkillsEnded); // the second counter never started
+    }
+
+    [Fact]
+    public void APursuerMarkedOnTheActingUnitStrikesItAfterItsTurn()
+    {
+        var skills = new SkillManager();
+        var arena = new Arena([Fixtures.Hero(hp: 100000)], [Fixtures.Hero(hp: 100000, atk: 100)], random: new FixedRandom(0), skills: skills);
+        skills.Bind(arena.Manager);
+        arena.Manager.ShadowTreadUnit = arena[5];
+        int before = arena[0].HP;
+        var pursuit = arena.Manager.ShadowTreadProcess(arena[0]);
+        arena.Battle.Scheduler.RunUntil(() => pursuit.IsCompleted, 100_000);
+        Assert.True(pursuit.IsCompleted);
+        Assert.True(arena[0].HP < before);
+        Assert.Null(arena.Manager.ShadowTreadUnit);
+        Assert.False(arena.Manager.IsShadowTread);
+    }
+}
+
+public class BattleEndStepTests
+{
+    private static BattleManager Ended(BattleType type, bool won, int phase = 1, bool givenUp = false)
+    {
+        var tables = Fixtures.Tables();
+        var strong = Fixtures.Hero(hp: 50000, atk: 5000);
+        var weak = Fixtures.Hero(hp: 500, atk: 1);
+        var setup = Fixtures.Setup(type, [won ? strong : weak], BattleEnemyInput.Deck(won ? weak : strong));
+        var battle = new HeadlessBattle(tables, setup, new SkillManager());
+        for (int p = 1; p < phase; p++)
+        {
+            battle.Manager.NextPhase();
+        }
+
+        battle.Manager.GiveUpReplied(givenUp);
+        battle.Run();
+        return battle.Manager;
+    }
+
+    [Theory]
+    [InlineData(BattleType.DUNGEON, false, 1, 3, 0, false, BattleEndStep.ShowLoss)]
+    [InlineData(BattleType.DUNGEON, true, 3, 3, 0, false, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.DUNGEON, true, 1, 3, 0, false, BattleEndStep.NextPhase)]
+    [InlineData(BattleType.DUNGEON, true, 2, 3, 0, false, BattleEndStep.NextPhase)] // not an equipment dungeon
+    [InlineData(BattleType.DUNGEON, true, 2, 3, BattleManager.EquipDungeonType, false, BattleEndStep.BossPhase)]
+    [InlineData(BattleType.ABYSS_TOWER, true, 1, 2, 0, false, BattleEndStep.BossPhase)]
+    [InlineData(BattleType.ABYSS_TOWER, true, 2, 2, 0, false, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.HERO_TOWER, true, 1, 1, 0, false, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.HERO_TOWER, false, 1, 1, 0, false, BattleEndStep.ShowLoss)]
+    [InlineData(BattleType.WORLD_CONQUEST, true, 1, 1, 0, false, BattleEndStep.ShowWin)]
+    [InlineData(BattleType.EMPIRE_CONQUEST, false, 1, 1, 0, false, BattleEndStep.ShowEmpireResult)]
+    [InlineData(BattleType.CAMPAIGN, true, 1, 1, 0, true, BattleEndStep.RequestReward)]
+    [InlineData(BattleType.CAMPAIGN, true, 1, 1, 0, false, BattleEndStep.ShowWin)]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, false, 1, 1, 0, true, BattleEndStep.ShowAdventureLoss)]
+    public void TheEndReplyLeadsToTheModesNextStep(BattleType type, bool won, int phase, int phases, int dungeonType, bool boss, BattleEndStep step)
+    {
+        var manager = Ended(type, won, phase);
+        Assert.Equal(step, manager.AfterEndReply(phases, dungeonType, boss));
+    }
+
+    [Fact]
+    public void AGivenUpBattleLeadsNowhere() =>
+        Assert.Equal(BattleEndStep.None, Ended(BattleType.DUNGEON, true, givenUp: true).AfterEndReply(3));
+}
