@@ -7,7 +7,7 @@ namespace LocalServer.Handlers;
 public static class GameRules
 {
     private static IHandlerFeature[] Features(TimeProvider clock) =>
-        [new SessionFeature(clock), new AccountFeature(), new DungeonsFeature(clock)];
+        [new SessionFeature(clock), new AccountFeature(), new DungeonsFeature(clock), new MailFeature()];
 
     public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store) =>
         RegisterOn(server, store, TimeProvider.System);

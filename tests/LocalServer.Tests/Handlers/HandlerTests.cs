@@ -69,6 +69,7 @@ public class HandlerTests
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new HeartBeatHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new CheckNew1HourHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetDailyDungeonStatusHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Null(store.FindSettings(account.UserIndex));
     }
@@ -114,7 +115,7 @@ public class HandlerTests
         HandlerRegistry registry = GameRules.RegisterOn(server, store);
 
         Assert.Equal(
-            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, HeartBeatMessage.Request, CheckNew1HourMessage.Request, GetDailyDungeonStatusMessage.Request }.Order(),
+            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, HeartBeatMessage.Request, CheckNew1HourMessage.Request, GetDailyDungeonStatusMessage.Request, GetGiftBoxMessage.Request }.Order(),
             registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));
     }

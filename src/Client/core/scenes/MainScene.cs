@@ -27,6 +27,7 @@ public sealed partial class MainScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
+        MainScreens.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

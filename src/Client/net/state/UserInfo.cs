@@ -24,6 +24,16 @@ public sealed class UserInfo : MonoSingleton<UserInfo>
 
     public S_NewInfo NewInfo { get; } = new();
 
+    public string NickName { get; set; } = "";
+
+    /// <summary>The account level.</summary>
+    public int Level { get; set; } = 1;
+
+    public int TotalExp { get; set; }
+
+    /// <summary>The campaign buffs the player holds.</summary>
+    public List<S_CampaignBuff> CampaignBuffList { get; } = [];
+
     public S_ECInfo ECInfo { get; } = new();
 
     /// <summary>The deck a repeated run starts with.</summary>

@@ -220,6 +220,15 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         }
     }
 
+    /// <summary>Creates the one tooltip host over every screen, unless it is there already.</summary>
+    public void InitTooltip()
+    {
+        if (UITooltip.Live == null)
+        {
+            UITooltip.Create(goParent);
+        }
+    }
+
     [StaticReset]
     internal static void ResetStatics()
     {
@@ -230,6 +239,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     {
         MoveUnderPersistentRoot();
         EnsureRoot();
+        InitTooltip();
 
         // Effects stay silent while the loading screen is up.
         SoundManager.IsLoadingScreenOpen = static () => Existing is { } ui && ui.IsOpen(UI_ID.LoadingUI);
@@ -320,6 +330,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     private void ShowScreen(UIBase ui, bool isReturn = false)
     {
+        UITooltip.Hide();
         ui.Open();
         if (isReturn)
         {
