@@ -113,7 +113,7 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
     }
 
     /// <summary>The packed design tables and message texts in English, loaded as the intro would.</summary>
-    private static void LoadEnglishContent(Engine engine)
+    internal static void LoadEnglishContent(Engine engine)
     {
         string outRoot = ContentOutput.FindOutRoot() ?? throw new InvalidOperationException("no packed content: build the solution first");
         var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));

@@ -8,6 +8,7 @@ public static class MainScreens
         new(UI_ID.MainUI, MainUI.BuildTemplate),
         new(UI_ID.TopUI, TopUI.BuildTemplate),
         new(UI_ID.QuickMenuUI, QuickMenuUI.BuildTemplate),
+        new(UI_ID.OptionUI, OptionUI.BuildTemplate),
     ];
 
     public static void Register() => UITemplates.Register(Screens);

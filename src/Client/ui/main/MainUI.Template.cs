@@ -51,8 +51,8 @@ public sealed partial class MainUI
         UIButton option = UIBuild.Button(root, "btnOption", "btn_option", 40, 40, Button, info.Click_Option, out UILabel gear, 168f, -26f);
         gear.Text = "⚙";
         _ = option;
-        info.lbLevel = Text(root, "lbLevel", 20, 60, -76f, -26f);
-        info.lbName = Text(root, "lbName", 22, 200, 20f, -26f);
+        info.lbLevel = Text(root, "lbLevel", 20, 40, -72f, -26f, UILabelAlignment.Center);
+        info.lbName = Text(root, "lbName", 22, 190, 50f, -26f);
         UIBuild.Sprite(root, "barExpBack", "bar_back", (int)Main_UserInfo.ExpBarWidth, 14, new Color(20, 22, 30), 20f, 4f).Depth = 2;
         PlainSprite bar = UIBuild.Sprite(root, "barExp", "bar_exp", 1, 14, new Color(90, 190, 250), -100f, 4f);
         bar.Pivot = UIPivot.Left;

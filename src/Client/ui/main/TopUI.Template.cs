@@ -22,7 +22,7 @@ public sealed partial class TopUI
         ui.IsRecvEscEvent = false;
 
         // Slots sit left of the top-right corner; their x positions are offsets from it.
-        GameObject anchor = UIBuild.Child(screen, "anchorTopRight", UIBuild.ScreenWidth / 2f, (-UIBuild.ScreenHeight / 2f) + 30f);
+        GameObject anchor = UIBuild.Child(screen, "anchorTopRight", (UIBuild.ScreenWidth / 2f) - 12f, (-UIBuild.ScreenHeight / 2f) + 30f);
         foreach (ItemIndexType good in Goods)
         {
             ui.scGoods.Add(BuildSlot(ui, anchor, good));
@@ -40,12 +40,12 @@ public sealed partial class TopUI
         GameObject slot = UIBuild.Child(anchor, "Top_" + good);
         Top_Item item = slot.AddComponent<Top_Item>();
         item.type = good;
-        UIButton button = UIBuild.Button(slot, "btnGoods", "top_goods_frame", 150, 44, new Color(28, 30, 42, 220), ClickOf(ui, good), out UILabel value, 0f, 0f);
+        UIButton button = UIBuild.Button(slot, "btnGoods", "top_goods_frame", 140, 44, new Color(28, 30, 42, 220), ClickOf(ui, good), out UILabel value, 0f, 0f);
         value.SupportEncoding = true;
         value.Alignment = UILabelAlignment.Right;
         value.FontSize = 20;
         item.lbValue = value;
-        PlainSprite icon = UIBuild.Sprite(button.GameObject, "spIcon", "icon_goods_" + good.ToString().ToLowerInvariant(), 36, 36, IconColour(good), -62f, 0f);
+        PlainSprite icon = UIBuild.Sprite(button.GameObject, "spIcon", "icon_goods_" + good.ToString().ToLowerInvariant(), 36, 36, IconColour(good), -54f, 0f);
         icon.Depth = 3;
         if (good == ItemIndexType.GOLD)
         {

@@ -69,7 +69,9 @@ public sealed partial class UITooltip
         Tooltip_Skill skill = page.AddComponent<Tooltip_Skill>();
         skill.spBG = bg;
         skill.lbName = TextLabel(page, "lbName", 22, 10, 8);
-        skill.lbCool = TextLabel(page, "lbCool", 18, 240, 10);
+        skill.lbCool = TextLabel(page, "lbCool", 18, 350, 12);
+        skill.lbCool.Pivot = UIPivot.TopRight;
+        skill.lbCool.Alignment = UILabelAlignment.Right;
         skill.lbTip = TextLabel(page, "lbTip", 18, 10, 60);
         skill.lbTip.Overflow = UILabelOverflow.ResizeHeight;
         skill.lbTip.Width = 340;
