@@ -116,6 +116,36 @@ public sealed class MainUITests : IDisposable
     public void The_booster_slot_counts_whole_hours_below_100(int seconds, string text) =>
         Assert.Equal(text, Main_BuffList_Booster.TimeOf(seconds));
 
+    [Fact]
+    public void The_hidden_shop_closing_hides_its_button_and_shows_a_player_out()
+    {
+        TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, 3);
+        MainUI main = UI.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!;
+        Assert.True(main.GetMenuUI!.goBlackMarket!.ActiveSelf);
+        main.GetMenuUI.Click_BlackMarket();
+        _host.Step();
+        Assert.True(UI.IsOpen(UI_ID.BlackMarketUI));
+
+        _host.StepSeconds(5);
+
+        Assert.False(UI.IsOpen(UI_ID.BlackMarketUI));
+        Assert.True(UI.IsOpen(UI_ID.MainUI));
+        Assert.False(main.GetMenuUI.goBlackMarket.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_campaign_buff_that_runs_out_leaves_the_player_s_buffs()
+    {
+        UserInfo.Instance.CampaignBuffList.Add(new S_CampaignBuff(9101));
+        UserInfo.Instance.CampaignBuffList.Add(new S_CampaignBuff(9102));
+        TimeManager.Instance.StartTimer(TimerType.CAMPAIGN_BUFF, 9101, 2);
+        UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+
+        _host.StepSeconds(4);
+
+        Assert.Equal([new S_CampaignBuff(9102)], UserInfo.Instance.CampaignBuffList);
+    }
+
     private static Packet Reply(PacketType type, int error)
     {
         var packet = new Packet { PacketID = type };

@@ -1,5 +1,6 @@
 using Client.Data;
 using Client.Net;
+using Client.UI;
 
 namespace Client.Core;
 
@@ -40,6 +41,12 @@ public sealed partial class TimeManager
                 break;
             case TimerType.SHOP_ITEM_INIT:
                 Callback_ShopItemInit((int)subType, sleepTime);
+                break;
+            case TimerType.CAMPAIGN_BUFF:
+                Callback_CampaignBuff((int)subType);
+                break;
+            case TimerType.HIDDEN_SHOP:
+                Callback_HiddenShop();
                 break;
         }
     }
@@ -113,6 +120,33 @@ public sealed partial class TimeManager
         }
 
         StaminaRefilled?.Invoke(itemIndex);
+    }
+
+    /// <summary>A campaign buff ran out: it leaves the player's buffs, the buff list and the tooltip.</summary>
+    private static void Callback_CampaignBuff(int buffIndex)
+    {
+        UserInfo.Instance.CampaignBuffList.RemoveAll(b => b.buff_index == buffIndex);
+        if (UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, true) is { IsOpen: true } main)
+        {
+            main.GetBuffUI?.Update_UI();
+        }
+
+        if (UITooltip.isVisible)
+        {
+            UITooltip.EndBuff(buffIndex);
+        }
+    }
+
+    /// <summary>The hidden shop closes: its button goes, and a player inside is shown out.</summary>
+    private static void Callback_HiddenShop()
+    {
+        UIManager ui = UIManager.Instance;
+        ui.GetUI<MainUI>(UI_ID.MainUI, false)?.GetMenuUI?.Update_BalckMarket();
+        if (ui.IsOpen(UI_ID.BlackMarketUI))
+        {
+            ui.GetUI(UI_ID.BlackMarketUI, false)?.Event_ESC();
+            ui.ShowNotice(MessageID.eBlackMarket_Leave, 2f);
+        }
     }
 
     private void Callback_DailyDungeonChange() =>
