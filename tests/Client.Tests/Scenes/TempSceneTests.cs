@@ -64,6 +64,29 @@ public sealed class TempSceneTests : IDisposable
         Assert.Equal(0, TempValue.FirstOpenType_Extra);
     }
 
+    [Fact]
+    public void A_repeated_campaign_run_starts_the_chapter_at_the_saved_difficulty_and_clears_the_code_at_once()
+    {
+        CampaignTable campaign = TableData.Current.Get<CampaignTable>();
+        foreach ((int index, int difficulty, int chapter) in new[] { (10301, 1, 1), (10302, 1, 2), (20301, 2, 1), (20302, 2, 2) })
+        {
+            campaign.Parsing($"{index}\t2\t0\t{difficulty}\t3\t{chapter}\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\tmap\tbattle\t0\t0\t1", '\t');
+        }
+
+        SaveDataManager.Instance.SetUserData(SaveDataType.DIFFICULTY_CAMPAIGN, 2);
+        UserInfo.Instance.BaseDeck = 3;
+
+        Enter(BattleType.CAMPAIGN, 3, 2, withDungeon: false);
+
+        Packet sent = Assert.Single(NetworkManager.Instance.Waiting);
+        Assert.Equal(PacketType.Req_Start_Campaign, sent.PacketID);
+        Assert.Equal(20302, sent.GetValueToInt(StartCampaignMessage.CampaignIndexKey));
+        Assert.Equal(3, sent.GetValueToInt(StartCampaignMessage.DeckNumKey));
+        Assert.Equal(TempValue.OpenUIType.HOME, TempValue.FirstOpenType);
+        Assert.Equal(SceneType.TempScene, Current);
+        Assert.Equal(5, TempValue.AutoPlayCount);
+    }
+
     [Theory]
     [InlineData(0, 0, SceneType.BattleScene, -1, 0, 4, true)] // entered: one run fewer
     [InlineData(0, 1, SceneType.MainScene, 20, 2, 5, false)] // the day's dungeon changed during auto play
@@ -81,6 +104,20 @@ public sealed class TempSceneTests : IDisposable
         Assert.Equal(extra, TempValue.FirstOpenType_Extra);
         Assert.Equal(runsLeft, TempValue.AutoPlayCount);
         Assert.Equal(autoPlay, TempValue.IsAutoPlay);
+    }
+
+    [Fact]
+    public void A_confirmed_campaign_start_goes_on_to_the_adventure_with_one_run_fewer()
+    {
+        Enter(BattleType.DUNGEON, -1, 0, withDungeon: true);
+        var chapter = new CampaignInfo { index = 10302, episode_num = 3, chapter_num = 2 };
+
+        TempScene.OnCampaignStarted(Reply(PacketType.Res_Start_Campaign, 0, 0), chapter, 3);
+        _rig.Step(360);
+
+        Assert.Equal(SceneType.AdventureScene, Current);
+        Assert.Equal(4, TempValue.AutoPlayCount);
+        Assert.Same(chapter, TempValue.LastCampaignInfo);
     }
 
     [Fact]
