@@ -21,6 +21,11 @@ internal static class FrameBenchmark
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "main")
+        {
+            return MainScreenFrameBench.Run(args[1..]);
+        }
+
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
         int warmUp = 300;
         Console.WriteLine($"frame: {Panels * WidgetsPerPanel} widgets, {warmUp} warm-up frames, {frames} measured frames");

@@ -15,6 +15,9 @@ public sealed class GameScenesTests : IDisposable
 
     public GameScenesTests()
     {
+        // A transit scene's start request waits on a refused loopback port, so the scene stays current.
+        GameSetting.Instance.LoginServerIP = "127.0.0.1";
+        GameSetting.Instance.LoginServerPort = Client.Tests.Net.FakeServer.ClosedPort();
         SceneBuilders.Register(_host.Engine.Scenes);
         _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
         _host.StepSeconds(1.5);
@@ -46,6 +49,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.Equal(PersistenceType.Instance, Scenes.CurrentScene!.Persistence);
         Assert.Equal(GameManager.AppStateType.None, GameManager.AppState);
         Assert.True(SingletonList.IsExist<GameManager>());
+        WaitInTransit(key, BattleType.DUNGEON);
 
         Scenes.ChangeScene(key, false, Client.Data.LoadingType.NONE);
         _host.StepSeconds(2.5);
@@ -63,10 +67,11 @@ public sealed class GameScenesTests : IDisposable
     [InlineData(SceneType.MainScene, BattleType.NONE, "MAIN")]
     [InlineData(SceneType.BattleScene, BattleType.DUNGEON, "PLAY/DUNGEON")]
     [InlineData(SceneType.AdventureScene, BattleType.CAMPAIGN, "PLAY/CAMPAIGN")]
-    [InlineData(SceneType.TempScene, BattleType.CAMPAIGN, "START_APP")]
+    [InlineData(SceneType.TempScene, BattleType.DUNGEON, "START_APP")]
     public void Each_scene_change_reports_the_analytics_page_of_its_scene(SceneType key, BattleType battle, string page)
     {
         TempValue.CurrBattleType = battle;
+        WaitInTransit(key, battle);
 
         Scenes.ChangeScene(key, false, Client.Data.LoadingType.NONE);
         _host.StepSeconds(2.5);
@@ -141,5 +146,15 @@ public sealed class GameScenesTests : IDisposable
         new GameObject("map_02").AddComponent<MapBase>();
 
         Assert.False(SingletonList.IsExist<GameManager>());
+    }
+
+    /// <summary>A transit scene entered for a dungeon run stays while its start request waits.</summary>
+    private static void WaitInTransit(SceneType key, BattleType battle)
+    {
+        if (key == SceneType.TempScene)
+        {
+            TempValue.CurrBattleType = battle;
+            TempValue.SelectDungeonInfo = new Client.Data.DungeonInfo { type = Client.Data.DungeonType.DAILY, index = 1101 };
+        }
     }
 }

@@ -203,7 +203,7 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.Contains(_host.Errors, line => line.Contains("can not get UIBase component", StringComparison.Ordinal));
         Assert.Empty(UI.ReturnStack);
         _host.Step();
-        Assert.Empty(UI.goParent.Transform.Children);
+        Assert.Empty(Screens());
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.Equal(42, shop.Depth);
         Assert.True(shop.IsCreate);
         Assert.True(UI.IsCreate(UI_ID.ShopUI));
-        Assert.Single(UI.goParent.Transform.Children);
+        Assert.Single(Screens());
     }
 
     [Fact]
@@ -236,4 +236,8 @@ public sealed class ScreenFrameworkTests : IDisposable
         Assert.NotSame(hero, again);
         Assert.True(again.IsOpen);
     }
+
+    /// <summary>The screen root's children but the tooltip host, which lives there from the start.</summary>
+    private IEnumerable<Platform.Core.Transform> Screens() =>
+        UI.goParent.Transform.Children.Where(static t => t.GameObject.GetComponent<UITooltip>() == null);
 }

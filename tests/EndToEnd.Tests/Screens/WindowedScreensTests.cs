@@ -103,7 +103,7 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
             ui.OpenUI(UI_ID.MainUI, UI_ID.None);
             engine.StepFrames(2, Frame);
             Save(draw, shots, "main.png");
-            Assert.True(PngImage.Read(Path.Combine(shots, "main.png")).CountLight(new PixelRect(300, 280, 680, 160)) > 300, "the main screen's stand-in is not drawn");
+            Assert.True(PngImage.Read(Path.Combine(shots, "main.png")).CountLight(new PixelRect(150, 640, 800, 60)) > 300, "the main screen's menu is not drawn");
             output.WriteLine("screenshots in " + shots);
         }
         finally
@@ -114,7 +114,7 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
     }
 
     /// <summary>The packed design tables and message texts in English, loaded as the intro would.</summary>
-    private static void LoadEnglishContent(Engine engine)
+    internal static void LoadEnglishContent(Engine engine)
     {
         string outRoot = ContentOutput.FindOutRoot() ?? throw new InvalidOperationException("no packed content: build the solution first");
         var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));

@@ -43,6 +43,7 @@ public sealed class StaticStateTests
         ["Client.Net.NetErrorMessage.table"] = "the fixed table of error codes to messages",
         ["Client.Net.PacketLog.secretKeys"] = "the fixed message keys whose values logs hide",
         ["Client.UI.UIManager.DonDestroyUI"] = "the fixed screens that survive a scene change",
+        ["Client.UI.TopLayout.Table"] = "the fixed goods and places of the currency bar per screen",
         ["Client.UI.ObjectTemplates.Templates"] = "the features' object builders, registered once for the process",
         ["LocalServer.Tcp.FrameServer.uncached"] = "the fixed message numbers the server never caches",
         ["Client.Data.TableSlotCounter._next"] = "the positions handed to table classes, fixed once given",

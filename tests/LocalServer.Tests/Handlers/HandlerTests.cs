@@ -67,6 +67,10 @@ public class HandlerTests
 
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new SaveSettingsHandler(store), connection, body)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new HeartBeatHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new CheckNew1HourHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetDailyDungeonStatusHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Null(store.FindSettings(account.UserIndex));
     }
 
@@ -111,9 +115,9 @@ public class HandlerTests
         HandlerRegistry registry = GameRules.RegisterOn(server, store);
 
         Assert.Equal(
-            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, UserCardsMessage.Request, UserEquipmentsMessage.Request }.Order(),
+            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, UserCardsMessage.Request, UserEquipmentsMessage.Request, HeartBeatMessage.Request, CheckNew1HourMessage.Request, GetDailyDungeonStatusMessage.Request, GetGiftBoxMessage.Request }.Order(),
             registry.Requests.Order());
-        Assert.Throws<InvalidOperationException>(() => new SessionFeature().Register(registry, store));
+        Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));
     }
 
     [Fact]

@@ -9,13 +9,35 @@ public static class InputSender
 
     public static void Run(params string[] arguments)
     {
+        // A search walks every window of the display; when another test's window closes during the walk the X
+        // server answers BadWindow. That says nothing of our window, so the walk is made again.
+        string error = "";
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            int exit = Start(arguments, out error);
+            if (exit == 0)
+            {
+                return;
+            }
+
+            if (!error.Contains("BadWindow", StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+
+        Assert.Fail("xdotool failed: " + error);
+    }
+
+    private static int Start(string[] arguments, out string error)
+    {
         var start = new ProcessStartInfo(Path ?? "xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string a in arguments) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
-        string error = process.StandardError.ReadToEnd();
+        error = process.StandardError.ReadToEnd();
         process.StandardOutput.ReadToEnd();
         Assert.True(process.WaitForExit(10_000), "xdotool did not finish");
-        Assert.True(process.ExitCode == 0, "xdotool failed: " + error);
+        return process.ExitCode;
     }
 
     private static string? Find() =>

@@ -3,7 +3,7 @@ using Client.UI;
 namespace Client.Core;
 
 /// <summary>The main scene: permanent, so it stays loaded and inactive while another scene is current.</summary>
-public sealed class MainScene : SceneBase
+public sealed partial class MainScene : SceneBase
 {
     private static MainScene? _instance;
 
@@ -11,6 +11,12 @@ public sealed class MainScene : SceneBase
 
     [StaticReset]
     private static void ResetStatics() => _instance = null;
+
+    public override void StartScene()
+    {
+        base.StartScene();
+        OpenByCode();
+    }
 
     public override void EndScene()
     {
@@ -21,6 +27,7 @@ public sealed class MainScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
+        MainScreens.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

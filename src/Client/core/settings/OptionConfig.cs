@@ -240,6 +240,31 @@ public static class OptionConfig
         network.SendPushInfo();
     }
 
+    /// <summary>
+    /// Sends changed push settings; they are stored, and the push registration renewed, only once the server has
+    /// confirmed them, so a refused request leaves the stored settings as the server has them.
+    /// </summary>
+    public static void Save_GameOption(bool pushSystem, bool pushEmpireConquest, bool pushNoRecv, int start, int end)
+    {
+        NetworkManager network = NetworkManager.Instance;
+        var request = new SaveSettingsPacket(pushSystem, pushEmpireConquest, pushNoRecv, start, end);
+        network.Send(request, recv =>
+        {
+            var reply = new SaveSettingsPacket(recv);
+            if (reply.ErrorCode != 0)
+            {
+                return;
+            }
+
+            SetGameOption(SaveDataType.PUSH_SYSTEM, pushSystem);
+            SetGameOption(SaveDataType.PUSH_EMPIRECONQUEST, pushEmpireConquest);
+            SetGameOption(SaveDataType.PUSH_NORECV_TIME, pushNoRecv);
+            PushNoRecvTime_Start = start;
+            PushNoRecvTime_End = end;
+            NetworkManager.Instance.SendPushInfo();
+        });
+    }
+
     public static void ClearContent() => ContentsOnOffListStore.Clear();
 
     public static void SetContentOn(ContentsType type)

@@ -10,6 +10,7 @@ namespace Client.Core;
 public sealed partial class TimeManager : MonoSingleton<TimeManager>
 {
     private const double SecondsPerDay = 86400;
+    private const double CheckNewSeconds = 3600;
 
     private static long mTimeGap;
 
@@ -23,6 +24,12 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
     private long mServerTime;
     private long mServerTimeStart;
     private Routine? _pass;
+
+    // The game-calendar boundary the midnight countdown aims at; kept across server-clock changes.
+    private DateTime? mNextMidnight;
+
+    /// <summary>Raised after a stamina goods' end action, so the currency bar can show the new count.</summary>
+    public event Action<long>? StaminaRefilled;
 
     /// <summary>The game clock: the engine's real time since start-up in whole seconds, plus the time gap.</summary>
     public static long RealTimeSinceStartUp => (long)(Engine.Current?.Time.RealtimeSinceStartup ?? 0) + mTimeGap;
@@ -50,10 +57,9 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
         {
             mServerTime = value;
             mServerTimeStart = RealTimeSinceStartUp;
-            if (!IsTimerExist(TimerType.MIDNIGHT))
-            {
-                StartMidNight();
-            }
+
+            // Every correction of the server clock re-aims the midnight countdown at the same calendar boundary.
+            StartMidNight();
         }
     }
 
@@ -136,11 +142,15 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
     public int GetTimerCount(TimerType type) =>
         mTimerList.TryGetValue(type, out Dictionary<long, StopWatchData>? timers) ? timers.Count : 0;
 
-    /// <summary>Starts the countdown to the next midnight of the game calendar.</summary>
+    /// <summary>
+    /// Starts or re-aims the countdown to the next midnight of the game calendar (21:00 UTC). A boundary already
+    /// passed runs the reset at once; a clock moved back only lengthens the wait.
+    /// </summary>
     public void StartMidNight()
     {
         DateTime now = Utility.GetTime();
-        StartTimer(TimerType.MIDNIGHT, 0, SecondsPerDay - now.TimeOfDay.TotalSeconds);
+        mNextMidnight ??= now.Date.AddDays(1);
+        StartTimer(TimerType.MIDNIGHT, 0, (mNextMidnight.Value - now).TotalSeconds);
     }
 
     [StaticReset]

@@ -418,6 +418,13 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
 
     private void RemoveCallback(Packet request) => TakeCallback(request);
 
+    /// <summary>Hands a waiting request its reply as if the server had answered; for tests without a server.</summary>
+    internal void DeliverForTests(Packet request, Packet reply)
+    {
+        mWaitSendList.Remove(request);
+        TakeCallback(request)?.Invoke(reply);
+    }
+
     /// <summary>A request's callback, kept with the request so that another of the same reply type cannot replace it.</summary>
     private sealed record PendingCallback(Packet Request, Action<Packet> Callback);
 }

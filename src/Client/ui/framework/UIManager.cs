@@ -243,6 +243,15 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         }
     }
 
+    /// <summary>Creates the one tooltip host over every screen, unless it is there already.</summary>
+    public void InitTooltip()
+    {
+        if (UITooltip.Live == null)
+        {
+            UITooltip.Create(goParent);
+        }
+    }
+
     [StaticReset]
     internal static void ResetStatics()
     {
@@ -254,6 +263,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     {
         MoveUnderPersistentRoot();
         EnsureRoot();
+        InitTooltip();
 
         // Effects stay silent while the loading screen is up.
         SoundManager.IsLoadingScreenOpen = static () => Existing is { } ui && ui.IsOpen(UI_ID.LoadingUI);
@@ -353,6 +363,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     private void ShowScreen(UIBase ui, bool isReturn = false)
     {
+        UITooltip.Hide();
         ui.Open();
         if (isReturn)
         {

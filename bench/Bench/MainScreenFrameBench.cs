@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Globalization;
+using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.UI;
+using Platform.Core;
+using Platform.Rendering;
+
+namespace Bench;
+
+/// <summary>
+/// The frame cost of the main screen with every panel open: account panel, menu with the hidden-shop button,
+/// side menu slid out, buff list, the currency bar with three refill countdowns running, and a tooltip up.
+/// Reports milliseconds and bytes allocated per frame in steady state on the headless recorder.
+/// </summary>
+internal static class MainScreenFrameBench
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
+        const int warmUp = 300;
+        var clock = new ManualClock();
+        string data = Path.Combine(Path.GetTempPath(), "bench-main-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        var engine = new Engine(new EngineOptions { Clock = clock, Draw = new HeadlessDrawBackend(), DataFolder = data });
+        Prepare();
+        Console.WriteLine($"frame main: the main screen with every panel open, {warmUp} warm-up frames, {frames} measured frames");
+        for (int i = 0; i < warmUp; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            engine.Step();
+        }
+
+        var times = new double[frames];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        int collections = GC.CollectionCount(0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            long start = Stopwatch.GetTimestamp();
+            engine.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
+        Array.Sort(times);
+        TopUI bar = UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false)!;
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"  main screen: mean {times.Average():F3} ms, median {times[frames / 2]:F3} ms, p95 {times[(int)(frames * 0.95)]:F3} ms, " +
+            $"{(double)bytes / frames:F1} bytes/frame, {collections} gen0 collections; energy countdown reads {bar.Slot(ItemIndexType.ENERGY)?.TimeText}"));
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+
+        return 0;
+    }
+
+    private static void Prepare()
+    {
+        MainScreens.Register();
+        UserInfo user = UserInfo.Instance;
+        user.NickName = "Benchmark";
+        user.Level = 42;
+        user.VIPInfo.VipLevel = 4;
+        user.NewInfo.IsGiftBox = true;
+        foreach ((ItemIndexType good, int count, int max) in new[] { (ItemIndexType.ENERGY, 10, 120), (ItemIndexType.KEY, 2, 30), (ItemIndexType.SWORD, 1, 5) })
+        {
+            user.SetMaxCount((long)good, max);
+            user.SetItemCount(true, (long)good, count);
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, 100_000);
+        }
+
+        user.SetItemCount(true, (long)ItemIndexType.GOLD, 1_234_567);
+        user.SetItemCount(true, (long)ItemIndexType.DIAMOND, 8_900);
+        TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, 100_000);
+        MainUI main = UIManager.Instance.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!;
+        main.GetSideUI!.Click_SideMenu();
+        UITooltip.ShowSimpleText("Gold earned in the campaign is doubled for a while", main.GetMenuUI!.Transform);
+    }
+}

@@ -1,0 +1,84 @@
+using Client.Data;
+using Client.Net;
+using Client.UI;
+
+namespace Client.Core;
+
+public sealed partial class MainScene
+{
+    /// <summary>
+    /// Opens the screen the hand-over code names and resets the code. A code outside the table, or a failed
+    /// request on the way, opens the main screen instead, so the player never lands on an empty scene.
+    /// </summary>
+    internal static void OpenByCode()
+    {
+        TempValue.IsAutoPlay = false;
+        TempValue.OpenUIType code = TempValue.FirstOpenType;
+        int extra = TempValue.FirstOpenType_Extra;
+        TempValue.ResetOpenType();
+        UIManager ui = UIManager.Instance;
+        if (!TempValue.IsKnownOpenType(code))
+        {
+            LogManager.Log(LogType.Warning, "[MainScene] reopen code {0} not known; the main screen opens", (int)code);
+            ui.OpenUI(UI_ID.MainUI, UI_ID.None);
+            return;
+        }
+
+        switch (code)
+        {
+            case TempValue.OpenUIType.HOME:
+                ui.OpenUI(UI_ID.MainUI, UI_ID.None);
+                break;
+            case TempValue.OpenUIType.DUNGEON when extra >= 1:
+                ReopenDailyDungeon(extra);
+                break;
+            case TempValue.OpenUIType.DUNGEON:
+                ui.OpenUI(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+                break;
+            case TempValue.OpenUIType.WORLD_CONQUEST:
+                ui.OpenUI(UI_ID.WorldBattleUI, UI_ID.WorldUI);
+                break;
+            case TempValue.OpenUIType.EMPIRE_CONQUEST:
+                ui.OpenUI(UI_ID.EmpireConquestUI, UI_ID.DungeonSelectUI);
+                break;
+            case TempValue.OpenUIType.ABYSS_TOWER:
+                ui.OpenUI(UI_ID.AbyssTowerUI, UI_ID.DungeonSelectUI);
+                break;
+            case TempValue.OpenUIType.HERO_TOWER:
+                ui.OpenUI(UI_ID.HeroTowerUI, UI_ID.DungeonSelectUI);
+                break;
+            default:
+                // The campaign codes: 1 to 9 normal episodes, 11 to 19 special ones.
+                ui.OpenUI(UI_ID.CampaignUI, UI_ID.MainUI);
+                break;
+        }
+    }
+
+    private static void ReopenDailyDungeon(int extra)
+    {
+        if (extra >= 2)
+        {
+            UIManager.Instance.OpenUI(UI_ID.AutoPlayStateUI, UI_ID.None);
+        }
+
+        NetworkManager.Instance.Send(new GetDailyDungeonStatusPacket(), static recv =>
+        {
+            var reply = new GetDailyDungeonStatusPacket(recv, false);
+            UIManager ui = UIManager.Instance;
+            if (reply.ErrorCode != 0)
+            {
+                ui.OpenUI(UI_ID.MainUI, UI_ID.None);
+                return;
+            }
+
+            if (TempValue.TodayDailyType == DailyDungeonType.NONE)
+            {
+                ui.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI);
+            }
+            else
+            {
+                ui.OpenUI(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+            }
+        });
+    }
+}

@@ -1,0 +1,29 @@
+using Client.Core;
+
+namespace Client.Net;
+
+/// <summary>The start of a campaign chapter; a refused start shows the server's error.</summary>
+public sealed class StartCampaignPacket : Packet
+{
+    public StartCampaignPacket(int campaign_index, int deck_num, bool change_path)
+        : base(StartCampaignMessage.Request, StartCampaignMessage.Reply)
+    {
+        collection = new StartCampaignMessage(campaign_index, deck_num, change_path, TempValue.IsAutoPlay).ToBody();
+    }
+
+    public StartCampaignPacket(Packet recv, int campaign_index, bool isChangePath)
+        : base(recv)
+    {
+        CampaignIndex = campaign_index;
+        IsChangePath = isChangePath;
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+        }
+    }
+
+    public int CampaignIndex { get; }
+
+    public bool IsChangePath { get; }
+}

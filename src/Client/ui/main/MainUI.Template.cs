@@ -1,0 +1,185 @@
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.UI;
+
+public sealed partial class MainUI
+{
+    public const int PanelDepth = 20;
+
+    private static readonly Color Panel = new(30, 34, 48, 225);
+    private static readonly Color Button = new(58, 66, 96);
+    private static readonly Color Badge = new(226, 64, 64);
+    private static readonly Color Light = new(236, 230, 214);
+
+    internal static void BuildTemplate(GameObject screen)
+    {
+        UIBuild.ScreenPanel(screen, PanelDepth);
+        MainUI ui = screen.AddComponent<MainUI>();
+        UIBuild.ScreenFill(screen, "texBG", "main_bg", new Color(36, 52, 70), takesInput: true);
+        UIBuild.Sprite(screen, "texLeader", "main_leader", 420, 520, new Color(70, 86, 110), -40f, 40f).Depth = 1;
+        ui.scUserInfo = BuildUserInfo(screen);
+        ui.scMenu = BuildMenu(screen);
+        ui.scSideMenu = BuildSideMenu(screen);
+        ui.scBuffList = BuildBuffList(screen);
+    }
+
+    private static GameObject Badged(GameObject button, string badge)
+    {
+        PlainSprite dot = UIBuild.Sprite(button, badge, "icon_new", 18, 18, Badge, 0f, 0f);
+        UIWidget? owner = button.GetComponent<UIWidget>();
+        dot.Transform.LocalPosition = new System.Numerics.Vector3((owner?.Width ?? 0) / 2f - 8f, -(owner?.Height ?? 0) / 2f + 8f, 0f);
+        dot.Depth = 5;
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
+    private static UILabel Text(GameObject parent, string name, int size, int width, float x, float y, UILabelAlignment alignment = UILabelAlignment.Left)
+    {
+        UILabel label = UIBuild.Label(parent, name, size, width, size + 8, Light, x, y);
+        label.Alignment = alignment;
+        label.Depth = 3;
+        return label;
+    }
+
+    private static Main_UserInfo BuildUserInfo(GameObject screen)
+    {
+        GameObject root = UIBuild.Child(screen, "Main_UserInfo", -440f, -300f);
+        Main_UserInfo info = root.AddComponent<Main_UserInfo>();
+        UIBuild.Sprite(root, "spFrame", "main_userinfo_frame", 380, 96, Panel).Depth = 1;
+        UIBuild.Sprite(root, "userTex", "noname", 76, 76, new Color(96, 110, 140), -142f, 0f).Depth = 2;
+        UIButton option = UIBuild.Button(root, "btnOption", "btn_option", 40, 40, Button, info.Click_Option, out UILabel gear, 168f, -26f);
+        gear.Text = "⚙";
+        _ = option;
+        info.lbLevel = Text(root, "lbLevel", 20, 40, -72f, -26f, UILabelAlignment.Center);
+        info.lbName = Text(root, "lbName", 22, 190, 50f, -26f);
+        UIBuild.Sprite(root, "barExpBack", "bar_back", (int)Main_UserInfo.ExpBarWidth, 14, new Color(20, 22, 30), 20f, 4f).Depth = 2;
+        PlainSprite bar = UIBuild.Sprite(root, "barExp", "bar_exp", 1, 14, new Color(90, 190, 250), -100f, 4f);
+        bar.Pivot = UIPivot.Left;
+        bar.Depth = 3;
+        info.barExp = bar;
+        info.lbExp = Text(root, "lbExp", 14, 100, 20f, 4f, UILabelAlignment.Center);
+        info.lbExp.Depth = 4;
+        info.lbFP = Text(root, "lbFP", 16, 140, -20f, 30f);
+        GameObject vipOn = UIBuild.Child(root, "goVipOn", 120f, 30f);
+        info.goVipOn = vipOn;
+        info.spVipOn = UIBuild.Sprite(vipOn, "spVipOn", "icon_vipon_01", 56, 22, new Color(210, 170, 60));
+        info.spVipOn.Depth = 3;
+        GameObject vipOff = UIBuild.Child(root, "goVipOff", 120f, 30f);
+        info.goVipOff = vipOff;
+        UIBuild.Sprite(vipOff, "spVipOff", "icon_vipoff", 56, 22, new Color(90, 90, 100)).Depth = 3;
+        info.lbVipTip = Text(vipOff, "lbVipTip", 12, 140, 0f, 20f, UILabelAlignment.Center);
+        UIButton vip = vipOn.AddComponent<UIButton>();
+        vip.Clicked += info.Click_Vip;
+        return info;
+    }
+
+    private static Main_MainMenu BuildMenu(GameObject screen)
+    {
+        GameObject root = UIBuild.Child(screen, "Main_MainMenu");
+        Main_MainMenu menu = root.AddComponent<Main_MainMenu>();
+        (string Name, string Caption, Action Click, float X)[] bottom =
+        [
+            ("btnHero", "Heroes", menu.Click_HeroManagement, -420f),
+            ("btnDeck", "Deck", menu.Click_DeckSetting, -290f),
+            ("btnQuest", "Quests", menu.Click_Quest, -160f),
+            ("btnFriend", "Friends", menu.Click_Friend, -30f),
+            ("btnGuide", "Guide", menu.Click_Guide, 100f),
+            ("btnShop", "Shop", menu.Click_Shop, 230f),
+        ];
+        foreach ((string name, string caption, Action click, float x) in bottom)
+        {
+            UIBuild.Button(root, name, name.ToLowerInvariant(), 116, 64, Button, click, out UILabel label, x, 310f);
+            label.Text = caption;
+        }
+
+        GameObject hero = root.Transform.Children[0].GameObject;
+        menu.trHeroManageBtn = hero;
+        menu.goFriendNew = Badged(root.Transform.Children[3].GameObject, "goFriendNew");
+        menu.goAchievementNew = Badged(root.Transform.Children[2].GameObject, "goAchievementNew");
+        menu.goGuideNew = Badged(root.Transform.Children[4].GameObject, "goGuideNew");
+        menu.goShopNew = Badged(root.Transform.Children[5].GameObject, "goShopNew");
+        (string Name, string Caption, Action Click, float Y)[] modes =
+        [
+            ("btnAdventure", "Adventure", menu.Click_Adventure, -130f),
+            ("btnDungeon", "Dungeons", menu.Click_Dungeon, 0f),
+            ("btnBattle", "Battle", menu.Click_Battle, 130f),
+        ];
+        var badges = new List<GameObject>();
+        foreach ((string name, string caption, Action click, float y) in modes)
+        {
+            UIButton button = UIBuild.Button(root, name, name.ToLowerInvariant(), 230, 104, new Color(88, 74, 130), click, out UILabel label, 480f, y);
+            label.Text = caption;
+            label.FontSize = 30;
+            badges.Add(Badged(button.GameObject, "go" + name[3..] + "New"));
+        }
+
+        menu.goAdventureNew = badges[0];
+        menu.goDungeonNew = badges[1];
+        menu.goBattleNew = badges[2];
+        UIButton market = UIBuild.Button(root, "goBlackMarket", "btn_blackmarket", 150, 56, new Color(110, 60, 60), menu.Click_BlackMarket, out UILabel marketLabel, 480f, 240f);
+        marketLabel.Text = "Hidden shop";
+        menu.goBlackMarket = market.GameObject;
+        market.GameObject.SetActive(false);
+        return menu;
+    }
+
+    private static Main_SideMenu BuildSideMenu(GameObject screen)
+    {
+        GameObject root = UIBuild.Child(screen, "Main_SideMenu", -610f, -60f);
+        Main_SideMenu side = root.AddComponent<Main_SideMenu>();
+        GameObject slide = UIBuild.Child(root, "goBaseUI");
+        side.goBaseUI = slide;
+        UIButton toggle = UIBuild.Button(slide, "btnSide", "btn_side_arrow", 44, 70, Button, side.Click_SideMenu, out UILabel arrow, 0f, 0f);
+        arrow.Text = ">";
+        side.goNewBase = Badged(toggle.GameObject, "goNewBase");
+        (string Name, string Caption, Action Click, float Y)[] items =
+        [
+            ("btnMailBox", "Mail", side.Click_MailBox, 80f),
+            ("btnNotice", "News", side.Click_Notice, 150f),
+            ("btnMaterial", "Items", side.Click_Material, 220f),
+        ];
+        foreach ((string name, string caption, Action click, float y) in items)
+        {
+            UIButton button = UIBuild.Button(slide, name, name.ToLowerInvariant(), 80, 60, Button, click, out UILabel label, 10f, y);
+            label.Text = caption;
+            if (name == "btnMailBox")
+            {
+                side.goNewGift = Badged(button.GameObject, "goNewGift");
+            }
+        }
+
+        return side;
+    }
+
+    private static Main_BuffList BuildBuffList(GameObject screen)
+    {
+        GameObject root = UIBuild.Child(screen, "Main_BuffList", -560f, -220f);
+        Main_BuffList list = root.AddComponent<Main_BuffList>();
+        list.gridBuff = UIBuild.Child(root, "gridBuff", 90f, 0f);
+        list.prefItem = BuildBuffRow;
+        GameObject booster = UIBuild.Child(root, "scXpBooster");
+        Main_BuffList_Booster slot = booster.AddComponent<Main_BuffList_Booster>();
+        slot.spIcon = UIBuild.Sprite(booster, "spIcon", "icon_buff_booster", 44, 44, new Color(150, 120, 220));
+        slot.spIcon.Depth = 2;
+        slot.lbTime = Text(booster, "lbTime", 13, 80, 0f, 32f, UILabelAlignment.Center);
+        UIButton tap = booster.AddComponent<UIButton>();
+        tap.Clicked += slot.Click_Icon;
+        slot.spIcon.TakesInput = true;
+        list.scXpBooster = slot;
+        return list;
+    }
+
+    private static Main_BuffList_Item BuildBuffRow(GameObject grid)
+    {
+        GameObject row = UIBuild.Child(grid, "row");
+        Main_BuffList_Item item = row.AddComponent<Main_BuffList_Item>();
+        item.spIcon = UIBuild.Sprite(row, "spIcon", "", 44, 44, new Color(90, 160, 120));
+        item.spIcon.Depth = 2;
+        item.spIcon.TakesInput = true;
+        item.lbTime = Text(row, "lbTime", 13, 80, 0f, 32f, UILabelAlignment.Center);
+        UIButton tap = row.AddComponent<UIButton>();
+        tap.Clicked += item.Click_Icon;
+        return item;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// Today's daily dungeon by the game day (which turns at 21:00 UTC): one element a weekday in turn, every
+/// element on the game's Sunday, and the seconds until the next turn.
+/// </summary>
+public sealed class GetDailyDungeonStatusHandler(IPlayerStore store, TimeProvider clock) : IMessageHandler
+{
+    /// <summary>The game calendar runs three hours ahead of UTC.</summary>
+    public static readonly TimeSpan GameDayOffset = TimeSpan.FromHours(3);
+
+    public const int AllElements = 99;
+
+    public PacketType Request => GetDailyDungeonStatusMessage.Request;
+
+    /// <summary>The element of a game day: Sunday all, Monday to Saturday fire, water, wind, earth, fire, water.</summary>
+    public static int TodayType(DateTime gameDay) =>
+        gameDay.DayOfWeek == DayOfWeek.Sunday ? AllElements : (((int)gameDay.DayOfWeek - 1) % 4) + 1;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!SignedIn.TryGetPlayer(context, store, out _, out JsonObject refusal))
+        {
+            return refusal;
+        }
+
+        DateTime game = clock.GetUtcNow().UtcDateTime + GameDayOffset;
+        JsonObject reply = RequestContext.Error(ServerErrorCode.None);
+        reply[GetDailyDungeonStatusMessage.TodayType] = TodayType(game);
+        reply[GetDailyDungeonStatusMessage.EndsIn] = (long)Math.Ceiling((game.Date.AddDays(1) - game).TotalSeconds);
+        return reply;
+    }
+}

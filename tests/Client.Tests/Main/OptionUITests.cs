@@ -1,0 +1,123 @@
+using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.Tests.Net;
+using Client.Tests.UI;
+using Client.UI;
+
+namespace Client.Tests.Main;
+
+/// <summary>The options screen: hour pickers, push options sent on close and stored on the server's word, the support address.</summary>
+[Collection("Singletons")]
+public sealed class OptionUITests : IDisposable
+{
+    private readonly ScreenHost _host = new();
+
+    public OptionUITests()
+    {
+        GameSetting.Instance.LoginServerIP = "127.0.0.1";
+        GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
+        MainScreens.Register();
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static IEnumerable<Packet> SettingsSent =>
+        NetworkManager.Instance.Waiting.Where(static p => p.PacketID == PacketType.Req_Save_Settings);
+
+    [Theory]
+    [InlineData("start-left", 0, 23)]
+    [InlineData("start-left", 5, 4)]
+    [InlineData("start-right", 23, 0)]
+    [InlineData("end-left", 1, 24)]
+    [InlineData("end-left", 2, 1)]
+    [InlineData("end-right", 24, 1)]
+    [InlineData("end-right", 23, 24)]
+    public void The_hour_pickers_wrap(string press, int hour, int expected)
+    {
+        Func<int, int> step = press switch
+        {
+            "start-left" => Option_Game.StartLeft,
+            "start-right" => Option_Game.StartRight,
+            "end-left" => Option_Game.EndLeft,
+            _ => Option_Game.EndRight,
+        };
+
+        Assert.Equal(expected, step(hour));
+    }
+
+    [Fact]
+    public void Push_options_toggled_back_before_closing_send_nothing()
+    {
+        OptionUI options = Open();
+
+        options.Game!.OnPushSystem();
+        options.Game.OnPushSystem();
+        options.Game.OnDeviceOption(SaveDataType.VIBRATE_BATTLE_END);
+        _host.UI.CloseUI(UI_ID.OptionUI, false);
+
+        Assert.Empty(SettingsSent);
+        Assert.True(OptionConfig.IsOptionActive(SaveDataType.VIBRATE_BATTLE_END));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(11001, false)]
+    public void Push_options_are_stored_only_once_the_server_confirms(int error, bool stored)
+    {
+        OptionUI options = Open();
+        options.Game!.OnPushSystem();
+        options.Game.OnClick_StartRight();
+        _host.UI.CloseUI(UI_ID.OptionUI, false);
+
+        Packet sent = Assert.Single(SettingsSent);
+        Assert.False(OptionConfig.IsOptionActive(SaveDataType.PUSH_SYSTEM));
+        var reply = new Packet { PacketID = PacketType.Res_Save_Settings };
+        reply.AddValue(ReplyKeys.Error, error);
+        NetworkManager.Instance.DeliverForTests(sent, reply);
+
+        Assert.Equal(stored, OptionConfig.IsOptionActive(SaveDataType.PUSH_SYSTEM));
+        Assert.Equal(stored ? 1 : 0, OptionConfig.PushNoRecvTime_Start);
+        Assert.Equal(stored ? 1 : 0, NetworkManager.Instance.PushInfoRequests);
+    }
+
+    [Fact]
+    public void Choosing_the_language_in_use_asks_nothing()
+    {
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eLanguage);
+
+        options.GameObject.GetComponentInChildren<Option_Language>(includeInactive: true)!.Change_Language(OptionConfig.Language);
+
+        Assert.Null(_host.UI.CurrentDialogId);
+        Assert.Equal(OptionUI.TabType.eLanguage, options.ShownTab);
+    }
+
+    [Fact]
+    public void The_support_address_keeps_each_value_one_parameter()
+    {
+        string address = Option_Info.SupportAddress("https://support.example/ask", "Ana & Bo=1", 42, "1.2.0", "desk top", "Linux 6", 1);
+
+        Assert.Equal("https://support.example/ask?game=velmorastin&nid=Ana%20%26%20Bo%3D1&uid=42&av=1.2.0&email=&device=desk%20top&os=Linux%206&store=1", address);
+    }
+
+    [Fact]
+    public void The_support_page_logs_only_its_base_address()
+    {
+        UserInfo.Instance.NickName = "SecretName";
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eInfo);
+
+        options.GetInfo!.OnClick_PersonalContract();
+
+        Assert.DoesNotContain(_host.Lines, l => l.Contains("SecretName", StringComparison.Ordinal));
+        Assert.Contains(_host.Lines, l => l.Contains("[1:1 URL]", StringComparison.Ordinal));
+    }
+
+    private OptionUI Open()
+    {
+        OptionUI options = _host.UI.OpenUI<OptionUI>(UI_ID.OptionUI, UI_ID.None)!;
+        _host.Step();
+        return options;
+    }
+}

@@ -1,0 +1,140 @@
+using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.UI;
+using EndToEnd.Tests.Smoke;
+using EndToEnd.Tests.Support;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Text;
+using Platform.Window;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests.Screens;
+
+/// <summary>
+/// The main screen in the real window with an account's values, and a tooltip of each page over it, saved as
+/// screenshots (bin/.../screenshots/main) and checked for what shows.
+/// </summary>
+public sealed class MainScreenWindowedTests(ITestOutputHelper output)
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [WindowedFact]
+    public void The_main_screen_each_tooltip_page_and_the_options_tabs_draw_in_the_window()
+    {
+        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "main");
+        Directory.CreateDirectory(shots);
+        string data = Directory.CreateTempSubdirectory("main-screen-").FullName;
+        AppStatics.ResetForTests();
+        try
+        {
+            using RaylibWindow window = RaylibWindow.Open("GameClient main screen", targetFps: 0);
+            using var draw = new RaylibDrawBackend();
+            var clock = new ManualClock();
+            var engine = new Engine(new EngineOptions { Clock = clock, Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
+            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
+            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
+            UIFonts.Service = fonts;
+            SceneBuilders.Register(engine.Scenes);
+            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
+            engine.StepFrames(90, Frame);
+            WindowedScreensTests.LoadEnglishContent(engine);
+            AddSampleRows();
+            FillAccount();
+
+            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+            engine.StepFrames(240, Frame);
+            UIManager ui = UIManager.Instance;
+            Assert.True(ui.IsOpen(UI_ID.MainUI));
+            Save(draw, shots, "main.png");
+            PngImage main = PngImage.Read(Path.Combine(shots, "main.png"));
+            Assert.True(main.CountLight(new PixelRect(150, 640, 800, 60)) > 300, "the menu is not drawn");
+            Assert.True(main.CountLight(new PixelRect(620, 10, 660, 40)) > 300, "the currency bar is not drawn");
+
+            MainUI screen = ui.GetUI<MainUI>(UI_ID.MainUI, false)!;
+            Transform near = screen.GetMenuUI!.Transform.Children[6];
+            Transform far = screen.GetUserInfoUI!.Transform;
+            (string Name, Action Show)[] pages =
+            [
+                ("tooltip-simple.png", () => UITooltip.ShowSimpleText("Gold earned in the campaign is doubled while this buff runs.", far)),
+                ("tooltip-item.png", () => UITooltip.ShowItemText("Dungeon key", "Spent to enter the dungeons; one comes back every five minutes.", near)),
+                ("tooltip-skill.png", () => UITooltip.ShowSkillText(SampleSkill, 3, near)),
+                ("tooltip-equip.png", () => UITooltip.ShowEquipText(EquipTable.GetEquipInfo(SampleEquip), 4, far)),
+                ("tooltip-campaignbuff.png", () => UITooltip.ShowCampaignBuffText(CampaignBuffType.GOLD, far)),
+            ];
+            foreach ((string name, Action show) in pages)
+            {
+                UITooltip.Hide();
+                engine.StepFrames(60, Frame);
+                show();
+                Assert.True(UITooltip.isVisible, name + " shows nothing");
+                engine.StepFrames(60, Frame);
+                Save(draw, shots, name);
+            }
+
+            UITooltip.Hide();
+            OptionUI options = ui.OpenUI<OptionUI>(UI_ID.OptionUI, UI_ID.None)!;
+            foreach (OptionUI.TabType tab in Enum.GetValues<OptionUI.TabType>())
+            {
+                options.Click_Tab((int)tab);
+                engine.StepFrames(30, Frame);
+                string name = "options-" + tab.ToString()[1..].ToLowerInvariant() + ".png";
+                Save(draw, shots, name);
+                Assert.True(PngImage.Read(Path.Combine(shots, name)).CountLight(new PixelRect(200, 160, 880, 460)) > 500, name + " shows nothing");
+            }
+
+            output.WriteLine("screenshots in " + shots);
+        }
+        finally
+        {
+            AppStatics.ResetForTests();
+            Directory.Delete(data, true);
+        }
+    }
+
+    private const int SampleSkill = 900001;
+    private const int SampleEquip = 900002;
+
+    /// <summary>A skill, a piece of equipment and two gold buffs, as their tables' rows would give them.</summary>
+    private static void AddSampleRows()
+    {
+        string[] skill = Enumerable.Repeat("0", 52).ToArray();
+        skill[0] = SampleSkill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        skill[2] = ((int)MessageID.eMain_Max).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        skill[4] = "1";
+        skill[14] = "3";
+        skill[48] = "icon_skill";
+        TableData.Current.Get<SkillTable>().Parsing(string.Join('\t', skill), '\t');
+        TableData.Current.Get<EquipTable>().Parsing($"{SampleEquip}\t{(int)MessageID.eMain_Max}\t1\t1\t4\t3\ticon_equip\t1\t0\t0", '\t');
+        CampaignBuffTable buffs = TableData.Current.Get<CampaignBuffTable>();
+        buffs.Parsing($"9101\t{(int)MessageID.eMain_Max}\t81\t1\t10\t3600\t3600\ticon_buff_gold\t{(int)MessageID.eExit}\t{(int)MessageID.eMain_Max}\t0\t1\t1", '\t');
+        buffs.Parsing($"9102\t{(int)MessageID.eExit}\t81\t2\t20\t3600\t3600\ticon_buff_gold\t{(int)MessageID.eExit}\t{(int)MessageID.eExit}\t0\t1\t1", '\t');
+    }
+
+    private static void FillAccount()
+    {
+        UserInfo user = UserInfo.Instance;
+        user.NickName = "Ravena";
+        user.Level = 17;
+        user.VIPInfo.VipLevel = 3;
+        user.NewInfo.IsGiftBox = true;
+        foreach ((ItemIndexType good, int count, int max) in new[] { (ItemIndexType.ENERGY, 37, 60), (ItemIndexType.KEY, 5, 5), (ItemIndexType.SWORD, 2, 5) })
+        {
+            user.SetMaxCount((long)good, max);
+            user.SetItemCount(true, (long)good, count);
+        }
+
+        user.SetItemCount(true, (long)ItemIndexType.GOLD, 1_234_567);
+        user.SetItemCount(true, (long)ItemIndexType.DIAMOND, 8_900);
+        TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.ENERGY, 245);
+        TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, 1500);
+        TimeManager.Instance.StartTimer(TimerType.CAMPAIGN_BUFF, 9101, 5400);
+        TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, 7200);
+        user.AddCampaignBuff(new S_CampaignBuff { buff_index = 9101, remainingTime = 5400 });
+    }
+
+    private static void Save(IDrawBackend draw, string folder, string name) =>
+        Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
+}
