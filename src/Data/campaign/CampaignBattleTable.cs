@@ -13,7 +13,9 @@ public sealed class CampaignBattleTable : TableBase
 
     public CampaignBattleInfo? FindCampaignBattleInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[83]);
         var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];

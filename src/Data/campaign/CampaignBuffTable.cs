@@ -44,7 +44,9 @@ public sealed class CampaignBuffTable : TableBase
         return icons.Count == 0 ? "" : icons[random.Next(icons.Count)];
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[13]);
         var info = new CampaignBuffInfo

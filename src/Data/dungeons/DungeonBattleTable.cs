@@ -3,7 +3,9 @@ namespace Client.Data;
 /// <summary>The enemy-unit layout shared by the three dungeon kinds: 17 cells.</summary>
 public abstract class DungeonBattleTable : DungeonTableBase
 {
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[18]);
         Store.InsertDungeonBattleInfo(new DungeonBattleInfo

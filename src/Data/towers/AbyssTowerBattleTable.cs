@@ -11,7 +11,9 @@ public sealed class AbyssTowerBattleTable : TableBase
 
     public AbyssTowerBattleInfo? FindAbyssTowerBattleInfo(int index) => _list.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[18]);
         var info = new AbyssTowerBattleInfo
