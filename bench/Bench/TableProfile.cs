@@ -58,11 +58,17 @@ internal static class TableProfile
             long t0 = Stopwatch.GetTimestamp();
             byte[]? stored = bundle.ReadBytes(table.AssetName);
             long t1 = Stopwatch.GetTimestamp();
-            string? text = stored is null ? null : cipher.Decipher(stored, KeyInfo.GetKey(table.AssetName));
+            string key = KeyInfo.GetKey(table.AssetName);
+            string? json = stored is not null && table.IsJson ? cipher.Decipher(stored, key) : null;
+            var tab = stored is not null && !table.IsJson ? cipher.DecipherChars(stored, key) : default;
             long t2 = Stopwatch.GetTimestamp();
-            if (text is not null)
+            if (json is not null)
             {
-                data.LoadText(table, text);
+                data.LoadText(table, json);
+            }
+            else if (stored is not null)
+            {
+                data.LoadText(table, tab);
             }
 
             long t3 = Stopwatch.GetTimestamp();
