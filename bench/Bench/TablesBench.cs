@@ -69,6 +69,7 @@ public static class TablesBench
         long allocated = 0;
         long rawAllocated = 0;
         var loadPause = TimeSpan.Zero;
+        var collections = new int[3];
         var rawPause = TimeSpan.Zero;
         for (int i = 0; i < runs; i++)
         {
@@ -77,7 +78,13 @@ public static class TablesBench
             rawTimes.Add(rawMs);
             rawAllocated += rawBytes;
             rawPause += rawGc;
+            int[] counts = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
             (double ms, long bytes, var gc) = Timed(() => LoadOnce(manager));
+            for (int g = 0; g < 3; g++)
+            {
+                collections[g] += GC.CollectionCount(g) - counts[g] - 1;
+            }
+
             times.Add(ms);
             allocated += bytes;
             loadPause += gc;
@@ -98,7 +105,8 @@ public static class TablesBench
             + $"median {median:F2} ms (min {times[0]:F2}, max {times[^1]:F2}), {allocated / (double)runs / 1024 / 1024:F2} MiB allocated per load; "
             + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio of medians {median / rawMedian:F2}, "
             + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}; "
-            + $"collector pauses {loadPause.TotalMilliseconds / runs:F2} ms per load, {rawPause.TotalMilliseconds / runs:F2} ms per raw pass");
+            + $"collector pauses {loadPause.TotalMilliseconds / runs:F2} ms per load ({string.Join("/", collections.Select(c => (c / (double)runs).ToString("F1", CultureInfo.InvariantCulture)))} "
+            + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass");
         if (Profile)
         {
             TableProfile.Print(label, bundles, runs);

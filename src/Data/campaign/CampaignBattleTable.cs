@@ -22,13 +22,10 @@ public sealed class CampaignBattleTable : TableBase
         for (int k = 0; k < enemies.Length; k++)
         {
             int first = 1 + BlockCells * k;
-            enemies[k] = new CampaignBattleInfo_EnemyData
-            {
-                index = row.Int(first),
-                level = row.Int(first + 1),
-                stat = CardStatInfo.Read(row, first + 2),
-                skill_data = CardSkillData.ReadPairs(row, first + 10, 3),
-            };
+            var enemy = new CampaignBattleInfo_EnemyData { index = row.Int(first), level = row.Int(first + 1) };
+            CardStatInfo.ReadInto(row, first + 2, enemy.stat);
+            enemy.skill_data = CardSkillData.ReadPairs(row, first + 10, 3);
+            enemies[k] = enemy;
         }
 
         var info = new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
