@@ -33,4 +33,6 @@ public sealed class CampaignBattleTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -30,4 +30,6 @@ public sealed class CampaignBossTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -69,4 +69,6 @@ public sealed class CampaignBuffTable : TableBase
 
     // The icon list, once built, stays: it is not rebuilt by a reload.
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -42,4 +42,6 @@ public sealed class CampaignSpcAdvTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -21,4 +21,6 @@ public sealed class ECRewardTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

@@ -47,4 +47,6 @@ public sealed class ECStageTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

@@ -31,4 +31,6 @@ public sealed class ECTraitTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -25,4 +25,6 @@ public sealed class AbyssTowerBattleGroupTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

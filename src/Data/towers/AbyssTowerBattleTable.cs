@@ -23,4 +23,6 @@ public sealed class AbyssTowerBattleTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }
