@@ -17,13 +17,14 @@ internal static class TableProfile
         var decipher = new Dictionary<string, double>(StringComparer.Ordinal);
         var parse = new Dictionary<string, double>(StringComparer.Ordinal);
         var bytes = new Dictionary<string, long>(StringComparer.Ordinal);
+        double open = 0;
         for (int run = 0; run < runs; run++)
         {
-            LoadTimed(bundles, read, decipher, parse, bytes);
+            open += LoadTimed(bundles, read, decipher, parse, bytes);
         }
 
-        double total = read.Values.Sum() + decipher.Values.Sum() + parse.Values.Sum();
-        Console.WriteLine($"{label} profile over {runs} loads: read {Share(read.Values.Sum(), total)}, decipher {Share(decipher.Values.Sum(), total)}, parse {Share(parse.Values.Sum(), total)} of {total / runs:F2} ms per load");
+        double total = open + read.Values.Sum() + decipher.Values.Sum() + parse.Values.Sum();
+        Console.WriteLine($"{label} profile over {runs} loads: open bundles {Share(open, total)}, read {Share(read.Values.Sum(), total)}, decipher {Share(decipher.Values.Sum(), total)}, parse {Share(parse.Values.Sum(), total)} of {total / runs:F2} ms per load");
         var tables = read.Keys.OrderByDescending(t => read[t] + decipher[t] + parse[t]).Take(20);
         Console.WriteLine($"  {"table",-36} {"share",7} {"ms/load",8} {"read",7} {"deciph",7} {"parse",7} {"MiB/load",9}");
         foreach (string t in tables)
@@ -35,18 +36,22 @@ internal static class TableProfile
 
     private static string Share(double part, double total) => $"{100 * part / total:F1}%";
 
-    private static void LoadTimed(BundleService bundles, Dictionary<string, double> read, Dictionary<string, double> decipher, Dictionary<string, double> parse, Dictionary<string, long> bytes)
+    // Times every table's steps into the sums; returns the time spent opening and closing bundles.
+    private static double LoadTimed(BundleService bundles, Dictionary<string, double> read, Dictionary<string, double> decipher, Dictionary<string, double> parse, Dictionary<string, long> bytes)
     {
         var data = TableManager.Data;
         var open = new Dictionary<string, Bundle?>(StringComparer.Ordinal);
+        double openMs = 0;
         using var cipher = new TableCipher();
         foreach (var table in TableCatalog.All)
         {
             string bundleName = table.IsLocalized ? TableManager.LocalizationBundleName : TableManager.TableBundleName;
             if (!open.TryGetValue(bundleName, out var bundle))
             {
+                long opening = Stopwatch.GetTimestamp();
                 bundle = bundles.LoadBundle(bundleName);
                 open[bundleName] = bundle;
+                openMs += Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
             }
 
             if (bundle is null)
@@ -78,10 +83,13 @@ internal static class TableProfile
             bytes[table.AssetName] = bytes.GetValueOrDefault(table.AssetName) + GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
+        long closing = Stopwatch.GetTimestamp();
         foreach (string name in open.Keys)
         {
             bundles.Unload(name);
         }
+
+        return openMs + Stopwatch.GetElapsedTime(closing).TotalMilliseconds;
     }
 
     private static void Add(Dictionary<string, double> sums, string key, double value) => sums[key] = sums.GetValueOrDefault(key) + value;
