@@ -13,17 +13,19 @@ namespace Bench;
 /// <summary>
 /// Times the whole table load (open bundle, read asset, decipher, parse, index) of the packed
 /// sample content, and of a set generated from it with every table 100 times larger.
-/// Usage: tables [runs] [scale]
+/// Usage: tables [runs] [scale] [profile]; with profile, each size also prints where its load spends the time, per table.
 /// </summary>
 public static class TablesBench
 {
     private static int Scale = 100;
+    private static bool Profile;
     private const int KeyStride = 10_000_000;
 
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
         Scale = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
+        Profile = args.Length > 2 && args[2] == "profile";
         string? outRoot = ContentOutput.FindOutRoot();
         if (outRoot is null)
         {
@@ -66,15 +68,26 @@ public static class TablesBench
         var rawTimes = new List<double>();
         long allocated = 0;
         long rawAllocated = 0;
+        var loadPause = TimeSpan.Zero;
+        var collections = new int[3];
+        var rawPause = TimeSpan.Zero;
         for (int i = 0; i < runs; i++)
         {
             // The raw baseline and the load alternate, so both see the same machine state.
-            (double rawMs, long rawBytes) = Timed(() => RawLoad(bundles));
+            (double rawMs, long rawBytes, var rawGc) = Timed(() => RawLoad(bundles));
             rawTimes.Add(rawMs);
             rawAllocated += rawBytes;
-            (double ms, long bytes) = Timed(() => LoadOnce(manager));
+            rawPause += rawGc;
+            int[] counts = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
+            (double ms, long bytes, var gc) = Timed(() => LoadOnce(manager));
+            for (int g = 0; g < 3; g++)
+            {
+                collections[g] += GC.CollectionCount(g) - counts[g] - 1;
+            }
+
             times.Add(ms);
             allocated += bytes;
+            loadPause += gc;
         }
 
         // Each load against the raw pass just before it: the machine's load swings less within a pair than across the run.
@@ -91,18 +104,25 @@ public static class TablesBench
             $"{label}: {runs} loads of {TableManager.TotalTableCount} tables, {rows} rows indexed ({rawLines} lines split raw); "
             + $"median {median:F2} ms (min {times[0]:F2}, max {times[^1]:F2}), {allocated / (double)runs / 1024 / 1024:F2} MiB allocated per load; "
             + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio of medians {median / rawMedian:F2}, "
-            + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}");
+            + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}; "
+            + $"collector pauses {loadPause.TotalMilliseconds / runs:F2} ms per load ({string.Join("/", collections.Select(c => (c / (double)runs).ToString("F1", CultureInfo.InvariantCulture)))} "
+            + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass");
+        if (Profile)
+        {
+            TableProfile.Print(label, bundles, runs);
+        }
     }
 
-    private static (double Ms, long Bytes) Timed(Action work)
+    private static (double Ms, long Bytes, TimeSpan Pause) Timed(Action work)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long before = GC.GetAllocatedBytesForCurrentThread();
+        var pausedBefore = GC.GetTotalPauseDuration();
         var watch = Stopwatch.StartNew();
         work();
         watch.Stop();
-        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, GC.GetTotalPauseDuration() - pausedBefore);
     }
 
     /// <summary>

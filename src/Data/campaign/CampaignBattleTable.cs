@@ -13,20 +13,19 @@ public sealed class CampaignBattleTable : TableBase
 
     public CampaignBattleInfo? FindCampaignBattleInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[83]);
         var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
         for (int k = 0; k < enemies.Length; k++)
         {
             int first = 1 + BlockCells * k;
-            enemies[k] = new CampaignBattleInfo_EnemyData
-            {
-                index = row.Int(first),
-                level = row.Int(first + 1),
-                stat = CardStatInfo.Read(row, first + 2),
-                skill_data = CardSkillData.ReadPairs(row, first + 10, 3),
-            };
+            var enemy = new CampaignBattleInfo_EnemyData { index = row.Int(first), level = row.Int(first + 1) };
+            CardStatInfo.ReadInto(row, first + 2, enemy.stat);
+            enemy.skill_data = CardSkillData.ReadPairs(row, first + 10, 3);
+            enemies[k] = enemy;
         }
 
         var info = new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
@@ -34,4 +33,6 @@ public sealed class CampaignBattleTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -44,7 +44,9 @@ public sealed class CampaignBuffTable : TableBase
         return icons.Count == 0 ? "" : icons[random.Next(icons.Count)];
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[13]);
         var info = new CampaignBuffInfo
@@ -67,4 +69,6 @@ public sealed class CampaignBuffTable : TableBase
 
     // The icon list, once built, stays: it is not rebuilt by a reload.
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

@@ -76,7 +76,9 @@ public sealed class CampaignEventGradeTable : TableBase
         return type == CampaignSpcAdvInfo.SpcAdvType.BUFF ? TableData.Current.Get<CampaignBuffTable>().PickSpecialBuffIconName(random) : "";
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[9]);
         var info = new CampaignEventGradeInfo

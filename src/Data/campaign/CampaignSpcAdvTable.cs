@@ -11,7 +11,9 @@ public sealed class CampaignSpcAdvTable : TableBase
 
     public CampaignSpcAdvInfo? FindCampaignSpcAdvInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[20]);
         var info = new CampaignSpcAdvInfo
@@ -40,4 +42,6 @@ public sealed class CampaignSpcAdvTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

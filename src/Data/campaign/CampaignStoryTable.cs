@@ -16,7 +16,9 @@ public sealed class CampaignStoryTable : TableBase
     public CampaignStoryData? FindStoryData(int episode, int chapter) =>
         _dic.TryGetValue(episode, out var chapters) ? chapters.GetValueOrDefault(chapter) : null;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[20]);
         var info = new CampaignStoryInfo

@@ -68,7 +68,9 @@ public sealed class CampaignTable : TableBase
         return null;
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[22]);
         var info = new CampaignInfo

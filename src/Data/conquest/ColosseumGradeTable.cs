@@ -11,7 +11,9 @@ public sealed class ColosseumGradeTable : GradeTableBase
 
     public static WCGradeInfo? GetColosseumGradeInfo(int grade) => Loaded.FindGradeInfo(grade);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[10]);
         var info = new WCGradeInfo { grade = row.Int(0), namte_id = row.Int(1), min_rank = row.Int(2) };

@@ -12,7 +12,9 @@ public sealed class ECFriendshipTable : TableBase
     public int FindECFriendshipValue(int friendship) =>
         _list.Find(b => b.min <= friendship && friendship <= b.max)?.atk_value ?? 0;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[4]);
         _list.Add(new ECFriendshipInfo { min = row.Int(0), max = row.Int(1), atk_value = row.Int(2) });

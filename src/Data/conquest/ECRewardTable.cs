@@ -11,7 +11,9 @@ public sealed class ECRewardTable : TableBase
 
     public ECRewardInfo? FindECRewardInfo(int index) => _list.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[5]);
         var info = new ECRewardInfo { index = row.Int(0), type = row.Int(1), item_index = row.Int(2), item_value = row.Int(3) };
@@ -19,4 +21,6 @@ public sealed class ECRewardTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

@@ -19,7 +19,9 @@ public sealed class ECStageTable : TableBase
 
     public ECStageInfo? FindECStageInfo(int index) => _list.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[17]);
         var info = new ECStageInfo
@@ -45,4 +47,6 @@ public sealed class ECStageTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

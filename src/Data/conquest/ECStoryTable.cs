@@ -11,7 +11,9 @@ public sealed class ECStoryTable : TableBase
 
     public ECStoryInfo? FindECStoryInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[12]);
         var info = new ECStoryInfo
@@ -31,4 +33,6 @@ public sealed class ECStoryTable : TableBase
     }
 
     public override void Clear() => _dic.Clear();
+
+    protected override void Reserve(int rows) => _dic.EnsureCapacity(_dic.Count + rows);
 }

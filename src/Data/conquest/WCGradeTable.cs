@@ -11,7 +11,9 @@ public sealed class WCGradeTable : GradeTableBase
 
     public static WCGradeInfo? GetWCGradeInfo(int grade) => Loaded.FindGradeInfo(grade);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[8]);
         Store(new WCGradeInfo

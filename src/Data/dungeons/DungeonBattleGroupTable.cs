@@ -3,7 +3,9 @@ namespace Client.Data;
 /// <summary>The battle-group layout shared by the three dungeon kinds: an index and five enemy-unit links.</summary>
 public abstract class DungeonBattleGroupTable : DungeonTableBase
 {
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[7]);
         Store.InsertDungeonBattleGroupInfo(new DungeonBattleGroupInfo

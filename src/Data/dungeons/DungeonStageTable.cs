@@ -3,7 +3,9 @@ namespace Client.Data;
 /// <summary>The daily and stone stage layout: 16 cells with one item reward.</summary>
 public abstract class DungeonStageTable : DungeonTableBase
 {
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[17]);
         var info = new DungeonInfo { type = Kind };

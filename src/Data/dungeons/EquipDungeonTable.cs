@@ -5,7 +5,9 @@ public sealed class EquipDungeonTable : DungeonTableBase
 {
     protected override DungeonType Kind => DungeonType.EQUIP;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[33]);
         var info = new EquipDungeonInfo { type = Kind };

@@ -18,15 +18,17 @@ public sealed class CardStatInfo
     public void Clear() => atk = def = hp = atk_speed = cri_rate = cri_damage = effect_hit = effect_res = 0;
 
     /// <summary>The eight stats from eight cells from <paramref name="start"/>, in declaration order (the enemy unit cells).</summary>
-    internal static CardStatInfo Read(in TableRow row, int start) => new()
+    /// <remarks>It fills the record's own stat object, so a row does not make one only to drop it.</remarks>
+    internal static CardStatInfo ReadInto(in TableRow row, int start, CardStatInfo stat)
     {
-        atk = row.Int(start),
-        def = row.Int(start + 1),
-        hp = row.Int(start + 2),
-        atk_speed = row.Int(start + 3),
-        cri_rate = row.Int(start + 4),
-        cri_damage = row.Int(start + 5),
-        effect_hit = row.Int(start + 6),
-        effect_res = row.Int(start + 7),
-    };
+        stat.atk = row.Int(start);
+        stat.def = row.Int(start + 1);
+        stat.hp = row.Int(start + 2);
+        stat.atk_speed = row.Int(start + 3);
+        stat.cri_rate = row.Int(start + 4);
+        stat.cri_damage = row.Int(start + 5);
+        stat.effect_hit = row.Int(start + 6);
+        stat.effect_res = row.Int(start + 7);
+        return stat;
+    }
 }

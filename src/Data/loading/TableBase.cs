@@ -39,15 +39,18 @@ public abstract class TableBase : IOwnedByTableData
     /// line end and a final line end makes no extra empty row. A row that cannot be read is logged
     /// and skipped; the rest of the table still loads.
     /// </summary>
-    public void Load(string text)
+    public void Load(string text) => Load(text.AsSpan());
+
+    /// <summary>As <see cref="Load(string)"/>, from text that need not be a string of its own.</summary>
+    public void Load(ReadOnlySpan<char> text)
     {
         SkippedRows = 0;
-        Reserve(text.AsSpan().Count('\n') + 1);
+        Reserve(text.Count('\n') + 1);
         int lineNumber = 0;
         int start = 0;
         while (start < text.Length)
         {
-            int end = text.AsSpan(start).IndexOfAny('\r', '\n');
+            int end = text[start..].IndexOfAny('\r', '\n');
             int next;
             if (end < 0)
             {
@@ -61,7 +64,7 @@ public abstract class TableBase : IOwnedByTableData
             }
 
             lineNumber++;
-            ParseRow(text.AsSpan(start, end - start), lineNumber);
+            ParseRow(text[start..end], lineNumber);
             start = next;
         }
     }

@@ -14,13 +14,39 @@ public sealed class TableCipher : IDisposable
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, Aes> _ciphers = new(StringComparer.Ordinal);
+    private char[] _chars = [];
 
     /// <summary>
     /// The plain text of <paramref name="stored"/> (the ASCII Base64 of the cipher text), which it overwrites.
     /// A key of the wrong size, a wrong key or damaged data is a <see cref="CryptographicException"/>; bytes that
     /// are not Base64 are a <see cref="FormatException"/>.
     /// </summary>
-    public string Decipher(byte[] stored, string key)
+    public string Decipher(byte[] stored, string key) => StrictText(stored, DecipherBytes(stored, key));
+
+    /// <summary>
+    /// As <see cref="Decipher"/>, but the text is written to a buffer this cipher keeps for the next table
+    /// instead of a string of its own: it stays valid until the next call.
+    /// </summary>
+    public ReadOnlySpan<char> DecipherChars(byte[] stored, string key)
+    {
+        int plain = DecipherBytes(stored, key);
+        int most = StrictUtf8.GetMaxCharCount(plain);
+        if (_chars.Length < most)
+        {
+            _chars = new char[Math.Max(most, _chars.Length * 2)];
+        }
+
+        try
+        {
+            return _chars.AsSpan(0, StrictUtf8.GetChars(stored, 0, plain, _chars, 0));
+        }
+        catch (DecoderFallbackException)
+        {
+            throw NotText();
+        }
+    }
+
+    private int DecipherBytes(byte[] stored, string key)
     {
         var aes = CipherOf(key);
         int length = StripWhiteSpace(stored);
@@ -29,16 +55,22 @@ public sealed class TableCipher : IDisposable
             throw new FormatException("The stored table is not Base64 text.");
         }
 
-        int plain = aes.DecryptEcb(stored.AsSpan(0, decoded), stored, PaddingMode.PKCS7);
+        return aes.DecryptEcb(stored.AsSpan(0, decoded), stored, PaddingMode.PKCS7);
+    }
+
+    private static string StrictText(byte[] plain, int length)
+    {
         try
         {
-            return StrictUtf8.GetString(stored, 0, plain);
+            return StrictUtf8.GetString(plain, 0, length);
         }
         catch (DecoderFallbackException)
         {
-            throw new CryptographicException("The deciphered data is not UTF-8 text; the key does not fit.");
+            throw NotText();
         }
     }
+
+    private static CryptographicException NotText() => new("The deciphered data is not UTF-8 text; the key does not fit.");
 
     public void Dispose()
     {
@@ -48,6 +80,7 @@ public sealed class TableCipher : IDisposable
         }
 
         _ciphers.Clear();
+        _chars = [];
     }
 
     private Aes CipherOf(string key)

@@ -58,7 +58,7 @@ public sealed class TableData
         {
             case TableBase tab:
                 tab.Clear();
-                tab.Load(text);
+                tab.Load(text.AsSpan());
                 return true;
             case TableBase_Json json:
                 json.Clear();
@@ -76,6 +76,22 @@ public sealed class TableData
             default:
                 throw new InvalidOperationException($"{table.TableClass.Name} is not a table class.");
         }
+    }
+
+    /// <summary>
+    /// As <see cref="LoadText(TableRegistration, string)"/>, from text that need not be a string of its own
+    /// (a deciphering buffer): a TAB table reads it in place, a JSON table gets it as a string.
+    /// </summary>
+    public bool LoadText(TableRegistration table, ReadOnlySpan<char> text)
+    {
+        if (table.Loaded(this) is TableBase tab)
+        {
+            tab.Clear();
+            tab.Load(text);
+            return true;
+        }
+
+        return LoadText(table, text.ToString());
     }
 
     /// <summary>

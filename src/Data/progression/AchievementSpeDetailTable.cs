@@ -5,7 +5,9 @@ public sealed class AchievementSpeDetailTable : LinkDetailTable
 {
     public static Dictionary<AchievementEventType, List<AchievementInfo>> GetList => TableData.Current.Get<AchievementSpeDetailTable>().Details;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[13]);
         var info = new AchievementInfo

@@ -9,7 +9,9 @@ public sealed class AchievementSpeMainTable : LinkMainTable
 
     public static AchievementLinkInfo? GetAchievementLinkInfo(AchievementEventType id) => Loaded.FindAchievementLinkInfo(id);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[11]);
         var info = new AchievementLinkInfo

@@ -13,7 +13,9 @@ public sealed class AttendanceTable : TableBase
 
     public AttendanceInfo? FindAttendanceInfo(int day) => day >= 1 && day <= _list.Count ? _list[day - 1] : null;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[7]);
         var info = new AttendanceInfo

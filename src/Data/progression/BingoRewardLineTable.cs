@@ -16,7 +16,9 @@ public sealed class BingoRewardLineTable : TableBase
 
     public IReadOnlyList<BingoRewardLineInfo> Lines => _list;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[6]);
         var info = new BingoRewardLineInfo

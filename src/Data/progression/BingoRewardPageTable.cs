@@ -11,7 +11,9 @@ public sealed class BingoRewardPageTable : TableBase
 
     public BingoRewardPageInfo? FindPageReward(int page) => _list.GetValueOrDefault(page);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[5]);
         var info = new BingoRewardPageInfo { index = row.Int(0), gift_type = row.Int(1), gift_index = row.Int(2), gift_value = row.Int(3) };

@@ -16,7 +16,9 @@ public sealed class ChristmasTable : TableBase
 
     public List<ChristmasRewardInfo>? FindChristmasRewardInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[1 + 3 * RewardReads + 1]);
         int key = row.Int(0);

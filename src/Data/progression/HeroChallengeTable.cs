@@ -46,7 +46,9 @@ public sealed class HeroChallengeTable : TableBase
     public AchievementInfo? FindNextInfo(AchievementInfo curr) =>
         Successor(curr.temp_value, curr.id) ?? Successor(curr.temp_value + 1, curr.id);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[16]);
         var info = new HeroChallengeInfo

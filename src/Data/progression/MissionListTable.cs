@@ -7,7 +7,9 @@ public abstract class MissionListTable : TableBase
 
     public List<AchievementInfo> Missions => _list;
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[13]);
         var info = new AchievementInfo

@@ -13,7 +13,9 @@ public sealed class PrologueTable : TableBase
 
     public PrologueInfo? FindPrologueInfo(int iIndex) => _dic.GetValueOrDefault(iIndex);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[6]);
         var info = new PrologueInfo

@@ -22,7 +22,9 @@ public sealed class TutorialTable : TableBase
     public TutorialInfo? FindTutorialInfo(int index) =>
         _list.GetValueOrDefault((TutorialType)(index / StepsPerType))?.Find(s => s.iIndex == index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[22]);
         var info = new TutorialInfo

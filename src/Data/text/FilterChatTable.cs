@@ -13,7 +13,9 @@ public sealed class FilterChatTable : TableBase
     /// <summary>The mask for a word of <paramref name="length"/> characters, or null for a length no word has.</summary>
     public static string? GetStar(int length) => Loaded.mStarList.GetValueOrDefault(length);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         // An empty word would be found in every text; empty lines hold no word.
         if (line.Length == 0)
@@ -21,8 +23,11 @@ public sealed class FilterChatTable : TableBase
             return;
         }
 
-        mList.Add(line);
-        mStarList.TryAdd(line.Length, new string('*', line.Length));
+        mList.Add(line.ToString());
+        if (!mStarList.ContainsKey(line.Length))
+        {
+            mStarList[line.Length] = new string('*', line.Length);
+        }
     }
 
     public override void Clear()

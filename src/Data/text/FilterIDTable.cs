@@ -36,7 +36,9 @@ public sealed class FilterIDTable : TableBase
         return false;
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         // An empty word would be found in every nickname; empty lines hold no word.
         if (line.Length == 0)
@@ -44,7 +46,7 @@ public sealed class FilterIDTable : TableBase
             return;
         }
 
-        mList.Add(line);
+        mList.Add(line.ToString());
     }
 
     public override void Clear() => mList.Clear();

@@ -11,7 +11,9 @@ public sealed class AbyssTowerBattleGroupTable : TableBase
 
     public AbyssTowerBattleGroupInfo? FindAbyssTowerBattleGroupInfo(int index) => _list.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[7]);
         var info = new AbyssTowerBattleGroupInfo
@@ -23,4 +25,6 @@ public sealed class AbyssTowerBattleGroupTable : TableBase
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

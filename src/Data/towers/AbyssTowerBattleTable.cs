@@ -11,19 +11,18 @@ public sealed class AbyssTowerBattleTable : TableBase
 
     public AbyssTowerBattleInfo? FindAbyssTowerBattleInfo(int index) => _list.GetValueOrDefault(index);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[18]);
-        var info = new AbyssTowerBattleInfo
-        {
-            index = row.Int(0),
-            card_index = row.Int(1),
-            level = row.Int(2),
-            stat = CardStatInfo.Read(row, 3),
-            skill_data = CardSkillData.ReadPairs(row, 11, 3),
-        };
+        var info = new AbyssTowerBattleInfo { index = row.Int(0), card_index = row.Int(1), level = row.Int(2) };
+        CardStatInfo.ReadInto(row, 3, info.stat);
+        info.skill_data = CardSkillData.ReadPairs(row, 11, 3);
         AddUnique(_list, info.index, info);
     }
 
     public override void Clear() => _list.Clear();
+
+    protected override void Reserve(int rows) => _list.EnsureCapacity(_list.Count + rows);
 }

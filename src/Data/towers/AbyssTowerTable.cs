@@ -33,7 +33,9 @@ public sealed class AbyssTowerTable : TableBase
         return floor >= 1 && floor <= floors.Count ? floors[floor - 1] : null;
     }
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[17]);
         var info = new AbyssTowerInfo

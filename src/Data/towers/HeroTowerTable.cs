@@ -13,7 +13,9 @@ public sealed class HeroTowerTable : TableBase
 
     public HeroTowerInfo? FindHeroTowerInfo(int stair) => _dic.GetValueOrDefault(stair);
 
-    public override void Parsing(string line, char separator)
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[11]);
         var info = new HeroTowerInfo

@@ -47,4 +47,25 @@ public sealed class TableCipherTests
         Assert.Throws<CryptographicException>(() => FileEncrypt.DecryptFile(Encoding.ASCII.GetString(Stored("rows"), 0, 12), Key));
         Assert.Throws<CryptographicException>(() => cipher.Decipher(Stored("rows").AsSpan(0, 12).ToArray(), Key));
     }
+
+    [Fact]
+    public void The_text_buffer_holds_exactly_each_table_even_after_a_longer_one()
+    {
+        using var cipher = new TableCipher();
+        string longer = string.Concat(Enumerable.Repeat("1\t첫 줄\tlonger row\n", 50));
+
+        Assert.Equal(cipher.Decipher(Stored(longer), Key), cipher.DecipherChars(Stored(longer), Key).ToString());
+        Assert.Equal("2\tshort", cipher.DecipherChars(Stored("2\tshort"), Key).ToString());
+        Assert.Equal(string.Empty, cipher.DecipherChars(Stored(string.Empty), Key).ToString());
+    }
+
+    [Fact]
+    public void The_text_buffer_fails_as_the_string_does()
+    {
+        using var cipher = new TableCipher();
+
+        Assert.Throws<CryptographicException>(() => cipher.DecipherChars(Stored("rows"), "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345"));
+        Assert.Throws<FormatException>(() => cipher.DecipherChars(Encoding.ASCII.GetBytes("not base64 at all!"), Key));
+        Assert.Throws<CryptographicException>(() => cipher.DecipherChars(Stored("rows").AsSpan(0, 12).ToArray(), Key));
+    }
 }

@@ -206,7 +206,9 @@ public sealed class TableManager : MonoSingleton<TableManager>
         {
             if (bundle.ReadBytes(table.AssetName) is { } stored)
             {
-                loaded = DecipherAndLoad(table, () => cipher.Decipher(stored, KeyInfo.GetKey(table.AssetName)));
+                loaded = table.IsJson
+                    ? DecipherAndLoad(table, () => cipher.Decipher(stored, KeyInfo.GetKey(table.AssetName)))
+                    : DecipherAndLoadInPlace(table, stored, cipher);
             }
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
@@ -245,12 +247,36 @@ public sealed class TableManager : MonoSingleton<TableManager>
         }
         catch (Exception e) when (e is CryptographicException or FormatException)
         {
-            LogManager.Log(LogType.Error, "[{0}] Decrypt Error : {1}", registration.AssetName, e.Message);
-            ClearTable(registration.AssetName, registration.IsJson);
+            LogDecryptError(registration, e);
             return false;
         }
 
         return registration.IsJson ? LoadTextAsset(plain, registration.JsonType) : LoadTextAsset(plain, registration.Type);
+    }
+
+    // A TAB table reads its text straight from the cipher's buffer, so no string of the whole text is made.
+    private bool DecipherAndLoadInPlace(TableRegistration registration, byte[] stored, TableCipher cipher)
+    {
+        ReadOnlySpan<char> plain;
+        try
+        {
+            plain = cipher.DecipherChars(stored, KeyInfo.GetKey(registration.AssetName));
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException)
+        {
+            LogDecryptError(registration, e);
+            return false;
+        }
+
+        Data.LoadText(registration, plain);
+        dicTable[registration.Type] = (TableBase)registration.Loaded(Data);
+        return true;
+    }
+
+    private void LogDecryptError(TableRegistration registration, Exception e)
+    {
+        LogManager.Log(LogType.Error, "[{0}] Decrypt Error : {1}", registration.AssetName, e.Message);
+        ClearTable(registration.AssetName, registration.IsJson);
     }
 
     private void ClearTable(string assetName, bool json)
