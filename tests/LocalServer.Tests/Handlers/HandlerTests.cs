@@ -110,9 +110,18 @@ public class HandlerTests
         var server = new GameServer();
         HandlerRegistry registry = GameRules.RegisterOn(server, store);
 
-        Assert.Equal(
-            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request }.Order(),
-            registry.Requests.Order());
+        PacketType[] expected =
+        [
+            CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, HeartBeatMessage.Request,
+            PacketType.Req_Check_New, PacketType.Req_Check_New_1Hour, UserMainMessage.Request, NicknameCheckMessage.Request,
+            InitDataMessage.Request, PacketType.Req_Request_Levelup_Reward, PacketType.Req_Save_Deck,
+            PacketType.Req_Get_Achievement_List, PacketType.Req_Get_User_Cards, PacketType.Req_Get_Alliance_List,
+            PacketType.Req_Get_Campaign_Progress, PacketType.Req_Get_Decks, PacketType.Req_Get_WorldConquest_Info,
+            PacketType.Req_Get_WorldConquest_Defend_Deck, PacketType.Req_Get_Event, PacketType.Req_Get_Shop_Item_List,
+            PacketType.Req_Get_User_Equipments, PacketType.Req_Get_DailyDungeon_Status, PacketType.Req_Get_Existing_Special_Campaign,
+            PacketType.Req_Get_User_Event_List, PacketType.Req_Get_Card_Collection,
+        ];
+        Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature().Register(registry, store));
     }
 

@@ -2,7 +2,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The session messages: the session check after a reconnection and the sequence reset.</summary>
+/// <summary>The session messages: heartbeat, the session check after a reconnection, the sequence reset and the checks for news.</summary>
 public sealed class SessionFeature : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -10,5 +10,8 @@ public sealed class SessionFeature : IHandlerFeature
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new CheckSessionHandler(store));
         registry.Add(new ResetSequenceHandler(store));
+        registry.Add(new HeartBeatHandler(store, TimeProvider.System));
+        registry.Add(new CheckNewHandler(store));
+        registry.Add(new CheckNewHourlyHandler(store));
     }
 }
