@@ -19,7 +19,36 @@ public sealed class UserInfo : MonoSingleton<UserInfo>
 
     public int RankDB { get; set; }
 
+    /// <summary>The server index every login request names; this client knows one.</summary>
+    public int ServerIndex { get; set; } = LoginReplyKeys.OneServer;
+
+    public string NickName { get; set; } = "";
+
+    public int Level { get; set; }
+
+    public long TotalExp { get; set; }
+
+    /// <summary>The tutorials the account has cleared, from the main account reply.</summary>
+    public List<int> TutorialList { get; } = [];
+
+    /// <summary>The decks by number, each a list of hero unique ids by place (0 for an empty place).</summary>
+    public Dictionary<int, List<long>> DeckList { get; } = [];
+
     public S_VIPInfo VIPInfo { get; } = new();
+
+    /// <summary>Appends one place to a deck, making the deck when it is new.</summary>
+    public void AddCardDeck(int deckNum, long uid)
+    {
+        if (!DeckList.TryGetValue(deckNum, out List<long>? deck))
+        {
+            DeckList[deckNum] = deck = [];
+        }
+
+        deck.Add(uid);
+    }
+
+    /// <summary>Stores a whole deck under its number, replacing the one before.</summary>
+    public void AddDeck(int deckNum, List<long> deck) => DeckList[deckNum] = deck;
 
     public int GetItemCount(long itemIndex) => _counts.GetValueOrDefault(itemIndex);
 

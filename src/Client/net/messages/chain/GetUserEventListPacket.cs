@@ -1,0 +1,24 @@
+namespace Client.Net;
+
+/// <summary>The player's events.</summary>
+public sealed class GetUserEventListPacket : LoadingReplyPacket
+{
+    /// <summary>Entries the reply listed.</summary>
+    public int Count { get; private set; }
+
+    public GetUserEventListPacket()
+        : base(PacketType.Req_Get_User_Event_List, PacketType.Res_Get_User_Event_List)
+    {
+    }
+
+    public GetUserEventListPacket(Packet recv, bool isLoading)
+        : base(recv, isLoading)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        Count = GetJSONArray("etl")?.Count ?? 0;
+    }
+}
