@@ -93,6 +93,60 @@ public sealed class SignInWalkTests : IAsyncLifetime
         Assert.Equal(StarterSet.Fallback.Heroes.Count, restarted.Store.Heroes(user).Count);
     }
 
+    [Fact]
+    public void Six_hours_in_the_main_scene_keep_the_heartbeats_and_hourly_checks_on_time_without_growth()
+    {
+        _run.Launch();
+        ReachTouchToStart(firstStart: true);
+        TapToSignInAsGuest();
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.TermsUI), "the terms");
+        _run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
+        _run.Tap(UI_ID.TermsUI, "spFrame/checkService");
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the guest warning");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
+        _run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = "Soak1";
+        _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the nickname confirmation");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
+
+        var received = new System.Collections.Concurrent.ConcurrentQueue<PacketType>();
+        int connections = 0;
+        _run.Servers.Game.Traced += t =>
+        {
+            if (t.Kind == LocalServer.Tcp.ServerTraceKind.RequestReceived)
+            {
+                received.Enqueue(t.Type);
+            }
+            else if (t.Kind == LocalServer.Tcp.ServerTraceKind.Connected)
+            {
+                Interlocked.Increment(ref connections);
+            }
+        };
+        NetworkManager net = NetworkManager.Instance;
+        int sockets = net.SocketsOpened;
+        _run.StepSeconds(600 * 4, 0.25);
+        long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
+
+        const int hours = 6;
+        _run.StepSeconds(((hours * 3600) - 600) * 4, 0.25);
+
+        long memoryAfter = GC.GetTotalMemory(forceFullCollection: true);
+        int ping = Client.Core.GameSetting.Instance.PING_TIME;
+        int heartbeats = received.Count(t => t == PacketType.Req_Heart_Beat);
+        int hourly = received.Count(t => t == PacketType.Req_Check_New_1Hour);
+        // Each period starts at the reply and ends on the timers' one-second pass: at most a second late.
+        Assert.InRange(heartbeats, hours * 3600 / (ping + 1), (hours * 3600 / ping) + 1);
+        Assert.InRange(hourly, hours - 1, hours);
+        Assert.True(Client.Core.TimeManager.Instance.IsTimerExist(Client.Core.TimerType.PING));
+        Assert.Equal(sockets, net.SocketsOpened);
+        Assert.Equal(0, connections);
+        Assert.Equal(0, net.CallbackCount);
+        Assert.True(memoryAfter - memoryBefore < 16 * 1024 * 1024, $"memory grew by {memoryAfter - memoryBefore} bytes");
+        Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
+    }
+
     private static string MessageManagerText(Client.Data.MessageID id) => Client.Data.MessageManager.GetMessage(id);
 
     private void ReachTouchToStart(bool firstStart)

@@ -85,6 +85,15 @@ internal sealed class StartupRun : IAsyncDisposable
         }
     }
 
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="seconds"/> each on the manual clock.</summary>
+    public void StepSeconds(int frames, double seconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _game!.Step(seconds);
+        }
+    }
+
     /// <summary>Steps until <paramref name="done"/> holds; fails with what was on screen after <paramref name="maxFrames"/>.</summary>
     public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
     {

@@ -1,3 +1,4 @@
+using Client.Net;
 using Client.UI;
 
 namespace Client.Core;
@@ -11,6 +12,13 @@ public sealed class MainScene : SceneBase
 
     [StaticReset]
     private static void ResetStatics() => _instance = null;
+
+    /// <summary>The news are checked as the main scene starts; the reply starts the hourly check.</summary>
+    public override void StartScene()
+    {
+        base.StartScene();
+        NetworkManager.Instance.Send(new CheckNewPacket(), recv => _ = new CheckNewPacket(recv));
+    }
 
     public override void EndScene()
     {

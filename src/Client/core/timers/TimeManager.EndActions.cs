@@ -13,5 +13,14 @@ public sealed partial class TimeManager
     {
         sleepTime = Math.Abs(sleepTime);
         TimeEnded?.Invoke(type, subType, sleepTime);
+        switch (type)
+        {
+            case TimerType.PING:
+                Net.NetworkManager.Existing?.SendPingPacket();
+                break;
+            case TimerType.CHECK_NEW:
+                Net.NetworkManager.Existing?.SendCheckNew1Hour();
+                break;
+        }
     }
 }

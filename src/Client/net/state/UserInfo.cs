@@ -34,6 +34,9 @@ public sealed class UserInfo : MonoSingleton<UserInfo>
     /// <summary>The decks by number, each a list of hero unique ids by place (0 for an empty place).</summary>
     public Dictionary<int, List<long>> DeckList { get; } = [];
 
+    /// <summary>The types of the player's running events, from the user event list.</summary>
+    public List<int> EventList { get; } = [];
+
     public S_VIPInfo VIPInfo { get; } = new();
 
     /// <summary>Appends one place to a deck, making the deck when it is new.</summary>

@@ -20,5 +20,14 @@ public sealed class GetUserEventListPacket : LoadingReplyPacket
         }
 
         Count = GetJSONArray("etl")?.Count ?? 0;
+        UserInfo user = UserInfo.Instance;
+        user.EventList.Clear();
+        foreach (System.Text.Json.Nodes.JsonNode? entry in GetJSONArray("etl") ?? [])
+        {
+            if (entry is System.Text.Json.Nodes.JsonObject item && BodyValues.TryGetInt(item, "et", int.MinValue, int.MaxValue, out int type))
+            {
+                user.EventList.Add(type);
+            }
+        }
     }
 }
