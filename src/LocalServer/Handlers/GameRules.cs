@@ -7,7 +7,7 @@ namespace LocalServer.Handlers;
 public static class GameRules
 {
     private static IHandlerFeature[] Features(StarterSet starter) =>
-        [new SessionFeature(), new AccountFeature(starter), new ChainFeature()];
+        [new SessionFeature(), new AccountFeature(starter), new ChainFeature(), new AdminFeature()];
 
     /// <summary>The game server's rules; a new account starts with <paramref name="starter"/> (the fallback set when none).</summary>
     public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, StarterSet? starter = null)

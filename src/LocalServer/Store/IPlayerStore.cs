@@ -58,4 +58,7 @@ public interface IPlayerStore
     void SaveDeck(long userIndex, int deckNo, IReadOnlyList<long> heroes);
 
     IReadOnlyList<int> Tutorials(long userIndex);
+
+    /// <summary>Sets the account's level and total experience.</summary>
+    void SaveProgress(long userIndex, int level, long exp);
 }

@@ -82,4 +82,11 @@ public partial class SqlitePlayerStore
 
         return (IReadOnlyList<int>)done;
     });
+
+    public void SaveProgress(long userIndex, int level, long exp) => InTransaction(() =>
+    {
+        RequireAccount(userIndex);
+        Execute("UPDATE accounts SET level = $l, exp = $e WHERE user_index = $u;", ("$u", userIndex), ("$l", level), ("$e", exp));
+        return 0;
+    });
 }

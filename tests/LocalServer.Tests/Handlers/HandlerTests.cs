@@ -119,7 +119,9 @@ public class HandlerTests
             PacketType.Req_Get_Campaign_Progress, PacketType.Req_Get_Decks, PacketType.Req_Get_WorldConquest_Info,
             PacketType.Req_Get_WorldConquest_Defend_Deck, PacketType.Req_Get_Event, PacketType.Req_Get_Shop_Item_List,
             PacketType.Req_Get_User_Equipments, PacketType.Req_Get_DailyDungeon_Status, PacketType.Req_Get_Existing_Special_Campaign,
-            PacketType.Req_Get_User_Event_List, PacketType.Req_Get_Card_Collection,
+            PacketType.Req_Get_User_Event_List, PacketType.Req_Get_Card_Collection, PacketType.Req_Admin_Set_User_Level,
+            PacketType.Req_Admin_Add_User_Exp, PacketType.Req_GM_Reset, PacketType.Req_Admin_Init_Abyss_Tower_Progress,
+            PacketType.Req_Admin_Set_Abyss_Tower_Progress,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature().Register(registry, store));

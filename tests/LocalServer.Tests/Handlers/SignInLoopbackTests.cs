@@ -205,6 +205,30 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
         Assert.Equal(dev.UserIndex, ok.GetValueToLong(LoginReplyKeys.UserIndex));
     }
 
+    [Theory]
+    [InlineData(false, "ul", 30, ServerErrorCode.NotAllowed)]
+    [InlineData(false, "add_exp", 500, ServerErrorCode.NotAllowed)]
+    [InlineData(true, "ul", 0, ServerErrorCode.BadRequest)]
+    [InlineData(true, "ul", 30, 0)]
+    [InlineData(true, "add_exp", 500, 0)]
+    [InlineData(true, "add_exp", -500, 0)]
+    public void Admin_messages_change_only_developer_accounts(bool developer, string key, int value, int error)
+    {
+        PlayerAccount account = Store.CreateDeveloper("dev", "secret-pass", developer);
+        Store.SaveProgress(account.UserIndex, 5, 200);
+        using LoopbackClient login = LoopbackClient.Connect(servers.Login.Port);
+        Packet signIn = Send(login, Body(LoginMessage.Request, new LoginMessage("dev", "secret-pass").ToBody()));
+        using LoopbackClient game = LoopbackClient.Connect(servers.Game.Port);
+        Send(game, MainRequest(account.UserIndex, signIn.GetValueToString(LoginReplyKeys.SessionId)));
+        PacketType type = key == "ul" ? PacketType.Req_Admin_Set_User_Level : PacketType.Req_Admin_Add_User_Exp;
+
+        Assert.Equal(error, Send(game, Body(type, new JsonObject { [key] = value })).GetValueToInt(ReplyKeys.Error));
+
+        PlayerAccount after = Store.FindAccount(account.UserIndex)!;
+        (int level, long exp) expected = error != 0 ? (5, 200) : key == "ul" ? (value, 200) : (5, Math.Max(0, 200 + value));
+        Assert.Equal(expected, (after.Level, after.Exp));
+    }
+
     private static Packet MainRequest(long user, string session) => Body(UserMainMessage.Request, new UserMainMessage(user, session, 1, 1, 0).ToBody());
 
     private static Packet Body(PacketType type, JsonObject body) => LoopbackClient.Request(type, fill: p =>
