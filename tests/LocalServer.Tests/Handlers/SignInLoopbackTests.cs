@@ -86,7 +86,7 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
             string session = mine.GetValueToString(LoginReplyKeys.SessionId);
             Packet request = how switch
             {
-                "wrong session" => MainRequest(user, "0" + session[1..]),
+                "wrong session" => MainRequest(user, AnotherSession(session)),
                 "someone else's user index" => MainRequest(other.GetValueToLong(LoginReplyKeys.UserIndex), session),
                 _ => MainRequest(user, ""),
             };
@@ -137,7 +137,7 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
                 "a quote" => new InitDataMessage("ab'; --", user, session),
                 "taken" => new InitDataMessage("Taken", user, session),
                 "someone else's user index" => new InitDataMessage("Fresh", otherUser, session),
-                _ => new InitDataMessage("Fresh", user, "00" + session[2..]),
+                _ => new InitDataMessage("Fresh", user, AnotherSession(session)),
             };
 
             Assert.Equal(error, Send(game, Body(InitDataMessage.Request, claim.ToBody())).GetValueToInt(ReplyKeys.Error));
@@ -228,6 +228,9 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
         (int level, long exp) expected = error != 0 ? (5, 200) : key == "ul" ? (value, 200) : (5, Math.Max(0, 200 + value));
         Assert.Equal(expected, (after.Level, after.Exp));
     }
+
+    /// <summary>A session id of the same form that differs from <paramref name="session"/> in its first character.</summary>
+    private static string AnotherSession(string session) => (session[0] == '0' ? "1" : "0") + session[1..];
 
     private static Packet MainRequest(long user, string session) => Body(UserMainMessage.Request, new UserMainMessage(user, session, 1, 1, 0).ToBody());
 
