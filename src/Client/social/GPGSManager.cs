@@ -46,6 +46,10 @@ public sealed class GPGSManager : MonoSingleton<GPGSManager>
             ui.OpenUI(back, UI_ID.None);
             ui.ShowDialog(MessageID.eError_Google_Login, null, false);
         }
+        else if (login.IsInterlock)
+        {
+            login.Req_Interlock(LoginManager.LoginType.eGoogle, "", result.AuthCode);
+        }
         else
         {
             login.Req_Login(LoginManager.LoginType.eGoogle, "", result.AuthCode);

@@ -59,6 +59,15 @@ public interface IPlayerStore
 
     IReadOnlyList<int> Tutorials(long userIndex);
 
+    /// <summary>
+    /// Links an account to a sign-in service's user: false, and nothing changed, when that user is linked to
+    /// another account and <paramref name="force"/> is off; with it the link moves to this account.
+    /// </summary>
+    bool Link(long userIndex, int provider, string providerUser, bool force);
+
+    /// <summary>The account a sign-in service's user is linked to; none when unlinked.</summary>
+    long? FindLink(int provider, string providerUser);
+
     /// <summary>Sets the account's level and total experience.</summary>
     void SaveProgress(long userIndex, int level, long exp);
 }

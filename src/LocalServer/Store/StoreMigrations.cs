@@ -89,5 +89,15 @@ internal static class StoreMigrations
             PRIMARY KEY (user_index, tutorial)
         );
         """,
+
+        // 3: links of accounts to the platform sign-in services, by the service's user id (hashed).
+        """
+        CREATE TABLE social_links (
+            provider INTEGER NOT NULL,
+            provider_hash BLOB NOT NULL,
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            PRIMARY KEY (provider, provider_hash)
+        );
+        """,
     ];
 }

@@ -121,7 +121,7 @@ public class HandlerTests
             PacketType.Req_Get_User_Equipments, PacketType.Req_Get_DailyDungeon_Status, PacketType.Req_Get_Existing_Special_Campaign,
             PacketType.Req_Get_User_Event_List, PacketType.Req_Get_Card_Collection, PacketType.Req_Admin_Set_User_Level,
             PacketType.Req_Admin_Add_User_Exp, PacketType.Req_GM_Reset, PacketType.Req_Admin_Init_Abyss_Tower_Progress,
-            PacketType.Req_Admin_Set_Abyss_Tower_Progress,
+            PacketType.Req_Admin_Set_Abyss_Tower_Progress, PacketType.Req_Change_Login_Method,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature().Register(registry, store));

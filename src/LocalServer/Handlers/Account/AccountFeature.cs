@@ -13,5 +13,6 @@ public sealed class AccountFeature(StarterSet starter) : IHandlerFeature
         registry.Add(new InitDataHandler(store, starter));
         registry.Add(new SaveSettingsHandler(store));
         registry.Add(new LevelupRewardHandler(store));
+        registry.Add(new ChangeLoginMethodHandler(store));
     }
 }
