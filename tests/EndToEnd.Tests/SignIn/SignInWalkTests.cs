@@ -75,6 +75,8 @@ public sealed class SignInWalkTests : IAsyncLifetime
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
         long user = UserInfo.Instance.UserIndex;
         Assert.Equal("Hero1", _run.Servers.Store.FindAccount(user)!.Nickname);
+        long guestId = SaveDataManager.Instance.GetLong(SaveDataType.GUEST_ID, 0);
+        Assert.True(guestId > 1 << 24, "the guest id was not saved whole");
 
         // The next start: the saved guest id signs in, the terms were accepted, the account has its nickname.
         _run.Launch();
@@ -82,6 +84,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         TapToSignInAsGuest();
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene of the second start", 6000);
         Assert.Equal(user, UserInfo.Instance.UserIndex);
+        Assert.Equal(guestId, SaveDataManager.Instance.GetLong(SaveDataType.GUEST_ID, 0));
         Assert.False(_run.UI.IsCreate(UI_ID.TermsUI));
         Assert.False(_run.UI.IsCreate(UI_ID.NicknameUI));
         Assert.Equal(Chain, LoginManager.Instance.ChainSent);
