@@ -36,7 +36,7 @@ public static class Program
             RaylibInputBackend.PrepareClickRecording();
         }
 
-        Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(StartLocalServers) : null;
+        Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(() => StartLocalServers(options.DataFolder)) : null;
         try
         {
             ServerEndpoints? Endpoints()
@@ -59,8 +59,11 @@ public static class Program
         }
     }
 
-    /// <summary>The embedded servers on free loopback ports, serving the packed content; null (with the reason) when they cannot start.</summary>
-    private static LocalServers? StartLocalServers()
+    /// <summary>
+    /// The embedded servers on free loopback ports, serving the packed content, with their accounts in the game's
+    /// data folder so progress survives a restart; null (with the reason) when they cannot start.
+    /// </summary>
+    private static LocalServers? StartLocalServers(string dataFolder)
     {
         string? patchFolder = LocalServers.DefaultPatchFolder();
         if (patchFolder == null)
@@ -71,9 +74,9 @@ public static class Program
 
         try
         {
-            return LocalServers.StartAsync(patchFolder).GetAwaiter().GetResult();
+            return LocalServers.StartAsync(patchFolder, dataFolder: Path.Combine(dataFolder, "server")).GetAwaiter().GetResult();
         }
-        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
         {
             Console.Error.WriteLine("GameClient: the local server could not start: " + e.Message);
             return null;

@@ -52,14 +52,17 @@ public sealed class LocalServers : IAsyncDisposable
     /// <summary>
     /// Starts the servers. <paramref name="patchFolder"/> defaults to the content build's bundle folder found
     /// above the program; <paramref name="configure"/> may change the configuration document before it is served;
-    /// <paramref name="limits"/> bound the connections of the login and game servers each.
+    /// <paramref name="limits"/> bound the connections of the login and game servers each. The accounts live in
+    /// the database file of <paramref name="dataFolder"/>, or in memory when none is given.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
         string? patchFolder = null,
         Func<RemoteConfigSettings, RemoteConfigSettings>? configure = null,
         Action<string>? log = null,
         ConnectionLimits? limits = null,
-        CancellationToken cancellationToken = default)
+        CancellationToken cancellationToken = default,
+        string? dataFolder = null,
+        StarterSet? starter = null)
     {
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
@@ -68,13 +71,14 @@ public sealed class LocalServers : IAsyncDisposable
         var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
-        var store = new InMemoryPlayerStore();
-        GameRules.RegisterOn(game, store);
+        SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
+        GameRules.RegisterOn(game, store, starter: starter);
         LocalHttpServer? http = null;
         try
         {
             login.Start();
             game.Start();
+            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", 0));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
@@ -90,6 +94,7 @@ public sealed class LocalServers : IAsyncDisposable
 
             await login.DisposeAsync().ConfigureAwait(false);
             await game.DisposeAsync().ConfigureAwait(false);
+            store.Dispose();
             throw;
         }
     }
@@ -103,5 +108,6 @@ public sealed class LocalServers : IAsyncDisposable
         await Http.DisposeAsync().ConfigureAwait(false);
         await Login.DisposeAsync().ConfigureAwait(false);
         await Game.DisposeAsync().ConfigureAwait(false);
+        (Store as IDisposable)?.Dispose();
     }
 }

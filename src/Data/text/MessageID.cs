@@ -37,6 +37,7 @@ public enum MessageID
     eDuplicateAccess = 2011,
     eAsk_Logout = 2014,
     eError_Filter_Nickname = 2016,
+    eError_Google_Login = 2017,
     eAsk_Change_Language = 2019,
     eError_Sequance = 2021,
     eError_BlockUser = 2022,
@@ -71,6 +72,8 @@ public enum MessageID
     // message_ui_table.
     eIntro_Get_User_Info = 100007,
     eIntro_Connect_Server = 100008,
+    eLogin_Connect_Google = 100017,
+    eLogin_Connect_Facebook = 100019,
     eOption_NoRecv_Time_Text = 102024,
     eMain_Max = 103012,
     eMain_GoTo_HeroUI = 103035,

@@ -3,28 +3,45 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The composition root of the game server's rules: every feature registers its own handlers here.</summary>
+/// <summary>The composition root of the servers' rules: every feature registers its own handlers here.</summary>
 public static class GameRules
 {
-    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster) =>
-        [new SessionFeature(clock), new AccountFeature(), new HeroesFeature(roster), new DungeonsFeature(clock), new MailFeature()];
+    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter) =>
+    [
+        new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster), new ChainFeature(),
+        new AdminFeature(), new DungeonsFeature(clock), new MailFeature(),
+    ];
 
-    /// <summary>Registers every feature on the system clock; the heroes and equipment come from <paramref name="roster"/>, else from the store when it keeps them, else from an empty roster.</summary>
-    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, IRosterStore? roster = null) =>
-        RegisterOn(server, store, TimeProvider.System, roster);
+    /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
+    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null) =>
+        RegisterOn(server, store, TimeProvider.System, roster, starter);
 
-    /// <summary>Registers the rules on a server whose clock is <paramref name="clock"/> (tests move it by hand).</summary>
-    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null)
+    /// <summary>
+    /// Registers the rules on a server whose clock is <paramref name="clock"/> (tests move it by hand). The heroes and
+    /// equipment lists come from <paramref name="roster"/>, else from the store; a new account starts with
+    /// <paramref name="starter"/> (the fallback set when none).
+    /// </summary>
+    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
-        var registry = new HandlerRegistry(server.Handlers);
-        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new InMemoryRoster()))
+        var registry = new HandlerRegistry(server.Handlers, store);
+        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback))
         {
             feature.Register(registry, store);
         }
 
+        return registry;
+    }
+
+    /// <summary>The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>.</summary>
+    public static HandlerRegistry RegisterLoginOn(FrameServer server, IPlayerStore store, ServerAddresses addresses)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(store);
+        var registry = new HandlerRegistry(server.Handlers, store);
+        new LoginFeature(addresses).Register(registry, store);
         return registry;
     }
 }

@@ -82,6 +82,12 @@ public sealed partial class LocalHttpServer
             return reply.SendAsync(200, "image/gif", AnalyticsCollector.Pixel, token);
         }
 
+        if (path == PushSettingsBoard.Path)
+        {
+            string saved = PushSettings.Save(request.Query["req"]);
+            return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(saved), token);
+        }
+
         if (path == _options.PushPath)
         {
             string answer = Push.Register(request.Query["delimiter"], request.Query["uidx"], request.Query["type"]);

@@ -64,6 +64,11 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
 
     public PushRegistry Push { get; }
 
+    /// <summary>The push settings the clients saved.</summary>
+    public PushSettingsBoard PushSettings { get; } = new();
+
+    public string PushSettingsUrl => BaseUrl + PushSettingsBoard.Path;
+
     public RequestLog Requests { get; }
 
     /// <summary>Starts listening on 127.0.0.1 and returns the bound port.</summary>

@@ -1,12 +1,16 @@
 namespace LocalServer.Store;
 
 /// <summary>
-/// What the server keeps of its players: accounts, their live sessions and their records. Each
-/// call is one unit of work; the handlers run one at a time, so callers need no locks of their own.
+/// What the server keeps of its players: accounts, their sign-in credentials, live sessions and records.
+/// Each call is one unit of work; <see cref="InTransaction{T}"/> makes several calls one (a request's
+/// handler runs inside one), so a refused or failed request leaves nothing half written.
 /// </summary>
 public interface IPlayerStore
 {
-    /// <summary>Creates an account with a fresh user index.</summary>
+    /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
+    T InTransaction<T>(Func<T> work);
+
+    /// <summary>Creates an account with a fresh user index; "" leaves the nickname to be chosen.</summary>
     PlayerAccount CreateAccount(string nickname);
 
     PlayerAccount? FindAccount(long userIndex);
@@ -20,4 +24,50 @@ public interface IPlayerStore
     PlayerSettings? FindSettings(long userIndex);
 
     void SaveSettings(long userIndex, PlayerSettings settings);
+
+    /// <summary>
+    /// Signs a guest in: guest id 0 makes a new account tied to <paramref name="deviceId"/>; a known guest id
+    /// is accepted only from the device it was made on.
+    /// </summary>
+    GuestSignIn SignInGuest(long guestId, string deviceId);
+
+    /// <summary>Makes a developer account whose password is kept only as a salted hash.</summary>
+    PlayerAccount CreateDeveloper(string loginId, string password, bool isDeveloper);
+
+    /// <summary>The account of a developer login whose password matches; none otherwise.</summary>
+    long? FindDeveloper(string loginId, string password);
+
+    bool IsNicknameTaken(string nickname);
+
+    /// <summary>
+    /// Gives an account without a nickname its nickname and its starter heroes, deck and goods. False, and
+    /// nothing changed, when the account already has one or the nickname is taken.
+    /// </summary>
+    bool CreateCharacter(long userIndex, string nickname, StarterSet starter);
+
+    IReadOnlyList<OwnedHero> Heroes(long userIndex);
+
+    IReadOnlyList<OwnedEquip> Equipment(long userIndex);
+
+    /// <summary>The hero unique ids of deck <paramref name="deckNo"/> by slot; 0 for an empty slot.</summary>
+    IReadOnlyList<long> Deck(long userIndex, int deckNo);
+
+    /// <summary>Every deck of the account by number.</summary>
+    IReadOnlyDictionary<int, IReadOnlyList<long>> Decks(long userIndex);
+
+    void SaveDeck(long userIndex, int deckNo, IReadOnlyList<long> heroes);
+
+    IReadOnlyList<int> Tutorials(long userIndex);
+
+    /// <summary>
+    /// Links an account to a sign-in service's user: false, and nothing changed, when that user is linked to
+    /// another account and <paramref name="force"/> is off; with it the link moves to this account.
+    /// </summary>
+    bool Link(long userIndex, int provider, string providerUser, bool force);
+
+    /// <summary>The account a sign-in service's user is linked to; none when unlinked.</summary>
+    long? FindLink(int provider, string providerUser);
+
+    /// <summary>Sets the account's level and total experience.</summary>
+    void SaveProgress(long userIndex, int level, long exp);
 }

@@ -19,4 +19,19 @@ public static class ServerErrorCode
 
     /// <summary>A key of the request is missing, of the wrong kind or out of bounds.</summary>
     public const int BadRequest = 90005;
+
+    /// <summary>The sign-in's credentials name no account, or not on this device.</summary>
+    public const int BadCredentials = 90006;
+
+    /// <summary>The account already has its character.</summary>
+    public const int AlreadyCreated = 90007;
+
+    /// <summary>The request is for developer accounts only.</summary>
+    public const int NotAllowed = 90008;
+
+    /// <summary>The nickname is too short, too long or holds characters other than letters and digits.</summary>
+    public const int BadNickname = 90009;
+
+    /// <summary>The request names a hero or item the player does not own.</summary>
+    public const int NotOwned = 90010;
 }

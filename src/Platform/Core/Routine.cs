@@ -42,7 +42,15 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             IEnumerator top = _stack.Peek();
-            if (top.MoveNext())
+            bool more = top.MoveNext();
+
+            // The step may have stopped its own routine (deactivating its object, say): nothing is left to run.
+            if (_stack.Count == 0)
+            {
+                break;
+            }
+
+            if (more)
             {
                 yielded = top.Current;
                 if (yielded is IEnumerator nested)

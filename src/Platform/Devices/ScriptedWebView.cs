@@ -25,6 +25,15 @@ public sealed class ScriptedWebView : IWebView
         _events = events;
     }
 
+    /// <summary>The open page goes to another address: the load is reported in the next frame.</summary>
+    public void Navigate(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        _ = _events ?? throw new InvalidOperationException("No page is open.");
+        Url = url;
+        Raise(WebViewEventKind.Loaded);
+    }
+
     /// <summary>Delivers an event of the open page in the next frame.</summary>
     public void Raise(WebViewEventKind kind, string message = "")
     {

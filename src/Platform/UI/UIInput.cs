@@ -54,6 +54,9 @@ public class UIInput : Component, IUIEventHandler
         }
     }
 
+    /// <summary>A secret field: its label shows one '*' per character, never the text.</summary>
+    public bool IsMasked { get; set; }
+
     /// <summary>Shown while the field is empty and not selected; by default the label's own text from the template.</summary>
     public string DefaultText
     {
@@ -464,7 +467,7 @@ public class UIInput : Component, IUIEventHandler
             // Typed text shows as typed; the default text keeps the template's markup setting (a colour, say).
             bool showDefault = _value.Length == 0 && !_selected;
             label.SupportEncoding = showDefault && _defaultMarkup;
-            label.Text = showDefault ? _defaultText : _value;
+            label.Text = showDefault ? _defaultText : IsMasked ? new string('*', _value.Length) : _value;
         }
     }
 }

@@ -46,12 +46,17 @@ internal sealed class StartupRun : IAsyncDisposable
 
     public IntroScene? Intro => IntroScene.Instance;
 
-    public static async Task<StartupRun> StartServersAsync(Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null)
+    public static async Task<StartupRun> StartServersAsync(
+        Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null, bool keepAccounts = false)
     {
         string root = Directory.CreateTempSubdirectory("startup-e2e-").FullName;
-        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure);
+        string? accounts = keepAccounts ? Path.Combine(root, "server") : null;
+        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure, dataFolder: accounts);
         return new StartupRun(servers, root);
     }
+
+    /// <summary>The folder of the servers' account database, when the run keeps its accounts in one.</summary>
+    public string ServerFolder => Path.Combine(Root, "server");
 
     /// <summary>A launch of the game on the run's data folder: fresh statics, engine and managers.</summary>
     public void Launch(IDrawBackend? draw = null, IClock? clock = null)
@@ -77,6 +82,15 @@ internal sealed class StartupRun : IAsyncDisposable
         for (int i = 0; i < frames; i++)
         {
             _game!.Step();
+        }
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="seconds"/> each on the manual clock.</summary>
+    public void StepSeconds(int frames, double seconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _game!.Step(seconds);
         }
     }
 
@@ -140,6 +154,7 @@ internal sealed class StartupRun : IAsyncDisposable
         _game?.Dispose();
         AppStatics.ResetForTests();
         await Servers.DisposeAsync();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try
         {
             Directory.Delete(Root, recursive: true);

@@ -46,7 +46,7 @@ public class ClockHandlerTests
     [Fact]
     public void The_hourly_check_reports_nothing_new_while_no_mailbox_is_kept()
     {
-        JsonObject reply = Handle(new CheckNew1HourHandler(store));
+        JsonObject reply = Handle(new CheckNewHourlyHandler(store));
 
         Assert.Equal(0, (int)reply[ReplyKeys.Error]!);
         Assert.False((bool)reply[CheckNew1HourMessage.GiftBox]!);

@@ -68,7 +68,7 @@ public class HandlerTests
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new SaveSettingsHandler(store), connection, body)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new HeartBeatHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
-        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new CheckNew1HourHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new CheckNewHourlyHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetDailyDungeonStatusHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Null(store.FindSettings(account.UserIndex));
@@ -114,9 +114,20 @@ public class HandlerTests
         var server = new GameServer();
         HandlerRegistry registry = GameRules.RegisterOn(server, store);
 
-        Assert.Equal(
-            new[] { CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, UserCardsMessage.Request, UserEquipmentsMessage.Request, HeartBeatMessage.Request, CheckNew1HourMessage.Request, GetDailyDungeonStatusMessage.Request, GetGiftBoxMessage.Request }.Order(),
-            registry.Requests.Order());
+        PacketType[] expected =
+        [
+            CheckSessionMessage.Request, ResetSequenceMessage.Request, SaveSettingsMessage.Request, HeartBeatMessage.Request,
+            PacketType.Req_Check_New, PacketType.Req_Check_New_1Hour, UserMainMessage.Request, NicknameCheckMessage.Request,
+            InitDataMessage.Request, PacketType.Req_Request_Levelup_Reward, PacketType.Req_Save_Deck,
+            PacketType.Req_Get_Achievement_List, PacketType.Req_Get_User_Cards, PacketType.Req_Get_Alliance_List,
+            PacketType.Req_Get_Campaign_Progress, PacketType.Req_Get_Decks, PacketType.Req_Get_WorldConquest_Info,
+            PacketType.Req_Get_WorldConquest_Defend_Deck, PacketType.Req_Get_Event, PacketType.Req_Get_Shop_Item_List,
+            PacketType.Req_Get_User_Equipments, PacketType.Req_Get_DailyDungeon_Status, PacketType.Req_Get_Existing_Special_Campaign,
+            PacketType.Req_Get_User_Event_List, PacketType.Req_Get_Card_Collection, PacketType.Req_Admin_Set_User_Level,
+            PacketType.Req_Admin_Add_User_Exp, PacketType.Req_GM_Reset, PacketType.Req_Admin_Init_Abyss_Tower_Progress,
+            PacketType.Req_Admin_Set_Abyss_Tower_Progress, PacketType.Req_Change_Login_Method, GetGiftBoxMessage.Request,
+        ];
+        Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));
     }
 

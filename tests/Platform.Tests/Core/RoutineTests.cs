@@ -23,6 +23,30 @@ public class RoutineTests
         Assert.Equal(["a0", "a1", "a2"], _journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_deactivates_its_own_object_stops_quietly(bool finishes)
+    {
+        var failures = new List<string>();
+        _engine.Log.MessageLogged += (text, _, type) =>
+        {
+            if (type is EngineLogType.Exception or EngineLogType.Error)
+            {
+                failures.Add(text);
+            }
+        };
+        _owner.StartRoutine(HidesOwner(finishes));
+        _engine.StepFrames(1);
+
+        Assert.Equal(["hide"], _journal);
+        Assert.False(_owner.GameObject.ActiveSelf);
+        _owner.GameObject.SetActive(true);
+        _engine.StepFrames(3);
+        Assert.Equal(["hide"], _journal);
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void Equal_wake_up_times_resume_first_in_first_out_earlier_times_first()
     {
@@ -129,6 +153,18 @@ public class RoutineTests
     {
         yield return null;
         throw new InvalidOperationException("body broke");
+    }
+
+    private IEnumerator HidesOwner(bool finishes)
+    {
+        yield return null;
+        _journal.Add("hide");
+        _owner.GameObject.SetActive(false);
+        if (!finishes)
+        {
+            yield return null;
+            _journal.Add("after");
+        }
     }
 
     private IEnumerator Steps(string name, params object?[] waits)

@@ -1,3 +1,4 @@
+using Client.Net;
 using Client.UI;
 
 namespace Client.Core;
@@ -12,9 +13,16 @@ public sealed partial class MainScene : SceneBase
     [StaticReset]
     private static void ResetStatics() => _instance = null;
 
+    /// <summary>The news are checked as the main scene starts (the reply starts the hourly check); then the screen its code names opens.</summary>
     public override void StartScene()
     {
         base.StartScene();
+        if (UserInfo.Instance.UserIndex >= 0)
+        {
+            // Signed in: a main scene shown before sign-in (tests, a restart) has no session to ask with.
+            NetworkManager.Instance.Send(new CheckNewPacket(), recv => _ = new CheckNewPacket(recv));
+        }
+
         OpenByCode();
     }
 

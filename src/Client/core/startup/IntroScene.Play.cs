@@ -97,6 +97,11 @@ public sealed partial class IntroScene
             _introUI.ShowTouchScreen = true;
         }
 
+        if (setting.MarketType == StoreType.COSMOS)
+        {
+            IntroUI.OpenWebSignIn ??= Social.WebViewManager.Instance.OpenSignIn;
+        }
+
         GameManager.AppState = GameManager.AppStateType.Running;
         TouchToStartTime = Engine.Time.RealtimeSinceStartup;
         LogManager.Log(LogType.Log, "[IntroScene] touch to start after {0:0.000} s", TouchToStartTime);

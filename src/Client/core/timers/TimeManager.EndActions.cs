@@ -84,8 +84,7 @@ public sealed partial class TimeManager
 
     private void Callback_CheckNew()
     {
-        NetworkManager.Instance.Send(new CheckNew1HourPacket(), static recv => _ = new CheckNew1HourPacket(recv));
-        StartTimer(TimerType.CHECK_NEW, 0, CheckNewSeconds);
+        NetworkManager.Instance.SendCheckNew1Hour();
     }
 
     private void Callback_Stamina(long itemIndex, double sleepTime)

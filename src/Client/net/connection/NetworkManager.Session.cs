@@ -35,18 +35,4 @@ public sealed partial class NetworkManager
             waiting.Header.resend = 0;
         }
     }
-
-    /// <summary>Sends one heartbeat; its reply sets the server clock and, on success, starts the next one.</summary>
-    public void SendPingPacket()
-    {
-        long sendTime = TimeManager.RealTimeSinceStartUp;
-        Send(new HeartBeatPacket(), recv =>
-        {
-            var reply = new HeartBeatPacket(recv, sendTime);
-            if (reply.ErrorCode == 0)
-            {
-                TimeManager.Instance.StartTimer(TimerType.PING, 0, Settings.PING_TIME);
-            }
-        });
-    }
 }

@@ -85,7 +85,6 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
 
     internal IReadOnlyList<Packet> Waiting => mWaitSendList;
 
-    internal int PushInfoRequests { get; private set; }
 
     internal ushort CurrSeq => mCurrSeq;
 
@@ -153,8 +152,6 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
         UIManager.Existing?.UnLock(NetLock);
     }
 
-    // The push-service upload comes with the push settings; the options only ask for it here.
-    public void SendPushInfo() => PushInfoRequests++;
 
     /// <summary>Blocks until the socket has an event or the time has passed; for tools and tests that step frames themselves.</summary>
     public bool WaitForNetEvent(TimeSpan timeout) => mSocket?.WaitForEvent(timeout) ?? false;

@@ -1,7 +1,7 @@
 namespace Client.Net;
 
-/// <summary>The hourly check for news; its reply only raises the mailbox badge.</summary>
-public sealed class CheckNew1HourPacket : Packet
+/// <summary>The hourly check for a new gift; a false or missing "gb" changes nothing.</summary>
+public sealed class CheckNew1HourPacket : LoadingReplyPacket
 {
     public CheckNew1HourPacket()
         : base(CheckNew1HourMessage.Request, CheckNew1HourMessage.Reply)
@@ -9,18 +9,17 @@ public sealed class CheckNew1HourPacket : Packet
     }
 
     public CheckNew1HourPacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (!IsError)
         {
-            ShowErrorMessage(null);
-            return;
-        }
-
-        if (GetValueToBool(CheckNew1HourMessage.GiftBox))
-        {
-            UserInfo.Instance.NewInfo.IsGiftBox = true;
+            IsGiftBox = GetValueToBool(CheckNew1HourMessage.GiftBox);
+            if (IsGiftBox)
+            {
+                UserInfo.Instance.NewInfo.IsGiftBox = true;
+            }
         }
     }
+
+    public bool IsGiftBox { get; }
 }

@@ -1,7 +1,7 @@
 namespace Client.Net;
 
 /// <summary>One page of a player's heroes; the reply files them by list kind and says whether the page was the last.</summary>
-public sealed class GetCardListPacket : Packet
+public sealed class GetCardListPacket : Packet, IPagedReply
 {
     public GetCardListPacket(long userIndex, int gno, bool isArchive, int page)
         : base(UserCardsMessage.Request, UserCardsMessage.Reply)
@@ -25,6 +25,8 @@ public sealed class GetCardListPacket : Packet
         }
 
         IsEOF = GetValueToBool(UserCardsMessage.EofKey);
+        HasEOF = ContainsKey(UserCardsMessage.EofKey);
+        Count = GetJSONArray(CardKeys.Cards)?.Count ?? 0;
         if (IsEOF && kind != CardListKind.OTHER)
         {
             PlayerServices.Achievements.Check_HaveHero(false);
@@ -32,6 +34,12 @@ public sealed class GetCardListPacket : Packet
     }
 
     public bool IsEOF { get; }
+
+    public bool HasEOF { get; }
+
+    public int Count { get; }
+
+    public bool IsError => ErrorCode != 0;
 
     private static void GameRestart(bool _) => Core.GameManager.Instance.ResetApp(true);
 

@@ -4,7 +4,7 @@ using Client.Data;
 namespace Client.Net;
 
 /// <summary>One page of a player's equipment; the reply files each piece with the player or the visited player.</summary>
-public sealed class GetEquipListPacket : Packet
+public sealed class GetEquipListPacket : Packet, IPagedReply
 {
     public GetEquipListPacket(long userIndex, int gno, int type, int page)
         : base(UserEquipmentsMessage.Request, UserEquipmentsMessage.Reply)
@@ -42,6 +42,8 @@ public sealed class GetEquipListPacket : Packet
         }
 
         IsEOF = GetValueToBool(UserEquipmentsMessage.EofKey);
+        HasEOF = ContainsKey(UserEquipmentsMessage.EofKey);
+        Count = GetJSONArray(UserEquipmentsMessage.EquipmentsKey)?.Count ?? 0;
         if (IsEOF && isMyTeam)
         {
             PlayerServices.Achievements.Check_HaveEquip(false);
@@ -50,4 +52,10 @@ public sealed class GetEquipListPacket : Packet
     }
 
     public bool IsEOF { get; }
+
+    public bool HasEOF { get; }
+
+    public int Count { get; }
+
+    public bool IsError => ErrorCode != 0;
 }

@@ -2,26 +2,27 @@ using Client.Core;
 
 namespace Client.Net;
 
-/// <summary>The connection's heartbeat; its reply sets the server clock, the whole round trip added.</summary>
-public sealed class HeartBeatPacket : Packet
+/// <summary>The heartbeat; its reply sets the server clock to the reply's "time" plus the whole round trip.</summary>
+public sealed class HeartBeatPacket : LoadingReplyPacket
 {
     public HeartBeatPacket()
         : base(HeartBeatMessage.Request, HeartBeatMessage.Reply)
     {
     }
 
-    /// <summary>Reads the reply to a heartbeat sent at <paramref name="sendTime"/> (game-clock seconds).</summary>
-    public HeartBeatPacket(Packet recv, long sendTime)
-        : base(recv)
+    /// <summary>
+    /// <paramref name="sendTime"/>: the game clock's seconds at which the request was sent. In loading mode an
+    /// error restarts the application, as every other error of the sign-in chain does.
+    /// </summary>
+    public HeartBeatPacket(Packet recv, long sendTime, bool isLoading = false)
+        : base(recv, isLoading)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        long time = GetValueToLong(HeartBeatMessage.Time);
-        TimeManager.Instance.ServerTime = time + (TimeManager.RealTimeSinceStartUp - sendTime);
+        long roundTrip = TimeManager.RealTimeSinceStartUp - sendTime;
+        TimeManager.Instance.ServerTime = GetValueToLong(HeartBeatMessage.Time) + roundTrip;
     }
 }

@@ -9,6 +9,11 @@ public static class StartupScreens
         new(UI_ID.SelectLanguageUI, SelectLanguageUI.BuildTemplate),
         new(UI_ID.PermissionUI, PermissionUI.BuildTemplate),
         new(UI_ID.InterlockUI, InterlockUI.BuildTemplate),
+        new(UI_ID.LoginUI, LoginUI.BuildTemplate),
+        new(UI_ID.DevLoginUI, DevLoginUI.BuildTemplate),
+        new(UI_ID.TermsUI, TermsUI.BuildTemplate),
+        new(UI_ID.NicknameUI, NicknameUI.BuildTemplate),
+        new(UI_ID.PrologueUI, PrologueUI.BuildTemplate),
     ];
 
     public static void Register() => UITemplates.Register(Screens);

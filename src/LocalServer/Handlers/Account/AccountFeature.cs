@@ -2,12 +2,17 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The account-level messages.</summary>
-public sealed class AccountFeature : IHandlerFeature
+/// <summary>The account-level messages: the main request, the nickname and the account's creation, settings and level-up gifts.</summary>
+public sealed class AccountFeature(StarterSet starter) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        registry.Add(new UserMainHandler(store));
+        registry.Add(new NicknameCheckHandler(store));
+        registry.Add(new InitDataHandler(store, starter));
         registry.Add(new SaveSettingsHandler(store));
+        registry.Add(new LevelupRewardHandler(store));
+        registry.Add(new ChangeLoginMethodHandler(store));
     }
 }

@@ -4,20 +4,14 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>Answers a signed-in heartbeat with the server clock in seconds.</summary>
-public sealed class HeartBeatHandler(IPlayerStore store, TimeProvider clock) : IMessageHandler
+/// <summary>The heartbeat: the server clock in seconds, for a signed-in player.</summary>
+public sealed class HeartBeatHandler(IPlayerStore store, TimeProvider clock) : SignedInHandler(store)
 {
-    public PacketType Request => HeartBeatMessage.Request;
+    public override PacketType Request => HeartBeatMessage.Request;
 
-    public JsonObject Handle(RequestContext context)
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        if (!SignedIn.TryGetPlayer(context, store, out _, out JsonObject refusal))
-        {
-            return refusal;
-        }
-
-        JsonObject reply = RequestContext.Error(ServerErrorCode.None);
+        JsonObject reply = Ok();
         reply[HeartBeatMessage.Time] = clock.GetUtcNow().ToUnixTimeSeconds();
         return reply;
     }

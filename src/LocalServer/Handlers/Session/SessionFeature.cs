@@ -2,7 +2,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The session messages: the session check after a reconnection, the sequence reset, the heartbeat and the hourly check.</summary>
+/// <summary>The session messages: heartbeat, the session check after a reconnection, the sequence reset and the checks for news.</summary>
 public sealed class SessionFeature(TimeProvider clock) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -11,6 +11,7 @@ public sealed class SessionFeature(TimeProvider clock) : IHandlerFeature
         registry.Add(new CheckSessionHandler(store));
         registry.Add(new ResetSequenceHandler(store));
         registry.Add(new HeartBeatHandler(store, clock));
-        registry.Add(new CheckNew1HourHandler(store));
+        registry.Add(new CheckNewHandler(store));
+        registry.Add(new CheckNewHourlyHandler(store));
     }
 }

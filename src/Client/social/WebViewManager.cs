@@ -1,0 +1,107 @@
+using System.Web;
+using Client.Core;
+using Client.UI;
+using Platform.Devices;
+
+namespace Client.Social;
+
+/// <summary>
+/// The in-app web view: terms, notices and event pages, and the web sign-in of the store that signs in on a
+/// page. Only the page opened for sign-in may sign in, and only from the configured sign-in address over https.
+/// </summary>
+public sealed class WebViewManager : MonoSingleton<WebViewManager>
+{
+    private const string LoginIdKey = "login_id";
+    private const string UsnKey = "usn";
+
+    private WebViewType mType;
+    private int mId;
+
+    // The configured sign-in address while the open page is the sign-in page; never logged.
+    private Uri? mSignInAddress;
+
+    public enum WebViewType
+    {
+        eNone = 0,
+        eNotice = 1,
+        eEvent = 2,
+        eCafe = 3,
+        eTerms = 4,
+    }
+
+    public WebViewType CurrentType => mType;
+
+    public int CurrentId => mId;
+
+    private IWebView View => DeviceService.Get(Engine).WebView;
+
+    public void OpenWebView(WebViewType type, int id, string url)
+    {
+        mType = type;
+        mId = id;
+        mSignInAddress = null;
+        LogManager.Log(LogType.Log, "Show WebView : {0}", url);
+        View.Open(url, OnEvent);
+    }
+
+    /// <summary>Opens the sign-in page; its address is a secret of the build and stays out of the log.</summary>
+    public void OpenSignIn(string url)
+    {
+        mType = WebViewType.eNone;
+        mId = 0;
+        mSignInAddress = Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && address.Scheme == Uri.UriSchemeHttps ? address : null;
+        if (mSignInAddress is null)
+        {
+            LogManager.Log(LogType.Error, "[WebView] the sign-in address is not an https address");
+            return;
+        }
+
+        LogManager.Log(LogType.Log, "Show WebView : sign-in");
+        View.Open(url, OnEvent);
+    }
+
+    /// <summary>
+    /// An address the page starts loading: when it answers the sign-in page with "login_id" and "usn", the web
+    /// sign-in goes on with them and the page closes.
+    /// </summary>
+    public void OnLoadBegin(string url)
+    {
+        if (mSignInAddress is not { } expected || !Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || !IsSameSite(expected, address))
+        {
+            return;
+        }
+
+        System.Collections.Specialized.NameValueCollection query = HttpUtility.ParseQueryString(address.Query);
+        string id = query[LoginIdKey] ?? "";
+        string usn = query[UsnKey] ?? "";
+        if (id.Length == 0 || usn.Length == 0)
+        {
+            return;
+        }
+
+        mSignInAddress = null;
+        View.Close();
+        LoginManager.Instance.Req_Login(LoginManager.LoginType.eDev, id, usn);
+    }
+
+    internal static bool IsSameSite(Uri expected, Uri address) =>
+        address.Scheme == Uri.UriSchemeHttps
+        && string.Equals(address.IdnHost, expected.IdnHost, StringComparison.OrdinalIgnoreCase)
+        && address.Port == expected.Port
+        && string.Equals(address.AbsolutePath, expected.AbsolutePath, StringComparison.Ordinal);
+
+    protected override void Awake() => MoveUnderPersistentRoot();
+
+    private void OnEvent(WebViewEvent e)
+    {
+        switch (e.Kind)
+        {
+            case WebViewEventKind.Loaded:
+                OnLoadBegin(e.Url);
+                break;
+            case WebViewEventKind.Closed:
+                mSignInAddress = null;
+                break;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// Creates the account's character once: the nickname checked again (rules and uniqueness), then the starter
+/// heroes, deck and goods. The body's session must be the connection's own.
+/// </summary>
+public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store)
+{
+    public override PacketType Request => InitDataMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!InitDataMessage.TryRead(context.Body, out InitDataMessage claim) || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
+        {
+            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+        }
+
+        if (!NicknameRules.IsValid(claim.Nickname))
+        {
+            return RequestContext.Error(ServerErrorCode.BadNickname);
+        }
+
+        if (account.HasNickname)
+        {
+            return RequestContext.Error(ServerErrorCode.AlreadyCreated);
+        }
+
+        return Store.CreateCharacter(account.UserIndex, claim.Nickname, starter)
+            ? Ok()
+            : RequestContext.Error(ServerErrorCode.BadNickname);
+    }
+}

@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>Whether a nickname is free: a nickname outside the rules is refused, a taken one has status 1.</summary>
+public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(store)
+{
+    public override PacketType Request => NicknameCheckMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!NicknameCheckMessage.TryRead(context.Body, out NicknameCheckMessage claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (!NicknameRules.IsValid(claim.Nickname))
+        {
+            return RequestContext.Error(ServerErrorCode.BadNickname);
+        }
+
+        JsonObject reply = Ok();
+        reply[NicknameCheckMessage.Status] = Store.IsNicknameTaken(claim.Nickname) ? NicknameCheckMessage.StatusTaken : NicknameCheckMessage.StatusFree;
+        return reply;
+    }
+}

@@ -1,0 +1,18 @@
+using LocalServer.Store;
+
+namespace LocalServer.Handlers;
+
+/// <summary>The heroes and equipment of the player store, as the paged list messages write them.</summary>
+public sealed class StoreRoster(IPlayerStore store) : IRosterStore
+{
+    public IReadOnlyList<HeroRecord> Heroes(long userIndex, bool archived) =>
+        store.Heroes(userIndex)
+            .Where(h => h.Archived == archived)
+            .Select(h => new HeroRecord(h.UniqueId, h.CardIndex, h.Level, 0, 0, 1, 1, 1, false))
+            .ToList();
+
+    public IReadOnlyList<EquipRecord> Equipment(long userIndex) =>
+        store.Equipment(userIndex)
+            .Select(e => new EquipRecord(e.UniqueId, e.WornBy, e.Level, e.EquipIndex, 0, 0, []))
+            .ToList();
+}

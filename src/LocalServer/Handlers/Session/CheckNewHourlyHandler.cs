@@ -1,0 +1,18 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>The hourly check for a new gift.</summary>
+public sealed class CheckNewHourlyHandler(IPlayerStore store) : SignedInHandler(store)
+{
+    public override PacketType Request => CheckNew1HourMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        JsonObject reply = Ok();
+        reply[CheckNew1HourMessage.GiftBox] = false;
+        return reply;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// The base of a request that needs a signed-in player: the connection's session is checked first, and a
+/// body that names a user index must name the connection's own.
+/// </summary>
+public abstract class SignedInHandler(IPlayerStore store) : IMessageHandler
+{
+    public abstract PacketType Request { get; }
+
+    protected IPlayerStore Store => store;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!SignedIn.TryGetPlayer(context, store, out PlayerAccount? account, out JsonObject refusal))
+        {
+            return refusal;
+        }
+
+        if (context.Body is { } body && body.ContainsKey(LoginReplyKeys.UserIndex)
+            && (!BodyValues.TryGetLong(body, LoginReplyKeys.UserIndex, out long named) || named != account.UserIndex))
+        {
+            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+        }
+
+        return Reply(context, account);
+    }
+
+    protected abstract JsonObject Reply(RequestContext context, PlayerAccount account);
+
+    protected static JsonObject Ok() => RequestContext.Error(ServerErrorCode.None);
+}

@@ -1,0 +1,103 @@
+namespace LocalServer.Store;
+
+/// <summary>
+/// The schema of the account database, one numbered step per change. A database records the last step it
+/// ran (SQLite's user version); opening it runs the steps after that one, each in its own transaction.
+/// Steps are only ever appended: a database made by an older server must open in a newer one.
+/// </summary>
+internal static class StoreMigrations
+{
+    public static readonly string[] Steps =
+    [
+        // 1: accounts, their sign-in credentials, sessions and saved settings.
+        """
+        CREATE TABLE accounts (
+            user_index INTEGER PRIMARY KEY,
+            nickname TEXT NULL UNIQUE,
+            login_type INTEGER NOT NULL,
+            is_developer INTEGER NOT NULL DEFAULT 0,
+            level INTEGER NOT NULL DEFAULT 1,
+            exp INTEGER NOT NULL DEFAULT 0,
+            gold INTEGER NOT NULL DEFAULT 0,
+            cash INTEGER NOT NULL DEFAULT 0,
+            ally_point INTEGER NOT NULL DEFAULT 0,
+            energy INTEGER NOT NULL DEFAULT 0,
+            key_count INTEGER NOT NULL DEFAULT 0,
+            sword INTEGER NOT NULL DEFAULT 0,
+            honor INTEGER NOT NULL DEFAULT 0,
+            energy_refill_at INTEGER NOT NULL DEFAULT 0,
+            key_refill_at INTEGER NOT NULL DEFAULT 0,
+            sword_refill_at INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL
+        );
+        CREATE TABLE guest_logins (
+            guest_id INTEGER PRIMARY KEY,
+            device_id TEXT NOT NULL,
+            user_index INTEGER NOT NULL UNIQUE REFERENCES accounts(user_index)
+        );
+        CREATE TABLE developer_logins (
+            login_id TEXT PRIMARY KEY,
+            salt BLOB NOT NULL,
+            hash BLOB NOT NULL,
+            iterations INTEGER NOT NULL,
+            user_index INTEGER NOT NULL UNIQUE REFERENCES accounts(user_index)
+        );
+        CREATE TABLE sessions (
+            user_index INTEGER PRIMARY KEY REFERENCES accounts(user_index),
+            session_hash BLOB NOT NULL
+        );
+        CREATE TABLE settings (
+            user_index INTEGER PRIMARY KEY REFERENCES accounts(user_index),
+            sp INTEGER NOT NULL, ecp INTEGER NOT NULL, rpts INTEGER NOT NULL, rst INTEGER NOT NULL, ret INTEGER NOT NULL
+        );
+        """,
+
+        // 2: what an account owns and how far it got.
+        """
+        CREATE TABLE heroes (
+            unique_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            card_index INTEGER NOT NULL,
+            level INTEGER NOT NULL DEFAULT 1,
+            archived INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE INDEX heroes_by_user ON heroes(user_index, archived, unique_id);
+        CREATE TABLE equipment (
+            unique_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            equip_index INTEGER NOT NULL,
+            level INTEGER NOT NULL DEFAULT 1,
+            worn_by INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE INDEX equipment_by_user ON equipment(user_index, unique_id);
+        CREATE TABLE decks (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            deck_no INTEGER NOT NULL,
+            slot INTEGER NOT NULL,
+            hero_uid INTEGER NOT NULL,
+            PRIMARY KEY (user_index, deck_no, slot)
+        );
+        CREATE TABLE progress (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            name TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY (user_index, name)
+        );
+        CREATE TABLE tutorials (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            tutorial INTEGER NOT NULL,
+            PRIMARY KEY (user_index, tutorial)
+        );
+        """,
+
+        // 3: links of accounts to the platform sign-in services, by the service's user id (hashed).
+        """
+        CREATE TABLE social_links (
+            provider INTEGER NOT NULL,
+            provider_hash BLOB NOT NULL,
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            PRIMARY KEY (provider, provider_hash)
+        );
+        """,
+    ];
+}

@@ -1,0 +1,127 @@
+using System.Text;
+using LocalServer.Store;
+using Microsoft.Data.Sqlite;
+
+namespace LocalServer.Tests.Store;
+
+/// <summary>The account database: its file and schema, the secrets it keeps only as hashes, guest ids tied to their device.</summary>
+public sealed class SqlitePlayerStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("store-").FullName;
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_fresh_folder_gets_the_database_with_its_schema_and_a_reopened_one_keeps_its_accounts()
+    {
+        long user;
+        using (SqlitePlayerStore first = SqlitePlayerStore.OpenFolder(folder))
+        {
+            Assert.Equal(StoreMigrations.Steps.Length, first.SchemaVersion);
+            user = first.SignInGuest(0, "device-a").UserIndex;
+            Assert.True(first.CreateCharacter(user, "First", StarterSet.Fallback));
+        }
+
+        Assert.True(File.Exists(Path.Combine(folder, SqlitePlayerStore.FileName)));
+        using SqlitePlayerStore second = SqlitePlayerStore.OpenFolder(folder);
+        Assert.Equal("First", second.FindAccount(user)!.Nickname);
+        Assert.Equal(StarterSet.Fallback.Heroes, second.Heroes(user).Select(h => h.CardIndex));
+        Assert.Equal(second.Heroes(user).Select(h => h.UniqueId), second.Deck(user, 1));
+    }
+
+    [Fact]
+    public void A_database_of_an_older_schema_runs_only_the_later_steps_and_keeps_its_rows()
+    {
+        string path = Path.Combine(folder, SqlitePlayerStore.FileName);
+        using (var old = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            old.Open();
+            using SqliteCommand command = old.CreateCommand();
+            command.CommandText = StoreMigrations.Steps[0]
+                + "INSERT INTO accounts(user_index, nickname, login_type, created_at) VALUES (1001, 'Old', 2, 0); PRAGMA user_version = 1;";
+            command.ExecuteNonQuery();
+        }
+
+        using SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder);
+        Assert.Equal(StoreMigrations.Steps.Length, store.SchemaVersion);
+        Assert.Equal("Old", store.FindAccount(1001)!.Nickname);
+        Assert.Empty(store.Heroes(1001));
+    }
+
+    [Fact]
+    public void Passwords_and_session_ids_are_never_in_the_file_in_the_clear()
+    {
+        const string password = "correct-horse-battery";
+        string session;
+        using (SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder))
+        {
+            PlayerAccount dev = store.CreateDeveloper("dev1", password, isDeveloper: true);
+            session = store.OpenSession(dev.UserIndex);
+            Assert.Equal(dev.UserIndex, store.FindDeveloper("dev1", password));
+            Assert.Null(store.FindDeveloper("dev1", password + "x"));
+            Assert.Null(store.FindDeveloper("dev1", ""));
+            Assert.Null(store.FindDeveloper("nobody", password));
+            Assert.True(store.IsLiveSession(dev.UserIndex, session));
+        }
+
+        byte[] file = File.ReadAllBytes(Path.Combine(folder, SqlitePlayerStore.FileName));
+        Assert.DoesNotContain(password, Encoding.UTF8.GetString(file), StringComparison.Ordinal);
+        Assert.DoesNotContain(session, Encoding.UTF8.GetString(file), StringComparison.Ordinal);
+        Assert.Equal(-1, file.AsSpan().IndexOf(Encoding.Unicode.GetBytes(password)));
+    }
+
+    [Fact]
+    public void A_guest_id_signs_in_only_from_its_own_device()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        GuestSignIn created = store.SignInGuest(0, "device-a");
+
+        Assert.Equal(GuestSignInStatus.Created, created.Status);
+        Assert.True(created.GuestId > 1 << 24);
+        Assert.Equal(new GuestSignIn(GuestSignInStatus.Known, created.GuestId, created.UserIndex), store.SignInGuest(created.GuestId, "device-a"));
+        Assert.Equal(GuestSignInStatus.Refused, store.SignInGuest(created.GuestId, "device-b").Status);
+        Assert.Equal(GuestSignInStatus.Refused, store.SignInGuest(created.GuestId + 1, "device-a").Status);
+        Assert.Equal(GuestSignInStatus.Refused, store.SignInGuest(0, "").Status);
+        Assert.NotEqual(created.GuestId, store.SignInGuest(0, "device-a").GuestId);
+    }
+
+    [Fact]
+    public void A_character_is_created_once_and_a_taken_nickname_changes_nothing()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        long first = store.SignInGuest(0, "a").UserIndex;
+        long second = store.SignInGuest(0, "b").UserIndex;
+
+        Assert.True(store.CreateCharacter(first, "Taken", StarterSet.Fallback));
+        Assert.False(store.CreateCharacter(first, "Other", StarterSet.Fallback));
+        Assert.False(store.CreateCharacter(second, "Taken", StarterSet.Fallback));
+
+        Assert.Equal("Taken", store.FindAccount(first)!.Nickname);
+        Assert.Equal(StarterSet.Fallback.Heroes.Count, store.Heroes(first).Count);
+        Assert.False(store.FindAccount(second)!.HasNickname);
+        Assert.Empty(store.Heroes(second));
+        Assert.Equal(StarterSet.Fallback.Gold, store.FindAccount(first)!.Gold);
+        Assert.Equal(0, store.FindAccount(second)!.Gold);
+    }
+
+    [Fact]
+    public void Work_that_fails_inside_a_transaction_leaves_nothing_written()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        long user = store.SignInGuest(0, "a").UserIndex;
+
+        Assert.Throws<InvalidOperationException>(() => store.InTransaction<int>(() =>
+        {
+            store.CreateCharacter(user, "Half", StarterSet.Fallback);
+            throw new InvalidOperationException("failed half way");
+        }));
+
+        Assert.False(store.FindAccount(user)!.HasNickname);
+        Assert.Empty(store.Heroes(user));
+        Assert.False(store.IsNicknameTaken("Half"));
+    }
+}
