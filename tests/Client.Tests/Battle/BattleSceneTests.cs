@@ -46,6 +46,11 @@ public sealed class BattleSceneTests : IDisposable
         QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
         BattleManager manager = StepUntil(() => BattleScene.Instance?.Manager, "the battle to be set up");
         BattleSetup setup = manager.Setup;
+        SceneBase scene = QEVSceneManager.Instance.CurrentScene!;
+        Assert.IsType<BattleScene>(scene);
+        Assert.Equal((SceneType.BattleScene, PersistenceType.Instance), (scene.Key, scene.Persistence));
+        StepUntil(() => manager.BattleState != BattleManager.BattleStateType.NONE, "the first turn");
+        Assert.Equal("PLAY/CAMPAIGN", GoogleAnalytics.Instance.mCurrPage);
         StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
 
         Assert.Equal(BattleType.CAMPAIGN, setup.Type);
