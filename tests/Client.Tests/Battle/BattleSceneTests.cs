@@ -69,6 +69,37 @@ public sealed class BattleSceneTests : IDisposable
         Assert.DoesNotContain(_host.Errors, e => e.StartsWith("[BattleScene]", StringComparison.Ordinal) || e.StartsWith("BattleManager", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(BattleType.DUNGEON)]
+    [InlineData(BattleType.ABYSS_TOWER)]
+    public void A_dungeon_or_tower_battle_fights_the_first_phase_group_of_its_row_to_the_end(BattleType mode)
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        TempValue.CurrBattleType = mode;
+        (int[] links, Func<int, int?> cardOf) = ChooseFirstStage(mode);
+        BattleScene.FixedSeed = 99;
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager manager = StepUntil(() => BattleScene.Instance?.Manager, "the battle to be set up");
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+
+        Assert.Equal(links.Select(cardOf), manager.Setup.Enemy.Entries.Select(e => e?.CardIndex));
+        Assert.Equal(mode, Assert.IsType<BattleOutcome>(manager.Outcome).Mode);
+        Assert.Single(Outcomes);
+    }
+
+    [Fact]
+    public void A_dungeon_phase_without_its_group_loads_no_enemy()
+    {
+        DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null)!;
+
+        Assert.True(BattleSides.DungeonEnemy(dungeon, 1).RowFound);
+        Assert.False(BattleSides.DungeonEnemy(dungeon, 0).RowFound);
+        Assert.False(BattleSides.DungeonEnemy(dungeon, dungeon.enemy_link_index.Length + 1).RowFound);
+        Assert.False(BattleSides.DungeonEnemy(null, 1).RowFound);
+        Assert.False(BattleSides.AbyssTowerEnemy(null, 1).RowFound);
+    }
+
     [Fact]
     public void The_players_side_is_the_base_deck_of_owned_heroes_with_their_totals_and_skills()
     {
@@ -147,6 +178,23 @@ public sealed class BattleSceneTests : IDisposable
 
         Assert.Equal(2f, _host.Engine.Time.TimeScale);
         Assert.Equal(before + (30 * 2 / 60.0), clock.Now, 4);
+    }
+
+    // The mode's first stage in the hand-over values; the group's links and the card each link's row names.
+    private static (int[] Links, Func<int, int?> CardOf) ChooseFirstStage(BattleType mode)
+    {
+        if (mode == BattleType.DUNGEON)
+        {
+            DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null)!;
+            TempValue.SelectDungeonInfo = dungeon;
+            var group = DungeonTableManager.GetDungeonBattleGroupInfo(dungeon.type, dungeon.enemy_link_index[0])!;
+            return (group.enemy_link_index, i => DungeonTableManager.GetDungeonBattleInfo(dungeon.type, i)?.card_index);
+        }
+
+        AbyssTowerInfo floor = AbyssTowerTable.GetAbyssTowerInfo(DifficultyType.eEasy, 1)!;
+        TempValue.SelectAbyssTowerInfo = floor;
+        var tower = AbyssTowerBattleGroupTable.GetAbyssTowerBattleGroupInfo(floor.enemy_link_index[0])!;
+        return (tower.enemy_link_index, i => AbyssTowerBattleTable.GetAbyssTowerBattleInfo(i)?.card_index);
     }
 
     private static bool[] Timers()

@@ -3,11 +3,15 @@ using Client.Data;
 
 namespace Client.Tests.Battle;
 
-/// <summary>The sample world's hero, skill, AI and campaign tables from content/tables.</summary>
+/// <summary>The sample world's hero, skill and AI tables and the campaign, daily-dungeon and abyss-tower battles, from content/tables.</summary>
 internal static class SampleTables
 {
     private static readonly string[] Names =
-        ["card_table", "skill_table", "skill_sub_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table"];
+        [
+            "card_table", "skill_table", "skill_sub_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table",
+            "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table",
+            "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table",
+        ];
 
     public static TableData Load()
     {

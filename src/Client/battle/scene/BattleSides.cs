@@ -52,9 +52,44 @@ public static class BattleSides
     public static BattleEnemyInput Enemy(BattleType type) => type switch
     {
         BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN => CampaignEnemy(TempValue.BattleIndex),
+        BattleType.DUNGEON => DungeonEnemy(TempValue.SelectDungeonInfo, FirstPhase),
+        BattleType.ABYSS_TOWER => AbyssTowerEnemy(TempValue.SelectAbyssTowerInfo, FirstPhase),
         BattleType.WORLD_CONQUEST or BattleType.HERO_TOWER => OpponentDeck(),
         _ => BattleEnemyInput.Missing,
     };
+
+    /// <summary>The battle group of a dungeon's phase (1 up); a missing row leaves its slot empty, a missing group loads none.</summary>
+    public static BattleEnemyInput DungeonEnemy(DungeonInfo? dungeon, int phase)
+    {
+        if (dungeon is null || PhaseLink(dungeon.enemy_link_index, phase) is not { } link
+            || DungeonTableManager.GetDungeonBattleGroupInfo(dungeon.type, link) is not { } group)
+        {
+            return BattleEnemyInput.Missing;
+        }
+
+        return BattleEnemyInput.Deck([.. group.enemy_link_index.Select(i => DungeonTableManager.GetDungeonBattleInfo(dungeon.type, i) is { } r
+            ? BattleEnemyRows.Unit(r.card_index, r.level, r.stat, r.skill_data)
+            : null)]);
+    }
+
+    /// <summary>The battle group of an abyss-tower floor's phase (1 up), read as the dungeon's.</summary>
+    public static BattleEnemyInput AbyssTowerEnemy(AbyssTowerInfo? floor, int phase)
+    {
+        if (floor is null || PhaseLink(floor.enemy_link_index, phase) is not { } link
+            || AbyssTowerBattleGroupTable.GetAbyssTowerBattleGroupInfo(link) is not { } group)
+        {
+            return BattleEnemyInput.Missing;
+        }
+
+        return BattleEnemyInput.Deck([.. group.enemy_link_index.Select(i => AbyssTowerBattleTable.GetAbyssTowerBattleInfo(i) is { } r
+            ? BattleEnemyRows.Unit(r.card_index, r.level, r.stat, r.skill_data)
+            : null)]);
+    }
+
+    // A battle starts in its first phase; the later phases are loaded by the phase rules.
+    private const int FirstPhase = 1;
+
+    private static int? PhaseLink(int[] links, int phase) => phase >= 1 && phase <= links.Length ? links[phase - 1] : null;
 
     private static BattleEnemyInput CampaignEnemy(int battleIndex)
     {

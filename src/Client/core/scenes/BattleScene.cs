@@ -122,6 +122,9 @@ public sealed class BattleScene : SceneBase
     private static int ChooseMusic(BattleType type) => type switch
     {
         BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN when CampaignBattleTable.GetCampaignBattleInfo(TempValue.BattleIndex) is { link_boss_index: > 0 } => BossBattleMusic,
+        BattleType.DUNGEON when TempValue.SelectDungeonInfo is { } dungeon => dungeon.sound_index,
+        BattleType.ABYSS_TOWER when TempValue.SelectAbyssTowerInfo is { sound_id: [int first, ..] } => first,
+        BattleType.HERO_TOWER when TempValue.SelectHeroTowerInfo is { } tower => tower.sound_id,
         _ => BattleMusic,
     };
 

@@ -1,8 +1,12 @@
 using Client.Battle;
+using Client.Data;
 
 namespace Client.Core;
 
-// Minimal version: the hand-over values that need no design-table rows.
+/// <summary>
+/// The values one scene hands to the next, kept for the process: a scene change destroys the objects that
+/// would otherwise carry them.
+/// </summary>
 public static class TempValue
 {
     public enum OpenUIType
@@ -39,6 +43,33 @@ public static class TempValue
 
     public static int FirstEnterAbyssTowerStep { get; set; }
 
+    /// <summary>The campaign chapter most recently started.</summary>
+    public static CampaignInfo? LastCampaignInfo { get; set; }
+
+    public static DungeonInfo? SelectDungeonInfo { get; set; }
+
+    public static AbyssTowerInfo? SelectAbyssTowerInfo { get; set; }
+
+    public static HeroTowerInfo? SelectHeroTowerInfo { get; set; }
+
+    /// <summary>Today's daily-dungeon element, from the daily-dungeon status reply.</summary>
+    public static DailyDungeonType TodayDailyType { get; set; }
+
+    /// <summary>Whether a code names a screen the main scene can open: the campaign codes need an episode 1 to 9.</summary>
+    public static bool IsKnownOpenType(OpenUIType type) => (int)type switch
+    {
+        -1 or 20 or 30 or 40 or 50 or 60 => true,
+        >= 1 and <= 9 or >= 11 and <= 19 => true,
+        _ => false,
+    };
+
+    /// <summary>Sets the code back to the main screen.</summary>
+    public static void ResetOpenType()
+    {
+        FirstOpenType = OpenUIType.HOME;
+        FirstOpenType_Extra = 0;
+    }
+
     /// <summary>Resets what a restart must forget; the double-gold flag is set again before it is next read.</summary>
     public static void Clear()
     {
@@ -51,6 +82,9 @@ public static class TempValue
         AutoPlayCount = 0;
         FirstEnterAbyssTowerStep = 0;
         CurrBattleType = BattleType.NONE;
+        LastCampaignInfo = null;
+        SelectDungeonInfo = null;
+        SelectAbyssTowerInfo = null;
     }
 
     [StaticReset]
@@ -58,5 +92,7 @@ public static class TempValue
     {
         Clear();
         IsGold_x2 = false;
+        SelectHeroTowerInfo = null;
+        TodayDailyType = DailyDungeonType.NONE;
     }
 }
