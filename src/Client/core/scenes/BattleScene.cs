@@ -73,6 +73,7 @@ public sealed class BattleScene : SceneBase
 
         Engine.Time.TimeScale = OptionConfig.BattleSpeed;
         _run.Start();
+        ReportFailure(_run);
     }
 
     public override void EndScene()
@@ -110,11 +111,17 @@ public sealed class BattleScene : SceneBase
         if (_run is { IsRunning: true } run)
         {
             run.Advance(Engine.Time.DeltaTime);
-            if (run.Failure is { } failure)
-            {
-                LogManager.Log(LogType.Error, "[BattleScene] the battle stopped: {0}", failure.Message);
-                ReturnToMain();
-            }
+            ReportFailure(run);
+        }
+    }
+
+    // A fault of the rules ends the battle with its message; the player goes back rather than waiting on a stopped battle.
+    private static void ReportFailure(BattleRun run)
+    {
+        if (run.Failure is { } failure)
+        {
+            LogManager.Log(LogType.Error, "[BattleScene] the battle stopped: {0}", failure.Message);
+            ReturnToMain();
         }
     }
 
