@@ -129,7 +129,7 @@ public sealed class BattleSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_leaves_no_routine_timer_or_screen_behind_when_the_battle_is_over()
+    public void An_unseeded_battle_logs_its_drawn_seed_and_the_scene_leaves_no_routine_or_timer_behind()
     {
         GiveDeckAndChooseChapter(heroRow: 2, enemyRow: 3);
         QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, false, LoadingType.NONE);
@@ -140,11 +140,13 @@ public sealed class BattleSceneTests : IDisposable
 
         QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
         BattleScheduler clock = StepUntil(() => BattleScene.Instance?.Scheduler, "the battle's clock");
+        ulong drawn = BattleScene.Instance!.Manager!.Setup.Seed;
         StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
         double endedAt = clock.Now;
         _host.StepSeconds(3);
 
         Assert.Single(Outcomes);
+        Assert.Contains(_host.Lines, l => l.EndsWith("with seed " + drawn.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         Assert.Equal(routines, _host.Engine.PendingRoutines);
         Assert.Equal(timers, Timers());
         Assert.Equal(endedAt, clock.Now);
