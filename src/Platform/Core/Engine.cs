@@ -69,6 +69,9 @@ public sealed class Engine
 
     internal RoutineScheduler Routines { get; }
 
+    /// <summary>Routines waiting to run again, across every component (what a torn-down owner must not leave behind).</summary>
+    public int PendingRoutines => Routines.WaitingCount;
+
     public void Step()
     {
         Current = this;

@@ -40,7 +40,6 @@ public sealed class GameScenesTests : IDisposable
     [Theory]
     [InlineData(SceneType.MainScene, typeof(MainScene), PersistenceType.Permanent)]
     [InlineData(SceneType.AdventureScene, typeof(AdventureScene), PersistenceType.Permanent)]
-    [InlineData(SceneType.BattleScene, typeof(BattleScene), PersistenceType.Instance)]
     [InlineData(SceneType.BossBattleScene, typeof(BossBattleScene), PersistenceType.Instance)]
     [InlineData(SceneType.TempScene, typeof(TempScene), PersistenceType.Permanent)]
     public void Each_scene_builder_makes_its_scene_which_registers_under_its_key(SceneType key, Type component, PersistenceType persistence)
@@ -65,7 +64,7 @@ public sealed class GameScenesTests : IDisposable
 
     [Theory]
     [InlineData(SceneType.MainScene, BattleType.NONE, "MAIN")]
-    [InlineData(SceneType.BattleScene, BattleType.DUNGEON, "PLAY/DUNGEON")]
+    [InlineData(SceneType.AdventureScene, BattleType.DUNGEON, "PLAY/DUNGEON")]
     [InlineData(SceneType.AdventureScene, BattleType.CAMPAIGN, "PLAY/CAMPAIGN")]
     [InlineData(SceneType.TempScene, BattleType.DUNGEON, "START_APP")]
     public void Each_scene_change_reports_the_analytics_page_of_its_scene(SceneType key, BattleType battle, string page)

@@ -1,18 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using Client.Battle;
+using Client.Data;
+using Client.UI;
+
 namespace Client.Core;
 
-/// <summary>A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets.</summary>
+/// <summary>
+/// A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets. It builds the
+/// battle from the hand-over values and the player's deck, runs it on the engine's scaled frame time and, once
+/// the battle is over, goes back to the main scene.
+/// </summary>
 public sealed class BattleScene : SceneBase
 {
+    private const int BattleMusic = 3007;
+    private const int BossBattleMusic = 3011;
+
+    // Screens that belong to a battle and go with its scene.
+    private static readonly UI_ID[] BattleScreens =
+        [UI_ID.BattleUI, UI_ID.BattleHudUI, UI_ID.BattleResultUI, UI_ID.BattleStopUI, UI_ID.WorldBattleResultUI, UI_ID.EmpireConquestResultUI];
+
     private static BattleScene? _instance;
+
+    private BattleRun? _run;
 
     public static BattleScene? Instance => Live(_instance);
 
+    /// <summary>The seed of the next battle; unset, each battle draws one and logs it.</summary>
+    public static ulong? FixedSeed { get; set; }
+
+    /// <summary>The music chosen at scene start.</summary>
+    public int mSoundIndex { get; private set; }
+
+    /// <summary>The battle of this scene, once loaded.</summary>
+    public BattleManager? Manager => _run?.Manager;
+
+    /// <summary>The battle's clock, advanced by the engine's scaled frame time.</summary>
+    public BattleScheduler? Scheduler => _run?.Scheduler;
+
+    public override void BeginScene()
+    {
+        base.BeginScene();
+        UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
+        UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
+        mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
+        SoundManager.Instance.PlaySound(mSoundIndex);
+    }
+
+    public override IEnumerator Load_CR()
+    {
+        ulong seed = FixedSeed ?? (ulong)Random.Shared.NextInt64();
+        BattleSetup setup = BattleSides.FromTempValue(seed);
+        LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
+        _run = new BattleRun(setup, Finish);
+        _run.Initialize();
+        yield return null;
+    }
+
+    public override void StartScene()
+    {
+        if (_run is null)
+        {
+            return;
+        }
+
+        if (_run.Manager.Error is { } error)
+        {
+            LogManager.Log(LogType.Error, "[BattleScene] the battle cannot be fought: {0}", error);
+            ReturnToMain();
+            return;
+        }
+
+        Engine.Time.TimeScale = OptionConfig.BattleSpeed;
+        _run.Start();
+        ReportFailure(_run);
+    }
+
+    public override void EndScene()
+    {
+        if (TempValue.CurrBattleType is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
+        {
+            EndTransientAdventure();
+        }
+
+        foreach (UI_ID id in BattleScreens)
+        {
+            UIManager.Instance.CloseUI(id, true);
+        }
+
+        // The battle's clock and everything waiting on it go with the scene.
+        _run = null;
+        base.EndScene();
+    }
+
     [StaticReset]
-    private static void ResetStatics() => _instance = null;
+    private static void ResetStatics()
+    {
+        _instance = null;
+        FixedSeed = null;
+    }
 
     protected override void Awake()
     {
         _instance = this;
         RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
+    }
+
+    protected override void Update()
+    {
+        if (_run is { IsRunning: true } run)
+        {
+            run.Advance(Engine.Time.DeltaTime);
+            ReportFailure(run);
+        }
+    }
+
+    // A fault of the rules ends the battle with its message; the player goes back rather than waiting on a stopped battle.
+    private static void ReportFailure(BattleRun run)
+    {
+        if (run.Failure is { } failure)
+        {
+            LogManager.Log(LogType.Error, "[BattleScene] the battle stopped: {0}", failure.Message);
+            ReturnToMain();
+        }
+    }
+
+    // Campaign battles come from the adventure map, which is never marked transient yet.
+    private static int ChooseMusic(BattleType type) => type switch
+    {
+        BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN when CampaignBattleTable.GetCampaignBattleInfo(TempValue.BattleIndex) is { link_boss_index: > 0 } => BossBattleMusic,
+        BattleType.DUNGEON when TempValue.SelectDungeonInfo is { } dungeon => dungeon.sound_index,
+        BattleType.ABYSS_TOWER when TempValue.SelectAbyssTowerInfo is { sound_id: [int first, ..] } => first,
+        BattleType.HERO_TOWER when TempValue.SelectHeroTowerInfo is { } tower => tower.sound_id,
+        _ => BattleMusic,
+    };
+
+    private static void EndTransientAdventure()
+    {
+        if (AdventureScene.Instance is { } adventure && adventure.Persistence != QEVSceneManager.PersistenceType.Permanent)
+        {
+            adventure.EndScene();
+            QEVSceneManager.Instance.DeleteScene(adventure);
+        }
+    }
+
+    private static void ReturnToMain() =>
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+
+    private void Finish(BattleOutcome outcome)
+    {
+        LogManager.Log(
+            LogType.Log,
+            "[BattleScene] battle over: {0} {1} ({2}), {3} turns, damage {4}, {5} s, draws {6}, checksum {7}",
+            outcome.Mode,
+            outcome.Won ? "won" : "lost",
+            outcome.Reason,
+            outcome.Turns,
+            outcome.TotalDamage,
+            outcome.BattleTime.ToString("0.###", CultureInfo.InvariantCulture),
+            outcome.RandomDraws,
+            outcome.Checksum().ToString("x16", CultureInfo.InvariantCulture));
+
+        // The end requests and result screens take over from here; until then the player goes back to the main scene.
+        ReturnToMain();
     }
 }

@@ -1,0 +1,245 @@
+using System.Globalization;
+using Client.Battle;
+using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.Tests.UI;
+using static Client.Core.QEVSceneManager;
+
+namespace Client.Tests.Battle;
+
+/// <summary>The battle scene on the manual clock: a campaign battle of sample-world heroes fought to its end.</summary>
+[Collection("Singletons")]
+public sealed class BattleSceneTests : IDisposable
+{
+    // A frame as long as the engine takes one (a third of a second), so long battles step quickly.
+    private const double LongFrame = 1.0 / 3.0;
+
+    private readonly TableData _previous = TableData.Current;
+    private readonly ScreenHost _host = new();
+    private readonly TableData _data = SampleTables.Load();
+
+    public BattleSceneTests()
+    {
+        TableData.Current = _data;
+        SceneBuilders.Register(_host.Engine.Scenes);
+        _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
+        _host.StepSeconds(1.5);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        TableData.Current = _previous;
+    }
+
+    private IEnumerable<string> Outcomes => _host.Lines.Where(l => l.StartsWith("[BattleScene] battle over", StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData(7UL)]
+    [InlineData(12345UL)]
+    public void A_campaign_battle_runs_to_its_end_and_matches_the_headless_battle_on_the_same_seed(ulong seed)
+    {
+        CampaignBattleInfo row = GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        BattleScene.FixedSeed = seed;
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager manager = StepUntil(() => BattleScene.Instance?.Manager, "the battle to be set up");
+        BattleSetup setup = manager.Setup;
+        SceneBase scene = QEVSceneManager.Instance.CurrentScene!;
+        Assert.IsType<BattleScene>(scene);
+        Assert.Equal((SceneType.BattleScene, PersistenceType.Instance), (scene.Key, scene.Persistence));
+        StepUntil(() => manager.BattleState != BattleManager.BattleStateType.NONE, "the first turn");
+        Assert.Equal("PLAY/CAMPAIGN", GoogleAnalytics.Instance.mCurrPage);
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+
+        Assert.Equal(BattleType.CAMPAIGN, setup.Type);
+        Assert.Equal(seed, setup.Seed);
+        Assert.True(setup.IsBattleAuto);
+        Assert.Equal(row.enemyInfo.Count(e => e.index > 0), setup.Enemy.Entries.Count(e => e is not null));
+        BattleOutcome outcome = Assert.IsType<BattleOutcome>(manager.Outcome);
+        Assert.Equal(BattleEndReason.SideDefeated, outcome.Reason);
+        string line = Assert.Single(Outcomes);
+        Assert.Contains("checksum " + outcome.Checksum().ToString("x16", CultureInfo.InvariantCulture), line, StringComparison.Ordinal);
+        Assert.Contains(_host.Lines, l => l.Contains("seed " + seed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
+        var direct = new HeadlessBattle(new LoadedBattleTables(_data), setup).Run();
+        Assert.NotNull(direct);
+        Assert.True(direct.SameAs(outcome), $"scene {outcome} vs headless {direct}");
+        Assert.DoesNotContain(_host.Errors, e => e.StartsWith("[BattleScene]", StringComparison.Ordinal) || e.StartsWith("BattleManager", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(BattleType.DUNGEON)]
+    [InlineData(BattleType.ABYSS_TOWER)]
+    public void A_dungeon_or_tower_battle_fights_the_first_phase_group_of_its_row_to_the_end(BattleType mode)
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        TempValue.CurrBattleType = mode;
+        (int[] links, Func<int, int?> cardOf) = ChooseFirstStage(mode);
+        BattleScene.FixedSeed = 99;
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager manager = StepUntil(() => BattleScene.Instance?.Manager, "the battle to be set up");
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+
+        Assert.Equal(links.Select(cardOf), manager.Setup.Enemy.Entries.Select(e => e?.CardIndex));
+        Assert.Equal(mode, Assert.IsType<BattleOutcome>(manager.Outcome).Mode);
+        Assert.Single(Outcomes);
+    }
+
+    [Fact]
+    public void A_dungeon_phase_without_its_group_loads_no_enemy()
+    {
+        DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null)!;
+
+        Assert.True(BattleSides.DungeonEnemy(dungeon, 1).RowFound);
+        Assert.False(BattleSides.DungeonEnemy(dungeon, 0).RowFound);
+        Assert.False(BattleSides.DungeonEnemy(dungeon, dungeon.enemy_link_index.Length + 1).RowFound);
+        Assert.False(BattleSides.DungeonEnemy(null, 1).RowFound);
+        Assert.False(BattleSides.AbyssTowerEnemy(null, 1).RowFound);
+    }
+
+    [Fact]
+    public void The_players_side_is_the_base_deck_of_owned_heroes_with_their_totals_and_skills()
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        UserInfo user = UserInfo.Instance;
+        List<long> deck = user.GetBaseDeck()!;
+        deck[1] = 0;
+        deck.Add(999);
+
+        BattleUnitInput?[] own = BattleSides.OwnDeck(BattleType.CAMPAIGN);
+
+        Assert.Equal(5, own.Length);
+        Assert.Null(own[1]);
+        for (int p = 0; p < own.Length; p++)
+        {
+            if (own[p] is not { } unit)
+            {
+                continue;
+            }
+
+            UserCardInfo card = user.GetCard(deck[p], false)!;
+            Assert.Equal((card.UniqueIndex, card.CardIndex, card.Level), (unit.UniqueIndex, unit.CardIndex, unit.Level));
+            Assert.Equal(UnitStats.From(card.TotalStatus), unit.Stats);
+            Assert.Equal(card.SkillIndex, unit.SkillIndex);
+            Assert.Equal(card.SkillLevel, unit.SkillLevel);
+        }
+    }
+
+    [Fact]
+    public void An_unseeded_battle_logs_its_drawn_seed_and_the_scene_leaves_no_routine_or_timer_behind()
+    {
+        GiveDeckAndChooseChapter(heroRow: 2, enemyRow: 3);
+        QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, false, LoadingType.NONE);
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && MainScene.Instance is not null, "the main scene");
+        _host.StepSeconds(3);
+        bool[] timers = Timers();
+        int routines = _host.Engine.PendingRoutines;
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleScheduler clock = StepUntil(() => BattleScene.Instance?.Scheduler, "the battle's clock");
+        ulong drawn = BattleScene.Instance!.Manager!.Setup.Seed;
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+        double endedAt = clock.Now;
+        _host.StepSeconds(3);
+
+        Assert.Single(Outcomes);
+        Assert.Contains(_host.Lines, l => l.EndsWith("with seed " + drawn.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Assert.Equal(routines, _host.Engine.PendingRoutines);
+        Assert.Equal(timers, Timers());
+        Assert.Equal(endedAt, clock.Now);
+        Assert.False(QEVSceneManager.Instance.Scenes.ContainsKey(SceneType.BattleScene));
+        Assert.Equal(1f, _host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_chapter_without_a_battle_row_is_refused_with_an_error_and_no_outcome()
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        TempValue.BattleIndex = -5;
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+
+        Assert.Empty(Outcomes);
+        Assert.Contains(_host.Errors, e => e.Contains("the battle cannot be fought", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_battle_speed_is_the_time_scale_and_the_battle_clock_follows_the_scaled_frame_time()
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        OptionConfig.BattleSpeed = 2f;
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleScheduler clock = StepUntil(() => BattleScene.Instance is { Manager.BattleState: not BattleManager.BattleStateType.NONE } s ? s.Scheduler : null, "the first turn");
+        double before = clock.Now;
+        _host.Step(30);
+
+        Assert.Equal(2f, _host.Engine.Time.TimeScale);
+        Assert.Equal(before + (30 * 2 / 60.0), clock.Now, 4);
+    }
+
+    // The mode's first stage in the hand-over values; the group's links and the card each link's row names.
+    private static (int[] Links, Func<int, int?> CardOf) ChooseFirstStage(BattleType mode)
+    {
+        if (mode == BattleType.DUNGEON)
+        {
+            DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null)!;
+            TempValue.SelectDungeonInfo = dungeon;
+            var group = DungeonTableManager.GetDungeonBattleGroupInfo(dungeon.type, dungeon.enemy_link_index[0])!;
+            return (group.enemy_link_index, i => DungeonTableManager.GetDungeonBattleInfo(dungeon.type, i)?.card_index);
+        }
+
+        AbyssTowerInfo floor = AbyssTowerTable.GetAbyssTowerInfo(DifficultyType.eEasy, 1)!;
+        TempValue.SelectAbyssTowerInfo = floor;
+        var tower = AbyssTowerBattleGroupTable.GetAbyssTowerBattleGroupInfo(floor.enemy_link_index[0])!;
+        return (tower.enemy_link_index, i => AbyssTowerBattleTable.GetAbyssTowerBattleInfo(i)?.card_index);
+    }
+
+    private static bool[] Timers()
+    {
+        TimeManager timers = TimeManager.Instance;
+        return [.. Enum.GetValues<TimerType>().Select(t => timers.IsTimerExist(t))];
+    }
+
+    // The player owns the heroes of one campaign row as a base deck; the hand-over names another row's battle.
+    private CampaignBattleInfo GiveDeckAndChooseChapter(int heroRow, int enemyRow)
+    {
+        IReadOnlyList<CampaignBattleInfo> rows = SampleTables.CampaignRows(_data);
+        UserInfo user = UserInfo.Instance;
+        var deck = new List<long>();
+        foreach (CampaignBattleInfo_EnemyData hero in rows[heroRow].enemyInfo.Where(e => e.index > 0))
+        {
+            var card = new UserCardInfo { UniqueIndex = 1000 + deck.Count };
+            card.SetInfo(hero.index, hero.level, hero.stat, hero.skill_data);
+            user.AddCard(card, false, false);
+            deck.Add(card.UniqueIndex);
+        }
+
+        user.AddDeck(user.BaseDeck, deck);
+        TempValue.CurrBattleType = BattleType.CAMPAIGN;
+        TempValue.BattleIndex = rows[enemyRow].index;
+        return rows[enemyRow];
+    }
+
+    private T StepUntil<T>(Func<T?> value, string what, int maxFrames = 200_000)
+        where T : class
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (value() is { } found)
+            {
+                return found;
+            }
+
+            _host.Engine.StepFrames(1, LongFrame);
+        }
+
+        throw new InvalidOperationException($"Waited {maxFrames} frames for {what}.");
+    }
+
+    private void StepUntil(Func<bool> done, string what) => StepUntil(() => done() ? this : null, what);
+}
