@@ -63,7 +63,7 @@ public sealed class BattleSceneTests : IDisposable
         Assert.Contains("checksum " + outcome.Checksum().ToString("x16", CultureInfo.InvariantCulture), line, StringComparison.Ordinal);
         Assert.Contains(_host.Lines, l => l.Contains("seed " + seed.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
-        var direct = new HeadlessBattle(new LoadedBattleTables(_data), setup).Run();
+        var direct = new HeadlessBattle(new LoadedBattleTables(_data), setup, new SkillManager()).Run();
         Assert.NotNull(direct);
         Assert.True(direct.SameAs(outcome), $"scene {outcome} vs headless {direct}");
         Assert.DoesNotContain(_host.Errors, e => e.StartsWith("[BattleScene]", StringComparison.Ordinal) || e.StartsWith("BattleManager", StringComparison.Ordinal));

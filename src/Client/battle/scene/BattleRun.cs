@@ -15,7 +15,7 @@ public sealed class BattleRun
     {
         _onOutcome = onOutcome;
         var presenter = new HeadlessPresenter(Scheduler);
-        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, presenter, new PlaceholderSkillRunner())
+        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, presenter, new SkillManager())
         {
             Sink = new Relay(this),
             Log = static line => LogManager.Log(LogType.Error, line),
