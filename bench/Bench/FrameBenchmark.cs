@@ -40,35 +40,9 @@ internal static class FrameBenchmark
         var clock = new ManualClock();
         var engine = new Engine(new EngineOptions { Clock = clock, Draw = backend });
         UIRoot root = BuildScene(engine);
-        for (int i = 0; i < warmUp; i++)
-        {
-            clock.Advance(1.0 / 60.0);
-            engine.Step();
-        }
-
-        var times = new double[frames];
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        int collections = GC.CollectionCount(0);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Advance(1.0 / 60.0);
-            long start = Stopwatch.GetTimestamp();
-            engine.Step();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        collections = GC.CollectionCount(0) - collections;
-        Array.Sort(times);
-        double mean = times.Average();
-        double median = times[frames / 2];
-        double p95 = times[(int)(frames * 0.95)];
+        FrameTimes measured = FrameTimes.Measure(engine, clock, frames, warmUp);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {label}: mean {mean:F3} ms, median {median:F3} ms, p95 {p95:F3} ms, " +
-            $"{(double)bytes / frames:F1} bytes/frame, {collections} gen0 collections; " +
-            $"checksum: {root.DrawList.Count} widgets drawn, {Checksum(root)}"));
+            $"  {label}: {measured}; checksum: {root.DrawList.Count} widgets drawn, {Checksum(root)}"));
     }
 
     private static string Checksum(UIRoot root)

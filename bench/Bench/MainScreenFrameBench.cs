@@ -25,33 +25,11 @@ internal static class MainScreenFrameBench
         var engine = new Engine(new EngineOptions { Clock = clock, Draw = new HeadlessDrawBackend(), DataFolder = data });
         Prepare();
         Console.WriteLine($"frame main: the main screen with every panel open, {warmUp} warm-up frames, {frames} measured frames");
-        for (int i = 0; i < warmUp; i++)
-        {
-            clock.Advance(1.0 / 60.0);
-            engine.Step();
-        }
-
-        var times = new double[frames];
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        int collections = GC.CollectionCount(0);
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            clock.Advance(1.0 / 60.0);
-            long start = Stopwatch.GetTimestamp();
-            engine.Step();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        collections = GC.CollectionCount(0) - collections;
-        Array.Sort(times);
+        FrameTimes measured = FrameTimes.Measure(engine, clock, frames, warmUp);
         TopUI bar = UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false)!;
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"  main screen: mean {times.Average():F3} ms, median {times[frames / 2]:F3} ms, p95 {times[(int)(frames * 0.95)]:F3} ms, " +
-            $"{(double)bytes / frames:F1} bytes/frame, {collections} gen0 collections; energy countdown reads {bar.Slot(ItemIndexType.ENERGY)?.TimeText}"));
+            $"  main screen: {measured}; energy countdown reads {bar.Slot(ItemIndexType.ENERGY)?.TimeText}"));
         try
         {
             Directory.Delete(data, recursive: true);

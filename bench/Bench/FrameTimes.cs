@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using System.Globalization;
+using Platform.Core;
+
+namespace Bench;
+
+/// <summary>Steps an engine on its manual clock at 60 frames a second and times each measured frame.</summary>
+public sealed record FrameTimes(double Mean, double Median, double P95, double BytesPerFrame, int Gen0Collections)
+{
+    public static FrameTimes Measure(Engine engine, ManualClock clock, int frames, int warmUp)
+    {
+        for (int i = 0; i < warmUp; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            engine.Step();
+        }
+
+        var times = new double[frames];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        int collections = GC.CollectionCount(0);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            clock.Advance(1.0 / 60.0);
+            long start = Stopwatch.GetTimestamp();
+            engine.Step();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
+        Array.Sort(times);
+        return new FrameTimes(times.Average(), times[frames / 2], times[(int)(frames * 0.95)], (double)bytes / frames, collections);
+    }
+
+    public override string ToString() => string.Create(
+        CultureInfo.InvariantCulture,
+        $"mean {Mean:F3} ms, median {Median:F3} ms, p95 {P95:F3} ms, {BytesPerFrame:F1} bytes/frame, {Gen0Collections} gen0 collections");
+}
