@@ -72,6 +72,9 @@ public sealed class SignInWalkTests : IAsyncLifetime
         Assert.Equal(Chain, LoginManager.Instance.ChainSent);
         Assert.Equal("Hero1", UserInfo.Instance.NickName);
         Assert.Equal(5, UserInfo.Instance.DeckList[101].Count);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+        MainUI main = _run.UI.GetUI<MainUI>(UI_ID.MainUI, false)!;
+        Assert.Equal("Hero1", main.GetUserInfoUI!.lbName!.Text);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
         long user = UserInfo.Instance.UserIndex;
         Assert.Equal("Hero1", _run.Servers.Store.FindAccount(user)!.Nickname);
