@@ -428,6 +428,9 @@ public abstract class FrameServer : IAsyncDisposable
 
         private async Task SendAsync(byte[] frame, PacketType type, ushort seq, PendingFaults faults, CancellationToken cancel)
         {
+            // Traced as the write begins: the peer can act on the reply before a write completes, and a trace taken
+            // afterwards could then follow the peer's next request.
+            server.Trace(new ServerTrace(ServerTraceKind.ReplySent, Session.ConnectionId, type, seq, faults.Split ? "split" : ""));
             if (faults.Split)
             {
                 await WriteSplitAsync(frame, faults.SplitPause, cancel).ConfigureAwait(false);
@@ -436,8 +439,6 @@ public abstract class FrameServer : IAsyncDisposable
             {
                 await WriteAsync(frame, cancel).ConfigureAwait(false);
             }
-
-            server.Trace(new ServerTrace(ServerTraceKind.ReplySent, Session.ConnectionId, type, seq, faults.Split ? "split" : ""));
         }
 
         // Cuts inside the header and inside the body, so the reader must keep reading both.
