@@ -283,6 +283,60 @@ ui('input_field', panel(64, 40, 10, '#10131c', '#1a1e2c', '#5b6482', 2), 64, 40,
 ui('icon_storage', iconTile('icon_storage', iconBody('files')), 72, 72);
 ui('icon_phone', iconTile('icon_phone', iconBody('smartphone')), 72, 72);
 
+// The main screen: its backdrop, the leader, the account panel, the menu buttons and the buff icons.
+// A menu button is the screen's button colour with its glyph faded behind the caption.
+function glyphButton(w, h, rgb, glyph) {
+  const side = Math.min(w, h) - 12;
+  const scale = (side / 512).toFixed(4);
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">
+<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${shade(rgb, 14)}"/><stop offset="1" stop-color="${shade(rgb, -14)}"/></linearGradient></defs>
+<rect x="1.5" y="1.5" width="${w - 3}" height="${h - 3}" rx="14" fill="url(#g)" stroke="${shade(rgb, -45)}" stroke-width="3"/>
+<g transform="translate(${((w - side) / 2).toFixed(1)} 6) scale(${scale})" opacity="0.35">${iconBody(glyph).replaceAll('currentColor', '#fdf8ec')}</g>
+</svg>
+`;
+}
+const mainButton = (n, w, h, rgb, glyph) => ui(n, glyphButton(w, h, rgb, glyph), w, h);
+ui('main_bg', background(640, 360).replace('#5a3d5c', '#3d4a5a'), 640, 360);
+ui('main_leader', portrait('main_leader', 1001, false), 210, 260);
+ui('noname', portrait('noname', 0, true), 76, 76);
+ui('main_userinfo_frame', panel(96, 48, 16, shade([30, 34, 48], 6), shade([30, 34, 48], -6), '#5b6482', 2), 96, 48, [18, 18, 18, 18]);
+ui('bar_back', panel(32, 14, 7, '#0a0c14', '#1a1e2c', '#3a4160', 2), 32, 14, [7, 7, 6, 6]);
+ui('bar_exp', panel(16, 14, 6, shade([90, 190, 250], 20), shade([90, 190, 250], -20), '#00000000', 0), 16, 14, [6, 6, 6, 6]);
+ui('icon_vipoff', panel(56, 22, 10, '#5a5a64', '#3a3a44', '#24242c', 2), 56, 22, [10, 10, 10, 10]);
+mainButton('btn_option', 40, 40, [58, 66, 96], 'cog');
+mainButton('btn_side_arrow', 44, 70, [58, 66, 96], 'play-button');
+const menuGlyphs = {
+  btnhero: 'swordman', btndeck: 'card-play', btnquest: 'scroll-unfurled', btnfriend: 'three-friends', btnguide: 'open-book', btnshop: 'shop',
+};
+for (const [n, glyph] of Object.entries(menuGlyphs)) mainButton(n, 116, 64, [58, 66, 96], glyph);
+for (const [n, glyph] of Object.entries({ btnadventure: 'treasure-map', btndungeon: 'dungeon-gate', btnbattle: 'crossed-swords' })) {
+  mainButton(n, 230, 104, [88, 74, 130], glyph);
+}
+for (const [n, glyph] of Object.entries({ btnmailbox: 'envelope', btnnotice: 'newspaper', btnmaterial: 'knapsack' })) mainButton(n, 80, 60, [58, 66, 96], glyph);
+// The buff list draws from the screens' atlas, so the campaign buffs' icons go there too, from the same sources.
+for (const n of cells('campaign_buff_table', 7)) sprite('common_atlas', 'atlas/common', n, themedIcon('buff', n), 44, 44);
+ui('icon_buff_booster', iconTile('icon_buff_booster', iconBody('upgrade')), 44, 44);
+ui('icon_new', `<svg xmlns="http://www.w3.org/2000/svg" width="36" height="36" viewBox="0 0 36 36">
+<circle cx="18" cy="18" r="15" fill="#e24040" stroke="#fdf8ec" stroke-width="3"/><rect x="16" y="8" width="4" height="13" rx="2" fill="#fdf8ec"/><circle cx="18" cy="26" r="2.5" fill="#fdf8ec"/>
+</svg>
+`, 18, 18);
+for (const r of rows('vip_table')) {
+  const n = `icon_vipon_${String(Number(r[0])).padStart(2, '0')}`;
+  ui(n, panel(56, 22, 10, shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', 2), 56, 22, [10, 10, 10, 10]);
+}
+button('btn_blackmarket', [110, 60, 60]);
+
+// The lobby's currency bar and quick menu, and the options screen.
+ui('top_goods_frame', panel(48, 40, 14, shade([30, 34, 48], 6), shade([30, 34, 48], -6), '#5b6482', 2), 48, 40, [16, 16, 16, 16]);
+const goods = { diamond: 'cut-diamond', ec_ticket: 'ticket', energy: 'lightning-trio', fp: 'shaking-hands', gold: 'two-coins', key: 'key', sword: 'broadsword' };
+for (const [n, glyph] of Object.entries(goods)) ui(`icon_goods_${n}`, iconTile(`icon_goods_${n}`, iconBody(glyph)), 36, 36);
+for (const [n, glyph] of Object.entries({ back: 'return-arrow', home: 'house', shop: 'shop', hero: 'swordman' })) {
+  mainButton(`btn_quick_${n}`, 72, 72, [58, 66, 96], glyph);
+}
+mainButton('btn_close', 48, 48, [96, 100, 112], 'cross-mark');
+for (const n of ['btn_check', 'btn_interlock', 'btn_link', 'btn_minus', 'btn_plus', 'btn_toggle', 'tab']) button(n, [58, 66, 96]);
+ui('icon_check', bareIcon(iconBody('check-mark'), '#ecc878'), 32, 32);
+
 // The title art per language (the emblem has no words yet, so every language shows the same), and the
 // loading pictures per language.
 const titleSource = write('ui/intro_title.svg', title());

@@ -75,6 +75,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
         MainUI main = _run.UI.GetUI<MainUI>(UI_ID.MainUI, false)!;
         Assert.Equal("Hero1", main.GetUserInfoUI!.lbName!.Text);
+        Assert.Empty(StartupWalkTests.StandIns(main.GameObject));
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
         long user = UserInfo.Instance.UserIndex;
         Assert.Equal("Hero1", _run.Servers.Store.FindAccount(user)!.Nickname);

@@ -108,7 +108,7 @@ public sealed class StartupWalkTests : IAsyncLifetime
     }
 
     // Named images still drawn as their stand-ins; plain fills without a sprite name are shapes by design.
-    private static List<string> StandIns(GameObject screen) =>
+    internal static List<string> StandIns(GameObject screen) =>
         [.. screen.GetComponentsInChildren<UIBasicSprite>()
             .Where(w => w.GameObject.ActiveInHierarchy && w.IsStandIn && w.FinalAlpha > 0f && (w is not UISprite s || s.SpriteName.Length > 0))
             .Select(w => w.GameObject.Name + " (" + w.StandInName + ")")];

@@ -24,7 +24,7 @@ public static class ArtCheck
     [
         ("item_table", 5, "icon_atlas"), ("equipment_table", 6, "icon_atlas"), ("item_set_table", 3, "icon_atlas"),
         ("randombox_table", 3, "icon_atlas"), ("shop_table", 8, "icon_atlas"), ("vip_table", 3, "icon_atlas"),
-        ("vip_table", 23, "icon_atlas"), ("campaign_buff_table", 7, "icon_atlas"), ("campaign_event_grade_table", 4, "icon_atlas"),
+        ("vip_table", 23, "icon_atlas"), ("campaign_buff_table", 7, "icon_atlas"), ("campaign_buff_table", 7, UIBuild.CommonAtlas), ("campaign_event_grade_table", 4, "icon_atlas"),
         ("empire_trait_table", 5, "icon_atlas"), ("attendance_table", 4, "icon_atlas"), ("skill_sub_table", 5, "battleicon_atlas"),
         ("effect_table", 2, "effect_atlas"), ("skill_table", 49, "effect_atlas"), ("card_table", 39, "card_atlas"),
     ];
@@ -64,6 +64,7 @@ public static class ArtCheck
         CheckLoadingPictures(world, art, problems);
         CheckTemplates(art, problems);
         CheckCodeNames(art, problems);
+        CheckVipBadges(world, art, problems);
         foreach (string atlas in new[] { IntroScene.CardAtlas, IntroScene.TextAtlas })
         {
             problems.AddRange(art.BundlesLacking(atlas).Select(b => $"art: the start-up loads the atlas {atlas}, which {b} lacks"));
@@ -191,6 +192,19 @@ public static class ArtCheck
         foreach (string name in names.Distinct(StringComparer.Ordinal).Where(n => !art.HasSprite(IconAtlas, n)))
         {
             problems.Add($"art: the campaign map shows the sprite {name}, which {IconAtlas} lacks");
+        }
+    }
+
+    // The main screen's account panel shows a badge for each VIP level of the table.
+    private static void CheckVipBadges(WorldRows world, ArtIndex art, List<string> problems)
+    {
+        foreach (Row row in world.Rows("vip_table").Where(r => r.Int(0) is not null))
+        {
+            string name = Main_UserInfo.VipSprite(row.Int(0)!.Value);
+            if (!art.HasSprite(UIBuild.CommonAtlas, name))
+            {
+                problems.Add($"{row.Where}: the main screen shows the sprite {name}, which {UIBuild.CommonAtlas} lacks");
+            }
         }
     }
 

@@ -71,6 +71,8 @@ public sealed class Main_BuffList_Item : Component
     {
         if (spIcon != null)
         {
+            // The row is built without a name, and so without an atlas: the icon's name brings the atlas with it.
+            spIcon.AtlasName = name.Length > 0 ? UIBuild.CommonAtlas : string.Empty;
             spIcon.SpriteName = name;
         }
     }

@@ -11,5 +11,6 @@ public static class ScreenFeatures
         {
             ["framework"] = FrameworkScreens.Screens,
             ["startup"] = StartupScreens.Screens,
+            ["main"] = MainScreens.Screens,
         };
 }
