@@ -30,21 +30,15 @@ public static class BattleBench
             .ToArray();
         var setups = Enumerable.Range(seed, battles).Select(s => Setup(data, rows, s)).ToArray();
 
-        RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()); // warm-up for the tiered compiler
-        GC.Collect();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        var (turns, checksum, limited, steps) = RunAll(tables, setups);
-        watch.Stop();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-
-        double seconds = watch.Elapsed.TotalSeconds;
+        var ((turns, checksum, limited, steps), seconds, allocated) = Timed.Run(
+            () => RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()),
+            () => RunAll(tables, setups));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 18000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
 
         // Where the time goes: the set-up alone (tables read, units built, first order) against the whole battles.
-        watch.Restart();
+        var watch = Stopwatch.StartNew();
         foreach (var setup in setups)
         {
             new HeadlessBattle(tables, setup, new SkillManager()).Manager.Initialize();

@@ -34,15 +34,9 @@ public static class BattleRulesBench
             .ToArray();
         var setups = Enumerable.Range(seed, battles).Select(s => Setup(data, rows, s)).ToArray();
 
-        RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()); // warm-up, long enough for the tiered compiler
-        GC.Collect();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        var (turns, checksum, limited) = RunAll(tables, setups);
-        watch.Stop();
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-
-        double seconds = watch.Elapsed.TotalSeconds;
+        var ((turns, checksum, limited), seconds, allocated) = Timed.Run(
+            () => RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()),
+            () => RunAll(tables, setups));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle-rules: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s, {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
