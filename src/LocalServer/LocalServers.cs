@@ -72,7 +72,8 @@ public sealed class LocalServers : IAsyncDisposable
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
-        GameRules.RegisterOn(game, store, starter: starter);
+        // A battle request waits for the tables only when it comes before they have loaded.
+        GameRules.RegisterOn(game, store, starter: starter, tables: () => tables.GetAwaiter().GetResult());
         LocalHttpServer? http = null;
         try
         {

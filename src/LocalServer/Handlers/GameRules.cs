@@ -1,3 +1,5 @@
+using Client.Data;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -6,33 +8,43 @@ namespace LocalServer.Handlers;
 /// <summary>The composition root of the servers' rules: every feature registers its own handlers here.</summary>
 public static class GameRules
 {
-    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter) =>
+    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables) =>
     [
         new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster), new ChainFeature(),
         new AdminFeature(), new DungeonsFeature(clock), new MailFeature(),
+        new BattleFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
-    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null) =>
-        RegisterOn(server, store, TimeProvider.System, roster, starter);
+    public static HandlerRegistry RegisterOn(
+        FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null) =>
+        RegisterOn(server, store, TimeProvider.System, roster, starter, tables);
 
     /// <summary>
     /// Registers the rules on a server whose clock is <paramref name="clock"/> (tests move it by hand). The heroes and
     /// equipment lists come from <paramref name="roster"/>, else from the store; a new account starts with
-    /// <paramref name="starter"/> (the fallback set when none).
+    /// <paramref name="starter"/> (the fallback set when none). The battle rules read the server's design tables from
+    /// <paramref name="tables"/> when a request needs them (none: empty tables, so every start is refused).
     /// </summary>
-    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null)
+    public static HandlerRegistry RegisterOn(
+        FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
         var registry = new HandlerRegistry(server.Handlers, store);
-        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback))
+        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback, tables ?? EmptyTables()))
         {
             feature.Register(registry, store);
         }
 
         return registry;
+    }
+
+    private static Func<TableData> EmptyTables()
+    {
+        var empty = new TableData();
+        return () => empty;
     }
 
     /// <summary>The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>.</summary>

@@ -11,7 +11,7 @@ namespace LocalServer.Store;
 /// under one lock; the handlers run one at a time, so nothing waits long on it. Secrets (passwords, session
 /// ids) are kept only as hashes.
 /// </summary>
-public partial class SqlitePlayerStore : IPlayerStore, IDisposable
+public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 {
     /// <summary>The database file's name in the server's data folder.</summary>
     public const string FileName = "accounts.db";

@@ -99,5 +99,41 @@ internal static class StoreMigrations
             PRIMARY KEY (provider, provider_hash)
         );
         """,
+
+        // 4: the battles the server issued and their ends, what battles give (hero experience, items) and first clears.
+        """
+        ALTER TABLE heroes ADD COLUMN exp INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE battles (
+            battle_id INTEGER PRIMARY KEY,
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            mode INTEGER NOT NULL,
+            stage INTEGER NOT NULL,
+            stage_type INTEGER NOT NULL,
+            stage_sub_type INTEGER NOT NULL,
+            phase_count INTEGER NOT NULL,
+            current_phase INTEGER NOT NULL,
+            step INTEGER NOT NULL,
+            deck TEXT NOT NULL,
+            own_start_hp TEXT NOT NULL,
+            own_max_hp TEXT NOT NULL,
+            enemy_start_hp TEXT NOT NULL,
+            state INTEGER NOT NULL,
+            reward_claimed INTEGER NOT NULL,
+            reward TEXT NULL
+        );
+        CREATE INDEX battles_by_user ON battles(user_index, battle_id);
+        CREATE TABLE items (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            item_index INTEGER NOT NULL,
+            count INTEGER NOT NULL,
+            PRIMARY KEY (user_index, item_index)
+        );
+        CREATE TABLE stage_clears (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            mode INTEGER NOT NULL,
+            stage INTEGER NOT NULL,
+            PRIMARY KEY (user_index, mode, stage)
+        );
+        """,
     ];
 }

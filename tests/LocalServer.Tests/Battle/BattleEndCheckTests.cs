@@ -8,14 +8,17 @@ namespace LocalServer.Tests.Battle;
 /// <summary>The server's checks of a battle's end: each impossible claim is refused and changes nothing; a real outcome passes.</summary>
 public class BattleEndCheckTests
 {
-    private const long User = 7;
+    // The first account an empty store makes.
+    private const long User = 1001;
     private static readonly int[] Full = [1000, 1000, 0, 0, 0];
     private static readonly int[] Max = [1000, 1000, 0, 0, 0];
     private static readonly int[] Enemy = [800, 600, 0, 0, 0];
 
     private sealed class Server
     {
-        public InMemoryBattleStore Store { get; } = new();
+        public Server() => Assert.Equal(User, Store.CreateAccount("player").UserIndex);
+
+        public InMemoryPlayerStore Store { get; } = new();
 
         public BattleStartHandler Start => new(Store);
 
@@ -40,7 +43,7 @@ public class BattleEndCheckTests
         { "negative HP", BattleType.DUNGEON, 2, Dungeon(1, false, -1, 900, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "a win with nobody standing", BattleType.DUNGEON, 2, Dungeon(1, true, 0, 0, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "four slots", BattleType.DUNGEON, 2, Dungeon(1, true, 900, 900, 0, 0), BattleErrorCode.MalformedClaim },
-        { "campaign HP above the start", BattleType.CAMPAIGN, 1, new BattleEndClaim(BattleType.CAMPAIGN, true, null, [1000, 2000, 0, 0, 0], null, null), BattleErrorCode.ImpossibleHp },
+        { "campaign HP above the start", BattleType.CAMPAIGN, 1, new BattleEndClaim(BattleType.CAMPAIGN, true, null, [1000, 2000, 0, 0, 0], null, null) { Step = 1 }, BattleErrorCode.ImpossibleHp },
         { "damage beyond the enemies' HP", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 1500, [-900, -600, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
         { "damage that disagrees with the HP changes", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 1400, [-800, -500, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
         { "an enemy that gained HP", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 700, [-800, 100, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
@@ -85,7 +88,7 @@ public class BattleEndCheckTests
     {
         var server = new Server();
         server.Open(BattleType.CAMPAIGN);
-        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, false, null, [0, 0, 0, 0, 0], null, null)));
+        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, false, null, [0, 0, 0, 0, 0], null, null) { Step = 3 }));
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.CAMPAIGN));
 
         server.Open(BattleType.HERO_TOWER);
@@ -137,6 +140,7 @@ public class BattleEndCheckTests
         var enemy = new BattleUnitInput?[] { Hero(), Hero(), null, null, null };
         var setup = new BattleSetup(mode, own, BattleEnemyInput.Deck(enemy)) { Seed = seed, EnemyHp = [1000, 1000, 0, 0, 0] };
         var battle = new HeadlessBattle(tables, setup, new SkillManager());
+        battle.Manager.AdventureStep = EndCampaignBattleMessage.BossStep; // the run's boss battle, whose win closes the run
         Assert.NotNull(battle.Run());
         return (new Simulated([1000, 1000, 0, 0, 0], [1000, 1000, 0, 0, 0], [1000, 1000, 0, 0, 0]), battle.Manager.EndRequest!);
     }

@@ -20,7 +20,12 @@ public sealed class StartCampaignPacket : Packet
         if (mErrorCode != 0)
         {
             ShowErrorMessage(null);
+            return;
         }
+
+        // The energy spent and the run's battle id, which the end requests name.
+        ReplyFragments.ApplyGoods(this, UserInfo.Instance);
+        UserInfo.Instance.ProgressUID = GetValueToLong(BattleResultKeys.ProgressUid);
     }
 
     public int CampaignIndex { get; }

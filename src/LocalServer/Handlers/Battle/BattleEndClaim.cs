@@ -11,6 +11,9 @@ public sealed record BattleEndClaim(BattleType Mode, bool Won, int? Phase, int[]
     /// <summary>The progress id the message names (null for the modes whose messages carry none).</summary>
     public long? BattleId { get; init; }
 
+    /// <summary>A campaign run: the step of the battle (99 the boss battle).</summary>
+    public int? Step { get; init; }
+
     /// <summary>Hero tower: own HP over maximum by slot.</summary>
     public double[]? OwnShares { get; init; }
 
@@ -46,6 +49,7 @@ public sealed record BattleEndClaim(BattleType Mode, bool Won, int? Phase, int[]
         return new BattleEndClaim(request.Mode, won, Int("phase"), hp, damage, k.GetValueOrDefault("rh_delta") as int[])
         {
             BattleId = battleId,
+            Step = Int("step"),
             OwnShares = k.GetValueOrDefault("my_rh") as double[],
         };
     }

@@ -39,6 +39,11 @@ public sealed class BattleEndHandler(IBattleStore store)
             return BattleErrorCode.BattleClosed;
         }
 
+        if (IsRun(battle.Mode) && CheckStep(battle, claim) is var step and not BattleErrorCode.None)
+        {
+            return step;
+        }
+
         if (HasPhases(battle.Mode) && (claim.Phase is not { } phase || phase != battle.CurrentPhase || phase < 1 || phase > battle.PhaseCount))
         {
             return claim.Phase is null ? BattleErrorCode.MalformedClaim : BattleErrorCode.PhaseOutOfOrder;
@@ -49,6 +54,20 @@ public sealed class BattleEndHandler(IBattleStore store)
     }
 
     private static bool HasPhases(BattleType mode) => mode is BattleType.DUNGEON or BattleType.ABYSS_TOWER;
+
+    /// <summary>The campaign modes fight a run of battles on one road, the HP carried from one to the next.</summary>
+    public static bool IsRun(BattleType mode) => mode is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN;
+
+    // Road battles come in rising steps below the boss's; the boss battle ends the run.
+    private static int CheckStep(IssuedBattle battle, BattleEndClaim claim)
+    {
+        if (claim.Step is not { } step)
+        {
+            return BattleErrorCode.MalformedClaim;
+        }
+
+        return step <= battle.Step || step < 0 || step > EndCampaignBattleMessage.BossStep ? BattleErrorCode.StepOutOfOrder : BattleErrorCode.None;
+    }
 
     private static bool CarriesHp(BattleType mode) =>
         mode is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN or BattleType.DUNGEON or BattleType.ABYSS_TOWER or BattleType.WORLD_CONQUEST;
@@ -124,11 +143,19 @@ public sealed class BattleEndHandler(IBattleStore store)
         return damage < 0 || damage != lost || damage > battle.EnemyStartHp.Sum(h => (long)h) ? BattleErrorCode.ImpossibleDamage : BattleErrorCode.None;
     }
 
-    private static IssuedBattle Apply(IssuedBattle battle, BattleEndClaim claim)
+    /// <summary>The battle after an accepted claim: lost, won, or open for the next phase or the run's next battle.</summary>
+    public static IssuedBattle Apply(IssuedBattle battle, BattleEndClaim claim)
     {
+        ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(claim);
         if (!claim.Won)
         {
             return battle with { State = IssuedBattleState.Lost };
+        }
+
+        if (IsRun(battle.Mode) && claim.Step != EndCampaignBattleMessage.BossStep)
+        {
+            return battle with { Step = claim.Step!.Value, OwnStartHp = [.. claim.OwnHp!] };
         }
 
         if (HasPhases(battle.Mode) && battle.CurrentPhase < battle.PhaseCount)

@@ -25,4 +25,19 @@ public static class BattleErrorCode
 
     /// <summary>The claim lacks a value its mode needs, or has the wrong number of slots.</summary>
     public const int MalformedClaim = 91007;
+
+    /// <summary>The chapter, stage or dungeon is not in the server's design tables.</summary>
+    public const int UnknownStage = 91008;
+
+    /// <summary>The stage is not open to the player yet: the one before it is not cleared.</summary>
+    public const int StageLocked = 91009;
+
+    /// <summary>The player lacks the energy or keys the stage costs.</summary>
+    public const int NotEnoughStamina = 91010;
+
+    /// <summary>The deck is empty, or names a hero the player does not own (or keeps in the archive).</summary>
+    public const int DeckNotOwned = 91011;
+
+    /// <summary>A campaign run's step is not after the last one won, or lies outside the road.</summary>
+    public const int StepOutOfOrder = 91012;
 }

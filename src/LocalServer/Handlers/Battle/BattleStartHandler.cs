@@ -6,8 +6,11 @@ namespace LocalServer.Handlers.Battle;
 /// <summary>Opens a battle for the player from what the server knows of both sides; its id goes in the start reply.</summary>
 public sealed class BattleStartHandler(IBattleStore store)
 {
-    public IssuedBattle Open(long userIndex, BattleType mode, int[] ownHp, int[] ownMaxHp, int[] enemyHp, int phaseCount = 1)
+    public IssuedBattle Open(long userIndex, BattleType mode, int[] ownHp, int[] ownMaxHp, int[] enemyHp, int phaseCount = 1, int stage = 0, long[]? deck = null, (int Type, int SubType) stageKind = default)
     {
+        ArgumentNullException.ThrowIfNull(ownHp);
+        ArgumentNullException.ThrowIfNull(ownMaxHp);
+        ArgumentNullException.ThrowIfNull(enemyHp);
         if (ownHp.Length != 5 || ownMaxHp.Length != 5 || enemyHp.Length != 5 || phaseCount < 1)
         {
             throw new ArgumentException("A battle has five slots a side and at least one phase.");
@@ -18,6 +21,10 @@ public sealed class BattleStartHandler(IBattleStore store)
             BattleId = store.NextBattleId(),
             UserIndex = userIndex,
             Mode = mode,
+            Stage = stage,
+            StageType = stageKind.Type,
+            StageSubType = stageKind.SubType,
+            Deck = deck is null ? [] : [.. deck],
             PhaseCount = phaseCount,
             OwnStartHp = [.. ownHp],
             OwnMaxHp = [.. ownMaxHp],

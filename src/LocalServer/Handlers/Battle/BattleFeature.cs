@@ -1,0 +1,34 @@
+using Client.Data;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// The battles: the campaign and dungeon starts, the end message of every mode, the reward requests and the
+/// give-ups, over the battles the player store keeps and the server's own design tables.
+/// </summary>
+public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : IHandlerFeature
+{
+    public void Register(HandlerRegistry registry, IPlayerStore store)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        IBattleStore battles = store as IBattleStore
+            ?? throw new InvalidOperationException("[Battle] the player store keeps no battles");
+        registry.Add(new StartCampaignHandler(store, battles, tables));
+        registry.Add(new StartDungeonHandler(store, battles, tables, clock));
+        registry.Add(new EndCampaignBattleHandler(store, battles, tables));
+        registry.Add(new EndSpecialCampaignBattleHandler(store, battles, tables));
+        registry.Add(new EndDungeonHandler(store, battles, tables));
+        registry.Add(new EndAbyssTowerBattleHandler(store, battles, tables));
+        registry.Add(new EndHeroTowerBattleHandler(store, battles, tables));
+        registry.Add(new EndWCBattleHandler(store, battles, tables));
+        registry.Add(new EndECHandler(store, battles, tables));
+        registry.Add(new RequestCampaignRewardHandler(store, battles));
+        registry.Add(new RequestSpecialCampaignRewardHandler(store, battles));
+        registry.Add(new RequestDungeonRewardHandler(store, battles));
+        registry.Add(new RequestAbyssTowerRewardHandler(store, battles));
+        registry.Add(new RequestHeroTowerRewardHandler(store, battles));
+        registry.Add(new GiveupCampaignHandler(store, battles));
+        registry.Add(new GiveupDungeonHandler(store, battles));
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// Writes what a won battle gives (gold, player experience with its level-ups, the deck's hero experience, the
+/// stage's item and its first-clear mark) and builds the reply fragments that tell the client, under the keys
+/// its reply readers use.
+/// </summary>
+public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, TableData tables)
+{
+    private const int ItemLine = 0;
+
+    /// <summary>
+    /// Writes the rewards of <paramref name="battle"/>'s win; <paramref name="stageCleared"/> marks its stage
+    /// cleared. Returns the fragments and the battle with the levelled heroes' new maximum (and, alive, full) HP.
+    /// </summary>
+    public (JsonObject Fragments, IssuedBattle Battle) Write(IssuedBattle battle, bool stageCleared)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        PlayerAccount account = players.FindAccount(battle.UserIndex) ?? throw new InvalidOperationException("[Battle] the battle's account is gone");
+        (int cost, int itemIndex, int itemCount) = Stage(battle);
+        StageReward? rule = StageReward.For(battle.Mode);
+        long gold = (long)cost * (rule?.GoldPerPoint ?? 0);
+        long exp = (long)cost * (rule?.ExpPerPoint ?? 0);
+
+        var fragments = new JsonObject();
+        battles.SaveGoods(account.UserIndex, account.Gold + gold, account.Energy, account.Key);
+        fragments[FragmentKeys.GetGold] = gold;
+        fragments[FragmentKeys.TotalGold] = account.Gold + gold;
+        WriteLevel(account, exp, fragments);
+        IssuedBattle updated = WriteHeroes(battle, (long)cost * (rule?.HeroExpPerPoint ?? 0), fragments);
+        var lines = new JsonArray();
+        if (itemIndex > 0 && itemCount > 0)
+        {
+            long total = battles.AddItem(account.UserIndex, itemIndex, itemCount);
+            fragments[FragmentKeys.GainedItem] = itemIndex;
+            fragments[FragmentKeys.GainedQuantity] = itemCount;
+            fragments[FragmentKeys.ItemTotal] = total;
+            lines.Add(new JsonObject { [BattleResultKeys.ItemType] = ItemLine, [BattleResultKeys.ItemIndex] = itemIndex, [BattleResultKeys.ItemCount] = itemCount });
+        }
+
+        fragments[BattleResultKeys.Items] = lines;
+        fragments[BattleResultKeys.FirstClear] = stageCleared && battle.Stage > 0 && battles.MarkCleared(account.UserIndex, battle.Mode, battle.Stage);
+        return (fragments, updated);
+    }
+
+    // The entry cost and the item of the battle's stage; a battle opened without a stage costs and gives nothing.
+    private (int Cost, int ItemIndex, int ItemCount) Stage(IssuedBattle battle)
+    {
+        switch (battle.Mode)
+        {
+            case BattleType.CAMPAIGN when CampaignStages.Find(tables, battle.Stage) is { } chapter:
+                return (chapter.enter_point, 0, 0);
+            case BattleType.DUNGEON when DungeonStages.Find(tables, battle.StageType, battle.StageSubType, battle.Stage) is { } stage:
+                int span = Math.Max(0, stage.reward_count_max - stage.reward_count_min) + 1;
+
+                // The count is drawn from the battle id, so a replayed request gets the same draw.
+                int count = stage.reward_count_min + (int)((ulong)battle.BattleId * 2654435761UL % (ulong)span);
+                return (stage.enter_value, stage.reward_item_index, count);
+            default:
+                return (0, 0, 0);
+        }
+    }
+
+    private void WriteLevel(PlayerAccount account, long exp, JsonObject fragments)
+    {
+        long total = account.Exp + exp;
+        var levels = tables.Get<PcLevelTable>();
+        int level = account.Level;
+        while (levels.FindLevelInfo(level + 1) is { } next && total >= next.level_info.acc_exp)
+        {
+            level++;
+        }
+
+        players.SaveProgress(account.UserIndex, level, total);
+        fragments[FragmentKeys.GetExp] = exp;
+        fragments[FragmentKeys.TotalExp] = total;
+        fragments[FragmentKeys.Level] = level;
+        fragments[BattleResultKeys.IsLevelUp] = level > account.Level;
+    }
+
+    private IssuedBattle WriteHeroes(IssuedBattle battle, long heroExp, JsonObject fragments)
+    {
+        var owned = players.Heroes(battle.UserIndex).ToDictionary(h => h.UniqueId);
+        var cards = new JsonArray();
+        var levelled = new JsonArray();
+        int[] startHp = [.. battle.OwnStartHp];
+        int[] maxHp = [.. battle.OwnMaxHp];
+        for (int slot = 0; slot < BattleDeck.Slots; slot++)
+        {
+            long uid = battle.Deck.ElementAtOrDefault(slot);
+            if (uid == 0 || !owned.TryGetValue(uid, out OwnedHero? hero) || tables.Get<CardTable>().FindCardInfo(hero.CardIndex) is not { } card)
+            {
+                levelled.Add(false);
+                continue;
+            }
+
+            long exp = Math.Min(int.MaxValue, hero.Exp + heroExp);
+            int level = tables.Get<CardLevelTable>().LevelByExp(card.grade, hero.Level, card.max_level, (int)exp);
+            battles.SaveHeroProgress(uid, level, exp);
+            cards.Add(new JsonObject { [CardKeys.Uid] = uid, [CardKeys.Index] = hero.CardIndex, [CardKeys.Level] = level, [CardKeys.Exp] = exp });
+            levelled.Add(level > hero.Level);
+            if (level > hero.Level && slot < maxHp.Length)
+            {
+                // A hero that levels up mid-run stands up again at its new full HP; a fallen one stays down.
+                maxHp[slot] = BattleDeck.MaxHpOf(card, level);
+                startHp[slot] = startHp[slot] > 0 ? maxHp[slot] : 0;
+            }
+        }
+
+        fragments[CardKeys.Cards] = cards;
+        fragments[BattleResultKeys.IsCardLevelUp] = levelled;
+        return battle with { OwnStartHp = startHp, OwnMaxHp = maxHp };
+    }
+}

@@ -1,0 +1,57 @@
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// The campaign chapters as the server's tables order them: per difficulty, episodes in order and their chapters
+/// in file order. A chapter opens when the one before it is cleared; the first of difficulty 1 is always open,
+/// the first of a higher difficulty opens with the last chapter of the difficulty below.
+/// </summary>
+public static class CampaignStages
+{
+    private const int ChapterCategory = 2;
+
+    public static CampaignInfo? Find(TableData tables, int index)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        return tables.Get<CampaignTable>().FindCampaignInfo(index) is { categoty: ChapterCategory } chapter ? chapter : null;
+    }
+
+    public static bool IsOpen(TableData tables, IBattleStore store, long userIndex, CampaignInfo chapter)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(chapter);
+        CampaignInfo? before = Previous(tables, chapter);
+        return before is null
+            ? chapter.difficulty == 1
+            : store.IsCleared(userIndex, BattleType.CAMPAIGN, before.index);
+    }
+
+    // The chapter before this one in its difficulty; for a difficulty's first chapter, the last of the difficulty below.
+    private static CampaignInfo? Previous(TableData tables, CampaignInfo chapter)
+    {
+        List<CampaignInfo> order = Chapters(tables, (DifficultyType)chapter.difficulty);
+        int at = order.FindIndex(c => c.index == chapter.index);
+        if (at > 0)
+        {
+            return order[at - 1];
+        }
+
+        return chapter.difficulty > 1 ? Chapters(tables, (DifficultyType)(chapter.difficulty - 1)).LastOrDefault() : null;
+    }
+
+    private static List<CampaignInfo> Chapters(TableData tables, DifficultyType difficulty)
+    {
+        var table = tables.Get<CampaignTable>();
+        var chapters = new List<CampaignInfo>();
+        int episodes = table.FindEpisodeList(difficulty)?.Count ?? 0;
+        for (int episode = 1; episode <= episodes; episode++)
+        {
+            chapters.AddRange(table.FindChapterList(difficulty, episode) ?? []);
+        }
+
+        return chapters;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>The end of one phase of an abyss-tower battle.</summary>
+public sealed class EndAbyssTowerBattleHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleEndMessageHandler(store, battles, tables)
+{
+    public override PacketType Request => EndAbyssTowerBattleMessage.Request;
+
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
+    {
+        bool ok = EndAbyssTowerBattleMessage.TryRead(body, out EndAbyssTowerBattleMessage m) & TryReadId(body, out long? id);
+        claim = new BattleEndClaim(BattleType.ABYSS_TOWER, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = id };
+        return ok;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>The end of an empire-conquest battle: the damage must agree with the enemies' HP changes and stay within their start.</summary>
+public sealed class EndECHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleEndMessageHandler(store, battles, tables)
+{
+    public override PacketType Request => EndECMessage.Request;
+
+    // A raid battle has no loser: its damage is recorded.
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
+    {
+        bool ok = EndECMessage.TryRead(body, out EndECMessage m);
+        claim = new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, m.Damage, m.HpDelta) { BattleId = m.ProgressUid };
+        return ok;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>The end of a hero-tower battle: the own HP shares may not rise above those the battle started with.</summary>
+public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleEndMessageHandler(store, battles, tables)
+{
+    public override PacketType Request => EndHeroTowerBattleMessage.Request;
+
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
+    {
+        bool ok = EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage m);
+        claim = new BattleEndClaim(BattleType.HERO_TOWER, m.Result == BattleEndKeys.Won, null, null, null, null) { BattleId = m.ProgressUid, OwnShares = m.MyHp };
+        return ok;
+    }
+}

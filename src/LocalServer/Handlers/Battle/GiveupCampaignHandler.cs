@@ -1,0 +1,12 @@
+using Client.Battle;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>Gives up the campaign run in progress.</summary>
+public sealed class GiveupCampaignHandler(IPlayerStore store, IBattleStore battles) : BattleGiveUpMessageHandler(store, battles)
+{
+    public override PacketType Request => GiveupCampaignMessage.Request;
+
+    protected override BattleType Mode => BattleType.CAMPAIGN;
+}

@@ -1,0 +1,12 @@
+using Client.Battle;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>Gives up the dungeon battle in progress.</summary>
+public sealed class GiveupDungeonHandler(IPlayerStore store, IBattleStore battles) : BattleGiveUpMessageHandler(store, battles)
+{
+    public override PacketType Request => GiveupDungeonMessage.Request;
+
+    protected override BattleType Mode => BattleType.DUNGEON;
+}

@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// The start of a campaign run: the chapter is in the server's tables and open to the player, the energy it
+/// costs is there and spent, and the deck is the player's own. The run's battle id goes back as "puid".
+/// </summary>
+public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
+{
+    public override PacketType Request => StartCampaignMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!BodyValues.TryGetInt(context.Body, StartCampaignMessage.CampaignIndexKey, 1, int.MaxValue, out int index)
+            || !BodyValues.TryGetInt(context.Body, StartCampaignMessage.DeckNumKey, 0, int.MaxValue, out int deckNo))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        TableData data = tables();
+        if (CampaignStages.Find(data, index) is not { } chapter)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownStage);
+        }
+
+        int refusal = !CampaignStages.IsOpen(data, battles, account.UserIndex, chapter) ? BattleErrorCode.StageLocked
+            : account.Energy < chapter.enter_point ? BattleErrorCode.NotEnoughStamina
+            : BattleErrorCode.None;
+        BattleDeck? deck = refusal == BattleErrorCode.None ? BattleDeck.Read(Store, data, account.UserIndex, deckNo) : null;
+        if (refusal != BattleErrorCode.None || deck is null)
+        {
+            return RequestContext.Error(refusal != BattleErrorCode.None ? refusal : BattleErrorCode.DeckNotOwned);
+        }
+
+        int energy = account.Energy - chapter.enter_point;
+        battles.SaveGoods(account.UserIndex, account.Gold, energy, account.Key);
+        IssuedBattle battle = new BattleStartHandler(battles).Open(
+            account.UserIndex, BattleType.CAMPAIGN, deck.MaxHp, deck.MaxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
+        JsonObject reply = Ok();
+        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
+        reply[FragmentKeys.TotalEnergy] = energy;
+        return reply;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// The start of a dungeon stage: the stage is in the server's tables and open to the player, a daily stage is
+/// today's (else status 1 and nothing spent), the keys it costs are there and spent, and the deck is the
+/// player's own. The battle id goes back as "puid".
+/// </summary>
+public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store)
+{
+    public override PacketType Request => StartDungeonMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        JsonObject? body = context.Body;
+        if (!BodyValues.TryGetInt(body, StartDungeonMessage.IndexKey, 1, int.MaxValue, out int index)
+            || !BodyValues.TryGetInt(body, StartDungeonMessage.TypeKey, 0, int.MaxValue, out int type)
+            || !BodyValues.TryGetInt(body, StartDungeonMessage.SubTypeKey, 0, int.MaxValue, out int subType)
+            || !BodyValues.TryGetInt(body, StartDungeonMessage.DeckNumKey, 0, int.MaxValue, out int deckNo))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        TableData data = tables();
+        if (DungeonStages.Find(data, type, subType, index) is not { } stage)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownStage);
+        }
+
+        if (stage.type == DungeonType.DAILY && !IsToday(stage.subType))
+        {
+            JsonObject changed = Ok();
+            changed[StartDungeonMessage.Status] = StartDungeonMessage.StatusDailyChanged;
+            return changed;
+        }
+
+        int refusal = !DungeonStages.IsOpen(data, battles, account.UserIndex, stage) ? BattleErrorCode.StageLocked
+            : account.Key < stage.enter_value ? BattleErrorCode.NotEnoughStamina
+            : BattleErrorCode.None;
+        BattleDeck? deck = refusal == BattleErrorCode.None ? BattleDeck.Read(Store, data, account.UserIndex, deckNo) : null;
+        if (refusal != BattleErrorCode.None || deck is null)
+        {
+            return RequestContext.Error(refusal != BattleErrorCode.None ? refusal : BattleErrorCode.DeckNotOwned);
+        }
+
+        int keys = account.Key - stage.enter_value;
+        battles.SaveGoods(account.UserIndex, account.Gold, account.Energy, keys);
+        IssuedBattle battle = new BattleStartHandler(battles).Open(
+            account.UserIndex, BattleType.DUNGEON, deck.MaxHp, deck.MaxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
+            stage.index, deck.Uids, ((int)stage.type, stage.subType));
+        JsonObject reply = Ok();
+        reply[StartDungeonMessage.Status] = StartDungeonMessage.StatusEntered;
+        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
+        reply[FragmentKeys.TotalKey] = keys;
+        return reply;
+    }
+
+    private bool IsToday(int element)
+    {
+        int today = GetDailyDungeonStatusHandler.TodayType(clock.GetUtcNow().UtcDateTime + GetDailyDungeonStatusHandler.GameDayOffset);
+        return today == GetDailyDungeonStatusHandler.AllElements || today == element;
+    }
+}
