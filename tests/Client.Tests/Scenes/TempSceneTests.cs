@@ -121,6 +121,24 @@ public sealed class TempSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_confirmed_start_keeps_the_battle_id_for_the_end_request_and_the_goods_it_spent()
+    {
+        Enter(BattleType.DUNGEON, -1, 0, withDungeon: true);
+        Packet dungeon = Reply(PacketType.Res_Start_Dungeon, 0, StartDungeonMessage.StatusEntered);
+        dungeon.AddValue(BattleResultKeys.ProgressUid, 41L);
+        dungeon.AddValue(FragmentKeys.TotalKey, 3);
+
+        TempScene.OnDungeonStarted(dungeon, Daily);
+        Assert.Equal((41L, 3), (UserInfo.Instance.ProgressUID, UserInfo.Instance.Key));
+
+        Packet campaign = Reply(PacketType.Res_Start_Campaign, 0, 0);
+        campaign.AddValue(BattleResultKeys.ProgressUid, 42L);
+        campaign.AddValue(FragmentKeys.TotalEnergy, 17);
+        TempScene.OnCampaignStarted(campaign, new CampaignInfo { index = 10302, episode_num = 3, chapter_num = 2 }, 3);
+        Assert.Equal((42L, 17), (UserInfo.Instance.ProgressUID, UserInfo.Instance.Energy));
+    }
+
+    [Fact]
     public void A_refused_campaign_start_returns_to_its_episode_and_keeps_the_run_count()
     {
         Enter(BattleType.DUNGEON, -1, 0, withDungeon: true);

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Data;
+using Client.Net;
+using LocalServer.Handlers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+using LocalServer.Tests.Tcp;
+
+namespace LocalServer.Tests.Battle;
+
+/// <summary>
+/// A game server with every rule on an ephemeral loopback port over the sample world's tables, its store in
+/// memory or in a database file, its clock fixed (a game Sunday, when every daily dungeon is open).
+/// </summary>
+internal sealed class BattleLoopback : IAsyncDisposable
+{
+    /// <summary>Sunday 12:00 UTC is Sunday 15:00 of the game calendar.</summary>
+    public static readonly DateTimeOffset Sunday = new(2026, 12, 27, 12, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Five strong heroes of the sample card table form deck 1; goods for a few entries.</summary>
+    public static readonly StarterSet Starter = new([10616, 11516, 12246, 12016, 10896], Gold: 1000, Cash: 0, Energy: 30, Key: 20, Sword: 0);
+
+    private static readonly string[] TableNames =
+    [
+        .. SampleWorldTables.Names, "campaign_table", "pc_level_table", "card_level_table",
+        "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table",
+    ];
+
+    private static readonly Lazy<TableData> SampleTables = new(LoadTables);
+
+    public BattleLoopback(SqlitePlayerStore? store = null, DateTimeOffset? now = null)
+    {
+        Store = store ?? new InMemoryPlayerStore();
+        GameRules.RegisterOn(Server, Store, new FixedClock(now ?? Sunday), starter: Starter, tables: () => Tables);
+        Server.Start(0);
+    }
+
+    public static TableData Tables => SampleTables.Value;
+
+    public SqlitePlayerStore Store { get; }
+
+    public GameServer Server { get; } = new();
+
+    /// <summary>A new account with the starter set, signed in on a new connection.</summary>
+    public (long User, LoopbackClient Client) SignIn(string nickname)
+    {
+        long user = Store.CreateAccount("").UserIndex;
+        Assert.True(Store.CreateCharacter(user, nickname, Starter));
+        return (user, Connect(user));
+    }
+
+    /// <summary>A new connection bound to a fresh session of an existing account.</summary>
+    public LoopbackClient Connect(long user)
+    {
+        LoopbackClient client = LoopbackClient.Connect(Server.Port);
+        Packet main = Send(client, UserMainMessage.Request, new UserMainMessage(user, Store.OpenSession(user), 1, 1, 0).ToBody());
+        Assert.Equal(0, main.GetValueToInt(ReplyKeys.Error));
+        return client;
+    }
+
+    public static Packet Send(LoopbackClient client, PacketType type, JsonObject? body = null) =>
+        new(client.RoundTrip(LoopbackClient.Request(type, fill: p =>
+        {
+            foreach ((string key, JsonNode? value) in body ?? [])
+            {
+                p.AddValue(key, value?.DeepClone());
+            }
+        })));
+
+    /// <summary>An end message's keys as the network layer writes them.</summary>
+    public static JsonObject Body(BattleEndRequest request, long? battleId = null)
+    {
+        var body = new JsonObject();
+        foreach ((string key, object value) in request.Keys)
+        {
+            body[key] = value switch
+            {
+                int[] ints => new JsonArray([.. ints.Select(v => (JsonNode?)v)]),
+                double[] doubles => new JsonArray([.. doubles.Select(v => (JsonNode?)v)]),
+                long wide => wide,
+                _ => Convert.ToInt32(value, CultureInfo.InvariantCulture),
+            };
+        }
+
+        if (battleId is { } id)
+        {
+            body[BattleEndKeys.ProgressUid] = id;
+        }
+
+        return body;
+    }
+
+    /// <summary>Everything a battle request may change, as one text: account, heroes, decks, the latest battle, items and clears.</summary>
+    public string Snapshot(long user) => string.Join(
+        "|",
+        Store.FindAccount(user),
+        string.Join(",", Store.Heroes(user).Select(h => h + "/" + h.Exp)),
+        string.Join(",", Store.Decks(user).Select(d => d.Key + ":" + string.Join(",", d.Value))),
+        Describe(Store.FindBattle(user)),
+        Store.ItemCount(user, 2001),
+        Store.IsCleared(user, BattleType.CAMPAIGN, 10101),
+        Store.IsCleared(user, BattleType.DUNGEON, 11011));
+
+    public static string Describe(IssuedBattle? battle) => battle is null ? "none" : string.Join(
+        ";", battle.BattleId, battle.Mode, battle.Stage, battle.State, battle.CurrentPhase, battle.Step, battle.RewardClaimed,
+        string.Join(",", battle.OwnStartHp), string.Join(",", battle.OwnMaxHp), battle.Reward);
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        Store.Dispose();
+    }
+
+    private static TableData LoadTables()
+    {
+        string folder = SampleWorldTables.FindTablesDirectory(AppContext.BaseDirectory)
+            ?? throw new DirectoryNotFoundException("content/tables not found above the test folder");
+        var data = new TableData();
+        foreach (string name in TableNames)
+        {
+            string file = Directory.GetFiles(folder, name + ".*").Single();
+            Assert.True(data.LoadText(TableCatalog.Find(name)!, File.ReadAllText(file)), name);
+        }
+
+        return data;
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+}

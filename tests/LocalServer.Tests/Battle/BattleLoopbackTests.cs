@@ -1,0 +1,381 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Net;
+using LocalServer.Handlers.Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+using LocalServer.Tests.Tcp;
+
+namespace LocalServer.Tests.Battle;
+
+/// <summary>
+/// The battles over loopback: the campaign and dungeon starts with their checks, the ends of simulated battles,
+/// the rewards of a win written once and answered, and the battle store across a restart.
+/// </summary>
+public sealed class BattleLoopbackTests : IAsyncLifetime
+{
+    private const int Chapter1 = 10101;
+    private const int Chapter2 = 10102;
+    private const int RoadBattle = 101011;
+    private const int BossBattle = 101012;
+    private const int DailyFire1 = 11011;
+    private const int DailyFire2 = 11012;
+
+    private BattleLoopback server = null!;
+
+    public Task InitializeAsync()
+    {
+        server = new BattleLoopback();
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync() => await server.DisposeAsync();
+
+    private static JsonObject Campaign(int index, int deck = 1) => new StartCampaignMessage(index, deck, false, false).ToBody();
+
+    private static JsonObject Dungeon(int index, int deck = 1, int subType = 1) => new StartDungeonMessage(index, 1, subType, deck, false).ToBody();
+
+    public static TheoryData<string, PacketType, int> RefusedStarts => new()
+    {
+        { "unknown chapter", StartCampaignMessage.Request, BattleErrorCode.UnknownStage },
+        { "episode row", StartCampaignMessage.Request, BattleErrorCode.UnknownStage },
+        { "second chapter first", StartCampaignMessage.Request, BattleErrorCode.StageLocked },
+        { "energy short", StartCampaignMessage.Request, BattleErrorCode.NotEnoughStamina },
+        { "empty deck", StartCampaignMessage.Request, BattleErrorCode.DeckNotOwned },
+        { "another player's hero", StartCampaignMessage.Request, BattleErrorCode.DeckNotOwned },
+        { "no deck number", StartCampaignMessage.Request, ServerErrorCode.BadRequest },
+        { "unknown dungeon", StartDungeonMessage.Request, BattleErrorCode.UnknownStage },
+        { "dungeon of another sub type", StartDungeonMessage.Request, BattleErrorCode.UnknownStage },
+        { "second stage first", StartDungeonMessage.Request, BattleErrorCode.StageLocked },
+        { "keys short", StartDungeonMessage.Request, BattleErrorCode.NotEnoughStamina },
+        { "dungeon with another player's hero", StartDungeonMessage.Request, BattleErrorCode.DeckNotOwned },
+        { "not signed in", StartDungeonMessage.Request, ServerErrorCode.NotSignedIn },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedStarts))]
+    public void A_start_that_breaks_a_rule_is_refused_and_changes_nothing(string how, PacketType request, int error)
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        using (LoopbackClient stranger = LoopbackClient.Connect(server.Server.Port))
+        {
+            long otherHero = server.Store.Heroes(server.SignIn("Hero2").User)[0].UniqueId;
+            JsonObject body = how switch
+            {
+                "unknown chapter" => Campaign(99999),
+                "episode row" => Campaign(10100),
+                "second chapter first" => Campaign(Chapter2),
+                "energy short" => Prepare(() => server.Store.SaveGoods(user, 1000, 5, 20), Campaign(Chapter1)),
+                "empty deck" => Campaign(Chapter1, deck: 7),
+                "another player's hero" or "dungeon with another player's hero" =>
+                    Prepare(() => server.Store.SaveDeck(user, 1, [otherHero]), request == StartCampaignMessage.Request ? Campaign(Chapter1) : Dungeon(DailyFire1)),
+                "no deck number" => new JsonObject { [StartCampaignMessage.CampaignIndexKey] = Chapter1 },
+                "unknown dungeon" => Dungeon(99999),
+                "dungeon of another sub type" => Dungeon(DailyFire1, subType: 2),
+                "second stage first" => Dungeon(DailyFire2),
+                "keys short" => Prepare(() => server.Store.SaveGoods(user, 1000, 30, 7), Dungeon(DailyFire1)),
+                _ => Dungeon(DailyFire1),
+            };
+            string before = server.Snapshot(user);
+
+            Packet reply = BattleLoopback.Send(how == "not signed in" ? stranger : client, request, body);
+
+            Assert.True(error == reply.GetValueToInt(ReplyKeys.Error), how);
+            Assert.False(reply.ContainsKey(BattleResultKeys.ProgressUid));
+            Assert.Equal(before, server.Snapshot(user));
+        }
+    }
+
+    [Fact]
+    public async Task A_daily_dungeon_of_another_day_answers_status_1_and_spends_nothing()
+    {
+        // Tuesday 12:00 UTC: the game's Tuesday, a water day.
+        await using var tuesday = new BattleLoopback(now: BattleLoopback.Sunday.AddDays(2));
+        {
+            (long user, LoopbackClient client) = tuesday.SignIn("Hero1");
+            using (client)
+            {
+                string before = tuesday.Snapshot(user);
+                Packet reply = BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
+                Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
+                Assert.Equal(StartDungeonMessage.StatusDailyChanged, reply.GetValueToInt(StartDungeonMessage.Status));
+                Assert.Equal(before, tuesday.Snapshot(user));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_start_spends_its_cost_in_the_same_request_and_issues_the_battle_it_names()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            Packet campaign = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1));
+            Assert.Equal(0, campaign.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleLoopback.Starter.Energy - 6, campaign.GetValueToInt(FragmentKeys.TotalEnergy));
+            Assert.Equal(BattleLoopback.Starter.Energy - 6, server.Store.FindAccount(user)!.Energy);
+            IssuedBattle run = server.Store.FindBattle(user)!;
+            Assert.Equal((campaign.GetValueToLong(BattleResultKeys.ProgressUid), BattleType.CAMPAIGN, Chapter1), (run.BattleId, run.Mode, run.Stage));
+            Assert.Equal(run.OwnMaxHp, run.OwnStartHp);
+            Assert.All(run.OwnMaxHp.Take(3), hp => Assert.True(hp > 0));
+
+            Packet dungeon = BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
+            Assert.Equal(StartDungeonMessage.StatusEntered, dungeon.GetValueToInt(StartDungeonMessage.Status));
+            Assert.Equal(BattleLoopback.Starter.Key - 8, dungeon.GetValueToInt(FragmentKeys.TotalKey));
+            IssuedBattle stage = server.Store.FindBattle(user)!;
+            Assert.Equal((BattleType.DUNGEON, DailyFire1, 1), (stage.Mode, stage.Stage, stage.PhaseCount));
+            Assert.True(stage.BattleId > run.BattleId);
+        }
+    }
+
+    [Fact]
+    public void Simulated_campaign_runs_and_dungeon_battles_are_accepted_as_they_ended()
+    {
+        int wins = 0;
+        for (ulong seed = 1; seed <= 6; seed++)
+        {
+            (long user, LoopbackClient client) = server.SignIn("Run" + seed);
+            using (client)
+            {
+                wins += PlayCampaignRun(user, client, seed);
+                wins += PlayDungeon(user, client, seed);
+            }
+        }
+
+        Assert.True(wins > 0, "no simulated battle was won: the rewards' path went untried");
+    }
+
+    public static TheoryData<string, int> TamperedEnds => new()
+    {
+        { "HP above the start", BattleErrorCode.ImpossibleHp },
+        { "HP on an empty slot", BattleErrorCode.ImpossibleHp },
+        { "a win with nobody standing", BattleErrorCode.ImpossibleHp },
+        { "a step already won", BattleErrorCode.StepOutOfOrder },
+        { "a step beyond the boss", BattleErrorCode.MalformedClaim },
+        { "another battle id", BattleErrorCode.UnknownBattle },
+        { "the end of another mode", BattleErrorCode.UnknownBattle },
+        { "a missing slot", BattleErrorCode.MalformedClaim },
+        { "a fractional HP", BattleErrorCode.MalformedClaim },
+        { "a second end of the run", BattleErrorCode.BattleClosed },
+        { "a reward before the win", BattleErrorCode.NoRecordedWin },
+        { "a dungeon phase out of order", BattleErrorCode.PhaseOutOfOrder },
+        { "a second dungeon reward", BattleErrorCode.NoRecordedWin },
+        { "an end after a give-up", BattleErrorCode.BattleClosed },
+    };
+
+    [Theory]
+    [MemberData(nameof(TamperedEnds))]
+    public void A_tampered_end_or_reward_is_refused_and_changes_nothing(string how, int error)
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            bool dungeon = how.Contains("dungeon", StringComparison.Ordinal);
+            Packet start = BattleLoopback.Send(client, dungeon ? StartDungeonMessage.Request : StartCampaignMessage.Request, dungeon ? Dungeon(DailyFire1) : Campaign(Chapter1));
+            long id = start.GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+            JsonObject End(int step, int result, params int[] hp) => Merge(new EndCampaignBattleMessage(step, result, hp).ToBody(), id);
+            int[] Less(int by) => [.. full.Select(h => h > by ? h - by : h)];
+            (PacketType request, JsonObject? body) = how switch
+            {
+                "HP above the start" => (EndCampaignBattleMessage.Request, End(1, 1, [full[0] + 1, .. full[1..]])),
+                "HP on an empty slot" => Prepare(() => server.Store.SaveBattle(server.Store.FindBattle(user)! with { OwnStartHp = [full[0], 0, 0, 0, 0] }), (EndCampaignBattleMessage.Request, End(1, 1, full[0], 1, 0, 0, 0))),
+                "a win with nobody standing" => (EndCampaignBattleMessage.Request, End(1, 1, 0, 0, 0, 0, 0)),
+                "a step already won" => Prepare(() => Accepted(client, End(2, 1, Less(100))), (EndCampaignBattleMessage.Request, End(2, 1, Less(200)))),
+                "a step beyond the boss" => (EndCampaignBattleMessage.Request, End(100, 1, full)),
+                "another battle id" => (EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(1, 1, full).ToBody(), id + 1)),
+                "the end of another mode" => (EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody()),
+                "a missing slot" => (EndCampaignBattleMessage.Request, Without(End(1, 1, full), "remain_hp_5")),
+                "a fractional HP" => (EndCampaignBattleMessage.Request, With(End(1, 1, full), "remain_hp_1", 10.5)),
+                "a second end of the run" => Prepare(() => Accepted(client, End(99, 1, full)), (EndCampaignBattleMessage.Request, End(99, 1, full))),
+                "a reward before the win" => Prepare(() => Accepted(client, End(1, 1, full)), (RequestCampaignRewardMessage.Request, (JsonObject?)null)),
+                "a dungeon phase out of order" => (EndDungeonMessage.Request, new EndDungeonMessage(2, 1, full).ToBody()),
+                "a second dungeon reward" => Prepare(
+                    () =>
+                    {
+                        Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody()).GetValueToInt(ReplyKeys.Error));
+                        Assert.Equal(0, BattleLoopback.Send(client, RequestDungeonRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+                    },
+                    (RequestDungeonRewardMessage.Request, (JsonObject?)null)),
+                _ => Prepare(() => Assert.Equal(0, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error)), (EndCampaignBattleMessage.Request, End(1, 1, full))),
+            };
+            string before = server.Snapshot(user);
+
+            Packet reply = BattleLoopback.Send(client, request, body);
+
+            Assert.True(error == reply.GetValueToInt(ReplyKeys.Error), how);
+            Assert.False(reply.ContainsKey(FragmentKeys.GetGold));
+            Assert.Equal(before, server.Snapshot(user));
+        }
+    }
+
+    [Fact]
+    public void A_won_run_writes_its_rewards_once_and_the_reward_request_answers_them_once()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            PlayerAccount before = server.Store.FindAccount(user)!;
+            long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+
+            Packet end = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
+
+            // Chapter 1 costs 6 energy: 100 gold, 10 experience and 20 hero experience a point.
+            Assert.Equal(0, end.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal((600, before.Gold + 600, 60), (end.GetValueToInt(FragmentKeys.GetGold), end.GetValueToLong(FragmentKeys.TotalGold), end.GetValueToInt(FragmentKeys.GetExp)));
+            Assert.True(end.GetValueToBool(BattleResultKeys.FirstClear));
+            Assert.Equal(5, end.GetJSONArray(CardKeys.Cards)!.Count);
+            PlayerAccount after = server.Store.FindAccount(user)!;
+            Assert.Equal((before.Gold + 600, before.Exp + 60, end.GetValueToInt(FragmentKeys.Level)), (after.Gold, after.Exp, after.Level));
+            Assert.All(server.Store.Heroes(user), h => Assert.Equal(120, h.Exp));
+            Assert.True(server.Store.IsCleared(user, BattleType.CAMPAIGN, Chapter1));
+
+            Packet reward = BattleLoopback.Send(client, RequestCampaignRewardMessage.Request);
+            Assert.Equal(0, reward.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(600, reward.GetValueToInt(FragmentKeys.GetGold));
+            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(after.Gold, server.Store.FindAccount(user)!.Gold);
+
+            // The cleared chapter opens the next; clearing the first again is no first clear.
+            Assert.Equal(0, BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter2)).GetValueToInt(ReplyKeys.Error));
+            long again = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] now = server.Store.FindBattle(user)!.OwnStartHp;
+            Assert.False(BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, now).ToBody(), again)).GetValueToBool(BattleResultKeys.FirstClear));
+        }
+    }
+
+    [Fact]
+    public void A_won_dungeon_gives_its_item_and_a_multi_phase_dungeon_heals_between_phases()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
+            int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+            Packet end = BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody());
+            int count = end.GetValueToInt(FragmentKeys.GainedQuantity);
+            Assert.Equal(2001, end.GetValueToInt(FragmentKeys.GainedItem));
+            Assert.InRange(count, 2, 4);
+            Assert.Equal(count, server.Store.ItemCount(user, 2001));
+            Assert.Equal(count, end.GetValueToInt(FragmentKeys.ItemTotal));
+
+            // The second stage, open now, has two phases: the first's win heals and keeps the battle open.
+            BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire2));
+            full = server.Store.FindBattle(user)!.OwnStartHp;
+            int[] hurt = [.. full.Select(h => h / 2)];
+            Packet phase = BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, hurt).ToBody());
+            Assert.Equal(2, phase.GetValueToInt(BattleResultKeys.NextPhase));
+            Assert.False(phase.ContainsKey(FragmentKeys.GetGold));
+            Assert.Equal(hurt.Select((h, i) => Math.Min(full[i], h + (full[i] * 20 / 100))), server.Store.FindBattle(user)!.OwnStartHp);
+            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestDungeonRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+        }
+    }
+
+    [Fact]
+    public async Task The_battle_store_survives_a_restart_of_the_server()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "battles-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            long user;
+            long id;
+            int[] full;
+            await using (var first = new BattleLoopback(SqlitePlayerStore.OpenFolder(folder)))
+            {
+                LoopbackClient client;
+                (user, client) = first.SignIn("Hero1");
+                using (client)
+                {
+                    id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+                    full = first.Store.FindBattle(user)!.OwnStartHp;
+                }
+            }
+
+            await using (var second = new BattleLoopback(SqlitePlayerStore.OpenFolder(folder)))
+            {
+                using LoopbackClient client = second.Connect(user);
+                Packet end = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
+                Assert.Equal(0, end.GetValueToInt(ReplyKeys.Error));
+            }
+
+            await using (var third = new BattleLoopback(SqlitePlayerStore.OpenFolder(folder)))
+            {
+                using LoopbackClient client = third.Connect(user);
+                Assert.Equal(IssuedBattleState.Won, third.Store.FindBattle(user)!.State);
+                Assert.Equal(BattleLoopback.Starter.Gold + 600, third.Store.FindAccount(user)!.Gold);
+                Assert.Equal(600, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(FragmentKeys.GetGold));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Accepted(LoopbackClient client, JsonObject end) =>
+        Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, end).GetValueToInt(ReplyKeys.Error));
+
+    private static JsonObject Merge(JsonObject body, long id)
+    {
+        body[BattleEndKeys.ProgressUid] = id;
+        return body;
+    }
+
+    private static JsonObject Without(JsonObject body, string key)
+    {
+        body.Remove(key);
+        return body;
+    }
+
+    private static JsonObject With(JsonObject body, string key, double value)
+    {
+        body[key] = value;
+        return body;
+    }
+
+    private static T Prepare<T>(Action change, T value)
+    {
+        change();
+        return value;
+    }
+
+    private int PlayCampaignRun(long user, LoopbackClient client, ulong seed)
+    {
+        long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+        int[] hp = server.Store.FindBattle(user)!.OwnStartHp;
+        BattleEndRequest road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 1, hp, seed);
+        Packet roadReply = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(road, id));
+        Assert.Equal(0, roadReply.GetValueToInt(ReplyKeys.Error));
+        if (road.Int(BattleEndKeys.Result) != BattleEndKeys.Won)
+        {
+            Assert.Equal(IssuedBattleState.Lost, server.Store.FindBattle(user)!.State);
+            return 0;
+        }
+
+        // The next battle starts with the HP carried, a hero that levelled up standing again at its new full HP.
+        IssuedBattle carried = server.Store.FindBattle(user)!;
+        JsonArray levelled = roadReply.GetJSONArray(BattleResultKeys.IsCardLevelUp)!;
+        int[] left = road.SlotValues(EndCampaignBattleMessage.RemainHpFormat);
+        Assert.Equal(left.Select((h, i) => h > 0 && (bool)levelled[i]! ? carried.OwnMaxHp[i] : h), carried.OwnStartHp);
+        BattleEndRequest boss = SimulatedBattle.Campaign(server.Store, user, BossBattle, EndCampaignBattleMessage.BossStep, server.Store.FindBattle(user)!.OwnStartHp, seed);
+        Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(boss, id)).GetValueToInt(ReplyKeys.Error));
+        bool won = boss.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+        Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+        return won ? 1 : 0;
+    }
+
+    private int PlayDungeon(long user, LoopbackClient client, ulong seed)
+    {
+        Packet start = BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
+        Assert.Equal(0, start.GetValueToInt(ReplyKeys.Error));
+        var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
+        BattleEndRequest end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
+        Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(end)).GetValueToInt(ReplyKeys.Error));
+        bool won = end.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+        Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestDungeonRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+        return won ? 1 : 0;
+    }
+
+}
