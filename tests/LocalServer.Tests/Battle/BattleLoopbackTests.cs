@@ -314,6 +314,70 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
+    public static TheoryData<string, int> OtherModeEnds => new()
+    {
+        { "abyss tower: both phases", 0 },
+        { "abyss tower: the second phase first", BattleErrorCode.PhaseOutOfOrder },
+        { "hero tower: shares within the start", 0 },
+        { "hero tower: a share above the start", BattleErrorCode.ImpossibleHp },
+        { "hero tower: no battle id", BattleErrorCode.MalformedClaim },
+        { "world conquest: a win", 0 },
+        { "world conquest: a draw", 0 },
+        { "world conquest: a draw of another battle", BattleErrorCode.UnknownBattle },
+        { "empire conquest: the damage the HP changes add to", 0 },
+        { "empire conquest: more damage than the enemies had", BattleErrorCode.ImpossibleDamage },
+    };
+
+    // The modes without a start message here: their battle is opened by the server's own start rule.
+    [Theory]
+    [MemberData(nameof(OtherModeEnds))]
+    public void The_ends_of_the_other_modes_are_checked_against_the_battle_opened_for_them(string how, int error)
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            BattleType mode = how.Split(':')[0] switch
+            {
+                "abyss tower" => BattleType.ABYSS_TOWER,
+                "hero tower" => BattleType.HERO_TOWER,
+                "world conquest" => BattleType.WORLD_CONQUEST,
+                _ => BattleType.EMPIRE_CONQUEST,
+            };
+            int[] own = [1000, 800, 0, 0, 0];
+            int[] max = [1000, 1000, 0, 0, 0];
+            long id = new BattleStartHandler(server.Store).Open(user, mode, own, max, [500, 700, 0, 0, 0], mode == BattleType.ABYSS_TOWER ? 2 : 1).BattleId;
+            JsonObject Abyss(int phase) => new EndAbyssTowerBattleMessage(phase, 1, [900, 700, 0, 0, 0]).ToBody();
+            (PacketType request, JsonObject body)[] sent = how switch
+            {
+                "abyss tower: both phases" => [(EndAbyssTowerBattleMessage.Request, Abyss(1)), (EndAbyssTowerBattleMessage.Request, Abyss(2))],
+                "abyss tower: the second phase first" => [(EndAbyssTowerBattleMessage.Request, Abyss(2))],
+                "hero tower: shares within the start" => [(EndHeroTowerBattleMessage.Request, new EndHeroTowerBattleMessage(id, 1, [0.5, 0.8, 0, 0, 0], [0, 0, 0, 0, 0], 95).ToBody())],
+                "hero tower: a share above the start" => [(EndHeroTowerBattleMessage.Request, new EndHeroTowerBattleMessage(id, 1, [0.5, 0.9, 0, 0, 0], [0, 0, 0, 0, 0], 95).ToBody())],
+                "hero tower: no battle id" => [(EndHeroTowerBattleMessage.Request, Without(new EndHeroTowerBattleMessage(id, 1, [0.5, 0.8, 0, 0, 0], [0, 0, 0, 0, 0], 95).ToBody(), BattleEndKeys.ProgressUid))],
+                "world conquest: a win" => [(EndWCBattleMessage.Request, new EndWCBattleMessage(id, EndWCBattleMessage.Win, [10, 0, 0, 0, 0]).ToBody())],
+                "world conquest: a draw" => [(EndWCBattleMessage.Request, new EndWCBattleMessage(id, EndWCBattleMessage.Draw, null).ToBody())],
+                "world conquest: a draw of another battle" => [(EndWCBattleMessage.Request, new EndWCBattleMessage(id + 1, EndWCBattleMessage.Draw, null).ToBody())],
+                "empire conquest: the damage the HP changes add to" => [(EndECMessage.Request, new EndECMessage(id, 900, [-500, -400, 0, 0, 0]).ToBody())],
+                _ => [(EndECMessage.Request, new EndECMessage(id, 1300, [-500, -800, 0, 0, 0]).ToBody())],
+            };
+            foreach ((PacketType request, JsonObject body) in sent[..^1])
+            {
+                Assert.Equal(0, BattleLoopback.Send(client, request, body).GetValueToInt(ReplyKeys.Error));
+            }
+
+            string before = server.Snapshot(user);
+            Packet reply = BattleLoopback.Send(client, sent[^1].request, sent[^1].body);
+
+            Assert.True(error == reply.GetValueToInt(ReplyKeys.Error), how);
+            IssuedBattleState expected = how.EndsWith("a draw", StringComparison.Ordinal) ? IssuedBattleState.GivenUp : IssuedBattleState.Won;
+            Assert.Equal(error == 0 ? expected : IssuedBattleState.Open, server.Store.FindBattle(user)!.State);
+            if (error != 0)
+            {
+                Assert.Equal(before, server.Snapshot(user));
+            }
+        }
+    }
+
     private static void Accepted(LoopbackClient client, JsonObject end) =>
         Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, end).GetValueToInt(ReplyKeys.Error));
 

@@ -46,6 +46,25 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task A_new_player_can_start_the_first_chapter_over_the_servers_own_tables()
+    {
+        await using LocalServers packed = await LocalServers.StartAsync();
+        Assert.NotNull(packed.PatchFolder);
+        using LoopbackClient login = LoopbackClient.Connect(packed.Login.Port);
+        Packet signIn = Send(login, Body(GuestLoginMessage.Request, new GuestLoginMessage(0, "device-1").ToBody()));
+        long user = signIn.GetValueToLong(LoginReplyKeys.UserIndex);
+        string session = signIn.GetValueToString(LoginReplyKeys.SessionId);
+        using LoopbackClient game = LoopbackClient.Connect(packed.Game.Port);
+        Send(game, MainRequest(user, session));
+        Assert.Equal(0, Send(game, Body(InitDataMessage.Request, new InitDataMessage("Hero1", user, session).ToBody())).GetValueToInt(ReplyKeys.Error));
+
+        Packet start = Send(game, Body(StartCampaignMessage.Request, new StartCampaignMessage(10101, 1, false, false).ToBody()));
+
+        Assert.Equal(0, start.GetValueToInt(ReplyKeys.Error));
+        Assert.True(start.GetValueToLong(BattleResultKeys.ProgressUid) > 0);
+    }
+
     [Theory]
     [InlineData("another device")]
     [InlineData("unknown guest id")]
