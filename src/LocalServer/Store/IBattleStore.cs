@@ -20,6 +20,9 @@ public interface IBattleStore
     /// <summary>Sets the account's gold, energy and keys.</summary>
     void SaveGoods(long userIndex, long gold, int energy, int key);
 
+    /// <summary>Sets the account's diamonds.</summary>
+    void SaveCash(long userIndex, long cash);
+
     /// <summary>Sets an owned hero's level and total experience.</summary>
     void SaveHeroProgress(long uniqueId, int level, long exp);
 

@@ -75,6 +75,13 @@ public partial class SqlitePlayerStore
         return 0;
     });
 
+    public void SaveCash(long userIndex, long cash) => InTransaction(() =>
+    {
+        RequireAccount(userIndex);
+        Execute("UPDATE accounts SET cash = $c WHERE user_index = $u;", ("$u", userIndex), ("$c", cash));
+        return 0;
+    });
+
     public void SaveHeroProgress(long uniqueId, int level, long exp) => InTransaction(() =>
     {
         if (Execute("UPDATE heroes SET level = $l, exp = $e WHERE unique_id = $h;", ("$h", uniqueId), ("$l", level), ("$e", exp)) != 1)

@@ -1,6 +1,6 @@
 namespace Protocol;
 
-/// <summary>Gives up the campaign run in progress. The request has no body.</summary>
+/// <summary>Gives up the campaign run in progress or lost. The request has no body.</summary>
 public static class GiveupCampaignMessage
 {
     public const PacketType Request = PacketType.Req_Giveup_Campaign;

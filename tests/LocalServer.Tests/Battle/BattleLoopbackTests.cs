@@ -274,6 +274,42 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_lost_battle_continues_for_its_price_or_is_given_up_to_leave_it()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
+            int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+            Assert.Equal(BattleErrorCode.NotLost, BattleLoopback.Send(client, RetryDungeonMessage.Request).GetValueToInt(ReplyKeys.Error));
+            BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 0, [0, 0, 0, 0, 0]).ToBody());
+
+            // The stage's continue costs 10 diamonds: refused without them, and nothing changes.
+            string before = server.Snapshot(user);
+            Assert.Equal(BattleErrorCode.NotEnoughItems, BattleLoopback.Send(client, RetryDungeonMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(before, server.Snapshot(user));
+
+            server.Store.SaveCash(user, 25);
+            Packet retry = BattleLoopback.Send(client, RetryDungeonMessage.Request);
+            Assert.Equal((0, 1002, 10, 15), (retry.GetValueToInt(ReplyKeys.Error), retry.GetValueToInt(FragmentKeys.UsedItem), retry.GetValueToInt(FragmentKeys.UsedQuantity), retry.GetValueToInt(FragmentKeys.ItemTotal)));
+            Assert.Equal(15, server.Store.FindAccount(user)!.Cash);
+            Assert.Equal(IssuedBattleState.Open, server.Store.FindBattle(user)!.State);
+            Assert.Equal(full, server.Store.FindBattle(user)!.OwnStartHp);
+            Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody()).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(0, BattleLoopback.Send(client, RequestDungeonRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+
+            // A lost run is left by its give-up, after which there is nothing to continue or reward.
+            BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1));
+            BattleLoopback.Send(client, EndCampaignBattleMessage.Request, new EndCampaignBattleMessage(1, 0, [0, 0, 0, 0, 0]).ToBody());
+            Assert.Equal(0, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleErrorCode.NotLost, BattleLoopback.Send(client, RetryCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleErrorCode.BattleClosed, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleErrorCode.UnknownBattle, BattleLoopback.Send(client, GiveupDungeonMessage.Request).GetValueToInt(ReplyKeys.Error));
+        }
+    }
+
+    [Fact]
     public async Task The_battle_store_survives_a_restart_of_the_server()
     {
         string folder = Path.Combine(Path.GetTempPath(), "battles-" + Guid.NewGuid().ToString("N"));

@@ -130,7 +130,8 @@ public class HandlerTests
             EndDungeonMessage.Request, EndAbyssTowerBattleMessage.Request, EndHeroTowerBattleMessage.Request, EndWCBattleMessage.Request,
             EndECMessage.Request, RequestCampaignRewardMessage.Request, RequestSpecialCampaignRewardMessage.Request,
             RequestDungeonRewardMessage.Request, RequestAbyssTowerRewardMessage.Request, RequestHeroTowerRewardMessage.Request,
-            GiveupCampaignMessage.Request, GiveupDungeonMessage.Request,
+            GiveupCampaignMessage.Request, GiveupDungeonMessage.Request, GiveupAbyssTowerMessage.Request, GiveupHeroTowerMessage.Request,
+            RetryCampaignMessage.Request, RetryDungeonMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

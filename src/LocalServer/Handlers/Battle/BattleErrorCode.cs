@@ -40,4 +40,10 @@ public static class BattleErrorCode
 
     /// <summary>A campaign run's step is not after the last one won, or lies outside the road.</summary>
     public const int StepOutOfOrder = 91012;
+
+    /// <summary>A continue was asked for a battle that is not lost.</summary>
+    public const int NotLost = 91013;
+
+    /// <summary>The player lacks the items a continue costs.</summary>
+    public const int NotEnoughItems = 91014;
 }

@@ -4,8 +4,8 @@ using LocalServer.Store;
 namespace LocalServer.Handlers.Battle;
 
 /// <summary>
-/// The battles: the campaign and dungeon starts, the end message of every mode, the reward requests and the
-/// give-ups, over the battles the player store keeps and the server's own design tables.
+/// The battles: the campaign and dungeon starts, the end message of every mode, the reward requests, the
+/// continues and the give-ups, over the battles the player store keeps and the server's own design tables.
 /// </summary>
 public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : IHandlerFeature
 {
@@ -30,5 +30,9 @@ public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : 
         registry.Add(new RequestHeroTowerRewardHandler(store, battles));
         registry.Add(new GiveupCampaignHandler(store, battles));
         registry.Add(new GiveupDungeonHandler(store, battles));
+        registry.Add(new GiveupAbyssTowerHandler(store, battles));
+        registry.Add(new GiveupHeroTowerHandler(store, battles));
+        registry.Add(new RetryCampaignHandler(store, battles, tables));
+        registry.Add(new RetryDungeonHandler(store, battles, tables));
     }
 }

@@ -34,7 +34,10 @@ public sealed class BattleStartHandler(IBattleStore store)
         return battle;
     }
 
-    /// <summary>A give-up: the open battle ends without result or reward (an unknown or closed battle is refused).</summary>
+    /// <summary>
+    /// A give-up: the open battle, or a lost one still waiting for a continue, ends without result or reward (an
+    /// unknown, won or given-up battle is refused). The result screens send it to leave a lost battle.
+    /// </summary>
     public int GiveUp(long userIndex, BattleType mode)
     {
         var battle = store.FindBattle(userIndex);
@@ -43,7 +46,7 @@ public sealed class BattleStartHandler(IBattleStore store)
             return BattleErrorCode.UnknownBattle;
         }
 
-        if (battle.State != IssuedBattleState.Open)
+        if (battle.State is not (IssuedBattleState.Open or IssuedBattleState.Lost))
         {
             return BattleErrorCode.BattleClosed;
         }

@@ -3,7 +3,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;
 
-/// <summary>Gives up the campaign run in progress.</summary>
+/// <summary>Gives up the campaign run in progress or lost.</summary>
 public sealed class GiveupCampaignHandler(IPlayerStore store, IBattleStore battles) : BattleGiveUpMessageHandler(store, battles)
 {
     public override PacketType Request => GiveupCampaignMessage.Request;

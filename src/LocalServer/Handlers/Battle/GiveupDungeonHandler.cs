@@ -3,7 +3,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;
 
-/// <summary>Gives up the dungeon battle in progress.</summary>
+/// <summary>Gives up the dungeon battle in progress or lost.</summary>
 public sealed class GiveupDungeonHandler(IPlayerStore store, IBattleStore battles) : BattleGiveUpMessageHandler(store, battles)
 {
     public override PacketType Request => GiveupDungeonMessage.Request;
