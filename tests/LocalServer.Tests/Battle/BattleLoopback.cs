@@ -25,7 +25,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
     private static readonly string[] TableNames =
     [
         .. SampleWorldTables.Names, "campaign_table", "pc_level_table", "card_level_table",
-        "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table",
+        "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table", "game_info_table",
     ];
 
     private static readonly Lazy<TableData> SampleTables = new(LoadTables);

@@ -246,6 +246,27 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
+    [Theory]
+    [InlineData(1, 0, 1, false)] // 60 experience: short of level 2 at 200
+    [InlineData(1, 140, 2, true)] // exactly 200
+    [InlineData(2, 590, 3, true)] // 650 reaches level 3
+    [InlineData(60, 10_000_000, 60, false)] // the highest level stays
+    public void A_win_raises_the_players_level_by_the_experience_table(int level, long exp, int after, bool levelUp)
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            server.Store.SaveProgress(user, level, exp);
+            long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+
+            Packet end = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
+
+            Assert.Equal((after, levelUp, exp + 60), (end.GetValueToInt(FragmentKeys.Level), end.GetValueToBool(BattleResultKeys.IsLevelUp), end.GetValueToLong(FragmentKeys.TotalExp)));
+            Assert.Equal((after, exp + 60), (server.Store.FindAccount(user)!.Level, server.Store.FindAccount(user)!.Exp));
+        }
+    }
+
     [Fact]
     public void A_won_dungeon_gives_its_item_and_a_multi_phase_dungeon_heals_between_phases()
     {

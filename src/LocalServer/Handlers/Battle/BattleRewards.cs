@@ -70,8 +70,9 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
     {
         long total = account.Exp + exp;
         var levels = tables.Get<PcLevelTable>();
+        int cap = tables.Get<GameInfoTable>().MaxLevel is > 0 and var max ? max : int.MaxValue;
         int level = account.Level;
-        while (levels.FindLevelInfo(level + 1) is { } next && total >= next.level_info.acc_exp)
+        while (level < cap && levels.FindLevelInfo(level + 1) is { } next && total >= next.level_info.acc_exp)
         {
             level++;
         }
