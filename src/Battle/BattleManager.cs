@@ -147,8 +147,12 @@ public sealed partial class BattleManager
     public void ReleasePassive()
     {
         WaitPassiveCount--;
+        PassivesReleased++;
         Signal();
     }
+
+    /// <summary>Passive releases so far (a failing script's release is made up once).</summary>
+    internal long PassivesReleased { get; private set; }
 
     /// <summary>Shows the source skill's name on the caster's HUD when the caster still lives.</summary>
     public bool ShowSubEffectName(SubSkillData entry)

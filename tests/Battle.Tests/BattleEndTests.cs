@@ -51,7 +51,9 @@ public class BattleEndTests
 
                     break;
                 case BattleType.HERO_TOWER:
-                    Assert.Equal((int)battle.Scheduler.Now, end.Int("time"));
+                    // The time stops at the end of the last turn; the message goes a second later.
+                    Assert.Equal((int)battle.Sent[0].BattleTime, end.Int("time"));
+                    Assert.Equal(battle.Sent[0].BattleTime + BattleManager.EndMessageDelay, battle.Scheduler.Now);
                     Assert.All((double[])end.Keys["my_rh"], r => Assert.InRange(r, 0, 1));
                     break;
                 case BattleType.DUNGEON or BattleType.ABYSS_TOWER:
