@@ -247,7 +247,7 @@ public sealed partial class BattleManager
     {
         if (target.GetPassiveExceptionList.Count > 0)
         {
-            foreach (var entry in target.PassiveExceptions(6).ToList())
+            foreach (var entry in target.PassiveExceptions(6))
             {
                 Skills.PassiveDamaged(attacker, target, entry);
             }
@@ -259,8 +259,13 @@ public sealed partial class BattleManager
         }
     }
 
-    // Chance and turns are the raw columns of skill 12's third sub-effect; the row is the taunt debuff's.
-    private SubSkillData? GroupDamagedEntry()
+    private SubSkillData? _groupDamagedEntry;
+
+    // Chance and turns are the raw columns of skill 12's third sub-effect; the row is the taunt debuff's. Built once:
+    // the script only reads it.
+    private SubSkillData? GroupDamagedEntry() => _groupDamagedEntry ??= BuildGroupDamagedEntry();
+
+    private SubSkillData? BuildGroupDamagedEntry()
     {
         if (Tables.GetSkillInfo(DamagedPassiveSkill) is not { } skill)
         {

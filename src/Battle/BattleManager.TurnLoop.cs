@@ -352,7 +352,7 @@ public sealed partial class BattleManager
     {
         WaitPassiveCount = 0;
         var unit = mCurrTurn!;
-        foreach (var entry in unit.PassiveExceptions(1).ToList())
+        foreach (var entry in unit.PassiveExceptions(1))
         {
             WaitPassiveCount++;
             Skills.PassiveTurnStart(this, unit, entry);

@@ -9,6 +9,7 @@ namespace Client.Battle;
 public sealed partial class SkillManager
 {
     private readonly HashSet<string> _loggedPassives = [];
+    private readonly Dictionary<(PassiveTrigger, int), PassiveScript?> _resolved = [];
 
     public void PassiveTurnStart(BattleManager manager, BattleCard unit, SubSkillData data) =>
         RunWaited(manager, PassiveTrigger.TurnStart, new PassiveCall(unit, data));
@@ -90,14 +91,36 @@ public sealed partial class SkillManager
 
     private static int PassiveKey(SubSkillData entry) => entry.skillInfo is { } skill ? DispatchKey(skill) : 0;
 
+    // Resolved once per trigger point and key: stat queries ask for it many times a turn.
     private PassiveScript? Script(BattleManager manager, PassiveTrigger trigger, SubSkillData entry)
     {
-        if (entry.skillInfo is null || _passives.ScriptOf(trigger, DispatchKey(entry.skillInfo)) is not { } name)
+        if (entry.skillInfo is null)
         {
             return null;
         }
 
-        Bind(manager);
+        int key = DispatchKey(entry.skillInfo);
+        if (!_resolved.TryGetValue((trigger, key), out var script))
+        {
+            script = Resolve(manager, trigger, key);
+            _resolved[(trigger, key)] = script;
+        }
+
+        if (script is not null)
+        {
+            Bind(manager);
+        }
+
+        return script;
+    }
+
+    private PassiveScript? Resolve(BattleManager manager, PassiveTrigger trigger, int key)
+    {
+        if (_passives.ScriptOf(trigger, key) is not { } name)
+        {
+            return null;
+        }
+
         if (_passives.TryGetScript(name, out var script))
         {
             return script;
@@ -105,7 +128,7 @@ public sealed partial class SkillManager
 
         if (_loggedPassives.Add(name))
         {
-            manager.LogError($"Passive key {DispatchKey(entry.skillInfo)} names the script {name}, which is not built yet; its trigger does nothing.");
+            manager.LogError($"Passive key {key} names the script {name}, which is not built yet; its trigger does nothing.");
         }
 
         return null;
