@@ -190,7 +190,7 @@ public sealed partial class BattleManager
     {
         var h = new StateHasher();
         h.Add((int)mBattleState).Add(mAllyCount).Add(mEnemyCount).Add(TurnsPlayed).Add(TotalDamage).Add(WaitPassiveCount)
-            .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0);
+            .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0).Add(mCurrPhase).Add(CoordinatedAttackUnitList.Count);
         h.Add(mCurrTurn?.Key ?? -1).Add(mBurstTarget?.Key ?? -1).Add(mSelectSkillInfo?.index ?? -1).Add(mSkillLevel).Add(mSelectSkillType);
         foreach (int key in mTurnOrder)
         {
