@@ -421,12 +421,15 @@ public sealed partial class BattleCard
             return;
         }
 
+        // Kept strongest first (value, then rate); an entry goes after its equals, so they keep their order of registration.
         var list = ListOf(mPassiveList, kind);
-        list.Add(entry);
-        // Stable, so entries equal in value and rate keep their order of registration.
-        var sorted = list.OrderByDescending(e => e.value).ThenByDescending(e => e.rate).ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        int at = list.Count;
+        while (at > 0 && (list[at - 1].value < entry.value || (list[at - 1].value == entry.value && list[at - 1].rate < entry.rate)))
+        {
+            at--;
+        }
+
+        list.Insert(at, entry);
     }
 
     private static List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)

@@ -98,20 +98,21 @@ public sealed partial class BattleManager
     {
         foreach (var unit in cardList.Values)
         {
-            bool reached = type switch
-            {
-                TargetType.SELF => unit.Key == casterKey,
-                TargetType.PARTY => unit.IsEnemy == casterIsEnemy,
-                TargetType.PARTY_ONLY => unit.IsEnemy == casterIsEnemy && unit.Key != casterKey,
-                TargetType.ENEMY => unit.IsEnemy != casterIsEnemy,
-                _ => true,
-            };
-            if (reached)
+            if (Reaches(type, casterIsEnemy, casterKey, unit))
             {
                 yield return unit;
             }
         }
     }
+
+    private static bool Reaches(TargetType type, bool casterIsEnemy, int casterKey, BattleCard unit) => type switch
+    {
+        TargetType.SELF => unit.Key == casterKey,
+        TargetType.PARTY => unit.IsEnemy == casterIsEnemy,
+        TargetType.PARTY_ONLY => unit.IsEnemy == casterIsEnemy && unit.Key != casterKey,
+        TargetType.ENEMY => unit.IsEnemy != casterIsEnemy,
+        _ => true,
+    };
 
     /// <summary>The origin set effect of each side asked for.</summary>
     public void Update_SetEffect(bool isAlly, bool isEnemy)
@@ -276,7 +277,8 @@ public sealed partial class BattleManager
             unit.mPassiveExceptionList.Clear();
         }
 
-        foreach (var caster in cardList.ValuesSnapshot())
+        // Run after every death and revive: plain loops, no iterators.
+        foreach (var caster in cardList.Values)
         {
             for (int slot = 1; slot <= 3; slot++)
             {
@@ -290,15 +292,26 @@ public sealed partial class BattleManager
 
     private void ApplyPassive(BattleCard caster, SkillInfo skill)
     {
-        foreach (var (row, effect) in SubRows(skill))
+        foreach (var effect in skill.subEffectInfo)
         {
-            // A scripted passive of trigger 7 stays on its caster whatever the skill reaches.
-            bool selfOnly = skill.target_type == TargetType.SELF
-                || (row.sub_type == (int)SubSkillType.ePassive_Exception && row.value == 7);
-            IEnumerable<BattleCard> reached = selfOnly ? [caster] : Chosen(skill.target_type, caster.IsEnemy, caster.Key);
-            foreach (var unit in reached)
+            if (Tables.GetSkillSubInfo(effect.link_index) is not { } row)
             {
-                unit.SetPassive(caster, skill, row, effect);
+                continue;
+            }
+
+            // A scripted passive of trigger 7 stays on its caster whatever the skill reaches.
+            if (skill.target_type == TargetType.SELF || (row.sub_type == (int)SubSkillType.ePassive_Exception && row.value == 7))
+            {
+                caster.SetPassive(caster, skill, row, effect);
+                continue;
+            }
+
+            foreach (var unit in cardList.Values)
+            {
+                if (Reaches(skill.target_type, caster.IsEnemy, caster.Key, unit))
+                {
+                    unit.SetPassive(caster, skill, row, effect);
+                }
             }
         }
     }
