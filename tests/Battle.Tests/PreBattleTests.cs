@@ -65,6 +65,23 @@ public class PreBattleTests
     }
 
     [Fact]
+    public void PassivesOfAKindAreKeptStrongestFirstAndEqualsInTheirOrder()
+    {
+        var arena = new Arena([With(Aura), Fixtures.Hero(), Fixtures.Hero()], [Fixtures.Hero()], Tables());
+        var row = arena.Tables.GetSkillSubInfo(AtkUp)!;
+        var skill = arena.Tables.Skills[Aura];
+        (int Value, int Rate, int Caster)[] added = [(10, 0, 0), (20, 0, 1), (10, 50, 2), (20, 0, 0)];
+        foreach (var (value, rate, caster) in added)
+        {
+            arena[0].SetPassive(arena[caster], skill, row, new SubEffectInfo { value = value, rate = rate });
+        }
+
+        var kept = arena[0].mPassiveList.GetValueOrDefault(SubSkillType.eAtk)!.Select(e => (e.value, e.rate, e.caster));
+        Assert.Equal([(20, 0, 1), (20, 0, 0), (10, 50, 2), (10, 0, 0)], kept);
+        Assert.Equal(120, arena[0].GetTotalStatValue(SubSkillType.eAtk)); // only the strongest counts
+    }
+
+    [Fact]
     public void AContinueGivesTheLeaderAgainButNotTheEnemyLeader()
     {
         var arena = new Arena([With(Leader)], [With(Leader)], Tables(leaderTarget: SkillInfo.TargetType.ENEMY));
