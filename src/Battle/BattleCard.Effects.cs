@@ -77,12 +77,9 @@ public sealed partial class BattleCard
             }
         }
 
-        foreach (var entry in mPassiveExceptionList.Count > 0 ? PassiveExceptions(2) : [])
+        if (mPassiveExceptionList.Count > 0)
         {
-            if (entry.remainTurn == (int)type && _manager.Skills.PassiveStat(this, entry) is { } extra)
-            {
-                list.Add(extra);
-            }
+            AddStatPassives(list, type);
         }
 
         AddIfHeld(list, mSkillBuffList, type);
@@ -109,19 +106,40 @@ public sealed partial class BattleCard
         }
     }
 
-    /// <summary>The exception passives with a trigger code, in list order.</summary>
-    internal IEnumerable<SubSkillData> PassiveExceptions(int triggerCode)
+    /// <summary>The exception passives with a trigger code, in list order (a copy: the scripts may change the list).</summary>
+    internal IReadOnlyList<SubSkillData> PassiveExceptions(int triggerCode)
     {
         if (!mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var list))
         {
-            yield break;
+            return [];
         }
 
-        foreach (var entry in list.ToArray())
+        List<SubSkillData>? found = null;
+        foreach (var entry in list)
         {
             if (entry.subInfo?.value == triggerCode)
             {
-                yield return entry;
+                (found ??= []).Add(entry);
+            }
+        }
+
+        return found ?? (IReadOnlyList<SubSkillData>)[];
+    }
+
+    // The stat passives of a kind, straight from the list: stat queries are the hottest path of a battle.
+    private void AddStatPassives(List<SubSkillData> list, SubSkillType type)
+    {
+        if (!mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var exceptions))
+        {
+            return;
+        }
+
+        for (int i = 0; i < exceptions.Count; i++)
+        {
+            var entry = exceptions[i];
+            if (entry.subInfo?.value == 2 && entry.remainTurn == (int)type && _manager.Skills.PassiveStat(this, entry) is { } extra)
+            {
+                list.Add(extra);
             }
         }
     }
@@ -403,12 +421,15 @@ public sealed partial class BattleCard
             return;
         }
 
+        // Kept strongest first (value, then rate); an entry goes after its equals, so they keep their order of registration.
         var list = ListOf(mPassiveList, kind);
-        list.Add(entry);
-        // Stable, so entries equal in value and rate keep their order of registration.
-        var sorted = list.OrderByDescending(e => e.value).ThenByDescending(e => e.rate).ToList();
-        list.Clear();
-        list.AddRange(sorted);
+        int at = list.Count;
+        while (at > 0 && (list[at - 1].value < entry.value || (list[at - 1].value == entry.value && list[at - 1].rate < entry.rate)))
+        {
+            at--;
+        }
+
+        list.Insert(at, entry);
     }
 
     private static List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)

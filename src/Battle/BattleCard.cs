@@ -12,6 +12,9 @@ public sealed partial class BattleCard
 
     public BattleCard(BattleManager manager) => _manager = manager;
 
+    /// <summary>The battle the unit fights in.</summary>
+    public BattleManager Manager => _manager;
+
     public int Key { get; private set; }
 
     public int Order { get; private set; }

@@ -35,6 +35,7 @@ public sealed partial class BattleManager
         if (dying.Count > 0)
         {
             await DieAll(dying);
+            Update_PassiveSkill();
             await Scheduler.Wait(0.5, "after deaths");
         }
 
@@ -72,14 +73,7 @@ public sealed partial class BattleManager
         foreach (var (unit, entry) in list)
         {
             WaitPassiveCount++;
-            if (SkillEngine is { } engine)
-            {
-                engine.PassiveImmotal(this, unit, entry);
-            }
-            else
-            {
-                ReleasePassive();
-            }
+            Skills.PassiveImmotal(this, unit, entry);
 
             await Scheduler.Wait(0.1, "immortality");
         }
@@ -208,6 +202,8 @@ public sealed partial class BattleManager
             unit.Check_SubState();
             revived.Add(data);
         }
+
+        Update_PassiveSkill();
 
         foreach (var data in revived)
         {

@@ -17,8 +17,50 @@ public sealed partial class BattleManager
     /// <summary>The end message handed over at the end (null before, and after a give-up).</summary>
     public BattleEndRequest? EndRequest { get; private set; }
 
+    /// <summary>The step sent in the campaign end messages: 99 in the run's boss battle, else the run's step.</summary>
+    public const int AdventureBossStep = 99;
+
+    /// <summary>The wait between the end of the last turn and the end message.</summary>
+    public const double EndMessageDelay = 1.0;
+
+    /// <summary>How long the scenario-card notice shows before a first boss win's end message.</summary>
+    public const double ScenarioNoticeSeconds = 2.0;
+
     /// <summary>Adventure: the run's step (99 for the boss battle), passed in the campaign end messages.</summary>
-    public int AdventureStep { get; set; }
+    public int AdventureStep => Setup.IsAdventureBossBattle ? AdventureBossStep : Setup.AdventureStep;
+
+    /// <summary>
+    /// The end: the outcome and the end message are fixed as the last turn left them (HP, the battle time), then
+    /// after a second the stories of a first boss win, and unless the battle was given up meanwhile, the hand-over.
+    /// </summary>
+    private async Task BattleEnd_CR(bool won, BattleEndReason reason)
+    {
+        int?[] Hp(int first) => Enumerable.Range(first, 5)
+            .Select(k => cardList.TryGetValue(k, out var u) ? u.HP
+                : deathAllyCardList.Concat(deathEnemyCardList).Any(d => d.Key == k) ? 0 : (int?)null)
+            .ToArray();
+        var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
+        mIsClear = won;
+        var request = BuildEndRequest(won);
+        await Scheduler.Wait(EndMessageDelay, "before the end message");
+        if (Setup.Type == BattleType.CAMPAIGN && won && Setup.IsFirstBossEnter && !IsGiveUp)
+        {
+            await Presenter.ShowConversation(3);
+            if (Setup.ShowsScenarioCardNotice)
+            {
+                _ = Presenter.ShowNotice("eGetScenarioCard");
+                await Scheduler.Wait(ScenarioNoticeSeconds, "scenario card");
+            }
+        }
+
+        Outcome = outcome;
+        // A battle given up or drawn with the server's agreement sends nothing more.
+        if (!IsGiveUp)
+        {
+            EndRequest = request;
+            _context.Sink?.Accept(outcome);
+        }
+    }
 
     /// <summary>
     /// The server's reply to a give-up or draw request. Only a successful reply marks the battle: after an
@@ -137,15 +179,27 @@ public sealed partial class BattleManager
 
     /// <summary>
     /// What follows the end reply: a loss screen, a reward request, the next phase (after the phase healing,
-    /// the abyss tower ticking each unit first), or the mode's own result. <paramref name="phaseCount"/> is
-    /// the dungeon's or tower's phase count, <paramref name="isAdventureBoss"/> an adventure's boss battle.
+    /// the abyss tower ticking each unit first, with its task started in <see cref="PhaseTask"/>), or the mode's
+    /// own result. The phase count, dungeon type and boss battle are the set-up's unless given.
     /// </summary>
-    public BattleEndStep AfterEndReply(int phaseCount = 1, int dungeonType = 0, bool isAdventureBoss = false, bool adventureGivenUp = false)
+    public BattleEndStep AfterEndReply(int? phaseCount = null, int? dungeonType = null, bool? isAdventureBoss = null, bool adventureGivenUp = false)
     {
         if (IsGiveUp)
         {
             return BattleEndStep.None;
         }
+
+        var step = EndStep(phaseCount ?? Setup.PhaseCount, dungeonType ?? (int)Setup.DungeonType, isAdventureBoss ?? Setup.IsAdventureBossBattle, adventureGivenUp);
+        if (step is BattleEndStep.NextPhase or BattleEndStep.BossPhase)
+        {
+            PhaseTask = StartPhase(step);
+        }
+
+        return step;
+    }
+
+    private BattleEndStep EndStep(int phaseCount, int dungeonType, bool isAdventureBoss, bool adventureGivenUp)
+    {
 
         switch (Setup.Type)
         {

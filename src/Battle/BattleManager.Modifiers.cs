@@ -237,17 +237,53 @@ public sealed partial class BattleManager
         }
     }
 
-    /// <summary>The target's damaged passives (trigger 6) run in list order.</summary>
+    /// <summary>The hero group whose every hit taken reaches the damaged passive of skill 12.</summary>
+    public const int DamagedPassiveGroup = 1;
+
+    public const int DamagedPassiveSkill = 12;
+
+    /// <summary>The target's damaged passives (trigger 6) in list order, then for a hero of group 1 the entry built from skill 12.</summary>
     public void CheckDamagedPassive(BattleCard attacker, BattleCard target)
     {
-        if (target.GetPassiveExceptionList.Count == 0)
+        if (target.GetPassiveExceptionList.Count > 0)
         {
-            return;
+            foreach (var entry in target.PassiveExceptions(6))
+            {
+                Skills.PassiveDamaged(attacker, target, entry);
+            }
         }
 
-        foreach (var entry in target.PassiveExceptions(6).ToList())
+        if (target.CardInfo.group_id == DamagedPassiveGroup && GroupDamagedEntry() is { } built)
         {
-            SkillEngine?.PassiveDamaged(attacker, target, entry);
+            Skills.PassiveDamaged(attacker, target, built);
         }
+    }
+
+    private SubSkillData? _groupDamagedEntry;
+
+    // Chance and turns are the raw columns of skill 12's third sub-effect; the row is the taunt debuff's. Built once:
+    // the script only reads it.
+    private SubSkillData? GroupDamagedEntry() => _groupDamagedEntry ??= BuildGroupDamagedEntry();
+
+    private SubSkillData? BuildGroupDamagedEntry()
+    {
+        if (Tables.GetSkillInfo(DamagedPassiveSkill) is not { } skill)
+        {
+            if (_preBattleLogged.Add("damaged passive"))
+            {
+                LogError($"BattleManager : heroes of group {DamagedPassiveGroup} need skill {DamagedPassiveSkill}, which has no row; their damaged passive is left out");
+            }
+
+            return null;
+        }
+
+        var third = skill.subEffectInfo[2];
+        return new SubSkillData
+        {
+            skillInfo = skill,
+            rate = third.rate,
+            remainTurn = third.duration,
+            subInfo = Tables.GetSkillSubInfo((int)SubSkillType.eTaunt, SkillSubInfo.BuffType.DEBUFF),
+        };
     }
 }

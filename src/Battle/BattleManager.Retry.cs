@@ -21,6 +21,7 @@ public sealed partial class BattleManager
         await Scheduler.Wait(0.5, "retry");
         Load_MyTeam();
         await Scheduler.Wait(0, "team loaded");
+        Update_ExtraEffect(true, true, false);
         foreach (var unit in cardList.Values)
         {
             // The player's cooldowns restart; the enemy keeps its cooldowns, HP and effects; every gauge restarts.

@@ -47,10 +47,11 @@ public sealed partial class BattleManager
         }
     }
 
-    private void LoadEnemies()
+    private void LoadEnemies() => LoadEnemies(Setup.Enemy);
+
+    private void LoadEnemies(BattleEnemyInput enemy)
     {
         mEnemyCount = 0;
-        var enemy = Setup.Enemy;
         if (!enemy.RowFound)
         {
             return;
@@ -135,6 +136,7 @@ public sealed partial class BattleManager
             await Check_EmpireConquest_Story();
         }
 
+        Update_ExtraEffect(false, true, true);
         await Scheduler.Wait(1, "start");
         foreach (var unit in cardList.ValuesSnapshot())
         {
@@ -196,11 +198,17 @@ public sealed partial class BattleManager
     private async Task Check_AlreadyDeath()
     {
         var dying = cardList.ValuesSnapshot().Where(u => u.HP <= 0).ToList();
+        if (dying.Count == 0)
+        {
+            return;
+        }
+
         foreach (var unit in dying)
         {
             unit.IsRevive = true;
         }
 
         await DieAll(dying);
+        Update_PassiveSkill();
     }
 }

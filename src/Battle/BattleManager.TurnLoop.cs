@@ -13,6 +13,7 @@ public sealed partial class BattleManager
     private readonly HashSet<int> _slowUnitsLogged = [];
     private readonly List<(int Key, int Gauge, int Speed, int Rank, int Seq)> _sortScratch = [];
     private BattleCard? mCurrTurn;
+    private Task? _ending;
     private BattleCard? mSaveCurrTurn;
     private bool _signalled;
     private int mTurnCount;
@@ -171,6 +172,12 @@ public sealed partial class BattleManager
             }
 
             await Scheduler.Wait(0.2, "turn gap");
+        }
+
+        if (_ending is { } ending)
+        {
+            _ending = null;
+            await ending;
         }
     }
 
@@ -345,7 +352,7 @@ public sealed partial class BattleManager
     {
         WaitPassiveCount = 0;
         var unit = mCurrTurn!;
-        foreach (var entry in unit.PassiveExceptions(1).ToList())
+        foreach (var entry in unit.PassiveExceptions(1))
         {
             WaitPassiveCount++;
             Skills.PassiveTurnStart(this, unit, entry);
@@ -414,6 +421,11 @@ public sealed partial class BattleManager
                 other.LockInTarget = null;
                 other.LockInSkill = null;
             }
+
+            if (other.LookTarget == unit)
+            {
+                Skills.LookTarget_Death(other);
+            }
         }
     }
 
@@ -423,6 +435,13 @@ public sealed partial class BattleManager
         {
             unit.DeleteSubSkill(isBuff, kind);
         }
+    }
+
+    /// <summary>A supporter joins the coordinated attack; the turn goes on only when every supporter has ended.</summary>
+    internal void AddCoordinatedAttacker(BattleCard supporter)
+    {
+        IsCoordinatedAttack = true;
+        CoordinatedAttackUnitList.Add(supporter);
     }
 
     /// <summary>A coordinated attacker has finished: its turn-end passives, then it leaves the list.</summary>
@@ -456,22 +475,8 @@ public sealed partial class BattleManager
     /// <summary>The share of the berserk bar filled (the view shows it).</summary>
     public float BerserkProgress => nextFlag == currFlag ? 0f : (float)(mTurnCount - currFlag) / (nextFlag - currFlag);
 
-    private void BattleEnd(bool won, BattleEndReason reason)
-    {
-        int?[] Hp(int first) => Enumerable.Range(first, 5)
-            .Select(k => cardList.TryGetValue(k, out var u) ? u.HP
-                : deathAllyCardList.Concat(deathEnemyCardList).Any(d => d.Key == k) ? 0 : (int?)null)
-            .ToArray();
-        var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
-        Outcome = outcome;
-        mIsClear = won;
-        // A battle given up or drawn with the server's agreement sends nothing more.
-        if (!IsGiveUp)
-        {
-            EndRequest = BuildEndRequest(won);
-            _context.Sink?.Accept(outcome);
-        }
-    }
+    // The end runs as its own task from the turn end; the loop awaits it after its last turn.
+    private void BattleEnd(bool won, BattleEndReason reason) => _ending = BattleEnd_CR(won, reason);
 
     /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does).</summary>
     private BattleWait WaitUntil(Func<bool> done, string name)

@@ -147,8 +147,12 @@ public sealed partial class BattleManager
     public void ReleasePassive()
     {
         WaitPassiveCount--;
+        PassivesReleased++;
         Signal();
     }
+
+    /// <summary>Passive releases so far (a failing script's release is made up once).</summary>
+    internal long PassivesReleased { get; private set; }
 
     /// <summary>Shows the source skill's name on the caster's HUD when the caster still lives.</summary>
     public bool ShowSubEffectName(SubSkillData entry)
@@ -186,7 +190,7 @@ public sealed partial class BattleManager
     {
         var h = new StateHasher();
         h.Add((int)mBattleState).Add(mAllyCount).Add(mEnemyCount).Add(TurnsPlayed).Add(TotalDamage).Add(WaitPassiveCount)
-            .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0);
+            .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0).Add(mCurrPhase).Add(CoordinatedAttackUnitList.Count);
         h.Add(mCurrTurn?.Key ?? -1).Add(mBurstTarget?.Key ?? -1).Add(mSelectSkillInfo?.index ?? -1).Add(mSkillLevel).Add(mSelectSkillType);
         foreach (int key in mTurnOrder)
         {

@@ -29,6 +29,38 @@ public sealed class BattleTableSet : IBattleTables
     public SkillSubInfo? GetSkillSubInfo(int subType, SkillSubInfo.BuffType buffType) =>
         SubRows.Find(r => r.sub_type == subType && r.buff_type == buffType);
 
+    /// <summary>Set effects in stored order.</summary>
+    public List<CardOriginalEffectInfo> OriginEffects { get; } = [];
+
+    /// <summary>Battle buffs in stored order.</summary>
+    public List<CampaignBuffInfo> CampaignBuffs { get; } = [];
+
+    /// <summary>Friendship bands in stored order: (min, max, attack bonus).</summary>
+    public List<(int Min, int Max, int Value)> FriendshipBands { get; } = [];
+
+    public CardOriginalEffectInfo? GetOriginalEffect(int origin, int count)
+    {
+        CardOriginalEffectInfo? best = null;
+        foreach (var effect in OriginEffects.Where(e => e.os_index == origin && e.condition > 0 && e.condition <= count))
+        {
+            if (best is null || effect.condition > best.condition)
+            {
+                best = effect;
+            }
+        }
+
+        return best;
+    }
+
+    public IReadOnlyList<CampaignBuffInfo>? GetCampaignBuffList(CampaignBuffType category)
+    {
+        var list = CampaignBuffs.Where(b => b.category == category).OrderByDescending(b => b.grade).ToList();
+        return list.Count > 0 ? list : null;
+    }
+
+    // A value no band holds finds the default band, whose bonus is 0.
+    public int GetECFriendshipValue(int friendly) => FriendshipBands.Find(b => b.Min <= friendly && friendly <= b.Max).Value;
+
     public SkillInfo AddSkill(SkillInfo skill)
     {
         Skills[skill.index] = skill;

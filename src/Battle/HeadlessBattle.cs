@@ -47,20 +47,37 @@ public sealed class HeadlessBattle
             return null;
         }
 
-        var task = Manager.BattleStart_CR();
-        bool finished = Drive(task, maxSteps);
-        if (task.IsFaulted)
+        for (Task? task = Manager.BattleStart_CR(); task is not null; task = NextPhase())
         {
-            task.GetAwaiter().GetResult();
-        }
+            bool finished = Drive(task, maxSteps);
+            if (task.IsFaulted)
+            {
+                task.GetAwaiter().GetResult();
+            }
 
-        if (!finished)
-        {
-            throw new InvalidOperationException(
-                $"The battle stalled at {_scheduler.Now:0.###} s after {Manager.TurnsPlayed} turns in state {Manager.BattleState}: nothing was left to wake it.");
+            if (!finished)
+            {
+                throw new InvalidOperationException(
+                    $"The battle stalled at {_scheduler.Now:0.###} s after {Manager.TurnsPlayed} turns in state {Manager.BattleState}: nothing was left to wake it.");
+            }
         }
 
         return Manager.Outcome;
+    }
+
+    /// <summary>Plays the later phases of a dungeon or abyss-tower battle as the end replies would (on by default).</summary>
+    public bool PlaysPhases { get; set; } = true;
+
+    // After a phase's end message the reply of a won phase that is not the last starts the next phase.
+    private Task? NextPhase()
+    {
+        if (!PlaysPhases || Manager.Setup.Type is not (BattleType.DUNGEON or BattleType.ABYSS_TOWER) || Manager.Error is not null
+            || Manager.EndRequest is null)
+        {
+            return null;
+        }
+
+        return Manager.AfterEndReply() is BattleEndStep.NextPhase or BattleEndStep.BossPhase ? Manager.PhaseTask : null;
     }
 
     /// <summary>Replays a log: every choice between the wake-ups where it was made.</summary>
@@ -83,20 +100,24 @@ public sealed class HeadlessBattle
             return null;
         }
 
-        var task = Manager.BattleStart_CR();
-        for (long frame = 0; !task.IsCompleted; frame++)
+        long frame = 0;
+        for (Task? task = Manager.BattleStart_CR(); task is not null; task = NextPhase())
         {
-            // Nothing may be registered while the battle waits for the player: only the frame count limits it.
-            if (frame >= maxFrames)
+            for (; !task.IsCompleted; frame++)
             {
-                throw new InvalidOperationException($"The battle did not end in {maxFrames} frames ({_scheduler.Now:0.###} s, {Manager.TurnsPlayed} turns).");
+                // Nothing may be registered while the battle waits for the player: only the frame count limits it.
+                if (frame >= maxFrames)
+                {
+                    throw new InvalidOperationException($"The battle did not end in {maxFrames} frames ({_scheduler.Now:0.###} s, {Manager.TurnsPlayed} turns).");
+                }
+
+                BetweenSteps?.Invoke(Manager);
+                _scheduler.AdvanceTo(_scheduler.Now + frameSeconds);
             }
 
-            BetweenSteps?.Invoke(Manager);
-            _scheduler.AdvanceTo(_scheduler.Now + frameSeconds);
+            task.GetAwaiter().GetResult();
         }
 
-        task.GetAwaiter().GetResult();
         return Manager.Outcome;
     }
 

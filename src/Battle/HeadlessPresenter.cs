@@ -85,6 +85,18 @@ public sealed class HeadlessPresenter : IBattlePresenter
 
     public void ShowDrawButtons() => DrawOffered = true;
 
+    /// <summary>The beast event shows 2 s, fades 0.5 s and closes after another 0.5 s; the map's centre turns in 1 s; the rest has no nominal time.</summary>
+    public BattleWait ShowPhase(BattlePhaseScene scene) => Complete(scene.ToString(), scene switch
+    {
+        BattlePhaseScene.StoneDungeonEvent => StoneEventSeconds,
+        BattlePhaseScene.AbyssTowerMapTurn => MapTurnSeconds,
+        _ => 0,
+    });
+
+    public const double StoneEventSeconds = 3.0;
+
+    public const double MapTurnSeconds = 1.0;
+
     /// <summary>The draw was offered (world conquest).</summary>
     public bool DrawOffered { get; private set; }
 

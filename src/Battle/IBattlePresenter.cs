@@ -53,4 +53,7 @@ public interface IBattlePresenter
 
     /// <summary>World conquest: the turn count reached the draw point; the screen offers the draw.</summary>
     void ShowDrawButtons();
+
+    /// <summary>A step between phases of a dungeon or abyss-tower battle, over when the view is done with it.</summary>
+    BattleWait ShowPhase(BattlePhaseScene scene);
 }

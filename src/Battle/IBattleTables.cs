@@ -21,4 +21,13 @@ public interface IBattleTables
     IReadOnlyDictionary<int, int> HpGrades { get; }
 
     BattleAITable.Weights AiWeights { get; }
+
+    /// <summary>The set effect of an origin for a count: the largest condition above 0 and not above it (first of equals), or null.</summary>
+    CardOriginalEffectInfo? GetOriginalEffect(int origin, int count);
+
+    /// <summary>The battle buffs of a category, highest grade first; null when there is none.</summary>
+    IReadOnlyList<CampaignBuffInfo>? GetCampaignBuffList(CampaignBuffType category);
+
+    /// <summary>The friendship bonus of the band that holds the value (0 when none does).</summary>
+    int GetECFriendshipValue(int friendly);
 }

@@ -25,6 +25,21 @@ public interface ISkillRunner
     {
     }
 
+    /// <summary>An immortality passive of a unit just saved; it must lower <see cref="BattleManager.WaitPassiveCount"/> exactly once.</summary>
+    void PassiveImmotal(BattleManager manager, BattleCard unit, SubSkillData entry) => manager.ReleasePassive();
+
+    /// <summary>A passive on being attacked (trigger 6).</summary>
+    void PassiveDamaged(BattleCard attacker, BattleCard target, SubSkillData entry)
+    {
+    }
+
+    /// <summary>The unit's watched unit died: the watch is cleared.</summary>
+    void LookTarget_Death(BattleCard unit)
+    {
+        unit.LookTarget = null;
+        unit.LookSubData = null;
+    }
+
     /// <summary>May the unit use the skill now.</summary>
     bool CheckSkillCondition(BattleCard unit, SkillInfo skill) => true;
 

@@ -24,4 +24,10 @@ public sealed class LoadedBattleTables : IBattleTables
     public IReadOnlyDictionary<int, int> HpGrades => Data.Get<BattleAITable>().HpList;
 
     public BattleAITable.Weights AiWeights => Data.Get<BattleAITable>().Values;
+
+    public CardOriginalEffectInfo? GetOriginalEffect(int origin, int count) => Data.Get<CardOriginalEffectTable>().FindOriginalEffect(origin, count);
+
+    public IReadOnlyList<CampaignBuffInfo>? GetCampaignBuffList(CampaignBuffType category) => Data.Get<CampaignBuffTable>().FindCampaignBuffList(category);
+
+    public int GetECFriendshipValue(int friendly) => Data.Get<ECFriendshipTable>().FindECFriendshipValue(friendly);
 }

@@ -6,7 +6,7 @@ namespace Client.Battle;
 public static class SampleWorldTables
 {
     public static readonly string[] Names =
-        ["card_table", "skill_table", "skill_sub_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table"];
+        ["card_table", "skill_table", "skill_sub_table", "card_original_effect_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table"];
 
     /// <summary>Loads every table the battle needs; a missing or broken table is an error naming it.</summary>
     public static TableData Load(string tablesDir)

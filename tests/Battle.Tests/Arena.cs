@@ -4,10 +4,11 @@ namespace Battle.Tests;
 internal sealed class Arena
 {
     public Arena(BattleUnitInput?[] own, BattleUnitInput?[] enemy, BattleTableSet? tables = null, IBattleRandom? random = null,
-        ISkillRunner? skills = null, BattleType type = BattleType.DUNGEON, bool auto = true)
+        ISkillRunner? skills = null, BattleType type = BattleType.DUNGEON, bool auto = true, Func<BattleSetup, BattleSetup>? change = null)
     {
         Tables = tables ?? Fixtures.Tables();
         var setup = Fixtures.Setup(type, own, BattleEnemyInput.Deck(enemy)) with { IsBattleAuto = auto };
+        setup = change?.Invoke(setup) ?? setup;
         Battle = new HeadlessBattle(Tables, setup, skills, random);
         Assert.True(Battle.Manager.Initialize());
         foreach (var unit in Manager.GetCardList.Values)

@@ -3,7 +3,8 @@ namespace Battle.Tests;
 /// <summary>The end of a battle: each mode's end message, give-up and draw, phases, the speed button, counter-attacks.</summary>
 public class BattleEndTests
 {
-    private static HeadlessBattle Fight(BattleType type, bool ownWins, Func<BattleSetup, BattleSetup>? change = null, Action<BattleManager>? before = null)
+    private static HeadlessBattle Fight(BattleType type, bool ownWins, Func<BattleSetup, BattleSetup>? change = null, Action<BattleManager>? before = null,
+        Action<HeadlessBattle>? watch = null)
     {
         var tables = Fixtures.Tables();
         tables.Constants = tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5, DefenceConst = 1000 };
@@ -13,6 +14,7 @@ public class BattleEndTests
         setup = change?.Invoke(setup) ?? setup;
         var battle = new HeadlessBattle(tables, setup, new SkillManager());
         before?.Invoke(battle.Manager);
+        watch?.Invoke(battle);
         battle.Run();
         return battle;
     }
@@ -51,7 +53,9 @@ public class BattleEndTests
 
                     break;
                 case BattleType.HERO_TOWER:
-                    Assert.Equal((int)battle.Scheduler.Now, end.Int("time"));
+                    // The time stops at the end of the last turn; the message goes a second later.
+                    Assert.Equal((int)battle.Sent[0].BattleTime, end.Int("time"));
+                    Assert.Equal(battle.Sent[0].BattleTime + BattleManager.EndMessageDelay, battle.Scheduler.Now);
                     Assert.All((double[])end.Keys["my_rh"], r => Assert.InRange(r, 0, 1));
                     break;
                 case BattleType.DUNGEON or BattleType.ABYSS_TOWER:
@@ -76,6 +80,55 @@ public class BattleEndTests
         Assert.Equal(sent, battle.Sent.Count);
         Assert.NotNull(battle.Manager.Outcome);
         Assert.Equal(success, battle.Manager.EndRequest is null);
+    }
+
+    [Theory]
+    [InlineData(BattleType.CAMPAIGN, false, 4, 4)]
+    [InlineData(BattleType.CAMPAIGN, true, 4, BattleManager.AdventureBossStep)]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, false, 7, 7)]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, true, 0, BattleManager.AdventureBossStep)]
+    public void TheCampaignEndMessagesCarryTheRunsStep(BattleType type, bool boss, int step, int sent)
+    {
+        var battle = Fight(type, true, s => s with { IsAdventureBossBattle = boss, AdventureStep = step });
+        Assert.Equal(sent, battle.Manager.EndRequest!.Int("step"));
+    }
+
+    [Fact]
+    public void AGiveUpRepliedWhileTheEndWaitsItsSecondSendsNothing()
+    {
+        bool given = false;
+        var battle = Fight(BattleType.DUNGEON, true, watch: b => b.BetweenSteps = m =>
+        {
+            if (!given && m.GetEnemyCount == 0)
+            {
+                given = true;
+                m.GiveUpReplied(true);
+            }
+        });
+        Assert.True(given);
+        Assert.Empty(battle.Sent);
+        Assert.NotNull(battle.Manager.Outcome);
+        Assert.Null(battle.Manager.EndRequest);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Conversation Conversation", 0.0)] // the boss part before, the won part after
+    [InlineData(true, true, "Conversation Conversation Notice", BattleManager.ScenarioNoticeSeconds)]
+    [InlineData(false, true, "Conversation", 0.0)] // a lost first boss battle shows no second part
+    public void AFirstBossWinShowsItsStoryBeforeTheEndMessage(bool ownWins, bool notice, string shown, double extra)
+    {
+        var seen = new List<string>();
+        var battle = Fight(BattleType.CAMPAIGN, ownWins, s => s with { IsFirstBossEnter = true, ShowsScenarioCardNotice = notice },
+            watch: b => b.Presenter.OnViewCompletion = name =>
+            {
+                if (name is "Conversation" or "Notice")
+                {
+                    seen.Add(name);
+                }
+            });
+        Assert.Equal(shown, string.Join(' ', seen));
+        var outcome = Assert.Single(battle.Sent);
+        Assert.Equal(outcome.BattleTime + BattleManager.EndMessageDelay + extra, battle.Scheduler.Now, 6);
     }
 
     [Fact]

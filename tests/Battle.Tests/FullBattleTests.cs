@@ -66,6 +66,36 @@ public class FullBattleTests
         }
     }
 
+    [Theory]
+    [InlineData(BattleType.DUNGEON, DungeonType.DAILY)]
+    [InlineData(BattleType.DUNGEON, DungeonType.EQUIP)]
+    [InlineData(BattleType.ABYSS_TOWER, DungeonType.NONE)]
+    public void BattlesInPhasesEndEachPhaseOnceAndReplay(BattleType type, DungeonType dungeon)
+    {
+        int deepest = 0;
+        for (int seed = 1; seed <= 20; seed++)
+        {
+            var r = new Random(seed);
+            var bosses = SampleWorld.Data.Get<CampaignBossTable>();
+            var later = Enumerable.Range(0, 2)
+                .Select(_ => BattleEnemyRows.Campaign(Rows[r.Next(Rows.Length)], null))
+                .ToArray();
+            var setup = Setup(seed, seed % 2 == 0, type) with { PhaseCount = 3, DungeonType = dungeon, LaterPhases = later };
+            var first = Play(setup, setup.IsBattleAuto ? null : new RandomPlayer(seed));
+            Assert.InRange(first.Sent.Count, 1, 3);
+            Assert.All(first.Sent.SkipLast(1), o => Assert.True(o.Won));
+            Assert.Equal(first.Sent.Count, first.Manager.CurrPhase);
+            Assert.All(first.Errors, e => Assert.Contains("not built yet", e));
+
+            var again = Play(setup, null, first.Manager.Log);
+            Assert.Equal(first.Sent.Count, again.Sent.Count);
+            Assert.All(first.Sent.Zip(again.Sent), p => Assert.True(p.First.SameAs(p.Second), $"{type} seed {seed}: the replay differs"));
+            deepest = Math.Max(deepest, first.Sent.Count);
+        }
+
+        Assert.Equal(3, deepest); // some battles were fought to the last phase
+    }
+
     [Fact]
     public void TheEnemySideTakesRealDamageAndSomeBattlesAreWonByEachSide()
     {

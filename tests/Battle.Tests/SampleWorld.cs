@@ -23,7 +23,7 @@ internal static class SampleWorld
         string tables = Path.Combine(FindRepository(), "content", "tables");
         var warnings = new List<string>();
         var data = new TableData { Log = (level, format, args) => warnings.Add(string.Format(CultureInfo.InvariantCulture, format, args)) };
-        foreach (string name in new[] { "card_table", "skill_table", "skill_sub_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table" })
+        foreach (string name in new[] { "card_table", "skill_table", "skill_sub_table", "card_original_effect_table", "campaign_battle_table", "campaign_boss_table", "ai_table", "damage_operation_table" })
         {
             string file = Directory.GetFiles(tables, name + ".*").Single();
             var table = TableCatalog.Find(name) ?? throw new InvalidOperationException($"No table registered as {name}.");

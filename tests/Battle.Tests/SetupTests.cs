@@ -161,6 +161,8 @@ public class SetupTests
 
         public BattleWait ShowLevelUp() => _inner.ShowLevelUp();
 
+        public BattleWait ShowPhase(BattlePhaseScene scene) => _inner.ShowPhase(scene);
+
         public void OpenSkillUI(BattleCard unit) => _inner.OpenSkillUI(unit);
 
         public void CloseSkillUI() => _inner.CloseSkillUI();

@@ -75,7 +75,8 @@ public static class HeroTables
             int region = origin <= 6 ? 1 : 2;
             world.Tables.Add("card_original_table", origin, region, world.Text("origin." + origin), true, origin);
             int effect = origin * 10;
-            int[] stats = [1, 2, 3, 4, 5, 8];
+            // The effect names the skill_sub_table row of the stat's buff (kind × 10 + 1).
+            int[] stats = [11, 21, 31, 41, 51, 81];
             world.Tables.Add("card_original_effect_table", effect + 1, origin, 2, stats[origin % stats.Length], 5);
             world.Tables.Add("card_original_effect_table", effect + 2, origin, 3, stats[(origin + 1) % stats.Length], 10);
             world.Tables.Add("card_original_effect_table", effect + 3, origin, 5, stats[(origin + 2) % stats.Length], 20);

@@ -1,13 +1,166 @@
+using Client.Data;
+
 namespace Client.Battle;
 
-/// <summary>The passive triggers the battle rules call; the hero scripts fill them in (each releases its count once).</summary>
+/// <summary>
+/// The passive dispatchers: each hands a scripted passive to its script by the dispatch key of the entry's
+/// source skill. A waited trigger without a script releases its count at once, so the turn goes on.
+/// </summary>
 public sealed partial class SkillManager
 {
-    /// <summary>An immortality passive of a unit just saved; it must lower the passive count exactly once.</summary>
-    public void PassiveImmotal(BattleManager manager, BattleCard unit, SubSkillData entry) => manager.ReleasePassive();
+    private readonly HashSet<string> _loggedPassives = [];
+    private readonly Dictionary<(PassiveTrigger, int), PassiveScript?> _resolved = [];
 
-    /// <summary>A damaged passive (trigger 6) of the target of a hit.</summary>
-    public void PassiveDamaged(BattleCard attacker, BattleCard target, SubSkillData entry)
+    public void PassiveTurnStart(BattleManager manager, BattleCard unit, SubSkillData data) =>
+        RunWaited(manager, PassiveTrigger.TurnStart, new PassiveCall(unit, data));
+
+    public void PassiveTurnEnd(BattleManager manager, BattleCard unit, SubSkillData data) =>
+        RunWaited(manager, PassiveTrigger.TurnEnd, new PassiveCall(unit, data));
+
+    /// <summary>An immortality passive of a unit just saved; any source without a script releases at once.</summary>
+    public void PassiveImmotal(BattleManager manager, BattleCard unit, SubSkillData entry) =>
+        RunWaited(manager, PassiveTrigger.Immotal, new PassiveCall(unit, entry));
+
+    /// <summary>A damaged passive (trigger 6) of the target of a hit; a key without a script does nothing.</summary>
+    public void PassiveDamaged(BattleCard attacker, BattleCard target, SubSkillData entry) =>
+        RunScript(target.Manager, PassiveTrigger.Damaged, new PassiveCall(target, entry) { Attacker = attacker });
+
+    /// <summary>An HP passive (trigger 8) after the holder lost HP; a key without a script does nothing.</summary>
+    public void PassiveHPCheck(BattleCard unit, SubSkillData entry, int damage, int hpBefore) =>
+        RunScript(unit.Manager, PassiveTrigger.HPCheck, new PassiveCall(unit, entry) { Damage = damage, PrevHP = hpBefore });
+
+    /// <summary>A stat passive (trigger 2): the entry to add to the stat's sum now, or null.</summary>
+    public SubSkillData? PassiveStat(BattleCard unit, SubSkillData entry) =>
+        RunScript(unit.Manager, PassiveTrigger.Stat, new PassiveCall(unit, entry));
+
+    /// <summary>The unit's watched unit died: the watch and its marker go; a look entry of key 2433 answers it.</summary>
+    public void LookTarget_Death(BattleCard unit)
     {
+        var look = unit.LookTarget;
+        var data = unit.LookSubData;
+        unit.LookTarget = null;
+        unit.LookSubData = null;
+        unit.Manager.Presenter.UpdateSubSkill(unit);
+        if (data?.skillInfo is not null)
+        {
+            RunScript(unit.Manager, PassiveTrigger.LookTargetDeath, new PassiveCall(unit, data) { LookTarget = look });
+        }
+    }
+
+    private void RunWaited(BattleManager manager, PassiveTrigger trigger, PassiveCall call)
+    {
+        if (Script(manager, trigger, call.Entry) is not { } script)
+        {
+            manager.ReleasePassive();
+            return;
+        }
+
+        long released = manager.PassivesReleased;
+        try
+        {
+            script(this, call);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failing script must not hold the turn: its count is released here when it did not release it.
+            manager.LogError($"Passive script of key {PassiveKey(call.Entry)} failed: {e.Message}");
+            if (manager.PassivesReleased == released)
+            {
+                manager.ReleasePassive();
+            }
+        }
+    }
+
+    private SubSkillData? RunScript(BattleManager manager, PassiveTrigger trigger, PassiveCall call)
+    {
+        if (Script(manager, trigger, call.Entry) is not { } script)
+        {
+            return null;
+        }
+
+        try
+        {
+            return script(this, call);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            manager.LogError($"Passive script of key {PassiveKey(call.Entry)} failed: {e.Message}");
+            return null;
+        }
+    }
+
+    private static int PassiveKey(SubSkillData entry) => entry.skillInfo is { } skill ? DispatchKey(skill) : 0;
+
+    // Resolved once per trigger point and key: stat queries ask for it many times a turn.
+    private PassiveScript? Script(BattleManager manager, PassiveTrigger trigger, SubSkillData entry)
+    {
+        if (entry.skillInfo is null)
+        {
+            return null;
+        }
+
+        int key = DispatchKey(entry.skillInfo);
+        if (!_resolved.TryGetValue((trigger, key), out var script))
+        {
+            script = Resolve(manager, trigger, key);
+            _resolved[(trigger, key)] = script;
+        }
+
+        if (script is not null)
+        {
+            Bind(manager);
+        }
+
+        return script;
+    }
+
+    private PassiveScript? Resolve(BattleManager manager, PassiveTrigger trigger, int key)
+    {
+        if (_passives.ScriptOf(trigger, key) is not { } name)
+        {
+            return null;
+        }
+
+        if (_passives.TryGetScript(name, out var script))
+        {
+            return script;
+        }
+
+        if (_loggedPassives.Add(name))
+        {
+            manager.LogError($"Passive key {key} names the script {name}, which is not built yet; its trigger does nothing.");
+        }
+
+        return null;
+    }
+
+    /// <summary>Starts a passive script's resumable part; a failure is logged (the script releases its own count).</summary>
+    public void StartPassiveTask(Func<Task> task)
+    {
+        var running = task();
+        running.GetAwaiter().OnCompleted(() =>
+        {
+            if (running.IsFaulted)
+            {
+                _manager.LogError($"Passive script failed: {running.Exception!.InnerException?.Message}");
+            }
+        });
+    }
+
+    /// <summary>
+    /// The damage trigger of group 1: while the holder's slot-2 skill cools down, an attack on it may taunt the
+    /// attacker with the entry's chance and turns (chance, immunities and resistance as any debuff).
+    /// </summary>
+    public void JOJO_2_DAMAGED(BattleCard attacker, BattleCard target, SubSkillData data)
+    {
+        var m = target.Manager;
+        if (target.SkillCoolDown[1] <= 0
+            || m.IsActiveHitSubSkill(true, data.rate, SubSkillType.eTaunt, target, attacker) != BattleManager.HIT_LANDS
+            || m.Tables.GetSkillSubInfo((int)SubSkillType.eTaunt, SkillSubInfo.BuffType.DEBUFF) is not { } row)
+        {
+            return;
+        }
+
+        attacker.SubSkillProcess(target, row, data.remainTurn, data.value, false, data.rate, true);
     }
 }

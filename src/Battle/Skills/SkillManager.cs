@@ -13,6 +13,7 @@ public sealed partial class SkillManager : ISkillRunner
     public const double CannonEndDelay = 1.0;
 
     private readonly SkillDispatchTable _table;
+    private readonly PassiveDispatchTable _passives;
     private readonly HashSet<int> _loggedMissing = [];
     private BattleManager _manager = null!;
     private int _flight;
@@ -21,7 +22,11 @@ public sealed partial class SkillManager : ISkillRunner
     private bool _endPending;
     private bool _delayedEnd;
 
-    public SkillManager(SkillDispatchTable? table = null) => _table = table ?? SkillDispatchTable.Default;
+    public SkillManager(SkillDispatchTable? table = null, PassiveDispatchTable? passives = null)
+    {
+        _table = table ?? SkillDispatchTable.Default;
+        _passives = passives ?? PassiveDispatchTable.Default;
+    }
 
     public BattleCard mCurrUnit { get; private set; } = null!;
 
@@ -260,7 +265,7 @@ public sealed partial class SkillManager : ISkillRunner
         SkillsEnded++;
         if (mSkillInfo.target_type == SkillInfo.TargetType.ENEMY)
         {
-            CoordinatedAttack();
+            COORDINATED_ATTACK_PASSIVE();
         }
 
         if (_runningTasks > 0)
@@ -276,10 +281,5 @@ public sealed partial class SkillManager : ISkillRunner
     {
         _endPending = false;
         _manager.EndAction(mCurrUnit);
-    }
-
-    // Coordinated follow-up attacks come with the passive dispatch; none start yet.
-    private static void CoordinatedAttack()
-    {
     }
 }
