@@ -16,8 +16,8 @@ internal static class SimulatedBattle
         CampaignBattleInfo row = data.Get<CampaignBattleTable>().FindCampaignBattleInfo(battleIndex)!;
         var enemy = BattleEnemyRows.Campaign(row, data.Get<CampaignBossTable>().FindCampaignBossInfo(row.link_boss_index));
         var carried = Enumerable.Range(0, 5).ToDictionary(slot => slot, slot => hp[slot]);
-        var setup = new BattleSetup(BattleType.CAMPAIGN, Deck(store, user), enemy) { Seed = seed, TurnLimit = TurnLimit, CampaignHp = carried };
-        return Play(setup, manager => manager.AdventureStep = step);
+        var setup = new BattleSetup(BattleType.CAMPAIGN, Deck(store, user), enemy) { Seed = seed, TurnLimit = TurnLimit, CampaignHp = carried, AdventureStep = step };
+        return Play(setup);
     }
 
     /// <summary>The first phase of a dungeon stage.</summary>
@@ -29,13 +29,12 @@ internal static class SimulatedBattle
             .Select(index => dungeons.FindDungeonBattleInfo(stage.type, index) is { } e ? BattleEnemyRows.Unit(e.card_index, e.level, e.stat, e.skill_data) : null)
             .ToArray();
         var setup = new BattleSetup(BattleType.DUNGEON, Deck(store, user), BattleEnemyInput.Deck(enemies)) { Seed = seed, TurnLimit = TurnLimit };
-        return Play(setup, _ => { });
+        return Play(setup);
     }
 
-    private static BattleEndRequest Play(BattleSetup setup, Action<BattleManager> prepare)
+    private static BattleEndRequest Play(BattleSetup setup)
     {
         var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
-        prepare(battle.Manager);
         Assert.NotNull(battle.Run());
         return battle.Manager.EndRequest!;
     }
