@@ -101,6 +101,25 @@ public sealed class BattleSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_dungeon_set_up_carries_its_phase_count_type_and_the_groups_of_its_later_phases()
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        TempValue.CurrBattleType = BattleType.DUNGEON;
+        DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is { phase_count: > 1 })!;
+        TempValue.SelectDungeonInfo = dungeon;
+
+        BattleSetup setup = BattleSides.FromTempValue(1);
+
+        Assert.Equal(dungeon.phase_count, setup.PhaseCount);
+        Assert.Equal(dungeon.type, setup.DungeonType);
+        Assert.Equal(dungeon.phase_count - 1, setup.LaterPhases.Count);
+        Assert.All(setup.LaterPhases, phase => Assert.True(phase.RowFound));
+        Assert.Equal(
+            BattleSides.DungeonEnemy(dungeon, 2).Entries.Select(e => e?.CardIndex),
+            setup.LaterPhases[0].Entries.Select(e => e?.CardIndex));
+    }
+
+    [Fact]
     public void The_players_side_is_the_base_deck_of_owned_heroes_with_their_totals_and_skills()
     {
         GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);

@@ -15,13 +15,34 @@ public static class BattleSides
     public static BattleSetup FromTempValue(ulong seed)
     {
         BattleType type = TempValue.CurrBattleType;
-        return new BattleSetup(type, OwnDeck(type), Enemy(type))
+        var setup = new BattleSetup(type, OwnDeck(type), Enemy(type))
         {
             Seed = seed,
             IsBattleAuto = true,
             IsInvert = UIManager.IsInvert,
+            OwnedCampaignBuffs = [.. UserInfo.Instance.CampaignBuffList.Keys],
+        };
+        return type switch
+        {
+            BattleType.DUNGEON when TempValue.SelectDungeonInfo is { } dungeon => setup with
+            {
+                PhaseCount = Math.Max(1, dungeon.phase_count),
+                DungeonType = dungeon.type,
+                DungeonSubType = dungeon.subType,
+                LaterPhases = LaterPhases(dungeon.phase_count, phase => DungeonEnemy(dungeon, phase)),
+            },
+            BattleType.ABYSS_TOWER when TempValue.SelectAbyssTowerInfo is { } floor => setup with
+            {
+                PhaseCount = Math.Max(1, floor.phase_count),
+                LaterPhases = LaterPhases(floor.phase_count, phase => AbyssTowerEnemy(floor, phase)),
+            },
+            _ => setup,
         };
     }
+
+    // Phases 2 onward, each loaded as the first is.
+    private static BattleEnemyInput[] LaterPhases(int phaseCount, Func<int, BattleEnemyInput> phase) =>
+        [.. Enumerable.Range(FirstPhase + 1, Math.Max(0, phaseCount - FirstPhase)).Select(phase)];
 
     /// <summary>The owned heroes of the mode's deck by slot; an empty slot or an unknown hero id stays empty.</summary>
     public static BattleUnitInput?[] OwnDeck(BattleType type)
