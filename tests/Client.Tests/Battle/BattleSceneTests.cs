@@ -22,6 +22,8 @@ public sealed class BattleSceneTests : IDisposable
     public BattleSceneTests()
     {
         TableData.Current = _data;
+        // These battles play on auto; the battle screen hands the player's saved choice to the battle.
+        OptionConfig.IsBattleAuto = true;
         SceneBuilders.Register(_host.Engine.Scenes);
         _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
         _host.StepSeconds(1.5);
