@@ -52,6 +52,8 @@ public sealed partial class BattleUI
 
     public string NoticeText => lbNoticeText?.OriginalText ?? string.Empty;
 
+    internal UIToggle? AutoToggle => toggleAuto;
+
     public (int Phase, int Max) PhaseShown => (_phase, _maxPhase);
 
     /// <summary>The speed button: the next speed up to the VIP maximum, then back to the normal pace.</summary>

@@ -125,7 +125,8 @@ public sealed class Battle_SkillIcon : Component
             return;
         }
 
-        if (mSkillInfo.skill_type == SkillInfo.SkillType.ACTIVE && !mIsSelected)
+        // A skill still cooling down or locked by silence cannot be chosen; its tap only explains it.
+        if (mSkillInfo.skill_type == SkillInfo.SkillType.ACTIVE && !mIsSelected && CoolTime == 0 && !IsLocked)
         {
             Select();
         }
