@@ -127,7 +127,7 @@ public sealed partial class BattleUI
 
     private void BuildTurnStrip(GameObject screen)
     {
-        GameObject anchor = UIBuild.Child(screen, "anchorRight", HalfW - 44f, -HalfH + 120f);
+        GameObject anchor = UIBuild.Child(screen, "anchorRight", HalfW - 48f, -HalfH + 290f);
         goTurnBase = UIBuild.Child(anchor, "goTurnBase");
         UIBuild.Sprite(goTurnBase, "spBack", string.Empty, 84, 470, Panel).Depth = 1;
         goCurrTurn = UIBuild.Child(goTurnBase, "goCurrTurn", 0f, -180f);

@@ -231,7 +231,8 @@ public sealed partial class BattleUI : UIBase, IBattleScreen
         mSkipTip_CR = null;
         if (mIsAttackUIOpen && skill is not null)
         {
-            ShowTooltipBox(MessageManager.GetMessage(skill.name_id), string.Empty, MessageManager.GetMessage(skill.tooltip));
+            // The base attack's text carries the same value marks as any skill's; they are filled at its level.
+            ShowTooltipBox(MessageManager.GetMessage(skill.name_id), string.Empty, MessageManager.GetSkillTooltip(skill, 1));
         }
     }
 
