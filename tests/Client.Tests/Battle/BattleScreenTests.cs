@@ -99,6 +99,26 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_without_skills_shows_only_the_base_attack_and_the_strip_keeps_its_six_portraits()
+    {
+        (BattleManager manager, BattleUI screen) = StartByTouch(withoutSkills: true);
+        for (int turn = 0; turn < 4; turn++)
+        {
+            BattleCard hero = WaitForPanel(screen);
+
+            Assert.Equal([true, false, false, false], screen.SkillIcons.Select(i => i.GameObject.ActiveSelf));
+            Assert.Equal(hero.CardInfo.base_skill_index, screen.SkillIcons[0].mSkillInfo!.index);
+            Assert.Equal(BattleUI.TurnIcons, screen.TurnList.Count);
+            Battle_TurnIcon current = screen.TurnList[0];
+            Assert.Equal((true, hero), (current.isCurrentTurn, current.GetCard));
+            Assert.All(screen.TurnList.Skip(1), i => Assert.False(i.isCurrentTurn));
+            Assert.All(screen.TurnList, i => Assert.Equal(i.GetCard!.IsEnemy ? "frame_turn_02" : "frame_turn_01", i.FrameName));
+            screen.SkillIcons[0].Click_Icon();
+            TapTargets(manager, screen);
+        }
+    }
+
+    [Fact]
     public void A_second_tap_on_the_base_attack_passes_the_turn_without_an_action()
     {
         (BattleManager manager, BattleUI screen) = StartByTouch();
@@ -353,7 +373,7 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     // A campaign battle with auto play off: the panel opens for each of the player's heroes.
-    private (BattleManager Manager, BattleUI Screen) StartByTouch()
+    private (BattleManager Manager, BattleUI Screen) StartByTouch(bool withoutSkills = false)
     {
         IReadOnlyList<CampaignBattleInfo> rows = SampleTables.CampaignRows(_data);
         UserInfo user = UserInfo.Instance;
@@ -362,6 +382,11 @@ public sealed class BattleScreenTests : IDisposable
         {
             var card = new UserCardInfo { UniqueIndex = 1000 + deck.Count };
             card.SetInfo(hero.index, hero.level, hero.stat, hero.skill_data);
+            if (withoutSkills)
+            {
+                Array.Clear(card.SkillIndex);
+            }
+
             user.AddCard(card, false, false);
             deck.Add(card.UniqueIndex);
         }

@@ -25,7 +25,11 @@ public sealed class BattleScreenPresenter : IBattlePresenter
 
     public BattleWait Damaged(BattleCard unit) => _inner.Damaged(unit);
 
-    public BattleWait Die(BattleCard unit) => _inner.Die(unit);
+    public BattleWait Die(BattleCard unit)
+    {
+        (_screen as BattleUI)?.Death_Card(unit);
+        return _inner.Die(unit);
+    }
 
     public BattleWait ShowNotice(string text) => _screen.ShowNotice(text);
 

@@ -77,6 +77,7 @@ public sealed class BattleScene : SceneBase
 
         Engine.Time.TimeScale = OptionConfig.BattleSpeed;
         UIManager.Instance.OpenUI(UI_ID.BattleUI, UI_ID.None);
+        ShowPhases(_screen);
         _run.Start();
         ReportFailure(_run);
     }
@@ -129,6 +130,22 @@ public sealed class BattleScene : SceneBase
         {
             LogManager.Log(LogType.Error, "[BattleScene] the battle stopped: {0}", failure.Message);
             ReturnToMain();
+        }
+    }
+
+    // Dungeons and the abyss tower fight in phases: the indicator shows their count and stands on the first.
+    private static void ShowPhases(BattleUI? screen)
+    {
+        int? phases = TempValue.CurrBattleType switch
+        {
+            BattleType.DUNGEON => TempValue.SelectDungeonInfo?.phase_count,
+            BattleType.ABYSS_TOWER => TempValue.SelectAbyssTowerInfo?.phase_count,
+            _ => null,
+        };
+        if (screen is not null && phases is { } count)
+        {
+            screen.Open_Phase(count);
+            screen.Set_NextPhase();
         }
     }
 
