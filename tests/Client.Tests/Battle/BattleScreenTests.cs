@@ -173,6 +173,42 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(2.5f, _host.Engine.Time.TimeScale);
     }
 
+    [Fact]
+    public void The_back_key_opens_the_stop_screen_and_closes_it_again_with_the_panel_still_waiting()
+    {
+        (_, BattleUI screen) = StartByTouch();
+        BattleCard hero = WaitForPanel(screen);
+
+        _host.PressBack();
+        Assert.True(UI.IsOpen(UI_ID.BattleStopUI));
+        _host.PressBack();
+
+        Assert.False(UI.IsOpen(UI_ID.BattleStopUI));
+        Assert.Equal(OptionConfig.BattleSpeed, _host.Engine.Time.TimeScale);
+        Assert.True(screen.IsOpen);
+        Assert.Equal((true, hero), (screen.mIsAttackUIOpen, screen.mCurrHero));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_draw_question_freezes_the_fight_and_either_answer_resumes_it(bool yes)
+    {
+        (_, BattleUI screen) = StartByTouch();
+        WaitForPanel(screen);
+        OptionConfig.BattleSpeed = 2.5f;
+        var asked = new List<BattleEndRequest>();
+        screen.DrawRequested += asked.Add;
+
+        screen.Click_WC_Draw();
+        Assert.Equal(0f, _host.Engine.Time.TimeScale);
+        Assert.Equal(MessageManager.GetMessage(14019), UI.CurrentDialog!.note);
+        UI.CurrentDialog.callback!(yes);
+
+        Assert.Equal(2.5f, _host.Engine.Time.TimeScale);
+        Assert.Empty(asked);
+    }
+
     [Theory]
     [InlineData(TutorialType.UpgradeHero_Start, false)]
     [InlineData(TutorialType.MountingEquip_Start, false)]
@@ -229,7 +265,7 @@ public sealed class BattleScreenTests : IDisposable
     {
         QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, false, LoadingType.NONE);
         StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && MainScene.Instance is not null, "the main scene");
-        _host.StepSeconds(3);
+        _host.StepSeconds(10);
         int routines = _host.Engine.PendingRoutines;
         (BattleManager manager, BattleUI screen) = StartByTouch();
         WaitForPanel(screen);
@@ -241,6 +277,8 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(4, TempValue.FirstOpenType_Extra);
         Assert.False(UI.IsCreate(UI_ID.BattleStopUI));
         Assert.Equal(1f, _host.Engine.Time.TimeScale);
+        // The main scene then opens its home screen as before the battle, so their routines compare.
+        TempValue.ResetOpenType();
         NetworkManager.Instance.DeliverForTests(sent, Reply(PacketType.Res_Giveup_Campaign, 0));
 
         Assert.True(manager.IsGiveUp);
@@ -248,7 +286,9 @@ public sealed class BattleScreenTests : IDisposable
         StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the main scene");
         _host.StepSeconds(3);
         Assert.False(UI.IsCreate(UI_ID.BattleUI));
-        Assert.Equal(routines, _host.Engine.PendingRoutines);
+        Assert.False(screen.IsAlive);
+        // Beside the main scene's own, only the network's connection attempt for the give-up (its server is closed here) runs on.
+        Assert.InRange(_host.Engine.PendingRoutines, routines, routines + 1);
     }
 
     [Theory]

@@ -96,7 +96,8 @@ public sealed partial class BattleUI
             return;
         }
 
-        UIManager.Instance.OpenUI(UI_ID.BattleStopUI, UI_ID.BattleUI);
+        // Opened over the battle screen, which stays open: nothing to return to when it closes.
+        UIManager.Instance.OpenUI(UI_ID.BattleStopUI, UI_ID.None);
     }
 
     public void Click_Chatting() => UIManager.Instance.OpenUI(UI_ID.ChatUI, UI_ID.None);
