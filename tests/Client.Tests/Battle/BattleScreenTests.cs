@@ -119,6 +119,48 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_holds_the_rules_until_its_banner_is_gone_and_an_active_skills_tooltip_closes_in_real_time()
+    {
+        (BattleManager manager, BattleUI screen) = StartByTouch();
+        BattleCard hero = WaitForPanel(screen);
+        int slot = Enumerable.Range(1, 3).First(s => hero.GetSkillSlot(s).Skill is { skill_type: SkillInfo.SkillType.ACTIVE });
+
+        screen.SkillIcons[slot].Click_Icon();
+        (SkillInfo skill, int level) = (hero.GetSkillSlot(slot).Skill!, hero.GetSkillSlot(slot).Level);
+        Assert.Equal(MessageManager.GetMessage(skill.name_id) + " " + MessageManager.GetMessage(108011, level), screen.TooltipName);
+        _host.Engine.Time.TimeScale = 0f;
+        _host.StepSeconds(3.1);
+        Assert.False(screen.IsTooltipShown);
+
+        _host.Engine.Time.TimeScale = 1f;
+        BattleWait notice = screen.ShowNotice("The enemy grows furious");
+        Assert.True(screen.IsNoticeShown);
+        Assert.Equal("The enemy grows furious", screen.NoticeText);
+        double shown = manager.Scheduler.Now;
+        StepUntil(() => notice.IsCompleted, "the notice");
+        Assert.Equal(BattleUI.NoticeSeconds, manager.Scheduler.Now - shown, 0.5);
+        Assert.False(screen.IsNoticeShown);
+    }
+
+    [Fact]
+    public void Tapping_a_portrait_opens_the_heros_detail_with_the_owned_hero_itself_or_the_enemys_card_row()
+    {
+        (_, BattleUI screen) = StartByTouch();
+        WaitForPanel(screen);
+        Battle_TurnIcon ally = screen.TurnList.First(i => !i.GetCard!.IsEnemy);
+        Battle_TurnIcon enemy = screen.TurnList.First(i => i.GetCard!.IsEnemy);
+
+        ally.Click_Icon();
+        CardDetailUI detail = UI.GetUI<CardDetailUI>(UI_ID.CardDetailUI, false)!;
+        Assert.Same(UserInfo.Instance.GetCard(ally.GetCard!.Input.UniqueIndex, false), detail.Hero);
+        Assert.True(detail.IsThumbnail);
+        enemy.Click_Icon();
+
+        Assert.Null(detail.Hero);
+        Assert.Equal((enemy.GetCard!.CardInfo, enemy.GetCard.Input.Level), (detail.Card, detail.CardLevel));
+    }
+
+    [Fact]
     public void A_second_tap_on_the_base_attack_passes_the_turn_without_an_action()
     {
         (BattleManager manager, BattleUI screen) = StartByTouch();
