@@ -161,6 +161,21 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_run_plays_on_auto_at_the_maximum_speed_without_saving_that_speed()
+    {
+        UserInfo.Instance.VIPInfo.VipLevel = 1;
+        VipSpeed(3f);
+        TempValue.IsAutoPlay = true;
+
+        (BattleManager manager, BattleUI screen) = StartByTouch();
+
+        Assert.True(manager.IsBattleAuto);
+        Assert.Equal((3f, "x3"), (_host.Engine.Time.TimeScale, screen.SpeedText));
+        StepUntil(() => manager.IsOver, "the battle to end on auto");
+        Assert.Equal(BattleSpeed.Normal, SaveDataManager.Instance.GetUserData(SaveDataType.BATTLE_SPEED, BattleSpeed.Normal));
+    }
+
+    [Fact]
     public void A_second_tap_on_the_base_attack_passes_the_turn_without_an_action()
     {
         (BattleManager manager, BattleUI screen) = StartByTouch();

@@ -65,6 +65,7 @@ public sealed partial class BattleUI : UIBase, IBattleScreen
         }
 
         toggleAuto?.Value = OptionConfig.IsBattleAuto;
+        Manager?.SetBattleAuto(OptionConfig.IsBattleAuto);
         Engine.Time.TimeScale = OptionConfig.BattleSpeed;
         lbSpeed?.Text = BattleSpeed.Label(OptionConfig.BattleSpeed);
         goTurnBase?.Transform.LocalPosition = TurnStripOut;
@@ -101,7 +102,10 @@ public sealed partial class BattleUI : UIBase, IBattleScreen
             Slide(tfSkillBack, Vector3.Zero, Vector3.UnitY * -SkillPanelRise);
         }
 
-        mSkillIcons[0]?.Click_Icon();
+        if (mSkillIcons[0].GameObject.ActiveSelf)
+        {
+            mSkillIcons[0].Click_Icon();
+        }
     }
 
     public void Close_SkillUI()
