@@ -4,6 +4,7 @@ using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.Tests.UI;
+using Client.UI;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Tests.Battle;
@@ -22,6 +23,8 @@ public sealed class BattleSceneTests : IDisposable
     public BattleSceneTests()
     {
         TableData.Current = _data;
+        // These battles play on auto; the battle screen hands the player's saved choice to the battle.
+        OptionConfig.IsBattleAuto = true;
         SceneBuilders.Register(_host.Engine.Scenes);
         _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
         _host.StepSeconds(1.5);
@@ -81,9 +84,13 @@ public sealed class BattleSceneTests : IDisposable
 
         QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
         BattleManager manager = StepUntil(() => BattleScene.Instance?.Manager, "the battle to be set up");
+        BattleUI screen = StepUntil(() => UIManager.Instance.IsOpen(UI_ID.BattleUI) ? UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, false) : null, "the battle screen");
+        (int, int) phaseShown = screen.PhaseShown;
         StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
 
         Assert.Equal(links.Select(cardOf), manager.Setup.Enemy.Entries.Select(e => e?.CardIndex));
+        int phases = mode == BattleType.DUNGEON ? TempValue.SelectDungeonInfo!.phase_count : TempValue.SelectAbyssTowerInfo!.phase_count;
+        Assert.Equal((1, phases), phaseShown);
         Assert.Equal(mode, Assert.IsType<BattleOutcome>(manager.Outcome).Mode);
         Assert.Single(Outcomes);
     }

@@ -11,11 +11,13 @@ public sealed class BattleRun
     private readonly Action<BattleOutcome> _onOutcome;
     private Task? _task;
 
-    public BattleRun(BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null)
+    /// <param name="present">Wraps the headless presenter for a view (the battle screen); null runs headless.</param>
+    public BattleRun(BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<HeadlessPresenter, IBattlePresenter>? present = null)
     {
         _onOutcome = onOutcome;
         var presenter = new HeadlessPresenter(Scheduler);
-        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, presenter, new SkillManager())
+        IBattlePresenter shown = present?.Invoke(presenter) ?? presenter;
+        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, shown, new SkillManager())
         {
             Sink = new Relay(this),
             Log = static line => LogManager.Log(LogType.Error, line),

@@ -23,6 +23,7 @@ public sealed class BattleScene : SceneBase
     private static BattleScene? _instance;
 
     private BattleRun? _run;
+    private BattleUI? _screen;
 
     public static BattleScene? Instance => Live(_instance);
 
@@ -52,8 +53,11 @@ public sealed class BattleScene : SceneBase
         ulong seed = FixedSeed ?? (ulong)Random.Shared.NextInt64();
         BattleSetup setup = BattleSides.FromTempValue(seed);
         LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
-        _run = new BattleRun(setup, Finish);
+        _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
+        BattleUI? screen = _screen;
+        _run = new BattleRun(setup, outcome => Ended(screen, outcome), present: headless => screen is null ? headless : new BattleScreenPresenter(headless, screen));
         _run.Initialize();
+        screen?.Bind(_run.Manager);
         yield return null;
     }
 
@@ -72,6 +76,8 @@ public sealed class BattleScene : SceneBase
         }
 
         Engine.Time.TimeScale = OptionConfig.BattleSpeed;
+        UIManager.Instance.OpenUI(UI_ID.BattleUI, UI_ID.None);
+        ShowPhases(_screen);
         _run.Start();
         ReportFailure(_run);
     }
@@ -90,6 +96,7 @@ public sealed class BattleScene : SceneBase
 
         // The battle's clock and everything waiting on it go with the scene.
         _run = null;
+        _screen = null;
         base.EndScene();
     }
 
@@ -103,6 +110,7 @@ public sealed class BattleScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
+        Client.Battle.BattleScreens.Register();
         RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 
@@ -122,6 +130,22 @@ public sealed class BattleScene : SceneBase
         {
             LogManager.Log(LogType.Error, "[BattleScene] the battle stopped: {0}", failure.Message);
             ReturnToMain();
+        }
+    }
+
+    // Dungeons and the abyss tower fight in phases: the indicator shows their count and stands on the first.
+    private static void ShowPhases(BattleUI? screen)
+    {
+        int? phases = TempValue.CurrBattleType switch
+        {
+            BattleType.DUNGEON => TempValue.SelectDungeonInfo?.phase_count,
+            BattleType.ABYSS_TOWER => TempValue.SelectAbyssTowerInfo?.phase_count,
+            _ => null,
+        };
+        if (screen is not null && phases is { } count)
+        {
+            screen.Open_Phase(count);
+            screen.Set_NextPhase();
         }
     }
 
@@ -146,6 +170,12 @@ public sealed class BattleScene : SceneBase
 
     private static void ReturnToMain() =>
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+
+    private void Ended(BattleUI? screen, BattleOutcome outcome)
+    {
+        screen?.BattleEnd();
+        Finish(outcome);
+    }
 
     private void Finish(BattleOutcome outcome)
     {

@@ -12,5 +12,7 @@ public static class ScreenFeatures
             ["framework"] = FrameworkScreens.Screens,
             ["startup"] = StartupScreens.Screens,
             ["main"] = MainScreens.Screens,
+            ["battle"] = Client.Battle.BattleScreens.Screens,
+            ["hero"] = HeroScreens.Screens,
         };
 }
