@@ -13,8 +13,9 @@ public sealed class HeadlessPresenter : IBattlePresenter
     public const double DieSeconds = 1.0;
     public const double BossDieSeconds = 3.5;
 
-    // A notice shows for this long on the battle screen; stories and the camera have no nominal time.
-    public const double NoticeSeconds = 1.0;
+    // A notice holds the battle as long as the screen's banner takes (fade in 0.3 s, 3 s on show, fade out 0.3 s,
+    // 0.7 s after), so a battle waits the same headless and on screen; stories and the camera have no nominal time.
+    public const double NoticeSeconds = 4.3;
 
     private readonly BattleScheduler _scheduler;
 

@@ -39,6 +39,8 @@ public sealed class BattleScreenPresenter : IBattlePresenter
 
     public BattleWait ChangeCamera() => _inner.ChangeCamera();
 
+    public BattleWait ShowPhase(BattlePhaseScene scene) => _inner.ShowPhase(scene);
+
     public BattleWait ShowLevelUp() => _screen.ShowLevelUp();
 
     public void OpenSkillUI(BattleCard unit) => _inner.OpenSkillUI(unit);

@@ -15,7 +15,7 @@ public sealed partial class BattleUI
             StartRoutine(Show_Notice(shown));
         }
 
-        return Clock.Wait(NoticeSeconds, "Notice");
+        return Clock.Wait(HeadlessPresenter.NoticeSeconds, "Notice");
     }
 
     // The story, conversation and level-up screens are not built yet: each is over at the next step.
