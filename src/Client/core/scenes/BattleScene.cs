@@ -52,8 +52,14 @@ public sealed class BattleScene : SceneBase
         ulong seed = FixedSeed ?? (ulong)Random.Shared.NextInt64();
         BattleSetup setup = BattleSides.FromTempValue(seed);
         LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
-        _run = new BattleRun(setup, Finish);
+        _run = new BattleRun(setup, Finish, presenter: BattleViewPresenter.On);
         _run.Initialize();
+        if (_run.Presenter is BattleViewPresenter view)
+        {
+            view.Owner = this;
+            view.Bind(_run.Manager, withField: _run.Manager.Error is null);
+        }
+
         yield return null;
     }
 
