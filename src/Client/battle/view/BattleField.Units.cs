@@ -66,7 +66,7 @@ public sealed partial class BattleField
         render.SetCard(unit, holder.Transform);
         action.Init();
         action.Hud = HudUI?.SetHud(unit, 0, action);
-        return new UnitView(unit, action, holder) { SeenHp = unit.HP };
+        return new UnitView(unit, action, holder) { SeenHp = unit.HP, WaitsForHp = unit.HP <= 0 };
     }
 
     // The dead card: a dark tombstone with a cross, tapped to pick a revive target.
@@ -96,6 +96,13 @@ public sealed partial class BattleField
             if (view.Dead && unit.HP > 0)
             {
                 Revive(view);
+            }
+            else if (view.WaitsForHp && unit.HP > 0 && HudUI is { } huds)
+            {
+                // The rules give a unit its HP after its entrance: its HUD shows from then on.
+                view.Action.Hud = huds.SetHud(unit, 0, view.Action);
+                view.WaitsForHp = false;
+                view.SeenHp = unit.HP;
             }
 
             if (unit.HP > view.SeenHp && !view.Dead)
@@ -240,5 +247,8 @@ public sealed partial class BattleField
         public bool Dead { get; set; }
 
         public int SeenHp { get; set; }
+
+        /// <summary>The unit had no HP yet when its HUD was made, so the HUD waits hidden until it has.</summary>
+        public bool WaitsForHp { get; set; }
     }
 }
