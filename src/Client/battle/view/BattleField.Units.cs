@@ -46,7 +46,9 @@ public sealed partial class BattleField
         action.goHit_Left = UIBuild.Child(card, "goHit_Left", -30f, 0f);
         action.goHit_Center = UIBuild.Child(card, "goHit_Center");
         action.goHit_Right = UIBuild.Child(card, "goHit_Right", 30f, 0f);
-        action.HpPoint = UIBuild.Child(card, "tfHpPos", 0f, -(BattleCardLook.CardHeight / 2f) - 14f).Transform;
+        // An own unit's icons hang below its bars, an enemy's above them: the bars sit higher over own cards.
+        float hpAbove = unit.IsEnemy ? 14f : 40f;
+        action.HpPoint = UIBuild.Child(card, "tfHpPos", 0f, -(BattleCardLook.CardHeight / 2f) - hpAbove).Transform;
 
         int depth = CardDepth + (10 * (unit.Key % 5 is 1 or 3 ? 0 : 1));
         BattleCard_Render render = card.AddComponent<BattleCard_Render>();
@@ -133,28 +135,38 @@ public sealed partial class BattleField
         }
     }
 
-    // A new turn raises its unit's card; its chosen skill then plays the attack on screen.
+    // Each skill the engine plays (a fresh target list) goes off on screen once; an automatic turn begins with
+    // it (a skipped turn plays none, so shows no turn), the player's own turn when the skill panel opens.
     private void ReadTurn(BattleManager manager)
     {
-        BattleCard? current = manager.GetCurrTurn;
-        if (current != _turnUnit || manager.TurnsPlayed != _turnNumber)
-        {
-            _turnUnit = current;
-            _turnNumber = manager.TurnsPlayed;
-            _attackShown = false;
-            if (current is not null && manager.IsLive(current))
-            {
-                Ensure(current).Action.Tween_TurnOn(PlayerChooses(manager, current));
-            }
-        }
-
-        if (_attackShown || current is null || manager.mSelectSkillInfo is not { } skill || manager.mTargets.Count == 0)
+        if (manager.SkillEngine is not { } engine || ReferenceEquals(engine.mTargets, _playedTargets) || engine.mTargets.Count == 0)
         {
             return;
         }
 
-        _attackShown = true;
-        ShowAttack(current, skill, manager.mTargets[0]);
+        _playedTargets = engine.mTargets;
+        if (!_turnOpen || engine.mCurrUnit != _turnUnit)
+        {
+            TurnOn(manager, engine.mCurrUnit);
+        }
+
+        ShowAttack(engine.mCurrUnit, engine.mSkillInfo, engine.mTargets[0]);
+    }
+
+    /// <summary>The player's turn: the skill panel opened for the unit, whose card rises.</summary>
+    public void OpenSkillUI(BattleCard unit)
+    {
+        if (Manager is { } manager && (!_turnOpen || unit != _turnUnit))
+        {
+            TurnOn(manager, unit);
+        }
+    }
+
+    private void TurnOn(BattleManager manager, BattleCard unit)
+    {
+        _turnUnit = unit;
+        _turnOpen = true;
+        Ensure(unit).Action.Tween_TurnOn(PlayerChooses(manager, unit));
     }
 
     private static bool PlayerChooses(BattleManager manager, BattleCard unit) =>
@@ -167,11 +179,6 @@ public sealed partial class BattleField
         UnitView view = Ensure(caster);
         BattleCard_Action action = view.Action;
         BattleCard_Action aim = Ensure(target).Action;
-        if (skill.index >= 10)
-        {
-            view.Hud?.ShowSkillName(skill, string.Empty);
-        }
-
         action.SetTarget(aim.GetTargetTransform(caster.Key) ?? aim.Transform);
         if (caster.IsEnemy == target.IsEnemy)
         {

@@ -16,13 +16,16 @@ public sealed partial class BattleField : Component
     public const int PanelDepth = 5;
 
     // The two formations: a front column of three and a back column of two, facing across the middle.
-    private static readonly Vector2[] OwnPlaces = [new(-200f, -150f), new(-350f, -75f), new(-200f, 0f), new(-350f, 75f), new(-200f, 150f)];
+    private static readonly Vector2[] OwnPlaces = [new(-210f, -185f), new(-370f, -100f), new(-210f, -15f), new(-370f, 70f), new(-210f, 155f)];
+
+    // The cards stand a little smaller than their look is drawn, so five fit a column with their HUDs above them.
+    private const float PlaceScale = 0.85f;
 
     private readonly Dictionary<int, UnitView> _views = [];
     private readonly Transform[] _places = new Transform[10];
     private BattleCard? _turnUnit;
-    private int _turnNumber = -1;
-    private bool _attackShown;
+    private bool _turnOpen;
+    private List<BattleCard>? _playedTargets;
 
     public BattleManager? Manager { get; private set; }
 
@@ -73,6 +76,10 @@ public sealed partial class BattleField : Component
         UnitView view = Ensure(unit);
         view.Action.Tween(BattleTweenType.eTurnOff);
         view.Hud?.HideSelectArrow();
+        if (unit == _turnUnit)
+        {
+            _turnOpen = false;
+        }
     }
 
     public void Damaged(BattleCard unit) => Ensure(unit).Action.Tween(BattleTweenType.eDamaged);
@@ -190,6 +197,7 @@ public sealed partial class BattleField : Component
         {
             Vector2 at = PlacePosition(key);
             GameObject place = UIBuild.Child(GameObject, "place" + key.ToString(CultureInfo.InvariantCulture), at.X, at.Y);
+            place.Transform.LocalScale = new Vector3(PlaceScale, PlaceScale, 1f);
             place.AddComponent<BattleIdle>();
             _places[key] = place.Transform;
         }

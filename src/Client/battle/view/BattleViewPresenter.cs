@@ -103,6 +103,7 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
     public void OpenSkillUI(BattleCard unit)
     {
+        View(nameof(OpenSkillUI), f => f.OpenSkillUI(unit));
         if (Screen is { } screen)
         {
             screen.OpenSkillUI(unit);

@@ -20,8 +20,8 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     public const string SkillPath = "effect/skill/{0}";
     public const string SkillTypePath = "effect/skill/{0}/{1}";
 
-    // Pixels of an effect's picture and the spread of its sparks, on the design canvas.
-    private const int PictureSize = 96;
+    // Pixels of an effect's picture in front of a card, on the design canvas.
+    private const int PictureSize = 64;
 
     private readonly Dictionary<EffectID, ResourceTemplate> effectList = [];
     private readonly Dictionary<string, ResourceTemplate> skillList = new(StringComparer.Ordinal);
@@ -107,23 +107,25 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         return made.GetComponent<EffectProperty>()!;
     }
 
-    // The effect's look: sparks in a colour of its own and its picture, which fades in and out over its life.
+    // The effect's look: sparks in a colour of its own and its picture, which grows in and breathes. Marks that
+    // stay on a unit glow behind its card; hits, states and skills show in front of it.
     private static void Build(GameObject root, string name)
     {
         EffectProperty effect = root.AddComponent<EffectProperty>();
+        bool halo = HaloEffects.Contains(name);
         Color tint = UIStandIn.ColorOf(name);
         GameObject sparks = new("particle");
         sparks.Transform.SetParent(root.Transform);
         ParticleSystem particle = sparks.AddComponent<ParticleSystem>();
         particle.SetSize(PictureSize, PictureSize);
-        particle.Depth = 2;
+        particle.Depth = FrontDepth + 1;
         particle.Seed = name.Length + (tint.R << 8) + tint.G;
         particle.StartColor = Lighten(tint);
         particle.EndColor = tint.WithAlpha(0);
-        particle.Loop = name.StartsWith("eff_state", StringComparison.Ordinal) || name is "eff_turn_on" or "eff_aim";
+        particle.Loop = halo || name.StartsWith("eff_state", StringComparison.Ordinal);
         particle.EmissionRate = particle.Loop ? 14f : 0f;
         particle.Burst = particle.Loop ? 4 : 18;
-        particle.StartSpeed = particle.Loop ? 40f : 160f;
+        particle.StartSpeed = particle.Loop ? 60f : 170f;
         effect.particle = particle;
 
         GameObject picture = new("anim");
@@ -131,12 +133,23 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         UISprite sprite = picture.AddComponent<UISprite>();
         sprite.AtlasName = EffectAtlas;
         sprite.SpriteName = name;
-        sprite.SetSize(PictureSize, PictureSize);
-        sprite.Depth = 1;
-        picture.AddComponent<EffectPulse>();
+        int size = halo ? HaloSize : PictureSize;
+        sprite.SetSize(size, size);
+        sprite.Depth = halo ? HaloDepth : FrontDepth;
+        picture.AddComponent<EffectPulse>().BaseAlpha = halo ? 0.5f : 0.55f;
         effect.goAnimation = picture;
         effect.CollectParticles();
     }
+
+    // Drawn within the battle field's panel: behind the cards (depth 10 and up) or in front of them.
+    private const int HaloDepth = 5;
+    private const int FrontDepth = 45;
+    private const int HaloSize = 150;
+
+    private static readonly HashSet<string> HaloEffects = new(StringComparer.Ordinal)
+    {
+        "eff_appearance", "eff_turn_on", "eff_ec_helper", "eff_aim", "eff_aim_active", "eff_aim_mine", "eff_compress", "eff_compress2",
+    };
 
     private static Color Lighten(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
 

@@ -9,6 +9,9 @@ public sealed class EffectPulse : Component
     private const float GrowSeconds = 0.25f;
     private float _age;
 
+    /// <summary>The picture's alpha while it breathes.</summary>
+    public float BaseAlpha { get; set; } = 0.85f;
+
     protected override void OnEnable()
     {
         _age = 0f;
@@ -28,7 +31,7 @@ public sealed class EffectPulse : Component
         Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (GameObject.GetComponent<UIWidget>() is { } widget)
         {
-            widget.Alpha = 0.8f + (0.2f * MathF.Sin(_age * 6f));
+            widget.Alpha = BaseAlpha * (0.85f + (0.15f * MathF.Sin(_age * 6f)));
         }
     }
 }

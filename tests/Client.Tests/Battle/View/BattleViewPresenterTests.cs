@@ -89,13 +89,19 @@ public sealed class BattleViewPresenterTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_on_screen_shows_floating_numbers_hits_and_every_unit_on_its_card()
+    public void A_battle_on_screen_shows_floating_numbers_every_unit_on_its_card_and_the_turn_mark_on_the_acting_unit_only()
     {
         _battle.Start(_battle.Setup(11));
         var texts = new HashSet<string>();
+        int mostMarked = 0;
         for (int frame = 0; frame < 6000 && _battle.Run!.IsRunning; frame++)
         {
             _battle.Frame();
+            if (!_battle.Manager.IsCountProcess && !_battle.Manager.IsShadowTread)
+            {
+                mostMarked = Math.Max(mostMarked, _battle.Field.Views.Count(v => v.PlayingEffects.Contains(EffectID.eff_turn_on)));
+            }
+
             foreach (BattleHud_Item hud in _battle.Field.HudUI!.Huds)
             {
                 texts.UnionWith(hud.usingList.Select(t => t.ShownText));
@@ -103,6 +109,7 @@ public sealed class BattleViewPresenterTests : IDisposable
         }
 
         Assert.Contains(texts, t => t.Length > 0 && t.All(char.IsAsciiDigit));
+        Assert.Equal(1, mostMarked);
         Assert.Equal(_battle.Manager.Setup.OwnDeck.Count(u => u is not null) + _battle.Manager.Setup.Enemy.Entries.Count(e => e is not null), _battle.Field.Views.Count());
         Assert.DoesNotContain(_battle.Host.Errors, e => e.StartsWith("Not Found File To Resource", StringComparison.Ordinal));
     }
