@@ -48,8 +48,13 @@ public sealed partial class BattleCard_Action
         Arm(tween, delay, curve, completion);
     }
 
-    private void MoveAtSpeed(GameObject go, Vector3 to, float delay, Func<float, float> curve, string? completion) =>
-        Move(go, to, Vector3.Distance(go.Transform.LocalPosition, to) / (MoveSpeed * Unit), delay, curve, completion);
+    // Speeds are in scene units per second, measured on the canvas whatever the scale of the places.
+    private void MoveAtSpeed(GameObject go, Vector3 to, float delay, Func<float, float> curve, string? completion)
+    {
+        Matrix4x4 toWorld = go.Transform.Parent?.LocalToWorld ?? Matrix4x4.Identity;
+        float distance = Vector3.Distance(Vector3.Transform(go.Transform.LocalPosition, toWorld), Vector3.Transform(to, toWorld));
+        Move(go, to, distance / (MoveSpeed * Unit), delay, curve, completion);
+    }
 
     // The holder turns to a yaw at 90 degrees per second; the plane shows it as a tilt.
     private void TurnHolder(float yaw, float delay, string? completion)

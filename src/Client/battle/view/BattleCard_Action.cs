@@ -465,9 +465,10 @@ public sealed partial class BattleCard_Action : Component
             return card.LocalPosition;
         }
 
+        // d is the distance on the canvas in scene units; the move stops one unit short, in the holder's own space.
+        float d = Vector3.Distance(target.Position, card.Position) / Unit;
         Vector3 to = Vector3.Transform(target.Position, parent.WorldToLocal) - card.LocalPosition;
-        float d = to.Length() / Unit;
-        return d > 1f ? card.LocalPosition + (Vector3.Normalize(to) * (d - 1f) * Unit) : card.LocalPosition;
+        return d > 1f ? card.LocalPosition + (to * ((d - 1f) / d)) : card.LocalPosition;
     }
 
     private float YawTo(Vector3 world)

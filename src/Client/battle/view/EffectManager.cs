@@ -112,7 +112,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private static void Build(GameObject root, string name)
     {
         EffectProperty effect = root.AddComponent<EffectProperty>();
-        bool halo = HaloEffects.Contains(name);
+        bool halo = IsHalo(name);
         Color tint = UIStandIn.ColorOf(name);
         GameObject sparks = new("particle");
         sparks.Transform.SetParent(root.Transform);
@@ -146,10 +146,8 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private const int FrontDepth = 45;
     private const int HaloSize = 150;
 
-    private static readonly HashSet<string> HaloEffects = new(StringComparer.Ordinal)
-    {
-        "eff_appearance", "eff_turn_on", "eff_ec_helper", "eff_aim", "eff_aim_active", "eff_aim_mine", "eff_compress", "eff_compress2",
-    };
+    private static bool IsHalo(string name) => name is "eff_appearance" or "eff_turn_on" or "eff_ec_helper" or "eff_aim" or "eff_aim_active"
+        or "eff_aim_mine" or "eff_compress" or "eff_compress2";
 
     private static Color Lighten(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
 
