@@ -26,6 +26,11 @@ internal static class FrameBenchmark
             return MainScreenFrameBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "battle")
+        {
+            return BattleFrameBench.Run(args[1..]);
+        }
+
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;
         int warmUp = 300;
         Console.WriteLine($"frame: {Panels * WidgetsPerPanel} widgets, {warmUp} warm-up frames, {frames} measured frames");
