@@ -38,6 +38,9 @@ public sealed class BattleScene : SceneBase
     /// <summary>The battle's clock, advanced by the engine's scaled frame time.</summary>
     public BattleScheduler? Scheduler => _run?.Scheduler;
 
+    /// <summary>The view's presenter of this battle, where the battle screen hands itself in (<see cref="BattleViewPresenter.Screen"/>).</summary>
+    public BattleViewPresenter? ViewPresenter => _run?.Presenter as BattleViewPresenter;
+
     public override void BeginScene()
     {
         base.BeginScene();
