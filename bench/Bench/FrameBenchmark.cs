@@ -28,7 +28,7 @@ internal static class FrameBenchmark
 
         if (args.Length > 0 && args[0] == "battle")
         {
-            return BattleScreenFrameBench.Run(args[1..]);
+            return BattleFrameBench.Run(args[1..]);
         }
 
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2000;

@@ -126,9 +126,12 @@ public class BattleEndTests
                     seen.Add(name);
                 }
             });
-        Assert.Equal(shown, string.Join(' ', seen));
         var outcome = Assert.Single(battle.Sent);
         Assert.Equal(outcome.BattleTime + BattleManager.EndMessageDelay + extra, battle.Scheduler.Now, 6);
+
+        // The scenario-card notice holds the end for its own two seconds; its banner finishes on screen after that.
+        battle.Scheduler.AdvanceTo(battle.Scheduler.Now + HeadlessPresenter.NoticeSeconds);
+        Assert.Equal(shown, string.Join(' ', seen));
     }
 
     [Fact]

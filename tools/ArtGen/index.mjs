@@ -356,6 +356,18 @@ for (const [name] of Object.entries(imageGroups).filter(([n]) => n.startsWith('b
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360)), 640, 360);
 }
 
+// The battle HUD: the HP bars of own units and enemies (bar and trailing bar) and the target arrows by class advantage.
+const hud = (n, svg, w, h, border) => sprite('battlehud_atlas', 'atlas/battlehud', n, write(`ui/${n}.svg`, svg), w, h, border);
+for (const [n, rgb] of Object.entries({ mhp_01: [80, 200, 90], mhp_02: [230, 210, 120], ehp_01: [220, 70, 60], ehp_02: [240, 170, 90] })) {
+  hud(`gauge_card_${n}`, panel(16, 10, 4, shade(rgb, 30), shade(rgb, -30), '#00000000', 0), 16, 10, [5, 5, 4, 4]);
+}
+for (const [n, rgb] of Object.entries({ gray: [190, 190, 200], green: [90, 220, 110], red: [235, 80, 70], yellow: [245, 210, 80] })) {
+  hud(`icon_synastry_arrow_${n}`, `<svg xmlns="http://www.w3.org/2000/svg" width="48" height="48" viewBox="0 0 48 48">
+<path d="M10 8 H38 L24 40 Z" fill="${shade(rgb, 10)}" stroke="${shade(rgb, -70)}" stroke-width="3" stroke-linejoin="round"/>
+</svg>
+`, 48, 48);
+}
+
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
   pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),

@@ -53,6 +53,7 @@ public sealed class BattleSceneTests : IDisposable
         Assert.IsType<BattleScene>(scene);
         Assert.Equal((SceneType.BattleScene, PersistenceType.Instance), (scene.Key, scene.Persistence));
         StepUntil(() => manager.BattleState != BattleManager.BattleStateType.NONE, "the first turn");
+        Assert.NotNull(BattleScene.Instance!.ViewPresenter?.Field);
         Assert.Equal("PLAY/CAMPAIGN", GoogleAnalytics.Instance.mCurrPage);
         StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
 

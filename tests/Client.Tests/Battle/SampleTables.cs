@@ -13,11 +13,11 @@ internal static class SampleTables
             "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table",
         ];
 
-    public static TableData Load()
+    public static TableData Load(params string[] extra)
     {
         var warnings = new List<string>();
         var data = new TableData { Log = (level, format, args) => warnings.Add(string.Format(CultureInfo.InvariantCulture, format, args)) };
-        foreach (string name in Names)
+        foreach (string name in Names.Concat(extra))
         {
             var table = TableCatalog.Find(name) ?? throw new InvalidOperationException($"No table registered as {name}.");
             if (!data.LoadText(table, System.IO.File.ReadAllText(PathOf(name))))

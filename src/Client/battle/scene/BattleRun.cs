@@ -4,27 +4,38 @@ namespace Client.Battle;
 
 /// <summary>
 /// One battle as the battle scene runs it: the manager on the loaded tables, a clock the scene advances by the
-/// engine's scaled frame time, the headless presenter (until the battle screen stands in) and a sink for the outcome.
+/// engine's scaled frame time, a presenter made on that clock (the headless one unless another is given) and a sink
+/// for the outcome.
 /// </summary>
 public sealed class BattleRun
 {
     private readonly Action<BattleOutcome> _onOutcome;
     private Task? _task;
 
-    /// <param name="present">Wraps the headless presenter for a view (the battle screen); null runs headless.</param>
-    public BattleRun(BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<HeadlessPresenter, IBattlePresenter>? present = null)
+    public BattleRun(
+        BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<BattleScheduler, IBattlePresenter>? presenter = null)
     {
         _onOutcome = onOutcome;
-        var presenter = new HeadlessPresenter(Scheduler);
-        IBattlePresenter shown = present?.Invoke(presenter) ?? presenter;
-        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, shown, new SkillManager())
+        Presenter = presenter?.Invoke(Scheduler) ?? new HeadlessPresenter(Scheduler);
+        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, Presenter, new SkillManager())
         {
             Sink = new Relay(this),
             Log = static line => LogManager.Log(LogType.Error, line),
         };
         Manager = new BattleManager(context, setup);
-        presenter.Manager = Manager;
+        switch (Presenter)
+        {
+            case HeadlessPresenter headless:
+                headless.Manager = Manager;
+                break;
+            case BattleViewPresenter view:
+                view.Headless.Manager = Manager;
+                break;
+        }
     }
+
+    /// <summary>The presenter the battle runs on.</summary>
+    public IBattlePresenter Presenter { get; }
 
     public BattleManager Manager { get; }
 

@@ -39,6 +39,9 @@ public sealed class BattleScene : SceneBase
     /// <summary>The battle's clock, advanced by the engine's scaled frame time.</summary>
     public BattleScheduler? Scheduler => _run?.Scheduler;
 
+    /// <summary>The view's presenter of this battle, where the battle screen hands itself in (<see cref="BattleViewPresenter.Screen"/>).</summary>
+    public BattleViewPresenter? ViewPresenter => _run?.Presenter as BattleViewPresenter;
+
     public override void BeginScene()
     {
         base.BeginScene();
@@ -55,9 +58,15 @@ public sealed class BattleScene : SceneBase
         LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
         _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
         BattleUI? screen = _screen;
-        _run = new BattleRun(setup, outcome => Ended(screen, outcome), present: headless => screen is null ? headless : new BattleScreenPresenter(headless, screen));
+        _run = new BattleRun(setup, outcome => Ended(screen, outcome), presenter: scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), screen));
         _run.Initialize();
         screen?.Bind(_run.Manager);
+        if (_run.Presenter is BattleViewPresenter view)
+        {
+            view.Owner = this;
+            view.Bind(_run.Manager, withField: _run.Manager.Error is null);
+        }
+
         yield return null;
     }
 

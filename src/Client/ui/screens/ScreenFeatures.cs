@@ -14,5 +14,6 @@ public static class ScreenFeatures
             ["main"] = MainScreens.Screens,
             ["battle"] = Client.Battle.BattleScreens.Screens,
             ["hero"] = HeroScreens.Screens,
+            ["battle_view"] = Client.Battle.BattleViewScreens.Screens,
         };
 }

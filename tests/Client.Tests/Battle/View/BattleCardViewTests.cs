@@ -1,0 +1,131 @@
+using System.Numerics;
+using Client.Battle;
+using Platform.Core;
+
+namespace Client.Tests.Battle.View;
+
+/// <summary>A unit's card: its motions' completions, once each and at their times, its hit points and its level digits.</summary>
+[Collection("Singletons")]
+public sealed class BattleCardViewTests : IDisposable
+{
+    private readonly ViewBattle _battle = new();
+    private readonly List<(string Name, double At)> _completions = [];
+    private readonly BattleCard_Action _own;
+    private readonly BattleCard_Action _enemy;
+
+    public BattleCardViewTests()
+    {
+        _battle.Load(_battle.Setup(4)).ShowUnits();
+        _battle.Host.StepSeconds(2);
+        _own = _battle.Field.Views.First(v => v.battleCard is { IsEnemy: false });
+        _enemy = _battle.Field.Views.First(v => v.battleCard is { IsEnemy: true } && v.Transform.Position.Y != _own.Transform.Position.Y);
+        _own.Completed += name => _completions.Add((name, Now));
+    }
+
+    public void Dispose() => _battle.Dispose();
+
+    private double Now => _battle.Host.Engine.Time.Time;
+
+    private double Started { get; set; }
+
+    private IEnumerable<(string Name, double After)> Since => _completions.Select(c => (c.Name, Math.Round(c.At - Started, 2)));
+
+    [Fact]
+    public void A_turn_off_at_the_home_rotation_ends_at_once_and_a_hit_ends_after_a_fifth_of_a_second()
+    {
+        Started = Now;
+        _own.Tween(BattleTweenType.eTurnOff);
+        Assert.Equal([("BattleEnd_Action", 0.0)], Since);
+
+        _own.Tween(BattleTweenType.eDamaged);
+        _battle.Host.StepSeconds(1);
+        Assert.Equal([("BattleEnd_Action", 0.0), ("Damaged_End", 0.2)], Since);
+        Assert.Equal(Vector3.Zero, _own.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.4)]
+    [InlineData(3f, 0.6)]
+    public void A_foot_attack_calls_back_once_after_the_walk_and_the_follow_through(float units, double after)
+    {
+        var point = new GameObject("target");
+        point.Transform.Position = _own.Transform.Position + (_own.Forward * units * BattleCard_Action.Unit);
+        int calls = 0;
+        double at = 0;
+        _own.SetTarget(point.Transform);
+        Started = Now;
+
+        _own.Tween_Attack_Foot(() =>
+        {
+            calls++;
+            at = Now - Started;
+        });
+        _battle.Host.StepSeconds(3);
+
+        Assert.Equal(1, calls);
+        Assert.Equal(after, at, 1);
+        Assert.Single(_completions, c => c.Name == "Foot_Move_End");
+    }
+
+    [Fact]
+    public void A_turn_back_from_a_look_at_the_target_takes_the_turn_at_ninety_degrees_a_second()
+    {
+        _own.SetTarget(_enemy.Transform);
+        _own.Tween_Look_Target();
+        float yaw = Math.Abs(_own.HolderYaw);
+        _battle.Host.StepSeconds(2);
+        Started = Now;
+
+        _own.Tween_TurnOff();
+        _battle.Host.StepSeconds(2);
+
+        Assert.True(yaw > 0f, "the target is straight ahead");
+        Assert.Equal([("BattleEnd_Action", Math.Round(yaw / 90f, 1))], Since.Select(c => (c.Name, Math.Round(c.After, 1))));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 'C')]
+    [InlineData(0, 6, 'L')]
+    [InlineData(0, 7, 'R')]
+    [InlineData(2, 9, 'R')]
+    [InlineData(2, 5, 'L')]
+    [InlineData(3, 5, 'R')]
+    [InlineData(4, 5, 'L')]
+    [InlineData(5, 4, 'L')]
+    [InlineData(6, 3, 'R')]
+    [InlineData(8, 0, 'L')]
+    [InlineData(9, 0, 'R')]
+    [InlineData(12, 0, '-')]
+    public void The_hit_point_an_attacker_aims_at_follows_the_keys(int attacker, int target, char side)
+    {
+        Assert.Equal(side, BattleCard_Action.HitSide(attacker, target));
+    }
+
+    [Theory]
+    [InlineData(0, "0", false)]
+    [InlineData(9, "9", false)]
+    [InlineData(10, "10", true)]
+    [InlineData(57, "57", true)]
+    public void One_digit_levels_are_centred_and_two_digit_levels_show_both(int level, string shown, bool tens)
+    {
+        BattleCard_Render render = _own.Render!;
+        render.Set_Level(level);
+
+        Assert.Equal(shown, render.ShownLevel);
+        Assert.Equal(tens, render.goLevelTen!.ActiveSelf);
+        Assert.Same(tens ? render.tfLevelOne : render.tfLevelCenter, render.goLevelOne!.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_death_look_replaces_the_card_and_a_revive_brings_it_back()
+    {
+        _own.Tween(BattleTweenType.eDie);
+        _own.Die_End();
+        Assert.False(_own.GameObject.ActiveSelf);
+        Assert.True(_own.Render!.tfDeathModel!.GameObject.ActiveSelf);
+
+        _own.Revive();
+        Assert.True(_own.GameObject.ActiveSelf);
+        Assert.False(_own.Render.tfDeathModel.GameObject.ActiveSelf);
+    }
+}

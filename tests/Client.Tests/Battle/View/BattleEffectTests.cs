@@ -1,0 +1,107 @@
+using Client.Battle;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.Tests.Battle.View;
+
+/// <summary>The effects: made from the effect table's names, drawn as particles and pictures, stand-ins where the atlas lacks one.</summary>
+[Collection("Singletons")]
+public sealed class BattleEffectTests : IDisposable
+{
+    private readonly ViewBattle _battle = new();
+
+    public BattleEffectTests()
+    {
+        _battle.Load(_battle.Setup(8));
+        EffectManager.Instance.Atlases = new OneAtlas(EffectManager.EffectAtlas, "eff_turn_on", "eff_hit_normal", "eff_appearance");
+        _battle.ShowUnits();
+    }
+
+    public void Dispose() => _battle.Dispose();
+
+    private IEnumerable<string> Missing => _battle.Host.Errors.Where(e => e.StartsWith("Not Found File To Resource", StringComparison.Ordinal));
+
+    private BattleCard_Action View => _battle.Field.Views.First();
+
+    [Fact]
+    public void A_name_the_atlas_lacks_draws_a_stand_in_and_is_logged_once()
+    {
+        EffectProperty first = EffectManager.Instance.GetEffect(EffectID.eff_aim, View.GetEffectPos, false)!;
+        EffectProperty second = EffectManager.Instance.GetEffect(EffectID.eff_aim, View.GetEffectPos, false)!;
+        EffectManager.Instance.GetEffect(EffectID.eff_turn_on, View.GetEffectPos, false);
+        first.Play();
+        _battle.Host.Step();
+
+        Assert.Equal(["Not Found File To Resource : effect/normal/eff_aim"], Missing);
+        Assert.True(first.goAnimation!.GetComponent<UISprite>()!.IsStandIn);
+        Assert.NotSame(first, second);
+        Assert.True(first.IsPlaying);
+    }
+
+    [Fact]
+    public void Only_ids_with_a_row_make_effects_and_skill_effects_are_one_template_per_folder_and_name()
+    {
+        Assert.Null(EffectManager.Instance.GetEffect(EffectID.eNone, null, false));
+        int before = EffectManager.Instance.TemplateCount;
+
+        EffectManager.Instance.GetSkillEffect("skill_101", "hit", View.GetEffectPos, 1f);
+        EffectManager.Instance.GetSkillEffect("skill_101", "bullet", View.GetEffectPos, 1f);
+        EffectManager.Instance.GetSkillEffect("skill_101", "hit", View.GetEffectPos, 1f);
+
+        Assert.Equal(before + 2, EffectManager.Instance.TemplateCount);
+    }
+
+    [Fact]
+    public void A_hide_started_earlier_still_ends_the_effect_after_a_later_play()
+    {
+        EffectProperty effect = EffectManager.Instance.GetEffect(EffectID.eff_turn_on, View.GetEffectPos, false)!;
+        effect.Play();
+        effect.Hide(2f);
+        _battle.Host.StepSeconds(1);
+        effect.Play();
+        _battle.Host.StepSeconds(0.9);
+        Assert.True(effect.IsPlaying);
+
+        _battle.Host.StepSeconds(0.2);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void An_effect_in_real_time_runs_through_a_pause_and_ends_after_its_duration()
+    {
+        EffectProperty effect = EffectManager.Instance.GetEffect((EffectID)1, View.GetEffectPos, false)!;
+        effect.ignoreTimescale = true;
+        effect.particle!.Duration = 1f;
+        effect.Play();
+        _battle.Host.Engine.Time.TimeScale = 0f;
+
+        _battle.Host.StepSeconds(0.5);
+        Assert.True(effect.IsPlaying);
+        Assert.InRange(effect.particle.Time, 0.45f, 0.55f);
+        _battle.Host.StepSeconds(0.6);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void The_units_attached_effects_keep_one_instance_per_id_and_stop_all_stops_every_one()
+    {
+        BattleCard_Action view = View;
+        view.PlayEffect(EffectID.eNone);
+        view.PlayEffect((EffectID)999);
+        view.PlayEffect(EffectID.eff_turn_on);
+        view.PlayEffect(EffectID.eff_turn_on);
+        view.PlayEffect(EffectID.eff_state_sturn);
+
+        Assert.Equal([EffectID.eff_appearance, EffectID.eff_turn_on, EffectID.eff_state_sturn], view.mEffectList.Keys);
+        Assert.Equal([EffectID.eff_turn_on, EffectID.eff_state_sturn], view.PlayingEffects.Where(id => id != EffectID.eff_appearance));
+        view.StopAllEffect(EffectID.eNone);
+        Assert.Empty(view.PlayingEffects);
+    }
+
+    private sealed class OneAtlas(string name, params string[] sprites) : IUIAtlasProvider
+    {
+        private readonly UIAtlas _atlas = new(name, TextureHandle.None, 64, 64, sprites.Select(s => new UISpriteData(s, 0, 0, 8, 8)));
+
+        public IUIAtlas? GetAtlas(string atlasName) => atlasName == name ? _atlas : null;
+    }
+}

@@ -1,0 +1,146 @@
+using Client.Battle;
+using Client.Data;
+
+namespace Client.Tests.Battle.View;
+
+/// <summary>The view's presenter: the headless waits, the same outcomes, and a view that never changes the battle.</summary>
+[Collection("Singletons")]
+public sealed class BattleViewPresenterTests : IDisposable
+{
+    // A frame as long as the engine takes one, so whole battles step quickly.
+    private const double LongFrame = 1.0 / 3.0;
+
+    private readonly ViewBattle _battle = new();
+
+    public void Dispose() => _battle.Dispose();
+
+    public static TheoryData<ulong, int, int> Seeds()
+    {
+        var data = new TheoryData<ulong, int, int>();
+        ulong[] seeds = [1, 7, 42, 99, 1234, 5150, 77777, 9_000_001];
+        for (int i = 0; i < seeds.Length; i++)
+        {
+            data.Add(seeds[i], i % 3, (i % 4) + 1);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void The_same_seed_and_decks_end_the_same_on_screen_as_headless_with_the_state_check_on(ulong seed, int heroRow, int enemyRow)
+    {
+        BattleSetup setup = _battle.Setup(seed, heroRow, enemyRow);
+
+        BattleOutcome shown = _battle.Start(setup, checkState: true).RunToEnd(LongFrame);
+        var headless = new HeadlessBattle(new LoadedBattleTables(_battle.Data), setup, new SkillManager()).CheckStateAroundCompletions();
+        BattleOutcome? direct = headless.Run();
+
+        Assert.NotNull(direct);
+        Assert.True(direct.SameAs(shown), $"on screen {shown} vs headless {direct}");
+        Assert.True(_battle.Presenter.CheckedCalls > 0, "no view call was checked");
+        Assert.True(_battle.Field.CheckedFrames > 0, "no frame's reading was checked");
+        Assert.True(_battle.Presenter.Headless.CheckedCompletions > 0, "no completion was checked");
+        Assert.NotEmpty(_battle.Field.Views);
+    }
+
+    [Fact]
+    public void Each_wait_ends_once_at_the_nominal_time_of_the_headless_presenter()
+    {
+        _battle.Start(_battle.Setup(5));
+        BattleScheduler clock = _battle.Run!.Scheduler;
+        BattleViewPresenter presenter = _battle.Presenter;
+        BattleCard own = _battle.Manager.GetCardList.Values.First(u => !u.IsEnemy);
+        BattleCard enemy = _battle.Manager.GetCardList.Values.First(u => u.IsEnemy);
+        double start = clock.Now;
+        var ends = new List<(string Name, double At)>();
+
+        void Track(BattleWait wait) => wait.OnCompleted(() => ends.Add((wait.Name, clock.Now - start)));
+        Track(presenter.TurnOff(own));
+        Track(presenter.Damaged(enemy));
+        Track(presenter.ShowNotice("eEC_Berserk_Msg"));
+        Track(presenter.Die(enemy));
+        Assert.Empty(ends);
+        clock.RunUntil(() => ends.Count == 4, 10_000);
+        clock.AdvanceTo(clock.Now + 5);
+
+        Assert.Equal(
+            [("BattleEnd_Action", 0.0), ("Damaged_End", HeadlessPresenter.DamagedSeconds), ("Die_End", HeadlessPresenter.DieSeconds), ("Notice", HeadlessPresenter.NoticeSeconds)],
+            ends.Select(e => (e.Name, Math.Round(e.At, 6))).OrderBy(e => e.Item2));
+    }
+
+    [Fact]
+    public void The_screens_calls_go_to_the_battle_screen_when_one_is_given()
+    {
+        _battle.Start(_battle.Setup(3));
+        var screen = new RecordingScreen(_battle.Run!.Scheduler);
+        BattleViewPresenter presenter = _battle.Presenter;
+        presenter.Screen = screen;
+        BattleCard unit = _battle.Manager.GetCardList.Values.First();
+
+        // The panel opens through the player's choice, on the next step rather than inside the rules' call.
+        presenter.OpenSkillUI(unit);
+        Assert.Empty(screen.Calls);
+        _battle.Run!.Scheduler.RunNext();
+        presenter.ShowTurnOrder([0, 5], true);
+        presenter.CloseSkillUI();
+        presenter.ShowStory(12);
+        presenter.ShowDrawButtons();
+
+        Assert.Equal(["OpenSkillUI " + unit.Key, "ShowTurnOrder 0,5", "CloseSkillUI", "ShowStory 12", "ShowDrawButtons"], screen.Calls);
+        Assert.False(presenter.Headless.DrawOffered);
+    }
+
+    [Fact]
+    public void A_battle_on_screen_shows_floating_numbers_every_unit_on_its_card_and_the_turn_mark_on_the_acting_unit_only()
+    {
+        _battle.Start(_battle.Setup(11));
+        var texts = new HashSet<string>();
+        int mostMarked = 0;
+        for (int frame = 0; frame < 6000 && _battle.Run!.IsRunning; frame++)
+        {
+            _battle.Frame();
+            if (!_battle.Manager.IsCountProcess && !_battle.Manager.IsShadowTread)
+            {
+                mostMarked = Math.Max(mostMarked, _battle.Field.Views.Count(v => v.PlayingEffects.Contains(EffectID.eff_turn_on)));
+            }
+
+            foreach (BattleHud_Item hud in _battle.Field.HudUI!.Huds)
+            {
+                texts.UnionWith(hud.usingList.Select(t => t.ShownText));
+            }
+        }
+
+        Assert.Contains(texts, t => t.Length > 0 && t.All(char.IsAsciiDigit));
+        Assert.Equal(1, mostMarked);
+        Assert.Equal(_battle.Manager.Setup.OwnDeck.Count(u => u is not null) + _battle.Manager.Setup.Enemy.Entries.Count(e => e is not null), _battle.Field.Views.Count());
+        Assert.DoesNotContain(_battle.Host.Errors, e => e.StartsWith("Not Found File To Resource", StringComparison.Ordinal));
+    }
+
+    private sealed class RecordingScreen(BattleScheduler clock) : IBattleScreen
+    {
+        public List<string> Calls { get; } = [];
+
+        public BattleWait ShowNotice(string text) => Record("ShowNotice " + text);
+
+        public BattleWait ShowStory(int storyIndex) => Record("ShowStory " + storyIndex);
+
+        public BattleWait ShowConversation(int openType) => Record("ShowConversation " + openType);
+
+        public BattleWait ShowLevelUp() => Record("ShowLevelUp");
+
+        public void OpenSkillUI(BattleCard unit) => Calls.Add("OpenSkillUI " + unit.Key);
+
+        public void CloseSkillUI() => Calls.Add("CloseSkillUI");
+
+        public void ShowTurnOrder(IReadOnlyList<int> order, bool isCreate) => Calls.Add("ShowTurnOrder " + string.Join(",", order));
+
+        public void ShowDrawButtons() => Calls.Add("ShowDrawButtons");
+
+        private BattleWait Record(string call)
+        {
+            Calls.Add(call);
+            return clock.Wait(0, call);
+        }
+    }
+}
