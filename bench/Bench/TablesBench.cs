@@ -71,18 +71,23 @@ public static class TablesBench
         var loadPause = TimeSpan.Zero;
         var collections = new int[3];
         var rawPause = TimeSpan.Zero;
+        var loadSettle = TimeSpan.Zero;
+        var rawSettle = TimeSpan.Zero;
         for (int i = 0; i < runs; i++)
         {
             // The raw baseline and the load alternate, so both see the same machine state.
-            (double rawMs, long rawBytes, var rawGc) = Timed(() => RawLoad(bundles));
+            (double rawMs, long rawBytes, var rawGc, var rawAfter) = Timed(() => RawLoad(bundles));
             rawTimes.Add(rawMs);
             rawAllocated += rawBytes;
             rawPause += rawGc;
+            rawSettle += rawAfter;
             int[] counts = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-            (double ms, long bytes, var gc) = Timed(() => LoadOnce(manager));
+            (double ms, long bytes, var gc, var after) = Timed(() => LoadOnce(manager));
+            loadSettle += after;
             for (int g = 0; g < 3; g++)
             {
-                collections[g] += GC.CollectionCount(g) - counts[g] - 1;
+                // Less the full collection before the load and the one after it (which counts in generations 0 and 1 only).
+                collections[g] += GC.CollectionCount(g) - counts[g] - (g < 2 ? 2 : 1);
             }
 
             times.Add(ms);
@@ -106,14 +111,17 @@ public static class TablesBench
             + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio of medians {median / rawMedian:F2}, "
             + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}; "
             + $"collector pauses {loadPause.TotalMilliseconds / runs:F2} ms per load ({string.Join("/", collections.Select(c => (c / (double)runs).ToString("F1", CultureInfo.InvariantCulture)))} "
-            + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass");
+            + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass; "
+            + $"the collection after: {loadSettle.TotalMilliseconds / runs:F2} ms after a load, {rawSettle.TotalMilliseconds / runs:F2} ms after a raw pass");
         if (Profile)
         {
             TableProfile.Print(label, bundles, runs);
         }
     }
 
-    private static (double Ms, long Bytes, TimeSpan Pause) Timed(Action work)
+    // The collection that follows the work is timed apart: what a load keeps has to be promoted by some
+    // collection, inside the load or just after it, so both figures belong to its cost.
+    private static (double Ms, long Bytes, TimeSpan Pause, TimeSpan Settle) Timed(Action work)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -122,7 +130,9 @@ public static class TablesBench
         var watch = Stopwatch.StartNew();
         work();
         watch.Stop();
-        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, GC.GetTotalPauseDuration() - pausedBefore);
+        var paused = GC.GetTotalPauseDuration();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, paused - pausedBefore, GC.GetTotalPauseDuration() - paused);
     }
 
     /// <summary>
