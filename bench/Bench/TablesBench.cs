@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// Times the whole table load (open bundle, read asset, decipher, parse, index) of the packed
 /// sample content, and of a set generated from it with every table 100 times larger.
-/// Usage: tables [runs] [scale] [profile]; with profile, each size also prints where its load spends the time, per table.
+/// Usage: tables [runs] [scale] [profile]; scale 0 times the sample alone; with profile, each size also prints where its load spends the time, per table.
 /// </summary>
 public static class TablesBench
 {
@@ -37,6 +37,10 @@ public static class TablesBench
         var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
         var sample = new BundleService(folder.LoadManifest(), folder);
         Measure("sample", sample, runs);
+        if (Scale == 0)
+        {
+            return 0;
+        }
 
         string content = Path.Combine(Path.GetDirectoryName(outRoot)!, "content");
         var (large, bytes) = Generate(content);

@@ -69,6 +69,67 @@ public abstract class TableBase : IOwnedByTableData
         }
     }
 
+    /// <summary>
+    /// As <see cref="Load(ReadOnlySpan{char})"/>, from UTF-8 text that has been checked as such: each line is decoded
+    /// on its own into a small buffer, so a large table needs no character copy of its whole text.
+    /// </summary>
+    public void LoadUtf8(ReadOnlySpan<byte> text)
+    {
+        SkippedRows = 0;
+        Reserve(text.Count((byte)'\n') + 1);
+        Span<char> buffer = stackalloc char[LineBuffer];
+        char[]? rented = null;
+        int lineNumber = 0;
+        int start = 0;
+        try
+        {
+            while (start < text.Length)
+            {
+                (int end, int next) = LineEnd(text, start);
+                var bytes = text[start..end];
+                if (bytes.Length > buffer.Length)
+                {
+                    // A UTF-8 line never decodes to more UTF-16 characters than it has bytes.
+                    ReturnRented(rented);
+                    rented = System.Buffers.ArrayPool<char>.Shared.Rent(bytes.Length);
+                    buffer = rented;
+                }
+
+                System.Text.Unicode.Utf8.ToUtf16(bytes, buffer, out _, out int written, replaceInvalidSequences: false);
+                lineNumber++;
+                ParseRow(buffer[..written], lineNumber);
+                start = next;
+            }
+        }
+        finally
+        {
+            ReturnRented(rented);
+        }
+    }
+
+    private const int LineBuffer = 1024;
+
+    private static void ReturnRented(char[]? rented)
+    {
+        if (rented is not null)
+        {
+            System.Buffers.ArrayPool<char>.Shared.Return(rented);
+        }
+    }
+
+    // Where the line from start ends, and where the next one begins: CR, LF or CR LF, or the end of the text.
+    private static (int End, int Next) LineEnd(ReadOnlySpan<byte> text, int start)
+    {
+        int end = text[start..].IndexOfAny((byte)'\r', (byte)'\n');
+        if (end < 0)
+        {
+            return (text.Length, text.Length);
+        }
+
+        end += start;
+        return (end, text[end] == '\r' && end + 1 < text.Length && text[end + 1] == '\n' ? end + 2 : end + 1);
+    }
+
     /// <summary>Stores a keyed row unless its key is taken: the first row of a key stays, the later one is logged and dropped.</summary>
     protected bool AddUnique<TKey, TRow>(Dictionary<TKey, TRow> rows, TKey key, TRow row)
         where TKey : notnull

@@ -272,13 +272,13 @@ public sealed class TableManager : MonoSingleton<TableManager>
         return registration.IsJson ? LoadTextAsset(plain, registration.JsonType) : LoadTextAsset(plain, registration.Type);
     }
 
-    // A TAB table reads its text straight from the cipher's buffer, so no string of the whole text is made.
+    // A TAB table reads its text straight from the asset's own buffer, so no copy of the whole text is made.
     private bool DecipherAndLoadInPlace(TableRegistration registration, byte[] stored, TableCipher cipher)
     {
-        ReadOnlySpan<char> plain;
+        ReadOnlySpan<byte> plain;
         try
         {
-            plain = cipher.DecipherChars(stored, KeyInfo.GetKey(registration.AssetName));
+            plain = cipher.DecipherUtf8(stored, KeyInfo.GetKey(registration.AssetName));
         }
         catch (Exception e) when (e is CryptographicException or FormatException)
         {
@@ -286,7 +286,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
             return false;
         }
 
-        Data.LoadText(registration, plain);
+        Data.LoadUtf8(registration, plain);
         dicTable[registration.Type] = (TableBase)registration.Loaded(Data);
         return true;
     }
