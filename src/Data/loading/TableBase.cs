@@ -8,6 +8,9 @@ public abstract class TableBase : IOwnedByTableData
 {
     public const char Separator = '\t';
 
+    // The texts of repeated cells during a load (see Shared); none between loads.
+    private HashSet<string>? _shared;
+
     /// <summary>Rows of the last <see cref="Load"/> that could not be read and were left out.</summary>
     public int SkippedRows { get; private set; }
 
@@ -46,8 +49,21 @@ public abstract class TableBase : IOwnedByTableData
     {
         SkippedRows = 0;
         Reserve(text.Count('\n') + 1);
+        _shared = new HashSet<string>(StringComparer.Ordinal);
         int lineNumber = 0;
         int start = 0;
+        try
+        {
+            LoadLines(text, ref lineNumber, ref start);
+        }
+        finally
+        {
+            _shared = null;
+        }
+    }
+
+    private void LoadLines(ReadOnlySpan<char> text, ref int lineNumber, ref int start)
+    {
         while (start < text.Length)
         {
             int end = text[start..].IndexOfAny('\r', '\n');
@@ -79,6 +95,7 @@ public abstract class TableBase : IOwnedByTableData
         Reserve(text.Count((byte)'\n') + 1);
         Span<char> buffer = stackalloc char[LineBuffer];
         char[]? rented = null;
+        _shared = new HashSet<string>(StringComparer.Ordinal);
         int lineNumber = 0;
         int start = 0;
         try
@@ -104,7 +121,29 @@ public abstract class TableBase : IOwnedByTableData
         finally
         {
             ReturnRented(rented);
+            _shared = null;
         }
+    }
+
+    /// <summary>
+    /// The text of a cell that many rows repeat (a map, a picture, a speaker), one string for all the rows of
+    /// a load that name it; outside a load, a string of its own.
+    /// </summary>
+    protected string Shared(ReadOnlySpan<char> text)
+    {
+        if (_shared is null)
+        {
+            return text.ToString();
+        }
+
+        var lookup = _shared.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (!lookup.TryGetValue(text, out string? found))
+        {
+            found = text.ToString();
+            _shared.Add(found);
+        }
+
+        return found;
     }
 
     private const int LineBuffer = 1024;
