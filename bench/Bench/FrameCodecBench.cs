@@ -30,15 +30,32 @@ internal static class FrameCodecBench
         var baseline = new PlainCodec(ProtocolSettings.Current.BodyKey);
         var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
 
-        Result ours = Measure(seconds, codec.RoundTrip);
-        Result plain = Measure(seconds, baseline.RoundTrip);
-        Result packets = Measure(seconds, count => RoundTrip(request, reader, stream, count));
-        Report("ours", ours);
-        Report("plain .NET", plain);
-        Report("Packet", packets);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2}; Packet (new frame, read from a stream, body parsed into an object) / plain .NET = {1:F2}", ours.MBps / plain.MBps, packets.MBps / plain.MBps));
+        // The three paths take turns in short slices, so a machine whose load swings treats them alike;
+        // each slice of ours is also compared with the plain slice beside it.
+        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, count => RoundTrip(request, reader, stream, count)];
+        var totals = new Result[paths.Length];
+        var pairRatios = new List<double>();
+        int slices = Math.Max(1, (int)Math.Round(seconds / SliceSeconds));
+        for (int slice = 0; slice < slices; slice++)
+        {
+            var round = paths.Select(path => Measure(SliceSeconds, path)).ToArray();
+            for (int p = 0; p < paths.Length; p++)
+            {
+                totals[p] = totals[p].Add(round[p]);
+            }
+
+            pairRatios.Add(round[0].MBps / round[1].MBps);
+        }
+
+        pairRatios.Sort();
+        Report("ours", totals[0]);
+        Report("plain .NET", totals[1]);
+        Report("Packet", totals[2]);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2}); Packet (new frame, read from a stream, body parsed into an object) / plain .NET = {3:F2}", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2], totals[2].MBps / totals[1].MBps));
         return 0;
     }
+
+    private const double SliceSeconds = 0.25;
 
     /// <summary>A request whose body text is exactly 1 KiB.</summary>
     public static Packet OneKiBRequest()
@@ -134,7 +151,15 @@ internal static class FrameCodecBench
         }
     }
 
-    private readonly record struct Result(long Ops, double Seconds, double MBps, double BytesPerOp, ulong Checksum);
+    private readonly record struct Result(long Ops, double Seconds, double MBps, double BytesPerOp, ulong Checksum)
+    {
+        public Result Add(Result other)
+        {
+            long ops = Ops + other.Ops;
+            double seconds = Seconds + other.Seconds;
+            return new Result(ops, seconds, ops * (double)BodyText / 1e6 / seconds, ((BytesPerOp * Ops) + (other.BytesPerOp * other.Ops)) / ops, Checksum + other.Checksum);
+        }
+    }
 
     /// <summary>
     /// The straightforward .NET version of the same round trip, the baseline: a reused writer and

@@ -65,7 +65,7 @@ internal static class TableProfile
             long t1 = Stopwatch.GetTimestamp();
             string key = KeyInfo.GetKey(table.AssetName);
             string? json = stored is not null && table.IsJson ? cipher.Decipher(stored, key) : null;
-            var tab = stored is not null && !table.IsJson ? cipher.DecipherChars(stored, key) : default;
+            var tab = stored is not null && !table.IsJson ? cipher.DecipherUtf8(stored, key) : default;
             long t2 = Stopwatch.GetTimestamp();
             if (json is not null)
             {
@@ -73,7 +73,7 @@ internal static class TableProfile
             }
             else if (stored is not null)
             {
-                data.LoadText(table, tab);
+                data.LoadUtf8(table, tab);
             }
 
             long t3 = Stopwatch.GetTimestamp();

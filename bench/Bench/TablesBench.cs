@@ -13,7 +13,7 @@ namespace Bench;
 /// <summary>
 /// Times the whole table load (open bundle, read asset, decipher, parse, index) of the packed
 /// sample content, and of a set generated from it with every table 100 times larger.
-/// Usage: tables [runs] [scale] [profile]; with profile, each size also prints where its load spends the time, per table.
+/// Usage: tables [runs] [scale] [profile]; scale 0 times the sample alone; with profile, each size also prints where its load spends the time, per table.
 /// </summary>
 public static class TablesBench
 {
@@ -37,6 +37,10 @@ public static class TablesBench
         var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
         var sample = new BundleService(folder.LoadManifest(), folder);
         Measure("sample", sample, runs);
+        if (Scale == 0)
+        {
+            return 0;
+        }
 
         string content = Path.Combine(Path.GetDirectoryName(outRoot)!, "content");
         var (large, bytes) = Generate(content);
@@ -71,18 +75,23 @@ public static class TablesBench
         var loadPause = TimeSpan.Zero;
         var collections = new int[3];
         var rawPause = TimeSpan.Zero;
+        var loadSettle = TimeSpan.Zero;
+        var rawSettle = TimeSpan.Zero;
         for (int i = 0; i < runs; i++)
         {
             // The raw baseline and the load alternate, so both see the same machine state.
-            (double rawMs, long rawBytes, var rawGc) = Timed(() => RawLoad(bundles));
+            (double rawMs, long rawBytes, var rawGc, var rawAfter) = Timed(() => RawLoad(bundles));
             rawTimes.Add(rawMs);
             rawAllocated += rawBytes;
             rawPause += rawGc;
+            rawSettle += rawAfter;
             int[] counts = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
-            (double ms, long bytes, var gc) = Timed(() => LoadOnce(manager));
+            (double ms, long bytes, var gc, var after) = Timed(() => LoadOnce(manager));
+            loadSettle += after;
             for (int g = 0; g < 3; g++)
             {
-                collections[g] += GC.CollectionCount(g) - counts[g] - 1;
+                // Less the full collection before the load and the one after it (which counts in generations 0 and 1 only).
+                collections[g] += GC.CollectionCount(g) - counts[g] - (g < 2 ? 2 : 1);
             }
 
             times.Add(ms);
@@ -106,14 +115,17 @@ public static class TablesBench
             + $"raw median {rawMedian:F2} ms, {rawAllocated / (double)runs / 1024 / 1024:F2} MiB; ratio of medians {median / rawMedian:F2}, "
             + $"median of paired ratios {pairRatios[pairRatios.Count / 2]:F2}; "
             + $"collector pauses {loadPause.TotalMilliseconds / runs:F2} ms per load ({string.Join("/", collections.Select(c => (c / (double)runs).ToString("F1", CultureInfo.InvariantCulture)))} "
-            + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass");
+            + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass; "
+            + $"the collection after: {loadSettle.TotalMilliseconds / runs:F2} ms after a load, {rawSettle.TotalMilliseconds / runs:F2} ms after a raw pass");
         if (Profile)
         {
             TableProfile.Print(label, bundles, runs);
         }
     }
 
-    private static (double Ms, long Bytes, TimeSpan Pause) Timed(Action work)
+    // The collection that follows the work is timed apart: what a load keeps has to be promoted by some
+    // collection, inside the load or just after it, so both figures belong to its cost.
+    private static (double Ms, long Bytes, TimeSpan Pause, TimeSpan Settle) Timed(Action work)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -122,7 +134,9 @@ public static class TablesBench
         var watch = Stopwatch.StartNew();
         work();
         watch.Stop();
-        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, GC.GetTotalPauseDuration() - pausedBefore);
+        var paused = GC.GetTotalPauseDuration();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        return (watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before, paused - pausedBefore, GC.GetTotalPauseDuration() - paused);
     }
 
     /// <summary>

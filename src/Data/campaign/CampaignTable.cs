@@ -92,8 +92,8 @@ public sealed class CampaignTable : TableBase
             link_pb_battle = row.Int(14),
             drop_equip_index = row.Int(15),
             drop_equip_tooltip = row.Int(16),
-            map_name = row.Text(17),
-            battle_map_name = row.Text(18),
+            map_name = Shared(row.Span(17)),
+            battle_map_name = Shared(row.Span(18)),
             story_bg_num = row.Int(19),
             sound_index = row.Int(20),
         };

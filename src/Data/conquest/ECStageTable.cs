@@ -35,8 +35,8 @@ public sealed class ECStageTable : TableBase
             stage_name_id = row.Int(11),
             story_index = row.Int(12),
             trait = row.Int(13),
-            boss_image = row.Text(14),
-            map_name = row.Text(15),
+            boss_image = Shared(row.Span(14)),
+            map_name = Shared(row.Span(15)),
         };
         if (info.index is < 1 or > MaxStage)
         {

@@ -13,7 +13,7 @@ public abstract class DungeonStageTable : DungeonTableBase
         info.reward_item_index = row.Int(11);
         info.reward_count_min = row.Int(12);
         info.reward_count_max = row.Int(13);
-        info.map_name = row.Text(14);
+        info.map_name = Shared(row.Span(14));
         info.sound_index = row.Int(15);
         Store.InsertDungeonInfo(info);
     }

@@ -49,7 +49,7 @@ public sealed class CardTable : TableBase
             upgrade_result_index = row.Int(36),
             upgrade_link_index = row.Int(37),
             break_limit_index = row.Int(38),
-            image_name = row.Text(39),
+            image_name = Shared(row.Span(39)),
             is_album = row.Flag(40),
             story_index = row.Int(41),
             is_use = row.Flag(42),

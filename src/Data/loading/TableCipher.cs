@@ -46,6 +46,16 @@ public sealed class TableCipher : IDisposable
         }
     }
 
+    /// <summary>
+    /// As <see cref="Decipher"/>, but the text stays UTF-8 in <paramref name="stored"/>'s own buffer: checked
+    /// whole as UTF-8 first, so a table that does not decode fails before any of its rows is read.
+    /// </summary>
+    public ReadOnlySpan<byte> DecipherUtf8(byte[] stored, string key)
+    {
+        var plain = stored.AsSpan(0, DecipherBytes(stored, key));
+        return System.Text.Unicode.Utf8.IsValid(plain) ? plain : throw NotText();
+    }
+
     private int DecipherBytes(byte[] stored, string key)
     {
         var aes = CipherOf(key);

@@ -95,6 +95,22 @@ public sealed class TableData
     }
 
     /// <summary>
+    /// As <see cref="LoadText(TableRegistration, ReadOnlySpan{char})"/>, from UTF-8 text already checked as such
+    /// (<see cref="TableCipher.DecipherUtf8"/>): a TAB table decodes it a line at a time, a JSON table gets it as a string.
+    /// </summary>
+    public bool LoadUtf8(TableRegistration table, ReadOnlySpan<byte> text)
+    {
+        if (table.Loaded(this) is TableBase tab)
+        {
+            tab.Clear();
+            tab.LoadUtf8(text);
+            return true;
+        }
+
+        return LoadText(table, System.Text.Encoding.UTF8.GetString(text));
+    }
+
+    /// <summary>
     /// The packaged table <typeparamref name="T"/> of this load, read from its resource on first use. A missing
     /// resource or one that does not parse is logged once and leaves the table empty.
     /// </summary>

@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Client.Data;
 
 /// <summary>
@@ -17,8 +21,67 @@ internal readonly ref struct TableRow
     public TableRow(ReadOnlySpan<char> line, char separator, Span<Range> cells)
     {
         _line = line;
-        Count = _line.Split(cells, separator);
+        Count = SplitCells(line, cells, separator);
         _cells = cells[..Count];
+    }
+
+    /// <summary>
+    /// As <see cref="MemoryExtensions.Split(ReadOnlySpan{char}, Span{Range}, char, StringSplitOptions)"/> without
+    /// options: the ranges between separators, the last range holding the rest once the buffer is full.
+    /// </summary>
+    /// <remarks>
+    /// Rows are mostly short numeric cells, so a search per separator costs more than the cell: this finds the
+    /// separators of a whole block of characters at once.
+    /// </remarks>
+    internal static int SplitCells(ReadOnlySpan<char> line, Span<Range> cells, char separator)
+    {
+        if (cells.IsEmpty)
+        {
+            return 0;
+        }
+
+        int last = cells.Length - 1;
+        int count = 0;
+        int start = 0;
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated && last > 0)
+        {
+            var chars = MemoryMarshal.Cast<char, ushort>(line);
+            var wanted = Vector128.Create((ushort)separator);
+            for (; i <= chars.Length - Vector128<ushort>.Count; i += Vector128<ushort>.Count)
+            {
+                uint found = Vector128.Equals(Vector128.Create(chars.Slice(i, Vector128<ushort>.Count)), wanted).ExtractMostSignificantBits();
+                while (found != 0)
+                {
+                    int at = i + BitOperations.TrailingZeroCount(found);
+                    cells[count++] = new Range(start, at);
+                    start = at + 1;
+                    if (count == last)
+                    {
+                        return Rest(cells, count, start, line.Length);
+                    }
+
+                    found &= found - 1;
+                }
+            }
+        }
+
+        for (; i < line.Length && count < last; i++)
+        {
+            if (line[i] == separator)
+            {
+                cells[count++] = new Range(start, i);
+                start = i + 1;
+            }
+        }
+
+        return Rest(cells, count, start, line.Length);
+    }
+
+    private static int Rest(Span<Range> cells, int count, int start, int end)
+    {
+        cells[count] = new Range(start, end);
+        return count + 1;
     }
 
     /// <summary>Cells found, up to the buffer's size.</summary>

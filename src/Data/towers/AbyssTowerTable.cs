@@ -50,7 +50,7 @@ public sealed class AbyssTowerTable : TableBase
             reward_index = row.Int(9),
             reward_value = row.Int(10),
             trait = row.Int(11),
-            map_name = [row.Text(12), row.Text(13)],
+            map_name = [Shared(row.Span(12)), Shared(row.Span(13))],
             sound_id = [row.Int(14), row.Int(15)],
         };
         if (!_list.TryGetValue(info.diff, out var floors))

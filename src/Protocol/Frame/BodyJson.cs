@@ -34,8 +34,7 @@ public static class BodyJson
 
         try
         {
-            int length = FirstValue(text).Length;
-            using JsonDocument document = JsonDocument.Parse(plain[..length], documentOptions);
+            using JsonDocument document = ParseFirstValue(plain, text.Length);
             error = document.RootElement.ValueKind == JsonValueKind.Object ? "" : "the body is not a JSON object";
             return error.Length == 0;
         }
@@ -43,6 +42,21 @@ public static class BodyJson
         {
             error = "the body is not valid JSON: " + e.Message;
             return false;
+        }
+    }
+
+    // A body is almost always exactly its value, which one parse reads whole; only a text that does not parse
+    // whole is cut to its first value and parsed again, so what follows that value is ignored as before.
+    private static JsonDocument ParseFirstValue(ReadOnlyMemory<byte> plain, int textLength)
+    {
+        try
+        {
+            return JsonDocument.Parse(plain[..textLength], documentOptions);
+        }
+        catch (JsonException)
+        {
+            int length = FirstValue(plain.Span[..textLength]).Length;
+            return JsonDocument.Parse(plain[..length], documentOptions);
         }
     }
 
@@ -57,6 +71,19 @@ public static class BodyJson
 
         reader.Skip();
         return text[..(int)reader.BytesConsumed];
+    }
+
+    // As ParseFirstValue, for the node form.
+    private static JsonNode? ParseNodeOfFirstValue(ReadOnlySpan<byte> text)
+    {
+        try
+        {
+            return JsonNode.Parse(text, documentOptions: documentOptions);
+        }
+        catch (JsonException)
+        {
+            return JsonNode.Parse(FirstValue(text), documentOptions: documentOptions);
+        }
     }
 
     /// <summary>The text before the first NUL; a body without one is taken whole.</summary>
@@ -82,7 +109,7 @@ public static class BodyJson
 
         try
         {
-            if (JsonNode.Parse(FirstValue(text), documentOptions: documentOptions) is JsonObject obj)
+            if (ParseNodeOfFirstValue(text) is JsonObject obj)
             {
                 body = obj;
                 error = "";

@@ -31,6 +31,7 @@ public sealed class TableLoadingTests : IDisposable
         Assert.Equal("세션 만료", MessageManager.GetMessage(MessageID.eExpireSession));
         Assert.Equal(10, GameInfoTable.MAX_LEVEL);
         Assert.Empty(manager.Bundles!.LoadedBundles);
+        Assert.NotEqual(System.Runtime.GCLatencyMode.NoGCRegion, System.Runtime.GCSettings.LatencyMode);
     }
 
     [Fact]

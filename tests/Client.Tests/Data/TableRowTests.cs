@@ -24,6 +24,22 @@ public sealed class TableRowTests : IDisposable
         var probe = new LineProbe();
         probe.Load(text);
         Assert.Equal(lines, probe.Lines);
+
+        var utf8 = new LineProbe();
+        utf8.LoadUtf8(System.Text.Encoding.UTF8.GetBytes(text));
+        Assert.Equal(lines, utf8.Lines);
+    }
+
+    [Fact]
+    public void UnicodeAndLongLinesReadTheSameFromUtf8()
+    {
+        string[] lines = ["첫 줄\tالعربية\t繁體", new string('x', 5000) + "\t한", "\uFEFFbom", new string('가', 1500), "end"];
+        string text = string.Join("\r\n", lines);
+
+        var probe = new LineProbe();
+        probe.LoadUtf8(System.Text.Encoding.UTF8.GetBytes(text));
+
+        Assert.Equal(lines, probe.Lines);
     }
 
     public static TheoryData<TableType, string, string> Duplicates => new()

@@ -60,6 +60,26 @@ public sealed class TableCipherTests
     }
 
     [Fact]
+    public void The_utf8_form_is_the_bytes_of_the_text_and_fails_as_the_string_does()
+    {
+        using var cipher = new TableCipher();
+        const string text = "1\t첫 줄\n2\tالعربية";
+
+        Assert.Equal(Encoding.UTF8.GetBytes(text), cipher.DecipherUtf8(Stored(text), Key).ToArray());
+        Assert.Throws<CryptographicException>(() => cipher.DecipherUtf8(Stored("rows"), "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345"));
+        Assert.Throws<FormatException>(() => cipher.DecipherUtf8(Encoding.ASCII.GetBytes("not base64 at all!"), Key));
+        Assert.Throws<CryptographicException>(() => cipher.DecipherUtf8(StoredBytes([0x31, 0x09, 0xC3, 0x28]), Key));
+    }
+
+    // Bytes that are not UTF-8, enciphered as a table would be.
+    private static byte[] StoredBytes(byte[] plain)
+    {
+        using var aes = System.Security.Cryptography.Aes.Create();
+        aes.Key = Encoding.ASCII.GetBytes(Key);
+        return Encoding.ASCII.GetBytes(Convert.ToBase64String(aes.EncryptEcb(plain, PaddingMode.PKCS7)));
+    }
+
+    [Fact]
     public void The_text_buffer_fails_as_the_string_does()
     {
         using var cipher = new TableCipher();

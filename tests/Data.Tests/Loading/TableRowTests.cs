@@ -52,4 +52,42 @@ public sealed class TableRowTests : IDisposable
         _test.Load<ShopTable>(TableType.shop_table, TestData.Row(1, 1, 1, 1, 1, 1, 1, 1, "i", 1, 1, 1, 1, 1, 1, 1, 1.5, 1, 1, "p", 1, cell));
         Assert.Equal(expected, ShopTable.GetShopInfo(1) != null);
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("\t")]
+    [InlineData("a")]
+    [InlineData("1\t2\t3")]
+    [InlineData("\t\t\t\t\t\t\t\t\t\t\t\t\t\t\t\t\t\t")] // separators across whole blocks
+    [InlineData("12345678\t12345678\t")] // a separator on a block's first and last character
+    [InlineData("1\t22\t333\t4444\t55555\t666666\t7777777\t88888888\t999999999\t-1\t\t x \t한글\tend")]
+    public void Cells_split_as_the_library_splits_them_for_every_buffer_size(string line)
+    {
+        for (int size = 0; size <= 20; size++)
+        {
+            AssertSplitsAsLibrary(line, size);
+        }
+    }
+
+    [Fact]
+    public void Long_random_rows_split_as_the_library_splits_them()
+    {
+        var random = new Random(12);
+        const string Alphabet = "0123456789\t\t\t-x é";
+        for (int n = 0; n < 300; n++)
+        {
+            var line = new string(Enumerable.Range(0, random.Next(0, 200)).Select(_ => Alphabet[random.Next(Alphabet.Length)]).ToArray());
+            AssertSplitsAsLibrary(line, random.Next(1, 90));
+        }
+    }
+
+    private static void AssertSplitsAsLibrary(string line, int size)
+    {
+        var expected = new Range[size];
+        var actual = new Range[size];
+        int expectedCount = line.AsSpan().Split(expected, '\t');
+        int actualCount = TableRow.SplitCells(line, actual, '\t');
+        Assert.Equal(expectedCount, actualCount);
+        Assert.Equal(expected[..expectedCount], actual[..actualCount]);
+    }
 }

@@ -36,6 +36,21 @@ public sealed class CampaignTablesTests : IDisposable
     }
 
     [Fact]
+    public void Rows_that_name_the_same_map_share_one_string_and_every_load_reads_its_own()
+    {
+        string Renamed(int index, string map) => Stage(index, 2, 3, 2, index - 100).Replace("map_" + index.ToString(CultureInfo.InvariantCulture), map, StringComparison.Ordinal);
+        _test.Load<CampaignTable>(TableType.campaign_table, Renamed(101, "bg_forest"), Renamed(102, "bg_forest"), Renamed(103, "bg_sea"));
+
+        var (first, second, third) = (CampaignTable.GetCampaignInfo(101)!, CampaignTable.GetCampaignInfo(102)!, CampaignTable.GetCampaignInfo(103)!);
+        Assert.Equal(("bg_forest", "bg_forest", "bg_sea"), (first.map_name, second.map_name, third.map_name));
+        Assert.Same(first.map_name, second.map_name);
+
+        _test.Load<CampaignTable>(TableType.campaign_table, Renamed(101, "bg_forest"));
+        Assert.Equal("bg_forest", CampaignTable.GetCampaignInfo(101)!.map_name);
+        Assert.Null(CampaignTable.GetCampaignInfo(103));
+    }
+
+    [Fact]
     public void Episodes_are_served_by_position_and_a_repeated_episode_is_dropped_within_its_difficulty_only()
     {
         _test.Load<CampaignTable>(TableType.campaign_table,

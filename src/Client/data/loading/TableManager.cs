@@ -57,6 +57,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
         // The JSON tables come from "table" again after the message tables: it stays open until the end.
         var open = new Dictionary<string, Bundle?>(StringComparer.Ordinal);
         using var cipher = new TableCipher();
+        using var quiet = NoCollectionScope.Begin(LoadBudget());
         try
         {
             foreach (var table in TableCatalog.All)
@@ -190,6 +191,23 @@ public sealed class TableManager : MonoSingleton<TableManager>
 
     private double Now => Engine.Time.RealtimeSinceStartup;
 
+    // What a full load allocates, from the size of its bundles: the stored text, the rows made from it and the
+    // indexes come to about six times the packed bundles; the rest is headroom for the rest of the process.
+    private long LoadBudget()
+    {
+        const long Floor = 16L << 20;
+        if (Bundles is not { } bundles)
+        {
+            return Floor;
+        }
+
+        string language = ((int)OptionConfig.Language).ToString(CultureInfo.InvariantCulture);
+        long packed = (bundles.Manifest.Find(TableBundleName)?.Size ?? 0)
+            + (bundles.Manifest.Find(BundleName.WithVariant(LocalizationBundleName, language))?.Size ?? 0);
+        long most = GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / 4;
+        return Math.Clamp((packed * 8) + Floor, Floor, Math.Max(Floor, most));
+    }
+
     // One asset of an open bundle: read, deciphered in its own buffer, parsed; timed and logged as a single load is.
     private void LoadFromBundle(Bundle? bundle, string bundleName, TableRegistration table, TableCipher cipher)
     {
@@ -254,13 +272,13 @@ public sealed class TableManager : MonoSingleton<TableManager>
         return registration.IsJson ? LoadTextAsset(plain, registration.JsonType) : LoadTextAsset(plain, registration.Type);
     }
 
-    // A TAB table reads its text straight from the cipher's buffer, so no string of the whole text is made.
+    // A TAB table reads its text straight from the asset's own buffer, so no copy of the whole text is made.
     private bool DecipherAndLoadInPlace(TableRegistration registration, byte[] stored, TableCipher cipher)
     {
-        ReadOnlySpan<char> plain;
+        ReadOnlySpan<byte> plain;
         try
         {
-            plain = cipher.DecipherChars(stored, KeyInfo.GetKey(registration.AssetName));
+            plain = cipher.DecipherUtf8(stored, KeyInfo.GetKey(registration.AssetName));
         }
         catch (Exception e) when (e is CryptographicException or FormatException)
         {
@@ -268,7 +286,7 @@ public sealed class TableManager : MonoSingleton<TableManager>
             return false;
         }
 
-        Data.LoadText(registration, plain);
+        Data.LoadUtf8(registration, plain);
         dicTable[registration.Type] = (TableBase)registration.Loaded(Data);
         return true;
     }
