@@ -9,7 +9,7 @@ public static class GameRules
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter) =>
     [
         new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster), new ChainFeature(),
-        new AdminFeature(), new DungeonsFeature(clock), new MailFeature(),
+        new AdminFeature(), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

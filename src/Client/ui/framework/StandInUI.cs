@@ -13,8 +13,19 @@ public sealed class StandInUI : UIBase
 
     private UILabel? _caption;
 
+    /// <summary>Runs once when the panel next closes, so a caller waiting on the screen it stands for can go on.</summary>
+    public Action? OnClosed { get; set; }
+
     /// <summary>What the panel says.</summary>
     internal string Caption => _caption?.OriginalText ?? "";
+
+    public override void Close()
+    {
+        base.Close();
+        Action? closed = OnClosed;
+        OnClosed = null;
+        closed?.Invoke();
+    }
 
     /// <summary>A template that builds the stand-in of <paramref name="id"/>.</summary>
     public static ResourceTemplate TemplateFor(UI_ID id) => new(UITemplates.PathOf(id), screen => Build(screen, id));

@@ -1,0 +1,46 @@
+using Client.Data;
+using Client.UI;
+
+namespace Client.Progression;
+
+/// <summary>
+/// What the lobby asks of the tutorial: whether a tutorial's condition holds, starting one, and whether one
+/// plays. The guided steps come with the tutorial engine; until then no condition holds unless one is set,
+/// and a started tutorial shows its overlay's stand-in.
+/// </summary>
+public static class TutorialManager
+{
+    /// <summary>The condition test; the tutorial engine sets it.</summary>
+    public static Func<TutorialType, bool> Conditions { get; set; } = static _ => false;
+
+    public static TutorialType CurrentTutorial { get; private set; }
+
+    /// <summary>Whether the playing tutorial interrupted another screen's flow.</summary>
+    public static bool IsInterrupt { get; private set; }
+
+    public static bool IsTutorialPlaying => CurrentTutorial != TutorialType.None;
+
+    public static bool CheckTutorialCondition(TutorialType type) => Conditions(type);
+
+    public static void StartTutorial(TutorialType type, bool isInterrupt)
+    {
+        IsInterrupt = isInterrupt;
+        CurrentTutorial = type;
+        UIManager.Instance.OpenUI(UI_ID.TutorialUI, UI_ID.None);
+    }
+
+    /// <summary>The playing tutorial ends (its overlay closes with it).</summary>
+    public static void EndTutorial()
+    {
+        CurrentTutorial = TutorialType.None;
+        UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);
+    }
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        Conditions = static _ => false;
+        CurrentTutorial = TutorialType.None;
+        IsInterrupt = false;
+    }
+}
