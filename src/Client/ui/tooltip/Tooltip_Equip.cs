@@ -19,6 +19,7 @@ public sealed class Tooltip_Equip : Component
     internal UILabel? lbSetOptionValue;
     internal PlainSprite? texIcon;
     internal PlainSprite? spStar;
+    internal PlainSprite? spSetBG;
 
     public (float Target, Vector3 Size) SetEquipTip(S_EquipInfo? equip)
     {
@@ -59,6 +60,7 @@ public sealed class Tooltip_Equip : Component
             && Utility.SetEquipSetOption(seriesId, lbSetOptionName, lbSetOptionValue, false);
         lbSetOption?.Color = UtilityColor.DisableEquipSetOptionColor;
         lbSetOption?.GameObject.SetActive(shown);
+        spSetBG?.GameObject.SetActive(shown);
         lbSetOptionName?.GameObject.SetActive(shown);
         lbSetOptionValue?.GameObject.SetActive(shown);
     }

@@ -91,10 +91,15 @@ public sealed partial class UITooltip
         equip.lbLevel = TextLabel(page, "lbLevel", 18, 90, 48);
         equip.lbOptionName = OptionLabel(page, "lbOptionName", 90, 82, UILabelAlignment.Left);
         equip.lbOptionValue = OptionLabel(page, "lbOptionValue", 90, 82, UILabelAlignment.Right);
-        equip.lbSetOption = TextLabel(page, "lbSetOption", 16, 16, 186);
+        // The set line is greyed until the set is complete; a light strip keeps the grey readable on the dark frame.
+        PlainSprite setStrip = UIBuild.Sprite(page, "spSetBG", "", 336, 34, new Color(200, 194, 180), 12, 180);
+        setStrip.Pivot = UIPivot.TopLeft;
+        setStrip.Depth = 1;
+        equip.spSetBG = setStrip;
+        equip.lbSetOption = TextLabel(page, "lbSetOption", 16, 18, 188);
         equip.lbSetOption.Text = "Set";
-        equip.lbSetOptionName = OptionLabel(page, "lbSetOptionName", 90, 186, UILabelAlignment.Left);
-        equip.lbSetOptionValue = OptionLabel(page, "lbSetOptionValue", 90, 186, UILabelAlignment.Right);
+        equip.lbSetOptionName = OptionLabel(page, "lbSetOptionName", 90, 188, UILabelAlignment.Left);
+        equip.lbSetOptionValue = OptionLabel(page, "lbSetOptionValue", 90, 188, UILabelAlignment.Right);
         return equip;
     }
 
