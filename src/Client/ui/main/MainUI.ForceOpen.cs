@@ -191,6 +191,11 @@ public sealed partial class MainUI
         Opened("package " + type);
         if (UIManager.Instance.OpenUI(UI_ID.PackageUI, UI_ID.None) is StandInUI page)
         {
+            if (PackageNameId(type) is var name and not MessageID.eNone)
+            {
+                page.Note = MessageManager.GetMessage(name);
+            }
+
             page.OnClosed = () => UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.Delay_ForceOpen(ForceOpen.ePackage, type);
         }
     }

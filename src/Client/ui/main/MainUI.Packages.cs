@@ -179,6 +179,10 @@ public sealed partial class MainUI
         name?.Text = icon.Name == MessageID.eNone ? "" : MessageManager.GetMessage(icon.Name);
     }
 
+    /// <summary>The name text of a package kind's icon; none for the kinds without an icon.</summary>
+    internal static MessageID PackageNameId(PackageType type) =>
+        (int)type <= LastNormalPackage ? NormalIcon(type).Name : SpecialIcon(type)?.Name ?? MessageID.eNone;
+
     private static int StarterPackageIndex() => PackageTable.GetPackageList(PackageType.eStarter) is [PackageInfo first, ..] ? first.index : 0;
 
     public void Click_PackageIcon() => OpenPackageShop(mShowPackageType);

@@ -47,6 +47,10 @@ public sealed partial class UITooltip : Component
 
     public static void ShowEquipText(S_EquipInfo? info, Transform tf) => Live?.ShowEquipTip(info, tf);
 
+    /// <summary>A piece known only by its table row (a reward preview): its name, upgrade and set, without options.</summary>
+    public static void ShowEquipText(EquipInfo? info, int upgrade, Transform tf) =>
+        ShowEquipText(info == null ? null : new S_EquipInfo { EquipIndex = info.index, upgrade_count = upgrade }, tf);
+
     public static void ShowSkillText(int skillIndex, int skillLevel, Transform tf) => Live?.ShowSkillTip(skillIndex, skillLevel, tf);
 
     public static void ShowCampaignBuffText(CampaignBuffType buffType, Transform tf) => Live?.ShowCampaignBuffTip(buffType, tf);
