@@ -59,6 +59,15 @@ internal static class MainScreenFrameBench
         user.SetItemCount(true, (long)ItemIndexType.GOLD, 1_234_567);
         user.SetItemCount(true, (long)ItemIndexType.DIAMOND, 8_900);
         TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, 100_000);
+
+        // The screen as it stays after the first-start pop-ups, with two timed events counting down.
+        TempValue.IsFirstStart = false;
+        foreach (S_EventListInfo.EventType type in new[] { S_EventListInfo.EventType.FREE_EC, S_EventListInfo.EventType.GOLD_DOUBLE })
+        {
+            user.EventList[type] = new S_EventListInfo { type = type };
+            TimeManager.Instance.StartTimer(TimerType.USER_EVENT, (long)type, 100_000);
+        }
+
         MainUI main = UIManager.Instance.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!;
         main.GetSideUI!.Click_SideMenu();
         UITooltip.ShowSimpleText("Gold earned in the campaign is doubled for a while", main.GetMenuUI!.Transform);

@@ -325,6 +325,22 @@ for (const r of rows('vip_table')) {
   ui(n, panel(56, 22, 10, shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', 2), 56, 22, [10, 10, 10, 10]);
 }
 button('btn_blackmarket', [110, 60, 60]);
+// The package offers' and events' icons and the social group.
+const packIcons = {
+  icon_pack_beginner: 'present', icon_pack_growth: 'sprout', icon_pack_monthly: 'calendar', icon_pack_ration: 'meal',
+  icon_pack_break_limit: 'broken-shield', icon_pack_chuseok: 'wheat', icon_pack_christmas: 'pine-tree', icon_pack_specialadv: 'chess-knight',
+  icon_pack_eastwest: 'compass', icon_pack_alibaba: 'magic-lamp', icon_pack_premiumpack: 'crown', icon_pack_chanceup_roland: 'upgrade',
+};
+for (const [n, glyph] of Object.entries(packIcons)) mainButton(n, 100, 80, [150, 96, 60], glyph);
+const eventIcons = {
+  icon_event_chuseok: 'wheat', icon_event_mileage: 'two-coins', icon_event_herochallenge: 'laurels', icon_event_bingo: 'dice-six-faces-six',
+  icon_event_luckybox: 'open-treasure-chest', icon_event_christmas: 'pine-tree', icon_event_free_ec: 'castle', icon_event_free_at: 'stairs',
+  icon_event_gold_x2: 'gold-bar',
+};
+for (const [n, glyph] of Object.entries(eventIcons)) mainButton(n, 72, 72, [70, 110, 150], glyph);
+for (const [n, glyph] of Object.entries({ btn_social: 'shaking-hands', btn_leaderboard: 'trophy', btn_achievement: 'medal', btn_cafe: 'coffee-cup' })) {
+  mainButton(n, 70, 50, [58, 66, 96], glyph);
+}
 
 // The lobby's currency bar and quick menu, and the options screen.
 ui('top_goods_frame', panel(48, 40, 14, shade([30, 34, 48], 6), shade([30, 34, 48], -6), '#5b6482', 2), 48, 40, [16, 16, 16, 16]);

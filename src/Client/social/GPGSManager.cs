@@ -28,6 +28,12 @@ public sealed class GPGSManager : MonoSingleton<GPGSManager>
         DeviceService.Get(Engine).SocialSignIn.SignIn(SocialProvider.GooglePlayGames, OnSignedIn);
     }
 
+    /// <summary>Play Games' own leaderboard screen; the desktop has none, so the request is only logged.</summary>
+    public void Show_LeaderBoard() => LogManager.Log(LogType.Log, "[GPGS] leaderboard screen asked for");
+
+    /// <summary>Play Games' own achievement screen; the desktop has none, so the request is only logged.</summary>
+    public void Show_Achievement() => LogManager.Log(LogType.Log, "[GPGS] achievement screen asked for");
+
     public void SignOut() => DeviceService.Get(Engine).SocialSignIn.SignOut(SocialProvider.GooglePlayGames);
 
     protected override void Awake() => MoveUnderPersistentRoot();

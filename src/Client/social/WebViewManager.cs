@@ -17,6 +17,9 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     private WebViewType mType;
     private int mId;
 
+    // Counts the pages opened, so the events of a page that was replaced are told apart.
+    private int mPage;
+
     // The configured sign-in address while the open page is the sign-in page; never logged.
     private Uri? mSignInAddress;
 
@@ -35,13 +38,69 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
 
     private IWebView View => DeviceService.Get(Engine).WebView;
 
+    /// <summary>The event pages still to show today, in the downloaded list's order; each is removed as it shows.</summary>
+    public List<(int Id, string Url)> EventURLList { get; } = [];
+
+    /// <summary>
+    /// Opens a page over the web view's frame screen. Closing either closes both, once; a page that cannot load
+    /// closes too, so a chain waiting on the page goes on.
+    /// </summary>
     public void OpenWebView(WebViewType type, int id, string url)
     {
         mType = type;
         mId = id;
         mSignInAddress = null;
+        int page = ++mPage;
         LogManager.Log(LogType.Log, "Show WebView : {0}", url);
-        View.Open(url, OnEvent);
+        EventURLList.RemoveAll(e => type == WebViewType.eEvent && e.Id == id);
+        View.Open(url ?? "", e => OnPageEvent(e, page, type));
+        if (UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None) is StandInUI frame)
+        {
+            frame.OnClosed = () => ClosePage(page);
+        }
+    }
+
+    /// <summary>Opens the first event page left for today; false when none is left.</summary>
+    public bool OpenNextEventPage()
+    {
+        if (EventURLList.Count == 0)
+        {
+            return false;
+        }
+
+        (int id, string url) = EventURLList[0];
+        OpenWebView(WebViewType.eEvent, id, url);
+        return true;
+    }
+
+    private void ClosePage(int page)
+    {
+        if (page == mPage)
+        {
+            View.Close();
+        }
+    }
+
+    private void OnPageEvent(WebViewEvent e, int page, WebViewType type)
+    {
+        OnEvent(e);
+        if (e.Kind is not (WebViewEventKind.Closed or WebViewEventKind.Failed) || page != mPage)
+        {
+            return;
+        }
+
+        mPage++;
+        UIManager ui = UIManager.Instance;
+        ui.CloseUI(UI_ID.WebViewUI, false);
+        MainUI? main = ui.GetUI<MainUI>(UI_ID.MainUI, false);
+        if (type == WebViewType.eNotice)
+        {
+            main?.Check_ForceOpen(MainUI.ForceOpen.eNotice, Data.PackageType.eNone);
+        }
+        else if (type == WebViewType.eEvent)
+        {
+            main?.Check_ForceOpen(MainUI.ForceOpen.eEventView, Data.PackageType.eNone);
+        }
     }
 
     /// <summary>Opens the sign-in page; its address is a secret of the build and stays out of the log.</summary>

@@ -59,7 +59,7 @@ public sealed class UITooltipTests : IDisposable
         Assert.IsType<Tooltip_Skill>(Host.ActivePage);
         Assert.False(UITooltip.isVisible);
 
-        UITooltip.ShowEquipText(null, 0, _widget.Transform);
+        UITooltip.ShowEquipText(null, _widget.Transform);
         Assert.False(UITooltip.isVisible);
     }
 

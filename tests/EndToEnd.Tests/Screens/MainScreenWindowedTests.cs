@@ -61,7 +61,7 @@ public sealed class MainScreenWindowedTests(ITestOutputHelper output)
                 ("tooltip-simple.png", () => UITooltip.ShowSimpleText("Gold earned in the campaign is doubled while this buff runs.", far)),
                 ("tooltip-item.png", () => UITooltip.ShowItemText("Dungeon key", "Spent to enter the dungeons; one comes back every five minutes.", near)),
                 ("tooltip-skill.png", () => UITooltip.ShowSkillText(SampleSkill, 3, near)),
-                ("tooltip-equip.png", () => UITooltip.ShowEquipText(EquipTable.GetEquipInfo(SampleEquip), 4, far)),
+                ("tooltip-equip.png", () => UITooltip.ShowEquipText(SamplePiece(), far)),
                 ("tooltip-campaignbuff.png", () => UITooltip.ShowCampaignBuffText(CampaignBuffType.GOLD, far)),
             ];
             foreach ((string name, Action show) in pages)
@@ -107,14 +107,25 @@ public sealed class MainScreenWindowedTests(ITestOutputHelper output)
         skill[14] = "3";
         skill[48] = "icon_skill";
         TableData.Current.Get<SkillTable>().Parsing(string.Join('\t', skill), '\t');
-        TableData.Current.Get<EquipTable>().Parsing($"{SampleEquip}\t{(int)MessageID.eMain_Max}\t1\t1\t4\t3\ticon_equip\t1\t0\t0", '\t');
+        TableData.Current.Get<EquipTable>().Parsing($"{SampleEquip}\t{(int)MessageID.eMain_Max}\t1\t1\t4\t3\ticon_equip\t1\t5\t0", '\t');
         CampaignBuffTable buffs = TableData.Current.Get<CampaignBuffTable>();
         buffs.Parsing($"9101\t{(int)MessageID.eMain_Max}\t81\t1\t10\t3600\t3600\ticon_buff_gold\t{(int)MessageID.eExit}\t{(int)MessageID.eMain_Max}\t0\t1\t1", '\t');
         buffs.Parsing($"9102\t{(int)MessageID.eExit}\t81\t2\t20\t3600\t3600\ticon_buff_gold\t{(int)MessageID.eExit}\t{(int)MessageID.eExit}\t0\t1\t1", '\t');
     }
 
+    /// <summary>An upgraded piece with a main option, two sub options (one of them attack speed) and a set.</summary>
+    private static S_EquipInfo SamplePiece()
+    {
+        var piece = new S_EquipInfo { EquipIndex = SampleEquip, upgrade_count = 4, mainOptionIndex = 1, mainOptionValue = 12 };
+        (piece.subOptionIndex[0], piece.subOptionValue[0]) = (3, 1500);
+        (piece.subOptionIndex[2], piece.subOptionValue[2]) = (4, 8);
+        return piece;
+    }
+
     private static void FillAccount()
     {
+        // The first-start chain's pop-ups are pictured on their own; this picture is the screen itself.
+        TempValue.IsFirstStart = false;
         UserInfo user = UserInfo.Instance;
         user.NickName = "Ravena";
         user.Level = 17;

@@ -132,6 +132,8 @@ public class HandlerTests
             RequestDungeonRewardMessage.Request, RequestAbyssTowerRewardMessage.Request, RequestHeroTowerRewardMessage.Request,
             GiveupCampaignMessage.Request, GiveupDungeonMessage.Request, GiveupAbyssTowerMessage.Request, GiveupHeroTowerMessage.Request,
             RetryCampaignMessage.Request, RetryDungeonMessage.Request,
+            GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
+            GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

@@ -39,13 +39,13 @@ public sealed partial class MainScene
                 ui.OpenUI(UI_ID.WorldBattleUI, UI_ID.WorldUI);
                 break;
             case TempValue.OpenUIType.EMPIRE_CONQUEST:
-                ui.OpenUI(UI_ID.EmpireConquestUI, UI_ID.DungeonSelectUI);
+                ReopenAfterReply(new GetECProgressDetailPacket(), static recv => new GetECProgressDetailPacket(recv).ErrorCode, UI_ID.EmpireConquestUI);
                 break;
             case TempValue.OpenUIType.ABYSS_TOWER:
                 ui.OpenUI(UI_ID.AbyssTowerUI, UI_ID.DungeonSelectUI);
                 break;
             case TempValue.OpenUIType.HERO_TOWER:
-                ui.OpenUI(UI_ID.HeroTowerUI, UI_ID.DungeonSelectUI);
+                ReopenAfterReply(new GetHeroTowerProgressPacket(), static recv => new GetHeroTowerProgressPacket(recv).ErrorCode, UI_ID.HeroTowerUI);
                 break;
             default:
                 // The campaign codes: 1 to 9 normal episodes, 11 to 19 special ones.
@@ -53,6 +53,20 @@ public sealed partial class MainScene
                 break;
         }
     }
+
+    /// <summary>The conquest and the hero tower ask for their progress first; their screen opens on a reply without error.</summary>
+    private static void ReopenAfterReply(Packet request, Func<Packet, int> read, UI_ID screen) =>
+        NetworkManager.Instance.Send(request, recv =>
+        {
+            UIManager ui = UIManager.Instance;
+            if (read(recv) != 0)
+            {
+                ui.OpenUI(UI_ID.MainUI, UI_ID.None);
+                return;
+            }
+
+            ui.OpenUI(screen, UI_ID.DungeonSelectUI);
+        });
 
     private static void ReopenDailyDungeon(int extra)
     {

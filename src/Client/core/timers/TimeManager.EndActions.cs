@@ -48,6 +48,9 @@ public sealed partial class TimeManager
             case TimerType.HIDDEN_SHOP:
                 Callback_HiddenShop();
                 break;
+            default:
+                RunModeEndAction(type, subType);
+                break;
         }
     }
 
@@ -162,6 +165,10 @@ public sealed partial class TimeManager
         }
 
         StartTimer(TimerType.SHOP_ITEM_INIT, shopIndex, period - (sleepTime % period));
+        if (shopIndex < FirstPackageShopIndex)
+        {
+            UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.Update_Package();
+        }
     }
 
     /// <summary>The purchase-limit period of a shop row or a monthly package in seconds; 0 when it does not restart.</summary>

@@ -1,51 +1,62 @@
 using Client.Data;
+using Client.UI;
 
 namespace Client.Progression;
 
 /// <summary>
-/// What the battle screens ask of the guided tutorial: which tutorial runs and its step. The tutorial's own
-/// screens are not built yet; a started tutorial only runs until it is finished.
+/// What the lobby and the battle screens ask of the tutorial: whether a tutorial's condition holds, starting one,
+/// which one plays and its step. The guided steps come with the tutorial engine; until then no condition holds
+/// unless one is set, and a started tutorial shows its overlay's stand-in.
 /// </summary>
 public static class TutorialManager
 {
-    private static TutorialType? _playing;
+    /// <summary>The condition test; the tutorial engine sets it.</summary>
+    public static Func<TutorialType, bool> Conditions { get; set; } = static _ => false;
 
-    /// <summary>The step of the running tutorial (0 at its start).</summary>
+    public static TutorialType CurrentTutorial { get; private set; }
+
+    /// <summary>Whether the playing tutorial interrupted another screen's flow.</summary>
+    public static bool IsInterrupt { get; private set; }
+
+    /// <summary>The step of the playing tutorial (0 at its start).</summary>
     public static int Step { get; private set; }
 
-    public static bool IsTutorialPlaying => _playing is not null;
+    public static bool IsTutorialPlaying => CurrentTutorial != TutorialType.None;
 
-    public static TutorialType? Playing => _playing;
+    public static bool IsPlaying(IEnumerable<TutorialType> types) => IsTutorialPlaying && types.Contains(CurrentTutorial);
 
-    public static bool IsPlaying(IEnumerable<TutorialType> types) => _playing is { } playing && types.Contains(playing);
+    public static bool CheckTutorialCondition(TutorialType type) => Conditions(type);
 
-    /// <summary>Starts the first step; a running tutorial gives way only when <paramref name="isInterrupt"/>.</summary>
     public static void StartTutorial(TutorialType type, bool isInterrupt)
     {
-        if (_playing is not null && !isInterrupt)
-        {
-            return;
-        }
-
-        _playing = type;
+        IsInterrupt = isInterrupt;
+        CurrentTutorial = type;
         Step = 0;
+        UIManager.Instance.OpenUI(UI_ID.TutorialUI, UI_ID.None);
     }
 
     public static void NextTutorial()
     {
-        if (_playing is not null)
+        if (IsTutorialPlaying)
         {
             Step++;
         }
     }
 
-    /// <summary>Ends the running tutorial.</summary>
-    public static void Finish()
+    /// <summary>The playing tutorial ends (its overlay closes with it).</summary>
+    public static void EndTutorial()
     {
-        _playing = null;
+        CurrentTutorial = TutorialType.None;
         Step = 0;
+        UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);
     }
 
     [Platform.Core.StaticReset]
-    private static void ResetStatics() => Finish();
+    private static void ResetStatics()
+    {
+        Conditions = static _ => false;
+        CurrentTutorial = TutorialType.None;
+        IsInterrupt = false;
+        Step = 0;
+    }
 }

@@ -11,10 +11,32 @@ public sealed class StandInUI : UIBase
 {
     public const int PanelDepth = 100;
 
+    public const string NotBuiltYet = "screen not built yet";
+
     private UILabel? _caption;
+    private UILabel? _note;
+
+    /// <summary>Runs once when the panel next closes, so a caller waiting on the screen it stands for can go on.</summary>
+    public Action? OnClosed { get; set; }
+
+    /// <summary>What the panel says under the screen's name: what it was opened for.</summary>
+    public string Note
+    {
+        get => _note?.OriginalText ?? "";
+        set => _note?.Text = value;
+    }
 
     /// <summary>What the panel says.</summary>
     internal string Caption => _caption?.OriginalText ?? "";
+
+    public override void Close()
+    {
+        base.Close();
+        Note = NotBuiltYet;
+        Action? closed = OnClosed;
+        OnClosed = null;
+        closed?.Invoke();
+    }
 
     /// <summary>A template that builds the stand-in of <paramref name="id"/>.</summary>
     public static ResourceTemplate TemplateFor(UI_ID id) => new(UITemplates.PathOf(id), screen => Build(screen, id));
@@ -31,6 +53,7 @@ public sealed class StandInUI : UIBase
         UILabel note = UIBuild.Label(screen, "lbNote", 22, 660, 40, new Color(190, 194, 208), 0f, 40f);
         note.Depth = 1;
         note.SupportEncoding = false;
-        note.Text = "screen not built yet";
+        note.Text = NotBuiltYet;
+        ui._note = note;
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class MainUI
         ui.scMenu = BuildMenu(screen);
         ui.scSideMenu = BuildSideMenu(screen);
         ui.scBuffList = BuildBuffList(screen);
+        BuildOffers(screen, ui);
     }
 
     private static GameObject Badged(GameObject button, string badge)

@@ -26,21 +26,28 @@ public sealed partial class MainUI : UIBase
     {
         base.Create();
         scBuffList?.Init_UI();
+        goNaveCafe?.SetActive(false);
     }
 
+    /// <summary>Every opening refreshes the panels, the offer and event icons, then runs the first-start chain.</summary>
     public override void Open()
     {
         base.Open();
         UIManager ui = UIManager.Instance;
         ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)?.SetTopUI(UI_ID.MainUI);
         ui.CloseUI(UI_ID.QuickMenuUI, false);
+        spPackageIcon?.GameObject.SetActive(false);
+        spSpecialPackageIcon?.GameObject.SetActive(false);
         scUserInfo?.UpdateUI();
         scMenu?.Update_UI();
         scSideMenu?.Update_UI();
         scBuffList?.Update_UI();
-
-        // The pop-ups of the first visit come with the notice, event and package pages; this visit's checks are done.
-        TempValue.IsFirstStart = false;
+        Update_Package();
+        Update_Event();
+        Check_ForceOpen(ForceOpen.eFirst, PackageType.eNone);
+        goSocial?.SetActive(true);
+        goSocialExtend?.SetActive(false);
+        mIsSocialExtend = false;
     }
 
     /// <summary>The back key on the main screen asks whether to quit.</summary>

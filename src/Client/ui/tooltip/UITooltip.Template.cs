@@ -80,14 +80,39 @@ public sealed partial class UITooltip
 
     private static Tooltip_Equip BuildEquip(GameObject host)
     {
-        GameObject page = Page(host, "Tooltip_Equip", out PlainSprite bg, 360, 140);
+        GameObject page = Page(host, "Tooltip_Equip", out PlainSprite bg, 360, 250);
         Tooltip_Equip equip = page.AddComponent<Tooltip_Equip>();
         equip.spBG = bg;
-        equip.texIcon = UIBuild.Sprite(page, "texIcon", "", 64, 64, new Color(90, 96, 120), 44, 70);
+        equip.texIcon = UIBuild.Sprite(page, "texIcon", "", 64, 64, new Color(90, 96, 120), 44, 60);
         equip.texIcon.Depth = 2;
+        equip.spStar = UIBuild.Sprite(page, "spStar", "", 60, 12, new Color(230, 200, 90), 44, 100);
+        equip.spStar.Depth = 3;
         equip.lbName = TextLabel(page, "lbName", 22, 90, 14);
         equip.lbLevel = TextLabel(page, "lbLevel", 18, 90, 48);
+        equip.lbOptionName = OptionLabel(page, "lbOptionName", 90, 82, UILabelAlignment.Left);
+        equip.lbOptionValue = OptionLabel(page, "lbOptionValue", 90, 82, UILabelAlignment.Right);
+        // The set line is greyed until the set is complete; a light strip keeps the grey readable on the dark frame.
+        PlainSprite setStrip = UIBuild.Sprite(page, "spSetBG", "", 336, 34, new Color(200, 194, 180), 12, 180);
+        setStrip.Pivot = UIPivot.TopLeft;
+        setStrip.Depth = 1;
+        equip.spSetBG = setStrip;
+        equip.lbSetOption = TextLabel(page, "lbSetOption", 16, 18, 188);
+        equip.lbSetOption.Text = "Set";
+        equip.lbSetOptionName = OptionLabel(page, "lbSetOptionName", 90, 188, UILabelAlignment.Left);
+        equip.lbSetOptionValue = OptionLabel(page, "lbSetOptionValue", 90, 188, UILabelAlignment.Right);
         return equip;
+    }
+
+    // Names on the left and values on the right of one 250-wide column, so each line's pair lines up.
+    private static UILabel OptionLabel(GameObject page, string name, float x, float y, UILabelAlignment alignment)
+    {
+        UILabel label = TextLabel(page, name, 17, x, y);
+        label.Overflow = UILabelOverflow.ShrinkContent;
+        label.Width = 250;
+        label.Height = 96;
+        label.Alignment = alignment;
+        label.SupportEncoding = true;
+        return label;
     }
 
     private static Tooltip_CampaignBuff BuildCampaignBuff(GameObject host)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Data;
+using Client.Net;
 using Platform.UI;
 
 namespace Client.UI;
@@ -44,7 +45,11 @@ public sealed partial class UITooltip : Component
 
     public static void ShowSimpleText(string note, Transform tf) => Live?.SetSimpleText(note, tf);
 
-    public static void ShowEquipText(EquipInfo? info, int upgrade, Transform tf) => Live?.ShowEquipTip(info, upgrade, tf);
+    public static void ShowEquipText(S_EquipInfo? info, Transform tf) => Live?.ShowEquipTip(info, tf);
+
+    /// <summary>A piece known only by its table row (a reward preview): its name, upgrade and set, without options.</summary>
+    public static void ShowEquipText(EquipInfo? info, int upgrade, Transform tf) =>
+        ShowEquipText(info == null ? null : new S_EquipInfo { EquipIndex = info.index, upgrade_count = upgrade }, tf);
 
     public static void ShowSkillText(int skillIndex, int skillLevel, Transform tf) => Live?.ShowSkillTip(skillIndex, skillLevel, tf);
 
@@ -73,7 +78,7 @@ public sealed partial class UITooltip : Component
 
     public void SetSimpleText(string note, Transform tf) => Show(scSimple, tf, () => scSimple!.SetSimpleTip(note));
 
-    public void ShowEquipTip(EquipInfo? info, int upgrade, Transform tf) => Show(scEquip, tf, () => scEquip!.SetEquipTip(info, upgrade));
+    public void ShowEquipTip(S_EquipInfo? info, Transform tf) => Show(scEquip, tf, () => scEquip!.SetEquipTip(info));
 
     public void ShowSkillTip(int skillIndex, int skillLevel, Transform tf) => Show(scSkill, tf, () => scSkill!.SetSkillTip(skillIndex, skillLevel));
 

@@ -1,0 +1,18 @@
+using LocalServer.Store;
+
+namespace LocalServer.Handlers;
+
+/// <summary>The towers', conquest's, special hire's and user events' messages that the lobby and its countdowns send.</summary>
+public sealed class ModesFeature(TimeProvider clock) : IHandlerFeature
+{
+    public void Register(HandlerRegistry registry, IPlayerStore store)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        registry.Add(new GetAbyssTowerProgressHandler(store, clock));
+        registry.Add(new GetHeroTowerProgressHandler(store, clock));
+        registry.Add(new GetECProgressDetailHandler(store, clock));
+        registry.Add(new GetSpecialHireInfoHandler(store));
+        registry.Add(new GetSpecialHireThumbnailInfoHandler(store));
+        registry.Add(new GetUserEventListDetailHandler(store));
+    }
+}

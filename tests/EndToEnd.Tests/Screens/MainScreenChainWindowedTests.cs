@@ -1,0 +1,187 @@
+using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.Progression;
+using Client.UI;
+using EndToEnd.Tests.Smoke;
+using EndToEnd.Tests.Support;
+using Platform.Bundles;
+using Platform.Core;
+using Platform.Input;
+using Platform.Rendering;
+using Platform.Text;
+using Platform.Window;
+using Xunit.Abstractions;
+using EventType = Client.Net.S_EventListInfo.EventType;
+
+namespace EndToEnd.Tests.Screens;
+
+/// <summary>
+/// The main screen with package offers and event icons, in English and mirrored in Arabic, and the first-start
+/// chain's pop-ups one after another, saved as screenshots (bin/.../screenshots/main-chain, and the folder named by
+/// MAIN_PICTURES when set) and checked for what shows.
+/// </summary>
+public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [WindowedFact]
+    public void The_first_start_chain_shows_its_pop_ups_one_after_another()
+    {
+        Run(LanguageType.ENGLISH, (engine, draw, shots) =>
+        {
+            UIManager ui = UIManager.Instance;
+            (string Name, UI_ID Screen)[] chain =
+            [
+                ("chain-1-notice.png", UI_ID.WebViewUI), ("chain-2-package-east.png", UI_ID.PackageUI),
+                ("chain-3-package-starter.png", UI_ID.PackageUI), ("chain-4-vip-gift.png", UI_ID.VipDailyGiftUI),
+                ("chain-5-attendance.png", UI_ID.AttendUI), ("chain-6-colosseum.png", UI_ID.ColosseumNotifyUI),
+            ];
+            foreach ((string name, UI_ID screen) in chain)
+            {
+                Assert.True(ui.IsOpen(screen), name + ": " + screen + " is not open");
+                Save(draw, shots, name);
+                ui.CloseUI(screen, false);
+                engine.StepFrames(20, Frame);
+            }
+
+            Assert.False(TempValue.IsFirstStart);
+            Save(draw, shots, "main-icons.png");
+            PngImage main = PngImage.Read(Path.Combine(shots, "main-icons.png"));
+            Assert.True(main.CountLight(new PixelRect(830, 170, 170, 300)) > 200, "the event icons are not drawn");
+        });
+    }
+
+    [WindowedFact]
+    public void The_main_screen_in_arabic_is_mirrored()
+    {
+        Run(LanguageType.ARABIC, (engine, draw, shots) =>
+        {
+            UIManager ui = UIManager.Instance;
+            foreach (UI_ID popUp in new[] { UI_ID.WebViewUI, UI_ID.PackageUI, UI_ID.PackageUI, UI_ID.VipDailyGiftUI, UI_ID.AttendUI, UI_ID.ColosseumNotifyUI })
+            {
+                ui.CloseUI(popUp, false);
+                engine.StepFrames(20, Frame);
+            }
+
+            MainUI screen = ui.GetUI<MainUI>(UI_ID.MainUI, false)!;
+            Assert.True(screen.IsInverted, "the main screen is not mirrored");
+            Save(draw, shots, "main-arabic.png");
+            PngImage main = PngImage.Read(Path.Combine(shots, "main-arabic.png"));
+            Assert.True(main.CountLight(new PixelRect(40, 180, 240, 360)) > 1_000, "the mode buttons are not on the left");
+        });
+    }
+
+    private void Run(LanguageType language, Action<Engine, RaylibDrawBackend, string> check)
+    {
+        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "main-chain");
+        Directory.CreateDirectory(shots);
+        string data = Directory.CreateTempSubdirectory("main-chain-").FullName;
+        AppStatics.ResetForTests();
+        TableManager.ResetStatics();
+        try
+        {
+            using RaylibWindow window = RaylibWindow.Open("GameClient main screen", targetFps: 0);
+            using var draw = new RaylibDrawBackend();
+            var engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
+            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
+            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
+            UIFonts.Service = fonts;
+            SceneBuilders.Register(engine.Scenes);
+            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
+            engine.StepFrames(90, Frame);
+            LoadContent(engine, language);
+            FillAccount();
+
+            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+            engine.StepFrames(240, Frame);
+            Assert.True(UIManager.Instance.IsOpen(UI_ID.MainUI));
+            check(engine, draw, shots);
+            output.WriteLine("screenshots in " + shots);
+        }
+        finally
+        {
+            AppStatics.ResetForTests();
+            TableManager.ResetStatics();
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static void LoadContent(Engine engine, LanguageType language)
+    {
+        string outRoot = ContentOutput.FindOutRoot() ?? throw new InvalidOperationException("no packed content: build the solution first");
+        var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
+        SystemText.Resources = new PackagedResources(ContentOutput.ResourcesFolder(outRoot));
+        OptionConfig.Language = language;
+        SystemText.Instance.Init(language, true);
+        TableManager tables = TableManager.Instance;
+        tables.Bundles = new BundleService(folder.LoadManifest(), folder);
+        Routine load = tables.StartRoutine(tables.AllTableLoad(null));
+        for (int frame = 0; frame < 1000 && load.IsRunning; frame++)
+        {
+            engine.StepFrames(1, Frame);
+        }
+
+        Assert.False(load.IsRunning, "the table load did not finish");
+    }
+
+    /// <summary>A player on the first visit of the day: VIP, the colosseum notice due, two package kinds on offer, four events running.</summary>
+    private static void FillAccount()
+    {
+        GameSetting.Instance.PublishType = PublishRangeType.LIVE;
+        UserInfo user = UserInfo.Instance;
+        user.NickName = "Ravena";
+        user.Level = 23;
+        user.VIPInfo.VipLevel = 2;
+        user.IsFirstLogin = true;
+        user.WCInfo.IsColosseumNotify = true;
+        user.SetCampaignClear(1, 1, 5);
+        foreach ((ItemIndexType good, int count, int max) in new[] { (ItemIndexType.ENERGY, 41, 60), (ItemIndexType.KEY, 3, 5), (ItemIndexType.SWORD, 5, 5) })
+        {
+            user.SetMaxCount((long)good, max);
+            user.SetItemCount(true, (long)good, count);
+        }
+
+        user.SetItemCount(true, (long)ItemIndexType.GOLD, 382_150);
+        user.SetItemCount(true, (long)ItemIndexType.DIAMOND, 1_240);
+        foreach (PackageType type in new[] { PackageType.eStarter, PackageType.eEast })
+        {
+            foreach (PackageInfo package in PackageTable.GetPackageList(type) ?? [])
+            {
+                var shop = (ShopType)(package.index / 100);
+                if (!user.ShopList.TryGetValue(shop, out List<S_ShopItemData>? items))
+                {
+                    items = [];
+                    user.ShopList[shop] = items;
+                }
+
+                items.Add(new S_ShopItemData { category = shop, shop_index = package.index });
+            }
+        }
+
+        if (PackageTable.GetPackageList(PackageType.eStarter) is [PackageInfo starter, ..])
+        {
+            TimeManager.Instance.StartTimer(TimerType.SHOP_ITEM_EXPIRE, starter.index, 100 * 3600);
+        }
+
+        foreach ((EventType type, int seconds) in new[] { (EventType.BINGO, 86400), (EventType.LUCKY_BOX, 86400), (EventType.FREE_EC, 5400), (EventType.GOLD_DOUBLE, 7 * 3600) })
+        {
+            user.EventList[type] = new S_EventListInfo { type = type };
+            TimeManager.Instance.StartTimer(TimerType.USER_EVENT, (long)type, seconds);
+        }
+
+        AchManager.HC_CurrDay = 2;
+        AchManager.HC_UnlockDay = 2;
+    }
+
+    private static void Save(IDrawBackend draw, string folder, string name)
+    {
+        string path = Path.Combine(folder, name);
+        Assert.True(draw.SaveScreenshot(path), "no screenshot " + name);
+        if (Environment.GetEnvironmentVariable("MAIN_PICTURES") is { Length: > 0 } copyTo)
+        {
+            Directory.CreateDirectory(copyTo);
+            File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
+        }
+    }
+}

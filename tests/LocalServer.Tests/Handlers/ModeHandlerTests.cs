@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using LocalServer.Handlers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Tests.Handlers;
+
+/// <summary>The lobby's tower, conquest, special-hire and user-event requests: a live session first, then replies from the weekly seasons.</summary>
+public class ModeHandlerTests
+{
+    private static readonly DateTimeOffset Thursday = new(2026, 12, 31, 9, 0, 0, TimeSpan.Zero);
+
+    private readonly InMemoryPlayerStore store = new();
+    private readonly ServerSession connection = new(2);
+    private readonly FixedClock clock = new(Thursday);
+
+    public ModeHandlerTests()
+    {
+        PlayerAccount account = store.CreateAccount("player");
+        connection.Bind(account.UserIndex, store.OpenSession(account.UserIndex));
+    }
+
+    public static TheoryData<string> Handlers => new() { "abyss", "herotower", "conquest", "hire", "thumbnail", "event" };
+
+    [Theory]
+    [MemberData(nameof(Handlers))]
+    public void A_request_without_a_live_session_is_refused(string name)
+    {
+        IMessageHandler handler = Create(name);
+        JsonObject reply = handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, Body(name)), new ServerSession(3)));
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)reply[ReplyKeys.Error]!);
+    }
+
+    [Theory]
+    [InlineData("2026-12-31T09:00:00Z", "2027-01-03T21:00:00Z", 4)] // Thursday: the season ends as the game's Monday begins
+    [InlineData("2027-01-03T20:59:59Z", "2027-01-03T21:00:00Z", 7)]
+    [InlineData("2027-01-03T21:00:00Z", "2027-01-10T21:00:00Z", 1)]
+    public void The_seasons_turn_weekly_on_the_game_calendar(string utc, string end, int towerDay)
+    {
+        clock.Now = DateTimeOffset.Parse(utc, CultureInfo.InvariantCulture);
+        long endSeconds = DateTimeOffset.Parse(end, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+
+        JsonObject abyss = Handle(Create("abyss"), null);
+        JsonObject conquest = Handle(Create("conquest"), null);
+        JsonObject tower = Handle(Create("herotower"), null);
+
+        Assert.Equal(endSeconds, (long)abyss[GetAbyssTowerProgressMessage.SeasonEnd]!);
+        Assert.Equal(endSeconds, (long)conquest[GetECProgressDetailMessage.SeasonEnd]!);
+        Assert.Equal((int)abyss[GetAbyssTowerProgressMessage.Season]!, (int)conquest[GetECProgressDetailMessage.Season]!);
+        Assert.Equal(0L, (long)conquest[GetECProgressDetailMessage.ClearBits]!);
+        Assert.Empty(conquest[GetECProgressDetailMessage.OpenStages]!.AsArray());
+        Assert.Equal(towerDay, (int)tower[GetHeroTowerProgressMessage.Day]!);
+        Assert.Empty(tower[GetHeroTowerProgressMessage.Cards]!.AsArray());
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(1, 0, false)]
+    [InlineData(2, ServerErrorCode.BadRequest, false)]
+    [InlineData(-1, ServerErrorCode.BadRequest, false)]
+    public void The_banner_state_has_no_running_offer_and_refuses_an_unknown_kind(int type, int error, bool hasCount)
+    {
+        JsonObject reply = Handle(Create("thumbnail"), new JsonObject { [GetSpecialHireThumbnailInfoMessage.Type] = type });
+
+        Assert.Equal(error, (int)reply[ReplyKeys.Error]!);
+        Assert.False(reply.ContainsKey(GetSpecialHireThumbnailInfoMessage.EndsIn));
+        Assert.Equal(hasCount, reply.ContainsKey(GetSpecialHireThumbnailInfoMessage.HireCount));
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(8, 0)]
+    [InlineData(0, ServerErrorCode.BadRequest)]
+    [InlineData(9, ServerErrorCode.BadRequest)]
+    public void No_user_event_runs_so_each_reads_as_over(int type, int error)
+    {
+        JsonObject reply = Handle(Create("event"), new JsonObject { [GetUserEventListDetailMessage.EventType] = type });
+
+        Assert.Equal(error, (int)reply[ReplyKeys.Error]!);
+        if (error == 0)
+        {
+            Assert.Equal(GetUserEventListDetailMessage.NotAvailable, (int)reply[GetUserEventListDetailMessage.Status]!);
+            Assert.Equal(type, (int)reply[GetUserEventListDetailMessage.EventType]!);
+        }
+    }
+
+    [Fact]
+    public void The_special_hire_event_is_not_scheduled() =>
+        Assert.Equal(GetSpecialHireInfoMessage.NoEvent, (int)Handle(Create("hire"), null)[GetSpecialHireInfoMessage.Status]!);
+
+    private static JsonObject? Body(string name) => name switch
+    {
+        "thumbnail" => new JsonObject { [GetSpecialHireThumbnailInfoMessage.Type] = 0 },
+        "event" => new JsonObject { [GetUserEventListDetailMessage.EventType] = 3 },
+        _ => null,
+    };
+
+    private IMessageHandler Create(string name) => name switch
+    {
+        "abyss" => new GetAbyssTowerProgressHandler(store, clock),
+        "herotower" => new GetHeroTowerProgressHandler(store, clock),
+        "conquest" => new GetECProgressDetailHandler(store, clock),
+        "hire" => new GetSpecialHireInfoHandler(store),
+        "thumbnail" => new GetSpecialHireThumbnailInfoHandler(store),
+        _ => new GetUserEventListDetailHandler(store),
+    };
+
+    private JsonObject Handle(IMessageHandler handler, JsonObject? body) =>
+        handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, body), connection));
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = now;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
