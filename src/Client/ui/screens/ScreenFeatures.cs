@@ -12,5 +12,6 @@ public static class ScreenFeatures
             ["framework"] = FrameworkScreens.Screens,
             ["startup"] = StartupScreens.Screens,
             ["main"] = MainScreens.Screens,
+            ["battle"] = Battle.BattleScreens.Screens,
         };
 }
