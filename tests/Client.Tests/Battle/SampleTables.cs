@@ -13,11 +13,12 @@ internal static class SampleTables
             "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table",
         ];
 
-    public static TableData Load()
+    /// <summary>The tables above, and <paramref name="more"/> of the sample world besides.</summary>
+    public static TableData Load(params string[] more)
     {
         var warnings = new List<string>();
         var data = new TableData { Log = (level, format, args) => warnings.Add(string.Format(CultureInfo.InvariantCulture, format, args)) };
-        foreach (string name in Names)
+        foreach (string name in Names.Concat(more))
         {
             var table = TableCatalog.Find(name) ?? throw new InvalidOperationException($"No table registered as {name}.");
             if (!data.LoadText(table, System.IO.File.ReadAllText(PathOf(name))))
