@@ -10,7 +10,7 @@ public sealed partial class BattleResultUI
     public const int ExpBarCount = 5;
 
     // The leave button stands beside the continue button, or alone in the middle when there is no continue.
-    private const float StopBesideRetryX = 130f;
+    private const float StopBesideRetryX = 140f;
 
     private static readonly Color Dim = new(8, 10, 16, 190);
     private static readonly Color Frame = new(34, 38, 54, 240);
@@ -25,16 +25,15 @@ public sealed partial class BattleResultUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         BattleResultUI ui = screen.AddComponent<BattleResultUI>();
         UIBuild.ScreenFill(screen, "spDim", "", Dim, takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 820, 560, Frame, 0f, 10f).Depth = 1;
-        ui.goWin = BuildOutcome(screen, "goWin", "VICTORY", Gold);
-        ui.goLose = BuildOutcome(screen, "goLose", "DEFEAT", Loss);
-        ui.gridItem = Grid(screen, "gridItem", -120f, 150f, 0f);
+        ui.goWin = BuildOutcome(screen, "goWin", "VICTORY", Gold, 820, 560, -220f);
+        ui.goLose = BuildOutcome(screen, "goLose", "DEFEAT", Loss, 640, 340, -80f);
+        ui.gridItem = Grid(ui.goWin, "gridItem", -120f, 150f, 0f);
         for (int i = 0; i < IconCount; i++)
         {
             ui.itemList.Add(BuildIcon(ui.gridItem.GameObject, i));
         }
 
-        ui.gridExp = Grid(screen, "gridExp", 60f, 150f, 0f);
+        ui.gridExp = Grid(ui.goWin, "gridExp", 80f, 150f, 0f);
         for (int i = 0; i < ExpBarCount; i++)
         {
             ui.expList.Add(BuildExpBar(ui.gridExp.GameObject, i));
@@ -45,10 +44,12 @@ public sealed partial class BattleResultUI
         caption.Text = "OK";
     }
 
-    private static GameObject BuildOutcome(GameObject screen, string name, string title, Color color)
+    // Each outcome has its own frame: the win's holds the rewards and the deck, the loss's only its buttons.
+    private static GameObject BuildOutcome(GameObject screen, string name, string title, Color color, int width, int height, float titleY)
     {
         GameObject root = UIBuild.Child(screen, name);
-        UILabel label = UIBuild.Label(root, "lbTitle", 56, 600, 72, color, 0f, -220f);
+        UIBuild.Sprite(root, "spFrame", "popup_frame", width, height, Frame, 0f, 10f).Depth = 1;
+        UILabel label = UIBuild.Label(root, "lbTitle", 56, 600, 72, color, 0f, titleY);
         label.Alignment = UILabelAlignment.Center;
         label.Depth = 3;
         label.Text = title;
@@ -92,12 +93,14 @@ public sealed partial class BattleResultUI
     {
         GameObject root = UIBuild.Child(grid, "exp" + index.ToString(CultureInfo.InvariantCulture));
         BattleResult_Exp bar = root.AddComponent<BattleResult_Exp>();
-        UIBuild.Sprite(root, "spBack", "bar_back", 136, 110, Slot).Depth = 2;
-        bar.lbName = Text(root, "lbName", 18, -30f);
-        bar.lbLevel = Text(root, "lbLevel", 20, 0f);
-        bar.lbExp = Text(root, "lbExp", 18, 28f);
+        UIBuild.Sprite(root, "spBack", "bar_back", 136, 190, Slot).Depth = 2;
+        bar.spPortrait = UIBuild.Sprite(root, "spPortrait", "", 84, 84, Slot, 0f, -40f);
+        bar.spPortrait.Depth = 3;
+        bar.lbName = Text(root, "lbName", 18, 16f);
+        bar.lbLevel = Text(root, "lbLevel", 20, 42f);
+        bar.lbExp = Text(root, "lbExp", 18, 70f);
         bar.lbExp.Color = new Color(120, 210, 250);
-        GameObject up = UIBuild.Child(root, "goLevelUp", 0f, -66f);
+        GameObject up = UIBuild.Child(root, "goLevelUp", 0f, -106f);
         UILabel mark = UIBuild.Label(up, "lbLevelUp", 18, 130, 24, Gold);
         mark.Alignment = UILabelAlignment.Center;
         mark.Depth = 4;
@@ -120,22 +123,23 @@ public sealed partial class BattleResultUI
     private static void BuildLoseButtons(BattleResultUI ui)
     {
         GameObject lose = ui.goLose!;
-        GameObject block = UIBuild.Child(lose, "goContinue", -130f, 230f);
+        GameObject block = UIBuild.Child(lose, "goContinue", -140f, 90f);
         ui.goContinue = block;
-        UIButton retry = UIBuild.Button(block, "btnRetry", "btn_ok", 220, 60, new Color(70, 110, 80), ui.Click_Retry, out UILabel retryCaption);
+        UIButton retry = UIBuild.Button(block, "btnRetry", "btn_ok", 240, 60, new Color(70, 110, 80), ui.Click_Retry, out UILabel retryCaption);
         retryCaption.Text = "Continue";
-        retryCaption.Transform.LocalPosition = new System.Numerics.Vector3(-30f, 0f, 0f);
-        ui.spRetryCost = UIBuild.Sprite(retry.GameObject, "spRetryCost", "", 30, 30, Gold, 60f, 0f);
+        retryCaption.SetSize(120, 40);
+        retryCaption.Transform.LocalPosition = new System.Numerics.Vector3(-40f, 0f, 0f);
+        ui.spRetryCost = UIBuild.Sprite(retry.GameObject, "spRetryCost", "", 30, 30, Gold, 46f, 0f);
         ui.spRetryCost.Depth = 3;
-        ui.lbRetry = UIBuild.Label(retry.GameObject, "lbRetry", 20, 60, 28, Light, 92f, 0f);
+        ui.lbRetry = UIBuild.Label(retry.GameObject, "lbRetry", 20, 50, 28, Light, 88f, 0f);
         ui.lbRetry.Depth = 3;
-        ui.spRetryCostDM = UIBuild.Sprite(block, "spRetryCostDM", "", 30, 30, Gold, 60f, -40f);
+        ui.spRetryCostDM = UIBuild.Sprite(block, "spRetryCostDM", "", 30, 30, Gold, 46f, 0f);
         ui.spRetryCostDM.Depth = 6;
-        ui.lbDmRetry = UIBuild.Label(block, "lbDmRetry", 20, 60, 28, Light, 92f, -40f);
+        ui.lbDmRetry = UIBuild.Label(block, "lbDmRetry", 20, 50, 28, Light, 88f, 0f);
         ui.lbDmRetry.Depth = 6;
         ui.spRetryCostDM.GameObject.SetActive(false);
         ui.lbDmRetry.GameObject.SetActive(false);
-        GameObject stopRoot = UIBuild.Child(lose, "goStop", 0f, 230f);
+        GameObject stopRoot = UIBuild.Child(lose, "goStop", 0f, 90f);
         UIButton stop = UIBuild.Button(stopRoot, "btnStop", "btn_cancel", 220, 60, Button, ui.Event_ESC, out UILabel stopCaption, StopBesideRetryX);
         stopCaption.Text = "Leave";
         ui.btnStop = stop.GameObject;

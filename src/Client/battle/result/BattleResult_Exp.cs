@@ -7,6 +7,7 @@ namespace Client.UI;
 /// <summary>One deck hero's experience bar of the result panel: name, level, the experience gained and a level-up mark.</summary>
 public sealed class BattleResult_Exp : Component
 {
+    internal PlainSprite? spPortrait;
     internal UILabel? lbName;
     internal UILabel? lbLevel;
     internal UILabel? lbExp;
@@ -25,6 +26,13 @@ public sealed class BattleResult_Exp : Component
         mAddExp = addExp;
         mIsLevelUp = isLevelup;
         SetText(lbName, hero.GetCardInfo?.GetName ?? "");
+        if (spPortrait != null)
+        {
+            string portrait = hero.GetCardInfo?.image_name ?? "";
+            spPortrait.AtlasName = portrait.Length > 0 ? BattleResult_Item.CardAtlas : string.Empty;
+            spPortrait.SpriteName = portrait;
+        }
+
         SetText(lbLevel, "Lv." + hero.Level.ToString(CultureInfo.InvariantCulture));
         SetText(lbExp, "");
         goLevelUp?.SetActive(false);
