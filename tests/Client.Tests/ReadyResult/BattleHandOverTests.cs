@@ -177,6 +177,72 @@ public sealed class BattleHandOverTests : IDisposable
         Assert.True(result.IsOpen);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_campaign_win_closes_itself_four_seconds_after_its_animation_only_with_the_auto_step_option(bool autoStep)
+    {
+        OptionConfig.IsADAuto = autoStep;
+        TempValue.CurrBattleType = BattleType.CAMPAIGN;
+        BattleResultUI result = _host.UI.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
+
+        result.ShowBattleWin(null, [], 0, 0);
+        _host.StepSeconds(BattleResultUI.WinAnimTime + BattleResultUI.AutoCloseDelay - 0.5);
+        Assert.Equal(SceneType.IntroScene, QEVSceneManager.Instance.GetCurrScene);
+        _host.StepSeconds(1);
+        _host.Step(120);
+
+        Assert.Equal(autoStep ? SceneType.MainScene : SceneType.IntroScene, QEVSceneManager.Instance.GetCurrScene);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 5 }, 1, new[] { true, true })]
+    [InlineData(new[] { 1, 5 }, 0, new[] { true, false })] // a random box the server filled with nothing stays hidden
+    [InlineData(new[] { 0, 1 }, 0, new[] { false, true })]
+    public void A_hero_tower_win_shows_the_floors_rewards_with_the_servers_random_box_content(int[] types, int boxes, bool[] shown)
+    {
+        TempValue.CurrBattleType = BattleType.HERO_TOWER;
+        TempValue.SelectHeroTowerInfo = new HeroTowerInfo { reward = [.. types.Select(t => new HerotowerRewardInfo { type = t, index = 3001, value = 4 })] };
+        BattleResultUI result = _host.UI.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
+
+        result.ShowHeroTowerWin([.. Enumerable.Range(0, boxes).Select(_ => new KeyValuePair<int, int>(3002, 9))]);
+
+        Assert.Equal(shown, result.itemList.Take(2).Select(i => i.GameObject.ActiveSelf));
+        Assert.False(result.itemList[BattleResultUI.GoldIcon].GameObject.ActiveSelf);
+        if (boxes > 0)
+        {
+            Assert.Equal("x9", result.itemList[1].CountText);
+        }
+    }
+
+    [Fact]
+    public void Continuing_a_lost_dungeon_asks_first_and_without_the_price_sends_nothing()
+    {
+        TempValue.CurrBattleType = BattleType.DUNGEON;
+        TempValue.SelectDungeonInfo = new DungeonInfo { index = 1101, type = DungeonType.DAILY, continue_item_index = 1002, continue_item_value = 15 };
+        BattleResultUI result = _host.UI.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
+        result.ShowBattleLose();
+        _host.StepSeconds(BattleResultUI.LoseAnimTime + 0.1);
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.DIAMOND, 14);
+
+        result.Click_Retry();
+        Assert.Equal(MessageManager.GetMessage(BattleTexts.RetryItemShort), _host.UI.CurrentDialog?.note);
+        _host.UI.CurrentDialog!.callback?.Invoke(true);
+        _host.StepSeconds(2);
+        Assert.Empty(Sent(PacketType.Req_Retry_Dungeon));
+
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.DIAMOND, 15);
+        result.Click_Retry();
+        Assert.True(_host.UI.CurrentDialog!.isTwoBtn);
+        _host.UI.CurrentDialog.callback!(true);
+        Assert.True(_host.UI.Locks.ContainsKey(BattleResultUI.RetryLock));
+        Assert.Empty(Sent(PacketType.Req_Retry_Dungeon));
+        _host.StepSeconds(BattleResultUI.RetryAnimTime + BattleResultUI.RetryFadeDelay + 0.1);
+
+        Assert.Single(Sent(PacketType.Req_Retry_Dungeon));
+        Assert.False(_host.UI.Locks.ContainsKey(BattleResultUI.RetryLock));
+    }
+
     private const int FewRows = BattleResultUI.FewRowHeight;
     private const int ManyRows = BattleResultUI.ManyRowHeight;
 

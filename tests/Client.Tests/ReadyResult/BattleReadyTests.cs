@@ -16,7 +16,8 @@ public sealed class BattleReadyTests : IDisposable
 {
     private readonly TableData _previous = TableData.Current;
     private readonly ScreenHost _host = new();
-    private readonly TableData _data = SampleTables.Load("card_original_table", "card_original_effect_table");
+    private readonly TableData _data = SampleTables.Load(
+        "card_original_table", "card_original_effect_table", "equipdungeon_table", "equipdungeon_battle_group_table", "equipdungeon_battle_table");
 
     public BattleReadyTests()
     {
@@ -145,6 +146,35 @@ public sealed class BattleReadyTests : IDisposable
         Assert.Equal(1, UserInfo.Instance.BaseDeck);
         Assert.Equal(77, TempValue.BattleIndex);
         Assert.True(ready.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(DungeonType.EQUIP)]
+    [InlineData(DungeonType.DAILY)]
+    public void A_dungeon_shows_its_last_phases_enemies_and_the_equipment_dungeon_its_boss_alone(DungeonType type)
+    {
+        DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(type, 1)!.First(d => d is { phase_count: > 1 })!;
+        DungeonBattleGroupInfo last = DungeonTableManager.GetDungeonBattleGroupInfo(type, dungeon.enemy_link_index[dungeon.phase_count - 1])!;
+        BattleReadyUI ready = Open();
+
+        ready.Set_Dungeon(dungeon);
+
+        Assert.Equal(BattleType.DUNGEON, TempValue.CurrBattleType);
+        Assert.Same(dungeon, TempValue.SelectDungeonInfo);
+        Assert.Equal("-" + dungeon.enter_value, ready.CostText);
+        int[] cards = [.. last.enemy_link_index.Select(l => DungeonTableManager.GetDungeonBattleInfo(type, l)?.card_index ?? 0)];
+        if (type == DungeonType.EQUIP)
+        {
+            Assert.True(ready.scEquipBoss!.GameObject.ActiveSelf);
+            Assert.False(ready.goEnemyDeckRoot!.ActiveSelf);
+            Assert.Equal(cards[0], ready.scEquipBoss.CardIndex);
+        }
+        else
+        {
+            Assert.False(ready.scEquipBoss!.GameObject.ActiveSelf);
+            Assert.True(ready.goEnemyDeckRoot!.ActiveSelf);
+            Assert.Equal(cards.Take(5), ready.EnemyDeck.Take(cards.Length).Select(s => s.CardIndex));
+        }
     }
 
     [Fact]

@@ -76,7 +76,6 @@ public sealed partial class BattleReadyUI
             return;
         }
 
-        BattleStartReply.Apply(reply);
         if (TempValue.IsAutoPlay)
         {
             TempValue.AutoPlayCount--;
@@ -121,7 +120,6 @@ public sealed partial class BattleReadyUI
             return;
         }
 
-        BattleStartReply.Apply(reply);
         if (TempValue.IsAutoPlay)
         {
             TempValue.AutoPlayCount--;

@@ -20,7 +20,10 @@ public sealed class StartCampaignPacket : Packet
         if (mErrorCode != 0)
         {
             ShowErrorMessage(null);
+            return;
         }
+
+        Battle.BattleStartReply.Apply(this);
     }
 
     public int CampaignIndex { get; }

@@ -25,6 +25,10 @@ public sealed class StartDungeonPacket : Packet
         }
 
         Status = GetValueToInt(StartDungeonMessage.Status);
+        if (Status == StartDungeonMessage.StatusEntered)
+        {
+            Battle.BattleStartReply.Apply(this);
+        }
     }
 
     public DungeonType DungeonType { get; }
