@@ -142,6 +142,8 @@ public sealed class BattleHandOverTests : IDisposable
         result.ShowBattleLose();
         Assert.True(result.goContinue!.ActiveSelf);
         Assert.Equal("-15", result.lbRetry!.OriginalText);
+        result.Event_ESC();
+        Assert.Empty(Sent(PacketType.Req_Giveup_Dungeon)); // the back key waits for the end animation
         _host.StepSeconds(BattleResultUI.LoseAnimTime + 0.1);
 
         result.Event_ESC();

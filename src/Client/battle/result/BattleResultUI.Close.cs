@@ -24,7 +24,9 @@ public sealed partial class BattleResultUI
     /// </summary>
     public override void Event_ESC()
     {
-        if (mIsLeaving)
+        // The back key does not tap through the end animation or the continue's flight.
+        IReadOnlyDictionary<string, LockInfo> locks = UIManager.Instance.Locks;
+        if (mIsLeaving || locks.ContainsKey(LockName) || locks.ContainsKey(RetryLock))
         {
             return;
         }
