@@ -94,6 +94,10 @@ public sealed class BattleResult_Item : Component
         {
             UIManager.Instance.OpenUI(UI_ID.CardDetailUI, UI_ID.BattleResultUI);
         }
+        else if (mCurrData is { eventType: Adventure_EventType.eEquip } equip)
+        {
+            UITooltip.ShowEquipText(equip.sEquip?.equipInfo ?? EquipTable.GetEquipInfo(equip.itemIndex), equip.sEquip?.upgrade_count ?? 0, Transform);
+        }
         else if (mItemInfo is { } item)
         {
             UITooltip.ShowItemText(item.GetItemName, item.GetTooltip, Transform);
