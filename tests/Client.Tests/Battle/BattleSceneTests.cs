@@ -55,7 +55,7 @@ public sealed class BattleSceneTests : IDisposable
         StepUntil(() => manager.BattleState != BattleManager.BattleStateType.NONE, "the first turn");
         Assert.NotNull(BattleScene.Instance!.ViewPresenter?.Field);
         Assert.Equal("PLAY/CAMPAIGN", GoogleAnalytics.Instance.mCurrPage);
-        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+        LeaveThroughResult();
 
         Assert.Equal(BattleType.CAMPAIGN, setup.Type);
         Assert.Equal(seed, setup.Seed);
@@ -87,7 +87,7 @@ public sealed class BattleSceneTests : IDisposable
         BattleManager manager = StepUntil(() => BattleScene.Instance?.Manager, "the battle to be set up");
         BattleUI screen = StepUntil(() => UIManager.Instance.IsOpen(UI_ID.BattleUI) ? UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, false) : null, "the battle screen");
         (int, int) phaseShown = screen.PhaseShown;
-        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+        LeaveThroughResult();
 
         Assert.Equal(links.Select(cardOf), manager.Setup.Enemy.Entries.Select(e => e?.CardIndex));
         int phases = mode == BattleType.DUNGEON ? TempValue.SelectDungeonInfo!.phase_count : TempValue.SelectAbyssTowerInfo!.phase_count;
@@ -168,7 +168,7 @@ public sealed class BattleSceneTests : IDisposable
         QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
         BattleScheduler clock = StepUntil(() => BattleScene.Instance?.Scheduler, "the battle's clock");
         ulong drawn = BattleScene.Instance!.Manager!.Setup.Seed;
-        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+        LeaveThroughResult();
         double endedAt = clock.Now;
         _host.StepSeconds(3);
 
@@ -251,6 +251,41 @@ public sealed class BattleSceneTests : IDisposable
         TempValue.BattleIndex = rows[enemyRow].index;
         return rows[enemyRow];
     }
+
+    // The end request goes out once; a fake server's word on it opens the result panel, whose close leaves the battle.
+    private void LeaveThroughResult()
+    {
+        BattleEndFlow flow = StepUntil(() => BattleScene.Instance?.EndFlow, "the end request");
+        Assert.Single(NetworkManager.Instance.Waiting, p => p.PacketID == EndRequestOf(flow.Mode));
+        flow.OnEndReply(ResultReplies.Ok(EndRequestOf(flow.Mode) + 1));
+        if (NetworkManager.Instance.Waiting.Any(p => p.PacketID == BattleRewardPacket.RequestOf(flow.Mode)))
+        {
+            flow.OnRewardReply(ResultReplies.Ok(BattleRewardPacket.RequestOf(flow.Mode) + 1));
+        }
+
+        if (QEVSceneManager.Instance.GetCurrScene == SceneType.BattleScene)
+        {
+            BattleResultUI result = StepUntil(() => UIManager.Instance.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false) is { IsOpen: true } r ? r : null, "the result panel");
+            _host.StepSeconds(3);
+            result.Event_ESC();
+            if (!result.IsClear && flow.Mode is BattleType.DUNGEON or BattleType.ABYSS_TOWER)
+            {
+                result.OnGiveUpReply(ResultReplies.Ok(NetworkManager.Instance.Waiting[^1].PacketID + 1));
+            }
+        }
+
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the return to the main scene");
+
+        // The requests were answered here; the connection that would carry them has nothing left to do.
+        NetworkManager.Instance.NetworkEnd();
+    }
+
+    private static PacketType EndRequestOf(BattleType mode) => mode switch
+    {
+        BattleType.DUNGEON => PacketType.Req_End_Dungeon,
+        BattleType.ABYSS_TOWER => PacketType.Req_End_Abyss_Tower_Battle,
+        _ => PacketType.Req_End_Campaign_Battle,
+    };
 
     private T StepUntil<T>(Func<T?> value, string what, int maxFrames = 200_000)
         where T : class

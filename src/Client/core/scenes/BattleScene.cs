@@ -9,7 +9,7 @@ namespace Client.Core;
 /// <summary>
 /// A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets. It builds the
 /// battle from the hand-over values and the player's deck, runs it on the engine's scaled frame time and, once
-/// the battle is over, goes back to the main scene.
+/// the battle is over, hands it to its end message and result panel.
 /// </summary>
 public sealed class BattleScene : SceneBase
 {
@@ -24,6 +24,7 @@ public sealed class BattleScene : SceneBase
 
     private BattleRun? _run;
     private BattleUI? _screen;
+    private BattleEndFlow? _endFlow;
 
     public static BattleScene? Instance => Live(_instance);
 
@@ -36,6 +37,9 @@ public sealed class BattleScene : SceneBase
     /// <summary>The battle of this scene, once loaded.</summary>
     public BattleManager? Manager => _run?.Manager;
 
+    /// <summary>The hand-over of the finished battle to its result, once the battle has ended.</summary>
+    public BattleEndFlow? EndFlow => _endFlow;
+
     /// <summary>The battle's clock, advanced by the engine's scaled frame time.</summary>
     public BattleScheduler? Scheduler => _run?.Scheduler;
 
@@ -45,6 +49,7 @@ public sealed class BattleScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
+        Battle.BattleScreens.Register();
         UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
         UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
         mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
@@ -106,6 +111,7 @@ public sealed class BattleScene : SceneBase
         // The battle's clock and everything waiting on it go with the scene.
         _run = null;
         _screen = null;
+        _endFlow = null;
         base.EndScene();
     }
 
@@ -200,7 +206,16 @@ public sealed class BattleScene : SceneBase
             outcome.RandomDraws,
             outcome.Checksum().ToString("x16", CultureInfo.InvariantCulture));
 
-        // The end requests and result screens take over from here; until then the player goes back to the main scene.
+        // The end message goes out once; its reply opens the result panel, whose close leaves the battle.
+        if (_run is not null)
+        {
+            _endFlow ??= new BattleEndFlow(_run.Manager);
+            if (_endFlow.Send())
+            {
+                return;
+            }
+        }
+
         ReturnToMain();
     }
 }

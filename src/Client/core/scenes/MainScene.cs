@@ -36,6 +36,7 @@ public sealed partial class MainScene : SceneBase
     {
         _instance = this;
         MainScreens.Register();
+        Battle.BattleScreens.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

@@ -23,9 +23,7 @@ public sealed class StartCampaignPacket : Packet
             return;
         }
 
-        // The energy spent and the run's battle id, which the end requests name.
-        ReplyFragments.ApplyGoods(this, UserInfo.Instance);
-        UserInfo.Instance.ProgressUID = GetValueToLong(BattleResultKeys.ProgressUid);
+        Battle.BattleStartReply.Apply(this);
     }
 
     public int CampaignIndex { get; }

@@ -27,9 +27,7 @@ public sealed class StartDungeonPacket : Packet
         Status = GetValueToInt(StartDungeonMessage.Status);
         if (Status == StartDungeonMessage.StatusEntered)
         {
-            // The keys spent and the battle id, which the end requests name.
-            ReplyFragments.ApplyGoods(this, UserInfo.Instance);
-            UserInfo.Instance.ProgressUID = GetValueToLong(BattleResultKeys.ProgressUid);
+            Battle.BattleStartReply.Apply(this);
         }
     }
 

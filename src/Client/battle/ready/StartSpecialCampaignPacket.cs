@@ -1,0 +1,33 @@
+using Client.Core;
+using Client.Net;
+
+namespace Client.Battle;
+
+/// <summary>The start of a special adventure with a deck; the reply updates the goods and the run in progress.</summary>
+public sealed class StartSpecialCampaignPacket : Packet
+{
+    public const string AdventureIndex = "ci";
+    public const string DeckIndex = "di";
+    public const string ChangePath = "cp";
+
+    public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
+        : base(PacketType.Req_Start_Special_Campaign, PacketType.Res_Start_Special_Campaign)
+    {
+        AddValue(AdventureIndex, ci);
+        AddValue(DeckIndex, di);
+        AddValue(ChangePath, isChangePath);
+    }
+
+    public StartSpecialCampaignPacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        BattleStartReply.Apply(this);
+    }
+}
