@@ -72,7 +72,8 @@ public sealed class LocalServers : IAsyncDisposable
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
-        GameRules.RegisterOn(game, store, starter: starter);
+        StarterSet startWith = starter ?? StarterSet.FromWorld();
+        GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult());
         LocalHttpServer? http = null;
         try
         {
@@ -83,7 +84,9 @@ public sealed class LocalServers : IAsyncDisposable
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
-            return new LocalServers(http, login, game, store, patchFolder, await tables.ConfigureAwait(false));
+            TableData loaded = await tables.ConfigureAwait(false);
+            WarnUnknownStarters(startWith, loaded, log);
+            return new LocalServers(http, login, game, store, patchFolder, loaded);
         }
         catch
         {
@@ -102,6 +105,21 @@ public sealed class LocalServers : IAsyncDisposable
     /// <summary>The content build's platform folder ("out/bundles/Desktop"), or null when the content was not built.</summary>
     public static string? DefaultPatchFolder(string? start = null) =>
         ContentOutput.FindOutRoot(start) is { } outRoot ? ContentOutput.BundlesFolder(outRoot) : null;
+
+    // A starter hero the world does not know would be skipped by every client: said once, at start.
+    private static void WarnUnknownStarters(StarterSet starter, TableData tables, Action<string>? log)
+    {
+        CardTable cards = tables.Get<CardTable>();
+        if (!cards.Rows.Any())
+        {
+            return;
+        }
+
+        foreach (int hero in starter.Heroes.Where(h => cards.FindCardInfo(h) is null))
+        {
+            log?.Invoke(FormattableString.Invariant($"[LocalServers] starter hero {hero} is not in card_table"));
+        }
+    }
 
     public async ValueTask DisposeAsync()
     {

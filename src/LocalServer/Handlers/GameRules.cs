@@ -1,3 +1,4 @@
+using Client.Data;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -6,34 +7,39 @@ namespace LocalServer.Handlers;
 /// <summary>The composition root of the servers' rules: every feature registers its own handlers here.</summary>
 public static class GameRules
 {
-    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter) =>
+    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables) =>
     [
-        new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster), new ChainFeature(),
-        new AdminFeature(), new DungeonsFeature(clock), new MailFeature(),
+        new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster, tables), new ChainFeature(),
+        new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
-    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null) =>
-        RegisterOn(server, store, TimeProvider.System, roster, starter);
+    public static HandlerRegistry RegisterOn(
+        FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null) =>
+        RegisterOn(server, store, TimeProvider.System, roster, starter, tables);
 
     /// <summary>
     /// Registers the rules on a server whose clock is <paramref name="clock"/> (tests move it by hand). The heroes and
     /// equipment lists come from <paramref name="roster"/>, else from the store; a new account starts with
-    /// <paramref name="starter"/> (the fallback set when none).
+    /// <paramref name="starter"/> (the fallback set when none). Prices come from the server's own design tables,
+    /// <paramref name="tables"/> (empty tables when none).
     /// </summary>
-    public static HandlerRegistry RegisterOn(FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null)
+    public static HandlerRegistry RegisterOn(
+        FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
         var registry = new HandlerRegistry(server.Handlers, store);
-        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback))
+        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback, tables ?? EmptyTables))
         {
             feature.Register(registry, store);
         }
 
         return registry;
     }
+
+    private static TableData EmptyTables() => new();
 
     /// <summary>The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>.</summary>
     public static HandlerRegistry RegisterLoginOn(FrameServer server, IPlayerStore store, ServerAddresses addresses)

@@ -1,4 +1,4 @@
 namespace LocalServer.Store;
 
-/// <summary>One hero an account owns: its unique id, its card index, level and whether it sits in the archive.</summary>
-public sealed record OwnedHero(long UniqueId, int CardIndex, int Level, bool Archived);
+/// <summary>One hero an account owns: its unique id, its card index, level, whether it sits in the archive and whether it is locked.</summary>
+public sealed record OwnedHero(long UniqueId, int CardIndex, int Level, bool Archived, bool Locked = false);

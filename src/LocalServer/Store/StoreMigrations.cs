@@ -99,5 +99,10 @@ internal static class StoreMigrations
             PRIMARY KEY (provider, provider_hash)
         );
         """,
+
+        // 4: a locked hero cannot be sold.
+        """
+        ALTER TABLE heroes ADD COLUMN locked INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 }

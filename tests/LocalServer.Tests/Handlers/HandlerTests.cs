@@ -126,6 +126,7 @@ public class HandlerTests
             PacketType.Req_Get_User_Event_List, PacketType.Req_Get_Card_Collection, PacketType.Req_Admin_Set_User_Level,
             PacketType.Req_Admin_Add_User_Exp, PacketType.Req_GM_Reset, PacketType.Req_Admin_Init_Abyss_Tower_Progress,
             PacketType.Req_Admin_Set_Abyss_Tower_Progress, PacketType.Req_Change_Login_Method, GetGiftBoxMessage.Request,
+            SellCardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));
