@@ -29,6 +29,12 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         eTerms = 4,
     }
 
+    /// <summary>The touch lock held for the frame in which a page opens.</summary>
+    public const string WebViewLock = "WEBVIEW";
+
+    /// <summary>Event-page id → address, in the listed order; an event page shown once is forgotten.</summary>
+    public Dictionary<int, string> EventURLList { get; } = [];
+
     public WebViewType CurrentType => mType;
 
     public int CurrentId => mId;
@@ -41,7 +47,12 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         mId = id;
         mSignInAddress = null;
         LogManager.Log(LogType.Log, "Show WebView : {0}", url);
-        View.Open(url, OnEvent);
+        if (type == WebViewType.eEvent)
+        {
+            EventURLList.Remove(id);
+        }
+
+        Show(url);
     }
 
     /// <summary>Opens the sign-in page; its address is a secret of the build and stays out of the log.</summary>
@@ -57,7 +68,17 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         }
 
         LogManager.Log(LogType.Log, "Show WebView : sign-in");
-        View.Open(url, OnEvent);
+        Show(url);
+    }
+
+    /// <summary>The frame closed: the page goes with it.</summary>
+    internal void OnViewUIClosed()
+    {
+        mSignInAddress = null;
+        if (View.IsOpen)
+        {
+            View.Close();
+        }
     }
 
     /// <summary>
@@ -80,6 +101,7 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         }
 
         mSignInAddress = null;
+        UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
         View.Close();
         LoginManager.Instance.Req_Login(LoginManager.LoginType.eDev, id, usn);
     }
@@ -99,9 +121,26 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
             case WebViewEventKind.Loaded:
                 OnLoadBegin(e.Url);
                 break;
-            case WebViewEventKind.Closed:
+            case WebViewEventKind.Closed when !View.IsOpen:
+                // A page closed by the device: its frame goes too. A page replaced by the next one keeps the frame.
                 mSignInAddress = null;
+                UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
                 break;
         }
+    }
+
+    // The touch lock covers the frame in which the page comes up, so a second tap cannot open another.
+    private void Show(string url)
+    {
+        UIManager.Instance.Lock(WebViewLock, false, 1f);
+        StartRoutine(UnlockNextFrame());
+        UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None);
+        View.Open(url, OnEvent);
+    }
+
+    private static System.Collections.IEnumerator UnlockNextFrame()
+    {
+        yield return null;
+        UIManager.Instance.UnLock(WebViewLock);
     }
 }

@@ -41,6 +41,16 @@ public static class GameRules
 
     private static TableData EmptyTables() => new();
 
+    /// <summary>The chat server's rules; <paramref name="heartBeat"/> counts the heartbeats it receives.</summary>
+    public static HandlerRegistry RegisterChatOn(FrameServer server, IPlayerStore store, ChatHeartBeatHandler heartBeat)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(store);
+        var registry = new HandlerRegistry(server.Handlers, store);
+        new ChatFeature(heartBeat).Register(registry, store);
+        return registry;
+    }
+
     /// <summary>The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>.</summary>
     public static HandlerRegistry RegisterLoginOn(FrameServer server, IPlayerStore store, ServerAddresses addresses)
     {
