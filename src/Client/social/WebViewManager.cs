@@ -134,9 +134,12 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     {
         UIManager.Instance.Lock(WebViewLock, false, 1f);
         StartRoutine(UnlockNextFrame());
-        UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None);
         View.Open(url, OnEvent);
+        UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None);
     }
+
+    /// <summary>Whether a page is showing; the frame opens only around one.</summary>
+    public bool IsPageOpen => View.IsOpen;
 
     private static System.Collections.IEnumerator UnlockNextFrame()
     {

@@ -50,6 +50,14 @@ public sealed class WebViewScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_opened_without_a_page_closes_again()
+    {
+        _host.UI.OpenUI(UI_ID.WebViewUI, UI_ID.None);
+
+        Assert.False(_host.UI.IsOpen(UI_ID.WebViewUI));
+    }
+
+    [Fact]
     public void An_event_page_is_forgotten_once_shown_and_the_others_stay()
     {
         WebViewManager web = WebViewManager.Instance;

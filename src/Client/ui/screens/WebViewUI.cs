@@ -1,3 +1,4 @@
+using Client.Core;
 using Client.Social;
 
 namespace Client.UI;
@@ -19,6 +20,17 @@ public sealed class WebViewUI : UIBase
     }
 
     public void OnClick_Close() => UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
+
+    /// <summary>A frame opened without a page (not through the web view manager) has nothing to show and closes again.</summary>
+    public override void Open()
+    {
+        base.Open();
+        if (!WebViewManager.Instance.IsPageOpen)
+        {
+            LogManager.Log(LogType.Warning, "[WebViewUI] opened without a page");
+            UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
+        }
+    }
 
     /// <summary>The page closes with its frame, whoever closed the frame.</summary>
     public override void Close()
