@@ -75,6 +75,9 @@ public sealed class LocalServers : IAsyncDisposable
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
 
+        // A broken starter setting stops the start before anything is opened.
+        StarterSet startWith = starter ?? StarterSet.FromWorld();
+
         // The tables load beside the servers' start; the servers are reachable before the rules need them.
         var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
@@ -82,7 +85,6 @@ public sealed class LocalServers : IAsyncDisposable
         var chat = new ChatServer { Log = log, Limits = limits };
         var chatBeats = new ChatHeartBeatHandler();
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
-        StarterSet startWith = starter ?? StarterSet.FromWorld();
         GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult());
         LocalHttpServer? http = null;
         try

@@ -168,11 +168,6 @@ public abstract class FrameServer : IAsyncDisposable
     private static string Describe(Exception e) =>
         e is SocketException se ? $"{se.SocketErrorCode}: {se.Message}" : $"{e.GetType().Name}: {e.Message}";
 
-    /// <summary>
-    /// The reply frame for a verified request: from the cache for a resend, else from its
-    /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
-    /// original on another connection still finds it applied once.
-    /// </summary>
     /// <summary>Whether <paramref name="type"/> is a message without reply (the chat heartbeat): handled, never answered.</summary>
     internal virtual bool IsOneWay(PacketType type) => false;
 
@@ -184,6 +179,11 @@ public abstract class FrameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// The reply frame for a verified request: from the cache for a resend, else from its
+    /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
+    /// original on another connection still finds it applied once.
+    /// </summary>
     private byte[] Respond(ServerRequest request, bool resend, ServerSession session)
     {
         lock (dispatchLock)
