@@ -9,14 +9,16 @@ using Platform.Bundles;
 namespace LocalServer;
 
 /// <summary>
-/// Every stand-in server the client talks to, started together on free loopback ports: the login and game
+/// Every stand-in server the client talks to, started together on free loopback ports: the login, game and chat
 /// servers on TCP and the HTTP host, whose remote configuration points at this login server and whose patch
 /// folder is the content build's bundle folder. What the client's build record needs is read back from here.
 /// </summary>
 public sealed class LocalServers : IAsyncDisposable
 {
-    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, IPlayerStore store, string? patchFolder, TableData tables)
+    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, ChatServer chat, ChatHeartBeatHandler chatBeats, IPlayerStore store, string? patchFolder, TableData tables)
     {
+        Chat = chat;
+        ChatHeartBeats = chatBeats;
         Store = store;
         Tables = tables;
         Http = http;
@@ -30,6 +32,12 @@ public sealed class LocalServers : IAsyncDisposable
     public LoginServer Login { get; }
 
     public GameServer Game { get; }
+
+    /// <summary>The chat server, whose address the login replies give.</summary>
+    public ChatServer Chat { get; }
+
+    /// <summary>The chat heartbeats the chat server has received, by connection.</summary>
+    public ChatHeartBeatHandler ChatHeartBeats { get; }
 
     /// <summary>The players' accounts, sessions and records behind the game server's rules.</summary>
     public IPlayerStore Store { get; }
@@ -67,24 +75,32 @@ public sealed class LocalServers : IAsyncDisposable
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
 
+        // A broken starter setting stops the start before anything is opened.
+        StarterSet startWith = starter ?? StarterSet.FromWorld();
+
         // The tables load beside the servers' start; the servers are reachable before the rules need them.
         var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
+        var chat = new ChatServer { Log = log, Limits = limits };
+        var chatBeats = new ChatHeartBeatHandler();
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
-        // A battle request waits for the tables only when it comes before they have loaded.
-        GameRules.RegisterOn(game, store, starter: starter, tables: () => tables.GetAwaiter().GetResult());
+        GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult());
         LocalHttpServer? http = null;
         try
         {
             login.Start();
             game.Start();
-            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", 0));
+            chat.Start();
+            GameRules.RegisterChatOn(chat, store, chatBeats);
+            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
-            return new LocalServers(http, login, game, store, patchFolder, await tables.ConfigureAwait(false));
+            TableData loaded = await tables.ConfigureAwait(false);
+            WarnUnknownStarters(startWith, loaded, log);
+            return new LocalServers(http, login, game, chat, chatBeats, store, patchFolder, loaded);
         }
         catch
         {
@@ -95,6 +111,7 @@ public sealed class LocalServers : IAsyncDisposable
 
             await login.DisposeAsync().ConfigureAwait(false);
             await game.DisposeAsync().ConfigureAwait(false);
+            await chat.DisposeAsync().ConfigureAwait(false);
             store.Dispose();
             throw;
         }
@@ -104,11 +121,27 @@ public sealed class LocalServers : IAsyncDisposable
     public static string? DefaultPatchFolder(string? start = null) =>
         ContentOutput.FindOutRoot(start) is { } outRoot ? ContentOutput.BundlesFolder(outRoot) : null;
 
+    // A starter hero the world does not know would be skipped by every client: said once, at start.
+    private static void WarnUnknownStarters(StarterSet starter, TableData tables, Action<string>? log)
+    {
+        CardTable cards = tables.Get<CardTable>();
+        if (!cards.Rows.Any())
+        {
+            return;
+        }
+
+        foreach (int hero in starter.Heroes.Where(h => cards.FindCardInfo(h) is null))
+        {
+            log?.Invoke(FormattableString.Invariant($"[LocalServers] starter hero {hero} is not in card_table"));
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         await Http.DisposeAsync().ConfigureAwait(false);
         await Login.DisposeAsync().ConfigureAwait(false);
         await Game.DisposeAsync().ConfigureAwait(false);
+        await Chat.DisposeAsync().ConfigureAwait(false);
         (Store as IDisposable)?.Dispose();
     }
 }

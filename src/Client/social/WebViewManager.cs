@@ -32,6 +32,9 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         eTerms = 4,
     }
 
+    /// <summary>The touch lock held for the frame in which a page opens.</summary>
+    public const string WebViewLock = "WEBVIEW";
+
     public WebViewType CurrentType => mType;
 
     public int CurrentId => mId;
@@ -53,11 +56,7 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         int page = ++mPage;
         LogManager.Log(LogType.Log, "Show WebView : {0}", url);
         EventURLList.RemoveAll(e => type == WebViewType.eEvent && e.Id == id);
-        View.Open(url ?? "", e => OnPageEvent(e, page, type));
-        if (UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None) is StandInUI frame)
-        {
-            frame.OnClosed = () => ClosePage(page);
-        }
+        Show(url ?? "", e => OnPageEvent(e, page, type));
     }
 
     /// <summary>Opens the first event page left for today; false when none is left.</summary>
@@ -71,14 +70,6 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         (int id, string url) = EventURLList[0];
         OpenWebView(WebViewType.eEvent, id, url);
         return true;
-    }
-
-    private void ClosePage(int page)
-    {
-        if (page == mPage)
-        {
-            View.Close();
-        }
     }
 
     private void OnPageEvent(WebViewEvent e, int page, WebViewType type)
@@ -116,7 +107,17 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         }
 
         LogManager.Log(LogType.Log, "Show WebView : sign-in");
-        View.Open(url, OnEvent);
+        Show(url, OnEvent);
+    }
+
+    /// <summary>The frame closed: the page goes with it.</summary>
+    internal void OnViewUIClosed()
+    {
+        mSignInAddress = null;
+        if (View.IsOpen)
+        {
+            View.Close();
+        }
     }
 
     /// <summary>
@@ -139,6 +140,7 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         }
 
         mSignInAddress = null;
+        UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
         View.Close();
         LoginManager.Instance.Req_Login(LoginManager.LoginType.eDev, id, usn);
     }
@@ -158,9 +160,34 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
             case WebViewEventKind.Loaded:
                 OnLoadBegin(e.Url);
                 break;
-            case WebViewEventKind.Closed:
+            case WebViewEventKind.Closed when !View.IsOpen:
+                // A page closed by the device: its frame goes too. A page replaced by the next one keeps the frame.
                 mSignInAddress = null;
+                UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
                 break;
         }
+    }
+
+    // The touch lock covers the frame in which the page comes up, so a second tap cannot open another.
+    private void Show(string url, Action<WebViewEvent> onEvent)
+    {
+        UIManager.Instance.Lock(WebViewLock, false, 1f);
+        StartRoutine(UnlockNextFrame());
+        View.Open(url, onEvent);
+
+        // A page that failed or closed while opening has already moved on; its frame must not stay behind.
+        if (View.IsOpen)
+        {
+            UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None);
+        }
+    }
+
+    /// <summary>Whether a page is showing; the frame opens only around one.</summary>
+    public bool IsPageOpen => View.IsOpen;
+
+    private static System.Collections.IEnumerator UnlockNextFrame()
+    {
+        yield return null;
+        UIManager.Instance.UnLock(WebViewLock);
     }
 }

@@ -10,8 +10,8 @@ public static class GameRules
 {
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables) =>
     [
-        new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster), new ChainFeature(),
-        new AdminFeature(), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
+        new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster, tables), new ChainFeature(),
+        new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
     ];
 
@@ -23,8 +23,8 @@ public static class GameRules
     /// <summary>
     /// Registers the rules on a server whose clock is <paramref name="clock"/> (tests move it by hand). The heroes and
     /// equipment lists come from <paramref name="roster"/>, else from the store; a new account starts with
-    /// <paramref name="starter"/> (the fallback set when none). The battle rules read the server's design tables from
-    /// <paramref name="tables"/> when a request needs them (none: empty tables, so every start is refused).
+    /// <paramref name="starter"/> (the fallback set when none). The battle rules and the prices read the server's
+    /// design tables from <paramref name="tables"/> when a request needs them (none: empty tables, so every start is refused).
     /// </summary>
     public static HandlerRegistry RegisterOn(
         FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null)
@@ -45,6 +45,16 @@ public static class GameRules
     {
         var empty = new TableData();
         return () => empty;
+    }
+
+    /// <summary>The chat server's rules; <paramref name="heartBeat"/> counts the heartbeats it receives.</summary>
+    public static HandlerRegistry RegisterChatOn(FrameServer server, IPlayerStore store, ChatHeartBeatHandler heartBeat)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(store);
+        var registry = new HandlerRegistry(server.Handlers, store);
+        new ChatFeature(heartBeat).Register(registry, store);
+        return registry;
     }
 
     /// <summary>The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>.</summary>

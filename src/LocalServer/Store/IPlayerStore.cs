@@ -70,4 +70,22 @@ public interface IPlayerStore
 
     /// <summary>Sets the account's level and total experience.</summary>
     void SaveProgress(long userIndex, int level, long exp);
+
+    /// <summary>Gives the account a hero of <paramref name="cardIndex"/> at level 1: its new unique id.</summary>
+    long AddHero(long userIndex, int cardIndex);
+
+    /// <summary>Locks or unlocks a hero of the account; false when the account has no such hero.</summary>
+    bool SetHeroLocked(long userIndex, long uniqueId, bool locked);
+
+    /// <summary>
+    /// Removes the account's heroes <paramref name="uniqueIds"/> and adds <paramref name="gold"/> to its gold, in
+    /// one transaction: the new gold total. The caller has checked that the heroes may be sold.
+    /// </summary>
+    long SellHeroes(long userIndex, IReadOnlyList<long> uniqueIds, long gold);
+
+    /// <summary>A named progress value of the account (a tower's cleared floor and the like); 0 when never set.</summary>
+    long ProgressValue(long userIndex, string name);
+
+    /// <summary>Sets (or, at 0, forgets) a named progress value of the account.</summary>
+    void SaveProgressValue(long userIndex, string name, long value);
 }

@@ -6,12 +6,12 @@ public partial class SqlitePlayerStore
 {
     public IReadOnlyList<OwnedHero> Heroes(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT unique_id, card_index, level, archived, exp FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex));
+        using SqliteCommand command = Command("SELECT unique_id, card_index, level, archived, exp, locked FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex));
         using SqliteDataReader row = command.ExecuteReader();
         var heroes = new List<OwnedHero>();
         while (row.Read())
         {
-            heroes.Add(new OwnedHero(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3) == 1) { Exp = row.GetInt64(4) });
+            heroes.Add(new OwnedHero(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3) == 1, row.GetInt64(5) == 1) { Exp = row.GetInt64(4) });
         }
 
         return (IReadOnlyList<OwnedHero>)heroes;

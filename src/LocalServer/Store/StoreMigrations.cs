@@ -135,5 +135,10 @@ internal static class StoreMigrations
             PRIMARY KEY (user_index, mode, stage)
         );
         """,
+
+        // 5: a locked hero cannot be sold.
+        """
+        ALTER TABLE heroes ADD COLUMN locked INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 }

@@ -168,6 +168,17 @@ public abstract class FrameServer : IAsyncDisposable
     private static string Describe(Exception e) =>
         e is SocketException se ? $"{se.SocketErrorCode}: {se.Message}" : $"{e.GetType().Name}: {e.Message}";
 
+    /// <summary>Whether <paramref name="type"/> is a message without reply (the chat heartbeat): handled, never answered.</summary>
+    internal virtual bool IsOneWay(PacketType type) => false;
+
+    private void Receive(ServerRequest request, ServerSession session)
+    {
+        lock (dispatchLock)
+        {
+            _ = Dispatch(request, session);
+        }
+    }
+
     /// <summary>
     /// The reply frame for a verified request: from the cache for a resend, else from its
     /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
@@ -363,6 +374,12 @@ public abstract class FrameServer : IAsyncDisposable
                 var request = new ServerRequest(type, header.seq, body);
                 bool resend = header.resend != 0;
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
+                if (server.IsOneWay(type))
+                {
+                    server.Receive(request, Session);
+                    continue;
+                }
+
                 byte[] frame = server.Respond(request, resend, Session);
                 if (!await DeliverAsync(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token).ConfigureAwait(false))
                 {

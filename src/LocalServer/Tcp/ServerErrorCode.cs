@@ -34,4 +34,10 @@ public static class ServerErrorCode
 
     /// <summary>The request names a hero or item the player does not own.</summary>
     public const int NotOwned = 90010;
+
+    /// <summary>The request names a locked hero where a locked one may not go (a sale).</summary>
+    public const int Locked = 90011;
+
+    /// <summary>The request names a hero that stands in a deck where it may not (a sale).</summary>
+    public const int InDeck = 90012;
 }

@@ -24,8 +24,9 @@ public sealed class DesktopSocialSignIn : ISocialSignIn
         ArgumentNullException.ThrowIfNull(done);
         string userId = "desktop-" + Convert.ToHexStringLower(
             SHA256.HashData(Encoding.UTF8.GetBytes(provider + ":" + _uniqueIdentifier)))[..16];
+        // The one-time code names its user ("{user}.{nonce}"), which is all the local server can check of it.
         var result = new SocialSignInResult(SocialSignInStatus.SignedIn, provider, userId, "Desktop player",
-            RandomNumberGenerator.GetHexString(32, lowercase: true), string.Empty);
+            userId + "." + RandomNumberGenerator.GetHexString(32, lowercase: true), string.Empty);
         _queue.Post(() =>
         {
             _signedIn.Add(provider);

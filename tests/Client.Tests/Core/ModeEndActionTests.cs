@@ -139,7 +139,7 @@ public sealed class ModeEndActionTests : IDisposable
     }
 
     [Fact]
-    public void The_chat_countdowns_ask_for_one_heartbeat_and_restart_the_flood_count()
+    public void The_chat_countdowns_start_the_next_heartbeats_wait_and_restart_the_flood_count()
     {
         ChattingManager.Instance.ChatLimitCount = 5;
         _timers.StartTimer(TimerType.CHATTING_PING, 0, 2);
@@ -147,7 +147,9 @@ public sealed class ModeEndActionTests : IDisposable
 
         _host.StepSeconds(3);
 
-        Assert.Equal(1, ChatNetworkManager.HeartBeatRequests);
+        // Without a chat link no heartbeat goes out, but the wait for the next one starts again.
+        Assert.Equal(0, ChatNetworkManager.Instance.HeartbeatsSent);
+        Assert.True(_timers.IsTimerExist(TimerType.CHATTING_PING));
         Assert.Equal(0, ChattingManager.Instance.ChatLimitCount);
     }
 }

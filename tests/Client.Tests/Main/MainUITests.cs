@@ -103,6 +103,18 @@ public sealed class MainUITests : IDisposable
         Assert.Equal(cleared, UI.IsOpen(UI_ID.MailBoxUI));
     }
 
+    [Fact]
+    public void New_gifts_announced_while_the_main_screen_is_open_show_on_its_side_menu_at_once()
+    {
+        MainUI main = UI.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!;
+        Main_SideMenu side = main.GetSideUI!;
+        Assert.False(side.goNewGift!.ActiveSelf);
+
+        UserInfo.Instance.NewInfo.IsGiftBox = true;
+
+        Assert.True(side.goNewGift.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(5400, "01:30:00")]
     [InlineData(100 * 3600, "100:00:00")]

@@ -44,6 +44,7 @@ public sealed class BattleWalkTests : IAsyncLifetime
     {
         SignInAsNewGuest("Fighter1");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+        CloseFirstStartPages();
         long user = UserInfo.Instance.UserIndex;
         long goldBefore = _run.Servers.Store.FindAccount(user)!.Gold;
 
@@ -80,6 +81,27 @@ public sealed class BattleWalkTests : IAsyncLifetime
         result.Event_ESC();
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the way back", 6000);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
+    }
+
+    // A first start shows its pages over the main screen one after another (the notice first); the player closes each.
+    private void CloseFirstStartPages()
+    {
+        for (int shown = 0; shown < 10; shown++)
+        {
+            _run.StepSeconds(1, 1.0 / 60.0);
+            if (_run.UI.IsOpen(UI_ID.WebViewUI))
+            {
+                _run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
+            }
+            else if (Enum.GetValues<UI_ID>().Select(id => _run.UI.GetUI(id, false)).OfType<StandInUI>().FirstOrDefault(s => s.IsOpen) is { } standIn)
+            {
+                standIn.Close();
+            }
+            else
+            {
+                return;
+            }
+        }
     }
 
     private void SignInAsNewGuest(string nickname)

@@ -71,6 +71,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         Assert.Equal(Chain, LoginManager.Instance.ChainSent);
         Assert.Equal("Hero1", UserInfo.Instance.NickName);
+        Assert.Equal(_run.Servers.Chat.Port, Client.Social.ChatNetworkManager.ChattingServerPort);
         Assert.Equal(5, UserInfo.Instance.DeckList[101].Count);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
         MainUI main = _run.UI.GetUI<MainUI>(UI_ID.MainUI, false)!;
@@ -131,8 +132,17 @@ public sealed class SignInWalkTests : IAsyncLifetime
                 Interlocked.Increment(ref connections);
             }
         };
+        var chatBeats = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        _run.Servers.Chat.Traced += t =>
+        {
+            if (t.Kind == LocalServer.Tcp.ServerTraceKind.RequestReceived && t.Type == PacketType.Req_Chat_Heart_Beat)
+            {
+                chatBeats.Enqueue(t.ConnectionId);
+            }
+        };
         NetworkManager net = NetworkManager.Instance;
         int sockets = net.SocketsOpened;
+        _run.StepUntil(() => Client.Social.ChatNetworkManager.Instance.IsConnected, "the chat connection");
         _run.StepSeconds(600 * 4, 0.25);
         long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
 
@@ -150,6 +160,13 @@ public sealed class SignInWalkTests : IAsyncLifetime
         Assert.Equal(sockets, net.SocketsOpened);
         Assert.Equal(0, connections);
         Assert.Equal(0, net.CallbackCount);
+
+        // The chat connection stays up on its own heartbeat, one every 120 s without a chat line, on one connection.
+        int chatPing = Client.Social.ChatNetworkManager.PING_TIME;
+        Assert.InRange(chatBeats.Count, hours * 3600 / (chatPing + 1), (hours * 3600 / chatPing) + 1);
+        Assert.Single(chatBeats.Distinct());
+        Assert.Equal(1, _run.Servers.Chat.OpenConnections);
+        Assert.True(Client.Social.ChatNetworkManager.Instance.IsConnected);
         Assert.True(memoryAfter - memoryBefore < 16 * 1024 * 1024, $"memory grew by {memoryAfter - memoryBefore} bytes");
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }

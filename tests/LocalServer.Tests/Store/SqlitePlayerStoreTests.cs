@@ -124,4 +124,54 @@ public sealed class SqlitePlayerStoreTests : IDisposable
         Assert.Empty(store.Heroes(user));
         Assert.False(store.IsNicknameTaken("Half"));
     }
+
+    [Fact]
+    public void A_sale_that_names_a_hero_no_longer_there_rolls_back_whole()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        long user = store.SignInGuest(0, "a").UserIndex;
+        long hero = store.AddHero(user, 10073);
+        string before = string.Join(",", store.Heroes(user)) + store.FindAccount(user);
+
+        Assert.Throws<InvalidOperationException>(() => store.SellHeroes(user, [hero, hero + 1], 500));
+
+        Assert.Equal(before, string.Join(",", store.Heroes(user)) + store.FindAccount(user));
+        Assert.Equal(500, store.SellHeroes(user, [hero], 500));
+        Assert.Empty(store.Heroes(user));
+    }
+
+    [Fact]
+    public void A_hero_from_before_the_lock_column_reads_unlocked_and_locks()
+    {
+        string path = Path.Combine(folder, SqlitePlayerStore.FileName);
+        using (var old = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            old.Open();
+            using SqliteCommand command = old.CreateCommand();
+            command.CommandText = StoreMigrations.Steps[0] + StoreMigrations.Steps[1] + StoreMigrations.Steps[2]
+                + "INSERT INTO accounts(user_index, nickname, login_type, created_at) VALUES (1001, 'Old', 2, 0);"
+                + "INSERT INTO heroes(user_index, card_index) VALUES (1001, 10073); PRAGMA user_version = 3;";
+            command.ExecuteNonQuery();
+        }
+
+        using SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder);
+        OwnedHero hero = Assert.Single(store.Heroes(1001));
+        Assert.False(hero.Locked);
+        Assert.True(store.SetHeroLocked(1001, hero.UniqueId, true));
+        Assert.False(store.SetHeroLocked(1002, hero.UniqueId, true));
+        Assert.True(Assert.Single(store.Heroes(1001)).Locked);
+    }
+
+    [Fact]
+    public void Progress_values_are_kept_by_name_and_zero_forgets_them()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        long user = store.SignInGuest(0, "a").UserIndex;
+
+        store.SaveProgressValue(user, "abyss_tower_clear_1", 1005);
+        store.SaveProgressValue(user, "abyss_tower_clear_1", 1007);
+        Assert.Equal(1007, store.ProgressValue(user, "abyss_tower_clear_1"));
+        store.SaveProgressValue(user, "abyss_tower_clear_1", 0);
+        Assert.Equal(0, store.ProgressValue(user, "abyss_tower_clear_1"));
+    }
 }

@@ -46,12 +46,41 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
             case LoginType.eGuest:
                 Req_GuestLogin();
                 break;
-            default:
-                // The other services sign in through their own managers, which are not on this device.
-                LogManager.Log(LogType.Warning, "[LoginManager] no sign-in for {0} on this device", loginType);
-                UIManager.Instance.OpenUI(UI_ID.LoginUI, UI_ID.None);
+            case LoginType.eNaver:
+                Req_NaverLogin(id, pw);
+                break;
+            case LoginType.eGoogle:
+                Req_GoogleLogin(pw);
+                break;
+            case LoginType.eFacebook:
+                Req_FacebookLogin(id, pw);
                 break;
         }
+    }
+
+    public void Req_GoogleLogin(string authcode) =>
+        SendPlatformLogin(new GoogleLoginPacket(authcode), recv => new GoogleLoginPacket(recv).IsError, LoginType.eGoogle);
+
+    public void Req_NaverLogin(string id, string token) =>
+        SendPlatformLogin(new NaverLoginPacket(id, token), recv => new NaverLoginPacket(recv).IsError, LoginType.eNaver);
+
+    public void Req_FacebookLogin(string id, string token) =>
+        SendPlatformLogin(new FacebookLoginPacket(id, token), recv => new FacebookLoginPacket(recv).IsError, LoginType.eFacebook);
+
+    // The platform sign-ins share their ending: an error reopens the choice, success goes on to the game server.
+    private void SendPlatformLogin(Packet request, Func<Packet, bool> readIsError, LoginType type)
+    {
+        NetworkManager.Instance.Send(request, recv =>
+        {
+            if (readIsError(recv))
+            {
+                UIManager.Instance.OpenUI(UI_ID.LoginUI, UI_ID.None);
+                return;
+            }
+
+            mLoginType = type;
+            LoginCompleted();
+        });
     }
 
     /// <summary>The developer or web sign-in; nothing of the id or password is logged.</summary>

@@ -13,7 +13,10 @@ public sealed partial class MainScene : SceneBase
     [StaticReset]
     private static void ResetStatics() => _instance = null;
 
-    /// <summary>The news are checked as the main scene starts (the reply starts the hourly check); then the screen its code names opens.</summary>
+    /// <summary>
+    /// The news are checked as the main scene starts (the reply starts the hourly check); then the screen its code
+    /// names opens and, signed in, the chat connection starts.
+    /// </summary>
     public override void StartScene()
     {
         base.StartScene();
@@ -24,6 +27,10 @@ public sealed partial class MainScene : SceneBase
         }
 
         OpenByCode();
+        if (UserInfo.Instance.UserIndex >= 0)
+        {
+            Client.Social.ChattingManager.Instance.Initialize();
+        }
     }
 
     public override void EndScene()

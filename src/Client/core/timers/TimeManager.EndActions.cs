@@ -27,6 +27,9 @@ public sealed partial class TimeManager
             case TimerType.PING:
                 NetworkManager.Instance.SendPingPacket();
                 break;
+            case TimerType.CHATTING_PING:
+                Client.Social.ChatNetworkManager.Instance.SendChatHeartBeat();
+                break;
             case TimerType.MIDNIGHT:
                 Callback_MidNight();
                 break;

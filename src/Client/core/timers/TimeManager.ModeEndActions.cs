@@ -17,9 +17,6 @@ public sealed partial class TimeManager
     {
         switch (type)
         {
-            case TimerType.CHATTING_PING:
-                ChatNetworkManager.SendChatHeartBeat();
-                break;
             case TimerType.CHATTING_BLOCK:
                 ChattingManager.Instance.ChatLimitCount = 0;
                 break;

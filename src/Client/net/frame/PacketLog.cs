@@ -12,7 +12,11 @@ public static class PacketLog
     public const string Mask = "***";
 
     private static readonly HashSet<string> secretKeys =
-        new(StringComparer.Ordinal) { "pwd", "token", "usn", "guest_id", CheckSessionMessage.SessionIdKey, "device_id" };
+        new(StringComparer.Ordinal)
+        {
+            "pwd", "token", "usn", "guest_id", CheckSessionMessage.SessionIdKey, "device_id",
+            SocialLoginMessage.FacebookIdKey, SocialLoginMessage.NaverIdKey, ChangeLoginMethodMessage.PlayerIdKey,
+        };
 
     private static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 

@@ -23,6 +23,9 @@ public static class ReplyFragments
         (FragmentKeys.EnergyEta, ItemIndexType.ENERGY), (FragmentKeys.KeyEta, ItemIndexType.KEY), (FragmentKeys.SwordEta, ItemIndexType.SWORD),
     ];
 
+    /// <summary>The refill-timer keys and the good each times; replies that carry them without the totals read them too.</summary>
+    public static IReadOnlyList<(string Eta, ItemIndexType Good)> RefillTimers => Refills;
+
     /// <summary>The top bar's presentation of a change of one good (its slots show the signed amount).</summary>
     public static Action<int, int> ValueChange { get; set; } = static (_, _) => { };
 

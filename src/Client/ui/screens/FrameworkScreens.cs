@@ -1,6 +1,6 @@
 namespace Client.UI;
 
-/// <summary>The framework's own screens (locks, dialogs, notices, loading and fade), there from the first frame.</summary>
+/// <summary>The framework's own screens (locks, dialogs, notices, loading, fade and the web view's frame), there from the first frame.</summary>
 public static class FrameworkScreens
 {
     public static IReadOnlyList<ScreenTemplate> Screens { get; } =
@@ -11,5 +11,6 @@ public static class FrameworkScreens
         new(UI_ID.NoticeUI, NoticeUI.BuildTemplate),
         new(UI_ID.LoadingUI, LoadingUI.BuildTemplate),
         new(UI_ID.FadeUI, FadeUI.BuildTemplate),
+        new(UI_ID.WebViewUI, WebViewUI.BuildTemplate),
     ];
 }

@@ -46,7 +46,7 @@ public sealed class UserMainHandler(IPlayerStore store) : IMessageHandler
             });
         }
 
-        return new JsonObject
+        JsonObject reply = new()
         {
             [ReplyKeys.Error] = ServerErrorCode.None,
             [UserMainMessage.Status] = UserMainMessage.StatusNormal,
@@ -62,12 +62,34 @@ public sealed class UserMainHandler(IPlayerStore store) : IMessageHandler
             ["cash"] = account.Cash,
             ["ally_point"] = account.AllyPoint,
             ["honor"] = account.Honor,
-            ["eta_cp"] = Math.Max(0, account.EnergyRefillAt - now),
-            ["eta_bp"] = Math.Max(0, account.KeyRefillAt - now),
-            ["eta_kp"] = Math.Max(0, account.SwordRefillAt - now),
+
+            // What the server does not keep yet: the values of an account that bought and reached nothing.
+            ["dfl"] = false,
+            ["rcu"] = store.Deck(account.UserIndex, 1).FirstOrDefault(uid => uid != 0),
+            ["csb"] = 0,
+            ["cas"] = 0,
+            ["equip_slot"] = 0,
+            ["lard"] = 1,
+            ["mileage"] = 0,
+            ["vl"] = 0,
+            ["vp"] = 0,
+            ["skip"] = 0,
+            ["ec_ticket"] = 0,
+            ["ct"] = new JsonArray(),
             [UserMainMessage.Items] = new JsonArray(),
             [UserMainMessage.Tutorials] = new JsonArray(store.Tutorials(account.UserIndex).Select(t => (JsonNode?)t).ToArray()),
             [UserMainMessage.Settings] = settings,
         };
+
+        // Only a refill under way has a remaining time; an eta of 0 would tell the client one is due now.
+        foreach ((string key, long at) in new[] { ("eta_cp", account.EnergyRefillAt), ("eta_bp", account.KeyRefillAt), ("eta_kp", account.SwordRefillAt) })
+        {
+            if (at > now)
+            {
+                reply[key] = at - now;
+            }
+        }
+
+        return reply;
     }
 }

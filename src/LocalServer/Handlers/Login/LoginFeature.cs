@@ -2,7 +2,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The login server's messages: the developer or web sign-in and the guest sign-in.</summary>
+/// <summary>The login server's messages: the developer or web sign-in, the guest sign-in and the platform services' sign-ins.</summary>
 public sealed class LoginFeature(ServerAddresses addresses) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -10,5 +10,8 @@ public sealed class LoginFeature(ServerAddresses addresses) : IHandlerFeature
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new LoginHandler(store, addresses));
         registry.Add(new GuestLoginHandler(store, addresses));
+        registry.Add(new GoogleLoginHandler(store, addresses));
+        registry.Add(new FacebookLoginHandler(store, addresses));
+        registry.Add(new NaverLoginHandler(store, addresses));
     }
 }

@@ -8,7 +8,7 @@ namespace Client.Net;
 /// The main account request after sign-in. Its reply fills the base state; an error quits (350, 351) or
 /// restarts; a blocked account can only quit.
 /// </summary>
-public sealed class UserMainPacket : Packet
+public sealed partial class UserMainPacket : Packet
 {
     public const int QuitCodeFirst = 350;
     public const int QuitCodeLast = 351;
@@ -38,7 +38,7 @@ public sealed class UserMainPacket : Packet
         switch (Status)
         {
             case UserMainMessage.StatusNormal:
-                ReadBase(UserInfo.Instance);
+                ReadSections(UserInfo.Instance);
                 break;
             case StatusBlocked:
                 string text = string.Format(CultureInfo.InvariantCulture, MessageManager.GetMessage(MessageID.eError_BlockUser), GetValueToString("bed"));
@@ -53,20 +53,4 @@ public sealed class UserMainPacket : Packet
     public int Status { get; }
 
     public bool ExistLevelReward { get; private set; }
-
-    private void ReadBase(UserInfo user)
-    {
-        user.NickName = GetValueToString(UserMainMessage.Nick, true);
-        user.Level = GetValueToInt(UserMainMessage.Level, true);
-        user.TotalExp = (int)Math.Clamp(GetValueToLong(UserMainMessage.Exp, true), 0, int.MaxValue);
-        ExistLevelReward = GetValueToBool(UserMainMessage.LevelReward);
-        user.TutorialList.Clear();
-        foreach (int tutorial in GetValueToIntArray(UserMainMessage.Tutorials) ?? [])
-        {
-            if (!user.TutorialList.Contains((TutorialType)tutorial))
-            {
-                user.TutorialList.Add((TutorialType)tutorial);
-            }
-        }
-    }
 }

@@ -57,7 +57,7 @@ public sealed partial class LoginUI : UIBase
 
     public void OnClick_Google() => GPGSManager.Instance.Login();
 
-    public void OnClick_Facebook() => LogManager.Log(LogType.Warning, "[LoginUI] no Facebook sign-in on this device");
+    public void OnClick_Facebook() => FBManager.Instance.Login();
 
     public void OnClick_Naver()
     {

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using Client.Data;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// Sells heroes for the gold of their grade: the heroes leave the account and the gold is paid in the request's one
+/// transaction. The whole sale is refused, changing nothing, when the list is empty, too long or repeats a hero,
+/// or when a hero is not the player's, not of the named index, locked or in a deck.
+/// </summary>
+public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+{
+    public override PacketType Request => SellCardMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!SellCardMessage.TryRead(context.Body, out SellCardMessage claim)
+            || claim.Uids.Count is 0 or > SellCardMessage.MaxCards || claim.Uids.Distinct().Count() != claim.Uids.Count)
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (Refusal(account.UserIndex, claim, out List<OwnedHero> sold) is int error)
+        {
+            return RequestContext.Error(error);
+        }
+
+        long gold = Price(sold);
+        long total = Store.SellHeroes(account.UserIndex, claim.Uids, gold);
+        JsonObject reply = Ok();
+        reply[SellCardMessage.TotalGold] = total;
+        reply[SellCardMessage.GetGold] = gold;
+        return reply;
+    }
+
+    private int? Refusal(long userIndex, SellCardMessage claim, out List<OwnedHero> sold)
+    {
+        Dictionary<long, OwnedHero> owned = Store.Heroes(userIndex).ToDictionary(h => h.UniqueId);
+        HashSet<long> inDecks = Store.Decks(userIndex).Values.SelectMany(d => d).Where(uid => uid != 0).ToHashSet();
+        sold = [];
+        for (int i = 0; i < claim.Uids.Count; i++)
+        {
+            if (!owned.TryGetValue(claim.Uids[i], out OwnedHero? hero))
+            {
+                return ServerErrorCode.NotOwned;
+            }
+
+            if (hero.CardIndex != claim.Indexes[i])
+            {
+                return ServerErrorCode.BadRequest;
+            }
+
+            if (hero.Locked)
+            {
+                return ServerErrorCode.Locked;
+            }
+
+            if (inDecks.Contains(hero.UniqueId))
+            {
+                return ServerErrorCode.InDeck;
+            }
+
+            sold.Add(hero);
+        }
+
+        return null;
+    }
+
+    private long Price(List<OwnedHero> sold)
+    {
+        TableData world = tables();
+        CardTable cards = world.Get<CardTable>();
+        CardCostTable costs = world.Get<CardCostTable>();
+        return sold.Sum(h => (long)costs.FindCardCost(cards.FindCardInfo(h.CardIndex)?.grade ?? 0));
+    }
+}

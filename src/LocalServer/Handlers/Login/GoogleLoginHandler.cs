@@ -1,0 +1,17 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>The sign-in through Google Play Games, whose one-time code names its user.</summary>
+public sealed class GoogleLoginHandler(IPlayerStore store, ServerAddresses addresses) : IMessageHandler
+{
+    public PacketType Request => SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Google);
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        return SocialLogin.Handle(store, addresses, ChangeLoginMethodMessage.Google, context.Body);
+    }
+}

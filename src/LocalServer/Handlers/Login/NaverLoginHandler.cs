@@ -1,0 +1,17 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>The sign-in through Naver: the Naver user id and a token that must name that user.</summary>
+public sealed class NaverLoginHandler(IPlayerStore store, ServerAddresses addresses) : IMessageHandler
+{
+    public PacketType Request => SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Naver);
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        return SocialLogin.Handle(store, addresses, ChangeLoginMethodMessage.Naver, context.Body);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// The sign-in the three platform services share: the service's user signs in to the account linked to it; a user
+/// seen for the first time gets a new account linked to it (its nickname chosen next, as a new guest's).
+/// </summary>
+internal static class SocialLogin
+{
+    public static JsonObject Handle(IPlayerStore store, ServerAddresses addresses, int service, JsonObject? body)
+    {
+        if (!SocialLoginMessage.TryRead(service, body, out SocialLoginMessage claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        string user = StandInCredential.UserOf(claim.Token);
+        if (user.Length == 0 || (claim.UserId.Length > 0 && claim.UserId != user))
+        {
+            // A token that does not belong to the named user signs in nobody.
+            return RequestContext.Error(ServerErrorCode.BadCredentials);
+        }
+
+        long account = store.FindLink(service, user) ?? NewAccount(store, service, user);
+        return SignInReply.For(store, account, addresses);
+    }
+
+    private static long NewAccount(IPlayerStore store, int service, string user)
+    {
+        PlayerAccount account = store.CreateAccount("");
+        store.Link(account.UserIndex, service, user, force: false);
+        return account.UserIndex;
+    }
+}
