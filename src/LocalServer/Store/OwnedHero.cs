@@ -1,8 +1,11 @@
 namespace LocalServer.Store;
 
-/// <summary>One hero an account owns: its unique id, its card index, level and whether it sits in the archive.</summary>
+/// <summary>One hero an account owns: its unique id, its card index, level, limit breaks and whether it sits in the archive.</summary>
 public sealed record OwnedHero(long UniqueId, int CardIndex, int Level, bool Archived)
 {
     /// <summary>The hero's total experience.</summary>
     public long Exp { get; init; }
+
+    /// <summary>How many times the hero's limit was broken (0: never).</summary>
+    public int BreakLimit { get; init; }
 }

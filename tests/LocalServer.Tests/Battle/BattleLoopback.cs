@@ -26,7 +26,11 @@ internal sealed class BattleLoopback : IAsyncDisposable
     [
         .. SampleWorldTables.Names, "campaign_table", "pc_level_table", "card_level_table",
         "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table", "game_info_table",
+        "break_limit_table", "equipment_table", "equipment_set_option_table",
     ];
+
+    /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>
+    private static readonly string VipRows = string.Join('\n', VipRow(1, 0), VipRow(2, 10));
 
     private static readonly Lazy<TableData> SampleTables = new(LoadTables);
 
@@ -124,7 +128,19 @@ internal sealed class BattleLoopback : IAsyncDisposable
             Assert.True(data.LoadText(TableCatalog.Find(name)!, File.ReadAllText(file)), name);
         }
 
+        Assert.True(data.LoadText(TableCatalog.Find("vip_table")!, VipRows));
+
         return data;
+    }
+
+    // A VIP row of 27 cells: its stat bonus is benefit 5 (cells 13 and 14).
+    private static string VipRow(int level, float bonusStat)
+    {
+        var cells = new object[27];
+        Array.Fill(cells, 0);
+        (cells[0], cells[3], cells[23], cells[26]) = (level, "-", "-", 1);
+        (cells[13], cells[14]) = (5, bonusStat);
+        return string.Join('\t', cells.Select(c => Convert.ToString(c, System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider

@@ -41,8 +41,9 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
 
         int energy = account.Energy - chapter.enter_point;
         battles.SaveGoods(account.UserIndex, account.Gold, energy, account.Key);
+        int[] maxHp = deck.MaxHp(data, BattleType.CAMPAIGN, StageEnemies.Campaign(data, chapter));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
-            account.UserIndex, BattleType.CAMPAIGN, deck.MaxHp, deck.MaxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
+            account.UserIndex, BattleType.CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
         JsonObject reply = Ok();
         reply[BattleResultKeys.ProgressUid] = battle.BattleId;
         reply[FragmentKeys.TotalEnergy] = energy;

@@ -52,8 +52,9 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
 
         int keys = account.Key - stage.enter_value;
         battles.SaveGoods(account.UserIndex, account.Gold, account.Energy, keys);
+        int[] maxHp = deck.MaxHp(data, BattleType.DUNGEON, StageEnemies.Dungeon(data, stage));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
-            account.UserIndex, BattleType.DUNGEON, deck.MaxHp, deck.MaxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
+            account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
             stage.index, deck.Uids, ((int)stage.type, stage.subType));
         JsonObject reply = Ok();
         reply[StartDungeonMessage.Status] = StartDungeonMessage.StatusEntered;
