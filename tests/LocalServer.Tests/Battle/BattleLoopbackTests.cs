@@ -194,6 +194,25 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public void The_ends_checked_by_battle_id_read_back_with_the_id_of_the_battles_set_up()
+    {
+        var card = BattleLoopback.Tables.Get<Client.Data.CardTable>().FindCardInfo(BattleLoopback.Starter.Heroes[0])!;
+        BattleUnitInput unit = BattleEnemyRows.Unit(card.index, 1, card.stat[0], card.skill_data);
+        JsonObject End(BattleType mode)
+        {
+            var setup = new BattleSetup(mode, [unit], BattleEnemyInput.Deck(unit)) { ProgressUid = 9001, EnemyHp = [100, 0, 0, 0, 0] };
+            var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
+            Assert.True(battle.Manager.Initialize());
+            return BattleLoopback.Body(battle.Manager.BuildEndRequest(true));
+        }
+
+        Assert.True(EndHeroTowerBattleMessage.TryRead(End(BattleType.HERO_TOWER), out var tower));
+        Assert.True(EndWCBattleMessage.TryRead(End(BattleType.WORLD_CONQUEST), out var conquest));
+        Assert.True(EndECMessage.TryRead(End(BattleType.EMPIRE_CONQUEST), out var empire));
+        Assert.Equal((9001L, 9001L, 9001L), (tower.ProgressUid, conquest.ProgressUid, empire.ProgressUid));
+    }
+
     public static TheoryData<string, int> TamperedEnds => new()
     {
         { "HP above the start", BattleErrorCode.ImpossibleHp },
