@@ -40,5 +40,14 @@ public partial class SqlitePlayerStore
         return 0;
     });
 
+    public void SaveStamina(long userIndex, int energy, long energyRefillAt, int key, long keyRefillAt) => InTransaction(() =>
+    {
+        RequireAccount(userIndex);
+        Execute(
+            "UPDATE accounts SET energy = $e, energy_refill_at = $ea, key_count = $k, key_refill_at = $ka WHERE user_index = $u;",
+            ("$u", userIndex), ("$e", energy), ("$ea", energyRefillAt), ("$k", key), ("$ka", keyRefillAt));
+        return 0;
+    });
+
     private static int Sub(int[] values, int k) => k < values.Length ? values[k] : 0;
 }

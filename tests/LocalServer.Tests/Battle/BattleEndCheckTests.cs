@@ -138,7 +138,10 @@ public class BattleEndCheckTests
         BattleUnitInput Hero() => new(100 + r.Next(4), 1, new UnitStats(100 + r.Next(50), r.Next(100), 1000, 90 + r.Next(20), 10, 150, 0, 0), [0, 0, 0], [1, 1, 1]);
         var own = new BattleUnitInput?[] { Hero(), Hero(), null, null, null };
         var enemy = new BattleUnitInput?[] { Hero(), Hero(), null, null, null };
-        var setup = new BattleSetup(mode, own, BattleEnemyInput.Deck(enemy)) { Seed = seed, EnemyHp = [1000, 1000, 0, 0, 0],
+        var setup = new BattleSetup(mode, own, BattleEnemyInput.Deck(enemy))
+        {
+            Seed = seed,
+            EnemyHp = [1000, 1000, 0, 0, 0],
             AdventureStep = EndCampaignBattleMessage.BossStep, // the run's boss battle, whose win closes the run
         };
         var battle = new HeadlessBattle(tables, setup, new SkillManager());

@@ -37,11 +37,15 @@ internal sealed class BattleLoopback : IAsyncDisposable
     public BattleLoopback(SqlitePlayerStore? store = null, DateTimeOffset? now = null)
     {
         Store = store ?? new InMemoryPlayerStore();
-        GameRules.RegisterOn(Server, Store, new FixedClock(now ?? Sunday), starter: Starter, tables: () => Tables);
+        Clock = new FixedClock(now ?? Sunday);
+        GameRules.RegisterOn(Server, Store, Clock, starter: Starter, tables: () => Tables);
         Server.Start(0);
     }
 
     public static TableData Tables => SampleTables.Value;
+
+    /// <summary>The server's clock: it stands still until a test moves it.</summary>
+    public FixedClock Clock { get; }
 
     public SqlitePlayerStore Store { get; }
 
@@ -143,8 +147,10 @@ internal sealed class BattleLoopback : IAsyncDisposable
         return string.Join('\t', cells.Select(c => Convert.ToString(c, System.Globalization.CultureInfo.InvariantCulture)));
     }
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    public sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
+        public void Advance(TimeSpan by) => now += by;
+
         public override DateTimeOffset GetUtcNow() => now;
     }
 }
