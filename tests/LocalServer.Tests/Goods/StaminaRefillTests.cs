@@ -114,4 +114,24 @@ public sealed class StaminaRefillTests : IDisposable
             Assert.Equal((8, 2), (stored.Energy, stored.Key));
         }
     }
+
+    [Fact]
+    public async Task The_sign_in_and_session_check_replies_settle_the_goods_on_the_servers_clock()
+    {
+        await using var server = new BattleLoopback();
+        (long user, LoopbackClient first) = server.SignIn("Sleeper");
+        first.Dispose();
+        server.Store.SaveStamina(user, 20, Seconds(server.Clock.GetUtcNow()) + 100, 3, 0);
+        server.Clock.Advance(TimeSpan.FromSeconds(760));
+
+        using LoopbackClient client = LoopbackClient.Connect(server.Server.Port);
+        Packet main = BattleLoopback.Send(client, UserMainMessage.Request, new UserMainMessage(user, server.Store.OpenSession(user), 1, 1, 0).ToBody());
+        Assert.Equal((23, 240), (main.GetValueToInt("cp"), main.GetValueToInt(FragmentKeys.EnergyEta)));
+        Assert.Equal((3, 300), (main.GetValueToInt("bp"), main.GetValueToInt(FragmentKeys.KeyEta)));
+
+        server.Clock.Advance(TimeSpan.FromSeconds(250));
+        Packet check = BattleLoopback.Send(client, CheckSessionMessage.Request, new CheckSessionMessage(user, server.Store.OpenSession(user), 1, 1).ToBody());
+        Assert.Equal((24, 290), (check.GetValueToInt(CheckSessionMessage.Energy), check.GetValueToInt(FragmentKeys.EnergyEta)));
+        Assert.Equal((24, 3, 50), (server.Store.FindAccount(user)!.Energy, check.GetValueToInt(CheckSessionMessage.Key), check.GetValueToInt(FragmentKeys.KeyEta)));
+    }
 }
