@@ -12,6 +12,9 @@ public sealed record BattleEndRequest(string Message, int RequestId, BattleType 
     public const int WcDraw = 2;
     public const int WcLose = 3;
 
+    /// <summary>The key of the battle id the server issued, which the modes' ends that are checked by id carry.</summary>
+    public const string ProgressUidKey = "puid";
+
     /// <summary>The value of a key as a whole number (a missing key is an error of the caller).</summary>
     public int Int(string key) => Convert.ToInt32(Keys[key], CultureInfo.InvariantCulture);
 
@@ -27,7 +30,7 @@ public sealed record BattleEndRequest(string Message, int RequestId, BattleType 
         }
     }
 
-    /// <summary>The world-conquest draw: result 2 and no HP.</summary>
-    public static BattleEndRequest WorldConquestDraw() =>
-        new("EndWCBattlePacket", 295, BattleType.WORLD_CONQUEST, new Dictionary<string, object> { ["result"] = WcDraw });
+    /// <summary>The world-conquest draw of the battle <paramref name="progressUid"/>: result 2 and no HP.</summary>
+    public static BattleEndRequest WorldConquestDraw(long progressUid) =>
+        new("EndWCBattlePacket", 295, BattleType.WORLD_CONQUEST, new Dictionary<string, object> { [ProgressUidKey] = progressUid, ["result"] = WcDraw });
 }

@@ -76,7 +76,7 @@ public sealed partial class BattleManager
 
     /// <summary>The draw button: the world-conquest draw request (null in other modes); mark it on its reply.</summary>
     public BattleEndRequest? BattleDraw() =>
-        Setup.Type == BattleType.WORLD_CONQUEST ? BattleEndRequest.WorldConquestDraw() : null;
+        Setup.Type == BattleType.WORLD_CONQUEST ? BattleEndRequest.WorldConquestDraw(Setup.ProgressUid) : null;
 
     /// <summary>Every live unit heals its share after a won phase (an abyss-tower phase first ticks each unit once).</summary>
     public void PhaseHeal(bool tickFirst)
@@ -134,12 +134,15 @@ public sealed partial class BattleManager
                     ? new("EndDungeonPacket", 177, Setup.Type, keys)
                     : new("EndAbyssTowerBattlePacket", 207, Setup.Type, keys);
             case BattleType.WORLD_CONQUEST:
+                keys[BattleEndRequest.ProgressUidKey] = Setup.ProgressUid;
                 keys["result"] = isSuccess ? BattleEndRequest.WcWin : BattleEndRequest.WcLose;
                 BattleEndRequest.AddSlots(keys, "rh{0}", SideHp(0));
                 return new("EndWCBattlePacket", 295, Setup.Type, keys);
             case BattleType.EMPIRE_CONQUEST:
+                keys[BattleEndRequest.ProgressUidKey] = Setup.ProgressUid;
                 return EmpireConquestEnd(keys);
             case BattleType.HERO_TOWER:
+                keys[BattleEndRequest.ProgressUidKey] = Setup.ProgressUid;
                 keys["result"] = result;
                 keys["my_rh"] = SideShares(0);
                 keys["ou_rh"] = SideShares(5);

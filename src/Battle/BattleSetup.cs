@@ -8,6 +8,9 @@ public sealed record BattleSetup(BattleType Type, BattleUnitInput?[] OwnDeck, Ba
     /// <summary>The seed of the battle's random source.</summary>
     public ulong Seed { get; init; }
 
+    /// <summary>The battle id the server issued at the start ("puid"), sent back in the hero-tower, world- and empire-conquest ends.</summary>
+    public long ProgressUid { get; init; }
+
     /// <summary>The player's auto-battle option.</summary>
     public bool IsBattleAuto { get; init; } = true;
 

@@ -137,13 +137,31 @@ public class BattleEndTests
     [Fact]
     public void AWorldConquestDrawSendsResultTwoWithoutHPAndOtherModesHaveNone()
     {
-        var battle = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(BattleType.WORLD_CONQUEST, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())));
+        var battle = new HeadlessBattle(
+            Fixtures.Tables(), Fixtures.Setup(BattleType.WORLD_CONQUEST, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())) with { ProgressUid = 77 });
         var draw = battle.Manager.BattleDraw()!;
-        Assert.Equal(("EndWCBattlePacket", BattleEndRequest.WcDraw), (draw.Message, draw.Int("result")));
-        Assert.Single(draw.Keys);
+        Assert.Equal(("EndWCBattlePacket", BattleEndRequest.WcDraw, 77), (draw.Message, draw.Int("result"), draw.Int(BattleEndRequest.ProgressUidKey)));
+        Assert.Equal(2, draw.Keys.Count);
         Assert.False(battle.Manager.IsGiveUp); // marked by the reply, not by the request
         var dungeon = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(BattleType.DUNGEON, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())));
         Assert.Null(dungeon.Manager.BattleDraw());
+    }
+
+    [Theory]
+    [InlineData(BattleType.HERO_TOWER, true)]
+    [InlineData(BattleType.WORLD_CONQUEST, true)]
+    [InlineData(BattleType.EMPIRE_CONQUEST, true)]
+    [InlineData(BattleType.DUNGEON, false)]
+    [InlineData(BattleType.CAMPAIGN, false)]
+    public void TheEndsCheckedByIdCarryTheBattleIdOfTheSetUp(BattleType mode, bool carries)
+    {
+        var battle = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(mode, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())) with { ProgressUid = 4242 });
+        var end = battle.Manager.BuildEndRequest(true);
+        Assert.Equal(carries, end.Keys.ContainsKey(BattleEndRequest.ProgressUidKey));
+        if (carries)
+        {
+            Assert.Equal(4242L, Convert.ToInt64(end.Keys[BattleEndRequest.ProgressUidKey], System.Globalization.CultureInfo.InvariantCulture));
+        }
     }
 
     [Fact]

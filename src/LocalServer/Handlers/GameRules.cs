@@ -10,7 +10,7 @@ public static class GameRules
 {
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables) =>
     [
-        new SessionFeature(clock), new AccountFeature(starter), new HeroesFeature(roster, tables), new ChainFeature(),
+        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables), new HeroesFeature(roster, tables), new ChainFeature(),
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
     ];

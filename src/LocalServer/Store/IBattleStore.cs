@@ -20,6 +20,9 @@ public interface IBattleStore
     /// <summary>Sets the account's gold, energy and keys.</summary>
     void SaveGoods(long userIndex, long gold, int energy, int key);
 
+    /// <summary>Sets the account's energy and keys with the server seconds of their next refill (0: none running).</summary>
+    void SaveStamina(long userIndex, int energy, long energyRefillAt, int key, long keyRefillAt);
+
     /// <summary>Sets the account's diamonds.</summary>
     void SaveCash(long userIndex, long cash);
 

@@ -88,4 +88,13 @@ public interface IPlayerStore
 
     /// <summary>Sets (or, at 0, forgets) a named progress value of the account.</summary>
     void SaveProgressValue(long userIndex, string name, long value);
+
+    /// <summary>Sets how many times a hero's limit was broken.</summary>
+    void SaveBreakLimit(long uniqueId, int count);
+
+    /// <summary>Gives the account a piece of equipment with its options, worn by <see cref="OwnedEquip.WornBy"/> (0: in the bag): its unique id.</summary>
+    long AddEquip(long userIndex, OwnedEquip piece);
+
+    /// <summary>Sets the account's VIP level.</summary>
+    void SaveVipLevel(long userIndex, int level);
 }

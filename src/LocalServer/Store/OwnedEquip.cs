@@ -1,4 +1,15 @@
 namespace LocalServer.Store;
 
 /// <summary>One piece of equipment an account owns; <see cref="WornBy"/> is the hero's unique id, 0 when in the bag.</summary>
-public sealed record OwnedEquip(long UniqueId, int EquipIndex, int Level, long WornBy);
+public sealed record OwnedEquip(long UniqueId, int EquipIndex, int Level, long WornBy)
+{
+    /// <summary>The main option's stat type (0: none) and value.</summary>
+    public int MainType { get; init; }
+
+    public int MainValue { get; init; }
+
+    /// <summary>The three sub options' stat types (0: none) and values.</summary>
+    public int[] SubTypes { get; init; } = new int[3];
+
+    public int[] SubValues { get; init; } = new int[3];
+}

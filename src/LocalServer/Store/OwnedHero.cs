@@ -5,4 +5,7 @@ public sealed record OwnedHero(long UniqueId, int CardIndex, int Level, bool Arc
 {
     /// <summary>The hero's total experience.</summary>
     public long Exp { get; init; }
+
+    /// <summary>How many times the hero's limit was broken (0: never).</summary>
+    public int BreakLimit { get; init; }
 }

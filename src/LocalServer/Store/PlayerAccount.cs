@@ -21,6 +21,9 @@ public sealed record PlayerAccount(long UserIndex, string Nickname)
 
     public long Honor { get; init; }
 
+    /// <summary>The account's VIP level (0: none).</summary>
+    public int VipLevel { get; init; }
+
     /// <summary>Server seconds at which the next energy, key and sword point refill; 0 when full.</summary>
     public long EnergyRefillAt { get; init; }
 

@@ -6,12 +6,12 @@ public partial class SqlitePlayerStore
 {
     public IReadOnlyList<OwnedHero> Heroes(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT unique_id, card_index, level, archived, exp, locked FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex));
+        using SqliteCommand command = Command("SELECT unique_id, card_index, level, archived, exp, locked, break_limit FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex));
         using SqliteDataReader row = command.ExecuteReader();
         var heroes = new List<OwnedHero>();
         while (row.Read())
         {
-            heroes.Add(new OwnedHero(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3) == 1, row.GetInt64(5) == 1) { Exp = row.GetInt64(4) });
+            heroes.Add(new OwnedHero(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3) == 1, row.GetInt64(5) == 1) { Exp = row.GetInt64(4), BreakLimit = row.GetInt32(6) });
         }
 
         return (IReadOnlyList<OwnedHero>)heroes;
@@ -19,12 +19,23 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyList<OwnedEquip> Equipment(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT unique_id, equip_index, level, worn_by FROM equipment WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex));
+        using SqliteCommand command = Command(
+            """
+            SELECT unique_id, equip_index, level, worn_by, main_type, main_value, sub_type_1, sub_value_1, sub_type_2, sub_value_2, sub_type_3, sub_value_3
+            FROM equipment WHERE user_index = $u ORDER BY unique_id;
+            """,
+            ("$u", userIndex));
         using SqliteDataReader row = command.ExecuteReader();
         var equipment = new List<OwnedEquip>();
         while (row.Read())
         {
-            equipment.Add(new OwnedEquip(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3)));
+            equipment.Add(new OwnedEquip(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3))
+            {
+                MainType = row.GetInt32(4),
+                MainValue = row.GetInt32(5),
+                SubTypes = [row.GetInt32(6), row.GetInt32(8), row.GetInt32(10)],
+                SubValues = [row.GetInt32(7), row.GetInt32(9), row.GetInt32(11)],
+            });
         }
 
         return (IReadOnlyList<OwnedEquip>)equipment;

@@ -184,7 +184,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         using SqliteCommand command = Command(
             """
             SELECT nickname, level, exp, gold, cash, ally_point, energy, key_count, sword, honor,
-                   energy_refill_at, key_refill_at, sword_refill_at, is_developer
+                   energy_refill_at, key_refill_at, sword_refill_at, is_developer, vip_level
             FROM accounts WHERE user_index = $u;
             """,
             ("$u", userIndex));
@@ -209,6 +209,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             KeyRefillAt = row.GetInt64(11),
             SwordRefillAt = row.GetInt64(12),
             IsDeveloper = row.GetInt64(13) == 1,
+            VipLevel = row.GetInt32(14),
         };
     }
 

@@ -140,5 +140,19 @@ internal static class StoreMigrations
         """
         ALTER TABLE heroes ADD COLUMN locked INTEGER NOT NULL DEFAULT 0;
         """,
+
+        // 6: what a hero's total stats are built from besides its level: limit breaks, equipment options, the VIP level.
+        """
+        ALTER TABLE heroes ADD COLUMN break_limit INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN main_type INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN main_value INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN sub_type_1 INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN sub_value_1 INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN sub_type_2 INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN sub_value_2 INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN sub_type_3 INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE equipment ADD COLUMN sub_value_3 INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE accounts ADD COLUMN vip_level INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 }

@@ -109,15 +109,17 @@ public sealed class BattleSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_dungeon_set_up_carries_its_phase_count_type_and_the_groups_of_its_later_phases()
+    public void A_dungeon_set_up_carries_its_battle_id_phase_count_type_and_the_groups_of_its_later_phases()
     {
         GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
         TempValue.CurrBattleType = BattleType.DUNGEON;
         DungeonInfo dungeon = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is { phase_count: > 1 })!;
         TempValue.SelectDungeonInfo = dungeon;
+        UserInfo.Instance.ProgressUID = 4711;
 
         BattleSetup setup = BattleSides.FromTempValue(1);
 
+        Assert.Equal(4711, setup.ProgressUid);
         Assert.Equal(dungeon.phase_count, setup.PhaseCount);
         Assert.Equal(dungeon.type, setup.DungeonType);
         Assert.Equal(dungeon.phase_count - 1, setup.LaterPhases.Count);

@@ -26,18 +26,26 @@ internal sealed class BattleLoopback : IAsyncDisposable
     [
         .. SampleWorldTables.Names, "campaign_table", "pc_level_table", "card_level_table",
         "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table", "game_info_table",
+        "break_limit_table", "equipment_table", "equipment_set_option_table",
     ];
+
+    /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>
+    private static readonly string VipRows = string.Join('\n', VipRow(1, 0), VipRow(2, 10));
 
     private static readonly Lazy<TableData> SampleTables = new(LoadTables);
 
     public BattleLoopback(SqlitePlayerStore? store = null, DateTimeOffset? now = null)
     {
         Store = store ?? new InMemoryPlayerStore();
-        GameRules.RegisterOn(Server, Store, new FixedClock(now ?? Sunday), starter: Starter, tables: () => Tables);
+        Clock = new FixedClock(now ?? Sunday);
+        GameRules.RegisterOn(Server, Store, Clock, starter: Starter, tables: () => Tables);
         Server.Start(0);
     }
 
     public static TableData Tables => SampleTables.Value;
+
+    /// <summary>The server's clock: it stands still until a test moves it.</summary>
+    public FixedClock Clock { get; }
 
     public SqlitePlayerStore Store { get; }
 
@@ -124,11 +132,25 @@ internal sealed class BattleLoopback : IAsyncDisposable
             Assert.True(data.LoadText(TableCatalog.Find(name)!, File.ReadAllText(file)), name);
         }
 
+        Assert.True(data.LoadText(TableCatalog.Find("vip_table")!, VipRows));
+
         return data;
     }
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    // A VIP row of 27 cells: its stat bonus is benefit 5 (cells 13 and 14).
+    private static string VipRow(int level, float bonusStat)
     {
+        var cells = new object[27];
+        Array.Fill(cells, 0);
+        (cells[0], cells[3], cells[23], cells[26]) = (level, "-", "-", 1);
+        (cells[13], cells[14]) = (5, bonusStat);
+        return string.Join('\t', cells.Select(c => Convert.ToString(c, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    public sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public void Advance(TimeSpan by) => now += by;
+
         public override DateTimeOffset GetUtcNow() => now;
     }
 }

@@ -146,6 +146,73 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         Assert.True(wins > 0, "no simulated battle was won: the rewards' path went untried");
     }
 
+    [Fact]
+    public void A_hero_with_equipment_vip_and_limit_breaks_is_bounded_by_its_real_maximum()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Geared");
+        using (client)
+        {
+            OwnedHero leader = server.Store.Heroes(user).Single(h => h.UniqueId == server.Store.Deck(user, 1)[0]);
+            server.Store.SaveBreakLimit(leader.UniqueId, 2);
+            server.Store.SaveVipLevel(user, 2);
+            foreach (int piece in new[] { 50311, 50312, 50313 })
+            {
+                // Three pieces of series 3 (its set option raises HP by 16 per cent), each with an HP main option and two subs.
+                server.Store.AddEquip(user, new OwnedEquip(0, piece, 1, leader.UniqueId) { MainType = 3, MainValue = 10, SubTypes = [3, 1, 0], SubValues = [5, 7, 0] });
+            }
+
+            var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
+            int[] real = SimulatedBattle.DungeonMaxHp(server.Store, user, stage);
+            var card = BattleLoopback.Tables.Get<Client.Data.CardTable>().FindCardInfo(leader.CardIndex)!;
+            var baseStats = new Client.Data.CardStatInfo();
+            Client.Data.HeroStats.BaseAt(card, leader.Level, baseStats);
+            Assert.True(real[0] > baseStats.hp * 1.5, "the bonuses were not applied");
+
+            bool won = false;
+            for (ulong seed = 1; seed <= 6 && !won; seed++)
+            {
+                server.Store.SaveGoods(user, 1000, 30, 20);
+                Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1)).GetValueToInt(ReplyKeys.Error));
+                Assert.Equal(real, server.Store.FindBattle(user)!.OwnMaxHp);
+                BattleEndRequest end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
+                Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(end)).GetValueToInt(ReplyKeys.Error));
+                won = end.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+            }
+
+            Assert.True(won, "the geared deck won no simulated battle");
+
+            // The win levelled the deck up: the bound follows the new levels.
+            real = SimulatedBattle.DungeonMaxHp(server.Store, user, stage);
+            server.Store.SaveGoods(user, 1000, 30, 20);
+            Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1)).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(real, server.Store.FindBattle(user)!.OwnMaxHp);
+            string before = server.Snapshot(user);
+            Packet above = BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, [real[0] + 1, .. real[1..]]).ToBody());
+            Assert.Equal(BattleErrorCode.ImpossibleHp, above.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(before, server.Snapshot(user));
+            Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, real).ToBody()).GetValueToInt(ReplyKeys.Error));
+        }
+    }
+
+    [Fact]
+    public void The_ends_checked_by_battle_id_read_back_with_the_id_of_the_battles_set_up()
+    {
+        var card = BattleLoopback.Tables.Get<Client.Data.CardTable>().FindCardInfo(BattleLoopback.Starter.Heroes[0])!;
+        BattleUnitInput unit = BattleEnemyRows.Unit(card.index, 1, card.stat[0], card.skill_data);
+        JsonObject End(BattleType mode)
+        {
+            var setup = new BattleSetup(mode, [unit], BattleEnemyInput.Deck(unit)) { ProgressUid = 9001, EnemyHp = [100, 0, 0, 0, 0] };
+            var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
+            Assert.True(battle.Manager.Initialize());
+            return BattleLoopback.Body(battle.Manager.BuildEndRequest(true));
+        }
+
+        Assert.True(EndHeroTowerBattleMessage.TryRead(End(BattleType.HERO_TOWER), out var tower));
+        Assert.True(EndWCBattleMessage.TryRead(End(BattleType.WORLD_CONQUEST), out var conquest));
+        Assert.True(EndECMessage.TryRead(End(BattleType.EMPIRE_CONQUEST), out var empire));
+        Assert.Equal((9001L, 9001L, 9001L), (tower.ProgressUid, conquest.ProgressUid, empire.ProgressUid));
+    }
+
     public static TheoryData<string, int> TamperedEnds => new()
     {
         { "HP above the start", BattleErrorCode.ImpossibleHp },

@@ -32,6 +32,26 @@ internal static class SimulatedBattle
         return Play(setup);
     }
 
+    /// <summary>The first phase's maximum HP by own slot once the client's battle stands ready (pre-battle effects applied).</summary>
+    public static int[] DungeonMaxHp(IPlayerStore store, long user, DungeonInfo stage)
+    {
+        var dungeons = BattleLoopback.Tables.Get<DungeonTableManager>();
+        DungeonBattleGroupInfo group = dungeons.FindDungeonBattleGroupInfo(stage.type, stage.enemy_link_index[0])!;
+        BattleUnitInput?[] enemies = group.enemy_link_index
+            .Select(index => dungeons.FindDungeonBattleInfo(stage.type, index) is { } e ? BattleEnemyRows.Unit(e.card_index, e.level, e.stat, e.skill_data) : null)
+            .ToArray();
+        var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), new BattleSetup(BattleType.DUNGEON, Deck(store, user), BattleEnemyInput.Deck(enemies)), new SkillManager());
+        Assert.True(battle.Manager.Initialize());
+        battle.Manager.Update_ExtraEffect(false, true, true);
+        var max = new int[5];
+        foreach (BattleCard unit in battle.Manager.GetCardList.Values.Where(u => !u.IsEnemy))
+        {
+            max[unit.Key] = unit.Max_HP;
+        }
+
+        return max;
+    }
+
     private static BattleEndRequest Play(BattleSetup setup)
     {
         var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
@@ -39,40 +59,47 @@ internal static class SimulatedBattle
         return battle.Manager.EndRequest!;
     }
 
-    // Deck 1's heroes at their stored levels with their base stats by level, as the client computes them without equipment.
+    // Deck 1's heroes as the client builds them from the same records: level, limit breaks, the pieces each wears and the VIP level.
     private static BattleUnitInput?[] Deck(IPlayerStore store, long user)
     {
+        TableData data = BattleLoopback.Tables;
         var heroes = store.Heroes(user).ToDictionary(h => h.UniqueId);
-        var cards = BattleLoopback.Tables.Get<CardTable>();
+        var cards = data.Get<CardTable>();
+        int vip = store.FindAccount(user)!.VipLevel;
         var deck = new BattleUnitInput?[5];
         IReadOnlyList<long> uids = store.Deck(user, 1);
         for (int slot = 0; slot < uids.Count; slot++)
         {
             if (heroes.TryGetValue(uids[slot], out OwnedHero? hero) && cards.FindCardInfo(hero.CardIndex) is { } card)
             {
-                deck[slot] = BattleEnemyRows.Unit(card.index, hero.Level, StatsAt(card, hero.Level), card.skill_data) with { UniqueIndex = hero.UniqueId };
+                var worn = store.Equipment(user).Where(e => e.WornBy == hero.UniqueId).ToList();
+                deck[slot] = BattleEnemyRows.Unit(card.index, hero.Level, Totals(data, card, hero, worn, vip), card.skill_data) with
+                {
+                    UniqueIndex = hero.UniqueId,
+                    BreakLimitCount = hero.BreakLimit,
+                    SkillLevel = [1, 1, 1],
+                };
             }
         }
 
         return deck;
     }
 
-    private static CardStatInfo StatsAt(CardInfo card, int level)
+    private static CardStatInfo Totals(TableData data, CardInfo card, OwnedHero hero, List<OwnedEquip> worn, int vip)
     {
-        CardStatInfo from = card.stat[0];
-        CardStatInfo to = card.stat[1];
-        float t = level == 1 ? 0f : Math.Clamp((float)level / card.max_level, 0f, 1f);
-        int At(int a, int b) => t >= 1f ? b : (int)(a + (((float)b - a) * t));
-        return new CardStatInfo
+        var status = new CardStatInfo();
+        var total = new CardStatInfo();
+        HeroStats.BaseAt(card, hero.Level, status);
+        BreakLimitInfo? row = data.Get<BreakLimitTable>().FindBreakLimitInfo(card.break_limit_index);
+        var options = worn.SelectMany(p => HeroStats.PieceOptions(p.MainType, p.MainValue, p.SubTypes, p.SubValues)).ToList();
+        int set = HeroStats.SetSeries([.. worn.Take(3).Select(p => data.Get<EquipTable>().FindEquipInfo(p.EquipIndex)!.series_id)]);
+        if (data.Get<EquipSetOptionTable>().FindEquipSetOptionInfo(set) is { } option)
         {
-            atk = At(from.atk, to.atk),
-            def = At(from.def, to.def),
-            hp = LocalServer.Handlers.Battle.BattleDeck.MaxHpOf(card, level),
-            atk_speed = from.atk_speed,
-            cri_rate = from.cri_rate,
-            cri_damage = from.cri_damage,
-            effect_hit = from.effect_hit,
-            effect_res = from.effect_res,
-        };
+            options.Add((option.set_opt_type, option.set_opt_value));
+        }
+
+        float bonus = data.Get<VipTable>().FindBenefit(vip, (int)VipInfo.BenefitType.eBonusStat);
+        HeroStats.Total(status, bonus, hero.BreakLimit, row is null ? 0 : HeroStats.BreakLimitStatUp(row, hero.BreakLimit), options, total, new CardStatInfo());
+        return total;
     }
 }

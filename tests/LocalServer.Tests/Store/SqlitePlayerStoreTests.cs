@@ -53,6 +53,34 @@ public sealed class SqlitePlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void Limit_breaks_equipment_options_the_vip_level_and_refill_moments_survive_a_reopen()
+    {
+        long user;
+        long hero;
+        long piece;
+        using (SqlitePlayerStore first = SqlitePlayerStore.OpenFolder(folder))
+        {
+            user = first.SignInGuest(0, "device-a").UserIndex;
+            Assert.True(first.CreateCharacter(user, "Keeper", StarterSet.Fallback));
+            hero = first.Heroes(user)[0].UniqueId;
+            first.SaveBreakLimit(hero, 3);
+            first.SaveVipLevel(user, 4);
+            first.SaveStamina(user, 7, 12_345, 2, 67_890);
+            piece = first.AddEquip(user, new OwnedEquip(0, 50311, 1, hero) { MainType = 3, MainValue = 10, SubTypes = [1, 0, 8], SubValues = [5, 0, 9] });
+            Assert.Throws<InvalidOperationException>(() => first.SaveBreakLimit(999_999, 1));
+        }
+
+        using SqlitePlayerStore second = SqlitePlayerStore.OpenFolder(folder);
+        PlayerAccount account = second.FindAccount(user)!;
+        Assert.Equal((4, 7, 12_345L, 2, 67_890L), (account.VipLevel, account.Energy, account.EnergyRefillAt, account.Key, account.KeyRefillAt));
+        Assert.Equal(3, second.Heroes(user).Single(h => h.UniqueId == hero).BreakLimit);
+        OwnedEquip worn = Assert.Single(second.Equipment(user));
+        Assert.Equal((piece, 50311, hero, 3, 10), (worn.UniqueId, worn.EquipIndex, worn.WornBy, worn.MainType, worn.MainValue));
+        Assert.Equal([1, 0, 8], worn.SubTypes);
+        Assert.Equal([5, 0, 9], worn.SubValues);
+    }
+
+    [Fact]
     public void Passwords_and_session_ids_are_never_in_the_file_in_the_clear()
     {
         const string password = "correct-horse-battery";

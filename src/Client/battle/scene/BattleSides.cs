@@ -21,6 +21,7 @@ public static class BattleSides
             IsBattleAuto = true,
             IsInvert = UIManager.IsInvert,
             OwnedCampaignBuffs = [.. UserInfo.Instance.CampaignBuffList.Keys],
+            ProgressUid = UserInfo.Instance.ProgressUID,
         };
         return type switch
         {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -7,8 +8,9 @@ namespace LocalServer.Handlers;
 /// <summary>
 /// The main account request, the first on the game server: the session the login reply gave must be the
 /// live one of the named account; it binds the connection to it. Status 1 while the account has no nickname.
+/// The energy and keys are settled first on the server's clock (<paramref name="stamina"/>; none: as stored).
 /// </summary>
-public sealed class UserMainHandler(IPlayerStore store) : IMessageHandler
+public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
     public PacketType Request => UserMainMessage.Request;
 
@@ -32,7 +34,8 @@ public sealed class UserMainHandler(IPlayerStore store) : IMessageHandler
 
     private JsonObject Normal(PlayerAccount account)
     {
-        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        account = Settled(store, stamina, account);
+        long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var settings = new JsonArray();
         if (store.FindSettings(account.UserIndex) is { } saved)
         {
@@ -91,5 +94,22 @@ public sealed class UserMainHandler(IPlayerStore store) : IMessageHandler
         }
 
         return reply;
+    }
+
+    /// <summary>The account with its energy and keys refilled to now, written back when they changed.</summary>
+    internal static PlayerAccount Settled(IPlayerStore store, StaminaRefill? stamina, PlayerAccount account)
+    {
+        if (stamina is null || store is not IBattleStore goods)
+        {
+            return account;
+        }
+
+        PlayerAccount settled = stamina.Settle(account);
+        if (settled != account)
+        {
+            stamina.Save(goods, settled);
+        }
+
+        return settled;
     }
 }

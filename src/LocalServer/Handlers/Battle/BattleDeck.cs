@@ -1,3 +1,4 @@
+using Client.Battle;
 using Client.Data;
 using LocalServer.Store;
 
@@ -5,10 +6,10 @@ namespace LocalServer.Handlers.Battle;
 
 /// <summary>
 /// A deck the player fights with, checked against what the server keeps: every hero it names is owned and on
-/// hand and has a card row. The maximum HP follows the card's base curve by level, as the client computes it
-/// for a hero without worn options (the server keeps none).
+/// hand and has a card row. Each hero is built as the battle takes it, its totals from its level, limit breaks,
+/// worn equipment and the account's VIP level.
 /// </summary>
-public sealed record BattleDeck(long[] Uids, OwnedHero?[] Heroes, int[] MaxHp)
+public sealed record BattleDeck(long[] Uids, OwnedHero?[] Heroes, BattleUnitInput?[] Units)
 {
     public const int Slots = BattleEndKeys.SlotCount;
 
@@ -16,49 +17,42 @@ public sealed record BattleDeck(long[] Uids, OwnedHero?[] Heroes, int[] MaxHp)
     public static BattleDeck? Read(IPlayerStore store, TableData tables, long userIndex, int deckNo)
     {
         ArgumentNullException.ThrowIfNull(store);
-        ArgumentNullException.ThrowIfNull(tables);
         IReadOnlyList<long> deck = store.Deck(userIndex, deckNo);
-        if (deck.Count > Slots || deck.All(uid => uid == 0))
-        {
-            return null;
-        }
+        return deck.Count > Slots || deck.All(uid => uid == 0) ? null : Of(store, tables, userIndex, deck);
+    }
 
+    /// <summary>The heroes <paramref name="uids"/> by slot as the store holds them now; null when one is not the player's to field.</summary>
+    public static BattleDeck? Of(IPlayerStore store, TableData tables, long userIndex, IReadOnlyList<long> uids)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(uids);
         var owned = store.Heroes(userIndex).Where(h => !h.Archived).ToDictionary(h => h.UniqueId);
-        var uids = new long[Slots];
+        var equipment = store.Equipment(userIndex);
+        int vip = store.FindAccount(userIndex)?.VipLevel ?? 0;
+        var slots = new long[Slots];
         var heroes = new OwnedHero?[Slots];
-        var maxHp = new int[Slots];
-        for (int slot = 0; slot < deck.Count; slot++)
+        var units = new BattleUnitInput?[Slots];
+        for (int slot = 0; slot < Math.Min(Slots, uids.Count); slot++)
         {
-            if (deck[slot] == 0)
+            if (uids[slot] == 0)
             {
                 continue;
             }
 
-            if (!owned.TryGetValue(deck[slot], out OwnedHero? hero) || tables.Get<CardTable>().FindCardInfo(hero.CardIndex) is not { } card)
+            if (!owned.TryGetValue(uids[slot], out OwnedHero? hero) || tables.Get<CardTable>().FindCardInfo(hero.CardIndex) is not { } card)
             {
                 return null;
             }
 
-            uids[slot] = hero.UniqueId;
+            slots[slot] = hero.UniqueId;
             heroes[slot] = hero;
-            maxHp[slot] = MaxHpOf(card, hero.Level);
+            units[slot] = HeroTotals.Unit(tables, card, hero, hero.Level, [.. equipment.Where(e => e.WornBy == hero.UniqueId)], vip);
         }
 
-        return new BattleDeck(uids, heroes, maxHp);
+        return new BattleDeck(slots, heroes, units);
     }
 
-    /// <summary>The base HP of a card at a level: the first row at level 1, else interpolated towards the second by level ÷ maximum level.</summary>
-    public static int MaxHpOf(CardInfo card, int level)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        int from = card.stat[0].hp;
-        if (level == 1)
-        {
-            return from;
-        }
-
-        int to = card.stat[1].hp;
-        float t = card.max_level > 0 ? Math.Clamp((float)level / card.max_level, 0f, 1f) : 1f;
-        return t >= 1f ? to : (int)Math.Clamp(Math.Truncate(from + (((float)to - from) * t)), int.MinValue, int.MaxValue);
-    }
+    /// <summary>Each slot's maximum HP once a battle against <paramref name="enemies"/> stands ready (0 for an empty slot).</summary>
+    public int[] MaxHp(TableData tables, BattleType mode, IEnumerable<BattleEnemyInput> enemies) => PreBattleHp.MaxHp(tables, mode, Units, enemies);
 }

@@ -1,4 +1,5 @@
 using Client.Data;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;
@@ -14,8 +15,9 @@ public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : 
         ArgumentNullException.ThrowIfNull(registry);
         IBattleStore battles = store as IBattleStore
             ?? throw new InvalidOperationException("[Battle] the player store keeps no battles");
-        registry.Add(new StartCampaignHandler(store, battles, tables));
-        registry.Add(new StartDungeonHandler(store, battles, tables, clock));
+        var stamina = new StaminaRefill(clock, tables);
+        registry.Add(new StartCampaignHandler(store, battles, tables, stamina));
+        registry.Add(new StartDungeonHandler(store, battles, tables, clock, stamina));
         registry.Add(new EndCampaignBattleHandler(store, battles, tables));
         registry.Add(new EndSpecialCampaignBattleHandler(store, battles, tables));
         registry.Add(new EndDungeonHandler(store, battles, tables));

@@ -91,6 +91,7 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
         var levelled = new JsonArray();
         int[] startHp = [.. battle.OwnStartHp];
         int[] maxHp = [.. battle.OwnMaxHp];
+        bool anyLevelled = false;
         for (int slot = 0; slot < BattleDeck.Slots; slot++)
         {
             long uid = battle.Deck.ElementAtOrDefault(slot);
@@ -105,16 +106,36 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
             battles.SaveHeroProgress(uid, level, exp);
             cards.Add(new JsonObject { [CardKeys.Uid] = uid, [CardKeys.Index] = hero.CardIndex, [CardKeys.Level] = level, [CardKeys.Exp] = exp });
             levelled.Add(level > hero.Level);
-            if (level > hero.Level && slot < maxHp.Length)
-            {
-                // A hero that levels up mid-run stands up again at its new full HP; a fallen one stays down.
-                maxHp[slot] = BattleDeck.MaxHpOf(card, level);
-                startHp[slot] = startHp[slot] > 0 ? maxHp[slot] : 0;
-            }
+            anyLevelled |= level > hero.Level;
+        }
+
+        if (anyLevelled)
+        {
+            LevelUpHp(battle, levelled, startHp, maxHp);
         }
 
         fragments[CardKeys.Cards] = cards;
         fragments[BattleResultKeys.IsCardLevelUp] = levelled;
         return battle with { OwnStartHp = startHp, OwnMaxHp = maxHp };
+    }
+
+    // A hero that levels up mid-run stands up again at its new full HP (its totals at the new level, through the
+    // pre-battle effects); a fallen one stays down.
+    private void LevelUpHp(IssuedBattle battle, JsonArray levelled, int[] startHp, int[] maxHp)
+    {
+        if (BattleDeck.Of(players, tables, battle.UserIndex, battle.Deck) is not { } deck)
+        {
+            return;
+        }
+
+        int[] now = deck.MaxHp(tables, battle.Mode, StageEnemies.Of(tables, battle.Mode, battle.Stage, battle.StageType, battle.StageSubType));
+        for (int slot = 0; slot < Math.Min(maxHp.Length, levelled.Count); slot++)
+        {
+            if ((bool)levelled[slot]!)
+            {
+                maxHp[slot] = now[slot];
+                startHp[slot] = startHp[slot] > 0 ? maxHp[slot] : 0;
+            }
+        }
     }
 }

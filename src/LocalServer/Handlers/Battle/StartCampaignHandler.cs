@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Battle;
 using Client.Data;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -10,14 +11,14 @@ namespace LocalServer.Handlers.Battle;
 /// The start of a campaign run: the chapter is in the server's tables and open to the player, the energy it
 /// costs is there and spent, and the deck is the player's own. The run's battle id goes back as "puid".
 /// </summary>
-public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
+public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     public override PacketType Request => StartCampaignMessage.Request;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
-        ArgumentNullException.ThrowIfNull(account);
+        account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!BodyValues.TryGetInt(context.Body, StartCampaignMessage.CampaignIndexKey, 1, int.MaxValue, out int index)
             || !BodyValues.TryGetInt(context.Body, StartCampaignMessage.DeckNumKey, 0, int.MaxValue, out int deckNo))
         {
@@ -39,13 +40,13 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
             return RequestContext.Error(refusal != BattleErrorCode.None ? refusal : BattleErrorCode.DeckNotOwned);
         }
 
-        int energy = account.Energy - chapter.enter_point;
-        battles.SaveGoods(account.UserIndex, account.Gold, energy, account.Key);
+        account = stamina.Spend(battles, account, chapter.enter_point, 0);
+        int[] maxHp = deck.MaxHp(data, BattleType.CAMPAIGN, StageEnemies.Campaign(data, chapter));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
-            account.UserIndex, BattleType.CAMPAIGN, deck.MaxHp, deck.MaxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
+            account.UserIndex, BattleType.CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
         JsonObject reply = Ok();
         reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        reply[FragmentKeys.TotalEnergy] = energy;
+        stamina.WriteTotals(reply, account);
         return reply;
     }
 }

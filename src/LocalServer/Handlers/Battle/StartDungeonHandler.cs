@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Battle;
 using Client.Data;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -11,14 +12,14 @@ namespace LocalServer.Handlers.Battle;
 /// today's (else status 1 and nothing spent), the keys it costs are there and spent, and the deck is the
 /// player's own. The battle id goes back as "puid".
 /// </summary>
-public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store)
+public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store)
 {
     public override PacketType Request => StartDungeonMessage.Request;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
-        ArgumentNullException.ThrowIfNull(account);
+        account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         JsonObject? body = context.Body;
         if (!BodyValues.TryGetInt(body, StartDungeonMessage.IndexKey, 1, int.MaxValue, out int index)
             || !BodyValues.TryGetInt(body, StartDungeonMessage.TypeKey, 0, int.MaxValue, out int type)
@@ -50,15 +51,15 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
             return RequestContext.Error(refusal != BattleErrorCode.None ? refusal : BattleErrorCode.DeckNotOwned);
         }
 
-        int keys = account.Key - stage.enter_value;
-        battles.SaveGoods(account.UserIndex, account.Gold, account.Energy, keys);
+        account = stamina.Spend(battles, account, 0, stage.enter_value);
+        int[] maxHp = deck.MaxHp(data, BattleType.DUNGEON, StageEnemies.Dungeon(data, stage));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
-            account.UserIndex, BattleType.DUNGEON, deck.MaxHp, deck.MaxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
+            account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
             stage.index, deck.Uids, ((int)stage.type, stage.subType));
         JsonObject reply = Ok();
         reply[StartDungeonMessage.Status] = StartDungeonMessage.StatusEntered;
         reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        reply[FragmentKeys.TotalKey] = keys;
+        stamina.WriteTotals(reply, account);
         return reply;
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -8,7 +9,7 @@ namespace LocalServer.Handlers;
 /// Checks the session a reconnected client claims against the store; a live one binds the new
 /// connection to it (so a resend behind it is answered from the cache) and refreshes the goods.
 /// </summary>
-public sealed class CheckSessionHandler(IPlayerStore store) : IMessageHandler
+public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
     public PacketType Request => CheckSessionMessage.Request;
 
@@ -23,6 +24,8 @@ public sealed class CheckSessionHandler(IPlayerStore store) : IMessageHandler
         }
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
+        account = UserMainHandler.Settled(store, stamina, account);
+        long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         return new JsonObject
         {
             [ReplyKeys.Error] = ServerErrorCode.None,
@@ -34,6 +37,9 @@ public sealed class CheckSessionHandler(IPlayerStore store) : IMessageHandler
             [CheckSessionMessage.Key] = account.Key,
             [CheckSessionMessage.Sword] = account.Sword,
             [CheckSessionMessage.Honor] = account.Honor,
+            [FragmentKeys.EnergyEta] = Math.Max(0, account.EnergyRefillAt - now),
+            [FragmentKeys.KeyEta] = Math.Max(0, account.KeyRefillAt - now),
+            [FragmentKeys.SwordEta] = Math.Max(0, account.SwordRefillAt - now),
         };
     }
 }
