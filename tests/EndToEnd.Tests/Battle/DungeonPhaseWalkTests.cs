@@ -23,6 +23,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     private const int Difficulty = 3;
     private const int BattleFrames = 400_000;
     private const int HeroLevel = 80;
+    private const int SeedsTried = 200;
 
     // Three strong heroes of the sample world, raised to a high level on both sides, form the new guest's deck, so
     // the phases can be won; they carry no pre-battle HP bonus, which the server's HP check does not know yet.
@@ -49,11 +50,11 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
     [Theory]
-    [InlineData(17UL)]
-    [InlineData(25UL)]
-    public void Three_phases_are_fought_to_the_reward_with_each_end_sent_once_in_order(ulong seed)
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Three_phases_are_fought_to_the_reward_with_each_end_sent_once_in_order(int nth)
     {
-        Fight fight = Enter(seed, "Delver" + seed.ToString(CultureInfo.InvariantCulture));
+        Fight fight = Enter(won => won is [true, true, true], nth, "Delver" + nth.ToString(CultureInfo.InvariantCulture));
         fight.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel");
 
         BattleResultUI result = _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!;
@@ -66,7 +67,8 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         long goldAfter = _run.Servers.Store.FindAccount(fight.User)!.Gold;
         Assert.Equal(goldAfter, UserInfo.Instance.Gold);
         long gained = goldAfter - fight.GoldBefore;
-        Assert.Equal(gained > 0 ? "+" + gained.ToString(CultureInfo.InvariantCulture) : "", result.itemList[BattleResultUI.GoldIcon].CountText);
+        Assert.True(gained > 0, "the server granted no gold");
+        Assert.Equal("+" + gained.ToString(CultureInfo.InvariantCulture), result.itemList[BattleResultUI.GoldIcon].CountText);
         Assert.Equal(Headless(fight), fight.Checksums());
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }
@@ -74,8 +76,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     [Fact]
     public void A_lost_middle_phase_ends_on_the_loss_panel_without_a_reward()
     {
-        // With this seed the heroes win the first phase and fall in the second.
-        Fight fight = Enter(2, "Faller");
+        Fight fight = Enter(won => won is [true, false], 0, "Faller");
         fight.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel");
         BattleResultUI result = _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!;
         Assert.False(result.IsClear);
@@ -94,9 +95,10 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         }
     }
 
-    // Signs in a new guest, opens the third stage of today's dungeon on the server (keys given, the second cleared)
-    // and enters it as the ready screen does, on auto with a fixed seed.
-    private Fight Enter(ulong seed, string nickname)
+    // Signs in a new guest, opens the third stage of today's dungeon on the server (the second cleared) and enters
+    // it as the ready screen does, on auto, with the nth seed whose phases end as wanted when run without a view
+    // (today's dungeon has today's enemies).
+    private Fight Enter(Func<bool[], bool> wanted, int nth, string nickname)
     {
         GuestSignIn.Run(_run, nickname);
         long user = UserInfo.Instance.UserIndex;
@@ -114,9 +116,10 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         DungeonInfo dungeon = stages[Difficulty - 1];
         Assert.Equal(3, dungeon.phase_count);
         OptionConfig.IsBattleAuto = true;
-        BattleScene.FixedSeed = seed;
         TempValue.CurrBattleType = BattleType.DUNGEON;
         TempValue.SelectDungeonInfo = dungeon;
+        ulong seed = SeedWhere(wanted, nth);
+        BattleScene.FixedSeed = seed;
         int deck = UserInfo.Instance.BaseDeck;
         NetworkManager.Instance.Send(
             new StartDungeonPacket(dungeon.index, (int)dungeon.type, dungeon.subType, deck), recv => BattleReadyUI.OnDungeonStarted(recv, dungeon, deck));
@@ -125,6 +128,14 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         var fight = new Fight(user, account.Gold, seed, BattleScene.Instance!.Manager!, _run);
         _run.Engine.Log.MessageLogged += (text, _, _) => fight.Note(text);
         return fight;
+    }
+
+    private static ulong SeedWhere(Func<bool[], bool> wanted, int nth)
+    {
+        IEnumerable<ulong> seeds = Enumerable.Range(1, SeedsTried).Select(s => (ulong)s);
+        ulong[] found = [.. seeds.Where(s => wanted(HeadlessRun(BattleSides.FromTempValue(s)).Select(o => o.Won).ToArray())).Take(nth + 1)];
+        Assert.True(found.Length > nth, $"fewer than {nth + 1} of the first {SeedsTried} seeds end this dungeon's phases as wanted");
+        return found[nth];
     }
 
     // The stages of a dungeon open today (every element on the game's Sunday).
@@ -136,11 +147,14 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     }
 
     // The same battle without a view: each phase's outcome, the later ones as the end replies start them.
-    private static List<string> Headless(Fight fight)
+    private static List<string> Headless(Fight fight) =>
+        [.. HeadlessRun(fight.Setup).Select(o => o.Checksum().ToString("x16", CultureInfo.InvariantCulture))];
+
+    private static List<BattleOutcome> HeadlessRun(BattleSetup setup)
     {
-        var battle = new HeadlessBattle(new LoadedBattleTables(), fight.Setup, new SkillManager());
+        var battle = new HeadlessBattle(new LoadedBattleTables(), setup, new SkillManager());
         battle.Run();
-        return [.. battle.Sent.Select(o => o.Checksum().ToString("x16", CultureInfo.InvariantCulture))];
+        return battle.Sent;
     }
 
     private sealed class Fight
