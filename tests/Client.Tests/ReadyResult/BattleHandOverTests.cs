@@ -69,6 +69,8 @@ public sealed class BattleHandOverTests : IDisposable
 
         flow.OnEndReply(ResultReplies.Ok(PacketType.Res_End_Campaign_Battle, reply => FillGains(reply, deck)));
         BattleResultUI result = OpenResult();
+        flow.OnEndReply(ResultReplies.Ok(PacketType.Res_End_Campaign_Battle, reply => FillGains(reply, deck)));
+        Assert.Contains(_host.Lines, l => l.Contains("a second end reply of the CAMPAIGN battle's phase 1 was ignored", StringComparison.Ordinal));
         Assert.True(_host.UI.Locks.ContainsKey(BattleResultUI.LockName));
 
         Assert.Equal(98765, UserInfo.Instance.Gold);

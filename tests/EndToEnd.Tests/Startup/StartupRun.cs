@@ -47,11 +47,12 @@ internal sealed class StartupRun : IAsyncDisposable
     public IntroScene? Intro => IntroScene.Instance;
 
     public static async Task<StartupRun> StartServersAsync(
-        Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null, bool keepAccounts = false)
+        Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null, bool keepAccounts = false,
+        LocalServer.Store.StarterSet? starter = null)
     {
         string root = Directory.CreateTempSubdirectory("startup-e2e-").FullName;
         string? accounts = keepAccounts ? Path.Combine(root, "server") : null;
-        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure, dataFolder: accounts);
+        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure, dataFolder: accounts, starter: starter);
         return new StartupRun(servers, root);
     }
 

@@ -6,34 +6,49 @@ using Client.UI;
 namespace Client.Battle;
 
 /// <summary>
-/// The hand-over from a finished battle to its result: the mode's end message goes out once, its reply (and
-/// the reward reply where one follows) is applied to the player, and the result panel opens with what was
-/// gained. A refused end or reward leaves the battle for the mode's screen, so the player is never stuck.
+/// The hand-over from a finished battle to its result: the mode's end message goes out once per phase, its
+/// reply (and the reward reply where one follows) is applied to the player, and the result panel opens with what
+/// was gained. A won phase of a dungeon or tower that is not the last goes on to the next phase, whose end comes
+/// back here. A refused end or reward leaves the battle for the mode's screen, so the player is never stuck.
 /// </summary>
 public sealed class BattleEndFlow
 {
     private readonly BattleManager _manager;
-    private bool _sent;
+    private int _sentPhase;
+    private bool _awaitingReply;
 
     public BattleEndFlow(BattleManager manager) => _manager = manager;
 
     public BattleType Mode => _manager.Setup.Type;
 
-    /// <summary>Sends the end message the battle built; a second call, or a battle given up, sends nothing.</summary>
+    /// <summary>The phases whose end message went out, in order.</summary>
+    public List<int> SentPhases { get; } = [];
+
+    /// <summary>Sends the end message the battle built; a second call for one phase, or a battle given up, sends nothing.</summary>
     public bool Send()
     {
-        if (_sent || _manager.EndRequest is not { } request)
+        if (_sentPhase == _manager.CurrPhase || _manager.EndRequest is not { } request)
         {
             return false;
         }
 
-        _sent = true;
+        _sentPhase = _manager.CurrPhase;
+        _awaitingReply = true;
+        SentPhases.Add(_sentPhase);
         NetworkManager.Instance.Send(new BattleEndPacket(request), OnEndReply);
         return true;
     }
 
     internal void OnEndReply(Packet recv)
     {
+        // One reply per end message: a second would start the next phase twice.
+        if (!_awaitingReply)
+        {
+            LogManager.Log(LogType.Warning, "[BattleScene] a second end reply of the {0} battle's phase {1} was ignored", Mode, _sentPhase);
+            return;
+        }
+
+        _awaitingReply = false;
         var reply = new BattleEndPacket(recv, Mode);
         if (reply.ErrorCode != 0)
         {
@@ -54,12 +69,16 @@ public sealed class BattleEndFlow
             case BattleEndStep.RequestReward:
                 RequestReward();
                 break;
+            case BattleEndStep.NextPhase or BattleEndStep.BossPhase:
+                // The rules' phase task has started; the scene's clock runs it, and its end comes back to Send.
+                LogManager.Log(LogType.Log, "[BattleScene] {0} phase {1} of {2} won; the next phase follows", Mode, _manager.CurrPhase, PhaseCount());
+                break;
             case BattleEndStep.None:
                 break;
             default:
-                // The later phases of a dungeon or tower are fought by the phase rules; until they play, the run ends here.
-                LogManager.Log(LogType.Warning, "[BattleScene] {0} phase {1} won; its next phase is not played, the battle ends", Mode, _manager.CurrPhase);
-                LeaveForModeScreen("phase");
+                // A result screen of another subsystem (the empire conquest's) is not here: back to the mode's screen.
+                LogManager.Log(LogType.Warning, "[BattleScene] {0} end step {1} has no result panel here; back to its screen", Mode, step);
+                LeaveForModeScreen("end");
                 break;
         }
     }

@@ -41,11 +41,19 @@ public sealed class BattleRun
 
     public BattleScheduler Scheduler { get; } = new();
 
-    /// <summary>The battle task has started and not yet ended.</summary>
-    public bool IsRunning => _task is { IsCompleted: false };
+    /// <summary>
+    /// The battle's current task has started and not yet ended: the main task, or once an end reply has started a
+    /// later phase, that phase's task (which restarts the turn loop and so runs until the phase's end).
+    /// </summary>
+    public bool IsRunning => Current is { IsCompleted: false };
 
-    /// <summary>What ended the battle task other than its end, if anything.</summary>
-    public Exception? Failure => _task is { IsFaulted: true } task ? task.Exception?.GetBaseException() : null;
+    /// <summary>What ended the main task or a phase task other than its end, if anything.</summary>
+    public Exception? Failure => (Faulted(Manager.PhaseTask) ?? Faulted(_task))?.Exception?.GetBaseException();
+
+    // A phase task is started only after the main task has ended, so the latest one is the battle's present.
+    private Task? Current => Manager.PhaseTask ?? _task;
+
+    private static Task? Faulted(Task? task) => task is { IsFaulted: true } ? task : null;
 
     /// <summary>Loads both sides; false (with the manager's error set) when the battle cannot be fought.</summary>
     public bool Initialize() => Manager.Initialize();
@@ -61,12 +69,22 @@ public sealed class BattleRun
         _task = Manager.BattleStart_CR();
     }
 
-    /// <summary>Runs every wake-up due within the next <paramref name="seconds"/> of battle time.</summary>
+    /// <summary>
+    /// Runs every wake-up due within the next <paramref name="seconds"/> of battle time while a task of the battle runs.
+    /// The clock stops at the wake-up that ends the task, so a later phase starts at the battle time the last
+    /// one ended, whatever the frame length (as a run without a view starts it).
+    /// </summary>
     public void Advance(double seconds)
     {
+        double until = Scheduler.Now + seconds;
+        while (IsRunning && Scheduler.NextTime is { } next && next <= until)
+        {
+            Scheduler.RunNext();
+        }
+
         if (IsRunning)
         {
-            Scheduler.AdvanceTo(Scheduler.Now + seconds);
+            Scheduler.AdvanceTo(until);
         }
     }
 

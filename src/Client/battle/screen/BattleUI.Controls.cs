@@ -119,6 +119,9 @@ public sealed partial class BattleUI
         ShowPhase();
     }
 
+    /// <summary>The phase mark as shown ("2/3"), empty outside a battle in phases.</summary>
+    public string PhaseText => scPhase is { ActiveSelf: true } ? lbPhase?.OriginalText ?? string.Empty : string.Empty;
+
     public void Set_NextPhase()
     {
         _phase = Math.Min(_phase + 1, Math.Max(_maxPhase, 1));

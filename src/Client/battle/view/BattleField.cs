@@ -190,6 +190,7 @@ public sealed partial class BattleField : Component
         ground.CornerRadius = 0f;
         ground.Depth = -2;
         ImageWidget map = UIBuild.Child(GameObject, "map").AddComponent<ImageWidget>();
+        _map = map;
         map.SetSize(UIBuild.ScreenWidth, UIBuild.ScreenHeight);
         map.Depth = -1;
         ImageManager.LoadImageAsync(map, ImageManager.ImageType.BG, "bg_battle_01", null);

@@ -1,3 +1,4 @@
+using Client.Core;
 using Client.Data;
 
 namespace Client.Battle;
@@ -116,7 +117,17 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
     public BattleWait ChangeCamera() => Headless.ChangeCamera();
 
-    public BattleWait ShowPhase(BattlePhaseScene scene) => Headless.ShowPhase(scene);
+    /// <summary>
+    /// A scene between phases: the wait is the headless one, so it ends at the same battle time on screen; the
+    /// battle screen moves its phase mark and strip, the field plays the scene, and the pace is normal meanwhile.
+    /// </summary>
+    public BattleWait ShowPhase(BattlePhaseScene scene)
+    {
+        BattleWait wait = Headless.ShowPhase(scene);
+        PhaseScreen(scene, wait);
+        View(nameof(ShowPhase), f => f.ShowPhase(scene, wait));
+        return wait;
+    }
 
     public BattleWait ShowLevelUp() => Screen?.ShowLevelUp() ?? Headless.ShowLevelUp();
 
@@ -177,6 +188,36 @@ public sealed class BattleViewPresenter : IBattlePresenter
         else
         {
             Headless.ShowDrawButtons();
+        }
+    }
+
+    // The scenes between phases run at time scale 1; the player's battle speed comes back with the next phase's
+    // mark (the stone event's at its close).
+    private void PhaseScreen(BattlePhaseScene scene, BattleWait wait)
+    {
+        var screen = Screen as BattleUI;
+        switch (scene)
+        {
+            case BattlePhaseScene.NextPhase or BattlePhaseScene.DungeonBossTitle:
+                screen?.Set_NextPhase();
+                screen?.Close_TurnOrder();
+                SetTimeScale(OptionConfig.BattleSpeed);
+                break;
+            case BattlePhaseScene.StoneDungeonEvent:
+                SetTimeScale(1f);
+                wait.OnCompleted(() => SetTimeScale(OptionConfig.BattleSpeed));
+                break;
+            default:
+                SetTimeScale(1f);
+                break;
+        }
+    }
+
+    private static void SetTimeScale(float scale)
+    {
+        if (Engine.Current is { } engine)
+        {
+            engine.Time.TimeScale = scale;
         }
     }
 

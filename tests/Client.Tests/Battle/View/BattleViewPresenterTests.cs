@@ -70,6 +70,38 @@ public sealed class BattleViewPresenterTests : IDisposable
     }
 
     [Fact]
+    public void The_scenes_between_phases_end_at_the_headless_times_on_the_field_at_normal_pace()
+    {
+        _battle.Load(_battle.Setup(5)).ShowUnits();
+        BattleScheduler clock = _battle.Run!.Scheduler;
+        BattleViewPresenter presenter = _battle.Presenter;
+        Platform.Core.GameTime time = _battle.Host.Engine.Time;
+        time.TimeScale = 2.5f;
+        BattleCard fallen = _battle.Manager.GetCardList.Values.First(u => u.IsEnemy);
+        fallen.HP = 0;
+        double start = clock.Now;
+        var ends = new List<(string Name, double At)>();
+        void Track(BattleWait wait) => wait.OnCompleted(() => ends.Add((wait.Name, clock.Now - start)));
+
+        Track(presenter.ShowPhase(BattlePhaseScene.NextPhase));
+        Assert.Null(_battle.Field.GetView(fallen));
+        Assert.Equal(Client.Core.OptionConfig.BattleSpeed, time.TimeScale);
+
+        Track(presenter.ShowPhase(BattlePhaseScene.StoneDungeonEvent));
+        _battle.Host.Step();
+        Assert.Equal(1f, time.TimeScale);
+        Assert.True(_battle.Field.PhaseBanner!.IsShown);
+        Track(presenter.ShowPhase(BattlePhaseScene.AbyssTowerMapTurn));
+        clock.AdvanceTo(start + HeadlessPresenter.StoneEventSeconds + 0.5);
+
+        Assert.Equal(
+            [("NextPhase", 0.0), ("AbyssTowerMapTurn", HeadlessPresenter.MapTurnSeconds), ("StoneDungeonEvent", HeadlessPresenter.StoneEventSeconds)],
+            ends.Select(e => (e.Name, Math.Round(e.At, 6))));
+        Assert.False(_battle.Field.PhaseBanner.IsShown);
+        Assert.Equal(Client.Core.OptionConfig.BattleSpeed, time.TimeScale);
+    }
+
+    [Fact]
     public void The_screens_calls_go_to_the_battle_screen_when_one_is_given()
     {
         _battle.Start(_battle.Setup(3));

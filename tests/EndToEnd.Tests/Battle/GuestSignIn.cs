@@ -1,0 +1,35 @@
+using Client.Core;
+using Client.UI;
+using EndToEnd.Tests.Startup;
+
+namespace EndToEnd.Tests.Battle;
+
+/// <summary>A new guest signs in through every first-start screen to the main screen.</summary>
+internal static class GuestSignIn
+{
+    public static void Run(StartupRun run, string nickname)
+    {
+        run.Launch();
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
+        run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
+        run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
+        run.StepUntil(() => run.UI.CurrentDialog != null, "the download question");
+        run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        run.StepUntil(() => run.Intro?.TouchToStartTime >= 0, "the touch to start");
+        run.Tap(UI_ID.IntroUI, "goTouchScreen/texTouch");
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.LoginUI), "the sign-in screen");
+        run.Tap(UI_ID.LoginUI, "spFrame/gridRoot/goGuest");
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.TermsUI), "the terms");
+        run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
+        run.Tap(UI_ID.TermsUI, "spFrame/checkService");
+        run.StepUntil(() => run.UI.CurrentDialog != null, "the guest warning");
+        run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
+        run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = nickname;
+        run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
+        run.StepUntil(() => run.UI.CurrentDialog != null, "the nickname confirmation");
+        run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+    }
+}
