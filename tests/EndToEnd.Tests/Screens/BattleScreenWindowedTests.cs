@@ -22,7 +22,7 @@ public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
         using var host = WindowedHost.Open("GameClient battle screen", "battle", output);
         host.StartIntro();
         host.LoadContent();
-        GiveDeck(101011);
+        WindowedHost.GiveCampaignDeck(CampaignBattleTable.GetCampaignBattleInfo(101011)!, firstUid: 1000, levelBonus: 0);
         TempValue.CurrBattleType = BattleType.CAMPAIGN;
         TempValue.BattleIndex = 101013;
         OptionConfig.IsBattleAuto = false;
@@ -56,21 +56,6 @@ public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
         host.Save("pause.png");
         Assert.Equal(0f, host.Engine.Time.TimeScale);
         output.WriteLine("screenshots in " + host.Pictures);
-    }
-
-    private static void GiveDeck(int row)
-    {
-        UserInfo user = UserInfo.Instance;
-        var deck = new List<long>();
-        foreach (CampaignBattleInfo_EnemyData hero in CampaignBattleTable.GetCampaignBattleInfo(row)!.enemyInfo.Where(e => e.index > 0))
-        {
-            var card = new UserCardInfo { UniqueIndex = 1000 + deck.Count };
-            card.SetInfo(hero.index, hero.level, hero.stat, hero.skill_data);
-            user.AddCard(card, false, false);
-            deck.Add(card.UniqueIndex);
-        }
-
-        user.AddDeck(user.BaseDeck, deck);
     }
 
     private static void TapTargets(BattleManager manager, BattleUI screen)

@@ -56,16 +56,7 @@ public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
         user.Level = 17;
         user.SetItemCount(true, (long)ItemIndexType.ENERGY, 40);
         user.SetItemCount(true, (long)ItemIndexType.GOLD, 52_300);
-        var deck = new List<long>();
         CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
-        foreach (CampaignBattleInfo_EnemyData hero in row.enemyInfo.Where(e => e.index > 0))
-        {
-            var card = new UserCardInfo { UniqueIndex = 5000 + deck.Count };
-            card.SetInfo(hero.index, hero.level + 4, hero.stat, hero.skill_data);
-            user.AddCard(card, false, false);
-            deck.Add(card.UniqueIndex);
-        }
-
-        user.AddDeck(user.BaseDeck, deck);
+        WindowedHost.GiveCampaignDeck(row, firstUid: 5000, levelBonus: 4);
     }
 }

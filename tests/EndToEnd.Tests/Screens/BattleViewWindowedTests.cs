@@ -50,18 +50,8 @@ public sealed class BattleViewWindowedTests(ITestOutputHelper output)
     // The player owns the heroes of one campaign battle as the base deck and fights another.
     private static void GiveDeck(int heroRow, int enemyRow)
     {
-        UserInfo user = UserInfo.Instance;
-        var deck = new List<long>();
         CampaignBattleInfo heroes = CampaignBattleTable.GetCampaignBattleInfo(heroRow) ?? throw new InvalidOperationException("no campaign row " + heroRow);
-        foreach (CampaignBattleInfo_EnemyData hero in heroes.enemyInfo.Where(e => e.index > 0))
-        {
-            var card = new UserCardInfo { UniqueIndex = 500 + deck.Count };
-            card.SetInfo(hero.index, hero.level + 5, hero.stat, hero.skill_data);
-            user.AddCard(card, false, false);
-            deck.Add(card.UniqueIndex);
-        }
-
-        user.AddDeck(user.BaseDeck, deck);
+        WindowedHost.GiveCampaignDeck(heroes, firstUid: 500, levelBonus: 5);
         TempValue.CurrBattleType = BattleType.CAMPAIGN;
         TempValue.BattleIndex = enemyRow;
     }

@@ -1,6 +1,7 @@
 using App;
 using Client.Core;
 using Client.Data;
+using Client.Net;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
 using Platform.Bundles;
@@ -108,6 +109,22 @@ internal sealed class WindowedHost : IDisposable
         }
 
         Assert.False(load.IsRunning, "the table load did not finish");
+    }
+
+    /// <summary>The heroes of a campaign battle's enemy side, <paramref name="levelBonus"/> levels up, owned as the player's base deck.</summary>
+    public static void GiveCampaignDeck(CampaignBattleInfo row, int firstUid, int levelBonus)
+    {
+        UserInfo user = UserInfo.Instance;
+        var deck = new List<long>();
+        foreach (CampaignBattleInfo_EnemyData hero in row.enemyInfo.Where(e => e.index > 0))
+        {
+            var card = new UserCardInfo { UniqueIndex = firstUid + deck.Count };
+            card.SetInfo(hero.index, hero.level + levelBonus, hero.stat, hero.skill_data);
+            user.AddCard(card, false, false);
+            deck.Add(card.UniqueIndex);
+        }
+
+        user.AddDeck(user.BaseDeck, deck);
     }
 
     public void StepFrames(int frames) => Engine.StepFrames(frames, Frame);
