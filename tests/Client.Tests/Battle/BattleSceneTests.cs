@@ -16,25 +16,18 @@ public sealed class BattleSceneTests : IDisposable
     // A frame as long as the engine takes one (a third of a second), so long battles step quickly.
     private const double LongFrame = 1.0 / 3.0;
 
-    private readonly TableData _previous = TableData.Current;
-    private readonly ScreenHost _host = new();
-    private readonly TableData _data = SampleTables.Load();
+    private readonly BattleTestHost _battle;
+    private readonly ScreenHost _host;
+    private readonly TableData _data;
 
     public BattleSceneTests()
     {
-        TableData.Current = _data;
         // These battles play on auto; the battle screen hands the player's saved choice to the battle.
-        OptionConfig.IsBattleAuto = true;
-        SceneBuilders.Register(_host.Engine.Scenes);
-        _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
-        _host.StepSeconds(1.5);
+        _battle = new BattleTestHost(screens: false, battleAuto: true);
+        (_host, _data) = (_battle.Host, _battle.Data);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        TableData.Current = _previous;
-    }
+    public void Dispose() => _battle.Dispose();
 
     private IEnumerable<string> Outcomes => _host.Lines.Where(l => l.StartsWith("[BattleScene] battle over", StringComparison.Ordinal));
 

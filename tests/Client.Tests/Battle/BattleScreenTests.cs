@@ -19,26 +19,17 @@ public sealed class BattleScreenTests : IDisposable
 {
     private const double LongFrame = 1.0 / 3.0;
 
-    private readonly TableData _previous = TableData.Current;
-    private readonly ScreenHost _host = new();
-    private readonly TableData _data = SampleTables.Load();
+    private readonly BattleTestHost _battle;
+    private readonly ScreenHost _host;
+    private readonly TableData _data;
 
     public BattleScreenTests()
     {
-        TableData.Current = _data;
-        GameSetting.Instance.LoginServerIP = "127.0.0.1";
-        GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        SceneBuilders.Register(_host.Engine.Scenes);
-        BattleScreens.Register();
-        _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
-        _host.StepSeconds(1.5);
+        _battle = new BattleTestHost();
+        (_host, _data) = (_battle.Host, _battle.Data);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        TableData.Current = _previous;
-    }
+    public void Dispose() => _battle.Dispose();
 
     private static UIManager UI => UIManager.Instance;
 

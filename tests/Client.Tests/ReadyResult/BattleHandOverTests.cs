@@ -20,27 +20,17 @@ public sealed class BattleHandOverTests : IDisposable
 {
     private const double LongFrame = 1.0 / 3.0;
 
-    private readonly TableData _previous = TableData.Current;
-    private readonly ScreenHost _host = new();
-    private readonly TableData _data = SampleTables.Load();
+    private readonly BattleTestHost _battle;
+    private readonly ScreenHost _host;
+    private readonly TableData _data;
 
     public BattleHandOverTests()
     {
-        TableData.Current = _data;
-        GameSetting.Instance.LoginServerIP = "127.0.0.1";
-        GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        SceneBuilders.Register(_host.Engine.Scenes);
-        BattleScreens.Register();
-        OptionConfig.IsBattleAuto = true;
-        _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
-        _host.StepSeconds(1.5);
+        _battle = new BattleTestHost(battleAuto: true);
+        (_host, _data) = (_battle.Host, _battle.Data);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        TableData.Current = _previous;
-    }
+    public void Dispose() => _battle.Dispose();
 
     private static IEnumerable<Packet> Sent(PacketType type) => NetworkManager.Instance.Waiting.Where(p => p.PacketID == type);
 

@@ -14,27 +14,16 @@ namespace Client.Tests.ReadyResult;
 [Collection("Singletons")]
 public sealed class BattleReadyTests : IDisposable
 {
-    private readonly TableData _previous = TableData.Current;
-    private readonly ScreenHost _host = new();
-    private readonly TableData _data = SampleTables.Load(
-        "card_original_table", "card_original_effect_table", "equipdungeon_table", "equipdungeon_battle_group_table", "equipdungeon_battle_table");
+    private readonly BattleTestHost _battle;
+    private readonly ScreenHost _host;
 
     public BattleReadyTests()
     {
-        TableData.Current = _data;
-        GameSetting.Instance.LoginServerIP = "127.0.0.1";
-        GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        SceneBuilders.Register(_host.Engine.Scenes);
-        BattleScreens.Register();
-        _host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));
-        _host.StepSeconds(1.5);
+        _battle = new BattleTestHost(tables: ["card_original_table", "card_original_effect_table", "equipdungeon_table", "equipdungeon_battle_group_table", "equipdungeon_battle_table"]);
+        _host = _battle.Host;
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        TableData.Current = _previous;
-    }
+    public void Dispose() => _battle.Dispose();
 
     private static IEnumerable<Packet> Sent(PacketType type) => NetworkManager.Instance.Waiting.Where(p => p.PacketID == type);
 

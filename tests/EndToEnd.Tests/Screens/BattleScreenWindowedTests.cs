@@ -5,11 +5,6 @@ using Client.Net;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
-using Platform.Core;
-using Platform.Input;
-using Platform.Rendering;
-using Platform.Text;
-using Platform.Window;
 using Xunit.Abstractions;
 using static Client.Core.QEVSceneManager;
 
@@ -21,83 +16,46 @@ namespace EndToEnd.Tests.Screens;
 /// </summary>
 public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
 {
-    private const double Frame = 1.0 / 60.0;
-
     [WindowedFact]
     public void A_turn_the_skill_panel_with_a_cooldown_and_the_pause_screen_draw_in_the_window()
     {
-        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "battle");
-        Directory.CreateDirectory(shots);
-        string data = Directory.CreateTempSubdirectory("battle-screen-").FullName;
-        AppStatics.ResetForTests();
-        try
-        {
-            using RaylibWindow window = RaylibWindow.Open("GameClient battle screen", targetFps: 0);
-            using var draw = new RaylibDrawBackend();
-            var engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
-            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
-            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-            UIFonts.Service = fonts;
-            SceneBuilders.Register(engine.Scenes);
-            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
-            engine.StepFrames(90, Frame);
-            WindowedScreensTests.LoadEnglishContent(engine);
-            GiveDeck(101011);
-            TempValue.CurrBattleType = BattleType.CAMPAIGN;
-            TempValue.BattleIndex = 101013;
-            OptionConfig.IsBattleAuto = false;
-            BattleScene.FixedSeed = 21;
+        using var host = WindowedHost.Open("GameClient battle screen", "battle", output);
+        host.StartIntro();
+        host.LoadContent();
+        WindowedHost.GiveCampaignDeck(CampaignBattleTable.GetCampaignBattleInfo(101011)!, firstUid: 1000, levelBonus: 0);
+        TempValue.CurrBattleType = BattleType.CAMPAIGN;
+        TempValue.BattleIndex = 101013;
+        OptionConfig.IsBattleAuto = false;
+        BattleScene.FixedSeed = 21;
 
-            QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
-            Step(engine, () => BattleScene.Instance?.Manager is not null && UIManager.Instance.IsOpen(UI_ID.BattleUI), "the battle screen");
-            BattleManager manager = BattleScene.Instance!.Manager!;
-            BattleUI screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, false)!;
-            BattleCard hero = WaitForPanel(engine, screen);
-            int slot = Enumerable.Range(1, 3).First(s => hero.GetSkillSlot(s).Skill is { skill_type: SkillInfo.SkillType.ACTIVE } skill && skill.GetCoolDown(hero.GetSkillSlot(s).Level) > 0);
-            screen.SkillIcons[slot].Click_Icon();
-            engine.StepFrames(40, Frame);
-            Save(draw, shots, "turn-choosing.png");
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        host.StepUntil(() => BattleScene.Instance?.Manager is not null && UIManager.Instance.IsOpen(UI_ID.BattleUI), "the battle screen");
+        BattleManager manager = BattleScene.Instance!.Manager!;
+        BattleUI screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, false)!;
+        BattleCard hero = WaitForPanel(host, screen);
+        int slot = Enumerable.Range(1, 3).First(s => hero.GetSkillSlot(s).Skill is { skill_type: SkillInfo.SkillType.ACTIVE } skill && skill.GetCoolDown(hero.GetSkillSlot(s).Level) > 0);
+        screen.SkillIcons[slot].Click_Icon();
+        host.StepFrames(40);
+        host.Save("turn-choosing.png");
+        TapTargets(manager, screen);
+        host.StepFrames(20);
+        host.Save("turn-in-progress.png");
+        for (BattleCard next = WaitForPanel(host, screen); next != hero; next = WaitForPanel(host, screen))
+        {
+            screen.SkillIcons[0].Click_Icon();
             TapTargets(manager, screen);
-            engine.StepFrames(20, Frame);
-            Save(draw, shots, "turn-in-progress.png");
-            for (BattleCard next = WaitForPanel(engine, screen); next != hero; next = WaitForPanel(engine, screen))
-            {
-                screen.SkillIcons[0].Click_Icon();
-                TapTargets(manager, screen);
-            }
-
-            engine.StepFrames(60, Frame);
-            Assert.True(screen.SkillIcons[slot].CoolTime > 0);
-            Save(draw, shots, "skill-cooldown.png");
-            PngImage panel = PngImage.Read(Path.Combine(shots, "skill-cooldown.png"));
-            Assert.True(panel.CountLight(new PixelRect(640, 600, 520, 120)) > 300, "the skill panel is not drawn");
-
-            screen.Click_Stop();
-            engine.StepFrames(30, Frame);
-            Save(draw, shots, "pause.png");
-            Assert.Equal(0f, engine.Time.TimeScale);
-            output.WriteLine("screenshots in " + shots);
-        }
-        finally
-        {
-            AppStatics.ResetForTests();
-            Directory.Delete(data, true);
-        }
-    }
-
-    private static void GiveDeck(int row)
-    {
-        UserInfo user = UserInfo.Instance;
-        var deck = new List<long>();
-        foreach (CampaignBattleInfo_EnemyData hero in CampaignBattleTable.GetCampaignBattleInfo(row)!.enemyInfo.Where(e => e.index > 0))
-        {
-            var card = new UserCardInfo { UniqueIndex = 1000 + deck.Count };
-            card.SetInfo(hero.index, hero.level, hero.stat, hero.skill_data);
-            user.AddCard(card, false, false);
-            deck.Add(card.UniqueIndex);
         }
 
-        user.AddDeck(user.BaseDeck, deck);
+        host.StepFrames(60);
+        Assert.True(screen.SkillIcons[slot].CoolTime > 0);
+        PngImage panel = host.Picture("skill-cooldown.png");
+        Assert.True(panel.CountLight(new PixelRect(640, 600, 520, 120)) > 300, "the skill panel is not drawn");
+
+        screen.Click_Stop();
+        host.StepFrames(30);
+        host.Save("pause.png");
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        output.WriteLine("screenshots in " + host.Pictures);
     }
 
     private static void TapTargets(BattleManager manager, BattleUI screen)
@@ -113,22 +71,9 @@ public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
         }
     }
 
-    private static BattleCard WaitForPanel(Engine engine, BattleUI screen)
+    private static BattleCard WaitForPanel(WindowedHost host, BattleUI screen)
     {
-        Step(engine, () => screen.mIsAttackUIOpen, "the skill panel");
+        host.StepUntil(() => screen.mIsAttackUIOpen, "the skill panel");
         return screen.mCurrHero!;
     }
-
-    private static void Step(Engine engine, Func<bool> done, string what)
-    {
-        for (int i = 0; i < 20_000 && !done(); i++)
-        {
-            engine.StepFrames(1, Frame);
-        }
-
-        Assert.True(done(), "waited for " + what);
-    }
-
-    private static void Save(IDrawBackend draw, string folder, string name) =>
-        Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
 }

@@ -5,11 +5,6 @@ using Client.Net;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
-using Platform.Core;
-using Platform.Input;
-using Platform.Rendering;
-using Platform.Text;
-using Platform.Window;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Screens;
@@ -20,61 +15,35 @@ namespace EndToEnd.Tests.Screens;
 /// </summary>
 public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
 {
-    private const double Frame = 1.0 / 60.0;
-
     [WindowedFact]
     public void The_ready_screen_and_the_win_and_lose_panels_draw_in_the_window()
     {
-        string shots = Environment.GetEnvironmentVariable("BATTLE_SCREENSHOTS") is { Length: > 0 } chosen
-            ? chosen
-            : Path.Combine(AppContext.BaseDirectory, "screenshots", "battle");
-        Directory.CreateDirectory(shots);
-        string data = Directory.CreateTempSubdirectory("battle-screens-").FullName;
-        AppStatics.ResetForTests();
-        try
-        {
-            using RaylibWindow window = RaylibWindow.Open("GameClient battle screens", targetFps: 0);
-            using var draw = new RaylibDrawBackend();
-            var engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
-            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
-            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-            UIFonts.Service = fonts;
-            SceneBuilders.Register(engine.Scenes);
-            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
-            engine.StepFrames(90, Frame);
-            WindowedScreensTests.LoadEnglishContent(engine);
-            FillAccount();
-            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-            engine.StepFrames(240, Frame);
-            UIManager ui = UIManager.Instance;
+        using var host = WindowedHost.Open("GameClient battle screens", "battle", output, picturesVariable: "BATTLE_SCREENSHOTS");
+        host.StartIntro();
+        host.LoadContent();
+        FillAccount();
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+        host.StepFrames(240);
+        UIManager ui = UIManager.Instance;
 
-            Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
-            engine.StepFrames(60, Frame);
-            Save(draw, shots, "ready.png");
-            Assert.True(PngImage.Read(Path.Combine(shots, "ready.png")).CountLight(new PixelRect(60, 220, 560, 200)) > 500, "the deck is not drawn");
+        Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
+        host.StepFrames(60);
+        Assert.True(host.Picture("ready.png").CountLight(new PixelRect(60, 220, 560, 200)) > 500, "the deck is not drawn");
 
-            ui.CloseUI(UI_ID.BattleReadyUI, false);
-            BattleResultUI result = ui.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
-            result.ShowBattleWin([true, false, false, false, false], [new(Adventure_EventType.eNone, false, FirstItem(), 3, null)], 1250, 340);
-            engine.StepFrames(200, Frame);
-            Save(draw, shots, "win.png");
-            Assert.True(PngImage.Read(Path.Combine(shots, "win.png")).CountLight(new PixelRect(240, 80, 800, 560)) > 800, "the win panel is not drawn");
+        ui.CloseUI(UI_ID.BattleReadyUI, false);
+        BattleResultUI result = ui.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
+        result.ShowBattleWin([true, false, false, false, false], [new(Adventure_EventType.eNone, false, FirstItem(), 3, null)], 1250, 340);
+        host.StepFrames(200);
+        Assert.True(host.Picture("win.png").CountLight(new PixelRect(240, 80, 800, 560)) > 800, "the win panel is not drawn");
 
-            ui.CloseUI(UI_ID.BattleResultUI, true);
-            TempValue.CurrBattleType = BattleType.DUNGEON;
-            TempValue.SelectDungeonInfo = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null);
-            result = ui.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
-            result.ShowBattleLose();
-            engine.StepFrames(90, Frame);
-            Save(draw, shots, "lose.png");
-            Assert.True(PngImage.Read(Path.Combine(shots, "lose.png")).CountLight(new PixelRect(240, 80, 800, 560)) > 500, "the lose panel is not drawn");
-            output.WriteLine("screenshots in " + shots);
-        }
-        finally
-        {
-            AppStatics.ResetForTests();
-            Directory.Delete(data, true);
-        }
+        ui.CloseUI(UI_ID.BattleResultUI, true);
+        TempValue.CurrBattleType = BattleType.DUNGEON;
+        TempValue.SelectDungeonInfo = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null);
+        result = ui.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
+        result.ShowBattleLose();
+        host.StepFrames(90);
+        Assert.True(host.Picture("lose.png").CountLight(new PixelRect(240, 80, 800, 560)) > 500, "the lose panel is not drawn");
+        output.WriteLine("screenshots in " + host.Pictures);
     }
 
     private static int FirstItem() => ItemTable.SoulStoneList.FirstOrDefault()?.index ?? (int)ItemIndexType.DIAMOND;
@@ -87,19 +56,7 @@ public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
         user.Level = 17;
         user.SetItemCount(true, (long)ItemIndexType.ENERGY, 40);
         user.SetItemCount(true, (long)ItemIndexType.GOLD, 52_300);
-        var deck = new List<long>();
         CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
-        foreach (CampaignBattleInfo_EnemyData hero in row.enemyInfo.Where(e => e.index > 0))
-        {
-            var card = new UserCardInfo { UniqueIndex = 5000 + deck.Count };
-            card.SetInfo(hero.index, hero.level + 4, hero.stat, hero.skill_data);
-            user.AddCard(card, false, false);
-            deck.Add(card.UniqueIndex);
-        }
-
-        user.AddDeck(user.BaseDeck, deck);
+        WindowedHost.GiveCampaignDeck(row, firstUid: 5000, levelBonus: 4);
     }
-
-    private static void Save(IDrawBackend draw, string folder, string name) =>
-        Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
 }

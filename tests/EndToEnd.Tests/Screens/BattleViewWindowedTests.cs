@@ -5,11 +5,6 @@ using Client.Net;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
-using Platform.Core;
-using Platform.Input;
-using Platform.Rendering;
-using Platform.Text;
-using Platform.Window;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Screens;
@@ -21,53 +16,32 @@ namespace EndToEnd.Tests.Screens;
 /// </summary>
 public sealed class BattleViewWindowedTests(ITestOutputHelper output)
 {
-    private const double Frame = 1.0 / 60.0;
-
     [WindowedFact]
     public void A_turn_in_progress_draws_the_cards_the_floating_numbers_and_the_effects()
     {
-        string shots = Environment.GetEnvironmentVariable("GAME_PICTURES") ?? Path.Combine(AppContext.BaseDirectory, "screenshots", "battle");
-        Directory.CreateDirectory(shots);
-        string data = Directory.CreateTempSubdirectory("battle-view-").FullName;
-        AppStatics.ResetForTests();
-        try
-        {
-            using RaylibWindow window = RaylibWindow.Open("GameClient battle", targetFps: 0);
-            using var draw = new RaylibDrawBackend();
-            var engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
-            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
-            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-            UIFonts.Service = fonts;
-            SceneBuilders.Register(engine.Scenes);
-            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
-            engine.StepFrames(90, Frame);
-            WindowedScreensTests.LoadEnglishContent(engine);
-            GiveDeck(heroRow: 101013, enemyRow: 101021);
-            BattleScene.FixedSeed = 2024;
+        using var host = WindowedHost.Open("GameClient battle", "battle", output, picturesVariable: "GAME_PICTURES");
+        host.StartIntro();
+        host.LoadContent();
+        GiveDeck(heroRow: 101013, enemyRow: 101021);
+        BattleScene.FixedSeed = 2024;
 
-            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, false, LoadingType.NONE);
-            BattleManager manager = StepUntil(engine, () => BattleScene.Instance?.Manager, "the battle");
-            StepUntil(engine, () => manager.TurnsPlayed >= 2 ? manager : null, "two turns");
-            int saved = 0;
-            for (int frame = 0; frame < 60 * 40 && saved < 6 && !manager.IsOver; frame++)
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager manager = host.StepUntil(() => BattleScene.Instance?.Manager, "the battle");
+        host.StepUntil(() => manager.TurnsPlayed >= 2 ? manager : null, "two turns");
+        int saved = 0;
+        for (int frame = 0; frame < 60 * 40 && saved < 6 && !manager.IsOver; frame++)
+        {
+            host.StepFrames(1);
+            if (frame % 20 == 0 && FloatingTexts() >= 2)
             {
-                engine.StepFrames(1, Frame);
-                if (frame % 20 == 0 && FloatingTexts() >= 2)
-                {
-                    Save(draw, shots, $"turn-{saved++}.png");
-                }
+                host.Save($"turn-{saved++}.png");
             }
+        }
 
-            Assert.True(saved > 0, "no frame showed two floating texts");
-            PngImage picture = PngImage.Read(Path.Combine(shots, "turn-0.png"));
-            Assert.True(picture.Colors(new PixelRect(200, 120, 320, 480)) > 200, "the own side's cards are not drawn");
-            Assert.True(picture.Colors(new PixelRect(760, 120, 320, 480)) > 200, "the enemy side's cards are not drawn");
-        }
-        finally
-        {
-            AppStatics.ResetForTests();
-            Directory.Delete(data, true);
-        }
+        Assert.True(saved > 0, "no frame showed two floating texts");
+        PngImage picture = PngImage.Read(Path.Combine(host.Pictures, "turn-0.png"));
+        Assert.True(picture.Colors(new PixelRect(200, 120, 320, 480)) > 200, "the own side's cards are not drawn");
+        Assert.True(picture.Colors(new PixelRect(760, 120, 320, 480)) > 200, "the enemy side's cards are not drawn");
     }
 
     private static int FloatingTexts() =>
@@ -76,38 +50,9 @@ public sealed class BattleViewWindowedTests(ITestOutputHelper output)
     // The player owns the heroes of one campaign battle as the base deck and fights another.
     private static void GiveDeck(int heroRow, int enemyRow)
     {
-        UserInfo user = UserInfo.Instance;
-        var deck = new List<long>();
         CampaignBattleInfo heroes = CampaignBattleTable.GetCampaignBattleInfo(heroRow) ?? throw new InvalidOperationException("no campaign row " + heroRow);
-        foreach (CampaignBattleInfo_EnemyData hero in heroes.enemyInfo.Where(e => e.index > 0))
-        {
-            var card = new UserCardInfo { UniqueIndex = 500 + deck.Count };
-            card.SetInfo(hero.index, hero.level + 5, hero.stat, hero.skill_data);
-            user.AddCard(card, false, false);
-            deck.Add(card.UniqueIndex);
-        }
-
-        user.AddDeck(user.BaseDeck, deck);
+        WindowedHost.GiveCampaignDeck(heroes, firstUid: 500, levelBonus: 5);
         TempValue.CurrBattleType = BattleType.CAMPAIGN;
         TempValue.BattleIndex = enemyRow;
     }
-
-    private static T StepUntil<T>(Engine engine, Func<T?> value, string what)
-        where T : class
-    {
-        for (int frame = 0; frame < 60 * 120; frame++)
-        {
-            if (value() is { } found)
-            {
-                return found;
-            }
-
-            engine.StepFrames(1, Frame);
-        }
-
-        throw new InvalidOperationException("waited in vain for " + what);
-    }
-
-    private static void Save(IDrawBackend draw, string folder, string name) =>
-        Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
 }

@@ -5,12 +5,6 @@ using Client.Progression;
 using Client.UI;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
-using Platform.Bundles;
-using Platform.Core;
-using Platform.Input;
-using Platform.Rendering;
-using Platform.Text;
-using Platform.Window;
 using Xunit.Abstractions;
 using EventType = Client.Net.S_EventListInfo.EventType;
 
@@ -23,12 +17,10 @@ namespace EndToEnd.Tests.Screens;
 /// </summary>
 public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
 {
-    private const double Frame = 1.0 / 60.0;
-
     [WindowedFact]
     public void The_first_start_chain_shows_its_pop_ups_one_after_another()
     {
-        Run(LanguageType.ENGLISH, (engine, draw, shots) =>
+        Run(LanguageType.ENGLISH, host =>
         {
             UIManager ui = UIManager.Instance;
             (string Name, UI_ID Screen)[] chain =
@@ -40,14 +32,13 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
             foreach ((string name, UI_ID screen) in chain)
             {
                 Assert.True(ui.IsOpen(screen), name + ": " + screen + " is not open");
-                Save(draw, shots, name);
+                host.Save(name);
                 ui.CloseUI(screen, false);
-                engine.StepFrames(20, Frame);
+                host.StepFrames(20);
             }
 
             Assert.False(TempValue.IsFirstStart);
-            Save(draw, shots, "main-icons.png");
-            PngImage main = PngImage.Read(Path.Combine(shots, "main-icons.png"));
+            PngImage main = host.Picture("main-icons.png");
             Assert.True(main.CountLight(new PixelRect(830, 170, 170, 300)) > 200, "the event icons are not drawn");
         });
     }
@@ -55,74 +46,34 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
     [WindowedFact]
     public void The_main_screen_in_arabic_is_mirrored()
     {
-        Run(LanguageType.ARABIC, (engine, draw, shots) =>
+        Run(LanguageType.ARABIC, host =>
         {
             UIManager ui = UIManager.Instance;
             foreach (UI_ID popUp in new[] { UI_ID.WebViewUI, UI_ID.PackageUI, UI_ID.PackageUI, UI_ID.VipDailyGiftUI, UI_ID.AttendUI, UI_ID.ColosseumNotifyUI })
             {
                 ui.CloseUI(popUp, false);
-                engine.StepFrames(20, Frame);
+                host.StepFrames(20);
             }
 
             MainUI screen = ui.GetUI<MainUI>(UI_ID.MainUI, false)!;
             Assert.True(screen.IsInverted, "the main screen is not mirrored");
-            Save(draw, shots, "main-arabic.png");
-            PngImage main = PngImage.Read(Path.Combine(shots, "main-arabic.png"));
+            PngImage main = host.Picture("main-arabic.png");
             Assert.True(main.CountLight(new PixelRect(40, 180, 240, 360)) > 1_000, "the mode buttons are not on the left");
         });
     }
 
-    private void Run(LanguageType language, Action<Engine, RaylibDrawBackend, string> check)
+    private void Run(LanguageType language, Action<WindowedHost> check)
     {
-        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "main-chain");
-        Directory.CreateDirectory(shots);
-        string data = Directory.CreateTempSubdirectory("main-chain-").FullName;
-        AppStatics.ResetForTests();
-        TableManager.ResetStatics();
-        try
-        {
-            using RaylibWindow window = RaylibWindow.Open("GameClient main screen", targetFps: 0);
-            using var draw = new RaylibDrawBackend();
-            var engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
-            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
-            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-            UIFonts.Service = fonts;
-            SceneBuilders.Register(engine.Scenes);
-            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
-            engine.StepFrames(90, Frame);
-            LoadContent(engine, language);
-            FillAccount();
+        using var host = WindowedHost.Open("GameClient main screen", "main-chain", output, copyVariable: "MAIN_PICTURES");
+        host.StartIntro();
+        host.LoadContent(language);
+        FillAccount();
 
-            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-            engine.StepFrames(240, Frame);
-            Assert.True(UIManager.Instance.IsOpen(UI_ID.MainUI));
-            check(engine, draw, shots);
-            output.WriteLine("screenshots in " + shots);
-        }
-        finally
-        {
-            AppStatics.ResetForTests();
-            TableManager.ResetStatics();
-            Directory.Delete(data, true);
-        }
-    }
-
-    private static void LoadContent(Engine engine, LanguageType language)
-    {
-        string outRoot = ContentOutput.FindOutRoot() ?? throw new InvalidOperationException("no packed content: build the solution first");
-        var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
-        SystemText.Resources = new PackagedResources(ContentOutput.ResourcesFolder(outRoot));
-        OptionConfig.Language = language;
-        SystemText.Instance.Init(language, true);
-        TableManager tables = TableManager.Instance;
-        tables.Bundles = new BundleService(folder.LoadManifest(), folder);
-        Routine load = tables.StartRoutine(tables.AllTableLoad(null));
-        for (int frame = 0; frame < 1000 && load.IsRunning; frame++)
-        {
-            engine.StepFrames(1, Frame);
-        }
-
-        Assert.False(load.IsRunning, "the table load did not finish");
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+        host.StepFrames(240);
+        Assert.True(UIManager.Instance.IsOpen(UI_ID.MainUI));
+        check(host);
+        output.WriteLine("screenshots in " + host.Pictures);
     }
 
     /// <summary>A player on the first visit of the day: VIP, the colosseum notice due, two package kinds on offer, four events running.</summary>
@@ -172,16 +123,5 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
 
         AchManager.HC_CurrDay = 2;
         AchManager.HC_UnlockDay = 2;
-    }
-
-    private static void Save(IDrawBackend draw, string folder, string name)
-    {
-        string path = Path.Combine(folder, name);
-        Assert.True(draw.SaveScreenshot(path), "no screenshot " + name);
-        if (Environment.GetEnvironmentVariable("MAIN_PICTURES") is { Length: > 0 } copyTo)
-        {
-            Directory.CreateDirectory(copyTo);
-            File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
-        }
     }
 }

@@ -5,10 +5,6 @@ using Client.UI;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Platform.Core;
-using Platform.Input;
-using Platform.Rendering;
-using Platform.Text;
-using Platform.Window;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Screens;
@@ -19,79 +15,55 @@ namespace EndToEnd.Tests.Screens;
 /// </summary>
 public sealed class MainScreenWindowedTests(ITestOutputHelper output)
 {
-    private const double Frame = 1.0 / 60.0;
-
     [WindowedFact]
     public void The_main_screen_each_tooltip_page_and_the_options_tabs_draw_in_the_window()
     {
-        string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "main");
-        Directory.CreateDirectory(shots);
-        string data = Directory.CreateTempSubdirectory("main-screen-").FullName;
-        AppStatics.ResetForTests();
-        try
+        using var host = WindowedHost.Open("GameClient main screen", "main", output);
+        host.StartIntro();
+        host.LoadContent();
+        AddSampleRows();
+        FillAccount();
+
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+        host.StepFrames(240);
+        UIManager ui = UIManager.Instance;
+        Assert.True(ui.IsOpen(UI_ID.MainUI));
+        PngImage main = host.Picture("main.png");
+        Assert.True(main.CountLight(new PixelRect(150, 640, 800, 60)) > 300, "the menu is not drawn");
+        Assert.True(main.CountLight(new PixelRect(620, 10, 660, 40)) > 300, "the currency bar is not drawn");
+
+        MainUI screen = ui.GetUI<MainUI>(UI_ID.MainUI, false)!;
+        Transform near = screen.GetMenuUI!.Transform.Children[6];
+        Transform far = screen.GetUserInfoUI!.Transform;
+        (string Name, Action Show)[] pages =
+        [
+            ("tooltip-simple.png", () => UITooltip.ShowSimpleText("Gold earned in the campaign is doubled while this buff runs.", far)),
+            ("tooltip-item.png", () => UITooltip.ShowItemText("Dungeon key", "Spent to enter the dungeons; one comes back every five minutes.", near)),
+            ("tooltip-skill.png", () => UITooltip.ShowSkillText(SampleSkill, 3, near)),
+            ("tooltip-equip.png", () => UITooltip.ShowEquipText(SamplePiece(), far)),
+            ("tooltip-campaignbuff.png", () => UITooltip.ShowCampaignBuffText(CampaignBuffType.GOLD, far)),
+        ];
+        foreach ((string name, Action show) in pages)
         {
-            using RaylibWindow window = RaylibWindow.Open("GameClient main screen", targetFps: 0);
-            using var draw = new RaylibDrawBackend();
-            var clock = new ManualClock();
-            var engine = new Engine(new EngineOptions { Clock = clock, Draw = draw, Input = new ScriptedInputBackend(), DataFolder = data });
-            engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
-            using var fonts = new FontService(engine.Draw, new FontSettings(), engine.Log);
-            UIFonts.Service = fonts;
-            SceneBuilders.Register(engine.Scenes);
-            engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
-            engine.StepFrames(90, Frame);
-            WindowedScreensTests.LoadEnglishContent(engine);
-            AddSampleRows();
-            FillAccount();
-
-            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-            engine.StepFrames(240, Frame);
-            UIManager ui = UIManager.Instance;
-            Assert.True(ui.IsOpen(UI_ID.MainUI));
-            Save(draw, shots, "main.png");
-            PngImage main = PngImage.Read(Path.Combine(shots, "main.png"));
-            Assert.True(main.CountLight(new PixelRect(150, 640, 800, 60)) > 300, "the menu is not drawn");
-            Assert.True(main.CountLight(new PixelRect(620, 10, 660, 40)) > 300, "the currency bar is not drawn");
-
-            MainUI screen = ui.GetUI<MainUI>(UI_ID.MainUI, false)!;
-            Transform near = screen.GetMenuUI!.Transform.Children[6];
-            Transform far = screen.GetUserInfoUI!.Transform;
-            (string Name, Action Show)[] pages =
-            [
-                ("tooltip-simple.png", () => UITooltip.ShowSimpleText("Gold earned in the campaign is doubled while this buff runs.", far)),
-                ("tooltip-item.png", () => UITooltip.ShowItemText("Dungeon key", "Spent to enter the dungeons; one comes back every five minutes.", near)),
-                ("tooltip-skill.png", () => UITooltip.ShowSkillText(SampleSkill, 3, near)),
-                ("tooltip-equip.png", () => UITooltip.ShowEquipText(SamplePiece(), far)),
-                ("tooltip-campaignbuff.png", () => UITooltip.ShowCampaignBuffText(CampaignBuffType.GOLD, far)),
-            ];
-            foreach ((string name, Action show) in pages)
-            {
-                UITooltip.Hide();
-                engine.StepFrames(60, Frame);
-                show();
-                Assert.True(UITooltip.isVisible, name + " shows nothing");
-                engine.StepFrames(60, Frame);
-                Save(draw, shots, name);
-            }
-
             UITooltip.Hide();
-            OptionUI options = ui.OpenUI<OptionUI>(UI_ID.OptionUI, UI_ID.None)!;
-            foreach (OptionUI.TabType tab in Enum.GetValues<OptionUI.TabType>())
-            {
-                options.Click_Tab((int)tab);
-                engine.StepFrames(30, Frame);
-                string name = "options-" + tab.ToString()[1..].ToLowerInvariant() + ".png";
-                Save(draw, shots, name);
-                Assert.True(PngImage.Read(Path.Combine(shots, name)).CountLight(new PixelRect(200, 160, 880, 460)) > 500, name + " shows nothing");
-            }
+            host.StepFrames(60);
+            show();
+            Assert.True(UITooltip.isVisible, name + " shows nothing");
+            host.StepFrames(60);
+            host.Save(name);
+        }
 
-            output.WriteLine("screenshots in " + shots);
-        }
-        finally
+        UITooltip.Hide();
+        OptionUI options = ui.OpenUI<OptionUI>(UI_ID.OptionUI, UI_ID.None)!;
+        foreach (OptionUI.TabType tab in Enum.GetValues<OptionUI.TabType>())
         {
-            AppStatics.ResetForTests();
-            Directory.Delete(data, true);
+            options.Click_Tab((int)tab);
+            host.StepFrames(30);
+            string name = "options-" + tab.ToString()[1..].ToLowerInvariant() + ".png";
+            Assert.True(host.Picture(name).CountLight(new PixelRect(200, 160, 880, 460)) > 500, name + " shows nothing");
         }
+
+        output.WriteLine("screenshots in " + host.Pictures);
     }
 
     private const int SampleSkill = 900001;
@@ -145,7 +117,4 @@ public sealed class MainScreenWindowedTests(ITestOutputHelper output)
         TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, 7200);
         user.AddCampaignBuff(new S_CampaignBuff { buff_index = 9101, remainingTime = 5400 });
     }
-
-    private static void Save(IDrawBackend draw, string folder, string name) =>
-        Assert.True(draw.SaveScreenshot(Path.Combine(folder, name)), "no screenshot " + name);
 }

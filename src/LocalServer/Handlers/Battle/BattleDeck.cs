@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Client.Battle;
 using Client.Data;
 using LocalServer.Store;
@@ -19,6 +20,23 @@ public sealed record BattleDeck(long[] Uids, OwnedHero?[] Heroes, BattleUnitInpu
         ArgumentNullException.ThrowIfNull(store);
         IReadOnlyList<long> deck = store.Deck(userIndex, deckNo);
         return deck.Count > Slots || deck.All(uid => uid == 0) ? null : Of(store, tables, userIndex, deck);
+    }
+
+    /// <summary>
+    /// The deck a start fights with, after the refusals in the order the player meets them: the stage locked, its
+    /// price not at hand, then a deck the player cannot field. False with <paramref name="refusal"/> set when refused.
+    /// </summary>
+    public static bool TryReadForStart(
+        IPlayerStore store, TableData tables, long userIndex, int deckNo, bool stageOpen, bool affordable, [NotNullWhen(true)] out BattleDeck? deck, out int refusal)
+    {
+        refusal = !stageOpen ? BattleErrorCode.StageLocked : !affordable ? BattleErrorCode.NotEnoughStamina : BattleErrorCode.None;
+        deck = refusal == BattleErrorCode.None ? Read(store, tables, userIndex, deckNo) : null;
+        if (refusal == BattleErrorCode.None && deck is null)
+        {
+            refusal = BattleErrorCode.DeckNotOwned;
+        }
+
+        return deck is not null;
     }
 
     /// <summary>The heroes <paramref name="uids"/> by slot as the store holds them now; null when one is not the player's to field.</summary>

@@ -31,13 +31,10 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
             return RequestContext.Error(BattleErrorCode.UnknownStage);
         }
 
-        int refusal = !CampaignStages.IsOpen(data, battles, account.UserIndex, chapter) ? BattleErrorCode.StageLocked
-            : account.Energy < chapter.enter_point ? BattleErrorCode.NotEnoughStamina
-            : BattleErrorCode.None;
-        BattleDeck? deck = refusal == BattleErrorCode.None ? BattleDeck.Read(Store, data, account.UserIndex, deckNo) : null;
-        if (refusal != BattleErrorCode.None || deck is null)
+        bool open = CampaignStages.IsOpen(data, battles, account.UserIndex, chapter);
+        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Energy >= chapter.enter_point, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal != BattleErrorCode.None ? refusal : BattleErrorCode.DeckNotOwned);
+            return RequestContext.Error(refusal);
         }
 
         account = stamina.Spend(battles, account, chapter.enter_point, 0);

@@ -42,13 +42,10 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
             return changed;
         }
 
-        int refusal = !DungeonStages.IsOpen(data, battles, account.UserIndex, stage) ? BattleErrorCode.StageLocked
-            : account.Key < stage.enter_value ? BattleErrorCode.NotEnoughStamina
-            : BattleErrorCode.None;
-        BattleDeck? deck = refusal == BattleErrorCode.None ? BattleDeck.Read(Store, data, account.UserIndex, deckNo) : null;
-        if (refusal != BattleErrorCode.None || deck is null)
+        bool open = DungeonStages.IsOpen(data, battles, account.UserIndex, stage);
+        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Key >= stage.enter_value, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal != BattleErrorCode.None ? refusal : BattleErrorCode.DeckNotOwned);
+            return RequestContext.Error(refusal);
         }
 
         account = stamina.Spend(battles, account, 0, stage.enter_value);

@@ -1,21 +1,15 @@
 namespace Client.Net;
 
 /// <summary>The sign-in through Naver: the Naver user id and its token; the token is masked in logs.</summary>
-public sealed class NaverLoginPacket : LoadingReplyPacket
+public sealed class NaverLoginPacket : SocialLoginPacket
 {
     public NaverLoginPacket(string id, string token)
-        : base(SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Naver), SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Naver) + 1)
+        : base(ChangeLoginMethodMessage.Naver, id, token)
     {
-        UserInfo.Instance.ServerIndex = LoginReplyKeys.OneServer;
-        collection = new SocialLoginMessage(ChangeLoginMethodMessage.Naver, id, token).ToBody();
     }
 
     public NaverLoginPacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (!IsError)
-        {
-            LoginReply.Apply(this);
-        }
     }
 }
