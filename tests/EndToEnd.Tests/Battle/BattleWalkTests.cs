@@ -42,17 +42,10 @@ public sealed class BattleWalkTests : IAsyncLifetime
     // With a stand-in's grant the client's gold rises by it; against the real server it is what the server wrote.
     private void Walk(long? granted)
     {
-        SignInAsNewGuest("Fighter1");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
-        CloseFirstStartPages();
+        GuestSignIn.Run(_run, "Fighter1");
+        GuestSignIn.CloseFirstStartPages(_run);
         long user = UserInfo.Instance.UserIndex;
         long goldBefore = _run.Servers.Store.FindAccount(user)!.Gold;
-
-        if (granted is not null)
-        {
-            // The main reply's energy ("cp") is not read into the player yet; the ready screen's check needs some.
-            UserInfo.Instance.SetItemCount(true, (long)Client.Data.ItemIndexType.ENERGY, 50);
-        }
 
         _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
@@ -81,51 +74,5 @@ public sealed class BattleWalkTests : IAsyncLifetime
         result.Event_ESC();
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the way back", 6000);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
-    }
-
-    // A first start shows its pages over the main screen one after another (the notice first); the player closes each.
-    private void CloseFirstStartPages()
-    {
-        for (int shown = 0; shown < 10; shown++)
-        {
-            _run.StepSeconds(1, 1.0 / 60.0);
-            if (_run.UI.IsOpen(UI_ID.WebViewUI))
-            {
-                _run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
-            }
-            else if (Enum.GetValues<UI_ID>().Select(id => _run.UI.GetUI(id, false)).OfType<StandInUI>().FirstOrDefault(s => s.IsOpen) is { } standIn)
-            {
-                standIn.Close();
-            }
-            else
-            {
-                return;
-            }
-        }
-    }
-
-    private void SignInAsNewGuest(string nickname)
-    {
-        _run.Launch();
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
-        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
-        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
-        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question");
-        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
-        _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start");
-        _run.Tap(UI_ID.IntroUI, "goTouchScreen/texTouch");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.LoginUI), "the sign-in screen");
-        _run.Tap(UI_ID.LoginUI, "spFrame/gridRoot/goGuest");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.TermsUI), "the terms");
-        _run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
-        _run.Tap(UI_ID.TermsUI, "spFrame/checkService");
-        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the guest warning");
-        _run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
-        _run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = nickname;
-        _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
-        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the nickname confirmation");
-        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
-        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
     }
 }

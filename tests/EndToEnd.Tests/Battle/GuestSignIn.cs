@@ -32,4 +32,25 @@ internal static class GuestSignIn
         run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         run.StepUntil(() => run.UI.IsOpen(UI_ID.MainUI), "the main screen");
     }
+
+    // A first start shows its pages over the main screen one after another (the notice first); the player closes each.
+    public static void CloseFirstStartPages(StartupRun run)
+    {
+        for (int shown = 0; shown < 10; shown++)
+        {
+            run.StepSeconds(1, 1.0 / 60.0);
+            if (run.UI.IsOpen(UI_ID.WebViewUI))
+            {
+                run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
+            }
+            else if (Enum.GetValues<UI_ID>().Select(id => run.UI.GetUI(id, false)).OfType<StandInUI>().FirstOrDefault(s => s.IsOpen) is { } standIn)
+            {
+                standIn.Close();
+            }
+            else
+            {
+                return;
+            }
+        }
+    }
 }
