@@ -39,7 +39,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         using var draw = new RaylibDrawBackend();
         _draw = draw;
         StandInBattleMessages();
-        SignInAsNewGuest("Looker1");
+        SignInAsNewGuest("Looker1", LanguageType.ENGLISH);
         UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
         GiveFirstChaptersHeroes();
         BattleScene.FixedSeed = 21;
@@ -69,10 +69,16 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         FinishOnAuto(screen, "6-lose.png");
         BackToMain();
 
-        OptionConfig.Language = LanguageType.ARABIC;
-        SystemText.Instance.Init(LanguageType.ARABIC, true);
-        UIManager.IsInvert = true;
-        BattleReadyUI.OpenFirstChapter(UI_ID.MainUI);
+        // A language is changed by starting the game anew; here a second new guest chooses Arabic on a fresh install.
+        Directory.Delete(_run.DataFolder, true);
+        SignInAsNewGuest("Looker2", LanguageType.ARABIC);
+        Assert.True(UIManager.IsInvert, "Arabic is not laid out right to left");
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
+        GiveFirstChaptersHeroes();
+        BattleScene.FixedSeed = 21;
+        CloseFirstStartPopUps();
+        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen in Arabic");
         _run.StepSeconds(60, 1.0 / 60.0);
         Save("7-ready-arabic.png");
         screen = EnterBattle(auto: false);
@@ -227,11 +233,11 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         return screen.mIsAttackUIOpen ? screen.mCurrHero : null;
     }
 
-    private void SignInAsNewGuest(string nickname)
+    private void SignInAsNewGuest(string nickname, LanguageType language)
     {
         _run.Launch(_draw);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
-        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_" + language + "/btnCheck");
         _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
