@@ -39,6 +39,9 @@ public sealed partial class BattleHudUI
         icon.widgetBase = widget;
         icon.gridIconRoot = UIBuild.Child(common, "gridIconRoot").AddComponent<UIGrid>();
         icon.gridIconRoot.MaxPerLine = IconsPerLine;
+
+        // Mirrored with the HUD, so in right to left the row grows leftwards from its mirrored start, over the bar.
+        icon.gridIconRoot.RTLFlip = true;
         icon.gridIconRoot.CellWidth = 20f;
         icon.gridIconRoot.CellHeight = 20f;
         for (int i = 0; i < IconCount; i++)

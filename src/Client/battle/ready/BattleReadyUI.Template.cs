@@ -169,11 +169,11 @@ public sealed partial class BattleReadyUI
         GameObject cost = UIBuild.Child(root, "goCost", 0f, -66f);
         ui.spCost = UIBuild.Sprite(cost, "spCost", "", 26, 26, Badge, -24f, CostBaseY);
         ui.spCost.Depth = 6;
-        ui.lbCost = Text(cost, "lbCost", 20, 60, 16f, CostBaseY);
+        ui.lbCost = Text(cost, "lbCost", 20, 60, 22f, CostBaseY);
         GameObject dummy = UIBuild.Child(root, "goCostDummy", 0f, -66f);
         ui.spCostDummy = UIBuild.Sprite(dummy, "spCostDummy", "", 26, 26, Badge, -24f, CostBaseY);
         ui.spCostDummy.Depth = 10;
-        ui.lbCostDuplicate = Text(dummy, "lbCostDuplicate", 20, 60, 16f, CostBaseY);
+        ui.lbCostDuplicate = Text(dummy, "lbCostDuplicate", 20, 60, 22f, CostBaseY);
         ui.lbCostDuplicate.Depth = 10;
         ui.lbCostDuplicate.Color = Enemy;
     }

@@ -5,7 +5,8 @@ namespace Client.UI;
 
 public sealed partial class BattleResultUI
 {
-    public const int PanelDepth = 60;
+    // Above the battle screen, so its dim covers the stop button and turn strip and takes their touches.
+    public const int PanelDepth = 200;
     public const int IconCount = 3;
     public const int ExpBarCount = 5;
 

@@ -69,12 +69,13 @@ public sealed partial class BattleUI
             mSkillIcons[i] = BuildSkillIcon(tfSkillParent, i, -150f + (i * 100f));
         }
 
-        widgetTooltip = UIBuild.Child(screen, "widgetTooltip", 200f, HalfH - 250f);
-        PlainSprite box = UIBuild.Sprite(widgetTooltip, "spBack", string.Empty, 440, 150, new Color(16, 18, 28, 235));
+        // Beside the panel, in the free ground under the field, so the tooltip never covers a card of either side.
+        widgetTooltip = UIBuild.Child(screen, "widgetTooltip", -225f, HalfH - 82f);
+        PlainSprite box = UIBuild.Sprite(widgetTooltip, "spBack", string.Empty, 400, 136, new Color(16, 18, 28, 235));
         box.Depth = 20;
-        lbSkillName = UIBuild.Label(widgetTooltip, "lbSkillName", 24, 410, 30, new Color(255, 220, 140), 0f, -52f);
-        lbTurn = UIBuild.Label(widgetTooltip, "lbTurn", 18, 410, 24, new Color(180, 200, 255), 0f, -24f);
-        lbTooltip = UIBuild.Label(widgetTooltip, "lbTooltip", 18, 410, 76, Color.White, 0f, 26f);
+        lbSkillName = UIBuild.Label(widgetTooltip, "lbSkillName", 22, 380, 28, new Color(255, 220, 140), 0f, -48f);
+        lbTurn = UIBuild.Label(widgetTooltip, "lbTurn", 17, 380, 22, new Color(180, 200, 255), 0f, -23f);
+        lbTooltip = UIBuild.Label(widgetTooltip, "lbTooltip", 17, 380, 70, Color.White, 0f, 26f);
         foreach (UILabel label in new[] { lbSkillName, lbTurn, lbTooltip })
         {
             label.Depth = 21;

@@ -58,6 +58,7 @@ public sealed partial class BattleUI : UIBase, IBattleScreen
     public override void Open()
     {
         base.Open();
+        CloseScreensOfTheMainScene();
         if (TempValue.IsAutoPlay)
         {
             OptionConfig.IsBattleAuto = true;
@@ -80,6 +81,16 @@ public sealed partial class BattleUI : UIBase, IBattleScreen
     }
 
     public override void Event_ESC() => Click_Stop();
+
+    // The goods bar, quick menu and chat line survive scene changes; the fight is shown without them.
+    private static void CloseScreensOfTheMainScene()
+    {
+        UIManager ui = UIManager.Instance;
+        foreach (UI_ID id in new[] { UI_ID.SimpleChatUI, UI_ID.TopUI, UI_ID.QuickMenuUI })
+        {
+            ui.CloseUI(id, false);
+        }
+    }
 
     /// <summary>Opens the skill panel for <paramref name="card"/>: the base attack and its three slots, and pre-selects the base attack.</summary>
     public void Open_SkillUI(BattleCard? card)

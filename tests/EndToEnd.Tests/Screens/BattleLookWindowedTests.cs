@@ -1,0 +1,274 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.UI;
+using EndToEnd.Tests.Smoke;
+using EndToEnd.Tests.Startup;
+using EndToEnd.Tests.Support;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.Window;
+
+namespace EndToEnd.Tests.Screens;
+
+/// <summary>
+/// A new guest walks from the main screen through the ready screen into campaign battles in the real window, and
+/// every battle screen is saved as a picture (bin/.../screenshots/look, and the folder named by LOOK_PICTURES when
+/// set): the ready screen, a turn in progress, the skill panel with a cooldown, the pause screen, a won and a lost
+/// battle's result, and the battle again in Arabic, mirrored.
+/// </summary>
+[Collection("Singletons")]
+public sealed class BattleLookWindowedTests : IAsyncLifetime
+{
+    private StartupRun _run = null!;
+    private RaylibDrawBackend _draw = null!;
+    private string _shots = "";
+
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+
+    public async Task DisposeAsync() => await _run.DisposeAsync();
+
+    [WindowedFact]
+    public void Every_battle_screen_of_a_new_guests_walk_is_drawn()
+    {
+        _shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "look");
+        Directory.CreateDirectory(_shots);
+        using RaylibWindow window = RaylibWindow.Open("GameClient battle look", targetFps: 0);
+        using var draw = new RaylibDrawBackend();
+        _draw = draw;
+        StandInBattleMessages();
+        SignInAsNewGuest("Looker1", LanguageType.ENGLISH);
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
+        GiveFirstChaptersHeroes();
+        BattleScene.FixedSeed = 21;
+        CloseFirstStartPopUps();
+
+        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
+        _run.StepSeconds(60, 1.0 / 60.0);
+        PngImage ready = Save("1-ready.png");
+        Assert.True(ready.CountLight(new PixelRect(60, 220, 560, 200)) > 500, "the deck is not drawn");
+
+        BattleUI screen = EnterBattle(auto: false);
+        PlayByTouch(screen);
+        screen.Click_Stop();
+        _run.StepSeconds(30, 1.0 / 60.0);
+        Save("4-pause.png");
+        _run.Tap(UI_ID.BattleStopUI, "btnResume");
+        _run.StepSeconds(10, 1.0 / 60.0);
+
+        FinishOnAuto(screen, "5-win.png");
+        BackToMain();
+
+        GiveOneWeakHero();
+        Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
+        _run.StepSeconds(30, 1.0 / 60.0);
+        screen = EnterBattle(auto: true);
+        FinishOnAuto(screen, "6-lose.png");
+        BackToMain();
+
+        // A language is changed by starting the game anew; here a second new guest chooses Arabic on a fresh install.
+        Directory.Delete(_run.DataFolder, true);
+        SignInAsNewGuest("Looker2", LanguageType.ARABIC);
+        Assert.True(UIManager.IsInvert, "Arabic is not laid out right to left");
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
+        GiveFirstChaptersHeroes();
+        BattleScene.FixedSeed = 21;
+        CloseFirstStartPopUps();
+        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen in Arabic");
+        _run.StepSeconds(60, 1.0 / 60.0);
+        Save("7-ready-arabic.png");
+        screen = EnterBattle(auto: false);
+        Assert.NotNull(WaitForPanel(screen));
+        _run.StepSeconds(30, 1.0 / 60.0);
+        Save("8-battle-arabic.png");
+        Assert.Empty(_run.Lines.Where(l => l.Type == EngineLogType.Exception).Select(l => l.Text));
+    }
+
+    // The first start's notices and offers come one after another over the main screen; the walk closes each.
+    private void CloseFirstStartPopUps()
+    {
+        UI_ID[] popUps = [UI_ID.WebViewUI, UI_ID.PackageUI, UI_ID.VipDailyGiftUI, UI_ID.AttendUI, UI_ID.ColosseumNotifyUI];
+        for (int round = 0; round < 12; round++)
+        {
+            _run.StepSeconds(20, 1.0 / 60.0);
+            foreach (UI_ID popUp in popUps.Where(_run.UI.IsOpen))
+            {
+                _run.UI.CloseUI(popUp, false);
+            }
+        }
+    }
+
+    // The starter heroes are too weak to see a hero's second turn; the first battle's own heroes, a little stronger, are the deck.
+    private static void GiveFirstChaptersHeroes()
+    {
+        UserInfo user = UserInfo.Instance;
+        var deck = new List<long>();
+        CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
+        foreach (CampaignBattleInfo_EnemyData hero in row.enemyInfo.Where(e => e.index > 0))
+        {
+            var card = new UserCardInfo { UniqueIndex = 5000 + deck.Count };
+            card.SetInfo(hero.index, hero.level + 4, hero.stat, hero.skill_data);
+            user.AddCard(card, false, false);
+            deck.Add(card.UniqueIndex);
+        }
+
+        user.AddDeck(user.BaseDeck, deck);
+    }
+
+    // A deck of one hero at level 1 against the first chapter's five: a battle the player loses.
+    private static void GiveOneWeakHero()
+    {
+        UserInfo user = UserInfo.Instance;
+        CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
+        CampaignBattleInfo_EnemyData hero = row.enemyInfo.First(e => e.index > 0);
+        var card = new UserCardInfo { UniqueIndex = 6000 };
+        card.SetInfo(hero.index, 1, hero.stat, hero.skill_data);
+        user.AddCard(card, false, false);
+        user.AddDeck(user.BaseDeck, [card.UniqueIndex]);
+    }
+
+    // The start and end replies of a stand-in, so the walk shows the screens whatever the server's handlers grant.
+    private void StandInBattleMessages()
+    {
+        LocalServer.Tcp.DispatchTable handlers = _run.Servers.Game.Handlers;
+        handlers.Register(PacketType.Req_Start_Campaign, _ => new JsonObject { ["error"] = 0, ["puid"] = 7 });
+        handlers.Register(PacketType.Req_End_Campaign_Battle, _ => new JsonObject
+        {
+            ["error"] = 0,
+            ["get_gold"] = 120,
+            ["get_exp"] = 30,
+            ["total_gold"] = LocalServer.Store.StarterSet.Fallback.Gold + 120,
+        });
+    }
+
+    private BattleUI EnterBattle(bool auto)
+    {
+        OptionConfig.IsBattleAuto = auto;
+        _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
+        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.BattleScene, "the battle scene", 6000);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleUI) && BattleScene.Instance?.Manager is not null, "the battle screen", 6000);
+        return _run.UI.GetUI<BattleUI>(UI_ID.BattleUI, false)!;
+    }
+
+    // The first hero's skill with a cooldown is used; the others attack until that hero's turn comes round again.
+    private void PlayByTouch(BattleUI screen)
+    {
+        BattleManager manager = BattleScene.Instance!.Manager!;
+        BattleCard hero = WaitForPanel(screen) ?? throw new InvalidOperationException("the battle ended before the first turn");
+        int slot = Enumerable.Range(1, 3).First(s => hero.GetSkillSlot(s).Skill is { skill_type: SkillInfo.SkillType.ACTIVE } skill && skill.GetCoolDown(hero.GetSkillSlot(s).Level) > 0);
+        screen.SkillIcons[slot].Click_Icon();
+        _run.StepSeconds(20, 1.0 / 60.0);
+        TapTargets(manager, screen);
+        bool floating = false;
+        for (int frame = 0; frame < 600 && !floating; frame++)
+        {
+            _run.StepSeconds(1, 1.0 / 60.0);
+            floating = FloatingTexts() >= 2;
+        }
+
+        Assert.True(floating, "no frame showed two floating texts");
+        Save("2-turn.png");
+        for (BattleCard? next = WaitForPanel(screen); next is not null && next != hero; next = WaitForPanel(screen))
+        {
+            screen.SkillIcons[0].Click_Icon();
+            TapTargets(manager, screen);
+        }
+
+        Assert.True(screen.mCurrHero == hero, "the battle ended before the hero's next turn");
+        _run.StepSeconds(60, 1.0 / 60.0);
+        Assert.True(screen.SkillIcons[slot].CoolTime > 0, "the used skill is not cooling down");
+        Save("3-skill-cooldown.png");
+    }
+
+    private void FinishOnAuto(BattleUI screen, string picture)
+    {
+        if (!OptionConfig.IsBattleAuto)
+        {
+            _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/toggleAuto");
+        }
+
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel", 200_000);
+        _run.StepSeconds(240, 1.0 / 60.0);
+        Save(picture);
+        Assert.NotNull(screen);
+    }
+
+    private void BackToMain()
+    {
+        _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!.Event_ESC();
+        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the way back", 6000);
+        _run.StepSeconds(60, 1.0 / 60.0);
+        _run.UI.CloseUI(UI_ID.CampaignUI, false);
+    }
+
+    private static int FloatingTexts() =>
+        UIManager.Instance.GetUI<BattleHudUI>(UI_ID.BattleHudUI, false)?.Huds.Sum(h => h.usingList.Count) ?? 0;
+
+    private void TapTargets(BattleManager manager, BattleUI screen)
+    {
+        for (int i = 0; i < 10 && screen.mIsAttackUIOpen; i++)
+        {
+            if (manager.GetCardList.Values.FirstOrDefault(u => u.SetSelectMode) is not { } target)
+            {
+                break;
+            }
+
+            screen.Touch_Unit(target);
+        }
+    }
+
+    // The hero whose skill panel opened next, or null once the battle is over.
+    private BattleCard? WaitForPanel(BattleUI screen)
+    {
+        BattleManager manager = BattleScene.Instance!.Manager!;
+        for (int frame = 0; frame < 20_000 && !screen.mIsAttackUIOpen && !manager.IsOver; frame++)
+        {
+            _run.StepSeconds(1, 1.0 / 60.0);
+        }
+
+        return screen.mIsAttackUIOpen ? screen.mCurrHero : null;
+    }
+
+    private void SignInAsNewGuest(string nickname, LanguageType language)
+    {
+        _run.Launch(_draw);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_" + language + "/btnCheck");
+        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start");
+        _run.Tap(UI_ID.IntroUI, "goTouchScreen/texTouch");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.LoginUI), "the sign-in screen");
+        _run.Tap(UI_ID.LoginUI, "spFrame/gridRoot/goGuest");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.TermsUI), "the terms");
+        _run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
+        _run.Tap(UI_ID.TermsUI, "spFrame/checkService");
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the guest warning");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
+        _run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = nickname;
+        _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
+        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the nickname confirmation");
+        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+    }
+
+    private PngImage Save(string name)
+    {
+        string path = Path.Combine(_shots, name);
+        Assert.True(_draw.SaveScreenshot(path), "no screenshot " + name);
+        if (Environment.GetEnvironmentVariable("LOOK_PICTURES") is { Length: > 0 } copyTo)
+        {
+            Directory.CreateDirectory(copyTo);
+            File.Copy(path, Path.Combine(copyTo, name), overwrite: true);
+        }
+
+        return PngImage.Read(path);
+    }
+}
