@@ -14,7 +14,6 @@ namespace Client.Tests.Battle;
 public sealed class BattleSceneTests : IDisposable
 {
     // A frame as long as the engine takes one (a third of a second), so long battles step quickly.
-    private const double LongFrame = 1.0 / 3.0;
 
     private readonly BattleTestHost _battle;
     private readonly ScreenHost _host;
@@ -282,21 +281,7 @@ public sealed class BattleSceneTests : IDisposable
         _ => PacketType.Req_End_Campaign_Battle,
     };
 
-    private T StepUntil<T>(Func<T?> value, string what, int maxFrames = 200_000)
-        where T : class
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (value() is { } found)
-            {
-                return found;
-            }
+    private T StepUntil<T>(Func<T?> value, string what) where T : class => _battle.StepUntil(value, what);
 
-            _host.Engine.StepFrames(1, LongFrame);
-        }
-
-        throw new InvalidOperationException($"Waited {maxFrames} frames for {what}.");
-    }
-
-    private void StepUntil(Func<bool> done, string what) => StepUntil(() => done() ? this : null, what);
+    private void StepUntil(Func<bool> done, string what) => _battle.StepUntil(done, what);
 }

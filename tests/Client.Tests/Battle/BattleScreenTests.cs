@@ -17,7 +17,6 @@ namespace Client.Tests.Battle;
 [Collection("Singletons")]
 public sealed class BattleScreenTests : IDisposable
 {
-    private const double LongFrame = 1.0 / 3.0;
 
     private readonly BattleTestHost _battle;
     private readonly ScreenHost _host;
@@ -503,21 +502,7 @@ public sealed class BattleScreenTests : IDisposable
         TableManager.Instance.LoadTextAsset(string.Join('\t', cells), TableType.vip_table);
     }
 
-    private T StepUntil<T>(Func<T?> value, string what, int maxFrames = 20_000)
-        where T : class
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (value() is { } found)
-            {
-                return found;
-            }
+    private T StepUntil<T>(Func<T?> value, string what) where T : class => _battle.StepUntil(value, what, 20_000);
 
-            _host.Engine.StepFrames(1, LongFrame);
-        }
-
-        throw new InvalidOperationException($"Waited {maxFrames} frames for {what}.");
-    }
-
-    private void StepUntil(Func<bool> done, string what) => StepUntil(() => done() ? this : null, what);
+    private void StepUntil(Func<bool> done, string what) => _battle.StepUntil(done, what, 20_000);
 }

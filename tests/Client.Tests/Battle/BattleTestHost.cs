@@ -13,6 +13,8 @@ namespace Client.Tests.Battle;
 /// </summary>
 internal sealed class BattleTestHost : IDisposable
 {
+    public const double LongFrame = 1.0 / 3.0;
+
     private readonly TableData _previous = TableData.Current;
 
     /// <param name="screens">Registers the battle's screens (ready, result, battle UI) as the game does.</param>
@@ -46,6 +48,25 @@ internal sealed class BattleTestHost : IDisposable
     public ScreenHost Host { get; } = new();
 
     public TableData Data { get; }
+
+    /// <summary>Steps frames of a third of a second (a battle's long waits pass quickly) until <paramref name="value"/> has one.</summary>
+    public T StepUntil<T>(Func<T?> value, string what, int maxFrames = 200_000)
+        where T : class
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (value() is { } found)
+            {
+                return found;
+            }
+
+            Host.Engine.StepFrames(1, LongFrame);
+        }
+
+        throw new InvalidOperationException($"Waited {maxFrames} frames for {what}.");
+    }
+
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 200_000) => StepUntil(() => done() ? this : null, what, maxFrames);
 
     public void Dispose()
     {

@@ -18,7 +18,6 @@ namespace Client.Tests.ReadyResult;
 [Collection("Singletons")]
 public sealed class BattleHandOverTests : IDisposable
 {
-    private const double LongFrame = 1.0 / 3.0;
 
     private readonly BattleTestHost _battle;
     private readonly ScreenHost _host;
@@ -278,21 +277,7 @@ public sealed class BattleHandOverTests : IDisposable
         return [.. deck];
     }
 
-    private T StepUntil<T>(Func<T?> value, string what, int maxFrames = 200_000)
-        where T : class
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (value() is { } found)
-            {
-                return found;
-            }
+    private T StepUntil<T>(Func<T?> value, string what) where T : class => _battle.StepUntil(value, what);
 
-            _host.Engine.StepFrames(1, LongFrame);
-        }
-
-        throw new InvalidOperationException($"Waited {maxFrames} frames for {what}.");
-    }
-
-    private void StepUntil(Func<bool> done, string what) => StepUntil(() => done() ? this : null, what);
+    private void StepUntil(Func<bool> done, string what) => _battle.StepUntil(done, what);
 }
