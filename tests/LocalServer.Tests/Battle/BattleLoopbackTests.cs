@@ -361,6 +361,48 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
+    public static TheoryData<string, PacketType, int> ModesWithoutTheirBattles => new()
+    {
+        { "special campaign give-up", GiveupSpecialCampaignMessage.Request, BattleErrorCode.UnknownBattle },
+        { "world-conquest give-up", GiveupWCBattleMessage.Request, BattleErrorCode.UnknownBattle },
+        { "empire-conquest give-up", GiveupECBattleMessage.Request, BattleErrorCode.UnknownBattle },
+        { "special adventure start", StartSpecialCampaignMessage.Request, BattleErrorCode.StageLocked },
+        { "special adventure without its index", StartSpecialCampaignMessage.Request, ServerErrorCode.BadRequest },
+        { "immediate completion of an uncleared chapter", CompleteCampaignImmediatelyMessage.Request, BattleErrorCode.StageLocked },
+        { "immediate completion of a cleared chapter", CompleteCampaignImmediatelyMessage.Request, BattleErrorCode.NotEnoughItems },
+        { "immediate completion three times", CompleteCampaignImmediatelyMessage.Request, ServerErrorCode.BadRequest },
+    };
+
+    [Theory]
+    [MemberData(nameof(ModesWithoutTheirBattles))]
+    public void The_messages_of_modes_the_server_runs_no_battle_of_are_refused_and_change_nothing(string how, PacketType request, int error)
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            JsonObject? body = how switch
+            {
+                "special adventure start" => new JsonObject { [StartSpecialCampaignMessage.AdventureIndexKey] = 1, [StartSpecialCampaignMessage.DeckIndexKey] = 1 },
+                "special adventure without its index" => new JsonObject { [StartSpecialCampaignMessage.DeckIndexKey] = 1 },
+                _ when request == CompleteCampaignImmediatelyMessage.Request => new JsonObject
+                {
+                    [CompleteCampaignImmediatelyMessage.CampaignIndexKey] = Chapter1,
+                    [CompleteCampaignImmediatelyMessage.DeckKey] = 1,
+                    [CompleteCampaignImmediatelyMessage.TimesKey] = how.EndsWith("three times", StringComparison.Ordinal) ? 3 : 1,
+                },
+                _ => null,
+            };
+            if (how == "immediate completion of a cleared chapter")
+            {
+                server.Store.MarkCleared(user, BattleType.CAMPAIGN, Chapter1);
+            }
+
+            string before = server.Snapshot(user);
+            Assert.Equal(error, BattleLoopback.Send(client, request, body).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(before, server.Snapshot(user));
+        }
+    }
+
     [Fact]
     public void A_lost_battle_continues_for_its_price_or_is_given_up_to_leave_it()
     {

@@ -132,6 +132,8 @@ public class HandlerTests
             RequestDungeonRewardMessage.Request, RequestAbyssTowerRewardMessage.Request, RequestHeroTowerRewardMessage.Request,
             GiveupCampaignMessage.Request, GiveupDungeonMessage.Request, GiveupAbyssTowerMessage.Request, GiveupHeroTowerMessage.Request,
             RetryCampaignMessage.Request, RetryDungeonMessage.Request,
+            GiveupSpecialCampaignMessage.Request, GiveupWCBattleMessage.Request, GiveupECBattleMessage.Request,
+            StartSpecialCampaignMessage.Request, CompleteCampaignImmediatelyMessage.Request,
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
             GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
             SellCardMessage.Request,

@@ -5,9 +5,9 @@ namespace Client.Battle;
 /// <summary>Completes a cleared campaign chapter at once, one or five times; the reply gives the gains of the runs.</summary>
 public sealed class CompleteCampaignImmediatelyPacket : Packet
 {
-    public const string CampaignIndex = "ci";
-    public const string Deck = "d";
-    public const string Times = "t";
+    public const string CampaignIndex = CompleteCampaignImmediatelyMessage.CampaignIndexKey;
+    public const string Deck = CompleteCampaignImmediatelyMessage.DeckKey;
+    public const string Times = CompleteCampaignImmediatelyMessage.TimesKey;
 
     public CompleteCampaignImmediatelyPacket(int ci, int d, int t)
         : base(PacketType.Req_Complete_Campaign_Immediately, PacketType.Res_Complete_Campaign_Immediately)

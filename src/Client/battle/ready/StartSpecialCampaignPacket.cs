@@ -6,9 +6,9 @@ namespace Client.Battle;
 /// <summary>The start of a special adventure with a deck; the reply updates the goods and the run in progress.</summary>
 public sealed class StartSpecialCampaignPacket : Packet
 {
-    public const string AdventureIndex = "ci";
-    public const string DeckIndex = "di";
-    public const string ChangePath = "cp";
+    public const string AdventureIndex = StartSpecialCampaignMessage.AdventureIndexKey;
+    public const string DeckIndex = StartSpecialCampaignMessage.DeckIndexKey;
+    public const string ChangePath = StartSpecialCampaignMessage.ChangePathKey;
 
     public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
         : base(PacketType.Req_Start_Special_Campaign, PacketType.Res_Start_Special_Campaign)

@@ -34,6 +34,11 @@ public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : 
         registry.Add(new GiveupDungeonHandler(store, battles));
         registry.Add(new GiveupAbyssTowerHandler(store, battles));
         registry.Add(new GiveupHeroTowerHandler(store, battles));
+        registry.Add(new GiveupSpecialCampaignHandler(store, battles));
+        registry.Add(new GiveupWCBattleHandler(store, battles));
+        registry.Add(new GiveupECBattleHandler(store, battles));
+        registry.Add(new StartSpecialCampaignHandler(store));
+        registry.Add(new CompleteCampaignImmediatelyHandler(store, battles));
         registry.Add(new RetryCampaignHandler(store, battles, tables));
         registry.Add(new RetryDungeonHandler(store, battles, tables));
     }

@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using Client.Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// Completing a chapter at once: one or five times, only a chapter the player has cleared, and only with
+/// immediate completions to spend. The local server grants none, so a well-formed claim is refused for want of them.
+/// </summary>
+public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBattleStore battles) : SignedInHandler(store)
+{
+    public override PacketType Request => CompleteCampaignImmediatelyMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!BodyValues.TryGetInt(context.Body, CompleteCampaignImmediatelyMessage.CampaignIndexKey, 1, int.MaxValue, out int chapter)
+            || !BodyValues.TryGetInt(context.Body, CompleteCampaignImmediatelyMessage.TimesKey, 1, 5, out int times)
+            || times is not (1 or 5))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        return RequestContext.Error(battles.IsCleared(account.UserIndex, BattleType.CAMPAIGN, chapter)
+            ? BattleErrorCode.NotEnoughItems
+            : BattleErrorCode.StageLocked);
+    }
+}
