@@ -1,3 +1,4 @@
+using Client.Data;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -61,23 +62,23 @@ public sealed partial class BattleReadyUI
             on.Depth = 4;
             on.Color = Badge;
             item.goOn = on.GameObject;
-            Text(tab.GameObject, "lbDeck", 22, 110, 0f, 0f, UILabelAlignment.Center).Text = "Deck " + (i + 1).ToString(CultureInfo.InvariantCulture);
+            Text(tab.GameObject, "lbDeck", 22, 110, 0f, 0f, UILabelAlignment.Center).MessageId = (int)MessageID.eCaption_Deck1 + i;
         }
 
         UIBuild.Button(screen, "btnDeckSetting", "tab", 150, 48, Button, ui.Click_DeckSetting, out UILabel deck, -80f, -160f);
-        deck.Text = "Edit deck";
+        deck.MessageId = (int)MessageID.eCaption_EditDeck;
     }
 
     private static void BuildDecks(BattleReadyUI ui, GameObject screen)
     {
-        Text(screen, "lbMyDeck", 22, 300, -310f, -100f, UILabelAlignment.Center).Text = "Your team";
-        Text(screen, "lbEnemyDeck", 22, 300, 310f, -100f, UILabelAlignment.Center).Text = "Enemies";
+        Text(screen, "lbMyDeck", 22, 300, -310f, -100f, UILabelAlignment.Center).MessageId = (int)MessageID.eCaption_YourTeam;
+        Text(screen, "lbEnemyDeck", 22, 300, 310f, -100f, UILabelAlignment.Center).MessageId = (int)MessageID.eCaption_Enemies;
         ui.goMyDeckRoot = Anchors(screen, "goMyDeckRoot", -530f);
         ui.goEnemyDeckRoot = Anchors(screen, "goEnemyDeckRoot", 90f);
         ui.scEquipBoss = BuildSlot(UIBuild.Child(screen, "scEquipBoss", 310f, 10f));
         ui.scEquipBoss.GameObject.SetActive(false);
-        ui.goLeaderOn = BuildBadge(ui.goMyDeckRoot.Transform.Children[0].GameObject, "goLeaderOn", "LEADER", ui.Show_LeaderTip, -36f);
-        ui.goSetOn = BuildBadge(screen, "goSetOn", "SET", ui.Show_SetTip, 0f);
+        ui.goLeaderOn = BuildBadge(ui.goMyDeckRoot.Transform.Children[0].GameObject, "goLeaderOn", MessageID.eCaption_Leader, ui.Show_LeaderTip, -36f);
+        ui.goSetOn = BuildBadge(screen, "goSetOn", MessageID.eCaption_Set, ui.Show_SetTip, 0f);
         ui.goSetOn.Transform.LocalPosition = new System.Numerics.Vector3(-310f, 110f, 0f);
     }
 
@@ -108,7 +109,7 @@ public sealed partial class BattleReadyUI
         return slot;
     }
 
-    private static GameObject BuildBadge(GameObject parent, string name, string caption, Action<GameObject> onTap, float y)
+    private static GameObject BuildBadge(GameObject parent, string name, MessageID caption, Action<GameObject> onTap, float y)
     {
         PlainSprite badge = UIBuild.Sprite(parent, name, "icon_new", 84, 26, Badge, 0f, y - 60f);
         badge.Depth = 6;
@@ -118,7 +119,7 @@ public sealed partial class BattleReadyUI
         UILabel label = Text(badge.GameObject, "lbBadge", 16, 80, 0f, 0f, UILabelAlignment.Center);
         label.Color = new Color(40, 30, 10);
         label.Depth = 7;
-        label.Text = caption;
+        label.MessageId = (int)caption;
         badge.GameObject.SetActive(false);
         return badge.GameObject;
     }
@@ -132,21 +133,21 @@ public sealed partial class BattleReadyUI
         on.Depth = 5;
         ui.goAutoOn = on.GameObject;
         ui.lbAutoCount = Text(root, "lbAutoCount", 20, 200, 0f, 48f, UILabelAlignment.Center);
-        ui.goLockAuto = Locked(root, "goLockAuto", "Auto repeat: locked", 224, 68, button.GameObject);
+        ui.goLockAuto = Locked(root, "goLockAuto", MessageID.eCaption_AutoLocked, 224, 68, button.GameObject);
     }
 
     private static void BuildImmediately(BattleReadyUI ui, GameObject screen)
     {
         GameObject root = UIBuild.Child(screen, "goImmediately", -80f, 220f);
         UIButton once = UIBuild.Button(root, "btnIM1", "btn_ok", 150, 64, Button, ui.Click_Immediately_Complete_1, out UILabel one, -80f, 0f);
-        one.Text = "Skip x1";
+        one.MessageId = (int)MessageID.eCaption_Skip1;
         UIButton fives = UIBuild.Button(root, "btnIM5", "btn_ok", 150, 64, Button, ui.Click_Immediately_Complete_5, out UILabel five, 80f, 0f);
-        five.Text = "Skip x5";
+        five.MessageId = (int)MessageID.eCaption_Skip5;
         ui.lbIMCount = Text(root, "lbIMCount", 20, 300, 0f, 48f, UILabelAlignment.Center);
-        ui.goLockIM = Locked(root, "goLockIM", "Instant completion: locked", 320, 68, once.GameObject, fives.GameObject);
+        ui.goLockIM = Locked(root, "goLockIM", MessageID.eCaption_InstantLocked, 320, 68, once.GameObject, fives.GameObject);
     }
 
-    private static GameObject Locked(GameObject parent, string name, string caption, int width, int height, params GameObject[] covered)
+    private static GameObject Locked(GameObject parent, string name, MessageID caption, int width, int height, params GameObject[] covered)
     {
         PlainSprite cover = UIBuild.Sprite(parent, name, "", width, height, Lock);
         cover.GameObject.AddComponent<BattleReady_Lock>().covered = covered;
@@ -154,7 +155,7 @@ public sealed partial class BattleReadyUI
         cover.TakesInput = true;
         UILabel label = Text(cover.GameObject, "lbLock", 18, width - 10, 0f, 0f, UILabelAlignment.Center);
         label.Depth = 9;
-        label.Text = caption;
+        label.MessageId = (int)caption;
         label.Color = new Color(150, 150, 160);
         return cover.GameObject;
     }
@@ -163,7 +164,7 @@ public sealed partial class BattleReadyUI
     {
         GameObject root = UIBuild.Child(screen, "goStart", 430f, 240f);
         UIBuild.Button(root, "btnStart", "btn_ok", 260, 84, StartColor, ui.Click_BattleStart, out UILabel start);
-        start.Text = "Battle!";
+        start.MessageId = (int)MessageID.eCaption_BattleStart;
         start.FontSize = 32;
         // The entry cost stands above the button; its copy flies up from there when the battle starts.
         GameObject cost = UIBuild.Child(root, "goCost", 0f, -66f);

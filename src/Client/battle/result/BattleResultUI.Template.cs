@@ -1,3 +1,4 @@
+using Client.Data;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -26,8 +27,8 @@ public sealed partial class BattleResultUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         BattleResultUI ui = screen.AddComponent<BattleResultUI>();
         UIBuild.ScreenFill(screen, "spDim", "", Dim, takesInput: true);
-        ui.goWin = BuildOutcome(screen, "goWin", "VICTORY", Gold, 820, 560, -220f);
-        ui.goLose = BuildOutcome(screen, "goLose", "DEFEAT", Loss, 640, 340, -80f);
+        ui.goWin = BuildOutcome(screen, "goWin", MessageID.eCaption_Victory, Gold, 820, 560, -220f);
+        ui.goLose = BuildOutcome(screen, "goLose", MessageID.eCaption_Defeat, Loss, 640, 340, -80f);
         ui.gridItem = Grid(ui.goWin, "gridItem", -120f, 150f, 0f);
         for (int i = 0; i < IconCount; i++)
         {
@@ -42,18 +43,18 @@ public sealed partial class BattleResultUI
 
         BuildLoseButtons(ui);
         UIButton close = UIBuild.Button(ui.goWin!, "btnConfirm", "btn_ok", 200, 60, Button, ui.Event_ESC, out UILabel caption, 0f, 230f);
-        caption.Text = "OK";
+        caption.MessageId = (int)MessageID.eCaption_OK;
     }
 
     // Each outcome has its own frame: the win's holds the rewards and the deck, the loss's only its buttons.
-    private static GameObject BuildOutcome(GameObject screen, string name, string title, Color color, int width, int height, float titleY)
+    private static GameObject BuildOutcome(GameObject screen, string name, MessageID title, Color color, int width, int height, float titleY)
     {
         GameObject root = UIBuild.Child(screen, name);
         UIBuild.Sprite(root, "spFrame", "popup_frame", width, height, Frame, 0f, 10f).Depth = 1;
         UILabel label = UIBuild.Label(root, "lbTitle", 56, 600, 72, color, 0f, titleY);
         label.Alignment = UILabelAlignment.Center;
         label.Depth = 3;
-        label.Text = title;
+        label.MessageId = (int)title;
         root.SetActive(false);
         return root;
     }
@@ -142,7 +143,7 @@ public sealed partial class BattleResultUI
         ui.lbDmRetry.GameObject.SetActive(false);
         GameObject stopRoot = UIBuild.Child(lose, "goStop", 0f, 90f);
         UIButton stop = UIBuild.Button(stopRoot, "btnStop", "btn_cancel", 220, 60, Button, ui.Event_ESC, out UILabel stopCaption, StopBesideRetryX);
-        stopCaption.Text = "Leave";
+        stopCaption.MessageId = (int)MessageID.eCaption_Leave;
         ui.btnStop = stop.GameObject;
     }
 }

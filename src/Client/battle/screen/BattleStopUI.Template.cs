@@ -1,3 +1,4 @@
+using Client.Data;
 using Client.UI;
 using Platform.Rendering;
 using Platform.UI;
@@ -18,10 +19,10 @@ public sealed partial class BattleStopUI
         frame.Depth = 1;
         UILabel title = UIBuild.Label(screen, "lbTitle", 40, 400, 56, new Color(255, 226, 150), 0f, -90f);
         title.Depth = 2;
-        title.Text = "PAUSE";
+        title.MessageId = (int)MessageID.eCaption_Pause;
         UIBuild.Button(screen, "btnResume", string.Empty, 300, 64, new Color(70, 120, 200), ui.Event_ESC, out UILabel resume, 0f, 0f);
-        resume.Text = "Resume";
+        resume.MessageId = (int)MessageID.eCaption_Resume;
         UIBuild.Button(screen, "btnExit", string.Empty, 300, 64, new Color(170, 60, 50), ui.Click_Exit, out UILabel exit, 0f, 84f);
-        exit.Text = "Give up";
+        exit.MessageId = (int)MessageID.eCaption_GiveUp;
     }
 }

@@ -1,3 +1,4 @@
+using Client.Data;
 using Client.Social;
 using Client.UI;
 using Platform.Rendering;
@@ -189,14 +190,14 @@ public sealed partial class BattleUI
         autoOn.Depth = 2;
         UILabel autoLabel = UIBuild.Label(autoBack.GameObject, "Label", 24, 80, 48, Color.White);
         autoLabel.Depth = 3;
-        autoLabel.Text = "AUTO";
+        autoLabel.MessageId = (int)MessageID.eCaption_Auto;
         toggleAuto = autoBack.GameObject.AddComponent<UIToggle>();
         toggleAuto.ActiveSprite = autoOn;
         toggleAuto.Changed += _ => Toggle_Auto();
 
         GameObject right = UIBuild.Child(screen, "anchorRightMiddle", HalfW - 150f, 60f);
         btn_draw = UIBuild.Button(right, "btn_draw", string.Empty, 120, 56, new Color(120, 90, 40, 235), Click_WC_Draw, out UILabel draw);
-        draw.Text = "DRAW";
+        draw.MessageId = (int)MessageID.eCaption_Draw;
     }
 
     private void BuildTopRow(GameObject screen)

@@ -1,3 +1,4 @@
+using Client.Data;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -80,18 +81,18 @@ public sealed partial class MainUI
         ui.gridEvent.CellHeight = 96f;
         ui.gridEvent.MaxPerLine = 2;
         ui.gridEvent.RTLFlip = true;
-        ui.goChuseokEvent = EventButton(grid, "goChuseokEvent", "icon_event_chuseok", "Harvest", ui.OnClick_Event_ChuSeok);
-        ui.goMileageShop = EventButton(grid, "goMileageShop", "icon_event_mileage", "Mileage", ui.OnClick_MileageShop);
-        ui.goHeroChallenge = EventButton(grid, "goHeroChallenge", "icon_event_herochallenge", "Trials", ui.OnClick_HeroChallenge);
+        ui.goChuseokEvent = EventButton(grid, "goChuseokEvent", "icon_event_chuseok", MessageID.eCaption_Harvest, ui.OnClick_Event_ChuSeok);
+        ui.goMileageShop = EventButton(grid, "goMileageShop", "icon_event_mileage", MessageID.eCaption_Mileage, ui.OnClick_MileageShop);
+        ui.goHeroChallenge = EventButton(grid, "goHeroChallenge", "icon_event_herochallenge", MessageID.eCaption_Trials, ui.OnClick_HeroChallenge);
         ui.goHeroChallenge_new = Badged(ui.goHeroChallenge, "goHeroChallenge_new");
-        ui.goBingoEvent = EventButton(grid, "goBingoEvent", "icon_event_bingo", "Bingo", ui.OnClick_Event_Bingo);
-        ui.goLuckyBoxEvent = EventButton(grid, "goLuckyBoxEvent", "icon_event_luckybox", "Lucky box", ui.OnClick_Event_LuckyBox);
-        ui.goChristmasEvent = EventButton(grid, "goChristmasEvent", "icon_event_christmas", "Winter", ui.OnClick_Event_Christmas);
-        ui.goFreeEC = EventButton(grid, "goFreeEC", "icon_event_free_ec", "Free raid", static () => { });
+        ui.goBingoEvent = EventButton(grid, "goBingoEvent", "icon_event_bingo", MessageID.eCaption_Bingo, ui.OnClick_Event_Bingo);
+        ui.goLuckyBoxEvent = EventButton(grid, "goLuckyBoxEvent", "icon_event_luckybox", MessageID.eCaption_LuckyBox, ui.OnClick_Event_LuckyBox);
+        ui.goChristmasEvent = EventButton(grid, "goChristmasEvent", "icon_event_christmas", MessageID.eCaption_Winter, ui.OnClick_Event_Christmas);
+        ui.goFreeEC = EventButton(grid, "goFreeEC", "icon_event_free_ec", MessageID.eCaption_FreeRaid, static () => { });
         ui.lbFreeEC_RemainTime = IconText(ui.goFreeEC, "lbFreeEC_RemainTime", 13, 44f, TimeColor);
-        ui.goFreeAT = EventButton(grid, "goFreeAT", "icon_event_free_at", "Free tower", static () => { });
+        ui.goFreeAT = EventButton(grid, "goFreeAT", "icon_event_free_at", MessageID.eCaption_FreeTower, static () => { });
         ui.lbFreeAT_RemainTime = IconText(ui.goFreeAT, "lbFreeAT_RemainTime", 13, 44f, TimeColor);
-        ui.goGold_x2 = EventButton(grid, "goGold_x2", "icon_event_gold_x2", "Gold x2", static () => { });
+        ui.goGold_x2 = EventButton(grid, "goGold_x2", "icon_event_gold_x2", MessageID.eCaption_GoldX2, static () => { });
         ui.lbGold_x2_RemainTime = IconText(ui.goGold_x2, "lbGold_x2_RemainTime", 13, 44f, TimeColor);
     }
 
@@ -100,15 +101,15 @@ public sealed partial class MainUI
         GameObject social = UIBuild.Child(screen, "goSocial", -595f, -135f);
         ui.goSocial = social;
         UIBuild.Button(social, "btnSocial", "btn_social", 70, 50, Button, ui.Click_Social, out UILabel caption, 0f, 0f);
-        caption.Text = "Social";
+        caption.MessageId = (int)MessageID.eCaption_Social;
         caption.FontSize = 16;
         GameObject extend = UIBuild.Child(social, "goSocialExtend", 80f, 0f);
         ui.goSocialExtend = extend;
         UIBuild.Button(extend, "btnLeaderBoard", "btn_leaderboard", 70, 44, Button, ui.Click_LeaderBoard, out UILabel board, 0f, 0f);
-        board.Text = "Ranks";
+        board.MessageId = (int)MessageID.eCaption_Ranks;
         board.FontSize = 16;
         UIBuild.Button(extend, "btnAchievement", "btn_achievement", 70, 44, Button, ui.Click_Achievement, out UILabel medals, 80f, 0f);
-        medals.Text = "Medals";
+        medals.MessageId = (int)MessageID.eCaption_Medals;
         medals.FontSize = 16;
         extend.SetActive(false);
     }
@@ -122,10 +123,10 @@ public sealed partial class MainUI
         return icon;
     }
 
-    private static GameObject EventButton(GameObject grid, string name, string sprite, string caption, Action click)
+    private static GameObject EventButton(GameObject grid, string name, string sprite, MessageID caption, Action click)
     {
         UIButton button = UIBuild.Button(grid, name, sprite, 72, 72, EventColor, click, out UILabel label, 0f, 0f);
-        label.Text = caption;
+        label.MessageId = (int)caption;
         label.FontSize = 13;
         button.GameObject.SetActive(false);
         return button.GameObject;

@@ -1,3 +1,4 @@
+using Client.Data;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -79,19 +80,19 @@ public sealed partial class MainUI
     {
         GameObject root = UIBuild.Child(screen, "Main_MainMenu");
         Main_MainMenu menu = root.AddComponent<Main_MainMenu>();
-        (string Name, string Caption, Action Click, float X)[] bottom =
+        (string Name, MessageID Caption, Action Click, float X)[] bottom =
         [
-            ("btnHero", "Heroes", menu.Click_HeroManagement, -420f),
-            ("btnDeck", "Deck", menu.Click_DeckSetting, -290f),
-            ("btnQuest", "Quests", menu.Click_Quest, -160f),
-            ("btnFriend", "Friends", menu.Click_Friend, -30f),
-            ("btnGuide", "Guide", menu.Click_Guide, 100f),
-            ("btnShop", "Shop", menu.Click_Shop, 230f),
+            ("btnHero", MessageID.eCaption_Heroes, menu.Click_HeroManagement, -420f),
+            ("btnDeck", MessageID.eCaption_Deck, menu.Click_DeckSetting, -290f),
+            ("btnQuest", MessageID.eCaption_Quests, menu.Click_Quest, -160f),
+            ("btnFriend", MessageID.eCaption_Friends, menu.Click_Friend, -30f),
+            ("btnGuide", MessageID.eCaption_Guide, menu.Click_Guide, 100f),
+            ("btnShop", MessageID.eCaption_Shop, menu.Click_Shop, 230f),
         ];
-        foreach ((string name, string caption, Action click, float x) in bottom)
+        foreach ((string name, MessageID caption, Action click, float x) in bottom)
         {
             UIBuild.Button(root, name, name.ToLowerInvariant(), 116, 64, Button, click, out UILabel label, x, 310f);
-            label.Text = caption;
+            label.MessageId = (int)caption;
         }
 
         GameObject hero = root.Transform.Children[0].GameObject;
@@ -100,17 +101,17 @@ public sealed partial class MainUI
         menu.goAchievementNew = Badged(root.Transform.Children[2].GameObject, "goAchievementNew");
         menu.goGuideNew = Badged(root.Transform.Children[4].GameObject, "goGuideNew");
         menu.goShopNew = Badged(root.Transform.Children[5].GameObject, "goShopNew");
-        (string Name, string Caption, Action Click, float Y)[] modes =
+        (string Name, MessageID Caption, Action Click, float Y)[] modes =
         [
-            ("btnAdventure", "Adventure", menu.Click_Adventure, -130f),
-            ("btnDungeon", "Dungeons", menu.Click_Dungeon, 0f),
-            ("btnBattle", "Battle", menu.Click_Battle, 130f),
+            ("btnAdventure", MessageID.eCaption_Adventure, menu.Click_Adventure, -130f),
+            ("btnDungeon", MessageID.eCaption_Dungeons, menu.Click_Dungeon, 0f),
+            ("btnBattle", MessageID.eCaption_Battle, menu.Click_Battle, 130f),
         ];
         var badges = new List<GameObject>();
-        foreach ((string name, string caption, Action click, float y) in modes)
+        foreach ((string name, MessageID caption, Action click, float y) in modes)
         {
             UIButton button = UIBuild.Button(root, name, name.ToLowerInvariant(), 230, 104, new Color(88, 74, 130), click, out UILabel label, 480f, y);
-            label.Text = caption;
+            label.MessageId = (int)caption;
             label.FontSize = 30;
             badges.Add(Badged(button.GameObject, "go" + name[3..] + "New"));
         }
@@ -119,7 +120,7 @@ public sealed partial class MainUI
         menu.goDungeonNew = badges[1];
         menu.goBattleNew = badges[2];
         UIButton market = UIBuild.Button(root, "goBlackMarket", "btn_blackmarket", 150, 56, new Color(110, 60, 60), menu.Click_BlackMarket, out UILabel marketLabel, 480f, 240f);
-        marketLabel.Text = "Hidden shop";
+        marketLabel.MessageId = (int)MessageID.eCaption_HiddenShop;
         menu.goBlackMarket = market.GameObject;
         market.GameObject.SetActive(false);
         return menu;
@@ -134,16 +135,16 @@ public sealed partial class MainUI
         UIButton toggle = UIBuild.Button(slide, "btnSide", "btn_side_arrow", 44, 70, Button, side.Click_SideMenu, out UILabel arrow, 0f, 0f);
         arrow.Text = ">";
         side.goNewBase = Badged(toggle.GameObject, "goNewBase");
-        (string Name, string Caption, Action Click, float Y)[] items =
+        (string Name, MessageID Caption, Action Click, float Y)[] items =
         [
-            ("btnMailBox", "Mail", side.Click_MailBox, 80f),
-            ("btnNotice", "News", side.Click_Notice, 150f),
-            ("btnMaterial", "Items", side.Click_Material, 220f),
+            ("btnMailBox", MessageID.eCaption_Mail, side.Click_MailBox, 80f),
+            ("btnNotice", MessageID.eCaption_News, side.Click_Notice, 150f),
+            ("btnMaterial", MessageID.eCaption_Items, side.Click_Material, 220f),
         ];
-        foreach ((string name, string caption, Action click, float y) in items)
+        foreach ((string name, MessageID caption, Action click, float y) in items)
         {
             UIButton button = UIBuild.Button(slide, name, name.ToLowerInvariant(), 80, 60, Button, click, out UILabel label, 10f, y);
-            label.Text = caption;
+            label.MessageId = (int)caption;
             if (name == "btnMailBox")
             {
                 side.goNewGift = Badged(button.GameObject, "goNewGift");
