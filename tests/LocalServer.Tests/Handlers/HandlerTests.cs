@@ -136,6 +136,7 @@ public class HandlerTests
             StartSpecialCampaignMessage.Request, CompleteCampaignImmediatelyMessage.Request,
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
             GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
+            GetWorldConquestStatusMessage.Request,
             SellCardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());

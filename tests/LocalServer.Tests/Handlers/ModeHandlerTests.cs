@@ -21,7 +21,7 @@ public class ModeHandlerTests
         connection.Bind(account.UserIndex, store.OpenSession(account.UserIndex));
     }
 
-    public static TheoryData<string> Handlers => new() { "abyss", "herotower", "conquest", "hire", "thumbnail", "event" };
+    public static TheoryData<string> Handlers => new() { "abyss", "herotower", "conquest", "hire", "thumbnail", "event", "worldconquest" };
 
     [Theory]
     [MemberData(nameof(Handlers))]
@@ -104,6 +104,7 @@ public class ModeHandlerTests
         "conquest" => new GetECProgressDetailHandler(store, clock),
         "hire" => new GetSpecialHireInfoHandler(store),
         "thumbnail" => new GetSpecialHireThumbnailInfoHandler(store),
+        "worldconquest" => new GetWorldConquestStatusHandler(store),
         _ => new GetUserEventListDetailHandler(store),
     };
 

@@ -14,5 +14,6 @@ public sealed class ModesFeature(TimeProvider clock) : IHandlerFeature
         registry.Add(new GetSpecialHireInfoHandler(store));
         registry.Add(new GetSpecialHireThumbnailInfoHandler(store));
         registry.Add(new GetUserEventListDetailHandler(store));
+        registry.Add(new GetWorldConquestStatusHandler(store));
     }
 }

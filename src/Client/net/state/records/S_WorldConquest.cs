@@ -93,7 +93,7 @@ public sealed class S_WorldConquest
                 return;
             }
 
-            var request = new Packet { PacketID = PacketType.Req_Get_WorldConquest_Status, ResID = PacketType.Res_Get_WorldConquest_Status };
+            var request = new Packet { PacketID = GetWorldConquestStatusMessage.Request, ResID = GetWorldConquestStatusMessage.Reply };
             NetworkManager.Instance.Send(request, reply =>
             {
                 if (reply.GetValueToInt(ReplyKeys.Error) == 0)
