@@ -23,25 +23,26 @@ public sealed class ReplyCacheLoopbackTests
             Packet cards = Send(old, Request(PacketType.Req_Get_User_Cards, 5, resend: false, Cards(user)));
             Assert.Equal(0, cards.GetValueToInt(ReplyKeys.Error));
 
-            // The player signs in again: the old session ends, and the new one sells a hero.
+            // The player signs in again: the old session ends, and its own cached reply is out of its reach.
             using LoopbackClient live = server.Connect(user);
-            JsonObject sale = new SellCardMessage([spare], [BattleLoopback.Starter.Heroes[0]]).ToBody();
-            Packet sold = Send(live, Request(SellCardMessage.Request, 7, resend: false, sale));
-            Assert.Equal(0, sold.GetValueToInt(ReplyKeys.Error));
-            Assert.Equal(1, server.Server.CachedSessions); // the ended session's replies are dropped with the next one's first
-
-            // The live session's resend is answered from its cache: the sale is not tried twice.
-            Packet resold = Send(live, Request(SellCardMessage.Request, 7, resend: true, sale));
-            Assert.Equal((0, sold.GetValueToLong(SellCardMessage.TotalGold)), (resold.GetValueToInt(ReplyKeys.Error), resold.GetValueToLong(SellCardMessage.TotalGold)));
             string before = server.FileRows();
-
-            Packet theirs = Send(old, Request(SellCardMessage.Request, 7, resend: true, sale));
             Packet mine = Send(old, Request(PacketType.Req_Get_User_Cards, 5, resend: true, Cards(user)));
-
-            Assert.Equal(ServerErrorCode.NotSignedIn, theirs.GetValueToInt(ReplyKeys.Error));
-            Assert.False(theirs.ContainsKey(SellCardMessage.TotalGold));
             Assert.Equal(ServerErrorCode.NotSignedIn, mine.GetValueToInt(ReplyKeys.Error));
             Assert.False(mine.ContainsKey("cards"));
+            Assert.Equal(before, server.FileRows());
+
+            // The live session sells a hero; its resend is answered from its cache, so the sale is not tried twice.
+            JsonObject sale = new SellCardMessage([spare], [BattleLoopback.Starter.Heroes[0]]).ToBody();
+            Packet sold = Send(live, Request(SellCardMessage.Request, 7, resend: false, sale));
+            Packet resold = Send(live, Request(SellCardMessage.Request, 7, resend: true, sale));
+            Assert.Equal(0, sold.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal((0, sold.GetValueToLong(SellCardMessage.TotalGold)), (resold.GetValueToInt(ReplyKeys.Error), resold.GetValueToLong(SellCardMessage.TotalGold)));
+            Assert.Equal(1, server.Server.CachedSessions); // one player, one session's replies
+
+            before = server.FileRows();
+            Packet theirs = Send(old, Request(SellCardMessage.Request, 7, resend: true, sale));
+            Assert.Equal(ServerErrorCode.NotSignedIn, theirs.GetValueToInt(ReplyKeys.Error));
+            Assert.False(theirs.ContainsKey(SellCardMessage.TotalGold));
             Assert.Equal(before, server.FileRows());
         }
     }
