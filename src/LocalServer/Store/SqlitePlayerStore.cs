@@ -147,7 +147,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         }
     }
 
-    // Session and device ids are long random values, so one unsalted hash keeps them as safe as a password's slow one.
+    // Session and device ids are long random values: no guess finds one from its hash, so they need no salt or slow hash.
     private static byte[] TokenHash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
     private void Migrate()

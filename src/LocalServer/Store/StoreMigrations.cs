@@ -156,7 +156,7 @@ internal static class StoreMigrations
         """,
 
         // 7: the guest's device id is half its credential: kept only as a hash, like the session ids. The store's
-        // token_hash function hashes the ids already kept; the old table's pages are overwritten as it goes.
+        // token_hash function hashes the ids already kept; the store's secure delete overwrites the dropped table's pages.
         """
         CREATE TABLE guest_logins_hashed (
             guest_id INTEGER PRIMARY KEY,

@@ -87,7 +87,7 @@ public static class BodyJson
         var reader = new Utf8JsonReader(text, new JsonReaderOptions { MaxDepth = documentOptions.MaxDepth });
         while (reader.Read())
         {
-            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.ValueIsEscaped)
+            if (reader.TokenType is (JsonTokenType.String or JsonTokenType.PropertyName) && reader.ValueIsEscaped)
             {
                 try
                 {
