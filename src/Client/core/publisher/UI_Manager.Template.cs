@@ -50,9 +50,10 @@ public sealed partial class UI_Manager
         }
 
         ui.function_ui_panel = functions;
-        UIBuild.Sprite(screen, "spLog", "", 820, 580, LogColor, 180f, 30f).Depth = 1;
-        // The log reads from the frame's top-left corner down.
-        UILabel log = UIBuild.Label(screen, "lbLog", 20, 780, 540, Light, -210f, -240f);
+        // The log sits below the band where the toasts show, so a toast never hides its newest lines; it reads
+        // from the frame's top-left corner down.
+        UIBuild.Sprite(screen, "spLog", "", 820, 440, LogColor, 180f, 100f).Depth = 1;
+        UILabel log = UIBuild.Label(screen, "lbLog", 20, 780, 400, Light, -210f, -100f);
         log.Pivot = UIPivot.TopLeft;
         log.Alignment = UILabelAlignment.Left;
         log.Overflow = UILabelOverflow.ClampContent;

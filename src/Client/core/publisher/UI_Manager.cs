@@ -14,7 +14,7 @@ public sealed partial class UI_Manager : Component
     public const string TestText = "toast from the SDK test panel";
 
     /// <summary>The log view shows the SDK's latest lines that fit.</summary>
-    public const int LogLines = 16;
+    public const int LogLines = 15;
 
     private bool _readyShown;
 
