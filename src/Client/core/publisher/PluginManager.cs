@@ -31,18 +31,7 @@ public sealed class PluginManager : Component
     }
 
     /// <summary>The one test bridge, created on first use.</summary>
-    public static PluginManager GetInstance()
-    {
-        if (instance is { IsAlive: true } live)
-        {
-            return live;
-        }
-
-        var host = new GameObject(ObjectName);
-        GameObject.DontDestroyOnLoad(host);
-        instance = host.AddComponent<PluginManager>();
-        return instance;
-    }
+    public static PluginManager GetInstance() => PublisherNative.Single(ref instance, ObjectName);
 
     public void androidActivityInit() => Engine.Log.Info("PluginManager.androidActivityInit");
 

@@ -2,9 +2,24 @@ using Platform.Devices;
 
 namespace Client.Core;
 
-/// <summary>The calls the SDK bridge and the test bridge make alike: a guarded call by name, and a toast on the UI thread.</summary>
+/// <summary>What the SDK bridge and the test bridge do alike: one instance each, a guarded call by name, a toast on the UI thread.</summary>
 public static class PublisherNative
 {
+    /// <summary>The one live <typeparamref name="T"/>, made on first use on a kept object named <paramref name="objectName"/>.</summary>
+    public static T Single<T>(ref T? instance, string objectName)
+        where T : Component, new()
+    {
+        if (instance is { IsAlive: true } live)
+        {
+            return live;
+        }
+
+        var host = new GameObject(objectName);
+        GameObject.DontDestroyOnLoad(host);
+        instance = host.AddComponent<T>();
+        return instance;
+    }
+
     /// <summary>A call into native code; a missing class or method is logged under <paramref name="tag"/>, never a crash.</summary>
     public static void Call(EngineLog log, string tag, INativeObject? target, string method, params object?[] args)
     {

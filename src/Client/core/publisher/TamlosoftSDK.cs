@@ -31,18 +31,7 @@ public sealed class TamlosoftSDK : Component
     }
 
     /// <summary>The one bridge, created on first use.</summary>
-    public static TamlosoftSDK GetInstance()
-    {
-        if (_instance is { IsAlive: true } live)
-        {
-            return live;
-        }
-
-        var host = new GameObject(ObjectName);
-        GameObject.DontDestroyOnLoad(host);
-        _instance = host.AddComponent<TamlosoftSDK>();
-        return _instance;
-    }
+    public static TamlosoftSDK GetInstance() => PublisherNative.Single(ref _instance, ObjectName);
 
     public void nativeFunction(string func, string message) => Call(plugin_class, func, message);
 
