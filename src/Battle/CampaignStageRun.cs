@@ -18,8 +18,8 @@ public sealed class CampaignStageRun(TableData data, int turnLimit = CampaignSta
     /// <summary>One run: won when every battle was won; the battles fought and the turns of all of them.</summary>
     public sealed record Result(bool Won, int BattlesFought, int Turns);
 
-    /// <summary>The figures of many runs of one chapter.</summary>
-    public sealed record Summary(int Runs, int Wins, double MeanTurns)
+    /// <summary>The figures of many runs of one chapter; <see cref="LostAt"/> counts the runs lost in each battle of the order.</summary>
+    public sealed record Summary(int Runs, int Wins, double MeanTurns, int[] LostAt)
     {
         public double WinRate => Runs == 0 ? 0 : (double)Wins / Runs;
     }
@@ -40,14 +40,16 @@ public sealed class CampaignStageRun(TableData data, int turnLimit = CampaignSta
     {
         int wins = 0;
         long turns = 0;
+        var lostAt = new int[BattleOrder(chapter).Count];
         for (int i = 0; i < runs; i++)
         {
             Result r = Fight(chapter, deck, firstSeed + (ulong)i);
             wins += r.Won ? 1 : 0;
             turns += r.Turns;
+            lostAt[r.BattlesFought - 1] += r.Won ? 0 : 1;
         }
 
-        return new Summary(runs, wins, runs == 0 ? 0 : (double)turns / runs);
+        return new Summary(runs, wins, runs == 0 ? 0 : (double)turns / runs, lostAt);
     }
 
     /// <summary>One run of the chapter with <paramref name="deck"/> (by slot); a battle that cannot be fought is an error.</summary>

@@ -26,6 +26,7 @@ public sealed class StageReport(TableData data, string tables, SimOptions option
             $"chapter {episode}-{chapterNum} ({chapter.index}) {options.Difficulty}, deck {options.RunDeck} at level {options.Level}: {s.Runs} runs of battles {string.Join(',', CampaignStageRun.BattleOrder(chapter))}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"win rate {100.0 * s.WinRate:F1}%"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean turns {s.MeanTurns:F1}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"runs lost in each battle: {string.Join(", ", s.LostAt)}"));
         return 0;
     }
 
