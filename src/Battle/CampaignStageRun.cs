@@ -15,8 +15,13 @@ public sealed class CampaignStageRun(TableData data, int turnLimit = CampaignSta
 
     private readonly LoadedBattleTables _tables = new(data);
 
-    /// <summary>One run: won when every battle was won; the battles fought and the turns of all of them.</summary>
-    public sealed record Result(bool Won, int BattlesFought, int Turns);
+    /// <summary>One run: won when every battle was won; the outcomes of the battles fought, in order, and their turns.</summary>
+    public sealed record Result(bool Won, IReadOnlyList<BattleOutcome> Outcomes)
+    {
+        public int BattlesFought => Outcomes.Count;
+
+        public int Turns => Outcomes.Sum(o => o.Turns);
+    }
 
     /// <summary>The figures of many runs of one chapter; <see cref="LostAt"/> counts the runs lost in each battle of the order.</summary>
     public sealed record Summary(int Runs, int Wins, double MeanTurns, int[] LostAt)
@@ -60,31 +65,34 @@ public sealed class CampaignStageRun(TableData data, int turnLimit = CampaignSta
         var bosses = data.Get<CampaignBossTable>();
         IReadOnlyList<int> order = BattleOrder(chapter);
         Dictionary<int, int>? carried = null;
-        int turns = 0;
+        var outcomes = new List<BattleOutcome>();
         for (int k = 0; k < order.Count; k++)
         {
             CampaignBattleInfo row = rows.FindCampaignBattleInfo(order[k])
                 ?? throw new InvalidDataException($"chapter {chapter.index}: no campaign battle {order[k]}");
             var setup = new BattleSetup(BattleType.CAMPAIGN, deck, BattleEnemyRows.Campaign(row, bosses.FindCampaignBossInfo(row.link_boss_index)))
             {
-                Seed = (seed * 8) + (ulong)k,
+                Seed = BattleSeed(seed, k),
                 TurnLimit = turnLimit,
                 CampaignHp = carried,
             };
             var battle = new HeadlessBattle(_tables, setup, new SkillManager());
             BattleOutcome outcome = battle.Run()
                 ?? throw new InvalidOperationException($"chapter {chapter.index}, battle {order[k]}: not fought: {battle.Manager.Error}");
-            turns += outcome.Turns;
+            outcomes.Add(outcome);
             if (!outcome.Won || outcome.Reason != BattleEndReason.SideDefeated)
             {
-                return new Result(false, k + 1, turns);
+                return new Result(false, outcomes);
             }
 
             carried = Carried(outcome);
         }
 
-        return new Result(true, order.Count, turns);
+        return new Result(true, outcomes);
     }
+
+    /// <summary>The seed of the battle at <paramref name="position"/> (from 0) of a run's order.</summary>
+    public static ulong BattleSeed(ulong runSeed, int position) => (runSeed * 8) + (ulong)position;
 
     /// <summary>The experience every hero of the deck earns in a won run of the chapter: each won battle pays for the entry.</summary>
     public static long HeroExpOfClear(CampaignInfo chapter)
@@ -100,8 +108,8 @@ public sealed class CampaignStageRun(TableData data, int turnLimit = CampaignSta
         return data.Get<CardLevelTable>().LevelByExp(card.grade, 1, card.max_level, (int)Math.Min(int.MaxValue, exp));
     }
 
-    // Every own slot's HP as the battle left it (a fallen hero 0); an empty slot has no entry.
-    private static Dictionary<int, int> Carried(BattleOutcome outcome)
+    /// <summary>Every own slot's HP as the battle left it (a fallen hero 0); an empty slot has no entry.</summary>
+    public static Dictionary<int, int> Carried(BattleOutcome outcome)
     {
         var hp = new Dictionary<int, int>();
         for (int key = 0; key < outcome.OwnHp.Length; key++)
