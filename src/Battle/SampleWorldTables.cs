@@ -73,6 +73,20 @@ public static class SampleWorldTables
         return new BattleUnitInput(card.index, level, UnitStats.From(total), skills, [1, 1, 1]);
     }
 
+    /// <summary>A deck of <see cref="OwnedHero"/>s by slot (five slots, the rest empty), hero i at level i of <paramref name="levels"/>.</summary>
+    public static BattleUnitInput?[] OwnedDeck(TableData data, IReadOnlyList<int> heroes, IReadOnlyList<int> levels)
+    {
+        ArgumentNullException.ThrowIfNull(heroes);
+        ArgumentNullException.ThrowIfNull(levels);
+        var deck = new BattleUnitInput?[5];
+        for (int slot = 0; slot < Math.Min(deck.Length, heroes.Count); slot++)
+        {
+            deck[slot] = OwnedHero(data, heroes[slot], levels[slot]);
+        }
+
+        return deck;
+    }
+
     /// <summary>The starter setting of the world whose tables are <paramref name="tablesDir"/>, beside them (content/server).</summary>
     public static string StarterSetFile(string tablesDir) => Path.Combine(tablesDir, "..", "server", "starter_set.json");
 

@@ -15,7 +15,7 @@ public sealed class CampaignStageRunTests
     private static CampaignStageRun Run => new(World.Value);
 
     private static BattleUnitInput?[] Deck(int level, params int[] heroes) =>
-        [.. Enumerable.Range(0, 5).Select(i => i < heroes.Length ? SampleWorldTables.OwnedHero(World.Value, heroes[i], level) : null)];
+        SampleWorldTables.OwnedDeck(World.Value, heroes, [.. heroes.Select(_ => level)]);
 
     [Theory]
     [InlineData(1, new[] { 101011, 101013, 101012 })]

@@ -67,16 +67,5 @@ public sealed class StageReport(TableData data, string tables, SimOptions option
             .SelectMany(e => data.Get<CampaignTable>().FindChapterList(DifficultyType.eEasy, e) ?? [])
             .Sum(CampaignStageRun.HeroExpOfClear);
 
-    private BattleUnitInput?[] Deck(IEnumerable<int> levels)
-    {
-        int[] heroes = DeckHeroes;
-        int[] at = [.. levels];
-        var deck = new BattleUnitInput?[5];
-        for (int slot = 0; slot < Math.Min(5, heroes.Length); slot++)
-        {
-            deck[slot] = SampleWorldTables.OwnedHero(data, heroes[slot], at[slot]);
-        }
-
-        return deck;
-    }
+    private BattleUnitInput?[] Deck(IEnumerable<int> levels) => SampleWorldTables.OwnedDeck(data, DeckHeroes, [.. levels]);
 }

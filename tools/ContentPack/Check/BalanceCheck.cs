@@ -34,13 +34,8 @@ public static class BalanceCheck
             var run = new CampaignStageRun(data);
             CampaignInfo chapter = run.Chapter(DifficultyType.eEasy, 1, 1)
                 ?? throw new InvalidDataException("campaign_table has no chapter 1-1 on easy");
-            var deck = new BattleUnitInput?[5];
             int[] heroes = SampleWorldTables.StarterHeroes(starter);
-            for (int slot = 0; slot < Math.Min(deck.Length, heroes.Length); slot++)
-            {
-                deck[slot] = SampleWorldTables.OwnedHero(data, heroes[slot], 1);
-            }
-
+            var deck = SampleWorldTables.OwnedDeck(data, heroes, [.. heroes.Select(_ => 1)]);
             var s = run.Fight(chapter, deck, FirstSeed, Runs);
             if (s.WinRate < LeastWinRate)
             {
