@@ -60,7 +60,8 @@ public sealed class LocalServers : IAsyncDisposable
     /// <summary>
     /// Starts the servers. <paramref name="patchFolder"/> defaults to the content build's bundle folder found
     /// above the program; <paramref name="configure"/> may change the configuration document before it is served;
-    /// <paramref name="limits"/> bound the connections of the login and game servers each. The accounts live in
+    /// <paramref name="limits"/> bound the connections of the login and game servers each (the chat server waits
+    /// longer for its first request, the client's first heartbeat). The accounts live in
     /// the database file of <paramref name="dataFolder"/>, or in memory when none is given.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
@@ -82,7 +83,7 @@ public sealed class LocalServers : IAsyncDisposable
         var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
-        var chat = new ChatServer { Log = log, Limits = limits };
+        var chat = new ChatServer { Log = log, Limits = ChatServer.LimitsFor(limits) };
         var chatBeats = new ChatHeartBeatHandler();
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
         GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult());
