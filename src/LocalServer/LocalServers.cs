@@ -69,7 +69,7 @@ public sealed class LocalServers : IAsyncDisposable
     /// longer for its first request, the client's first heartbeat). The accounts live in
     /// the database file of <paramref name="dataFolder"/>, or in memory when none is given. The platform sign-ins take
     /// codes signed with <paramref name="signInKey"/>, the key the game's stand-in services share (<see cref="SignInKeyFile"/>);
-    /// without one, a key of this run's own.
+    /// without one, a key of this run's own. <paramref name="signInLimits"/> bound the developer sign-in's guessing.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
         string? patchFolder = null,
@@ -79,7 +79,8 @@ public sealed class LocalServers : IAsyncDisposable
         CancellationToken cancellationToken = default,
         string? dataFolder = null,
         StarterSet? starter = null,
-        byte[]? signInKey = null)
+        byte[]? signInKey = null,
+        SignInLimits? signInLimits = null)
     {
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
@@ -103,7 +104,7 @@ public sealed class LocalServers : IAsyncDisposable
             game.Start();
             chat.Start();
             GameRules.RegisterChatOn(chat, store, chatBeats);
-            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port), signIns);
+            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port), signIns, new DeveloperSignIns(signInLimits));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);

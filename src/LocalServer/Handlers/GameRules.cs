@@ -61,14 +61,16 @@ public static class GameRules
 
     /// <summary>
     /// The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>; a platform
-    /// sign-in takes a code that <paramref name="codes"/> accepts (none: a check no stand-in shares).
+    /// sign-in takes a code that <paramref name="codes"/> accepts (none: a check no stand-in shares); the developer
+    /// sign-in is bounded by <paramref name="developers"/> (none: the default limits on the system clock).
     /// </summary>
-    public static HandlerRegistry RegisterLoginOn(FrameServer server, IPlayerStore store, ServerAddresses addresses, SignInCodeCheck? codes = null)
+    public static HandlerRegistry RegisterLoginOn(
+        FrameServer server, IPlayerStore store, ServerAddresses addresses, SignInCodeCheck? codes = null, DeveloperSignIns? developers = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
         var registry = new HandlerRegistry(server.Handlers, store);
-        new LoginFeature(addresses, codes ?? SignInCodeCheck.Unshared()).Register(registry, store);
+        new LoginFeature(addresses, codes ?? SignInCodeCheck.Unshared(), developers ?? new DeveloperSignIns()).Register(registry, store);
         return registry;
     }
 }

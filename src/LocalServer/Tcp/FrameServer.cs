@@ -232,6 +232,25 @@ public abstract class FrameServer : IAsyncDisposable
         return frame;
     }
 
+    /// <summary>Runs the request's preparation, when it has one, before the handlers' lock is taken: other connections are served meanwhile.</summary>
+    private async Task<ServerRequest> PrepareAsync(ServerRequest request, ServerSession session)
+    {
+        if (!Handlers.TryGetPreparation(request.Type, out RequestPreparer prepare))
+        {
+            return request;
+        }
+
+        try
+        {
+            return request with { Prepared = await prepare(new RequestContext(request, session)).ConfigureAwait(false) };
+        }
+        catch (Exception e)
+        {
+            WriteLog($"preparation of {request.Type}({(int)request.Type}) failed: {e.GetType().Name}: {e.Message}");
+            return request;
+        }
+    }
+
     private JsonObject Dispatch(ServerRequest request, ServerSession session)
     {
         if (!Handlers.TryGet(request.Type, out RequestHandler handler))
@@ -421,6 +440,7 @@ public abstract class FrameServer : IAsyncDisposable
                     continue;
                 }
 
+                request = await server.PrepareAsync(request, Session).ConfigureAwait(false);
                 byte[] frame = server.Respond(request, resend, Session);
                 if (!await DeliverAsync(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token).ConfigureAwait(false))
                 {
