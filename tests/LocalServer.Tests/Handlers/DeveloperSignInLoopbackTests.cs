@@ -47,7 +47,7 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
     public void Every_developer_sign_in_costs_one_hash_of_the_same_cost_known_id_or_not(string id, string password, int error)
     {
         Start();
-        string before = DatabaseDump.Of(folder);
+        string before = Rows();
 
         Packet reply = SignIn(id, password);
 
@@ -55,7 +55,7 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
         Assert.Equal([SqlitePlayerStore.PasswordIterations], hasher.Iterations);
         if (error != 0)
         {
-            Assert.Equal(before, DatabaseDump.Of(folder));
+            Assert.Equal(before, Rows());
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
             Assert.Equal(ServerErrorCode.BadCredentials, SignIn("dev", "guess-" + i).GetValueToInt(ReplyKeys.Error));
         }
 
-        string before = DatabaseDump.Of(folder);
+        string before = Rows();
         int hashes = hasher.Iterations.Count;
 
         Packet refused = SignIn("dev", Password);
@@ -77,7 +77,7 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
         Assert.Equal("too many failed sign-ins for this login id; try again in 900 s", refused.GetValueToString("message"));
         Assert.False(refused.ContainsKey(LoginReplyKeys.SessionId));
         Assert.Equal(hashes, hasher.Iterations.Count);
-        Assert.Equal(before, DatabaseDump.Of(folder));
+        Assert.Equal(before, Rows());
         Assert.Equal(0, SignIn("dev2", Password).GetValueToInt(ReplyKeys.Error));
 
         clock.Advance(Limits.FailureWindow);
@@ -92,13 +92,13 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
         using LoopbackClient guesser = LoopbackClient.Connect(login.Port);
         Assert.Equal(ServerErrorCode.BadCredentials, Send(guesser, "nobody-1", "guess").GetValueToInt(ReplyKeys.Error));
         Assert.Equal(ServerErrorCode.BadCredentials, Send(guesser, "nobody-2", "guess").GetValueToInt(ReplyKeys.Error));
-        string before = DatabaseDump.Of(folder);
+        string before = Rows();
 
         Packet refused = Send(guesser, "dev", Password);
 
         Assert.Equal(ServerErrorCode.TooManyAttempts, refused.GetValueToInt(ReplyKeys.Error));
         Assert.StartsWith("too many failed sign-ins on this connection", refused.GetValueToString("message"), StringComparison.Ordinal);
-        Assert.Equal(before, DatabaseDump.Of(folder));
+        Assert.Equal(before, Rows());
         Assert.Equal(0, SignIn("dev", Password).GetValueToInt(ReplyKeys.Error));
     }
 
@@ -128,12 +128,12 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
         using LoopbackClient first = LoopbackClient.Connect(login.Port);
         first.Send(Request(LoginMessage.Request, new LoginMessage("dev", Password).ToBody()));
         Assert.True(hasher.Entered.Wait(Bound));
-        string before = DatabaseDump.Of(folder);
+        string before = Rows();
 
         Packet busy = SignIn("dev2", Password);
 
         Assert.Equal(ServerErrorCode.Busy, busy.GetValueToInt(ReplyKeys.Error));
-        Assert.Equal(before, DatabaseDump.Of(folder));
+        Assert.Equal(before, Rows());
         hasher.Release();
         Assert.Equal(0, first.Reply().GetValueToInt(ReplyKeys.Error));
         Assert.Single(hasher.Iterations);
@@ -144,6 +144,8 @@ public sealed class DeveloperSignInLoopbackTests : IAsyncDisposable
         GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", 1, "127.0.0.1", 2), developers: new DeveloperSignIns(Limits, hasher, clock));
         login.Start();
     }
+
+    private string Rows() => DatabaseFile.Dump(Path.Combine(folder, SqlitePlayerStore.FileName));
 
     private Packet SignIn(string id, string password)
     {

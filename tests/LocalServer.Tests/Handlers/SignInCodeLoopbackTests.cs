@@ -49,13 +49,13 @@ public sealed class SignInCodeLoopbackTests : IAsyncLifetime
         Packet victimAgain = SignIn(new SocialLoginMessage(ChangeLoginMethodMessage.Google, "", spent));
         Assert.Equal(victim, victimAgain.GetValueToLong(LoginReplyKeys.UserIndex));
         string session = victimAgain.GetValueToString(LoginReplyKeys.SessionId);
-        string before = DatabaseDump.Of(folder);
+        string before = Rows();
 
         Packet reply = SignIn(new SocialLoginMessage(ChangeLoginMethodMessage.Google, "", Forged(how, spent)));
 
         Assert.Equal(ServerErrorCode.BadCredentials, reply.GetValueToInt(ReplyKeys.Error));
         Assert.False(reply.ContainsKey(LoginReplyKeys.SessionId));
-        Assert.Equal(before, DatabaseDump.Of(folder));
+        Assert.Equal(before, Rows());
         Assert.True(servers.Store.IsLiveSession(victim, session));
     }
 
@@ -71,12 +71,12 @@ public sealed class SignInCodeLoopbackTests : IAsyncLifetime
         using (game)
         {
             var link = new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", Forged(how, Code(VictimGoogleUser, spend: true)), Force: true);
-            string before = DatabaseDump.Of(folder);
+            string before = Rows();
 
             Packet reply = Send(game, Body(ChangeLoginMethodMessage.Request, link.ToBody()));
 
             Assert.Equal(ServerErrorCode.BadCredentials, reply.GetValueToInt(ReplyKeys.Error));
-            Assert.Equal(before, DatabaseDump.Of(folder));
+            Assert.Equal(before, Rows());
             Assert.Equal(victim, servers.Store.FindLink(ChangeLoginMethodMessage.Google, VictimGoogleUser));
             Assert.NotEqual(attacker, victim);
         }
@@ -89,11 +89,11 @@ public sealed class SignInCodeLoopbackTests : IAsyncLifetime
         using (game)
         {
             string code = Code(VictimGoogleUser);
-            string before = DatabaseDump.Of(folder);
+            string before = Rows();
 
             Packet overlap = Send(game, Body(ChangeLoginMethodMessage.Request, new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", code, false).ToBody()));
             Assert.Equal(ChangeLoginMethodMessage.StatusOverlap, overlap.GetValueToInt(ChangeLoginMethodMessage.Status));
-            Assert.Equal(before, DatabaseDump.Of(folder));
+            Assert.Equal(before, Rows());
 
             Packet forced = Send(game, Body(ChangeLoginMethodMessage.Request, new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", code, true).ToBody()));
             Assert.Equal(ChangeLoginMethodMessage.StatusLinked, forced.GetValueToInt(ChangeLoginMethodMessage.Status));
@@ -109,16 +109,16 @@ public sealed class SignInCodeLoopbackTests : IAsyncLifetime
     public void A_facebook_or_naver_code_signs_in_once_and_only_as_the_user_it_names(int service)
     {
         string code = servers.SignIns.Issue(service, "their-user");
-        string before = DatabaseDump.Of(folder);
+        string before = Rows();
 
         Assert.Equal(ServerErrorCode.BadCredentials, SignIn(new SocialLoginMessage(service, "another-user", code)).GetValueToInt(ReplyKeys.Error));
         Assert.Equal(ServerErrorCode.BadCredentials, SignIn(new SocialLoginMessage(service, "their-user", "their-user.nonce")).GetValueToInt(ReplyKeys.Error));
-        Assert.Equal(before, DatabaseDump.Of(folder));
+        Assert.Equal(before, Rows());
 
         Assert.Equal(0, SignIn(new SocialLoginMessage(service, "their-user", code)).GetValueToInt(ReplyKeys.Error));
-        string after = DatabaseDump.Of(folder);
+        string after = Rows();
         Assert.Equal(ServerErrorCode.BadCredentials, SignIn(new SocialLoginMessage(service, "their-user", code)).GetValueToInt(ReplyKeys.Error));
-        Assert.Equal(after, DatabaseDump.Of(folder));
+        Assert.Equal(after, Rows());
     }
 
     /// <summary>A code the attacker could make up or get hold of, never a fresh one the victim's stand-in issued.</summary>
@@ -152,6 +152,8 @@ public sealed class SignInCodeLoopbackTests : IAsyncLifetime
 
         return code;
     }
+
+    private string Rows() => DatabaseFile.Dump(Path.Combine(folder, SqlitePlayerStore.FileName));
 
     private Packet SignIn(SocialLoginMessage claim)
     {
