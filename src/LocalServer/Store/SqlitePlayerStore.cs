@@ -41,12 +41,14 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     public int SchemaVersion => (int)(long)Scalar("PRAGMA user_version;")!;
 
     /// <summary>Opens (or creates) the database file in <paramref name="dataFolder"/>.</summary>
-    public static SqlitePlayerStore OpenFolder(string dataFolder)
+    public static SqlitePlayerStore OpenFolder(string dataFolder, StoreJournal journal = StoreJournal.RollbackJournal)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         Directory.CreateDirectory(dataFolder);
         var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataFolder, FileName), Pooling = false };
-        return new SqlitePlayerStore(builder.ToString());
+        var store = new SqlitePlayerStore(builder.ToString());
+        store.UseJournal(journal);
+        return store;
     }
 
     /// <summary>A database that lives in memory for as long as the store.</summary>
@@ -147,6 +149,17 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
                 connection.Dispose();
             }
         }
+    }
+
+    private void UseJournal(StoreJournal journal)
+    {
+        string pragmas = journal switch
+        {
+            StoreJournal.WriteAheadLog => "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;",
+            StoreJournal.WriteAheadLogSynced => "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;",
+            _ => "PRAGMA journal_mode = DELETE; PRAGMA synchronous = FULL;",
+        };
+        Execute(pragmas);
     }
 
     // Session and device ids are long random values: no guess finds one from its hash, so they need no salt or slow hash.
