@@ -28,8 +28,8 @@ internal static class ServerLoadBench
         double seconds = BenchArgs.Number(args, "seconds", 5);
         int cap = (int)BenchArgs.Number(args, "requests", 100_000);
         string? only = args.SkipWhile(a => a != "--journal").Skip(1).FirstOrDefault();
-        double raw = RawPingPongMedian(MainRequestFrame(1001, new string('0', 32)).Length, 5000);
-        Console.WriteLine(FormattableString.Invariant($"server-load: raw blocking ping-pong median {raw * 1e6:F1} us"));
+        (double raw, string rawLoaded) = RawPingPong(MainRequestFrame(1001, new string('0', 32)).Length, 5000, clients, seconds);
+        Console.WriteLine(FormattableString.Invariant($"server-load: raw blocking ping-pong median {raw * 1e6:F1} us; under load: {rawLoaded}"));
         foreach ((string name, StoreJournal journal) in Journals.Where(j => only is null || j.Name == only))
         {
             string folder = Path.Combine(Path.GetTempPath(), "server-load-" + Guid.NewGuid().ToString("N"));
@@ -56,14 +56,34 @@ internal static class ServerLoadBench
         server.Start(0);
         try
         {
+            _ = MainMedian(server.Port, accounts[^1], 3000);
             double main = MainMedian(server.Port, accounts[^1], 3000);
-            Console.WriteLine(FormattableString.Invariant($"server-load [{name}]: one client's main request median {main * 1e6:F1} us = {main / raw:F2} x raw ping-pong"));
+            Console.WriteLine(FormattableString.Invariant(
+                $"server-load [{name}]: one client's main request median {main * 1e6:F1} us = {main / raw:F2} x raw ping-pong (its store reads alone {MainReadsMedian(store, accounts[^1]) * 1e6:F1} us)"));
             Load(name, store, server.Port, accounts[..clients], seconds, cap);
         }
         finally
         {
             server.StopAsync().GetAwaiter().GetResult();
         }
+    }
+
+    // What the main request asks of the store, in its one transaction, without the network.
+    private static double MainReadsMedian(SqlitePlayerStore store, (long User, string Session) account)
+    {
+        var times = new double[3000];
+        for (int i = -times.Length; i < times.Length; i++)
+        {
+            long began = Stopwatch.GetTimestamp();
+            store.InTransaction(() => store.IsLiveSession(account.User, account.Session) && store.FindAccount(account.User) is not null
+                && store.FindSettings(account.User) is null && store.Deck(account.User, 1).Count == 0 && store.Tutorials(account.User).Count == 0);
+            if (i >= 0)
+            {
+                times[i] = Stopwatch.GetElapsedTime(began).TotalSeconds;
+            }
+        }
+
+        return Median(times);
     }
 
     // The same saves committed one by one and in groups: what batching commits would buy on this journal.
@@ -141,14 +161,10 @@ internal static class ServerLoadBench
         }
 
         double elapsed = deadline.Elapsed.TotalSeconds;
-        double[] all = [.. times.SelectMany(t => t)];
-        Array.Sort(all);
         int checkedWrites = accounts.Select((a, c) => lastSaved[c] < 0 || store.FindSettings(a.User) == Settings(lastSaved[c]) ? 1 : throw new InvalidOperationException("lost save of client " + c)).Sum();
         long writes = lastSaved.Sum(s => (long)s + 1);
-        Console.WriteLine(string.Format(
-            CultureInfo.InvariantCulture,
-            "server-load [{0}]: {1} clients, {2:N0} requests in {3:F2} s = {4:N0} requests/s; p50 {5:F2} ms, p99 {6:F2} ms, max {7:F2} ms; {8:N0} saves acknowledged, the last of each of {9} clients read back",
-            name, accounts.Length, all.Length, elapsed, all.Length / elapsed, all[all.Length / 2] * 1e3, all[(int)(all.Length * 0.99)] * 1e3, all[^1] * 1e3, writes, checkedWrites));
+        Console.WriteLine(FormattableString.Invariant(
+            $"server-load [{name}]: {Describe(accounts.Length, [.. times.SelectMany(t => t)], elapsed)}; {writes:N0} saves acknowledged, the last of each of {checkedWrites} clients read back"));
     }
 
     /// <summary>The k-th distinct settings a client saves (625 before they repeat).</summary>
@@ -182,46 +198,97 @@ internal static class ServerLoadBench
             }
         }
 
-        Array.Sort(times);
-        return times[count / 2];
+        return Median(times);
     }
 
-    // A thread that writes back every block it reads, and a client that waits for each: the floor under any request.
-    private static double RawPingPongMedian(int size, int count)
+    // A thread per connection that writes back every block it reads, and clients that wait for each: the floor under any request.
+    private static (double Median, string Loaded) RawPingPong(int size, int count, int clients, double seconds)
     {
         using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        listener.Listen(1);
-        var echo = new Thread(() =>
+        listener.Listen(clients + 1);
+        var accept = new Thread(() =>
         {
-            using Socket peer = listener.Accept();
-            peer.NoDelay = true;
-            var buffer = new byte[size];
-            while (ReadExactly(peer, buffer))
+            try
             {
-                peer.Send(buffer);
+                while (true)
+                {
+                    Socket peer = listener.Accept();
+                    peer.NoDelay = true;
+                    new Thread(() => Echo(peer, size)) { IsBackground = true }.Start();
+                }
+            }
+            catch (SocketException)
+            {
+                // The listener closed: the run is over.
             }
         })
         { IsBackground = true };
-        echo.Start();
+        accept.Start();
+        double median = Median(RawTimes(listener.LocalEndPoint!, size, count, -count / 5, double.MaxValue));
+        var times = new double[clients][];
+        var deadline = Stopwatch.StartNew();
+        Thread[] threads = [.. Enumerable.Range(0, clients).Select(c => new Thread(() => times[c] = RawTimes(listener.LocalEndPoint!, size, int.MaxValue / 2, 0, seconds)) { IsBackground = true })];
+        foreach (Thread thread in threads)
+        {
+            thread.Start();
+        }
+
+        foreach (Thread thread in threads)
+        {
+            thread.Join();
+        }
+
+        return (median, Describe(clients, [.. times.SelectMany(t => t)], deadline.Elapsed.TotalSeconds));
+    }
+
+    private static double[] RawTimes(EndPoint server, int size, int count, int from, double seconds)
+    {
         using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        client.Connect(listener.LocalEndPoint!);
+        client.Connect(server);
         var frame = new byte[size];
-        var times = new double[count];
-        for (int i = -count / 5; i < count; i++)
+        var times = new List<double>();
+        var watch = Stopwatch.StartNew();
+        for (int i = from; i < count && watch.Elapsed.TotalSeconds < seconds; i++)
         {
             long began = Stopwatch.GetTimestamp();
             client.Send(frame);
             ReadExactly(client, frame);
             if (i >= 0)
             {
-                times[i] = Stopwatch.GetElapsedTime(began).TotalSeconds;
+                times.Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
             }
         }
 
         client.Shutdown(SocketShutdown.Both);
+        return [.. times];
+    }
+
+    private static void Echo(Socket peer, int size)
+    {
+        using (peer)
+        {
+            var buffer = new byte[size];
+            while (ReadExactly(peer, buffer))
+            {
+                peer.Send(buffer);
+            }
+        }
+    }
+
+    private static double Median(double[] times)
+    {
         Array.Sort(times);
-        return times[count / 2];
+        return times[times.Length / 2];
+    }
+
+    private static string Describe(int clients, double[] all, double elapsed)
+    {
+        Array.Sort(all);
+        return string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} clients, {1:N0} requests in {2:F2} s = {3:N0} requests/s; p50 {4:F2} ms, p99 {5:F2} ms, max {6:F2} ms",
+            clients, all.Length, elapsed, all.Length / elapsed, all[all.Length / 2] * 1e3, all[(int)(all.Length * 0.99)] * 1e3, all[^1] * 1e3);
     }
 
     private static bool ReadExactly(Socket socket, byte[] buffer)
