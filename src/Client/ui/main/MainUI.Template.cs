@@ -71,7 +71,8 @@ public sealed partial class MainUI
         info.goVipOff = vipOff;
         UIBuild.Sprite(vipOff, "spVipOff", "icon_vipoff", 56, 22, new Color(90, 90, 100)).Depth = 3;
         info.lbVipTip = Text(vipOff, "lbVipTip", 12, 140, 0f, 20f, UILabelAlignment.Center);
-        UIButton vip = vipOn.AddComponent<UIButton>();
+        info.spVipOn.TakesInput = true;
+        UIButton vip = info.spVipOn.GameObject.AddComponent<UIButton>();
         vip.Clicked += info.Click_Vip;
         return info;
     }
