@@ -2,10 +2,8 @@ using Client.Battle;
 using Client.Core;
 using Client.Data;
 using Client.Net;
-using Client.Tests.Data;
 using Client.Tests.Net;
 using Client.UI;
-using Platform.Bundles;
 
 namespace Client.Tests.UI;
 
@@ -35,7 +33,7 @@ public sealed class UnfilledTextWalkTests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        LoadContent(language);
+        PackedContent.Load(_host, language);
         UIManager.IsInvert = language == LanguageType.ARABIC;
         FillAccount();
         foreach (ScreenTemplate screen in AllScreens)
@@ -76,25 +74,6 @@ public sealed class UnfilledTextWalkTests : IDisposable
         LoadingUI loading => Enum.GetValues<LoadingType>().Select(type => (Action)(() => loading.SetLoading(type))),
         _ => [static () => { }],
     };
-
-    private void LoadContent(LanguageType language)
-    {
-        string outRoot = ContentOutput.FindOutRoot()
-            ?? throw new InvalidOperationException("no packed content: build the solution (dotnet build GameClient.sln) first");
-        var bundles = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
-        SystemText.Resources = new PackagedResources(ContentOutput.ResourcesFolder(outRoot));
-        SystemText.Instance.Init(language, true);
-        OptionConfig.Language = language;
-        TableManager manager = TableManager.Instance;
-        manager.Bundles = new BundleService(bundles.LoadManifest(), bundles);
-        var routine = manager.StartRoutine(manager.AllTableLoad(new RecordingLoadView()));
-        for (int frame = 0; frame < 1000 && routine.IsRunning; frame++)
-        {
-            _host.Step();
-        }
-
-        Assert.Empty(manager.FailedTables);
-    }
 
     private static void FillAccount()
     {
