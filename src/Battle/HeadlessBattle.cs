@@ -72,7 +72,7 @@ public sealed class HeadlessBattle
     private Task? NextPhase()
     {
         if (!PlaysPhases || Manager.Setup.Type is not (BattleType.DUNGEON or BattleType.ABYSS_TOWER) || Manager.Error is not null
-            || Manager.EndRequest is null)
+            || Manager.EndReport is null)
         {
             return null;
         }

@@ -174,9 +174,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
                 server.Store.SaveGoods(user, 1000, 30, 20);
                 Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1)).GetValueToInt(ReplyKeys.Error));
                 Assert.Equal(real, server.Store.FindBattle(user)!.OwnMaxHp);
-                BattleEndRequest end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
+                BattleEndReport end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
                 Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(end)).GetValueToInt(ReplyKeys.Error));
-                won = end.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+                won = end.Won;
             }
 
             Assert.True(won, "the geared deck won no simulated battle");
@@ -204,7 +204,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             var setup = new BattleSetup(mode, [unit], BattleEnemyInput.Deck(unit)) { ProgressUid = 9001, EnemyHp = [100, 0, 0, 0, 0] };
             var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
             Assert.True(battle.Manager.Initialize());
-            return BattleLoopback.Body(battle.Manager.BuildEndRequest(true));
+            return BattleLoopback.Body(battle.Manager.BuildEndReport(true));
         }
 
         Assert.True(EndHeroTowerBattleMessage.TryRead(End(BattleType.HERO_TOWER), out var tower));
@@ -575,10 +575,10 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     {
         long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
         int[] hp = server.Store.FindBattle(user)!.OwnStartHp;
-        BattleEndRequest road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 1, hp, seed);
+        BattleEndReport road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 1, hp, seed);
         Packet roadReply = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(road, id));
         Assert.Equal(0, roadReply.GetValueToInt(ReplyKeys.Error));
-        if (road.Int(BattleEndKeys.Result) != BattleEndKeys.Won)
+        if (!road.Won)
         {
             Assert.Equal(IssuedBattleState.Lost, server.Store.FindBattle(user)!.State);
             return 0;
@@ -587,11 +587,11 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         // The next battle starts with the HP carried, a hero that levelled up standing again at its new full HP.
         IssuedBattle carried = server.Store.FindBattle(user)!;
         JsonArray levelled = roadReply.GetJSONArray(BattleResultKeys.IsCardLevelUp)!;
-        int[] left = road.SlotValues(EndCampaignBattleMessage.RemainHpFormat);
+        int[] left = road.OwnHp;
         Assert.Equal(left.Select((h, i) => h > 0 && (bool)levelled[i]! ? carried.OwnMaxHp[i] : h), carried.OwnStartHp);
-        BattleEndRequest boss = SimulatedBattle.Campaign(server.Store, user, BossBattle, EndCampaignBattleMessage.BossStep, server.Store.FindBattle(user)!.OwnStartHp, seed);
+        BattleEndReport boss = SimulatedBattle.Campaign(server.Store, user, BossBattle, EndCampaignBattleMessage.BossStep, server.Store.FindBattle(user)!.OwnStartHp, seed);
         Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(boss, id)).GetValueToInt(ReplyKeys.Error));
-        bool won = boss.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+        bool won = boss.Won;
         Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
         return won ? 1 : 0;
     }
@@ -601,9 +601,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         Packet start = BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
         Assert.Equal(0, start.GetValueToInt(ReplyKeys.Error));
         var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
-        BattleEndRequest end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
+        BattleEndReport end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
         Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(end)).GetValueToInt(ReplyKeys.Error));
-        bool won = end.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+        bool won = end.Won;
         Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestDungeonRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
         return won ? 1 : 0;
     }
