@@ -154,5 +154,10 @@ internal static class StoreMigrations
         ALTER TABLE equipment ADD COLUMN sub_value_3 INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE accounts ADD COLUMN vip_level INTEGER NOT NULL DEFAULT 0;
         """,
+
+        // 7: a battle fought on forced auto (a run of an auto-repeat series), which the server fights again at its end.
+        """
+        ALTER TABLE battles ADD COLUMN forced_auto INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 }

@@ -33,7 +33,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
 
     private static JsonObject Campaign(int index, int deck = 1) => new StartCampaignMessage(index, deck, false, false).ToBody();
 
-    private static JsonObject Dungeon(int index, int deck = 1, int subType = 1) => new StartDungeonMessage(index, 1, subType, deck, false).ToBody();
+    private static JsonObject Dungeon(int index, int deck = 1, int subType = 1, bool autoPlay = false) => new StartDungeonMessage(index, 1, subType, deck, autoPlay).ToBody();
 
     public static TheoryData<string, PacketType, int> RefusedStarts => new()
     {
@@ -191,6 +191,48 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             Assert.Equal(BattleErrorCode.ImpossibleHp, above.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(before, server.Snapshot(user));
             Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, real).ToBody()).GetValueToInt(ReplyKeys.Error));
+        }
+    }
+
+    [Fact]
+    public void A_forced_auto_dungeon_run_is_fought_again_and_a_tampered_end_within_the_bounds_is_refused()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Repeater");
+        using (client)
+        {
+            foreach (long uid in server.Store.Deck(user, 1).Where(u => u != 0))
+            {
+                server.Store.SaveHeroProgress(uid, 60, 0); // strong enough to win, so a lowered HP is a live slot's
+            }
+
+            var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
+            Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1, autoPlay: true)).GetValueToInt(ReplyKeys.Error));
+            IssuedBattle issued = server.Store.FindBattle(user)!;
+            Assert.True(issued.ForcedAuto);
+
+            // The client's battle: the seed of the battle id, the deck as the client builds it.
+            BattleEndReport honest = SimulatedBattle.Dungeon(server.Store, user, stage, BattleSeed.Of(issued.BattleId, 0));
+            Assert.True(honest.Won, "the starter deck lost the first daily stage");
+            int live = Array.FindIndex(honest.OwnHp, hp => hp > 1);
+            int[] lowered = [.. honest.OwnHp];
+            lowered[live]--;
+            string before = server.Snapshot(user);
+            foreach (EndDungeonMessage tampered in new[] { new EndDungeonMessage(1, BattleEndKeys.Won, lowered), new EndDungeonMessage(1, BattleEndKeys.Lost, honest.OwnHp) })
+            {
+                Assert.Equal(BattleErrorCode.ReplayDiffers, BattleLoopback.Send(client, EndDungeonMessage.Request, tampered.ToBody()).GetValueToInt(ReplyKeys.Error));
+                Assert.Equal(before, server.Snapshot(user));
+            }
+
+            Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(honest)).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(IssuedBattleState.Won, server.Store.FindBattle(user)!.State);
+
+            // A run with the player's own choices keeps the bound checks alone: the same lowered HP stands.
+            server.Store.SaveGoods(user, 1000, 30, 20);
+            Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1)).GetValueToInt(ReplyKeys.Error));
+            Assert.False(server.Store.FindBattle(user)!.ForcedAuto);
+            int[] bounded = [.. server.Store.FindBattle(user)!.OwnStartHp];
+            bounded[live]--;
+            Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, BattleEndKeys.Won, bounded).ToBody()).GetValueToInt(ReplyKeys.Error));
         }
     }
 
