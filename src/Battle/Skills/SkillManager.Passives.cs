@@ -8,7 +8,9 @@ namespace Client.Battle;
 /// </summary>
 public sealed partial class SkillManager
 {
+    [NotBattleState]
     private readonly HashSet<string> _loggedPassives = [];
+    [NotBattleState]
     private readonly Dictionary<(PassiveTrigger, int), PassiveScript?> _resolved = [];
 
     public void PassiveTurnStart(BattleManager manager, BattleCard unit, SubSkillData data) =>

@@ -12,8 +12,11 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     public const double SkillCastSeconds = 1.0;
     public const double CannonEndDelay = 1.0;
 
+    [NotBattleState]
     private readonly SkillDispatchTable _table;
+    [NotBattleState]
     private readonly PassiveDispatchTable _passives;
+    [NotBattleState]
     private readonly HashSet<int> _loggedMissing = [];
     private BattleManager _manager = null!;
     private int _flight;
