@@ -155,7 +155,20 @@ internal static class StoreMigrations
         ALTER TABLE accounts ADD COLUMN vip_level INTEGER NOT NULL DEFAULT 0;
         """,
 
-        // 7: a battle fought on forced auto (a run of an auto-repeat series), which the server fights again at its end.
+        // 7: the guest's device id is half its credential: kept only as a hash, like the session ids. The store's
+        // token_hash function hashes the ids already kept; the store's secure delete overwrites the dropped table's pages.
+        """
+        CREATE TABLE guest_logins_hashed (
+            guest_id INTEGER PRIMARY KEY,
+            device_hash BLOB NOT NULL,
+            user_index INTEGER NOT NULL UNIQUE REFERENCES accounts(user_index)
+        );
+        INSERT INTO guest_logins_hashed(guest_id, device_hash, user_index) SELECT guest_id, token_hash(device_id), user_index FROM guest_logins;
+        DROP TABLE guest_logins;
+        ALTER TABLE guest_logins_hashed RENAME TO guest_logins;
+        """,
+
+        // 8: a battle fought on forced auto (a run of an auto-repeat series), which the server fights again at its end.
         """
         ALTER TABLE battles ADD COLUMN forced_auto INTEGER NOT NULL DEFAULT 0;
         """,
