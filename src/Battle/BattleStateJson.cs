@@ -12,7 +12,8 @@ namespace Client.Battle;
 /// The battle's state read off the state types themselves: every instance field of every object the battle holds,
 /// unless marked <see cref="NotBattleStateAttribute"/>, so a new field is in the state the moment it is declared.
 /// Design rows stand for themselves by their index, code (delegates, tasks) is left out, and an object met a second
-/// time is a reference to its first. The same walk writes the JSON and feeds the state hash.
+/// time is a reference to its first. The same walk writes the JSON, feeds the state hash and sets a written state
+/// back into its battle.
 /// </summary>
 public static class BattleStateJson
 {
@@ -49,10 +50,198 @@ public static class BattleStateJson
         return sink.Hasher.Value;
     }
 
+    /// <summary>
+    /// Sets the state written by <see cref="Write"/> back into the battle it was written from, in place: every plain
+    /// value of every object, element by element. The objects, the collections' sizes and the code stay as they are.
+    /// </summary>
+    public static void Read(string json, object root)
+    {
+        using var document = JsonDocument.Parse(json);
+        Restore(document.RootElement, root, new HashSet<object>(ReferenceEqualityComparer.Instance));
+    }
+
+    /// <summary>Sets every plain value of the state to another one (tests show that <see cref="Read"/> sets them all back).</summary>
+    public static void Scramble(object root, Random random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        Scramble(root, random, new HashSet<object>(ReferenceEqualityComparer.Instance));
+    }
+
     /// <summary>The fields of <paramref name="type"/> that are state, base classes' included, in declaration order.</summary>
     public static IReadOnlyList<FieldInfo> StateFields(Type type) => PlanOf(type).Fields;
 
     private static Plan PlanOf(Type type) => Plans.GetOrAdd(type, t => new Plan(t));
+
+    private static bool IsPlain(Type type) => type.IsPrimitive || type.IsEnum;
+
+    private static object Plain(JsonElement element, Type type)
+    {
+        if (type == typeof(bool))
+        {
+            return element.GetBoolean();
+        }
+
+        long bits = element.TryGetInt64(out long whole) ? whole : unchecked((long)element.GetUInt64());
+        if (type == typeof(double))
+        {
+            return BitConverter.Int64BitsToDouble(bits);
+        }
+
+        if (type == typeof(float))
+        {
+            return BitConverter.Int32BitsToSingle((int)bits);
+        }
+
+        if (type == typeof(ulong))
+        {
+            return unchecked((ulong)bits);
+        }
+
+        return type.IsEnum ? Enum.ToObject(type, bits) : Convert.ChangeType(bits, type, CultureInfo.InvariantCulture);
+    }
+
+    // Returns the value to store back (a struct is restored in a copy).
+    private static object? Restore(JsonElement element, object? target, HashSet<object> done)
+    {
+        if (target is null || element.ValueKind == JsonValueKind.Null || target is string)
+        {
+            return target;
+        }
+
+        Type type = target.GetType();
+        if (IsPlain(type))
+        {
+            return Plain(element, type);
+        }
+
+        var plan = PlanOf(type);
+        if (plan.IsRow || (element.ValueKind == JsonValueKind.Object && element.TryGetProperty("$ref", out _)))
+        {
+            return target;
+        }
+
+        if (plan.IsItems)
+        {
+            RestoreItems(element, target, done);
+            return target;
+        }
+
+        if (!type.IsValueType && !done.Add(target))
+        {
+            return target;
+        }
+
+        for (int i = 0; i < plan.Fields.Length; i++)
+        {
+            var field = plan.Fields[i];
+            object? now = plan.Readers[i](target);
+            object? restored = Restore(element.GetProperty(field.Name), now, done);
+            if (!ReferenceEquals(now, restored))
+            {
+                field.SetValue(target, restored);
+            }
+        }
+
+        return target;
+    }
+
+    // Lists and arrays of plain values take their elements back; the elements of other collections are restored in place.
+    private static void RestoreItems(JsonElement element, object target, HashSet<object> done)
+    {
+        var stored = element.EnumerateArray().ToList();
+        if (target is IDictionary dictionary)
+        {
+            // Entries are written as key and value; the keys stay, each value is set back.
+            var keys = dictionary.Keys.Cast<object>().ToList();
+            for (int i = 0; i < Math.Min(keys.Count, stored.Count); i++)
+            {
+                object? now = dictionary[keys[i]];
+                object? restored = Restore(stored[i].GetProperty("value"), now, done);
+                if (!ReferenceEquals(now, restored))
+                {
+                    dictionary[keys[i]] = restored;
+                }
+            }
+        }
+        else if (target is IList list && (target.GetType().IsArray || !list.IsFixedSize))
+        {
+            for (int i = 0; i < Math.Min(list.Count, stored.Count); i++)
+            {
+                object? now = list[i];
+                object? restored = Restore(stored[i], now, done);
+                if (now is not null && (IsPlain(now.GetType()) || now.GetType().IsValueType))
+                {
+                    list[i] = restored;
+                }
+            }
+        }
+    }
+
+    private static object? Scramble(object? target, Random random, HashSet<object> done)
+    {
+        if (target is null || target is string)
+        {
+            return target;
+        }
+
+        Type type = target.GetType();
+        if (IsPlain(type))
+        {
+            return type == typeof(bool) ? !(bool)target
+                : type.IsEnum ? Enum.ToObject(type, random.Next(1, 9))
+                : type == typeof(double) ? random.NextDouble() * 1000
+                : type == typeof(float) ? (float)(random.NextDouble() * 1000)
+                : Convert.ChangeType(random.Next(1, 100), type, CultureInfo.InvariantCulture);
+        }
+
+        var plan = PlanOf(type);
+        if (plan.IsRow || (!type.IsValueType && !done.Add(target)))
+        {
+            return target;
+        }
+
+        if (plan.IsItems)
+        {
+            if (target is IDictionary dictionary)
+            {
+                foreach (object key in dictionary.Keys.Cast<object>().ToList())
+                {
+                    object? now = dictionary[key];
+                    object? changed = Scramble(now, random, done);
+                    if (!ReferenceEquals(now, changed))
+                    {
+                        dictionary[key] = changed;
+                    }
+                }
+            }
+            else if (target is IList list && (target.GetType().IsArray || !list.IsFixedSize))
+            {
+                for (int i = 0; i < list.Count; i++)
+                {
+                    object? now = list[i];
+                    object? changed = Scramble(now, random, done);
+                    if (now is not null && (IsPlain(now.GetType()) || now.GetType().IsValueType))
+                    {
+                        list[i] = changed;
+                    }
+                }
+            }
+
+            return target;
+        }
+
+        for (int i = 0; i < plan.Fields.Length; i++)
+        {
+            object? now = plan.Readers[i](target);
+            object? changed = Scramble(now, random, done);
+            if (!ReferenceEquals(now, changed))
+            {
+                plan.Fields[i].SetValue(target, changed);
+            }
+        }
+
+        return target;
+    }
 
     private static void Replay(JsonElement element, IStateSink sink)
     {

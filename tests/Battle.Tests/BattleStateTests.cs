@@ -111,4 +111,43 @@ public class BattleStateTests
             Assert.Equal(plain.Manager.StateHash(), written.Manager.StateHash());
         }
     }
+
+    // After steps of two hundred battles every plain value is scrambled and set back from the JSON; the battles go on
+    // to the outcome and final state they reach untouched, so the JSON holds everything they continue from.
+    [Fact]
+    public void ABattleScrambledAndSetBackFromItsJsonAfterItsStepsContinuesAsIfUntouched()
+    {
+        int restored = 0;
+        for (int seed = 1; seed <= 200; seed++)
+        {
+            var setup = RandomSetup(seed);
+            var plain = Fixtures.Battle(setup);
+            var plainOutcome = plain.Run()!;
+
+            var rebuilt = Fixtures.Battle(setup);
+            var scrambler = new Random(seed);
+            int steps = 0;
+            rebuilt.BetweenSteps = m =>
+            {
+                if (steps++ % 5 != 0)
+                {
+                    return;
+                }
+
+                ulong before = m.StateHash();
+                string json = m.StateJson();
+                BattleStateJson.Scramble(m, scrambler);
+                Assert.NotEqual(before, m.StateHash());
+                BattleStateJson.Read(json, m);
+                Assert.Equal(before, m.StateHash());
+                restored++;
+            };
+            var rebuiltOutcome = rebuilt.Run()!;
+
+            Assert.True(plainOutcome.SameAs(rebuiltOutcome), $"seed {seed}: {plainOutcome} vs {rebuiltOutcome}");
+            Assert.Equal(plain.Manager.StateHash(), rebuilt.Manager.StateHash());
+        }
+
+        Assert.True(restored > 2000, $"only {restored} states were set back");
+    }
 }
