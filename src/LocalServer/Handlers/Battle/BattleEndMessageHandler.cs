@@ -30,7 +30,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
 
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
         int error = BattleEndHandler.Check(battle, claim, battle is null ? 0 : CampaignStages.RoadLength(tables(), battle));
-        if (error == BattleErrorCode.None && BattleReplay.Fight(tables(), Store, battle!) is { } own && !BattleReplay.Agrees(own, claim))
+        if (error == BattleErrorCode.None && BattleReplay.Refuses(tables(), Store, battle!, claim))
         {
             error = BattleErrorCode.ReplayDiffers;
         }

@@ -12,7 +12,21 @@ namespace LocalServer.Handlers.Battle;
 /// </summary>
 public static class BattleReplay
 {
-    /// <summary>The end report of the claimed phase as the server's fight has it; null when the server does not fight this battle again.</summary>
+    /// <summary>
+    /// Is the claim refused by the server's own fight? Never for a battle the server does not fight again; always
+    /// when its fight did not reach the claimed phase, or stalled.
+    /// </summary>
+    public static bool Refuses(TableData tables, IPlayerStore store, IssuedBattle battle, BattleEndClaim claim) =>
+        WouldFight(tables, store, battle) && (Fight(tables, store, battle) is not { } own || !Agrees(own, claim));
+
+    /// <summary>The battle is one the server fights again: forced auto, of a mode and stage it can set up.</summary>
+    public static bool WouldFight(TableData tables, IPlayerStore store, IssuedBattle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        return battle.ForcedAuto && Setup(tables, store, battle) is not null;
+    }
+
+    /// <summary>The end report of the claimed phase as the server's fight has it; null when it does not fight this battle again or its fight did not reach the phase.</summary>
     public static BattleEndReport? Fight(TableData tables, IPlayerStore store, IssuedBattle battle)
     {
         ArgumentNullException.ThrowIfNull(tables);
@@ -24,7 +38,15 @@ public static class BattleReplay
         }
 
         var run = new HeadlessBattle(new LoadedBattleTables(tables), setup, new SkillManager());
-        run.Run();
+        try
+        {
+            run.Run();
+        }
+        catch (InvalidOperationException)
+        {
+            // A fight that stalls proves nothing for the claim: the phases it finished are all it has.
+        }
+
         return run.Reports.ElementAtOrDefault(battle.CurrentPhase - 1);
     }
 
