@@ -39,9 +39,18 @@ public sealed class CheckSessionPacket : Packet
             return;
         }
 
+        // A value the reply lacks stays as the player has it: read as 0 it would wipe the account's goods.
         UserInfo user = UserInfo.Instance;
-        user.TotalExp = (int)Math.Clamp(GetValueToLong(CheckSessionMessage.Exp), 0, int.MaxValue);
-        user.CSB = GetValueToInt(CheckSessionMessage.Csb);
+        if (ContainsKey(CheckSessionMessage.Exp))
+        {
+            user.TotalExp = (int)Math.Clamp(GetValueToLong(CheckSessionMessage.Exp), 0, int.MaxValue);
+        }
+
+        if (ContainsKey(CheckSessionMessage.Csb))
+        {
+            user.CSB = GetValueToInt(CheckSessionMessage.Csb);
+        }
+
         ApplyGoods(user);
         ApplyRefills();
     }
@@ -53,7 +62,7 @@ public sealed class CheckSessionPacket : Packet
         GameAnalytics.SetTraceLock = true;
         try
         {
-            foreach ((string key, ItemIndexType good) in Goods)
+            foreach ((string key, ItemIndexType good) in Goods.Where(g => ContainsKey(g.Key)))
             {
                 user.SetItemCount(true, (long)good, GetValueToInt(key));
             }
