@@ -86,6 +86,20 @@ public class HandlerTests
         Assert.Equal(0, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
     }
 
+    [Fact]
+    public void The_main_reply_lists_the_items_the_account_holds()
+    {
+        store.AddItem(account.UserIndex, 3201, 2);
+        store.AddItem(account.UserIndex, 1601, 5);
+        store.AddItem(account.UserIndex, 3202, 0);
+
+        JsonObject reply = Handle(new UserMainHandler(store), new ServerSession(7), new UserMainMessage(account.UserIndex, session, 1, 1, 0).ToBody());
+
+        Assert.Equal(
+            [(1601, 5L), (3201, 2L)],
+            reply[UserMainMessage.Items]!.AsArray().Select(i => ((int)i!["ii"]!, (long)i["iq"]!)));
+    }
+
     /// <summary>The battle a reconnected client names: its own latest battle under its mode's key, open or just ended.</summary>
     [Theory]
     [InlineData("own open", 1, true)]
