@@ -166,7 +166,8 @@ public sealed class MainMenuBadgeTests : IDisposable
         UserInfo.Instance.NewInfo.IsGiftBox = true;
         Main_SideMenu side = UI.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!.GetSideUI!;
         Platform.Core.Transform slide = side.goBaseUI!.Transform;
-        UISpriteFlip closed = side.spSideArrow!.Flip;
+        UISpriteFlip closed = side.ArrowFlip;
+        Assert.Equal(rightToLeft ? "<" : ">", side.spSideArrow!.Text);
         Assert.True(side.goNewBase!.ActiveSelf);
 
         side.Click_SideMenu();
@@ -178,7 +179,8 @@ public sealed class MainMenuBadgeTests : IDisposable
         Assert.InRange(halfway, 1f, Main_SideMenu.SlideDistance - 1f);
         Assert.Equal(new Vector3(Main_SideMenu.SlideDistance * direction, 0f, 0f), slide.LocalPosition);
         Assert.True(side.IsSideOpen);
-        Assert.NotEqual(closed, side.spSideArrow.Flip);
+        Assert.NotEqual(closed, side.ArrowFlip);
+        Assert.Equal(rightToLeft ? ">" : "<", side.spSideArrow.Text);
 
         side.Click_SideMenu();
         _host.StepSeconds(0.1);
@@ -187,7 +189,8 @@ public sealed class MainMenuBadgeTests : IDisposable
 
         Assert.Equal(Vector3.Zero, slide.LocalPosition);
         Assert.True(side.goNewBase.ActiveSelf);
-        Assert.Equal(closed, side.spSideArrow.Flip);
+        Assert.Equal(closed, side.ArrowFlip);
+        Assert.Equal(rightToLeft ? "<" : ">", side.spSideArrow.Text);
     }
 
     [Fact]

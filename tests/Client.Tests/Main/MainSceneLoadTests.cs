@@ -55,6 +55,8 @@ public sealed class MainSceneLoadTests : IDisposable
 
         Assert.False(Run(load, frames: 30)); // still waiting for the news
         Assert.Equal((int)SoundID.bgm_lobby, SoundManager.Instance.GetBGMIndex);
+        Assert.Equal(ToneSynth.Music((int)SoundID.bgm_lobby), Assert.Single(_host.Audio.Clips).Samples); // the world's generated phrase
+        Assert.Single(_host.Audio.Sounding);
         Assert.Empty(_http.Requests);
         Packet check = Assert.Single(NetworkManager.Instance.Waiting, p => p.PacketID == PacketType.Req_Check_New);
         NetworkManager.Instance.DeliverForTests(check, Reply(PacketType.Res_Check_New, new JsonObject { ["gb"] = true }));

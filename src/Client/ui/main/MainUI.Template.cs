@@ -133,8 +133,7 @@ public sealed partial class MainUI
         GameObject slide = UIBuild.Child(root, "goBaseUI");
         side.goBaseUI = slide;
         UIButton toggle = UIBuild.Button(slide, "btnSide", "btn_side_arrow", 44, 70, Button, side.Click_SideMenu, out UILabel arrow, 0f, 0f);
-        side.spSideArrow = toggle.GameObject.GetComponent<PlainSprite>();
-        side.lbSideArrow = arrow;
+        side.spSideArrow = arrow;
         side.goNewBase = Badged(toggle.GameObject, "goNewBase");
         (string Name, MessageID Caption, Action Click, float Y)[] items =
         [

@@ -17,15 +17,20 @@ public sealed class Main_SideMenu : Component
     public const float SlideSeconds = 0.2f;
 
     internal GameObject? goBaseUI;
-    internal UISprite? spSideArrow;
-    internal UILabel? lbSideArrow;
+    // The toggle's arrow: a glyph that turns with the menu, drawn over the button.
+    internal UILabel? spSideArrow;
     internal GameObject? goNewBase;
     internal GameObject? goNewGift;
 
     private bool isSideOpen;
     private bool isNew;
 
+    private UISpriteFlip mArrowFlip;
+
     internal bool IsSideOpen => isSideOpen;
+
+    /// <summary>How the arrow is turned: mirrored, it points to the right (the way out while the menu is closed).</summary>
+    internal UISpriteFlip ArrowFlip => mArrowFlip;
 
     /// <summary>Closed, at rest, with both badges lit while gifts wait in the mailbox.</summary>
     public void Update_UI()
@@ -97,14 +102,10 @@ public sealed class Main_SideMenu : Component
     // The arrow points the way the menu will move: out while closed, back while open.
     private void SetArrow(UISpriteFlip flip)
     {
+        mArrowFlip = flip;
         if (spSideArrow != null)
         {
-            spSideArrow.Flip = flip;
-        }
-
-        if (lbSideArrow != null)
-        {
-            lbSideArrow.Text = isSideOpen == UIManager.IsInvert ? ">" : "<";
+            spSideArrow.Text = flip.IsHorizontal() ? ">" : "<";
         }
     }
 
