@@ -51,26 +51,8 @@ public sealed class CheckSessionPacket : Packet
             user.CSB = GetValueToInt(CheckSessionMessage.Csb);
         }
 
-        ApplyGoods(user);
+        ReplyFragments.ApplyUnreportedTotals(this, user, Goods);
         ApplyRefills();
-    }
-
-    // The server's totals are no player action: they pass their setters under the analytics trace lock.
-    private void ApplyGoods(UserInfo user)
-    {
-        bool locked = GameAnalytics.IsTraceLock;
-        GameAnalytics.SetTraceLock = true;
-        try
-        {
-            foreach ((string key, ItemIndexType good) in Goods.Where(g => ContainsKey(g.Key)))
-            {
-                user.SetItemCount(true, (long)good, GetValueToInt(key));
-            }
-        }
-        finally
-        {
-            GameAnalytics.SetTraceLock = locked;
-        }
     }
 
     // Only a refill under way has a remaining time; a good at its cap has none, and a 0 would refill it at once.
