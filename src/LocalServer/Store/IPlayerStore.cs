@@ -34,8 +34,11 @@ public interface IPlayerStore
     /// <summary>Makes a developer account whose password is kept only as a salted hash.</summary>
     PlayerAccount CreateDeveloper(string loginId, string password, bool isDeveloper);
 
-    /// <summary>The account of a developer login whose password matches; none otherwise.</summary>
+    /// <summary>The account of a developer login whose password matches; none otherwise. Hashes either way.</summary>
     long? FindDeveloper(string loginId, string password);
+
+    /// <summary>What is kept of a developer login's password, for a check that hashes elsewhere; none for an unknown id.</summary>
+    DeveloperCredential? FindDeveloperCredential(string loginId);
 
     bool IsNicknameTaken(string nickname);
 
@@ -76,6 +79,13 @@ public interface IPlayerStore
 
     /// <summary>Locks or unlocks a hero of the account; false when the account has no such hero.</summary>
     bool SetHeroLocked(long userIndex, long uniqueId, bool locked);
+
+    /// <summary>
+    /// The account's heroes that no rule may consume (sell, spend as material, merge away): those of its saved
+    /// decks and those fighting in the battle the server opened for it and has not closed. A lost battle counts
+    /// as open, since it can be continued; a battle superseded by a newer one can never end and does not count.
+    /// </summary>
+    IReadOnlySet<long> HeroesInUse(long userIndex);
 
     /// <summary>
     /// Removes the account's heroes <paramref name="uniqueIds"/> and adds <paramref name="gold"/> to its gold, in

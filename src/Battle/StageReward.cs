@@ -1,11 +1,12 @@
-using Client.Battle;
+namespace Client.Battle;
 
-namespace LocalServer.Handlers.Battle;
-
-/// <summary>What a won stage of a mode gives per point of its entry cost (energy or keys): gold, player and hero experience.</summary>
+/// <summary>
+/// What a won stage of a mode gives per point of its entry cost (energy or keys): gold, player and hero experience.
+/// The local server pays by these rules; the balancing tools read them to know the levels a player reaches.
+/// </summary>
 public sealed record StageReward(BattleType Mode, int GoldPerPoint, int ExpPerPoint, int HeroExpPerPoint)
 {
-    /// <summary>The local server's reward rules by mode; a mode not listed gives nothing.</summary>
+    /// <summary>The reward rules by mode; a mode not listed gives nothing.</summary>
     public static readonly IReadOnlyList<StageReward> Rules =
     [
         new(BattleType.CAMPAIGN, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
