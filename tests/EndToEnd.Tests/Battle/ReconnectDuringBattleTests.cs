@@ -69,11 +69,15 @@ public sealed class ReconnectDuringBattleTests : IAsyncLifetime
         Assert.Equal(sockets + 1, NetworkManager.Instance.SocketsOpened);
         Assert.Null(_run.UI.CurrentDialog);
 
+        IssuedBattle beforeEnd = battles.FindBattle(user)!;
         _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/toggleAuto");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel", 200_000);
 
         Assert.Equal([0], _ends);
-        Assert.NotEqual(IssuedBattleState.Open, battles.FindBattle(user)!.State);
+        // The end moved the battle on (closed it, or took the run a step along its road), once.
+        IssuedBattle afterEnd = battles.FindBattle(user)!;
+        Assert.Equal(battle, afterEnd.BattleId);
+        Assert.True(afterEnd.State != IssuedBattleState.Open || afterEnd.Step > beforeEnd.Step, "the end was not applied");
         Assert.Equal(ChangedCash, UserInfo.Instance.Cash);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }
