@@ -108,6 +108,19 @@ public partial class SqlitePlayerStore
     public long ItemCount(long userIndex, int itemIndex) => InTransaction(() =>
         Scalar("SELECT count FROM items WHERE user_index = $u AND item_index = $i;", ("$u", userIndex), ("$i", itemIndex)) is long count ? count : 0);
 
+    public IReadOnlyDictionary<int, long> Items(long userIndex) => InTransaction(() =>
+    {
+        using SqliteCommand command = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex));
+        using SqliteDataReader row = command.ExecuteReader();
+        var held = new SortedDictionary<int, long>();
+        while (row.Read())
+        {
+            held[row.GetInt32(0)] = row.GetInt64(1);
+        }
+
+        return (IReadOnlyDictionary<int, long>)held;
+    });
+
     public bool MarkCleared(long userIndex, BattleType mode, int stage) => InTransaction(() =>
     {
         RequireAccount(userIndex);
