@@ -109,8 +109,7 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyDictionary<int, long> Items(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+        using SqliteDataReader row = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex)).ExecuteReader();
         var held = new SortedDictionary<int, long>();
         while (row.Read())
         {

@@ -288,9 +288,10 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
     /// <summary>
     /// The statement of <paramref name="sql"/>, prepared on first use and kept for the store's life, with these
-    /// parameters bound. Callers never dispose it; a reader of it must be closed before the same text runs again.
+    /// parameters bound. The store disposes it (it is not the caller's: a <c>using</c> does not compile); a reader of it
+    /// must be closed before the same text runs again.
     /// </summary>
-    private SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
+    private PreparedStatement Command(string sql, params (string Name, object? Value)[] parameters)
     {
         if (!prepared.TryGetValue(sql, out SqliteCommand? command))
         {
@@ -308,7 +309,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         }
 
-        return command;
+        return new PreparedStatement(command);
     }
 
     private int Execute(string sql, params (string Name, object? Value)[] parameters)
