@@ -31,7 +31,7 @@ internal sealed class UIInputCaret : UIWidget
     {
         UIInput? input = Input;
         UILabel? label = input?.Label;
-        if (input is not { IsAlive: true, IsSelected: true, IsNativeKeyboardOpen: false } || label == null)
+        if (input is not { IsAlive: true, IsSelected: true } || label == null)
         {
             return;
         }

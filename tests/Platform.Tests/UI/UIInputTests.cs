@@ -226,6 +226,22 @@ public class UIInputTests
     }
 
     [Fact]
+    public void The_native_keyboards_text_shows_in_the_field_with_its_caret_after_it_and_nothing_selected()
+    {
+        var keyboard = new FakeKeyboard();
+        _scene.Root.NativeKeyboard = keyboard;
+        _input.Value = "ab";
+        Focus();
+        keyboard.Text = "abc";
+        _scene.Step();
+
+        Assert.Equal("abc", _label.Text);
+        Assert.False(_input.HasSelection);
+        DrawCommand caret = Assert.Single(_scene.Frame, c => c.Kind == DrawCommandKind.FillQuad);
+        Assert.Equal(UIScene.Canvas(-140f + 30f, 0f).X, caret.Bounds.X + (caret.Bounds.Width / 2f), 3);
+    }
+
+    [Fact]
     public void A_keyboard_that_finishes_deselects_the_field_and_a_refused_keyboard_leaves_typing_to_the_field()
     {
         var keyboard = new FakeKeyboard();
