@@ -2,6 +2,7 @@ using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.Tests.Net;
+using Client.Tests.UI.Rtl;
 using Client.Tests.UI;
 using Client.UI;
 
@@ -44,6 +45,24 @@ public sealed class OptionUITests : IDisposable
         };
 
         Assert.Equal(expected, step(hour));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("tw")]
+    [InlineData("ar")]
+    public void The_quiet_hours_row_and_its_pickers_show_the_hours_in_every_language(string language)
+    {
+        string table = Path.Combine(ContentTexts.ContentRoot, "localization", language, "message_ui_table.txt");
+        TableManager.Instance.LoadTextAsset(File.ReadAllText(table), TableType.message_ui_table);
+        Option_Game game = Open().Game!;
+        Assert.Equal(("00:00 ~ 24:00", "00:00", "24:00"), Hours(game));
+
+        game.OnClick_StartLeft();
+        game.OnClick_EndLeft();
+        game.OnClick_EndLeft();
+        Assert.Equal(("23:00 ~ 22:00", "23:00", "22:00"), Hours(game));
     }
 
     [Fact]
@@ -113,6 +132,9 @@ public sealed class OptionUITests : IDisposable
         Assert.DoesNotContain(_host.Lines, l => l.Contains("SecretName", StringComparison.Ordinal));
         Assert.Contains(_host.Lines, l => l.Contains("[1:1 URL]", StringComparison.Ordinal));
     }
+
+    private static (string Row, string Start, string End) Hours(Option_Game game) =>
+        (game.lbNoRecvTime!.OriginalText, game.lbNoRecvTime_Start!.OriginalText, game.lbNoRecvTime_End!.OriginalText);
 
     private OptionUI Open()
     {
