@@ -66,12 +66,29 @@ public static class UIBuild
         GameObject parent, string name, string spriteName, int width, int height, Color color, Action onClick, out UILabel caption, float x = 0f, float y = 0f)
     {
         PlainSprite background = Sprite(parent, name, spriteName, width, height, color, x, y);
-        background.TakesInput = true;
         background.Depth = 1;
-        UIButton button = background.GameObject.AddComponent<UIButton>();
-        button.Clicked += onClick;
+        UIButton button = Clickable(background, onClick);
         caption = Label(background.GameObject, "Label", 24, width - 16, height - 8, Color.White);
         caption.Depth = 2;
+        return button;
+    }
+
+    /// <summary>
+    /// A row of a list that takes a tap anywhere on it: its whole rectangle is its button, so a tap on its name, on
+    /// its mark or between them chooses it. What is laid on the row (texts, marks) takes no input of its own.
+    /// </summary>
+    public static UIButton ListRow(GameObject parent, string name, int width, int height, Color color, Action onClick, float x = 0f, float y = 0f)
+    {
+        PlainSprite row = Sprite(parent, name, "", width, height, color, x, y);
+        row.Depth = 2;
+        return Clickable(row, onClick);
+    }
+
+    private static UIButton Clickable(PlainSprite area, Action onClick)
+    {
+        area.TakesInput = true;
+        UIButton button = area.GameObject.AddComponent<UIButton>();
+        button.Clicked += onClick;
         return button;
     }
 }
