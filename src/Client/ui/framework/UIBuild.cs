@@ -13,6 +13,9 @@ public static class UIBuild
     /// <summary>The atlas of the screens' frames, bars and buttons.</summary>
     public const string CommonAtlas = "common_atlas";
 
+    /// <summary>The tint of a list row at rest; pointing at it takes the tint away.</summary>
+    private static readonly Color RowShade = new(196, 196, 196);
+
     /// <summary>A new child object at <paramref name="position"/> (offset from the parent, Y down).</summary>
     public static GameObject Child(GameObject parent, string name, float x = 0f, float y = 0f)
     {
@@ -79,10 +82,17 @@ public static class UIBuild
     /// </summary>
     public static UIButton ListRow(GameObject parent, string name, int width, int height, Color color, Action onClick, float x = 0f, float y = 0f)
     {
-        PlainSprite row = Sprite(parent, name, "", width, height, color, x, y);
+        // The row is drawn a shade under a lighter base, so pointing at it lights it up instead of tinting it dark.
+        PlainSprite row = Sprite(parent, name, "", width, height, Color.FromFloats(Lit(color.R), Lit(color.G), Lit(color.B)), x, y);
         row.Depth = 2;
-        return Clickable(row, onClick);
+        row.Color = RowShade;
+        UIButton button = Clickable(row, onClick);
+        button.HoverColor = Color.White;
+        button.PressedColor = new Color(170, 170, 170);
+        return button;
     }
+
+    private static float Lit(byte channel) => Math.Min(1f, channel / 255f * 255f / RowShade.R);
 
     private static UIButton Clickable(PlainSprite area, Action onClick)
     {
