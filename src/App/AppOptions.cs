@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>, <c>--server URL</c>.</summary>
+/// <summary>The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>, <c>--server URL</c>, <c>--sdk-test</c>.</summary>
 public sealed record AppOptions
 {
     public bool Headless { get; init; }
@@ -18,10 +18,13 @@ public sealed record AppOptions
     /// <summary>The remote configuration's address of another server; null starts the embedded local server.</summary>
     public string? ServerUrl { get; init; }
 
+    /// <summary>Opens the publisher SDK's test panel instead of the game.</summary>
+    public bool SdkTest { get; init; }
+
     public static string DefaultDataFolder =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "GameClient", "data");
 
-    public const string Usage = "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL]";
+    public const string Usage = "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL] [--sdk-test]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -37,6 +40,7 @@ public sealed record AppOptions
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i) },
                 "--data" => options with { DataFolder = Value(args, ref i) },
                 "--server" => options with { ServerUrl = ParseServer(Value(args, ref i)) },
+                "--sdk-test" => options with { SdkTest = true },
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }

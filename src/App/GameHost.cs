@@ -43,6 +43,7 @@ internal sealed class GameHost : IDisposable
             : new FontService(engine.Draw, fonts.Take(engine.Log), engine.Log);
         UIFonts.Service = Fonts;
         SceneBuilders.Register(engine.Scenes);
+        PublisherTestScene.Register(engine.Scenes);
     }
 
     public Engine Engine { get; }
@@ -54,8 +55,9 @@ internal sealed class GameHost : IDisposable
 
     public FontService Fonts { get; }
 
-    /// <summary>Loads the intro scene, whose creation starts the application.</summary>
-    public void Start() => Engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName, LoadSceneMode.Single);
+    /// <summary>Loads the intro scene, whose creation starts the application; or, for the SDK's test, the scene of its test panel.</summary>
+    public void Start(bool sdkTest = false) =>
+        Engine.Scenes.LoadSceneAsync(sdkTest ? PublisherTestScene.SceneName : GameManager.IntroSceneName, LoadSceneMode.Single);
 
     /// <summary>One frame; on the manual clock, <paramref name="deltaSeconds"/> later than the last, once the answers in flight are in.</summary>
     public void Step(double deltaSeconds = 1.0 / 60.0)

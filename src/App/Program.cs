@@ -126,7 +126,7 @@ public static class Program
             }
 
             using var game = new GameHost(engine, endpoints, fonts);
-            game.Start();
+            game.Start(options.SdkTest);
             int frames = 0;
             while (!engine.IsQuitRequested)
             {
@@ -168,7 +168,7 @@ public static class Program
             EchoLogToConsole = true,
         });
         using var game = new GameHost(engine, endpoints, fonts);
-        game.Start();
+        game.Start(options.SdkTest);
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;

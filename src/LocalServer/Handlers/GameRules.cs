@@ -32,13 +32,20 @@ public static class GameRules
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
-        var registry = new HandlerRegistry(server.Handlers, store);
+        HandlerRegistry registry = RegistryOn(server, store);
         foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback, tables ?? EmptyTables()))
         {
             feature.Register(registry, store);
         }
 
         return registry;
+    }
+
+    // The store behind a server's handlers also says which bound sessions still live, so an ended one reads no cached reply.
+    private static HandlerRegistry RegistryOn(FrameServer server, IPlayerStore store)
+    {
+        server.SessionIsLive = store.IsLiveSession;
+        return new HandlerRegistry(server.Handlers, store);
     }
 
     private static Func<TableData> EmptyTables()
@@ -52,7 +59,7 @@ public static class GameRules
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
-        var registry = new HandlerRegistry(server.Handlers, store);
+        HandlerRegistry registry = RegistryOn(server, store);
         new ChatFeature(heartBeat).Register(registry, store);
         return registry;
     }
@@ -62,7 +69,7 @@ public static class GameRules
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
-        var registry = new HandlerRegistry(server.Handlers, store);
+        HandlerRegistry registry = RegistryOn(server, store);
         new LoginFeature(addresses).Register(registry, store);
         return registry;
     }

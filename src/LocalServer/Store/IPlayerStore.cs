@@ -78,6 +78,13 @@ public interface IPlayerStore
     bool SetHeroLocked(long userIndex, long uniqueId, bool locked);
 
     /// <summary>
+    /// The account's heroes that no rule may consume (sell, spend as material, merge away): those of its saved
+    /// decks and those fighting in the battle the server opened for it and has not closed. A lost battle counts
+    /// as open, since it can be continued; a battle superseded by a newer one can never end and does not count.
+    /// </summary>
+    IReadOnlySet<long> HeroesInUse(long userIndex);
+
+    /// <summary>
     /// Removes the account's heroes <paramref name="uniqueIds"/> and adds <paramref name="gold"/> to its gold, in
     /// one transaction: the new gold total. The caller has checked that the heroes may be sold.
     /// </summary>

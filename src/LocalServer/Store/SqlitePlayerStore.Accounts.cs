@@ -23,9 +23,9 @@ public partial class SqlitePlayerStore
                 return CreateGuest(deviceId);
             }
 
-            using SqliteCommand command = Command("SELECT device_id, user_index FROM guest_logins WHERE guest_id = $g;", ("$g", guestId));
+            using SqliteCommand command = Command("SELECT device_hash, user_index FROM guest_logins WHERE guest_id = $g;", ("$g", guestId));
             using SqliteDataReader row = command.ExecuteReader();
-            if (!row.Read() || deviceId.Length == 0 || !string.Equals(row.GetString(0), deviceId, StringComparison.Ordinal))
+            if (!row.Read() || deviceId.Length == 0 || !CryptographicOperations.FixedTimeEquals((byte[])row.GetValue(0), TokenHash(deviceId)))
             {
                 return new GuestSignIn(GuestSignInStatus.Refused, guestId, 0);
             }
@@ -124,8 +124,8 @@ public partial class SqlitePlayerStore
 
         PlayerAccount account = InsertAccount("", GuestLoginType, isDeveloper: false);
         Execute(
-            "INSERT INTO guest_logins(guest_id, device_id, user_index) VALUES ($g, $d, $u);",
-            ("$g", guestId), ("$d", deviceId), ("$u", account.UserIndex));
+            "INSERT INTO guest_logins(guest_id, device_hash, user_index) VALUES ($g, $d, $u);",
+            ("$g", guestId), ("$d", TokenHash(deviceId)), ("$u", account.UserIndex));
         return new GuestSignIn(GuestSignInStatus.Created, guestId, account.UserIndex);
     }
 }

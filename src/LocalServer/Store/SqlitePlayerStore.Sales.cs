@@ -12,6 +12,18 @@ public partial class SqlitePlayerStore
     public bool SetHeroLocked(long userIndex, long uniqueId, bool locked) => InTransaction(() =>
         Execute("UPDATE heroes SET locked = $l WHERE user_index = $u AND unique_id = $h;", ("$u", userIndex), ("$h", uniqueId), ("$l", locked)) == 1);
 
+    public IReadOnlySet<long> HeroesInUse(long userIndex) => InTransaction(() =>
+    {
+        HashSet<long> inUse = [.. Decks(userIndex).Values.SelectMany(deck => deck)];
+        if (FindBattle(userIndex) is { State: IssuedBattleState.Open or IssuedBattleState.Lost } fighting)
+        {
+            inUse.UnionWith(fighting.Deck);
+        }
+
+        inUse.Remove(0);
+        return inUse;
+    });
+
     public long SellHeroes(long userIndex, IReadOnlyList<long> uniqueIds, long gold)
     {
         ArgumentNullException.ThrowIfNull(uniqueIds);

@@ -9,7 +9,7 @@ namespace LocalServer.Store;
 /// The player store in one SQLite database: a file under the server's data folder, created with its schema on
 /// first open, or an in-memory database that lives as long as the store. One connection serves every call
 /// under one lock; the handlers run one at a time, so nothing waits long on it. Secrets (passwords, session
-/// ids) are kept only as hashes.
+/// ids, guest device ids) are kept only as hashes, and deleted rows are overwritten in the file.
 /// </summary>
 public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 {
@@ -30,6 +30,8 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         connection = new SqliteConnection(connectionString);
         connection.Open();
         Execute("PRAGMA foreign_keys = ON;");
+        Execute("PRAGMA secure_delete = ON;");
+        connection.CreateFunction<string, byte[]>("token_hash", TokenHash, isDeterministic: true);
         Migrate();
     }
 
@@ -90,7 +92,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         Execute(
             "INSERT INTO sessions(user_index, session_hash) VALUES ($u, $h) ON CONFLICT(user_index) DO UPDATE SET session_hash = $h;",
-            ("$u", userIndex), ("$h", SessionHash(id)));
+            ("$u", userIndex), ("$h", TokenHash(id)));
         return id;
     });
 
@@ -99,7 +101,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         ArgumentNullException.ThrowIfNull(sessionId);
         return sessionId.Length > 0 && InTransaction(() =>
             Scalar("SELECT session_hash FROM sessions WHERE user_index = $u;", ("$u", userIndex)) is byte[] live
-            && CryptographicOperations.FixedTimeEquals(live, SessionHash(sessionId)));
+            && CryptographicOperations.FixedTimeEquals(live, TokenHash(sessionId)));
     }
 
     public PlayerSettings? FindSettings(long userIndex) => InTransaction(() =>
@@ -145,7 +147,8 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         }
     }
 
-    private static byte[] SessionHash(string sessionId) => SHA256.HashData(Encoding.UTF8.GetBytes(sessionId));
+    // Session and device ids are long random values: no guess finds one from its hash, so they need no salt or slow hash.
+    private static byte[] TokenHash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
     private void Migrate()
     {

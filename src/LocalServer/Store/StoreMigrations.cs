@@ -154,5 +154,18 @@ internal static class StoreMigrations
         ALTER TABLE equipment ADD COLUMN sub_value_3 INTEGER NOT NULL DEFAULT 0;
         ALTER TABLE accounts ADD COLUMN vip_level INTEGER NOT NULL DEFAULT 0;
         """,
+
+        // 7: the guest's device id is half its credential: kept only as a hash, like the session ids. The store's
+        // token_hash function hashes the ids already kept; the store's secure delete overwrites the dropped table's pages.
+        """
+        CREATE TABLE guest_logins_hashed (
+            guest_id INTEGER PRIMARY KEY,
+            device_hash BLOB NOT NULL,
+            user_index INTEGER NOT NULL UNIQUE REFERENCES accounts(user_index)
+        );
+        INSERT INTO guest_logins_hashed(guest_id, device_hash, user_index) SELECT guest_id, token_hash(device_id), user_index FROM guest_logins;
+        DROP TABLE guest_logins;
+        ALTER TABLE guest_logins_hashed RENAME TO guest_logins;
+        """,
     ];
 }

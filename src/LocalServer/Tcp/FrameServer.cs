@@ -50,6 +50,13 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Connections open now.</summary>
     public int OpenConnections => connections.Count;
 
+    /// <summary>
+    /// Whether the player session a connection was bound with (user index, session id) is still the live one. A
+    /// resend on a connection whose session has ended is never answered from the cache: its handler refuses it.
+    /// None: the server's handlers bind no session that can end.
+    /// </summary>
+    public Func<long, string, bool>? SessionIsLive { get; set; }
+
     /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
     public Action<string>? Log { get; set; }
 
@@ -195,7 +202,7 @@ public abstract class FrameServer : IAsyncDisposable
     private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session)
     {
         bool cacheable = request.Seq != 0 && !uncached.Contains(request.Type);
-        if (resend && cacheable && cache.TryGet(session.Key, request.Seq, request.Type, out byte[] cached))
+        if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out byte[] cached))
         {
             Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.Type, request.Seq));
             return cached;
@@ -203,12 +210,26 @@ public abstract class FrameServer : IAsyncDisposable
 
         JsonObject body = Dispatch(request, session);
         byte[] frame = Frame(request.Type, request.Seq, body);
-        if (cacheable)
+
+        // The handler may have bound the connection to a session just now; an ended one keeps no replies.
+        if (cacheable && IsLive(session))
         {
-            cache.Store(session.Key, request.Seq, request.Type, frame);
+            cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
         }
 
         return frame;
+    }
+
+    // The session is checked before every cached reply; the replies of one that ended are dropped.
+    private bool IsLive(ServerSession session)
+    {
+        if (session.UserIndex is not long user || SessionIsLive is not { } check || check(user, session.SessionId))
+        {
+            return true;
+        }
+
+        cache.Forget(session.Key);
+        return false;
     }
 
     private JsonObject Dispatch(ServerRequest request, ServerSession session)

@@ -4,19 +4,32 @@ namespace LocalServer.Tcp;
 /// <summary>
 /// The last replies of each session by sequence number, so a request sent again is never
 /// applied twice. A new reply replaces any older one of the same number: the client reuses a
-/// number only after its sequence was reset.
+/// number only after its sequence was reset. A player has one live session, so the replies of
+/// its session before are dropped when the next one's are stored.
 /// </summary>
 internal sealed class ReplyCache
 {
     public const int PerSession = 32;
 
     private readonly Dictionary<string, LinkedList<Entry>> sessions = new(StringComparer.Ordinal);
+    private readonly Dictionary<long, string> sessionOfPlayer = [];
     private readonly object gate = new();
 
-    public void Store(string sessionKey, ushort seq, PacketType request, byte[] frame)
+    /// <summary>Keeps a reply of the session <paramref name="sessionKey"/>, which is the live one of <paramref name="player"/> when it has one.</summary>
+    public void Store(string sessionKey, long? player, ushort seq, PacketType request, byte[] frame)
     {
         lock (gate)
         {
+            if (player is long owner)
+            {
+                if (sessionOfPlayer.TryGetValue(owner, out string? before) && before != sessionKey)
+                {
+                    sessions.Remove(before);
+                }
+
+                sessionOfPlayer[owner] = sessionKey;
+            }
+
             if (!sessions.TryGetValue(sessionKey, out LinkedList<Entry>? entries))
             {
                 entries = new LinkedList<Entry>();

@@ -38,6 +38,6 @@ public static class ServerErrorCode
     /// <summary>The request names a locked hero where a locked one may not go (a sale).</summary>
     public const int Locked = 90011;
 
-    /// <summary>The request names a hero that stands in a deck where it may not (a sale).</summary>
+    /// <summary>The request consumes a hero that is in use: in a deck or fighting in an open battle (a sale).</summary>
     public const int InDeck = 90012;
 }

@@ -5,7 +5,8 @@ namespace LocalServer.Tcp;
 /// <summary>
 /// What the server knows of one connection. Replies are cached under <see cref="Key"/>, so a
 /// request sent again after a reconnection is answered from the cache once the handler that
-/// verified the player's session has bound the new connection to it.
+/// verified the player's session has bound the new connection to it. The key names the session,
+/// not the player: a connection bound with an ended session never reaches the replies of the next.
 /// </summary>
 public sealed class ServerSession
 {
@@ -35,7 +36,7 @@ public sealed class ServerSession
     public void Bind(long userIndex, string sessionId)
     {
         ArgumentException.ThrowIfNullOrEmpty(sessionId);
-        binding = new Binding(userIndex, sessionId, "user:" + userIndex.ToString(CultureInfo.InvariantCulture));
+        binding = new Binding(userIndex, sessionId, "session:" + userIndex.ToString(CultureInfo.InvariantCulture) + ":" + sessionId);
     }
 
     private sealed record Binding(long UserIndex, string SessionId, string Key);

@@ -6,8 +6,8 @@ namespace Protocol;
 /// <summary>
 /// Reads a verified body: the text must begin with one valid JSON object whose keys are
 /// unique at every depth; what follows that object (the sender's NUL) is ignored. Anything
-/// else (another kind of value, broken JSON, a repeated key, invalid UTF-8) is refused here
-/// at once, never later by a reader that meets the repeated key.
+/// else (another kind of value, broken JSON, a repeated key, invalid UTF-8, an escaped lone
+/// surrogate no string can hold) is refused here at once, never later by a reader that meets it.
 /// </summary>
 public static class BodyJson
 {
@@ -34,6 +34,7 @@ public static class BodyJson
 
         try
         {
+            RefuseLoneSurrogates(text);
             using JsonDocument document = ParseFirstValue(plain, text.Length);
             error = document.RootElement.ValueKind == JsonValueKind.Object ? "" : "the body is not a JSON object";
             return error.Length == 0;
@@ -73,6 +74,39 @@ public static class BodyJson
         return text[..(int)reader.BytesConsumed];
     }
 
+    // The parsers keep an escaped string as it came, so "\ud800" alone passes them and throws only in the handler
+    // that reads it (or, in a key, in the parser's duplicate check). Every escaped key and string of the first value
+    // is decoded here once, before either parser sees it.
+    private static void RefuseLoneSurrogates(ReadOnlySpan<byte> text)
+    {
+        if (text.IndexOf("\\u"u8) < 0)
+        {
+            return;
+        }
+
+        var reader = new Utf8JsonReader(text, new JsonReaderOptions { MaxDepth = documentOptions.MaxDepth });
+        while (reader.Read())
+        {
+            if (reader.TokenType is (JsonTokenType.String or JsonTokenType.PropertyName) && reader.ValueIsEscaped)
+            {
+                try
+                {
+                    _ = reader.GetString();
+                }
+                catch (InvalidOperationException)
+                {
+                    throw new JsonException("a string holds a lone surrogate");
+                }
+            }
+
+            // Back at the top: the first value is read whole, and what follows it is ignored.
+            if (reader.CurrentDepth == 0 && reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray))
+            {
+                return;
+            }
+        }
+    }
+
     // As ParseFirstValue, for the node form.
     private static JsonNode? ParseNodeOfFirstValue(ReadOnlySpan<byte> text)
     {
@@ -109,6 +143,7 @@ public static class BodyJson
 
         try
         {
+            RefuseLoneSurrogates(text);
             if (ParseNodeOfFirstValue(text) is JsonObject obj)
             {
                 body = obj;

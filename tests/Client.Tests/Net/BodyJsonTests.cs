@@ -20,6 +20,14 @@ public class BodyJsonTests
     [InlineData("{\"v\":1,}\0", false)]
     [InlineData("{\"v\":1 /* note */}\0", false)]
     [InlineData("\uFEFF{\"v\":1}\0", false)] // a byte-order mark is not JSON
+    [InlineData("{\"v\":\"\\ud83d\\ude00\"}\0", true)] // an escaped surrogate pair is one character
+    [InlineData("{\"v\":\"\\u00e9\\n\"}\0", true)]
+    [InlineData("{\"v\":1} \"\\ud800\"\0", true)] // after the object: ignored
+    [InlineData("{\"v\":\"\\ud800\"}\0", false)] // a lone surrogate, escaped: no string holds it
+    [InlineData("{\"v\":\"\\udc00x\"}\0", false)]
+    [InlineData("{\"v\":\"\\ud83d\\u0041\"}\0", false)]
+    [InlineData("{\"a\":[{\"b\":\"\\udfff\"}]}\0", false)]
+    [InlineData("{\"\\ud800\":1}\0", false)]
     public void A_body_is_one_object_and_both_readers_agree(string text, bool accepted)
     {
         byte[] plain = Encoding.UTF8.GetBytes(text);

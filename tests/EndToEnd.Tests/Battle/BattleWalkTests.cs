@@ -68,6 +68,10 @@ public sealed class BattleWalkTests : IAsyncLifetime
             long goldAfter = _run.Servers.Store.FindAccount(user)!.Gold;
             Assert.Equal(goldAfter, UserInfo.Instance.Gold);
             Assert.True(!result.IsClear || goldAfter >= goldBefore, "a won battle took gold");
+
+            // The server took the end the client sent: a won road battle moves the run to its boss, a lost one leaves it lost.
+            var run = ((LocalServer.Store.IBattleStore)_run.Servers.Store).FindBattle(user)!;
+            Assert.True(result.IsClear ? run.Step == 0 : run.State == LocalServer.Store.IssuedBattleState.Lost, $"the run stands at step {run.Step}, {run.State}");
         }
 
         _run.StepSeconds(5 * 60, 1.0 / 60.0);

@@ -130,7 +130,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         return fight;
     }
 
-    private static ulong SeedWhere(Func<bool[], bool> wanted, int nth)
+    internal static ulong SeedWhere(Func<bool[], bool> wanted, int nth)
     {
         IEnumerable<ulong> seeds = Enumerable.Range(1, SeedsTried).Select(s => (ulong)s);
         ulong[] found = [.. seeds.Where(s => wanted(HeadlessRun(BattleSides.FromTempValue(s)).Select(o => o.Won).ToArray())).Take(nth + 1)];
@@ -139,7 +139,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     }
 
     // The stages of a dungeon open today (every element on the game's Sunday).
-    private static DungeonInfo[] TodaysStages()
+    internal static DungeonInfo[] TodaysStages()
     {
         int today = GetDailyDungeonStatusHandler.TodayType(DateTime.UtcNow + GetDailyDungeonStatusHandler.GameDayOffset);
         int element = today == GetDailyDungeonStatusHandler.AllElements ? 1 : today;

@@ -7,9 +7,9 @@ public class AppOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot", "out.png", "--data", "/tmp/d"]);
+        var options = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot", "out.png", "--data", "/tmp/d", "--sdk-test"]);
 
-        Assert.Equal(new AppOptions { Headless = true, Frames = 120, ScreenshotPath = "out.png", DataFolder = "/tmp/d" }, options);
+        Assert.Equal(new AppOptions { Headless = true, Frames = 120, ScreenshotPath = "out.png", DataFolder = "/tmp/d", SdkTest = true }, options);
     }
 
     [Fact]
@@ -18,6 +18,7 @@ public class AppOptionsTests
         var options = AppOptions.Parse([]);
 
         Assert.False(options.Headless);
+        Assert.False(options.SdkTest);
         Assert.Null(options.Frames);
         Assert.Equal("data", Path.GetFileName(options.DataFolder));
         Assert.StartsWith(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), options.DataFolder);

@@ -43,7 +43,7 @@ public class BattleEndCheckTests
         { "negative HP", BattleType.DUNGEON, 2, Dungeon(1, false, -1, 900, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "a win with nobody standing", BattleType.DUNGEON, 2, Dungeon(1, true, 0, 0, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "four slots", BattleType.DUNGEON, 2, Dungeon(1, true, 900, 900, 0, 0), BattleErrorCode.MalformedClaim },
-        { "campaign HP above the start", BattleType.CAMPAIGN, 1, new BattleEndClaim(BattleType.CAMPAIGN, true, null, [1000, 2000, 0, 0, 0], null, null) { Step = 1 }, BattleErrorCode.ImpossibleHp },
+        { "campaign HP above the start", BattleType.CAMPAIGN, 1, new BattleEndClaim(BattleType.CAMPAIGN, true, null, [1000, 2000, 0, 0, 0], null, null) { Step = EndCampaignBattleMessage.BossStep }, BattleErrorCode.ImpossibleHp },
         { "damage beyond the enemies' HP", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 1500, [-900, -600, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
         { "damage that disagrees with the HP changes", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 1400, [-800, -500, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
         { "an enemy that gained HP", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 700, [-800, 100, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
@@ -88,7 +88,7 @@ public class BattleEndCheckTests
     {
         var server = new Server();
         server.Open(BattleType.CAMPAIGN);
-        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, false, null, [0, 0, 0, 0, 0], null, null) { Step = 3 }));
+        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, false, null, [0, 0, 0, 0, 0], null, null) { Step = EndCampaignBattleMessage.BossStep }));
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.CAMPAIGN));
 
         server.Open(BattleType.HERO_TOWER);
@@ -96,6 +96,23 @@ public class BattleEndCheckTests
         Assert.Equal(BattleErrorCode.BattleClosed, server.Start.GiveUp(User, BattleType.HERO_TOWER));
         Assert.Equal(BattleErrorCode.BattleClosed, server.End.Handle(User, new BattleEndClaim(BattleType.HERO_TOWER, true, null, null, null, null) { OwnShares = [1, 1, 0, 0, 0] }));
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.HERO_TOWER));
+    }
+
+    // Won claims of a run, in turn, on a road of the given length, and what each gets: the road's steps from 0 in order, each once, then the boss.
+    [Theory]
+    [InlineData(0, new[] { 99 }, new[] { 0 })]
+    [InlineData(1, new[] { 0, 99 }, new[] { 0, 0 })]
+    [InlineData(2, new[] { 0, 1, 99 }, new[] { 0, 0, 0 })]
+    [InlineData(1, new[] { 99, 1, 0, 0, 1, 99 }, new[] { BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0, BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0 })]
+    [InlineData(2, new[] { 1, 0, 99, 2, 1, 99 }, new[] { BattleErrorCode.StepOutOfOrder, 0, BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0, 0 })]
+    [InlineData(0, new[] { 0, 98, 99 }, new[] { BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0 })]
+    public void A_runs_steps_follow_its_road_once_and_in_order_and_the_boss_comes_last(int road, int[] steps, int[] errors)
+    {
+        var server = new Server();
+        server.Open(BattleType.CAMPAIGN);
+        int[] got = [.. steps.Select(step => server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, true, null, Full, null, null) { Step = step }, road))];
+        Assert.Equal(errors, got);
+        Assert.Equal(IssuedBattleState.Won, server.Store.FindBattle(User)!.State);
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using Client.Net;
 using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;
+using LocalServer.Tests.Store;
 using LocalServer.Tests.Tcp;
 
 namespace LocalServer.Tests.Battle;
@@ -34,6 +35,8 @@ internal sealed class BattleLoopback : IAsyncDisposable
 
     private static readonly Lazy<TableData> SampleTables = new(LoadTables);
 
+    private readonly string? ownFolder;
+
     public BattleLoopback(SqlitePlayerStore? store = null, DateTimeOffset? now = null)
     {
         Store = store ?? new InMemoryPlayerStore();
@@ -42,7 +45,22 @@ internal sealed class BattleLoopback : IAsyncDisposable
         Server.Start(0);
     }
 
+    private BattleLoopback(string folder)
+        : this(SqlitePlayerStore.OpenFolder(folder))
+    {
+        ownFolder = folder;
+    }
+
     public static TableData Tables => SampleTables.Value;
+
+    /// <summary>The database file of a server made by <see cref="OnFile"/>; null for one whose store is in memory.</summary>
+    public string? DatabasePath => ownFolder is null ? null : Path.Combine(ownFolder, SqlitePlayerStore.FileName);
+
+    /// <summary>A server whose store is a database file in a folder of its own, removed with the server.</summary>
+    public static BattleLoopback OnFile() => new(Directory.CreateTempSubdirectory("loopback-").FullName);
+
+    /// <summary>Every row of the database file, to compare before and after a refused request.</summary>
+    public string FileRows() => DatabaseFile.Dump(DatabasePath ?? throw new InvalidOperationException("the store is in memory"));
 
     /// <summary>The server's clock: it stands still until a test moves it.</summary>
     public FixedClock Clock { get; }
@@ -119,6 +137,10 @@ internal sealed class BattleLoopback : IAsyncDisposable
     {
         await Server.DisposeAsync();
         Store.Dispose();
+        if (ownFolder is not null)
+        {
+            Directory.Delete(ownFolder, recursive: true);
+        }
     }
 
     private static TableData LoadTables()

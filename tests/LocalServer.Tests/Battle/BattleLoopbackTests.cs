@@ -246,17 +246,17 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             int[] Less(int by) => [.. full.Select(h => h > by ? h - by : h)];
             (PacketType request, JsonObject? body) = how switch
             {
-                "HP above the start" => (EndCampaignBattleMessage.Request, End(1, 1, [full[0] + 1, .. full[1..]])),
-                "HP on an empty slot" => Prepare(() => server.Store.SaveBattle(server.Store.FindBattle(user)! with { OwnStartHp = [full[0], 0, 0, 0, 0] }), (EndCampaignBattleMessage.Request, End(1, 1, full[0], 1, 0, 0, 0))),
-                "a win with nobody standing" => (EndCampaignBattleMessage.Request, End(1, 1, 0, 0, 0, 0, 0)),
-                "a step already won" => Prepare(() => Accepted(client, End(2, 1, Less(100))), (EndCampaignBattleMessage.Request, End(2, 1, Less(200)))),
+                "HP above the start" => (EndCampaignBattleMessage.Request, End(0, 1, [full[0] + 1, .. full[1..]])),
+                "HP on an empty slot" => Prepare(() => server.Store.SaveBattle(server.Store.FindBattle(user)! with { OwnStartHp = [full[0], 0, 0, 0, 0] }), (EndCampaignBattleMessage.Request, End(0, 1, full[0], 1, 0, 0, 0))),
+                "a win with nobody standing" => (EndCampaignBattleMessage.Request, End(0, 1, 0, 0, 0, 0, 0)),
+                "a step already won" => Prepare(() => Accepted(client, End(0, 1, Less(100))), (EndCampaignBattleMessage.Request, End(0, 1, Less(200)))),
                 "a step beyond the boss" => (EndCampaignBattleMessage.Request, End(100, 1, full)),
                 "another battle id" => (EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(1, 1, full).ToBody(), id + 1)),
                 "the end of another mode" => (EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody()),
                 "a missing slot" => (EndCampaignBattleMessage.Request, Without(End(1, 1, full), "remain_hp_5")),
                 "a fractional HP" => (EndCampaignBattleMessage.Request, With(End(1, 1, full), "remain_hp_1", 10.5)),
-                "a second end of the run" => Prepare(() => Accepted(client, End(99, 1, full)), (EndCampaignBattleMessage.Request, End(99, 1, full))),
-                "a reward before the win" => Prepare(() => Accepted(client, End(1, 1, full)), (RequestCampaignRewardMessage.Request, (JsonObject?)null)),
+                "a second end of the run" => Prepare(() => Accepted(client, End(0, 1, full), End(99, 1, full)), (EndCampaignBattleMessage.Request, End(99, 1, full))),
+                "a reward before the win" => Prepare(() => Accepted(client, End(0, 1, full)), (RequestCampaignRewardMessage.Request, (JsonObject?)null)),
                 "a dungeon phase out of order" => (EndDungeonMessage.Request, new EndDungeonMessage(2, 1, full).ToBody()),
                 "a second dungeon reward" => Prepare(
                     () =>
@@ -286,6 +286,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             PlayerAccount before = server.Store.FindAccount(user)!;
             long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
             int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+            RoadWon(server, user);
 
             Packet end = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
 
@@ -309,6 +310,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             Assert.Equal(0, BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter2)).GetValueToInt(ReplyKeys.Error));
             long again = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
             int[] now = server.Store.FindBattle(user)!.OwnStartHp;
+            RoadWon(server, user);
             Assert.False(BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, now).ToBody(), again)).GetValueToBool(BattleResultKeys.FirstClear));
         }
     }
@@ -326,6 +328,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             server.Store.SaveProgress(user, level, exp);
             long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
             int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+            RoadWon(server, user);
 
             Packet end = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
 
@@ -403,6 +406,102 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
+    // A chapter's road is its normal battle, step 0; the boss (step 99) comes after it. The claims before the last are accepted.
+    [Theory]
+    [InlineData("the boss won before the road", new int[0], 99, 1)]
+    [InlineData("the boss lost before the road", new int[0], 99, 0)]
+    [InlineData("a road step skipped", new int[0], 1, 1)]
+    [InlineData("the road's step won again", new[] { 0 }, 0, 1)]
+    [InlineData("a step past the road", new[] { 0 }, 1, 1)]
+    [InlineData("the last step below the boss's", new[] { 0 }, 98, 1)]
+    public async Task A_run_claim_off_the_chapters_road_is_refused_and_leaves_the_file_as_it_was(string how, int[] won, int step, int result)
+    {
+        await using var onFile = BattleLoopback.OnFile();
+        (long user, LoopbackClient client) = onFile.SignIn("Runner");
+        using (client)
+        {
+            long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] full = onFile.Store.FindBattle(user)!.OwnStartHp;
+            Accepted(client, [.. won.Select(s => Merge(new EndCampaignBattleMessage(s, 1, full).ToBody(), id))]);
+            string before = onFile.FileRows();
+
+            Packet reply = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(step, result, full).ToBody(), id));
+
+            Assert.True(BattleErrorCode.StepOutOfOrder == reply.GetValueToInt(ReplyKeys.Error), how);
+            Assert.False(reply.ContainsKey(FragmentKeys.GetGold));
+            Assert.Equal(before, onFile.FileRows());
+        }
+    }
+
+    [Fact]
+    public void A_run_that_claims_every_step_is_paid_for_its_road_and_its_boss_only()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Greedy");
+        using (client)
+        {
+            long gold = server.Store.FindAccount(user)!.Gold;
+            long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+
+            int[] accepted = [.. Enumerable.Range(0, EndCampaignBattleMessage.BossStep + 1).Where(step =>
+                BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(step, 1, full).ToBody(), id)).GetValueToInt(ReplyKeys.Error) == 0)];
+
+            // Chapter 1 costs 6 energy: 600 gold a win, for the road battle and the boss.
+            Assert.Equal([0, EndCampaignBattleMessage.BossStep], accepted);
+            Assert.Equal(gold + 1_200, server.Store.FindAccount(user)!.Gold);
+            Assert.Equal(IssuedBattleState.Won, server.Store.FindBattle(user)!.State);
+        }
+    }
+
+    // The sale reads the heroes in use from the store: the decks and the battle opened and not closed.
+    [Theory]
+    [InlineData("open", ServerErrorCode.InDeck)]
+    [InlineData("lost", ServerErrorCode.InDeck)]
+    [InlineData("won", 0)]
+    [InlineData("given up", 0)]
+    public async Task A_hero_fighting_in_a_battle_not_closed_cannot_be_sold_though_it_left_its_deck(string battle, int error)
+    {
+        await using var onFile = BattleLoopback.OnFile();
+        (long user, LoopbackClient client) = onFile.SignIn("Seller");
+        using (client)
+        {
+            IReadOnlyList<long> deck = onFile.Store.Deck(user, 1);
+            long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            int[] full = onFile.Store.FindBattle(user)!.OwnStartHp;
+            long fighter = deck[^1];
+            var places = new JsonArray([.. deck.Select((uid, slot) => (JsonNode?)(uid == fighter ? 0 : uid))]);
+            Assert.Equal(0, BattleLoopback.Send(client, PacketType.Req_Save_Deck, new JsonObject { ["deck_num"] = 1, ["card_uid"] = places }).GetValueToInt(ReplyKeys.Error));
+            switch (battle)
+            {
+                case "lost":
+                    Accepted(client, Merge(new EndCampaignBattleMessage(0, 0, [0, 0, 0, 0, 0]).ToBody(), id));
+                    break;
+                case "won":
+                    Accepted(client, Merge(new EndCampaignBattleMessage(0, 1, full).ToBody(), id), Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
+                    break;
+                case "given up":
+                    Assert.Equal(0, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
+                    break;
+            }
+
+            int card = onFile.Store.Heroes(user).Single(h => h.UniqueId == fighter).CardIndex;
+            string before = onFile.FileRows();
+
+            Packet sold = BattleLoopback.Send(client, SellCardMessage.Request, new SellCardMessage([fighter], [card]).ToBody());
+
+            Assert.Equal(error, sold.GetValueToInt(ReplyKeys.Error));
+            if (error != 0)
+            {
+                Assert.Equal(before, onFile.FileRows());
+                Assert.Contains(fighter, onFile.Store.HeroesInUse(user));
+            }
+            else
+            {
+                Assert.DoesNotContain(onFile.Store.Heroes(user), h => h.UniqueId == fighter);
+            }
+        }
+    }
+
     [Fact]
     public void A_lost_battle_continues_for_its_price_or_is_given_up_to_leave_it()
     {
@@ -430,7 +529,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
 
             // A lost run is left by its give-up, after which there is nothing to continue or reward.
             BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1));
-            BattleLoopback.Send(client, EndCampaignBattleMessage.Request, new EndCampaignBattleMessage(1, 0, [0, 0, 0, 0, 0]).ToBody());
+            BattleLoopback.Send(client, EndCampaignBattleMessage.Request, new EndCampaignBattleMessage(0, 0, [0, 0, 0, 0, 0]).ToBody());
             Assert.Equal(0, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(BattleErrorCode.NotLost, BattleLoopback.Send(client, RetryCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(BattleErrorCode.BattleClosed, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
@@ -462,6 +561,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             await using (var second = new BattleLoopback(SqlitePlayerStore.OpenFolder(folder)))
             {
                 using LoopbackClient client = second.Connect(user);
+                RoadWon(second, user);
                 Packet end = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
                 Assert.Equal(0, end.GetValueToInt(ReplyKeys.Error));
             }
@@ -544,8 +644,16 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
-    private static void Accepted(LoopbackClient client, JsonObject end) =>
-        Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, end).GetValueToInt(ReplyKeys.Error));
+    private static void Accepted(LoopbackClient client, params JsonObject[] ends)
+    {
+        foreach (JsonObject end in ends)
+        {
+            Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, end).GetValueToInt(ReplyKeys.Error));
+        }
+    }
+
+    // The run's road marked won in the store, so the boss's win is the only one a test pays for.
+    private static void RoadWon(BattleLoopback on, long user) => on.Store.SaveBattle(on.Store.FindBattle(user)! with { Step = 0 });
 
     private static JsonObject Merge(JsonObject body, long id)
     {
@@ -575,7 +683,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     {
         long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
         int[] hp = server.Store.FindBattle(user)!.OwnStartHp;
-        BattleEndRequest road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 1, hp, seed);
+        BattleEndRequest road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 0, hp, seed);
         Packet roadReply = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(road, id));
         Assert.Equal(0, roadReply.GetValueToInt(ReplyKeys.Error));
         if (road.Int(BattleEndKeys.Result) != BattleEndKeys.Won)

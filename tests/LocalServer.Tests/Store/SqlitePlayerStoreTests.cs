@@ -81,7 +81,7 @@ public sealed class SqlitePlayerStoreTests : IDisposable
     }
 
     [Fact]
-    public void Passwords_and_session_ids_are_never_in_the_file_in_the_clear()
+    public void Passwords_session_ids_and_guest_device_ids_are_never_in_the_file_in_the_clear()
     {
         const string password = "correct-horse-battery";
         string session;
@@ -94,12 +94,44 @@ public sealed class SqlitePlayerStoreTests : IDisposable
             Assert.Null(store.FindDeveloper("dev1", ""));
             Assert.Null(store.FindDeveloper("nobody", password));
             Assert.True(store.IsLiveSession(dev.UserIndex, session));
+            Assert.Equal(GuestSignInStatus.Created, store.SignInGuest(0, "guest-device-in-the-file").Status);
         }
 
         byte[] file = File.ReadAllBytes(Path.Combine(folder, SqlitePlayerStore.FileName));
         Assert.DoesNotContain(password, Encoding.UTF8.GetString(file), StringComparison.Ordinal);
         Assert.DoesNotContain(session, Encoding.UTF8.GetString(file), StringComparison.Ordinal);
         Assert.Equal(-1, file.AsSpan().IndexOf(Encoding.Unicode.GetBytes(password)));
+        Assert.DoesNotContain("guest-device-in-the-file", Encoding.UTF8.GetString(file), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Device_ids_kept_in_the_clear_by_an_older_schema_are_hashed_by_the_upgrade_and_still_sign_their_guests_in()
+    {
+        const long firstGuest = 5_000_000_001;
+        const long secondGuest = 5_000_000_002;
+        string path = Path.Combine(folder, SqlitePlayerStore.FileName);
+        using (var old = new SqliteConnection("Data Source=" + path + ";Pooling=False"))
+        {
+            old.Open();
+            using SqliteCommand command = old.CreateCommand();
+            command.CommandText = string.Concat(StoreMigrations.Steps[..6])
+                + "INSERT INTO accounts(user_index, nickname, login_type, created_at) VALUES (1001, 'First', 2, 0), (1002, 'Second', 2, 0);"
+                + "INSERT INTO guest_logins(guest_id, device_id, user_index) VALUES (5000000001, 'old-device-one', 1001), (5000000002, 'old-device-two', 1002);"
+                + "PRAGMA user_version = 6;";
+            command.ExecuteNonQuery();
+        }
+
+        using (SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder))
+        {
+            Assert.Equal(StoreMigrations.Steps.Length, store.SchemaVersion);
+            Assert.Equal(new GuestSignIn(GuestSignInStatus.Known, firstGuest, 1001), store.SignInGuest(firstGuest, "old-device-one"));
+            Assert.Equal(new GuestSignIn(GuestSignInStatus.Known, secondGuest, 1002), store.SignInGuest(secondGuest, "old-device-two"));
+            Assert.Equal(GuestSignInStatus.Refused, store.SignInGuest(firstGuest, "old-device-two").Status);
+            Assert.Equal(GuestSignInStatus.Refused, store.SignInGuest(firstGuest, "").Status);
+        }
+
+        string file = Encoding.UTF8.GetString(File.ReadAllBytes(path));
+        Assert.DoesNotContain("old-device", file, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -31,6 +31,15 @@ internal sealed class LoopbackClient : IDisposable
 
     public void Send(Packet packet) => Connection.Send(packet.GetBytes());
 
+    /// <summary>A frame of <paramref name="plain"/> as it stands, for bodies the client's own writer would never make.</summary>
+    public static byte[] RawFrame(PacketType type, byte[] plain, ushort seq = 1)
+    {
+        var header = new PacketHeader { id = (ushort)type, seq = seq, crc = CRC32.calcCRC(plain, 0) };
+        byte[] body = BodyCipher.Encrypt(plain, ProtocolSettings.Current.BodyKey);
+        header.size = (ushort)(PacketHeader.headerSize + body.Length);
+        return [.. header.ToBytes(), .. body];
+    }
+
     public NetEvent Next()
     {
         Assert.True(Connection.WaitForEvent(Bound), "no event from the connection");

@@ -15,12 +15,15 @@ public class RequestBodyTests
     [InlineData("\"text\"")]
     [InlineData("{\"v\":")]
     [InlineData("{\"v\":\"a\u0000b\"}")]
+    [InlineData("{\"v\":\"\\ud800\"}")] // lone surrogates, escaped: no string can hold them
+    [InlineData("{\"v\":[\"a\\udc00b\"]}")]
+    [InlineData("{\"\\udbff\":1}")]
     public async Task An_odd_body_is_refused_and_the_connection_closed(string text)
     {
         await using var fixture = new ServerFixture();
         using LoopbackClient client = fixture.Connect();
 
-        client.Connection.Send(Frame(TestHandlers.Apply, Encoding.UTF8.GetBytes(text + "\0")));
+        client.Connection.Send(LoopbackClient.RawFrame(TestHandlers.Apply, Encoding.UTF8.GetBytes(text + "\0")));
 
         Assert.Equal(NetEventType.Closed, client.Next().Type);
         Assert.Equal(0, fixture.Handlers.Applied);
@@ -35,13 +38,5 @@ public class RequestBodyTests
 
         Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Apply, seq: 1)).GetValueToInt(ReplyKeys.Error));
         Assert.Equal(1, fixture.Handlers.Applied);
-    }
-
-    private static byte[] Frame(PacketType type, byte[] plain)
-    {
-        var header = new PacketHeader { id = (ushort)type, seq = 1, crc = CRC32.calcCRC(plain, 0) };
-        byte[] body = BodyCipher.Encrypt(plain, ProtocolSettings.Current.BodyKey);
-        header.size = (ushort)(PacketHeader.headerSize + body.Length);
-        return [.. header.ToBytes(), .. body];
     }
 }

@@ -90,7 +90,7 @@ public sealed partial class BattleReadyUI
 
     internal static void OnSpecialStarted(Packet recv, CampaignSpcAdvInfo special, int deck)
     {
-        if (new StartSpecialCampaignPacket(recv).ErrorCode != 0)
+        if (new StartSpecialCampaignPacket(recv, false).ErrorCode != 0)
         {
             return;
         }

@@ -18,7 +18,7 @@ public sealed class StartSpecialCampaignPacket : Packet
         AddValue(ChangePath, isChangePath);
     }
 
-    public StartSpecialCampaignPacket(Packet recv)
+    public StartSpecialCampaignPacket(Packet recv, bool isChangePath)
         : base(recv)
     {
         mErrorCode = GetValueToInt(ReplyKeys.Error);
@@ -26,6 +26,12 @@ public sealed class StartSpecialCampaignPacket : Packet
         {
             ShowErrorMessage(null);
             return;
+        }
+
+        // A reroll of the road is no new entry.
+        if (!isChangePath)
+        {
+            GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.SA, string.Empty, string.Empty, 1);
         }
 
         BattleStartReply.Apply(this);

@@ -1,3 +1,5 @@
+using Client.Core;
+using Client.Data;
 using Client.Net;
 
 namespace Client.Battle;
@@ -30,6 +32,10 @@ public sealed class BattleResultRequest : Packet
         }
 
         ReplyFragments.Apply(this, UserInfo.Instance);
+        if (request == PacketType.Req_Retry_Dungeon)
+        {
+            TraceDiamondRetry();
+        }
     }
 
     /// <summary>The give-up of a lost battle of <paramref name="mode"/> (dungeon, abyss tower, hero tower).</summary>
@@ -42,4 +48,18 @@ public sealed class BattleResultRequest : Packet
     });
 
     public static BattleResultRequest RetryDungeon() => new(PacketType.Req_Retry_Dungeon);
+
+    // A continue paid in diamonds is reported with the run's dungeon; other goods and other dungeons are not.
+    private void TraceDiamondRetry()
+    {
+        if (GetValueToInt(FragmentKeys.UsedItem) != (int)ItemIndexType.DIAMOND
+            || TempValue.SelectDungeonInfo is not { } dungeon
+            || DungeonTraceLabels.RetryLabel(dungeon.type, dungeon.subType) is not { } label)
+        {
+            return;
+        }
+
+        GameAnalytics.traceEvent(
+            TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.RETRY, label, string.Empty, GetValueToInt(FragmentKeys.UsedQuantity));
+    }
 }

@@ -31,18 +31,7 @@ public sealed class TamlosoftSDK : Component
     }
 
     /// <summary>The one bridge, created on first use.</summary>
-    public static TamlosoftSDK GetInstance()
-    {
-        if (_instance is { IsAlive: true } live)
-        {
-            return live;
-        }
-
-        var host = new GameObject(ObjectName);
-        GameObject.DontDestroyOnLoad(host);
-        _instance = host.AddComponent<TamlosoftSDK>();
-        return _instance;
-    }
+    public static TamlosoftSDK GetInstance() => PublisherNative.Single(ref _instance, ObjectName);
 
     public void nativeFunction(string func, string message) => Call(plugin_class, func, message);
 
@@ -62,7 +51,9 @@ public sealed class TamlosoftSDK : Component
     public void SetBannerStatus(string message)
     {
         banner_status = message == "ok";
-        Engine.Log.Info("Banner Status : " + (banner_status ? "True" : "False"));
+        string line = "Banner Status : " + (banner_status ? "True" : "False");
+        Engine.Log.Info(line);
+        SetLog(line);
     }
 
     public void SetLog(string message) => text_log += message + "\n";
@@ -72,16 +63,12 @@ public sealed class TamlosoftSDK : Component
         TamlosoftSDK sdk = GetInstance();
         sdk.Engine.Log.Info("nativeActivityTest : " + message);
         sdk.SetLog("nativeActivityTest");
-        player_activity?.Call("runOnUiThread", (Action)(() =>
-        {
-            INativeObject? toast = DeviceService.Get(sdk.Engine).Bridge.FindClass("android.widget.Toast");
-            toast?.Call<INativeObject?>("makeText", player_activity, message, 1)?.Call("show");
-        }));
+        PublisherNative.ShowToast(sdk.Engine, ObjectName, player_activity, message);
     }
 
     protected override void Awake()
     {
-        INativeBridge bridge = DesktopNativeAnswers.BridgeOf(Engine);
+        INativeBridge bridge = DesktopPublisherAnswers.BridgeOf(Engine);
         player_activity = bridge.CurrentActivity;
         plugin_class = bridge.FindClass(PluginClassName);
         _receivers.Add(bridge.Messages.Register(ObjectName, nameof(SetBannerStatus), SetBannerStatus));
@@ -107,22 +94,5 @@ public sealed class TamlosoftSDK : Component
 
     private void OnUiThread(string method) => Call(player_activity, "runOnUiThread", (Action)(() => Call(plugin_class, method)));
 
-    /// <summary>A call into the SDK; an SDK without the method is logged, never a crash of the game.</summary>
-    private void Call(INativeObject? target, string method, params object?[] args)
-    {
-        if (target == null)
-        {
-            Engine.Log.Warning("[TamlosoftSDK] no SDK class for " + method);
-            return;
-        }
-
-        try
-        {
-            target.Invoke(method, args);
-        }
-        catch (NativeCallException e)
-        {
-            Engine.Log.Error("[TamlosoftSDK] " + e.Message);
-        }
-    }
+    private void Call(INativeObject? target, string method, params object?[] args) => PublisherNative.Call(Engine.Log, ObjectName, target, method, args);
 }

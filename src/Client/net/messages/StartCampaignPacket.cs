@@ -23,6 +23,13 @@ public sealed class StartCampaignPacket : Packet
             return;
         }
 
+        // A reroll of the road is no new entry.
+        if (!isChangePath)
+        {
+            GameAnalytics.traceEvent(
+                TraceEventType.EventType.ENTER, TraceEventType.EnterType.ADV, campaign_index.ToString(CultureInfo.InvariantCulture), string.Empty, 1);
+        }
+
         Battle.BattleStartReply.Apply(this);
     }
 

@@ -27,6 +27,8 @@ public sealed class StartDungeonPacket : Packet
         Status = GetValueToInt(StartDungeonMessage.Status);
         if (Status == StartDungeonMessage.StatusEntered)
         {
+            GameAnalytics.traceEvent(
+                TraceEventType.EventType.ENTER, TraceEventType.EnterType.DG, dungeonType.ToString(), Battle.DungeonTraceLabels.SubTypeName(dungeonType, sub_type), 1);
             Battle.BattleStartReply.Apply(this);
         }
     }

@@ -13,11 +13,14 @@ public sealed class BattleEndHandler(IBattleStore store)
 {
     public const int PhaseHealPercent = BattleManager.PhaseHealPercent;
 
-    /// <summary>Checks and records the end: 0, or the error code of the first rule the claim breaks (then nothing changed).</summary>
-    public int Handle(long userIndex, BattleEndClaim claim)
+    /// <summary>
+    /// Checks and records the end: 0, or the error code of the first rule the claim breaks (then nothing changed).
+    /// A run fights <paramref name="roadBattles"/> battles before its boss.
+    /// </summary>
+    public int Handle(long userIndex, BattleEndClaim claim, int roadBattles = 0)
     {
         var battle = store.FindBattle(userIndex);
-        int error = Check(battle, claim);
+        int error = Check(battle, claim, roadBattles);
         if (error != BattleErrorCode.None)
         {
             return error;
@@ -27,7 +30,8 @@ public sealed class BattleEndHandler(IBattleStore store)
         return BattleErrorCode.None;
     }
 
-    public static int Check(IssuedBattle? battle, BattleEndClaim claim)
+    /// <summary>The first rule the claim breaks, or 0; a run fights <paramref name="roadBattles"/> battles before its boss.</summary>
+    public static int Check(IssuedBattle? battle, BattleEndClaim claim, int roadBattles)
     {
         if (battle is null || battle.Mode != claim.Mode || (claim.BattleId is { } id && id != battle.BattleId))
         {
@@ -39,7 +43,7 @@ public sealed class BattleEndHandler(IBattleStore store)
             return BattleErrorCode.BattleClosed;
         }
 
-        if (IsRun(battle.Mode) && CheckStep(battle, claim) is var step and not BattleErrorCode.None)
+        if (IsRun(battle.Mode) && CheckStep(battle, claim, roadBattles) is var step and not BattleErrorCode.None)
         {
             return step;
         }
@@ -58,15 +62,18 @@ public sealed class BattleEndHandler(IBattleStore store)
     /// <summary>The campaign modes fight a run of battles on one road, the HP carried from one to the next.</summary>
     public static bool IsRun(BattleType mode) => mode is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN;
 
-    // Road battles come in rising steps below the boss's; the boss battle ends the run.
-    private static int CheckStep(IssuedBattle battle, BattleEndClaim claim)
+    // The road's battles are steps 0, 1, ... fought in order, each won once (the battle keeps the last step won);
+    // the boss battle, whose win ends the run, comes only after the whole road.
+    private static int CheckStep(IssuedBattle battle, BattleEndClaim claim, int roadBattles)
     {
         if (claim.Step is not { } step)
         {
             return BattleErrorCode.MalformedClaim;
         }
 
-        return step <= battle.Step || step < 0 || step > EndCampaignBattleMessage.BossStep ? BattleErrorCode.StepOutOfOrder : BattleErrorCode.None;
+        int next = battle.Step + 1;
+        bool inOrder = step == EndCampaignBattleMessage.BossStep ? next >= roadBattles : step == next && step < roadBattles;
+        return inOrder ? BattleErrorCode.None : BattleErrorCode.StepOutOfOrder;
     }
 
     private static bool CarriesHp(BattleType mode) =>

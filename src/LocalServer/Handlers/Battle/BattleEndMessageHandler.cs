@@ -28,7 +28,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
         }
 
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
-        int error = BattleEndHandler.Check(battle, claim);
+        int error = BattleEndHandler.Check(battle, claim, battle is null ? 0 : CampaignStages.RoadLength(tables(), battle));
         if (error != BattleErrorCode.None)
         {
             return RequestContext.Error(error);

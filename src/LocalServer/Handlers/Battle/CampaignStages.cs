@@ -19,6 +19,25 @@ public static class CampaignStages
         return tables.Get<CampaignTable>().FindCampaignInfo(index) is { categoty: ChapterCategory } chapter ? chapter : null;
     }
 
+    /// <summary>
+    /// The battles a run of <paramref name="chapter"/> fights before its boss, in road order: the chapter's normal
+    /// battle. The server places no battle event on the road, so the chapter's other battles are never met there.
+    /// </summary>
+    public static IReadOnlyList<int> Road(TableData tables, CampaignInfo chapter)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(chapter);
+        var battles = tables.Get<CampaignBattleTable>();
+        return chapter.link_normal_battle > 0 && battles.FindCampaignBattleInfo(chapter.link_normal_battle) is not null ? [chapter.link_normal_battle] : [];
+    }
+
+    /// <summary>How many road battles the run <paramref name="battle"/> fights before its boss (none for a battle of no chapter).</summary>
+    public static int RoadLength(TableData tables, IssuedBattle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        return battle.Mode == BattleType.CAMPAIGN && Find(tables, battle.Stage) is { } chapter ? Road(tables, chapter).Count : 0;
+    }
+
     public static bool IsOpen(TableData tables, IBattleStore store, long userIndex, CampaignInfo chapter)
     {
         ArgumentNullException.ThrowIfNull(store);

@@ -8,7 +8,7 @@ namespace LocalServer.Handlers;
 /// <summary>
 /// Sells heroes for the gold of their grade: the heroes leave the account and the gold is paid in the request's one
 /// transaction. The whole sale is refused, changing nothing, when the list is empty, too long or repeats a hero,
-/// or when a hero is not the player's, not of the named index, locked or in a deck.
+/// or when a hero is not the player's, not of the named index, locked or in use (in a deck or an open battle).
 /// </summary>
 public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
 {
@@ -38,7 +38,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
     private int? Refusal(long userIndex, SellCardMessage claim, out List<OwnedHero> sold)
     {
         Dictionary<long, OwnedHero> owned = Store.Heroes(userIndex).ToDictionary(h => h.UniqueId);
-        HashSet<long> inDecks = Store.Decks(userIndex).Values.SelectMany(d => d).Where(uid => uid != 0).ToHashSet();
+        IReadOnlySet<long> inUse = Store.HeroesInUse(userIndex);
         sold = [];
         for (int i = 0; i < claim.Uids.Count; i++)
         {
@@ -57,7 +57,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
                 return ServerErrorCode.Locked;
             }
 
-            if (inDecks.Contains(hero.UniqueId))
+            if (inUse.Contains(hero.UniqueId))
             {
                 return ServerErrorCode.InDeck;
             }
