@@ -50,7 +50,7 @@ public sealed class NicknameTypingWindowedTests : IAsyncLifetime
         using RaylibWindow window = RaylibWindow.Open(Title, targetFps: 0);
         using var draw = new RaylibDrawBackend();
         _run.Launch(draw);
-        ReachTheNicknameScreen();
+        EndToEnd.Tests.Battle.GuestSignIn.ReachTheNicknameScreen(_run);
 
         // From here on every event is the window's own.
         _run.RealInput = new RaylibInputBackend();
@@ -84,25 +84,6 @@ public sealed class NicknameTypingWindowedTests : IAsyncLifetime
 
         long user = Client.Net.UserInfo.Instance.UserIndex;
         StepUntil(() => _run.Servers.Store.FindAccount(user)?.Nickname == "ليلى", "the Arabic nickname on the server's account");
-    }
-
-    private void ReachTheNicknameScreen()
-    {
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI) && _run.UI.Locks.Count == 0, "the language screen", 100_000);
-        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
-        _run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
-        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the download question", 100_000);
-        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
-        _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start", 100_000);
-        _run.Tap(UI_ID.IntroUI, "goTouchScreen/texTouch");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.LoginUI), "the sign-in screen", 100_000);
-        _run.Tap(UI_ID.LoginUI, "spFrame/gridRoot/goGuest");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.TermsUI) && _run.UI.Locks.Count == 0, "the terms", 100_000);
-        _run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
-        _run.Tap(UI_ID.TermsUI, "spFrame/checkService");
-        _run.StepUntil(() => _run.UI.CurrentDialog != null, "the guest warning", 100_000);
-        _run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.NicknameUI) && _run.UI.Locks.Count == 0, "the nickname screen", 100_000);
     }
 
     /// <summary>A real click in the middle of a screen's widget, once it is the one under the pointer.</summary>
