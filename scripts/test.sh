@@ -9,7 +9,9 @@ dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
 # Formatting and naming as .editorconfig has them; `dotnet format GameClient.sln` fixes what this reports.
 dotnet format GameClient.sln --verify-no-changes --no-restore || { echo "formatting: run dotnet format GameClient.sln"; exit 1; }
 log=$(mktemp)
-run=(dotnet test GameClient.sln -c Release --no-build -nologo)
+results=$(mktemp -d)
+# Each project writes a result file too: the skip reasons are read from them for the summary.
+run=(dotnet test GameClient.sln -c Release --no-build -nologo --logger "trx" --results-directory "$results")
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
   run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}")
 fi
@@ -20,4 +22,8 @@ failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 rm -f "$log"
 echo "tests: $passed passed, $failed failed, $skipped skipped"
+bash scripts/skip-reasons.sh "$results"
+rm -rf "$results"
+still_missing=$(bash scripts/deps.sh --missing)
+[ -z "$still_missing" ] || echo "deps: system packages still missing (their tests are skipped): $still_missing"
 [ "$status" -eq 0 ] && [ "$failed" -eq 0 ] || exit 1

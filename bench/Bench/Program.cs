@@ -14,6 +14,7 @@ public static class Program
         ["rtl"] = ("RTLSupport.Fix + WrapText on the longest Arabic text, per call and per label per frame, changed or not", RtlBench.Run),
         ["battle-rules"] = ("battle turns per second on one core, headless driver, sample world heroes, with an outcome checksum", BattleRulesBench.Run),
         ["battle"] = ("whole battles with the skill engine: turns per second on one core, headless driver, sample world, with an outcome checksum", BattleBench.Run),
+        ["sign-in"] = ("guest sign-in round trip on the local login server, alone and with developer-password guessers; args: [signins N] [guessers N] [ids known|unknown]", SignInBench.Run),
         ["netmgr"] = ("requests per second and median round trip through NetworkManager, 1 KiB body, loopback", NetworkManagerBench.Run),
     };
 

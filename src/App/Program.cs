@@ -1,6 +1,7 @@
 using LocalServer;
 using Platform.Audio;
 using Platform.Core;
+using Platform.Devices;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Window;
@@ -74,7 +75,9 @@ public static class Program
 
         try
         {
-            return LocalServers.StartAsync(patchFolder, dataFolder: Path.Combine(dataFolder, "server")).GetAwaiter().GetResult();
+            // The key the game's stand-in sign-in services sign their codes with, kept in the same data folder.
+            byte[] signInKey = SignInKeyFile.LoadOrCreate(dataFolder, warning => Console.Error.WriteLine("GameClient: " + warning));
+            return LocalServers.StartAsync(patchFolder, dataFolder: Path.Combine(dataFolder, "server"), signInKey: signInKey).GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
         {

@@ -5,6 +5,7 @@ using LocalServer.Http;
 using LocalServer.Store;
 using LocalServer.Tcp;
 using Platform.Bundles;
+using Platform.Devices;
 
 namespace LocalServer;
 
@@ -15,8 +16,9 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalServers : IAsyncDisposable
 {
-    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, ChatServer chat, ChatHeartBeatHandler chatBeats, IPlayerStore store, string? patchFolder, TableData tables)
+    private LocalServers(LocalHttpServer http, LoginServer login, GameServer game, ChatServer chat, ChatHeartBeatHandler chatBeats, IPlayerStore store, string? patchFolder, TableData tables, SignInCodeCheck signIns)
     {
+        SignIns = signIns;
         Chat = chat;
         ChatHeartBeats = chatBeats;
         Store = store;
@@ -45,6 +47,9 @@ public sealed class LocalServers : IAsyncDisposable
     /// <summary>The server's own design tables, read from the bundles it serves; never the client's.</summary>
     public TableData Tables { get; }
 
+    /// <summary>The check of the platform sign-ins' one-time codes, shared by the login and game servers.</summary>
+    public SignInCodeCheck SignIns { get; }
+
     /// <summary>The platform folder served as the patch server; null when there was none to serve.</summary>
     public string? PatchFolder { get; }
 
@@ -60,8 +65,11 @@ public sealed class LocalServers : IAsyncDisposable
     /// <summary>
     /// Starts the servers. <paramref name="patchFolder"/> defaults to the content build's bundle folder found
     /// above the program; <paramref name="configure"/> may change the configuration document before it is served;
-    /// <paramref name="limits"/> bound the connections of the login and game servers each. The accounts live in
-    /// the database file of <paramref name="dataFolder"/>, or in memory when none is given.
+    /// <paramref name="limits"/> bound the connections of the login and game servers each (the chat server waits
+    /// longer for its first request, the client's first heartbeat). The accounts live in
+    /// the database file of <paramref name="dataFolder"/>, or in memory when none is given. The platform sign-ins take
+    /// codes signed with <paramref name="signInKey"/>, the key the game's stand-in services share (<see cref="SignInKeyFile"/>);
+    /// without one, a key of this run's own. <paramref name="signInLimits"/> bound the developer sign-in's guessing.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
         string? patchFolder = null,
@@ -70,7 +78,9 @@ public sealed class LocalServers : IAsyncDisposable
         ConnectionLimits? limits = null,
         CancellationToken cancellationToken = default,
         string? dataFolder = null,
-        StarterSet? starter = null)
+        StarterSet? starter = null,
+        byte[]? signInKey = null,
+        SignInLimits? signInLimits = null)
     {
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
@@ -82,10 +92,11 @@ public sealed class LocalServers : IAsyncDisposable
         var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
-        var chat = new ChatServer { Log = log, Limits = limits };
+        var chat = new ChatServer { Log = log, Limits = ChatServer.LimitsFor(limits) };
         var chatBeats = new ChatHeartBeatHandler();
+        var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
-        GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult());
+        GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         LocalHttpServer? http = null;
         try
         {
@@ -93,14 +104,14 @@ public sealed class LocalServers : IAsyncDisposable
             game.Start();
             chat.Start();
             GameRules.RegisterChatOn(chat, store, chatBeats);
-            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port));
+            GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port), signIns, new DeveloperSignIns(signInLimits));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
             TableData loaded = await tables.ConfigureAwait(false);
             WarnUnknownStarters(startWith, loaded, log);
-            return new LocalServers(http, login, game, chat, chatBeats, store, patchFolder, loaded);
+            return new LocalServers(http, login, game, chat, chatBeats, store, patchFolder, loaded, signIns);
         }
         catch
         {

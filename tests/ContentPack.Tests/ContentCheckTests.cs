@@ -57,7 +57,19 @@ public sealed class ContentCheckTests
         { "a sprite the campaign map names in code is missing", w => w.ReplaceInArt("\"name\": \"icon_event_box\"", "\"name\": \"icon_event_crate\""), ["art: the campaign map shows the sprite icon_event_box, which icon_atlas lacks"] },
         { "an art source is deleted", w => w.DeleteArt("ui/popup_frame.svg"), ["art: the layout draws from ui/popup_frame.svg, which does not exist"] },
         { "the art layout is missing", w => w.DeleteArt("art.json"), ["no art layout at"] },
+        { "the first road battle fields four grade-4 heroes of level 2 again", w => w.ReplaceRow("campaign_battle_table", "101011", FourGradeFourEnemies),
+            ["balance: the starter set at level 1 wins chapter 1-1 on easy in 3.0% of 200 runs, under 80% (runs lost in each battle: 194, 0, 0)"] },
+        { "the first boss stands far above the starter set", w => w.SetCell("campaign_boss_table", "10101", 5, "9000"),
+            ["balance: the starter set at level 1 wins chapter 1-1 on easy in", "under 80%"] },
+        { "the starter set names a hero the card table lacks", w => w.ReplaceInFile("server/starter_set.json", "10073", "10079"),
+            ["balance: chapter 1-1 on easy could not be fought: No hero 10079 in the card table."] },
     };
+
+    // The road battle of chapter 1-1 on easy as the world had it when a new account could not win it.
+    private const string FourGradeFourEnemies =
+        "101011\t91013\t2\t176\t96\t992\t96\t15\t150\t5\t5\t10131\t1\t0\t0\t0\t0\t11234\t2\t180\t113\t1168\t97\t10\t150\t5\t20\t1231\t1\t1232\t1\t1233\t1"
+        + "\t11674\t2\t182\t112\t1158\t97\t10\t150\t5\t20\t1671\t1\t1672\t1\t1673\t1\t12054\t2\t178\t132\t1346\t117\t10\t150\t5\t5\t2051\t1\t2052\t1\t2053\t1"
+        + "\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0\t0";
 
     [Theory]
     [MemberData(nameof(Breaks))]

@@ -39,6 +39,9 @@ public sealed class FixtureWorld : IDisposable
 
     public void DeleteRow(string asset, string key) => EditRow(asset, key, _ => null);
 
+    /// <summary>Puts <paramref name="cells"/> (tab-separated, its key first) in place of the first row whose first cell is <paramref name="key"/>.</summary>
+    public void ReplaceRow(string asset, string key, string cells) => EditRow(asset, key, _ => cells);
+
     /// <summary>Repeats the first row whose first cell is <paramref name="key"/> at the end of the table.</summary>
     public void RepeatRow(string asset, string key)
     {
@@ -75,22 +78,19 @@ public sealed class FixtureWorld : IDisposable
         File.WriteAllText(path, string.Join('\n', lines) + "\n", Utf8);
     }
 
-    public void ReplaceInJson(string asset, string from, string to)
+    public void ReplaceInJson(string asset, string from, string to) => ReplaceInFile(Path.Combine("tables", asset + ".json"), from, to);
+
+    /// <summary>Replaces text in a file of the content folder, which must hold it.</summary>
+    public void ReplaceInFile(string relative, string from, string to)
     {
-        string path = Path.Combine(Root, "tables", asset + ".json");
+        string path = Path.Combine(Root, relative);
         string text = File.ReadAllText(path, Utf8);
         Assert.Contains(from, text);
         File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal), Utf8);
     }
 
     /// <summary>Replaces text in the art layout (content/art/art.json), which must hold it.</summary>
-    public void ReplaceInArt(string from, string to)
-    {
-        string path = Path.Combine(Root, "art", "art.json");
-        string text = File.ReadAllText(path, Utf8);
-        Assert.Contains(from, text);
-        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal), Utf8);
-    }
+    public void ReplaceInArt(string from, string to) => ReplaceInFile(Path.Combine("art", "art.json"), from, to);
 
     public void DeleteArt(string relative) => File.Delete(Path.Combine(Root, "art", relative));
 

@@ -18,10 +18,16 @@ try
 {
     string tables = options.Tables ?? SampleWorldTables.FindTablesDirectory()
         ?? throw new DirectoryNotFoundException("content/tables was not found above the working folder; give --tables DIR.");
+    if (options.Stage is not null || options.Episode is not null)
+    {
+        var report = new StageReport(SampleWorldTables.Load(tables, SampleWorldTables.StageNames), tables, options);
+        return options.Stage is not null ? report.Stage() : report.Episode();
+    }
+
     var sim = new Simulator(SampleWorldTables.Load(tables), options.TurnLimit);
     return options.ReplayFile is { } replay ? Replay(sim, replay) : Fight(sim, options);
 }
-catch (Exception e) when (e is IOException or ArgumentException or InvalidDataException or FormatException or InvalidOperationException)
+catch (Exception e) when (e is IOException or ArgumentException or InvalidDataException or FormatException or InvalidOperationException or System.Text.Json.JsonException)
 {
     Console.Error.WriteLine(e.Message);
     return 1;

@@ -10,6 +10,21 @@ public static class CampaignTables
 
     public static int Stage(int difficulty, int episode, int chapter) => (difficulty * 10000) + (episode * 100) + chapter;
 
+    // Easy is where a new account's three heroes learn the game: its enemies have half the stats of their level,
+    // stand a level below the chapter and bring a boss of their own strength; the higher difficulties keep theirs.
+    private const double EasyStrength = 0.5;
+
+    /// <summary>The share of their rows' stats the chapter's enemies have, by difficulty.</summary>
+    public static double Strength(int difficulty) => difficulty == 1 ? EasyStrength : 0.8 + (difficulty * 0.25);
+
+    /// <summary>The level of the chapter's enemies (the boss stands above them by <see cref="BossLevels"/>).</summary>
+    public static int EnemyLevel(int difficulty, int episode, int chapter) =>
+        difficulty == 1 ? ((episode - 1) * 15) + Math.Max(1, chapter - 1) : LevelLimit(difficulty, episode, chapter);
+
+    public static int BossLevels(int difficulty) => difficulty == 1 ? 1 : 3;
+
+    public static double BossStrength(int difficulty) => difficulty == 1 ? 1.0 : 1.5;
+
     public static int LevelLimit(int difficulty, int episode, int chapter) => ((episode - 1) * 15) + (chapter * 2) + ((difficulty - 1) * 12);
 
     public static void Write(World world, Dictionary<int, CardStats> cards)
@@ -23,9 +38,10 @@ public static class CampaignTables
                 var title = world.Word("episode.title").With(world.Word("difficulty." + difficulty), world.Word("episode." + episode));
                 world.Tables.Add("campaign_table", Stage(difficulty, episode, 0), 1, world.Text(title), difficulty, episode, 0,
                     LevelLimit(difficulty, episode, 1), 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, $"map_ep{episode:00}", "bg_battle_01", episode, BattleMusic);
+                var fielded = FieldedHeroes(pool, difficulty, episode);
                 for (int chapter = 1; chapter <= Chapters; chapter++)
                 {
-                    Chapter(world, pool, units, difficulty, episode, chapter);
+                    Chapter(world, fielded, units, difficulty, episode, chapter);
                 }
             }
         }
@@ -35,6 +51,12 @@ public static class CampaignTables
         Stories(world, pool);
         SpecialAdventures(world, pool);
     }
+
+    // Easy fields heroes no higher in grade than a player owns by then: the starter set's grade in the first episode, one more per episode.
+    private static List<CardStats> FieldedHeroes(List<CardStats> pool, int difficulty, int episode) =>
+        difficulty == 1 ? [.. pool.Where(c => c.Grade <= StarterGrade + episode - 1)] : pool;
+
+    private const int StarterGrade = 3;
 
     private static L Place(World world, int episode, int chapter) =>
         world.Word("place." + chapter).With(world.Word("region." + episode));
@@ -50,25 +72,32 @@ public static class CampaignTables
             1002, 10 + (difficulty * 5), (stage * 10) + 1, (stage * 10) + 2, (stage * 10) + 3, beast ? (stage * 10) + 4 : 0,
             equip, world.Text("drop.tip"), $"map_ep{episode:00}", $"bg_battle_{(chapter % 3) + 1:00}", episode, BattleMusic);
 
-        double strength = 0.8 + (difficulty * 0.25);
+        double strength = Strength(difficulty);
+        int enemies = EnemyLevel(difficulty, episode, chapter);
+        var (road, eventBattle, escort) = Counts(difficulty, chapter);
         int seed = stage;
-        Battle(world, (stage * 10) + 1, Lineup(pool, units, seed, 3 + (chapter % 3), level, strength), 0);
-        Battle(world, (stage * 10) + 3, Lineup(pool, units, seed + 7, 3, level, strength), 0);
+        Battle(world, (stage * 10) + 1, Lineup(pool, units, seed, road, enemies, strength), 0);
+        Battle(world, (stage * 10) + 3, Lineup(pool, units, seed + 7, eventBattle, enemies, strength), 0);
         if (beast)
         {
-            Battle(world, (stage * 10) + 4, Lineup(pool, units, seed + 13, 2, level + 2, strength * 1.2), 0);
+            Battle(world, (stage * 10) + 4, Lineup(pool, units, seed + 13, 2, enemies + 2, strength * 1.2), 0);
         }
 
+        // The battle puts the linked boss row in front of the entries: the entries are its escort only.
         var boss = chapter == Chapters ? units[5 + ((episode - 1) % 3)] : pool[(stage * 7) % pool.Count];
-        var bossLineup = Lineup(pool, units, seed + 3, 4, level, strength);
-        bossLineup[2] = boss.Enemy(level + 3, strength * 1.5);
-        Battle(world, (stage * 10) + 2, bossLineup, stage);
-        var row = new List<object> { stage, boss.Index, level + 3 };
-        row.AddRange(boss.Enemy(level + 3, strength * 1.5).Skip(2));
+        Battle(world, (stage * 10) + 2, Lineup(pool, units, seed + 3, escort, enemies, strength), stage);
+        int bossLevel = enemies + BossLevels(difficulty);
+        var row = new List<object> { stage, boss.Index, bossLevel };
+        row.AddRange(boss.Enemy(bossLevel, strength * BossStrength(difficulty)).Skip(2));
         int drop = ((stage * 3) % 20) + 1;
         row.AddRange([1, drop, 1, ((drop + 4) % 20) + 1, 0, 0, 0, 0, 0, 0]);
         world.Tables.Add("campaign_boss_table", row.ToArray());
     }
+
+    // The enemies of the road battle, the event battle and the boss's escort: Easy grows from two to three on the road only.
+    private static (int Road, int Event, int Escort) Counts(int difficulty, int chapter) => difficulty == 1
+        ? (Math.Min(3, 2 + ((chapter - 1) / 4)), 2, 2)
+        : (3 + (chapter % 3), 3, 3);
 
     private static object[][] Lineup(List<CardStats> pool, List<CardStats> units, int seed, int count, int level, double strength)
     {
@@ -82,12 +111,15 @@ public static class CampaignTables
             }
 
             // NPCs fill the front; heroes of the roster the rest.
-            var card = slot == 0 ? units[(seed + slot) % 5] : pool[((seed * 31) + (slot * 17)) % pool.Count];
+            var card = slot == 0 ? units[(seed + slot) % 5] : pool[((seed * 31) + (slot * Stride(pool.Count))) % pool.Count];
             lineup[slot] = card.Enemy(Math.Max(1, level), strength);
         }
 
         return lineup;
     }
+
+    // A step through the roster that meets no hero twice in a line-up: prime to the roster's size.
+    private static int Stride(int count) => count % 17 != 0 ? 17 : 19;
 
     public static object[] Empty() => Enumerable.Repeat<object>(0, 16).ToArray();
 

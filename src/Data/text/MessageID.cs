@@ -141,6 +141,8 @@ public enum MessageID
     eCaption_FreeRaid = 190036,
     eCaption_FreeTower = 190037,
     eCaption_GoldX2 = 190038,
+    eCaption_Back = 190039,
+    eCaption_Home = 190040,
     eCaption_Pause = 190041,
     eCaption_Resume = 190042,
     eCaption_GiveUp = 190043,

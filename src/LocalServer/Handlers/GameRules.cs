@@ -8,32 +8,34 @@ namespace LocalServer.Handlers;
 /// <summary>The composition root of the servers' rules: every feature registers its own handlers here.</summary>
 public static class GameRules
 {
-    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables) =>
+    private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
     [
-        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables), new HeroesFeature(roster, tables), new ChainFeature(),
+        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
     public static HandlerRegistry RegisterOn(
-        FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null) =>
-        RegisterOn(server, store, TimeProvider.System, roster, starter, tables);
+        FrameServer server, IPlayerStore store, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null, SignInCodeCheck? codes = null) =>
+        RegisterOn(server, store, TimeProvider.System, roster, starter, tables, codes);
 
     /// <summary>
     /// Registers the rules on a server whose clock is <paramref name="clock"/> (tests move it by hand). The heroes and
     /// equipment lists come from <paramref name="roster"/>, else from the store; a new account starts with
     /// <paramref name="starter"/> (the fallback set when none). The battle rules and the prices read the server's
     /// design tables from <paramref name="tables"/> when a request needs them (none: empty tables, so every start is refused).
+    /// A link to a sign-in service takes a code that <paramref name="codes"/> accepts (none: a check no stand-in shares).
     /// </summary>
     public static HandlerRegistry RegisterOn(
-        FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null)
+        FrameServer server, IPlayerStore store, TimeProvider clock, IRosterStore? roster = null, StarterSet? starter = null, Func<TableData>? tables = null,
+        SignInCodeCheck? codes = null)
     {
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
         HandlerRegistry registry = RegistryOn(server, store);
-        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback, tables ?? EmptyTables()))
+        foreach (IHandlerFeature feature in Features(clock, roster ?? store as IRosterStore ?? new StoreRoster(store), starter ?? StarterSet.Fallback, tables ?? EmptyTables(), codes ?? SignInCodeCheck.Unshared()))
         {
             feature.Register(registry, store);
         }
@@ -64,13 +66,18 @@ public static class GameRules
         return registry;
     }
 
-    /// <summary>The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>.</summary>
-    public static HandlerRegistry RegisterLoginOn(FrameServer server, IPlayerStore store, ServerAddresses addresses)
+    /// <summary>
+    /// The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>; a platform
+    /// sign-in takes a code that <paramref name="codes"/> accepts (none: a check no stand-in shares); the developer
+    /// sign-in is bounded by <paramref name="developers"/> (none: the default limits on the system clock).
+    /// </summary>
+    public static HandlerRegistry RegisterLoginOn(
+        FrameServer server, IPlayerStore store, ServerAddresses addresses, SignInCodeCheck? codes = null, DeveloperSignIns? developers = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
         HandlerRegistry registry = RegistryOn(server, store);
-        new LoginFeature(addresses).Register(registry, store);
+        new LoginFeature(addresses, codes ?? SignInCodeCheck.Unshared(), developers ?? new DeveloperSignIns()).Register(registry, store);
         return registry;
     }
 }

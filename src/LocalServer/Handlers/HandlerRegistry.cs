@@ -31,5 +31,9 @@ public sealed class HandlerRegistry
         }
 
         table.Register(handler.Request, context => store.InTransaction(() => handler.Handle(context)));
+        if (handler is IPreparedHandler prepared)
+        {
+            table.RegisterPreparation(handler.Request, prepared.PrepareAsync);
+        }
     }
 }

@@ -34,8 +34,11 @@ public interface IPlayerStore
     /// <summary>Makes a developer account whose password is kept only as a salted hash.</summary>
     PlayerAccount CreateDeveloper(string loginId, string password, bool isDeveloper);
 
-    /// <summary>The account of a developer login whose password matches; none otherwise.</summary>
+    /// <summary>The account of a developer login whose password matches; none otherwise. Hashes either way.</summary>
     long? FindDeveloper(string loginId, string password);
+
+    /// <summary>What is kept of a developer login's password, for a check that hashes elsewhere; none for an unknown id.</summary>
+    DeveloperCredential? FindDeveloperCredential(string loginId);
 
     bool IsNicknameTaken(string nickname);
 

@@ -51,20 +51,22 @@ public partial class SqlitePlayerStore
 
     public long? FindDeveloper(string loginId, string password)
     {
-        ArgumentNullException.ThrowIfNull(loginId);
         ArgumentNullException.ThrowIfNull(password);
-        return InTransaction<long?>(() =>
+        DeveloperCredential? credential = FindDeveloperCredential(loginId);
+
+        // An unknown id costs the same hash as a known one, so the answer's time does not tell which ids exist.
+        byte[] hash = Pbkdf2PasswordHasher.Instance.Hash(password, credential?.Salt ?? DummySalt, credential?.Iterations ?? PasswordIterations);
+        return credential is not null && password.Length > 0 && CryptographicOperations.FixedTimeEquals(credential.Hash, hash) ? credential.UserIndex : null;
+    }
+
+    public DeveloperCredential? FindDeveloperCredential(string loginId)
+    {
+        ArgumentNullException.ThrowIfNull(loginId);
+        return InTransaction(() =>
         {
             using SqliteCommand command = Command("SELECT salt, hash, iterations, user_index FROM developer_logins WHERE login_id = $l;", ("$l", loginId));
             using SqliteDataReader row = command.ExecuteReader();
-            if (!row.Read() || password.Length == 0)
-            {
-                return null;
-            }
-
-            byte[] salt = (byte[])row.GetValue(0);
-            byte[] stored = (byte[])row.GetValue(1);
-            return CryptographicOperations.FixedTimeEquals(stored, PasswordHash(password, salt, row.GetInt32(2))) ? row.GetInt64(3) : null;
+            return row.Read() ? new DeveloperCredential(row.GetInt64(3), (byte[])row.GetValue(0), (byte[])row.GetValue(1), row.GetInt32(2)) : null;
         });
     }
 
@@ -104,8 +106,7 @@ public partial class SqlitePlayerStore
         });
     }
 
-    private static byte[] PasswordHash(string password, byte[] salt, int iterations) =>
-        Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, iterations, HashAlgorithmName.SHA256, HashBytes);
+    private static byte[] PasswordHash(string password, byte[] salt, int iterations) => Pbkdf2PasswordHasher.Instance.Hash(password, salt, iterations);
 
     private GuestSignIn CreateGuest(string deviceId)
     {

@@ -18,8 +18,10 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
     public const int PasswordIterations = 100_000;
 
-    private const int HashBytes = 32;
     private const long FirstUserIndex = 1001;
+
+    /// <summary>The salt an unknown login id's password is hashed with, so that it costs what a known one does.</summary>
+    internal static readonly byte[] DummySalt = RandomNumberGenerator.GetBytes(16);
 
     private readonly object gate = new();
     private readonly SqliteConnection connection;

@@ -4,6 +4,7 @@ namespace LocalServer.Tcp;
 public sealed record ConnectionLimits
 {
     private readonly TimeSpan idleTimeout = TimeSpan.FromMinutes(10);
+    private readonly TimeSpan firstRequestTimeout = TimeSpan.FromSeconds(5);
     private readonly int maxConnections = 256;
 
     /// <summary>
@@ -13,9 +14,17 @@ public sealed record ConnectionLimits
     public TimeSpan IdleTimeout
     {
         get => idleTimeout;
-        init => idleTimeout = value > TimeSpan.Zero || value == Timeout.InfiniteTimeSpan
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(IdleTimeout), value, "The idle time-out is positive, or infinite.");
+        init => idleTimeout = Checked(value, nameof(IdleTimeout));
+    }
+
+    /// <summary>
+    /// How long a new connection may take to deliver its first whole request. Short, so that sockets opened and left
+    /// silent cannot hold the connection cap for the whole idle time and lock the players out.
+    /// </summary>
+    public TimeSpan FirstRequestTimeout
+    {
+        get => firstRequestTimeout;
+        init => firstRequestTimeout = Checked(value, nameof(FirstRequestTimeout));
     }
 
     /// <summary>Connections held open at most; one more is closed on arrival, with a log line.</summary>
@@ -26,4 +35,8 @@ public sealed record ConnectionLimits
             ? value
             : throw new ArgumentOutOfRangeException(nameof(MaxConnections), value, "A server holds at least one connection.");
     }
+
+    private static TimeSpan Checked(TimeSpan value, string name) => value > TimeSpan.Zero || value == Timeout.InfiniteTimeSpan
+        ? value
+        : throw new ArgumentOutOfRangeException(name, value, "A time-out is positive, or infinite.");
 }

@@ -5,6 +5,7 @@ namespace LocalServer.Tcp;
 public sealed class DispatchTable
 {
     private readonly Dictionary<PacketType, RequestHandler> handlers = [];
+    private readonly Dictionary<PacketType, RequestPreparer> preparers = [];
     private readonly object gate = new();
 
     public void Register(PacketType request, RequestHandler handler)
@@ -21,6 +22,24 @@ public sealed class DispatchTable
         lock (gate)
         {
             return handlers.TryGetValue(request, out handler!);
+        }
+    }
+
+    /// <summary>Gives <paramref name="request"/> a preparation that runs before its handler, outside the handlers' lock.</summary>
+    public void RegisterPreparation(PacketType request, RequestPreparer prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        lock (gate)
+        {
+            preparers[request] = prepare;
+        }
+    }
+
+    public bool TryGetPreparation(PacketType request, out RequestPreparer prepare)
+    {
+        lock (gate)
+        {
+            return preparers.TryGetValue(request, out prepare!);
         }
     }
 }

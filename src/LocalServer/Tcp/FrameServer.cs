@@ -29,6 +29,9 @@ public abstract class FrameServer : IAsyncDisposable
     private TcpListener? listener;
     private Task acceptLoop = Task.CompletedTask;
     private int nextConnectionId;
+    private long refusedCount;
+    private long silentCount;
+    private long idleCount;
 
     protected FrameServer(string name) => Name = name;
 
@@ -47,8 +50,20 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>The idle time-out and the cap on open connections; set before <see cref="Start"/>.</summary>
     public ConnectionLimits Limits { get; init; } = new();
 
+    /// <summary>The clock of the connections' time-outs; tests move a manual one.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Connections open now.</summary>
     public int OpenConnections => connections.Count;
+
+    /// <summary>Connections closed on arrival at the cap since the start.</summary>
+    public long RefusedConnections => Interlocked.Read(ref refusedCount);
+
+    /// <summary>Connections closed for sending no first whole request in time since the start.</summary>
+    public long SilentConnectionsClosed => Interlocked.Read(ref silentCount);
+
+    /// <summary>Connections closed for sending no next whole request in the idle time since the start.</summary>
+    public long IdleConnectionsClosed => Interlocked.Read(ref idleCount);
 
     /// <summary>
     /// Whether the player session a connection was bound with (user index, session id) is still the live one. A
@@ -87,6 +102,11 @@ public abstract class FrameServer : IAsyncDisposable
 
         stop.Cancel();
         listener?.Stop();
+        if (listener is not null)
+        {
+            WriteLog($"stopped: {RefusedConnections} connections refused at the cap, {SilentConnectionsClosed} closed silent, {IdleConnectionsClosed} closed idle");
+        }
+
         foreach (Connection connection in connections.Values)
         {
             connection.Close();
@@ -159,7 +179,8 @@ public abstract class FrameServer : IAsyncDisposable
         int id = Interlocked.Increment(ref nextConnectionId);
         if (connections.Count >= Limits.MaxConnections)
         {
-            WriteLog($"connection {id} refused: {connections.Count} open, the limit is {Limits.MaxConnections}");
+            long refused = Interlocked.Increment(ref refusedCount);
+            WriteLog($"connection {id} refused: {connections.Count} open, the limit is {Limits.MaxConnections} ({refused} refused so far)");
             socket.Close();
             Trace(new ServerTrace(ServerTraceKind.ConnectionRefused, id));
             return;
@@ -218,6 +239,25 @@ public abstract class FrameServer : IAsyncDisposable
         }
 
         return frame;
+    }
+
+    /// <summary>Runs the request's preparation, when it has one, before the handlers' lock is taken: other connections are served meanwhile.</summary>
+    private async Task<ServerRequest> PrepareAsync(ServerRequest request, ServerSession session)
+    {
+        if (!Handlers.TryGetPreparation(request.Type, out RequestPreparer prepare))
+        {
+            return request;
+        }
+
+        try
+        {
+            return request with { Prepared = await prepare(new RequestContext(request, session)).ConfigureAwait(false) };
+        }
+        catch (Exception e)
+        {
+            WriteLog($"preparation of {request.Type}({(int)request.Type}) failed: {e.GetType().Name}: {e.Message}");
+            return request;
+        }
     }
 
     // The session is checked before every cached reply; the replies of one that ended are dropped.
@@ -293,6 +333,7 @@ public abstract class FrameServer : IAsyncDisposable
         private readonly FrameReader reader = new();
         private readonly SemaphoreSlim writeLock = new(1, 1);
         private readonly CancellationTokenSource closed = new();
+        private volatile bool awaitingFirst = true;
 
         public Connection(FrameServer server, int id, Socket socket)
         {
@@ -316,11 +357,7 @@ public abstract class FrameServer : IAsyncDisposable
             }
             catch (OperationCanceledException)
             {
-                reason = closed.IsCancellationRequested || server.stop.IsCancellationRequested ? "stopped" : "idle";
-                if (reason == "idle")
-                {
-                    server.WriteLog(FormattableString.Invariant($"connection {Session.ConnectionId} closed: no whole request in {server.Limits.IdleTimeout.TotalSeconds:0.###} s"));
-                }
+                reason = closed.IsCancellationRequested || server.stop.IsCancellationRequested ? "stopped" : TimedOut();
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
             {
@@ -338,6 +375,26 @@ public abstract class FrameServer : IAsyncDisposable
                 server.Forget(this);
                 server.Trace(new ServerTrace(ServerTraceKind.Closed, Session.ConnectionId, Text: reason));
             }
+        }
+
+        /// <summary>Logs and counts the time-out that fired: "silent" before the first whole request, else "idle".</summary>
+        private string TimedOut()
+        {
+            (TimeSpan waited, bool silent) = Wait();
+            long count = silent ? Interlocked.Increment(ref server.silentCount) : Interlocked.Increment(ref server.idleCount);
+            string what = silent ? "no first request" : "no whole request";
+            server.WriteLog(FormattableString.Invariant(
+                $"connection {Session.ConnectionId} closed: {what} in {waited.TotalSeconds:0.###} s ({count} closed {(silent ? "silent" : "idle")} so far)"));
+            return silent ? "silent" : "idle";
+        }
+
+        /// <summary>How long the next request may take, and whether that is the first request's shorter wait.</summary>
+        private (TimeSpan Wait, bool Silent) Wait()
+        {
+            ConnectionLimits limits = server.Limits;
+            bool firstIsShorter = limits.FirstRequestTimeout != Timeout.InfiniteTimeSpan
+                && (limits.IdleTimeout == Timeout.InfiniteTimeSpan || limits.FirstRequestTimeout <= limits.IdleTimeout);
+            return awaitingFirst && firstIsShorter ? (limits.FirstRequestTimeout, true) : (limits.IdleTimeout, false);
         }
 
         public void Close()
@@ -359,14 +416,17 @@ public abstract class FrameServer : IAsyncDisposable
 
         private async Task<string> ServeAsync()
         {
-            // One idle timer per connection, armed while a request is awaited and disarmed while it is answered.
+            // One timer per connection on the server's clock, armed while a request is awaited and disarmed while it is
+            // answered: the first request's short wait, then the idle time.
             using var idle = new CancellationTokenSource();
             using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token, idle.Token);
+            using ITimer timer = server.Clock.CreateTimer(CancelQuietly, idle, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             while (true)
             {
-                idle.CancelAfter(server.Limits.IdleTimeout);
+                timer.Change(Wait().Wait, Timeout.InfiniteTimeSpan);
                 (FrameReadStatus status, string error) = await reader.ReadAsync(token.Token).ConfigureAwait(false);
-                idle.CancelAfter(Timeout.InfiniteTimeSpan);
+                timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                awaitingFirst = false;
                 if (status != FrameReadStatus.Frame)
                 {
                     if (status != FrameReadStatus.Closed)
@@ -401,11 +461,24 @@ public abstract class FrameServer : IAsyncDisposable
                     continue;
                 }
 
+                request = await server.PrepareAsync(request, Session).ConfigureAwait(false);
                 byte[] frame = server.Respond(request, resend, Session);
                 if (!await DeliverAsync(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token).ConfigureAwait(false))
                 {
                     return "closed mid-frame";
                 }
+            }
+        }
+
+        // A timer callback may still be on its way when the connection has ended.
+        private static void CancelQuietly(object? idle)
+        {
+            try
+            {
+                ((CancellationTokenSource)idle!).Cancel();
+            }
+            catch (ObjectDisposedException)
+            {
             }
         }
 

@@ -17,6 +17,9 @@ public sealed class RequestContext
 
     public PacketType RequestType => Request.Type;
 
+    /// <summary>What the request's preparation found; none when it has none.</summary>
+    public object? Prepared => Request.Prepared;
+
     /// <summary>The request's body object; none for an empty body.</summary>
     public JsonObject? Body => Request.Body;
 

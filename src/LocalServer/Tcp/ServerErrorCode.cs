@@ -40,4 +40,10 @@ public static class ServerErrorCode
 
     /// <summary>The request consumes a hero that is in use: in a deck or fighting in an open battle (a sale).</summary>
     public const int InDeck = 90012;
+
+    /// <summary>Too many failed sign-ins for the login id or on the connection; the reply's "message" says when to try again.</summary>
+    public const int TooManyAttempts = 90020;
+
+    /// <summary>The server has as many passwords to check as it takes at once; the sign-in may be tried again.</summary>
+    public const int Busy = 90021;
 }

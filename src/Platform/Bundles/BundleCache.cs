@@ -33,6 +33,9 @@ public sealed class BundleCache : IBundleSource
     /// <summary>The cache is usable as soon as it exists; kept for callers that wait for readiness.</summary>
     public bool Ready => true;
 
+    /// <summary>Why the last <see cref="Add(string, BundleHash, Stream)"/> stored nothing, naming the path at fault; null after a success.</summary>
+    public string? LastFailure { get; private set; }
+
     /// <summary>The size limit in bytes. Lowering it evicts nothing; <see cref="SpaceFree"/> then goes below 0.</summary>
     public long MaximumAvailableStorageSpace { get; set; }
 
@@ -130,6 +133,18 @@ public sealed class BundleCache : IBundleSource
     /// </summary>
     public BundleCacheResult Add(string name, BundleHash hash, Stream data)
     {
+        LastFailure = null;
+        BundleCacheResult result = Store(name, hash, data);
+        if (result != BundleCacheResult.Added)
+        {
+            LastFailure ??= $"bundle \"{name}\" version {hash}: {result}";
+        }
+
+        return result;
+    }
+
+    private BundleCacheResult Store(string name, BundleHash hash, Stream data)
+    {
         if (!BundleName.IsValid(name))
         {
             return BundleCacheResult.InvalidName;
@@ -163,6 +178,12 @@ public sealed class BundleCache : IBundleSource
             if (!MakeRoom(length, target, temp))
             {
                 return BundleCacheResult.NotEnoughSpace;
+            }
+
+            if (ClearWayTo(target) is string blocked)
+            {
+                LastFailure = $"bundle \"{name}\" cannot be stored: {blocked}";
+                return BundleCacheResult.Blocked;
             }
 
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -302,6 +323,52 @@ public sealed class BundleCache : IBundleSource
             {
             }
         }
+    }
+
+    /// <summary>
+    /// Removes what another program left where a version belongs (a directory at the file's place, a file or link at
+    /// its folder's), so one stray entry does not fail every start. Nothing outside the cache folder is touched, and a
+    /// link is removed itself, never followed. The reason, naming the path, when the way cannot be cleared.
+    /// </summary>
+    private string? ClearWayTo(string target)
+    {
+        string folder = Path.GetDirectoryName(target)!;
+        if (!IsInsideRoot(folder) || !IsInsideRoot(target))
+        {
+            return $"{target} lies outside the cache folder {Root}";
+        }
+
+        try
+        {
+            var folderEntry = new DirectoryInfo(folder);
+            if (folderEntry.LinkTarget != null || File.Exists(folder))
+            {
+                File.Delete(folder);
+            }
+
+            var targetEntry = new DirectoryInfo(target);
+            if (targetEntry.LinkTarget != null)
+            {
+                File.Delete(target);
+            }
+            else if (targetEntry.Exists)
+            {
+                // A recursive delete removes links inside as links; it never follows them out of the cache.
+                targetEntry.Delete(recursive: true);
+            }
+
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{target} is in the way and could not be removed ({e.Message})";
+        }
+    }
+
+    private bool IsInsideRoot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     private string FolderOf(string name) => Path.Combine(Root, name.Replace('/', '+'));

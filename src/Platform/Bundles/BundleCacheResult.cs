@@ -12,4 +12,6 @@ public enum BundleCacheResult
     InvalidName = 3,
     /// <summary>Reading the source or writing the file failed.</summary>
     IoError = 4,
+    /// <summary>Something stands where the version belongs and could not be removed; <see cref="BundleCache.LastFailure"/> names it.</summary>
+    Blocked = 5,
 }

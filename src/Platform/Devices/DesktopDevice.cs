@@ -17,7 +17,8 @@ public sealed class DesktopDevice : IDevice
         string id = DesktopDeviceIdentity.LoadOrCreate(engine.DataFolder, engine.Log);
         Info = new DeviceInfo(id, "Desktop " + RuntimeInformation.OSArchitecture, RuntimeInformation.OSDescription, "Desktop");
         NativeBridge = new DesktopNativeBridge(engine, id);
-        SocialSignIn = new DesktopSocialSignIn(engine.MainThread, id);
+        var codes = new StandInSignInCodes(SignInKeyFile.LoadOrCreate(engine.DataFolder, engine.Log.Warning));
+        SocialSignIn = new DesktopSocialSignIn(engine.MainThread, id, codes);
         Store = new DesktopStore(engine.MainThread);
         WebView = new DesktopWebView(engine.MainThread);
         _browser = browser ?? new SystemBrowser(engine.Log);

@@ -40,7 +40,7 @@ internal sealed class LoopbackHost : IDisposable
             }
         };
         Handlers = new GameHandlers(Store);
-        GameRules.RegisterOn(Server, Store, Roster);
+        GameRules.RegisterOn(Server, Store, Roster, codes: SignIns);
         Handlers.RegisterOn(Server);
         Server.Traced += trace =>
         {
@@ -64,6 +64,9 @@ internal sealed class LoopbackHost : IDisposable
     public GameServer Server { get; } = new();
 
     public InMemoryPlayerStore Store { get; } = new();
+
+    /// <summary>The server's check of platform sign-in codes; tests issue the codes a stand-in service would.</summary>
+    public SignInCodeCheck SignIns { get; } = SignInCodeCheck.Unshared();
 
     /// <summary>The heroes and equipment the server lists for each account.</summary>
     public InMemoryRoster Roster { get; } = new();

@@ -21,11 +21,12 @@ public sealed class InterlockTests
         host.SignIn();
         long me = UserInfo.Instance.UserIndex;
         long other = host.Store.CreateAccount("other").UserIndex;
-        string linkedId = service == ChangeLoginMethodMessage.Facebook ? "fb-user" : "one-time-code";
+        string linkedId = service == ChangeLoginMethodMessage.Facebook ? "fb-user" : "linked-user";
         Assert.True(host.Store.Link(other, service, linkedId, force: false));
-        device.SocialSignIn.Enqueue(new SocialSignInResult(SocialSignInStatus.SignedIn, SocialProvider.GooglePlayGames, "g", "G", "one-time-code", ""));
+        // Google's forced link signs in again for a fresh code; the others send the first code again.
+        device.SocialSignIn.Enqueue(new SocialSignInResult(SocialSignInStatus.SignedIn, SocialProvider.GooglePlayGames, linkedId, "G", host.SignIns.Issue(service, linkedId), ""));
 
-        LoginManager.Instance.Req_Interlock(type, "fb-user", "one-time-code");
+        LoginManager.Instance.Req_Interlock(type, "fb-user", host.SignIns.Issue(service, linkedId));
         host.RunUntil(() => host.UI.CurrentDialog is not null, "the overlap question");
         Assert.True(host.UI.CurrentDialog!.isTwoBtn);
         Assert.Equal(other, host.Store.FindLink(service, linkedId));

@@ -23,7 +23,8 @@ public sealed class PlatformSignInTests : IDisposable
         var addresses = new ServerAddresses("127.0.0.1", _host.Server.Port, "127.0.0.1", 0);
         foreach (IMessageHandler handler in new IMessageHandler[]
         {
-            new GoogleLoginHandler(_host.Store, addresses), new FacebookLoginHandler(_host.Store, addresses), new NaverLoginHandler(_host.Store, addresses),
+            new GoogleLoginHandler(_host.Store, addresses, _host.SignIns), new FacebookLoginHandler(_host.Store, addresses, _host.SignIns),
+            new NaverLoginHandler(_host.Store, addresses, _host.SignIns),
         })
         {
             _host.Server.Handlers.Register(handler.Request, handler.Handle);
@@ -41,7 +42,7 @@ public sealed class PlatformSignInTests : IDisposable
         long account = _host.Store.CreateAccount("").UserIndex;
         Assert.True(_host.Store.Link(account, service, user, force: false));
 
-        SignIn(type, user, user + ".one-time");
+        SignIn(type, user, Code(service, user));
         _host.RunUntil(() => _host.UI.IsOpen(UI_ID.TermsUI), "the terms after the sign-in");
 
         Assert.Equal(type, LoginManager.Instance.GetLoginType);
@@ -51,11 +52,11 @@ public sealed class PlatformSignInTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LoginManager.LoginType.eFacebook)]
-    [InlineData(LoginManager.LoginType.eNaver)]
-    public void A_refused_platform_sign_in_offers_the_sign_in_choice_again(LoginManager.LoginType type)
+    [InlineData(LoginManager.LoginType.eFacebook, ChangeLoginMethodMessage.Facebook)]
+    [InlineData(LoginManager.LoginType.eNaver, ChangeLoginMethodMessage.Naver)]
+    public void A_refused_platform_sign_in_offers_the_sign_in_choice_again(LoginManager.LoginType type, int service)
     {
-        SignIn(type, "my-user", "someone-else.one-time");
+        SignIn(type, "my-user", Code(service, "someone-else"));
         _host.RunUntil(() => _host.UI.IsOpen(UI_ID.LoginUI), "the sign-in choice again");
 
         Assert.Equal(LoginManager.LoginType.eDev, LoginManager.Instance.GetLoginType);
@@ -73,6 +74,9 @@ public sealed class PlatformSignInTests : IDisposable
         Assert.DoesNotContain(_host.Received, t => t.Type == PacketType.Req_Login_Facebook_User);
         Assert.False(_host.UI.Locks.ContainsKey(FBManager.FBLock));
     }
+
+    /// <summary>A one-time code the service's stand-in would hand out for <paramref name="user"/>.</summary>
+    private string Code(int service, string user) => _host.SignIns.Issue(service, user);
 
     private void SignIn(LoginManager.LoginType type, string user, string code)
     {

@@ -53,6 +53,7 @@ public sealed class StaticStateTests
         ["Client.Data.TableContext.GameTime"] = "the game clock, wired once for the process",
         ["Client.Data.TableContext.CardArchiveSlot"] = "the player's archive slots, wired once for the process",
         ["Client.Data.TableContext.MileageShopTime"] = "the mileage shop's clock, wired once for the process",
+        ["Client.Data.TableContext.HeroChallengeDay"] = "the hero challenge's last day on the mission tracker, wired once for the process",
     };
 
     [Fact]

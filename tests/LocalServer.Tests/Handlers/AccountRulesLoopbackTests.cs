@@ -33,8 +33,8 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
     public void A_platform_sign_in_makes_an_account_once_and_signs_in_to_it_again(int service, string id)
     {
         string user = id.Length > 0 ? id : "google-user";
-        Packet first = SignIn(new SocialLoginMessage(service, id, user + ".first-code"));
-        Packet second = SignIn(new SocialLoginMessage(service, id, user + ".second-code"));
+        Packet first = SignIn(new SocialLoginMessage(service, id, Code(service, user)));
+        Packet second = SignIn(new SocialLoginMessage(service, id, Code(service, user)));
 
         Assert.Equal(0, first.GetValueToInt(ReplyKeys.Error));
         long account = first.GetValueToLong(LoginReplyKeys.UserIndex);
@@ -46,13 +46,21 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(ChangeLoginMethodMessage.Facebook, "fb-user", "someone-else.code", ServerErrorCode.BadCredentials)]
-    [InlineData(ChangeLoginMethodMessage.Naver, "naver-user", "someone-else.code", ServerErrorCode.BadCredentials)]
-    [InlineData(ChangeLoginMethodMessage.Facebook, "", "fb-user.code", ServerErrorCode.BadRequest)]
-    [InlineData(ChangeLoginMethodMessage.Google, "", "", ServerErrorCode.BadRequest)]
-    [InlineData(ChangeLoginMethodMessage.Google, "", ".code", ServerErrorCode.BadCredentials)]
-    public void A_platform_sign_in_whose_token_names_no_user_of_its_id_is_refused_and_makes_no_account(int service, string id, string token, int error)
+    [InlineData(ChangeLoginMethodMessage.Facebook, "fb-user", "someone-else", ServerErrorCode.BadCredentials)]
+    [InlineData(ChangeLoginMethodMessage.Naver, "naver-user", "someone-else", ServerErrorCode.BadCredentials)]
+    [InlineData(ChangeLoginMethodMessage.Facebook, "", "fb-user", ServerErrorCode.BadRequest)]
+    [InlineData(ChangeLoginMethodMessage.Google, "", null, ServerErrorCode.BadRequest)]
+    [InlineData(ChangeLoginMethodMessage.Google, "", "", ServerErrorCode.BadCredentials)]
+    public void A_platform_sign_in_whose_token_names_no_user_of_its_id_is_refused_and_makes_no_account(int service, string id, string? codeUser, int error)
     {
+        // No user: no token at all; an empty user: a made-up code of the old "{user}.{nonce}" form.
+        string token = codeUser switch
+        {
+            null => "",
+            "" => ".code",
+            _ => Code(service, codeUser),
+        };
+
         Packet reply = SignIn(new SocialLoginMessage(service, id, token));
 
         Assert.Equal(error, reply.GetValueToInt(ReplyKeys.Error));
@@ -66,11 +74,11 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
         (long account, LoopbackClient game) = CreatedAccount("device-1", "Linked1");
         using (game)
         {
-            Packet link = Send(game, Body(ChangeLoginMethodMessage.Request, new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", "g-linked.code-1", false).ToBody()));
+            Packet link = Send(game, Body(ChangeLoginMethodMessage.Request, new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", Code(ChangeLoginMethodMessage.Google, "g-linked"), false).ToBody()));
             Assert.Equal(ChangeLoginMethodMessage.StatusLinked, link.GetValueToInt(ChangeLoginMethodMessage.Status));
         }
 
-        Packet signIn = SignIn(new SocialLoginMessage(ChangeLoginMethodMessage.Google, "", "g-linked.code-2"));
+        Packet signIn = SignIn(new SocialLoginMessage(ChangeLoginMethodMessage.Google, "", Code(ChangeLoginMethodMessage.Google, "g-linked")));
 
         Assert.Equal(account, signIn.GetValueToLong(LoginReplyKeys.UserIndex));
     }
@@ -200,6 +208,9 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
         Store.SaveDeck(user, DefendDeckHandler.DeckBase + 2, [hero, 0, 0, 0, 0]);
         return sale.ToBody();
     }
+
+    /// <summary>A fresh one-time code the service's stand-in would hand out for <paramref name="user"/>.</summary>
+    private string Code(int service, string user) => servers.SignIns.Issue(service, user);
 
     private Packet SignIn(SocialLoginMessage claim)
     {

@@ -148,12 +148,94 @@ public class ConnectionLimitTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(PacketHeader.headerSize + 3)]
+    public async Task Silent_sockets_that_fill_the_cap_are_closed_after_the_first_request_time_and_the_player_gets_in(int bytesSent)
+    {
+        var clock = new ManualTimeProvider();
+        var limits = new ConnectionLimits { MaxConnections = 4, FirstRequestTimeout = TimeSpan.FromSeconds(5), IdleTimeout = TimeSpan.FromMinutes(10) };
+        await using var fixture = new ServerFixture(new GameServer { Limits = limits, Clock = clock });
+        byte[] frame = LoopbackClient.Request(TestHandlers.Echo).GetBytes();
+        var silent = new List<TcpClient>();
+        for (int i = 0; i < limits.MaxConnections; i++)
+        {
+            var peer = new TcpClient();
+            await peer.ConnectAsync("127.0.0.1", fixture.Server.Port);
+            await peer.GetStream().WriteAsync(frame.AsMemory(0, bytesSent));
+            silent.Add(peer);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == limits.MaxConnections, Bound));
+        using (var refused = new TcpClient())
+        {
+            await refused.ConnectAsync("127.0.0.1", fixture.Server.Port);
+            Assert.Equal(0, await refused.GetStream().ReadAsync(new byte[16]).AsTask().WaitAsync(Bound));
+        }
+
+        clock.Advance(TimeSpan.FromSeconds(4.9));
+        Assert.Equal(limits.MaxConnections, fixture.Server.OpenConnections);
+        clock.Advance(TimeSpan.FromSeconds(0.1));
+
+        foreach (TcpClient peer in silent)
+        {
+            Assert.Equal(0, await peer.GetStream().ReadAsync(new byte[16]).AsTask().WaitAsync(Bound));
+            peer.Dispose();
+        }
+
+        fixture.Traces.WaitFor(ServerTraceKind.Closed, _ => fixture.Server.OpenConnections == 0);
+        Assert.Equal(limits.MaxConnections, fixture.Traces.Snapshot().Count(t => t is { Kind: ServerTraceKind.Closed, Text: "silent" }));
+        using LoopbackClient player = fixture.Connect();
+        Assert.Equal(0, player.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        Assert.Equal((1, limits.MaxConnections, 0), (fixture.Server.RefusedConnections, fixture.Server.SilentConnectionsClosed, fixture.Server.IdleConnectionsClosed));
+        lock (fixture.Lines)
+        {
+            Assert.Contains(fixture.Lines, l => l.Contains("the limit is 4 (1 refused so far)", StringComparison.Ordinal));
+            Assert.Contains(fixture.Lines, l => l.Contains("closed: no first request in 5 s (4 closed silent so far)", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public async Task A_connection_that_has_made_its_first_request_keeps_the_idle_time()
+    {
+        var clock = new ManualTimeProvider();
+        var limits = new ConnectionLimits { FirstRequestTimeout = TimeSpan.FromSeconds(5), IdleTimeout = TimeSpan.FromMinutes(10) };
+        await using var fixture = new ServerFixture(new GameServer { Limits = limits, Clock = clock });
+        using LoopbackClient client = fixture.Connect();
+        Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == 1, Bound));
+
+        clock.Advance(TimeSpan.FromMinutes(9));
+        Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
+        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == 1, Bound));
+        clock.Advance(limits.IdleTimeout);
+
+        Assert.Equal("idle", fixture.Traces.WaitFor(ServerTraceKind.Closed).Text);
+        Assert.Equal((0, 1), (fixture.Server.SilentConnectionsClosed, fixture.Server.IdleConnectionsClosed));
+    }
+
+    [Fact]
+    public void The_chat_server_waits_for_the_clients_first_heartbeat_two_minutes_after_it_connects()
+    {
+        ConnectionLimits chat = ChatServer.LimitsFor(new ConnectionLimits());
+
+        Assert.True(chat.FirstRequestTimeout > TimeSpan.FromSeconds(Client.Social.ChatNetworkManager.PING_TIME));
+        Assert.Equal(new ConnectionLimits().IdleTimeout, chat.IdleTimeout);
+    }
+
+    [Theory]
     [InlineData(0, 10)]
     [InlineData(-5, 10)]
     [InlineData(1000, 0)]
     public void Limits_that_would_close_or_refuse_every_connection_are_refused(int idleMilliseconds, int maxConnections) =>
         Assert.Throws<ArgumentOutOfRangeException>(() =>
             new ConnectionLimits { IdleTimeout = TimeSpan.FromMilliseconds(idleMilliseconds), MaxConnections = maxConnections });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_first_request_time_that_would_close_every_connection_is_refused(int milliseconds) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ConnectionLimits { FirstRequestTimeout = TimeSpan.FromMilliseconds(milliseconds) });
 
     /// <summary>A server whose first accepts fail as they do at the open-file limit.</summary>
     private sealed class FailingAcceptServer(int failures) : FrameServer("FailingAcceptServer")

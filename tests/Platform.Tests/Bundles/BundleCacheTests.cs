@@ -141,4 +141,81 @@ public sealed class BundleCacheTests : IDisposable
         Assert.True(File.Exists(live));
         Assert.Equal(70, cache.SpaceOccupied);
     }
+
+    [Theory]
+    [InlineData("an empty directory")]
+    [InlineData("a directory of files")]
+    [InlineData("a directory holding a link out of the cache")]
+    [InlineData("a link to a directory out of the cache")]
+    [InlineData("a file where the name's folder belongs")]
+    public void WhatStandsWhereAVersionBelongsIsClearedWithoutTouchingAnythingOutsideTheCache(string what)
+    {
+        var cache = BundleCache.ForDataFolder(_folder.Path);
+        var data = Pack("v1");
+        var hash = BundleHash.Compute(data);
+        string folder = Path.Combine(cache.Root, "ui+main");
+        string target = Path.Combine(folder, hash + ".bundle");
+        string outside = Path.Combine(_folder.Path, "outside");
+        Directory.CreateDirectory(outside);
+        string precious = Path.Combine(outside, "precious.txt");
+        File.WriteAllText(precious, "keep");
+        switch (what)
+        {
+            case "an empty directory":
+                Directory.CreateDirectory(target);
+                break;
+            case "a directory of files":
+                Directory.CreateDirectory(Path.Combine(target, "inner"));
+                File.WriteAllText(Path.Combine(target, "inner", "left.txt"), "x");
+                break;
+            case "a directory holding a link out of the cache":
+                Directory.CreateDirectory(target);
+                Directory.CreateSymbolicLink(Path.Combine(target, "out"), outside);
+                break;
+            case "a link to a directory out of the cache":
+                Directory.CreateDirectory(folder);
+                Directory.CreateSymbolicLink(target, outside);
+                break;
+            default:
+                File.WriteAllText(folder, "not a folder");
+                break;
+        }
+
+        Assert.Equal(BundleCacheResult.Added, cache.Add("ui/main", hash, data));
+
+        Assert.Null(cache.LastFailure);
+        Assert.True(cache.TryOpen("ui/main", hash, out var bundle, out _));
+        using (bundle)
+        {
+            Assert.Equal("v1", bundle!.ReadText("asset"));
+        }
+
+        Assert.Equal("keep", File.ReadAllText(precious));
+    }
+
+    [UnprivilegedFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void AVersionThatCannotBeClearedIsReportedByItsPath()
+    {
+        var cache = BundleCache.ForDataFolder(_folder.Path);
+        var data = Pack("v1");
+        var hash = BundleHash.Compute(data);
+        string target = Path.Combine(cache.Root, "table", hash + ".bundle");
+        string locked = Path.Combine(target, "locked");
+        Directory.CreateDirectory(locked);
+        File.WriteAllText(Path.Combine(locked, "file.txt"), "x");
+        File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.Equal(BundleCacheResult.Blocked, cache.Add("table", hash, data));
+
+            Assert.Contains(target, cache.LastFailure);
+            Assert.False(cache.IsVersionCached("table", hash));
+            Assert.Empty(Directory.EnumerateFiles(cache.Root, "*.tmp"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
 }

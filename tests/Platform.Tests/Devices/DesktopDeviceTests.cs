@@ -123,6 +123,40 @@ public sealed class DesktopDeviceTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_sign_in_code_is_signed_with_the_data_folders_owner_only_key_for_its_own_service()
+    {
+        SocialSignInResult? signIn = null;
+        _device.SocialSignIn.SignIn(SocialProvider.Facebook, r => signIn = r);
+        _engine.StepFrames(1);
+
+        byte[] key = SignInKeyFile.LoadOrCreate(_folder);
+        var codes = new StandInSignInCodes(key);
+        Assert.True(codes.TryRead(signIn!.AuthCode, SocialProvider.Facebook, out StandInSignInCode read));
+        Assert.Equal(signIn.UserId, read.User);
+        Assert.False(codes.TryRead(signIn.AuthCode, SocialProvider.GooglePlayGames, out _));
+        Assert.False(StandInSignInCodes.WithRandomKey().TryRead(signIn.AuthCode, SocialProvider.Facebook, out _));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_folder, SignInKeyFile.FileName)));
+        Assert.Equal(key, SignInKeyFile.LoadOrCreate(_folder));
+    }
+
+    [Fact]
+    public void A_damaged_sign_in_key_is_replaced_with_a_warning()
+    {
+        string path = Path.Combine(_folder, "fresh", SignInKeyFile.FileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "not a key");
+        var warnings = new List<string>();
+
+        byte[] key = SignInKeyFile.LoadOrCreate(Path.GetDirectoryName(path)!, warnings.Add);
+
+        Assert.Equal(StandInSignInCodes.KeyBytes, key.Length);
+        Assert.Equal(key, SignInKeyFile.LoadOrCreate(Path.GetDirectoryName(path)!));
+        Assert.Single(warnings, w => w.Contains("unreadable", StringComparison.Ordinal));
+        Assert.DoesNotContain(warnings, w => w.Contains(Convert.ToHexStringLower(key), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Sign_in_purchase_and_web_page_answer_on_a_later_frame()
     {
         SocialSignInResult? signIn = null;

@@ -3,7 +3,8 @@ namespace ContentPack.Check;
 /// <summary>
 /// Keeps the world whole before it is packed: every row has the cells its loader reads, every key is
 /// unique, every id a row or a skill script names exists, every text id has its text in the four
-/// languages, and every table loads through its parser without a skipped line or a warning.
+/// languages, every table loads through its parser without a skipped line or a warning, and the
+/// starter set wins the first chapter.
 /// Each problem names the table, the line and the cell.
 /// </summary>
 public static class ContentCheck
@@ -38,6 +39,7 @@ public static class ContentCheck
         BootTextCheck.Run(content, problems);
         LoadCheck.Run(world, problems);
         ArtCheck.Run(content, world, problems);
+        BalanceCheck.Run(content, problems);
         return problems;
     }
 

@@ -340,7 +340,7 @@ public sealed class AssetPatchManager : MonoSingleton<AssetPatchManager>
         BundleCacheResult stored = Cache.Add(name, info._hash, result.Body);
         if (stored != BundleCacheResult.Added)
         {
-            state.Failure = (false, false, "bundle refused by the cache : " + stored);
+            state.Failure = (false, false, "bundle refused by the cache : " + (Cache.LastFailure ?? stored.ToString()));
         }
     }
 

@@ -5,7 +5,7 @@ using LocalServer.Store;
 namespace LocalServer.Handlers;
 
 /// <summary>The account-level messages: the main request, the nickname and the account's creation, settings and level-up gifts.</summary>
-public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = null, Func<TableData>? tables = null) : IHandlerFeature
+public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = null, Func<TableData>? tables = null, SignInCodeCheck? codes = null) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
@@ -15,6 +15,6 @@ public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = nul
         registry.Add(new InitDataHandler(store, starter));
         registry.Add(new SaveSettingsHandler(store));
         registry.Add(new LevelupRewardHandler(store));
-        registry.Add(new ChangeLoginMethodHandler(store));
+        registry.Add(new ChangeLoginMethodHandler(store, codes ?? SignInCodeCheck.Unshared()));
     }
 }

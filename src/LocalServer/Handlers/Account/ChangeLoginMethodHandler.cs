@@ -5,10 +5,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>
-/// Links the signed-in account to a sign-in service. The stand-in services' one-time code names their user
-/// (Facebook names it in "player_id"), as their sign-ins read it; a user linked elsewhere answers status 1 unless the request forces it.
+/// Links the signed-in account to a sign-in service's user: the one a fresh one-time code of that service names
+/// (Facebook also names it in "player_id", which must agree), forced or not. A user linked elsewhere answers status 1
+/// unless the request forces it; that answer leaves the code unspent for the forced request.
 /// </summary>
-public sealed class ChangeLoginMethodHandler(IPlayerStore store) : SignedInHandler(store)
+public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck codes) : SignedInHandler(store)
 {
     public override PacketType Request => ChangeLoginMethodMessage.Request;
 
@@ -19,13 +20,18 @@ public sealed class ChangeLoginMethodHandler(IPlayerStore store) : SignedInHandl
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        string user = claim.Service == ChangeLoginMethodMessage.Facebook ? claim.PlayerId : StandInCredential.UserOf(claim.Token);
-        if (user.Length == 0)
+        string? user = codes.UserOf(claim.Service, claim.Token);
+        if (user is null || (claim.Service == ChangeLoginMethodMessage.Facebook && claim.PlayerId != user))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return RequestContext.Error(ServerErrorCode.BadCredentials);
         }
 
         bool linked = Store.Link(account.UserIndex, claim.Service, user, claim.Force);
+        if (linked && !codes.Spend(claim.Service, claim.Token))
+        {
+            throw new InvalidOperationException("a sign-in code was spent while its link was made");
+        }
+
         JsonObject reply = Ok();
         reply[ChangeLoginMethodMessage.Status] = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap;
         return reply;

@@ -5,13 +5,13 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>The sign-in through Facebook: the Facebook user id and a token that must name that user.</summary>
-public sealed class FacebookLoginHandler(IPlayerStore store, ServerAddresses addresses) : IMessageHandler
+public sealed class FacebookLoginHandler(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes) : IMessageHandler
 {
     public PacketType Request => SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Facebook);
 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return SocialLogin.Handle(store, addresses, ChangeLoginMethodMessage.Facebook, context.Body);
+        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Facebook, context.Body);
     }
 }

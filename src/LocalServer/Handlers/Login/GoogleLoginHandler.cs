@@ -4,14 +4,14 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The sign-in through Google Play Games, whose one-time code names its user.</summary>
-public sealed class GoogleLoginHandler(IPlayerStore store, ServerAddresses addresses) : IMessageHandler
+/// <summary>The sign-in through Google Play Games, whose signed one-time code names its user.</summary>
+public sealed class GoogleLoginHandler(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes) : IMessageHandler
 {
     public PacketType Request => SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Google);
 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return SocialLogin.Handle(store, addresses, ChangeLoginMethodMessage.Google, context.Body);
+        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Google, context.Body);
     }
 }

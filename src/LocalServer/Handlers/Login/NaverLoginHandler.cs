@@ -5,13 +5,13 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>The sign-in through Naver: the Naver user id and a token that must name that user.</summary>
-public sealed class NaverLoginHandler(IPlayerStore store, ServerAddresses addresses) : IMessageHandler
+public sealed class NaverLoginHandler(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes) : IMessageHandler
 {
     public PacketType Request => SocialLoginMessage.RequestOf(ChangeLoginMethodMessage.Naver);
 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return SocialLogin.Handle(store, addresses, ChangeLoginMethodMessage.Naver, context.Body);
+        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Naver, context.Body);
     }
 }

@@ -6,21 +6,22 @@ namespace LocalServer.Handlers;
 
 /// <summary>
 /// The sign-in the three platform services share: the service's user signs in to the account linked to it; a user
-/// seen for the first time gets a new account linked to it (its nickname chosen next, as a new guest's).
+/// seen for the first time gets a new account linked to it (its nickname chosen next, as a new guest's). The user
+/// is the one the service's signed one-time code names, never the request's own say.
 /// </summary>
 internal static class SocialLogin
 {
-    public static JsonObject Handle(IPlayerStore store, ServerAddresses addresses, int service, JsonObject? body)
+    public static JsonObject Handle(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes, int service, JsonObject? body)
     {
         if (!SocialLoginMessage.TryRead(service, body, out SocialLoginMessage claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        string user = StandInCredential.UserOf(claim.Token);
-        if (user.Length == 0 || (claim.UserId.Length > 0 && claim.UserId != user))
+        // A code the service's stand-in did not issue, spent or expired, or naming another user signs in nobody.
+        string? user = codes.UserOf(service, claim.Token);
+        if (user is null || (claim.UserId.Length > 0 && claim.UserId != user) || !codes.Spend(service, claim.Token))
         {
-            // A token that does not belong to the named user signs in nobody.
             return RequestContext.Error(ServerErrorCode.BadCredentials);
         }
 
