@@ -63,6 +63,7 @@ public enum MessageID
     eCafe_URL = 99001,
     ePersonal_Contact_URL = 99002,
     eNotice_URL = 99004,
+    eEventView_GETURL = 99005,
     ePushInfo_URL = 99006,
     ePrivacy_Policy_URL = 99007,
     eService_Terms_URL = 99008,

@@ -132,6 +132,7 @@ public sealed partial class MainUI
         GameObject slide = UIBuild.Child(root, "goBaseUI");
         side.goBaseUI = slide;
         UIButton toggle = UIBuild.IconButton(slide, "btnSide", "btn_menu", "icon_main_side", 44, 70, Button, side.Click_SideMenu, out _, 0, 0f, 0f);
+        side.spSideArrow = toggle.GameObject.Transform.Find("spIcon")!.GameObject.GetComponent<PlainSprite>();
         side.goNewBase = Badged(toggle.GameObject, "goNewBase");
         (string Name, string Icon, MessageID Caption, Action Click, float Y)[] items =
         [
