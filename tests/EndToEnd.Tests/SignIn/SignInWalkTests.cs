@@ -46,7 +46,8 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.Screenshot("signin-1-terms.png");
         _run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
         Assert.True(_run.UI.IsOpen(UI_ID.TermsUI));
-        _run.Tap(UI_ID.TermsUI, "spFrame/checkService");
+        // A tap on the second agreement's caption ticks its box too.
+        _run.Tap(UI_ID.TermsUI, "spFrame/checkService_label");
 
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the guest warning");
         Assert.Equal(MessageManagerText(Client.Data.MessageID.eWarning_Guest_Login), _run.UI.CurrentDialog!.note);

@@ -66,9 +66,13 @@ internal static class SignInWidgets
         UIToggle toggle = box.GameObject.AddComponent<UIToggle>();
         toggle.ActiveSprite = tick;
         toggle.Changed += changed;
-        UILabel label = Caption(parent, name + "_label", text, 24, 20f, y, 400);
+        UILabel label = Caption(parent, name + "_label", text, 24, 20f, y, 330);
         label.Pivot = UIPivot.Left;
         label.Transform.LocalPosition = new System.Numerics.Vector3(-180f, y, 0f);
+
+        // The caption is part of the row: a tap on it ticks the box as a tap on the box does.
+        label.TakesInput = true;
+        label.GameObject.AddComponent<UIButton>().Clicked += () => toggle.Value = !toggle.Value;
         return toggle;
     }
 }
