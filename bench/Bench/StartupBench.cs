@@ -161,7 +161,7 @@ public static class StartupBench
     }
 
     /// <summary>A first start on the data folder, headless: the language chosen, the download accepted, the touch to start reached.</summary>
-    private static void WarmUp(string data)
+    internal static void WarmUp(string data)
     {
         LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder()).GetAwaiter().GetResult();
         try
