@@ -12,6 +12,7 @@ namespace Bench;
 public static class MemoryBench
 {
     private const string ServersFlag = "--servers-alone";
+    private const string BareFlag = "--bare-process";
     private const string Mebi = "{0,8:0.0} MiB";
 
     public static int Run(string[] args)
@@ -21,12 +22,20 @@ public static class MemoryBench
             return ServersAlone();
         }
 
+        if (args.Contains(BareFlag))
+        {
+            return BareProcess();
+        }
+
         string data = Directory.CreateTempSubdirectory("memory-bench-").FullName;
         try
         {
             StartupBench.WarmUp(data);
-            (long peak, string output) = Measure(Path.Combine(AppContext.BaseDirectory, "Bench.dll"), ["memory", ServersFlag]);
+            string self = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
+            (long barePeak, string bareOutput) = Measure(self, ["memory", BareFlag]);
+            (long peak, string output) = Measure(self, ["memory", ServersFlag]);
             Console.WriteLine("memory, each a process of its own:");
+            Console.WriteLine("  bare process of the same runtime: peak working set " + MiB(barePeak) + "   " + bareOutput.Trim());
             Console.WriteLine("  servers alone, tables loaded:  peak working set " + MiB(peak) + "   " + output.Trim());
             string game = args.Length > 1 && args[0] == "--game" ? Path.GetFullPath(args[1]) : Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
             (long gamePeak, _) = Measure(game, ["--headless", "--frames", "900", "--data", data]);
@@ -74,15 +83,25 @@ public static class MemoryBench
         }
     }
 
+    private static int BareProcess()
+    {
+        Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)));
+        return 0;
+    }
+
+    private static string Usage(long heap)
+    {
+        using var self = Process.GetCurrentProcess();
+        return "working set " + MiB(self.WorkingSet64) + ", managed heap " + MiB(heap) + ", GC committed " + MiB(GC.GetGCMemoryInfo().TotalCommittedBytes);
+    }
+
     private static int ServersAlone()
     {
         string data = Directory.CreateTempSubdirectory("memory-servers-").FullName;
         try
         {
             LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), dataFolder: data).GetAwaiter().GetResult();
-            long heap = GC.GetTotalMemory(forceFullCollection: true);
-            using var self = Process.GetCurrentProcess();
-            Console.WriteLine("working set " + MiB(self.WorkingSet64) + ", managed heap " + MiB(heap) + ", GC committed " + MiB(GC.GetGCMemoryInfo().TotalCommittedBytes));
+            Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)));
             servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return 0;
         }
