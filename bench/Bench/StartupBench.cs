@@ -41,22 +41,35 @@ public static class StartupBench
         try
         {
             WarmUp(data);
-            string game = GameArgument(args) ?? Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
+            string game = GameArgument(args, "--game") ?? Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
+            string? against = GameArgument(args, "--against");
             string self = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
             var bare = new List<double>();
-            var intro = new List<double>();
-            var touch = new List<double>();
+            var games = new List<(string Dll, List<double> Intro, List<double> Touch)> { (game, [], []) };
+            if (against != null)
+            {
+                games.Add((against, [], []));
+            }
+
             Launch(self, ["startup", BareFlag], [FirstFrameLine]);
-            Launch(game, ["--data", data], ["the intro's first frame", "touch to start"]);
+            games.ForEach(g => Launch(g.Dll, ["--data", data], ["the intro's first frame", "touch to start"]));
             for (int i = 0; i < runs; i++)
             {
                 bare.Add(Launch(self, ["startup", BareFlag], [FirstFrameLine])[0]);
-                double[] times = Launch(game, ["--data", data], ["the intro's first frame", "touch to start"]);
-                intro.Add(times[0]);
-                touch.Add(times[1]);
+                foreach (var (dll, intro, touch) in games)
+                {
+                    double[] times = Launch(dll, ["--data", data], ["the intro's first frame", "touch to start"]);
+                    intro.Add(times[0]);
+                    touch.Add(times[1]);
+                }
             }
 
-            Report(runs, bare, intro, touch);
+            foreach (var (dll, intro, touch) in games)
+            {
+                Console.WriteLine(dll);
+                Report(runs, bare, intro, touch);
+            }
+
             return 0;
         }
         finally
@@ -65,10 +78,13 @@ public static class StartupBench
         }
     }
 
-    /// <summary>"--game PATH": another build of the game (a published one) to time instead of the one beside the benchmark.</summary>
-    private static string? GameArgument(string[] args)
+    /// <summary>
+    /// "--game PATH": another build of the game (a published one) to time instead of the one beside the benchmark;
+    /// "--against PATH": a second build timed in the same rounds, such as the one before a change.
+    /// </summary>
+    private static string? GameArgument(string[] args, string flag)
     {
-        int at = Array.IndexOf(args, "--game");
+        int at = Array.IndexOf(args, flag);
         return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
     }
 
@@ -161,7 +177,7 @@ public static class StartupBench
     }
 
     /// <summary>A first start on the data folder, headless: the language chosen, the download accepted, the touch to start reached.</summary>
-    private static void WarmUp(string data)
+    internal static void WarmUp(string data)
     {
         LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder()).GetAwaiter().GetResult();
         try

@@ -14,10 +14,12 @@ public static class BuildSettings
     public const string DefineLine = "DESKTOP;LOCAL_SERVER";
     public const string Identifier = "com.gameclient.desktop";
 
-    /// <summary>The values every new <see cref="GameSetting"/> starts with, the addresses taken from <paramref name="endpoints"/>.</summary>
-    public static Action<GameSetting> For(ServerEndpoints endpoints)
+    /// <summary>
+    /// The values every new <see cref="GameSetting"/> starts with, the addresses taken from <paramref name="endpoints"/>;
+    /// null while the servers start: the addresses are then given by <see cref="SetAddresses"/> once they answer.
+    /// </summary>
+    public static Action<GameSetting> For(ServerEndpoints? endpoints)
     {
-        ArgumentNullException.ThrowIfNull(endpoints);
         return setting =>
         {
             setting.BuildInfo = new BuildInfo
@@ -32,15 +34,24 @@ public static class BuildSettings
                     PublisherType = PublisherType.TAMLO_KOR,
                     PublishType = PublishRangeType.LIVE,
                     ValidLanguageList = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN],
-                    ConfigURL = endpoints.ConfigUrl,
-                    PatchURL = endpoints.PatchUrl,
                 },
             };
+            if (endpoints != null)
+            {
+                SetAddresses(setting, endpoints);
+            }
 
             // No language until the player picks one on the first start.
             setting.DefualtLanguage = LanguageType.NONE;
             setting.UseLog = true;
             setting.IsWriteLog = true;
         };
+    }
+
+    /// <summary>Points the build record of <paramref name="setting"/> at the servers of <paramref name="endpoints"/>.</summary>
+    public static void SetAddresses(GameSetting setting, ServerEndpoints endpoints)
+    {
+        setting.BuildInfo.BuildTypeInfo.ConfigURL = endpoints.ConfigUrl;
+        setting.BuildInfo.BuildTypeInfo.PatchURL = endpoints.PatchUrl;
     }
 }

@@ -20,14 +20,25 @@ internal sealed class GameHost : IDisposable
     private readonly PacedHttpClient? _paced;
     private readonly PacedSocket _pacedSocket = new();
     private readonly HttpClient? _ownHttp;
+    private Task<ServerEndpoints?>? _starting;
     private bool _touchReported;
     private bool _introReported;
 
     /// <param name="fonts">Fonts already being read; null reads them here.</param>
     public GameHost(Engine engine, ServerEndpoints endpoints, EarlyFonts? fonts = null)
+        : this(engine, Task.FromResult<ServerEndpoints?>(endpoints ?? throw new ArgumentNullException(nameof(endpoints))), fonts)
+    {
+    }
+
+    /// <summary>
+    /// A run whose servers may still be starting: the intro opens meanwhile, the start-up's first request waits
+    /// (<see cref="ServerReadiness"/>) until <paramref name="starting"/> gives their addresses; a null result or a
+    /// fault ends the run (<see cref="ServersFailed"/>).
+    /// </summary>
+    public GameHost(Engine engine, Task<ServerEndpoints?> starting, EarlyFonts? fonts = null)
     {
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        Endpoints = endpoints ?? throw new ArgumentNullException(nameof(endpoints));
+        _starting = starting ?? throw new ArgumentNullException(nameof(starting));
         if (engine.Clock is ManualClock manual)
         {
             Clock = manual;
@@ -36,8 +47,9 @@ internal sealed class GameHost : IDisposable
             HttpService.Set(engine, _paced);
         }
 
-        AnalyticsSettings.Current = new AnalyticsSettings { CollectorUrl = endpoints.CollectorUrl };
-        GameSetting.SceneValues = BuildSettings.For(endpoints);
+        GameSetting.SceneValues = BuildSettings.For(null);
+        ServerReadiness.Begin();
+        TakeServers();
         Fonts = fonts == null
             ? new FontService(engine.Draw, new FontSettings(), engine.Log)
             : new FontService(engine.Draw, fonts.Take(engine.Log), engine.Log);
@@ -48,7 +60,11 @@ internal sealed class GameHost : IDisposable
 
     public Engine Engine { get; }
 
-    public ServerEndpoints Endpoints { get; }
+    /// <summary>The servers' addresses; null while they start.</summary>
+    public ServerEndpoints? Endpoints { get; private set; }
+
+    /// <summary>True once the servers could not start: the run is ending.</summary>
+    public bool ServersFailed { get; private set; }
 
     /// <summary>The manual clock of a fixed-step run; null on the system clock.</summary>
     public ManualClock? Clock { get; }
@@ -69,8 +85,43 @@ internal sealed class GameHost : IDisposable
             Clock.Advance(deltaSeconds);
         }
 
+        TakeServers();
         Engine.Step();
         ReportStartupTimes();
+    }
+
+    /// <summary>Once the servers' start has ended: their addresses into the build record, or the run ended with the reason.</summary>
+    private void TakeServers()
+    {
+        if (_starting is not { IsCompleted: true } done)
+        {
+            return;
+        }
+
+        _starting = null;
+        ServerEndpoints? endpoints = done.IsCompletedSuccessfully ? done.Result : null;
+        if (endpoints == null)
+        {
+            // The reason of a start that returned none was already said where it failed.
+            ServersFailed = true;
+            if (done.Exception is { } fault)
+            {
+                Engine.Log.Error("GameClient: the local server could not start: " + fault.GetBaseException().Message);
+            }
+
+            Engine.Quit();
+            return;
+        }
+
+        Endpoints = endpoints;
+        AnalyticsSettings.Current = new AnalyticsSettings { CollectorUrl = endpoints.CollectorUrl };
+        GameSetting.SceneValues = BuildSettings.For(endpoints);
+        if (GameSetting.Current is { } live)
+        {
+            BuildSettings.SetAddresses(live, endpoints);
+        }
+
+        ServerReadiness.Ready();
     }
 
     /// <summary>The times from the process's start to the intro's first frame and to the touch to start, once each, for a person looking at start-up times.</summary>

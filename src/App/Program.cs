@@ -40,18 +40,14 @@ public static class Program
         Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(() => StartLocalServers(options.DataFolder)) : null;
         try
         {
-            ServerEndpoints? Endpoints()
-            {
-                if (starting == null)
-                {
-                    return ServerEndpoints.FromConfigUrl(options.ServerUrl!);
-                }
-
-                LocalServers? servers = starting.GetAwaiter().GetResult();
-                return servers == null ? null : new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl);
-            }
-
-            return options.Headless ? RunHeadless(options, Endpoints, fonts) : RunWindowed(options, Endpoints, fonts);
+            Task<ServerEndpoints?> endpoints = starting == null
+                ? Task.FromResult<ServerEndpoints?>(ServerEndpoints.FromConfigUrl(options.ServerUrl!))
+                : starting.ContinueWith(
+                    static done => done.Result is { } servers ? new ServerEndpoints(servers.ConfigUrl, servers.PatchUrl, servers.CollectorUrl) : null,
+                    CancellationToken.None,
+                    TaskContinuationOptions.ExecuteSynchronously,
+                    TaskScheduler.Default);
+            return options.Headless ? RunHeadless(options, endpoints, fonts) : RunWindowed(options, endpoints, fonts);
         }
         finally
         {
@@ -86,7 +82,7 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(AppOptions options, Func<ServerEndpoints?> endpointsWhenReady, EarlyFonts fonts)
+    private static int RunWindowed(AppOptions options, Task<ServerEndpoints?> endpoints, EarlyFonts fonts)
     {
         RaylibWindow window;
         try
@@ -123,11 +119,7 @@ public static class Program
                 engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + input.ClickRecordingUnavailable);
             }
 
-            if (endpointsWhenReady() is not { } endpoints)
-            {
-                return 1;
-            }
-
+            // The intro opens while the servers start; the start-up's first request waits for them.
             using var game = new GameHost(engine, endpoints, fonts);
             game.Start(options.SdkTest);
             int frames = 0;
@@ -152,13 +144,14 @@ public static class Program
                 }
             }
 
-            return Finish(engine, options);
+            return game.ServersFailed ? 1 : Finish(engine, options);
         }
     }
 
-    private static int RunHeadless(AppOptions options, Func<ServerEndpoints?> endpointsWhenReady, EarlyFonts fonts)
+    private static int RunHeadless(AppOptions options, Task<ServerEndpoints?> starting, EarlyFonts fonts)
     {
-        if (endpointsWhenReady() is not { } endpoints)
+        // Fixed steps are the same on every machine only when the servers answer from the first frame.
+        if (starting.GetAwaiter().GetResult() is not { } endpoints)
         {
             return 1;
         }

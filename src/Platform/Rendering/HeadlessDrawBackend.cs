@@ -134,7 +134,7 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     {
         TextureValidation.CheckCreate(width, height, rgba.Length);
         int id = ++_nextTexture;
-        _textures[id] = new HeadlessTexture(width, height, rgba.ToArray());
+        _textures[id] = new HeadlessTexture(width, height, rgba.ToArray(), null);
         return new TextureHandle(id);
     }
 
@@ -148,8 +148,21 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         }
     }
 
-    public TextureHandle LoadTexturePng(ReadOnlySpan<byte> png) =>
-        PngCodec.TryDecode(png, out int w, out int h, out byte[] rgba) ? CreateTexture(w, h, rgba) : TextureHandle.None;
+    /// <summary>
+    /// Checks the picture decodes and keeps it compressed: most are only measured and drawn as commands, so their
+    /// pixels are decoded again only when read (a screenshot, a test, an update).
+    /// </summary>
+    public TextureHandle LoadTexturePng(ReadOnlySpan<byte> png)
+    {
+        if (!PngCodec.TryDecode(png, out int w, out int h, out _))
+        {
+            return TextureHandle.None;
+        }
+
+        int id = ++_nextTexture;
+        _textures[id] = new HeadlessTexture(w, h, null, png.ToArray());
+        return new TextureHandle(id);
+    }
 
     public (int Width, int Height) GetTextureSize(TextureHandle texture) =>
         _textures.TryGetValue(texture.Id, out var t) ? (t.Width, t.Height) : (0, 0);
@@ -212,5 +225,30 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         if (!IsInFrame) throw new InvalidOperationException("Draw calls must come between BeginFrame and EndFrame.");
     }
 
-    private sealed record HeadlessTexture(int Width, int Height, byte[] Pixels);
+    /// <summary>A texture's size and its pixels, or the PNG they are decoded from on first read.</summary>
+    private sealed class HeadlessTexture(int width, int height, byte[]? pixels, byte[]? png)
+    {
+        private byte[]? _pixels = pixels;
+        private byte[]? _png = png;
+
+        public int Width { get; } = width;
+
+        public int Height { get; } = height;
+
+        public byte[] Pixels
+        {
+            get
+            {
+                if (_pixels == null)
+                {
+                    // The bytes decoded once already, at load.
+                    PngCodec.TryDecode(_png, out _, out _, out byte[] rgba);
+                    _pixels = rgba;
+                    _png = null;
+                }
+
+                return _pixels;
+            }
+        }
+    }
 }

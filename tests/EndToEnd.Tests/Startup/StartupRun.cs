@@ -62,8 +62,11 @@ internal sealed class StartupRun : IAsyncDisposable
     /// <summary>The folder of the servers' account database, when the run keeps its accounts in one.</summary>
     public string ServerFolder => Path.Combine(Root, "server");
 
-    /// <summary>A launch of the game on the run's data folder: fresh statics, engine and managers.</summary>
-    public void Launch(IDrawBackend? draw = null, IClock? clock = null)
+    /// <summary>
+    /// A launch of the game on the run's data folder: fresh statics, engine and managers. Given
+    /// <paramref name="starting"/>, the game is told the servers are still starting until it completes.
+    /// </summary>
+    public void Launch(IDrawBackend? draw = null, IClock? clock = null, Task<ServerEndpoints?>? starting = null)
     {
         _game?.Dispose();
         AppStatics.ResetForTests();
@@ -77,9 +80,15 @@ internal sealed class StartupRun : IAsyncDisposable
             DataFolder = DataFolder,
         });
         Engine.Log.MessageLogged += (text, _, type) => _lines.Add((type, text));
-        _game = new GameHost(Engine, new ServerEndpoints(Servers.ConfigUrl, Servers.PatchUrl, Servers.CollectorUrl));
+        _game = starting == null ? new GameHost(Engine, Endpoints) : new GameHost(Engine, starting);
         _game.Start();
     }
+
+    /// <summary>The addresses of the run's servers.</summary>
+    public ServerEndpoints Endpoints => new(Servers.ConfigUrl, Servers.PatchUrl, Servers.CollectorUrl);
+
+    /// <summary>The game host of the current launch.</summary>
+    public GameHost Game => _game!;
 
     public void Step(int frames = 1)
     {

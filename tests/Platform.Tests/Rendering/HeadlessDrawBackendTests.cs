@@ -171,6 +171,38 @@ public class HeadlessDrawBackendTests
     }
 
     [Fact]
+    public void A_picture_kept_compressed_takes_an_update_before_its_pixels_are_ever_read()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "render-tests-" + Guid.NewGuid().ToString("N"), "pic.png");
+        try
+        {
+            byte[] rgba = new byte[4 * 3 * 4];
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                rgba[i] = 10;
+                rgba[i + 3] = 255;
+            }
+
+            var source = _draw.CreateTexture(4, 3, rgba);
+            _draw.BeginFrame();
+            _draw.DrawQuad(source, Quad.FromRect(new RectF(0, 0, 4, 3)), Quad.FullUv, Color.White);
+            _draw.EndFrame();
+            Assert.True(_draw.SaveScreenshot(path));
+
+            var picture = _draw.LoadTexturePng(File.ReadAllBytes(path));
+            _draw.UpdateTexture(picture, 1, 1, 1, 1, [0, 200, 0, 255]);
+            var pixels = _draw.GetTexturePixels(picture);
+            Assert.Equal(new Color(10, 0, 0), PixelAt(pixels, 0, 0));
+            Assert.Equal(new Color(0, 200, 0), PixelAt(pixels, 1, 1));
+            Assert.Equal(Color.Black, PixelAt(pixels, 5, 5));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, true);
+        }
+    }
+
+    [Fact]
     public void Textured_quads_rasterise_with_their_uvs_even_when_mirrored()
     {
         // Left half red, right half blue.

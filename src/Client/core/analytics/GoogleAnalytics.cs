@@ -148,6 +148,9 @@ public sealed partial class GoogleAnalytics : MonoSingleton<GoogleAnalytics>
     {
         dispatchInProgress = true;
         yield return new WaitForEndOfFrame();
+
+        // The hits queued while the servers start go out once they answer, in their order.
+        yield return ServerReadiness.Wait();
         IHttpClient http = HttpService.Get(Engine);
         while (requestQueue.Count > 0)
         {

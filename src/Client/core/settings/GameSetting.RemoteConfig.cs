@@ -49,6 +49,8 @@ public sealed partial class GameSetting
     /// <summary>Fetches and applies the remote configuration; ends only when the start-up may go on.</summary>
     public IEnumerator LoadGameSetting_CR()
     {
+        yield return ServerReadiness.Wait();
+
         // A build without the address (the setting is given by the build, none is in the source) can reach no
         // service: asking the player to reconnect could never help, so only the log says what is missing.
         if (string.IsNullOrWhiteSpace(ConfigURL))

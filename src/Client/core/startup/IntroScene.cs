@@ -16,8 +16,9 @@ public sealed partial class IntroScene : SceneBase
     {
         base.StartScene();
 
-        // A build given no configuration address can reach no service: there is no start-up to walk.
-        if (string.IsNullOrWhiteSpace(GameSetting.Instance.ConfigURL))
+        // A build given no configuration address can reach no service: there is no start-up to walk. Servers
+        // still starting give theirs once they answer.
+        if (!ServerReadiness.IsPending && string.IsNullOrWhiteSpace(GameSetting.Instance.ConfigURL))
         {
             LogManager.Log(LogType.Error, "[IntroScene] the build has no configuration address (ConfigURL): the start-up does not run");
             return;

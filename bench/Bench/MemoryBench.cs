@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using LocalServer;
+
+namespace Bench;
+
+/// <summary>
+/// Memory of the embedded servers alone (a process that only starts them over the packed content, tables loaded) and
+/// of a headless game started on a warm data folder and run to the touch to start: peak and last working set, and
+/// the servers' managed heap after a full collection. Each is a new process, so the peaks are theirs alone.
+/// </summary>
+public static class MemoryBench
+{
+    private const string ServersFlag = "--servers-alone";
+    private const string BareFlag = "--bare-process";
+    private const string Mebi = "{0,8:0.0} MiB";
+
+    public static int Run(string[] args)
+    {
+        if (args.Contains(ServersFlag))
+        {
+            return ServersAlone();
+        }
+
+        if (args.Contains(BareFlag))
+        {
+            return BareProcess();
+        }
+
+        string data = Directory.CreateTempSubdirectory("memory-bench-").FullName;
+        try
+        {
+            StartupBench.WarmUp(data);
+            string self = Path.Combine(AppContext.BaseDirectory, "Bench.dll");
+            (long barePeak, string bareOutput) = Measure(self, ["memory", BareFlag]);
+            (long peak, string output) = Measure(self, ["memory", ServersFlag]);
+            Console.WriteLine("memory, each a process of its own:");
+            Console.WriteLine("  bare process of the same runtime: peak working set " + MiB(barePeak) + "   " + bareOutput.Trim());
+            Console.WriteLine("  servers alone, tables loaded:  peak working set " + MiB(peak) + "   " + output.Trim());
+            string game = args.Length > 1 && args[0] == "--game" ? Path.GetFullPath(args[1]) : Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
+            (long gamePeak, _) = Measure(game, ["--headless", "--frames", "900", "--data", data]);
+            Console.WriteLine("  headless game, to the touch to start (900 frames): peak working set " + MiB(gamePeak));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    private static string MiB(long bytes) => string.Format(CultureInfo.InvariantCulture, Mebi, bytes / 1048576.0);
+
+    /// <summary>Runs a process to its end; its peak resident size as the kernel counts it, polled, and its output.</summary>
+    private static (long Peak, string Output) Measure(string dll, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + dll);
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        long peak = 0;
+        string status = $"/proc/{process.Id}/status";
+        while (!process.WaitForExit(20))
+        {
+            peak = Math.Max(peak, PeakOf(status));
+        }
+
+        return (peak, output.Result);
+    }
+
+    // VmHWM: the highest resident set so far; zero once the process is gone.
+    private static long PeakOf(string status)
+    {
+        try
+        {
+            string? line = File.ReadLines(status).FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return line == null ? 0 : long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    private static int BareProcess()
+    {
+        Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)));
+        return 0;
+    }
+
+    private static string Usage(long heap)
+    {
+        using var self = Process.GetCurrentProcess();
+        return "working set " + MiB(self.WorkingSet64) + ", managed heap " + MiB(heap) + ", GC committed " + MiB(GC.GetGCMemoryInfo().TotalCommittedBytes);
+    }
+
+    private static int ServersAlone()
+    {
+        string data = Directory.CreateTempSubdirectory("memory-servers-").FullName;
+        try
+        {
+            LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), dataFolder: data).GetAwaiter().GetResult();
+            Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)));
+            servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+}
