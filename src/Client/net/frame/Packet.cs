@@ -31,6 +31,9 @@ public class Packet
 
     // The last frame made by GetBytes: its body is the cipher text, copied out only when asked for.
     private byte[]? sentFrame;
+
+    // Set when dataByte holds a received body already deciphered and checked (see SetReceivedBody).
+    private bool verified;
     protected JsonObject? collection;
 
     /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
@@ -121,6 +124,7 @@ public class Packet
     {
         byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
         sentFrame = null;
+        verified = false;
         dataByte = frame[PacketHeader.headerSize..];
         return frame[..PacketHeader.headerSize];
     }
@@ -162,28 +166,49 @@ public class Packet
         byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
         sentFrame = frame;
         dataByte = null;
+        verified = false;
         return frame;
     }
 
     public virtual void SetBytes(byte[] buffer, int count)
     {
         dataByte = buffer.AsSpan(0, count).ToArray();
+        verified = false;
+    }
+
+    /// <summary>
+    /// Takes a received cipher body (header already set), deciphered and checked at once so
+    /// only one copy is made: the plain bytes when it verifies, else the bytes as read, which
+    /// <see cref="Verification"/> then refuses as before.
+    /// </summary>
+    internal void SetReceivedBody(byte[] buffer, int count)
+    {
+        byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
+        int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
+        verified = length >= 0;
+        dataByte = verified ? scratch[..length] : buffer[..count];
+        sentFrame = null;
     }
 
     /// <summary>
     /// Deciphers the body and checks its checksum; on success the body becomes the plain
-    /// bytes. A body that does not decipher fails whatever its checksum says. Does not log.
+    /// bytes. A body that does not decipher fails whatever its checksum says. A body already
+    /// verified (as <see cref="ClientState"/> hands a good frame over) stays so. Does not log.
     /// </summary>
     public virtual bool Verification()
     {
+        if (verified)
+        {
+            return true;
+        }
+
         if (DataByte is not byte[] body)
         {
             return false;
         }
 
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
-        body.CopyTo(scratch, 0);
-        int length = FrameCodec.Open(scratch, body.Length, packetHeader.crc, BodyKey);
+        int length = FrameCodec.Open(body, 0, body.Length, packetHeader.crc, BodyKey, scratch);
         if (length < 0)
         {
             return false;
@@ -191,6 +216,7 @@ public class Packet
 
         dataByte = scratch[..length];
         sentFrame = null;
+        verified = true;
         return true;
     }
 
