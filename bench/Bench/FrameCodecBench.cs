@@ -106,12 +106,13 @@ internal static class FrameCodecBench
             r.Checksum));
     }
 
-    /// <summary>The client's own path: the request framed as the client sends it, a new message read from the stream, verified, parsed and read.</summary>
+    /// <summary>The client's own path: the request framed into a reused buffer as the client sends it, a new message read from the stream, verified, parsed and read.</summary>
     private sealed class ClientPath
     {
         private readonly Packet request;
         private readonly ClientState reader = new();
         private readonly MemoryStream stream = new();
+        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
 
         public ClientPath(Packet request)
         {
@@ -125,9 +126,9 @@ internal static class FrameCodecBench
             for (int i = 0; i < count; i++)
             {
                 request.Header.seq = (ushort)i;
-                byte[] frame = request.GetBytes();
+                int length = request.WriteFrame(frame);
                 stream.SetLength(0);
-                stream.Write(frame);
+                stream.Write(frame, 0, length);
                 stream.Position = 0;
                 ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
                 FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();

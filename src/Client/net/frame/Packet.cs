@@ -34,6 +34,9 @@ public class Packet
 
     // Set when dataByte holds a received body already deciphered and checked (see SetReceivedBody).
     private bool verified;
+
+    // Set once the packet has been framed or given body bytes, so the log can tell a body from none.
+    private bool hasBytes;
     protected JsonObject? collection;
 
     /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
@@ -125,6 +128,7 @@ public class Packet
         byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
         sentFrame = null;
         verified = false;
+        hasBytes = true;
         dataByte = frame[PacketHeader.headerSize..];
         return frame[..PacketHeader.headerSize];
     }
@@ -143,7 +147,7 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
-        return (dataByte is null && sentFrame is null) || collection is null ? "NoData" : PacketLog.Redact(collection);
+        return !hasBytes || collection is null ? "NoData" : PacketLog.Redact(collection);
     }
 
     /// <summary>Hands the reply's error code to the server-error mapping, which decides and shows the dialog.</summary>
@@ -167,13 +171,30 @@ public class Packet
         sentFrame = frame;
         dataByte = null;
         verified = false;
+        hasBytes = true;
         return frame;
+    }
+
+    /// <summary>
+    /// As <see cref="GetBytes"/>, into <paramref name="destination"/> (<see cref="PacketHeader.MaxFrameSize"/>
+    /// bytes hold any frame), for a sender that reuses its buffer: the frame's length. No copy of the frame is
+    /// kept, so <see cref="DataByte"/> stays empty.
+    /// </summary>
+    public int WriteFrame(byte[] destination)
+    {
+        int length = FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
+        sentFrame = null;
+        dataByte = null;
+        verified = false;
+        hasBytes = true;
+        return length;
     }
 
     public virtual void SetBytes(byte[] buffer, int count)
     {
         dataByte = buffer.AsSpan(0, count).ToArray();
         verified = false;
+        hasBytes = true;
     }
 
     /// <summary>
@@ -188,6 +209,7 @@ public class Packet
         verified = length >= 0;
         dataByte = verified ? scratch[..length] : buffer[..count];
         sentFrame = null;
+        hasBytes = true;
     }
 
     /// <summary>
@@ -240,7 +262,8 @@ public class Packet
             return true;
         }
 
-        ReadOnlySpan<byte> utf8 = dataByte;
+        // The object reads its values from the body bytes, which nothing changes once received or framed.
+        byte[] utf8 = dataByte;
         if (isReplace)
         {
             string text = Encoding.UTF8.GetString(BodyJson.Text(dataByte)).Replace("\\n", "\n", StringComparison.Ordinal)
@@ -248,7 +271,7 @@ public class Packet
             utf8 = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
         }
 
-        return BodyJson.TryParse(utf8, out collection, out error);
+        return BodyJson.TryParse(utf8.AsMemory(), out collection, out error);
     }
 
     public int GetValueToInt(string key, bool log = false)
