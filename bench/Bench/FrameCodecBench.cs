@@ -163,12 +163,7 @@ internal static class FrameCodecBench
 
         public PlainClientPath(byte[] key)
         {
-            using var aes = Aes.Create();
-            aes.Mode = CipherMode.ECB;
-            aes.Padding = PaddingMode.PKCS7;
-            aes.Key = key;
-            encryptor = aes.CreateEncryptor();
-            decryptor = aes.CreateDecryptor();
+            (encryptor, decryptor) = PlainCipher(key);
             writer = new Utf8JsonWriter(text, new JsonWriterOptions { Encoder = FrameCodec.BodyOptions.Encoder });
         }
 
@@ -182,14 +177,7 @@ internal static class FrameCodecBench
                 body.WriteTo(writer);
                 writer.Flush();
                 text.Write([(byte)0]);
-                uint crc = Crc32.HashToUInt32(text.WrittenSpan);
-                byte[] sealedBody = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
-                byte[] frame = new byte[16 + sealedBody.Length];
-                BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
-                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(4), (ushort)i);
-                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
-                BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
-                sealedBody.CopyTo(frame, 16);
+                byte[] frame = PlainFrame(text, encryptor, (ushort)i);
                 stream.SetLength(0);
                 stream.Write(frame);
                 stream.Position = 0;
@@ -250,6 +238,29 @@ internal static class FrameCodecBench
         }
     }
 
+    private static (ICryptoTransform Encryptor, ICryptoTransform Decryptor) PlainCipher(byte[] key)
+    {
+        using var aes = Aes.Create();
+        aes.Mode = CipherMode.ECB;
+        aes.Padding = PaddingMode.PKCS7;
+        aes.Key = key;
+        return (aes.CreateEncryptor(), aes.CreateDecryptor());
+    }
+
+    // The plain baselines' frame: the library checksum of the text, a new array per cipher step, then the frame.
+    private static byte[] PlainFrame(ArrayBufferWriter<byte> text, ICryptoTransform encryptor, ushort seq)
+    {
+        uint crc = Crc32.HashToUInt32(text.WrittenSpan);
+        byte[] cipher = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
+        byte[] frame = new byte[16 + cipher.Length];
+        BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
+        BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(4), seq);
+        BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
+        cipher.CopyTo(frame, 16);
+        return frame;
+    }
+
     /// <summary>
     /// The straightforward .NET version of the same round trip, the baseline: a reused writer and
     /// reused cipher transforms, the library checksum, a new array per step as the transforms give.
@@ -264,12 +275,7 @@ internal static class FrameCodecBench
 
         public PlainCodec(byte[] key)
         {
-            using var aes = Aes.Create();
-            aes.Mode = CipherMode.ECB;
-            aes.Padding = PaddingMode.PKCS7;
-            aes.Key = key;
-            encryptor = aes.CreateEncryptor();
-            decryptor = aes.CreateDecryptor();
+            (encryptor, decryptor) = PlainCipher(key);
             writer = new Utf8JsonWriter(text);
         }
 
@@ -285,13 +291,8 @@ internal static class FrameCodecBench
                 writer.WriteEndObject();
                 writer.Flush();
                 text.Write([(byte)0]);
-                uint crc = Crc32.HashToUInt32(text.WrittenSpan);
-                byte[] cipher = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
-                byte[] frame = new byte[16 + cipher.Length];
-                BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
-                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
-                BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
-                cipher.CopyTo(frame, 16);
+                byte[] frame = PlainFrame(text, encryptor, 0);
+                uint crc = BinaryPrimitives.ReadUInt32LittleEndian(frame.AsSpan(8));
 
                 int size = BinaryPrimitives.ReadUInt16LittleEndian(frame.AsSpan(6));
                 byte[] plain = decryptor.TransformFinalBlock(frame, 16, size - 16);
