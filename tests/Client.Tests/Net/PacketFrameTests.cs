@@ -169,6 +169,8 @@ public class PacketFrameTests
 
         Assert.True(one.Verification() && one.ParseBody() && two.Verification() && two.ParseBody());
         Assert.Equal("first body", one.GetValueToString("text"));
+        var typed = new Packet(one);
+        Assert.Contains("first body", typed.GetPacketToString(), StringComparison.Ordinal);
         Assert.Equal("the second body, longer than the first", two.GetValueToString("text"));
     }
 

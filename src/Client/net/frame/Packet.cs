@@ -66,6 +66,7 @@ public class Packet
         ArgumentNullException.ThrowIfNull(received);
         SetHeader(received.packetHeader);
         dataByte = received.dataByte;
+        (verified, hasBytes) = (received.verified, received.hasBytes);
         if (!isReplace && received.collection is not null)
         {
             collection = received.collection;
