@@ -32,14 +32,13 @@ public partial class SqlitePlayerStore
 
     public IssuedBattle? FindBattle(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command(
+        using SqliteDataReader row = Command(
             """
             SELECT battle_id, mode, stage, stage_type, stage_sub_type, phase_count, current_phase, step, deck, own_start_hp, own_max_hp, enemy_start_hp,
                    state, reward_claimed, reward, forced_auto
             FROM battles WHERE user_index = $u ORDER BY battle_id DESC LIMIT 1;
             """,
-            ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+            ("$u", userIndex)).ExecuteReader();
         if (!row.Read())
         {
             return null;
@@ -110,8 +109,7 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyDictionary<int, long> Items(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+        using SqliteDataReader row = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex)).ExecuteReader();
         var held = new SortedDictionary<int, long>();
         while (row.Read())
         {
