@@ -14,7 +14,10 @@ namespace Bench;
 /// Frames a request with a 1 KiB JSON body (checksum, cipher, header) and reads it back
 /// (header, decipher, checksum, parse), as the client and the server do for every message.
 /// The same work written plainly on .NET (reused writer and cipher, library checksum) runs in
-/// the same process, so the figure that matters is the ratio of the two.
+/// the same process, so the figure that matters is the ratio of the two. The client's path
+/// (a <see cref="Packet"/> framed as the client sends it, read from a stream by
+/// <see cref="ClientState"/>, its body parsed into the message's object and a value read) has
+/// its own plain baseline: the same steps through a stream and a node tree, written plainly.
 /// </summary>
 internal static class FrameCodecBench
 {
@@ -24,17 +27,17 @@ internal static class FrameCodecBench
     {
         double seconds = BenchArgs.Number(args, "seconds", 3);
         Packet request = OneKiBRequest();
-        var reader = new ClientState();
-        var stream = new MemoryStream();
-        reader.SetNetStream(stream);
         var baseline = new PlainCodec(ProtocolSettings.Current.BodyKey);
         var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
+        var client = new ClientPath(request);
+        var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey);
 
         // The three paths take turns in short slices, so a machine whose load swings treats them alike;
         // each slice of ours is also compared with the plain slice beside it.
-        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, count => RoundTrip(request, reader, stream, count)];
+        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip];
         var totals = new Result[paths.Length];
         var pairRatios = new List<double>();
+        var clientRatios = new List<double>();
         int slices = Math.Max(1, (int)Math.Round(seconds / SliceSeconds));
         for (int slice = 0; slice < slices; slice++)
         {
@@ -45,13 +48,17 @@ internal static class FrameCodecBench
             }
 
             pairRatios.Add(round[0].MBps / round[1].MBps);
+            clientRatios.Add(round[2].MBps / round[3].MBps);
         }
 
         pairRatios.Sort();
+        clientRatios.Sort();
         Report("ours", totals[0]);
         Report("plain .NET", totals[1]);
-        Report("Packet", totals[2]);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2}); Packet (new frame, read from a stream, body parsed into an object) / plain .NET = {3:F2}", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2], totals[2].MBps / totals[1].MBps));
+        Report("client", totals[2]);
+        Report("client plain", totals[3]);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2})", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2]));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client: client / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[2].MBps / totals[3].MBps, slices, clientRatios[clientRatios.Count / 2], totals[2].BytesPerOp, totals[3].BytesPerOp));
         return 0;
     }
 
@@ -88,7 +95,7 @@ internal static class FrameCodecBench
     {
         Console.WriteLine(string.Format(
             CultureInfo.InvariantCulture,
-            "frame-codec {0,-10}: {1:N0} encode+decode of a {2} B body in {3:F2} s = {4:N0} frames/s, {5:F1} MB/s of body, {6:N0} B allocated per round trip (checksum {7:X})",
+            "frame-codec {0,-12}: {1:N0} encode+decode of a {2} B body in {3:F2} s = {4:N0} frames/s, {5:F1} MB/s of body, {6:N0} B allocated per round trip (checksum {7:X})",
             name,
             r.Ops,
             BodyText,
@@ -99,27 +106,97 @@ internal static class FrameCodecBench
             r.Checksum));
     }
 
-    private static ulong RoundTrip(Packet request, ClientState reader, MemoryStream stream, int count)
+    /// <summary>The client's own path: the request framed into a reused buffer as the client sends it, a new message read from the stream, verified, parsed and read.</summary>
+    private sealed class ClientPath
     {
-        ulong checksum = 0;
-        for (int i = 0; i < count; i++)
-        {
-            request.Header.seq = (ushort)i;
-            byte[] frame = request.GetBytes();
-            stream.SetLength(0);
-            stream.Write(frame);
-            stream.Position = 0;
-            FrameReadResult result = reader.ReadFrameAsync().AsTask().GetAwaiter().GetResult();
-            Packet received = result.Packet!;
-            if (!received.Verification() || !received.ParseBody())
-            {
-                throw new InvalidOperationException("frame did not round-trip");
-            }
+        private readonly Packet request;
+        private readonly ClientState reader = new();
+        private readonly MemoryStream stream = new();
+        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
 
-            checksum += received.Header.crc + (ulong)received.GetValueToString("v").Length;
+        public ClientPath(Packet request)
+        {
+            this.request = request;
+            reader.SetNetStream(stream);
         }
 
-        return checksum;
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                request.Header.seq = (ushort)i;
+                int length = request.WriteFrame(frame);
+                stream.SetLength(0);
+                stream.Write(frame, 0, length);
+                stream.Position = 0;
+                ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
+                FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
+                Packet received = result.Packet!;
+                if (!received.Verification() || !received.ParseBody())
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received.Header.crc + (ulong)received.GetValueToString("v").Length;
+            }
+
+            return checksum;
+        }
+    }
+
+    /// <summary>
+    /// The client's path written plainly: a reused writer and cipher, the frame written to a
+    /// stream and read back into reused buffers, a new array per cipher step, the body parsed
+    /// into a node tree and its value read.
+    /// </summary>
+    private sealed class PlainClientPath
+    {
+        private readonly ArrayBufferWriter<byte> text = new(4096);
+        private readonly Utf8JsonWriter writer;
+        private readonly ICryptoTransform encryptor;
+        private readonly ICryptoTransform decryptor;
+        private readonly JsonObject body = new() { ["v"] = new string('x', BodyText - 8) };
+        private readonly MemoryStream stream = new();
+        private readonly byte[] header = new byte[16];
+        private readonly byte[] cipher = new byte[PacketHeader.MaxFrameSize];
+
+        public PlainClientPath(byte[] key)
+        {
+            (encryptor, decryptor) = PlainCipher(key);
+            writer = new Utf8JsonWriter(text, new JsonWriterOptions { Encoder = FrameCodec.BodyOptions.Encoder });
+        }
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                text.ResetWrittenCount();
+                writer.Reset(text);
+                body.WriteTo(writer);
+                writer.Flush();
+                text.Write([(byte)0]);
+                byte[] frame = PlainFrame(text, encryptor, (ushort)i);
+                stream.SetLength(0);
+                stream.Write(frame);
+                stream.Position = 0;
+
+                stream.ReadExactly(header);
+                int size = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6));
+                stream.ReadExactly(cipher, 0, size - 16);
+                byte[] plain = decryptor.TransformFinalBlock(cipher, 0, size - 16);
+                uint received = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(8));
+                if (Crc32.HashToUInt32(plain) != received || JsonNode.Parse(plain.AsSpan(0, plain.Length - 1)) is not JsonObject parsed)
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received + (ulong)parsed["v"]!.GetValue<string>().Length;
+            }
+
+            return checksum;
+        }
     }
 
     /// <summary>The shared codec as both sides use it: reused frame buffer, in-place cipher, strict body check.</summary>
@@ -161,6 +238,29 @@ internal static class FrameCodecBench
         }
     }
 
+    private static (ICryptoTransform Encryptor, ICryptoTransform Decryptor) PlainCipher(byte[] key)
+    {
+        using var aes = Aes.Create();
+        aes.Mode = CipherMode.ECB;
+        aes.Padding = PaddingMode.PKCS7;
+        aes.Key = key;
+        return (aes.CreateEncryptor(), aes.CreateDecryptor());
+    }
+
+    // The plain baselines' frame: the library checksum of the text, a new array per cipher step, then the frame.
+    private static byte[] PlainFrame(ArrayBufferWriter<byte> text, ICryptoTransform encryptor, ushort seq)
+    {
+        uint crc = Crc32.HashToUInt32(text.WrittenSpan);
+        byte[] cipher = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
+        byte[] frame = new byte[16 + cipher.Length];
+        BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
+        BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(4), seq);
+        BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
+        BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
+        cipher.CopyTo(frame, 16);
+        return frame;
+    }
+
     /// <summary>
     /// The straightforward .NET version of the same round trip, the baseline: a reused writer and
     /// reused cipher transforms, the library checksum, a new array per step as the transforms give.
@@ -175,12 +275,7 @@ internal static class FrameCodecBench
 
         public PlainCodec(byte[] key)
         {
-            using var aes = Aes.Create();
-            aes.Mode = CipherMode.ECB;
-            aes.Padding = PaddingMode.PKCS7;
-            aes.Key = key;
-            encryptor = aes.CreateEncryptor();
-            decryptor = aes.CreateDecryptor();
+            (encryptor, decryptor) = PlainCipher(key);
             writer = new Utf8JsonWriter(text);
         }
 
@@ -196,13 +291,8 @@ internal static class FrameCodecBench
                 writer.WriteEndObject();
                 writer.Flush();
                 text.Write([(byte)0]);
-                uint crc = Crc32.HashToUInt32(text.WrittenSpan);
-                byte[] cipher = encryptor.TransformFinalBlock(text.WrittenMemory.ToArray(), 0, text.WrittenCount);
-                byte[] frame = new byte[16 + cipher.Length];
-                BinaryPrimitives.WriteUInt32LittleEndian(frame, 0x3204F14A);
-                BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(6), (ushort)frame.Length);
-                BinaryPrimitives.WriteUInt32LittleEndian(frame.AsSpan(8), crc);
-                cipher.CopyTo(frame, 16);
+                byte[] frame = PlainFrame(text, encryptor, 0);
+                uint crc = BinaryPrimitives.ReadUInt32LittleEndian(frame.AsSpan(8));
 
                 int size = BinaryPrimitives.ReadUInt16LittleEndian(frame.AsSpan(6));
                 byte[] plain = decryptor.TransformFinalBlock(frame, 16, size - 16);

@@ -107,19 +107,6 @@ public static class BodyJson
         }
     }
 
-    // As ParseFirstValue, for the node form.
-    private static JsonNode? ParseNodeOfFirstValue(ReadOnlySpan<byte> text)
-    {
-        try
-        {
-            return JsonNode.Parse(text, documentOptions: documentOptions);
-        }
-        catch (JsonException)
-        {
-            return JsonNode.Parse(FirstValue(text), documentOptions: documentOptions);
-        }
-    }
-
     /// <summary>The text before the first NUL; a body without one is taken whole.</summary>
     public static ReadOnlySpan<byte> Text(ReadOnlySpan<byte> plain)
     {
@@ -131,11 +118,17 @@ public static class BodyJson
     /// Parses the body. True with no object for an empty text (a message without body values);
     /// false with the reason for anything that is not exactly one JSON object.
     /// </summary>
-    public static bool TryParse(ReadOnlySpan<byte> plain, out JsonObject? body, out string error)
+    public static bool TryParse(ReadOnlySpan<byte> plain, out JsonObject? body, out string error) => TryParse(Text(plain).ToArray().AsMemory(), out body, out error);
+
+    /// <summary>
+    /// As <see cref="TryParse(ReadOnlySpan{byte}, out JsonObject?, out string)"/> without a copy: the
+    /// object reads its values from <paramref name="plain"/> itself, which must stay unchanged while it lives.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> plain, out JsonObject? body, out string error)
     {
         body = null;
-        ReadOnlySpan<byte> text = Text(plain);
-        if (text.IsEmpty)
+        int length = Text(plain.Span).Length;
+        if (length == 0)
         {
             error = "";
             return true;
@@ -143,14 +136,18 @@ public static class BodyJson
 
         try
         {
-            RefuseLoneSurrogates(text);
-            if (ParseNodeOfFirstValue(text) is JsonObject obj)
+            RefuseLoneSurrogates(plain.Span[..length]);
+
+            // Not disposed: the object reads its values from the document for as long as it lives.
+            JsonDocument document = ParseFirstValue(plain, length);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
             {
-                body = obj;
+                body = JsonObject.Create(document.RootElement);
                 error = "";
                 return true;
             }
 
+            document.Dispose();
             error = "the body is not a JSON object";
             return false;
         }

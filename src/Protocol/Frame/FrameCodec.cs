@@ -104,16 +104,25 @@ public static class FrameCodec
     public static int Open(byte[] buffer, int count, uint crc, byte[] key) => Open(buffer, 0, count, crc, key);
 
     /// <summary>As <see cref="Open(byte[], int, uint, byte[])"/> for a body at <paramref name="offset"/>; the plain bytes start there too.</summary>
-    public static int Open(byte[] buffer, int offset, int count, uint crc, byte[] key)
+    public static int Open(byte[] buffer, int offset, int count, uint crc, byte[] key) => Open(buffer, offset, count, crc, key, buffer, offset);
+
+    /// <summary>
+    /// As <see cref="Open(byte[], int, uint, byte[])"/>, deciphering into <paramref name="plain"/> from its
+    /// start and leaving <paramref name="cipher"/> as it is, so a body that fails is still there as read.
+    /// </summary>
+    public static int Open(byte[] cipher, int offset, int count, uint crc, byte[] key, byte[] plain) => Open(cipher, offset, count, crc, key, plain, 0);
+
+    private static int Open(byte[] cipher, int offset, int count, uint crc, byte[] key, byte[] plain, int plainOffset)
     {
-        ArgumentNullException.ThrowIfNull(buffer);
-        if (!BodyCipher.TryDecrypt(buffer, offset, count, key, buffer, offset, out int length, out _))
+        ArgumentNullException.ThrowIfNull(cipher);
+        ArgumentNullException.ThrowIfNull(plain);
+        if (!BodyCipher.TryDecrypt(cipher, offset, count, key, plain, plainOffset, out int length, out _))
         {
             return -1;
         }
 
-        ReadOnlySpan<byte> plain = buffer.AsSpan(offset, length);
-        return System.Text.Unicode.Utf8.IsValid(plain) && CRC32.calcCRC(plain, 0) == crc ? length : -1;
+        ReadOnlySpan<byte> text = plain.AsSpan(plainOffset, length);
+        return System.Text.Unicode.Utf8.IsValid(text) && CRC32.calcCRC(text, 0) == crc ? length : -1;
     }
 
     // One reused buffer and JSON writer per thread: a frame's text is written here, then copied

@@ -130,6 +130,51 @@ public class PacketFrameTests
     }
 
     [Fact]
+    public void A_frame_written_into_a_reused_buffer_is_the_same_frame_and_still_logs_its_body()
+    {
+        var request = new Packet { PacketID = PacketType.Req_Main };
+        request.AddString("nick", "용사");
+        request.Header.seq = 4;
+        byte[] buffer = new byte[PacketHeader.MaxFrameSize];
+        buffer.AsSpan().Fill(0xAB);
+
+        int length = request.WriteFrame(buffer);
+
+        Assert.Contains("용사", request.GetPacketToString(), StringComparison.Ordinal);
+        Assert.Equal(request.GetBytes(), buffer[..length]);
+        Packet received = ReadOne(buffer[..length]);
+        Assert.True(received.Verification());
+        Assert.True(received.ParseBody());
+        Assert.Equal("용사", received.GetValueToString("nick"));
+
+        Packet large = PacketWithText(65503 - 8);
+        Assert.Throws<PacketTooLargeException>(() => large.WriteFrame(buffer));
+        Assert.Equal(0, large.Header.size);
+        Assert.Equal("NoData", large.GetPacketToString());
+    }
+
+    [Fact]
+    public async Task A_received_body_keeps_its_values_after_the_reader_reads_the_next_frame()
+    {
+        // The reader reuses its buffers; the message must own what it parses.
+        var first = new Packet { PacketID = PacketType.Res_Main };
+        first.AddString("text", "first body");
+        var second = new Packet { PacketID = PacketType.Res_Main };
+        second.AddString("text", "the second body, longer than the first");
+        var state = new ClientState();
+        state.SetNetStream(new MemoryStream([.. first.GetBytes(), .. second.GetBytes()]));
+
+        Packet one = (await state.ReadFrameAsync()).Packet!;
+        Packet two = (await state.ReadFrameAsync()).Packet!;
+
+        Assert.True(one.Verification() && one.ParseBody() && two.Verification() && two.ParseBody());
+        Assert.Equal("first body", one.GetValueToString("text"));
+        var typed = new Packet(one);
+        Assert.Contains("first body", typed.GetPacketToString(), StringComparison.Ordinal);
+        Assert.Equal("the second body, longer than the first", two.GetValueToString("text"));
+    }
+
+    [Fact]
     public void Header_reset_restores_the_magic_and_clears_the_rest()
     {
         var header = new PacketHeader { magic = 1, id = 2, size = 3, crc = 4, seq = 5, resend = 6, bComplete = true };

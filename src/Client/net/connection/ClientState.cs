@@ -30,7 +30,7 @@ public sealed class ClientState
 
         var packet = new Packet();
         packet.SetHeader(reader.Header);
-        packet.SetBytes(reader.Body, reader.BodyLength);
+        packet.SetReceivedBody(reader.Body, reader.BodyLength);
         ushort resend = reader.Header.resend;
         reader.Header.Reset();
         return new FrameReadResult(FrameReadStatus.Frame, packet, "", resend);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.Sockets;
 using System.Threading.Channels;
 
@@ -15,7 +16,7 @@ public sealed class NetConnection : IDisposable
 {
     private readonly object queueLock = new();
     private readonly Queue<NetEvent> events = new();
-    private readonly Channel<byte[]> sendQueue = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<OutgoingFrame> sendQueue = Channel.CreateUnbounded<OutgoingFrame>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource cancel = new();
     private readonly ClientState clientState = new();
     private Socket? socket;
@@ -53,13 +54,32 @@ public sealed class NetConnection : IDisposable
     public void Send(byte[] frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        if (frame.Length is < PacketHeader.MinFrameSize or > PacketHeader.MaxFrameSize)
-        {
-            throw new ArgumentException($"[NetConnection] a frame is {PacketHeader.MinFrameSize} to {PacketHeader.MaxFrameSize} bytes, not {frame.Length}", nameof(frame));
-        }
+        CheckLength(frame.Length);
+        Queue(new OutgoingFrame(frame, frame.Length, false));
+    }
 
+    /// <summary>As <see cref="Send(byte[])"/> for a frame in a buffer the caller reuses: it is copied into a pooled buffer.</summary>
+    public void Send(ReadOnlySpan<byte> frame)
+    {
+        CheckLength(frame.Length);
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(frame.Length);
+        frame.CopyTo(buffer);
+        Queue(new OutgoingFrame(buffer, frame.Length, true));
+    }
+
+    private static void CheckLength(int length)
+    {
+        if (length is < PacketHeader.MinFrameSize or > PacketHeader.MaxFrameSize)
+        {
+            throw new ArgumentException($"[NetConnection] a frame is {PacketHeader.MinFrameSize} to {PacketHeader.MaxFrameSize} bytes, not {length}", "frame");
+        }
+    }
+
+    private void Queue(OutgoingFrame frame)
+    {
         if (!sendQueue.Writer.TryWrite(frame))
         {
+            frame.Release();
             Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: "[SendCallback] : connection closed | 0"));
         }
     }
@@ -218,9 +238,10 @@ public sealed class NetConnection : IDisposable
     {
         try
         {
-            await foreach (byte[] frame in sendQueue.Reader.ReadAllAsync(cancel.Token).ConfigureAwait(false))
+            await foreach (OutgoingFrame frame in sendQueue.Reader.ReadAllAsync(cancel.Token).ConfigureAwait(false))
             {
-                await stream.WriteAsync(frame, cancel.Token).ConfigureAwait(false);
+                await stream.WriteAsync(frame.Buffer.AsMemory(0, frame.Length), cancel.Token).ConfigureAwait(false);
+                frame.Release();
             }
         }
         catch (OperationCanceledException)
@@ -230,6 +251,18 @@ public sealed class NetConnection : IDisposable
         {
             int code = e.InnerException is SocketException se ? (int)se.SocketErrorCode : 0;
             Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: $"[SendCallback] : {e.Message} | {code}"));
+        }
+    }
+
+    // A frame waiting to be written; a pooled buffer goes back to the pool once written (one dropped unwritten is left to the collector).
+    private readonly record struct OutgoingFrame(byte[] Buffer, int Length, bool Pooled)
+    {
+        public void Release()
+        {
+            if (Pooled)
+            {
+                ArrayPool<byte>.Shared.Return(Buffer);
+            }
         }
     }
 

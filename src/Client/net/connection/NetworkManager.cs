@@ -27,6 +27,9 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
     private readonly Dictionary<PacketType, List<PendingCallback>> mRecvCallbackList = [];
     private readonly List<Packet> mWaitSendList = [];
 
+    // Every request is framed here; the connection copies the frame out before the next one.
+    private readonly byte[] mFrameBuffer = new byte[PacketHeader.MaxFrameSize];
+
     private NetState mNetworkState = NetState.None;
     private ushort mCurrSeq;
     private bool mIsSeqStart;
@@ -275,11 +278,11 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
         ushort seqBefore = mCurrSeq;
         (ushort seq, ushort resend) = (packet.Header.seq, packet.Header.resend);
         Packet? lastBefore = mLastSendPacket;
-        byte[] frame;
+        int frameLength;
         try
         {
             Stamp(packet);
-            frame = packet.GetBytes();
+            frameLength = packet.WriteFrame(mFrameBuffer);
         }
         catch (PacketTooLargeException e)
         {
@@ -291,7 +294,7 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
         PacketLog.LogSend(packet, TimeManager.RealTimeSinceStartUp);
         mInFlight = packet;
         mSocketWaitNumber++;
-        mSocket!.Send(frame);
+        mSocket!.Send(mFrameBuffer.AsSpan(0, frameLength));
     }
 
     /// <summary>A request that cannot be framed is dropped with its callback; the queue goes on.</summary>

@@ -31,6 +31,12 @@ public class Packet
 
     // The last frame made by GetBytes: its body is the cipher text, copied out only when asked for.
     private byte[]? sentFrame;
+
+    // Set when dataByte holds a received body already deciphered and checked (see SetReceivedBody).
+    private bool verified;
+
+    // Set once the packet has been framed or given body bytes, so the log can tell a body from none.
+    private bool hasBytes;
     protected JsonObject? collection;
 
     /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
@@ -60,6 +66,7 @@ public class Packet
         ArgumentNullException.ThrowIfNull(received);
         SetHeader(received.packetHeader);
         dataByte = received.dataByte;
+        (verified, hasBytes) = (received.verified, received.hasBytes);
         if (!isReplace && received.collection is not null)
         {
             collection = received.collection;
@@ -121,6 +128,8 @@ public class Packet
     {
         byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
         sentFrame = null;
+        verified = false;
+        hasBytes = true;
         dataByte = frame[PacketHeader.headerSize..];
         return frame[..PacketHeader.headerSize];
     }
@@ -139,7 +148,7 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
-        return (dataByte is null && sentFrame is null) || collection is null ? "NoData" : PacketLog.Redact(collection);
+        return !hasBytes || collection is null ? "NoData" : PacketLog.Redact(collection);
     }
 
     /// <summary>Hands the reply's error code to the server-error mapping, which decides and shows the dialog.</summary>
@@ -162,28 +171,67 @@ public class Packet
         byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
         sentFrame = frame;
         dataByte = null;
+        verified = false;
+        hasBytes = true;
         return frame;
+    }
+
+    /// <summary>
+    /// As <see cref="GetBytes"/>, into <paramref name="destination"/> (<see cref="PacketHeader.MaxFrameSize"/>
+    /// bytes hold any frame), for a sender that reuses its buffer: the frame's length. No copy of the frame is
+    /// kept, so <see cref="DataByte"/> stays empty.
+    /// </summary>
+    public int WriteFrame(byte[] destination)
+    {
+        int length = FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
+        sentFrame = null;
+        dataByte = null;
+        verified = false;
+        hasBytes = true;
+        return length;
     }
 
     public virtual void SetBytes(byte[] buffer, int count)
     {
         dataByte = buffer.AsSpan(0, count).ToArray();
+        verified = false;
+        hasBytes = true;
+    }
+
+    /// <summary>
+    /// Takes a received cipher body (header already set), deciphered and checked at once so
+    /// only one copy is made: the plain bytes when it verifies, else the bytes as read, which
+    /// <see cref="Verification"/> then refuses as before.
+    /// </summary>
+    internal void SetReceivedBody(byte[] buffer, int count)
+    {
+        byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
+        int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
+        verified = length >= 0;
+        dataByte = verified ? scratch[..length] : buffer[..count];
+        sentFrame = null;
+        hasBytes = true;
     }
 
     /// <summary>
     /// Deciphers the body and checks its checksum; on success the body becomes the plain
-    /// bytes. A body that does not decipher fails whatever its checksum says. Does not log.
+    /// bytes. A body that does not decipher fails whatever its checksum says. A body already
+    /// verified (as <see cref="ClientState"/> hands a good frame over) stays so. Does not log.
     /// </summary>
     public virtual bool Verification()
     {
+        if (verified)
+        {
+            return true;
+        }
+
         if (DataByte is not byte[] body)
         {
             return false;
         }
 
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
-        body.CopyTo(scratch, 0);
-        int length = FrameCodec.Open(scratch, body.Length, packetHeader.crc, BodyKey);
+        int length = FrameCodec.Open(body, 0, body.Length, packetHeader.crc, BodyKey, scratch);
         if (length < 0)
         {
             return false;
@@ -191,6 +239,7 @@ public class Packet
 
         dataByte = scratch[..length];
         sentFrame = null;
+        verified = true;
         return true;
     }
 
@@ -214,7 +263,8 @@ public class Packet
             return true;
         }
 
-        ReadOnlySpan<byte> utf8 = dataByte;
+        // The object reads its values from the body bytes, which nothing changes once received or framed.
+        byte[] utf8 = dataByte;
         if (isReplace)
         {
             string text = Encoding.UTF8.GetString(BodyJson.Text(dataByte)).Replace("\\n", "\n", StringComparison.Ordinal)
@@ -222,7 +272,7 @@ public class Packet
             utf8 = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
         }
 
-        return BodyJson.TryParse(utf8, out collection, out error);
+        return BodyJson.TryParse(utf8.AsMemory(), out collection, out error);
     }
 
     public int GetValueToInt(string key, bool log = false)
