@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Battle.Skills;
+using Data.Campaign;
+using Data.Loading;
 
 namespace Bench;
 

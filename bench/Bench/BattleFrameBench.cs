@@ -1,8 +1,10 @@
 using System.Globalization;
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Campaign;
+using Data.Loading;
 using Platform.Core;
 using Platform.Rendering;
 

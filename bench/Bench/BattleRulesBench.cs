@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Campaign;
+using Data.Loading;
 
 namespace Bench;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Items;
 using Platform.Core;
 using Platform.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Client.Core;
 using Client.Data;
+using Data.Loading;
 using Platform.Bundles;
 
 namespace Bench;

@@ -5,6 +5,13 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Client.Core;
 using Client.Data;
+using Data.Global;
+using Data.Heroes;
+using Data.Items;
+using Data.Loading;
+using Data.Shop;
+using Data.Skills;
+using Data.Text;
 using Platform.Bundles;
 using Platform.Core;
 

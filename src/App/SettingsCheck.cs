@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Client.Data;
 using Client.Net;
+using Data.Loading;
 using Protocol;
 
 namespace App;

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Heroes;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The target scores of the AI table: HP grades, class advantage and hero type.</summary>
 public readonly struct BattleAIPoints

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The battle camera's vertical field of view for a screen shape, against the 5:3 shape the scenes are laid out for.</summary>
 public static class BattleCamera

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The unit's effect stores and their queries.</summary>
 public sealed partial class BattleCard

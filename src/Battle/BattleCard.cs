@@ -1,6 +1,7 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>One combatant: its numbers, effect stores, crowd-control state and turn hooks.</summary>
 public sealed partial class BattleCard

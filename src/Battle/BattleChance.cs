@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The chance tests of the rules over the battle's random source.</summary>
 public static class BattleChance

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// One choice of the player, made during the given turn (counted from 1), after <see cref="Step"/> wake-ups of

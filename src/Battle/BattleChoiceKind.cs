@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The player's selection calls a log records.</summary>
 public enum BattleChoiceKind

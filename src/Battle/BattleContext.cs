@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The seams a battle runs on: tables, chance, clock, view, skills, where the outcome goes and the log.</summary>
 public sealed record BattleContext(

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Why a battle ended.</summary>
 public enum BattleEndReason

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// What a battle's end reports, whatever its mode: the result and everything a mode's end message carries (the

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>What follows an error-free reply to a battle's end message (the result screens act on it).</summary>
 public enum BattleEndStep

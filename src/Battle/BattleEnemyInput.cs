@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// The enemy side as read from the mode's rows. <see cref="RowFound"/> is false when the battle row

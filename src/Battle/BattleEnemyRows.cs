@@ -1,6 +1,7 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Heroes;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The enemy side built from the modes' design rows.</summary>
 public static class BattleEnemyRows

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>What replays a battle: the set-up (seed and both decks) and every choice the player made, in order.</summary>
 public sealed class BattleLog

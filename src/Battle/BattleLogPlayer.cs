@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// Plays the player's side of a log back. Each choice is made where it was made: after the same number of

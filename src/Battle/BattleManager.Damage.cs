@@ -1,6 +1,8 @@
-using Client.Data;
+using Battle.Skills;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>One hit of a skill on one target: damage with its spread, miss, critical, defence and modifiers, guard, after-effects.</summary>
 public sealed partial class BattleManager

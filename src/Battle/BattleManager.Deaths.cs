@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The death check with immortality, counter-attacks, pursuit and the revives collected during a turn.</summary>
 public sealed partial class BattleManager

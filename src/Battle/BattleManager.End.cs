@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Dungeons;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The end of a battle: the mode's end message, give-up and draw, and the healing between phases.</summary>
 public sealed partial class BattleManager

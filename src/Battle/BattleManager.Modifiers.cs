@@ -1,6 +1,7 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The add, reduce and multiply sums of a hit, and what follows the damage: vampiric, reflect, guard heal, debuff attacks.</summary>
 public sealed partial class BattleManager

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Dungeons;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The next phase of a dungeon or abyss-tower battle after a won phase, the equipment dungeon's boss and the tower's last floor.</summary>
 public sealed partial class BattleManager

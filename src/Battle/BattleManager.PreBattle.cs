@@ -1,7 +1,10 @@
-using Client.Data;
-using static Client.Data.SkillInfo;
+using Data.Campaign;
+using Data.Conquest;
+using Data.Heroes;
+using Data.Skills;
+using static Data.Skills.SkillInfo;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The effects fixed before the first turn: leader skills, origin set effect, battle buffs, friendship bonus, trait, passives.</summary>
 public sealed partial class BattleManager

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The continue after a lost battle: the player's side comes back whole, the enemy side stays as it is.</summary>
 public sealed partial class BattleManager

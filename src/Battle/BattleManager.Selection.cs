@@ -1,7 +1,8 @@
-using Client.Data;
-using static Client.Data.SkillInfo;
+using Data.Heroes;
+using Data.Skills;
+using static Data.Skills.SkillInfo;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The choice of skill and targets: the player's panel and taps, the automatic choice, the forced actions.</summary>
 public sealed partial class BattleManager

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Loading both sides and the start sequence.</summary>
 public sealed partial class BattleManager

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Whether a skill's sub-effect lands on a target, and the immediate kinds (heal, revive, dispel, turns, cooldowns, sacrifice).</summary>
 public sealed partial class BattleManager

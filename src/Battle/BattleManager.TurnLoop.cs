@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Data.Skills;
+
+namespace Battle;
 
 /// <summary>The turn loop, the action gauge and its six-turn forecast.</summary>
 public sealed partial class BattleManager
@@ -286,18 +288,18 @@ public sealed partial class BattleManager
         for (int slot = 1; slot <= 3; slot++)
         {
             var (skill, _) = unit.GetSkillSlot(slot);
-            if (skill is null || skill.skill_type != Client.Data.SkillInfo.SkillType.ACTIVE || unit.SkillCoolDown[slot - 1] != 0
-                || skill.target_type == Client.Data.SkillInfo.TargetType.ENEMY)
+            if (skill is null || skill.skill_type != SkillInfo.SkillType.ACTIVE || unit.SkillCoolDown[slot - 1] != 0
+                || skill.target_type == SkillInfo.TargetType.ENEMY)
             {
                 continue;
             }
 
-            if (skill.ai_type == Client.Data.SkillInfo.AIType.REVIVE && DeathListOf(unit).Count > 0)
+            if (skill.ai_type == SkillInfo.AIType.REVIVE && DeathListOf(unit).Count > 0)
             {
                 return true;
             }
 
-            if (skill.target_type == Client.Data.SkillInfo.TargetType.PARTY_ONLY ? SideCount(unit) > 1 : true)
+            if (skill.target_type == SkillInfo.TargetType.PARTY_ONLY ? SideCount(unit) > 1 : true)
             {
                 return true;
             }

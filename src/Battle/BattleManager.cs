@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// One fight between the player's side (keys 0-4) and the enemy side (keys 5-9): set-up, the turn loop,

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// What a battle leaves for the mode's end request: HP by slot on both sides (null: an empty slot),

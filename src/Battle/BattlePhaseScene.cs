@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>What the view shows between the phases of a dungeon or abyss-tower battle (the rules wait for each).</summary>
 public enum BattlePhaseScene

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// A seeded SplitMix64 sequence: small, fast and with a state that is one number, so a log can store

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// The battle clock. Every wait registers a wake-up; the driver either jumps to the next wake-up

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// The seed of a battle's random source, derived from the battle id the server issued at the start and the

@@ -1,6 +1,8 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Conquest;
+using Data.Dungeons;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Everything a battle is built from besides the tables: the mode, both sides and the carried HP.</summary>
 public sealed record BattleSetup(BattleType Type, BattleUnitInput?[] OwnDeck, BattleEnemyInput Enemy)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The battle-speed button: 1.5 is the normal pace; each press adds 0.5 up to the player's maximum, then back to 1.5.</summary>
 public static class BattleSpeed

@@ -5,8 +5,9 @@ using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// The battle's state read off the state types themselves: every instance field of every object the battle holds,
@@ -18,7 +19,7 @@ namespace Client.Battle;
 public static class BattleStateJson
 {
     private static readonly ConcurrentDictionary<Type, Plan> Plans = new();
-    private static readonly Assembly DataAssembly = typeof(Client.Data.SkillInfo).Assembly;
+    private static readonly Assembly DataAssembly = typeof(SkillInfo).Assembly;
     private static readonly Assembly BattleAssembly = typeof(BattleStateJson).Assembly;
 
     /// <summary>The state of <paramref name="root"/> (a battle) as one line of JSON.</summary>

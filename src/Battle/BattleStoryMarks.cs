@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Story marks held in memory; the client keeps them in the player's saved values.</summary>
 public sealed class BattleStoryMarks : IBattleStoryMarks

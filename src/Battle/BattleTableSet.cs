@@ -1,6 +1,8 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Tables held in memory: fixtures of tests, tools and benchmarks.</summary>
 public sealed class BattleTableSet : IBattleTables

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The unit motions the rules ask of the view.</summary>
 public enum BattleTweenType

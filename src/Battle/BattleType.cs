@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The modes a battle is fought in; the number picks the loaders of both sides.</summary>
 public enum BattleType

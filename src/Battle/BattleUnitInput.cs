@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// One hero as the battle takes it: the client fills it from an owned hero, the loaders from an enemy row.

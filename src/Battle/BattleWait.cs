@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// One wait of the rules: a time on the battle clock or a completion from the view. It is its own

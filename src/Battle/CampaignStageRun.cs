@@ -1,6 +1,9 @@
-using Client.Data;
+using Battle.Skills;
+using Data.Campaign;
+using Data.Heroes;
+using Data.Loading;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// A campaign chapter fought headless as one run, for balancing: the road battles its row links (the normal, the

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The class relation of an attacker to a target.</summary>
 public enum CompatibilityType

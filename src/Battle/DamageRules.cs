@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Heroes;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The class relation of an attacker to a target and what it does to damage and effect hits.</summary>
 public static class DamageRules

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The kind of a damage number on the HUD.</summary>
 public enum DamageType

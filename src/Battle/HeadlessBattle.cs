@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// Runs one battle with no view: the headless presenter on a scheduler that jumps from wake-up to wake-up.

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// The presenter of a run without a view. Each wait ends on the battle clock at the nominal time of the

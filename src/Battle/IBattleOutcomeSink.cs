@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Where a finished battle's outcome goes before anything is sent to the server.</summary>
 public interface IBattleOutcomeSink

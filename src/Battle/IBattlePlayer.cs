@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Who chooses for the player's units when auto play is off: the panel and taps in the game, a script headless.</summary>
 public interface IBattlePlayer

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// Everything the rules ask of the view. The waits end through the presenter's own completions

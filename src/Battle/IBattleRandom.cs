@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The battle's one source of chance. Every draw the rules make goes through it, so a seed replays a battle.</summary>
 public interface IBattleRandom

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The stage stories already shown to the player, one mark per stage.</summary>
 public interface IBattleStoryMarks

@@ -1,6 +1,8 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The design rows and constants the rules read; the game passes the loaded tables, tests a small set.</summary>
 public interface IBattleTables

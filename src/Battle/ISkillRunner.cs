@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// The skill engine as the rules call it: playing a chosen skill, the passive triggers and the AI's

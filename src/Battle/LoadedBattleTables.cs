@@ -1,6 +1,10 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Conquest;
+using Data.Heroes;
+using Data.Loading;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The battle's view of one table load (the client's current one unless another is given).</summary>
 public sealed class LoadedBattleTables : IBattleTables

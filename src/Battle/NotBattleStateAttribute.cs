@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// A field (or auto-property) that is not battle state: a seam to a service, an input that never changes, a

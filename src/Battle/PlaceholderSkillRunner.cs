@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// PLACEHOLDER until the damage rules and the skill scripts exist: each enemy target loses the skill's raw

@@ -1,6 +1,7 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Loading;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The design tables a battle reads, loaded from a folder of table files (the sample world for tools and benchmarks).</summary>
 public static class SampleWorldTables

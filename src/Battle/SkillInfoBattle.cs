@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>The per-level getters of a skill that need the battle's units.</summary>
 public static class SkillInfoBattle

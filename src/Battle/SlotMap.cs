@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// A keyed store that keeps its entries in numbered slots: a new key takes the slot most recently

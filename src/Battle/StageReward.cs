@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>
 /// What a won stage of a mode gives per point of its entry cost (energy or keys): gold, player and hero experience.

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>FNV-1a over 64-bit values: a cheap, stable digest of battle state.</summary>
 public sealed class StateHasher

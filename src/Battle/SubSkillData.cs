@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>One held effect, shared by reference and owned by the store that holds it.</summary>
 public sealed class SubSkillData

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Groups of kinds that the rules treat alike.</summary>
 public static class SubSkillKinds

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>Every kind of held effect; the numbers are the design table's sub-type column and the stores' keys.</summary>
 public enum SubSkillType

@@ -1,6 +1,6 @@
-using Client.Data;
+using Data.Heroes;
 
-namespace Client.Battle;
+namespace Battle;
 
 /// <summary>A hero's eight total stats as the battle reads them: already summed from level, growth and equipment.</summary>
 public readonly record struct UnitStats(

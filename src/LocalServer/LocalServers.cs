@@ -1,4 +1,5 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Loading;
 using LocalServer.Data;
 using LocalServer.Handlers;
 using LocalServer.Http;

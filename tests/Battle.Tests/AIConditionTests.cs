@@ -1,3 +1,7 @@
+using Battle;
+using Battle.Skills;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>Whether a skill is worth using now by its AI type, and how its buffs score a target.</summary>

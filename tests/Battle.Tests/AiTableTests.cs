@@ -1,3 +1,7 @@
+using Battle;
+using Data.Loading;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 public class AiTableTests

@@ -1,3 +1,6 @@
+using Battle;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>A set-up battle with its units at hand, for driving single rules.</summary>

@@ -1,3 +1,7 @@
+using Battle;
+using Battle.Skills;
+using Data.Dungeons;
+
 namespace Battle.Tests;
 
 /// <summary>The end of a battle: each mode's end message, give-up and draw, phases, the speed button, counter-attacks.</summary>

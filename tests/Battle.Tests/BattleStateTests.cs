@@ -1,4 +1,5 @@
 using System.Reflection;
+using Battle;
 
 namespace Battle.Tests;
 

@@ -1,5 +1,7 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Battle.Skills;
+using Data.Campaign;
+using Data.Loading;
 
 namespace Battle.Tests;
 

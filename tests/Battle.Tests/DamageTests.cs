@@ -1,3 +1,7 @@
+using Battle;
+using Battle.Skills;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>One hit's damage: spread, miss, critical, defence, class relation, the sums, guard, vampiric, reflect.</summary>

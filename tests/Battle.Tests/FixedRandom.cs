@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Battle.Tests;
 
 /// <summary>A random source that always draws the same whole number (clamped into the range) and the same spread.</summary>

@@ -1,3 +1,8 @@
+using Battle;
+using Battle.Skills;
+using Data.Heroes;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>A small world of heroes and skills for the rules' tests.</summary>

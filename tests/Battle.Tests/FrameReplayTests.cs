@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Battle.Tests;
 
 public class FrameReplayTests

@@ -1,3 +1,9 @@
+using Battle;
+using Battle.Skills;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>Whole battles over the sample world played by the skill engine: they end once, repeat and replay.</summary>

@@ -1,3 +1,8 @@
+using Battle;
+using Battle.Skills;
+using Data.Heroes;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>Scripted passives reach their scripts by trigger point and key; allies follow attacks in coordinated attacks.</summary>

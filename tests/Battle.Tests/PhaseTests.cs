@@ -1,3 +1,8 @@
+using Battle;
+using Battle.Skills;
+using Data.Dungeons;
+using Data.Heroes;
+
 namespace Battle.Tests;
 
 /// <summary>Dungeon and abyss-tower battles in phases: what the view is asked to show between them and what each phase starts with.</summary>

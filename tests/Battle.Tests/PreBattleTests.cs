@@ -1,3 +1,10 @@
+using Battle;
+using Battle.Skills;
+using Data.Campaign;
+using Data.Conquest;
+using Data.Heroes;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>The effects fixed before the first turn: who receives leader skills, set effects, battle buffs, the friend bonus, traits and passives.</summary>

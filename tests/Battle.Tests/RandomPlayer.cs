@@ -1,3 +1,6 @@
+using Battle;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>A player that picks a usable skill and taps selectable units with its own random source.</summary>

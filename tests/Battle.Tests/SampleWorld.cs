@@ -1,3 +1,7 @@
+using Battle;
+using Data.Campaign;
+using Data.Loading;
+
 namespace Battle.Tests;
 
 /// <summary>The sample world's hero, skill, AI and campaign tables, loaded once from content/tables.</summary>

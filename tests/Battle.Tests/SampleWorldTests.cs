@@ -1,3 +1,6 @@
+using Battle;
+using Data.Campaign;
+
 namespace Battle.Tests;
 
 public class SampleWorldTests

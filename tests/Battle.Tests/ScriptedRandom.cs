@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Battle.Tests;
 
 /// <summary>A random source that hands out scripted draws and fails on a draw too many or one left unused.</summary>

@@ -1,3 +1,8 @@
+using Battle;
+using Battle.Skills;
+using Data.Heroes;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 public class SelectionTests

@@ -1,3 +1,7 @@
+using Battle;
+using Data.Heroes;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 public class SetupTests

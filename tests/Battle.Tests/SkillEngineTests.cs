@@ -1,3 +1,7 @@
+using Battle;
+using Battle.Skills;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>The skill engine: the cast, the dispatch, the hit counts that end a skill once, the patterns.</summary>

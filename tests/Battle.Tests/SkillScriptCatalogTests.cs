@@ -1,3 +1,5 @@
+using Battle.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>The one list of skill scripts: what the dispatch tables read, and the declarations it refuses.</summary>

@@ -1,3 +1,7 @@
+using Battle;
+using Data.Heroes;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 /// <summary>Whether a sub-effect lands, and the immediate kinds: heal, dispel, turns, cooldowns, sacrifice, revive.</summary>

@@ -1,3 +1,6 @@
+using Battle;
+using Data.Skills;
+
 namespace Battle.Tests;
 
 public class UnitTests

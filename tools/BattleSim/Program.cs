@@ -1,6 +1,6 @@
 using System.Globalization;
+using Battle;
 using BattleSim;
-using Client.Battle;
 
 SimOptions options;
 try

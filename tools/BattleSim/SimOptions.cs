@@ -1,5 +1,5 @@
 using System.Globalization;
-using Client.Data;
+using Data.Campaign;
 
 namespace BattleSim;
 

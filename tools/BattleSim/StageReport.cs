@@ -1,6 +1,7 @@
 using System.Globalization;
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Campaign;
+using Data.Loading;
 
 namespace BattleSim;
 

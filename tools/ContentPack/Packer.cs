@@ -3,6 +3,8 @@ using System.Text;
 using Client.Data;
 using ContentPack.Art;
 using ContentPack.Check;
+using Data.Loading;
+using Data.Text;
 using Platform.Bundles;
 
 namespace ContentPack;

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>A hero group whose base attack is a script of its own.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]

@@ -1,6 +1,7 @@
-using Client.Data;
+using Battle;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// What a skill script may reach of the battle: the skill in flight, its hit counting, the shared attack

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle;
+
+namespace Battle.Skills;
 
 /// <summary>
 /// One call of a passive script: the holder, the entry that triggered it and what the trigger point adds

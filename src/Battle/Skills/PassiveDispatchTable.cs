@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// Which script answers a scripted passive: per trigger point, dispatch key → script name, and the scripts built

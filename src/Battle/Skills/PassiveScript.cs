@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle;
+
+namespace Battle.Skills;
 
 /// <summary>
 /// A passive's script. A stat script returns the entry to add (or null); the others return null. A turn-start,

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>A scripted passive: the trigger point, the dispatch key and the script that answers it (on a method, that script).</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Method, AllowMultiple = true)]

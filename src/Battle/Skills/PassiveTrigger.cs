@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>The points of a fight at which the rules hand a scripted passive to its script.</summary>
 public enum PassiveTrigger

@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>A script played by name: an army's default action, or a script that several keys name.</summary>
 [AttributeUsage(AttributeTargets.Method)]

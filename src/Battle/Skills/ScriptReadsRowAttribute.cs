@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>A passive skill whose row a script reads without a trigger of its own: the row must exist.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]

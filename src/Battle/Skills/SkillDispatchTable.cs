@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// Which script plays a skill: dispatch key → script name, the heroes' own base attacks by group, and the
@@ -58,7 +59,7 @@ public sealed class SkillDispatchTable
     };
 
     /// <summary>Skills whose script plays to one target but whose row lists another count: "key: message" lines.</summary>
-    public IEnumerable<string> CheckTargetCounts(IEnumerable<Client.Data.SkillInfo> skills)
+    public IEnumerable<string> CheckTargetCounts(IEnumerable<SkillInfo> skills)
     {
         foreach (var skill in skills)
         {

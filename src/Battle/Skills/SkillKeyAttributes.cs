@@ -1,4 +1,4 @@
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// An active skill's dispatch key and the script that plays it. On a hero's scripts class it declares a key

@@ -1,7 +1,8 @@
-using Client.Data;
-using static Client.Data.SkillInfo;
+using Battle;
+using Data.Skills;
+using static Data.Skills.SkillInfo;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>What the AI asks of a skill: whether it is worth using now, and how a buff or debuff scores a target. They only read.</summary>
 public sealed partial class SkillManager

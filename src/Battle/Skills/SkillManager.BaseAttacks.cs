@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle;
+
+namespace Battle.Skills;
 
 /// <summary>The shadow attack of base attacks, the damage-free action, and the few rules the scripts' context passes on.</summary>
 public sealed partial class SkillManager

@@ -1,6 +1,8 @@
-using Client.Data;
+using Battle;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>Coordinated attacks: allies whose passive entry on the acting unit fires follow its attack with their base attack.</summary>
 public sealed partial class SkillManager

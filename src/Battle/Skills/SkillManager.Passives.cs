@@ -1,6 +1,6 @@
-using Client.Data;
+using Battle;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// The passive dispatchers: each hands a scripted passive to its script by the dispatch key of the entry's

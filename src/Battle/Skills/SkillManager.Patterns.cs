@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle;
+
+namespace Battle.Skills;
 
 /// <summary>The shared attack patterns: volleys at one, several or drawn targets, and repeated close-combat hits.</summary>
 public sealed partial class SkillManager

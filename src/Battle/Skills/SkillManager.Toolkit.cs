@@ -1,4 +1,7 @@
-namespace Client.Battle;
+using Battle;
+using Data.Heroes;
+
+namespace Battle.Skills;
 
 /// <summary>The hit toolkit: hits on one or all targets with their hit ends, sub-effects by hand, random targets.</summary>
 public sealed partial class SkillManager

@@ -1,6 +1,8 @@
-using Client.Data;
+using Battle;
+using Data.Heroes;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// Plays skills in a fight: the cast, the dispatch from the skill's key to its script, the hit counting and

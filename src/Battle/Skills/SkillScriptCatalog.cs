@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Client.Battle;
+namespace Battle.Skills;
 
 /// <summary>
 /// The one list of skill scripts: every key, name and body as the script files under Scripts/ declare them

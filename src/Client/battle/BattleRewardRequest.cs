@@ -1,3 +1,4 @@
+using Battle;
 using Client.Social;
 
 namespace Client.Battle;

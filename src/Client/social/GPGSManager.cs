@@ -1,6 +1,6 @@
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 using Platform.Devices;
 
 namespace Client.Social;

@@ -4,6 +4,8 @@ using System.Text.Json.Nodes;
 using System.Web;
 using Client.Core;
 using Client.UI;
+using Data.Shop;
+using Data.Text;
 using Platform.Devices;
 using Platform.Http;
 
@@ -55,7 +57,7 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     public string CurrentUrl => View.Url;
 
     /// <summary>Whether a text can be a page's address: an empty text, or a text id with no text in this world, is none.</summary>
-    public static bool HasAddress(string? url) => !string.IsNullOrWhiteSpace(url) && url != Data.MessageRow.Missing;
+    public static bool HasAddress(string? url) => !string.IsNullOrWhiteSpace(url) && url != MessageRow.Missing;
 
     /// <summary>
     /// Fetches today's event pages into <see cref="EventURLList"/>, in the listed order, leaving out the pages the
@@ -66,8 +68,8 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     {
         EventURLList.Clear();
         string url = GameSetting.Instance.PublishType == PublishRangeType.LIVE
-            ? Data.MessageManager.GetMessage(Data.MessageID.eEventView_GETURL)
-            : Data.MessageDev.get(Data.MessageID.eEventView_GETURL);
+            ? MessageManager.GetMessage(MessageID.eEventView_GETURL)
+            : MessageDev.get(MessageID.eEventView_GETURL);
         if (!HasAddress(url))
         {
             LogManager.Log(LogType.Log, "[WebView] no event page list in this build");
@@ -176,11 +178,11 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         MainUI? main = ui.GetUI<MainUI>(UI_ID.MainUI, false);
         if (type == WebViewType.eNotice)
         {
-            main?.Check_ForceOpen(MainUI.ForceOpen.eNotice, Data.PackageType.eNone);
+            main?.Check_ForceOpen(MainUI.ForceOpen.eNotice, PackageType.eNone);
         }
         else if (type == WebViewType.eEvent)
         {
-            main?.Check_ForceOpen(MainUI.ForceOpen.eEventView, Data.PackageType.eNone);
+            main?.Check_ForceOpen(MainUI.ForceOpen.eEventView, PackageType.eNone);
         }
     }
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Client.Data;
+using Data.Loading;
 using Platform.Bundles;
 
 namespace LocalServer.Data;

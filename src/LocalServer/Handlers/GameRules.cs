@@ -1,4 +1,4 @@
-using Client.Data;
+using Data.Loading;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;

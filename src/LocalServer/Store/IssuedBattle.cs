@@ -1,4 +1,4 @@
-using Client.Battle;
+using Battle;
 
 namespace LocalServer.Store;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Client.Battle;
+using Battle;
 using Microsoft.Data.Sqlite;
 
 namespace LocalServer.Store;

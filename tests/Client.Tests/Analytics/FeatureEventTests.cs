@@ -2,9 +2,11 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.State;
+using Data.Dungeons;
+using Data.Items;
+using Data.Text;
 
 namespace Client.Tests.Analytics;
 

@@ -1,4 +1,5 @@
 using Client.Core;
+using Data.Items;
 using static Client.Core.TraceEventType;
 
 namespace Client.Tests.Analytics;
@@ -61,9 +62,9 @@ public sealed class GameAnalyticsTests : IDisposable
     [Fact]
     public void The_item_hook_sends_nothing_locked_or_not()
     {
-        GameAnalytics.traceItems(Client.Data.ItemIndexType.DIAMOND, "use", 10, 20);
+        GameAnalytics.traceItems(ItemIndexType.DIAMOND, "use", 10, 20);
         GameAnalytics.SetTraceLock = false;
-        GameAnalytics.traceItems(Client.Data.ItemIndexType.DIAMOND, "use", 10, 20);
+        GameAnalytics.traceItems(ItemIndexType.DIAMOND, "use", 10, 20);
 
         Assert.Empty(SentEvents());
     }

@@ -1,5 +1,4 @@
 using Client.Core;
-using Client.Data;
 using Client.Tests.Core;
 using Client.UI;
 using Platform.Core;

@@ -1,3 +1,4 @@
+using Battle;
 using Client.Battle;
 
 namespace Client.Tests.Battle;

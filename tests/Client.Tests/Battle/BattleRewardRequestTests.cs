@@ -1,3 +1,4 @@
+using Battle;
 using Client.Battle;
 using Client.Social;
 using Client.Tests.Core;

@@ -1,10 +1,16 @@
 using System.Globalization;
+using Battle;
+using Battle.Skills;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Global;
+using Data.Loading;
+using Data.Towers;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Tests.Battle;

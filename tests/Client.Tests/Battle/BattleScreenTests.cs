@@ -1,4 +1,5 @@
 using System.Globalization;
+using Battle;
 using Client.Battle;
 using Client.Core;
 using Client.Data;
@@ -8,6 +9,14 @@ using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Campaign;
+using Data.Global;
+using Data.Heroes;
+using Data.Loading;
+using Data.Progression;
+using Data.Shop;
+using Data.Skills;
+using Data.Text;
 using Platform.UI;
 using static Client.Core.QEVSceneManager;
 

@@ -1,8 +1,8 @@
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Tests.Net;
 using Client.Tests.UI;
+using Data.Loading;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Tests.Battle;

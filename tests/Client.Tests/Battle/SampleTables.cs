@@ -1,5 +1,6 @@
 using System.Globalization;
-using Client.Data;
+using Data.Campaign;
+using Data.Loading;
 
 namespace Client.Tests.Battle;
 

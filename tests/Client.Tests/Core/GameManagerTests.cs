@@ -3,6 +3,7 @@ using Client.Data;
 using Client.Net;
 using Client.Social;
 using Client.UI;
+using Data.Text;
 using Platform.Bundles;
 using Platform.Core;
 

@@ -1,11 +1,11 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Shop;
 using EventType = Client.Net.S_EventListInfo.EventType;
 
 namespace Client.Tests.Core;

@@ -1,8 +1,12 @@
 using System.Globalization;
+using Battle;
 using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Loading;
+using Data.Shop;
+using Data.Text;
 using Platform.Storage;
 
 namespace Client.Tests.Core;

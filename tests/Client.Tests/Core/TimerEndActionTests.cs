@@ -1,8 +1,8 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.Net;
+using Data.Items;
 
 namespace Client.Tests.Core;
 

@@ -1,4 +1,8 @@
 using Client.Data;
+using Data.Global;
+using Data.Loading;
+using Data.Skills;
+using Data.Text;
 
 namespace Client.Tests.Data;
 

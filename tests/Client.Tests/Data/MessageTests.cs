@@ -1,5 +1,8 @@
 using System.Globalization;
 using Client.Data;
+using Data.Loading;
+using Data.Skills;
+using Data.Text;
 using Platform.Bundles;
 
 namespace Client.Tests.Data;

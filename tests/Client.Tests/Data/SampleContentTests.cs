@@ -1,4 +1,9 @@
 using Client.Data;
+using Data.Global;
+using Data.Heroes;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
 using Platform.Bundles;
 
 namespace Client.Tests.Data;

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Client.Data;
+using Data.Global;
+using Data.Loading;
+using Data.Text;
 
 namespace Client.Tests.Data;
 

@@ -3,6 +3,10 @@ using System.Runtime.CompilerServices;
 using Client.Data;
 using Client.Net;
 using Client.Progression;
+using Data.Heroes;
+using Data.Loading;
+using Data.Progression;
+using Data.Shop;
 
 namespace Client.Tests.Data;
 

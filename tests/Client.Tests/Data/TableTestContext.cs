@@ -1,5 +1,7 @@
 using Client.Core;
 using Client.Data;
+using Data.Loading;
+using Data.Text;
 using Platform.Bundles;
 using Platform.Core;
 

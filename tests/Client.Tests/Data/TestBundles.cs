@@ -1,5 +1,7 @@
 using System.Globalization;
 using Client.Data;
+using Data.Loading;
+using Data.Text;
 using Platform.Bundles;
 
 namespace Client.Tests.Data;

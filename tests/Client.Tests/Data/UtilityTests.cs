@@ -1,6 +1,7 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
+using Data.Heroes;
+using Data.Text;
 using Platform.Core;
 
 namespace Client.Tests.Data;

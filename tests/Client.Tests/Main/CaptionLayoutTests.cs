@@ -1,8 +1,8 @@
 using Client.Core;
-using Client.Data;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Text;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Items;
+using Data.Loading;
+using Data.Text;
 
 namespace Client.Tests.Main;
 

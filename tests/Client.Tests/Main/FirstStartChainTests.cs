@@ -1,12 +1,15 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Loading;
+using Data.Progression;
+using Data.Shop;
+using Data.Text;
 using Platform.Devices;
 
 namespace Client.Tests.Main;

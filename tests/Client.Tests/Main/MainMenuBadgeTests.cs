@@ -1,11 +1,14 @@
 using System.Numerics;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Global;
+using Data.Items;
+using Data.Loading;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.Tests.Main;

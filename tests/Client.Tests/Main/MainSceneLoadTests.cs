@@ -3,12 +3,13 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.Sound;
 using Client.UI;
+using Data.Loading;
+using Data.Text;
 using Platform.Core;
 using Platform.Http;
 

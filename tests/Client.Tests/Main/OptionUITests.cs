@@ -6,6 +6,8 @@ using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.Tests.UI.Rtl;
 using Client.UI;
+using Data.Loading;
+using Data.Text;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

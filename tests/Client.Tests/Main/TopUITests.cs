@@ -1,8 +1,9 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Items;
+using Data.Text;
 
 namespace Client.Tests.Main;
 

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.Core;
 using Client.UI;
+using Data.Text;
 using Platform.Core;
 
 namespace Client.Tests.Net;

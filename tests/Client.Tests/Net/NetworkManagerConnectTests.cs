@@ -1,7 +1,7 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Tests.Net;
 

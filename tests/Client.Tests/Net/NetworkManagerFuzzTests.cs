@@ -1,5 +1,5 @@
-using Client.Data;
 using Client.Net;
+using Data.Text;
 
 namespace Client.Tests.Net;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Client.Data;
 using Client.Net;
+using Data.Text;
 
 namespace Client.Tests.Net;
 

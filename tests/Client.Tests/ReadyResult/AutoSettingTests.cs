@@ -4,6 +4,7 @@ using Client.Data;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Loading;
 using Platform.Core;
 using Platform.UI;
 

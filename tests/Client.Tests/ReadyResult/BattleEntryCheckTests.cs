@@ -1,9 +1,11 @@
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.UI;
-
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Items;
 
 namespace Client.Tests.ReadyResult;
 

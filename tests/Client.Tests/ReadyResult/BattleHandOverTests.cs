@@ -1,12 +1,19 @@
 using System.Text.Json.Nodes;
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.Battle;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Global;
+using Data.Items;
+using Data.Loading;
+using Data.Text;
+using Data.Towers;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Tests.ReadyResult;

@@ -1,11 +1,16 @@
-using Client.Battle;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.Battle;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Heroes;
+using Data.Items;
+using Data.Loading;
+using Data.Skills;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Tests.ReadyResult;

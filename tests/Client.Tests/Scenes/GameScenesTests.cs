@@ -1,7 +1,9 @@
-using Client.Battle;
+using Battle;
 using Client.Core;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Dungeons;
+using Data.Global;
 using Platform.Core;
 using static Client.Core.QEVSceneManager;
 
@@ -50,7 +52,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.True(SingletonList.IsExist<GameManager>());
         WaitInTransit(key, BattleType.DUNGEON);
 
-        Scenes.ChangeScene(key, false, Client.Data.LoadingType.NONE);
+        Scenes.ChangeScene(key, false, LoadingType.NONE);
         _host.StepSeconds(2.5);
 
         SceneBase scene = Scenes.CurrentScene!;
@@ -72,7 +74,7 @@ public sealed class GameScenesTests : IDisposable
         TempValue.CurrBattleType = battle;
         WaitInTransit(key, battle);
 
-        Scenes.ChangeScene(key, false, Client.Data.LoadingType.NONE);
+        Scenes.ChangeScene(key, false, LoadingType.NONE);
         _host.StepSeconds(2.5);
 
         Assert.Equal(page, GoogleAnalytics.Instance.mCurrPage);
@@ -87,7 +89,7 @@ public sealed class GameScenesTests : IDisposable
         DialogData question = UI.CurrentDialog!;
         UI.Lock("Net", true, 1);
 
-        Scenes.ChangeScene(SceneType.MainScene, true, Client.Data.LoadingType.LOGIN);
+        Scenes.ChangeScene(SceneType.MainScene, true, LoadingType.LOGIN);
         _host.StepSeconds(4);
 
         Assert.Equal(SceneType.MainScene, Scenes.GetCurrScene);
@@ -109,7 +111,7 @@ public sealed class GameScenesTests : IDisposable
         UI.OpenUI(UI_ID.AutoPlayStateUI, UI_ID.None);
         TempValue.IsAutoPlay = true;
 
-        Scenes.ChangeScene(SceneType.TempScene, false, Client.Data.LoadingType.NONE);
+        Scenes.ChangeScene(SceneType.TempScene, false, LoadingType.NONE);
         _host.StepSeconds(1);
 
         Assert.NotNull(TempScene.Instance);
@@ -121,7 +123,7 @@ public sealed class GameScenesTests : IDisposable
     [Fact]
     public void A_restart_starts_again_from_the_intro_scene_with_new_managers()
     {
-        Scenes.ChangeScene(SceneType.MainScene, false, Client.Data.LoadingType.NONE);
+        Scenes.ChangeScene(SceneType.MainScene, false, LoadingType.NONE);
         _host.StepSeconds(2);
         QEVSceneManager before = Scenes;
 
@@ -153,7 +155,7 @@ public sealed class GameScenesTests : IDisposable
         if (key == SceneType.TempScene)
         {
             TempValue.CurrBattleType = battle;
-            TempValue.SelectDungeonInfo = new Client.Data.DungeonInfo { type = Client.Data.DungeonType.DAILY, index = 1101 };
+            TempValue.SelectDungeonInfo = new DungeonInfo { type = DungeonType.DAILY, index = 1101 };
         }
     }
 }

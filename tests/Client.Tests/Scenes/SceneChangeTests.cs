@@ -2,6 +2,8 @@ using Client.Core;
 using Client.Data;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Global;
+using Data.Loading;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Tests.Scenes;

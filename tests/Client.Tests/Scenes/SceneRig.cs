@@ -1,7 +1,7 @@
 using Client.Core;
-using Client.Data;
 using Client.Tests.UI;
 using Client.UI;
+using Data.Global;
 using Platform.Core;
 
 namespace Client.Tests.Scenes;

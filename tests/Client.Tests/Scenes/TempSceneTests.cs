@@ -1,9 +1,12 @@
-using Client.Battle;
+using Battle;
 using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.Tests.Net;
 using Client.Tests.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Loading;
 using Platform.Core;
 using static Client.Core.QEVSceneManager;
 

@@ -1,6 +1,7 @@
 using Client.Core;
 using Client.Data;
 using Client.UI;
+using Data.Loading;
 using Platform.Core;
 
 namespace Client.Tests.Sound;

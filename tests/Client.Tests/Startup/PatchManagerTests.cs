@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
 using Client.Tests.Analytics;
+using Data.Loading;
+using Data.Text;
 using Platform.Http;
 
 namespace Client.Tests.Startup;

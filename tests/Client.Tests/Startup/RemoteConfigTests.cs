@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 using Platform.Core;
 using Platform.Http;
 

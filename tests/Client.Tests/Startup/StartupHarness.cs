@@ -2,6 +2,7 @@ using System.Collections;
 using Client.Core;
 using Client.Data;
 using Client.UI;
+using Data.Text;
 using Platform.Core;
 using Platform.Devices;
 using Platform.Http;

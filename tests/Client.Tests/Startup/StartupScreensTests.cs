@@ -1,6 +1,7 @@
 using Client.Core;
 using Client.Data;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Tests.Startup;
 

@@ -1,6 +1,7 @@
 using Client.Core;
 using Client.Data;
 using Client.UI;
+using Data.Text;
 using Platform.Devices;
 using Platform.Http;
 

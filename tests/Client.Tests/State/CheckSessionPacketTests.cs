@@ -1,9 +1,9 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Battle;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Items;
 
 namespace Client.Tests.State;
 

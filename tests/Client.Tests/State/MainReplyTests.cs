@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Progression;
 
 namespace Client.Tests.State;
 

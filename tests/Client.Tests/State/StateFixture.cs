@@ -1,9 +1,10 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Social;
+using Data.Items;
+using Data.Loading;
 using Platform.Core;
 
 namespace Client.Tests.State;

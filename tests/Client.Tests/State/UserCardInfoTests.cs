@@ -1,5 +1,6 @@
-using Client.Data;
 using Client.Net;
+using Data.Heroes;
+using Data.Loading;
 
 namespace Client.Tests.State;
 

@@ -1,5 +1,7 @@
-using Client.Data;
 using Client.Net;
+using Data.Items;
+using Data.Loading;
+using Data.Progression;
 
 namespace Client.Tests.State;
 

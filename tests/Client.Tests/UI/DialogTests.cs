@@ -1,6 +1,9 @@
 using System.Numerics;
 using Client.Core;
+using Client.Data;
 using Client.UI;
+using Data.Loading;
+using Data.Text;
 using Platform.Rendering;
 
 namespace Client.Tests.UI;
@@ -92,7 +95,7 @@ public sealed class DialogTests : IDisposable
         GameManager.AppState = GameManager.AppStateType.Expire;
 
         UI.ShowDialog("question", _ => _answers.Add("answered"), true);
-        UI.ShowDialog(Client.Data.MessageID.eAsk_Logout, _ => _answers.Add("answered"), true);
+        UI.ShowDialog(MessageID.eAsk_Logout, _ => _answers.Add("answered"), true);
         _host.PressBack();
 
         Assert.False(UI.IsCreate(UI_ID.DialogUI));
@@ -114,12 +117,12 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_question_by_id_shows_its_text_and_keeps_its_id_while_it_is_open()
     {
-        Client.Data.TableManager.Instance.LoadTextAsset("2014\tDo you want to sign out?", Client.Data.TableType.message_table);
+        Client.Data.TableManager.Instance.LoadTextAsset("2014\tDo you want to sign out?", TableType.message_table);
 
-        UI.ShowDialog(Client.Data.MessageID.eAsk_Logout, null, true);
+        UI.ShowDialog(MessageID.eAsk_Logout, null, true);
 
         Assert.Equal("Do you want to sign out?", UI.CurrentDialog!.note);
-        Assert.Equal(Client.Data.MessageID.eAsk_Logout, UI.CurrentDialogId);
+        Assert.Equal(MessageID.eAsk_Logout, UI.CurrentDialogId);
         UI.ShowDialog("by text", null, true);
         Assert.Null(UI.CurrentDialogId);
     }

@@ -1,6 +1,8 @@
 using Client.Data;
 using Client.Tests.Assets;
 using Client.UI;
+using Data.Global;
+using Data.Loading;
 
 namespace Client.Tests.UI;
 

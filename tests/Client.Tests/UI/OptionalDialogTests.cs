@@ -1,5 +1,7 @@
 using Client.Data;
 using Client.UI;
+using Data.Loading;
+using Data.Text;
 
 namespace Client.Tests.UI;
 

@@ -1,6 +1,7 @@
 using Client.Core;
 using Client.Data;
 using Client.Tests.Data;
+using Data.Text;
 using Platform.Bundles;
 
 namespace Client.Tests.UI;

@@ -1,5 +1,4 @@
 using Client.Core;
-using Client.Data;
 using Client.UI;
 using Platform.Core;
 using Platform.Input;

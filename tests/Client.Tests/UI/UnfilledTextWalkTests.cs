@@ -1,9 +1,12 @@
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.Net;
 using Client.UI;
+using Data.Global;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Loading;
 
 namespace Data.Tests.Heroes;
 

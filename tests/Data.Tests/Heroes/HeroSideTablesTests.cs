@@ -1,4 +1,6 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Loading;
+using Data.Text;
 
 namespace Data.Tests.Heroes;
 

@@ -1,4 +1,6 @@
-using Client.Data;
+using Data.Items;
+using Data.Loading;
+using Data.Text;
 
 namespace Data.Tests.Items;
 

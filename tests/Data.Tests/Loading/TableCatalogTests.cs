@@ -1,4 +1,6 @@
-using Client.Data;
+using Data.Global;
+using Data.Heroes;
+using Data.Loading;
 
 namespace Data.Tests.Loading;
 

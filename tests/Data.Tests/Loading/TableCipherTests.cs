@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Client.Data;
+using Data.Loading;
 
 namespace Data.Tests.Loading;
 

@@ -1,4 +1,6 @@
-using Client.Data;
+using Data.Loading;
+using Data.Shop;
+using Data.Skills;
 
 namespace Data.Tests.Loading;
 

@@ -1,4 +1,5 @@
-using Client.Data;
+using Data.Loading;
+using Data.Shop;
 
 namespace Data.Tests.Shop;
 

@@ -1,4 +1,5 @@
-using Client.Data;
+using Data.Loading;
+using Data.Skills;
 
 namespace Data.Tests.Skills;
 

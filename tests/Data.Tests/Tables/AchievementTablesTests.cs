@@ -1,4 +1,6 @@
-using Client.Data;
+using Data.Loading;
+using Data.Progression;
+using Data.Text;
 
 namespace Data.Tests.Tables;
 

@@ -1,4 +1,5 @@
-using Client.Data;
+using Data.Dungeons;
+using Data.Loading;
 
 namespace Data.Tests.Tables;
 

@@ -1,4 +1,11 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Heroes;
+using Data.Items;
+using Data.Loading;
+using Data.Progression;
+using Data.Shop;
+using Data.Text;
+using Data.Towers;
 
 namespace Data.Tests.Tables;
 

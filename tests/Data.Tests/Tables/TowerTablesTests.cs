@@ -1,4 +1,6 @@
-using Client.Data;
+using Data.Campaign;
+using Data.Loading;
+using Data.Towers;
 
 namespace Data.Tests.Tables;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
-using Client.Battle;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Dungeons;
+using Data.Items;
 using EndToEnd.Tests.Startup;
 using LocalServer.Http;
 using LocalServer.Store;

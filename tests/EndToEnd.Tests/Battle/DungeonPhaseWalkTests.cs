@@ -1,9 +1,12 @@
 using System.Globalization;
+using Battle;
+using Battle.Skills;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Dungeons;
+using Data.Loading;
 using EndToEnd.Tests.Startup;
 using LocalServer.Handlers;
 using LocalServer.Store;

@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
+using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Items;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;
 using LocalServer.Tcp;

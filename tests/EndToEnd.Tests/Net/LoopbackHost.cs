@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Text;
 using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;

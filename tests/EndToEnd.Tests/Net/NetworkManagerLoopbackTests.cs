@@ -1,7 +1,7 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Text;
 using LocalServer.Tcp;
 
 namespace EndToEnd.Tests.Net;

@@ -1,5 +1,5 @@
-using Client.Data;
 using Client.Net;
+using Data.Loading;
 using LocalServer;
 using LocalServer.Data;
 using LocalServer.Handlers;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace EndToEnd.Tests.Net;

@@ -1,9 +1,13 @@
 using System.Text.Json.Nodes;
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Items;
+using Data.Skills;
+using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Startup;
 using EndToEnd.Tests.Support;

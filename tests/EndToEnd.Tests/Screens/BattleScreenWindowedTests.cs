@@ -1,8 +1,11 @@
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Global;
+using Data.Skills;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;

@@ -1,8 +1,11 @@
-using Client.Battle;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Global;
+using Data.Items;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;

@@ -1,8 +1,10 @@
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Global;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;

@@ -1,8 +1,11 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.UI;
+using Data.Global;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;

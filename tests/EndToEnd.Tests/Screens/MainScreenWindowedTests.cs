@@ -1,7 +1,12 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Global;
+using Data.Items;
+using Data.Loading;
+using Data.Skills;
+using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Platform.Core;

@@ -2,6 +2,7 @@ using App;
 using Client.Core;
 using Client.Data;
 using Client.UI;
+using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Platform.Bundles;

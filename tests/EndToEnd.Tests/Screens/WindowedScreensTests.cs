@@ -1,7 +1,8 @@
 using System.Numerics;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Global;
+using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;

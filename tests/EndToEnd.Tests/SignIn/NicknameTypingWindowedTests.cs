@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 using EndToEnd.Tests.Startup;
 using EndToEnd.Tests.Support;
 using LocalServer.Store;

@@ -1,6 +1,7 @@
 using Client.Core;
 using Client.Net;
 using Client.UI;
+using Data.Text;
 using EndToEnd.Tests.Startup;
 using LocalServer;
 using LocalServer.Store;
@@ -50,7 +51,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.Tap(UI_ID.TermsUI, "spFrame/checkService_label");
 
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the guest warning");
-        Assert.Equal(MessageManagerText(Client.Data.MessageID.eWarning_Guest_Login), _run.UI.CurrentDialog!.note);
+        Assert.Equal(MessageManagerText(MessageID.eWarning_Guest_Login), _run.UI.CurrentDialog!.note);
         _run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
 
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
@@ -59,7 +60,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.Screenshot("signin-2-nickname.png");
         _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the taken-nickname dialog");
-        Assert.Equal(MessageManagerText(Client.Data.MessageID.eDuplicateID), _run.UI.CurrentDialog!.note);
+        Assert.Equal(MessageManagerText(MessageID.eDuplicateID), _run.UI.CurrentDialog!.note);
         Assert.Equal("", nickname.Field.Value);
         _run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
 
@@ -172,7 +173,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }
 
-    private static string MessageManagerText(Client.Data.MessageID id) => Client.Data.MessageManager.GetMessage(id);
+    private static string MessageManagerText(MessageID id) => MessageManager.GetMessage(id);
 
     private void ReachTouchToStart(bool firstStart)
     {

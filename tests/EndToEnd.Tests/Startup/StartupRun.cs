@@ -1,7 +1,6 @@
 using System.Numerics;
 using App;
 using Client.Core;
-using Client.Data;
 using Client.UI;
 using LocalServer;
 using Platform.Core;

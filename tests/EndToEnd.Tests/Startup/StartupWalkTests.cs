@@ -1,6 +1,9 @@
 using Client.Core;
 using Client.Data;
 using Client.UI;
+using Data.Global;
+using Data.Loading;
+using Data.Text;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.UI;

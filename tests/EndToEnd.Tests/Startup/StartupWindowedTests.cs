@@ -1,6 +1,6 @@
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Heroes;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Platform.Core;

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Battle;
+using Data.Loading;
 using Platform.Core;
 
 namespace EndToEnd.Tests.Statics;
@@ -15,9 +17,9 @@ public sealed class StaticStateTests
         typeof(Client.Core.AppStatics).Assembly,
         typeof(LocalServer.LocalServers).Assembly,
         typeof(App.AppOptions).Assembly,
-        typeof(Client.Data.TableData).Assembly,
+        typeof(TableData).Assembly,
         typeof(Protocol.FrameCodec).Assembly,
-        typeof(Client.Battle.BattleManager).Assembly,
+        typeof(BattleManager).Assembly,
     ];
 
     // Values that are right for the whole process, whatever a test did before.
@@ -26,7 +28,7 @@ public sealed class StaticStateTests
         ["Platform.Core.StaticState.ResetsByAssembly"] = "the resets found by reflection: derived from the code alone",
         ["Platform.UI.ComponentMessages.MarkedAssemblies"] = "which assemblies carry the marker: read from the code once",
         ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
-        ["Client.Battle.BattleStateJson.Plans"] = "each type's state fields and their readers: read from the code once",
+        ["Battle.BattleStateJson.Plans"] = "each type's state fields and their readers: read from the code once",
         ["Client.Net.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
@@ -47,14 +49,14 @@ public sealed class StaticStateTests
         ["Client.UI.TopLayout.Table"] = "the fixed goods and places of the currency bar per screen",
         ["Client.UI.ObjectTemplates.Templates"] = "the features' object builders, registered once for the process",
         ["LocalServer.Tcp.FrameServer.uncached"] = "the fixed message numbers the server never caches",
-        ["Client.Data.TableSlotCounter._next"] = "the positions handed to table classes, fixed once given",
-        ["Client.Data.DataLog.Sink"] = "the game's log, wired once for the process",
-        ["Client.Data.MessageManager.BootTexts"] = "the boot texts' lookup, wired once for the process",
-        ["Client.Data.PackagedTables.Reader"] = "the packaged resources' reader, wired once for the process",
-        ["Client.Data.TableContext.GameTime"] = "the game clock, wired once for the process",
-        ["Client.Data.TableContext.CardArchiveSlot"] = "the player's archive slots, wired once for the process",
-        ["Client.Data.TableContext.MileageShopTime"] = "the mileage shop's clock, wired once for the process",
-        ["Client.Data.TableContext.HeroChallengeDay"] = "the hero challenge's last day on the mission tracker, wired once for the process",
+        ["Data.Loading.TableSlotCounter._next"] = "the positions handed to table classes, fixed once given",
+        ["Data.Loading.DataLog.Sink"] = "the game's log, wired once for the process",
+        ["Data.Text.MessageManager.BootTexts"] = "the boot texts' lookup, wired once for the process",
+        ["Data.Loading.PackagedTables.Reader"] = "the packaged resources' reader, wired once for the process",
+        ["Data.Loading.TableContext.GameTime"] = "the game clock, wired once for the process",
+        ["Data.Loading.TableContext.CardArchiveSlot"] = "the player's archive slots, wired once for the process",
+        ["Data.Loading.TableContext.MileageShopTime"] = "the mileage shop's clock, wired once for the process",
+        ["Data.Loading.TableContext.HeroChallengeDay"] = "the hero challenge's last day on the mission tracker, wired once for the process",
     };
 
     [Fact]

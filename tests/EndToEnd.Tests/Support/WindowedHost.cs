@@ -3,6 +3,8 @@ using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Text;
 using EndToEnd.Tests.Smoke;
 using Platform.Bundles;
 using Platform.Core;

@@ -1,5 +1,8 @@
+using Battle;
+using Battle.Skills;
 using Client.Battle;
-using Client.Data;
+using Data.Heroes;
+using Data.Skills;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 

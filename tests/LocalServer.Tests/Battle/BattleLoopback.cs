@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Battle;
 using Client.Battle;
-using Client.Data;
 using Client.Net;
+using Data.Loading;
 using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
-using Client.Battle;
+using Battle;
+using Battle.Skills;
 using Client.Net;
+using Data.Heroes;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -163,9 +165,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
 
             var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
             int[] real = SimulatedBattle.DungeonMaxHp(server.Store, user, stage);
-            var card = BattleLoopback.Tables.Get<Client.Data.CardTable>().FindCardInfo(leader.CardIndex)!;
-            var baseStats = new Client.Data.CardStatInfo();
-            Client.Data.HeroStats.BaseAt(card, leader.Level, baseStats);
+            var card = BattleLoopback.Tables.Get<CardTable>().FindCardInfo(leader.CardIndex)!;
+            var baseStats = new CardStatInfo();
+            HeroStats.BaseAt(card, leader.Level, baseStats);
             Assert.True(real[0] > baseStats.hp * 1.5, "the bonuses were not applied");
 
             bool won = false;
@@ -239,7 +241,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     [Fact]
     public void The_ends_checked_by_battle_id_read_back_with_the_id_of_the_battles_set_up()
     {
-        var card = BattleLoopback.Tables.Get<Client.Data.CardTable>().FindCardInfo(BattleLoopback.Starter.Heroes[0])!;
+        var card = BattleLoopback.Tables.Get<CardTable>().FindCardInfo(BattleLoopback.Starter.Heroes[0])!;
         BattleUnitInput unit = BattleEnemyRows.Unit(card.index, 1, card.stat[0], card.skill_data);
         JsonObject End(BattleType mode)
         {

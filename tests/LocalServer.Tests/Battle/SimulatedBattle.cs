@@ -1,5 +1,11 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Battle.Skills;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Heroes;
+using Data.Items;
+using Data.Loading;
+using Data.Shop;
 using LocalServer.Store;
 
 namespace LocalServer.Tests.Battle;

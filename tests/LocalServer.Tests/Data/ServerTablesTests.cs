@@ -1,5 +1,6 @@
 using System.Text;
-using Client.Data;
+using Data.Global;
+using Data.Loading;
 using LocalServer.Data;
 using Platform.Bundles;
 

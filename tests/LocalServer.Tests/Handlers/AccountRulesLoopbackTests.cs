@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Net;
+using Data.Campaign;
+using Data.Towers;
 using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -172,7 +174,7 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
         Packet set = Send(game, Body(PacketType.Req_Admin_Set_Abyss_Tower_Progress, new JsonObject { ["diff"] = diff, ["level"] = level }));
 
         Assert.Equal(error, set.GetValueToInt(ReplyKeys.Error));
-        int floor = servers.Tables.Get<Client.Data.AbyssTowerTable>().FindAbyssTowerInfo(Client.Data.DifficultyType.eNormal, 7)!.index;
+        int floor = servers.Tables.Get<AbyssTowerTable>().FindAbyssTowerInfo(DifficultyType.eNormal, 7)!.index;
         Assert.Equal(error == 0 ? floor : 2001, Store.ProgressValue(account.UserIndex, name));
 
         Packet init = Send(game, Body(PacketType.Req_Admin_Init_Abyss_Tower_Progress, []));

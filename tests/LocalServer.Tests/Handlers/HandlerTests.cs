@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Battle;
 using Client.Net;
 using LocalServer.Handlers;
 using LocalServer.Store;
@@ -225,7 +226,7 @@ public class HandlerTests
         {
             BattleId = id,
             UserIndex = user,
-            Mode = Client.Battle.BattleType.CAMPAIGN,
+            Mode = BattleType.CAMPAIGN,
             Stage = 1,
             OwnStartHp = [100],
             OwnMaxHp = [100],

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Client.Core;
-using Client.Data;
 using Client.UI;
 using ContentPack.Art;
+using Data.Campaign;
 using Platform.Core;
 using Platform.UI;
 

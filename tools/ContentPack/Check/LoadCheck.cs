@@ -1,5 +1,7 @@
 using Client.Core;
 using Client.Data;
+using Data.Dungeons;
+using Data.Loading;
 using Platform.Core;
 
 namespace ContentPack.Check;

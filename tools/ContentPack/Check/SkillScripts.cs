@@ -1,4 +1,4 @@
-using Client.Battle;
+using Battle.Skills;
 
 namespace ContentPack.Check;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Loading;
 
 namespace ContentPack.Check;
 

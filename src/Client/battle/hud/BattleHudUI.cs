@@ -1,3 +1,4 @@
+using Battle;
 using Client.UI;
 
 namespace Client.Battle;

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using Client.Data;
+using Battle;
 using Client.UI;
+using Data.Heroes;
+using Data.Skills;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.Battle;

@@ -1,6 +1,7 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Global;
+using Data.Shop;
 using Platform.UI;
 
 namespace Client.UI;

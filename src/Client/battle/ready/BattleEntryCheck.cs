@@ -1,6 +1,8 @@
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
+using Data.Dungeons;
 
 namespace Client.Battle;
 

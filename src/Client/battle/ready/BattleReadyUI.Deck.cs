@@ -1,7 +1,11 @@
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Heroes;
+using Data.Skills;
+using Data.Text;
 
 namespace Client.UI;
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Global;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
 

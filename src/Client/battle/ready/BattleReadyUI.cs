@@ -1,7 +1,11 @@
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Items;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

@@ -1,5 +1,5 @@
-using Client.Data;
 using Client.Net;
+using Data.Heroes;
 using Platform.UI;
 
 namespace Client.UI;

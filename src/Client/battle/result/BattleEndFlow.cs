@@ -1,7 +1,8 @@
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Global;
 
 namespace Client.Battle;
 

@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Client.Battle;
 
 /// <summary>Each battle mode's end message, made from the battle's end report.</summary>

@@ -1,3 +1,4 @@
+using Battle;
 using Client.Net;
 
 namespace Client.Battle;

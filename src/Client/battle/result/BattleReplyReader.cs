@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
 
 namespace Client.Battle;
 

@@ -1,6 +1,7 @@
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Items;
 
 namespace Client.Battle;
 

@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Dungeons;
+using Data.Global;
+using Data.Items;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
 

@@ -1,9 +1,11 @@
 using System.Collections;
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Social;
+using Data.Campaign;
+using Data.Items;
 using Platform.UI;
 
 namespace Client.UI;

@@ -1,7 +1,9 @@
-using Client.Battle;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
+using Data.Heroes;
+using Data.Items;
 using Platform.UI;
 
 namespace Client.UI;

@@ -1,3 +1,5 @@
+using Battle;
+using Battle.Skills;
 using Client.Core;
 
 namespace Client.Battle;

@@ -1,7 +1,10 @@
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Towers;
 
 namespace Client.Battle;
 

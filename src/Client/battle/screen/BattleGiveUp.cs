@@ -1,7 +1,9 @@
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Dungeons;
+using Data.Global;
 using static Client.Core.QEVSceneManager;
 
 namespace Client.Battle;

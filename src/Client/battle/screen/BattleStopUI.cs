@@ -1,6 +1,7 @@
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Battle;
 

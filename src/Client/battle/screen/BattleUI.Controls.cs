@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Progression;
 using Client.UI;
+using Data.Campaign;
+using Data.Progression;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
 

@@ -1,3 +1,6 @@
+using Battle;
+using Data.Text;
+
 namespace Client.Battle;
 
 /// <summary>The rules' calls to the battle screen, through the presenter.</summary>
@@ -9,7 +12,7 @@ public sealed partial class BattleUI
 
     public BattleWait ShowNotice(string text)
     {
-        string shown = text == BerserkNotice ? Client.Data.MessageManager.GetMessage(BerserkMessage) : text;
+        string shown = text == BerserkNotice ? MessageManager.GetMessage(BerserkMessage) : text;
         if (GameObject.ActiveInHierarchy)
         {
             StartRoutine(Show_Notice(shown));

@@ -1,6 +1,6 @@
-using Client.Data;
 using Client.Social;
 using Client.UI;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Heroes;
+using Data.Skills;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
 

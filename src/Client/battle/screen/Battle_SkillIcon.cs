@@ -1,5 +1,5 @@
-using Client.Data;
 using Client.UI;
+using Data.Skills;
 using Platform.Tweening;
 using Platform.UI;
 

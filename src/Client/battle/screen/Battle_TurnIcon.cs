@@ -1,6 +1,8 @@
 using System.Numerics;
+using Battle;
 using Client.Net;
 using Client.UI;
+using Data.Heroes;
 using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;

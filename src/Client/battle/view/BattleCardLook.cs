@@ -1,6 +1,6 @@
 using System.Numerics;
-using Client.Data;
 using Client.UI;
+using Data.Heroes;
 using Platform.Rendering;
 using Platform.UI;
 

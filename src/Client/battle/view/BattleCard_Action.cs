@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Client.Data;
+using Battle;
 using Client.UI;
+using Data.Global;
+using Data.Heroes;
 using Platform.Tweening;
 
 namespace Client.Battle;

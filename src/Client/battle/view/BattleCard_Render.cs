@@ -1,4 +1,6 @@
 using System.Numerics;
+using Battle;
+using Data.Heroes;
 using Platform.Rendering;
 
 namespace Client.Battle;

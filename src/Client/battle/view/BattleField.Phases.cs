@@ -1,7 +1,9 @@
 using System.Numerics;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Heroes;
+using Data.Text;
 
 namespace Client.Battle;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Client.Data;
+using Battle;
 using Client.UI;
+using Data.Skills;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,5 +1,6 @@
+using Battle;
 using Client.Core;
-using Client.Data;
+using Data.Skills;
 
 namespace Client.Battle;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Global;
 using Platform.Particles;
 using Platform.Rendering;
 using Platform.UI;

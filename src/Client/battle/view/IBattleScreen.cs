@@ -1,3 +1,5 @@
+using Battle;
+
 namespace Client.Battle;
 
 /// <summary>

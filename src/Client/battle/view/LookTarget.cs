@@ -1,4 +1,5 @@
 using System.Numerics;
+using Battle;
 
 namespace Client.Battle;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Core;
 

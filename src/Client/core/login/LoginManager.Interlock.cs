@@ -1,7 +1,7 @@
-using Client.Data;
 using Client.Net;
 using Client.Social;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Core;
 

@@ -1,6 +1,6 @@
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Text;
 using Platform.Devices;
 
 namespace Client.Core;

@@ -1,5 +1,6 @@
 using Client.Data;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Core;
 

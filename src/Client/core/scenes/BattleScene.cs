@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using Battle;
 using Client.Battle;
-using Client.Data;
 using Client.UI;
+using Data.Campaign;
+using Data.Global;
 
 namespace Client.Core;
 

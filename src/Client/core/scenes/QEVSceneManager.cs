@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
-using Client.Data;
+using Data.Global;
 
 namespace Client.Core;
 

@@ -1,7 +1,10 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
 using Client.Net;
 using Client.UI;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Global;
+using Data.Text;
 
 namespace Client.Core;
 

@@ -1,5 +1,7 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Towers;
 
 namespace Client.Core;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 using Platform.Devices;
 using Platform.Http;
 

@@ -1,6 +1,8 @@
-using Client.Data;
+using Battle;
 using Client.Net;
 using Client.UI;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.Core;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.Data;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Core;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Text;
 
 namespace Client.Core;
 

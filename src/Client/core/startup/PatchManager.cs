@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.Data;
+using Data.Loading;
 using Platform.Http;
 
 namespace Client.Core;

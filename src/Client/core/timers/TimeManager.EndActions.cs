@@ -1,6 +1,7 @@
-using Client.Data;
 using Client.Net;
 using Client.UI;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.Core;
 

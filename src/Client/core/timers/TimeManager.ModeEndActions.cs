@@ -1,8 +1,9 @@
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Social;
 using Client.UI;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.Core;
 

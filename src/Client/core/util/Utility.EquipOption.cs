@@ -1,6 +1,6 @@
 using System.Text;
-using Client.Data;
 using Client.Net;
+using Data.Items;
 using Platform.UI;
 
 namespace Client.Core;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Client.Data;
 using Client.UI;
+using Data.Heroes;
+using Data.Items;
 using Platform.Rendering;
 
 namespace Client.Core;

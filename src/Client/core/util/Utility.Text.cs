@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Text;
 
 namespace Client.Core;
 

@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 using Client.Core;
 using Client.Net;
 using Client.Progression;
+using Data.Loading;
+using Data.Text;
 
 namespace Client.Data;
 

@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Security.Cryptography;
 using Client.Core;
+using Data.Dungeons;
+using Data.Loading;
+using Data.Text;
 using Platform.Bundles;
 
 namespace Client.Data;

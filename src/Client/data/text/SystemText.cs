@@ -1,4 +1,5 @@
 using Client.Core;
+using Data.Text;
 using Platform.Bundles;
 
 namespace Client.Data;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Text;
 
 namespace Client.Net;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
+using Data.Text;
 using Platform.Http;
 
 namespace Client.Net;

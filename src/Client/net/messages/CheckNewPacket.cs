@@ -1,5 +1,6 @@
 using Client.Core;
-using Client.Data;
+using Data.Campaign;
+using Data.Items;
 
 namespace Client.Net;
 

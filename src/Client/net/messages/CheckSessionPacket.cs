@@ -1,7 +1,7 @@
-using Client.Battle;
+using Battle;
 using Client.Core;
-using Client.Data;
 using Client.UI;
+using Data.Items;
 
 namespace Client.Net;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Items;
 
 namespace Client.Net;
 

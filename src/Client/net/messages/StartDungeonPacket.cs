@@ -1,5 +1,6 @@
+using Client.Battle;
 using Client.Core;
-using Client.Data;
+using Data.Dungeons;
 
 namespace Client.Net;
 

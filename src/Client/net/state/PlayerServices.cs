@@ -1,7 +1,7 @@
-using Client.Data;
 using Client.Progression;
 using Client.Social;
 using Client.UI;
+using Data.Items;
 
 namespace Client.Net;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
+using Data.Heroes;
+using Data.Items;
 
 namespace Client.Net;
 

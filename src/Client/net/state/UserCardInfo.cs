@@ -1,4 +1,7 @@
-using Client.Data;
+using Data.Heroes;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.Net;
 

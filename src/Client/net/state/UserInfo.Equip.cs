@@ -1,4 +1,4 @@
-using Client.Data;
+using Data.Progression;
 
 namespace Client.Net;
 

@@ -1,5 +1,7 @@
 using Client.Core;
-using Client.Data;
+using Data.Campaign;
+using Data.Progression;
+using Data.Shop;
 
 namespace Client.Net;
 

@@ -1,5 +1,7 @@
 using Client.Core;
-using Client.Data;
+using Data.Global;
+using Data.Items;
+using Data.Progression;
 
 namespace Client.Net;
 

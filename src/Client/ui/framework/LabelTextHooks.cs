@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Client.Data;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

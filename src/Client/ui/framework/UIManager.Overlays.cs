@@ -1,5 +1,5 @@
 using Client.Core;
-using Client.Data;
+using Data.Text;
 
 namespace Client.UI;
 

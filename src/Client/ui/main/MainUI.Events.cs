@@ -1,8 +1,9 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Social;
+using Data.Shop;
+using Data.Text;
 using Platform.Tweening;
 using EventType = Client.Net.S_EventListInfo.EventType;
 

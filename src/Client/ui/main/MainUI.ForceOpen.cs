@@ -1,9 +1,12 @@
 using System.Collections;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
 using Client.Social;
+using Data.Dungeons;
+using Data.Progression;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.UI;
 

@@ -1,6 +1,7 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.UI;
 

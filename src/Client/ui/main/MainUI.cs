@@ -1,5 +1,6 @@
 using Client.Core;
-using Client.Data;
+using Data.Shop;
+using Data.Text;
 
 namespace Client.UI;
 

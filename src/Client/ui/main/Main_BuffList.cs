@@ -1,6 +1,6 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
 
 namespace Client.UI;
 

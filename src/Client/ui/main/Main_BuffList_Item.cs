@@ -1,5 +1,5 @@
 using Client.Core;
-using Client.Data;
+using Data.Campaign;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,7 +1,8 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Progression;
+using Data.Global;
+using Data.Items;
 
 namespace Client.UI;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Client.Data;
 using Client.Net;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
 

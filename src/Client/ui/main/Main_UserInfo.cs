@@ -1,6 +1,9 @@
 using System.Collections;
-using Client.Data;
 using Client.Net;
+using Data.Global;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

@@ -1,4 +1,4 @@
-using Client.Data;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,4 +1,4 @@
-using Client.Data;
+using Data.Items;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Client.Data;
+using Data.Items;
+using Data.Text;
 
 namespace Client.UI;
 

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Global;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

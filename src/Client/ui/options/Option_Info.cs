@@ -1,6 +1,6 @@
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Text;
 using Platform.Devices;
 using Platform.UI;
 

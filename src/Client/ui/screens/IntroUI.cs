@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Client.Core;
 using Client.Data;
+using Data.Text;
 using Platform.Animation;
 using Platform.UI;
 

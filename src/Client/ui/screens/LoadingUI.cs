@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.Core;
-using Client.Data;
+using Data.Global;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

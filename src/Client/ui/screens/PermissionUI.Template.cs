@@ -1,4 +1,5 @@
 using Client.Data;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,5 +1,6 @@
 using Client.Core;
 using Client.Data;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

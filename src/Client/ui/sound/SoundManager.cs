@@ -1,5 +1,6 @@
 using Client.Core;
 using Client.Data;
+using Data.Global;
 using Platform.Bundles;
 
 namespace Client.UI;

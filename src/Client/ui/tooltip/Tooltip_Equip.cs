@@ -1,7 +1,7 @@
 using System.Numerics;
 using Client.Core;
-using Client.Data;
 using Client.Net;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

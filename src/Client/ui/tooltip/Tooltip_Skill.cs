@@ -1,5 +1,6 @@
 using System.Numerics;
-using Client.Data;
+using Data.Skills;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Client.Data;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.UI;

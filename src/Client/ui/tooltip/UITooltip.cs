@@ -1,6 +1,7 @@
 using System.Numerics;
-using Client.Data;
 using Client.Net;
+using Data.Campaign;
+using Data.Items;
 using Platform.UI;
 
 namespace Client.UI;

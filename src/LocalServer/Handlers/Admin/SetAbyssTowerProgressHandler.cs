@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Campaign;
+using Data.Loading;
+using Data.Towers;
 using LocalServer.Store;
 using LocalServer.Tcp;
 

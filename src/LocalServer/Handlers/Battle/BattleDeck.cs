@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Heroes;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

@@ -1,5 +1,7 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Battle.Skills;
+using Data.Dungeons;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Global;
+using Data.Heroes;
+using Data.Items;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

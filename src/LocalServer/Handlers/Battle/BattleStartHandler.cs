@@ -1,4 +1,4 @@
-using Client.Battle;
+using Battle;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

@@ -1,5 +1,6 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Campaign;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Client.Battle;
+using Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
-using Client.Battle;
-using Client.Data;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

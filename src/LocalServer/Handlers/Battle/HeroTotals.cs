@@ -1,5 +1,8 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Heroes;
+using Data.Items;
+using Data.Loading;
+using Data.Shop;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

@@ -1,5 +1,6 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Battle.Skills;
+using Data.Loading;
 
 namespace LocalServer.Handlers.Battle;
 

@@ -1,5 +1,5 @@
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Client.Battle;
-using Client.Data;
+using Battle;
+using Data.Dungeons;
+using Data.Loading;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;

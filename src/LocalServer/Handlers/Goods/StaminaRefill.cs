@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Global;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Goods;

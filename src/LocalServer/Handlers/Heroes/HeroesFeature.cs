@@ -1,4 +1,4 @@
-using Client.Data;
+using Data.Loading;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers;

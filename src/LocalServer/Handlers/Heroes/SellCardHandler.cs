@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Client.Data;
+using Data.Heroes;
+using Data.Loading;
 using LocalServer.Store;
 using LocalServer.Tcp;
 

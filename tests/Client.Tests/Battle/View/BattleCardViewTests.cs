@@ -1,4 +1,5 @@
 using System.Numerics;
+using Battle;
 using Client.Battle;
 using Platform.Core;
 

@@ -1,5 +1,7 @@
+using Battle;
 using Client.Battle;
-using Client.Data;
+using Data.Skills;
+using Data.Text;
 using Platform.Core;
 
 namespace Client.Tests.Battle.View;

@@ -1,5 +1,6 @@
+using Battle;
+using Battle.Skills;
 using Client.Battle;
-using Client.Data;
 
 namespace Client.Tests.Battle.View;
 

@@ -1,8 +1,10 @@
+using Battle;
 using Client.Battle;
 using Client.Core;
-using Client.Data;
 using Client.Net;
 using Client.Tests.UI;
+using Data.Campaign;
+using Data.Loading;
 
 namespace Client.Tests.Battle.View;
 

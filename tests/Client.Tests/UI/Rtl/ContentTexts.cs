@@ -1,4 +1,5 @@
 using Client.Data;
+using Data.Text;
 
 namespace Client.Tests.UI.Rtl;
 

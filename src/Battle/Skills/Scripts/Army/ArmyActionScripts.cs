@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Army;
 
 /// <summary>
 /// The armies' default attacks by target count: what a skill without a built script of its own plays. A base

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Boss;
 
 /// <summary>The boss abyss raw's skill scripts and the keys that select them.</summary>
 [ActiveSkill(30321, "ABYSS_RAW_1")]

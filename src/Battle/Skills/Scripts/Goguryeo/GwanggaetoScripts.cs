@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Gwanggaeto's skill scripts (hero group 41) and the keys that select them.</summary>
 [ActiveSkill(411, "TURN_RECOVERY_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Haemosu's skill scripts (hero group 47) and the keys that select them.</summary>
 internal static class HaemosuScripts

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Geunchogo's skill scripts (hero group 43) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.TurnStart, 433, "KENCHOGO_3")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Nakrang's skill scripts (hero group 48) and the keys that select them.</summary>
 [ActiveSkill(100008, "NAKRANG_2", SingleTarget = true)]

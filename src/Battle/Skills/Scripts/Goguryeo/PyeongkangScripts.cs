@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Pyeonggang's skill scripts (hero group 44) and the keys that select them.</summary>
 [ActiveSkill(442, "PYEONGKANG_2", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Seondeok's skill scripts (hero group 42) and the keys that select them.</summary>
 internal static class SeondukScripts

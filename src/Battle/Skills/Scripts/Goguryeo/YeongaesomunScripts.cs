@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Yeon Gaesomun's skill scripts (hero group 45) and the keys that select them.</summary>
 [ActiveSkill(451, "YEONGAESOMUN_1")]

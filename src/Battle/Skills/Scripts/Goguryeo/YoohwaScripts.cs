@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Yuhwa's skill scripts (hero group 46) and the keys that select them.</summary>
 [ActiveSkill(461, "YOOHWA_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.HundredYears;
 
 /// <summary>d'Aragon's skill scripts (hero group 203) and the keys that select them.</summary>
 [BaseAttack(203, "DARAGONG_0")]

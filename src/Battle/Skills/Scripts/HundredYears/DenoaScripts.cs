@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.HundredYears;
 
 /// <summary>Dunois's skill scripts (hero group 205) and the keys that select them.</summary>
 [ActiveSkill(2052, "DENOA_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.HundredYears;
 
 /// <summary>d'Orleans's skill scripts (hero group 206) and the keys that select them.</summary>
 [ActiveSkill(2061, "DORELEANG_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.HundredYears;
 
 /// <summary>Richemont's skill scripts (hero group 202) and the keys that select them.</summary>
 [ActiveSkill(2021, "RISHUMONG_1")]

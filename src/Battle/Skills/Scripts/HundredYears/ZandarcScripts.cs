@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.HundredYears;
 
 /// <summary>Joan of Arc's skill scripts (hero group 201) and the keys that select them.</summary>
 [BaseAttack(201, "ZANDARC_0")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Hong Gildong's skill scripts (hero group 63) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.TurnEnd, 633, "HONGKILDONG_3")]

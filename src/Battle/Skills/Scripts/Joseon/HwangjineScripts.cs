@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Hwang Jini's skill scripts (hero group 68) and the keys that select them.</summary>
 [ActiveSkill(681, "HWANGJINE_1", SingleTarget = true)]

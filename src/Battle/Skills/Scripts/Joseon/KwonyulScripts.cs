@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Gwon Yul's skill scripts (hero group 71) and the keys that select them.</summary>
 [ActiveSkill(711, "KWONYUL_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Yi Seonggye's skill scripts (hero group 67) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.Stat, 673, "LEESEONGGYE_3", RatioSource = 1)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Nongae's skill scripts (hero group 65) and the keys that select them.</summary>
 [ActiveSkill(651, "NONGAE_1")]

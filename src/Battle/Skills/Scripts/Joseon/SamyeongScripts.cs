@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Samyeong's skill scripts (hero group 70) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.Stat, 702, "SAMYEONG_2", RatioSource = 2)]

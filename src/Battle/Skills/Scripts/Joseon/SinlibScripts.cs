@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Sin Rip's skill scripts (hero group 69) and the keys that select them.</summary>
 internal static class SinlibScripts

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Yi Sun-sin's skill scripts (hero group 61) and the keys that select them.</summary>
 [ActiveSkill(611, "YISUNSIN_1")]

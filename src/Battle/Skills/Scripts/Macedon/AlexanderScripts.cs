@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Alexander's skill scripts (hero group 141) and the keys that select them.</summary>
 [ActiveSkill(1411, "ALEXANDER_1")]

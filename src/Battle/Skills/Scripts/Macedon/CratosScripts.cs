@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Craterus's skill scripts (hero group 150) and the keys that select them.</summary>
 [ActiveSkill(1502, "CRATOS_2")]

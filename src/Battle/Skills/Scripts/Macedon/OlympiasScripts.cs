@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Olympias's skill scripts (hero group 147) and the keys that select them.</summary>
 [ActiveSkill(1471, "OLYMPIAS_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Perdiccas's skill scripts (hero group 148) and the keys that select them.</summary>
 [ActiveSkill(1481, "PERDICCAS_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Philip's skill scripts (hero group 151) and the keys that select them.</summary>
 [ActiveSkill(1511, "PHILIPPOS_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Philotas's skill scripts (hero group 149) and the keys that select them.</summary>
 [ActiveSkill(1491, "PHILOTAS_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Macedon;
 
 /// <summary>Roxana's skill scripts (hero group 143) and the keys that select them.</summary>
 [ActiveSkill(1431, "ROXANNA_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Bo'orchu's skill scripts (hero group 109) and the keys that select them.</summary>
 [ActiveSkill(1091, "BORCHU_1")]

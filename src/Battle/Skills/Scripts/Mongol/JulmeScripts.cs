@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Jelme's skill scripts (hero group 105) and the keys that select them.</summary>
 [ActiveSkill(1051, "JULME_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Kublai's skill scripts (hero group 102) and the keys that select them.</summary>
 [ActiveSkill(1022, "KUBILIE_2", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Borte's skill scripts (hero group 103) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.Stat, 1033, "VORTE_3")]

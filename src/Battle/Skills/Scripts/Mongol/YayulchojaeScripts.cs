@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Yelu Chucai's skill scripts (hero group 107) and the keys that select them.</summary>
 [ActiveSkill(1071, "YAYULCHOJAE_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Jamukha's skill scripts (hero group 108) and the keys that select them.</summary>
 [ActiveSkill(1082, "ZAMUKA_2", SingleTarget = true)]

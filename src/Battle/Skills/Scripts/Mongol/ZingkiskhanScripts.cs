@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Genghis Khan's skill scripts (hero group 101) and the keys that select them.</summary>
 [ActiveSkill(1012, "ZINGKISKHAN_2")]

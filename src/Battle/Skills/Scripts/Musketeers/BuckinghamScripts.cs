@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Buckingham's skill scripts (hero group 130) and the keys that select them.</summary>
 [ActiveSkill(1302, "BUCKINGHAM_2")]

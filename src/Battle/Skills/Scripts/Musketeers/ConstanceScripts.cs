@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Constance's skill scripts (hero group 126) and the keys that select them.</summary>
 [ActiveSkill(1261, "CONSTANCE_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>d'Artagnan's skill scripts (hero group 121) and the keys that select them.</summary>
 [ActiveSkill(1211, "DALTANYANG_1")]

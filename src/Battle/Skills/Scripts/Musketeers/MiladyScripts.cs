@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Milady's skill scripts (hero group 122) and the keys that select them.</summary>
 [ActiveSkill(1221, "MILADY_1")]

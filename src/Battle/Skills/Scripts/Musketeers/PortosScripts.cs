@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Porthos's skill scripts (hero group 127) and the keys that select them.</summary>
 [ActiveSkill(1271, "PORTOS_1")]

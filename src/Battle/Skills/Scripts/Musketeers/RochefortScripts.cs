@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Rochefort's skill scripts (hero group 128) and the keys that select them.</summary>
 [ActiveSkill(1282, "ROCHEFORT_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Npc;
 
 /// <summary>The unit diplomat's skill scripts and the keys that select them.</summary>
 [ActiveSkill(10172, "DIPLOMAT_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Gongsun Sheng's skill scripts (hero group 27) and the keys that select them.</summary>
 [ActiveSkill(271, "GONGSONSEUNG_1")]

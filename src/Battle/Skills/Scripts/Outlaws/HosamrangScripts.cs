@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Hu Sanniang's skill scripts (hero group 23) and the keys that select them.</summary>
 [BaseAttack(23, "HOSAMRANG_0")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Zhu Wu's skill scripts (hero group 30) and the keys that select them.</summary>
 [ActiveSkill(301, "JUMU_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Lu Junyi's skill scripts (hero group 22) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.Immotal, 223, "LUJUNYI_3")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Lu Zhishen's skill scripts (hero group 29) and the keys that select them.</summary>
 [ActiveSkill(291, "NOJISIM_1")]

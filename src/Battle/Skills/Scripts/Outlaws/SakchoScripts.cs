@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Suo Chao's skill scripts (hero group 31) and the keys that select them.</summary>
 [ActiveSkill(311, "SAKCHO_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Sun Erniang's skill scripts (hero group 25) and the keys that select them.</summary>
 internal static class SonirangScripts

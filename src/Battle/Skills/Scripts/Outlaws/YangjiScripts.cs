@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Yang Zhi's skill scripts (hero group 28) and the keys that select them.</summary>
 [ActiveSkill(282, "YANGJI_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Yan Qing's skill scripts (hero group 32) and the keys that select them.</summary>
 [ActiveSkill(322, "YEONCHEONG_2")]

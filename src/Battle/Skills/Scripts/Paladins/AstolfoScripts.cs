@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Astolfo's skill scripts (hero group 223) and the keys that select them.</summary>
 [ActiveSkill(2232, "ASTOLFO_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Bradamante's skill scripts (hero group 222) and the keys that select them.</summary>
 [ActiveSkill(2221, "BRADAMANTE_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Charlemagne's skill scripts (hero group 224) and the keys that select them.</summary>
 [ActiveSkill(2241, "CHARLEMAGNE_1")]

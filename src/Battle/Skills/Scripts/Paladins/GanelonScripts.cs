@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Ganelon's skill scripts (hero group 228) and the keys that select them.</summary>
 [ActiveSkill(2281, "GANELON_1", SingleTarget = true)]

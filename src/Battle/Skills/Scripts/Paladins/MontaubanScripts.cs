@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Montauban's skill scripts (hero group 226) and the keys that select them.</summary>
 [ActiveSkill(2261, "MONTAUBAN_1")]

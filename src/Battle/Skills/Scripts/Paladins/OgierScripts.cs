@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Ogier's skill scripts (hero group 227) and the keys that select them.</summary>
 [ActiveSkill(2271, "OGIER_1")]

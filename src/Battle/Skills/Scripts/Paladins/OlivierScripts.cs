@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Oliver's skill scripts (hero group 225) and the keys that select them.</summary>
 [ActiveSkill(2251, "OLIVIER_1")]

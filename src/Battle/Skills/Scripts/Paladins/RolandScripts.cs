@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Roland's skill scripts (hero group 221) and the keys that select them.</summary>
 [BaseAttack(221, "ROLAND_0")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Paladins;
 
 /// <summary>Turpin's skill scripts (hero group 229) and the keys that select them.</summary>
 [ActiveSkill(2291, "TURPIN_1")]

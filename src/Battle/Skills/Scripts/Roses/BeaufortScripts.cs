@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Roses;
 
 /// <summary>Beaufort's skill scripts (hero group 245) and the keys that select them.</summary>
 [ActiveSkill(2451, "BEAUFORT_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Roses;
 
 /// <summary>Clifford's skill scripts (hero group 249) and the keys that select them.</summary>
 internal static class CliffordScripts

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Roses;
 
 /// <summary>Elizabeth's skill scripts (hero group 241) and the keys that select them.</summary>
 [BaseAttack(241, "ELIZABETH_0", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Roses;
 
 /// <summary>Somerset's skill scripts (hero group 247) and the keys that select them.</summary>
 [ActiveSkill(2471, "SOMERSET_1")]

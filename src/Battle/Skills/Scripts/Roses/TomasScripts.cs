@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Roses;
 
 /// <summary>Thomas's skill scripts (hero group 243) and the keys that select them.</summary>
 [ActiveSkill(2431, "TOMAS_1", SingleTarget = true)]

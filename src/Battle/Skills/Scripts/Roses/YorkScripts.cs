@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Roses;
 
 /// <summary>York's skill scripts (hero group 248) and the keys that select them.</summary>
 [ActiveSkill(2481, "YORK_1")]

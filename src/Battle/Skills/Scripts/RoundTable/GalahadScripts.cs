@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Galahad's skill scripts (hero group 170) and the keys that select them.</summary>
 [ActiveSkill(1701, "GALAHAD_1")]

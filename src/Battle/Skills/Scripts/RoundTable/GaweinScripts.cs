@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Gawain's skill scripts (hero group 164) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.TurnStart, 1643, "GAWEIN_3")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Guinevere's skill scripts (hero group 163) and the keys that select them.</summary>
 [ActiveSkill(1631, "GINEBIEO_1", SingleTarget = true)]

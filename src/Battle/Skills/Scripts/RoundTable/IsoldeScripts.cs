@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Isolde's skill scripts (hero group 167) and the keys that select them.</summary>
 [ActiveSkill(1671, "ISOLDE_1")]

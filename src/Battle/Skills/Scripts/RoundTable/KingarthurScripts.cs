@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>King Arthur's skill scripts (hero group 161) and the keys that select them.</summary>
 [ActiveSkill(1611, "KINGARTHUR_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Lancelot's skill scripts (hero group 162) and the keys that select them.</summary>
 [ActiveSkill(1621, "LANCELOT_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Mordred's skill scripts (hero group 168) and the keys that select them.</summary>
 [BaseAttack(168, "MODRED_0")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Morgan's skill scripts (hero group 169) and the keys that select them.</summary>
 [ActiveSkill(1691, "MORGAN_1")]

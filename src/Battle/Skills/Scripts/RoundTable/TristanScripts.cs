@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Tristan's skill scripts (hero group 165) and the keys that select them.</summary>
 [ActiveSkill(1651, "TRISTAN_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Tsuruhime's skill scripts (hero group 83) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.Stat, 833, "CHRUHIME_3")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Gensai's skill scripts (hero group 85) and the keys that select them.</summary>
 [ActiveSkill(851, "GENSAI_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Hideyoshi's skill scripts (hero group 82) and the keys that select them.</summary>
 [ActiveSkill(821, "HIDEYOSHI_1")]

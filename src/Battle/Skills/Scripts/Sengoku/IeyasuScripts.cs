@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Ieyasu's skill scripts (hero group 81) and the keys that select them.</summary>
 [ActiveSkill(811, "IEYASU_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Musashi's skill scripts (hero group 91) and the keys that select them.</summary>
 [ActiveSkill(911, "MUSASI_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Shingen's skill scripts (hero group 90) and the keys that select them.</summary>
 [ActiveSkill(901, "SHINGEN_1")]

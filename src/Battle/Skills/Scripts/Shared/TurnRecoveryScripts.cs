@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Shared;
 
 /// <summary>The extra-turn script that several heroes' keys name.</summary>
 internal static class TurnRecoveryScripts

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.ThreeKingdoms;
 
 /// <summary>Da Qiao's skill scripts (hero group 7) and the keys that select them.</summary>
 [ActiveSkill(71, "DAEKYO_1", SingleTarget = true)]

@@ -1,6 +1,8 @@
-using Client.Data;
+using Battle;
+using Battle.Skills;
+using Data.Skills;
 
-namespace Client.Battle;
+namespace Battle.Skills.Scripts.ThreeKingdoms;
 
 /// <summary>Cao Cao's skill scripts (hero group 1) and the keys that select them.</summary>
 [ActiveSkill(12, "JOJO_2")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.ThreeKingdoms;
 
 /// <summary>Sun Shangxiang's skill scripts (hero group 4) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.Stat, 43, "SANGHYANG_3", RatioSource = 4)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.ThreeKingdoms;
 
 /// <summary>Sun Quan's skill scripts (hero group 3) and the keys that select them.</summary>
 [PassiveSkill(PassiveTrigger.TurnStart, 33, "SONKWON_3")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.ThreeKingdoms;
 
 /// <summary>Lu Bu's skill scripts (hero group 10) and the keys that select them.</summary>
 [ActiveSkill(101, "YEOPO_1")]

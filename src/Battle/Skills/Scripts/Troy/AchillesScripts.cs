@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Achilles's skill scripts (hero group 181) and the keys that select them.</summary>
 [BaseAttack(181, "ACHILLES_0")]

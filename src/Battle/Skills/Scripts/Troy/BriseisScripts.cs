@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Briseis's skill scripts (hero group 186) and the keys that select them.</summary>
 [ActiveSkill(1862, "BRISEIS_2")]

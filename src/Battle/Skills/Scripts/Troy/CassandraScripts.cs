@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Cassandra's skill scripts (hero group 190) and the keys that select them.</summary>
 [ActiveSkill(1902, "CASSANDRA_2")]

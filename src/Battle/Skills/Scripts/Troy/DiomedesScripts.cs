@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Diomedes's skill scripts (hero group 191) and the keys that select them.</summary>
 [ActiveSkill(1911, "DIOMEDES_1", SingleTarget = true)]

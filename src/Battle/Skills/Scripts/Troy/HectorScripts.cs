@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Hector's skill scripts (hero group 183) and the keys that select them.</summary>
 [ActiveSkill(1831, "HECTOR_1", SingleTarget = true)]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Helen's skill scripts (hero group 182) and the keys that select them.</summary>
 [ActiveSkill(1821, "HELENE_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Odysseus's skill scripts (hero group 187) and the keys that select them.</summary>
 [ActiveSkill(1871, "ODYSSEUS_1")]

@@ -1,4 +1,6 @@
-namespace Client.Battle;
+using Battle.Skills;
+
+namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Patroclus's skill scripts (hero group 189) and the keys that select them.</summary>
 [ActiveSkill(1891, "PATROCLUS_1", SingleTarget = true)]

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Client.Core;
-using Client.Data;
+using Data.Conquest;
 
 namespace Client.Net;
 

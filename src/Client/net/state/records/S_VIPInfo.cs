@@ -1,4 +1,4 @@
-using Client.Data;
+using Data.Shop;
 
 namespace Client.Net;
 

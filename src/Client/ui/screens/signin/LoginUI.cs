@@ -1,7 +1,7 @@
 using System.Collections;
 using Client.Core;
-using Client.Data;
 using Client.Social;
+using Data.Text;
 
 namespace Client.UI;
 

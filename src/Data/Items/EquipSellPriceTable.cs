@@ -1,0 +1,27 @@
+using Data.Loading;
+
+namespace Data.Items;
+
+/// <summary>The sale price of a piece, by grade 1 to 5 and rarity 1 to 4, before the upgrade correction. A reload overwrites the cells.</summary>
+public sealed class EquipSellPriceTable : TableBase
+{
+    private readonly PriceGrid _price = new(5, 4);
+
+    public static IReadOnlyList<int[]?> price => Loaded._price.Rows;
+
+    private static EquipSellPriceTable Loaded => TableData.Current.Get<EquipSellPriceTable>();
+
+    /// <summary>The sale price corrected for the upgrade count, truncated towards zero.</summary>
+    public static int GetEquipSellPrice(int grade, int rarity, int level) =>
+        Loaded.FindEquipSellPrice(grade, rarity, TableData.Current.Get<EquipSellPriceCorrectTable>().FindEquipSellPriceCorrect(level));
+
+    public int FindEquipSellPrice(int grade, int rarity, double correction) => (int)(_price.Get(grade, rarity - 1) * correction);
+
+    public override void Parsing(string line, char separator) => ParseLine(line, separator);
+
+    protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));
+
+    public override void Clear()
+    {
+    }
+}

@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The daily dungeon battle groups.</summary>
-public sealed class DailyBattleGroupTable : DungeonBattleGroupTable
-{
-    protected override DungeonType Kind => DungeonType.DAILY;
-}

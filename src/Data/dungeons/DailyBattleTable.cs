@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The daily dungeon enemy units.</summary>
-public sealed class DailyBattleTable : DungeonBattleTable
-{
-    protected override DungeonType Kind => DungeonType.DAILY;
-}

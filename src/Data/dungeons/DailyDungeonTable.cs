@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The daily dungeon stages.</summary>
-public sealed class DailyDungeonTable : DungeonStageTable
-{
-    protected override DungeonType Kind => DungeonType.DAILY;
-}

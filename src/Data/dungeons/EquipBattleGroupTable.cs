@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The equipment dungeon battle groups.</summary>
-public sealed class EquipBattleGroupTable : DungeonBattleGroupTable
-{
-    protected override DungeonType Kind => DungeonType.EQUIP;
-}

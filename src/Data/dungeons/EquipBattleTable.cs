@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The equipment dungeon enemy units.</summary>
-public sealed class EquipBattleTable : DungeonBattleTable
-{
-    protected override DungeonType Kind => DungeonType.EQUIP;
-}

@@ -1,9 +1,0 @@
-namespace Client.Data;
-
-public enum EquipDungeonType
-{
-    NONE = 0,
-    ANCIENT = 1,
-    CREATION = 2,
-    END = 3,
-}

@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The stone dungeon battle groups.</summary>
-public sealed class StoneBattleGroupTable : DungeonBattleGroupTable
-{
-    protected override DungeonType Kind => DungeonType.STONE;
-}

@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The stone dungeon enemy units.</summary>
-public sealed class StoneBattleTable : DungeonBattleTable
-{
-    protected override DungeonType Kind => DungeonType.STONE;
-}

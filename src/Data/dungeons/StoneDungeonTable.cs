@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The stone dungeon stages.</summary>
-public sealed class StoneDungeonTable : DungeonStageTable
-{
-    protected override DungeonType Kind => DungeonType.STONE;
-}

@@ -1,8 +1,0 @@
-namespace Client.Data;
-
-/// <summary>Kinds of sound clips.</summary>
-public enum SoundType
-{
-    eEffect = 1,
-    eBGM = 3,
-}

@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The reward for completing a whole bingo page.</summary>
-public sealed class BingoRewardPageInfo : BingoRewardinfo
-{
-    public int index;
-}

@@ -1,7 +1,0 @@
-namespace Client.Data;
-
-/// <summary>The text source of builds that are not live: every text is empty.</summary>
-public static class MessageDev
-{
-    public static string get(MessageID id) => string.Empty;
-}
