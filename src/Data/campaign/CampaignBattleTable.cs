@@ -17,6 +17,44 @@ public sealed class CampaignBattleTable : TableBase
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
+        // Nearly every row is plain numbers: those are read in one pass; any other is read cell by cell.
+        var info = ReadPlain(line, separator) ?? ReadCells(line, separator);
+        AddUnique(_dic, info.index, info);
+    }
+
+    private static CampaignBattleInfo? ReadPlain(ReadOnlySpan<char> line, char separator)
+    {
+        var cursor = new TableCursor(line, separator);
+        int index = cursor.Int();
+        var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
+        for (int k = 0; k < enemies.Length; k++)
+        {
+            var enemy = new CampaignBattleInfo_EnemyData { index = cursor.Int(), level = cursor.Int() };
+            CardStatInfo stat = enemy.stat;
+            stat.atk = cursor.Int();
+            stat.def = cursor.Int();
+            stat.hp = cursor.Int();
+            stat.atk_speed = cursor.Int();
+            stat.cri_rate = cursor.Int();
+            stat.cri_damage = cursor.Int();
+            stat.effect_hit = cursor.Int();
+            stat.effect_res = cursor.Int();
+            var skills = new CardSkillData[3];
+            for (int s = 0; s < skills.Length; s++)
+            {
+                skills[s] = new CardSkillData { skill_index = cursor.Int(), skill_maxup = cursor.Int() };
+            }
+
+            enemy.skill_data = skills;
+            enemies[k] = enemy;
+        }
+
+        int boss = cursor.Int();
+        return cursor.Ok ? new CampaignBattleInfo { index = index, enemyInfo = enemies, link_boss_index = boss } : null;
+    }
+
+    private static CampaignBattleInfo ReadCells(ReadOnlySpan<char> line, char separator)
+    {
         var row = new TableRow(line, separator, stackalloc Range[83]);
         var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
         for (int k = 0; k < enemies.Length; k++)
@@ -28,8 +66,7 @@ public sealed class CampaignBattleTable : TableBase
             enemies[k] = enemy;
         }
 
-        var info = new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
-        AddUnique(_dic, info.index, info);
+        return new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
     }
 
     public override void Clear() => _dic.Clear();
