@@ -3,7 +3,7 @@ namespace Client.Data;
 /// <summary>The campaign battles, keyed by index: five enemy blocks of 16 cells and the boss link.</summary>
 public sealed class CampaignBattleTable : TableBase
 {
-    private const int BlockCells = 16;
+    private const int EnemyCellCount = CampaignBattleInfo.EnemyCount * CampaignBattleInfo.EnemyCells;
 
     private readonly Dictionary<int, CampaignBattleInfo> _dic = [];
 
@@ -26,47 +26,27 @@ public sealed class CampaignBattleTable : TableBase
     {
         var cursor = new TableCursor(line, separator);
         int index = cursor.Int();
-        var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
-        for (int k = 0; k < enemies.Length; k++)
+        var enemies = new int[EnemyCellCount];
+        for (int i = 0; i < enemies.Length; i++)
         {
-            var enemy = new CampaignBattleInfo_EnemyData { index = cursor.Int(), level = cursor.Int() };
-            CardStatInfo stat = enemy.stat;
-            stat.atk = cursor.Int();
-            stat.def = cursor.Int();
-            stat.hp = cursor.Int();
-            stat.atk_speed = cursor.Int();
-            stat.cri_rate = cursor.Int();
-            stat.cri_damage = cursor.Int();
-            stat.effect_hit = cursor.Int();
-            stat.effect_res = cursor.Int();
-            var skills = new CardSkillData[3];
-            for (int s = 0; s < skills.Length; s++)
-            {
-                skills[s] = new CardSkillData { skill_index = cursor.Int(), skill_maxup = cursor.Int() };
-            }
-
-            enemy.skill_data = skills;
-            enemies[k] = enemy;
+            enemies[i] = cursor.Int();
         }
 
         int boss = cursor.Int();
-        return cursor.Ok ? new CampaignBattleInfo { index = index, enemyInfo = enemies, link_boss_index = boss } : null;
+        return cursor.Ok ? CampaignBattleInfo.FromCells(index, enemies, boss) : null;
     }
 
+    // The cells in the order they have always been read, so a row with several bad cells names the same one.
     private static CampaignBattleInfo ReadCells(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[83]);
-        var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
-        for (int k = 0; k < enemies.Length; k++)
+        var enemies = new int[EnemyCellCount];
+        for (int i = 0; i < enemies.Length; i++)
         {
-            int first = 1 + BlockCells * k;
-            var enemy = new CampaignBattleInfo_EnemyData { index = row.Int(first), level = row.Int(first + 1) };
-            CardStatInfo.ReadInto(row, first + 2, enemy.stat);
-            enemy.skill_data = CardSkillData.ReadPairs(row, first + 10, 3);
-            enemies[k] = enemy;
+            enemies[i] = row.Int(1 + i);
         }
 
-        return new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
+        return CampaignBattleInfo.FromCells(row.Int(0), enemies, row.Int(1 + EnemyCellCount));
     }
 
     public override void Clear() => _dic.Clear();

@@ -129,6 +129,24 @@ public sealed class CampaignTablesTests : IDisposable
         Assert.Equal(81, battle.link_boss_index);
     }
 
+    [Fact]
+    public void A_battle_rows_enemies_are_made_once_and_every_reader_gets_the_same_ones()
+    {
+        _test.Load<CampaignBattleTable>(TableType.campaign_battle_table, TestData.Row(Enumerable.Range(0, 82).Cast<object>().ToArray()));
+        var battle = CampaignBattleTable.GetCampaignBattleInfo(0)!;
+        var seen = new CampaignBattleInfo_EnemyData[16][];
+
+        Parallel.For(0, seen.Length, i => seen[i] = battle.enemyInfo);
+        battle.enemyInfo[1].level = 99;
+
+        Assert.All(seen, s => Assert.Same(seen[0], s));
+        Assert.Equal(99, battle.enemyInfo[1].level);
+        CampaignBattleInfo_EnemyData[] replaced = [new() { index = 5 }];
+        battle.enemyInfo = replaced;
+        Assert.Same(replaced, battle.enemyInfo);
+        Assert.Empty(new CampaignBattleInfo().enemyInfo);
+    }
+
     // A battle row of plain numbers is read in one pass; a cell of any other form makes the row read cell by
     // cell, with the same values, or the same skipped row and warning, as that reading gives.
     [Theory]
