@@ -15,6 +15,8 @@ public static class Program
         ["battle-rules"] = ("battle turns per second on one core, headless driver, sample world heroes, with an outcome checksum", BattleRulesBench.Run),
         ["battle"] = ("whole battles with the skill engine: turns per second on one core, headless driver, sample world, with an outcome checksum", BattleBench.Run),
         ["sign-in"] = ("guest sign-in round trip on the local login server, alone and with developer-password guessers; args: [signins N] [guessers N] [ids known|unknown]", SignInBench.Run),
+        ["server-load"] = ("the game server on a database file, per journal: one client's main request against a raw ping-pong, then 100 signed-in clients saving and reading, saves read back; args: [--clients N] [--seconds S] [--requests N] [--journal wal|wal-synced|rollback]", ServerLoadBench.Run),
+        ["server-crash"] = ("the game server in a child process killed with SIGKILL mid-load; the file reopened: integrity check and every acknowledged save; args: [--rounds N] [--clients N] [--seed N]", ServerCrashBench.Run),
         ["netmgr"] = ("requests per second and median round trip through NetworkManager, 1 KiB body, loopback", NetworkManagerBench.Run),
     };
 

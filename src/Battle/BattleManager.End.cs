@@ -14,8 +14,8 @@ public sealed partial class BattleManager
     /// <summary>The battle was given up or drawn with the server's agreement: no end message follows.</summary>
     public bool IsGiveUp { get; private set; }
 
-    /// <summary>The end message handed over at the end (null before, and after a give-up).</summary>
-    public BattleEndRequest? EndRequest { get; private set; }
+    /// <summary>The end report handed over at the end (null before, and after a give-up).</summary>
+    public BattleEndReport? EndReport { get; private set; }
 
     /// <summary>The step sent in the campaign end messages: 99 in the run's boss battle, else the run's step.</summary>
     public const int AdventureBossStep = 99;
@@ -41,7 +41,7 @@ public sealed partial class BattleManager
             .ToArray();
         var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
         mIsClear = won;
-        var request = BuildEndRequest(won);
+        var report = BuildEndReport(won);
         await Scheduler.Wait(EndMessageDelay, "before the end message");
         if (Setup.Type == BattleType.CAMPAIGN && won && Setup.IsFirstBossEnter && !IsGiveUp)
         {
@@ -57,7 +57,7 @@ public sealed partial class BattleManager
         // A battle given up or drawn with the server's agreement sends nothing more.
         if (!IsGiveUp)
         {
-            EndRequest = request;
+            EndReport = report;
             _context.Sink?.Accept(outcome);
         }
     }
@@ -74,9 +74,9 @@ public sealed partial class BattleManager
         }
     }
 
-    /// <summary>The draw button: the world-conquest draw request (null in other modes); mark it on its reply.</summary>
-    public BattleEndRequest? BattleDraw() =>
-        Setup.Type == BattleType.WORLD_CONQUEST ? BattleEndRequest.WorldConquestDraw(Setup.ProgressUid) : null;
+    /// <summary>The draw button: the world-conquest draw (null in other modes); mark it on its reply.</summary>
+    public BattleEndReport? BattleDraw() =>
+        Setup.Type == BattleType.WORLD_CONQUEST ? new BattleEndReport(BattleType.WORLD_CONQUEST, false, Setup.ProgressUid) { IsDraw = true } : null;
 
     /// <summary>Every live unit heals its share after a won phase (an abyss-tower phase first ticks each unit once).</summary>
     public void PhaseHeal(bool tickFirst)
@@ -119,62 +119,35 @@ public sealed partial class BattleManager
         return shares;
     }
 
-    /// <summary>The end message of the battle's mode with the outcome.</summary>
-    public BattleEndRequest BuildEndRequest(bool isSuccess)
+    /// <summary>The end report of the battle with the outcome, as the last turn left the units.</summary>
+    public BattleEndReport BuildEndReport(bool isSuccess)
     {
-        var keys = new Dictionary<string, object>();
-        int result = isSuccess ? 1 : 0;
-        switch (Setup.Type)
+        int[] delta = EnemyHpDelta();
+        return new(Setup.Type, isSuccess, Setup.ProgressUid)
         {
-            case BattleType.DUNGEON or BattleType.ABYSS_TOWER:
-                keys["phase"] = mCurrPhase;
-                keys["result"] = result;
-                BattleEndRequest.AddSlots(keys, "rh{0}", SideHp(0));
-                return Setup.Type == BattleType.DUNGEON
-                    ? new("EndDungeonPacket", 177, Setup.Type, keys)
-                    : new("EndAbyssTowerBattlePacket", 207, Setup.Type, keys);
-            case BattleType.WORLD_CONQUEST:
-                keys[BattleEndRequest.ProgressUidKey] = Setup.ProgressUid;
-                keys["result"] = isSuccess ? BattleEndRequest.WcWin : BattleEndRequest.WcLose;
-                BattleEndRequest.AddSlots(keys, "rh{0}", SideHp(0));
-                return new("EndWCBattlePacket", 295, Setup.Type, keys);
-            case BattleType.EMPIRE_CONQUEST:
-                keys[BattleEndRequest.ProgressUidKey] = Setup.ProgressUid;
-                return EmpireConquestEnd(keys);
-            case BattleType.HERO_TOWER:
-                keys[BattleEndRequest.ProgressUidKey] = Setup.ProgressUid;
-                keys["result"] = result;
-                keys["my_rh"] = SideShares(0);
-                keys["ou_rh"] = SideShares(5);
-                keys["time"] = (int)Scheduler.Now;
-                return new("EndHeroTowerBattlePacket", 219, Setup.Type, keys);
-            default:
-                keys["step"] = AdventureStep;
-                keys["result"] = result;
-                BattleEndRequest.AddSlots(keys, "remain_hp_{0}", SideHp(0));
-                return Setup.Type == BattleType.SPECIAL_CAMPAIGN
-                    ? new("EndSpecialCampaignBattlePacket", 339, Setup.Type, keys)
-                    : new("EndCampaignBattlePacket", 21, Setup.Type, keys);
-        }
+            Phase = mCurrPhase,
+            Step = AdventureStep,
+            OwnHp = SideHp(0),
+            OwnShares = SideShares(0),
+            EnemyShares = SideShares(5),
+            Seconds = (int)Scheduler.Now,
+            Damage = -delta.Sum(d => (long)d),
+            EnemyHpDelta = delta,
+        };
     }
 
-    // Damage dealt is what each enemy lost from its start (a dead enemy its whole start); the deltas are now − start.
-    private BattleEndRequest EmpireConquestEnd(Dictionary<string, object> keys)
+    // Each enemy's HP change from its start (a dead enemy loses its whole start): now − start, never above 0.
+    private int[] EnemyHpDelta()
     {
         var now = SideHp(5);
         var start = Setup.EnemyHp ?? new int[5];
         var delta = new int[5];
-        long dd = 0;
         for (int i = 0; i < 5; i++)
         {
-            int s = start.ElementAtOrDefault(i);
-            delta[i] = Math.Min(0, now[i] - s);
-            dd -= delta[i];
+            delta[i] = Math.Min(0, now[i] - start.ElementAtOrDefault(i));
         }
 
-        keys["dd"] = dd;
-        keys["rh_delta"] = delta;
-        return new("EndECPacket", 313, Setup.Type, keys);
+        return delta;
     }
 
     /// <summary>The dungeon type whose last phase is fought in the boss scene.</summary>

@@ -114,7 +114,7 @@ public sealed partial class BattleManager
     {
         mCurrPhase++;
         Outcome = null;
-        EndRequest = null;
+        EndReport = null;
     }
 
     /// <summary>The dead enemies leave the battle for good (their views are destroyed by the view).</summary>

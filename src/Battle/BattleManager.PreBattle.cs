@@ -9,6 +9,7 @@ public sealed partial class BattleManager
     /// <summary>Battle-buff categories walked for modes that pick from the buffs the player owns.</summary>
     private const int LastCampaignBuffCategory = 10;
 
+    [NotBattleState]
     private readonly HashSet<string> _preBattleLogged = [];
 
     /// <summary>The battle buffs in force in this battle, in the order applied (the battle screen shows them).</summary>

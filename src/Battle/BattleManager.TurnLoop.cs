@@ -10,6 +10,7 @@ public sealed partial class BattleManager
     private readonly Dictionary<int, int> mSaveAtks = [];
     private readonly List<KeyValuePair<int, int>> mTurnSortList = [];
     private readonly List<(Func<bool> Done, BattleWait Wait)> _conditions = [];
+    [NotBattleState]
     private readonly HashSet<int> _slowUnitsLogged = [];
     private readonly List<(int Key, int Gauge, int Speed, int Rank, int Seq)> _sortScratch = [];
     private BattleCard? mCurrTurn;

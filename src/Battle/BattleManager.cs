@@ -46,9 +46,11 @@ public sealed partial class BattleManager
     /// <summary>A revive waiting for the end of the turn.</summary>
     public readonly record struct WaitReviveData(BattleCard Unit, SubSkillData SubData);
 
+    [NotBattleState]
     public BattleSetup Setup { get; }
 
     /// <summary>The seed, the decks and the player's choices of this battle.</summary>
+    [NotBattleState]
     public BattleLog Log { get; }
 
     public IBattleTables Tables => _context.Tables;
@@ -185,49 +187,9 @@ public sealed partial class BattleManager
 
     internal void LogError(string text) => _context.Log?.Invoke(text);
 
-    /// <summary>A digest of everything the rules decide on: units, stores, order, state and the random source.</summary>
-    public ulong StateHash()
-    {
-        var h = new StateHasher();
-        h.Add((int)mBattleState).Add(mAllyCount).Add(mEnemyCount).Add(TurnsPlayed).Add(TotalDamage).Add(WaitPassiveCount)
-            .Add((long)Random.State).Add(Random.Draws).Add(IsTurnRecovery ? 1 : 0).Add(mCurrPhase).Add(CoordinatedAttackUnitList.Count);
-        h.Add(mCurrTurn?.Key ?? -1).Add(mBurstTarget?.Key ?? -1).Add(mSelectSkillInfo?.index ?? -1).Add(mSkillLevel).Add(mSelectSkillType);
-        foreach (int key in mTurnOrder)
-        {
-            h.Add(key);
-        }
+    /// <summary>A digest of the battle's whole state, read off its state types (see <see cref="BattleStateJson"/>).</summary>
+    public ulong StateHash() => BattleStateJson.Hash(this);
 
-        foreach (var target in mTargets)
-        {
-            h.Add(100 + target.Key);
-        }
-
-        foreach (var unit in cardList.Values)
-        {
-            HashUnit(h, unit);
-        }
-
-        foreach (var unit in deathAllyCardList.Concat(deathEnemyCardList))
-        {
-            h.Add(-1 - unit.Key);
-        }
-
-        return h.Value;
-    }
-
-    private static void HashUnit(StateHasher h, BattleCard unit)
-    {
-        h.Add(unit.Key).Add(unit.HP).Add(unit.AG).Add(unit.AG_Extra).Add(unit.MezzType).Add(unit.LockInTarget?.Key ?? -1)
-            .Add(unit.IsRevive ? 1 : 0).Add(unit.IsImmotal ? 1 : 0)
-            .Add(unit.SkillCoolDown[0]).Add(unit.SkillCoolDown[1]).Add(unit.SkillCoolDown[2]);
-        foreach (var store in new[] { unit.mSkillBuffList, unit.mSkillDebuffList })
-        {
-            foreach (var (kind, entry) in store.Entries)
-            {
-                h.Add((int)kind).Add(entry.value).Add(entry.remainTurn).Add(entry.caster).Add(entry.rate);
-            }
-
-            h.Add(-7);
-        }
-    }
+    /// <summary>The battle's whole state as JSON: units, effects, gauges, cooldowns, turn order, phase, the skill in flight, the clock and the random source.</summary>
+    public string StateJson() => BattleStateJson.Write(this);
 }

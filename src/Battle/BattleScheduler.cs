@@ -6,6 +6,8 @@ namespace Client.Battle;
 /// </summary>
 public sealed class BattleScheduler
 {
+    // The pending wake-ups are code; their order is in the registration count.
+    [NotBattleState]
     private readonly PriorityQueue<Entry, (double Time, long Order)> _queue = new();
     private long _registered;
 

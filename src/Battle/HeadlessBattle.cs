@@ -68,11 +68,19 @@ public sealed class HeadlessBattle
     /// <summary>Plays the later phases of a dungeon or abyss-tower battle as the end replies would (on by default).</summary>
     public bool PlaysPhases { get; set; } = true;
 
+    /// <summary>The end report of each phase fought, in order (one for a battle without phases).</summary>
+    public List<BattleEndReport> Reports { get; } = [];
+
     // After a phase's end message the reply of a won phase that is not the last starts the next phase.
     private Task? NextPhase()
     {
+        if (Manager.EndReport is { } report)
+        {
+            Reports.Add(report);
+        }
+
         if (!PlaysPhases || Manager.Setup.Type is not (BattleType.DUNGEON or BattleType.ABYSS_TOWER) || Manager.Error is not null
-            || Manager.EndRequest is null)
+            || Manager.EndReport is null)
         {
             return null;
         }

@@ -80,6 +80,16 @@ public sealed class HeadlessPresenter : IBattlePresenter
     {
     }
 
+    /// <summary>Hits the skills showed.</summary>
+    public long Hits { get; private set; }
+
+    /// <summary>Bullets the skills showed.</summary>
+    public long Bullets { get; private set; }
+
+    public void ShowHit(BattleCard caster, BattleCard target, int num) => Hits++;
+
+    public void ShowBullet(BattleCard caster, BattleCard target, int num) => Bullets++;
+
     public void UpdateSubSkill(BattleCard unit)
     {
     }

@@ -48,6 +48,12 @@ public interface IBattlePresenter
 
     void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare);
 
+    /// <summary>A skill's hit on a target. It only shows: the hit's end runs in the same step in every view.</summary>
+    void ShowHit(BattleCard caster, BattleCard target, int num);
+
+    /// <summary>A skill's bullet at a target. It only shows: the bullet lands in the same step in every view.</summary>
+    void ShowBullet(BattleCard caster, BattleCard target, int num);
+
     /// <summary>The unit's effect icons or crowd-control look changed.</summary>
     void UpdateSubSkill(BattleCard unit);
 

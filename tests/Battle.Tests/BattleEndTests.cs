@@ -20,52 +20,44 @@ public class BattleEndTests
     }
 
     [Theory]
-    [InlineData(BattleType.CAMPAIGN, "EndCampaignBattlePacket", 21)]
-    [InlineData(BattleType.SPECIAL_CAMPAIGN, "EndSpecialCampaignBattlePacket", 339)]
-    [InlineData(BattleType.DUNGEON, "EndDungeonPacket", 177)]
-    [InlineData(BattleType.WORLD_CONQUEST, "EndWCBattlePacket", 295)]
-    [InlineData(BattleType.EMPIRE_CONQUEST, "EndECPacket", 313)]
-    [InlineData(BattleType.ABYSS_TOWER, "EndAbyssTowerBattlePacket", 207)]
-    [InlineData(BattleType.HERO_TOWER, "EndHeroTowerBattlePacket", 219)]
-    public void EveryModeHandsOverItsOwnEndMessageOnce(BattleType type, string message, int request)
+    [InlineData(BattleType.CAMPAIGN)]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN)]
+    [InlineData(BattleType.DUNGEON)]
+    [InlineData(BattleType.WORLD_CONQUEST)]
+    [InlineData(BattleType.EMPIRE_CONQUEST)]
+    [InlineData(BattleType.ABYSS_TOWER)]
+    [InlineData(BattleType.HERO_TOWER)]
+    public void EveryModeHandsOverItsEndReportOnce(BattleType type)
     {
         foreach (bool win in new[] { true, false })
         {
             var battle = Fight(type, win, s => s with { EnemyHp = [2000, 2000, 0, 0, 0] });
             Assert.Single(battle.Sent);
-            var end = battle.Manager.EndRequest!;
-            Assert.Equal((message, request), (end.Message, end.RequestId));
+            var end = battle.Manager.EndReport!;
+            Assert.Equal((type, win, false), (end.Mode, end.Won, end.IsDraw));
             Assert.Equal(win, battle.Manager.mIsClear);
+            Assert.Equal(battle.Sent[0].OwnHp.Select(h => h ?? 0), end.OwnHp);
+            Assert.Equal(0, end.OwnHp[1]); // the empty slot
             switch (type)
             {
-                case BattleType.WORLD_CONQUEST:
-                    Assert.Equal(win ? BattleEndRequest.WcWin : BattleEndRequest.WcLose, end.Int("result"));
-                    Assert.Equal(battle.Sent[0].OwnHp.Select(h => h ?? 0), end.SlotValues("rh{0}"));
-                    break;
                 case BattleType.EMPIRE_CONQUEST:
-                    var delta = (int[])end.Keys["rh_delta"];
-                    Assert.Equal(-delta.Sum(), Convert.ToInt64(end.Keys["dd"], CultureInfo.InvariantCulture));
-                    Assert.All(delta, d => Assert.True(d <= 0));
+                    Assert.Equal(-end.EnemyHpDelta.Sum(), end.Damage);
+                    Assert.All(end.EnemyHpDelta, d => Assert.True(d <= 0));
                     if (win)
                     {
-                        Assert.Equal(4000, Convert.ToInt64(end.Keys["dd"], CultureInfo.InvariantCulture)); // dead enemies count their whole start
+                        Assert.Equal(4000, end.Damage); // dead enemies count their whole start
                     }
 
                     break;
                 case BattleType.HERO_TOWER:
-                    // The time stops at the end of the last turn; the message goes a second later.
-                    Assert.Equal((int)battle.Sent[0].BattleTime, end.Int("time"));
+                    // The time stops at the end of the last turn; the report goes a second later.
+                    Assert.Equal((int)battle.Sent[0].BattleTime, end.Seconds);
                     Assert.Equal(battle.Sent[0].BattleTime + BattleManager.EndMessageDelay, battle.Scheduler.Now);
-                    Assert.All((double[])end.Keys["my_rh"], r => Assert.InRange(r, 0, 1));
+                    Assert.All(end.OwnShares, r => Assert.InRange(r, 0, 1));
+                    Assert.All(end.EnemyShares, r => Assert.InRange(r, 0, 1));
                     break;
                 case BattleType.DUNGEON or BattleType.ABYSS_TOWER:
-                    Assert.Equal(1, end.Int("phase"));
-                    Assert.Equal(win ? 1 : 0, end.Int("result"));
-                    Assert.Equal(0, end.SlotValues("rh{0}")[1]); // the empty slot
-                    break;
-                default:
-                    Assert.Equal(win ? 1 : 0, end.Int("result"));
-                    Assert.Equal(battle.Sent[0].OwnHp.Select(h => h ?? 0), end.SlotValues("remain_hp_{0}"));
+                    Assert.Equal(1, end.Phase);
                     break;
             }
         }
@@ -79,7 +71,7 @@ public class BattleEndTests
         var battle = Fight(BattleType.DUNGEON, true, before: m => m.GiveUpReplied(success));
         Assert.Equal(sent, battle.Sent.Count);
         Assert.NotNull(battle.Manager.Outcome);
-        Assert.Equal(success, battle.Manager.EndRequest is null);
+        Assert.Equal(success, battle.Manager.EndReport is null);
     }
 
     [Theory]
@@ -90,7 +82,7 @@ public class BattleEndTests
     public void TheCampaignEndMessagesCarryTheRunsStep(BattleType type, bool boss, int step, int sent)
     {
         var battle = Fight(type, true, s => s with { IsAdventureBossBattle = boss, AdventureStep = step });
-        Assert.Equal(sent, battle.Manager.EndRequest!.Int("step"));
+        Assert.Equal(sent, battle.Manager.EndReport!.Step);
     }
 
     [Fact]
@@ -108,7 +100,7 @@ public class BattleEndTests
         Assert.True(given);
         Assert.Empty(battle.Sent);
         Assert.NotNull(battle.Manager.Outcome);
-        Assert.Null(battle.Manager.EndRequest);
+        Assert.Null(battle.Manager.EndReport);
     }
 
     [Theory]
@@ -135,33 +127,24 @@ public class BattleEndTests
     }
 
     [Fact]
-    public void AWorldConquestDrawSendsResultTwoWithoutHPAndOtherModesHaveNone()
+    public void AWorldConquestDrawIsADrawOfTheBattleAndOtherModesHaveNone()
     {
         var battle = new HeadlessBattle(
             Fixtures.Tables(), Fixtures.Setup(BattleType.WORLD_CONQUEST, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())) with { ProgressUid = 77 });
         var draw = battle.Manager.BattleDraw()!;
-        Assert.Equal(("EndWCBattlePacket", BattleEndRequest.WcDraw, 77), (draw.Message, draw.Int("result"), draw.Int(BattleEndRequest.ProgressUidKey)));
-        Assert.Equal(2, draw.Keys.Count);
+        Assert.Equal((BattleType.WORLD_CONQUEST, true, 77L), (draw.Mode, draw.IsDraw, draw.ProgressUid));
         Assert.False(battle.Manager.IsGiveUp); // marked by the reply, not by the request
         var dungeon = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(BattleType.DUNGEON, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())));
         Assert.Null(dungeon.Manager.BattleDraw());
     }
 
     [Theory]
-    [InlineData(BattleType.HERO_TOWER, true)]
-    [InlineData(BattleType.WORLD_CONQUEST, true)]
-    [InlineData(BattleType.EMPIRE_CONQUEST, true)]
-    [InlineData(BattleType.DUNGEON, false)]
-    [InlineData(BattleType.CAMPAIGN, false)]
-    public void TheEndsCheckedByIdCarryTheBattleIdOfTheSetUp(BattleType mode, bool carries)
+    [InlineData(BattleType.HERO_TOWER)]
+    [InlineData(BattleType.DUNGEON)]
+    public void TheEndReportCarriesTheBattleIdOfTheSetUp(BattleType mode)
     {
         var battle = new HeadlessBattle(Fixtures.Tables(), Fixtures.Setup(mode, [Fixtures.Hero()], BattleEnemyInput.Deck(Fixtures.Hero())) with { ProgressUid = 4242 });
-        var end = battle.Manager.BuildEndRequest(true);
-        Assert.Equal(carries, end.Keys.ContainsKey(BattleEndRequest.ProgressUidKey));
-        if (carries)
-        {
-            Assert.Equal(4242L, Convert.ToInt64(end.Keys[BattleEndRequest.ProgressUidKey], System.Globalization.CultureInfo.InvariantCulture));
-        }
+        Assert.Equal(4242L, battle.Manager.BuildEndReport(true).ProgressUid);
     }
 
     [Fact]

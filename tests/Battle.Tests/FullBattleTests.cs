@@ -60,7 +60,7 @@ public class FullBattleTests
         {
             var battle = Play(Setup(seed, true, type));
             var outcome = Assert.Single(battle.Sent);
-            Assert.Equal(type, battle.Manager.EndRequest!.Mode);
+            Assert.Equal(type, battle.Manager.EndReport!.Mode);
             Assert.True(outcome.Reason == BattleEndReason.SideDefeated || outcome.Turns == TurnLimit, $"{type} seed {seed}: {outcome}");
             Assert.All(battle.Errors, e => Assert.Contains("not built yet", e));
         }

@@ -17,7 +17,7 @@ public class PassiveDispatchTests
                 Called.Add(k.Value);
                 if (k.Key.Trigger is PassiveTrigger.TurnStart or PassiveTrigger.TurnEnd or PassiveTrigger.Immotal)
                 {
-                    m.Manager.ReleasePassive();
+                    m.ReleasePassive();
                 }
 
                 return k.Key.Trigger == PassiveTrigger.Stat ? new SubSkillData { value = 7 } : null;

@@ -46,7 +46,7 @@ public class PhaseTests
         Assert.Equal(phases, battle.Sent.Count);
         Assert.All(battle.Sent, o => Assert.True(o.Won));
         Assert.Equal(phases, battle.Manager.CurrPhase);
-        Assert.Equal(phases, battle.Manager.EndRequest!.Int("phase"));
+        Assert.Equal(phases, battle.Manager.EndReport!.Phase);
         Assert.Equal(BattleEndStep.RequestReward, battle.Manager.AfterEndReply());
         Assert.Empty(battle.Errors);
         Assert.True(battle.Presenter.CheckedCompletions > 0);

@@ -173,6 +173,10 @@ public class SetupTests
 
         public void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare) => _inner.ShowDamage(unit, type, damage, hpShare);
 
+        public void ShowHit(BattleCard caster, BattleCard target, int num) => _inner.ShowHit(caster, target, num);
+
+        public void ShowBullet(BattleCard caster, BattleCard target, int num) => _inner.ShowBullet(caster, target, num);
+
         public void UpdateSubSkill(BattleCard unit) => _inner.UpdateSubSkill(unit);
 
         public void ShowDrawButtons() => _inner.ShowDrawButtons();

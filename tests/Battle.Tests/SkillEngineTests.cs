@@ -67,6 +67,19 @@ public class SkillEngineTests
         Assert.Equal(1, b.Skills.SkillsEnded);
     }
 
+    [Theory]
+    [InlineData(100, 1, 1, 0)] // foot: a close-combat hit
+    [InlineData(102, 1, 1, 1)] // bow: a bullet and its hit
+    [InlineData(103, 3, 3, 1)] // cannon on three: one ball, a hit on each
+    public void HitsAndBulletsGoThroughThePresenter(int card, int targets, int hits, int bullets)
+    {
+        var tables = Fixtures.Tables();
+        var skill = Damaging(tables, 50, targets);
+        var b = new Bench([Unit(card)], Enemies(3), tables);
+        b.Play(0, Enumerable.Range(5, targets).ToArray(), skill);
+        Assert.Equal((hits, bullets), (b.Arena.Battle.Presenter.Hits, b.Arena.Battle.Presenter.Bullets));
+    }
+
     [Fact]
     public void AKeyWhoseScriptIsNotBuiltPlaysTheDefaultAndLogsOnce()
     {
@@ -252,12 +265,12 @@ public class SkillEngineTests
     {
         bool after = false;
         var keys = new Dictionary<int, string> { [55] = "LATE" };
-        var scripts = new Dictionary<string, Action<SkillManager>>
+        var scripts = new Dictionary<string, Action<ISkillContext>>
         {
             ["LATE"] = m => m.StartTask(async () =>
             {
                 m.SkillHitEnd();
-                await m.Manager.Scheduler.Wait(0.5);
+                await m.Wait(0.5);
                 after = true;
             }),
         };
@@ -291,7 +304,7 @@ public class SkillEngineFailureTests
     public void ASkillWithoutTargetsOrWithAFailingScriptEndsTheTurnWithAnError()
     {
         var keys = new Dictionary<int, string> { [56] = "BROKEN" };
-        var scripts = new Dictionary<string, Action<SkillManager>> { ["BROKEN"] = _ => throw new InvalidOperationException("no such motion") };
+        var scripts = new Dictionary<string, Action<ISkillContext>> { ["BROKEN"] = _ => throw new InvalidOperationException("no such motion") };
         var tables = Fixtures.Tables();
         var broken = tables.AddSkill(Fixtures.Skill(56, SkillInfo.TargetType.ENEMY, 1, coefficient: 100));
         var skills = new SkillManager(new SkillDispatchTable(keys, scripts));

@@ -39,6 +39,13 @@ public sealed class FixtureWorld : IDisposable
 
     public void DeleteRow(string asset, string key) => EditRow(asset, key, _ => null);
 
+    /// <summary>Rewrites the lines of a design file (design/ holds the sample world's design sources).</summary>
+    public void EditDesign(string file, Func<List<string>, IEnumerable<string>> edit)
+    {
+        string path = Path.Combine(Root, "design", file);
+        File.WriteAllLines(path, edit([.. File.ReadAllLines(path, Utf8)]), Utf8);
+    }
+
     /// <summary>Puts <paramref name="cells"/> (tab-separated, its key first) in place of the first row whose first cell is <paramref name="key"/>.</summary>
     public void ReplaceRow(string asset, string key, string cells) => EditRow(asset, key, _ => cells);
 

@@ -284,7 +284,8 @@ ui('icon_storage', iconTile('icon_storage', iconBody('files')), 72, 72);
 ui('icon_phone', iconTile('icon_phone', iconBody('smartphone')), 72, 72);
 
 // The main screen: its backdrop, the leader, the account panel, the menu buttons and the buff icons.
-// A menu button is the screen's button colour with its glyph faded behind the caption.
+// A menu button is the screen's button colour; its glyph is a sprite of its own, which the screen lays beside or
+// under the caption so that neither covers the other.
 function glyphButton(w, h, rgb, glyph) {
   const side = Math.min(w, h) - 12;
   const scale = (side / 512).toFixed(4);
@@ -296,6 +297,12 @@ function glyphButton(w, h, rgb, glyph) {
 `;
 }
 const mainButton = (n, w, h, rgb, glyph) => ui(n, glyphButton(w, h, rgb, glyph), w, h);
+const plainButton = (n, w, h, rgb) => ui(n, panel(w, h, 14, shade(rgb, 14), shade(rgb, -14), shade(rgb, -45), 3), w, h, [16, 16, 16, 16]);
+const glyph = (n, name, size = 64) => ui(n, bareIcon(iconBody(name), '#fdf8ec'), size, size);
+plainButton('btn_menu', 48, 48, [58, 66, 96]);
+plainButton('btn_mode', 48, 48, [88, 74, 130]);
+plainButton('btn_offer', 48, 48, [150, 96, 60]);
+plainButton('btn_event', 48, 48, [70, 110, 150]);
 ui('main_bg', background(640, 360).replace('#5a3d5c', '#3d4a5a'), 640, 360);
 ui('main_leader', portrait('main_leader', 1001, false), 210, 260);
 ui('noname', portrait('noname', 0, true), 76, 76);
@@ -303,16 +310,15 @@ ui('main_userinfo_frame', panel(96, 48, 16, shade([30, 34, 48], 6), shade([30, 3
 ui('bar_back', panel(32, 14, 7, '#0a0c14', '#1a1e2c', '#3a4160', 2), 32, 14, [7, 7, 6, 6]);
 ui('bar_exp', panel(16, 14, 6, shade([90, 190, 250], 20), shade([90, 190, 250], -20), '#00000000', 0), 16, 14, [6, 6, 6, 6]);
 ui('icon_vipoff', panel(56, 22, 10, '#5a5a64', '#3a3a44', '#24242c', 2), 56, 22, [10, 10, 10, 10]);
-mainButton('btn_option', 40, 40, [58, 66, 96], 'cog');
-mainButton('btn_side_arrow', 44, 70, [58, 66, 96], 'play-button');
-const menuGlyphs = {
-  btnhero: 'swordman', btndeck: 'card-play', btnquest: 'scroll-unfurled', btnfriend: 'three-friends', btnguide: 'open-book', btnshop: 'shop',
+const mainGlyphs = {
+  icon_main_option: 'cog', icon_main_side: 'play-button',
+  icon_main_hero: 'swordman', icon_main_deck: 'card-play', icon_main_quest: 'scroll-unfurled', icon_main_friend: 'three-friends',
+  icon_main_guide: 'open-book', icon_main_shop: 'shop', icon_main_adventure: 'treasure-map', icon_main_dungeon: 'dungeon-gate',
+  icon_main_battle: 'crossed-swords', icon_main_hiddenshop: 'hood', icon_main_mailbox: 'envelope', icon_main_notice: 'newspaper',
+  icon_main_material: 'knapsack', icon_main_social: 'shaking-hands', icon_main_leaderboard: 'trophy', icon_main_achievement: 'medal',
+  icon_main_cafe: 'coffee-cup',
 };
-for (const [n, glyph] of Object.entries(menuGlyphs)) mainButton(n, 116, 64, [58, 66, 96], glyph);
-for (const [n, glyph] of Object.entries({ btnadventure: 'treasure-map', btndungeon: 'dungeon-gate', btnbattle: 'crossed-swords' })) {
-  mainButton(n, 230, 104, [88, 74, 130], glyph);
-}
-for (const [n, glyph] of Object.entries({ btnmailbox: 'envelope', btnnotice: 'newspaper', btnmaterial: 'knapsack' })) mainButton(n, 80, 60, [58, 66, 96], glyph);
+for (const [n, name] of Object.entries(mainGlyphs)) glyph(n, name);
 // The buff list draws from the screens' atlas, so the campaign buffs' icons go there too, from the same sources.
 for (const n of cells('campaign_buff_table', 7)) sprite('common_atlas', 'atlas/common', n, themedIcon('buff', n), 44, 44);
 ui('icon_buff_booster', iconTile('icon_buff_booster', iconBody('upgrade')), 44, 44);
@@ -331,24 +337,19 @@ const packIcons = {
   icon_pack_break_limit: 'broken-shield', icon_pack_chuseok: 'wheat', icon_pack_christmas: 'pine-tree', icon_pack_specialadv: 'chess-knight',
   icon_pack_eastwest: 'compass', icon_pack_alibaba: 'magic-lamp', icon_pack_premiumpack: 'crown', icon_pack_chanceup_roland: 'upgrade',
 };
-for (const [n, glyph] of Object.entries(packIcons)) mainButton(n, 100, 80, [150, 96, 60], glyph);
+for (const [n, name] of Object.entries(packIcons)) glyph(n, name);
 const eventIcons = {
   icon_event_chuseok: 'wheat', icon_event_mileage: 'two-coins', icon_event_herochallenge: 'laurels', icon_event_bingo: 'dice-six-faces-six',
   icon_event_luckybox: 'open-treasure-chest', icon_event_christmas: 'pine-tree', icon_event_free_ec: 'castle', icon_event_free_at: 'stairs',
   icon_event_gold_x2: 'gold-bar',
 };
-for (const [n, glyph] of Object.entries(eventIcons)) mainButton(n, 72, 72, [70, 110, 150], glyph);
-for (const [n, glyph] of Object.entries({ btn_social: 'shaking-hands', btn_leaderboard: 'trophy', btn_achievement: 'medal', btn_cafe: 'coffee-cup' })) {
-  mainButton(n, 70, 50, [58, 66, 96], glyph);
-}
+for (const [n, name] of Object.entries(eventIcons)) glyph(n, name);
 
 // The lobby's currency bar and quick menu, and the options screen.
 ui('top_goods_frame', panel(48, 40, 14, shade([30, 34, 48], 6), shade([30, 34, 48], -6), '#5b6482', 2), 48, 40, [16, 16, 16, 16]);
 const goods = { diamond: 'cut-diamond', ec_ticket: 'ticket', energy: 'lightning-trio', fp: 'shaking-hands', gold: 'two-coins', key: 'key', sword: 'broadsword' };
 for (const [n, glyph] of Object.entries(goods)) ui(`icon_goods_${n}`, iconTile(`icon_goods_${n}`, iconBody(glyph)), 36, 36);
-for (const [n, glyph] of Object.entries({ back: 'return-arrow', home: 'house', shop: 'shop', hero: 'swordman' })) {
-  mainButton(`btn_quick_${n}`, 72, 72, [58, 66, 96], glyph);
-}
+for (const [n, name] of Object.entries({ back: 'return-arrow', home: 'house', shop: 'shop', hero: 'swordman' })) glyph(`icon_quick_${n}`, name);
 mainButton('btn_close', 48, 48, [96, 100, 112], 'cross-mark');
 for (const n of ['btn_check', 'btn_interlock', 'btn_link', 'btn_minus', 'btn_plus', 'btn_toggle', 'tab']) button(n, [58, 66, 96]);
 ui('icon_check', bareIcon(iconBody('check-mark'), '#ecc878'), 32, 32);

@@ -14,6 +14,7 @@ public sealed partial class SkillManager
     // The list of the Part holds the stun twice; the set is what it checks.
     private static readonly SubSkillType[] SupporterHeld = [SubSkillType.eSturn, SubSkillType.eSleep, SubSkillType.eMuddle];
 
+    [NotBattleState]
     private readonly HashSet<int> _loggedSupporters = [];
 
     /// <summary>After an enemy-target skill of the acting unit in its own turn: each qualifying entry's supporter attacks the first target.</summary>

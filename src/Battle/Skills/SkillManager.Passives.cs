@@ -8,7 +8,9 @@ namespace Client.Battle;
 /// </summary>
 public sealed partial class SkillManager
 {
+    [NotBattleState]
     private readonly HashSet<string> _loggedPassives = [];
+    [NotBattleState]
     private readonly Dictionary<(PassiveTrigger, int), PassiveScript?> _resolved = [];
 
     public void PassiveTurnStart(BattleManager manager, BattleCard unit, SubSkillData data) =>
@@ -145,22 +147,5 @@ public sealed partial class SkillManager
                 _manager.LogError($"Passive script failed: {running.Exception!.InnerException?.Message}");
             }
         });
-    }
-
-    /// <summary>
-    /// The damage trigger of group 1: while the holder's slot-2 skill cools down, an attack on it may taunt the
-    /// attacker with the entry's chance and turns (chance, immunities and resistance as any debuff).
-    /// </summary>
-    public void JOJO_2_DAMAGED(BattleCard attacker, BattleCard target, SubSkillData data)
-    {
-        var m = target.Manager;
-        if (target.SkillCoolDown[1] <= 0
-            || m.IsActiveHitSubSkill(true, data.rate, SubSkillType.eTaunt, target, attacker) != BattleManager.HIT_LANDS
-            || m.Tables.GetSkillSubInfo((int)SubSkillType.eTaunt, SkillSubInfo.BuffType.DEBUFF) is not { } row)
-        {
-            return;
-        }
-
-        attacker.SubSkillProcess(target, row, data.remainTurn, data.value, false, data.rate, true);
     }
 }

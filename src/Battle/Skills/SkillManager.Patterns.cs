@@ -3,8 +3,6 @@ namespace Client.Battle;
 /// <summary>The shared attack patterns: volleys at one, several or drawn targets, and repeated close-combat hits.</summary>
 public sealed partial class SkillManager
 {
-    private BattleWait Wait(double seconds, string name = "pattern") => _manager.Scheduler.Wait(seconds, name);
-
     // Manual sub-effects: an attack without them, then each slot once per target.
     private void ManualHit(int num, BattleCard target, Action end)
     {

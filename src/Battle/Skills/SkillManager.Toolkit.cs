@@ -28,11 +28,19 @@ public sealed partial class SkillManager
         }
     }
 
-    /// <summary>A hit effect shows nothing without a view; the hit end runs in the same step as the hit.</summary>
-    public static void PlayHit(int num, BattleCard target, Action? callback) => callback?.Invoke();
+    /// <summary>The presenter shows the hit; its end runs in the same step, so every view waits the same.</summary>
+    public void PlayHit(int num, BattleCard target, Action? callback)
+    {
+        _manager.Presenter.ShowHit(mCurrUnit, target, num);
+        callback?.Invoke();
+    }
 
-    /// <summary>A bullet without a flight hits at once (no bullet variants without a view).</summary>
-    public static void PlayBullet(int num, BattleCard target, Action<int, BattleCard>? callback) => callback?.Invoke(num, target);
+    /// <summary>The presenter shows the bullet; it lands in the same step (no flight time in any view).</summary>
+    public void PlayBullet(int num, BattleCard target, Action<int, BattleCard>? callback)
+    {
+        _manager.Presenter.ShowBullet(mCurrUnit, target, num);
+        callback?.Invoke(num, target);
+    }
 
     public void SkillBulletHit(int num, BattleCard target)
     {

@@ -6,14 +6,17 @@ namespace Client.Battle;
 /// Plays skills in a fight: the cast, the dispatch from the skill's key to its script, the hit counting and
 /// the end. One skill is in flight at a time; its fields describe it until the next <see cref="PlaySkill"/>.
 /// </summary>
-public sealed partial class SkillManager : ISkillRunner
+public sealed partial class SkillManager : ISkillRunner, ISkillContext
 {
     public const double BaseCastSeconds = 0.3;
     public const double SkillCastSeconds = 1.0;
     public const double CannonEndDelay = 1.0;
 
+    [NotBattleState]
     private readonly SkillDispatchTable _table;
+    [NotBattleState]
     private readonly PassiveDispatchTable _passives;
+    [NotBattleState]
     private readonly HashSet<int> _loggedMissing = [];
     private BattleManager _manager = null!;
     private int _flight;
@@ -152,7 +155,7 @@ public sealed partial class SkillManager : ISkillRunner
     {
         if (mSkillInfo.coefficientInfo[0].coefficient_type == 0)
         {
-            Run(nameof(NON_SKILL_ACTION), m => m.NON_SKILL_ACTION(false));
+            Run(nameof(NON_SKILL_ACTION), _ => NON_SKILL_ACTION(false));
             return;
         }
 
@@ -168,7 +171,7 @@ public sealed partial class SkillManager : ISkillRunner
         Run(name, script);
     }
 
-    private void Run(string name, Action<SkillManager> script)
+    private void Run(string name, Action<ISkillContext> script)
     {
         LastScript = name;
         _runningTasks++;

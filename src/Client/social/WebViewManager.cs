@@ -1,7 +1,11 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Web;
 using Client.Core;
 using Client.UI;
 using Platform.Devices;
+using Platform.Http;
 
 namespace Client.Social;
 
@@ -43,6 +47,92 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
 
     /// <summary>The event pages still to show today, in the downloaded list's order; each is removed as it shows.</summary>
     public List<(int Id, string Url)> EventURLList { get; } = [];
+
+    /// <summary>How long the event list's request may take before the list is given up for this run.</summary>
+    public const float EventListTimeOutSeconds = 10f;
+
+    /// <summary>The address of the page showing now; "" while none shows.</summary>
+    public string CurrentUrl => View.Url;
+
+    /// <summary>Whether a text can be a page's address: an empty text, or a text id with no text in this world, is none.</summary>
+    public static bool HasAddress(string? url) => !string.IsNullOrWhiteSpace(url) && url != Data.MessageRow.Missing;
+
+    /// <summary>
+    /// Fetches today's event pages into <see cref="EventURLList"/>, in the listed order, leaving out the pages the
+    /// player asked not to see again today, and forgets the marks of pages no longer listed. With no address, or a
+    /// fetch that fails or takes too long, the list stays empty and the main screen's chain goes on without it.
+    /// </summary>
+    public IEnumerator LoadEventWebURL()
+    {
+        EventURLList.Clear();
+        string url = GameSetting.Instance.PublishType == PublishRangeType.LIVE
+            ? Data.MessageManager.GetMessage(Data.MessageID.eEventView_GETURL)
+            : Data.MessageDev.get(Data.MessageID.eEventView_GETURL);
+        if (!HasAddress(url))
+        {
+            LogManager.Log(LogType.Log, "[WebView] no event page list in this build");
+            yield break;
+        }
+
+        HttpOperation request = HttpService.Get(Engine).Get(url, TimeSpan.FromSeconds(EventListTimeOutSeconds));
+        float waited = 0f;
+        while (!request.IsDone && waited < EventListTimeOutSeconds)
+        {
+            waited += Engine.Time.UnscaledDeltaTime;
+            yield return null;
+        }
+
+        if (!request.IsDone || request.Result is { Kind: HttpResultKind.Timeout })
+        {
+            request.Cancel();
+            LogManager.Log(LogType.Error, "[WebView] Failed to get event url : timeout");
+            yield break;
+        }
+
+        if (request.Result is not { IsSuccess: true } answer)
+        {
+            LogManager.Log(LogType.Error, "[WebView] Failed to get event url : {0}", request.Result?.Error ?? string.Empty);
+            yield break;
+        }
+
+        ReadEventList(answer.Text);
+    }
+
+    /// <summary>Lists the pages of one downloaded list ("result" of index and url, or "event_url" of id and url).</summary>
+    internal void ReadEventList(string text)
+    {
+        JsonObject? json;
+        try
+        {
+            json = JsonNode.Parse(text.Trim()) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            json = null;
+        }
+
+        if (json == null)
+        {
+            return;
+        }
+
+        LogManager.Log(LogType.Log, "[WebView] {0}", json.ToJsonString());
+        (string List, string Id) keys = json.ContainsKey("result") ? ("result", "index") : ("event_url", "id");
+        string today = Utility.GetTime().ToString("yyyyMMdd", CultureInfo.InvariantCulture);
+        SaveDataManager save = SaveDataManager.Instance;
+        var seen = new List<int>();
+        foreach (JsonObject page in (json[keys.List] as JsonArray)?.OfType<JsonObject>() ?? [])
+        {
+            int id = Net.JsonFields.Int(page, keys.Id);
+            seen.Add(id);
+            if (!save.IsEquals_WebView(id, today) && page["url"] is JsonValue value && value.TryGetValue(out string? address))
+            {
+                EventURLList.Add((id, address));
+            }
+        }
+
+        save.Remove_OldWebViewData(seen);
+    }
 
     /// <summary>
     /// Opens a page over the web view's frame screen. Closing either closes both, once; a page that cannot load

@@ -15,6 +15,9 @@ public static class TableContext
     /// <summary>The game calendar's present date and time.</summary>
     public static Func<DateTime>? GameTime { get; set; }
 
+    /// <summary>The day of a hero-challenge row the client's load stored: the mission tracker's last day rises to it.</summary>
+    public static Action<int>? HeroChallengeDay { get; set; }
+
     internal static int ArchiveSlots => CardArchiveSlot?.Invoke() ?? 0;
 
     internal static int MileageSeconds => MileageShopTime?.Invoke() ?? 0;

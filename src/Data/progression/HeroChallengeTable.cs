@@ -75,6 +75,12 @@ public sealed class HeroChallengeTable : TableBase
 
         missions.Add(info);
         ClearDay = Math.Max(ClearDay, info.Day);
+
+        // Only the client's own load moves the client's tracker; the local server's copy keeps to itself.
+        if (Owner == TableData.Current)
+        {
+            TableContext.HeroChallengeDay?.Invoke(info.Day);
+        }
     }
 
     public override void Clear() => _list.Clear();

@@ -34,6 +34,9 @@ public interface IBattleStore
 
     long ItemCount(long userIndex, int itemIndex);
 
+    /// <summary>Every item the account holds (a count above 0), by item index.</summary>
+    IReadOnlyDictionary<int, long> Items(long userIndex);
+
     /// <summary>Marks a stage of a mode cleared: true the first time.</summary>
     bool MarkCleared(long userIndex, BattleType mode, int stage);
 

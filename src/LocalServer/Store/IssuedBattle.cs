@@ -45,6 +45,9 @@ public sealed record IssuedBattle
 
     public IssuedBattleState State { get; init; } = IssuedBattleState.Open;
 
+    /// <summary>The battle is fought on forced auto (a run of an auto-repeat series): the server knows every choice and fights it again at its end.</summary>
+    public bool ForcedAuto { get; init; }
+
     /// <summary>The reward of a recorded win was handed out.</summary>
     public bool RewardClaimed { get; init; }
 
@@ -57,7 +60,7 @@ public sealed record IssuedBattle
         && StageType == other.StageType && StageSubType == other.StageSubType
         && PhaseCount == other.PhaseCount && CurrentPhase == other.CurrentPhase && Step == other.Step && Deck.SequenceEqual(other.Deck)
         && OwnStartHp.SequenceEqual(other.OwnStartHp) && OwnMaxHp.SequenceEqual(other.OwnMaxHp) && EnemyStartHp.SequenceEqual(other.EnemyStartHp)
-        && State == other.State && RewardClaimed == other.RewardClaimed && Reward == other.Reward;
+        && State == other.State && ForcedAuto == other.ForcedAuto && RewardClaimed == other.RewardClaimed && Reward == other.Reward;
 
     public override int GetHashCode() => HashCode.Combine(BattleId, UserIndex, Mode, State, CurrentPhase, Step, RewardClaimed);
 }

@@ -23,8 +23,7 @@ public partial class SqlitePlayerStore
                 return CreateGuest(deviceId);
             }
 
-            using SqliteCommand command = Command("SELECT device_hash, user_index FROM guest_logins WHERE guest_id = $g;", ("$g", guestId));
-            using SqliteDataReader row = command.ExecuteReader();
+            using SqliteDataReader row = Command("SELECT device_hash, user_index FROM guest_logins WHERE guest_id = $g;", ("$g", guestId)).ExecuteReader();
             if (!row.Read() || deviceId.Length == 0 || !CryptographicOperations.FixedTimeEquals((byte[])row.GetValue(0), TokenHash(deviceId)))
             {
                 return new GuestSignIn(GuestSignInStatus.Refused, guestId, 0);
@@ -64,8 +63,7 @@ public partial class SqlitePlayerStore
         ArgumentNullException.ThrowIfNull(loginId);
         return InTransaction(() =>
         {
-            using SqliteCommand command = Command("SELECT salt, hash, iterations, user_index FROM developer_logins WHERE login_id = $l;", ("$l", loginId));
-            using SqliteDataReader row = command.ExecuteReader();
+            using SqliteDataReader row = Command("SELECT salt, hash, iterations, user_index FROM developer_logins WHERE login_id = $l;", ("$l", loginId)).ExecuteReader();
             return row.Read() ? new DeveloperCredential(row.GetInt64(3), (byte[])row.GetValue(0), (byte[])row.GetValue(1), row.GetInt32(2)) : null;
         });
     }

@@ -17,29 +17,28 @@ public partial class SqlitePlayerStore
             Execute(
                 """
                 INSERT INTO battles(battle_id, user_index, mode, stage, stage_type, stage_sub_type, phase_count, current_phase, step, deck, own_start_hp, own_max_hp,
-                                    enemy_start_hp, state, reward_claimed, reward)
-                VALUES ($id, $u, $mode, $stage, $st, $sst, $pc, $cp, $step, $deck, $osh, $omh, $esh, $state, $claimed, $reward)
+                                    enemy_start_hp, state, reward_claimed, reward, forced_auto)
+                VALUES ($id, $u, $mode, $stage, $st, $sst, $pc, $cp, $step, $deck, $osh, $omh, $esh, $state, $claimed, $reward, $auto)
                 ON CONFLICT(battle_id) DO UPDATE SET current_phase = $cp, step = $step, own_start_hp = $osh, own_max_hp = $omh,
                     state = $state, reward_claimed = $claimed, reward = $reward;
                 """,
                 ("$id", battle.BattleId), ("$u", battle.UserIndex), ("$mode", (int)battle.Mode), ("$stage", battle.Stage), ("$st", battle.StageType), ("$sst", battle.StageSubType), ("$pc", battle.PhaseCount),
                 ("$cp", battle.CurrentPhase), ("$step", battle.Step), ("$deck", Join(battle.Deck)), ("$osh", Join(battle.OwnStartHp)),
                 ("$omh", Join(battle.OwnMaxHp)), ("$esh", Join(battle.EnemyStartHp)), ("$state", (int)battle.State),
-                ("$claimed", battle.RewardClaimed), ("$reward", battle.Reward));
+                ("$claimed", battle.RewardClaimed), ("$reward", battle.Reward), ("$auto", battle.ForcedAuto));
             return 0;
         });
     }
 
     public IssuedBattle? FindBattle(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command(
+        using SqliteDataReader row = Command(
             """
             SELECT battle_id, mode, stage, stage_type, stage_sub_type, phase_count, current_phase, step, deck, own_start_hp, own_max_hp, enemy_start_hp,
-                   state, reward_claimed, reward
+                   state, reward_claimed, reward, forced_auto
             FROM battles WHERE user_index = $u ORDER BY battle_id DESC LIMIT 1;
             """,
-            ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+            ("$u", userIndex)).ExecuteReader();
         if (!row.Read())
         {
             return null;
@@ -63,6 +62,7 @@ public partial class SqlitePlayerStore
             State = (IssuedBattleState)row.GetInt32(12),
             RewardClaimed = row.GetInt64(13) == 1,
             Reward = row.IsDBNull(14) ? null : row.GetString(14),
+            ForcedAuto = row.GetInt64(15) == 1,
         };
     });
 
@@ -106,6 +106,18 @@ public partial class SqlitePlayerStore
 
     public long ItemCount(long userIndex, int itemIndex) => InTransaction(() =>
         Scalar("SELECT count FROM items WHERE user_index = $u AND item_index = $i;", ("$u", userIndex), ("$i", itemIndex)) is long count ? count : 0);
+
+    public IReadOnlyDictionary<int, long> Items(long userIndex) => InTransaction(() =>
+    {
+        using SqliteDataReader row = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex)).ExecuteReader();
+        var held = new SortedDictionary<int, long>();
+        while (row.Read())
+        {
+            held[row.GetInt32(0)] = row.GetInt64(1);
+        }
+
+        return (IReadOnlyDictionary<int, long>)held;
+    });
 
     public bool MarkCleared(long userIndex, BattleType mode, int stage) => InTransaction(() =>
     {

@@ -6,8 +6,7 @@ public partial class SqlitePlayerStore
 {
     public IReadOnlyList<OwnedHero> Heroes(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT unique_id, card_index, level, archived, exp, locked, break_limit FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+        using SqliteDataReader row = Command("SELECT unique_id, card_index, level, archived, exp, locked, break_limit FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex)).ExecuteReader();
         var heroes = new List<OwnedHero>();
         while (row.Read())
         {
@@ -19,13 +18,12 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyList<OwnedEquip> Equipment(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command(
+        using SqliteDataReader row = Command(
             """
             SELECT unique_id, equip_index, level, worn_by, main_type, main_value, sub_type_1, sub_value_1, sub_type_2, sub_value_2, sub_type_3, sub_value_3
             FROM equipment WHERE user_index = $u ORDER BY unique_id;
             """,
-            ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+            ("$u", userIndex)).ExecuteReader();
         var equipment = new List<OwnedEquip>();
         while (row.Read())
         {
@@ -46,8 +44,7 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyDictionary<int, IReadOnlyList<long>> Decks(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT deck_no, hero_uid FROM decks WHERE user_index = $u ORDER BY deck_no, slot;", ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+        using SqliteDataReader row = Command("SELECT deck_no, hero_uid FROM decks WHERE user_index = $u ORDER BY deck_no, slot;", ("$u", userIndex)).ExecuteReader();
         var decks = new SortedDictionary<int, List<long>>();
         while (row.Read())
         {
@@ -83,8 +80,7 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyList<int> Tutorials(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT tutorial FROM tutorials WHERE user_index = $u ORDER BY tutorial;", ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+        using SqliteDataReader row = Command("SELECT tutorial FROM tutorials WHERE user_index = $u ORDER BY tutorial;", ("$u", userIndex)).ExecuteReader();
         var done = new List<int>();
         while (row.Read())
         {

@@ -8,8 +8,10 @@ namespace LocalServer.Store;
 /// <summary>
 /// The player store in one SQLite database: a file under the server's data folder, created with its schema on
 /// first open, or an in-memory database that lives as long as the store. One connection serves every call
-/// under one lock; the handlers run one at a time, so nothing waits long on it. Secrets (passwords, session
-/// ids, guest device ids) are kept only as hashes, and deleted rows are overwritten in the file.
+/// under one lock; the handlers run one at a time, so nothing waits long on it. Each statement is prepared once
+/// and kept. Secrets (passwords, session ids, guest device ids) are kept only as hashes, and deleted rows are
+/// overwritten in the file. The live sessions are also held in memory, as the store last committed them; another
+/// connection's commit to the file drops them, so the file stays the record.
 /// </summary>
 public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 {
@@ -25,6 +27,12 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
     private readonly object gate = new();
     private readonly SqliteConnection connection;
+    private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
+
+    // The session hashes as committed, and those written by the transaction under way (kept only if it commits).
+    private readonly Dictionary<long, byte[]> liveSessions = [];
+    private readonly Dictionary<long, byte[]> sessionsWritten = [];
+    private long dataVersion;
     private SqliteTransaction? transaction;
 
     protected SqlitePlayerStore(string connectionString)
@@ -41,12 +49,14 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     public int SchemaVersion => (int)(long)Scalar("PRAGMA user_version;")!;
 
     /// <summary>Opens (or creates) the database file in <paramref name="dataFolder"/>.</summary>
-    public static SqlitePlayerStore OpenFolder(string dataFolder)
+    public static SqlitePlayerStore OpenFolder(string dataFolder, StoreJournal journal = StoreJournal.WriteAheadLog)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         Directory.CreateDirectory(dataFolder);
         var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataFolder, FileName), Pooling = false };
-        return new SqlitePlayerStore(builder.ToString());
+        var store = new SqlitePlayerStore(builder.ToString());
+        store.UseJournal(journal);
+        return store;
     }
 
     /// <summary>A database that lives in memory for as long as the store.</summary>
@@ -67,6 +77,11 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             {
                 T result = work();
                 transaction.Commit();
+                foreach ((long user, byte[] hash) in sessionsWritten)
+                {
+                    liveSessions[user] = hash;
+                }
+
                 return result;
             }
             catch
@@ -76,6 +91,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             }
             finally
             {
+                sessionsWritten.Clear();
                 transaction.Dispose();
                 transaction = null;
             }
@@ -92,24 +108,31 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
         // Session ids are bearer secrets: unguessable, never derived from the index, kept only as a hash.
         string id = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+        byte[] hash = TokenHash(id);
         Execute(
             "INSERT INTO sessions(user_index, session_hash) VALUES ($u, $h) ON CONFLICT(user_index) DO UPDATE SET session_hash = $h;",
-            ("$u", userIndex), ("$h", TokenHash(id)));
+            ("$u", userIndex), ("$h", hash));
+        sessionsWritten[userIndex] = hash;
         return id;
     });
 
     public bool IsLiveSession(long userIndex, string sessionId)
     {
         ArgumentNullException.ThrowIfNull(sessionId);
-        return sessionId.Length > 0 && InTransaction(() =>
-            Scalar("SELECT session_hash FROM sessions WHERE user_index = $u;", ("$u", userIndex)) is byte[] live
-            && CryptographicOperations.FixedTimeEquals(live, TokenHash(sessionId)));
+        if (sessionId.Length == 0)
+        {
+            return false;
+        }
+
+        lock (gate)
+        {
+            return SessionHash(userIndex) is byte[] live && CryptographicOperations.FixedTimeEquals(live, TokenHash(sessionId));
+        }
     }
 
     public PlayerSettings? FindSettings(long userIndex) => InTransaction(() =>
     {
-        using SqliteCommand command = Command("SELECT sp, ecp, rpts, rst, ret FROM settings WHERE user_index = $u;", ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+        using SqliteDataReader row = Command("SELECT sp, ecp, rpts, rst, ret FROM settings WHERE user_index = $u;", ("$u", userIndex)).ExecuteReader();
         return row.Read()
             ? new PlayerSettings(row.GetInt64(0) == 1, row.GetInt64(1) == 1, row.GetInt64(2) == 1, row.GetInt32(3), row.GetInt32(4))
             : null;
@@ -144,9 +167,55 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         {
             lock (gate)
             {
+                foreach (SqliteCommand command in prepared.Values)
+                {
+                    command.Dispose();
+                }
+
                 connection.Dispose();
             }
         }
+    }
+
+    private void UseJournal(StoreJournal journal)
+    {
+        string pragmas = journal switch
+        {
+            StoreJournal.WriteAheadLog => "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;",
+            StoreJournal.WriteAheadLogSynced => "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL;",
+            _ => "PRAGMA journal_mode = DELETE; PRAGMA synchronous = FULL;",
+        };
+        Execute(pragmas);
+    }
+
+    /// <summary>The live session's hash of an account: this transaction's own write, else the committed one from memory or the file.</summary>
+    private byte[]? SessionHash(long userIndex)
+    {
+        if (sessionsWritten.TryGetValue(userIndex, out byte[]? hash))
+        {
+            return hash;
+        }
+
+        // Another connection committed to the file (a tool, a second server): what memory holds may be out of date.
+        long version = (long)Scalar("PRAGMA data_version;")!;
+        if (version != dataVersion)
+        {
+            liveSessions.Clear();
+            dataVersion = version;
+        }
+
+        if (liveSessions.TryGetValue(userIndex, out hash))
+        {
+            return hash;
+        }
+
+        hash = Scalar("SELECT session_hash FROM sessions WHERE user_index = $u;", ("$u", userIndex)) as byte[];
+        if (hash is not null)
+        {
+            liveSessions[userIndex] = hash;
+        }
+
+        return hash;
     }
 
     // Session and device ids are long random values: no guess finds one from its hash, so they need no salt or slow hash.
@@ -186,14 +255,13 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
     private PlayerAccount? ReadAccount(long userIndex)
     {
-        using SqliteCommand command = Command(
+        using SqliteDataReader row = Command(
             """
             SELECT nickname, level, exp, gold, cash, ally_point, energy, key_count, sword, honor,
                    energy_refill_at, key_refill_at, sword_refill_at, is_developer, vip_level
             FROM accounts WHERE user_index = $u;
             """,
-            ("$u", userIndex));
-        using SqliteDataReader row = command.ExecuteReader();
+            ("$u", userIndex)).ExecuteReader();
         if (!row.Read())
         {
             return null;
@@ -218,27 +286,37 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         };
     }
 
-    private SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
+    /// <summary>
+    /// The statement of <paramref name="sql"/>, prepared on first use and kept for the store's life, with these
+    /// parameters bound. The store disposes it (it is not the caller's: a <c>using</c> does not compile); a reader of it
+    /// must be closed before the same text runs again.
+    /// </summary>
+    private PreparedStatement Command(string sql, params (string Name, object? Value)[] parameters)
     {
-        SqliteCommand command = connection.CreateCommand();
-        command.Transaction = transaction;
+        if (!prepared.TryGetValue(sql, out SqliteCommand? command))
+        {
+            command = connection.CreateCommand();
 #pragma warning disable CA2100 // Every text is a constant of this class; values travel only as parameters.
-        command.CommandText = sql;
+            command.CommandText = sql;
 #pragma warning restore CA2100
+            prepared[sql] = command;
+        }
+
+        command.Transaction = transaction;
+        command.Parameters.Clear();
         foreach ((string name, object? value) in parameters)
         {
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         }
 
-        return command;
+        return new PreparedStatement(command);
     }
 
     private int Execute(string sql, params (string Name, object? Value)[] parameters)
     {
         lock (gate)
         {
-            using SqliteCommand command = Command(sql, parameters);
-            return command.ExecuteNonQuery();
+            return Command(sql, parameters).ExecuteNonQuery();
         }
     }
 
@@ -246,8 +324,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     {
         lock (gate)
         {
-            using SqliteCommand command = Command(sql, parameters);
-            return command.ExecuteScalar();
+            return Command(sql, parameters).ExecuteScalar();
         }
     }
 }

@@ -167,5 +167,10 @@ internal static class StoreMigrations
         DROP TABLE guest_logins;
         ALTER TABLE guest_logins_hashed RENAME TO guest_logins;
         """,
+
+        // 8: a battle fought on forced auto (a run of an auto-repeat series), which the server fights again at its end.
+        """
+        ALTER TABLE battles ADD COLUMN forced_auto INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 }

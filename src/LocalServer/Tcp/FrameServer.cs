@@ -10,7 +10,8 @@ namespace LocalServer.Tcp;
 /// connection's requests are read whole, verified and dispatched by number; every reply is
 /// the request's number plus one, carries "error" and is written in one write. A request sent
 /// again (resend flag) is answered from the cached reply and never applied twice. Handlers run
-/// one at a time, so the rules behind them need no locks of their own.
+/// one at a time, so the rules behind them need no locks of their own; a connection waiting its
+/// turn holds no thread.
 /// </summary>
 public abstract class FrameServer : IAsyncDisposable
 {
@@ -24,7 +25,7 @@ public abstract class FrameServer : IAsyncDisposable
 
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly ReplyCache cache = new();
-    private readonly object dispatchLock = new();
+    private readonly SemaphoreSlim dispatchGate = new(1, 1);
     private readonly CancellationTokenSource stop = new();
     private TcpListener? listener;
     private Task acceptLoop = Task.CompletedTask;
@@ -120,6 +121,7 @@ public abstract class FrameServer : IAsyncDisposable
     {
         await StopAsync().ConfigureAwait(false);
         stop.Dispose();
+        dispatchGate.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -199,11 +201,16 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Whether <paramref name="type"/> is a message without reply (the chat heartbeat): handled, never answered.</summary>
     internal virtual bool IsOneWay(PacketType type) => false;
 
-    private void Receive(ServerRequest request, ServerSession session)
+    private async Task ReceiveAsync(ServerRequest request, ServerSession session)
     {
-        lock (dispatchLock)
+        await dispatchGate.WaitAsync().ConfigureAwait(false);
+        try
         {
             _ = Dispatch(request, session);
+        }
+        finally
+        {
+            dispatchGate.Release();
         }
     }
 
@@ -212,11 +219,16 @@ public abstract class FrameServer : IAsyncDisposable
     /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
     /// original on another connection still finds it applied once.
     /// </summary>
-    private byte[] Respond(ServerRequest request, bool resend, ServerSession session)
+    private async Task<byte[]> RespondAsync(ServerRequest request, bool resend, ServerSession session)
     {
-        lock (dispatchLock)
+        await dispatchGate.WaitAsync().ConfigureAwait(false);
+        try
         {
             return RespondLocked(request, resend, session);
+        }
+        finally
+        {
+            dispatchGate.Release();
         }
     }
 
@@ -457,12 +469,12 @@ public abstract class FrameServer : IAsyncDisposable
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
                 if (server.IsOneWay(type))
                 {
-                    server.Receive(request, Session);
+                    await server.ReceiveAsync(request, Session).ConfigureAwait(false);
                     continue;
                 }
 
                 request = await server.PrepareAsync(request, Session).ConfigureAwait(false);
-                byte[] frame = server.Respond(request, resend, Session);
+                byte[] frame = await server.RespondAsync(request, resend, Session).ConfigureAwait(false);
                 if (!await DeliverAsync(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token).ConfigureAwait(false))
                 {
                     return "closed mid-frame";

@@ -3,10 +3,14 @@ using System.Text.Json.Nodes;
 namespace Protocol;
 
 /// <summary>The end of one phase of a dungeon battle: the phase, the result and the own HP by slot.</summary>
-public sealed record EndDungeonMessage(int Phase, int Result, int[] Hp)
+public sealed record EndDungeonMessage(int Phase, int Result, int[] Hp) : IBattleEndMessage
 {
     public const PacketType Request = PacketType.Req_End_Dungeon;
     public const PacketType Reply = PacketType.Res_End_Dungeon;
+
+    public PacketType RequestType => Request;
+
+    public PacketType ReplyType => Reply;
 
     public const string PhaseKey = BattleEndKeys.Phase;
     public const string ResultKey = BattleEndKeys.Result;

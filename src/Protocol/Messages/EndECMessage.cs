@@ -3,10 +3,14 @@ using System.Text.Json.Nodes;
 namespace Protocol;
 
 /// <summary>The end of an empire-conquest battle: the total damage dealt and each enemy slot's HP change (zero or negative).</summary>
-public sealed record EndECMessage(long ProgressUid, long Damage, int[] HpDelta)
+public sealed record EndECMessage(long ProgressUid, long Damage, int[] HpDelta) : IBattleEndMessage
 {
     public const PacketType Request = PacketType.Req_End_EC_Battle;
     public const PacketType Reply = PacketType.Res_End_EC_Battle;
+
+    public PacketType RequestType => Request;
+
+    public PacketType ReplyType => Reply;
 
     public const string ProgressUidKey = BattleEndKeys.ProgressUid;
     public const string DamageKey = "dd";

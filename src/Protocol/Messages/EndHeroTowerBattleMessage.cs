@@ -3,10 +3,14 @@ using System.Text.Json.Nodes;
 namespace Protocol;
 
 /// <summary>The end of a hero-tower battle: the result, both sides' HP over maximum by slot and the battle time in seconds.</summary>
-public sealed record EndHeroTowerBattleMessage(long ProgressUid, int Result, double[] MyHp, double[] OtherHp, int Time)
+public sealed record EndHeroTowerBattleMessage(long ProgressUid, int Result, double[] MyHp, double[] OtherHp, int Time) : IBattleEndMessage
 {
     public const PacketType Request = PacketType.Req_End_Hero_Tower_Battle;
     public const PacketType Reply = PacketType.Res_End_Hero_Tower_Battle;
+
+    public PacketType RequestType => Request;
+
+    public PacketType ReplyType => Reply;
 
     public const string ProgressUidKey = BattleEndKeys.ProgressUid;
     public const string ResultKey = BattleEndKeys.Result;

@@ -3,10 +3,14 @@ using System.Text.Json.Nodes;
 namespace Protocol;
 
 /// <summary>The end of a battle of a special adventure run: the run's step (99 the boss battle), the result and the own HP by slot.</summary>
-public sealed record EndSpecialCampaignBattleMessage(int Step, int Result, int[] RemainHp)
+public sealed record EndSpecialCampaignBattleMessage(int Step, int Result, int[] RemainHp) : IBattleEndMessage
 {
     public const PacketType Request = PacketType.Req_End_Special_Campaign_Battle;
     public const PacketType Reply = PacketType.Res_End_Special_Campaign_Battle;
+
+    public PacketType RequestType => Request;
+
+    public PacketType ReplyType => Reply;
 
     public const string StepKey = "step";
     public const string ResultKey = BattleEndKeys.Result;

@@ -3,10 +3,14 @@ using System.Text.Json.Nodes;
 namespace Protocol;
 
 /// <summary>The end of a world-conquest battle: win 1, draw 2 (no HP) or loss 3, and the own HP by slot.</summary>
-public sealed record EndWCBattleMessage(long ProgressUid, int Result, int[]? Hp)
+public sealed record EndWCBattleMessage(long ProgressUid, int Result, int[]? Hp) : IBattleEndMessage
 {
     public const PacketType Request = PacketType.Req_End_WorldConquest_Battle;
     public const PacketType Reply = PacketType.Res_End_WorldConquest_Battle;
+
+    public PacketType RequestType => Request;
+
+    public PacketType ReplyType => Reply;
 
     public const string ProgressUidKey = BattleEndKeys.ProgressUid;
     public const string ResultKey = BattleEndKeys.Result;

@@ -20,6 +20,10 @@ public sealed record StartDungeonMessage(int Index, int Type, int SubType, int D
     public const int StatusEntered = 0;
     public const int StatusDailyChanged = 1;
 
+    /// <summary>The run is one of an auto-repeat series (forced auto); a missing or other value reads as not.</summary>
+    public static bool ReadsAutoPlay(JsonObject? body) =>
+        body is not null && body.TryGetPropertyValue(AutoPlay, out JsonNode? node) && node is JsonValue value && value.TryGetValue(out bool on) && on;
+
     public JsonObject ToBody() => new()
     {
         [IndexKey] = Index,

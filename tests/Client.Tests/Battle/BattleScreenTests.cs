@@ -244,7 +244,7 @@ public sealed class BattleScreenTests : IDisposable
         (_, BattleUI screen) = StartByTouch();
         WaitForPanel(screen);
         OptionConfig.BattleSpeed = 2.5f;
-        var asked = new List<BattleEndRequest>();
+        var asked = new List<BattleEndReport>();
         screen.DrawRequested += asked.Add;
 
         screen.Click_WC_Draw();

@@ -22,8 +22,13 @@ public sealed class FirstStartChainTests : IDisposable
     private readonly ScriptedDevice _device;
     private readonly List<string> _opened = [];
 
+    public const string NoticeUrl = "https://notice.example/today";
+
     public FirstStartChainTests()
     {
+        // A live build whose world has a notice page.
+        GameSetting.Instance.PublishType = PublishRangeType.LIVE;
+        SetText(MessageID.eNotice_URL, NoticeUrl);
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
         _device = new ScriptedDevice(_host.Engine);
@@ -67,6 +72,35 @@ public sealed class FirstStartChainTests : IDisposable
         UI.CloseUI(UI_ID.MainUI, false);
         OpenMainAndCloseEachPopUp();
         Assert.Empty(_opened);
+    }
+
+    /// <summary>
+    /// A world without a notice page (an empty text, no text at all, or a build that is not live, whose development
+    /// texts are empty) opens no empty frame: the chain goes on as if the page had been shown and closed.
+    /// </summary>
+    [Theory]
+    [InlineData("empty text", "events", "event 7, event 9")]
+    [InlineData("no text", "events login", "event 7, event 9, AttendUI")]
+    [InlineData("not live", "", "")]
+    [InlineData("empty text", "tutorial", "tutorial Intro")]
+    public void A_notice_page_without_an_address_is_passed_over_and_the_chain_goes_on(string world, string setup, string expected)
+    {
+        TableData.Current.Get<MessageTable>().Clear();
+        if (world == "empty text")
+        {
+            SetText(MessageID.eNotice_URL, "");
+        }
+        else if (world == "not live")
+        {
+            GameSetting.Instance.PublishType = PublishRangeType.INNER;
+        }
+
+        Arrange(setup);
+        OpenMainAndCloseEachPopUp();
+
+        Assert.Equal(expected, string.Join(", ", _opened));
+        Assert.Equal(_opened.Where(o => o.StartsWith("event ", StringComparison.Ordinal)).Select(o => "https://events.example/" + o[6..]), _device.WebView.Opened);
+        Assert.False(TempValue.IsFirstStart);
     }
 
     [Fact]
@@ -175,6 +209,9 @@ public sealed class FirstStartChainTests : IDisposable
         Assert.Equal(PackageType.eNone, main.ShowPackageType);
         Assert.Equal(PackageType.eNone, main.ShowSpecialPackageType);
     }
+
+    private static void SetText(MessageID id, string text) =>
+        TableData.Current.Get<MessageTable>().Parsing(((int)id).ToString(CultureInfo.InvariantCulture) + "\t" + text, '\t');
 
     private static PackageType[] Types(string list) =>
         [.. list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(static t => (PackageType)int.Parse(t, CultureInfo.InvariantCulture))];

@@ -27,6 +27,10 @@ public sealed class BattleHandOverTests : IDisposable
     {
         _battle = new BattleTestHost(battleAuto: true);
         (_host, _data) = (_battle.Host, _battle.Data);
+
+        // The modes' own screens, which the way back from a battle opens once they are built.
+        ProbeUI.Register(UI_ID.CampaignUI, 40);
+        ProbeUI.Register(UI_ID.DungeonUI, 40);
     }
 
     public void Dispose() => _battle.Dispose();

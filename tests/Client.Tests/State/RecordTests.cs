@@ -72,9 +72,14 @@ public sealed class RecordTests : IDisposable
 
     [Theory]
     // No text is loaded: the message service names a missing text "null".
-    [InlineData(S_Event_Bingo.MissionType.FLAG_HALLOWEEN, 1, 3, false, "[FFFFFF] 1/3[-]")]
-    [InlineData(S_Event_Bingo.MissionType.FLAG_HALLOWEEN, 3, 3, false, "[FFFF00] 3/3 (null)[-]")]
-    [InlineData(S_Event_Bingo.MissionType.FLAG_HALLOWEEN, 3, 3, true, "[999999][s] 3/3 (null)[/s][-]")]
+    [InlineData(S_Event_Bingo.MissionType.EMPLOY, 1, 3, false, "[FFFFFF]null 1/3[-]")]
+    [InlineData(S_Event_Bingo.MissionType.PVP, 3, 3, false, "[FFFF00]null 3/3 (null)[-]")]
+    [InlineData(S_Event_Bingo.MissionType.KEY, 3, 3, true, "[999999][s]null 3/3 (null)[/s][-]")]
+    // A kind outside the counted ones has no text and shows no counts.
+    [InlineData(S_Event_Bingo.MissionType.FLAG_HALLOWEEN, 0, 5, false, "[FFFFFF][-]")]
+    [InlineData((S_Event_Bingo.MissionType)35, 1, 3, false, "[FFFFFF][-]")]
+    [InlineData(S_Event_Bingo.MissionType.FLAG_HALLOWEEN, 3, 3, false, "[FFFF00] (null)[-]")]
+    [InlineData(S_Event_Bingo.MissionType.FLAG_HALLOWEEN, 3, 3, true, "[999999][s] (null)[/s][-]")]
     public void A_mission_line_takes_its_colour_from_its_state(S_Event_Bingo.MissionType type, int curr, int need, bool ended, string expected)
     {
         var mission = new S_Event_Bingo.MissionDetail { type = type, curr_count = curr, need_count = need, isMissionEnd = ended };

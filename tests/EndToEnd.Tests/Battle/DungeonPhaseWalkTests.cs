@@ -87,6 +87,23 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         Assert.Equal([PacketType.Req_End_Dungeon, PacketType.Req_End_Dungeon], Requests());
     }
 
+    [Fact]
+    public void A_run_of_an_auto_repeat_series_is_seeded_by_its_battle_id_and_the_server_fighting_it_again_accepts_its_ends()
+    {
+        Fight fight = Enter(null, 0, "Repeater", autoPlay: true);
+        Assert.Equal(BattleSeed.Of(UserInfo.Instance.ProgressUID, 0), fight.Manager.Setup.Seed);
+        fight.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel");
+        _run.Step(5);
+        Assert.DoesNotContain(_run.Lines, l => l.Text.Contains("was refused", StringComparison.Ordinal));
+        IssuedBattle issued = ((IBattleStore)_run.Servers.Store).FindBattle(fight.User)!;
+        Assert.True(issued.ForcedAuto);
+        Assert.NotEqual(IssuedBattleState.Open, issued.State);
+
+        // The server did fight it again (a battle it cannot fight again would pass on its bounds alone).
+        Assert.NotNull(LocalServer.Handlers.Battle.BattleReplay.Fight(TableData.Current, _run.Servers.Store, issued with { CurrentPhase = 1 }));
+        Assert.Equal(fight.Flow!.SentPhases.Count, Requests().Count(r => r == PacketType.Req_End_Dungeon));
+    }
+
     private List<PacketType> Requests()
     {
         lock (_requests)
@@ -98,7 +115,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     // Signs in a new guest, opens the third stage of today's dungeon on the server (the second cleared) and enters
     // it as the ready screen does, on auto, with the nth seed whose phases end as wanted when run without a view
     // (today's dungeon has today's enemies).
-    private Fight Enter(Func<bool[], bool> wanted, int nth, string nickname)
+    private Fight Enter(Func<bool[], bool>? wanted, int nth, string nickname, bool autoPlay = false)
     {
         GuestSignIn.Run(_run, nickname);
         long user = UserInfo.Instance.UserIndex;
@@ -118,14 +135,14 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         OptionConfig.IsBattleAuto = true;
         TempValue.CurrBattleType = BattleType.DUNGEON;
         TempValue.SelectDungeonInfo = dungeon;
-        ulong seed = SeedWhere(wanted, nth);
-        BattleScene.FixedSeed = seed;
+        TempValue.IsAutoPlay = autoPlay;
+        BattleScene.FixedSeed = wanted is null ? null : SeedWhere(wanted, nth);
         int deck = UserInfo.Instance.BaseDeck;
         NetworkManager.Instance.Send(
             new StartDungeonPacket(dungeon.index, (int)dungeon.type, dungeon.subType, deck), recv => BattleReadyUI.OnDungeonStarted(recv, dungeon, deck));
         _run.StepUntil(() => BattleScene.Instance?.Manager is not null && _run.UI.IsOpen(UI_ID.BattleUI), "the battle screen", 6000);
 
-        var fight = new Fight(user, account.Gold, seed, BattleScene.Instance!.Manager!, _run);
+        var fight = new Fight(user, account.Gold, BattleScene.Instance!.Manager!.Setup.Seed, BattleScene.Instance!.Manager!, _run);
         _run.Engine.Log.MessageLogged += (text, _, _) => fight.Note(text);
         return fight;
     }

@@ -22,10 +22,12 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
     {
         Run(LanguageType.ENGLISH, host =>
         {
+            // The sample world has no notice page: no empty frame opens, and the chain begins with the offers.
             UIManager ui = UIManager.Instance;
+            Assert.False(ui.IsOpen(UI_ID.WebViewUI), "a web view frame opened without a page");
             (string Name, UI_ID Screen)[] chain =
             [
-                ("chain-1-notice.png", UI_ID.WebViewUI), ("chain-2-package-east.png", UI_ID.PackageUI),
+                ("chain-2-package-east.png", UI_ID.PackageUI),
                 ("chain-3-package-starter.png", UI_ID.PackageUI), ("chain-4-vip-gift.png", UI_ID.VipDailyGiftUI),
                 ("chain-5-attendance.png", UI_ID.AttendUI), ("chain-6-colosseum.png", UI_ID.ColosseumNotifyUI),
             ];

@@ -26,6 +26,7 @@ public sealed class StaticStateTests
         ["Platform.Core.StaticState.ResetsByAssembly"] = "the resets found by reflection: derived from the code alone",
         ["Platform.UI.ComponentMessages.MarkedAssemblies"] = "which assemblies carry the marker: read from the code once",
         ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
+        ["Client.Battle.BattleStateJson.Plans"] = "each type's state fields and their readers: read from the code once",
         ["Client.Net.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
@@ -53,6 +54,7 @@ public sealed class StaticStateTests
         ["Client.Data.TableContext.GameTime"] = "the game clock, wired once for the process",
         ["Client.Data.TableContext.CardArchiveSlot"] = "the player's archive slots, wired once for the process",
         ["Client.Data.TableContext.MileageShopTime"] = "the mileage shop's clock, wired once for the process",
+        ["Client.Data.TableContext.HeroChallengeDay"] = "the hero challenge's last day on the mission tracker, wired once for the process",
     };
 
     [Fact]

@@ -129,7 +129,7 @@ public class BattleEndCheckTests
             var (battle, request) = Simulate(mode, seed);
             var server = new Server();
             var issued = server.Start.Open(User, mode, [.. battle.OwnStart], [.. battle.OwnMax], [.. battle.EnemyStart]);
-            var claim = BattleEndClaim.From(request, issued.BattleId);
+            var claim = BattleEndClaim.From(BattleEndMessages.For(request with { ProgressUid = issued.BattleId }), issued.BattleId);
             Assert.Equal(BattleErrorCode.None, server.End.Handle(User, claim));
             Assert.Equal(claim.Won ? BattleErrorCode.None : BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, mode));
         }
@@ -138,7 +138,7 @@ public class BattleEndCheckTests
     private sealed record Simulated(int[] OwnStart, int[] OwnMax, int[] EnemyStart);
 
     // Two sides of the same small world fought by the battle rules with the skill engine.
-    private static (Simulated Sides, BattleEndRequest Request) Simulate(BattleType mode, ulong seed)
+    private static (Simulated Sides, BattleEndReport Request) Simulate(BattleType mode, ulong seed)
     {
         var tables = new BattleTableSet
         {
@@ -163,6 +163,6 @@ public class BattleEndCheckTests
         };
         var battle = new HeadlessBattle(tables, setup, new SkillManager());
         Assert.NotNull(battle.Run());
-        return (new Simulated([1000, 1000, 0, 0, 0], [1000, 1000, 0, 0, 0], [1000, 1000, 0, 0, 0]), battle.Manager.EndRequest!);
+        return (new Simulated([1000, 1000, 0, 0, 0], [1000, 1000, 0, 0, 0], [1000, 1000, 0, 0, 0]), battle.Manager.EndReport!);
     }
 }

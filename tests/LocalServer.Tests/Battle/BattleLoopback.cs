@@ -95,21 +95,10 @@ internal sealed class BattleLoopback : IAsyncDisposable
             }
         })));
 
-    /// <summary>An end message's keys as the network layer writes them.</summary>
-    public static JsonObject Body(BattleEndRequest request, long? battleId = null)
+    /// <summary>An end report's message body as the client sends it, with the battle id beside it where given.</summary>
+    public static JsonObject Body(BattleEndReport report, long? battleId = null)
     {
-        var body = new JsonObject();
-        foreach ((string key, object value) in request.Keys)
-        {
-            body[key] = value switch
-            {
-                int[] ints => new JsonArray([.. ints.Select(v => (JsonNode?)v)]),
-                double[] doubles => new JsonArray([.. doubles.Select(v => (JsonNode?)v)]),
-                long wide => wide,
-                _ => Convert.ToInt32(value, CultureInfo.InvariantCulture),
-            };
-        }
-
+        JsonObject body = BattleEndMessages.For(report).ToBody();
         if (battleId is { } id)
         {
             body[BattleEndKeys.ProgressUid] = id;

@@ -33,7 +33,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
 
     private static JsonObject Campaign(int index, int deck = 1) => new StartCampaignMessage(index, deck, false, false).ToBody();
 
-    private static JsonObject Dungeon(int index, int deck = 1, int subType = 1) => new StartDungeonMessage(index, 1, subType, deck, false).ToBody();
+    private static JsonObject Dungeon(int index, int deck = 1, int subType = 1, bool autoPlay = false) => new StartDungeonMessage(index, 1, subType, deck, autoPlay).ToBody();
 
     public static TheoryData<string, PacketType, int> RefusedStarts => new()
     {
@@ -174,9 +174,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
                 server.Store.SaveGoods(user, 1000, 30, 20);
                 Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1)).GetValueToInt(ReplyKeys.Error));
                 Assert.Equal(real, server.Store.FindBattle(user)!.OwnMaxHp);
-                BattleEndRequest end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
+                BattleEndReport end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
                 Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(end)).GetValueToInt(ReplyKeys.Error));
-                won = end.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+                won = end.Won;
             }
 
             Assert.True(won, "the geared deck won no simulated battle");
@@ -195,6 +195,48 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_forced_auto_dungeon_run_is_fought_again_and_a_tampered_end_within_the_bounds_is_refused()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Repeater");
+        using (client)
+        {
+            foreach (long uid in server.Store.Deck(user, 1).Where(u => u != 0))
+            {
+                server.Store.SaveHeroProgress(uid, 60, 0); // strong enough to win, so a lowered HP is a live slot's
+            }
+
+            var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
+            Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1, autoPlay: true)).GetValueToInt(ReplyKeys.Error));
+            IssuedBattle issued = server.Store.FindBattle(user)!;
+            Assert.True(issued.ForcedAuto);
+
+            // The client's battle: the seed of the battle id, the deck as the client builds it.
+            BattleEndReport honest = SimulatedBattle.Dungeon(server.Store, user, stage, BattleSeed.Of(issued.BattleId, 0));
+            Assert.True(honest.Won, "the starter deck lost the first daily stage");
+            int live = Array.FindIndex(honest.OwnHp, hp => hp > 1);
+            int[] lowered = [.. honest.OwnHp];
+            lowered[live]--;
+            string before = server.Snapshot(user);
+            foreach (EndDungeonMessage tampered in new[] { new EndDungeonMessage(1, BattleEndKeys.Won, lowered), new EndDungeonMessage(1, BattleEndKeys.Lost, honest.OwnHp) })
+            {
+                Assert.Equal(BattleErrorCode.ReplayDiffers, BattleLoopback.Send(client, EndDungeonMessage.Request, tampered.ToBody()).GetValueToInt(ReplyKeys.Error));
+                Assert.Equal(before, server.Snapshot(user));
+            }
+
+            Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(honest)).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(IssuedBattleState.Won, server.Store.FindBattle(user)!.State);
+
+            // A run with the player's own choices keeps the bound checks alone: the same lowered HP stands.
+            server.Store.SaveGoods(user, 1000, 30, 20);
+            Assert.Equal(0, BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1)).GetValueToInt(ReplyKeys.Error));
+            Assert.False(server.Store.FindBattle(user)!.ForcedAuto);
+            int[] bounded = [.. server.Store.FindBattle(user)!.OwnStartHp];
+            bounded[live]--;
+            Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, BattleEndKeys.Won, bounded).ToBody()).GetValueToInt(ReplyKeys.Error));
+        }
+    }
+
+    [Fact]
     public void The_ends_checked_by_battle_id_read_back_with_the_id_of_the_battles_set_up()
     {
         var card = BattleLoopback.Tables.Get<Client.Data.CardTable>().FindCardInfo(BattleLoopback.Starter.Heroes[0])!;
@@ -204,7 +246,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             var setup = new BattleSetup(mode, [unit], BattleEnemyInput.Deck(unit)) { ProgressUid = 9001, EnemyHp = [100, 0, 0, 0, 0] };
             var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
             Assert.True(battle.Manager.Initialize());
-            return BattleLoopback.Body(battle.Manager.BuildEndRequest(true));
+            return BattleLoopback.Body(battle.Manager.BuildEndReport(true));
         }
 
         Assert.True(EndHeroTowerBattleMessage.TryRead(End(BattleType.HERO_TOWER), out var tower));
@@ -683,10 +725,10 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     {
         long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
         int[] hp = server.Store.FindBattle(user)!.OwnStartHp;
-        BattleEndRequest road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 0, hp, seed);
+        BattleEndReport road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 0, hp, seed);
         Packet roadReply = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(road, id));
         Assert.Equal(0, roadReply.GetValueToInt(ReplyKeys.Error));
-        if (road.Int(BattleEndKeys.Result) != BattleEndKeys.Won)
+        if (!road.Won)
         {
             Assert.Equal(IssuedBattleState.Lost, server.Store.FindBattle(user)!.State);
             return 0;
@@ -695,11 +737,11 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         // The next battle starts with the HP carried, a hero that levelled up standing again at its new full HP.
         IssuedBattle carried = server.Store.FindBattle(user)!;
         JsonArray levelled = roadReply.GetJSONArray(BattleResultKeys.IsCardLevelUp)!;
-        int[] left = road.SlotValues(EndCampaignBattleMessage.RemainHpFormat);
+        int[] left = road.OwnHp;
         Assert.Equal(left.Select((h, i) => h > 0 && (bool)levelled[i]! ? carried.OwnMaxHp[i] : h), carried.OwnStartHp);
-        BattleEndRequest boss = SimulatedBattle.Campaign(server.Store, user, BossBattle, EndCampaignBattleMessage.BossStep, server.Store.FindBattle(user)!.OwnStartHp, seed);
+        BattleEndReport boss = SimulatedBattle.Campaign(server.Store, user, BossBattle, EndCampaignBattleMessage.BossStep, server.Store.FindBattle(user)!.OwnStartHp, seed);
         Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(boss, id)).GetValueToInt(ReplyKeys.Error));
-        bool won = boss.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+        bool won = boss.Won;
         Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
         return won ? 1 : 0;
     }
@@ -709,9 +751,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         Packet start = BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
         Assert.Equal(0, start.GetValueToInt(ReplyKeys.Error));
         var stage = DungeonStages.Find(BattleLoopback.Tables, 1, 1, DailyFire1)!;
-        BattleEndRequest end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
+        BattleEndReport end = SimulatedBattle.Dungeon(server.Store, user, stage, seed);
         Assert.Equal(0, BattleLoopback.Send(client, EndDungeonMessage.Request, BattleLoopback.Body(end)).GetValueToInt(ReplyKeys.Error));
-        bool won = end.Int(BattleEndKeys.Result) == BattleEndKeys.Won;
+        bool won = end.Won;
         Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestDungeonRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
         return won ? 1 : 0;
     }

@@ -10,7 +10,7 @@ internal static class SimulatedBattle
     private const int TurnLimit = 400;
 
     /// <summary>A campaign battle of the row <paramref name="battleIndex"/> at a run's step, the deck starting with <paramref name="hp"/>.</summary>
-    public static BattleEndRequest Campaign(IPlayerStore store, long user, int battleIndex, int step, int[] hp, ulong seed)
+    public static BattleEndReport Campaign(IPlayerStore store, long user, int battleIndex, int step, int[] hp, ulong seed)
     {
         TableData data = BattleLoopback.Tables;
         CampaignBattleInfo row = data.Get<CampaignBattleTable>().FindCampaignBattleInfo(battleIndex)!;
@@ -21,7 +21,7 @@ internal static class SimulatedBattle
     }
 
     /// <summary>The first phase of a dungeon stage.</summary>
-    public static BattleEndRequest Dungeon(IPlayerStore store, long user, DungeonInfo stage, ulong seed)
+    public static BattleEndReport Dungeon(IPlayerStore store, long user, DungeonInfo stage, ulong seed)
     {
         var dungeons = BattleLoopback.Tables.Get<DungeonTableManager>();
         DungeonBattleGroupInfo group = dungeons.FindDungeonBattleGroupInfo(stage.type, stage.enemy_link_index[0])!;
@@ -52,11 +52,11 @@ internal static class SimulatedBattle
         return max;
     }
 
-    private static BattleEndRequest Play(BattleSetup setup)
+    private static BattleEndReport Play(BattleSetup setup)
     {
         var battle = new HeadlessBattle(new LoadedBattleTables(BattleLoopback.Tables), setup, new SkillManager());
         Assert.NotNull(battle.Run());
-        return battle.Manager.EndRequest!;
+        return battle.Manager.EndReport!;
     }
 
     // Deck 1's heroes as the client builds them from the same records: level, limit breaks, the pieces each wears and the VIP level.

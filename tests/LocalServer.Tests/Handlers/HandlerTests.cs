@@ -86,6 +86,60 @@ public class HandlerTests
         Assert.Equal(0, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
     }
 
+    [Fact]
+    public void The_main_reply_lists_the_items_the_account_holds()
+    {
+        store.AddItem(account.UserIndex, 3201, 2);
+        store.AddItem(account.UserIndex, 1601, 5);
+        store.AddItem(account.UserIndex, 3202, 0);
+
+        JsonObject reply = Handle(new UserMainHandler(store), new ServerSession(7), new UserMainMessage(account.UserIndex, session, 1, 1, 0).ToBody());
+
+        Assert.Equal(
+            [(1601, 5L), (3201, 2L)],
+            reply[UserMainMessage.Items]!.AsArray().Select(i => ((int)i!["ii"]!, (long)i["iq"]!)));
+    }
+
+    /// <summary>The battle a reconnected client names: its own latest battle under its mode's key, open or just ended.</summary>
+    [Theory]
+    [InlineData("own open", 1, true)]
+    [InlineData("own ended", 1, true)] // the end's reply was lost with the connection: its resend follows
+    [InlineData("own, other mode", 3, false)]
+    [InlineData("another player's", 1, false)]
+    [InlineData("unknown id", 1, false)]
+    public void A_session_check_naming_a_battle_accepts_only_the_player_s_own_and_leaves_it_as_it_stands(string claim, int mode, bool accepted)
+    {
+        PlayerAccount other = store.CreateAccount("other");
+        long own = SaveCampaignBattle(account.UserIndex, claim == "own ended" ? IssuedBattleState.Won : IssuedBattleState.Open);
+        long others = SaveCampaignBattle(other.UserIndex, IssuedBattleState.Open);
+        long named = claim switch
+        {
+            "another player's" => others,
+            "unknown id" => own + 100,
+            _ => own,
+        };
+        IssuedBattle before = store.FindBattle(account.UserIndex)!;
+        var connection = new ServerSession(5);
+
+        JsonObject reply = Handle(new CheckSessionHandler(store), connection, new CheckSessionMessage(account.UserIndex, session, 0, 0, mode, named).ToBody());
+
+        Assert.Equal(accepted ? 0 : LocalServer.Handlers.Battle.BattleErrorCode.UnknownBattle, (int)reply[ReplyKeys.Error]!);
+        Assert.Equal(accepted, connection.IsBound);
+        Assert.Equal(before, store.FindBattle(account.UserIndex));
+        Assert.Equal(IssuedBattleState.Open, store.FindBattle(other.UserIndex)!.State);
+    }
+
+    [Fact]
+    public void A_session_check_answers_only_the_refills_under_way()
+    {
+        JsonObject reply = Handle(new CheckSessionHandler(store), new ServerSession(6), new CheckSessionMessage(account.UserIndex, session, 0, 0).ToBody());
+
+        Assert.Equal(0, (int)reply[CheckSessionMessage.Csb]!);
+        Assert.False(reply.ContainsKey(CheckSessionMessage.EnergyEta));
+        Assert.False(reply.ContainsKey(CheckSessionMessage.KeyEta));
+        Assert.False(reply.ContainsKey(CheckSessionMessage.SwordEta));
+    }
+
     [Theory]
     [InlineData("""{"user_index":USER,"session_id":"WRONG"}""")]
     [InlineData("""{"user_index":OTHER,"session_id":"LIVE"}""")]
@@ -162,6 +216,23 @@ public class HandlerTests
         Assert.Equal(0, client.RoundTrip(new SaveSettingsPacket(false, true, true, 3, 9)).GetValueToInt(ReplyKeys.Error));
 
         Assert.Equal(new PlayerSettings(false, true, true, 3, 9), store.FindSettings(account.UserIndex));
+    }
+
+    private long SaveCampaignBattle(long user, IssuedBattleState state)
+    {
+        long id = store.NextBattleId();
+        store.SaveBattle(new IssuedBattle
+        {
+            BattleId = id,
+            UserIndex = user,
+            Mode = Client.Battle.BattleType.CAMPAIGN,
+            Stage = 1,
+            OwnStartHp = [100],
+            OwnMaxHp = [100],
+            EnemyStartHp = [100],
+            State = state,
+        });
+        return id;
     }
 
     private ServerSession Bound(string sessionId, long? user = null, Action? then = null)

@@ -35,6 +35,7 @@ public static class ContentCheck
         CheckChristmas(world, keys, problems);
         JsonCheck.Run(world, keys, texts, problems);
         SkillScripts.Check(world, problems);
+        SkillKindsCheck.Check(content, world, problems);
         texts.CheckEveryLanguage();
         BootTextCheck.Run(content, problems);
         LoadCheck.Run(world, problems);

@@ -1,3 +1,5 @@
+using Client.Battle;
+
 namespace ContentPack.Check;
 
 /// <summary>
@@ -7,37 +9,48 @@ namespace ContentPack.Check;
 /// </summary>
 public static class SkillScripts
 {
+    private static readonly SkillScriptCatalog Scripts = SkillScriptCatalog.Default;
+
+    /// <summary>The trigger code of each trigger point's scripted-passive row (0: the undying kind the immortality follows).</summary>
+    private static readonly Dictionary<PassiveTrigger, int> TriggerCodes = new()
+    {
+        [PassiveTrigger.TurnStart] = 1,
+        [PassiveTrigger.Stat] = 2,
+        [PassiveTrigger.TurnEnd] = 3,
+        [PassiveTrigger.Damaged] = 6,
+        [PassiveTrigger.HPCheck] = 8,
+        [PassiveTrigger.Immotal] = 0,
+    };
+
     /// <summary>Keys the dispatch runs a script for (a row's original index when above 0, else its index).</summary>
-    public static readonly int[] ActiveKeys =
-    [
-        12, 71, 101, 102, 231, 232, 252, 271, 272, 282, 291, 301, 302, 311, 322, 411, 412, 421, 442, 451, 452, 461, 611, 612, 632, 651,
-        662, 672, 681, 691, 711, 712, 811, 812, 821, 822, 851, 892, 901, 911, 912, 1012, 1022, 1041, 1051, 1071, 1082, 1091, 1211, 1221,
-        1222, 1231, 1261, 1262, 1271, 1272, 1282, 1302, 1411, 1412, 1431, 1471, 1472, 1481, 1482, 1491, 1492, 1502, 1511, 1611, 1621,
-        1631, 1632, 1651, 1652, 1671, 1681, 1682, 1691, 1701, 1702, 1811, 1821, 1831, 1862, 1871, 1872, 1881, 1891, 1892, 1902, 1911,
-        2011, 2012, 2021, 2022, 2031, 2041, 2052, 2061, 2211, 2212, 2221, 2232, 2241, 2251, 2252, 2261, 2271, 2281, 2282, 2291, 2411,
-        2412, 2422, 2431, 2432, 2441, 2451, 2471, 2481, 2482, 2492, 10121, 10131, 10172, 10231, 10242, 30282, 30292, 30321, 30322,
-        100002, 100008,
-    ];
+    public static IEnumerable<int> ActiveKeys => Scripts.Actives.Keys;
 
     /// <summary>Passive skills that a trigger runs a script for, or whose row a script reads.</summary>
-    public static readonly int[] PassiveKeys =
-    [
-        33, 43, 223, 293, 323, 433, 443, 453, 613, 633, 673, 702, 813, 823, 833, 903, 913, 1033, 1093, 1212, 1503, 1513, 1623, 1643,
-        1823, 1833, 1903, 2013, 2213, 2223, 2233, 2413, 2433, 30323,
-    ];
+    public static IEnumerable<int> PassiveKeys => Scripts.Passives.Keys.Select(k => k.Key).Concat(Scripts.RowKeys).Except(ActiveKeys).Order();
 
     /// <summary>Scripts that count one hit per listed target but strike only the first: their rows need one target.</summary>
-    public static readonly int[] SingleTargetKeys =
-    [
-        71, 311, 442, 632, 681, 711, 911, 912, 1022, 1041, 1051, 1082, 1272, 1471, 1481, 1611, 1621, 1631, 1651, 1652, 1831, 1891, 1911,
-        2061, 2211, 2221, 2252, 2281, 2282, 2411, 2431, 2432, 2451, 2482, 10231, 100008,
-    ];
+    public static IEnumerable<int> SingleTargetKeys => Scripts.Actives.Where(e => e.Value.SingleTarget).Select(e => e.Key);
 
     /// <summary>Hero groups whose base attack is their own script; the group's base skill strikes one target.</summary>
-    public static readonly int[] SpecialBaseGroups = [23, 168, 181, 201, 203, 221, 241];
+    public static IEnumerable<int> SpecialBaseGroups => Scripts.BaseAttacks.Keys;
 
     /// <summary>Groups whose own base attack shoots only the first target.</summary>
-    public static readonly int[] SingleTargetBaseGroups = [241];
+    public static IEnumerable<int> SingleTargetBaseGroups => Scripts.BaseAttacks.Where(e => e.Value.SingleTarget).Select(e => e.Key);
+
+    /// <summary>
+    /// Passive scripts and the trigger codes that reach them: one of the row's sub-effects must be a
+    /// scripted-passive row (kind 100) with that code (a turn end may be 3 or 7); 0 asks for the
+    /// undying kind (38) that the immortality trigger follows. A passive on the wrong code never runs.
+    /// A passive of an active skill's key (its row is an active skill) and a look-target passive have no code.
+    /// </summary>
+    public static IEnumerable<(int Key, int[] Codes)> PassiveTriggers => Scripts.Passives.Keys
+        .Where(k => TriggerCodes.ContainsKey(k.Trigger) && !Scripts.Actives.ContainsKey(k.Key))
+        .GroupBy(k => k.Key, k => TriggerCodes[k.Trigger])
+        .Select(g => (g.Key, g.ToArray()));
+
+    /// <summary>Ratio stat passives and the stat they read: the stat they feed (sub-effect 0's duration) must be another, or the query calls itself.</summary>
+    public static IEnumerable<(int Key, int Source)> RatioSources => Scripts.Passives
+        .Where(e => e.Value.RatioSource > 0).Select(e => (e.Key.Key, e.Value.RatioSource));
 
     /// <summary>Effect kinds (sub-skill kind, side: 1 buff, 2 debuff) that scripts look up by kind.</summary>
     public static readonly (int Type, int Side)[] NamedEffects =
@@ -50,22 +63,6 @@ public static class SkillScripts
 
     /// <summary>Effects a unit carries by id: entrance, turn, aim marks, skill marks and the crowd-control states.</summary>
     public static readonly int[] UnitEffects = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 2051, 2053, 2054, 2056, 2057, 2058];
-
-    /// <summary>
-    /// Passive scripts and the trigger codes that reach them: one of the row's sub-effects must be a
-    /// scripted-passive row (kind 100) with that code (a turn end may be 3 or 7); 0 asks for the
-    /// undying kind (38) that the immortality trigger follows. A passive on the wrong code never runs.
-    /// </summary>
-    public static readonly (int Key, int[] Codes)[] PassiveTriggers =
-    [
-        (33, [1]), (293, [1]), (323, [1]), (433, [1]), (443, [1]), (1503, [1]), (1623, [1]), (1643, [1]), (1823, [1]), (2233, [1]),
-        (453, [3]), (633, [3]), (823, [3]), (1833, [3]), (2433, [3]), (30323, [3]),
-        (43, [2]), (673, [2]), (702, [2]), (833, [2]), (903, [2]), (1033, [2]), (1093, [2]), (2013, [2, 8, 3]),
-        (1212, [6]), (1513, [6]), (913, [8]), (2223, [8]), (223, [0]), (613, [0]), (1903, [0]),
-    ];
-
-    /// <summary>Ratio stat passives and the stat they read: the stat they feed (sub-effect 0's duration) must be another, or the query calls itself.</summary>
-    public static readonly (int Key, int Source)[] RatioSources = [(43, 4), (673, 1), (702, 2)];
 
     public static void Check(WorldRows world, List<string> problems)
     {

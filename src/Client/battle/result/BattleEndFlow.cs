@@ -27,7 +27,7 @@ public sealed class BattleEndFlow
     /// <summary>Sends the end message the battle built; a second call for one phase, or a battle given up, sends nothing.</summary>
     public bool Send()
     {
-        if (_sentPhase == _manager.CurrPhase || _manager.EndRequest is not { } request)
+        if (_sentPhase == _manager.CurrPhase || _manager.EndReport is not { } report)
         {
             return false;
         }
@@ -35,7 +35,7 @@ public sealed class BattleEndFlow
         _sentPhase = _manager.CurrPhase;
         _awaitingReply = true;
         SentPhases.Add(_sentPhase);
-        NetworkManager.Instance.Send(new BattleEndPacket(request), OnEndReply);
+        NetworkManager.Instance.Send(new BattleEndPacket(report), OnEndReply);
         return true;
     }
 

@@ -1,19 +1,23 @@
-using System.Text.Json.Nodes;
 using Client.Net;
 
 namespace Client.Battle;
 
 /// <summary>
-/// The end message of a battle's mode as the battle built it, sent with its keys as they stand; the reply
+/// The end message of a battle's mode, made from the battle's end report; the reply
 /// applies the goods, experience, heroes and drops it carries and keeps what was gained.
 /// </summary>
 public sealed class BattleEndPacket : Packet
 {
-    public BattleEndPacket(BattleEndRequest request)
-        : base((PacketType)request.RequestId, (PacketType)(request.RequestId + 1))
+    public BattleEndPacket(BattleEndReport report)
+        : this(report?.Mode ?? throw new ArgumentNullException(nameof(report)), BattleEndMessages.For(report))
     {
-        Mode = request.Mode;
-        collection = KeysBody(request.Keys);
+    }
+
+    private BattleEndPacket(BattleType mode, IBattleEndMessage message)
+        : base(message.RequestType, message.ReplyType)
+    {
+        Mode = mode;
+        collection = message.ToBody();
     }
 
     public BattleEndPacket(Packet recv, BattleType mode)
@@ -34,25 +38,4 @@ public sealed class BattleEndPacket : Packet
 
     /// <summary>What the reply gave (nothing on an error).</summary>
     public BattleGains Gains { get; } = BattleGains.None;
-
-    /// <summary>The keys as JSON: whole numbers, ratios and five-entry arrays.</summary>
-    internal static JsonObject KeysBody(IReadOnlyDictionary<string, object> keys)
-    {
-        var body = new JsonObject();
-        foreach ((string key, object value) in keys)
-        {
-            body[key] = value switch
-            {
-                int[] ints => new JsonArray([.. ints.Select(v => (JsonNode?)v)]),
-                double[] ratios => new JsonArray([.. ratios.Select(v => (JsonNode?)v)]),
-                int i => i,
-                long l => l,
-                double d => d,
-                bool b => b,
-                _ => throw new ArgumentException($"The end key {key} has a value of type {value.GetType().Name}, which no message carries."),
-            };
-        }
-
-        return body;
-    }
 }

@@ -21,7 +21,7 @@ public static class BattleReplyReader
     public const string Equipments = "equipments";
     public const string EventItem = "eii";
     public const string EventQuantity = "eiq";
-    public const string ProgressUid = "puid";
+    public const string ProgressUid = BattleEndKeys.ProgressUid;
 
     /// <summary>The heroes' flags follow the order of the reply's "cards", one per deck position.</summary>
     public const int DeckSize = 5;

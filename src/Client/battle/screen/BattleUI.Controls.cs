@@ -260,7 +260,7 @@ public sealed partial class BattleUI
     }
 
     /// <summary>The draw the player asked for, for whoever sends the battle's end messages.</summary>
-    public event Action<BattleEndRequest>? DrawRequested;
+    public event Action<BattleEndReport>? DrawRequested;
 
     private void ShowPhase() => lbPhase?.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _phase, _maxPhase);
 

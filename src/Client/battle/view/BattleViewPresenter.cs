@@ -173,6 +173,11 @@ public sealed class BattleViewPresenter : IBattlePresenter
         View(nameof(ShowDamage), f => f.ShowDamage(unit, type, damage, hpShare));
     }
 
+    // The field has no hit or bullet art yet; either way the hit lands in the same step as headless.
+    public void ShowHit(BattleCard caster, BattleCard target, int num) => Headless.ShowHit(caster, target, num);
+
+    public void ShowBullet(BattleCard caster, BattleCard target, int num) => Headless.ShowBullet(caster, target, num);
+
     public void UpdateSubSkill(BattleCard unit)
     {
         Headless.UpdateSubSkill(unit);

@@ -28,7 +28,7 @@ public sealed class BattleScene : SceneBase
 
     public static BattleScene? Instance => Live(_instance);
 
-    /// <summary>The seed of the next battle; unset, each battle draws one and logs it.</summary>
+    /// <summary>The seed of the next battle; unset, the battle's seed comes from the server's battle id, and is logged.</summary>
     public static ulong? FixedSeed { get; set; }
 
     /// <summary>The music chosen at scene start.</summary>
@@ -58,8 +58,9 @@ public sealed class BattleScene : SceneBase
 
     public override IEnumerator Load_CR()
     {
-        ulong seed = FixedSeed ?? (ulong)Random.Shared.NextInt64();
-        BattleSetup setup = BattleSides.FromTempValue(seed);
+        BattleSetup setup = BattleSides.FromTempValue(0);
+        ulong seed = FixedSeed ?? BattleSeed.Of(setup);
+        setup = setup with { Seed = seed };
         LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
         _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
         BattleUI? screen = _screen;

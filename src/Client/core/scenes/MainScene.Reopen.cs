@@ -33,25 +33,42 @@ public sealed partial class MainScene
                 ReopenDailyDungeon(extra);
                 break;
             case TempValue.OpenUIType.DUNGEON:
-                ui.OpenUI(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+                OpenModeScreen(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
                 break;
             case TempValue.OpenUIType.WORLD_CONQUEST:
-                ui.OpenUI(UI_ID.WorldBattleUI, UI_ID.WorldUI);
+                OpenModeScreen(UI_ID.WorldBattleUI, UI_ID.WorldUI);
                 break;
             case TempValue.OpenUIType.EMPIRE_CONQUEST:
                 ReopenAfterReply(new GetECProgressDetailPacket(), static recv => new GetECProgressDetailPacket(recv).ErrorCode, UI_ID.EmpireConquestUI);
                 break;
             case TempValue.OpenUIType.ABYSS_TOWER:
-                ui.OpenUI(UI_ID.AbyssTowerUI, UI_ID.DungeonSelectUI);
+                OpenModeScreen(UI_ID.AbyssTowerUI, UI_ID.DungeonSelectUI);
                 break;
             case TempValue.OpenUIType.HERO_TOWER:
                 ReopenAfterReply(new GetHeroTowerProgressPacket(), static recv => new GetHeroTowerProgressPacket(recv).ErrorCode, UI_ID.HeroTowerUI);
                 break;
             default:
                 // The campaign codes: 1 to 9 normal episodes, 11 to 19 special ones.
-                ui.OpenUI(UI_ID.CampaignUI, UI_ID.MainUI);
+                OpenModeScreen(UI_ID.CampaignUI, UI_ID.MainUI);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Opens the mode's screen with its way back; a mode whose screen is not built yet comes back to the main
+    /// screen instead, since its stand-in would leave the player on a panel with nothing behind it.
+    /// </summary>
+    private static void OpenModeScreen(UI_ID screen, UI_ID caller)
+    {
+        UIManager ui = UIManager.Instance;
+        if (UITemplates.IsRegistered(screen))
+        {
+            ui.OpenUI(screen, caller);
+            return;
+        }
+
+        LogManager.Log(LogType.Log, "[MainScene] {0} is not built yet; the main screen opens", screen);
+        ui.OpenUI(UI_ID.MainUI, UI_ID.None);
     }
 
     /// <summary>The conquest and the hero tower ask for their progress first; their screen opens on a reply without error.</summary>
@@ -65,7 +82,7 @@ public sealed partial class MainScene
                 return;
             }
 
-            ui.OpenUI(screen, UI_ID.DungeonSelectUI);
+            OpenModeScreen(screen, UI_ID.DungeonSelectUI);
         });
 
     private static void ReopenDailyDungeon(int extra)
@@ -87,11 +104,11 @@ public sealed partial class MainScene
 
             if (TempValue.TodayDailyType == DailyDungeonType.NONE)
             {
-                ui.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI);
+                OpenModeScreen(UI_ID.DungeonSelectUI, UI_ID.MainUI);
             }
             else
             {
-                ui.OpenUI(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+                OpenModeScreen(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
             }
         });
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Client.Net;
 using Client.UI;
 
@@ -14,22 +15,41 @@ public sealed partial class MainScene : SceneBase
     private static void ResetStatics() => _instance = null;
 
     /// <summary>
-    /// The news are checked as the main scene starts (the reply starts the hourly check); then the screen its code
-    /// names opens and, signed in, the chat connection starts.
+    /// The lobby music starts and the news are checked (the reply starts the hourly check); the scene waits for the
+    /// reply and, on the first visit after a start, for today's event pages, before the screens open.
     /// </summary>
-    public override void StartScene()
+    public override IEnumerator Load_CR()
     {
-        base.StartScene();
+        SoundManager.Instance.PlaySound(SoundID.bgm_lobby);
         if (UserInfo.Instance.UserIndex >= 0)
         {
             // Signed in: a main scene shown before sign-in (tests, a restart) has no session to ask with.
-            NetworkManager.Instance.Send(new CheckNewPacket(), recv => _ = new CheckNewPacket(recv));
+            bool isRecvNew = false;
+            NetworkManager.Instance.Send(new CheckNewPacket(), recv =>
+            {
+                isRecvNew = true;
+                _ = new CheckNewPacket(recv);
+            });
+            while (!isRecvNew)
+            {
+                yield return null;
+            }
         }
 
+        if (TempValue.IsFirstStart)
+        {
+            yield return Social.WebViewManager.Instance.LoadEventWebURL();
+        }
+    }
+
+    /// <summary>The screen its code names opens and, signed in, the chat connection starts.</summary>
+    public override void StartScene()
+    {
+        base.StartScene();
         OpenByCode();
         if (UserInfo.Instance.UserIndex >= 0)
         {
-            Client.Social.ChattingManager.Instance.Initialize();
+            Social.ChattingManager.Instance.Initialize();
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Runtime.CompilerServices;
 using Client.Core;
+using Client.Net;
+using Client.Progression;
 
 namespace Client.Data;
 
-/// <summary>Points the design data's seams at the client: its log, its boot texts and its packaged resources.</summary>
+/// <summary>Points the design data's seams at the client: its log, boot texts, packaged resources, calendar and player state.</summary>
 internal static class DataWiring
 {
     // A module initializer, so the wiring is in place before any client code can load or read a table.
@@ -16,5 +18,8 @@ internal static class DataWiring
         MessageManager.BootTexts = static id => SystemText.Existing?.GetMessage(id);
         PackagedTables.Reader = static path => SystemText.Resources?.LoadText(path);
         TableContext.GameTime = static () => Utility.GetTime();
+        TableContext.CardArchiveSlot = static () => UserInfo.Existing?.CardArchiveSlot ?? 0;
+        TableContext.MileageShopTime = static () => (int)Math.Clamp(UserInfo.Existing?.MileageShopTime ?? 0, 0, int.MaxValue);
+        TableContext.HeroChallengeDay = static day => AchManager.HC_ClearDay = Math.Max(AchManager.HC_ClearDay, day);
     }
 }

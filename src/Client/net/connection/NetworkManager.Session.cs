@@ -6,18 +6,12 @@ public sealed partial class NetworkManager
 {
     // The session check's body and what its reply writes come with the session messages; the
     // connection decides when it goes out (first after a reconnection once the main account
-    // reply has arrived) and numbers it.
-    private void SendSessionCheck() => Send(new CheckSessionPacket(UserInfo.Existing), null);
+    // reply has arrived) and numbers it. A battle under way travels with it, so the server
+    // keeps it open for the end that follows.
+    private void SendSessionCheck() => Send(new CheckSessionPacket(UserInfo.Existing, TempValue.CurrBattleType), null);
 
-    /// <summary>Any error in the session check's reply means the session is gone.</summary>
-    private static void ApplySessionCheck(Packet recv)
-    {
-        var reply = new Packet(recv);
-        if (reply.GetValueToInt(ReplyKeys.Error, true) != 0)
-        {
-            GameManager.Instance.ExpireSession();
-        }
-    }
+    /// <summary>The reply refreshes the goods and timers; any error means the session is gone.</summary>
+    private static void ApplySessionCheck(Packet recv) => _ = new CheckSessionPacket(recv);
 
     /// <summary>On success the numbers start again at 1, for the requests waiting too.</summary>
     private void ApplyResetSequence(Packet recv)

@@ -8,6 +8,9 @@ public sealed class CheckNewPacket : LoadingReplyPacket
 {
     public const int HourSeconds = 3600;
 
+    private static readonly (string Key, ItemIndexType Good)[] Goods =
+        [("gold", ItemIndexType.GOLD), ("cash", ItemIndexType.DIAMOND), ("honor", ItemIndexType.HONOR)];
+
     public CheckNewPacket()
         : base(PacketType.Req_Check_New, PacketType.Res_Check_New)
     {
@@ -26,7 +29,7 @@ public sealed class CheckNewPacket : LoadingReplyPacket
         user.NewInfo.IsGiftBox = IsGiftBox;
         user.NewInfo.IsFriend = GetValueToBool("f");
         user.NewInfo.IsEmpireConquest = GetValueToBool("e");
-        ApplyGoods(user);
+        ReplyFragments.ApplyUnreportedTotals(this, user, Goods);
         ApplyBuffs(user);
         if (!TimeManager.Instance.IsTimerExist(TimerType.CHECK_NEW))
         {
@@ -35,27 +38,6 @@ public sealed class CheckNewPacket : LoadingReplyPacket
     }
 
     public bool IsGiftBox { get; }
-
-    // Refreshed goods are no player action: they pass their setters under the analytics trace lock.
-    private void ApplyGoods(UserInfo user)
-    {
-        bool locked = GameAnalytics.IsTraceLock;
-        GameAnalytics.SetTraceLock = true;
-        try
-        {
-            foreach ((string key, ItemIndexType good) in new[] { ("gold", ItemIndexType.GOLD), ("cash", ItemIndexType.DIAMOND), ("honor", ItemIndexType.HONOR) })
-            {
-                if (ContainsKey(key))
-                {
-                    user.SetItemCount(true, (long)good, GetValueToInt(key));
-                }
-            }
-        }
-        finally
-        {
-            GameAnalytics.SetTraceLock = locked;
-        }
-    }
 
     // The running buffs are the reply's: the old ones and their timers go; an index without a table row is skipped.
     private void ApplyBuffs(UserInfo user)

@@ -72,6 +72,31 @@ public static class ReplyFragments
         }
     }
 
+    /// <summary>
+    /// Totals that refresh the player's view rather than report a player's action (the checks for news and of the
+    /// session): written through their setters under the analytics trace lock, which is restored afterwards. Only the
+    /// keys the reply carries change anything.
+    /// </summary>
+    public static void ApplyUnreportedTotals(Packet reply, UserInfo user, IEnumerable<(string Key, ItemIndexType Good)> totals)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(totals);
+        bool locked = GameAnalytics.IsTraceLock;
+        GameAnalytics.SetTraceLock = true;
+        try
+        {
+            foreach ((string key, ItemIndexType good) in totals.Where(t => reply.ContainsKey(t.Key)))
+            {
+                user.SetItemCount(true, (long)good, reply.GetValueToInt(key));
+            }
+        }
+        finally
+        {
+            GameAnalytics.SetTraceLock = locked;
+        }
+    }
+
     /// <summary>Experience and level; a higher level is a level-up, shown on the top bar.</summary>
     public static bool ApplyLevel(Packet reply, UserInfo user)
     {

@@ -23,6 +23,11 @@ public static class AchManager
 
     public static bool IsNoMoreAch(int type, int day) => IsNoMoreAchCheck(type, day);
 
+    /// <summary>How many missions wait for their reward to be taken; counted by the mission engine, 0 until it exists.</summary>
+    public static Func<int> CompletableCount { get; set; } = static () => 0;
+
+    public static int GetCompletableCount() => CompletableCount();
+
     [StaticReset]
     private static void ResetStatics()
     {
@@ -30,5 +35,6 @@ public static class AchManager
         HC_UnlockDay = 0;
         HC_ClearDay = 0;
         IsNoMoreAchCheck = static (_, _) => false;
+        CompletableCount = static () => 0;
     }
 }

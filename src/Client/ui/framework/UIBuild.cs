@@ -61,6 +61,44 @@ public static class UIBuild
         return label;
     }
 
+    /// <summary>
+    /// A button with an icon and a caption side by side, never over each other: the icon above the caption in a
+    /// band along the bottom, or, <paramref name="beside"/>, the icon at the start and the caption after it. The
+    /// icon is the child "spIcon"; without a caption font size the icon fills the button alone.
+    /// </summary>
+    public static UIButton IconButton(
+        GameObject parent, string name, string spriteName, string iconName, int width, int height, Color color, Action onClick,
+        out UILabel caption, int captionSize, float x = 0f, float y = 0f, bool beside = false)
+    {
+        UIButton button = Button(parent, name, spriteName, width, height, color, onClick, out caption, x, y);
+        const int Gap = 4;
+        int band = captionSize > 0 ? captionSize + 6 : 0;
+        int icon = beside ? Math.Min(height - (4 * Gap), (width / 3) - (2 * Gap)) : Math.Min(width, height - band) - (3 * Gap);
+        float iconX = beside ? (-width / 2f) + (2 * Gap) + (icon / 2f) : 0f;
+        float iconY = beside || band == 0 ? 0f : (-height / 2f) + Gap + (icon / 2f);
+        PlainSprite glyph = Sprite(button.GameObject, "spIcon", iconName, icon, icon, new Color(236, 230, 214), iconX, iconY);
+        glyph.Depth = 2;
+        caption.FontSize = Math.Max(1, captionSize);
+        caption.Depth = 3;
+
+        // One line: a long caption shrinks instead of breaking inside a word.
+        caption.MaxLineCount = 1;
+        if (beside)
+        {
+            int rest = width - icon - (4 * Gap);
+            caption.SetSize(rest, height - (2 * Gap));
+            caption.Transform.LocalPosition = new Vector3((width / 2f) - Gap - (rest / 2f), 0f, 0f);
+        }
+        else
+        {
+            caption.SetSize(width - (2 * Gap), band);
+            caption.Transform.LocalPosition = new Vector3(0f, (height / 2f) - Gap - (band / 2f), 0f);
+        }
+
+        caption.GameObject.SetActive(captionSize > 0);
+        return button;
+    }
+
     /// <summary>A button: a plain sprite that takes input, a centred caption on it, and the click action.</summary>
     public static UIButton Button(
         GameObject parent, string name, string spriteName, int width, int height, Color color, Action onClick, out UILabel caption, float x = 0f, float y = 0f)

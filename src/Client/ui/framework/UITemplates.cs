@@ -30,6 +30,9 @@ public static class UITemplates
 
     public static bool IsRegistered(string path) => Registered.ContainsKey(path);
 
+    /// <summary>True when the screen of <paramref name="id"/> has its template, false when it would open as a stand-in.</summary>
+    public static bool IsRegistered(UI_ID id) => IsRegistered(PathOf(id));
+
     /// <summary>The template named <paramref name="path"/>, or null when none is registered.</summary>
     public static ResourceTemplate? Load(string path) => Registered.GetValueOrDefault(path);
 

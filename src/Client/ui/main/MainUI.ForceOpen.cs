@@ -103,11 +103,17 @@ public sealed partial class MainUI
         return false;
     }
 
+    /// <summary>The notice page; a build without one (no address) goes on as if it had been shown and closed.</summary>
     private static bool Check_Notice()
     {
         string url = GameSetting.Instance.PublishType == PublishRangeType.LIVE
             ? MessageManager.GetMessage(MessageID.eNotice_URL)
             : MessageDev.get(MessageID.eNotice_URL);
+        if (!WebViewManager.HasAddress(url))
+        {
+            return false;
+        }
+
         Opened("notice");
         WebViewManager.Instance.OpenWebView(WebViewManager.WebViewType.eNotice, 0, url);
         return true;

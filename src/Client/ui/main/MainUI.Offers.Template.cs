@@ -64,11 +64,11 @@ public sealed partial class MainUI
         ui.gridPackageIcon.CellWidth = 120f;
         ui.gridPackageIcon.RTLFlip = true;
         ui.spPackageIcon = OfferIcon(packages, "spPackageIcon", "icon_pack_beginner", ui.Click_PackageIcon, out ui.lbPackageName);
-        ui.lbRemainTime = IconText(ui.spPackageIcon.GameObject, "lbRemainTime", 14, 52f, TimeColor);
+        ui.lbRemainTime = IconText(ui.spPackageIcon.GameObject, "lbRemainTime", 14, OfferFrameY + 52f, TimeColor);
         ui.spSpecialPackageIcon = OfferIcon(packages, "spSpecialPackageIcon", "icon_pack_break_limit", ui.Click_SpecialPacageIcon, out ui.lbSpecialPackageName);
         BuildEvents(screen, ui);
         BuildSocial(screen, ui);
-        GameObject cafe = UIBuild.Button(screen, "goNaveCafe", "btn_cafe", 70, 50, Button, static () => { }, out _, -560f, 130f).GameObject;
+        GameObject cafe = UIBuild.IconButton(screen, "goNaveCafe", "btn_menu", "icon_main_cafe", 70, 50, Button, static () => { }, out _, 0, -560f, 130f).GameObject;
         ui.goNaveCafe = cafe;
     }
 
@@ -100,34 +100,45 @@ public sealed partial class MainUI
     {
         GameObject social = UIBuild.Child(screen, "goSocial", -595f, -135f);
         ui.goSocial = social;
-        UIBuild.Button(social, "btnSocial", "btn_social", 70, 50, Button, ui.Click_Social, out UILabel caption, 0f, 0f);
+        UIBuild.IconButton(social, "btnSocial", "btn_menu", "icon_main_social", 70, 60, Button, ui.Click_Social, out UILabel caption, 13, 0f, 0f);
         caption.MessageId = (int)MessageID.eCaption_Social;
-        caption.FontSize = 16;
         GameObject extend = UIBuild.Child(social, "goSocialExtend", 80f, 0f);
         ui.goSocialExtend = extend;
-        UIBuild.Button(extend, "btnLeaderBoard", "btn_leaderboard", 70, 44, Button, ui.Click_LeaderBoard, out UILabel board, 0f, 0f);
+        UIBuild.IconButton(extend, "btnLeaderBoard", "btn_menu", "icon_main_leaderboard", 70, 60, Button, ui.Click_LeaderBoard, out UILabel board, 13, 0f, 0f);
         board.MessageId = (int)MessageID.eCaption_Ranks;
-        board.FontSize = 16;
-        UIBuild.Button(extend, "btnAchievement", "btn_achievement", 70, 44, Button, ui.Click_Achievement, out UILabel medals, 80f, 0f);
+        UIBuild.IconButton(extend, "btnAchievement", "btn_menu", "icon_main_achievement", 70, 60, Button, ui.Click_Achievement, out UILabel medals, 13, 80f, 0f);
         medals.MessageId = (int)MessageID.eCaption_Medals;
-        medals.FontSize = 16;
         extend.SetActive(false);
     }
 
+    // The offer's picture is the button's own sprite, renamed with the offer shown; its frame and its name sit
+    // around it, the name in a band under the picture.
+    private const int OfferWidth = 100;
+    private const int OfferHeight = 80;
+    private const int OfferPicture = 44;
+    private const float OfferFrameY = (OfferHeight / 2f) - 8f - (OfferPicture / 2f);
+
     private static PlainSprite OfferIcon(GameObject grid, string name, string sprite, Action click, out UILabel caption)
     {
-        UIButton button = UIBuild.Button(grid, name, sprite, 100, 80, OfferColor, click, out UILabel _, 0f, 0f);
-        PlainSprite icon = button.GameObject.GetComponent<PlainSprite>()!;
-        caption = IconText(button.GameObject, "lbName", 14, 30f, Light);
-        button.GameObject.SetActive(false);
+        PlainSprite icon = UIBuild.Sprite(grid, name, sprite, OfferPicture, OfferPicture, Light);
+        icon.TakesInput = true;
+        icon.Depth = 2;
+        icon.GameObject.AddComponent<UIButton>().Clicked += click;
+        PlainSprite frame = UIBuild.Sprite(icon.GameObject, "spFrame", "btn_offer", OfferWidth, OfferHeight, OfferColor, 0f, OfferFrameY);
+        frame.TakesInput = true;
+        frame.Depth = 1;
+        frame.GameObject.AddComponent<UIButton>().Clicked += click;
+        caption = UIBuild.Label(icon.GameObject, "lbName", 14, OfferWidth - 8, 20, Light, 0f, OfferFrameY + (OfferHeight / 2f) - 14f);
+        caption.Alignment = UILabelAlignment.Center;
+        caption.Depth = 4;
+        icon.GameObject.SetActive(false);
         return icon;
     }
 
     private static GameObject EventButton(GameObject grid, string name, string sprite, MessageID caption, Action click)
     {
-        UIButton button = UIBuild.Button(grid, name, sprite, 72, 72, EventColor, click, out UILabel label, 0f, 0f);
+        UIButton button = UIBuild.IconButton(grid, name, "btn_event", sprite, 72, 72, EventColor, click, out UILabel label, 13, 0f, 0f);
         label.MessageId = (int)caption;
-        label.FontSize = 13;
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

@@ -50,9 +50,7 @@ public sealed partial class MainUI
         Main_UserInfo info = root.AddComponent<Main_UserInfo>();
         UIBuild.Sprite(root, "spFrame", "main_userinfo_frame", 380, 96, Panel).Depth = 1;
         UIBuild.Sprite(root, "userTex", "noname", 76, 76, new Color(96, 110, 140), -142f, 0f).Depth = 2;
-        UIButton option = UIBuild.Button(root, "btnOption", "btn_option", 40, 40, Button, info.Click_Option, out UILabel gear, 168f, -26f);
-        gear.Text = "⚙";
-        _ = option;
+        UIBuild.IconButton(root, "btnOption", "btn_menu", "icon_main_option", 40, 40, Button, info.Click_Option, out _, 0, 168f, -26f);
         info.lbLevel = Text(root, "lbLevel", 20, 40, -72f, -26f, UILabelAlignment.Center);
         info.lbName = Text(root, "lbName", 22, 190, 50f, -26f);
         UIBuild.Sprite(root, "barExpBack", "bar_back", (int)Main_UserInfo.ExpBarWidth, 14, new Color(20, 22, 30), 20f, 4f).Depth = 2;
@@ -71,7 +69,8 @@ public sealed partial class MainUI
         info.goVipOff = vipOff;
         UIBuild.Sprite(vipOff, "spVipOff", "icon_vipoff", 56, 22, new Color(90, 90, 100)).Depth = 3;
         info.lbVipTip = Text(vipOff, "lbVipTip", 12, 140, 0f, 20f, UILabelAlignment.Center);
-        UIButton vip = vipOn.AddComponent<UIButton>();
+        info.spVipOn.TakesInput = true;
+        UIButton vip = info.spVipOn.GameObject.AddComponent<UIButton>();
         vip.Clicked += info.Click_Vip;
         return info;
     }
@@ -80,18 +79,18 @@ public sealed partial class MainUI
     {
         GameObject root = UIBuild.Child(screen, "Main_MainMenu");
         Main_MainMenu menu = root.AddComponent<Main_MainMenu>();
-        (string Name, MessageID Caption, Action Click, float X)[] bottom =
+        (string Name, string Icon, MessageID Caption, Action Click, float X)[] bottom =
         [
-            ("btnHero", MessageID.eCaption_Heroes, menu.Click_HeroManagement, -420f),
-            ("btnDeck", MessageID.eCaption_Deck, menu.Click_DeckSetting, -290f),
-            ("btnQuest", MessageID.eCaption_Quests, menu.Click_Quest, -160f),
-            ("btnFriend", MessageID.eCaption_Friends, menu.Click_Friend, -30f),
-            ("btnGuide", MessageID.eCaption_Guide, menu.Click_Guide, 100f),
-            ("btnShop", MessageID.eCaption_Shop, menu.Click_Shop, 230f),
+            ("btnHero", "icon_main_hero", MessageID.eCaption_Heroes, menu.Click_HeroManagement, -420f),
+            ("btnDeck", "icon_main_deck", MessageID.eCaption_Deck, menu.Click_DeckSetting, -290f),
+            ("btnQuest", "icon_main_quest", MessageID.eCaption_Quests, menu.Click_Quest, -160f),
+            ("btnFriend", "icon_main_friend", MessageID.eCaption_Friends, menu.Click_Friend, -30f),
+            ("btnGuide", "icon_main_guide", MessageID.eCaption_Guide, menu.Click_Guide, 100f),
+            ("btnShop", "icon_main_shop", MessageID.eCaption_Shop, menu.Click_Shop, 230f),
         ];
-        foreach ((string name, MessageID caption, Action click, float x) in bottom)
+        foreach ((string name, string icon, MessageID caption, Action click, float x) in bottom)
         {
-            UIBuild.Button(root, name, name.ToLowerInvariant(), 116, 64, Button, click, out UILabel label, x, 310f);
+            UIBuild.IconButton(root, name, "btn_menu", icon, 116, 64, Button, click, out UILabel label, 16, x, 310f);
             label.MessageId = (int)caption;
         }
 
@@ -101,25 +100,25 @@ public sealed partial class MainUI
         menu.goAchievementNew = Badged(root.Transform.Children[2].GameObject, "goAchievementNew");
         menu.goGuideNew = Badged(root.Transform.Children[4].GameObject, "goGuideNew");
         menu.goShopNew = Badged(root.Transform.Children[5].GameObject, "goShopNew");
-        (string Name, MessageID Caption, Action Click, float Y)[] modes =
+        (string Name, string Icon, MessageID Caption, Action Click, float Y)[] modes =
         [
-            ("btnAdventure", MessageID.eCaption_Adventure, menu.Click_Adventure, -130f),
-            ("btnDungeon", MessageID.eCaption_Dungeons, menu.Click_Dungeon, 0f),
-            ("btnBattle", MessageID.eCaption_Battle, menu.Click_Battle, 130f),
+            ("btnAdventure", "icon_main_adventure", MessageID.eCaption_Adventure, menu.Click_Adventure, -130f),
+            ("btnDungeon", "icon_main_dungeon", MessageID.eCaption_Dungeons, menu.Click_Dungeon, 0f),
+            ("btnBattle", "icon_main_battle", MessageID.eCaption_Battle, menu.Click_Battle, 130f),
         ];
         var badges = new List<GameObject>();
-        foreach ((string name, MessageID caption, Action click, float y) in modes)
+        foreach ((string name, string icon, MessageID caption, Action click, float y) in modes)
         {
-            UIButton button = UIBuild.Button(root, name, name.ToLowerInvariant(), 230, 104, new Color(88, 74, 130), click, out UILabel label, 480f, y);
+            UIButton button = UIBuild.IconButton(root, name, "btn_mode", icon, 230, 104, new Color(88, 74, 130), click, out UILabel label, 28, 480f, y, beside: true);
             label.MessageId = (int)caption;
-            label.FontSize = 30;
             badges.Add(Badged(button.GameObject, "go" + name[3..] + "New"));
         }
 
         menu.goAdventureNew = badges[0];
         menu.goDungeonNew = badges[1];
         menu.goBattleNew = badges[2];
-        UIButton market = UIBuild.Button(root, "goBlackMarket", "btn_blackmarket", 150, 56, new Color(110, 60, 60), menu.Click_BlackMarket, out UILabel marketLabel, 480f, 240f);
+        UIButton market = UIBuild.IconButton(
+            root, "goBlackMarket", "btn_blackmarket", "icon_main_hiddenshop", 150, 56, new Color(110, 60, 60), menu.Click_BlackMarket, out UILabel marketLabel, 20, 480f, 240f, beside: true);
         marketLabel.MessageId = (int)MessageID.eCaption_HiddenShop;
         menu.goBlackMarket = market.GameObject;
         market.GameObject.SetActive(false);
@@ -132,18 +131,18 @@ public sealed partial class MainUI
         Main_SideMenu side = root.AddComponent<Main_SideMenu>();
         GameObject slide = UIBuild.Child(root, "goBaseUI");
         side.goBaseUI = slide;
-        UIButton toggle = UIBuild.Button(slide, "btnSide", "btn_side_arrow", 44, 70, Button, side.Click_SideMenu, out UILabel arrow, 0f, 0f);
-        arrow.Text = ">";
+        UIButton toggle = UIBuild.IconButton(slide, "btnSide", "btn_menu", "icon_main_side", 44, 70, Button, side.Click_SideMenu, out _, 0, 0f, 0f);
+        side.spSideArrow = toggle.GameObject.Transform.Find("spIcon")!.GameObject.GetComponent<PlainSprite>();
         side.goNewBase = Badged(toggle.GameObject, "goNewBase");
-        (string Name, MessageID Caption, Action Click, float Y)[] items =
+        (string Name, string Icon, MessageID Caption, Action Click, float Y)[] items =
         [
-            ("btnMailBox", MessageID.eCaption_Mail, side.Click_MailBox, 80f),
-            ("btnNotice", MessageID.eCaption_News, side.Click_Notice, 150f),
-            ("btnMaterial", MessageID.eCaption_Items, side.Click_Material, 220f),
+            ("btnMailBox", "icon_main_mailbox", MessageID.eCaption_Mail, side.Click_MailBox, 80f),
+            ("btnNotice", "icon_main_notice", MessageID.eCaption_News, side.Click_Notice, 150f),
+            ("btnMaterial", "icon_main_material", MessageID.eCaption_Items, side.Click_Material, 220f),
         ];
-        foreach ((string name, MessageID caption, Action click, float y) in items)
+        foreach ((string name, string icon, MessageID caption, Action click, float y) in items)
         {
-            UIButton button = UIBuild.Button(slide, name, name.ToLowerInvariant(), 80, 60, Button, click, out UILabel label, 10f, y);
+            UIButton button = UIBuild.IconButton(slide, name, "btn_menu", icon, 80, 60, Button, click, out UILabel label, 14, 10f, y);
             label.MessageId = (int)caption;
             if (name == "btnMailBox")
             {

@@ -1,4 +1,7 @@
 using Client.Core;
+using Client.Data;
+using Client.Net;
+using Client.Progression;
 
 namespace Client.UI;
 
@@ -15,6 +18,9 @@ public sealed class Main_MainMenu : Component
     internal GameObject? goBattleNew;
     internal GameObject? trHeroManageBtn;
 
+    /// <summary>The lowest grade of hire scroll that lights the shop's badge.</summary>
+    public const int ShopScrollGrade = 2;
+
     public Platform.Core.Transform? GetHeroManageBtnTransform => trHeroManageBtn?.Transform;
 
     public void Update_UI()
@@ -28,22 +34,47 @@ public sealed class Main_MainMenu : Component
         Update_Battle();
     }
 
-    // The friend, shop, achievement, campaign-event and conquest records that light these badges come with
-    // their modes; until then the badges stay off.
-    public void Update_FriendNew() => goFriendNew?.SetActive(false);
+    /// <summary>New friends, or a friend who can be sent friendship points (fewer point timers than friends).</summary>
+    public void Update_FriendNew()
+    {
+        UserInfo user = UserInfo.Instance;
+        goFriendNew?.SetActive(user.NewInfo.IsFriend || user.IsSendableFP);
+    }
 
-    public void Update_ShopNew() => goShopNew?.SetActive(false);
+    /// <summary>A hire scroll of grade 2 or more waits to be used in the shop.</summary>
+    public void Update_ShopNew() => goShopNew?.SetActive(UserInfo.Instance.GetItemCount((int)ItemType.eEmployScroll, ShopScrollGrade) > 0);
 
-    public void Update_Achievement() => goAchievementNew?.SetActive(false);
+    public void Update_Achievement() => goAchievementNew?.SetActive(AchManager.GetCompletableCount() > 0);
 
     /// <summary>The hidden-shop button shows while its closing countdown runs.</summary>
     public void Update_BalckMarket() => goBlackMarket?.SetActive(TimeManager.Instance.IsTimerExist(TimerType.HIDDEN_SHOP, 0));
 
-    public void Update_AdventureEvent() => goAdventureNew?.SetActive(false);
+    /// <summary>A campaign event or a special adventure is on.</summary>
+    public void Update_AdventureEvent()
+    {
+        UserInfo user = UserInfo.Instance;
+        goAdventureNew?.SetActive(user.CampaignEventList.Count > 0 || user.SpecialAdventureList.Count > 0);
+    }
 
-    public void Update_Dungeon() => goDungeonNew?.SetActive(false);
+    public void Update_Dungeon() => goDungeonNew?.SetActive(IsDungeonNew());
 
-    public void Update_Battle() => goBattleNew?.SetActive(false);
+    public void Update_Battle() => goBattleNew?.SetActive(UserInfo.Instance.NewInfo.IsColosseum);
+
+    /// <summary>
+    /// News in a mode the player's level has opened: a raid in the empire conquest, or a tower not entered since
+    /// its saved time (the server time must be strictly later).
+    /// </summary>
+    internal static bool IsDungeonNew()
+    {
+        UserInfo user = UserInfo.Instance;
+        int level = user.Level;
+        long now = TimeManager.Instance.ServerTime;
+        SaveDataManager save = SaveDataManager.Instance;
+        return (level >= GameInfoTable.EMPIRE_CONQUEST_LIMIT && user.NewInfo.IsEmpireConquest)
+            || (level >= GameInfoTable.ABYSS_TOWER_LIMIT && now > save.GetUserData(SaveDataType.ABYSS_TOWER_ENTER, 0L))
+            || (level >= GameInfoTable.HERO_TOWER_LIMIT && OptionConfig.IsContentsOn(ContentsType.HERO_TOWER)
+                && now > save.GetUserData(SaveDataType.HERO_TOWER_ENTER, 0L));
+    }
 
     public void Click_HeroManagement() => Leave(UI_ID.HeroUI);
 

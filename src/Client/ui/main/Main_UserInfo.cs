@@ -56,7 +56,8 @@ public sealed class Main_UserInfo : Component
         goVipOff?.SetActive(level == 0);
         if (level == 0)
         {
-            Set(lbVipTip, MessageManager.GetMessage(MessageID.eVip_Step1_Condition));
+            // The hint names what the first VIP level asks: its threshold of total purchases.
+            Set(lbVipTip, MessageManager.GetMessage(MessageID.eVip_Step1_Condition, VipTable.GetVipInfo(1)?.total_point ?? 0));
         }
         else if (spVipOn != null)
         {

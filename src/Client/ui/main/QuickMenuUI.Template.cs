@@ -1,3 +1,4 @@
+using Client.Data;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -14,13 +15,21 @@ public sealed partial class QuickMenuUI
         ui.IsRecvEscEvent = false;
         GameObject corner = UIBuild.Child(screen, "anchorTopLeft", -UIBuild.ScreenWidth / 2f, -UIBuild.ScreenHeight / 2f);
         var colour = new Color(44, 48, 66, 230);
-        UIBuild.Button(corner, "btnBack", "btn_quick_back", 64, 52, colour, ui.Click_Back, out UILabel back, 40f, 32f);
-        back.Text = "<";
-        UIBuild.Button(corner, "btnHome", "btn_quick_home", 64, 52, colour, ui.Click_Home, out UILabel home, 110f, 32f);
-        home.Text = "⌂";
-        ui.btnShop = UIBuild.Button(corner, "btnShop", "btn_quick_shop", 64, 52, colour, ui.Click_ShopUI, out UILabel shop, 40f, 690f);
-        shop.Text = "$";
-        ui.btnHero = UIBuild.Button(corner, "btnHero", "btn_quick_hero", 64, 52, colour, ui.Click_HeroUI, out UILabel hero, 110f, 690f);
-        hero.Text = "H";
+        (string Name, string Icon, MessageID Caption, Action Click, float X, float Y)[] buttons =
+        [
+            ("btnBack", "icon_quick_back", MessageID.eCaption_Back, ui.Click_Back, 40f, 32f),
+            ("btnHome", "icon_quick_home", MessageID.eCaption_Home, ui.Click_Home, 110f, 32f),
+            ("btnShop", "icon_quick_shop", MessageID.eCaption_Shop, ui.Click_ShopUI, 40f, 688f),
+            ("btnHero", "icon_quick_hero", MessageID.eCaption_Heroes, ui.Click_HeroUI, 110f, 688f),
+        ];
+        var made = new Dictionary<string, UIButton>(StringComparer.Ordinal);
+        foreach ((string name, string icon, MessageID caption, Action click, float x, float y) in buttons)
+        {
+            made[name] = UIBuild.IconButton(corner, name, "btn_menu", icon, 64, 56, colour, click, out UILabel label, 12, x, y);
+            label.MessageId = (int)caption;
+        }
+
+        ui.btnShop = made["btnShop"];
+        ui.btnHero = made["btnHero"];
     }
 }

@@ -1,5 +1,6 @@
 using Client.Core;
 using Client.Social;
+using Platform.UI;
 
 namespace Client.UI;
 
@@ -9,7 +10,13 @@ namespace Client.UI;
 /// </summary>
 public sealed class WebViewUI : UIBase
 {
-    public const int PanelDepth = 60;
+    // Over every screen that opens a page (the options screen and the currency bar included), as a device's page would be.
+    public const int PanelDepth = 450;
+
+    // A desktop has no page to embed: the frame names the page it stands for.
+    private UILabel? lbUrl;
+
+    internal string ShownUrl => lbUrl?.Text ?? "";
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -17,6 +24,7 @@ public sealed class WebViewUI : UIBase
         WebViewUI ui = screen.AddComponent<WebViewUI>();
         ui.IsPopUp = true;
         SignInWidgets.Button(frame, "btnClose", "Close", ui.OnClick_Close, 0f, 270f, 200);
+        ui.lbUrl = SignInWidgets.Caption(frame, "lbUrl", "", 20, 0f, -260f, 980);
     }
 
     public void OnClick_Close() => UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
@@ -29,7 +37,10 @@ public sealed class WebViewUI : UIBase
         {
             LogManager.Log(LogType.Warning, "[WebViewUI] opened without a page");
             UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
+            return;
         }
+
+        lbUrl?.Text = WebViewManager.Instance.CurrentUrl;
     }
 
     /// <summary>The page closes with its frame, whoever closed the frame.</summary>

@@ -32,6 +32,10 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         };
     }
 
+    // The items the account holds, as the client's item list reads them; a store that keeps no items lists none.
+    private JsonArray HeldItems(long userIndex) =>
+        new([.. (store as IBattleStore)?.Items(userIndex).Select(i => (JsonNode?)new JsonObject { ["ii"] = i.Key, ["iq"] = i.Value }) ?? []]);
+
     private JsonObject Normal(PlayerAccount account)
     {
         account = Settled(store, stamina, account);
@@ -79,7 +83,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             ["skip"] = 0,
             ["ec_ticket"] = 0,
             ["ct"] = new JsonArray(),
-            [UserMainMessage.Items] = new JsonArray(),
+            [UserMainMessage.Items] = HeldItems(account.UserIndex),
             [UserMainMessage.Tutorials] = new JsonArray(store.Tutorials(account.UserIndex).Select(t => (JsonNode?)t).ToArray()),
             [UserMainMessage.Settings] = settings,
         };

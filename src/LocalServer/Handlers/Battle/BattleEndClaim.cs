@@ -17,40 +17,17 @@ public sealed record BattleEndClaim(BattleType Mode, bool Won, int? Phase, int[]
     /// <summary>Hero tower: own HP over maximum by slot.</summary>
     public double[]? OwnShares { get; init; }
 
-    /// <summary>Reads the claim from an end message as the client builds it; missing keys stay null for the checks.</summary>
-    public static BattleEndClaim From(BattleEndRequest request, long? battleId = null)
+    /// <summary>The claim an end message carries; <paramref name="battleId"/> is the id read beside a message that has none of its own.</summary>
+    public static BattleEndClaim From(IBattleEndMessage message, long? battleId = null) => message switch
     {
-        var k = request.Keys;
-        int? Int(string key) => k.TryGetValue(key, out var v) ? Convert.ToInt32(v, System.Globalization.CultureInfo.InvariantCulture) : null;
-        int[]? Slots(string format)
-        {
-            var values = new int[5];
-            for (int i = 0; i < 5; i++)
-            {
-                if (Int(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, i + 1)) is not { } v)
-                {
-                    return null;
-                }
-
-                values[i] = v;
-            }
-
-            return values;
-        }
-
-        bool won = request.Mode == BattleType.WORLD_CONQUEST ? Int("result") == BattleEndRequest.WcWin : Int("result") == 1;
-        int[]? hp = request.Mode switch
-        {
-            BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN => Slots("remain_hp_{0}"),
-            BattleType.DUNGEON or BattleType.ABYSS_TOWER or BattleType.WORLD_CONQUEST => Slots("rh{0}"),
-            _ => null,
-        };
-        long? damage = k.TryGetValue("dd", out var dd) ? Convert.ToInt64(dd, System.Globalization.CultureInfo.InvariantCulture) : null;
-        return new BattleEndClaim(request.Mode, won, Int("phase"), hp, damage, k.GetValueOrDefault("rh_delta") as int[])
-        {
-            BattleId = battleId,
-            Step = Int("step"),
-            OwnShares = k.GetValueOrDefault("my_rh") as double[],
-        };
-    }
+        EndCampaignBattleMessage m => new(BattleType.CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = battleId },
+        EndSpecialCampaignBattleMessage m => new(BattleType.SPECIAL_CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = battleId },
+        EndDungeonMessage m => new(BattleType.DUNGEON, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = battleId },
+        EndAbyssTowerBattleMessage m => new(BattleType.ABYSS_TOWER, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = battleId },
+        EndWCBattleMessage m => new(BattleType.WORLD_CONQUEST, m.Result == EndWCBattleMessage.Win, null, m.Hp, null, null) { BattleId = m.ProgressUid },
+        // A raid battle has no loser: its damage is recorded.
+        EndECMessage m => new(BattleType.EMPIRE_CONQUEST, true, null, null, m.Damage, m.HpDelta) { BattleId = m.ProgressUid },
+        EndHeroTowerBattleMessage m => new(BattleType.HERO_TOWER, m.Result == BattleEndKeys.Won, null, null, null, null) { BattleId = m.ProgressUid, OwnShares = m.MyHp },
+        _ => throw new ArgumentException($"{message?.GetType().Name} is no battle end message", nameof(message)),
+    };
 }

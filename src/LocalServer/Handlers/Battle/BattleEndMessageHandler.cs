@@ -8,7 +8,8 @@ namespace LocalServer.Handlers.Battle;
 
 /// <summary>
 /// The end message of one mode: the claim it carries is checked against the player's open battle (see
-/// <see cref="BattleEndHandler"/>); a refused claim gets its error and changes nothing. A win that closes the
+/// <see cref="BattleEndHandler"/>), and a battle fought on forced auto against the server's own fight of it
+/// (<see cref="BattleReplay"/>); a refused claim gets its error and changes nothing. A win that closes the
 /// battle, and every won battle of a campaign run, writes its rewards, and the reply carries them.
 /// </summary>
 public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
@@ -29,6 +30,11 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
 
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
         int error = BattleEndHandler.Check(battle, claim, battle is null ? 0 : CampaignStages.RoadLength(tables(), battle));
+        if (error == BattleErrorCode.None && BattleReplay.Refuses(tables(), Store, battle!, claim))
+        {
+            error = BattleErrorCode.ReplayDiffers;
+        }
+
         if (error != BattleErrorCode.None)
         {
             return RequestContext.Error(error);

@@ -46,4 +46,7 @@ public static class BattleErrorCode
 
     /// <summary>The player lacks the items a continue costs.</summary>
     public const int NotEnoughItems = 91014;
+
+    /// <summary>A battle fought on forced auto ended otherwise than the server's own fight of it from the same seed and decks.</summary>
+    public const int ReplayDiffers = 91020;
 }

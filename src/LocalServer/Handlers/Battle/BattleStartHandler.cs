@@ -6,7 +6,9 @@ namespace LocalServer.Handlers.Battle;
 /// <summary>Opens a battle for the player from what the server knows of both sides; its id goes in the start reply.</summary>
 public sealed class BattleStartHandler(IBattleStore store)
 {
-    public IssuedBattle Open(long userIndex, BattleType mode, int[] ownHp, int[] ownMaxHp, int[] enemyHp, int phaseCount = 1, int stage = 0, long[]? deck = null, (int Type, int SubType) stageKind = default)
+    public IssuedBattle Open(
+        long userIndex, BattleType mode, int[] ownHp, int[] ownMaxHp, int[] enemyHp, int phaseCount = 1, int stage = 0, long[]? deck = null,
+        (int Type, int SubType) stageKind = default, bool forcedAuto = false)
     {
         ArgumentNullException.ThrowIfNull(ownHp);
         ArgumentNullException.ThrowIfNull(ownMaxHp);
@@ -29,6 +31,7 @@ public sealed class BattleStartHandler(IBattleStore store)
             OwnStartHp = [.. ownHp],
             OwnMaxHp = [.. ownMaxHp],
             EnemyStartHp = [.. enemyHp],
+            ForcedAuto = forcedAuto,
         };
         store.SaveBattle(battle);
         return battle;

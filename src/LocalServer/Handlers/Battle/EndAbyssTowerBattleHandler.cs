@@ -13,7 +13,7 @@ public sealed class EndAbyssTowerBattleHandler(IPlayerStore store, IBattleStore 
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndAbyssTowerBattleMessage.TryRead(body, out EndAbyssTowerBattleMessage m) & TryReadId(body, out long? id);
-        claim = new BattleEndClaim(BattleType.ABYSS_TOWER, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = id };
+        claim = BattleEndClaim.From(m, id);
         return ok;
     }
 }

@@ -13,7 +13,7 @@ public sealed class EndCampaignBattleHandler(IPlayerStore store, IBattleStore ba
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndCampaignBattleMessage.TryRead(body, out EndCampaignBattleMessage m) & TryReadId(body, out long? id);
-        claim = new BattleEndClaim(BattleType.CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = id };
+        claim = BattleEndClaim.From(m, id);
         return ok;
     }
 }

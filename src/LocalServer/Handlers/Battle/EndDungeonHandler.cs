@@ -13,7 +13,7 @@ public sealed class EndDungeonHandler(IPlayerStore store, IBattleStore battles, 
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndDungeonMessage.TryRead(body, out EndDungeonMessage m) & TryReadId(body, out long? id);
-        claim = new BattleEndClaim(BattleType.DUNGEON, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = id };
+        claim = BattleEndClaim.From(m, id);
         return ok;
     }
 }

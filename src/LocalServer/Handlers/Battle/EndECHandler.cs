@@ -10,11 +10,10 @@ public sealed class EndECHandler(IPlayerStore store, IBattleStore battles, Func<
 {
     public override PacketType Request => EndECMessage.Request;
 
-    // A raid battle has no loser: its damage is recorded.
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndECMessage.TryRead(body, out EndECMessage m);
-        claim = new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, m.Damage, m.HpDelta) { BattleId = m.ProgressUid };
+        claim = BattleEndClaim.From(m);
         return ok;
     }
 }

@@ -13,7 +13,7 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage m);
-        claim = new BattleEndClaim(BattleType.HERO_TOWER, m.Result == BattleEndKeys.Won, null, null, null, null) { BattleId = m.ProgressUid, OwnShares = m.MyHp };
+        claim = BattleEndClaim.From(m);
         return ok;
     }
 }

@@ -13,7 +13,7 @@ public sealed class EndSpecialCampaignBattleHandler(IPlayerStore store, IBattleS
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndSpecialCampaignBattleMessage.TryRead(body, out EndSpecialCampaignBattleMessage m) & TryReadId(body, out long? id);
-        claim = new BattleEndClaim(BattleType.SPECIAL_CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = id };
+        claim = BattleEndClaim.From(m, id);
         return ok;
     }
 }

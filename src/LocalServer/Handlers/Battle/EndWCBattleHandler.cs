@@ -32,7 +32,7 @@ public sealed class EndWCBattleHandler(IPlayerStore store, IBattleStore battles,
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
         bool ok = EndWCBattleMessage.TryRead(body, out EndWCBattleMessage m);
-        claim = new BattleEndClaim(BattleType.WORLD_CONQUEST, m.Result == EndWCBattleMessage.Win, null, m.Hp, null, null) { BattleId = m.ProgressUid };
+        claim = BattleEndClaim.From(m);
         return ok;
     }
 }

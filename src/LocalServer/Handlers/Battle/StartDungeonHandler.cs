@@ -52,7 +52,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         int[] maxHp = deck.MaxHp(data, BattleType.DUNGEON, StageEnemies.Dungeon(data, stage));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
-            stage.index, deck.Uids, ((int)stage.type, stage.subType));
+            stage.index, deck.Uids, ((int)stage.type, stage.subType), StartDungeonMessage.ReadsAutoPlay(body));
         JsonObject reply = Ok();
         reply[StartDungeonMessage.Status] = StartDungeonMessage.StatusEntered;
         reply[BattleResultKeys.ProgressUid] = battle.BattleId;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -6,8 +7,10 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>
-/// Checks the session a reconnected client claims against the store; a live one binds the new
-/// connection to it (so a resend behind it is answered from the cache) and refreshes the goods.
+/// Checks the session a reconnected client claims against the store; a live one binds the new connection to it
+/// (so a resend behind it is answered from the cache) and answers the goods and refill timers the store holds. A
+/// battle the claim names must be the player's own, of its mode; it is left as it stands, so its end, sent after
+/// the check, is judged as if the connection had never dropped.
 /// </summary>
 public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
@@ -23,13 +26,21 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
             return RequestContext.Error(ServerErrorCode.NotSignedIn);
         }
 
+        if (claim.ProgressUid != 0 && !IsOwnBattle(claim))
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+        }
+
         context.Session.Bind(claim.UserIndex, claim.SessionId);
         account = UserMainHandler.Settled(store, stamina, account);
         long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        return new JsonObject
+        var reply = new JsonObject
         {
             [ReplyKeys.Error] = ServerErrorCode.None,
             [CheckSessionMessage.Exp] = account.Exp,
+
+            // The store keeps no bought hero slots yet, as the main reply says.
+            [CheckSessionMessage.Csb] = 0,
             [CheckSessionMessage.Gold] = account.Gold,
             [CheckSessionMessage.Cash] = account.Cash,
             [CheckSessionMessage.AllyPoint] = account.AllyPoint,
@@ -37,9 +48,26 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
             [CheckSessionMessage.Key] = account.Key,
             [CheckSessionMessage.Sword] = account.Sword,
             [CheckSessionMessage.Honor] = account.Honor,
-            [FragmentKeys.EnergyEta] = Math.Max(0, account.EnergyRefillAt - now),
-            [FragmentKeys.KeyEta] = Math.Max(0, account.KeyRefillAt - now),
-            [FragmentKeys.SwordEta] = Math.Max(0, account.SwordRefillAt - now),
         };
+
+        // Only a refill under way has a remaining time; an eta of 0 would tell the client one is due now.
+        foreach ((string key, long at) in new[]
+        {
+            (CheckSessionMessage.EnergyEta, account.EnergyRefillAt), (CheckSessionMessage.KeyEta, account.KeyRefillAt),
+            (CheckSessionMessage.SwordEta, account.SwordRefillAt),
+        })
+        {
+            if (at > now)
+            {
+                reply[key] = at - now;
+            }
+        }
+
+        return reply;
     }
+
+    // A battle the player's latest: an id of another player's battle, or under another mode's key, is refused.
+    private bool IsOwnBattle(CheckSessionMessage claim) =>
+        store is IBattleStore battles && battles.FindBattle(claim.UserIndex) is { } battle
+        && battle.BattleId == claim.ProgressUid && (int)battle.Mode == claim.BattleMode;
 }

@@ -70,8 +70,10 @@ public sealed class S_Event_Bingo : S_EventInfo
         /// <summary>The mission's line in the toolkit's colour markup: white in progress, yellow when clear, struck grey when ended.</summary>
         public string GetMissionMessage()
         {
-            string text = type is >= MissionType.EMPLOY and <= MissionType.PVP ? MessageManager.GetMessage(MissionTextBase + (int)type) : "";
-            string line = string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", text, curr_count, need_count);
+            // Only the counted missions show their counts; any other kind has no line of its own.
+            string line = type is >= MissionType.EMPLOY and <= MissionType.PVP
+                ? string.Format(CultureInfo.InvariantCulture, "{0} {1}/{2}", MessageManager.GetMessage(MissionTextBase + (int)type), curr_count, need_count)
+                : "";
             string colour = "FFFFFF";
             if (isMissionClear)
             {

@@ -1,0 +1,7 @@
+namespace Client.Battle;
+
+/// <summary>The boss black tortoise's skill scripts and the keys that select them.</summary>
+[ActiveSkill(30292, "BLACK_TORTOISE_2")]
+internal static class BlackTortoiseScripts
+{
+}
