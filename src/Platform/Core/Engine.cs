@@ -59,6 +59,12 @@ public sealed class Engine
 
     public InputState Input { get; } = new();
 
+    /// <summary>
+    /// Runs right after each frame's input is polled, before anything reads it: a taker of keys (the desktop's
+    /// native keyboard while it is open) takes its events out of the frame here, so no screen sees them too.
+    /// </summary>
+    public event Action<InputState>? InputPolled;
+
     public IAudioBackend Audio { get; }
 
     public string DataFolder { get; }
@@ -190,6 +196,7 @@ public sealed class Engine
         try
         {
             InputBackend.Poll(Input);
+            InputPolled?.Invoke(Input);
         }
         catch (Exception e)
         {

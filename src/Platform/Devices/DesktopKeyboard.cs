@@ -1,10 +1,11 @@
 using System.Globalization;
+using Platform.Input;
 
 namespace Platform.Devices;
 
 /// <summary>
 /// The keyboard plug-in's object on a desktop: the physical keyboard types into it (through <see cref="Type"/>,
-/// <see cref="Backspace"/>, <see cref="Submit"/> and <see cref="Cancel"/>, fed by the window's input), and it
+/// <see cref="Backspace"/>, <see cref="Submit"/> and <see cref="Cancel"/>, fed each frame by <see cref="TakeInput"/>), and it
 /// answers the plug-in's methods. No on-screen keyboard covers the screen, so its upper edge reads 0.
 /// </summary>
 public sealed class DesktopKeyboard : INativeObject
@@ -60,6 +61,42 @@ public sealed class DesktopKeyboard : INativeObject
         }
     }
 
+    /// <summary>
+    /// While the keyboard is open, the frame's typed characters and keys are its own: characters are typed,
+    /// Backspace deletes, Enter submits and Escape cancels; none of them reaches the screens (Escape is the
+    /// device's back key too, and must not also close the screen under the keyboard).
+    /// </summary>
+    public void TakeInput(InputState input)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (!input.TypedCharacters.IsEmpty)
+        {
+            Type(new string(input.TypedCharacters));
+        }
+
+        if (input.IsEditKeyPressed(EditKeys.Backspace))
+        {
+            Backspace();
+        }
+
+        if (input.IsEditKeyPressed(EditKeys.Enter))
+        {
+            Submit();
+        }
+        else if (input.BackPressed)
+        {
+            Cancel();
+        }
+
+        input.ClearTyped();
+        input.EditKeysPressed = EditKeys.None;
+        input.BackPressed = false;
+    }
+
     public void Type(string characters)
     {
         if (IsActive)
@@ -72,7 +109,9 @@ public sealed class DesktopKeyboard : INativeObject
     {
         if (IsActive && Text.Length > 0)
         {
-            Text = Text[..^1];
+            // One character: a surrogate pair goes whole, never leaving half of it behind.
+            int cut = Text.Length > 1 && char.IsLowSurrogate(Text[^1]) && char.IsHighSurrogate(Text[^2]) ? 2 : 1;
+            Text = Text[..^cut];
         }
     }
 

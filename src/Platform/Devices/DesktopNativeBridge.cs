@@ -22,6 +22,7 @@ public sealed class DesktopNativeBridge : INativeBridge
         RegistrationId = "desktop-" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(uniqueIdentifier)))[..32];
         ExternalStoragePath = Path.Combine(engine.DataFolder, "external").Replace('\\', '/');
         Keyboard = new DesktopKeyboard(Messages);
+        engine.InputPolled += Keyboard.TakeInput;
     }
 
     public Engine Engine { get; }

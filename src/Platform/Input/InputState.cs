@@ -56,6 +56,9 @@ public sealed class InputState
         foreach (char c in text) AddTypedChar(c);
     }
 
+    /// <summary>Takes the typed characters out of this frame (whoever took them leaves none for the rest).</summary>
+    public void ClearTyped() => _typedCount = 0;
+
     /// <summary>Clears the per-frame events; position and the held state carry over.</summary>
     public void BeginFrame()
     {

@@ -68,13 +68,31 @@ public sealed class RaylibInputBackend : IInputBackend
 
         state.Wheel = Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) state.AddTypedCodePoint(c);
+        // A key pressed and released between two frames leaves no state behind (a quick tap of Backspace, a key
+        // sent by a tool): the window library's queue of presses still has it.
         var keys = EditKeys.None;
+        bool back = false;
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            keys |= EditKeyOf((KeyboardKey)k);
+            back |= k == (int)KeyboardKey.Escape;
+        }
+
         foreach (var (key, edit) in EditKeyMap)
         {
             if (Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key)) keys |= edit;
         }
         state.EditKeysPressed = keys;
-        state.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        state.BackPressed = back || Raylib.IsKeyPressed(KeyboardKey.Escape);
+    }
+
+    private static EditKeys EditKeyOf(KeyboardKey key)
+    {
+        foreach (var (mapped, edit) in EditKeyMap)
+        {
+            if (mapped == key) return edit;
+        }
+        return EditKeys.None;
     }
 
     /// <summary>

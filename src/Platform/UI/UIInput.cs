@@ -143,9 +143,9 @@ public class UIInput : Component, IUIEventHandler
     /// <summary>The native keyboard is editing this field.</summary>
     public bool IsNativeKeyboardOpen => _keyboard != null;
 
-    /// <summary>True while the caret is drawn (it blinks every half second of real time).</summary>
+    /// <summary>True while the caret is drawn (it blinks every half second of real time), the native keyboard's edit included.</summary>
     public bool IsCaretVisible =>
-        _selected && _keyboard == null && (Engine.Time.RealtimeSinceStartup - _blinkStart) % 1.0 < 0.5;
+        _selected && (Engine.Time.RealtimeSinceStartup - _blinkStart) % 1.0 < 0.5;
 
     /// <summary>The text changed (typing, the native keyboard or code).</summary>
     public event Action<string>? Changed;
@@ -186,6 +186,7 @@ public class UIInput : Component, IUIEventHandler
         if (kept != _value)
         {
             _caret = _anchor = kept.Length;
+            _blinkStart = Engine.Time.RealtimeSinceStartup;
             Store(kept);
         }
     }
@@ -270,8 +271,10 @@ public class UIInput : Component, IUIEventHandler
         IUINativeKeyboard? keyboard = UIRoot.Find(Transform)?.NativeKeyboard;
         if (keyboard != null && keyboard.Open(this))
         {
+            // The keyboard types at the end of the text and replaces nothing: no selection is shown.
             _keyboard = keyboard;
             _lastKeyboardText = _value;
+            _anchor = _caret;
         }
 
         ShowText();

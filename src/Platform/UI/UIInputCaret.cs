@@ -10,6 +10,7 @@ namespace Platform.UI;
 internal sealed class UIInputCaret : UIWidget
 {
     private const float CaretWidth = 2f;
+    private const float CaretGap = 1f;
     private static readonly Color SelectionColor = new(255, 223, 141, 128);
 
     public UIInput? Input { get; set; }
@@ -31,7 +32,7 @@ internal sealed class UIInputCaret : UIWidget
     {
         UIInput? input = Input;
         UILabel? label = input?.Label;
-        if (input is not { IsAlive: true, IsSelected: true, IsNativeKeyboardOpen: false } || label == null)
+        if (input is not { IsAlive: true, IsSelected: true } || label == null)
         {
             return;
         }
@@ -47,11 +48,35 @@ internal sealed class UIInputCaret : UIWidget
 
         if (input.IsCaretVisible)
         {
-            (Vector2 at, float height) = label.GetCaretPosition(Math.Min(input.CaretPosition, length));
-            var caret = new RectF(at.X - (CaretWidth * 0.5f), at.Y, CaretWidth, height);
-            draw.FillQuad(UIGeometry.TransformRect(m, caret), Tint(label.Color));
+            // A line of right-to-left text is shown reversed: its end, where typing goes on, is its left edge.
+            int index = Math.Min(input.CaretPosition, length);
+            bool leftOfText = !input.IsMasked && index == input.Value.Length && IsRightToLeftLine(input.Value);
+            (Vector2 at, float height) = label.GetCaretPosition(leftOfText ? 0 : index);
+
+            // A pixel of space between caret and glyph, so the caret never reads as a stroke of the letter beside it.
+            float x = leftOfText ? at.X - CaretGap - CaretWidth : at.X + CaretGap;
+            draw.FillQuad(UIGeometry.TransformRect(m, new RectF(x, at.Y, CaretWidth, height)), Tint(label.Color));
         }
     }
+
+    /// <summary>The text's first and last letters are both of a right-to-left script (Arabic, Hebrew).</summary>
+    internal static bool IsRightToLeftLine(string text)
+    {
+        int first = -1, last = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsLetter(text[i]))
+            {
+                first = first < 0 ? i : first;
+                last = i;
+            }
+        }
+
+        return first >= 0 && IsRightToLeft(text[first]) && IsRightToLeft(text[last]);
+    }
+
+    private static bool IsRightToLeft(char c) =>
+        c is (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFF');
 
     private Color Tint(Color color) => color.MultiplyAlpha(FinalAlpha);
 }

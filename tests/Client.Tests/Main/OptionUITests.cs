@@ -1,9 +1,14 @@
+using System.Numerics;
 using Client.Core;
 using Client.Data;
 using Client.Net;
 using Client.Tests.Net;
 using Client.Tests.UI;
+using Client.Tests.UI.Rtl;
 using Client.UI;
+using Platform.Core;
+using Platform.Rendering;
+using Platform.UI;
 
 namespace Client.Tests.Main;
 
@@ -44,6 +49,24 @@ public sealed class OptionUITests : IDisposable
         };
 
         Assert.Equal(expected, step(hour));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    [InlineData("tw")]
+    [InlineData("ar")]
+    public void The_quiet_hours_row_and_its_pickers_show_the_hours_in_every_language(string language)
+    {
+        string table = Path.Combine(ContentTexts.ContentRoot, "localization", language, "message_ui_table.txt");
+        TableManager.Instance.LoadTextAsset(File.ReadAllText(table), TableType.message_ui_table);
+        Option_Game game = Open().Game!;
+        Assert.Equal(("00:00 ~ 24:00", "00:00", "24:00"), Hours(game));
+
+        game.OnClick_StartLeft();
+        game.OnClick_EndLeft();
+        game.OnClick_EndLeft();
+        Assert.Equal(("23:00 ~ 22:00", "23:00", "22:00"), Hours(game));
     }
 
     [Fact]
@@ -93,6 +116,37 @@ public sealed class OptionUITests : IDisposable
         Assert.Equal(OptionUI.TabType.eLanguage, options.ShownTab);
     }
 
+    // Along a row, from the start of its name to its mark at the right: the name, the space between, the mark.
+    public static TheoryData<float> AlongTheRow => [0f, 0.5f, 1.5f, 2f];
+
+    [Theory]
+    [MemberData(nameof(AlongTheRow))]
+    public void A_tap_anywhere_on_a_language_row_asks_to_restart_in_that_language(float along)
+    {
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eLanguage);
+        _host.Step();
+        LanguageType other = OptionConfig.Language == LanguageType.ARABIC ? LanguageType.TAIWAN : LanguageType.ARABIC;
+        Transform row = options.Transform.Find("spFrame/Option_Language/lang" + other)!;
+
+        Tap(Named(row, "lbName"), Named(row, "spCheckBox"), along);
+
+        Assert.Equal(MessageID.eAsk_Change_Language, _host.UI.CurrentDialogId);
+    }
+
+    [Theory]
+    [MemberData(nameof(AlongTheRow))]
+    public void A_tap_anywhere_on_a_switch_row_flips_its_switch(float along)
+    {
+        Option_Game game = Open().Game!;
+        foreach ((SaveDataType key, UILabel state) in game.toggles)
+        {
+            string before = state.Text;
+            Tap(Named(game.Transform.Find("row" + key)!, "lbTitle"), state, along);
+            Assert.NotEqual(before, state.Text, StringComparer.Ordinal);
+        }
+    }
+
     [Fact]
     public void The_support_address_keeps_each_value_one_parameter()
     {
@@ -112,6 +166,30 @@ public sealed class OptionUITests : IDisposable
 
         Assert.DoesNotContain(_host.Lines, l => l.Contains("SecretName", StringComparison.Ordinal));
         Assert.Contains(_host.Lines, l => l.Contains("[1:1 URL]", StringComparison.Ordinal));
+    }
+
+    private static (string Row, string Start, string End) Hours(Option_Game game) =>
+        (game.lbNoRecvTime!.OriginalText, game.lbNoRecvTime_Start!.OriginalText, game.lbNoRecvTime_End!.OriginalText);
+
+    private static UIWidget Named(Transform row, string name) =>
+        row.GameObject.GetComponentsInChildren<UIWidget>(includeInactive: true).First(w => w.GameObject.Name == name);
+
+    /// <summary>
+    /// A tap on the row of <paramref name="name"/> and <paramref name="mark"/>: at 0 the start of the name, 0.5 its
+    /// middle, 1.5 halfway between the name's end and the mark, 2 the mark's middle.
+    /// </summary>
+    private void Tap(UIWidget name, UIWidget mark, float along)
+    {
+        RectF n = name.DrawBounds, m = mark.DrawBounds;
+        float x = along switch
+        {
+            0f => n.X + 4f,
+            0.5f => n.X + (n.Width / 2f),
+            1.5f => (n.Right + m.X) / 2f,
+            _ => m.X + (m.Width / 2f),
+        };
+        _host.Input.Tap(new Vector2(x, n.Y + (n.Height / 2f)));
+        _host.Step(3);
     }
 
     private OptionUI Open()

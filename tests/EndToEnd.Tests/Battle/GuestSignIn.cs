@@ -10,6 +10,18 @@ internal static class GuestSignIn
     public static void Run(StartupRun run, string nickname)
     {
         run.Launch();
+        ReachTheNicknameScreen(run);
+        run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = nickname;
+        run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
+        run.StepUntil(() => run.UI.CurrentDialog != null, "the nickname confirmation");
+        run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+    }
+
+    /// <summary>From the launched game's first screen to the nickname screen of a new guest.</summary>
+    public static void ReachTheNicknameScreen(StartupRun run)
+    {
         run.StepUntil(() => run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
         run.Tap(UI_ID.SelectLanguageUI, "spFrame/gridRoot/lang_ENGLISH/btnCheck");
         run.Tap(UI_ID.SelectLanguageUI, "spFrame/btnOK");
@@ -25,12 +37,6 @@ internal static class GuestSignIn
         run.StepUntil(() => run.UI.CurrentDialog != null, "the guest warning");
         run.Tap(UI_ID.DialogUI, "spFrame/goOneBtn/btnOK");
         run.StepUntil(() => run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
-        run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = nickname;
-        run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
-        run.StepUntil(() => run.UI.CurrentDialog != null, "the nickname confirmation");
-        run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
-        run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
-        run.StepUntil(() => run.UI.IsOpen(UI_ID.MainUI), "the main screen");
     }
 
     // A first start shows its pages over the main screen one after another (the notice first); the player closes each.

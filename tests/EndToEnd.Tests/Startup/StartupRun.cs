@@ -38,6 +38,9 @@ internal sealed class StartupRun : IAsyncDisposable
 
     public ScriptedInputBackend Input { get; private set; } = null!;
 
+    /// <summary>Set, the frames take their input from it (the window's real input) instead of <see cref="Input"/>.</summary>
+    public IInputBackend? RealInput { get; set; }
+
     public IReadOnlyList<(EngineLogType Type, string Text)> Lines => _lines;
 
     public IEnumerable<string> Errors => _lines.Where(l => l.Type is EngineLogType.Error or EngineLogType.Exception).Select(l => l.Text);
@@ -70,7 +73,7 @@ internal sealed class StartupRun : IAsyncDisposable
         {
             Clock = clock ?? new ManualClock(),
             Draw = draw ?? new HeadlessDrawBackend(),
-            Input = Input,
+            Input = new ChosenInput(this),
             DataFolder = DataFolder,
         });
         Engine.Log.MessageLogged += (text, _, type) => _lines.Add((type, text));
@@ -148,6 +151,11 @@ internal sealed class StartupRun : IAsyncDisposable
         string folder = Path.Combine(AppContext.BaseDirectory, "screenshots", "startup");
         Directory.CreateDirectory(folder);
         Assert.True(Engine.Draw.SaveScreenshot(Path.Combine(folder, name)), "screenshot " + name + " not saved");
+    }
+
+    private sealed class ChosenInput(StartupRun run) : IInputBackend
+    {
+        public void Poll(InputState state) => (run.RealInput ?? run.Input).Poll(state);
     }
 
     public async ValueTask DisposeAsync()

@@ -1,3 +1,5 @@
+using Platform.Tests.Window;
+
 namespace EndToEnd.Tests.Support;
 
 /// <summary>
@@ -11,6 +13,19 @@ public sealed class WindowedFactAttribute : FactAttribute
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Skip = "no display (DISPLAY is not set); run under xvfb-run for the windowed tests";
+        }
+    }
+
+    /// <summary>The test sends real X input through xdotool: skipped, with the reason, where it is missing.</summary>
+    public bool SendsInput
+    {
+        get => Skip == null && InputSender.Path != null;
+        set
+        {
+            if (value && Skip == null && InputSender.Path == null)
+            {
+                Skip = "xdotool is not installed (scripts/deps.sh installs it)";
+            }
         }
     }
 }

@@ -190,9 +190,10 @@ public class UIInputTests
         _scene.Input.Type("abc");
         _scene.Step();
 
-        // The fixed-metric font advances 10 pixels per character at size 20: the caret is 30 pixels in.
+        // The fixed-metric font advances 10 pixels per character at size 20: the caret is 30 pixels in, and its
+        // 2-pixel bar keeps a pixel of space from the glyph, so its middle lies 2 pixels further.
         DrawCommand caret = Assert.Single(_scene.Frame, c => c.Kind == DrawCommandKind.FillQuad);
-        Assert.Equal(UIScene.Canvas(-140f + 30f, 0f).X, caret.Bounds.X + (caret.Bounds.Width / 2f), 3);
+        Assert.Equal(UIScene.Canvas(-140f + 30f + 2f, 0f).X, caret.Bounds.X + (caret.Bounds.Width / 2f), 3);
         Assert.Equal(20f, caret.Bounds.Height);
 
         _scene.Step(30);
@@ -223,6 +224,26 @@ public class UIInputTests
         Unfocus();
         Assert.Equal("close", keyboard.Calls[^1]);
         Assert.False(_input.IsNativeKeyboardOpen);
+    }
+
+    // The caret stands where typing goes on: after a left-to-right text, at the left edge of a right-to-left one.
+    [Theory]
+    [InlineData("ab", "abc", 32f)]
+    [InlineData("ل", "ليل", -2f)]
+    [InlineData("ل", "ليل x", 52f)]
+    public void The_native_keyboards_text_shows_in_the_field_with_its_caret_where_typing_goes_on_and_nothing_selected(string before, string typed, float caretX)
+    {
+        var keyboard = new FakeKeyboard();
+        _scene.Root.NativeKeyboard = keyboard;
+        _input.Value = before;
+        Focus();
+        keyboard.Text = typed;
+        _scene.Step();
+
+        Assert.Equal(typed, _label.Text);
+        Assert.False(_input.HasSelection);
+        DrawCommand caret = Assert.Single(_scene.Frame, c => c.Kind == DrawCommandKind.FillQuad);
+        Assert.Equal(UIScene.Canvas(-140f + caretX, 0f).X, caret.Bounds.X + (caret.Bounds.Width / 2f), 3);
     }
 
     [Fact]

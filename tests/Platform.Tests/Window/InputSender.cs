@@ -29,6 +29,12 @@ public static class InputSender
         Assert.Fail("xdotool failed: " + error);
     }
 
+    /// <summary>
+    /// Sends on a worker while the caller keeps stepping frames: a character outside the keyboard's map is typed
+    /// through a key that xdotool binds to it only for a moment, so the window must look while it is bound.
+    /// </summary>
+    public static Task RunWhileFramesRun(params string[] arguments) => Task.Run(() => Run(arguments));
+
     private static int Start(string[] arguments, out string error)
     {
         var start = new ProcessStartInfo(Path ?? "xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };

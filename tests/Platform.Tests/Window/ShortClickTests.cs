@@ -6,7 +6,7 @@ using Raylib_cs;
 
 namespace Platform.Tests.Window;
 
-/// <summary>Real clicks sent to the window while no frame runs, so every press and release lands between the same two frames.</summary>
+/// <summary>Real clicks and keys sent to the window while no frame runs, so every press and release lands between the same two frames.</summary>
 [Collection("Singletons")]
 public sealed class ShortClickTests
 {
@@ -54,6 +54,28 @@ public sealed class ShortClickTests
         InputSender.Run("mouseup", "1");
 
         Assert.Equal(["pressed=False released=True down=False", "pressed=True released=False down=True"], frames);
+    }
+
+    [WindowedFact]
+    public void Keys_tapped_between_two_frames_still_reach_the_next_frame()
+    {
+        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
+        Frame();
+        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowfocus", "--sync", "%1");
+        Frame();
+
+        // Each key goes down and up again before the next frame looks.
+        InputSender.Run("key", "BackSpace", "Return", "Escape");
+        var seen = EditKeys.None;
+        bool back = false;
+        StepUntil(() => back && seen == (EditKeys.Backspace | EditKeys.Enter), s =>
+        {
+            seen |= s.EditKeysPressed;
+            back |= s.BackPressed;
+        });
+
+        Assert.Equal(EditKeys.Backspace | EditKeys.Enter, seen);
+        Assert.True(back, "Escape was lost");
     }
 
     private void Frame()

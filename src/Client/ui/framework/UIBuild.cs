@@ -13,6 +13,9 @@ public static class UIBuild
     /// <summary>The atlas of the screens' frames, bars and buttons.</summary>
     public const string CommonAtlas = "common_atlas";
 
+    /// <summary>The tint of a list row at rest; pointing at it takes the tint away.</summary>
+    private static readonly Color RowShade = new(196, 196, 196);
+
     /// <summary>A new child object at <paramref name="position"/> (offset from the parent, Y down).</summary>
     public static GameObject Child(GameObject parent, string name, float x = 0f, float y = 0f)
     {
@@ -104,12 +107,36 @@ public static class UIBuild
         GameObject parent, string name, string spriteName, int width, int height, Color color, Action onClick, out UILabel caption, float x = 0f, float y = 0f)
     {
         PlainSprite background = Sprite(parent, name, spriteName, width, height, color, x, y);
-        background.TakesInput = true;
         background.Depth = 1;
-        UIButton button = background.GameObject.AddComponent<UIButton>();
-        button.Clicked += onClick;
+        UIButton button = Clickable(background, onClick);
         caption = Label(background.GameObject, "Label", 24, width - 16, height - 8, Color.White);
         caption.Depth = 2;
+        return button;
+    }
+
+    /// <summary>
+    /// A row of a list that takes a tap anywhere on it: its whole rectangle is its button, so a tap on its name, on
+    /// its mark or between them chooses it. What is laid on the row (texts, marks) takes no input of its own.
+    /// </summary>
+    public static UIButton ListRow(GameObject parent, string name, int width, int height, Color color, Action onClick, float x = 0f, float y = 0f)
+    {
+        // The row is drawn a shade under a lighter base, so pointing at it lights it up instead of tinting it dark.
+        PlainSprite row = Sprite(parent, name, "", width, height, Color.FromFloats(Lit(color.R), Lit(color.G), Lit(color.B)), x, y);
+        row.Depth = 2;
+        row.Color = RowShade;
+        UIButton button = Clickable(row, onClick);
+        button.HoverColor = Color.White;
+        button.PressedColor = new Color(170, 170, 170);
+        return button;
+    }
+
+    private static float Lit(byte channel) => Math.Min(1f, channel / 255f * 255f / RowShade.R);
+
+    private static UIButton Clickable(PlainSprite area, Action onClick)
+    {
+        area.TakesInput = true;
+        UIButton button = area.GameObject.AddComponent<UIButton>();
+        button.Clicked += onClick;
         return button;
     }
 }

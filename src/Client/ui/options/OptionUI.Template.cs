@@ -13,6 +13,7 @@ public sealed partial class OptionUI
     private static readonly Color TabOff = new(48, 52, 72);
     private static readonly Color Row = new(40, 44, 60);
     private static readonly Color Light = new(236, 230, 214);
+    private static readonly Color Badge = new(58, 66, 96);
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -48,19 +49,27 @@ public sealed partial class OptionUI
         return label;
     }
 
-    private static UILabel Value(GameObject row, Action click, float x = 300f)
+    /// <summary>A value shown on a row (a volume, a switch's state): a badge that takes no input, so a tap on it is the row's.</summary>
+    private static UILabel Value(GameObject row, float x = 300f)
     {
-        UIButton button = UIBuild.Button(row, "btnValue", "btn_toggle", 120, 40, new Color(58, 66, 96), click, out UILabel label, x, 0f);
-        _ = button;
+        PlainSprite badge = UIBuild.Sprite(row, "spValue", "btn_toggle", 120, 40, Badge, x, 0f);
+        badge.Depth = 3;
+        UILabel label = UIBuild.Label(badge.GameObject, "Label", 24, 104, 32, Color.White);
+        label.Depth = 4;
         return label;
     }
 
+    /// <summary>A row of several controls (the volumes, the quiet hours): only its controls take a tap.</summary>
     private static GameObject RowAt(GameObject page, string name, float y)
     {
         GameObject row = UIBuild.Child(page, name, 0f, y);
         UIBuild.Sprite(row, "spRow", "", 820, 44, Row).Depth = 2;
         return row;
     }
+
+    /// <summary>A row with one action (a switch, a language): a tap anywhere on it runs the action.</summary>
+    private static GameObject ChoiceRow(GameObject parent, string name, float y, Action click) =>
+        UIBuild.ListRow(parent, name, 820, 44, Row, click, 0f, y).GameObject;
 
     private static Option_Game BuildGame(GameObject frame)
     {
@@ -70,14 +79,14 @@ public sealed partial class OptionUI
         Text(bgm, "lbTitle", "Music", -390f, 0f);
         UIBuild.Button(bgm, "btnDown", "btn_minus", 48, 40, new Color(58, 66, 96), () => game.OnChangeBGMValue(Client.Core.OptionConfig.BGMVolume - 0.1f), out UILabel minus, 200f, 0f);
         minus.Text = "-";
-        game.lbBGM = Value(bgm, () => { }, 280f);
+        game.lbBGM = Value(bgm, 280f);
         UIBuild.Button(bgm, "btnUp", "btn_plus", 48, 40, new Color(58, 66, 96), () => game.OnChangeBGMValue(Client.Core.OptionConfig.BGMVolume + 0.1f), out UILabel plus, 360f, 0f);
         plus.Text = "+";
         GameObject effect = RowAt(page, "rowEffect", -132f);
         Text(effect, "lbTitle", "Effects", -390f, 0f);
         UIBuild.Button(effect, "btnDown", "btn_minus", 48, 40, new Color(58, 66, 96), () => game.OnChangeEffectSound(Client.Core.OptionConfig.EffectSoundVolume - 0.1f), out UILabel eMinus, 200f, 0f);
         eMinus.Text = "-";
-        game.lbEffectSound = Value(effect, () => { }, 280f);
+        game.lbEffectSound = Value(effect, 280f);
         UIBuild.Button(effect, "btnUp", "btn_plus", 48, 40, new Color(58, 66, 96), () => game.OnChangeEffectSound(Client.Core.OptionConfig.EffectSoundVolume + 0.1f), out UILabel ePlus, 360f, 0f);
         ePlus.Text = "+";
         (SaveDataType Key, string Title, Action Click)[] switches =
@@ -91,9 +100,9 @@ public sealed partial class OptionUI
         ];
         for (int i = 0; i < switches.Length; i++)
         {
-            GameObject row = RowAt(page, "row" + switches[i].Key, -84f + (i * 48f));
+            GameObject row = ChoiceRow(page, "row" + switches[i].Key, -84f + (i * 48f), switches[i].Click);
             Text(row, "lbTitle", switches[i].Title, -390f, 0f, 420);
-            game.toggles[switches[i].Key] = Value(row, switches[i].Click);
+            game.toggles[switches[i].Key] = Value(row);
         }
 
         GameObject hours = RowAt(page, "rowNoRecvTime", 204f);
@@ -126,10 +135,12 @@ public sealed partial class OptionUI
         for (int i = 0; i < rows.Length; i++)
         {
             LanguageType type = rows[i].Type;
-            GameObject row = RowAt(page, "lang" + type, -120f + (i * 70f));
-            Text(row, "lbName", rows[i].Name, -390f, 0f);
-            UIButton choose = UIBuild.Button(row, "btnCheck", "btn_check", 56, 40, new Color(58, 66, 96), () => language.Change_Language(type), out _, 300f, 0f);
-            PlainSprite check = UIBuild.Sprite(choose.GameObject, "goCheckOn", "icon_check", 28, 28, new Color(120, 220, 140));
+            // The entry's button is its whole row: the name, the mark's box and the space between all choose it.
+            GameObject row = UIBuild.Child(page, "lang" + type, 0f, -120f + (i * 70f));
+            GameObject choose = ChoiceRow(row, "btnCheck", 0f, () => language.Change_Language(type));
+            Text(choose, "lbName", rows[i].Name, -390f, 0f);
+            UIBuild.Sprite(choose, "spCheckBox", "btn_check", 56, 40, Badge, 300f, 0f).Depth = 3;
+            PlainSprite check = UIBuild.Sprite(choose, "goCheckOn", "icon_check", 28, 28, new Color(120, 220, 140), 300f, 0f);
             check.Depth = 4;
             language.langInfo.Add((type, row, check.GameObject));
         }
