@@ -1,4 +1,3 @@
-using Data.Heroes;
 using Data.Loading;
 
 namespace Data.Campaign;
@@ -6,7 +5,7 @@ namespace Data.Campaign;
 /// <summary>The campaign battles, keyed by index: five enemy blocks of 16 cells and the boss link.</summary>
 public sealed class CampaignBattleTable : TableBase
 {
-    private const int BlockCells = 16;
+    private const int EnemyCellCount = CampaignBattleInfo.EnemyCount * CampaignBattleInfo.EnemyCells;
 
     private readonly Dictionary<int, CampaignBattleInfo> _dic = [];
 
@@ -20,19 +19,36 @@ public sealed class CampaignBattleTable : TableBase
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)
     {
-        var row = new TableRow(line, separator, stackalloc Range[83]);
-        var enemies = new CampaignBattleInfo_EnemyData[CampaignBattleInfo.EnemyCount];
-        for (int k = 0; k < enemies.Length; k++)
+        // Nearly every row is plain numbers: those are read in one pass; any other is read cell by cell.
+        var info = ReadPlain(line, separator) ?? ReadCells(line, separator);
+        AddUnique(_dic, info.index, info);
+    }
+
+    private static CampaignBattleInfo? ReadPlain(ReadOnlySpan<char> line, char separator)
+    {
+        var cursor = new TableCursor(line, separator);
+        int index = cursor.Int();
+        var enemies = new int[EnemyCellCount];
+        for (int i = 0; i < enemies.Length; i++)
         {
-            int first = 1 + BlockCells * k;
-            var enemy = new CampaignBattleInfo_EnemyData { index = row.Int(first), level = row.Int(first + 1) };
-            CardStatInfo.ReadInto(row, first + 2, enemy.stat);
-            enemy.skill_data = CardSkillData.ReadPairs(row, first + 10, 3);
-            enemies[k] = enemy;
+            enemies[i] = cursor.Int();
         }
 
-        var info = new CampaignBattleInfo { index = row.Int(0), enemyInfo = enemies, link_boss_index = row.Int(81) };
-        AddUnique(_dic, info.index, info);
+        int boss = cursor.Int();
+        return cursor.Ok ? CampaignBattleInfo.FromCells(index, enemies, boss) : null;
+    }
+
+    // The cells in the order they have always been read, so a row with several bad cells names the same one.
+    private static CampaignBattleInfo ReadCells(ReadOnlySpan<char> line, char separator)
+    {
+        var row = new TableRow(line, separator, stackalloc Range[83]);
+        var enemies = new int[EnemyCellCount];
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            enemies[i] = row.Int(1 + i);
+        }
+
+        return CampaignBattleInfo.FromCells(row.Int(0), enemies, row.Int(1 + EnemyCellCount));
     }
 
     public override void Clear() => _dic.Clear();

@@ -51,6 +51,9 @@ public abstract class Component
 
     internal bool Started { get; set; }
 
+    /// <summary>The per-frame methods this component's type has of its own, found once as it is registered.</summary>
+    internal ComponentHooks Hooks { get; set; }
+
     internal bool DestroyRequested { get; set; }
 
     public Engine Engine => GameObject.Engine;

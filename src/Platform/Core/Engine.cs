@@ -13,6 +13,12 @@ namespace Platform.Core;
 public sealed class Engine
 {
     private readonly List<Component> _components = [];
+
+    // The frame's walks visit only what has work: components still to start or with an Update of their own, and
+    // those with a LateUpdate of their own, each a subsequence of _components in registration order.
+    private readonly List<Component> _updating = [];
+    private readonly List<Component> _lateUpdating = [];
+    private readonly Dictionary<Type, ComponentHooks> _hooks = [];
     private readonly List<IAnimated> _animated = [];
     private readonly List<IDrawRoot> _drawRoots = [];
     private readonly List<IDrawRoot> _drawOrder = [];
@@ -20,6 +26,7 @@ public sealed class Engine
     private readonly List<Component> _destroyComponents = [];
     private KeyValueStore? _prefs;
     private bool _anyKilled;
+    private bool _anyStartedIdle;
 
     public Engine(EngineOptions? options = null)
     {
@@ -128,6 +135,13 @@ public sealed class Engine
     internal void Register(Component component)
     {
         _components.Add(component);
+        component.Hooks = HooksOf(component.GetType());
+        _updating.Add(component);
+        if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(component);
+        }
+
         if (component is IAnimated animated)
         {
             _animated.Add(animated);
@@ -192,10 +206,11 @@ public sealed class Engine
 
     private void RunUpdates()
     {
-        int count = _components.Count;
+        // Components registered during the walk wait for the next frame, as they always have.
+        int count = _updating.Count;
         for (int i = 0; i < count; i++)
         {
-            Component component = _components[i];
+            Component component = _updating[i];
             if (!component.IsActiveAndEnabled)
             {
                 continue;
@@ -204,6 +219,7 @@ public sealed class Engine
             if (!component.Started)
             {
                 component.Started = true;
+                _anyStartedIdle |= (component.Hooks & ComponentHooks.Update) == 0;
                 Invoke(component, LifecycleEvent.Start);
                 if (!component.IsActiveAndEnabled)
                 {
@@ -211,16 +227,19 @@ public sealed class Engine
                 }
             }
 
-            Invoke(component, LifecycleEvent.Update);
+            if ((component.Hooks & ComponentHooks.Update) != 0)
+            {
+                Invoke(component, LifecycleEvent.Update);
+            }
         }
     }
 
     private void RunLateUpdates()
     {
-        int count = _components.Count;
+        int count = _lateUpdating.Count;
         for (int i = 0; i < count; i++)
         {
-            Component component = _components[i];
+            Component component = _lateUpdating[i];
             if (component.Started && component.IsActiveAndEnabled)
             {
                 Invoke(component, LifecycleEvent.LateUpdate);
@@ -335,11 +354,31 @@ public sealed class Engine
             _anyKilled = false;
             Compact();
         }
+
+        if (_anyStartedIdle)
+        {
+            // Started and without an Update of its own: the update walk has nothing left to do for it.
+            _anyStartedIdle = false;
+            _updating.RemoveAll(static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0);
+        }
+    }
+
+    private ComponentHooks HooksOf(Type type)
+    {
+        if (!_hooks.TryGetValue(type, out ComponentHooks hooks))
+        {
+            hooks = ComponentHooksOf.Type(type);
+            _hooks[type] = hooks;
+        }
+
+        return hooks;
     }
 
     private void Compact()
     {
         _components.RemoveAll(static c => !c.IsAlive);
+        _updating.RemoveAll(static c => !c.IsAlive);
+        _lateUpdating.RemoveAll(static c => !c.IsAlive);
         _animated.RemoveAll(static a => !((Component)a).IsAlive);
         _drawRoots.RemoveAll(static d => !((Component)d).IsAlive);
     }

@@ -132,6 +132,70 @@ public sealed class CampaignTablesTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_rows_enemies_are_made_once_and_every_reader_gets_the_same_ones()
+    {
+        _test.Load<CampaignBattleTable>(TableType.campaign_battle_table, TestData.Row(Enumerable.Range(0, 82).Cast<object>().ToArray()));
+        var battle = CampaignBattleTable.GetCampaignBattleInfo(0)!;
+        var seen = new CampaignBattleInfo_EnemyData[16][];
+
+        Parallel.For(0, seen.Length, i => seen[i] = battle.enemyInfo);
+        battle.enemyInfo[1].level = 99;
+
+        Assert.All(seen, s => Assert.Same(seen[0], s));
+        Assert.Equal(99, battle.enemyInfo[1].level);
+        CampaignBattleInfo_EnemyData[] replaced = [new() { index = 5 }];
+        battle.enemyInfo = replaced;
+        Assert.Same(replaced, battle.enemyInfo);
+        Assert.Empty(new CampaignBattleInfo().enemyInfo);
+    }
+
+    // A battle row of plain numbers is read in one pass; a cell of any other form makes the row read cell by
+    // cell, with the same values, or the same skipped row and warning, as that reading gives.
+    [Theory]
+    [InlineData(0, " 7 ", 7)]
+    [InlineData(1, "+3", 3)]
+    [InlineData(11, "-5", -5)]
+    [InlineData(40, "2147483647", int.MaxValue)]
+    [InlineData(81, "0012", 12)]
+    [InlineData(81, "-0", 0)]
+    [InlineData(50, "", null)]
+    [InlineData(60, "-", null)]
+    [InlineData(70, "1.5", null)]
+    [InlineData(80, "--2", null)]
+    public void A_battle_row_with_an_odd_cell_reads_as_cell_by_cell_reading_does(int cell, string text, int? expected)
+    {
+        var cells = Enumerable.Range(1000, 82).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        cells[cell] = text;
+        var table = _test.Load<CampaignBattleTable>(TableType.campaign_battle_table, string.Join('\t', cells), TestData.Row(Enumerable.Range(2000, 82).Cast<object>().ToArray()));
+
+        Assert.NotNull(CampaignBattleTable.GetCampaignBattleInfo(2000));
+        if (expected is not { } value)
+        {
+            Assert.Equal(1, table.SkippedRows);
+            Assert.Equal([$"[CampaignBattleTable] skipped line 1 : cell {cell} \"{text}\" is not an integer"], _test.Warnings);
+            return;
+        }
+
+        var battle = CampaignBattleTable.GetCampaignBattleInfo(cell == 0 ? value : 1000)!;
+        int[] read = [battle.index, .. battle.enemyInfo.SelectMany(e => new[] { e.index, e.level, e.stat.atk, e.stat.def, e.stat.hp, e.stat.atk_speed, e.stat.cri_rate, e.stat.cri_damage, e.stat.effect_hit, e.stat.effect_res }
+            .Concat(e.skill_data.SelectMany(k => new[] { k.skill_index, k.skill_maxup }))), battle.link_boss_index];
+        int[] wanted = [.. Enumerable.Range(1000, 82)];
+        wanted[cell] = value;
+        Assert.Equal(wanted, read);
+    }
+
+    [Theory]
+    [InlineData(81)]
+    [InlineData(40)]
+    public void A_battle_row_short_of_cells_is_skipped_with_the_missing_cell_named(int cells)
+    {
+        var table = _test.Load<CampaignBattleTable>(TableType.campaign_battle_table, TestData.Row(Enumerable.Range(1, cells).Cast<object>().ToArray()));
+
+        Assert.Equal(1, table.SkippedRows);
+        Assert.Equal([$"[CampaignBattleTable] skipped line 1 : cell {cells} is missing (the row has {cells} cells)"], _test.Warnings);
+    }
+
+    [Fact]
     public void A_boss_row_reads_its_stats_skills_and_five_drops()
     {
         var cells = Enumerable.Range(100, 27).Cast<object>().ToArray();

@@ -127,6 +127,20 @@ public class EffectProperty : Component
         }
     }
 
+    /// <summary>Puts back what a use may have changed, so a reused instance starts as a newly made one.</summary>
+    internal void ResetForReuse()
+    {
+        ignoreTimescale = false;
+        Lifetime = 0f;
+        _end = null;
+        foreach (ParticleSystem system in childParticle)
+        {
+            system.SimulationSpeed = 1f;
+        }
+
+        goAnimation?.SetActive(true);
+    }
+
     private IEnumerator HideAfter(float time)
     {
         yield return ignoreTimescale ? new WaitForSecondsRealtime(time) : new WaitForSeconds(time);

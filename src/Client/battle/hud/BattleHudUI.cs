@@ -11,6 +11,9 @@ public sealed partial class BattleHudUI : UIBase
 {
     private readonly Dictionary<BattleCard, BattleHud_Item> _huds = [];
 
+    // The template each HUD was made from, so a card asking again for the same kind keeps its HUD.
+    private readonly Dictionary<BattleHud_Item, ResourceTemplate> _madeFrom = [];
+
     public ResourceTemplate? prefHud { get; set; }
 
     public ResourceTemplate? prefBossHud { get; set; }
@@ -53,20 +56,32 @@ public sealed partial class BattleHudUI : UIBase
 
     private BattleHud_Item? Make(BattleCard card, int type, BattleCard_Action? view, ResourceTemplate? template, GameObject parent)
     {
-        if (_huds.Remove(card, out BattleHud_Item? old) && old.IsAlive)
-        {
-            old.GameObject.SetActive(false);
-            GameObject.Destroy(old.GameObject);
-        }
-
+        _huds.Remove(card, out BattleHud_Item? old);
         if (template is null)
         {
+            Drop(old);
             return null;
         }
 
-        GameObject made = UIInvert.AddChild(parent, template);
-        made.Name = card.Key.ToString(CultureInfo.InvariantCulture);
-        BattleHud_Item hud = made.GetComponent<BattleHud_Item>()!;
+        BattleHud_Item hud;
+        if (old is { IsAlive: true } && _madeFrom.GetValueOrDefault(old) == template && old.Transform.Parent == parent.Transform)
+        {
+            // The card's HUD again (its entrance, a revive): the one it had, set back to how a new one starts.
+            old.GameObject.SetActive(false);
+            old.ResetForReuse();
+            old.Transform.SetAsLastSibling();
+            old.GameObject.SetActive(true);
+            hud = old;
+        }
+        else
+        {
+            Drop(old);
+            GameObject made = UIInvert.AddChild(parent, template);
+            made.Name = card.Key.ToString(CultureInfo.InvariantCulture);
+            hud = made.GetComponent<BattleHud_Item>()!;
+            _madeFrom[hud] = template;
+        }
+
         hud.linkView = view;
         hud.SetHudData(card, type);
         _huds[card] = hud;
@@ -76,5 +91,20 @@ public sealed partial class BattleHudUI : UIBase
         }
 
         return hud;
+    }
+
+    private void Drop(BattleHud_Item? old)
+    {
+        if (old is null)
+        {
+            return;
+        }
+
+        _madeFrom.Remove(old);
+        if (old.IsAlive)
+        {
+            old.GameObject.SetActive(false);
+            GameObject.Destroy(old.GameObject);
+        }
     }
 }

@@ -218,6 +218,21 @@ public sealed class BattleHud_Item : Component
         mShowHudTime.Clear();
     }
 
+    /// <summary>Back to how a newly made HUD starts, before its card's data is set again (the object is hidden meanwhile).</summary>
+    internal void ResetForReuse()
+    {
+        Clear();
+        StopAllRoutines();
+        crDamage = null;
+        crHeal = null;
+        isDamaged = false;
+        isHealed = false;
+        saveHP = 0f;
+        IsLock = false;
+        Transform.LocalPosition = Vector3.Zero;
+        goDamageRoot?.Transform.LocalPosition = Vector3.Zero;
+    }
+
     public void DeathCard()
     {
         Clear();

@@ -27,6 +27,13 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private readonly Dictionary<string, ResourceTemplate> skillList = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
+    // The skill templates by folder and name, so a request finds its template without building its path.
+    private readonly Dictionary<(string Type, string Name), ResourceTemplate> _typedSkills = [];
+
+    // Instances whose timed end has come, hidden under the manager by the template they were made from: the
+    // battle's hits and skill effects reuse them instead of building and destroying objects every time.
+    private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _idle = [];
+
     /// <summary>Where the effect pictures are looked up; the game's atlases unless a test sets its own.</summary>
     public IUIAtlasProvider Atlases { get; set; } = ResourceAtlasProvider.Instance;
 
@@ -47,10 +54,11 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
             effectList[id] = template;
         }
 
-        EffectProperty effect = Place(template, tfParent);
-        if (isAutoDestroy && info.life_time > 0f)
+        bool timed = isAutoDestroy && info.life_time > 0f;
+        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        if (timed)
         {
-            effect.StartRoutine(DestroyAfter(effect.GameObject, info.life_time));
+            effect.StartRoutine(EndAfter(effect, template, info.life_time));
         }
 
         return effect;
@@ -63,10 +71,17 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     /// <summary>A new instance of the skill effect in the type folder (hit, bullet, casting, shoot), destroyed after <paramref name="destroy_time"/> when above 0.</summary>
     public EffectProperty GetSkillEffect(string file_name, string type, Transform? tfParent, float destroy_time)
     {
-        EffectProperty effect = Place(SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillTypePath, type, file_name), file_name), tfParent);
-        if (destroy_time > 0f)
+        if (!_typedSkills.TryGetValue((type, file_name), out ResourceTemplate? template))
         {
-            effect.StartRoutine(DestroyAfter(effect.GameObject, destroy_time));
+            template = SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillTypePath, type, file_name), file_name);
+            _typedSkills[(type, file_name)] = template;
+        }
+
+        bool timed = destroy_time > 0f;
+        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        if (timed)
+        {
+            effect.StartRoutine(EndAfter(effect, template, destroy_time));
         }
 
         return effect;
@@ -101,10 +116,15 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private static EffectProperty Place(ResourceTemplate template, Transform? parent)
     {
         GameObject made = template.Instantiate(parent);
+        Settle(made);
+        return made.GetComponent<EffectProperty>()!;
+    }
+
+    private static void Settle(GameObject made)
+    {
         made.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         made.Transform.LocalScale = System.Numerics.Vector3.One;
         made.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
-        return made.GetComponent<EffectProperty>()!;
     }
 
     // The effect's look: sparks in a colour of its own and its picture, which grows in and breathes. Marks that
@@ -151,9 +171,52 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
 
     private static Color Lighten(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
 
-    private static IEnumerator DestroyAfter(GameObject go, float seconds)
+    /// <summary>Hidden instances kept for reuse (for tests).</summary>
+    public int IdleCount => _idle.Values.Sum(s => s.Count);
+
+    // A hidden instance of the template made to look as a new one does, or a new one.
+    private EffectProperty Reuse(ResourceTemplate template, Transform? parent)
+    {
+        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        {
+            return Place(template, parent);
+        }
+
+        while (idle.TryPop(out EffectProperty? effect))
+        {
+            if (!effect.IsAlive)
+            {
+                continue;
+            }
+
+            effect.ResetForReuse();
+            effect.Transform.SetParent(parent);
+            Settle(effect.GameObject);
+            effect.GameObject.SetActive(true);
+            return effect;
+        }
+
+        return Place(template, parent);
+    }
+
+    // The timed end: the instance hides under the manager until the same template is asked for again.
+    private IEnumerator EndAfter(EffectProperty effect, ResourceTemplate template, float seconds)
     {
         yield return new WaitForSeconds(seconds);
-        GameObject.Destroy(go);
+        if (!IsAlive)
+        {
+            GameObject.Destroy(effect.GameObject);
+            yield break;
+        }
+
+        effect.GameObject.SetActive(false);
+        effect.Transform.SetParent(Transform);
+        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        {
+            idle = new Stack<EffectProperty>();
+            _idle[template] = idle;
+        }
+
+        idle.Push(effect);
     }
 }

@@ -98,6 +98,39 @@ public sealed class BattleEffectTests : IDisposable
         Assert.Empty(view.PlayingEffects);
     }
 
+    [Fact]
+    public void A_timed_effect_hides_for_reuse_at_its_end_and_comes_back_as_a_new_one()
+    {
+        EffectManager effects = EffectManager.Instance;
+        BattleCard_Action elsewhere = _battle.Field.Views.Last();
+        EffectProperty hit = effects.GetSkillEffect("skill_101", "hit", View.GetEffectPos, 1f);
+        hit.ignoreTimescale = true;
+        hit.Play();
+        hit.goAnimation!.SetActive(false);
+        hit.Transform.LocalPosition = new System.Numerics.Vector3(5f, 5f, 0f);
+        int idle = effects.IdleCount;
+
+        _battle.Host.StepSeconds(1.1);
+
+        Assert.True(hit.IsAlive);
+        Assert.False(hit.GameObject.ActiveInHierarchy);
+        Assert.Equal(idle + 1, effects.IdleCount);
+        Assert.NotSame(hit, effects.GetSkillEffect("skill_101", "bullet", elsewhere.GetEffectPos, 1f));
+        EffectProperty again = effects.GetSkillEffect("skill_101", "hit", elsewhere.GetEffectPos, 1f);
+        Assert.Same(hit, again);
+        Assert.Same(elsewhere.GetEffectPos, again.Transform.Parent);
+        Assert.True(again.GameObject.ActiveInHierarchy && again.goAnimation!.ActiveSelf);
+        Assert.False(again.ignoreTimescale);
+        Assert.Equal(System.Numerics.Vector3.Zero, again.Transform.LocalPosition);
+        again.Play();
+        Assert.True(again.IsPlaying);
+
+        // One without a timed end is the caller's to keep: it never comes from the hidden ones.
+        _battle.Host.StepSeconds(1.1);
+        Assert.NotSame(hit, effects.GetSkillEffect("hit/skill_101", View.GetEffectPos));
+        Assert.NotSame(hit, effects.GetEffect(EffectID.eff_turn_on, View.GetEffectPos, false));
+    }
+
     private sealed class OneAtlas(string name, params string[] sprites) : IUIAtlasProvider
     {
         private readonly UIAtlas _atlas = new(name, TextureHandle.None, 64, 64, sprites.Select(s => new UISpriteData(s, 0, 0, 8, 8)));

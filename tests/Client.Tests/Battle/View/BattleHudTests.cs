@@ -138,6 +138,38 @@ public sealed class BattleHudTests : IDisposable
         Assert.Equal(0.4f, _hud.TrailValue, 4);
     }
 
+    [Fact]
+    public void A_card_given_its_hud_again_keeps_the_object_and_starts_it_as_a_new_one()
+    {
+        _hud.ShowDamage(DamageType.eNormal, 50, 0.3f);
+        _hud.ShowBuff(Sub(SkillSubInfo.BuffType.BUFF), 0, false);
+        _hud.ShowSelectArrow();
+        _hud.IsLock = true;
+        _battle.Host.StepSeconds(0.05);
+        _hud.DeathCard();
+        BattleHudUI screen = _battle.Field.HudUI!;
+        int routines = _battle.Host.Engine.PendingRoutines;
+
+        BattleHud_Item again = screen.SetHud(_unit, 0, _hud.linkView)!;
+
+        Assert.Same(_hud, again);
+        Assert.True(again.GameObject.ActiveSelf);
+        Assert.Same(again.Transform, again.Transform.Parent!.GetChild(again.Transform.Parent.ChildCount - 1));
+        Assert.Empty(again.usingList);
+        Assert.Equal(0, again.TimeQueue.Count);
+        Assert.False(again.isSelectMode);
+        Assert.False(again.IsLock || again.isDamaged);
+        Assert.Equal(again.HpValue, again.TrailValue);
+        Assert.True(_battle.Host.Engine.PendingRoutines <= routines);
+        Assert.Single(screen.Huds, h => h.linkCard == _unit);
+
+        // A HUD of another kind is made anew, and the old one goes.
+        BattleHud_Item boss = screen.SetBossHud(_unit, screen.GameObject, _hud.linkView)!;
+        _battle.Host.Step();
+        Assert.NotSame(_hud, boss);
+        Assert.False(_hud.IsAlive);
+    }
+
     [Theory]
     [InlineData(1001, 1004, false, false, "green")]
     [InlineData(1001, 1002, false, false, "yellow")]
