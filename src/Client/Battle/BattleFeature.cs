@@ -9,9 +9,17 @@ namespace Client.Battle;
 /// The templates of the battle's screens: the ready screen, the auto-repeat setting, the battle screen, the pause
 /// and freeze screens and the result panel.
 /// </summary>
-public static class BattleScreens
+public sealed class BattleFeature : IClientFeature
 {
-    public static IReadOnlyList<ScreenTemplate> Screens { get; } =
+    private BattleFeature()
+    {
+    }
+
+    public static BattleFeature Instance { get; } = new();
+
+    public string Name => "battle";
+
+    public IReadOnlyList<ScreenTemplate> Screens { get; } =
     [
         new(UI_ID.BattleReadyUI, BattleReadyUI.BuildTemplate),
         new(UI_ID.AutoSettingUI, AutoSettingUI.BuildTemplate),
@@ -21,9 +29,9 @@ public static class BattleScreens
         new(UI_ID.BattleResultUI, BattleResultUI.BuildTemplate),
     ];
 
-    public static void Register()
+    public void Register()
     {
         UITemplates.Register(Screens);
-        HeroScreens.Register();
+        HeroesFeature.Instance.Register();
     }
 }

@@ -3,9 +3,17 @@ using Client.SignIn;
 namespace Client.Startup;
 
 /// <summary>The templates of the start-up screens, registered by the intro scene each time it is created.</summary>
-public static class StartupScreens
+public sealed class StartupFeature : IClientFeature
 {
-    public static IReadOnlyList<ScreenTemplate> Screens { get; } =
+    private StartupFeature()
+    {
+    }
+
+    public static StartupFeature Instance { get; } = new();
+
+    public string Name => "startup";
+
+    public IReadOnlyList<ScreenTemplate> Screens { get; } =
     [
         new(UI_ID.IntroUI, IntroUI.BuildTemplate),
         new(UI_ID.SelectLanguageUI, SelectLanguageUI.BuildTemplate),
@@ -18,5 +26,5 @@ public static class StartupScreens
         new(UI_ID.PrologueUI, PrologueUI.BuildTemplate),
     ];
 
-    public static void Register() => UITemplates.Register(Screens);
+    public void Register() => UITemplates.Register(Screens);
 }

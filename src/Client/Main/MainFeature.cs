@@ -3,9 +3,17 @@ using Client.Options;
 namespace Client.Main;
 
 /// <summary>The templates of the lobby's screens: the main screen, the currency bar and the quick menu.</summary>
-public static class MainScreens
+public sealed class MainFeature : IClientFeature
 {
-    public static IReadOnlyList<ScreenTemplate> Screens { get; } =
+    private MainFeature()
+    {
+    }
+
+    public static MainFeature Instance { get; } = new();
+
+    public string Name => "main";
+
+    public IReadOnlyList<ScreenTemplate> Screens { get; } =
     [
         new(UI_ID.MainUI, MainUI.BuildTemplate),
         new(UI_ID.TopUI, TopUI.BuildTemplate),
@@ -13,5 +21,5 @@ public static class MainScreens
         new(UI_ID.OptionUI, OptionUI.BuildTemplate),
     ];
 
-    public static void Register() => UITemplates.Register(Screens);
+    public void Register() => UITemplates.Register(Screens);
 }
