@@ -15,7 +15,7 @@ public static class ClientFeatures
     /// <summary>The name the framework's own screens go by in <see cref="ScreensByFeature"/>.</summary>
     public const string Framework = "framework";
 
-    public static IReadOnlyList<IClientFeature> All { get; } =
+    public static IReadOnlyList<ClientFeature> All { get; } =
     [
         StartupFeature.Instance,
         MainFeature.Instance,

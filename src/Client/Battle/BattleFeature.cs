@@ -9,29 +9,22 @@ namespace Client.Battle;
 /// The templates of the battle's screens: the ready screen, the auto-repeat setting, the battle screen, the pause
 /// and freeze screens and the result panel.
 /// </summary>
-public sealed class BattleFeature : IClientFeature
+public sealed class BattleFeature : ClientFeature
 {
     private BattleFeature()
+        : base(
+            "battle",
+            [
+                new(UI_ID.BattleReadyUI, BattleReadyUI.BuildTemplate),
+                new(UI_ID.AutoSettingUI, AutoSettingUI.BuildTemplate),
+                new(UI_ID.BattleUI, BattleUI.BuildTemplate),
+                new(UI_ID.BattleStopUI, BattleStopUI.BuildTemplate),
+                new(UI_ID.PauseUI, PauseUI.BuildTemplate),
+                new(UI_ID.BattleResultUI, BattleResultUI.BuildTemplate),
+            ],
+            HeroesFeature.Instance)
     {
     }
 
     public static BattleFeature Instance { get; } = new();
-
-    public string Name => "battle";
-
-    public IReadOnlyList<ScreenTemplate> Screens { get; } =
-    [
-        new(UI_ID.BattleReadyUI, BattleReadyUI.BuildTemplate),
-        new(UI_ID.AutoSettingUI, AutoSettingUI.BuildTemplate),
-        new(UI_ID.BattleUI, BattleUI.BuildTemplate),
-        new(UI_ID.BattleStopUI, BattleStopUI.BuildTemplate),
-        new(UI_ID.PauseUI, PauseUI.BuildTemplate),
-        new(UI_ID.BattleResultUI, BattleResultUI.BuildTemplate),
-    ];
-
-    public void Register()
-    {
-        UITemplates.Register(Screens);
-        HeroesFeature.Instance.Register();
-    }
 }

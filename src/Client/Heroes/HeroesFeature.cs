@@ -1,20 +1,16 @@
 namespace Client.Heroes;
 
 /// <summary>The templates of the hero screens the battle screens reuse.</summary>
-public sealed class HeroesFeature : IClientFeature
+public sealed class HeroesFeature : ClientFeature
 {
     private HeroesFeature()
+        : base(
+            "hero",
+            [
+                new(UI_ID.CardDetailUI, CardDetailUI.BuildTemplate),
+            ])
     {
     }
 
     public static HeroesFeature Instance { get; } = new();
-
-    public string Name => "hero";
-
-    public IReadOnlyList<ScreenTemplate> Screens { get; } =
-    [
-        new(UI_ID.CardDetailUI, CardDetailUI.BuildTemplate),
-    ];
-
-    public void Register() => UITemplates.Register(Screens);
 }
