@@ -2,11 +2,14 @@ using System.Text.Json;
 
 namespace LocalServer.Store;
 
-/// <summary>What a new account starts with: its heroes (card indexes, the first ones form deck 1) and goods.</summary>
+/// <summary>What a new account starts with: its heroes (card indexes: the first distinct ones form deck 1, repeats are spares) and goods.</summary>
 public sealed record StarterSet(IReadOnlyList<int> Heroes, long Gold, long Cash, int Energy, int Key, int Sword)
 {
     /// <summary>The server setting of the sample world that names the starter set, beside the server's program.</summary>
     public const string SettingFile = "server/starter_set.json";
+
+    /// <summary>The places of deck 1, filled with the first distinct cards of the set.</summary>
+    public const int DeckSlots = 5;
 
     /// <summary>The set used where no world names one (tests that bring no content): heroes of the sample card table, so they can fight.</summary>
     public static StarterSet Fallback { get; } = new([10015, 10016, 10034], Gold: 10_000, Cash: 100, Energy: 50, Key: 10, Sword: 10);

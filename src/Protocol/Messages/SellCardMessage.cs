@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Protocol;
@@ -19,39 +18,21 @@ public sealed record SellCardMessage(IReadOnlyList<long> Uids, IReadOnlyList<int
 
     public JsonObject ToBody() => new()
     {
-        [UidsKey] = new JsonArray(Uids.Select(u => (JsonNode)JsonValue.Create(u)).ToArray()),
-        [IndexesKey] = new JsonArray(Indexes.Select(i => (JsonNode)JsonValue.Create(i)).ToArray()),
+        [UidsKey] = BodyArrays.Write(Uids),
+        [IndexesKey] = BodyArrays.Write(Indexes),
     };
 
     /// <summary>False for missing or odd arrays or arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out SellCardMessage message)
     {
         message = new SellCardMessage([], []);
-        if (body?[UidsKey] is not JsonArray uids || body[IndexesKey] is not JsonArray indexes || uids.Count != indexes.Count)
+        if (!BodyArrays.TryReadLongs(body, UidsKey, out List<long> uids) || !BodyArrays.TryReadInts(body, IndexesKey, out List<int> indexes)
+            || uids.Count != indexes.Count)
         {
             return false;
         }
 
-        var readUids = new List<long>(uids.Count);
-        var readIndexes = new List<int>(indexes.Count);
-        for (int i = 0; i < uids.Count; i++)
-        {
-            if (!TryNumber(uids[i], out long uid) || !TryNumber(indexes[i], out long index) || index is < int.MinValue or > int.MaxValue)
-            {
-                return false;
-            }
-
-            readUids.Add(uid);
-            readIndexes.Add((int)index);
-        }
-
-        message = new SellCardMessage(readUids, readIndexes);
+        message = new SellCardMessage(uids, indexes);
         return true;
-    }
-
-    private static bool TryNumber(JsonNode? node, out long value)
-    {
-        value = 0;
-        return node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && BodyValues.TryGetLong(new JsonObject { ["v"] = v.DeepClone() }, "v", out value);
     }
 }
