@@ -1,5 +1,5 @@
-using Data.Items;
 using Client.Progression.Missions;
+using Data.Items;
 using Data.Progression;
 
 namespace Client.Heroes.Messages;
