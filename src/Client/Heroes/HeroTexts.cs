@@ -28,4 +28,9 @@ public static class HeroTexts
     public const int EnchantedTo = 106222;
     public const int Origin = 106223;
     public const int Roster = 106224;
+    public const int Equipment = 106225;
+    public const int Army = 106226;
+    public const int Rarity = 106227;
+    public const int NoEquipment = 106228;
+    public const int TapToTurn = 106229;
 }

@@ -122,6 +122,7 @@ public enum MessageID
     eNormal_Skill_Passive = 109007,
     eNormal_Short_10000 = 109030,
     eStat_Effect_Res = 110005,
+    eEquip_Rarity_1 = 110006,
     eMain_SpecialHire_Package = 113144,
     eMain_East_Package = 113145,
     eMain_West_Package = 113148,
