@@ -17,25 +17,25 @@ public sealed partial class HeroUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         HeroUI ui = screen.AddComponent<HeroUI>();
         UIBuild.ScreenFill(screen, "spBack", string.Empty, new Color(22, 24, 34), takesInput: true);
-        UILabel title = UIBuild.Label(screen, "lbTitle", 32, 300, 44, Color.White, -470f, -320f);
+        UILabel title = UIBuild.Label(screen, "lbTitle", 32, 220, 44, Color.White, -520f, -262f);
         title.Depth = 2;
         title.Text = MessageManager.GetMessage(HeroTexts.Title);
-        UIBuild.Button(screen, "btnBack", string.Empty, 120, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel back, 570f, -320f);
+        UIBuild.Button(screen, "btnBack", string.Empty, 120, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel back, 570f, -262f);
         back.Text = MessageManager.GetMessage(HeroTexts.Close);
-        UIBuild.Button(screen, "btnRoster", string.Empty, 180, 48, new Color(70, 110, 160), ui.Click_Roster, out UILabel roster, -200f, -320f);
+        UIBuild.Button(screen, "btnRoster", string.Empty, 180, 48, new Color(70, 110, 160), ui.Click_Roster, out UILabel roster, -290f, -262f);
         roster.Text = MessageManager.GetMessage(HeroTexts.Roster);
-        UIBuild.Button(screen, "btnGrowth", string.Empty, 180, 48, new Color(140, 100, 60), ui.Click_Growth, out UILabel growth, 0f, -320f);
+        UIBuild.Button(screen, "btnGrowth", string.Empty, 180, 48, new Color(140, 100, 60), ui.Click_Growth, out UILabel growth, -90f, -262f);
         growth.Text = MessageManager.GetMessage(HeroTexts.Enchant);
-        ui.scSlot = Hero_Slot.Build(screen, -210f, 50f, GridWidth, GridHeight, PanelDepth + 1);
+        ui.scSlot = Hero_Slot.Build(screen, -210f, 70f, GridWidth, GridHeight, PanelDepth + 1);
         BuildGrowth(screen, ui);
     }
 
     // The enchant panel beside the grid: the main hero, stats before and after, the bars, the price and the button.
     private static void BuildGrowth(GameObject screen, HeroUI ui)
     {
-        GameObject growth = UIBuild.Child(screen, "goGrowth", 420f, 30f);
+        GameObject growth = UIBuild.Child(screen, "goGrowth", 420f, 60f);
         ui.goGrowth = growth;
-        PlainSprite frame = UIBuild.Sprite(growth, "spFrame", string.Empty, 400, 560, new Color(40, 44, 60));
+        PlainSprite frame = UIBuild.Sprite(growth, "spFrame", string.Empty, 400, 540, new Color(40, 44, 60));
         frame.Depth = 1;
         Hero_Growth_Enchant enchant = growth.AddComponent<Hero_Growth_Enchant>();
         ui.scEnchant = enchant;
@@ -54,7 +54,7 @@ public sealed partial class HeroUI
         enchant.lbGold = Text(growth, "lbGold", 22, 160, 30, new Color(255, 210, 90), 60f, 120f);
         ui.btnEnchant = UIBuild.Button(growth, "btnEnchant", string.Empty, 220, 56, new Color(160, 110, 50), ui.Click_Enchant, out UILabel caption, 0f, 190f);
         caption.Text = MessageManager.GetMessage(HeroTexts.Enchant);
-        ui.lbResult = Text(growth, "lbResult", 22, 360, 34, new Color(130, 220, 140), 0f, 245f);
+        ui.lbResult = Text(growth, "lbResult", 22, 360, 34, new Color(130, 220, 140), 0f, 236f);
     }
 
     private static UILabel Text(GameObject parent, string name, int size, int width, int height, Color color, float x, float y)
@@ -73,6 +73,9 @@ public sealed partial class HeroUI
         UIProgressBar bar = back.GameObject.AddComponent<UIProgressBar>();
         bar.Background = back;
         bar.Foreground = front;
+
+        // An empty bar until the first hero is chosen: the foreground is laid out at full width.
+        bar.ForceUpdate();
         return bar;
     }
 }

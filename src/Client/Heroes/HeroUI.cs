@@ -2,7 +2,9 @@ using Client.Heroes.Growth;
 using Client.Heroes.Messages;
 using Client.Heroes.Roster;
 using Client.Heroes.Widgets;
+using Client.Main;
 using Client.Progression.Tutorial;
+using Data.Items;
 using Data.Progression;
 using Data.Text;
 using Platform.UI;
@@ -75,9 +77,12 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
         goGrowth?.SetActive(true);
         scEnchant?.Clear_UI();
         lbMain?.Text = string.Empty;
+        lbHint?.GameObject.SetActive(true);
         lbHint?.Text = MessageManager.GetMessage(HeroTexts.ChooseMaterials);
         scSlot?.SlotType_Growth();
     }
+
+    public bool IsSelected(UserCardInfo card) => mSubHeroList.Contains(card);
 
     public void Click_SlotItem(UserCardInfo card)
     {
@@ -111,6 +116,7 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
         scEnchant?.Set_MainCard(main);
         lbMain?.Text = (main.GetCardInfo?.GetName ?? string.Empty) + " " + Card_Slot_Item.Stars(main.GetCardInfo?.grade ?? 0);
         lbResult?.Text = string.Empty;
+        lbHint?.GameObject.SetActive(false);
         scSlot?.SlotType_Enchant(main, true);
     }
 
@@ -125,12 +131,12 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
         if (mSubHeroList.Remove(sub))
         {
             scEnchant.Release_SubCard(sub);
-            scSlot?.Set_UseItem(sub.UniqueIndex, false);
+            scSlot?.Set_SelectItem(sub.UniqueIndex, false);
         }
         else if (mSubHeroList.Count < SynthesisCardMessage.MaxMaterials && scEnchant.Set_SubCard(sub))
         {
             mSubHeroList.Add(sub);
-            scSlot?.Set_UseItem(sub.UniqueIndex, true);
+            scSlot?.Set_SelectItem(sub.UniqueIndex, true);
         }
     }
 
@@ -184,6 +190,8 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
 
             if (reply.Status == SynthesisCardMessage.StatusDone)
             {
+                // The top bar shows the gold the server left.
+                UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false)?.Reset_TimerCallback(ItemIndexType.GOLD);
                 Res_Synthesis_Card(main, materials, reply.CardExp, reply.CardLevel);
             }
         });

@@ -156,6 +156,8 @@ public sealed partial class Hero_Slot : Component
 
     public void Set_UseItem(long uid, bool use) => GetHeroSlot(uid)?.Set_Use(use);
 
+    public void Set_SelectItem(long uid, bool isSelect) => GetHeroSlot(uid)?.Set_Select(isSelect);
+
     public void Set_Lock(long uid, bool isLock) => GetHeroSlot(uid)?.Set_Lock(isLock);
 
     public void Update_Representive(long uid, bool isSet) => GetHeroSlot(uid)?.Set_Representative(isSet);

@@ -23,6 +23,7 @@ public sealed class Card_Slot_Item : Component
     internal UILabel? lbLock;
     internal UILabel? lbRepresentative;
     internal PlainSprite? spDisable;
+    internal UILabel? lbSelect;
 
     public UserCardInfo? Hero { get; private set; }
 
@@ -51,7 +52,10 @@ public sealed class Card_Slot_Item : Component
         lbRepresentative?.GameObject.SetActive(hero.UniqueIndex == UserInfo.Instance.RepresentativeCard);
         Set_Use(isUse);
         Set_Disable(isDisable);
+        Set_Select(Owner?.IsSelected(hero) ?? false);
     }
+
+    public void Set_Select(bool isSelect) => lbSelect?.GameObject.SetActive(isSelect);
 
     public void Clear()
     {
@@ -121,6 +125,10 @@ public sealed class Card_Slot_Item : Component
         item.lbRepresentative = Mark(cell, "lbRepresentative", HeroTexts.Leader, new Color(180, 140, 40), -Height / 2f + 56f);
         item.spDisable = UIBuild.Sprite(cell, "spDisable", string.Empty, Width, Height, new Color(0, 0, 0, 140), 0f, 0f);
         item.spDisable.Depth = 9;
+        item.lbSelect = UIBuild.Label(cell, "lbSelect", 54, 70, 70, new Color(120, 240, 140), 0f, -10f);
+        item.lbSelect.Text = "✔";
+        item.lbSelect.Depth = 10;
+        item.lbSelect.GameObject.SetActive(false);
         return item;
     }
 

@@ -4,4 +4,7 @@ namespace Client.Heroes.Widgets;
 public interface IHeroSlotOwner
 {
     void Click_SlotItem(UserCardInfo card);
+
+    /// <summary>Whether the owner has chosen the hero (a material picked): its cell shows the check.</summary>
+    bool IsSelected(UserCardInfo card) => false;
 }
