@@ -1,6 +1,6 @@
 namespace Client.Heroes;
 
-/// <summary>The hero screens: the hero screen with its grid and enchantment, the sort dialog and the detail card.</summary>
+/// <summary>The hero screens: the hero screen with its grid and enchantment, the deck editor, the sort dialog and the detail card.</summary>
 public sealed class HeroesFeature : ClientFeature
 {
     private HeroesFeature()
@@ -9,6 +9,7 @@ public sealed class HeroesFeature : ClientFeature
             [
                 new(UI_ID.CardDetailUI, CardDetailUI.BuildTemplate),
                 new(UI_ID.HeroUI, HeroUI.BuildTemplate),
+                new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
             ])
     {

@@ -48,9 +48,11 @@ public enum MessageID
     eWarning_Guest_Login = 2029,
 
     // message_table: features.
+    eRequireApplyHero = 4001,
     eAsk_HeroUpgrade_3Grade = 5002,
     eAsk_HeroEnchant = 5003,
     eAlready_MaxLevel_Material = 5008,
+    eWarningDeckChange = 7001,
     eNotEmptySlot = 7003,
     eAskDeckSave = 7004,
     eDeckSaveComplete = 7005,
