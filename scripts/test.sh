@@ -5,9 +5,10 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 bash scripts/deps.sh
+# Formatting as .editorconfig has it: the build checks the code's layout and style (warnings are errors), the
+# script the files' encoding, line ends and order of usings; `dotnet format GameClient.sln` fixes what either reports.
+bash scripts/format-check.sh || exit 1
 dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
-# Formatting and naming as .editorconfig has them; `dotnet format GameClient.sln` fixes what this reports.
-dotnet format GameClient.sln --verify-no-changes --no-restore || { echo "formatting: run dotnet format GameClient.sln"; exit 1; }
 log=$(mktemp)
 results=$(mktemp -d)
 # Each project writes a result file too: the skip reasons are read from them for the summary.

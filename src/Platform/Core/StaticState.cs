@@ -18,11 +18,12 @@ public static class StaticState
     private static readonly ConcurrentDictionary<Assembly, AssemblyResets> ResetsByAssembly = new();
 
     /// <summary>
-    /// Runs every registered reset of the loaded assemblies, in a fixed order (assembly, then type name; the
+    /// Forgets the current session's values and runs every registered reset of the loaded assemblies, in a fixed order (assembly, then type name; the
     /// closed forms of generic types last).
     /// </summary>
     public static void ResetAll()
     {
+        StaticSession.Current.Clear();
         var ours = AppDomain.CurrentDomain.GetAssemblies()
             .OrderBy(a => a.GetName().Name, StringComparer.Ordinal)
             .Select(a => ResetsByAssembly.GetOrAdd(a, Scan))
