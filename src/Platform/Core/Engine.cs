@@ -2,6 +2,7 @@ using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Storage;
+using Statics;
 
 namespace Platform.Core;
 

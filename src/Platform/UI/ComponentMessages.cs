@@ -1,5 +1,6 @@
 using System.Reflection;
 using Platform.Core;
+using Statics;
 
 namespace Platform.UI;
 

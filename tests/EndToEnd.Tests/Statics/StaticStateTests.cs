@@ -20,6 +20,7 @@ public sealed class StaticStateTests
         typeof(TableData).Assembly,
         typeof(Protocol.FrameCodec).Assembly,
         typeof(BattleManager).Assembly,
+        typeof(global::Statics.StaticSession).Assembly,
     ];
 
     // Values that are right for the whole process, whatever a test did before.
@@ -38,8 +39,8 @@ public sealed class StaticStateTests
         ["Platform.Input.ClickRecorder._previous"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._window"] = "the native button hook, installed once per process and window",
         ["Client.UI.ArabicTable._arabicMapper"] = "the letter-form table built on first use, the same every time",
-        ["Platform.Core.StaticSession._begun"] = "whether any session was begun: once one is, each lookup asks for the flow's own",
-        ["Platform.Core.StaticSession._nextIndex"] = "the positions handed to session values, fixed once given",
+        ["Statics.StaticSession._begun"] = "whether any session was begun: once one is, each lookup asks for the flow's own",
+        ["Statics.StaticSession._nextIndex"] = "the positions handed to session values, fixed once given",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
         ["Protocol.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
         ["Client.Data.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",

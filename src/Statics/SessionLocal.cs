@@ -1,4 +1,4 @@
-namespace Platform.Core;
+namespace Statics;
 
 /// <summary>
 /// A static value kept per <see cref="StaticSession"/>: declared as a static read-only field where the static

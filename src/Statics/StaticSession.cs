@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Platform.Core;
+namespace Statics;
 
 /// <summary>
 /// The state the engine's and the game's static fronts (the current engine, the managers, the static helpers)
