@@ -3,7 +3,6 @@ using Client.Framework.Tables;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
 public sealed class NoCollectionScopeTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Data.Text;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
 public sealed class TableLoadingTests : IDisposable
 {
     private readonly TableTestContext _context = new();

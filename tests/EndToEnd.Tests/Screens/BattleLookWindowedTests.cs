@@ -32,7 +32,7 @@ namespace EndToEnd.Tests.Screens;
 /// set): the ready screen, a turn in progress, the skill panel with a cooldown, the pause screen, a won and a lost
 /// battle's result, and the battle again in Arabic, mirrored.
 /// </summary>
-[Collection("Singletons")]
+[Collection("Window")]
 public sealed class BattleLookWindowedTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

@@ -23,6 +23,7 @@ namespace EndToEnd.Tests.Screens;
 /// chain's pop-ups one after another, saved as screenshots (bin/.../screenshots/main-chain, and the folder named by
 /// MAIN_PICTURES when set) and checked for what shows.
 /// </summary>
+[Collection("Window")]
 public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

@@ -23,6 +23,7 @@ namespace EndToEnd.Tests.Screens;
 /// The main screen in the real window with an account's values, and a tooltip of each page over it, saved as
 /// screenshots (bin/.../screenshots/main) and checked for what shows.
 /// </summary>
+[Collection("Window")]
 public sealed class MainScreenWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

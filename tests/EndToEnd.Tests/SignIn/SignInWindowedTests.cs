@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.SignIn;
 /// The sign-in of a new guest in the real window on the wall clock: the terms, the nickname screen and the
 /// arrival in the main scene are drawn and saved (bin/.../screenshots/signin-window).
 /// </summary>
-[Collection("Singletons")]
+[Collection("Window")]
 public sealed class SignInWindowedTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

@@ -75,6 +75,18 @@ public sealed class StaticStateTests
     }
 
     [Fact]
+    public void Every_static_that_holds_state_lives_in_the_session_or_is_kept_on_purpose()
+    {
+        var shared = Ours
+            .SelectMany(StaticState.FindProcessWide)
+            .Select(StaticState.NameOf)
+            .Where(name => !KeptForTheProcess.ContainsKey(name))
+            .ToList();
+
+        Assert.True(shared.Count == 0, "static state that hosts side by side would share:\n" + string.Join("\n", shared));
+    }
+
+    [Fact]
     public void The_check_names_a_static_that_no_reset_reaches_and_passes_the_ones_reset()
     {
         var flagged = StaticState.FindUnregistered(typeof(StaticStateTests).Assembly)
