@@ -24,7 +24,7 @@ public sealed class TestHost : IDisposable
         StaticState.ResetAll();
         Root = Directory.CreateTempSubdirectory(options.Prefix).FullName;
         Directory.CreateDirectory(DataFolder);
-        Engine = new Engine(new EngineOptions { Clock = Clock, Draw = options.Draw, Input = options.Input ?? Input, DataFolder = DataFolder });
+        Engine = new Engine(new EngineOptions { Clock = Clock, Draw = options.Draw, Audio = options.Audio, Input = options.Input ?? Input, DataFolder = DataFolder });
         Engine.Log.MessageLogged += (text, _, type) =>
         {
             lock (_lines)

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
 
@@ -11,6 +12,9 @@ public sealed record TestHostOptions
 
     /// <summary>The drawing backend; the headless recorder when not set.</summary>
     public IDrawBackend? Draw { get; init; }
+
+    /// <summary>The audio backend; the silent one when not set.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>The input the frames read; the host's scripted input when not set.</summary>
     public IInputBackend? Input { get; init; }
