@@ -33,6 +33,7 @@ namespace EndToEnd.Tests.Screens;
 /// battle's result, and the battle again in Arabic, mirrored.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleLookWindowedTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

@@ -19,6 +19,7 @@ namespace EndToEnd.Tests.Screens;
 /// cooldown and the pause screen, saved as screenshots (bin/.../screenshots/battle) and checked for what shows.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

@@ -20,6 +20,7 @@ namespace EndToEnd.Tests.Screens;
 /// saved as screenshots (bin/.../screenshots/battle, or the folder BATTLE_SCREENSHOTS names) and checked for what shows.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

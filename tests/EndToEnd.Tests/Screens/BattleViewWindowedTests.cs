@@ -17,6 +17,7 @@ namespace EndToEnd.Tests.Screens;
 /// by GAME_PICTURES when set) and checked for what shows.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleViewWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

@@ -24,6 +24,7 @@ namespace EndToEnd.Tests.Screens;
 /// MAIN_PICTURES when set) and checked for what shows.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

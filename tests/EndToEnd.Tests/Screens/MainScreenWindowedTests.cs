@@ -24,6 +24,7 @@ namespace EndToEnd.Tests.Screens;
 /// screenshots (bin/.../screenshots/main) and checked for what shows.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class MainScreenWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

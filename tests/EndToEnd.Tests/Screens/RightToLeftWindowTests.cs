@@ -19,6 +19,7 @@ namespace EndToEnd.Tests.Screens;
 /// bin/.../screenshots/rtl, and also to the folder named by RTL_PICTURES when it is set.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class RightToLeftWindowTests(ITestOutputHelper output)
 {
     [WindowedFact]

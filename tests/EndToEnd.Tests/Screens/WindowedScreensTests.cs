@@ -17,6 +17,7 @@ namespace EndToEnd.Tests.Screens;
 /// its loading screen, each saved as a screenshot (in bin/.../screenshots/screens) and checked for what shows.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class WindowedScreensTests(ITestOutputHelper output)
 {
     // The dialog's frame colour and its OK button on the design canvas.

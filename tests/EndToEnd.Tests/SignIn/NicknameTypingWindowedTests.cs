@@ -25,6 +25,7 @@ namespace EndToEnd.Tests.SignIn;
 /// becomes the account's nickname. Pictures in bin/.../screenshots/nickname-typing.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class NicknameTypingWindowedTests : IAsyncLifetime
 {
     private const string Title = "GameClient nickname typing";

@@ -18,6 +18,7 @@ namespace EndToEnd.Tests.SignIn;
 /// arrival in the main scene are drawn and saved (bin/.../screenshots/signin-window).
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class SignInWindowedTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

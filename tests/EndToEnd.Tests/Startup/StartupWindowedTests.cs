@@ -20,6 +20,7 @@ namespace EndToEnd.Tests.Startup;
 /// the engine's start to the touch to start is written to the output, fresh and warm.
 /// </summary>
 [Collection("Window")]
+[Trait("Display", "window")]
 public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifetime
 {
     private StartupRun _run = null!;
