@@ -3,6 +3,7 @@ using Client.Framework.Tables;
 
 namespace Client.Tests.Data;
 
+[Collection("Process")]
 public sealed class NoCollectionScopeTests
 {
     [Fact]
