@@ -15,7 +15,7 @@ public sealed class StartupScreensTests : IDisposable
     public StartupScreensTests()
     {
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
     }
 
     public void Dispose() => _h.Dispose();
@@ -37,7 +37,7 @@ public sealed class StartupScreensTests : IDisposable
     {
         _h.ValidLanguages = [.. valid];
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
 
         SelectLanguageUI ui = OpenLanguage();
 

@@ -40,21 +40,27 @@ public static class TempValue
         set => StarterPackageAlramOfSession.Value = value;
     }
 
-    /// <summary>The screen the main scene opens, plus a detail (the campaign adds the episode number).</summary>
-    private static readonly SessionLocal<OpenUIType> FirstOpenTypeOfSession = new(static () => OpenUIType.HOME);
+    /// <summary>The main scene's hand-over: the screen it opens and that screen's detail.</summary>
+    private static readonly SessionLocal<MainSceneOpening> MainOpeningOfSession = new(static () => MainSceneOpening.Home);
 
-    public static OpenUIType FirstOpenType
+    public static MainSceneOpening MainOpening
     {
-        get => FirstOpenTypeOfSession.Value;
-        set => FirstOpenTypeOfSession.Value = value;
+        get => MainOpeningOfSession.Value;
+        set => MainOpeningOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<int> FirstOpenType_ExtraOfSession = new(static () => default!);
+    /// <summary>The screen the main scene opens (the code of <see cref="MainOpening"/>).</summary>
+    public static OpenUIType FirstOpenType
+    {
+        get => MainOpening.Code;
+        set => MainOpening = MainOpening with { Code = value };
+    }
 
+    /// <summary>The detail of the screen the main scene opens (the campaign adds the chapter).</summary>
     public static int FirstOpenType_Extra
     {
-        get => FirstOpenType_ExtraOfSession.Value;
-        set => FirstOpenType_ExtraOfSession.Value = value;
+        get => MainOpening.Extra;
+        set => MainOpening = MainOpening with { Extra = value };
     }
 
     private static readonly SessionLocal<int> BattleIndexOfSession = new(static () => default!);
@@ -157,11 +163,7 @@ public static class TempValue
     };
 
     /// <summary>Sets the code back to the main screen.</summary>
-    public static void ResetOpenType()
-    {
-        FirstOpenType = OpenUIType.HOME;
-        FirstOpenType_Extra = 0;
-    }
+    public static void ResetOpenType() => MainOpening = MainSceneOpening.Home;
 
     /// <summary>Resets what a restart must forget; the double-gold flag is set again before it is next read.</summary>
     public static void Clear()
@@ -169,8 +171,7 @@ public static class TempValue
         IsFirstStart = true;
         StarterPackageAlram = false;
         IsAutoPlay = false;
-        FirstOpenType = OpenUIType.HOME;
-        FirstOpenType_Extra = 0;
+        MainOpening = MainSceneOpening.Home;
         BattleIndex = 0;
         AutoPlayCount = 0;
         FirstEnterAbyssTowerStep = 0;
