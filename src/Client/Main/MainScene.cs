@@ -9,13 +9,13 @@ namespace Client.Main;
 /// <summary>The main scene: permanent, so it stays loaded and inactive while another scene is current.</summary>
 public sealed partial class MainScene : SceneBase
 {
-    private static readonly SessionLocal<MainScene?> InstanceOfSession = new(static () => default!);
-
     private static MainScene? _instance
     {
         get => InstanceOfSession.Value;
         set => InstanceOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<MainScene?> InstanceOfSession = new(static () => default!);
 
     public static MainScene? Instance => Live(_instance);
 

@@ -50,13 +50,13 @@ public sealed partial class MainUI
     private PackageType mShowSpecialPackageType;
 
     /// <summary>Whether the player chose not to see a package's page again today; the package page sets it.</summary>
-    private static readonly SessionLocal<Func<PackageType, bool>> IsPackageHiddenTodayOfSession = new(static () => static _ => false);
-
     public static Func<PackageType, bool> IsPackageHiddenToday
     {
         get => IsPackageHiddenTodayOfSession.Value;
         set => IsPackageHiddenTodayOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Func<PackageType, bool>> IsPackageHiddenTodayOfSession = new(static () => static _ => false);
 
     public PackageType ShowPackageType => mShowPackageType;
 

@@ -24,21 +24,21 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
     }
 
     /// <summary>Written by the login replies; the connection connects there when it starts.</summary>
-    private static readonly SessionLocal<string> ChattingServerIPOfSession = new(static () => "");
-
     public static string ChattingServerIP
     {
         get => ChattingServerIPOfSession.Value;
         set => ChattingServerIPOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<int> ChattingServerPortOfSession = new(static () => default!);
+    private static readonly SessionLocal<string> ChattingServerIPOfSession = new(static () => "");
 
     public static int ChattingServerPort
     {
         get => ChattingServerPortOfSession.Value;
         set => ChattingServerPortOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<int> ChattingServerPortOfSession = new(static () => default!);
 
     public NetState State { get; private set; } = NetState.NotConnected;
 

@@ -43,13 +43,13 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
     /// Where a store build that signs in on a web page goes at the touch: opens the page at the given address.
     /// The web view manager sets it; while it is unset the touch opens the sign-in screen.
     /// </summary>
-    private static readonly SessionLocal<Action<string>?> OpenWebSignInOfSession = new(static () => default!);
-
     public static Action<string>? OpenWebSignIn
     {
         get => OpenWebSignInOfSession.Value;
         set => OpenWebSignInOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Action<string>?> OpenWebSignInOfSession = new(static () => default!);
 
     [StaticReset]
     private static void ResetStatics() => OpenWebSignIn = null;

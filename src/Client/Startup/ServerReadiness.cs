@@ -10,13 +10,13 @@ namespace Client.Startup;
 public static class ServerReadiness
 {
     /// <summary>True from <see cref="Begin"/> until <see cref="Ready"/>; a failed start stays pending (the application ends).</summary>
-    private static readonly SessionLocal<bool> IsPendingOfSession = new(static () => default!);
-
     public static bool IsPending
     {
         get => IsPendingOfSession.Value;
         private set => IsPendingOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<bool> IsPendingOfSession = new(static () => default!);
 
     public static void Begin() => IsPending = true;
 

@@ -14,11 +14,9 @@ public static class KeyInfo
     public const string ConfigFile = "config/tables.json";
 
     private static readonly Lock Gate = new();
-    private static readonly SessionLocal<Dictionary<string, string>> MEnCrytKeyInfoListOfSession = new(static () => new(StringComparer.Ordinal));
-
     private static Dictionary<string, string> mEnCrytKeyInfoList => MEnCrytKeyInfoListOfSession.Value;
 
-    private static readonly SessionLocal<Dictionary<string, string>?> TableKeysOfSession = new(static () => default!);
+    private static readonly SessionLocal<Dictionary<string, string>> MEnCrytKeyInfoListOfSession = new(static () => new(StringComparer.Ordinal));
 
     private static Dictionary<string, string>? _tableKeys
     {
@@ -26,13 +24,15 @@ public static class KeyInfo
         set => TableKeysOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<string> PatchListKeyOfSession = new(static () => string.Empty);
+    private static readonly SessionLocal<Dictionary<string, string>?> TableKeysOfSession = new(static () => default!);
 
     private static string _patchListKey
     {
         get => PatchListKeyOfSession.Value;
         set => PatchListKeyOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<string> PatchListKeyOfSession = new(static () => string.Empty);
 
     /// <summary>The key of the patch list file.</summary>
     public static string PATCHLIST_KEY

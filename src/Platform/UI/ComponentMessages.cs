@@ -16,6 +16,7 @@ public static class ComponentMessages
 {
     private static readonly object Gate = new();
     private static readonly SessionLocal<Registrations> OfSession = new(static () => new Registrations());
+
     private static readonly Dictionary<Assembly, bool> MarkedAssemblies = [];
     private static readonly Dictionary<(Type Type, string Name), Receiver> Receivers = [];
 

@@ -46,13 +46,13 @@ internal sealed class SceneRig
     }
 
     // Each test class runs in a static session of its own; the rig of this one is found there.
-    private static readonly SessionLocal<SceneRig?> CurrentOfSession = new(static () => null);
-
     public static SceneRig? Current
     {
         get => CurrentOfSession.Value;
         private set => CurrentOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<SceneRig?> CurrentOfSession = new(static () => null);
 
     public ScreenHost Host { get; }
 

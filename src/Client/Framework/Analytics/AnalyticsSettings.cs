@@ -8,13 +8,13 @@ namespace Client.Framework.Analytics;
 /// </summary>
 public sealed class AnalyticsSettings
 {
-    private static readonly SessionLocal<AnalyticsSettings> CurrentOfSession = new(static () => new());
-
     public static AnalyticsSettings Current
     {
         get => CurrentOfSession.Value;
         set => CurrentOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<AnalyticsSettings> CurrentOfSession = new(static () => new());
 
     public string LivePropertyId { get; init; } = "UA-00000000-1";
 

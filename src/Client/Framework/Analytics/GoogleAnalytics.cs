@@ -20,24 +20,24 @@ public sealed partial class GoogleAnalytics : MonoSingleton<GoogleAnalytics>
     public const string KeyFirstSessionStartTime = "gaFirstSessionStartTime";
     public const string KeyLastSessionStartTime = "gaLastSessionStartTime";
 
-    private static readonly SessionLocal<SessionTimes?> SSessionOfSession = new(static () => default!);
-
     private static SessionTimes? sSession
     {
         get => SSessionOfSession.Value;
         set => SSessionOfSession.Value = value;
     }
 
+    private static readonly SessionLocal<SessionTimes?> SSessionOfSession = new(static () => default!);
+
     private Routine? mSender;
 
     /// <summary>The device's local date and time; tests fix it.</summary>
-    private static readonly SessionLocal<Func<DateTime>> LocalNowOfSession = new(static () => () => DateTime.Now);
-
     internal static Func<DateTime> LocalNow
     {
         get => LocalNowOfSession.Value;
         set => LocalNowOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Func<DateTime>> LocalNowOfSession = new(static () => () => DateTime.Now);
 
     public string mCurrPage { get; private set; } = nameof(UserPage.START_APP);
 

@@ -20,21 +20,21 @@ public sealed class GameManager : MonoSingleton<GameManager>
 
     private static readonly Action<string, string, EngineLogType> EngineLogReceiver = OnEngineLog;
 
-    private static readonly SessionLocal<AppStateType> AppStateOfSession = new(static () => default!);
-
     private static AppStateType _appState
     {
         get => AppStateOfSession.Value;
         set => AppStateOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<EngineLog?> LogSourceOfSession = new(static () => default!);
+    private static readonly SessionLocal<AppStateType> AppStateOfSession = new(static () => default!);
 
     private static EngineLog? _logSource
     {
         get => LogSourceOfSession.Value;
         set => LogSourceOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<EngineLog?> LogSourceOfSession = new(static () => default!);
 
     private long mPauseStartTime;
     private long mPauseClockTime;

@@ -13,15 +13,13 @@ public static class LogManager
     private const string LogFileName = "nomallog.txt";
     private const string ExceptionFileName = "exception.txt";
     private static readonly object Gate = new();
-    private static readonly SessionLocal<bool> MIsInitOfSession = new(static () => default!);
-
     private static bool mIsInit
     {
         get => MIsInitOfSession.Value;
         set => MIsInitOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> MIsLogFirstOfSession = new(static () => true);
+    private static readonly SessionLocal<bool> MIsInitOfSession = new(static () => default!);
 
     private static bool mIsLogFirst
     {
@@ -29,7 +27,7 @@ public static class LogManager
         set => MIsLogFirstOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> MIsExceptionFirstOfSession = new(static () => true);
+    private static readonly SessionLocal<bool> MIsLogFirstOfSession = new(static () => true);
 
     private static bool mIsExceptionFirst
     {
@@ -37,7 +35,7 @@ public static class LogManager
         set => MIsExceptionFirstOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<string> MLogPathOfSession = new(static () => string.Empty);
+    private static readonly SessionLocal<bool> MIsExceptionFirstOfSession = new(static () => true);
 
     private static string mLogPath
     {
@@ -45,13 +43,15 @@ public static class LogManager
         set => MLogPathOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> MReportedWriteFailureOfSession = new(static () => default!);
+    private static readonly SessionLocal<string> MLogPathOfSession = new(static () => string.Empty);
 
     private static bool mReportedWriteFailure
     {
         get => MReportedWriteFailureOfSession.Value;
         set => MReportedWriteFailureOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<bool> MReportedWriteFailureOfSession = new(static () => default!);
 
     public static bool IsInit => mIsInit;
 

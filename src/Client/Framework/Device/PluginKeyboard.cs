@@ -11,15 +11,13 @@ public sealed class PluginKeyboard
 {
     public const string ClassName = "com.tamlosoft.plugin.keyboardmanager.main";
 
-    private static readonly SessionLocal<PluginKeyboard?> SInstanceOfSession = new(static () => default!);
-
     private static PluginKeyboard? sInstance
     {
         get => SInstanceOfSession.Value;
         set => SInstanceOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<INativeObject?> KeyboardPluginOfSession = new(static () => default!);
+    private static readonly SessionLocal<PluginKeyboard?> SInstanceOfSession = new(static () => default!);
 
     private static INativeObject? keyboardPlugin
     {
@@ -27,13 +25,15 @@ public sealed class PluginKeyboard
         set => KeyboardPluginOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<INativeBridge?> SBridgeOfSession = new(static () => default!);
+    private static readonly SessionLocal<INativeObject?> KeyboardPluginOfSession = new(static () => default!);
 
     private static INativeBridge? sBridge
     {
         get => SBridgeOfSession.Value;
         set => SBridgeOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<INativeBridge?> SBridgeOfSession = new(static () => default!);
 
     private string mText = string.Empty;
     private bool mWasCanceled;

@@ -14,23 +14,23 @@ public sealed class PluginManager : Component
     /// <summary>The developer test activity class the SDK's owner ships beside the SDK.</summary>
     public const string NativeActivityClassName = "com.quorbitexa.sdk.test.NativeActivity";
 
-    private static readonly SessionLocal<PluginManager?> InstanceOfSession = new(static () => default!);
-
     private static PluginManager? instance
     {
         get => InstanceOfSession.Value;
         set => InstanceOfSession.Value = value;
     }
 
-    private IDisposable? _receiver;
+    private static readonly SessionLocal<PluginManager?> InstanceOfSession = new(static () => default!);
 
-    private static readonly SessionLocal<INativeObject?> Player_objectOfSession = new(static () => default!);
+    private IDisposable? _receiver;
 
     public static INativeObject? player_object
     {
         get => Player_objectOfSession.Value;
         private set => Player_objectOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<INativeObject?> Player_objectOfSession = new(static () => default!);
 
     public INativeObject? native_activity_class { get; private set; }
 

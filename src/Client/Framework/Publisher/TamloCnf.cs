@@ -10,13 +10,13 @@ public sealed class TamloCnf : Component
 {
     public const int KeyLength = 32;
 
-    private static readonly SessionLocal<string> Game_keyOfSession = new(static () => "");
-
     public static string game_key
     {
         get => Game_keyOfSession.Value;
         set => Game_keyOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<string> Game_keyOfSession = new(static () => "");
 
     /// <summary>Whether the key has its form: 32 upper-case hexadecimal characters.</summary>
     public static bool IsValidKey(string? key) =>

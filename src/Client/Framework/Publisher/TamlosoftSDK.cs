@@ -12,17 +12,15 @@ public sealed class TamlosoftSDK : Component
     public const string ObjectName = "TamlosoftSDK";
     public const string PluginClassName = "com.quorbitexa.sdk.BridgeActivity";
 
-    private static readonly SessionLocal<TamlosoftSDK?> InstanceOfSession = new(static () => default!);
-
     private static TamlosoftSDK? _instance
     {
         get => InstanceOfSession.Value;
         set => InstanceOfSession.Value = value;
     }
 
-    private readonly List<IDisposable> _receivers = [];
+    private static readonly SessionLocal<TamlosoftSDK?> InstanceOfSession = new(static () => default!);
 
-    private static readonly SessionLocal<INativeObject?> Player_activityOfSession = new(static () => default!);
+    private readonly List<IDisposable> _receivers = [];
 
     public static INativeObject? player_activity
     {
@@ -30,13 +28,15 @@ public sealed class TamlosoftSDK : Component
         private set => Player_activityOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<INativeObject?> Plugin_classOfSession = new(static () => default!);
+    private static readonly SessionLocal<INativeObject?> Player_activityOfSession = new(static () => default!);
 
     public static INativeObject? plugin_class
     {
         get => Plugin_classOfSession.Value;
         private set => Plugin_classOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<INativeObject?> Plugin_classOfSession = new(static () => default!);
 
     public string text_log { get; private set; } = "";
 

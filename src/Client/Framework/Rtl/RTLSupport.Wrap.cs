@@ -7,32 +7,30 @@ namespace Client.Framework.Rtl;
 // Line breaking of the shaped runs: whole runs where they fit, Arabic words never broken, by overflow mode.
 public static partial class RTLSupport
 {
-    private static readonly SessionLocal<List<char>> LineCharsOfSession = new(static () => []);
-
     private static List<char> LineChars => LineCharsOfSession.Value;
 
-    private static readonly SessionLocal<List<bool>> LineDirsOfSession = new(static () => []);
+    private static readonly SessionLocal<List<char>> LineCharsOfSession = new(static () => []);
 
     private static List<bool> LineDirs => LineDirsOfSession.Value;
 
-    private static readonly SessionLocal<List<SymbolInfo>> LineSymbolsOfSession = new(static () => []);
+    private static readonly SessionLocal<List<bool>> LineDirsOfSession = new(static () => []);
 
     private static List<SymbolInfo> LineSymbols => LineSymbolsOfSession.Value;
 
-    private static readonly SessionLocal<List<float>> LineWidthsOfSession = new(static () => []);
+    private static readonly SessionLocal<List<SymbolInfo>> LineSymbolsOfSession = new(static () => []);
 
     private static List<float> LineWidths => LineWidthsOfSession.Value;
 
-    private static readonly SessionLocal<StringBuilder> LinesOfSession = new(static () => new());
+    private static readonly SessionLocal<List<float>> LineWidthsOfSession = new(static () => []);
 
     private static StringBuilder Lines => LinesOfSession.Value;
 
-    // The shaped index of the first letter of each finished or open line, in logical order.
-    private static readonly SessionLocal<List<int>> LineStartsOfSession = new(static () => []);
+    private static readonly SessionLocal<StringBuilder> LinesOfSession = new(static () => new());
 
+    // The shaped index of the first letter of each finished or open line, in logical order.
     private static List<int> LineStarts => LineStartsOfSession.Value;
 
-    private static readonly SessionLocal<int> MInsertPosOfSession = new(static () => default!);
+    private static readonly SessionLocal<List<int>> LineStartsOfSession = new(static () => []);
 
     private static int mInsertPos
     {
@@ -40,7 +38,7 @@ public static partial class RTLSupport
         set => MInsertPosOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<int> MLinesMadeOfSession = new(static () => default!);
+    private static readonly SessionLocal<int> MInsertPosOfSession = new(static () => default!);
 
     private static int mLinesMade
     {
@@ -48,13 +46,15 @@ public static partial class RTLSupport
         set => MLinesMadeOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<float> MScaleOfSession = new(static () => 1f);
+    private static readonly SessionLocal<int> MLinesMadeOfSession = new(static () => default!);
 
     private static float mScale
     {
         get => MScaleOfSession.Value;
         set => MScaleOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<float> MScaleOfSession = new(static () => 1f);
 
     /// <summary>
     /// The wrapped text of the current line by the label's overflow mode; with markup, leaves one style per

@@ -23,64 +23,62 @@ public static partial class RTLSupport
         ("[sub]", "[/sub]", SymbolFlag.Sub), ("[sup]", "[/sup]", SymbolFlag.Sup),
     ];
 
-    private static readonly SessionLocal<List<LetterSetInfo>> MLetterSetListOfSession = new(static () => []);
-
     private static List<LetterSetInfo> mLetterSetList => MLetterSetListOfSession.Value;
 
-    private static readonly SessionLocal<List<SymbolInfo>> MResultSymbolListOfSession = new(static () => []);
+    private static readonly SessionLocal<List<LetterSetInfo>> MLetterSetListOfSession = new(static () => []);
 
     private static List<SymbolInfo> mResultSymbolList => MResultSymbolListOfSession.Value;
 
-    private static readonly SessionLocal<List<(char Bracket, bool Mirrored)>> MBracketListOfSession = new(static () => []);
+    private static readonly SessionLocal<List<SymbolInfo>> MResultSymbolListOfSession = new(static () => []);
 
     private static List<(char Bracket, bool Mirrored)> mBracketList => MBracketListOfSession.Value;
 
-    private static readonly SessionLocal<List<LetterSetInfo>> RunPoolOfSession = new(static () => []);
+    private static readonly SessionLocal<List<(char Bracket, bool Mirrored)>> MBracketListOfSession = new(static () => []);
 
     private static List<LetterSetInfo> RunPool => RunPoolOfSession.Value;
 
-    // Scratch of one line, reused between calls.
-    private static readonly SessionLocal<StringBuilder> PlainOfSession = new(static () => new());
+    private static readonly SessionLocal<List<LetterSetInfo>> RunPoolOfSession = new(static () => []);
 
+    // Scratch of one line, reused between calls.
     private static StringBuilder Plain => PlainOfSession.Value;
 
-    private static readonly SessionLocal<List<SymbolInfo>> PlainSymbolsOfSession = new(static () => []);
+    private static readonly SessionLocal<StringBuilder> PlainOfSession = new(static () => new());
 
     private static List<SymbolInfo> PlainSymbols => PlainSymbolsOfSession.Value;
 
-    private static readonly SessionLocal<List<TashkeelLocation>> TashkeelOfSession = new(static () => []);
+    private static readonly SessionLocal<List<SymbolInfo>> PlainSymbolsOfSession = new(static () => []);
 
     private static List<TashkeelLocation> Tashkeel => TashkeelOfSession.Value;
 
-    private static readonly SessionLocal<List<char>> WorkingOfSession = new(static () => []);
+    private static readonly SessionLocal<List<TashkeelLocation>> TashkeelOfSession = new(static () => []);
 
     private static List<char> Working => WorkingOfSession.Value;
 
-    private static readonly SessionLocal<List<char>> ShapedOfSession = new(static () => []);
+    private static readonly SessionLocal<List<char>> WorkingOfSession = new(static () => []);
 
     private static List<char> Shaped => ShapedOfSession.Value;
 
-    private static readonly SessionLocal<List<bool>> DroppedOfSession = new(static () => []);
+    private static readonly SessionLocal<List<char>> ShapedOfSession = new(static () => []);
 
     private static List<bool> Dropped => DroppedOfSession.Value;
 
-    private static readonly SessionLocal<List<SymbolInfo>> ShapedSymbolsOfSession = new(static () => []);
+    private static readonly SessionLocal<List<bool>> DroppedOfSession = new(static () => []);
 
     private static List<SymbolInfo> ShapedSymbols => ShapedSymbolsOfSession.Value;
 
-    private static readonly SessionLocal<List<int>> PlainSourceOfSession = new(static () => []);
+    private static readonly SessionLocal<List<SymbolInfo>> ShapedSymbolsOfSession = new(static () => []);
 
     private static List<int> PlainSource => PlainSourceOfSession.Value;
 
-    private static readonly SessionLocal<List<int>> ShapedSourceOfSession = new(static () => []);
+    private static readonly SessionLocal<List<int>> PlainSourceOfSession = new(static () => []);
 
     private static List<int> ShapedSource => ShapedSourceOfSession.Value;
 
-    private static readonly SessionLocal<StringBuilder> OutputOfSession = new(static () => new());
+    private static readonly SessionLocal<List<int>> ShapedSourceOfSession = new(static () => []);
 
     private static StringBuilder Output => OutputOfSession.Value;
 
-    private static readonly SessionLocal<LabelMetrics> MLabelOfSession = new(static () => default!);
+    private static readonly SessionLocal<StringBuilder> OutputOfSession = new(static () => new());
 
     private static LabelMetrics mLabel
     {
@@ -88,7 +86,7 @@ public static partial class RTLSupport
         set => MLabelOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> MIsEncodingOfSession = new(static () => default!);
+    private static readonly SessionLocal<LabelMetrics> MLabelOfSession = new(static () => default!);
 
     private static bool mIsEncoding
     {
@@ -96,7 +94,7 @@ public static partial class RTLSupport
         set => MIsEncodingOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> MIsRTLOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> MIsEncodingOfSession = new(static () => default!);
 
     private static bool mIsRTL
     {
@@ -104,27 +102,29 @@ public static partial class RTLSupport
         set => MIsRTLOfSession.Value = value;
     }
 
-    // Markup state carried from one line of a text to the next, so a colour opened before a line feed goes on.
-    private static readonly SessionLocal<SymbolFlag> MStyleOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> MIsRTLOfSession = new(static () => default!);
 
+    // Markup state carried from one line of a text to the next, so a colour opened before a line feed goes on.
     private static SymbolFlag mStyle
     {
         get => MStyleOfSession.Value;
         set => MStyleOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<List<(Color Color, bool Is32)>> MColorStackOfSession = new(static () => []);
+    private static readonly SessionLocal<SymbolFlag> MStyleOfSession = new(static () => default!);
 
     private static List<(Color Color, bool Is32)> mColorStack => MColorStackOfSession.Value;
 
-    /// <summary>The paragraph direction; set from the chosen language (right to left for Arabic).</summary>
-    private static readonly SessionLocal<Func<bool>> IsRTLLanguageOfSession = new(static () => () => OptionConfig.IsRTLLanguage);
+    private static readonly SessionLocal<List<(Color Color, bool Is32)>> MColorStackOfSession = new(static () => []);
 
+    /// <summary>The paragraph direction; set from the chosen language (right to left for Arabic).</summary>
     public static Func<bool> IsRTLLanguage
     {
         get => IsRTLLanguageOfSession.Value;
         set => IsRTLLanguageOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Func<bool>> IsRTLLanguageOfSession = new(static () => () => OptionConfig.IsRTLLanguage);
 
     /// <summary>
     /// The text to draw for <paramref name="str"/> on <paramref name="label"/>: each piece between line feeds is

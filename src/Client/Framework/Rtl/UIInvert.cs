@@ -19,13 +19,13 @@ public static class UIInvert
     ];
 
     // Scratch of one Invert call.
-    private static readonly SessionLocal<HashSet<GameObject>> MIgnorePositionListOfSession = new(static () => []);
-
     private static HashSet<GameObject> mIgnorePositionList => MIgnorePositionListOfSession.Value;
 
-    private static readonly SessionLocal<HashSet<GameObject>> MIgnoreRotateListOfSession = new(static () => []);
+    private static readonly SessionLocal<HashSet<GameObject>> MIgnorePositionListOfSession = new(static () => []);
 
     private static HashSet<GameObject> mIgnoreRotateList => MIgnoreRotateListOfSession.Value;
+
+    private static readonly SessionLocal<HashSet<GameObject>> MIgnoreRotateListOfSession = new(static () => []);
 
     [StaticReset]
     private static void ResetStatics()

@@ -18,13 +18,13 @@ namespace Client.Framework.Scenes;
 /// </summary>
 public sealed class TempScene : SceneBase
 {
-    private static readonly SessionLocal<TempScene?> InstanceOfSession = new(static () => default!);
-
     private static TempScene? _instance
     {
         get => InstanceOfSession.Value;
         set => InstanceOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<TempScene?> InstanceOfSession = new(static () => default!);
 
     /// <summary>The live transit scene, or none when it has not been created or has been destroyed.</summary>
     public static TempScene? Instance => Live(_instance);

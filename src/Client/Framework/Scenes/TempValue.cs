@@ -24,15 +24,13 @@ public static class TempValue
         HERO_TOWER = 60,
     }
 
-    private static readonly SessionLocal<bool> IsFirstStartOfSession = new(static () => true);
-
     public static bool IsFirstStart
     {
         get => IsFirstStartOfSession.Value;
         set => IsFirstStartOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> StarterPackageAlramOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> IsFirstStartOfSession = new(static () => true);
 
     public static bool StarterPackageAlram
     {
@@ -40,14 +38,16 @@ public static class TempValue
         set => StarterPackageAlramOfSession.Value = value;
     }
 
-    /// <summary>The main scene's hand-over: the screen it opens and that screen's detail.</summary>
-    private static readonly SessionLocal<MainSceneOpening> MainOpeningOfSession = new(static () => MainSceneOpening.Home);
+    private static readonly SessionLocal<bool> StarterPackageAlramOfSession = new(static () => default!);
 
+    /// <summary>The main scene's hand-over: the screen it opens and that screen's detail.</summary>
     public static MainSceneOpening MainOpening
     {
         get => MainOpeningOfSession.Value;
         set => MainOpeningOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<MainSceneOpening> MainOpeningOfSession = new(static () => MainSceneOpening.Home);
 
     /// <summary>The screen the main scene opens (the code of <see cref="MainOpening"/>).</summary>
     public static OpenUIType FirstOpenType
@@ -63,24 +63,22 @@ public static class TempValue
         set => MainOpening = MainOpening with { Extra = value };
     }
 
-    private static readonly SessionLocal<int> BattleIndexOfSession = new(static () => default!);
-
     public static int BattleIndex
     {
         get => BattleIndexOfSession.Value;
         set => BattleIndexOfSession.Value = value;
     }
 
-    /// <summary>The battle mode being entered or fought.</summary>
-    private static readonly SessionLocal<BattleType> CurrBattleTypeOfSession = new(static () => default!);
+    private static readonly SessionLocal<int> BattleIndexOfSession = new(static () => default!);
 
+    /// <summary>The battle mode being entered or fought.</summary>
     public static BattleType CurrBattleType
     {
         get => CurrBattleTypeOfSession.Value;
         set => CurrBattleTypeOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<int> AutoPlayCountOfSession = new(static () => default!);
+    private static readonly SessionLocal<BattleType> CurrBattleTypeOfSession = new(static () => default!);
 
     public static int AutoPlayCount
     {
@@ -88,7 +86,7 @@ public static class TempValue
         set => AutoPlayCountOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> IsAutoPlayOfSession = new(static () => default!);
+    private static readonly SessionLocal<int> AutoPlayCountOfSession = new(static () => default!);
 
     public static bool IsAutoPlay
     {
@@ -96,7 +94,7 @@ public static class TempValue
         set => IsAutoPlayOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> IsGold_x2OfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> IsAutoPlayOfSession = new(static () => default!);
 
     public static bool IsGold_x2
     {
@@ -104,7 +102,7 @@ public static class TempValue
         set => IsGold_x2OfSession.Value = value;
     }
 
-    private static readonly SessionLocal<int> FirstEnterAbyssTowerStepOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> IsGold_x2OfSession = new(static () => default!);
 
     public static int FirstEnterAbyssTowerStep
     {
@@ -112,16 +110,16 @@ public static class TempValue
         set => FirstEnterAbyssTowerStepOfSession.Value = value;
     }
 
-    /// <summary>The campaign chapter most recently started.</summary>
-    private static readonly SessionLocal<CampaignInfo?> LastCampaignInfoOfSession = new(static () => default!);
+    private static readonly SessionLocal<int> FirstEnterAbyssTowerStepOfSession = new(static () => default!);
 
+    /// <summary>The campaign chapter most recently started.</summary>
     public static CampaignInfo? LastCampaignInfo
     {
         get => LastCampaignInfoOfSession.Value;
         set => LastCampaignInfoOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<DungeonInfo?> SelectDungeonInfoOfSession = new(static () => default!);
+    private static readonly SessionLocal<CampaignInfo?> LastCampaignInfoOfSession = new(static () => default!);
 
     public static DungeonInfo? SelectDungeonInfo
     {
@@ -129,7 +127,7 @@ public static class TempValue
         set => SelectDungeonInfoOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<AbyssTowerInfo?> SelectAbyssTowerInfoOfSession = new(static () => default!);
+    private static readonly SessionLocal<DungeonInfo?> SelectDungeonInfoOfSession = new(static () => default!);
 
     public static AbyssTowerInfo? SelectAbyssTowerInfo
     {
@@ -137,7 +135,7 @@ public static class TempValue
         set => SelectAbyssTowerInfoOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<HeroTowerInfo?> SelectHeroTowerInfoOfSession = new(static () => default!);
+    private static readonly SessionLocal<AbyssTowerInfo?> SelectAbyssTowerInfoOfSession = new(static () => default!);
 
     public static HeroTowerInfo? SelectHeroTowerInfo
     {
@@ -145,14 +143,16 @@ public static class TempValue
         set => SelectHeroTowerInfoOfSession.Value = value;
     }
 
-    /// <summary>Today's daily-dungeon element, from the daily-dungeon status reply.</summary>
-    private static readonly SessionLocal<DailyDungeonType> TodayDailyTypeOfSession = new(static () => default!);
+    private static readonly SessionLocal<HeroTowerInfo?> SelectHeroTowerInfoOfSession = new(static () => default!);
 
+    /// <summary>Today's daily-dungeon element, from the daily-dungeon status reply.</summary>
     public static DailyDungeonType TodayDailyType
     {
         get => TodayDailyTypeOfSession.Value;
         set => TodayDailyTypeOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<DailyDungeonType> TodayDailyTypeOfSession = new(static () => default!);
 
     /// <summary>Whether a code names a screen the main scene can open: the campaign codes need an episode 1 to 9.</summary>
     public static bool IsKnownOpenType(OpenUIType type) => (int)type switch

@@ -10,21 +10,21 @@ namespace Client.Framework.Screens;
 /// </summary>
 public static class UIFonts
 {
-    private static readonly SessionLocal<FontService?> ServiceOfSession = new(static () => default!);
-
     private static FontService? _service
     {
         get => ServiceOfSession.Value;
         set => ServiceOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<IUIFont?> FontOfSession = new(static () => default!);
+    private static readonly SessionLocal<FontService?> ServiceOfSession = new(static () => default!);
 
     private static IUIFont? _font
     {
         get => FontOfSession.Value;
         set => FontOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<IUIFont?> FontOfSession = new(static () => default!);
 
     /// <summary>The process's font service; it outlives restarts, as the executable owns it.</summary>
     public static FontService? Service

@@ -10,9 +10,9 @@ public static class UITemplates
 {
     public const string Folder = "ui/";
 
-    private static readonly SessionLocal<Dictionary<string, ResourceTemplate>> RegisteredOfSession = new(static () => new(StringComparer.Ordinal));
-
     private static Dictionary<string, ResourceTemplate> Registered => RegisteredOfSession.Value;
+
+    private static readonly SessionLocal<Dictionary<string, ResourceTemplate>> RegisteredOfSession = new(static () => new(StringComparer.Ordinal));
 
     static UITemplates() => RegisterBuiltIn();
 

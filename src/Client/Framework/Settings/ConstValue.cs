@@ -18,15 +18,13 @@ public static class ConstValue
 
     private const string PatchPlatformFormat = "{0}android";
 
-    private static readonly SessionLocal<string?> DataPathOfSession = new(static () => default!);
-
     private static string? _dataPath
     {
         get => DataPathOfSession.Value;
         set => DataPathOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<string?> PatchServerPathOfSession = new(static () => default!);
+    private static readonly SessionLocal<string?> DataPathOfSession = new(static () => default!);
 
     private static string? _patchServerPath
     {
@@ -34,13 +32,15 @@ public static class ConstValue
         set => PatchServerPathOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<string?> PatchLocalPathOfSession = new(static () => default!);
+    private static readonly SessionLocal<string?> PatchServerPathOfSession = new(static () => default!);
 
     private static string? _patchLocalPath
     {
         get => PatchLocalPathOfSession.Value;
         set => PatchLocalPathOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<string?> PatchLocalPathOfSession = new(static () => default!);
 
     /// <summary>The persistent data folder, taken from the engine on first read.</summary>
     public static string DataPath

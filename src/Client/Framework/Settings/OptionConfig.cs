@@ -19,15 +19,13 @@ public static class OptionConfig
     /// <summary>The battle-speed cap while the VIP level gives no battle-speed benefit.</summary>
     public const float DefaultMaxBattleSpeed = 2f;
 
-    private static readonly SessionLocal<Dictionary<SaveDataType, bool>> MGameOptionListOfSession = new(static () => []);
-
     private static Dictionary<SaveDataType, bool> mGameOptionList => MGameOptionListOfSession.Value;
 
-    private static readonly SessionLocal<List<ContentsType>> ContentsOnOffListStoreOfSession = new(static () => []);
+    private static readonly SessionLocal<Dictionary<SaveDataType, bool>> MGameOptionListOfSession = new(static () => []);
 
     private static List<ContentsType> ContentsOnOffListStore => ContentsOnOffListStoreOfSession.Value;
 
-    private static readonly SessionLocal<float> MBGMVolumeOfSession = new(static () => DefaultBGMVolume);
+    private static readonly SessionLocal<List<ContentsType>> ContentsOnOffListStoreOfSession = new(static () => []);
 
     private static float mBGMVolume
     {
@@ -35,7 +33,7 @@ public static class OptionConfig
         set => MBGMVolumeOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<float> MEffectSoundVolumeOfSession = new(static () => DefaultEffectSoundVolume);
+    private static readonly SessionLocal<float> MBGMVolumeOfSession = new(static () => DefaultBGMVolume);
 
     private static float mEffectSoundVolume
     {
@@ -43,7 +41,7 @@ public static class OptionConfig
         set => MEffectSoundVolumeOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<LanguageType> MLanguageTypeOfSession = new(static () => LanguageType.KOREAN);
+    private static readonly SessionLocal<float> MEffectSoundVolumeOfSession = new(static () => DefaultEffectSoundVolume);
 
     private static LanguageType mLanguageType
     {
@@ -51,7 +49,7 @@ public static class OptionConfig
         set => MLanguageTypeOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> BADAutoOfSession = new(static () => default!);
+    private static readonly SessionLocal<LanguageType> MLanguageTypeOfSession = new(static () => LanguageType.KOREAN);
 
     private static bool bADAuto
     {
@@ -59,7 +57,7 @@ public static class OptionConfig
         set => BADAutoOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<bool> BBattleAutoOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> BADAutoOfSession = new(static () => default!);
 
     private static bool bBattleAuto
     {
@@ -67,32 +65,34 @@ public static class OptionConfig
         set => BBattleAutoOfSession.Value = value;
     }
 
-    // 0 means not loaded yet: the next read loads the signed-in player's speed.
-    private static readonly SessionLocal<float> MBattleSpeedOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> BBattleAutoOfSession = new(static () => default!);
 
+    // 0 means not loaded yet: the next read loads the signed-in player's speed.
     private static float mBattleSpeed
     {
         get => MBattleSpeedOfSession.Value;
         set => MBattleSpeedOfSession.Value = value;
     }
 
-    /// <summary>First hour (0 to 24) of the push quiet hours.</summary>
-    private static readonly SessionLocal<int> PushNoRecvTime_StartOfSession = new(static () => default!);
+    private static readonly SessionLocal<float> MBattleSpeedOfSession = new(static () => default!);
 
+    /// <summary>First hour (0 to 24) of the push quiet hours.</summary>
     public static int PushNoRecvTime_Start
     {
         get => PushNoRecvTime_StartOfSession.Value;
         set => PushNoRecvTime_StartOfSession.Value = value;
     }
 
-    /// <summary>Last hour of the push quiet hours.</summary>
-    private static readonly SessionLocal<int> PushNoRecvTime_EndOfSession = new(static () => 24);
+    private static readonly SessionLocal<int> PushNoRecvTime_StartOfSession = new(static () => default!);
 
+    /// <summary>Last hour of the push quiet hours.</summary>
     public static int PushNoRecvTime_End
     {
         get => PushNoRecvTime_EndOfSession.Value;
         set => PushNoRecvTime_EndOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<int> PushNoRecvTime_EndOfSession = new(static () => 24);
 
     public static IReadOnlyList<ContentsType> ContentsOnOffList => ContentsOnOffListStore;
 

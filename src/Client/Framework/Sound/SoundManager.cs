@@ -16,13 +16,13 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     public const string BGM_PATH = "sound/bgm/";
     public const string ClipFileExtension = ".wav";
 
-    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
-
     private static PackagedResources? _resources
     {
         get => ResourcesOfSession.Value;
         set => ResourcesOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
 
     private SoundSource? bgmSource;
     private int mBGMIndex;
@@ -38,13 +38,13 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     /// Whether the loading screen is open (effects are dropped then); the screen framework sets it. Until it
     /// does, the loading screen counts as closed.
     /// </summary>
-    private static readonly SessionLocal<Func<bool>?> IsLoadingScreenOpenOfSession = new(static () => default!);
-
     public static Func<bool>? IsLoadingScreenOpen
     {
         get => IsLoadingScreenOpenOfSession.Value;
         set => IsLoadingScreenOpenOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Func<bool>?> IsLoadingScreenOpenOfSession = new(static () => default!);
 
     /// <summary>Where packaged clips are read; by default the resources of the content build.</summary>
     public static PackagedResources? Resources

@@ -28,22 +28,22 @@ public static class ReplyFragments
     public static IReadOnlyList<(string Eta, ItemIndexType Good)> RefillTimers => Refills;
 
     /// <summary>The top bar's presentation of a change of one good (its slots show the signed amount).</summary>
-    private static readonly SessionLocal<Action<int, int>> ValueChangeOfSession = new(static () => static (_, _) => { });
-
     public static Action<int, int> ValueChange
     {
         get => ValueChangeOfSession.Value;
         set => ValueChangeOfSession.Value = value;
     }
 
-    /// <summary>The top bar's level-up presentation.</summary>
-    private static readonly SessionLocal<Action> LevelUpOfSession = new(static () => static () => { });
+    private static readonly SessionLocal<Action<int, int>> ValueChangeOfSession = new(static () => static (_, _) => { });
 
+    /// <summary>The top bar's level-up presentation.</summary>
     public static Action LevelUp
     {
         get => LevelUpOfSession.Value;
         set => LevelUpOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Action> LevelUpOfSession = new(static () => static () => { });
 
     [StaticReset]
     internal static void ResetStatics()

@@ -10,13 +10,13 @@ namespace Client.Framework.Texts;
 /// </summary>
 public sealed class SystemText : MonoSingleton<SystemText>
 {
-    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
-
     private static PackagedResources? _resources
     {
         get => ResourcesOfSession.Value;
         set => ResourcesOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
 
     public Dictionary<string, string> mDictionary = new(StringComparer.Ordinal);
     public bool isLoaded;

@@ -12,13 +12,13 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
     private const double SecondsPerDay = 86400;
     private const double CheckNewSeconds = 3600;
 
-    private static readonly SessionLocal<long> MTimeGapOfSession = new(static () => default!);
-
     private static long mTimeGap
     {
         get => MTimeGapOfSession.Value;
         set => MTimeGapOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<long> MTimeGapOfSession = new(static () => default!);
 
     private readonly Dictionary<TimerType, Dictionary<long, StopWatchData>> mTimerList = [];
 

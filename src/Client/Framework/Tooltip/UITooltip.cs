@@ -12,13 +12,13 @@ namespace Client.Framework.Tooltip;
 /// </summary>
 public sealed partial class UITooltip : Component
 {
-    private static readonly SessionLocal<UITooltip?> MInstanceOfSession = new(static () => default!);
-
     private static UITooltip? mInstance
     {
         get => MInstanceOfSession.Value;
         set => MInstanceOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<UITooltip?> MInstanceOfSession = new(static () => default!);
 
     internal Tooltip_Simple? scSimple;
     internal Tooltip_Equip? scEquip;

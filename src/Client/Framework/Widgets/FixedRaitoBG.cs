@@ -11,13 +11,13 @@ public class FixedRaitoBG : Component
     public int when { get; set; } = 2;
 
     /// <summary>The screen's size in pixels; the window letterboxes to the design size unless told otherwise.</summary>
-    private static readonly SessionLocal<Func<(int Width, int Height)>> ScreenPixelsOfSession = new(static () => static () => (DesignCanvas.Width, DesignCanvas.Height));
-
     public static Func<(int Width, int Height)> ScreenPixels
     {
         get => ScreenPixelsOfSession.Value;
         set => ScreenPixelsOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<Func<(int Width, int Height)>> ScreenPixelsOfSession = new(static () => static () => (DesignCanvas.Width, DesignCanvas.Height));
 
     [StaticReset]
     private static void ResetStatics() => ScreenPixels = static () => (DesignCanvas.Width, DesignCanvas.Height);

@@ -11,15 +11,13 @@ namespace Client.Progression.Tutorial;
 public static class TutorialManager
 {
     /// <summary>The condition test; the tutorial engine sets it.</summary>
-    private static readonly SessionLocal<Func<TutorialType, bool>> ConditionsOfSession = new(static () => static _ => false);
-
     public static Func<TutorialType, bool> Conditions
     {
         get => ConditionsOfSession.Value;
         set => ConditionsOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<TutorialType> CurrentTutorialOfSession = new(static () => default!);
+    private static readonly SessionLocal<Func<TutorialType, bool>> ConditionsOfSession = new(static () => static _ => false);
 
     public static TutorialType CurrentTutorial
     {
@@ -27,23 +25,25 @@ public static class TutorialManager
         private set => CurrentTutorialOfSession.Value = value;
     }
 
-    /// <summary>Whether the playing tutorial interrupted another screen's flow.</summary>
-    private static readonly SessionLocal<bool> IsInterruptOfSession = new(static () => default!);
+    private static readonly SessionLocal<TutorialType> CurrentTutorialOfSession = new(static () => default!);
 
+    /// <summary>Whether the playing tutorial interrupted another screen's flow.</summary>
     public static bool IsInterrupt
     {
         get => IsInterruptOfSession.Value;
         private set => IsInterruptOfSession.Value = value;
     }
 
-    /// <summary>The step of the playing tutorial (0 at its start).</summary>
-    private static readonly SessionLocal<int> StepOfSession = new(static () => default!);
+    private static readonly SessionLocal<bool> IsInterruptOfSession = new(static () => default!);
 
+    /// <summary>The step of the playing tutorial (0 at its start).</summary>
     public static int Step
     {
         get => StepOfSession.Value;
         private set => StepOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<int> StepOfSession = new(static () => default!);
 
     public static bool IsTutorialPlaying => CurrentTutorial != TutorialType.None;
 

@@ -9,18 +9,18 @@ public static class NetErrorMessage
     public const int DuplicateAccessMax = 69999;
     public const int SequenceError = 80000;
 
-    private static readonly SessionLocal<Dictionary<(PacketType Reply, int Code), int>> TableOfSession = new(static () => BuildTable());
-
     private static Dictionary<(PacketType Reply, int Code), int> table => TableOfSession.Value;
 
-    /// <summary>The screens' side of the dialogs; until it is set errors are only logged.</summary>
-    private static readonly SessionLocal<INetErrorPresenter?> PresenterOfSession = new(static () => default!);
+    private static readonly SessionLocal<Dictionary<(PacketType Reply, int Code), int>> TableOfSession = new(static () => BuildTable());
 
+    /// <summary>The screens' side of the dialogs; until it is set errors are only logged.</summary>
     public static INetErrorPresenter? Presenter
     {
         get => PresenterOfSession.Value;
         set => PresenterOfSession.Value = value;
     }
+
+    private static readonly SessionLocal<INetErrorPresenter?> PresenterOfSession = new(static () => default!);
 
     [StaticReset]
     private static void ResetStatics() => Presenter = null;
