@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Statics;
 
 /// <summary>
@@ -6,13 +8,21 @@ namespace Statics;
 /// </summary>
 public sealed class SessionLocal<T>(Func<T> initial)
 {
+    // The process's own value sits here, so a game that never begins a session reads it in a step or two.
+    private StrongBox<T>? _process;
+
     internal int Index { get; } = StaticSession.NextIndex();
 
     internal Func<T> Initial { get; } = initial;
 
     public T Value
     {
-        get => StaticSession.Current.Box(this).Value!;
-        set => StaticSession.Current.Box(this).Value = value;
+        get => Box().Value!;
+        set => Box().Value = value;
     }
+
+    internal StrongBox<T> ProcessBox() =>
+        _process ?? Interlocked.CompareExchange(ref _process, new StrongBox<T>(Initial()), null) ?? _process;
+
+    private StrongBox<T> Box() => StaticSession.AnyBegun ? StaticSession.Current.Box(this) : ProcessBox();
 }

@@ -26,6 +26,8 @@ public sealed class StaticSession : IDisposable
     /// <summary>The session of the calling flow: the one begun around it, or the process's own.</summary>
     public static StaticSession Current => _begun ? Ambient.Value ?? Process : Process;
 
+    internal static bool AnyBegun => _begun;
+
     /// <summary>True for the process's own session, which no one begins or ends.</summary>
     public bool IsProcess => ReferenceEquals(this, Process);
 
@@ -38,9 +40,17 @@ public sealed class StaticSession : IDisposable
         return session;
     }
 
-    /// <summary>Forgets every value: each front reads its start-up value again, as in a fresh process.</summary>
+    /// <summary>
+    /// Forgets every value: each front reads its start-up value again, as in a fresh process. The process's own
+    /// session is never cleared: its values are the running game's.
+    /// </summary>
     public void Clear()
     {
+        if (IsProcess)
+        {
+            return;
+        }
+
         lock (_gate)
         {
             _values = [];
@@ -61,6 +71,11 @@ public sealed class StaticSession : IDisposable
 
     internal StrongBox<T> Box<T>(SessionLocal<T> local)
     {
+        if (IsProcess)
+        {
+            return local.ProcessBox();
+        }
+
         object?[] values = _values;
         if (local.Index < values.Length && values[local.Index] is StrongBox<T> found)
         {
