@@ -24,7 +24,6 @@ public sealed partial class BattleCard
 
     public bool IsBoss { get; private set; }
 
-    [NotBattleState]
     public BattleUnitInput Input { get; private set; } = null!;
 
     public CardInfo CardInfo { get; private set; } = null!;

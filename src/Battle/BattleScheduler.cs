@@ -27,12 +27,33 @@ public sealed class BattleScheduler
     public BattleWait Wait(double seconds, string name = "wait")
     {
         var wait = new BattleWait(name);
-        At(Now + Math.Max(0, seconds), wait.Complete);
+        At(Now + Math.Max(0, seconds), wait.Complete, name);
         return wait;
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>.</summary>
-    public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action);
+    public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action, "after");
+
+    /// <summary>The wake-ups waiting, as data: when, in which registration order and for what, in the order they run.</summary>
+    public List<WakeUp> PendingWakeUps()
+    {
+        var pending = _queue.UnorderedItems.Select(item => new WakeUp(item.Priority.Time, item.Priority.Order, item.Element.Name)).ToList();
+        pending.Sort((a, b) => a.Time != b.Time ? a.Time.CompareTo(b.Time) : a.Order.CompareTo(b.Order));
+        return pending;
+    }
+
+    /// <summary>Registers again a wait written down as data by <see cref="PendingWakeUps"/> (a battle built from its state).</summary>
+    internal BattleWait Wait(WakeUp wakeUp)
+    {
+        if (wakeUp.Order >= _registered || wakeUp.Time < Now)
+        {
+            throw new InvalidOperationException($"The wake-up \"{wakeUp.Name}\" lies outside this clock's past registrations or before its time.");
+        }
+
+        var wait = new BattleWait(wakeUp.Name);
+        _queue.Enqueue(new Entry(wait.Complete, wakeUp.Name), (wakeUp.Time, wakeUp.Order));
+        return wait;
+    }
 
     /// <summary>Runs the next wake-up, moving the clock to its time. False when none is left.</summary>
     public bool RunNext()
@@ -81,7 +102,7 @@ public sealed class BattleScheduler
         return true;
     }
 
-    private void At(double time, Action action) => _queue.Enqueue(new Entry(action), (time, _registered++));
+    private void At(double time, Action action, string name) => _queue.Enqueue(new Entry(action, name), (time, _registered++));
 
-    private readonly record struct Entry(Action Action);
+    private readonly record struct Entry(Action Action, string Name);
 }
