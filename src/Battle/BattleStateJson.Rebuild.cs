@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
@@ -24,6 +25,29 @@ public static partial class BattleStateJson
         where T : class =>
         (T)(new Builder(rows).Read(element, typeof(T), null)
             ?? throw new InvalidDataException($"The written state holds no {typeof(T).Name}."));
+
+    private static readonly ConcurrentDictionary<Type, Filling> Fillings = new();
+
+    // How a collection type is emptied and filled: found once per type.
+    private sealed class Filling
+    {
+        public Filling(Type type)
+        {
+            Clear = type.GetMethod("Clear", Type.EmptyTypes);
+            bool isDictionary = typeof(IDictionary).IsAssignableFrom(type);
+            KeyType = isDictionary ? type.GetGenericArguments()[0] : null;
+            ElementType = isDictionary ? type.GetGenericArguments()[1] : Builder.ElementType(type);
+            Add = isDictionary ? Clear! : Builder.AddMethod(type, ElementType);
+        }
+
+        public MethodInfo? Clear { get; }
+
+        public Type? KeyType { get; }
+
+        public Type ElementType { get; }
+
+        public MethodInfo Add { get; }
+    }
 
     // Reads in the order the walk wrote, so an object gets the reference number the walk gave it.
     private sealed class Builder(Func<Type, int, object?> rows)
@@ -81,11 +105,14 @@ public static partial class BattleStateJson
                 _made.Add(target);
             }
 
+            // The walk wrote the fields in their plan's order: each is read in step, by name only where the order differs.
+            var properties = element.EnumerateObject();
             for (int i = 0; i < plan.Fields.Length; i++)
             {
                 var field = plan.Fields[i];
+                var value = properties.MoveNext() && properties.Current.NameEquals(field.Name) ? properties.Current.Value : element.GetProperty(field.Name);
                 object? now = current is null ? null : plan.Readers[i](target);
-                field.SetValue(target, Read(element.GetProperty(field.Name), field.FieldType, now));
+                field.SetValue(target, Read(value, field.FieldType, now));
             }
 
             return target;
@@ -117,41 +144,55 @@ public static partial class BattleStateJson
             }
 
             object target = current ?? Activator.CreateInstance(type)!;
-            type.GetMethod("Clear", Type.EmptyTypes)?.Invoke(target, null);
+            var filling = Fillings.GetOrAdd(type, t => new Filling(t));
+            filling.Clear?.Invoke(target, null);
             if (target is IDictionary dictionary)
             {
-                var (keyType, valueType) = (type.GetGenericArguments()[0], type.GetGenericArguments()[1]);
                 foreach (var entry in element.EnumerateArray())
                 {
-                    dictionary.Add(Read(entry.GetProperty("key"), keyType, null)!, Read(entry.GetProperty("value"), valueType, null));
+                    dictionary.Add(Read(entry.GetProperty("key"), filling.KeyType!, null)!, Read(entry.GetProperty("value"), filling.ElementType, null));
                 }
 
                 return target;
             }
 
-            Type elementType = ElementType(type);
-            var add = AddMethod(type, elementType);
-            var values = element.EnumerateArray().Select(item => Read(item, elementType, null)).ToList();
-            if (add.Name == "Push")
+            var values = new object?[count];
+            int next = 0;
+            foreach (var item in element.EnumerateArray())
+            {
+                values[next++] = Read(item, filling.ElementType, null);
+            }
+
+            if (target is IList list)
+            {
+                foreach (object? value in values)
+                {
+                    list.Add(value);
+                }
+
+                return target;
+            }
+
+            if (filling.Add.Name == "Push")
             {
                 // A stack is walked from its top.
-                values.Reverse();
+                Array.Reverse(values);
             }
 
             foreach (object? value in values)
             {
-                add.Invoke(target, [value]);
+                filling.Add.Invoke(target, [value]);
             }
 
             return target;
         }
 
-        private static Type ElementType(Type type) =>
+        public static Type ElementType(Type type) =>
             type.GetInterfaces().Append(type)
                 .FirstOrDefault(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(IEnumerable<>))?.GetGenericArguments()[0]
             ?? throw new InvalidDataException($"A {type.Name} cannot be filled from written state.");
 
-        private static MethodInfo AddMethod(Type type, Type elementType) =>
+        public static MethodInfo AddMethod(Type type, Type elementType) =>
             new[] { "Add", "Push", "Enqueue" }.Select(name => type.GetMethod(name, [elementType])).FirstOrDefault(m => m is not null)
             ?? throw new InvalidDataException($"A {type.Name} cannot be filled from written state.");
 
