@@ -28,8 +28,10 @@ public class BattleSnapshotTests
         }
 
         var r = new Random(seed);
-        var setup = Fixtures.Setup(Modes[r.Next(Modes.Length)], Fixtures.Deck(r, 1 + r.Next(5)), BattleEnemyInput.Deck(Fixtures.Deck(r, 1 + r.Next(5))), (ulong)seed)
-            with { TurnLimit = 40 };
+        var mode = Modes[r.Next(Modes.Length)];
+        var own = Fixtures.Deck(r, 1 + r.Next(5));
+        var enemy = BattleEnemyInput.Deck(Fixtures.Deck(r, 1 + r.Next(5)));
+        var setup = Fixtures.Setup(mode, own, enemy, (ulong)seed) with { TurnLimit = 40 };
         var tables = Fixtures.Tables();
         return (tables, setup, s => Fixtures.Battle(s, tables));
     }
