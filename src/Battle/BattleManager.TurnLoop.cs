@@ -6,7 +6,6 @@ namespace Battle;
 public sealed partial class BattleManager
 {
     private const int ForecastLength = 6;
-    private const string TurnGap = "turn gap";
 
     private readonly List<int> mTurnOrder = [];
     private readonly Dictionary<int, int> mSaveAG = [];
@@ -183,26 +182,6 @@ public sealed partial class BattleManager
             _ending = null;
             await ending;
         }
-    }
-
-    /// <summary>
-    /// The loop waits its gap between two turns and nothing else is registered or running: the state is the whole
-    /// battle then, so a battle built from it goes on from here (see <see cref="BattleSnapshot"/>).
-    /// </summary>
-    public bool IsAtTurnBoundary =>
-        Scheduler.Pending == 1 && _ending is null && _conditions.Count == 0 && !_signalled && Error is null
-        && Scheduler.PendingWakeUps()[0].Name == TurnGap;
-
-    /// <summary>Goes on from a turn boundary written down as data: the gap's wake-up registered again, then the loop.</summary>
-    internal async Task ResumeTurns_CR(WakeUp gap)
-    {
-        if (gap.Name != TurnGap)
-        {
-            throw new InvalidOperationException($"A battle goes on only from its turn gap, not from \"{gap.Name}\".");
-        }
-
-        await Scheduler.Wait(gap);
-        await TurnProcess();
     }
 
     private async Task PlayTurn()
