@@ -50,7 +50,7 @@ public class BattleStateTests
             battle.Scheduler.RunNext();
         }
 
-        var owners = new List<object> { battle.Manager, battle.Scheduler };
+        var owners = new List<object> { battle.Manager, battle.Manager.State, battle.Scheduler };
         owners.AddRange(battle.Manager.GetCardList.Values);
         int checkedFields = 0;
         foreach (object owner in owners)
