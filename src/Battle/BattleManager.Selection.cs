@@ -11,9 +11,9 @@ public sealed partial class BattleManager
     private readonly List<BattleCard> allyList = [];
     private readonly List<BattleCard> enemyList = [];
     private readonly List<BattleCard> hideList = [];
-    private bool _actionPlayed { get => _state.ActionPlayed; set => _state.ActionPlayed = value; }
+    private bool _actionPlayed;
     /// <summary>The unit a counter-attack or pursuit strikes (set by the counter-attack rules).</summary>
-    public BattleCard? mCountTarget { get => _state.CountTarget; internal set => _state.CountTarget = value; }
+    public BattleCard? mCountTarget { get; internal set; }
 
     public IReadOnlyList<SkillPriorityData> SkillCandidates => mSkillPriorityList;
 

@@ -27,22 +27,20 @@ public sealed class BattleScheduler
     public BattleWait Wait(double seconds, string name = "wait")
     {
         var wait = new BattleWait(name);
-        At(Now + Math.Max(0, seconds), wait.Complete, name);
+        At(Now + Math.Max(0, seconds), wait.Complete);
         return wait;
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>.</summary>
-    public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action, "after");
+    public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action);
 
-    /// <summary>The wake-ups waiting, as data: when, in which registration order and for what, in the order they run.</summary>
-    public List<WakeUp> PendingWakeUps()
-    {
-        var pending = _queue.UnorderedItems.Select(item => new WakeUp(item.Priority.Time, item.Priority.Order, item.Element.Name)).ToList();
-        pending.Sort((a, b) => a.Time != b.Time ? a.Time.CompareTo(b.Time) : a.Order.CompareTo(b.Order));
-        return pending;
-    }
+    /// <summary>Registrations so far: the order the next wake-up will take.</summary>
+    public long Registered => _registered;
 
-    /// <summary>Registers again a wait written down as data by <see cref="PendingWakeUps"/> (a battle built from its state).</summary>
+    /// <summary>The time and registration order of the next wake-up, or null when none is registered.</summary>
+    public (double Time, long Order)? NextKey => _queue.TryPeek(out _, out var key) ? key : null;
+
+    /// <summary>Registers again a wait written down as data (a battle built from its state): the same time and order.</summary>
     internal BattleWait Wait(WakeUp wakeUp)
     {
         if (wakeUp.Order >= _registered || wakeUp.Time < Now)
@@ -51,7 +49,7 @@ public sealed class BattleScheduler
         }
 
         var wait = new BattleWait(wakeUp.Name);
-        _queue.Enqueue(new Entry(wait.Complete, wakeUp.Name), (wakeUp.Time, wakeUp.Order));
+        _queue.Enqueue(new Entry(wait.Complete), (wakeUp.Time, wakeUp.Order));
         return wait;
     }
 
@@ -102,7 +100,7 @@ public sealed class BattleScheduler
         return true;
     }
 
-    private void At(double time, Action action, string name) => _queue.Enqueue(new Entry(action, name), (time, _registered++));
+    private void At(double time, Action action) => _queue.Enqueue(new Entry(action), (time, _registered++));
 
-    private readonly record struct Entry(Action Action, string Name);
+    private readonly record struct Entry(Action Action);
 }

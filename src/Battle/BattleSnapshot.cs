@@ -8,8 +8,8 @@ using Data.Skills;
 namespace Battle;
 
 /// <summary>
-/// A battle resting between two turns written as JSON: its log (set-up and choices), the turn gap's wake-up and its
-/// whole state. A battle built from it alone, with the same tables and a presenter of the same kind, plays on exactly
+/// A battle resting between two turns written as JSON: its log (set-up and choices) and its whole state, the turn
+/// gap it rests in included. A battle built from it alone, with the same tables and a presenter of the same kind, plays on exactly
 /// as the one it was written from.
 /// </summary>
 public static class BattleSnapshot
@@ -24,18 +24,12 @@ public static class BattleSnapshot
             throw new InvalidOperationException($"A battle is written down only between two turns; at {manager.Scheduler.Now:0.###} s it is mid-wait.");
         }
 
-        var gap = manager.Scheduler.PendingWakeUps()[0];
         var buffer = new ArrayBufferWriter<byte>(32 * 1024);
         using (var writer = new Utf8JsonWriter(buffer))
         {
             writer.WriteStartObject();
             writer.WritePropertyName("log");
             BattleStateJson.Write(writer, manager.Log);
-            writer.WriteStartObject("gap");
-            writer.WriteNumber("time", BitConverter.DoubleToInt64Bits(gap.Time));
-            writer.WriteNumber("order", gap.Order);
-            writer.WriteString("name", gap.Name);
-            writer.WriteEndObject();
             writer.WritePropertyName("state");
             BattleStateJson.Write(writer, manager);
             writer.WriteEndObject();
@@ -60,9 +54,7 @@ public static class BattleSnapshot
         var battle = build(BattleStateJson.Create<BattleLog>(log, rows).Setup);
         BattleStateJson.Rebuild(log, battle.Manager.Log, rows);
         BattleStateJson.Rebuild(root.GetProperty("state"), battle.Manager, rows);
-        var gap = root.GetProperty("gap");
-        battle.ResumeAt(new WakeUp(
-            BitConverter.Int64BitsToDouble(gap.GetProperty("time").GetInt64()), gap.GetProperty("order").GetInt64(), gap.GetProperty("name").GetString()!));
+        battle.ResumeAt(battle.Manager.State.TurnGap ?? throw new InvalidDataException("The written battle was not resting between two turns."));
         return battle;
     }
 

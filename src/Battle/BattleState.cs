@@ -26,8 +26,6 @@ public sealed class BattleState
 
     public bool IsCountProcess { get; set; }
 
-    public BattleCard? CountTarget { get; set; }
-
     public bool IsShadowTread { get; set; }
 
     public BattleCard? ShadowTreadUnit { get; set; }
@@ -54,7 +52,8 @@ public sealed class BattleState
 
     public BattleCard? BurstTarget { get; set; }
 
-    public bool ActionPlayed { get; set; }
+    /// <summary>The turn loop's last wait between two turns: while it is the one wake-up left, the battle rests there.</summary>
+    public WakeUp? TurnGap { get; set; }
 
     public int TurnsPlayed { get; set; }
 

@@ -52,6 +52,7 @@ public class BattleStateTests
 
         var owners = new List<object> { battle.Manager, battle.Manager.State, battle.Scheduler };
         owners.AddRange(battle.Manager.GetCardList.Values);
+        owners.AddRange(battle.Manager.GetCardList.Values.Select(unit => unit.State));
         int checkedFields = 0;
         foreach (object owner in owners)
         {
