@@ -93,17 +93,15 @@ public partial class SqlitePlayerStore
                 ("$u", userIndex), ("$n", nickname), ("$gold", starter.Gold), ("$cash", starter.Cash), ("$energy", starter.Energy),
                 ("$key", starter.Key), ("$sword", starter.Sword));
             var deck = new List<long>();
-            var cards = new HashSet<int>();
             foreach (int card in starter.Heroes)
             {
                 Execute("INSERT INTO heroes(user_index, card_index) VALUES ($u, $c);", ("$u", userIndex), ("$c", card));
-                long uid = (long)Scalar("SELECT last_insert_rowid();")!;
+                deck.Add((long)Scalar("SELECT last_insert_rowid();")!);
+            }
 
-                // A card given twice is a spare on hand (growth material), not a second deck place.
-                if (cards.Add(card) && deck.Count < StarterSet.DeckSlots)
-                {
-                    deck.Add(uid);
-                }
+            foreach (int card in starter.Spares)
+            {
+                Execute("INSERT INTO heroes(user_index, card_index) VALUES ($u, $c);", ("$u", userIndex), ("$c", card));
             }
 
             SaveDeck(userIndex, 1, deck);

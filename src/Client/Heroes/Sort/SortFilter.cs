@@ -1,6 +1,7 @@
 using Data.Text;
 using Platform.Core;
 using Platform.Storage;
+using Statics;
 
 namespace Client.Heroes.Sort;
 
@@ -17,10 +18,19 @@ public static partial class SortFilter
     // The name message of each key of the menu, by key value.
     private static readonly int[] NameIds = [106016, 106017, 106060, 106042, 106015, 106018, 106019, 106020, 106061];
 
-    private static readonly Dictionary<HeroSortFilterType, HeroSortFilterData> mHeroSortFilterDaraList = [];
-
     /// <summary>Where the saved forms are kept; the game's settings store unless a test gives its own.</summary>
-    public static Func<KeyValueStore?> Store { get; set; } = DefaultStore;
+    public static Func<KeyValueStore?> Store
+    {
+        get => StoreOfSession.Value;
+        set => StoreOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<KeyValueStore?>> StoreOfSession = new(static () => DefaultStore);
+
+    // Each kind's state, made on first use and kept for the life of the process.
+    private static readonly SessionLocal<Dictionary<HeroSortFilterType, HeroSortFilterData>> CacheOfSession = new(static () => []);
+
+    private static Dictionary<HeroSortFilterType, HeroSortFilterData> mHeroSortFilterDaraList => CacheOfSession.Value;
 
     public static HeroSortFilterData GetHeroSortFilterData(HeroSortFilterType type)
     {
@@ -42,7 +52,7 @@ public static partial class SortFilter
     internal static void Save(HeroSortFilterData data) => Store()?.SetString(data.SortFilterType.ToString(), data.ToSavedForm());
 
     [StaticReset]
-    internal static void ResetStatics()
+    private static void ResetStatics()
     {
         mHeroSortFilterDaraList.Clear();
         Store = DefaultStore;
