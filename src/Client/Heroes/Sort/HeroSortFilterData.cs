@@ -23,19 +23,6 @@ public sealed class HeroSortFilterData
     private static readonly HeroSortType[] TieBreaks =
         [HeroSortType.GRADE, HeroSortType.LEVEL, HeroSortType.BIRTH, HeroSortType.BREAK_LIMIT, HeroSortType.CARD_INDEX, HeroSortType.NEW];
 
-    private static readonly Dictionary<HeroSortType, Func<UserCardInfo, long>> SortValues = new()
-    {
-        [HeroSortType.GRADE] = h => h.GetCardInfo?.grade ?? 0,
-        [HeroSortType.LEVEL] = h => h.Level,
-        [HeroSortType.BIRTH] = h => h.GetCardInfo?.birth_grade ?? 0,
-        [HeroSortType.BREAK_LIMIT] = h => h.BreakLimitCount,
-        [HeroSortType.NEW] = h => h.UniqueIndex,
-        [HeroSortType.ATK] = h => h.TotalStatus.atk,
-        [HeroSortType.DEF] = h => h.TotalStatus.def,
-        [HeroSortType.HP] = h => h.TotalStatus.hp,
-        [HeroSortType.ATK_SPD] = h => h.TotalStatus.atk_speed,
-        [HeroSortType.CARD_INDEX] = h => h.CardIndex,
-    };
 
     public HeroSortFilterData(HeroSortFilterType type)
     {
@@ -114,7 +101,7 @@ public sealed class HeroSortFilterData
 
         foreach (HeroSortType key in TieBreaks.Prepend(SelectType))
         {
-            int order = SortValues.TryGetValue(key, out Func<UserCardInfo, long>? value) ? value(x).CompareTo(value(y)) : 0;
+            int order = key == HeroSortType.END ? 0 : SortValue(key, x).CompareTo(SortValue(key, y));
             if (order != 0)
             {
                 return IsAscending(key) ? order : -order;
@@ -172,6 +159,22 @@ public sealed class HeroSortFilterData
             }
         }
     }
+
+    /// <summary>The value a key compares; the end key compares nothing.</summary>
+    private static long SortValue(HeroSortType key, UserCardInfo h) => key switch
+    {
+        HeroSortType.GRADE => h.GetCardInfo?.grade ?? 0,
+        HeroSortType.LEVEL => h.Level,
+        HeroSortType.BIRTH => h.GetCardInfo?.birth_grade ?? 0,
+        HeroSortType.BREAK_LIMIT => h.BreakLimitCount,
+        HeroSortType.NEW => h.UniqueIndex,
+        HeroSortType.ATK => h.TotalStatus.atk,
+        HeroSortType.DEF => h.TotalStatus.def,
+        HeroSortType.HP => h.TotalStatus.hp,
+        HeroSortType.ATK_SPD => h.TotalStatus.atk_speed,
+        HeroSortType.CARD_INDEX => h.CardIndex,
+        _ => 0,
+    };
 
     // Two tutorial steps force an order of their own ahead of the chosen one.
     private static int? TutorialLead(UserCardInfo x, UserCardInfo y)
