@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Client.Core;
 
 namespace Client.Net;
@@ -39,6 +40,13 @@ public class Packet
     private bool hasBytes;
     protected JsonObject? collection;
 
+    // A reply read straight into its record as it arrived (see ReplyRecords), and that record's declaration.
+    private object? message;
+    private JsonTypeInfo? messageInfo;
+
+    // Why a received body did not fit its record; reported when the body is parsed.
+    private string messageError = "";
+
     /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
     public PacketType ResID;
 
@@ -67,6 +75,7 @@ public class Packet
         SetHeader(received.packetHeader);
         dataByte = received.dataByte;
         (verified, hasBytes) = (received.verified, received.hasBytes);
+        (message, messageInfo, messageError) = (received.message, received.messageInfo, received.messageError);
         if (!isReplace && received.collection is not null)
         {
             collection = received.collection;
@@ -101,8 +110,11 @@ public class Packet
         set => mIsShowWait = value;
     }
 
-    /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
-    public bool HasBody => collection is not null;
+    /// <summary>Whether the body parsed into a JSON object or its record (or values were added).</summary>
+    public bool HasBody => collection is not null || message is not null;
+
+    /// <summary>The record a reply was read into as it arrived; none for a reply read as a body object.</summary>
+    public object? Message => message;
 
     /// <summary>The body object, or none; for readers that check the body strictly (the local server).</summary>
     public JsonObject? Body => collection;
@@ -148,6 +160,11 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
+        if (message is not null && messageInfo is not null)
+        {
+            return PacketLog.Redact(MessageBody.ToBody(message, messageInfo));
+        }
+
         return !hasBytes || collection is null ? "NoData" : PacketLog.Redact(collection);
     }
 
@@ -208,9 +225,18 @@ public class Packet
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
         int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
         verified = length >= 0;
-        dataByte = verified ? scratch[..length] : buffer[..count];
         sentFrame = null;
         hasBytes = true;
+        if (verified && ReplyRecords.TryGet(PacketID, out JsonTypeInfo? info))
+        {
+            // Read once into the record, from the scratch bytes: no copy of the body is kept.
+            dataByte = null;
+            messageInfo = info;
+            messageError = MessageBody.TryRead(scratch.AsMemory(0, length), info, out message, out string error) ? "" : error;
+            return;
+        }
+
+        dataByte = verified ? scratch[..length] : buffer[..count];
     }
 
     /// <summary>
@@ -257,6 +283,12 @@ public class Packet
     public bool TryParseBody(out string error, bool isReplace = false)
     {
         collection = null;
+        if (message is not null || messageError.Length > 0)
+        {
+            error = messageError;
+            return error.Length == 0;
+        }
+
         if (dataByte is null)
         {
             error = "";
@@ -274,6 +306,13 @@ public class Packet
 
         return BodyJson.TryParse(utf8.AsMemory(), out collection, out error);
     }
+
+    /// <summary>
+    /// The body as the message's record: the one read as the reply arrived, else read from the body object; none
+    /// when the body does not fit the record.
+    /// </summary>
+    public T? ReadMessage<T>(JsonTypeInfo<T> info)
+        where T : class => message as T ?? (MessageBody.TryRead(collection, info, out T? read) ? read : null);
 
     public int GetValueToInt(string key, bool log = false)
     {

@@ -11,8 +11,9 @@ public sealed class EndECHandler(IPlayerStore store, IBattleStore battles, Func<
 
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
-        bool ok = EndECMessage.TryRead(body, out EndECMessage m);
-        claim = BattleEndClaim.From(m);
+        // A refused body leaves no message; the claim read from it is then never looked at.
+        bool ok = EndECMessage.TryRead(body, out EndECMessage? m);
+        claim = ok ? BattleEndClaim.From(m!) : BattleEndClaim.None;
         return ok;
     }
 }

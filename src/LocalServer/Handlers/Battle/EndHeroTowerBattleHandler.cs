@@ -11,8 +11,9 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
 
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
     {
-        bool ok = EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage m);
-        claim = BattleEndClaim.From(m);
+        // A refused body leaves no message; the claim read from it is then never looked at.
+        bool ok = EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage? m);
+        claim = ok ? BattleEndClaim.From(m!) : BattleEndClaim.None;
         return ok;
     }
 }

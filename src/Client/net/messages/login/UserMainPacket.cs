@@ -26,7 +26,8 @@ public sealed partial class UserMainPacket : Packet
     public UserMainPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
+        UserMainReply reply = ReadMessage(MessageJson.Default.UserMainReply) ?? new UserMainReply { Error = NoBodyInt };
+        mErrorCode = reply.Error;
         if (mErrorCode != 0)
         {
             bool quit = mErrorCode is >= QuitCodeFirst and <= QuitCodeLast;
@@ -34,14 +35,14 @@ public sealed partial class UserMainPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(UserMainMessage.Status, true);
+        Status = reply.Status;
         switch (Status)
         {
             case UserMainMessage.StatusNormal:
-                ReadSections(UserInfo.Instance);
+                ReadSections(reply, UserInfo.Instance);
                 break;
             case StatusBlocked:
-                string text = string.Format(CultureInfo.InvariantCulture, MessageManager.GetMessage(MessageID.eError_BlockUser), GetValueToString("bed"));
+                string text = string.Format(CultureInfo.InvariantCulture, MessageManager.GetMessage(MessageID.eError_BlockUser), reply.BlockEndDate ?? "");
                 UIManager.Instance.ShowDialog(text, GameManager.Instance.EndApplication, false);
                 break;
             case StatusCheckSession:

@@ -1,0 +1,30 @@
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The generated readers and writers of every message record. Strict on reading: a key marked required must be
+/// there, text is never null, a key twice in one object is refused.
+/// </summary>
+[JsonSourceGenerationOptions(
+    RespectNullableAnnotations = true,
+    AllowDuplicateProperties = false,
+    DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
+[JsonSerializable(typeof(StartCampaignMessage))]
+[JsonSerializable(typeof(StartDungeonMessage))]
+[JsonSerializable(typeof(UserMainMessage))]
+[JsonSerializable(typeof(UserMainReply))]
+[JsonSerializable(typeof(GuestLoginMessage))]
+[JsonSerializable(typeof(LoginMessage))]
+[JsonSerializable(typeof(InitDataMessage))]
+[JsonSerializable(typeof(NicknameCheckMessage))]
+[JsonSerializable(typeof(UserCardsMessage))]
+[JsonSerializable(typeof(UserEquipmentsMessage))]
+[JsonSerializable(typeof(SaveSettingsMessage))]
+[JsonSerializable(typeof(SellCardMessage))]
+[JsonSerializable(typeof(ChangeLoginMethodMessage))]
+[JsonSerializable(typeof(EndECMessage))]
+[JsonSerializable(typeof(EndHeroTowerBattleMessage))]
+public sealed partial class MessageJson : JsonSerializerContext
+{
+}
