@@ -31,13 +31,15 @@ internal static class FrameCodecBench
         var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
         var client = new ClientPath(request);
         var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey);
+        var record = new ClientRecordPath(OneKiBMainReply());
 
         // The three paths take turns in short slices, so a machine whose load swings treats them alike;
         // each slice of ours is also compared with the plain slice beside it.
-        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip];
+        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip, record.RoundTrip];
         var totals = new Result[paths.Length];
         var pairRatios = new List<double>();
         var clientRatios = new List<double>();
+        var recordRatios = new List<double>();
         int slices = Math.Max(1, (int)Math.Round(seconds / SliceSeconds));
         for (int slice = 0; slice < slices; slice++)
         {
@@ -49,16 +51,20 @@ internal static class FrameCodecBench
 
             pairRatios.Add(round[0].MBps / round[1].MBps);
             clientRatios.Add(round[2].MBps / round[3].MBps);
+            recordRatios.Add(round[4].MBps / round[3].MBps);
         }
 
         pairRatios.Sort();
         clientRatios.Sort();
+        recordRatios.Sort();
         Report("ours", totals[0]);
         Report("plain .NET", totals[1]);
         Report("client", totals[2]);
         Report("client plain", totals[3]);
+        Report("client record", totals[4]);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2})", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client: client / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[2].MBps / totals[3].MBps, slices, clientRatios[clientRatios.Count / 2], totals[2].BytesPerOp, totals[3].BytesPerOp));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: record / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[4].MBps / totals[3].MBps, slices, recordRatios[recordRatios.Count / 2], totals[4].BytesPerOp, totals[3].BytesPerOp));
         return 0;
     }
 
@@ -70,6 +76,20 @@ internal static class FrameCodecBench
         var packet = new Packet { PacketID = PacketType.Req_Heart_Beat, ResID = PacketType.Res_Heart_Beat };
         packet.AddString("v", new string('x', BodyText - 8));
         return packet;
+    }
+
+    /// <summary>A main reply as the server writes it, with as many items as bring its body text to 1 KiB.</summary>
+    public static JsonObject OneKiBMainReply()
+    {
+        var items = new List<HeldItem>();
+        var reply = new UserMainReply { Nick = "Bench", Level = 12, Exp = 34_567, Gold = 1_234_567, Tutorials = [1, 2, 3] };
+        while (FrameCodec.PlainBody(reply.ToBody()).Length - 1 < BodyText - 20)
+        {
+            items.Add(new HeldItem(3201 + items.Count, 5));
+            reply = reply with { Items = [.. items] };
+        }
+
+        return reply.ToBody();
     }
 
     private static Result Measure(double seconds, Func<int, ulong> roundTrips)
@@ -139,6 +159,50 @@ internal static class FrameCodecBench
                 }
 
                 checksum += received.Header.crc + (ulong)received.GetValueToString("v").Length;
+            }
+
+            return checksum;
+        }
+    }
+
+    /// <summary>
+    /// The client's path with a reply that has its record: the main reply framed as the server sends it, read from
+    /// a stream by <see cref="ClientState"/> straight into its record as it arrives, checked as the connection
+    /// checks it, and a value read from the record.
+    /// </summary>
+    private sealed class ClientRecordPath
+    {
+        private readonly JsonObject body;
+        private readonly PacketHeader header = new() { id = (ushort)UserMainMessage.Reply };
+        private readonly ClientState reader = new();
+        private readonly MemoryStream stream = new();
+        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
+
+        public ClientRecordPath(JsonObject body)
+        {
+            this.body = body;
+            reader.SetNetStream(stream);
+        }
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                header.seq = (ushort)i;
+                int length = FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey, frame);
+                stream.SetLength(0);
+                stream.Write(frame, 0, length);
+                stream.Position = 0;
+                ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
+                FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
+                Packet received = result.Packet!;
+                if (!received.Verification() || !received.TryParseBody(out _) || received.ReadMessage(MessageJson.Default.UserMainReply) is not { } reply)
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received.Header.crc + (ulong)reply.Items.Count + (ulong)reply.Nick.Length;
             }
 
             return checksum;

@@ -22,7 +22,6 @@ namespace Protocol;
 [JsonSerializable(typeof(UserEquipmentsMessage))]
 [JsonSerializable(typeof(SaveSettingsMessage))]
 [JsonSerializable(typeof(SellCardMessage))]
-[JsonSerializable(typeof(ChangeLoginMethodMessage))]
 [JsonSerializable(typeof(EndECMessage))]
 [JsonSerializable(typeof(EndHeroTowerBattleMessage))]
 public sealed partial class MessageJson : JsonSerializerContext

@@ -5,128 +5,129 @@ namespace Protocol;
 
 /// <summary>
 /// The main reply of a ready account: base info, goods and their refill timers, VIP, items, tutorials and the
-/// saved settings. A refill timer travels only while a refill is under way; a missing value reads as 0.
+/// saved settings. A refill timer travels only while a refill is under way; a missing value reads as 0 (or empty),
+/// which is why the values are settable: the reader leaves a missing one at its default.
 /// </summary>
 public sealed record UserMainReply
 {
     public const string StatusKey = "status";
 
     [JsonPropertyName(ReplyKeys.Error)]
-    public int Error { get; init; }
+    public int Error { get; set; }
 
     [JsonPropertyName(StatusKey)]
-    public int Status { get; init; }
+    public int Status { get; set; }
 
     [JsonPropertyName("nick")]
-    public string Nick { get; init; } = "";
+    public string Nick { get; set; } = "";
 
     [JsonPropertyName("level")]
-    public int Level { get; init; }
+    public int Level { get; set; }
 
     [JsonPropertyName("exp")]
-    public long Exp { get; init; }
+    public long Exp { get; set; }
 
     [JsonPropertyName("last_deck_num")]
-    public int LastDeckNum { get; init; }
+    public int LastDeckNum { get; set; }
 
     /// <summary>Whether a level-up reward waits.</summary>
     [JsonPropertyName("lre")]
-    public bool LevelReward { get; init; }
+    public bool LevelReward { get; set; }
 
     [JsonPropertyName("cp")]
-    public int Energy { get; init; }
+    public int Energy { get; set; }
 
     [JsonPropertyName("bp")]
-    public int Key { get; init; }
+    public int Key { get; set; }
 
     [JsonPropertyName("kp")]
-    public int Sword { get; init; }
+    public int Sword { get; set; }
 
     [JsonPropertyName("gold")]
-    public long Gold { get; init; }
+    public long Gold { get; set; }
 
     [JsonPropertyName("cash")]
-    public long Cash { get; init; }
+    public long Cash { get; set; }
 
     [JsonPropertyName("ally_point")]
-    public long AllyPoint { get; init; }
+    public long AllyPoint { get; set; }
 
     [JsonPropertyName("honor")]
-    public long Honor { get; init; }
+    public long Honor { get; set; }
 
     /// <summary>Whether this is the account's first sign-in of the day.</summary>
     [JsonPropertyName("dfl")]
-    public bool FirstLogin { get; init; }
+    public bool FirstLogin { get; set; }
 
     /// <summary>The representative hero's unique id.</summary>
     [JsonPropertyName("rcu")]
-    public long RepresentativeCard { get; init; }
+    public long RepresentativeCard { get; set; }
 
     /// <summary>Hero slots bought.</summary>
     [JsonPropertyName("csb")]
-    public int Csb { get; init; }
+    public int Csb { get; set; }
 
     /// <summary>Hero archive slots.</summary>
     [JsonPropertyName("cas")]
-    public int CardArchiveSlot { get; init; }
+    public int CardArchiveSlot { get; set; }
 
     [JsonPropertyName("equip_slot")]
-    public int EquipSlot { get; init; }
+    public int EquipSlot { get; set; }
 
     /// <summary>The last daily reward taken.</summary>
     [JsonPropertyName("lard")]
-    public int LastDailyReward { get; init; }
+    public int LastDailyReward { get; set; }
 
     [JsonPropertyName("mileage")]
-    public int Mileage { get; init; }
+    public int Mileage { get; set; }
 
     [JsonPropertyName("vl")]
-    public int VipLevel { get; init; }
+    public int VipLevel { get; set; }
 
     [JsonPropertyName("vp")]
-    public int VipPoint { get; init; }
+    public int VipPoint { get; set; }
 
     /// <summary>Instant campaign completions left.</summary>
     [JsonPropertyName("skip")]
-    public int Skip { get; init; }
+    public int Skip { get; set; }
 
     [JsonPropertyName("ec_ticket")]
-    public int ECTicket { get; init; }
+    public int ECTicket { get; set; }
 
     /// <summary>The content switches by content type: 1 on.</summary>
     [JsonPropertyName("ct")]
-    public IReadOnlyList<int> ContentSwitches { get; init; } = [];
+    public IReadOnlyList<int> ContentSwitches { get; set; } = [];
 
     [JsonPropertyName("items")]
-    public IReadOnlyList<HeldItem> Items { get; init; } = [];
+    public IReadOnlyList<HeldItem> Items { get; set; } = [];
 
     [JsonPropertyName("tutorials")]
-    public IReadOnlyList<int> Tutorials { get; init; } = [];
+    public IReadOnlyList<int> Tutorials { get; set; } = [];
 
     /// <summary>The tutorial requests the account has made.</summary>
     [JsonPropertyName("ti")]
-    public IReadOnlyList<int> TutorialRequests { get; init; } = [];
+    public IReadOnlyList<int> TutorialRequests { get; set; } = [];
 
     /// <summary>The saved settings: none, or one entry.</summary>
     [JsonPropertyName("settings")]
-    public IReadOnlyList<SaveSettingsMessage> Settings { get; init; } = [];
+    public IReadOnlyList<SaveSettingsMessage> Settings { get; set; } = [];
 
     [JsonPropertyName(FragmentKeys.EnergyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? EnergyEta { get; init; }
+    public long? EnergyEta { get; set; }
 
     [JsonPropertyName(FragmentKeys.KeyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? KeyEta { get; init; }
+    public long? KeyEta { get; set; }
 
     [JsonPropertyName(FragmentKeys.SwordEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? SwordEta { get; init; }
+    public long? SwordEta { get; set; }
 
     /// <summary>Seconds until the hidden shop closes; none while it is shut.</summary>
     [JsonPropertyName("eta_hs"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? HiddenShopEta { get; init; }
+    public long? HiddenShopEta { get; set; }
 
     /// <summary>Until when a blocked account is blocked (status 2 only).</summary>
     [JsonPropertyName("bed"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public string? BlockEndDate { get; init; }
+    public string? BlockEndDate { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserMainReply);
 }

@@ -117,7 +117,10 @@ public class Packet
     public object? Message => message;
 
     /// <summary>The body object, or none; for readers that check the body strictly (the local server).</summary>
-    public JsonObject? Body => collection;
+    public JsonObject? Body => Collection;
+
+    // The body object for readers by key; a reply read into its record makes it from the record when first asked.
+    private JsonObject? Collection => collection ??= message is not null && messageInfo is not null ? MessageBody.ToBody(message, messageInfo) : null;
 
     private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
 
@@ -270,11 +273,11 @@ public class Packet
     }
 
     /// <summary>
-    /// Parses the plain body bytes into the body object: the text before the trailing NUL must
+    /// Parses the plain body bytes into the body object (or has its record): the text before the trailing NUL must
     /// be exactly one JSON object. False, and no body, when it is not one (an empty text
     /// included).
     /// </summary>
-    public bool ParseBody(bool isReplace = false) => TryParseBody(out _, isReplace) && collection is not null;
+    public bool ParseBody(bool isReplace = false) => TryParseBody(out _, isReplace) && HasBody;
 
     /// <summary>
     /// Parses the plain body bytes: true with a body object, or with none for an empty text;
@@ -316,7 +319,7 @@ public class Packet
 
     public int GetValueToInt(string key, bool log = false)
     {
-        if (collection is null)
+        if (Collection is null)
         {
             LogMissing(key, log);
             return NoBodyInt;
@@ -327,7 +330,7 @@ public class Packet
 
     public long GetValueToLong(string key, bool log = false)
     {
-        if (collection is null)
+        if (Collection is null)
         {
             LogMissing(key, log);
             return NoBodyLong;
@@ -338,7 +341,7 @@ public class Packet
 
     public float GetValueToFloat(string key)
     {
-        if (collection is null)
+        if (Collection is null)
         {
             return NoBodyFloat;
         }
@@ -395,7 +398,7 @@ public class Packet
 
     public JsonObject? GetJSONObject(string key, bool log = false) => Find(key, log) as JsonObject;
 
-    public bool ContainsKey(string key) => collection?.ContainsKey(key) ?? false;
+    public bool ContainsKey(string key) => Collection?.ContainsKey(key) ?? false;
 
     /// <summary>The UTF-8 body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
     internal static byte[] PlainBody(JsonObject? body) => FrameCodec.PlainBody(body);
@@ -429,7 +432,7 @@ public class Packet
 
     private JsonNode? Find(string key, bool log)
     {
-        if (collection is not null && collection.TryGetPropertyValue(key, out JsonNode? node) && node is not null)
+        if (Collection is { } body && body.TryGetPropertyValue(key, out JsonNode? node) && node is not null)
         {
             return node;
         }
