@@ -78,15 +78,27 @@ internal static class FrameCodecBench
         return packet;
     }
 
-    /// <summary>A main reply as the server writes it, with as many items as bring its body text to 1 KiB.</summary>
+    /// <summary>
+    /// A main reply as the server writes it for a played account: every value set, a few kinds of items, the
+    /// content switches, saved settings, refill timers, and as many finished tutorials as bring its text to 1 KiB.
+    /// </summary>
     public static JsonObject OneKiBMainReply()
     {
-        var items = new List<HeldItem>();
-        var reply = new UserMainReply { Nick = "Bench", Level = 12, Exp = 34_567, Gold = 1_234_567, Tutorials = [1, 2, 3] };
-        while (FrameCodec.PlainBody(reply.ToBody()).Length - 1 < BodyText - 20)
+        var reply = new UserMainReply
         {
-            items.Add(new HeldItem(3201 + items.Count, 5));
-            reply = reply with { Items = [.. items] };
+            Nick = "Bench", Level = 42, Exp = 1_234_567, LastDeckNum = 2, LevelReward = true, Energy = 120, Key = 10, Sword = 5,
+            Gold = 98_765_432, Cash = 4_321, AllyPoint = 1_500, Honor = 250, FirstLogin = true, RepresentativeCard = 1_000_123, Csb = 3,
+            CardArchiveSlot = 2, EquipSlot = 1, LastDailyReward = 5, Mileage = 700, VipLevel = 3, VipPoint = 1_200, Skip = 4, ECTicket = 2,
+            ContentSwitches = [.. Enumerable.Range(0, 24).Select(i => i % 3 == 0 ? 0 : 1)],
+            Items = [.. Enumerable.Range(0, 8).Select(i => new HeldItem(3201 + i, 5 + i))],
+            Settings = [new SaveSettingsMessage(true, false, true, 22, 7)],
+            EnergyEta = 180, KeyEta = 900, SwordEta = 1_800, HiddenShopEta = 3_600,
+        };
+        var tutorials = new List<int>();
+        while (FrameCodec.PlainBody(reply.ToBody()).Length - 1 < BodyText - 3)
+        {
+            tutorials.Add(100 + tutorials.Count);
+            reply.Tutorials = [.. tutorials];
         }
 
         return reply.ToBody();

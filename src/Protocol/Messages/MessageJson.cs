@@ -14,6 +14,8 @@ namespace Protocol;
 [JsonSerializable(typeof(StartDungeonMessage))]
 [JsonSerializable(typeof(UserMainMessage))]
 [JsonSerializable(typeof(UserMainReply))]
+[JsonSerializable(typeof(HeldItem))]
+[JsonSerializable(typeof(int))]
 [JsonSerializable(typeof(GuestLoginMessage))]
 [JsonSerializable(typeof(LoginMessage))]
 [JsonSerializable(typeof(InitDataMessage))]
@@ -24,6 +26,14 @@ namespace Protocol;
 [JsonSerializable(typeof(SellCardMessage))]
 [JsonSerializable(typeof(EndECMessage))]
 [JsonSerializable(typeof(EndHeroTowerBattleMessage))]
+[JsonSerializable(typeof(SetAbyssTowerProgressMessage))]
+[JsonSerializable(typeof(SetUserLevelMessage))]
+[JsonSerializable(typeof(AddUserExpMessage))]
+[JsonSerializable(typeof(GetWCDefendDeckMessage))]
+[JsonSerializable(typeof(GetSpecialHireThumbnailInfoMessage))]
+[JsonSerializable(typeof(GetUserEventListDetailMessage))]
+[JsonSerializable(typeof(StartSpecialCampaignMessage))]
+[JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

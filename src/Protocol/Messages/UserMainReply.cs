@@ -95,21 +95,21 @@ public sealed record UserMainReply
     public int ECTicket { get; set; }
 
     /// <summary>The content switches by content type: 1 on.</summary>
-    [JsonPropertyName("ct")]
+    [JsonPropertyName("ct"), JsonConverter(typeof(ExactListConverter<int>))]
     public IReadOnlyList<int> ContentSwitches { get; set; } = [];
 
-    [JsonPropertyName("items")]
+    [JsonPropertyName("items"), JsonConverter(typeof(ExactListConverter<HeldItem>))]
     public IReadOnlyList<HeldItem> Items { get; set; } = [];
 
-    [JsonPropertyName("tutorials")]
+    [JsonPropertyName("tutorials"), JsonConverter(typeof(ExactListConverter<int>))]
     public IReadOnlyList<int> Tutorials { get; set; } = [];
 
     /// <summary>The tutorial requests the account has made.</summary>
-    [JsonPropertyName("ti")]
+    [JsonPropertyName("ti"), JsonConverter(typeof(ExactListConverter<int>))]
     public IReadOnlyList<int> TutorialRequests { get; set; } = [];
 
     /// <summary>The saved settings: none, or one entry.</summary>
-    [JsonPropertyName("settings")]
+    [JsonPropertyName("settings"), JsonConverter(typeof(ExactListConverter<SaveSettingsMessage>))]
     public IReadOnlyList<SaveSettingsMessage> Settings { get; set; } = [];
 
     [JsonPropertyName(FragmentKeys.EnergyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -36,6 +36,14 @@ public class MessageRecordTests
         new SellCardMessage([1L << 33, 5], [101, 102]),
         new EndECMessage(9, 1300, [-500, -800, 0, 0, 0]),
         new EndHeroTowerBattleMessage(9, 1, [0.5, 0.25, 1, 0, 0], [0, 0.125, 0, 0, 0], 95),
+        new SetAbyssTowerProgressMessage(2, 15),
+        new SetUserLevelMessage(30),
+        new AddUserExpMessage(-500),
+        new GetWCDefendDeckMessage(3, 77),
+        new GetSpecialHireThumbnailInfoMessage(1),
+        new GetUserEventListDetailMessage(3),
+        new StartSpecialCampaignMessage(5, 2, true),
+        new CompleteCampaignImmediatelyMessage(10101, 1, 5),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
