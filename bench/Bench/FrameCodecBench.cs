@@ -6,7 +6,8 @@ using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace Bench;
 
@@ -86,13 +87,36 @@ internal static class FrameCodecBench
     {
         var reply = new UserMainReply
         {
-            Nick = "Bench", Level = 42, Exp = 1_234_567, LastDeckNum = 2, LevelReward = true, Energy = 120, Key = 10, Sword = 5,
-            Gold = 98_765_432, Cash = 4_321, AllyPoint = 1_500, Honor = 250, FirstLogin = true, RepresentativeCard = 1_000_123, Csb = 3,
-            CardArchiveSlot = 2, EquipSlot = 1, LastDailyReward = 5, Mileage = 700, VipLevel = 3, VipPoint = 1_200, Skip = 4, ECTicket = 2,
+            Nick = "Bench",
+            Level = 42,
+            Exp = 1_234_567,
+            LastDeckNum = 2,
+            LevelReward = true,
+            Energy = 120,
+            Key = 10,
+            Sword = 5,
+            Gold = 98_765_432,
+            Cash = 4_321,
+            AllyPoint = 1_500,
+            Honor = 250,
+            FirstLogin = true,
+            RepresentativeCard = 1_000_123,
+            Csb = 3,
+            CardArchiveSlot = 2,
+            EquipSlot = 1,
+            LastDailyReward = 5,
+            Mileage = 700,
+            VipLevel = 3,
+            VipPoint = 1_200,
+            Skip = 4,
+            ECTicket = 2,
             ContentSwitches = [.. Enumerable.Range(0, 24).Select(i => i % 3 == 0 ? 0 : 1)],
             Items = [.. Enumerable.Range(0, 8).Select(i => new HeldItem(3201 + i, 5 + i))],
             Settings = [new SaveSettingsMessage(true, false, true, 22, 7)],
-            EnergyEta = 180, KeyEta = 900, SwordEta = 1_800, HiddenShopEta = 3_600,
+            EnergyEta = 180,
+            KeyEta = 900,
+            SwordEta = 1_800,
+            HiddenShopEta = 3_600,
         };
         var tutorials = new List<int>();
         while (FrameCodec.PlainBody(reply.ToBody()).Length - 1 < BodyText - 3)

@@ -1,7 +1,8 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 
@@ -44,6 +45,11 @@ public class MessageRecordTests
         new GetUserEventListDetailMessage(3),
         new StartSpecialCampaignMessage(5, 2, true),
         new CompleteCampaignImmediatelyMessage(10101, 1, 5),
+        new EndCampaignBattleMessage(99, 1, [900, 700, 0, 0, 1]),
+        new EndSpecialCampaignBattleMessage(3, 0, [1, 2, 3, 4, 5]),
+        new EndDungeonMessage(2, 1, [10, 0, 30, 0, 0]),
+        new EndAbyssTowerBattleMessage(4, 0, [0, 0, 0, 0, 7]),
+        new EndWCBattleMessage(9, EndWCBattleMessage.Lose, [10, 0, 30, 0, 0]),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
@@ -61,11 +67,27 @@ public class MessageRecordTests
         Assert.Equal(Text(sample, info), Text(read, info));
     }
 
+    [Theory]
+    [InlineData("""{"puid":7,"result":2}""", true)] // a draw carries no HP
+    [InlineData("""{"puid":7,"result":1}""", false)] // a win must carry every slot
+    [InlineData("""{"puid":7,"result":3,"rh1":1,"rh2":2,"rh3":3,"rh4":4}""", false)]
+    [InlineData("""{"puid":7,"result":3,"rh1":1,"rh2":2,"rh3":3,"rh4":4,"rh5":5}""", true)]
+    [InlineData("""{"puid":7,"result":4,"rh1":1,"rh2":2,"rh3":3,"rh4":4,"rh5":5}""", false)]
+    public void A_world_conquest_end_carries_every_slot_unless_it_is_a_draw(string json, bool accepted)
+    {
+        Assert.Equal(accepted, EndWCBattleMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
+    }
+
     [Fact]
     public void Every_declared_message_has_its_sample()
     {
-        var declared = typeof(MessageJson).GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonSerializableAttribute), false).Length;
-        Assert.Equal(declared, Samples.Select(s => s.GetType()).Distinct().Count());
+        // Parts of messages (list elements) are declared too; every whole message or reply has a sample.
+        string[] declared = [.. typeof(MessageJson).GetCustomAttributesData()
+            .Where(a => a.AttributeType == typeof(System.Text.Json.Serialization.JsonSerializableAttribute))
+            .Select(a => ((Type)a.ConstructorArguments[0].Value!).Name)
+            .Where(n => n.EndsWith("Message", StringComparison.Ordinal) || n.EndsWith("Reply", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)];
+        Assert.Equal(declared, Samples.Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal));
     }
 
     [Theory]

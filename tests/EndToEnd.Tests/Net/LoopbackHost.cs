@@ -1,7 +1,10 @@
 using System.Diagnostics;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
 using Data.Text;
 using LocalServer.Handlers;
 using LocalServer.Store;
@@ -112,10 +115,10 @@ internal sealed class LoopbackHost : IDisposable
     {
         ConnectGameServer();
         bool done = false;
-        Net.Send(Request(PacketType.Req_Main), reply =>
+        Net.Send(Request(PacketType.Req_Main), _ =>
         {
-            UserInfo.Instance.UserIndex = reply.GetValueToLong(GameHandlers.UserIndexKey);
-            UserInfo.Instance.SessionID = reply.GetValueToString(GameHandlers.SessionIdKey);
+            UserInfo.Instance.UserIndex = Handlers.UserIndex;
+            UserInfo.Instance.SessionID = Handlers.Session;
             done = true;
         });
         RunUntil(() => done, "the main account reply");

@@ -9,11 +9,6 @@ public sealed class EndECHandler(IPlayerStore store, IBattleStore battles, Func<
 {
     public override PacketType Request => EndECMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        // A refused body leaves no message; the claim read from it is then never looked at.
-        bool ok = EndECMessage.TryRead(body, out EndECMessage? m);
-        claim = ok ? BattleEndClaim.From(m!) : BattleEndClaim.None;
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndECMessage.TryRead(body, out EndECMessage? m), m, out claim);
 }

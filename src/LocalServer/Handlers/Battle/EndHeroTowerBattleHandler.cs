@@ -9,11 +9,6 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
 {
     public override PacketType Request => EndHeroTowerBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        // A refused body leaves no message; the claim read from it is then never looked at.
-        bool ok = EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage? m);
-        claim = ok ? BattleEndClaim.From(m!) : BattleEndClaim.None;
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage? m), m, out claim);
 }
