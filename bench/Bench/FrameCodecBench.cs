@@ -162,6 +162,17 @@ internal static class FrameCodecBench
             r.Checksum));
     }
 
+    // The frame written to the stream and read back by the client's reader, as a connection receives it.
+    private static Packet ReadBack(MemoryStream stream, ClientState reader, byte[] frame, int length)
+    {
+        stream.SetLength(0);
+        stream.Write(frame, 0, length);
+        stream.Position = 0;
+        ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
+        FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
+        return result.Packet!;
+    }
+
     /// <summary>The client's own path: the request framed into a reused buffer as the client sends it, a new message read from the stream, verified, parsed and read.</summary>
     private sealed class ClientPath
     {
@@ -183,12 +194,7 @@ internal static class FrameCodecBench
             {
                 request.Header.seq = (ushort)i;
                 int length = request.WriteFrame(frame);
-                stream.SetLength(0);
-                stream.Write(frame, 0, length);
-                stream.Position = 0;
-                ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
-                FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
-                Packet received = result.Packet!;
+                Packet received = ReadBack(stream, reader, frame, length);
                 if (!received.Verification() || !received.ParseBody())
                 {
                     throw new InvalidOperationException("frame did not round-trip");
@@ -227,12 +233,7 @@ internal static class FrameCodecBench
             {
                 header.seq = (ushort)i;
                 int length = FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey, frame);
-                stream.SetLength(0);
-                stream.Write(frame, 0, length);
-                stream.Position = 0;
-                ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
-                FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
-                Packet received = result.Packet!;
+                Packet received = ReadBack(stream, reader, frame, length);
                 if (!received.Verification() || !received.TryParseBody(out _) || received.ReadMessage(MessageJson.Default.UserMainReply) is not { } reply)
                 {
                     throw new InvalidOperationException("frame did not round-trip");
