@@ -31,12 +31,14 @@ internal static class FrameCodecBench
         var baseline = new PlainCodec(ProtocolSettings.Current.BodyKey);
         var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
         var client = new ClientPath(request);
-        var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey);
-        var record = new ClientRecordPath(OneKiBMainReply());
+        var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey, new JsonObject { ["v"] = new string('x', BodyText - 8) }, static p => p["v"]!.GetValue<string>().Length);
+        JsonObject mainReply = OneKiBMainReply();
+        var record = new ClientRecordPath(mainReply);
+        var plainRecord = new PlainClientPath(ProtocolSettings.Current.BodyKey, mainReply, static p => p["items"]!.AsArray().Count + p["nick"]!.GetValue<string>().Length);
 
         // The three paths take turns in short slices, so a machine whose load swings treats them alike;
         // each slice of ours is also compared with the plain slice beside it.
-        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip, record.RoundTrip];
+        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip, record.RoundTrip, plainRecord.RoundTrip];
         var totals = new Result[paths.Length];
         var pairRatios = new List<double>();
         var clientRatios = new List<double>();
@@ -52,7 +54,7 @@ internal static class FrameCodecBench
 
             pairRatios.Add(round[0].MBps / round[1].MBps);
             clientRatios.Add(round[2].MBps / round[3].MBps);
-            recordRatios.Add(round[4].MBps / round[3].MBps);
+            recordRatios.Add(round[4].MBps / round[5].MBps);
         }
 
         pairRatios.Sort();
@@ -63,9 +65,10 @@ internal static class FrameCodecBench
         Report("client", totals[2]);
         Report("client plain", totals[3]);
         Report("client record", totals[4]);
+        Report("record plain", totals[5]);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2})", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client: client / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[2].MBps / totals[3].MBps, slices, clientRatios[clientRatios.Count / 2], totals[2].BytesPerOp, totals[3].BytesPerOp));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: record / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[4].MBps / totals[3].MBps, slices, recordRatios[recordRatios.Count / 2], totals[4].BytesPerOp, totals[3].BytesPerOp));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: record / record plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[4].MBps / totals[5].MBps, slices, recordRatios[recordRatios.Count / 2], totals[4].BytesPerOp, totals[5].BytesPerOp));
         return 0;
     }
 
@@ -257,13 +260,15 @@ internal static class FrameCodecBench
         private readonly Utf8JsonWriter writer;
         private readonly ICryptoTransform encryptor;
         private readonly ICryptoTransform decryptor;
-        private readonly JsonObject body = new() { ["v"] = new string('x', BodyText - 8) };
+        private readonly JsonObject body;
+        private readonly Func<JsonObject, int> readValue;
         private readonly MemoryStream stream = new();
         private readonly byte[] header = new byte[16];
         private readonly byte[] cipher = new byte[PacketHeader.MaxFrameSize];
 
-        public PlainClientPath(byte[] key)
+        public PlainClientPath(byte[] key, JsonObject body, Func<JsonObject, int> readValue)
         {
+            (this.body, this.readValue) = (body, readValue);
             (encryptor, decryptor) = PlainCipher(key);
             writer = new Utf8JsonWriter(text, new JsonWriterOptions { Encoder = FrameCodec.BodyOptions.Encoder });
         }
@@ -293,7 +298,7 @@ internal static class FrameCodecBench
                     throw new InvalidOperationException("frame did not round-trip");
                 }
 
-                checksum += received + (ulong)parsed["v"]!.GetValue<string>().Length;
+                checksum += received + (ulong)readValue(parsed);
             }
 
             return checksum;

@@ -20,6 +20,9 @@ internal sealed class BodyKeyCheck
     private (int Start, int Length)[] keys = new (int, int)[64];
     private int[] objectStarts = new int[16];
 
+    // Per open object, one bit per key hash seen: a key whose bit is clear is new without searching.
+    private ulong[] objectHashes = new ulong[16];
+
     public static bool IsPlainObject(ReadOnlySpan<byte> text, int maxDepth) => (t_check ??= new BodyKeyCheck()).Check(text, maxDepth);
 
     private bool Check(ReadOnlySpan<byte> text, int maxDepth)
@@ -35,6 +38,7 @@ internal sealed class BodyKeyCheck
                 return false;
             }
 
+            objectHashes[depth] = 0;
             objectStarts[depth++] = 0;
             while (reader.Read())
             {
@@ -42,6 +46,8 @@ internal sealed class BodyKeyCheck
                 {
                     case JsonTokenType.StartObject:
                         Grow(ref objectStarts, depth + 1);
+                        Grow(ref objectHashes, depth + 1);
+                        objectHashes[depth] = 0;
                         objectStarts[depth++] = keyCount;
                         break;
                     case JsonTokenType.EndObject:
@@ -54,7 +60,7 @@ internal sealed class BodyKeyCheck
 
                         break;
                     case JsonTokenType.PropertyName:
-                        if (!TryAdd(ref reader, objectStarts[depth - 1], ref keyCount, ref byteCount))
+                        if (!TryAdd(ref reader, objectStarts[depth - 1], ref objectHashes[depth - 1], ref keyCount, ref byteCount))
                         {
                             return false;
                         }
@@ -77,7 +83,7 @@ internal sealed class BodyKeyCheck
     }
 
     // The key of the current property, unescaped, kept after the keys before it; false when its object already has it.
-    private bool TryAdd(ref Utf8JsonReader reader, int objectStart, ref int keyCount, ref int byteCount)
+    private bool TryAdd(ref Utf8JsonReader reader, int objectStart, ref ulong seen, ref int keyCount, ref int byteCount)
     {
         int length = reader.HasValueSequence ? -1 : reader.ValueSpan.Length;
         if (length < 0 || keyCount - objectStart >= MaxKeysPerObject)
@@ -97,7 +103,10 @@ internal sealed class BodyKeyCheck
             reader.ValueSpan.CopyTo(key);
         }
 
-        for (int k = objectStart; k < keyCount; k++)
+        ulong bit = 1UL << (int)((uint)((key.Length * 31) + (key.IsEmpty ? 0 : key[0] + (key[^1] * 7))) & 63);
+        bool maybeSeen = (seen & bit) != 0;
+        seen |= bit;
+        for (int k = objectStart; maybeSeen && k < keyCount; k++)
         {
             if (keyBytes.AsSpan(keys[k].Start, keys[k].Length).SequenceEqual(key))
             {

@@ -25,8 +25,14 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
             return [];
         }
 
-        var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         var items = new T[count];
+        if (items is int[] numbers)
+        {
+            ReadNumbers(ref reader, numbers);
+            return items;
+        }
+
+        var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
         for (int i = 0; i < count; i++)
         {
             reader.Read();
@@ -50,6 +56,20 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         }
 
         writer.WriteEndArray();
+    }
+
+    // Whole numbers read straight from the reader: the serializer's set-up per element would cost many times the number.
+    private static void ReadNumbers(ref Utf8JsonReader reader, int[] numbers)
+    {
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out numbers[i]))
+            {
+                throw new JsonException("a list of whole numbers holds something else");
+            }
+        }
+
+        reader.Read();
     }
 
     // The elements of the array the reader stands on, counted on a copy of the reader.
