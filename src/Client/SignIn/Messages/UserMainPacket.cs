@@ -17,8 +17,7 @@ public sealed partial class UserMainPacket : Packet
         : base(UserMainMessage.Request, UserMainMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(user);
-        collection = new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, store).ToBody();
-        collection[LoginReplyKeys.ServerIndex] = user.ServerIndex;
+        collection = new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, store, user.ServerIndex).ToBody();
     }
 
     public UserMainPacket(Packet recv)
@@ -34,22 +33,20 @@ public sealed partial class UserMainPacket : Packet
         }
 
         Status = reply.Status;
-        switch (Status)
+        if (Status == UserMainMessage.StatusNormal)
         {
-            case UserMainMessage.StatusNormal:
-                ReadSections(reply, UserInfo.Instance);
-                break;
-            case StatusBlocked:
-                string text = string.Format(CultureInfo.InvariantCulture, MessageManager.GetMessage(MessageID.eError_BlockUser), reply.BlockEndDate ?? "");
-                UIManager.Instance.ShowDialog(text, GameManager.Instance.EndApplication, false);
-                break;
-            case StatusCheckSession:
-                UIManager.Instance.ShowDialog(MessageID.eError_CheckSession, null, false);
-                break;
+            ReadSections(reply, UserInfo.Instance);
+        }
+        else if (Status == StatusBlocked)
+        {
+            BlockedUntil = reply.BlockEndDate ?? "";
         }
     }
 
     public int Status { get; }
+
+    /// <summary>On a blocked account, until when the block holds, as the server wrote it.</summary>
+    public string BlockedUntil { get; } = "";
 
     public bool ExistLevelReward { get; private set; }
 }
