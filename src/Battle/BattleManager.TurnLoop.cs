@@ -164,7 +164,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The turn loop: runs while the state is TURN_START at its test.</summary>
-    public async Task TurnProcess()
+    public async BattleTask TurnProcess()
     {
         while (mBattleState == BattleStateType.TURN_START)
         {
@@ -184,7 +184,7 @@ public sealed partial class BattleManager
         }
     }
 
-    private async Task PlayTurn()
+    private async BattleTask PlayTurn()
     {
         var unit = cardList.GetValueOrDefault(mTurnOrder[0])
             ?? throw new InvalidOperationException($"The turn order names key {mTurnOrder[0]}, which holds no live unit.");
@@ -351,7 +351,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Turn-start passives (trigger 1); the turn waits until each has released its count.</summary>
-    public async Task PassiveTurnStart()
+    public async BattleTask PassiveTurnStart()
     {
         WaitPassiveCount = 0;
         var unit = mCurrTurn!;
@@ -365,7 +365,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Turn-end passives (triggers 3 and 7) of <paramref name="unit"/>.</summary>
-    public async Task PassiveTurnEnd(BattleCard unit)
+    public async BattleTask PassiveTurnEnd(BattleCard unit)
     {
         WaitPassiveCount = 0;
         foreach (var entry in unit.PassiveExceptions(3).Concat(unit.PassiveExceptions(7)).ToList())
@@ -378,7 +378,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Heal over time: the best held heal, then half a second.</summary>
-    public async Task BuffTurnStart()
+    public async BattleTask BuffTurnStart()
     {
         var unit = mCurrTurn!;
         if (unit.GetSubSkillData_BestValue(SubSkillType.eHeal, true) is { } heal)
@@ -448,7 +448,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>A coordinated attacker has finished: its turn-end passives, then it leaves the list.</summary>
-    internal async Task CoordinatedAttackEnd(BattleCard unit)
+    internal async BattleTask CoordinatedAttackEnd(BattleCard unit)
     {
         await PassiveTurnEnd(unit);
         CoordinatedAttackUnitList.Remove(unit);
@@ -460,7 +460,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Empire-conquest berserk: every so many turns each hit grows by the ratio.</summary>
-    private async Task Berserking()
+    private async BattleTask Berserking()
     {
         if (mTurnCount < nextFlag)
         {

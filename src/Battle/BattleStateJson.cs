@@ -359,7 +359,9 @@ public static class BattleStateJson
             return [.. fields];
         }
 
-        private static bool IsCode(Type type) => typeof(Delegate).IsAssignableFrom(type) || typeof(Task).IsAssignableFrom(type);
+        private static bool IsCode(Type type) =>
+            typeof(Delegate).IsAssignableFrom(type) || typeof(Task).IsAssignableFrom(type)
+            || (Nullable.GetUnderlyingType(type) ?? type) == typeof(BattleTask);
 
         // The mark sits on the field, or on the auto-property the field backs.
         private static bool Marked(Type owner, FieldInfo field)
