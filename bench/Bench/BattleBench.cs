@@ -45,6 +45,7 @@ public static class BattleBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
 
         // Where the time goes: the set-up alone (tables read, units built, first order) against the whole battles.
+        long setupBytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         foreach (var setup in setups)
         {
@@ -52,8 +53,9 @@ public static class BattleBench
         }
 
         double setupSeconds = watch.Elapsed.TotalSeconds;
+        setupBytes = GC.GetAllocatedBytesForCurrentThread() - setupBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run); the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs each"));
+            $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run), {setupBytes / (double)battles:F0} bytes/battle; the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs and {(allocated - setupBytes) / (double)turns:F0} bytes each"));
         return 0;
     }
 

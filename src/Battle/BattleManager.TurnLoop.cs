@@ -8,13 +8,14 @@ public sealed partial class BattleManager
     private const int ForecastLength = 6;
 
     private readonly List<int> mTurnOrder = [];
-    private readonly Dictionary<int, int> mSaveAG = [];
-    private readonly Dictionary<int, int> mSaveAtks = [];
-    private readonly List<KeyValuePair<int, int>> mTurnSortList = [];
     private readonly List<(Func<bool> Done, BattleWait Wait)> _conditions = [];
     [NotBattleState]
     private readonly HashSet<int> _slowUnitsLogged = [];
-    private readonly List<(int Key, int Gauge, int Speed, int Rank, int Seq)> _sortScratch = [];
+
+    // Rewritten whole by every forecast: working room, not state.
+    [NotBattleState]
+    private TurnForecast.Unit[] _forecast = [];
+
     private BattleCard? mCurrTurn;
     private Task? _ending;
     private BattleCard? mSaveCurrTurn;
@@ -59,64 +60,26 @@ public sealed partial class BattleManager
     /// <summary>Rebuilds the forecast and advances the real gauges to the tick at which the first unit charges.</summary>
     public void Update_TurnOrder(bool isCreate)
     {
-        int p = ChargePoint;
         mTurnOrder.Clear();
-        mTurnSortList.Clear();
-        mSaveAG.Clear();
-        mSaveAtks.Clear();
+        if (_forecast.Length < cardList.Count)
+        {
+            _forecast = new TurnForecast.Unit[cardList.Count];
+        }
+
+        int count = 0;
         foreach (var unit in cardList.Values)
         {
-            int g = unit.AG;
-            if (g >= p)
-            {
-                mTurnSortList.Add(new(unit.Key, g));
-                g -= p;
-            }
-
-            mSaveAG[unit.Key] = g;
-            mSaveAtks[unit.Key] = ForecastSpeed(unit);
+            _forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
         }
 
-        int? ticksToCharge = null;
-        if (mTurnSortList.Count > 0)
+        long ticks = TurnForecast.Fill(_forecast.AsSpan(0, count), ChargePoint, mTurnOrder, ForecastLength);
+        if (ticks > 0)
         {
-            Sort_TurnOrder();
-            ticksToCharge = 0;
-        }
-
-        for (int n = 1; mTurnOrder.Count < ForecastLength && cardList.Count > 0; n++)
-        {
+            int i = 0;
             foreach (var unit in cardList.Values)
             {
-                int key = unit.Key;
-                int g = mSaveAG[key] + mSaveAtks[key];
-                if (g >= p)
-                {
-                    mTurnSortList.Add(new(key, g));
-                    g -= p;
-                }
-
-                mSaveAG[key] = g;
+                unit.AG += (int)ticks * _forecast[i++].Speed;
             }
-
-            if (mTurnSortList.Count > 0)
-            {
-                ticksToCharge ??= n;
-                Sort_TurnOrder();
-            }
-        }
-
-        if (ticksToCharge > 0)
-        {
-            foreach (var unit in cardList.Values)
-            {
-                unit.AG += ticksToCharge.Value * mSaveAtks[unit.Key];
-            }
-        }
-
-        if (mTurnOrder.Count > ForecastLength)
-        {
-            mTurnOrder.RemoveRange(ForecastLength, mTurnOrder.Count - ForecastLength);
         }
 
         Presenter.ShowTurnOrder(mTurnOrder, isCreate);
@@ -137,30 +100,6 @@ public sealed partial class BattleManager
         }
 
         return 1;
-    }
-
-    /// <summary>Charged units of one pass: higher gauge, then higher speed, then lower created rank.</summary>
-    public void Sort_TurnOrder()
-    {
-        // The pairs come in table order; that order settles what the three keys leave equal.
-        _sortScratch.Clear();
-        for (int i = 0; i < mTurnSortList.Count; i++)
-        {
-            var (key, gauge) = mTurnSortList[i];
-            _sortScratch.Add((key, gauge, mSaveAtks[key], cardList.GetValueOrDefault(key)!.AG_Extra, i));
-        }
-
-        _sortScratch.Sort(static (a, b) =>
-            a.Gauge != b.Gauge ? b.Gauge.CompareTo(a.Gauge)
-            : a.Speed != b.Speed ? b.Speed.CompareTo(a.Speed)
-            : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
-            : a.Seq.CompareTo(b.Seq));
-        foreach (var entry in _sortScratch)
-        {
-            mTurnOrder.Add(entry.Key);
-        }
-
-        mTurnSortList.Clear();
     }
 
     /// <summary>The turn loop: runs while the state is TURN_START at its test.</summary>
