@@ -179,7 +179,8 @@ public sealed partial class BattleCard
 
         if (damage > 0 && mPassiveExceptionList.Count > 0)
         {
-            foreach (var entry in PassiveExceptions(8))
+            using var entries = RentEntries();
+            foreach (var entry in AddPassiveExceptions(entries.List, 8))
             {
                 _manager.Skills.PassiveHPCheck(this, entry, damage, hpBefore);
             }

@@ -78,7 +78,7 @@ public sealed partial class BattleManager
             await Scheduler.Wait(0.1, "immortality");
         }
 
-        await WaitUntil(() => WaitPassiveCount <= 0, "immortality passives");
+        await WaitUntil(static m => m.WaitPassiveCount <= 0, "immortality passives");
         await Check_DeathUnit();
     }
 
@@ -129,7 +129,7 @@ public sealed partial class BattleManager
     {
         BattleState = BattleStateType.TURN_START;
         Active_Turn();
-        await WaitUntil(() => mBattleState == BattleStateType.TURN_END, what);
+        await WaitUntil(static m => m.mBattleState == BattleStateType.TURN_END, what);
         await Check_DeathUnit();
         if (IsLive(unit))
         {

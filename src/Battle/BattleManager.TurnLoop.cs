@@ -8,7 +8,7 @@ public sealed partial class BattleManager
     private const int ForecastLength = 6;
 
     private readonly List<int> mTurnOrder = [];
-    private readonly List<(Func<bool> Done, BattleWait Wait)> _conditions = [];
+    private readonly List<(Func<BattleManager, bool> Done, BattleWait Wait)> _conditions = [];
     [NotBattleState]
     private readonly HashSet<int> _slowUnitsLogged = [];
 
@@ -134,8 +134,8 @@ public sealed partial class BattleManager
         if (!IsNonActive() && mBattleState != BattleStateType.TURN_END)
         {
             Active_Turn();
-            await WaitUntil(() => mBattleState == BattleStateType.TURN_END, "action end");
-            await WaitUntil(() => !IsCoordinatedAttack, "coordinated attacks");
+            await WaitUntil(static m => m.mBattleState == BattleStateType.TURN_END, "action end");
+            await WaitUntil(static m => !m.IsCoordinatedAttack, "coordinated attacks");
             await Check_DeathUnit();
         }
 
@@ -294,26 +294,34 @@ public sealed partial class BattleManager
     {
         WaitPassiveCount = 0;
         var unit = mCurrTurn!;
-        foreach (var entry in unit.PassiveExceptions(1))
-        {
-            WaitPassiveCount++;
-            Skills.PassiveTurnStart(this, unit, entry);
-        }
-
-        await WaitUntil(() => WaitPassiveCount < 1, "turn-start passives");
+        StartPassives(unit, 1, 0, static (m, u, e) => m.Skills.PassiveTurnStart(m, u, e));
+        await WaitUntil(static m => m.WaitPassiveCount < 1, "turn-start passives");
     }
 
     /// <summary>Turn-end passives (triggers 3 and 7) of <paramref name="unit"/>.</summary>
     public async BattleTask PassiveTurnEnd(BattleCard unit)
     {
         WaitPassiveCount = 0;
-        foreach (var entry in unit.PassiveExceptions(3).Concat(unit.PassiveExceptions(7)).ToList())
+        StartPassives(unit, 3, 7, static (m, u, e) => m.Skills.PassiveTurnEnd(m, u, e));
+        await WaitUntil(static m => m.WaitPassiveCount < 1, "turn-end passives");
+    }
+
+    // The passives of the trigger codes (the second 0 for none) are all read before the first starts: a script may
+    // change the list.
+    private void StartPassives(BattleCard unit, int code, int alsoCode, Action<BattleManager, BattleCard, SubSkillData> start)
+    {
+        using var entries = unit.RentEntries();
+        unit.AddPassiveExceptions(entries.List, code);
+        if (alsoCode != 0)
         {
-            WaitPassiveCount++;
-            Skills.PassiveTurnEnd(this, unit, entry);
+            unit.AddPassiveExceptions(entries.List, alsoCode);
         }
 
-        await WaitUntil(() => WaitPassiveCount < 1, "turn-end passives");
+        foreach (var entry in entries.List)
+        {
+            WaitPassiveCount++;
+            start(this, unit, entry);
+        }
     }
 
     /// <summary>Heal over time: the best held heal, then half a second.</summary>
@@ -420,10 +428,11 @@ public sealed partial class BattleManager
     // The end runs as its own task from the turn end; the loop awaits it after its last turn.
     private void BattleEnd(bool won, BattleEndReason reason) => _ending = BattleEnd_CR(won, reason);
 
-    /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does).</summary>
-    private BattleWait WaitUntil(Func<bool> done, string name)
+    /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does); the
+    /// condition is static and reads the manager it is given, so a wait makes no closure.</summary>
+    private BattleWait WaitUntil(Func<BattleManager, bool> done, string name)
     {
-        if (done())
+        if (done(this))
         {
             return BattleWait.Done(name);
         }
@@ -451,7 +460,7 @@ public sealed partial class BattleManager
         for (int i = 0; i < _conditions.Count; i++)
         {
             var (done, wait) = _conditions[i];
-            if (done())
+            if (done(this))
             {
                 _conditions.RemoveAt(i--);
                 wait.Complete();
