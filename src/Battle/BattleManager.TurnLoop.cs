@@ -20,6 +20,7 @@ public sealed partial class BattleManager
     private Task? _ending;
     private BattleCard? mSaveCurrTurn;
     private bool _signalled;
+    private Action? _checkConditions;
     private int mTurnCount;
     private int mBerserkCount;
     private int currFlag;
@@ -437,7 +438,7 @@ public sealed partial class BattleManager
             return BattleWait.Done(name);
         }
 
-        var wait = new BattleWait(name);
+        var wait = Scheduler.Untimed(name);
         _conditions.Add((done, wait));
         Signal();
         return wait;
@@ -451,7 +452,7 @@ public sealed partial class BattleManager
         }
 
         _signalled = true;
-        Scheduler.After(0, CheckConditions);
+        Scheduler.After(0, _checkConditions ??= CheckConditions);
     }
 
     private void CheckConditions()
