@@ -289,16 +289,7 @@ public sealed partial class BattleCard
         RefreshEffects();
     }
 
-    private static void RemoveExpired(SlotMap<SubSkillType, SubSkillData> store)
-    {
-        foreach (var (kind, entry) in store.Entries.ToList())
-        {
-            if (entry.remainTurn <= 0)
-            {
-                store.Remove(kind);
-            }
-        }
-    }
+    private static void RemoveExpired(SlotMap<SubSkillType, SubSkillData> store) => store.RemoveWhere(static e => e.remainTurn <= 0);
 
     /// <summary>The crowd-control state from the first control kind held; a change rebuilds the forecast.</summary>
     public void Check_SubState()

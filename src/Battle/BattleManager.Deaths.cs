@@ -9,6 +9,12 @@ public sealed partial class BattleManager
     /// <summary>The units at 0 HP die, unless an immortality they have not used saves them at 1 HP.</summary>
     public async BattleTask Check_DeathUnit()
     {
+        // Most checks find no one down: they build nothing.
+        if (!AnyUnitDown())
+        {
+            return;
+        }
+
         var dying = new List<BattleCard>();
         var saved = new List<ImmotalData>();
         bool boss = false;
@@ -43,6 +49,19 @@ public sealed partial class BattleManager
         {
             await ImmotalProcess(saved);
         }
+    }
+
+    private bool AnyUnitDown()
+    {
+        foreach (var unit in cardList.Values)
+        {
+            if (unit.HP <= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Each death is processed by its own die completion; the check goes on after the last.

@@ -202,13 +202,9 @@ public sealed partial class BattleManager
     public bool IsNonActive()
     {
         var unit = mCurrTurn!;
-        if (!unit.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep))
+        if (!unit.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep) && (!AllOthersHidden(unit) || HasUsableNonEnemySkill(unit)))
         {
-            var others = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy);
-            if (others.Any(u => !u.HasSubEffect(SubSkillType.eHide)) || HasUsableNonEnemySkill(unit))
-            {
-                return false;
-            }
+            return false;
         }
 
         if (unit.LockInTarget is not null)
@@ -220,6 +216,20 @@ public sealed partial class BattleManager
         unit.StartTurnProcess();
         unit.EndTurnProcess();
         mTargets.Clear();
+        return true;
+    }
+
+    /// <summary>Every unit of the other side is hidden (true when there is none).</summary>
+    private bool AllOthersHidden(BattleCard unit)
+    {
+        foreach (var u in cardList.Values)
+        {
+            if (u.IsEnemy != unit.IsEnemy && !u.HasSubEffect(SubSkillType.eHide))
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 

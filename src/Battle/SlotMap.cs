@@ -80,6 +80,18 @@ public sealed class SlotMap<TKey, TValue>
         return true;
     }
 
+    /// <summary>Removes every entry whose value matches, in slot order (so the freed slots are taken back in that order).</summary>
+    public void RemoveWhere(Func<TValue, bool> match)
+    {
+        for (int slot = 0; slot < _slots.Count; slot++)
+        {
+            if (_slots[slot].Used && match(_slots[slot].Value))
+            {
+                Remove(_slots[slot].Key);
+            }
+        }
+    }
+
     /// <summary>Empties the store and forgets its free slots.</summary>
     public void Clear()
     {
