@@ -256,6 +256,11 @@ public sealed partial class BattleCard
         }
     }
 
+    private Action? _endTurnAction;
+
+    /// <summary><see cref="EndTurnProcess"/> as a delegate made once (an action's end waits on it every turn).</summary>
+    internal Action EndTurnAction => _endTurnAction ??= EndTurnProcess;
+
     /// <summary>The end of the unit's action: pursuit mark, expiry, and the turn state becomes TURN_END.</summary>
     public void EndTurnProcess()
     {

@@ -157,7 +157,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         if (mSkillInfo.coefficientInfo[0].coefficient_type == 0)
         {
-            Run(nameof(NON_SKILL_ACTION), _ => NON_SKILL_ACTION(false));
+            Run(nameof(NON_SKILL_ACTION), static s => ((SkillManager)s).NON_SKILL_ACTION(false));
             return;
         }
 
