@@ -322,7 +322,15 @@ public sealed partial class BattleCard
     public bool HasBuff(bool isBuff, params SubSkillType[] types)
     {
         var store = isBuff ? mSkillBuffList : mSkillDebuffList;
-        return types.Any(store.ContainsKey);
+        foreach (var type in types)
+        {
+            if (store.ContainsKey(type))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public SubSkillData? GetSkillBuffData(bool isBuff, SubSkillType kind) => (isBuff ? mSkillBuffList : mSkillDebuffList).GetValueOrDefault(kind);

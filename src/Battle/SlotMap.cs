@@ -126,12 +126,9 @@ public sealed class SlotMap<TKey, TValue>
     public List<TValue> ValuesSnapshot()
     {
         var list = new List<TValue>(Count);
-        foreach (var slot in _slots ?? [])
+        foreach (var value in Values)
         {
-            if (slot.Used)
-            {
-                list.Add(slot.Value);
-            }
+            list.Add(value);
         }
 
         return list;

@@ -64,17 +64,6 @@ public class BattleWaitTests
             task.GetResult();
         }
 
-        for (int i = 0; i < 200; i++)
-        {
-            Round();
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
-        {
-            Round();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(Round));
     }
 }
