@@ -11,7 +11,7 @@ namespace Bench;
 internal sealed class AllocationSampler : EventListener
 {
     private const int AllocationTick = 10;
-    private readonly ConcurrentDictionary<string, int> _samples = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<(DateTime At, string Type)> _samples = new();
 
     protected override void OnEventSourceCreated(EventSource source)
     {
@@ -26,12 +26,13 @@ internal sealed class AllocationSampler : EventListener
     {
         if (e.EventId == AllocationTick && e.Payload is { } payload && e.PayloadNames?.IndexOf("TypeName") is int at and >= 0)
         {
-            _samples.AddOrUpdate(payload[at] as string ?? "?", 1, (_, n) => n + 1);
+            _samples.Enqueue((e.TimeStamp, payload[at] as string ?? "?"));
         }
     }
 
-    /// <summary>The most sampled types, a line each: samples and type.</summary>
-    public string Top(int count) => string.Join(
+    /// <summary>The most sampled types of the samples <paramref name="taken"/> by their time, a line each: samples and type.</summary>
+    public string Top(int count, Func<DateTime, bool> taken) => string.Join(
         Environment.NewLine,
-        _samples.OrderByDescending(p => p.Value).Take(count).Select(p => string.Create(CultureInfo.InvariantCulture, $"    {p.Value,5} {p.Key}")));
+        _samples.Where(s => taken(s.At)).CountBy(s => s.Type).OrderByDescending(p => p.Value).Take(count)
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"    {p.Value,5} {p.Key}")));
 }

@@ -59,7 +59,10 @@ internal static class BattleFrameBench
             $"  {driver.Building}; {driver.Playing}, of which {driver.PlayingInBattle:N0} B in the battle's rules and presenter calls over {driver.Turns} turns"));
         if (sampler != null)
         {
-            Console.WriteLine("  allocation samples by type:" + Environment.NewLine + sampler.Top(25));
+            // The runtime hands its samples over late: they are sorted into the phases by their own time stamps.
+            Thread.Sleep(1000);
+            Console.WriteLine("  allocation samples by type, frames building a battle:" + Environment.NewLine + sampler.Top(15, t => driver.IsBuildingAt(t)));
+            Console.WriteLine("  allocation samples by type, frames playing turns:" + Environment.NewLine + sampler.Top(25, t => !driver.IsBuildingAt(t)));
         }
 
         try
@@ -107,8 +110,16 @@ internal static class BattleFrameBench
         /// <summary>Of the playing frames' bytes, those made while the battle ran its rules and called the presenter.</summary>
         public long PlayingInBattle { get; private set; }
 
+        private readonly List<(DateTime From, bool Building)> _phases = [];
         private long _bytesAtUpdate = -1;
         private bool _wasBuilding;
+
+        /// <summary>Whether the battle was being built at <paramref name="at"/> (a universal time).</summary>
+        public bool IsBuildingAt(DateTime at)
+        {
+            int last = _phases.FindLastIndex(p => p.From <= at.ToUniversalTime());
+            return last < 0 || _phases[last].Building;
+        }
 
         /// <summary>Counts from the next frame on: the warm-up's frames are left out.</summary>
         public void StartMeasuring()
@@ -136,7 +147,13 @@ internal static class BattleFrameBench
                 PlayingInBattle += GC.GetAllocatedBytesForCurrentThread() - before;
             }
 
-            _wasBuilding = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
+            bool building = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
+            if (_phases.Count == 0 || _phases[^1].Building != building)
+            {
+                _phases.Add((DateTime.UtcNow, building));
+            }
+
+            _wasBuilding = building;
         }
 
         private void Advance()
