@@ -35,6 +35,8 @@ public sealed class StaticStateTests
         ["Client.Framework.Net.Frame.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
+        ["Protocol.BodyKeyCheck.t_check"] = "each thread's key buffers for the body check, overwritten by every use",
+        ["Protocol.ReplyRecords.records"] = "the table of replies read into their records, fixed at build time",
         ["Platform.Input.ClickRecorder.Unavailable"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder.Events"] = "the native button hook's queue, drained by every frame",
         ["Platform.Input.ClickRecorder._prepared"] = "the native button hook, installed once per process and window",
