@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>Sells heroes: their unique ids and, in the same order, their table indexes. The reply pays the gold.</summary>
-public sealed record SellCardMessage(IReadOnlyList<long> Uids, IReadOnlyList<int> Indexes)
+public sealed record SellCardMessage(
+    [property: JsonPropertyName(SellCardMessage.UidsKey), JsonRequired] IReadOnlyList<long> Uids,
+    [property: JsonPropertyName(SellCardMessage.IndexesKey), JsonRequired] IReadOnlyList<int> Indexes)
 {
     public const PacketType Request = PacketType.Req_Sell_Card;
     public const PacketType Reply = PacketType.Res_Sell_Card;
@@ -16,23 +19,9 @@ public sealed record SellCardMessage(IReadOnlyList<long> Uids, IReadOnlyList<int
     /// <summary>The most heroes one sale may name.</summary>
     public const int MaxCards = 100;
 
-    public JsonObject ToBody() => new()
-    {
-        [UidsKey] = BodyArrays.Write(Uids),
-        [IndexesKey] = BodyArrays.Write(Indexes),
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SellCardMessage);
 
     /// <summary>False for missing or odd arrays or arrays of different lengths; the rules on the heroes are the server's.</summary>
-    public static bool TryRead(JsonObject? body, out SellCardMessage message)
-    {
-        message = new SellCardMessage([], []);
-        if (!BodyArrays.TryReadLongs(body, UidsKey, out List<long> uids) || !BodyArrays.TryReadInts(body, IndexesKey, out List<int> indexes)
-            || uids.Count != indexes.Count)
-        {
-            return false;
-        }
-
-        message = new SellCardMessage(uids, indexes);
-        return true;
-    }
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SellCardMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.SellCardMessage, out message) && message.Uids.Count == message.Indexes.Count;
 }

@@ -113,10 +113,10 @@ internal sealed class LoopbackHost : IDisposable
     {
         ConnectGameServer();
         bool done = false;
-        Net.Send(Request(PacketType.Req_Main), reply =>
+        Net.Send(Request(PacketType.Req_Main), _ =>
         {
-            UserInfo.Instance.UserIndex = reply.GetValueToLong(GameHandlers.UserIndexKey);
-            UserInfo.Instance.SessionID = reply.GetValueToString(GameHandlers.SessionIdKey);
+            UserInfo.Instance.UserIndex = Handlers.UserIndex;
+            UserInfo.Instance.SessionID = Handlers.Session;
             done = true;
         });
         RunUntil(() => done, "the main account reply");
