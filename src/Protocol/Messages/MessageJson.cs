@@ -39,6 +39,7 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserEventListDetailMessage))]
 [JsonSerializable(typeof(StartSpecialCampaignMessage))]
 [JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
+[JsonSerializable(typeof(CheckSessionReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -11,6 +11,7 @@ public static class ReplyRecords
     private static readonly Dictionary<PacketType, JsonTypeInfo> records = new()
     {
         [UserMainMessage.Reply] = MessageJson.Default.UserMainReply,
+        [CheckSessionMessage.Reply] = MessageJson.Default.CheckSessionReply,
     };
 
     /// <summary>The record the reply <paramref name="type"/> is read into; false for a reply read as a body object.</summary>

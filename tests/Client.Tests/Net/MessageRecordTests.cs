@@ -50,6 +50,11 @@ public class MessageRecordTests
         new EndDungeonMessage(2, 1, [10, 0, 30, 0, 0]),
         new EndAbyssTowerBattleMessage(4, 0, [0, 0, 0, 0, 7]),
         new EndWCBattleMessage(9, EndWCBattleMessage.Lose, [10, 0, 30, 0, 0]),
+        new CheckSessionReply
+        {
+            Error = 0, Exp = 5_000_000_000, Csb = 2, Gold = 3_000_000_000, Cash = 7, AllyPoint = 8, Energy = 30, Key = 4, Sword = 5,
+            Honor = 9, EnergyEta = 120, KeyEta = 60, SwordEta = 30,
+        },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
