@@ -40,6 +40,7 @@ namespace Protocol;
 [JsonSerializable(typeof(StartSpecialCampaignMessage))]
 [JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
 [JsonSerializable(typeof(CheckSessionReply))]
+[JsonSerializable(typeof(LoginReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -55,6 +55,12 @@ public class MessageRecordTests
             Error = 0, Exp = 5_000_000_000, Csb = 2, Gold = 3_000_000_000, Cash = 7, AllyPoint = 8, Energy = 30, Key = 4, Sword = 5,
             Honor = 9, EnergyEta = 120, KeyEta = 60, SwordEta = 30,
         },
+        new LoginReply
+        {
+            Error = 0, UserIndex = 1L << 40, GameDB = 1, RankDB = 2, SessionId = "session-ü", GameServerIP = "127.0.0.1",
+            GameServerPort = 40001, ChatServerIP = "::1", ChatServerPort = 40002, GuestId = 1L << 41,
+            Message = "try again in 900 s",
+        },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
