@@ -41,6 +41,7 @@ namespace Protocol;
 [JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
 [JsonSerializable(typeof(CheckSessionReply))]
 [JsonSerializable(typeof(LoginReply))]
+[JsonSerializable(typeof(HeroRecord))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -61,6 +61,7 @@ public class MessageRecordTests
             GameServerPort = 40001, ChatServerIP = "::1", ChatServerPort = 40002, GuestId = 1L << 41,
             Message = "try again in 900 s",
         },
+        new HeroRecord(1L << 35, 10011, 60, 123_456, 2, 3, 4, 5, true),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
@@ -92,11 +93,12 @@ public class MessageRecordTests
     [Fact]
     public void Every_declared_message_has_its_sample()
     {
-        // Parts of messages (list elements) are declared too; every whole message or reply has a sample.
+        // Parts of messages (list elements) are declared too; every whole message or reply, and every list entry
+        // declared as a record, has a sample.
         string[] declared = [.. typeof(MessageJson).GetCustomAttributesData()
             .Where(a => a.AttributeType == typeof(System.Text.Json.Serialization.JsonSerializableAttribute))
             .Select(a => ((Type)a.ConstructorArguments[0].Value!).Name)
-            .Where(n => n.EndsWith("Message", StringComparison.Ordinal) || n.EndsWith("Reply", StringComparison.Ordinal))
+            .Where(n => n.EndsWith("Message", StringComparison.Ordinal) || n.EndsWith("Reply", StringComparison.Ordinal) || n.EndsWith("Record", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)];
         Assert.Equal(declared, Samples.Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal));
     }
