@@ -10,7 +10,7 @@ namespace Bench;
 /// <summary>
 /// Turns per second of whole battles played by the skill engine (dispatch, hits, damage, sub-effects, deaths)
 /// on one core with the headless driver, over a fixed set of sample-world battles, with an outcome checksum.
-/// Usage: battle [battles, default 10000] [first seed, default 1]
+/// Usage: battle [battles, default 10000] [first seed, default 1] [--records FILE: one line per battle, to compare runs]
 /// </summary>
 public static class BattleBench
 {
@@ -31,6 +31,11 @@ public static class BattleBench
             .Select(l => data.Get<CampaignBattleTable>().FindCampaignBattleInfo(int.Parse(l.Split('\t')[0], CultureInfo.InvariantCulture))!)
             .ToArray();
         var setups = Enumerable.Range(seed, battles).Select(s => Setup(data, rows, s)).ToArray();
+        int recordsAt = Array.IndexOf(args, "--records");
+        if (recordsAt >= 0 && recordsAt + 1 < args.Length)
+        {
+            WriteRecords(tables, setups, args[recordsAt + 1]);
+        }
 
         var ((turns, checksum, limited, steps), seconds, allocated) = Timed.Run(
             () => RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()),
@@ -40,6 +45,7 @@ public static class BattleBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
 
         // Where the time goes: the set-up alone (tables read, units built, first order) against the whole battles.
+        long setupBytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         foreach (var setup in setups)
         {
@@ -47,8 +53,9 @@ public static class BattleBench
         }
 
         double setupSeconds = watch.Elapsed.TotalSeconds;
+        setupBytes = GC.GetAllocatedBytesForCurrentThread() - setupBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run); the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs each"));
+            $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run), {setupBytes / (double)battles:F0} bytes/battle; the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs and {(allocated - setupBytes) / (double)turns:F0} bytes each"));
         return 0;
     }
 
@@ -68,6 +75,19 @@ public static class BattleBench
         }
 
         return (turns, checksum, limited, steps);
+    }
+
+    // Every battle's outcome, hits and bullets by seed: two runs' files are equal when the rules did the same work.
+    private static void WriteRecords(IBattleTables tables, BattleSetup[] setups, string path)
+    {
+        using var file = new StreamWriter(path);
+        foreach (var setup in setups)
+        {
+            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            var o = battle.Run() ?? throw new InvalidOperationException($"battle {setup.Seed} did not start");
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{setup.Seed}\t{o.Checksum():X16}\t{o.Won}\t{o.Reason}\t{o.Turns}\t{o.TotalDamage}\t{o.BattleTime:R}\t{battle.Presenter.Hits}\t{battle.Presenter.Bullets}\t{string.Join(',', o.OwnHp)}\t{string.Join(',', o.EnemyHp)}"));
+        }
     }
 
     private static BattleSetup Setup(TableData data, CampaignBattleInfo[] rows, int seed)

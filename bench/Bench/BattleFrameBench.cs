@@ -49,10 +49,22 @@ internal static class BattleFrameBench
         driver.Units = Units(data);
         engine.Time.TimeScale = SpeedX3;
         Console.WriteLine($"frame battle: the battle screen over 5 against 5 on the battle field at x3, {warmUp} warm-up frames, {frames} measured frames");
-        FrameTimes measured = FrameTimes.Measure(engine, clock, frames, warmUp);
+        using AllocationSampler? sampler = args.Contains("types") ? new AllocationSampler() : null;
+        FrameTimes measured = FrameTimes.Measure(engine, clock, frames, warmUp, driver.StartMeasuring);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"  battle on screen: {measured}; {driver.Battles} battles, {driver.Turns} turns, {driver.Field?.Views.Count() ?? 0} cards shown"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"  {driver.Building}; {driver.Playing}, of which {driver.PlayingInBattle:N0} B in the battle's rules and presenter calls over {driver.Turns} turns"));
+        if (sampler != null)
+        {
+            // The runtime hands its samples over late: they are sorted into the phases by their own time stamps.
+            Thread.Sleep(1000);
+            Console.WriteLine("  allocation samples by type, frames building a battle:" + Environment.NewLine + sampler.Top(15, t => driver.IsBuildingAt(t)));
+            Console.WriteLine("  allocation samples by type, frames playing turns:" + Environment.NewLine + sampler.Top(25, t => !driver.IsBuildingAt(t)));
+        }
+
         try
         {
             Directory.Delete(folder, recursive: true);
@@ -89,9 +101,62 @@ internal static class BattleFrameBench
 
         public long Turns { get; private set; }
 
+        /// <summary>The frames from a battle's set-up to its first turn: the field, cards and HUDs are built.</summary>
+        public FrameBytes Building { get; } = new("frames building a battle (set-up to its first turn)");
+
+        /// <summary>The frames of turns being played: the steady state of the battle screen.</summary>
+        public FrameBytes Playing { get; } = new("frames playing turns");
+
+        /// <summary>Of the playing frames' bytes, those made while the battle ran its rules and called the presenter.</summary>
+        public long PlayingInBattle { get; private set; }
+
+        private readonly List<(DateTime From, bool Building)> _phases = [];
+        private long _bytesAtUpdate = -1;
+        private bool _wasBuilding;
+
+        /// <summary>Whether the battle was being built at <paramref name="at"/> (a universal time).</summary>
+        public bool IsBuildingAt(DateTime at)
+        {
+            int last = _phases.FindLastIndex(p => p.From <= at.ToUniversalTime());
+            return last < 0 || _phases[last].Building;
+        }
+
+        /// <summary>Counts from the next frame on: the warm-up's frames are left out.</summary>
+        public void StartMeasuring()
+        {
+            _bytesAtUpdate = GC.GetAllocatedBytesForCurrentThread();
+            _wasBuilding = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
+        }
+
         public BattleField? Field => (_run?.Presenter as BattleViewPresenter)?.Field;
 
         protected override void Update()
+        {
+            // Each frame's bytes, from this update to the next, go to the phase the battle was in at its start.
+            if (_bytesAtUpdate >= 0)
+            {
+                long now = GC.GetAllocatedBytesForCurrentThread();
+                (_wasBuilding ? Building : Playing).Add(now - _bytesAtUpdate);
+                _bytesAtUpdate = now;
+            }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Advance();
+            if (!_wasBuilding && _bytesAtUpdate >= 0)
+            {
+                PlayingInBattle += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            bool building = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
+            if (_phases.Count == 0 || _phases[^1].Building != building)
+            {
+                _phases.Add((DateTime.UtcNow, building));
+            }
+
+            _wasBuilding = building;
+        }
+
+        private void Advance()
         {
             if (_run is { IsRunning: true } run)
             {
@@ -116,5 +181,24 @@ internal static class BattleFrameBench
             ((BattleViewPresenter)_run.Presenter).Bind(_run.Manager, withField: true);
             _run.Start();
         }
+    }
+
+    /// <summary>Frames of one phase and the bytes they allocated.</summary>
+    private sealed class FrameBytes(string label)
+    {
+        private long _frames;
+        private long _bytes;
+        private long _quiet;
+
+        public void Add(long bytes)
+        {
+            _frames++;
+            _bytes += bytes;
+            _quiet += bytes == 0 ? 1 : 0;
+        }
+
+        public override string ToString() => string.Create(
+            CultureInfo.InvariantCulture,
+            $"{label}: {_frames} frames, {_bytes / (double)Math.Max(1, _frames):F1} B/frame, {_quiet} allocate nothing");
     }
 }

@@ -7,7 +7,7 @@ namespace Bench;
 /// <summary>Steps an engine on its manual clock at 60 frames a second and times each measured frame.</summary>
 public sealed record FrameTimes(double Mean, double Median, double P95, double BytesPerFrame, int Gen0Collections, long MedianBytes, long P99Bytes, double QuietShare)
 {
-    public static FrameTimes Measure(Engine engine, ManualClock clock, int frames, int warmUp)
+    public static FrameTimes Measure(Engine engine, ManualClock clock, int frames, int warmUp, Action? measuring = null)
     {
         for (int i = 0; i < warmUp; i++)
         {
@@ -19,6 +19,7 @@ public sealed record FrameTimes(double Mean, double Median, double P95, double B
         var frameBytes = new long[frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        measuring?.Invoke();
         int collections = GC.CollectionCount(0);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)

@@ -85,7 +85,7 @@ public static class MemoryBench
 
     private static int BareProcess()
     {
-        Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)));
+        Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)) + "; resident by kind: " + ResidentByKind());
         return 0;
     }
 
@@ -95,13 +95,56 @@ public static class MemoryBench
         return "working set " + MiB(self.WorkingSet64) + ", managed heap " + MiB(heap) + ", GC committed " + MiB(GC.GetGCMemoryInfo().TotalCommittedBytes);
     }
 
+    // The resident pages of this process by what they map: the runtime's and framework's files, the web host's,
+    // native libraries, compiled code and the rest (heaps, stacks). Shows which share the servers could still shed.
+    private static string ResidentByKind()
+    {
+        var kinds = new Dictionary<string, long>(StringComparer.Ordinal);
+        string kind = "other";
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/smaps"))
+            {
+                if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-', StringComparison.Ordinal))
+                {
+                    kind = KindOf(line);
+                }
+                else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+                {
+                    kinds[kind] = kinds.GetValueOrDefault(kind) + long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+                }
+            }
+        }
+        catch (IOException)
+        {
+            return "unavailable";
+        }
+
+        return string.Join(", ", kinds.OrderByDescending(k => k.Value).Select(k => k.Key + " " + MiB(k.Value).Trim()));
+    }
+
+    private static string KindOf(string mapping)
+    {
+        string[] fields = mapping.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+        string file = fields.Length > 5 ? fields[5] : "";
+        return file switch
+        {
+            _ when file.Contains("Microsoft.AspNetCore.App", StringComparison.Ordinal) => "web host assemblies",
+            _ when file.Contains("Microsoft.NETCore.App", StringComparison.Ordinal) && file.EndsWith(".dll", StringComparison.Ordinal) => "framework assemblies",
+            _ when file.Contains(".so", StringComparison.Ordinal) => "native libraries",
+            _ when file.Contains("doublemapper", StringComparison.Ordinal) => "compiled code",
+            _ when file.EndsWith(".dll", StringComparison.Ordinal) => "our assemblies",
+            _ => "heaps, stacks and the rest",
+        };
+    }
+
     private static int ServersAlone()
     {
         string data = Directory.CreateTempSubdirectory("memory-servers-").FullName;
         try
         {
             LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), dataFolder: data).GetAwaiter().GetResult();
-            Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)));
+            Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)) + "; resident by kind: " + ResidentByKind());
             servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return 0;
         }

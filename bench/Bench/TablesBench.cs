@@ -67,13 +67,7 @@ public static class TablesBench
         }
 
         long rawLines = RawLoad(bundles);
-        // Both paths run for a while first, so the measured runs use fully compiled code rather than the first tier.
-        var warmUp = Stopwatch.StartNew();
-        while (warmUp.Elapsed < TimeSpan.FromSeconds(2))
-        {
-            RawLoad(bundles);
-            LoadOnce(manager);
-        }
+        TimeSpan warmedFor = WarmUp(manager, bundles);
 
         var times = new List<double>();
         var rawTimes = new List<double>();
@@ -124,10 +118,41 @@ public static class TablesBench
             + $"collector pauses {loadPause.TotalMilliseconds / runs:F2} ms per load ({string.Join("/", collections.Select(c => (c / (double)runs).ToString("F1", CultureInfo.InvariantCulture)))} "
             + $"collections of generation 0/1/2), {rawPause.TotalMilliseconds / runs:F2} ms per raw pass; "
             + $"the collection after: {loadSettle.TotalMilliseconds / runs:F2} ms after a load, {rawSettle.TotalMilliseconds / runs:F2} ms after a raw pass");
+        Console.WriteLine($"{label}: warmed up for {warmedFor.TotalSeconds:F1} s before the measured loads");
         if (Profile)
         {
             TableProfile.Print(label, bundles, runs);
         }
+    }
+
+    /// <summary>
+    /// Both paths run in rounds until a whole round compiled no method, so the measured loads use fully compiled code.
+    /// On a busy machine the compiler's background thread can take many seconds to promote the parsers, while the raw
+    /// pass runs the framework's precompiled code from the start: a fixed warm-up compared two tiers of code.
+    /// </summary>
+    private static TimeSpan WarmUp(TableManager manager, BundleService bundles)
+    {
+        var warmUp = Stopwatch.StartNew();
+        long compiled = -1;
+        while (warmUp.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            var round = Stopwatch.StartNew();
+            while (round.Elapsed < TimeSpan.FromSeconds(1))
+            {
+                RawLoad(bundles);
+                LoadOnce(manager);
+            }
+
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now == compiled && warmUp.Elapsed >= TimeSpan.FromSeconds(2))
+            {
+                break;
+            }
+
+            compiled = now;
+        }
+
+        return warmUp.Elapsed;
     }
 
     // The collection that follows the work is timed apart: what a load keeps has to be promoted by some

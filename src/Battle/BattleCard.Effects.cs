@@ -42,25 +42,51 @@ public sealed partial class BattleCard
 
     public void SetFriendlyBuff(int value) => mFriendlyBuff = value;
 
-    // Queries walk a reused list; a query made from inside another (a stat passive asking a stat) gets its own.
-    private readonly List<SubSkillData> _scratch = [];
+    // Queries fill reused lists, one per depth: a query made from inside another (a stat passive asking a stat) gets
+    // the next. They are working room, emptied when handed back, never state: made at the first query, also for a
+    // unit built from written state.
+    [NotBattleState]
+    private List<List<SubSkillData>>? _scratch;
+    [NotBattleState]
     private int _scratchDepth;
 
     /// <summary>The effective entries of a kind, in the order every query walks them.</summary>
     public List<SubSkillData> GetSubSkillList(SubSkillType type) => FillEffective(type, []);
 
-    private List<SubSkillData> Effective(SubSkillType type)
+    /// <summary>The effective entries of a kind in a reused list, for a walk that ends before the lease is disposed.</summary>
+    internal Entries EffectiveEntries(SubSkillType type)
     {
-        if (_scratchDepth++ > 0)
-        {
-            return FillEffective(type, []);
-        }
-
-        _scratch.Clear();
-        return FillEffective(type, _scratch);
+        var entries = RentEntries();
+        FillEffective(type, entries.List);
+        return entries;
     }
 
-    private void EndQuery() => _scratchDepth--;
+    /// <summary>An empty reused list of entries, handed back when the lease is disposed.</summary>
+    internal Entries RentEntries()
+    {
+        _scratch ??= [];
+        if (_scratchDepth == _scratch.Count)
+        {
+            _scratch.Add([]);
+        }
+
+        return new Entries(this, _scratch[_scratchDepth++]);
+    }
+
+    private List<SubSkillData> Effective(SubSkillType type) => EffectiveEntries(type).List;
+
+    private void EndQuery() => _scratch![--_scratchDepth].Clear();
+
+    /// <summary>The lease of a reused list of entries.</summary>
+    internal readonly ref struct Entries(BattleCard owner, List<SubSkillData> list)
+    {
+        public List<SubSkillData> List => list;
+
+        public void Dispose() => owner.EndQuery();
+    }
+
+    /// <summary>Appends the effective entries of a kind to <paramref name="list"/>.</summary>
+    internal List<SubSkillData> AddEffective(SubSkillType type, List<SubSkillData> list) => FillEffective(type, list);
 
     private List<SubSkillData> FillEffective(SubSkillType type, List<SubSkillData> list)
     {
@@ -117,24 +143,27 @@ public sealed partial class BattleCard
     }
 
     /// <summary>The exception passives with a trigger code, in list order (a copy: the scripts may change the list).</summary>
-    internal IReadOnlyList<SubSkillData> PassiveExceptions(int triggerCode)
-    {
-        if (!mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var list))
-        {
-            return [];
-        }
+    internal IReadOnlyList<SubSkillData> PassiveExceptions(int triggerCode) => AddPassiveExceptions([], triggerCode);
 
-        List<SubSkillData>? found = null;
-        foreach (var entry in list)
+    /// <summary>Appends the exception passives with a trigger code, in list order, to <paramref name="list"/>.</summary>
+    internal List<SubSkillData> AddPassiveExceptions(List<SubSkillData> list, int triggerCode)
+    {
+        if (mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var all))
         {
-            if (entry.subInfo?.value == triggerCode)
+            foreach (var entry in all)
             {
-                (found ??= []).Add(entry);
+                if (entry.subInfo?.value == triggerCode)
+                {
+                    list.Add(entry);
+                }
             }
         }
 
-        return found ?? (IReadOnlyList<SubSkillData>)[];
+        return list;
     }
+
+    /// <summary>The unit holds exception passives.</summary>
+    internal bool HasPassiveExceptions => mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var all) && all.Count > 0;
 
     // The stat passives of a kind, straight from the list: stat queries are the hottest path of a battle.
     private void AddStatPassives(List<SubSkillData> list, SubSkillType type)
@@ -155,44 +184,33 @@ public sealed partial class BattleCard
     }
 
     /// <summary>The signed sum of the effective entries (plus the friend bonus once for attack).</summary>
-    public SubSkillData GetSubSkillData(SubSkillType type, bool isShowSkillName)
+    public SubSkillSum GetSubSkillData(SubSkillType type, bool isShowSkillName)
     {
-        var result = new SubSkillData();
-        var list = Effective(type);
-        try
+        using var entries = EffectiveEntries(type);
+        int value = 0;
+        int caster = -1;
+        SkillInfo? skillInfo = null;
+        SkillSubInfo? subInfo = null;
+        foreach (var entry in entries.List)
         {
-            Sum(type, list, result, isShowSkillName);
-        }
-        finally
-        {
-            EndQuery();
-        }
-
-        return result;
-    }
-
-    private void Sum(SubSkillType type, List<SubSkillData> list, SubSkillData result, bool isShowSkillName)
-    {
-        foreach (var entry in list)
-        {
-            result.value += entry.value;
-            if (result.caster < 0 && entry.caster >= 0)
+            value += entry.value;
+            if (caster < 0 && entry.caster >= 0)
             {
-                result.caster = entry.caster;
+                caster = entry.caster;
             }
 
-            result.skillInfo ??= entry.skillInfo;
-            result.subInfo ??= entry.subInfo;
+            skillInfo ??= entry.skillInfo;
+            subInfo ??= entry.subInfo;
         }
 
         if (type == SubSkillType.eAtk)
         {
-            result.value += mFriendlyBuff;
+            value += mFriendlyBuff;
         }
 
         if (isShowSkillName)
         {
-            foreach (var entry in list)
+            foreach (var entry in entries.List)
             {
                 if (_manager.ShowSubEffectName(entry))
                 {
@@ -200,6 +218,8 @@ public sealed partial class BattleCard
                 }
             }
         }
+
+        return new SubSkillSum(value, caster, skillInfo, subInfo);
     }
 
     /// <summary>The entry with the highest value (then the most turns; the earlier on a full tie); no roll.</summary>
@@ -314,7 +334,15 @@ public sealed partial class BattleCard
     public bool HasBuff(bool isBuff, params SubSkillType[] types)
     {
         var store = isBuff ? mSkillBuffList : mSkillDebuffList;
-        return types.Any(store.ContainsKey);
+        foreach (var type in types)
+        {
+            if (store.ContainsKey(type))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public SubSkillData? GetSkillBuffData(bool isBuff, SubSkillType kind) => (isBuff ? mSkillBuffList : mSkillDebuffList).GetValueOrDefault(kind);

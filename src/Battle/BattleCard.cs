@@ -181,7 +181,8 @@ public sealed partial class BattleCard
 
         if (damage > 0 && mPassiveExceptionList.Count > 0)
         {
-            foreach (var entry in PassiveExceptions(8))
+            using var entries = RentEntries();
+            foreach (var entry in AddPassiveExceptions(entries.List, 8))
             {
                 _manager.Skills.PassiveHPCheck(this, entry, damage, hpBefore);
             }
@@ -257,6 +258,11 @@ public sealed partial class BattleCard
         }
     }
 
+    private Action? _endTurnAction;
+
+    /// <summary><see cref="EndTurnProcess"/> as a delegate made once (an action's end waits on it every turn).</summary>
+    internal Action EndTurnAction => _endTurnAction ??= EndTurnProcess;
+
     /// <summary>The end of the unit's action: pursuit mark, expiry, and the turn state becomes TURN_END.</summary>
     public void EndTurnProcess()
     {
@@ -290,16 +296,7 @@ public sealed partial class BattleCard
         RefreshEffects();
     }
 
-    private static void RemoveExpired(SlotMap<SubSkillType, SubSkillData> store)
-    {
-        foreach (var (kind, entry) in store.Entries.ToList())
-        {
-            if (entry.remainTurn <= 0)
-            {
-                store.Remove(kind);
-            }
-        }
-    }
+    private static void RemoveExpired(SlotMap<SubSkillType, SubSkillData> store) => store.RemoveWhere(static e => e.remainTurn <= 0);
 
     /// <summary>The crowd-control state from the first control kind held; a change rebuilds the forecast.</summary>
     public void Check_SubState()

@@ -7,8 +7,14 @@ public sealed partial class BattleManager
     public readonly record struct ImmotalData(BattleCard unit, SubSkillData data);
 
     /// <summary>The units at 0 HP die, unless an immortality they have not used saves them at 1 HP.</summary>
-    public async Task Check_DeathUnit()
+    public async BattleTask Check_DeathUnit()
     {
+        // Most checks find no one down: they build nothing.
+        if (!AnyUnitDown())
+        {
+            return;
+        }
+
         var dying = new List<BattleCard>();
         var saved = new List<ImmotalData>();
         bool boss = false;
@@ -45,8 +51,21 @@ public sealed partial class BattleManager
         }
     }
 
+    private bool AnyUnitDown()
+    {
+        foreach (var unit in cardList.Values)
+        {
+            if (unit.HP <= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // Each death is processed by its own die completion; the check goes on after the last.
-    private async Task DieAll(List<BattleCard> dying)
+    private async BattleTask DieAll(List<BattleCard> dying)
     {
         var waits = new List<BattleWait>(dying.Count);
         foreach (var unit in dying)
@@ -67,7 +86,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The immortality passives of the saved units, then the death check again.</summary>
-    public async Task ImmotalProcess(List<ImmotalData> list)
+    public async BattleTask ImmotalProcess(List<ImmotalData> list)
     {
         WaitPassiveCount = 0;
         foreach (var (unit, entry) in list)
@@ -78,12 +97,12 @@ public sealed partial class BattleManager
             await Scheduler.Wait(0.1, "immortality");
         }
 
-        await WaitUntil(() => WaitPassiveCount <= 0, "immortality passives");
+        await WaitUntil(static m => m.WaitPassiveCount <= 0, "immortality passives");
         await Check_DeathUnit();
     }
 
     /// <summary>The counter-attacks queued against <paramref name="countTarget"/>, each its base skill at level 1.</summary>
-    public async Task CountAttackProcess(BattleCard countTarget)
+    public async BattleTask CountAttackProcess(BattleCard countTarget)
     {
         if (countTarget.HasSubEffect(SubSkillType.eHide) || mCountAttackers.Count == 0)
         {
@@ -125,11 +144,11 @@ public sealed partial class BattleManager
     }
 
     // A counter-attacker or pursuer acts inside the turn of the unit whose turn it is.
-    private async Task ActInsideTurn(BattleCard unit, string what)
+    private async BattleTask ActInsideTurn(BattleCard unit, string what)
     {
         BattleState = BattleStateType.TURN_START;
         Active_Turn();
-        await WaitUntil(() => mBattleState == BattleStateType.TURN_END, what);
+        await WaitUntil(static m => m.mBattleState == BattleStateType.TURN_END, what);
         await Check_DeathUnit();
         if (IsLive(unit))
         {
@@ -138,7 +157,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The pursuit of <paramref name="countTarget"/> by the unit its shadow-tread mark names.</summary>
-    public async Task ShadowTreadProcess(BattleCard countTarget)
+    public async BattleTask ShadowTreadProcess(BattleCard countTarget)
     {
         var pursuer = ShadowTreadUnit;
         if (pursuer is null || pursuer.HP <= 0 || !IsLive(pursuer) || countTarget.HasSubEffect(SubSkillType.eHide) || !IsLive(countTarget))
@@ -170,7 +189,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The revives queued during the turn: back in the table at 1 HP plus the revive's heal, cooldowns 0, fresh gauge.</summary>
-    public async Task ReviveUnitProcess()
+    public async BattleTask ReviveUnitProcess()
     {
         // A turn whose unit died plays no counter-attacks; nothing queued carries into the next turn.
         mCountAttackers.Clear();

@@ -12,12 +12,14 @@ public sealed partial class BattleManager
 
     private static bool DebuffHeld(BattleCard unit, int kind) => unit.GetSkillDebuffList.ContainsKey((SubSkillType)kind);
 
-    private int SumWhere(BattleCard unit, SubSkillType kind, Func<SubSkillData, bool> take, bool showName)
+    // The filters are static and get what they read as a state, so a hit's sums make no closures.
+    private int SumWhere<TState>(BattleCard unit, SubSkillType kind, TState state, Func<SubSkillData, TState, bool> take, bool showName)
     {
         int sum = 0;
-        foreach (var entry in unit.GetSubSkillList(kind))
+        using var entries = unit.EffectiveEntries(kind);
+        foreach (var entry in entries.List)
         {
-            if (take(entry))
+            if (take(entry, state))
             {
                 sum += entry.value;
                 if (showName)
@@ -51,11 +53,11 @@ public sealed partial class BattleManager
             a += add.value;
         }
 
-        a += SumWhere(attacker, SubSkillType.eAddDamage_Debuff, e => e.subInfo is not null && DebuffHeld(target, e.subInfo.value), false);
+        a += SumWhere(attacker, SubSkillType.eAddDamage_Debuff, target, static (e, t) => e.subInfo is not null && DebuffHeld(t, e.subInfo.value), false);
         a += AddDamageListCheck(SubSkillType.eAddDamage_My_Gender, attacker, attacker.CardInfo.sex);
         a += AddDamageListCheck(SubSkillType.eAddDamage_My_Original, attacker, attacker.CardInfo.original_index);
         a += AddDamageListCheck(SubSkillType.eAddDamage_My_ArmyType, attacker, attacker.CardInfo.army_index);
-        a += SumWhere(attacker, SubSkillType.eAddDamage_Enemy_ArmyType, e => RowIs(e, target.CardInfo.army_index), true);
+        a += SumWhere(attacker, SubSkillType.eAddDamage_Enemy_ArmyType, target.CardInfo.army_index, RowIs, true);
         if (attacker.GetImmediatelySubData(SubSkillType.eAddDamage_Enemy_ArmyType_IM) is { } im && RowIs(im, target.CardInfo.army_index))
         {
             a += im.value;
@@ -66,24 +68,27 @@ public sealed partial class BattleManager
 
     /// <summary>The sum of the unit's entries of the kind whose row value is <paramref name="checkValue"/>.</summary>
     public int AddDamageListCheck(SubSkillType type, BattleCard unit, int checkValue) =>
-        SumWhere(unit, type, e => RowIs(e, checkValue), false);
+        SumWhere(unit, type, checkValue, RowIs, false);
 
     public int ReduceDamageCheck(BattleCard attacker, BattleCard target, bool isCritical)
     {
         int r = target.GetSubSkillData(SubSkillType.eReduceDamage, true).value + target.GetSubSkillData(SubSkillType.eCurse, true).value;
-        r += SumWhere(target, SubSkillType.eReduceDamage_Enemy_ArmyType, e => RowIs(e, attacker.CardInfo.army_index), true);
+        r += SumWhere(target, SubSkillType.eReduceDamage_Enemy_ArmyType, attacker.CardInfo.army_index, RowIs, true);
         if (target.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
         {
-            foreach (var entry in marks.Where(e => RowIs(e, attacker.CardInfo.original_index)))
+            foreach (var entry in marks)
             {
-                r += entry.value;
-                ShowSubEffectName(entry);
+                if (RowIs(entry, attacker.CardInfo.original_index))
+                {
+                    r += entry.value;
+                    ShowSubEffectName(entry);
+                }
             }
         }
 
-        r += SumWhere(target, SubSkillType.eSuffer_AddDamage_My_Gender, e => RowIs(e, target.CardInfo.sex), false);
-        r += SumWhere(target, SubSkillType.eReduceDamage_Cooltime_Gender,
-            e => RowIs(e, attacker.CardInfo.sex) && e.remainTurn is >= 1 and <= 3 && target.SkillCoolDown[e.remainTurn - 1] > 0, false);
+        r += SumWhere(target, SubSkillType.eSuffer_AddDamage_My_Gender, target.CardInfo.sex, RowIs, false);
+        r += SumWhere(target, SubSkillType.eReduceDamage_Cooltime_Gender, (attacker.CardInfo.sex, target),
+            static (e, s) => RowIs(e, s.sex) && e.remainTurn is >= 1 and <= 3 && s.target.SkillCoolDown[e.remainTurn - 1] > 0, false);
         if (target.GetSkillBuffData(true, SubSkillType.eGuard) is { } guard && RowIs(guard, 25) && cardList.ContainsKey(guard.caster))
         {
             r += guard.value;
@@ -108,7 +113,8 @@ public sealed partial class BattleManager
         double m = DamageRules.GetCompatibility_Damage(this, attacker, target);
         if (IsBaseAttack(skillInfo))
         {
-            foreach (var entry in attacker.GetSubSkillList(SubSkillType.eMultiplyDamage_Normal_Debuff))
+            using var entries = attacker.EffectiveEntries(SubSkillType.eMultiplyDamage_Normal_Debuff);
+            foreach (var entry in entries.List)
             {
                 if (entry.subInfo is { } row && (row.value == 0 || target.HasSubEffect((SubSkillType)row.value)))
                 {
@@ -118,11 +124,11 @@ public sealed partial class BattleManager
             }
         }
 
-        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_NoCritical, e => !isCritical && Random.Percent(e.rate));
-        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Debuff, e => e.subInfo is not null && DebuffHeld(target, e.subInfo.value));
-        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Enemy_ArmyType, e => e.subInfo is not null && RowIs(e, target.CardInfo.army_index));
-        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Enemy_Original, e => e.subInfo is not null && RowIs(e, target.CardInfo.original_index));
-        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage, e => Random.Percent(e.rate));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_NoCritical, (Random, isCritical), static (e, s) => !s.isCritical && s.Random.Percent(e.rate));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Debuff, target, static (e, t) => e.subInfo is not null && DebuffHeld(t, e.subInfo.value));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Enemy_ArmyType, target.CardInfo.army_index, static (e, v) => e.subInfo is not null && RowIs(e, v));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage_Enemy_Original, target.CardInfo.original_index, static (e, v) => e.subInfo is not null && RowIs(e, v));
+        m *= ThisAttackFactor(attacker, SubSkillType.eMultiplyDamage, Random, static (e, r) => r.Percent(e.rate));
         if (isIgnoreDefence && target.GetSubSkillData_BestRate(SubSkillType.eIgnoreDefenceCount, out var count, true))
         {
             m *= 1 - (count!.value * 0.01);
@@ -142,8 +148,8 @@ public sealed partial class BattleManager
         return m;
     }
 
-    private static double ThisAttackFactor(BattleCard attacker, SubSkillType kind, Func<SubSkillData, bool> applies) =>
-        attacker.GetImmediatelySubData(kind) is { } entry && applies(entry) ? entry.value * 0.01 : 1.0;
+    private static double ThisAttackFactor<TState>(BattleCard attacker, SubSkillType kind, TState state, Func<SubSkillData, TState, bool> applies) =>
+        attacker.GetImmediatelySubData(kind) is { } entry && applies(entry, state) ? entry.value * 0.01 : 1.0;
 
     /// <summary>Heals a vampiric attacker (and, with the party kind, its weakest ally) by a share of the HP taken.</summary>
     public void CheckVampiric(double damage, BattleCard attacker)
@@ -210,9 +216,15 @@ public sealed partial class BattleManager
     /// <summary>The attacker's debuff attacks (base-attack ones first) each try their debuff on the target.</summary>
     public void CheckDebuffAttack(BattleCard attacker, BattleCard target, SkillInfo skillInfo, bool isCritical)
     {
-        var entries = IsBaseAttack(skillInfo) ? attacker.GetSubSkillList(SubSkillType.eDebuffBaseAttack) : [];
-        entries.AddRange(attacker.GetSubSkillList(SubSkillType.eDebuffAttack));
-        foreach (var entry in entries)
+        // Both kinds are read before any is tried, as one list.
+        using var entries = attacker.RentEntries();
+        if (IsBaseAttack(skillInfo))
+        {
+            attacker.AddEffective(SubSkillType.eDebuffBaseAttack, entries.List);
+        }
+
+        attacker.AddEffective(SubSkillType.eDebuffAttack, entries.List);
+        foreach (var entry in entries.List)
         {
             int kind = entry.subInfo?.value ?? 0;
             if (Tables.GetSkillSubInfo(kind, SkillSubInfo.BuffType.DEBUFF) is not { } row)
@@ -246,9 +258,10 @@ public sealed partial class BattleManager
     /// <summary>The target's damaged passives (trigger 6) in list order, then for a hero of group 1 the entry built from skill 12.</summary>
     public void CheckDamagedPassive(BattleCard attacker, BattleCard target)
     {
-        if (target.GetPassiveExceptionList.Count > 0)
+        if (target.HasPassiveExceptions)
         {
-            foreach (var entry in target.PassiveExceptions(6))
+            using var entries = target.RentEntries();
+            foreach (var entry in target.AddPassiveExceptions(entries.List, 6))
             {
                 Skills.PassiveDamaged(attacker, target, entry);
             }

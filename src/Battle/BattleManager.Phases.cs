@@ -53,7 +53,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The boss scene resumes the fight against the last phase's boss alone.</summary>
-    private async Task BattleStart_DungeonBoss_CR()
+    private async BattleTask BattleStart_DungeonBoss_CR()
     {
         BeginNextPhase();
         await Destory_DeathCard();
@@ -92,7 +92,7 @@ public sealed partial class BattleManager
         await AbyssTowerPhase(true);
     }
 
-    private async Task AbyssTowerPhase(bool entranceAll)
+    private async BattleTask AbyssTowerPhase(bool entranceAll)
     {
         BeginNextPhase();
         await Presenter.ShowPhase(BattlePhaseScene.NextPhase);
@@ -118,7 +118,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The dead enemies leave the battle for good (their views are destroyed by the view).</summary>
-    private async Task Destory_DeathCard()
+    private async BattleTask Destory_DeathCard()
     {
         deathEnemyCardList.Clear();
         await Scheduler.Wait(0, "dead removed");
@@ -172,7 +172,7 @@ public sealed partial class BattleManager
         }
     }
 
-    private async Task RestartTurns()
+    private async BattleTask RestartTurns()
     {
         Create_TurnOrder();
         Update_TurnOrder(true);

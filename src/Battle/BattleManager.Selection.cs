@@ -11,6 +11,12 @@ public sealed partial class BattleManager
     private readonly List<BattleCard> allyList = [];
     private readonly List<BattleCard> enemyList = [];
     private readonly List<BattleCard> hideList = [];
+
+    // Working room of one automatic choice, rewritten before each use: not state.
+    [NotBattleState]
+    private readonly List<SkillPriorityData> _shuffled = [];
+    [NotBattleState]
+    private readonly List<BattleCard> _ranked = [];
     private bool _actionPlayed;
     /// <summary>The unit a counter-attack or pursuit strikes (set by the counter-attack rules).</summary>
     public BattleCard? mCountTarget { get; internal set; }
@@ -269,7 +275,7 @@ public sealed partial class BattleManager
     public void Select_AttackType_Auto(BattleCard unit)
     {
         mSkillPriorityList.Clear();
-        bool noTarget = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy).All(u => u.HasSubEffect(SubSkillType.eHide));
+        bool noTarget = AllOthersHidden(unit);
         if (!unit.HasSubEffect(SubSkillType.eTaunt, SubSkillType.eSilence, SubSkillType.eMuddle))
         {
             for (int slot = 1; slot <= 3; slot++)
@@ -297,10 +303,18 @@ public sealed partial class BattleManager
         }
         else
         {
-            // Equal priorities in random order: shuffle with the battle's source, then sort stably.
-            var shuffled = mSkillPriorityList.ToList();
-            Random.Shuffle(shuffled);
-            pick = shuffled.OrderBy(c => c.skillInfo.priority).First();
+            // Equal priorities in random order: shuffle with the battle's source, then the first of the lowest priority.
+            _shuffled.Clear();
+            _shuffled.AddRange(mSkillPriorityList);
+            Random.Shuffle(_shuffled);
+            pick = _shuffled[0];
+            foreach (var candidate in _shuffled)
+            {
+                if (candidate.skillInfo.priority < pick.skillInfo.priority)
+                {
+                    pick = candidate;
+                }
+            }
         }
 
         mSelectSkillType = pick.skillNum;
@@ -433,7 +447,13 @@ public sealed partial class BattleManager
             mTargets.Add(focus);
         }
 
-        foreach (var u in enemyList.Concat(hideList))
+        AddSide(enemyList);
+        AddSide(hideList);
+    }
+
+    private void AddSide(List<BattleCard> side)
+    {
+        foreach (var u in side)
         {
             if (u != mBurstTarget || !mTargets.Contains(u))
             {
@@ -451,7 +471,7 @@ public sealed partial class BattleManager
             Score(isBuff, skill, u);
         }
 
-        var ranked = list.OrderByDescending(u => u.TargetAIPoint).ToList();
+        var ranked = RankByPoints(list);
         for (int pick = 0; pick < skill.target_count && ranked.Count > 0; pick++)
         {
             var first = ranked[0];
@@ -468,6 +488,24 @@ public sealed partial class BattleManager
             mTargets.Add(ranked[at]);
             ranked.RemoveAt(at);
         }
+    }
+
+    // Highest points first; equal points keep the candidates' order (a stable sort).
+    private List<BattleCard> RankByPoints(List<BattleCard> list)
+    {
+        _ranked.Clear();
+        foreach (var u in list)
+        {
+            int at = _ranked.Count;
+            while (at > 0 && _ranked[at - 1].TargetAIPoint.CompareTo(u.TargetAIPoint) < 0)
+            {
+                at--;
+            }
+
+            _ranked.Insert(at, u);
+        }
+
+        return _ranked;
     }
 
     private void Score(bool isBuff, SkillInfo skill, BattleCard u)

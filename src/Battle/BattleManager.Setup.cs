@@ -184,7 +184,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The stage story, shown once per stage (a mark per stage, not a bit that two stages share).</summary>
-    private async Task Check_EmpireConquest_Story()
+    private async BattleTask Check_EmpireConquest_Story()
     {
         var marks = _context.StoryMarks;
         if (Setup.StoryIndex > 0 && !marks.IsShown(Setup.Stage))
@@ -197,7 +197,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Units that enter with no HP die before the first turn, without their self-revive.</summary>
-    private async Task Check_AlreadyDeath()
+    private async BattleTask Check_AlreadyDeath()
     {
         var dying = cardList.ValuesSnapshot().Where(u => u.HP <= 0).ToList();
         if (dying.Count == 0)

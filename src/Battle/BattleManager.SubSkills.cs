@@ -57,7 +57,8 @@ public sealed partial class BattleManager
 
     private bool AbsoluteImmune(BattleCard target, SubSkillType kind)
     {
-        foreach (var entry in target.GetSubSkillList(SubSkillType.eAbsoluteImmune))
+        using var entries = target.EffectiveEntries(SubSkillType.eAbsoluteImmune);
+        foreach (var entry in entries.List)
         {
             if (RowIs(entry, (int)kind))
             {

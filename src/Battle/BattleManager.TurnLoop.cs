@@ -8,17 +8,19 @@ public sealed partial class BattleManager
     private const int ForecastLength = 6;
 
     private readonly List<int> mTurnOrder = [];
-    private readonly Dictionary<int, int> mSaveAG = [];
-    private readonly Dictionary<int, int> mSaveAtks = [];
-    private readonly List<KeyValuePair<int, int>> mTurnSortList = [];
-    private readonly List<(Func<bool> Done, BattleWait Wait)> _conditions = [];
+    private readonly List<(Func<BattleManager, bool> Done, BattleWait Wait)> _conditions = [];
     [NotBattleState]
     private readonly HashSet<int> _slowUnitsLogged = [];
-    private readonly List<(int Key, int Gauge, int Speed, int Rank, int Seq)> _sortScratch = [];
+
+    // Rewritten whole by every forecast: working room, not state.
+    [NotBattleState]
+    private TurnForecast.Unit[] _forecast = [];
+
     private BattleCard? mCurrTurn;
     private Task? _ending;
     private BattleCard? mSaveCurrTurn;
     private bool _signalled;
+    private Action? _checkConditions;
     private int mTurnCount;
     private int mBerserkCount;
     private int currFlag;
@@ -59,64 +61,26 @@ public sealed partial class BattleManager
     /// <summary>Rebuilds the forecast and advances the real gauges to the tick at which the first unit charges.</summary>
     public void Update_TurnOrder(bool isCreate)
     {
-        int p = ChargePoint;
         mTurnOrder.Clear();
-        mTurnSortList.Clear();
-        mSaveAG.Clear();
-        mSaveAtks.Clear();
+        if (_forecast.Length < cardList.Count)
+        {
+            _forecast = new TurnForecast.Unit[cardList.Count];
+        }
+
+        int count = 0;
         foreach (var unit in cardList.Values)
         {
-            int g = unit.AG;
-            if (g >= p)
-            {
-                mTurnSortList.Add(new(unit.Key, g));
-                g -= p;
-            }
-
-            mSaveAG[unit.Key] = g;
-            mSaveAtks[unit.Key] = ForecastSpeed(unit);
+            _forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
         }
 
-        int? ticksToCharge = null;
-        if (mTurnSortList.Count > 0)
+        long ticks = TurnForecast.Fill(_forecast.AsSpan(0, count), ChargePoint, mTurnOrder, ForecastLength);
+        if (ticks > 0)
         {
-            Sort_TurnOrder();
-            ticksToCharge = 0;
-        }
-
-        for (int n = 1; mTurnOrder.Count < ForecastLength && cardList.Count > 0; n++)
-        {
+            int i = 0;
             foreach (var unit in cardList.Values)
             {
-                int key = unit.Key;
-                int g = mSaveAG[key] + mSaveAtks[key];
-                if (g >= p)
-                {
-                    mTurnSortList.Add(new(key, g));
-                    g -= p;
-                }
-
-                mSaveAG[key] = g;
+                unit.AG += (int)ticks * _forecast[i++].Speed;
             }
-
-            if (mTurnSortList.Count > 0)
-            {
-                ticksToCharge ??= n;
-                Sort_TurnOrder();
-            }
-        }
-
-        if (ticksToCharge > 0)
-        {
-            foreach (var unit in cardList.Values)
-            {
-                unit.AG += ticksToCharge.Value * mSaveAtks[unit.Key];
-            }
-        }
-
-        if (mTurnOrder.Count > ForecastLength)
-        {
-            mTurnOrder.RemoveRange(ForecastLength, mTurnOrder.Count - ForecastLength);
         }
 
         Presenter.ShowTurnOrder(mTurnOrder, isCreate);
@@ -139,32 +103,8 @@ public sealed partial class BattleManager
         return 1;
     }
 
-    /// <summary>Charged units of one pass: higher gauge, then higher speed, then lower created rank.</summary>
-    public void Sort_TurnOrder()
-    {
-        // The pairs come in table order; that order settles what the three keys leave equal.
-        _sortScratch.Clear();
-        for (int i = 0; i < mTurnSortList.Count; i++)
-        {
-            var (key, gauge) = mTurnSortList[i];
-            _sortScratch.Add((key, gauge, mSaveAtks[key], cardList.GetValueOrDefault(key)!.AG_Extra, i));
-        }
-
-        _sortScratch.Sort(static (a, b) =>
-            a.Gauge != b.Gauge ? b.Gauge.CompareTo(a.Gauge)
-            : a.Speed != b.Speed ? b.Speed.CompareTo(a.Speed)
-            : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
-            : a.Seq.CompareTo(b.Seq));
-        foreach (var entry in _sortScratch)
-        {
-            mTurnOrder.Add(entry.Key);
-        }
-
-        mTurnSortList.Clear();
-    }
-
     /// <summary>The turn loop: runs while the state is TURN_START at its test.</summary>
-    public async Task TurnProcess()
+    public async BattleTask TurnProcess()
     {
         while (mBattleState == BattleStateType.TURN_START)
         {
@@ -184,7 +124,7 @@ public sealed partial class BattleManager
         }
     }
 
-    private async Task PlayTurn()
+    private async BattleTask PlayTurn()
     {
         var unit = cardList.GetValueOrDefault(mTurnOrder[0])
             ?? throw new InvalidOperationException($"The turn order names key {mTurnOrder[0]}, which holds no live unit.");
@@ -195,8 +135,8 @@ public sealed partial class BattleManager
         if (!IsNonActive() && mBattleState != BattleStateType.TURN_END)
         {
             Active_Turn();
-            await WaitUntil(() => mBattleState == BattleStateType.TURN_END, "action end");
-            await WaitUntil(() => !IsCoordinatedAttack, "coordinated attacks");
+            await WaitUntil(static m => m.mBattleState == BattleStateType.TURN_END, "action end");
+            await WaitUntil(static m => !m.IsCoordinatedAttack, "coordinated attacks");
             await Check_DeathUnit();
         }
 
@@ -262,13 +202,9 @@ public sealed partial class BattleManager
     public bool IsNonActive()
     {
         var unit = mCurrTurn!;
-        if (!unit.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep))
+        if (!unit.HasSubEffect(SubSkillType.eSturn, SubSkillType.eSleep) && (!AllOthersHidden(unit) || HasUsableNonEnemySkill(unit)))
         {
-            var others = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy);
-            if (others.Any(u => !u.HasSubEffect(SubSkillType.eHide)) || HasUsableNonEnemySkill(unit))
-            {
-                return false;
-            }
+            return false;
         }
 
         if (unit.LockInTarget is not null)
@@ -280,6 +216,20 @@ public sealed partial class BattleManager
         unit.StartTurnProcess();
         unit.EndTurnProcess();
         mTargets.Clear();
+        return true;
+    }
+
+    /// <summary>Every unit of the other side is hidden (true when there is none).</summary>
+    private bool AllOthersHidden(BattleCard unit)
+    {
+        foreach (var u in cardList.Values)
+        {
+            if (u.IsEnemy != unit.IsEnemy && !u.HasSubEffect(SubSkillType.eHide))
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 
@@ -351,34 +301,42 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Turn-start passives (trigger 1); the turn waits until each has released its count.</summary>
-    public async Task PassiveTurnStart()
+    public async BattleTask PassiveTurnStart()
     {
         WaitPassiveCount = 0;
         var unit = mCurrTurn!;
-        foreach (var entry in unit.PassiveExceptions(1))
-        {
-            WaitPassiveCount++;
-            Skills.PassiveTurnStart(this, unit, entry);
-        }
-
-        await WaitUntil(() => WaitPassiveCount < 1, "turn-start passives");
+        StartPassives(unit, 1, 0, static (m, u, e) => m.Skills.PassiveTurnStart(m, u, e));
+        await WaitUntil(static m => m.WaitPassiveCount < 1, "turn-start passives");
     }
 
     /// <summary>Turn-end passives (triggers 3 and 7) of <paramref name="unit"/>.</summary>
-    public async Task PassiveTurnEnd(BattleCard unit)
+    public async BattleTask PassiveTurnEnd(BattleCard unit)
     {
         WaitPassiveCount = 0;
-        foreach (var entry in unit.PassiveExceptions(3).Concat(unit.PassiveExceptions(7)).ToList())
+        StartPassives(unit, 3, 7, static (m, u, e) => m.Skills.PassiveTurnEnd(m, u, e));
+        await WaitUntil(static m => m.WaitPassiveCount < 1, "turn-end passives");
+    }
+
+    // The passives of the trigger codes (the second 0 for none) are all read before the first starts: a script may
+    // change the list.
+    private void StartPassives(BattleCard unit, int code, int alsoCode, Action<BattleManager, BattleCard, SubSkillData> start)
+    {
+        using var entries = unit.RentEntries();
+        unit.AddPassiveExceptions(entries.List, code);
+        if (alsoCode != 0)
         {
-            WaitPassiveCount++;
-            Skills.PassiveTurnEnd(this, unit, entry);
+            unit.AddPassiveExceptions(entries.List, alsoCode);
         }
 
-        await WaitUntil(() => WaitPassiveCount < 1, "turn-end passives");
+        foreach (var entry in entries.List)
+        {
+            WaitPassiveCount++;
+            start(this, unit, entry);
+        }
     }
 
     /// <summary>Heal over time: the best held heal, then half a second.</summary>
-    public async Task BuffTurnStart()
+    public async BattleTask BuffTurnStart()
     {
         var unit = mCurrTurn!;
         if (unit.GetSubSkillData_BestValue(SubSkillType.eHeal, true) is { } heal)
@@ -448,7 +406,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>A coordinated attacker has finished: its turn-end passives, then it leaves the list.</summary>
-    internal async Task CoordinatedAttackEnd(BattleCard unit)
+    internal async BattleTask CoordinatedAttackEnd(BattleCard unit)
     {
         await PassiveTurnEnd(unit);
         CoordinatedAttackUnitList.Remove(unit);
@@ -460,7 +418,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Empire-conquest berserk: every so many turns each hit grows by the ratio.</summary>
-    private async Task Berserking()
+    private async BattleTask Berserking()
     {
         if (mTurnCount < nextFlag)
         {
@@ -481,15 +439,16 @@ public sealed partial class BattleManager
     // The end runs as its own task from the turn end; the loop awaits it after its last turn.
     private void BattleEnd(bool won, BattleEndReason reason) => _ending = BattleEnd_CR(won, reason);
 
-    /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does).</summary>
-    private BattleWait WaitUntil(Func<bool> done, string name)
+    /// <summary>A wait the loop checks at each step until <paramref name="done"/> holds (at once when it already does); the
+    /// condition is static and reads the manager it is given, so a wait makes no closure.</summary>
+    private BattleWait WaitUntil(Func<BattleManager, bool> done, string name)
     {
-        if (done())
+        if (done(this))
         {
             return BattleWait.Done(name);
         }
 
-        var wait = new BattleWait(name);
+        var wait = Scheduler.Untimed(name);
         _conditions.Add((done, wait));
         Signal();
         return wait;
@@ -503,7 +462,7 @@ public sealed partial class BattleManager
         }
 
         _signalled = true;
-        Scheduler.After(0, CheckConditions);
+        Scheduler.After(0, _checkConditions ??= CheckConditions);
     }
 
     private void CheckConditions()
@@ -512,7 +471,7 @@ public sealed partial class BattleManager
         for (int i = 0; i < _conditions.Count; i++)
         {
             var (done, wait) = _conditions[i];
-            if (done())
+            if (done(this))
             {
                 _conditions.RemoveAt(i--);
                 wait.Complete();

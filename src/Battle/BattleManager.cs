@@ -155,7 +155,7 @@ public sealed partial class BattleManager
 
     /// <summary>Ends the caster's action through its turn-off motion.</summary>
     public void EndAction(BattleCard caster) =>
-        Presenter.TurnOff(caster).OnCompleted(caster.EndTurnProcess);
+        Presenter.TurnOff(caster).OnCompleted(caster.EndTurnAction);
 
     /// <summary>A passive script is done.</summary>
     public void ReleasePassive()

@@ -9,6 +9,10 @@ public sealed class BattleScheduler
     // The pending wake-ups are code; their order is in the registration count.
     [NotBattleState]
     private readonly PriorityQueue<Entry, (double Time, long Order)> _queue = new();
+
+    // Ended waits' sources, lent again to later waits so a wait costs no allocation.
+    [NotBattleState]
+    private readonly Stack<BattleWaitSource> _waits = new();
     private long _registered;
 
     /// <summary>Battle time in seconds since the scheduler was made.</summary>
@@ -24,12 +28,18 @@ public sealed class BattleScheduler
     public double? NextTime => _queue.TryPeek(out _, out var key) ? key.Time : null;
 
     /// <summary>A wait that ends <paramref name="seconds"/> of battle time from now (0: at the next step).</summary>
-    public BattleWait Wait(double seconds, string name = "wait")
+    public BattleWait Wait(double seconds, string name = "wait") => Wait(seconds, name, null);
+
+    /// <summary>A wait on the clock whose time first runs <paramref name="beforeEnd"/> with its name (the view's step).</summary>
+    internal BattleWait Wait(double seconds, string name, Action<string>? beforeEnd)
     {
-        var wait = new BattleWait(name);
-        At(Now + Math.Max(0, seconds), wait.Complete);
-        return wait;
+        var source = Rent(name, beforeEnd);
+        _queue.Enqueue(new Entry(null, source), (Now + Math.Max(0, seconds), _registered++));
+        return new BattleWait(source, name);
     }
+
+    /// <summary>A wait that no clock time ends: the rules complete it.</summary>
+    internal BattleWait Untimed(string name) => new(Rent(name, null), name);
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>.</summary>
     public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action);
@@ -48,9 +58,9 @@ public sealed class BattleScheduler
             throw new InvalidOperationException($"The wake-up \"{wakeUp.Name}\" lies outside this clock's past registrations or before its time.");
         }
 
-        var wait = new BattleWait(wakeUp.Name);
-        _queue.Enqueue(new Entry(wait.Complete), (wakeUp.Time, wakeUp.Order));
-        return wait;
+        var source = Rent(wakeUp.Name, null);
+        _queue.Enqueue(new Entry(null, source), (wakeUp.Time, wakeUp.Order));
+        return new BattleWait(source, wakeUp.Name);
     }
 
     /// <summary>Runs the next wake-up, moving the clock to its time. False when none is left.</summary>
@@ -63,7 +73,15 @@ public sealed class BattleScheduler
 
         Now = Math.Max(Now, key.Time);
         Steps++;
-        entry.Action();
+        if (entry.Wait is { } wait)
+        {
+            wait.Fire();
+        }
+        else
+        {
+            entry.Action!();
+        }
+
         return true;
     }
 
@@ -100,7 +118,15 @@ public sealed class BattleScheduler
         return true;
     }
 
-    private void At(double time, Action action) => _queue.Enqueue(new Entry(action), (time, _registered++));
+    private void At(double time, Action action) => _queue.Enqueue(new Entry(action, null), (time, _registered++));
 
-    private readonly record struct Entry(Action Action);
+    private BattleWaitSource Rent(string name, Action<string>? beforeEnd)
+    {
+        var source = _waits.Count > 0 ? _waits.Pop() : new BattleWaitSource(_waits);
+        source.Name = name;
+        source.BeforeEnd = beforeEnd;
+        return source;
+    }
+
+    private readonly record struct Entry(Action? Action, BattleWaitSource? Wait);
 }

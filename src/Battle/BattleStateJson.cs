@@ -365,7 +365,9 @@ public static partial class BattleStateJson
             return [.. fields];
         }
 
-        private static bool IsCode(Type type) => typeof(Delegate).IsAssignableFrom(type) || typeof(Task).IsAssignableFrom(type);
+        private static bool IsCode(Type type) =>
+            typeof(Delegate).IsAssignableFrom(type) || typeof(Task).IsAssignableFrom(type)
+            || (Nullable.GetUnderlyingType(type) ?? type) is var plain && (plain == typeof(BattleTask) || plain == typeof(BattleWait));
 
         // The mark sits on the field, or on the auto-property the field backs.
         private static bool Marked(Type owner, FieldInfo field)

@@ -65,9 +65,10 @@ public static class DamageRules
 
     private static void ShowFirst(BattleManager manager, BattleCard unit)
     {
-        if (unit.GetSubSkillList(SubSkillType.eAlwaysBenefit).FirstOrDefault() is { } entry)
+        using var entries = unit.EffectiveEntries(SubSkillType.eAlwaysBenefit);
+        if (entries.List.Count > 0)
         {
-            manager.ShowSubEffectName(entry);
+            manager.ShowSubEffectName(entries.List[0]);
         }
     }
 }

@@ -19,7 +19,14 @@ public sealed class HeadlessPresenter : IBattlePresenter
 
     private readonly BattleScheduler _scheduler;
 
-    public HeadlessPresenter(BattleScheduler scheduler) => _scheduler = scheduler;
+    // Made once: every completion hands it to its wait, so a wait costs no closure.
+    private readonly Action<string> _runView;
+
+    public HeadlessPresenter(BattleScheduler scheduler)
+    {
+        _scheduler = scheduler;
+        _runView = RunView;
+    }
 
     /// <summary>Chooses for the player's units when auto play is off.</summary>
     public IBattlePlayer? Player { get; set; }
@@ -111,16 +118,7 @@ public sealed class HeadlessPresenter : IBattlePresenter
     /// <summary>The draw was offered (world conquest).</summary>
     public bool DrawOffered { get; private set; }
 
-    private BattleWait Complete(string name, double seconds)
-    {
-        var wait = new BattleWait(name);
-        _scheduler.After(seconds, () =>
-        {
-            RunView(name);
-            wait.Complete();
-        });
-        return wait;
-    }
+    private BattleWait Complete(string name, double seconds) => _scheduler.Wait(seconds, name, _runView);
 
     private void RunView(string name)
     {

@@ -10,19 +10,21 @@ namespace Battle;
 public sealed class SlotMap<TKey, TValue>
     where TKey : notnull
 {
-    private readonly List<Slot> _slots = [];
-    private readonly Stack<int> _free = new();
-    private readonly Dictionary<TKey, int> _index = [];
+    // Made at the first entry (and the free slots at the first removal): a unit holds eight stores, most of them
+    // never used in a battle.
+    private List<Slot>? _slots;
+    private Stack<int>? _free;
+    private Dictionary<TKey, int>? _index;
 
-    public int Count => _index.Count;
+    public int Count => _index?.Count ?? 0;
 
-    public bool ContainsKey(TKey key) => _index.ContainsKey(key);
+    public bool ContainsKey(TKey key) => _index is not null && _index.ContainsKey(key);
 
     public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value)
     {
-        if (_index.TryGetValue(key, out int slot))
+        if (_index is not null && _index.TryGetValue(key, out int slot))
         {
-            value = _slots[slot].Value;
+            value = _slots![slot].Value;
             return true;
         }
 
@@ -30,18 +32,20 @@ public sealed class SlotMap<TKey, TValue>
         return false;
     }
 
-    public TValue? GetValueOrDefault(TKey key) => _index.TryGetValue(key, out int slot) ? _slots[slot].Value : default;
+    public TValue? GetValueOrDefault(TKey key) => _index is not null && _index.TryGetValue(key, out int slot) ? _slots![slot].Value : default;
 
     /// <summary>Adds a new key; false (and nothing changes) when the key is already held.</summary>
     public bool TryAdd(TKey key, TValue value)
     {
+        _index ??= [];
+        _slots ??= [];
         if (_index.ContainsKey(key))
         {
             return false;
         }
 
         int slot;
-        if (_free.Count > 0)
+        if (_free is { Count: > 0 })
         {
             slot = _free.Pop();
             _slots[slot] = new Slot(true, key, value);
@@ -59,9 +63,9 @@ public sealed class SlotMap<TKey, TValue>
     /// <summary>Overwrites the value of a held key in its slot, or adds the key.</summary>
     public void Set(TKey key, TValue value)
     {
-        if (_index.TryGetValue(key, out int slot))
+        if (_index is not null && _index.TryGetValue(key, out int slot))
         {
-            _slots[slot] = new Slot(true, key, value);
+            _slots![slot] = new Slot(true, key, value);
             return;
         }
 
@@ -70,22 +74,34 @@ public sealed class SlotMap<TKey, TValue>
 
     public bool Remove(TKey key)
     {
-        if (!_index.Remove(key, out int slot))
+        if (_index is null || !_index.Remove(key, out int slot))
         {
             return false;
         }
 
-        _slots[slot] = default;
-        _free.Push(slot);
+        _slots![slot] = default;
+        (_free ??= new()).Push(slot);
         return true;
+    }
+
+    /// <summary>Removes every entry whose value matches, in slot order (so the freed slots are taken back in that order).</summary>
+    public void RemoveWhere(Func<TValue, bool> match)
+    {
+        for (int slot = 0; _slots is not null && slot < _slots.Count; slot++)
+        {
+            if (_slots[slot].Used && match(_slots[slot].Value))
+            {
+                Remove(_slots[slot].Key);
+            }
+        }
     }
 
     /// <summary>Empties the store and forgets its free slots.</summary>
     public void Clear()
     {
-        _slots.Clear();
-        _free.Clear();
-        _index.Clear();
+        _slots?.Clear();
+        _free?.Clear();
+        _index?.Clear();
     }
 
     /// <summary>The entries in slot order.</summary>
@@ -109,13 +125,10 @@ public sealed class SlotMap<TKey, TValue>
     /// <summary>A copy of the values in slot order, safe to walk while the store changes.</summary>
     public List<TValue> ValuesSnapshot()
     {
-        var list = new List<TValue>(_index.Count);
-        foreach (var slot in _slots)
+        var list = new List<TValue>(Count);
+        foreach (var value in Values)
         {
-            if (slot.Used)
-            {
-                list.Add(slot.Value);
-            }
+            list.Add(value);
         }
 
         return list;
@@ -136,13 +149,13 @@ public sealed class SlotMap<TKey, TValue>
         {
             private int _at = -1;
 
-            public readonly KeyValuePair<TKey, TValue> Current => new(map._slots[_at].Key, map._slots[_at].Value);
+            public readonly KeyValuePair<TKey, TValue> Current => new(map._slots![_at].Key, map._slots[_at].Value);
 
             readonly object System.Collections.IEnumerator.Current => Current;
 
             public bool MoveNext()
             {
-                while (++_at < map._slots.Count)
+                while (map._slots is not null && ++_at < map._slots.Count)
                 {
                     if (map._slots[_at].Used)
                     {

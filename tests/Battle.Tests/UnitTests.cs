@@ -30,6 +30,26 @@ public class UnitTests
         Assert.Equal(expected, unit.GetTotalStatValue(kind));
     }
 
+    [Fact]
+    public void StatQueriesAndTheirSumsLeaveNothingBehind()
+    {
+        var arena = Pair();
+        var unit = arena[0];
+        unit.SetLeaderBuff(SubSkillType.eAtk, 20);
+        unit.SetLeaderBuff(SubSkillType.eAtk, -5);
+        unit.SubSkillProcess(unit, Arena.Row(SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF), 2, 15, false, 0, false);
+        int sum = 0;
+
+        long bytes = Allocations.InSteadyState(() =>
+        {
+            sum = unit.GetTotalStatValue(SubSkillType.eAtk) + unit.GetTotalStatValue(SubSkillType.eAttackSpeed)
+                + unit.GetSubSkillData(SubSkillType.eDef, false).value + arena.Manager.AddDamageListCheck(SubSkillType.eAddDamage_My_Gender, unit, 1);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(1150 + 115, sum);
+    }
+
     [Theory]
     [InlineData(new int[0], 10)]
     [InlineData(new[] { 5, 5 }, 20)]

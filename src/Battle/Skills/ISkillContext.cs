@@ -34,7 +34,7 @@ public interface ISkillContext
     BattleWait Wait(double seconds, string name = "pattern");
 
     /// <summary>Starts a script's resumable part; the skill's end waits until it has run to its last wait.</summary>
-    void StartTask(Func<Task> task);
+    void StartTask(Func<BattleTask> task);
 
     void SkillHit();
 
@@ -57,23 +57,23 @@ public interface ISkillContext
     /// <summary>A base attack whose caster's shadow attack fires: its share is set for the second hit.</summary>
     bool CheckShadowAttack();
 
-    Task ContinueFireBow_CR(int count, bool isSubSkillCheck);
+    BattleTask ContinueFireBow_CR(int count, bool isSubSkillCheck);
 
-    Task ContinueFireBow_Random_CR(int count, bool isSubSkillCheck);
+    BattleTask ContinueFireBow_Random_CR(int count, bool isSubSkillCheck);
 
-    Task ContinueFireCannon_CR(int count, float delay, Action<int, BattleCard>? callback);
+    BattleTask ContinueFireCannon_CR(int count, float delay, Action<int, BattleCard>? callback);
 
-    Task ContinueFireCannon_Random_CR(int count);
+    BattleTask ContinueFireCannon_Random_CR(int count);
 
-    Task ContinueHit_CR(int count, Action callback, bool isManualSubCheck);
+    BattleTask ContinueHit_CR(int count, Action callback, bool isManualSubCheck);
 
-    Task MultyFireBow_CR(int count);
+    BattleTask MultyFireBow_CR(int count);
 
-    Task MultyFireBow_OneShoot_CR(int count);
+    BattleTask MultyFireBow_OneShoot_CR(int count);
 
-    Task MultyFireCannon_CR(int count, Action<int, BattleCard>? callback);
+    BattleTask MultyFireCannon_CR(int count, Action<int, BattleCard>? callback);
 
-    Task MultyFireCannon_OneShoot_CR(int count, bool isSubSkillCheck, Action<int, BattleCard>? callback);
+    BattleTask MultyFireCannon_OneShoot_CR(int count, bool isSubSkillCheck, Action<int, BattleCard>? callback);
 
     /// <summary>The caster's buff of the skill, then every sub-effect slot on the target by its chance.</summary>
     void BuffAndSubSkills(BattleCard target);

@@ -38,8 +38,18 @@ public sealed partial class SkillManager
     }
 
     /// <summary>Some live unit of the side, the unit included, is at <paramref name="value"/> per cent of its HP or less.</summary>
-    public bool Condition_Heal(BattleCard unit, int value) =>
-        unit.Manager.GetCardList.Values.Any(u => u.IsEnemy == unit.IsEnemy && HpPercent(u) <= value);
+    public bool Condition_Heal(BattleCard unit, int value)
+    {
+        foreach (var u in unit.Manager.GetCardList.Values)
+        {
+            if (u.IsEnemy == unit.IsEnemy && HpPercent(u) <= value)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Some unit the target type covers holds at least <paramref name="value"/> debuffs.</summary>
     public bool Condition_Cure(BattleCard unit, TargetType targetType, int value)
@@ -105,8 +115,18 @@ public sealed partial class SkillManager
     }
 
     /// <summary>Some unit of the side holds none of the three OLYMPIAS buffs.</summary>
-    public bool AI_OLYMPIAS_2(BattleCard unit) =>
-        unit.Manager.GetCardList.Values.Any(u => u.IsEnemy == unit.IsEnemy && !u.HasBuff(true, OlympiasBuffs));
+    public bool AI_OLYMPIAS_2(BattleCard unit)
+    {
+        foreach (var u in unit.Manager.GetCardList.Values)
+        {
+            if (u.IsEnemy == unit.IsEnemy && !u.HasBuff(true, OlympiasBuffs))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The target already has what the skill would give (the AI scores it −1000).</summary>
     public bool CheckAIPoint_Buff(BattleCard unit, SkillInfo skillInfo) => DispatchKey(skillInfo) switch

@@ -27,11 +27,14 @@ public sealed partial class SkillManager
     public void NON_SKILL_ACTION(bool isBuff)
     {
         _manager.Buff(mCurrUnit, mSkillInfo);
-        foreach (var target in mTargets.ToList())
+        var targets = TargetSnapshot();
+        foreach (var target in targets)
         {
             _manager.CheckAllSubSkill(mCurrUnit, target, mSkillInfo, mSkillLevel, false, false);
-            PlayHit(0, target, SkillHitEnd);
+            PlayHit(0, target, SkillHitEndAction);
         }
+
+        Return(targets);
     }
 
     public void BuffAndSubSkills(BattleCard target)

@@ -94,19 +94,19 @@ public sealed partial class SkillManager
     }
 
     // A supporter's attack runs beside the skill in flight, not as a part of it: a failure is logged and ends its turn.
-    private void Detached(Func<Task> task)
+    private void Detached(Func<BattleTask> task)
     {
         var running = task();
-        running.GetAwaiter().OnCompleted(() =>
+        running.OnCompleted(() =>
         {
-            if (running.IsFaulted)
+            if (BattleTasks.Failure(running) is { } error)
             {
-                _manager.LogError($"A coordinated attack failed: {running.Exception!.InnerException?.Message}");
+                _manager.LogError($"A coordinated attack failed: {error.Message}");
             }
         });
     }
 
-    public async Task Coordinated_Passive_CR(BattleCard caster, BattleCard target, SkillInfo skillInfo, int attackCount, ArmyType armyType, int value)
+    public async BattleTask Coordinated_Passive_CR(BattleCard caster, BattleCard target, SkillInfo skillInfo, int attackCount, ArmyType armyType, int value)
     {
         await _manager.Scheduler.Wait(CoordinatedStartSeconds, "coordinated");
         for (int i = 0; i < attackCount; i++)
@@ -128,7 +128,7 @@ public sealed partial class SkillManager
         _manager.Attack(caster, target, skillInfo, 1, last ? value : 0, 0);
     }
 
-    public async Task Coordinated_Cannon_Passive_CR(BattleCard caster, BattleCard target, SkillInfo skillInfo, int attackCount, ArmyType armyType, int value)
+    public async BattleTask Coordinated_Cannon_Passive_CR(BattleCard caster, BattleCard target, SkillInfo skillInfo, int attackCount, ArmyType armyType, int value)
     {
         await _manager.Scheduler.Wait(CoordinatedStartSeconds, "coordinated");
         for (int i = 0; i < attackCount; i++)

@@ -137,14 +137,14 @@ public sealed partial class SkillManager
     }
 
     /// <summary>Starts a passive script's resumable part; a failure is logged (the script releases its own count).</summary>
-    public void StartPassiveTask(Func<Task> task)
+    public void StartPassiveTask(Func<BattleTask> task)
     {
         var running = task();
-        running.GetAwaiter().OnCompleted(() =>
+        running.OnCompleted(() =>
         {
-            if (running.IsFaulted)
+            if (BattleTasks.Failure(running) is { } error)
             {
-                _manager.LogError($"Passive script failed: {running.Exception!.InnerException?.Message}");
+                _manager.LogError($"Passive script failed: {error.Message}");
             }
         });
     }

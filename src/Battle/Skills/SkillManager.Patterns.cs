@@ -13,7 +13,7 @@ public sealed partial class SkillManager
         PlayHit(num, target, end);
     }
 
-    private async Task LookAt(BattleCard target, double seconds)
+    private async BattleTask LookAt(BattleCard target, double seconds)
     {
         if (!target.IsBoss)
         {
@@ -21,7 +21,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task ContinueFireBow_CR(int count, bool isSubSkillCheck)
+    public async BattleTask ContinueFireBow_CR(int count, bool isSubSkillCheck)
     {
         mActionCount = count;
         mTotalCount = count * mTargets.Count;
@@ -41,7 +41,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task ContinueFireBow_Random_CR(int count, bool isSubSkillCheck)
+    public async BattleTask ContinueFireBow_Random_CR(int count, bool isSubSkillCheck)
     {
         mActionCount = count;
         mTotalCount = count;
@@ -63,7 +63,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task ContinueFireCannon_CR(int count, float delay, Action<int, BattleCard>? callback)
+    public async BattleTask ContinueFireCannon_CR(int count, float delay, Action<int, BattleCard>? callback)
     {
         mActionCount = count;
         mTotalCount = count * mTargets.Count;
@@ -76,7 +76,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task ContinueFireCannon_Random_CR(int count)
+    public async BattleTask ContinueFireCannon_Random_CR(int count)
     {
         mActionCount = count;
         mTotalCount = count;
@@ -90,7 +90,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task ContinueHit_CR(int count, Action callback, bool isManualSubCheck)
+    public async BattleTask ContinueHit_CR(int count, Action callback, bool isManualSubCheck)
     {
         mActionCount = count;
         mTotalCount = count * mTargets.Count;
@@ -113,7 +113,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task MultyFireBow_CR(int count)
+    public async BattleTask MultyFireBow_CR(int count)
     {
         if (mTargets.Count == 1)
         {
@@ -137,7 +137,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task MultyFireBow_OneShoot_CR(int count)
+    public async BattleTask MultyFireBow_OneShoot_CR(int count)
     {
         mActionCount = count;
         mTotalCount = count * mTargets.Count;
@@ -156,7 +156,7 @@ public sealed partial class SkillManager
     /// The cannon sweep. Without a bullet action each target takes its own ball (a single hit), so the
     /// hit ends match count × targets; one ball on every target would overrun the count.
     /// </summary>
-    public async Task MultyFireCannon_CR(int count, Action<int, BattleCard>? callback)
+    public async BattleTask MultyFireCannon_CR(int count, Action<int, BattleCard>? callback)
     {
         if (mTargets.Count == 1)
         {
@@ -182,7 +182,7 @@ public sealed partial class SkillManager
         }
     }
 
-    public async Task MultyFireCannon_OneShoot_CR(int count, bool isSubSkillCheck, Action<int, BattleCard>? callback)
+    public async BattleTask MultyFireCannon_OneShoot_CR(int count, bool isSubSkillCheck, Action<int, BattleCard>? callback)
     {
         mActionCount = count;
         mTotalCount = count * mTargets.Count;

@@ -10,6 +10,31 @@ public sealed partial class SkillManager
 
     private int Shadow(int num) => mShadowAttackList.GetValueOrDefault(num);
 
+    // Snapshots of the targets for a walk that hits them (a hit may change the targets), lent and handed back.
+    [NotBattleState]
+    private readonly Stack<List<BattleCard>> _snapshots = new();
+
+    // The hit ends as delegates made once, so a hit hands on no new one.
+    private Action? _skillHitEnd;
+    private Action? _cannonHitEnd;
+
+    private Action SkillHitEndAction => _skillHitEnd ??= SkillHitEnd;
+
+    private Action CannonHitEndAction => _cannonHitEnd ??= SkillCannonHitEnd;
+
+    private List<BattleCard> TargetSnapshot()
+    {
+        var list = _snapshots.Count > 0 ? _snapshots.Pop() : [];
+        list.AddRange(mTargets);
+        return list;
+    }
+
+    private void Return(List<BattleCard> snapshot)
+    {
+        snapshot.Clear();
+        _snapshots.Push(snapshot);
+    }
+
     /// <summary>One hit on every target; the last target's hit end ends the skill.</summary>
     public void SkillHit() => SkillHit(SkillHitEnd);
 
@@ -17,10 +42,11 @@ public sealed partial class SkillManager
     public void SkillHit(Action callback)
     {
         bool counted = callback == SkillHitEnd;
-        foreach (var target in mTargets.ToList())
+        var targets = TargetSnapshot();
+        foreach (var target in targets)
         {
             _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
-            PlayHit(0, target, counted ? SkillHitEnd : () =>
+            PlayHit(0, target, counted ? SkillHitEndAction : () =>
             {
                 mCurrCount++;
                 if (mCurrCount == mTotalCount)
@@ -29,6 +55,8 @@ public sealed partial class SkillManager
                 }
             });
         }
+
+        Return(targets);
     }
 
     /// <summary>The presenter shows the hit; its end runs in the same step, so every view waits the same.</summary>
@@ -48,23 +76,26 @@ public sealed partial class SkillManager
     public void SkillBulletHit(int num, BattleCard target)
     {
         _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
-        PlayHit(num, target, SkillHitEnd);
+        PlayHit(num, target, SkillHitEndAction);
     }
 
     public void SkillCannonSingleHit(int num, BattleCard target)
     {
         _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
-        PlayHit(num, target, SkillCannonHitEnd);
+        PlayHit(num, target, CannonHitEndAction);
     }
 
     /// <summary>One cannon ball on every target (the given target is not used): one hit end per target.</summary>
     public void SkillCannonMultyHit(int num, BattleCard target)
     {
-        foreach (var each in mTargets.ToList())
+        var targets = TargetSnapshot();
+        foreach (var each in targets)
         {
             _manager.Attack(mCurrUnit, each, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
-            PlayHit(num, each, SkillCannonHitEnd);
+            PlayHit(num, each, CannonHitEndAction);
         }
+
+        Return(targets);
     }
 
     /// <summary>One cannon hit end; the last ends the skill a second later.</summary>

@@ -157,7 +157,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         if (mSkillInfo.coefficientInfo[0].coefficient_type == 0)
         {
-            Run(nameof(NON_SKILL_ACTION), _ => NON_SKILL_ACTION(false));
+            Run(nameof(NON_SKILL_ACTION), static s => ((SkillManager)s).NON_SKILL_ACTION(false));
             return;
         }
 
@@ -194,7 +194,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     }
 
     /// <summary>Starts a script's resumable part; the skill's end waits until it has run to its last wait.</summary>
-    public void StartTask(Func<Task> task)
+    public void StartTask(Func<BattleTask> task)
     {
         _runningTasks++;
         int flight = _flight;
@@ -205,14 +205,14 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
             return;
         }
 
-        running.GetAwaiter().OnCompleted(() => Finish(running, flight));
+        running.OnCompleted(() => Finish(running, flight));
     }
 
-    private void Finish(Task task, int flight)
+    private void Finish(BattleTask task, int flight)
     {
-        if (task.IsFaulted)
+        if (BattleTasks.Failure(task) is { } error)
         {
-            _manager.LogError($"Skill script {LastScript} failed: {task.Exception!.InnerException?.Message}");
+            _manager.LogError($"Skill script {LastScript} failed: {error.Message}");
         }
 
         TaskDone(flight);
