@@ -33,9 +33,7 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
         account = UserMainHandler.Settled(store, stamina, account);
-        long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        // Only a refill under way has a remaining time; an eta of 0 would tell the client one is due now.
-        long? Eta(long at) => at > now ? at - now : null;
+        (long? energyEta, long? keyEta, long? swordEta) = UserMainHandler.RefillEtas(stamina, account);
         return new CheckSessionReply
         {
             Error = ServerErrorCode.None,
@@ -50,9 +48,9 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
             Key = account.Key,
             Sword = account.Sword,
             Honor = account.Honor,
-            EnergyEta = Eta(account.EnergyRefillAt),
-            KeyEta = Eta(account.KeyRefillAt),
-            SwordEta = Eta(account.SwordRefillAt),
+            EnergyEta = energyEta,
+            KeyEta = keyEta,
+            SwordEta = swordEta,
         }.ToBody();
     }
 
