@@ -42,6 +42,8 @@ namespace Protocol;
 [JsonSerializable(typeof(CheckSessionReply))]
 [JsonSerializable(typeof(LoginReply))]
 [JsonSerializable(typeof(HeroRecord))]
+[JsonSerializable(typeof(ChangeLoginMethodMessage))]
+[JsonSerializable(typeof(SocialLoginMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -62,6 +62,8 @@ public class MessageRecordTests
             Message = "try again in 900 s",
         },
         new HeroRecord(1L << 35, 10011, 60, 123_456, 2, 3, 4, 5, true),
+        new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Facebook, "fb-ü", "token-1", true),
+        new SocialLoginMessage(ChangeLoginMethodMessage.Naver, "naver-ü", "token-2"),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
@@ -88,6 +90,41 @@ public class MessageRecordTests
     public void A_world_conquest_end_carries_every_slot_unless_it_is_a_draw(string json, bool accepted)
     {
         Assert.Equal(accepted, EndWCBattleMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
+    }
+
+    [Theory]
+    [InlineData("""{"cc":1,"token":"t","force":false}""", true)] // Google names no player
+    [InlineData("""{"cc":3,"player_id":"p","token":"t","force":true}""", true)]
+    [InlineData("""{"cc":3,"token":"t","force":true}""", false)] // Facebook must name its player
+    [InlineData("""{"cc":3,"player_id":"","token":"t","force":true}""", false)]
+    [InlineData("""{"cc":1,"token":"","force":false}""", false)]
+    [InlineData("""{"cc":4,"token":"t","force":false}""", false)]
+    [InlineData("""{"cc":1,"token":"t","force":1}""", false)] // the flag is true or false here, not a bit
+    [InlineData("""{"cc":1,"token":"t"}""", false)]
+    public void A_link_request_names_a_known_service_its_token_and_for_facebook_its_player(string json, bool accepted)
+    {
+        Assert.Equal(accepted, ChangeLoginMethodMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
+    }
+
+    [Theory]
+    [InlineData(ChangeLoginMethodMessage.Google, """{"token":"t","server_index":1}""")]
+    [InlineData(ChangeLoginMethodMessage.Facebook, """{"facebook_id":"u","token":"t","server_index":1}""")]
+    [InlineData(ChangeLoginMethodMessage.Naver, """{"naver_id":"u","token":"t","server_index":1}""")]
+    public void A_platform_sign_in_names_its_user_under_its_own_services_key_only(int service, string body)
+    {
+        Assert.Equal(body, new SocialLoginMessage(service, "u", "t").ToBody().ToJsonString());
+        Assert.True(SocialLoginMessage.TryRead(service, System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out SocialLoginMessage read));
+        Assert.Equal(service == ChangeLoginMethodMessage.Google ? "" : "u", read.UserId);
+    }
+
+    [Theory]
+    [InlineData(ChangeLoginMethodMessage.Facebook, """{"naver_id":"u","token":"t"}""")] // another service's key
+    [InlineData(ChangeLoginMethodMessage.Naver, """{"naver_id":"","token":"t"}""")]
+    [InlineData(ChangeLoginMethodMessage.Google, """{"token":""}""")]
+    [InlineData(ChangeLoginMethodMessage.Google, """{"token":null}""")]
+    public void A_platform_sign_in_without_its_user_or_token_is_refused(int service, string body)
+    {
+        Assert.False(SocialLoginMessage.TryRead(service, System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out _));
     }
 
     [Fact]
