@@ -44,6 +44,7 @@ namespace Protocol;
 [JsonSerializable(typeof(HeroRecord))]
 [JsonSerializable(typeof(ChangeLoginMethodMessage))]
 [JsonSerializable(typeof(SocialLoginMessage))]
+[JsonSerializable(typeof(CheckSessionMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

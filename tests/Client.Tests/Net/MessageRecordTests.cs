@@ -64,6 +64,7 @@ public class MessageRecordTests
         new HeroRecord(1L << 35, 10011, 60, 123_456, 2, 3, 4, 5, true),
         new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Facebook, "fb-ü", "token-1", true),
         new SocialLoginMessage(ChangeLoginMethodMessage.Naver, "naver-ü", "token-2"),
+        new CheckSessionMessage(1L << 40, "session-ü", 1, 2, 6, 1L << 33),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
@@ -125,6 +126,31 @@ public class MessageRecordTests
     public void A_platform_sign_in_without_its_user_or_token_is_refused(int service, string body)
     {
         Assert.False(SocialLoginMessage.TryRead(service, System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out _));
+    }
+
+    [Theory]
+    [InlineData(0, 5, "")] // no battle
+    [InlineData(6, 0, "")] // a mode with no battle id
+    [InlineData(9, 5, "")] // a mode without a key
+    [InlineData(1, 5, ""","c-puid":5""")]
+    [InlineData(6, 5, ""","at-puid":5""")]
+    [InlineData(7, 1L << 40, ""","ht-puid":1099511627776""")]
+    public void A_session_check_carries_its_battle_under_its_modes_key_only(int mode, long uid, string battle)
+    {
+        string body = new CheckSessionMessage(7, "s", 1, 2, mode, uid).ToBody().ToJsonString();
+
+        Assert.Equal("""{"user_index":7,"session_id":"s","server_index":1,"gno":1,"rno":2""" + battle + "}", body);
+        Assert.True(CheckSessionMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out CheckSessionMessage? read));
+        Assert.Equal(battle.Length > 0 ? (mode, uid) : (0, 0L), (read.BattleMode, read.ProgressUid));
+    }
+
+    [Fact]
+    public void A_session_check_naming_two_battles_is_read_by_the_first_mode()
+    {
+        var body = System.Text.Json.Nodes.JsonNode.Parse("""{"user_index":7,"session_id":"s","ht-puid":9,"d-puid":4}""")!.AsObject();
+
+        Assert.True(CheckSessionMessage.TryRead(body, out CheckSessionMessage? read));
+        Assert.Equal((3, 4L), (read.BattleMode, read.ProgressUid));
     }
 
     [Fact]

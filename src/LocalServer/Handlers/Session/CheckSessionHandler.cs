@@ -19,7 +19,7 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!CheckSessionMessage.TryRead(context.Body, out CheckSessionMessage claim)
+        if (!CheckSessionMessage.TryRead(context.Body, out CheckSessionMessage? claim)
             || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
             || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
         {
