@@ -11,8 +11,12 @@ public static class CardKeys
     public const string BreakLimit = "bll";
     public const string Locked = "l";
 
+    public const string SkillLevel1 = "sl_1";
+    public const string SkillLevel2 = "sl_2";
+    public const string SkillLevel3 = "sl_3";
+
     /// <summary>The three skill levels in hero lists.</summary>
-    public static readonly string[] SkillLevels = ["sl_1", "sl_2", "sl_3"];
+    public static readonly string[] SkillLevels = [SkillLevel1, SkillLevel2, SkillLevel3];
 
     /// <summary>The three skill levels in the hero-tower and world-conquest battle start replies.</summary>
     public static readonly string[] BattleSkillLevels = ["sl1", "sl2", "sl3"];

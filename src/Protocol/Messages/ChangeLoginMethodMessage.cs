@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -6,7 +7,7 @@ namespace Protocol;
 /// Links the signed-in account to a sign-in service ("cc" 1 Google, 2 Naver, 3 Facebook; Facebook also names
 /// its "player_id"). The reply's "status" is 0 when linked, 1 when that sign-in belongs to another account.
 /// </summary>
-public sealed record ChangeLoginMethodMessage(int Service, string PlayerId, string Token, bool Force)
+public sealed record ChangeLoginMethodMessage
 {
     public const PacketType Request = PacketType.Req_Change_Login_Method;
     public const PacketType Reply = PacketType.Res_Change_Login_Method;
@@ -26,36 +27,39 @@ public sealed record ChangeLoginMethodMessage(int Service, string PlayerId, stri
     public const int StatusLinked = 0;
     public const int StatusOverlap = 1;
 
-    public JsonObject ToBody()
+    /// <summary>The link as the reader fills it in.</summary>
+    [JsonConstructor]
+    public ChangeLoginMethodMessage()
     {
-        var body = new JsonObject { [ServiceKey] = Service };
-        if (Service == Facebook)
-        {
-            body[PlayerIdKey] = PlayerId;
-        }
-
-        body[TokenKey] = Token;
-        body[ForceKey] = Force;
-        return body;
     }
 
-    public static bool TryRead(JsonObject? body, out ChangeLoginMethodMessage message)
+    /// <summary>A link to <paramref name="service"/>; the player id travels for Facebook only.</summary>
+    public ChangeLoginMethodMessage(int service, string playerId, string token, bool force)
     {
-        message = new ChangeLoginMethodMessage(0, "", "", false);
-        if (!BodyValues.TryGetInt(body, ServiceKey, Google, Facebook, out int service)
-            || !BodyValues.TryGetString(body, TokenKey, out string token) || token.Length == 0
-            || body![ForceKey] is not JsonValue force || force.GetValueKind() is not (System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False))
-        {
-            return false;
-        }
-
-        string player = BodyValues.GetString(body, PlayerIdKey);
-        if (service == Facebook && player.Length == 0)
-        {
-            return false;
-        }
-
-        message = new ChangeLoginMethodMessage(service, player, token, force.GetValue<bool>());
-        return true;
+        Service = service;
+        PlayerId = service == Facebook ? playerId : null;
+        Token = token;
+        Force = force;
     }
+
+    [JsonPropertyName(ServiceKey), JsonRequired]
+    public int Service { get; init; }
+
+    /// <summary>The service's player id; Facebook names it, the others leave it out.</summary>
+    [JsonPropertyName(PlayerIdKey), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? PlayerId { get; init; }
+
+    [JsonPropertyName(TokenKey), JsonRequired]
+    public string Token { get; init; } = "";
+
+    [JsonPropertyName(ForceKey), JsonRequired]
+    public bool Force { get; init; }
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.ChangeLoginMethodMessage);
+
+    /// <summary>A known service, a token and, for Facebook, its player id are required; the flag is true or false.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out ChangeLoginMethodMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.ChangeLoginMethodMessage, out message)
+        && message.Service is >= Google and <= Facebook && message.Token.Length > 0
+        && (message.Service != Facebook || !string.IsNullOrEmpty(message.PlayerId));
 }

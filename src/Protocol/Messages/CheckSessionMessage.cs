@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -7,7 +8,7 @@ namespace Protocol;
 /// fighting, if any, under the key of the battle's mode. The reply refreshes experience, bought hero slots, goods
 /// and refill timers; any error means the session is gone.
 /// </summary>
-public sealed record CheckSessionMessage(long UserIndex, string SessionId, int GameDB, int RankDB, int BattleMode = 0, long ProgressUid = 0)
+public sealed record CheckSessionMessage
 {
     public const PacketType Request = PacketType.Req_CheckSessionPacket;
     public const PacketType Reply = PacketType.Res_CheckSessionPacket;
@@ -19,7 +20,7 @@ public sealed record CheckSessionMessage(long UserIndex, string SessionId, int G
     public const string RankDBKey = "rno";
 
     /// <summary>The one server index the client knows.</summary>
-    public const int ServerIndex = 1;
+    public const int OneServer = 1;
 
     // Reply keys.
     public const string Exp = "exp";
@@ -35,57 +36,72 @@ public sealed record CheckSessionMessage(long UserIndex, string SessionId, int G
     public const string KeyEta = "eta_bp";
     public const string SwordEta = "eta_kp";
 
-    /// <summary>The key of the running battle's id by battle mode (1 campaign to 7 hero tower); index 0 names none.</summary>
-    private static readonly string[] ProgressKeys = ["", "c-puid", "sc-puid", "d-puid", "w-puid", "e-puid", "at-puid", "ht-puid"];
-
-    /// <summary>The key a battle of <paramref name="battleMode"/> travels under; null for a mode outside 1 to 7.</summary>
-    public static string? ProgressKeyOf(int battleMode) =>
-        battleMode >= 1 && battleMode < ProgressKeys.Length ? ProgressKeys[battleMode] : null;
-
-    public JsonObject ToBody()
+    /// <summary>The check as the reader fills it in.</summary>
+    [JsonConstructor]
+    public CheckSessionMessage()
     {
-        JsonObject body = new()
-        {
-            [UserIndexKey] = UserIndex,
-            [SessionIdKey] = SessionId,
-            [ServerIndexKey] = ServerIndex,
-            [GameDBKey] = GameDB,
-            [RankDBKey] = RankDB,
-        };
-
-        // Only a battle under way travels, and only under a mode that has a key.
-        if (ProgressUid > 0 && ProgressKeyOf(BattleMode) is { } key)
-        {
-            body[key] = ProgressUid;
-        }
-
-        return body;
     }
 
-    /// <summary>
-    /// Reads a request body: the user index and session id must be there; the database numbers default to 0; the
-    /// first battle key present gives the mode and id (none: mode 0, id 0).
-    /// </summary>
-    public static bool TryRead(JsonObject? body, out CheckSessionMessage message)
+    /// <summary>A check of the session; a battle under way travels under its mode's key, and only a mode with one.</summary>
+    public CheckSessionMessage(long userIndex, string sessionId, int gameDB, int rankDB, int battleMode = 0, long progressUid = 0)
     {
-        message = new CheckSessionMessage(0, "", 0, 0);
-        if (!BodyValues.TryGetLong(body, UserIndexKey, out long user) || !BodyValues.TryGetString(body, SessionIdKey, out string session))
-        {
-            return false;
-        }
-
-        BodyValues.TryGetInt(body, GameDBKey, int.MinValue, int.MaxValue, out int gno);
-        BodyValues.TryGetInt(body, RankDBKey, int.MinValue, int.MaxValue, out int rno);
-        message = new CheckSessionMessage(user, session, gno, rno);
-        for (int mode = 1; mode < ProgressKeys.Length; mode++)
-        {
-            if (BodyValues.TryGetLong(body, ProgressKeys[mode], out long uid))
-            {
-                message = message with { BattleMode = mode, ProgressUid = uid };
-                break;
-            }
-        }
-
-        return true;
+        (UserIndex, SessionId, GameDB, RankDB) = (userIndex, sessionId, gameDB, rankDB);
+        long? uid = progressUid > 0 ? progressUid : null;
+        (CampaignUid, SpecialCampaignUid, DungeonUid, WorldConquestUid) = (Uid(1), Uid(2), Uid(3), Uid(4));
+        (EmpireConquestUid, AbyssTowerUid, HeroTowerUid) = (Uid(5), Uid(6), Uid(7));
+        long? Uid(int mode) => battleMode == mode ? uid : null;
     }
+
+    [JsonPropertyName(UserIndexKey), JsonRequired]
+    public long UserIndex { get; init; }
+
+    [JsonPropertyName(SessionIdKey), JsonRequired]
+    public string SessionId { get; init; } = "";
+
+    [JsonPropertyName(ServerIndexKey)]
+    public int ServerIndex { get; init; } = OneServer;
+
+    [JsonPropertyName(GameDBKey)]
+    public int GameDB { get; init; }
+
+    [JsonPropertyName(RankDBKey)]
+    public int RankDB { get; init; }
+
+    [JsonPropertyName("c-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? CampaignUid { get; init; }
+
+    [JsonPropertyName("sc-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? SpecialCampaignUid { get; init; }
+
+    [JsonPropertyName("d-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? DungeonUid { get; init; }
+
+    [JsonPropertyName("w-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? WorldConquestUid { get; init; }
+
+    [JsonPropertyName("e-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? EmpireConquestUid { get; init; }
+
+    [JsonPropertyName("at-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? AbyssTowerUid { get; init; }
+
+    [JsonPropertyName("ht-puid"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? HeroTowerUid { get; init; }
+
+    /// <summary>The mode of the first battle key present (1 campaign to 7 hero tower); 0 when none is.</summary>
+    [JsonIgnore]
+    public int BattleMode => Array.FindIndex(ByMode, uid => uid is not null) + 1;
+
+    /// <summary>The id under that key; 0 when none is.</summary>
+    [JsonIgnore]
+    public long ProgressUid => ByMode.FirstOrDefault(uid => uid is not null) ?? 0;
+
+    // The battle keys' values in mode order, 1 to 7.
+    private long?[] ByMode => [CampaignUid, SpecialCampaignUid, DungeonUid, WorldConquestUid, EmpireConquestUid, AbyssTowerUid, HeroTowerUid];
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.CheckSessionMessage);
+
+    /// <summary>Reads a request body: the user index and session id must be there; the database numbers default to 0.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out CheckSessionMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.CheckSessionMessage, out message);
 }

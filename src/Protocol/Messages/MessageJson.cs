@@ -39,6 +39,12 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserEventListDetailMessage))]
 [JsonSerializable(typeof(StartSpecialCampaignMessage))]
 [JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
+[JsonSerializable(typeof(CheckSessionReply))]
+[JsonSerializable(typeof(LoginReply))]
+[JsonSerializable(typeof(HeroRecord))]
+[JsonSerializable(typeof(ChangeLoginMethodMessage))]
+[JsonSerializable(typeof(SocialLoginMessage))]
+[JsonSerializable(typeof(CheckSessionMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -8,10 +8,22 @@ namespace Protocol;
 /// </summary>
 public static class ReplyRecords
 {
-    private static readonly Dictionary<PacketType, JsonTypeInfo> records = new()
+    private static readonly Dictionary<PacketType, JsonTypeInfo> records = Declare();
+
+    private static Dictionary<PacketType, JsonTypeInfo> Declare()
     {
-        [UserMainMessage.Reply] = MessageJson.Default.UserMainReply,
-    };
+        var declared = new Dictionary<PacketType, JsonTypeInfo>
+        {
+            [UserMainMessage.Reply] = MessageJson.Default.UserMainReply,
+            [CheckSessionMessage.Reply] = MessageJson.Default.CheckSessionReply,
+        };
+        foreach (PacketType login in LoginReply.Replies)
+        {
+            declared.Add(login, MessageJson.Default.LoginReply);
+        }
+
+        return declared;
+    }
 
     /// <summary>The record the reply <paramref name="type"/> is read into; false for a reply read as a body object.</summary>
     public static bool TryGet(PacketType type, [NotNullWhen(true)] out JsonTypeInfo? info) => records.TryGetValue(type, out info);

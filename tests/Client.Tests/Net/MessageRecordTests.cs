@@ -50,6 +50,21 @@ public class MessageRecordTests
         new EndDungeonMessage(2, 1, [10, 0, 30, 0, 0]),
         new EndAbyssTowerBattleMessage(4, 0, [0, 0, 0, 0, 7]),
         new EndWCBattleMessage(9, EndWCBattleMessage.Lose, [10, 0, 30, 0, 0]),
+        new CheckSessionReply
+        {
+            Error = 0, Exp = 5_000_000_000, Csb = 2, Gold = 3_000_000_000, Cash = 7, AllyPoint = 8, Energy = 30, Key = 4, Sword = 5,
+            Honor = 9, EnergyEta = 120, KeyEta = 60, SwordEta = 30,
+        },
+        new LoginReply
+        {
+            Error = 0, UserIndex = 1L << 40, GameDB = 1, RankDB = 2, SessionId = "session-ü", GameServerIP = "127.0.0.1",
+            GameServerPort = 40001, ChatServerIP = "::1", ChatServerPort = 40002, GuestId = 1L << 41,
+            Message = "try again in 900 s",
+        },
+        new HeroRecord(1L << 35, 10011, 60, 123_456, 2, 3, 4, 5, true),
+        new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Facebook, "fb-ü", "token-1", true),
+        new SocialLoginMessage(ChangeLoginMethodMessage.Naver, "naver-ü", "token-2"),
+        new CheckSessionMessage(1L << 40, "session-ü", 1, 2, 6, 1L << 33),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
@@ -78,14 +93,75 @@ public class MessageRecordTests
         Assert.Equal(accepted, EndWCBattleMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
     }
 
+    [Theory]
+    [InlineData("""{"cc":1,"token":"t","force":false}""", true)] // Google names no player
+    [InlineData("""{"cc":3,"player_id":"p","token":"t","force":true}""", true)]
+    [InlineData("""{"cc":3,"token":"t","force":true}""", false)] // Facebook must name its player
+    [InlineData("""{"cc":3,"player_id":"","token":"t","force":true}""", false)]
+    [InlineData("""{"cc":1,"token":"","force":false}""", false)]
+    [InlineData("""{"cc":4,"token":"t","force":false}""", false)]
+    [InlineData("""{"cc":1,"token":"t","force":1}""", false)] // the flag is true or false here, not a bit
+    [InlineData("""{"cc":1,"token":"t"}""", false)]
+    public void A_link_request_names_a_known_service_its_token_and_for_facebook_its_player(string json, bool accepted)
+    {
+        Assert.Equal(accepted, ChangeLoginMethodMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
+    }
+
+    [Theory]
+    [InlineData(ChangeLoginMethodMessage.Google, """{"token":"t","server_index":1}""")]
+    [InlineData(ChangeLoginMethodMessage.Facebook, """{"facebook_id":"u","token":"t","server_index":1}""")]
+    [InlineData(ChangeLoginMethodMessage.Naver, """{"naver_id":"u","token":"t","server_index":1}""")]
+    public void A_platform_sign_in_names_its_user_under_its_own_services_key_only(int service, string body)
+    {
+        Assert.Equal(body, new SocialLoginMessage(service, "u", "t").ToBody().ToJsonString());
+        Assert.True(SocialLoginMessage.TryRead(service, System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out SocialLoginMessage read));
+        Assert.Equal(service == ChangeLoginMethodMessage.Google ? "" : "u", read.UserId);
+    }
+
+    [Theory]
+    [InlineData(ChangeLoginMethodMessage.Facebook, """{"naver_id":"u","token":"t"}""")] // another service's key
+    [InlineData(ChangeLoginMethodMessage.Naver, """{"naver_id":"","token":"t"}""")]
+    [InlineData(ChangeLoginMethodMessage.Google, """{"token":""}""")]
+    [InlineData(ChangeLoginMethodMessage.Google, """{"token":null}""")]
+    public void A_platform_sign_in_without_its_user_or_token_is_refused(int service, string body)
+    {
+        Assert.False(SocialLoginMessage.TryRead(service, System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out _));
+    }
+
+    [Theory]
+    [InlineData(0, 5, "")] // no battle
+    [InlineData(6, 0, "")] // a mode with no battle id
+    [InlineData(9, 5, "")] // a mode without a key
+    [InlineData(1, 5, ""","c-puid":5""")]
+    [InlineData(6, 5, ""","at-puid":5""")]
+    [InlineData(7, 1L << 40, ""","ht-puid":1099511627776""")]
+    public void A_session_check_carries_its_battle_under_its_modes_key_only(int mode, long uid, string battle)
+    {
+        string body = new CheckSessionMessage(7, "s", 1, 2, mode, uid).ToBody().ToJsonString();
+
+        Assert.Equal("""{"user_index":7,"session_id":"s","server_index":1,"gno":1,"rno":2""" + battle + "}", body);
+        Assert.True(CheckSessionMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(body)!.AsObject(), out CheckSessionMessage? read));
+        Assert.Equal(battle.Length > 0 ? (mode, uid) : (0, 0L), (read.BattleMode, read.ProgressUid));
+    }
+
+    [Fact]
+    public void A_session_check_naming_two_battles_is_read_by_the_first_mode()
+    {
+        var body = System.Text.Json.Nodes.JsonNode.Parse("""{"user_index":7,"session_id":"s","ht-puid":9,"d-puid":4}""")!.AsObject();
+
+        Assert.True(CheckSessionMessage.TryRead(body, out CheckSessionMessage? read));
+        Assert.Equal((3, 4L), (read.BattleMode, read.ProgressUid));
+    }
+
     [Fact]
     public void Every_declared_message_has_its_sample()
     {
-        // Parts of messages (list elements) are declared too; every whole message or reply has a sample.
+        // Parts of messages (list elements) are declared too; every whole message or reply, and every list entry
+        // declared as a record, has a sample.
         string[] declared = [.. typeof(MessageJson).GetCustomAttributesData()
             .Where(a => a.AttributeType == typeof(System.Text.Json.Serialization.JsonSerializableAttribute))
             .Select(a => ((Type)a.ConstructorArguments[0].Value!).Name)
-            .Where(n => n.EndsWith("Message", StringComparison.Ordinal) || n.EndsWith("Reply", StringComparison.Ordinal))
+            .Where(n => n.EndsWith("Message", StringComparison.Ordinal) || n.EndsWith("Reply", StringComparison.Ordinal) || n.EndsWith("Record", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal)];
         Assert.Equal(declared, Samples.Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal));
     }

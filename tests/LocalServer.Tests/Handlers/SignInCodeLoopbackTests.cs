@@ -70,7 +70,7 @@ public sealed class SignInCodeLoopbackTests : IAsyncLifetime
         (long attacker, LoopbackClient game) = SignedInGuest();
         using (game)
         {
-            var link = new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", Forged(how, Code(VictimGoogleUser, spend: true)), Force: true);
+            var link = new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Google, "", Forged(how, Code(VictimGoogleUser, spend: true)), force: true);
             string before = Rows();
 
             Packet reply = Send(game, Body(ChangeLoginMethodMessage.Request, link.ToBody()));

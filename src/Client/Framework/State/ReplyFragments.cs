@@ -24,9 +24,6 @@ public static class ReplyFragments
         (FragmentKeys.EnergyEta, ItemIndexType.ENERGY), (FragmentKeys.KeyEta, ItemIndexType.KEY), (FragmentKeys.SwordEta, ItemIndexType.SWORD),
     ];
 
-    /// <summary>The refill-timer keys and the good each times; replies that carry them without the totals read them too.</summary>
-    public static IReadOnlyList<(string Eta, ItemIndexType Good)> RefillTimers => Refills;
-
     /// <summary>The top bar's presentation of a change of one good (its slots show the signed amount).</summary>
     public static Action<int, int> ValueChange
     {
@@ -93,15 +90,25 @@ public static class ReplyFragments
     public static void ApplyUnreportedTotals(Packet reply, UserInfo user, IEnumerable<(string Key, ItemIndexType Good)> totals)
     {
         ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(totals);
+        ApplyUnreportedTotals(user, [.. totals.Select(t => (reply.ContainsKey(t.Key) ? reply.GetValueToInt(t.Key) : (long?)null, t.Good))]);
+    }
+
+    /// <summary>As the packet's form, for a reply read into its record: a total of null is one the reply lacks.</summary>
+    public static void ApplyUnreportedTotals(UserInfo user, IEnumerable<(long? Value, ItemIndexType Good)> totals)
+    {
         ArgumentNullException.ThrowIfNull(user);
         ArgumentNullException.ThrowIfNull(totals);
         bool locked = GameAnalytics.IsTraceLock;
         GameAnalytics.SetTraceLock = true;
         try
         {
-            foreach ((string key, ItemIndexType good) in totals.Where(t => reply.ContainsKey(t.Key)))
+            foreach ((long? value, ItemIndexType good) in totals)
             {
-                user.SetItemCount(true, (long)good, reply.GetValueToInt(key));
+                if (value is long total)
+                {
+                    user.SetItemCount(true, (long)good, unchecked((int)total));
+                }
             }
         }
         finally

@@ -18,7 +18,7 @@ public sealed class GuestLoginPacket : LoadingReplyPacket
             return;
         }
 
-        SaveDataManager.Instance.SetLong(SaveDataType.GUEST_ID, GetValueToLong(GuestLoginMessage.GuestIdKey));
-        LoginReply.Apply(this);
+        LoginReply reply = SignedInAccount.Apply(this);
+        SaveDataManager.Instance.SetLong(SaveDataType.GUEST_ID, reply.GuestId ?? 0);
     }
 }

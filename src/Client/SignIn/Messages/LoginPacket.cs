@@ -15,7 +15,7 @@ public sealed class LoginPacket : LoadingReplyPacket
     {
         if (!IsError)
         {
-            LoginReply.Apply(this);
+            SignedInAccount.Apply(this);
         }
     }
 }

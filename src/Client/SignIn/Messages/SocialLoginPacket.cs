@@ -18,7 +18,7 @@ public abstract class SocialLoginPacket : LoadingReplyPacket
     {
         if (!IsError)
         {
-            LoginReply.Apply(this);
+            SignedInAccount.Apply(this);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!ChangeLoginMethodMessage.TryRead(context.Body, out ChangeLoginMethodMessage claim))
+        if (!ChangeLoginMethodMessage.TryRead(context.Body, out ChangeLoginMethodMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }

@@ -39,10 +39,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     private UserMainReply Normal(PlayerAccount account)
     {
         account = Settled(store, stamina, account);
-        long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-
-        // Only a refill under way has a remaining time; an eta of 0 would tell the client one is due now.
-        long? Eta(long at) => at > now ? at - now : null;
+        (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
         return new UserMainReply
         {
             Status = UserMainMessage.StatusNormal,
@@ -66,10 +63,21 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             Settings = store.FindSettings(account.UserIndex) is { } saved
                 ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
                 : [],
-            EnergyEta = Eta(account.EnergyRefillAt),
-            KeyEta = Eta(account.KeyRefillAt),
-            SwordEta = Eta(account.SwordRefillAt),
+            EnergyEta = energyEta,
+            KeyEta = keyEta,
+            SwordEta = swordEta,
         };
+    }
+
+    /// <summary>
+    /// The seconds until each good's next refill, on the server's clock. Only a refill under way has one; an eta
+    /// of 0 would tell the client one is due now.
+    /// </summary>
+    internal static (long? Energy, long? Key, long? Sword) RefillEtas(StaminaRefill? stamina, PlayerAccount account)
+    {
+        long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        long? Eta(long at) => at > now ? at - now : null;
+        return (Eta(account.EnergyRefillAt), Eta(account.KeyRefillAt), Eta(account.SwordRefillAt));
     }
 
     /// <summary>The account with its energy and keys refilled to now, written back when they changed.</summary>

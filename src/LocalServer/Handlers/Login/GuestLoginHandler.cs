@@ -26,8 +26,6 @@ public sealed class GuestLoginHandler(IPlayerStore store, ServerAddresses addres
             return RequestContext.Error(ServerErrorCode.BadCredentials);
         }
 
-        JsonObject reply = SignInReply.For(store, signIn.UserIndex, addresses);
-        reply[GuestLoginMessage.GuestIdKey] = signIn.GuestId;
-        return reply;
+        return (SignInReply.For(store, signIn.UserIndex, addresses) with { GuestId = signIn.GuestId }).ToBody();
     }
 }

@@ -34,15 +34,9 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
         (long? user, int error, string message) = signIns.Conclude(store, claim.Id, context.Session.ConnectionId, check);
         if (user is long signedIn)
         {
-            return SignInReply.For(store, signedIn, addresses);
+            return SignInReply.For(store, signedIn, addresses).ToBody();
         }
 
-        JsonObject refused = RequestContext.Error(error);
-        if (message.Length > 0)
-        {
-            refused["message"] = message;
-        }
-
-        return refused;
+        return new LoginReply { Error = error, Message = message.Length > 0 ? message : null }.ToBody();
     }
 }

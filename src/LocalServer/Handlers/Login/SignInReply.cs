@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -10,16 +9,16 @@ internal static class SignInReply
     public const int GameDB = 1;
     public const int RankDB = 1;
 
-    public static JsonObject For(IPlayerStore store, long userIndex, ServerAddresses addresses) => new()
+    public static LoginReply For(IPlayerStore store, long userIndex, ServerAddresses addresses) => new()
     {
-        [ReplyKeys.Error] = ServerErrorCode.None,
-        [LoginReplyKeys.UserIndex] = userIndex,
-        [LoginReplyKeys.GameDB] = GameDB,
-        [LoginReplyKeys.RankDB] = RankDB,
-        [LoginReplyKeys.SessionId] = store.OpenSession(userIndex),
-        [LoginReplyKeys.GameServerIP] = addresses.GameIP,
-        [LoginReplyKeys.GameServerPort] = addresses.GamePort,
-        [LoginReplyKeys.ChatServerIP] = addresses.ChatIP,
-        [LoginReplyKeys.ChatServerPort] = addresses.ChatPort,
+        Error = ServerErrorCode.None,
+        UserIndex = userIndex,
+        GameDB = GameDB,
+        RankDB = RankDB,
+        SessionId = store.OpenSession(userIndex),
+        GameServerIP = addresses.GameIP,
+        GameServerPort = addresses.GamePort,
+        ChatServerIP = addresses.ChatIP,
+        ChatServerPort = addresses.ChatPort,
     };
 }

@@ -26,7 +26,7 @@ internal static class SocialLogin
         }
 
         long account = store.FindLink(service, user) ?? NewAccount(store, service, user);
-        return SignInReply.For(store, account, addresses);
+        return SignInReply.For(store, account, addresses).ToBody();
     }
 
     private static long NewAccount(IPlayerStore store, int service, string user)

@@ -19,7 +19,7 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!CheckSessionMessage.TryRead(context.Body, out CheckSessionMessage claim)
+        if (!CheckSessionMessage.TryRead(context.Body, out CheckSessionMessage? claim)
             || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
             || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
         {
@@ -33,37 +33,25 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
         account = UserMainHandler.Settled(store, stamina, account);
-        long now = stamina?.Now ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        var reply = new JsonObject
+        (long? energyEta, long? keyEta, long? swordEta) = UserMainHandler.RefillEtas(stamina, account);
+        return new CheckSessionReply
         {
-            [ReplyKeys.Error] = ServerErrorCode.None,
-            [CheckSessionMessage.Exp] = account.Exp,
+            Error = ServerErrorCode.None,
+            Exp = account.Exp,
 
             // The store keeps no bought hero slots yet, as the main reply says.
-            [CheckSessionMessage.Csb] = 0,
-            [CheckSessionMessage.Gold] = account.Gold,
-            [CheckSessionMessage.Cash] = account.Cash,
-            [CheckSessionMessage.AllyPoint] = account.AllyPoint,
-            [CheckSessionMessage.Energy] = account.Energy,
-            [CheckSessionMessage.Key] = account.Key,
-            [CheckSessionMessage.Sword] = account.Sword,
-            [CheckSessionMessage.Honor] = account.Honor,
-        };
-
-        // Only a refill under way has a remaining time; an eta of 0 would tell the client one is due now.
-        foreach ((string key, long at) in new[]
-        {
-            (CheckSessionMessage.EnergyEta, account.EnergyRefillAt), (CheckSessionMessage.KeyEta, account.KeyRefillAt),
-            (CheckSessionMessage.SwordEta, account.SwordRefillAt),
-        })
-        {
-            if (at > now)
-            {
-                reply[key] = at - now;
-            }
-        }
-
-        return reply;
+            Csb = 0,
+            Gold = account.Gold,
+            Cash = account.Cash,
+            AllyPoint = account.AllyPoint,
+            Energy = account.Energy,
+            Key = account.Key,
+            Sword = account.Sword,
+            Honor = account.Honor,
+            EnergyEta = energyEta,
+            KeyEta = keyEta,
+            SwordEta = swordEta,
+        }.ToBody();
     }
 
     // A battle the player's latest: an id of another player's battle, or under another mode's key, is refused.

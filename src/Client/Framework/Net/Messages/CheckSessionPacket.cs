@@ -11,14 +11,6 @@ namespace Client.Framework.Net.Messages;
 /// </summary>
 public sealed class CheckSessionPacket : Packet
 {
-    private static readonly (string Key, ItemIndexType Good)[] Goods =
-    [
-        (CheckSessionMessage.Gold, ItemIndexType.GOLD), (CheckSessionMessage.Cash, ItemIndexType.DIAMOND),
-        (CheckSessionMessage.AllyPoint, ItemIndexType.FP), (CheckSessionMessage.Energy, ItemIndexType.ENERGY),
-        (CheckSessionMessage.Key, ItemIndexType.KEY), (CheckSessionMessage.Sword, ItemIndexType.SWORD),
-        (CheckSessionMessage.Honor, ItemIndexType.HONOR),
-    ];
-
     public CheckSessionPacket(UserInfo? user, BattleType battle)
         : base(CheckSessionMessage.Request, CheckSessionMessage.Reply)
     {
@@ -27,11 +19,12 @@ public sealed class CheckSessionPacket : Packet
         collection = message.ToBody();
     }
 
-    /// <summary>Reads and applies the reply; an error expires the session and applies nothing.</summary>
+    /// <summary>Reads and applies the reply; an error (or a body that does not fit the reply) expires the session and applies nothing.</summary>
     public CheckSessionPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
+        CheckSessionReply reply = ReadMessage(MessageJson.Default.CheckSessionReply) ?? new CheckSessionReply { Error = NoBodyInt };
+        mErrorCode = reply.Error;
         if (mErrorCode != 0)
         {
             GameManager.Instance.ExpireSession();
@@ -40,26 +33,34 @@ public sealed class CheckSessionPacket : Packet
 
         // A value the reply lacks stays as the player has it: read as 0 it would wipe the account's goods.
         UserInfo user = UserInfo.Instance;
-        if (ContainsKey(CheckSessionMessage.Exp))
+        if (reply.Exp is long exp)
         {
-            user.TotalExp = (int)Math.Clamp(GetValueToLong(CheckSessionMessage.Exp), 0, int.MaxValue);
+            user.TotalExp = (int)Math.Clamp(exp, 0, int.MaxValue);
         }
 
-        if (ContainsKey(CheckSessionMessage.Csb))
+        if (reply.Csb is int csb)
         {
-            user.CSB = GetValueToInt(CheckSessionMessage.Csb);
+            user.CSB = csb;
         }
 
-        ReplyFragments.ApplyUnreportedTotals(this, user, Goods);
-        ApplyRefills();
+        ReplyFragments.ApplyUnreportedTotals(user,
+        [
+            (reply.Gold, ItemIndexType.GOLD), (reply.Cash, ItemIndexType.DIAMOND), (reply.AllyPoint, ItemIndexType.FP),
+            (reply.Energy, ItemIndexType.ENERGY), (reply.Key, ItemIndexType.KEY), (reply.Sword, ItemIndexType.SWORD),
+            (reply.Honor, ItemIndexType.HONOR),
+        ]);
+        ApplyRefills([(reply.EnergyEta, ItemIndexType.ENERGY), (reply.KeyEta, ItemIndexType.KEY), (reply.SwordEta, ItemIndexType.SWORD)]);
     }
 
     // Only a refill under way has a remaining time; a good at its cap has none, and a 0 would refill it at once.
-    private void ApplyRefills()
+    private static void ApplyRefills((long? Eta, ItemIndexType Good)[] refills)
     {
-        foreach ((string key, ItemIndexType good) in ReplyFragments.RefillTimers.Where(t => ContainsKey(t.Eta)))
+        foreach ((long? eta, ItemIndexType good) in refills)
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, GetValueToInt(key));
+            if (eta is long seconds)
+            {
+                TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, unchecked((int)seconds));
+            }
         }
 
         if (UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false) is { } top)
