@@ -161,9 +161,18 @@ public sealed class ChainFaultTests
 
         WebViewManager.Instance.OpenSignIn("https://signin.example/login");
         device.WebView.Navigate(loaded);
-        host.RunFor(0.2);
+        // The request crosses a real socket: a sign-in is waited for, a refusal given the same game time to show.
+        bool Sent() => host.Received.Any(t => t.Type == PacketType.Req_Login);
+        if (signsIn)
+        {
+            host.RunUntil(Sent, "the sign-in request");
+        }
+        else
+        {
+            host.RunFor(0.2);
+        }
 
-        Assert.Equal(signsIn, host.Received.Any(t => t.Type == PacketType.Req_Login));
+        Assert.Equal(signsIn, Sent());
         Assert.Equal(!signsIn, device.WebView.IsOpen);
         Assert.DoesNotContain(lines, l => l.Contains("signin.example", StringComparison.Ordinal));
     }
