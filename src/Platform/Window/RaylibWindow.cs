@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Platform.Rendering;
 using Raylib_cs;
 
@@ -7,7 +6,6 @@ namespace Platform.Window;
 /// <summary>The native game window. Escape is the device's back key, so it never closes the window.</summary>
 public sealed class RaylibWindow : IDisposable
 {
-    private static int _librariesKept;
     private int _targetFps;
 
     private RaylibWindow(int targetFps) => _targetFps = targetFps;
@@ -42,28 +40,9 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
-        KeepNativeLibrariesLoaded();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, targetFps));
         return new RaylibWindow(targetFps);
-    }
-
-    // Closing the window closes the display, which unloads its GL driver; the window library keeps the GL entry
-    // points it looked up for the first window, so a later window in the same process (a restart, a test) would
-    // call into code no longer mapped wherever the driver comes back elsewhere. Every library mapped once the
-    // first window is open stays loaded for the process, so those addresses stay valid.
-    private static void KeepNativeLibrariesLoaded()
-    {
-        if (!OperatingSystem.IsLinux() || Interlocked.Exchange(ref _librariesKept, 1) == 1) return;
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (string line in File.ReadLines("/proc/self/maps"))
-        {
-            int slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash >= 0 && line.Contains(".so", StringComparison.Ordinal) && seen.Add(line[slash..]))
-            {
-                NativeLibrary.TryLoad(line[slash..], out _);
-            }
-        }
     }
 
     public void Close()

@@ -47,7 +47,6 @@ public sealed class StaticStateTests
         ["Statics.StaticSession._begun"] = "whether any session was begun: once one is, each lookup asks for the flow's own",
         ["Statics.StaticSession._nextIndex"] = "the positions handed to session values, fixed once given",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
-        ["Platform.Window.RaylibWindow._librariesKept"] = "the native libraries held loaded once per process, past every window",
         ["Protocol.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
         ["Client.Framework.Tables.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
         ["Client.Framework.Tables.TableManager.JsonTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
