@@ -54,6 +54,16 @@ public interface IBattlePresenter
     /// <summary>A skill's bullet at a target. It only shows: the bullet lands in the same step in every view.</summary>
     void ShowBullet(BattleCard caster, BattleCard target, int num);
 
+    /// <summary>A skill's named effect from the hit folder on a unit for a time. It only shows.</summary>
+    void ShowEffect(BattleCard unit, string effectName, double seconds)
+    {
+    }
+
+    /// <summary>A stack's skill name and count over a unit ("{0}x{1}"). It only shows.</summary>
+    void ShowStackName(BattleCard unit, SkillInfo skill, int count)
+    {
+    }
+
     /// <summary>The unit's effect icons or crowd-control look changed.</summary>
     void UpdateSubSkill(BattleCard unit);
 

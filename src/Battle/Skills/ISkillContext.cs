@@ -30,6 +30,9 @@ public interface ISkillContext
 
     IBattleTables Tables { get; }
 
+    /// <summary>The battle clock's time: what orders entries moved between units (replays see the same).</summary>
+    double Now { get; }
+
     /// <summary>A wait on the battle clock (a motion's nominal time).</summary>
     BattleWait Wait(double seconds, string name = "pattern");
 
@@ -86,4 +89,60 @@ public interface ISkillContext
 
     /// <summary>A waited passive (turn start, turn end, immortality) is done: its count goes down once.</summary>
     void ReleasePassive();
+
+    /// <summary>Sub-effects applied in this skill, as target key × 10 + slot; scripts of manual sub-effects clear it first.</summary>
+    List<int> mSubEffectOn { get; }
+
+    /// <summary>One hit of the skill in flight on the target; true when it was critical.</summary>
+    bool Attack(BattleCard target, int shadowAttack, int option);
+
+    /// <summary>Tries sub-effect slot <paramref name="num"/> of the skill in flight on the unit; true when it took hold.</summary>
+    bool CheckSubSkill(int num, BattleCard target, bool critical, bool isAttack);
+
+    void SubSkillProcess(BattleCard target, bool isCritical);
+
+    bool SubSkillProcess_One(int num, BattleCard target, bool isCritical);
+
+    /// <summary>The skill's buff sound.</summary>
+    void Buff();
+
+    void SubType_Heal(BattleCard card, int value, SkillInfo? skillName, bool isPercent);
+
+    void IncreaseBuffTime(BattleCard card, SkillSubInfo.BuffType buffType, SubSkillType subType, int value);
+
+    void NON_SKILL_ACTION(bool isBuff);
+
+    bool IsTargetDie();
+
+    void SelectRandomTarget(int count);
+
+    /// <summary>The muzzle or swing effect of one action of the caster.</summary>
+    void PlayShoot();
+
+    /// <summary>Chains a follow-up skill: it replaces the one in flight and its end ends the turn.</summary>
+    void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
+
+    /// <summary>The living units of both sides, in the table's order.</summary>
+    SlotMap<int, BattleCard> GetCardList { get; }
+
+    /// <summary>The unit whose turn is being played, kept until the next turn starts.</summary>
+    BattleCard? GetSaveCurrTurn { get; }
+
+    /// <summary>A named effect from the hit folder on the unit for a time (it only shows).</summary>
+    void ShowEffect(BattleCard unit, string effectName, double seconds);
+
+    /// <summary>A skill's name over a unit, as a buff name or an effect name.</summary>
+    void ShowSkillName(BattleCard unit, SkillInfo skill, bool isBuff);
+
+    /// <summary>A stack's name and count over a unit ("{0}x{1}").</summary>
+    void ShowStackName(BattleCard unit, SkillInfo skill, int count);
+
+    /// <summary>The source skill's name of an entry on its caster's HUD, when the caster lives.</summary>
+    bool ShowSubEffectName(SubSkillData entry);
+
+    /// <summary>The unit's effect icons changed.</summary>
+    void UpdateSubSkill(BattleCard unit);
+
+    /// <summary>Starts a passive script's resumable part; the script releases its own count.</summary>
+    void StartPassiveTask(Func<Task> task);
 }

@@ -85,7 +85,14 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         mCurrUnit = caster;
         mSkillInfo = skill;
-        mTargets = targets;
+        // The skill's own copy: scripts redraw, sort and append on it, never on the caller's list (a chained
+        // skill handed this very list keeps it).
+        if (!ReferenceEquals(targets, mTargets))
+        {
+            mTargets.Clear();
+            mTargets.AddRange(targets);
+        }
+
         mSkillLevel = level;
         mActionCount = 1;
         mCurrCount = 0;

@@ -1,11 +1,102 @@
+using Battle;
 using Battle.Skills;
 
 namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Ieyasu's skill scripts (hero group 81) and the keys that select them.</summary>
-[ActiveSkill(811, "IEYASU_1")]
-[ActiveSkill(812, "IEYASU_2")]
-[ScriptReadsRow(813)]
+[ScriptReadsRow(MarkRow)]
 internal static class IeyasuScripts
 {
+    /// <summary>The hero's passive row: its sub-effect 0 holds the mark's sub row (duration), value and rate.</summary>
+    private const int MarkRow = 813;
+
+    /// <summary>Two charges; the first use also marks the first target and earns an extra turn.</summary>
+    [ActiveSkill(811, "IEYASU_1")]
+    public static void Skill1(ISkillContext s)
+    {
+        s.mSubEffectOn.Clear();
+        s.StartTask(async () =>
+        {
+            await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
+            await s.ContinueHit_CR(2, () => End(s), true);
+        });
+    }
+
+    private static void End(ISkillContext s)
+    {
+        s.mCurrCount++;
+        if (s.mCurrCount < s.mTotalCount)
+        {
+            return;
+        }
+
+        var caster = s.mCurrUnit;
+        if (caster.LookTarget is null)
+        {
+            Mark(s, caster, s.mTargets[0]);
+        }
+
+        s.SkillEnd();
+    }
+
+    private static void Mark(ISkillContext s, BattleCard caster, BattleCard marked)
+    {
+        caster.LookTarget = marked;
+        s.UpdateSubSkill(caster);
+        s.GrantTurnRecovery();
+        if (s.Tables.GetSkillInfo(MarkRow) is not { } row)
+        {
+            return;
+        }
+
+        s.ShowSkillName(caster, row, true);
+        var slot = row.subEffectInfo[0];
+        var entry = new SubSkillData
+        {
+            caster = caster.Key,
+            skillInfo = row,
+            subInfo = s.Tables.GetSkillSubInfo(slot.duration),
+            value = -slot.value,
+            rate = slot.rate,
+        };
+        if (!marked.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var list))
+        {
+            list = [];
+            marked.GetActivePassiveList.TryAdd(SubSkillType.eAddDamage_Original, list);
+        }
+
+        list.Add(entry);
+    }
+
+    /// <summary>Strips every enemy's buffs; each stripped buff heals the caster and adds to its strike.</summary>
+    [ActiveSkill(812, "IEYASU_2")]
+    public static void Skill2(ISkillContext s) => s.StartTask(() => IEYASU_2_CR(s));
+
+    private static async Task IEYASU_2_CR(ISkillContext s)
+    {
+        var caster = s.mCurrUnit;
+        int buffCount = 0;
+        foreach (var unit in s.GetCardList.ValuesSnapshot())
+        {
+            if (unit.IsEnemy == caster.IsEnemy)
+            {
+                continue;
+            }
+
+            buffCount += unit.GetSkillBuffList.Count;
+            unit.DeleteAllSubSkill(true);
+            s.ShowEffect(unit, "hit_skill_impossiblerecovery", 1);
+        }
+
+        if (buffCount > 0)
+        {
+            s.SubType_Heal(caster, buffCount * s.mSkillInfo.GetSubValue(0, s.mSkillLevel), null, true);
+            s.ShowEffect(caster, "hit_skill_heal", 1);
+            await s.Wait(1);
+            caster.AddImmediatelySubData(SubSkillType.eAddDamage, buffCount * s.mSkillInfo.GetSubValue(1, s.mSkillLevel), 100);
+        }
+
+        await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
+        await s.ContinueHit_CR(1, s.SkillHitEnd, false);
+    }
 }
