@@ -1,9 +1,21 @@
+using Battle;
 using Battle.Skills;
 
 namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Kublai's skill scripts (hero group 102) and the keys that select them.</summary>
-[ActiveSkill(1022, "KUBILIE_2", SingleTarget = true)]
 internal static class KubilieScripts
 {
+    /// <summary>One draining shot: the hit heals the caster by sub-effect 0's share.</summary>
+    [ActiveSkill(1022, "KUBILIE_2", SingleTarget = true)]
+    public static void Skill2(ISkillContext s)
+    {
+        s.PlayShoot();
+        s.PlayBullet(0, s.mTargets[0], (n, target) =>
+        {
+            s.mCurrUnit.AddImmediatelySubData(SubSkillType.eVampiric, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), s.mSkillInfo.GetSubRate(0, s.mSkillLevel));
+            s.Attack(target, 0, BattleManager.VAMPIRE);
+            s.PlayHit(n, target, s.SkillHitEnd);
+        });
+    }
 }

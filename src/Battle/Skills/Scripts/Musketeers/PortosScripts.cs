@@ -1,10 +1,106 @@
+using Battle;
 using Battle.Skills;
+using Battle.Skills.Families;
 
 namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Porthos's skill scripts (hero group 127) and the keys that select them.</summary>
-[ActiveSkill(1271, "PORTOS_1")]
-[ActiveSkill(1272, "PORTOS_2", SingleTarget = true)]
 internal static class PortosScripts
 {
+    /// <summary>A blessing; when it took hold on any target, the skill named by sub-effect 1's value follows.</summary>
+    [ActiveSkill(1271, "PORTOS_1")]
+    public static void Skill1(ISkillContext s)
+    {
+        s.Buff();
+        bool anyHeld = false;
+        var end = CountedPass.Counting(s, () =>
+        {
+            if (anyHeld)
+            {
+                s.StartTask(() => FollowUp(s, s.mSkillInfo.subEffectInfo[1].value));
+            }
+            else
+            {
+                s.SkillEnd();
+            }
+        });
+        for (int t = 0; t < s.mTargets.Count; t++)
+        {
+            anyHeld |= s.CheckSubSkill(0, s.mTargets[t], false, false);
+            s.PlayHit(0, s.mTargets[t], end);
+        }
+    }
+
+    private static async Task FollowUp(ISkillContext s, int index)
+    {
+        await s.Wait(1);
+        if (s.Tables.GetSkillInfo(index) is { } next)
+        {
+            s.PlaySkill(s.mCurrUnit, s.mTargets, next, FollowUpLevel.Of(s.mCurrUnit, index));
+        }
+        else
+        {
+            s.SkillEnd();
+        }
+    }
+
+    /// <summary>A stack of sub-value 0 on the caster's stat of sub-effect 0's kind (at most its stored duration), then a shot.</summary>
+    [ActiveSkill(1272, "PORTOS_2", SingleTarget = true)]
+    public static void Skill2(ISkillContext s)
+    {
+        var caster = s.mCurrUnit;
+        var slot = s.mSkillInfo.subEffectInfo[0];
+        if (s.Tables.GetSkillSubInfo(slot.link_index) is not { } row)
+        {
+            s.SkillEnd();
+            return;
+        }
+
+        var stack = Stack(caster, (SubSkillType)row.sub_type, s.mSkillInfo.index);
+        if (stack.remainTurn < slot.duration)
+        {
+            stack.skillInfo = s.mSkillInfo;
+            stack.value += s.mSkillInfo.GetSubValue(0, s.mSkillLevel);
+            stack.caster = caster.Key;
+            stack.remainTurn++;
+        }
+
+        s.ShowEffect(caster, "hit_skill_atkup", 2);
+        if (s.Tables.GetSkillInfo(s.mSkillInfo.subEffectInfo[1].value) is { } named)
+        {
+            s.ShowStackName(caster, named, stack.remainTurn);
+        }
+
+        s.StartTask(async () =>
+        {
+            await s.Wait(1);
+            s.PlayShoot();
+            s.PlayBullet(0, s.mTargets[0], (n, target) =>
+            {
+                s.Attack(target, 0, 0);
+                s.PlayHit(n, target, s.SkillHitEnd);
+            });
+        });
+    }
+
+    private static SubSkillData Stack(BattleCard unit, SubSkillType kind, int skillIndex)
+    {
+        if (!unit.GetActivePassiveList.TryGetValue(kind, out var list))
+        {
+            list = [];
+            unit.GetActivePassiveList.TryAdd(kind, list);
+        }
+
+        foreach (var entry in list)
+        {
+            if (entry.skillInfo?.index == skillIndex)
+            {
+                return entry;
+            }
+        }
+
+        var stack = new SubSkillData();
+        list.Add(stack);
+        return stack;
+    }
 }
