@@ -86,4 +86,61 @@ public interface ISkillContext
 
     /// <summary>A waited passive (turn start, turn end, immortality) is done: its count goes down once.</summary>
     void ReleasePassive();
+
+    /// <summary>Sub-effects that took hold in this skill: target key × 10 + slot.</summary>
+    List<int> mSubEffectOn { get; }
+
+    /// <summary>The unit the caster faces; a charge at a drawn target turns the caster to it.</summary>
+    BattleCard? mHitTrans { get; set; }
+
+    void SubSkillProcess(BattleCard target, bool isCritical);
+
+    bool SubSkillProcess_One(int num, BattleCard target, bool isCritical);
+
+    void SelectRandomTarget(int count);
+
+    bool IsTargetDie();
+
+    /// <summary>Chains a follow-up skill: it replaces the one in flight and its end ends the turn.</summary>
+    void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
+
+    /// <summary>One hit of the battle's damage rules; returns whether it was critical.</summary>
+    bool Attack(BattleCard attacker, BattleCard target, SkillInfo skill, int level, int shadowAttack, int option);
+
+    /// <summary>Sub-effect slot <paramref name="num"/> of the skill by its chance; whether it took hold.</summary>
+    bool CheckSubSkill(int num, SkillInfo skill, int level, BattleCard attacker, BattleCard target, bool critical, bool isAttack);
+
+    /// <summary>The skill's sound on the caster.</summary>
+    void Buff(BattleCard caster, SkillInfo skill);
+
+    void SubType_Heal(BattleCard card, int value, SkillInfo? skillName, bool isPercent);
+
+    void IncreaseBuffTime(BattleCard card, SkillSubInfo.BuffType buffType, SubSkillType subType, int value);
+
+    /// <summary>The living units of both sides, in the table's order.</summary>
+    SlotMap<int, BattleCard> GetCardList { get; }
+
+    /// <summary>The unit whose own turn is running.</summary>
+    BattleCard? GetSaveCurrTurn { get; }
+
+    /// <summary>A counter-attack is being played.</summary>
+    bool IsCountProcess { get; }
+
+    /// <summary>One pass of the death check: the dead leave the field.</summary>
+    Task Check_DeathUnit();
+
+    /// <summary>A named skill effect ("hit" folder) on the unit for its lifetime.</summary>
+    void ShowEffect(BattleCard unit, string name, double seconds);
+
+    /// <summary>A skill or effect name over the unit.</summary>
+    void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff);
+
+    /// <summary>The unit's effect icons changed.</summary>
+    void UpdateSubSkill(BattleCard unit);
+
+    /// <summary>The battle clock's time since the start (an effect's order stamp).</summary>
+    double Now { get; }
+
+    /// <summary>Starts a passive script's resumable part (it releases its own wait).</summary>
+    void StartPassiveTask(Func<Task> task);
 }
