@@ -38,6 +38,9 @@ public interface ISkillContext
 
     void SkillHit();
 
+    /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
+    void SkillHit(Action callback);
+
     void SkillHitEnd();
 
     void SkillEnd();

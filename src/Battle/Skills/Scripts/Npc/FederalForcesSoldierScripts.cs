@@ -11,27 +11,11 @@ internal static class FederalForcesSoldierScripts
     public static void Skill1(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(() => RandomVolley(s, 3, (num, target) =>
         {
-            s.mActionCount = 3;
-            s.mTotalCount = 3;
-            s.SelectRandomTarget(3);
-            var picks = s.mTargets.ToList();
-            for (int i = 0; i < picks.Count; i++)
-            {
-                if (!picks[i].IsBoss)
-                {
-                    await s.Wait(0.15, "look");
-                }
-
-                s.PlayBullet(i, picks[i], (num, target) =>
-                {
-                    bool critical = Strike(s, target);
-                    s.SubSkillProcess(target, critical);
-                    s.PlayHit(num, target, s.SkillCannonHitEnd);
-                });
-                await s.Wait(0.7);
-            }
-        });
+            bool critical = Strike(s, target);
+            s.SubSkillProcess(target, critical);
+            s.PlayHit(num, target, s.SkillCannonHitEnd);
+        }));
     }
 }

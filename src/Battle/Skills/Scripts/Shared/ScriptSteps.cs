@@ -51,4 +51,82 @@ internal static class ScriptSteps
             unit.SubSkillProcess(caster, row, turns, value, false, rate, hud);
         }
     }
+
+    /// <summary>
+    /// A follow-up skill's level: the unit's level of the slot the index ends in, clamped to slots 1 to 3; a unit
+    /// without that level (no owned hero) plays it at level 1.
+    /// </summary>
+    public static int FollowUpLevel(BattleCard unit, int index)
+    {
+        int slot = Math.Clamp(index % 10, 1, 3);
+        int[] levels = unit.Input.SkillLevel;
+        return levels.Length >= slot && levels[slot - 1] >= 1 ? Math.Min(levels[slot - 1], 8) : 1;
+    }
+
+    /// <summary>Casts a follow-up skill from the table, or ends the skill when the table does not know it.</summary>
+    public static void FollowUp(ISkillContext s, int index, List<BattleCard> targets)
+    {
+        if (s.Tables.GetSkillInfo(index) is { } next)
+        {
+            s.PlaySkill(s.mCurrUnit, targets, next, FollowUpLevel(s.mCurrUnit, index));
+            return;
+        }
+
+        s.SkillEnd();
+    }
+
+    /// <summary>
+    /// A random volley: <paramref name="count"/> draws among the unhidden targets, each turned to (a boss is not),
+    /// shot with its bullet number and followed by a wait.
+    /// </summary>
+    public static async Task RandomVolley(ISkillContext s, int count, Action<int, BattleCard> step)
+    {
+        s.mActionCount = count;
+        s.mTotalCount = count;
+        s.SelectRandomTarget(count);
+        var picks = s.mTargets.ToList();
+        for (int i = 0; i < picks.Count; i++)
+        {
+            if (!picks[i].IsBoss)
+            {
+                await s.Wait(0.15, "look");
+            }
+
+            s.PlayBullet(i, picks[i], step);
+            await s.Wait(0.7);
+        }
+    }
+
+    /// <summary>The close-combat motion to its hit moment, then (the caster's shadow attack fired) two passes or one hit on every target.</summary>
+    public static async Task CloseCombatBase(ISkillContext s, bool shadow, bool horse, Action end)
+    {
+        await s.Wait(horse ? SkillManager.HorseChargeSeconds : SkillManager.FootHitSeconds, horse ? "Tween_Attack_Horse" : "Tween_Attack_Foot");
+        if (shadow)
+        {
+            await s.ContinueHit_CR(2, end, false);
+        }
+        else
+        {
+            s.SkillHit(end);
+        }
+    }
+
+    /// <summary>The unit's active passive entries of a kind (the list made when missing).</summary>
+    public static List<SubSkillData> ActivePassives(BattleCard unit, SubSkillType kind)
+    {
+        if (!unit.GetActivePassiveList.TryGetValue(kind, out var list))
+        {
+            list = [];
+            unit.GetActivePassiveList.TryAdd(kind, list);
+        }
+
+        return list;
+    }
+
+    /// <summary>Releases a waited passive after a wait on the battle clock.</summary>
+    public static void ReleaseAfter(ISkillContext s, double seconds) => s.StartPassiveTask(async () =>
+    {
+        await s.Wait(seconds, "passive");
+        s.ReleasePassive();
+    });
 }
