@@ -1,4 +1,4 @@
 namespace Battle;
 
-/// <summary>One hit as it was asked for: caster and target keys, skill index and level, shadow share and option bits.</summary>
+/// <summary>One call of the damage rules as a skill made it: who struck whom, with which skill, level, shadow share and options.</summary>
 public readonly record struct AttackRecord(int Caster, int Target, int Skill, int Level, int Shadow, int Option);

@@ -26,14 +26,14 @@ public sealed partial class BattleManager
     /// <summary>Units that will counter-attack after this turn, in the order they were hit.</summary>
     public IReadOnlyList<BattleCard> CountAttackers => mCountAttackers;
 
-    /// <summary>When set, every hit is added as it starts (tests and tools read what the skills struck).</summary>
+    /// <summary>Sees every hit as it is asked for (tests read a skill's attack log); null when nobody looks.</summary>
     [NotBattleState]
-    public List<AttackRecord>? AttackLog { get; set; }
+    public Action<AttackRecord>? AttackObserver { get; set; }
 
     /// <summary>One hit; returns whether it was critical.</summary>
     public bool Attack(BattleCard attacker, BattleCard target, SkillInfo skillInfo, int skillLevel, int shadowAttack, int OPTION)
     {
-        AttackLog?.Add(new AttackRecord(attacker.Key, target.Key, skillInfo.index, skillLevel, shadowAttack, OPTION));
+        AttackObserver?.Invoke(new AttackRecord(attacker.Key, target.Key, skillInfo.index, skillLevel, shadowAttack, OPTION));
         if ((OPTION & ADD_IMMEDIATELY_EFFECT) != 0)
         {
             attacker.AddImmediatelySubData(skillInfo, skillLevel);

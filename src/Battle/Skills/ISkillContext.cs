@@ -30,9 +30,6 @@ public interface ISkillContext
 
     IBattleTables Tables { get; }
 
-    /// <summary>The battle clock's time: what orders entries moved between units (replays see the same).</summary>
-    double Now { get; }
-
     /// <summary>A wait on the battle clock (a motion's nominal time).</summary>
     BattleWait Wait(double seconds, string name = "pattern");
 
@@ -40,6 +37,9 @@ public interface ISkillContext
     void StartTask(Func<Task> task);
 
     void SkillHit();
+
+    /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
+    void SkillHit(Action callback);
 
     void SkillHitEnd();
 
@@ -90,59 +90,72 @@ public interface ISkillContext
     /// <summary>A waited passive (turn start, turn end, immortality) is done: its count goes down once.</summary>
     void ReleasePassive();
 
-    /// <summary>Sub-effects applied in this skill, as target key × 10 + slot; scripts of manual sub-effects clear it first.</summary>
+    /// <summary>Sub-effects that took hold in this skill: target key × 10 + slot.</summary>
     List<int> mSubEffectOn { get; }
 
-    /// <summary>One hit of the skill in flight on the target; true when it was critical.</summary>
-    bool Attack(BattleCard target, int shadowAttack, int option);
-
-    /// <summary>Tries sub-effect slot <paramref name="num"/> of the skill in flight on the unit; true when it took hold.</summary>
-    bool CheckSubSkill(int num, BattleCard target, bool critical, bool isAttack);
+    /// <summary>The unit the caster faces; a charge at a drawn target turns the caster to it.</summary>
+    BattleCard? mHitTrans { get; set; }
 
     void SubSkillProcess(BattleCard target, bool isCritical);
 
     bool SubSkillProcess_One(int num, BattleCard target, bool isCritical);
 
-    /// <summary>The skill's buff sound.</summary>
-    void Buff();
+    void SelectRandomTarget(int count);
+
+    bool IsTargetDie();
+
+    /// <summary>Chains a follow-up skill: it replaces the one in flight and its end ends the turn.</summary>
+    void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
+
+    /// <summary>One hit of the battle's damage rules; returns whether it was critical.</summary>
+    bool Attack(BattleCard attacker, BattleCard target, SkillInfo skill, int level, int shadowAttack, int option);
+
+    /// <summary>Sub-effect slot <paramref name="num"/> of the skill by its chance; whether it took hold.</summary>
+    bool CheckSubSkill(int num, SkillInfo skill, int level, BattleCard attacker, BattleCard target, bool critical, bool isAttack);
+
+    /// <summary>The skill's sound on the caster.</summary>
+    void Buff(BattleCard caster, SkillInfo skill);
 
     void SubType_Heal(BattleCard card, int value, SkillInfo? skillName, bool isPercent);
 
     void IncreaseBuffTime(BattleCard card, SkillSubInfo.BuffType buffType, SubSkillType subType, int value);
 
-    void NON_SKILL_ACTION(bool isBuff);
-
-    bool IsTargetDie();
-
-    void SelectRandomTarget(int count);
-
-    /// <summary>The muzzle or swing effect of one action of the caster.</summary>
-    void PlayShoot();
-
-    /// <summary>Chains a follow-up skill: it replaces the one in flight and its end ends the turn.</summary>
-    void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
-
     /// <summary>The living units of both sides, in the table's order.</summary>
     SlotMap<int, BattleCard> GetCardList { get; }
 
-    /// <summary>The unit whose turn is being played, kept until the next turn starts.</summary>
+    /// <summary>The unit whose own turn is running.</summary>
     BattleCard? GetSaveCurrTurn { get; }
 
-    /// <summary>A named effect from the hit folder on the unit for a time (it only shows).</summary>
-    void ShowEffect(BattleCard unit, string effectName, double seconds);
+    /// <summary>A counter-attack is being played.</summary>
+    bool IsCountProcess { get; }
 
-    /// <summary>A skill's name over a unit, as a buff name or an effect name.</summary>
-    void ShowSkillName(BattleCard unit, SkillInfo skill, bool isBuff);
+    /// <summary>One pass of the death check: the dead leave the field.</summary>
+    Task Check_DeathUnit();
 
-    /// <summary>A stack's name and count over a unit ("{0}x{1}").</summary>
-    void ShowStackName(BattleCard unit, SkillInfo skill, int count);
+    /// <summary>A named skill effect ("hit" folder) on the unit for its lifetime.</summary>
+    void ShowEffect(BattleCard unit, string name, double seconds);
 
-    /// <summary>The source skill's name of an entry on its caster's HUD, when the caster lives.</summary>
-    bool ShowSubEffectName(SubSkillData entry);
+    /// <summary>A skill or effect name over the unit.</summary>
+    void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff);
 
     /// <summary>The unit's effect icons changed.</summary>
     void UpdateSubSkill(BattleCard unit);
 
-    /// <summary>Starts a passive script's resumable part; the script releases its own count.</summary>
+    /// <summary>The battle clock's time since the start (an effect's order stamp).</summary>
+    double Now { get; }
+
+    /// <summary>Starts a passive script's resumable part (it releases its own wait).</summary>
     void StartPassiveTask(Func<Task> task);
+
+    /// <summary>The skill's default action without damage: every sub-effect on every target by its chance.</summary>
+    void NON_SKILL_ACTION(bool isBuff);
+
+    /// <summary>The muzzle or swing effect of one action of the caster.</summary>
+    void PlayShoot();
+
+    /// <summary>A stack's skill name and count over a unit ("{0}x{1}").</summary>
+    void ShowStackName(BattleCard unit, SkillInfo skill, int count);
+
+    /// <summary>The source skill's name of an entry on its caster's HUD, when the caster lives.</summary>
+    bool ShowSubEffectName(SubSkillData entry);
 }

@@ -48,7 +48,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     public int mTotalCount { get; set; }
 
     /// <summary>The caster faces the first target (set when it stands on the other side).</summary>
-    public BattleCard? mHitTrans { get; private set; }
+    public BattleCard? mHitTrans { get; set; }
 
     public Dictionary<int, int> mShadowAttackList { get; } = [];
 

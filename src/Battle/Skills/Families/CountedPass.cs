@@ -1,3 +1,5 @@
+using Battle.Skills.Scripts.Shared;
+
 namespace Battle.Skills.Families;
 
 /// <summary>
@@ -10,24 +12,14 @@ internal static class CountedPass
 
     public static void Foot(ISkillContext s, Action last) => Run(s, SkillManager.FootHitSeconds, "Tween_Attack_Foot", last);
 
-    /// <summary>A hit end that counts, and at the total runs <paramref name="last"/>.</summary>
-    public static Action Counting(ISkillContext s, Action last) => () =>
-    {
-        s.mCurrCount++;
-        if (s.mCurrCount == s.mTotalCount)
-        {
-            last();
-        }
-    };
-
     private static void Run(ISkillContext s, double seconds, string motion, Action last) => s.StartTask(async () =>
     {
         await s.Wait(seconds, motion);
         s.PlayShoot();
-        var end = Counting(s, last);
+        var end = ScriptSteps.Counted(s, last);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            s.Attack(s.mTargets[t], 0, 0);
+            s.Attack(s.mCurrUnit, s.mTargets[t], s.mSkillInfo, s.mSkillLevel, 0, 0);
             s.PlayHit(0, s.mTargets[t], end);
         }
     });

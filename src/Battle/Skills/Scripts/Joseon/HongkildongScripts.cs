@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Joseon;
@@ -42,11 +43,7 @@ internal static class HongkildongScripts
         s.ShowSubEffectName(data);
         s.UpdateSubSkill(unit);
         s.ShowEffect(unit, "hit_skill_atkspdup", 2);
-        s.StartPassiveTask(async () =>
-        {
-            await s.Wait(1);
-            s.ReleasePassive();
-        });
+        ScriptSteps.ReleaseAfter(s, 1);
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Joseon;
 
@@ -11,7 +12,7 @@ internal static class HwangjineScripts
     public static void Skill1(ISkillContext s)
     {
         var first = s.mTargets[0];
-        if (s.CheckSubSkill(0, first, false, false))
+        if (ScriptSteps.Apply(s, 0, first, false, false))
         {
             var caster = s.mCurrUnit;
             int heal = s.mSkillInfo.GetSubValue(1, s.mSkillLevel);
@@ -24,7 +25,7 @@ internal static class HwangjineScripts
 
                 s.SubType_Heal(unit, heal, null, true);
                 s.ShowEffect(unit, "hit_skill_heal", 2);
-                s.CheckSubSkill(2, unit, false, false);
+                ScriptSteps.Apply(s, 2, unit, false, false);
             }
         }
 

@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Joseon;
@@ -16,7 +17,7 @@ internal static class KwonyulScripts
         s.PlayShoot();
         s.PlayBullet(0, s.mTargets[0], (n, target) =>
         {
-            s.Attack(target, 0, BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT);
+            s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT);
             int turns = s.mSkillInfo.subEffectInfo[1].duration;
             if (s.Tables.GetSkillSubInfo((int)SubSkillType.eMuddle, SkillSubInfo.BuffType.DEBUFF) is { } row && turns > 0
                 && target.GetSkillBuffData(row.buff_type == SkillSubInfo.BuffType.BUFF, (SubSkillType)row.sub_type) is not null)
@@ -57,7 +58,7 @@ internal static class KwonyulScripts
 
             if (extraTurn)
             {
-                s.CheckSubSkill(2, s.mCurrUnit, false, false);
+                ScriptSteps.Apply(s, 2, s.mCurrUnit, false, false);
                 s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
                 s.GrantTurnRecovery();
             }
@@ -78,7 +79,7 @@ internal static class KwonyulScripts
                     s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), 100);
                 }
 
-                bool critical = s.Attack(target, 0, 0);
+                bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
                 s.SubSkillProcess_One(0, target, critical);
                 int count = ++hits[target.Key];
                 multiplied |= count >= 2;

@@ -15,7 +15,7 @@ internal static class NongaeScripts
         s.mActionCount = n;
         s.mTotalCount = n;
         SortByHpShare(s.mTargets);
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         for (int i = 0; i < n; i++)
         {
             var target = s.mTargets[i];

@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Joseon;
@@ -12,7 +13,7 @@ internal static class YisunsinScripts
     [ActiveSkill(611, "YISUNSIN_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.CheckSubSkill(0, s.mCurrUnit, false, false);
+        ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
         s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
         s.StartTask(async () =>
         {
@@ -33,7 +34,7 @@ internal static class YisunsinScripts
             for (int t = 0; t < s.mTargets.Count; t++)
             {
                 var target = s.mTargets[t];
-                bool critical = s.Attack(target, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
+                bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
                 s.SubSkillProcess_One(1, target, critical);
                 s.PlayHit(i, target, s.SkillHitEnd);
             }
@@ -48,8 +49,8 @@ internal static class YisunsinScripts
     {
         var caster = s.mCurrUnit;
         int turns = s.mSkillInfo.subEffectInfo[0].duration;
-        RowGift.Give(s, caster, SubSkillType.eCriticalDamage, SkillSubInfo.BuffType.BUFF, turns, 30, true);
-        RowGift.Give(s, caster, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, turns, 30, true);
+        ScriptSteps.Give(s, caster, caster, SubSkillType.eCriticalDamage, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
+        ScriptSteps.Give(s, caster, caster, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
         s.ShowEffect(caster, "hit_skill_criup", 2);
         s.StartTask(async () =>
         {
@@ -77,14 +78,10 @@ internal static class YisunsinScripts
     {
         var unit = call.Unit;
         s.SubType_Heal(unit, call.Entry.value, null, true);
-        RowGift.Give(s, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, false);
-        RowGift.Give(s, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, false);
+        ScriptSteps.Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
+        ScriptSteps.Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
         s.ShowEffect(unit, "hit_skill_dam_immune", 2);
-        s.StartPassiveTask(async () =>
-        {
-            await s.Wait(1);
-            s.ReleasePassive();
-        });
+        ScriptSteps.ReleaseAfter(s, 1);
         return null;
     }
 }

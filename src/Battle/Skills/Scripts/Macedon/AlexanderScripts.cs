@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Macedon;
 
@@ -12,7 +13,7 @@ internal static class AlexanderScripts
     {
         if (s.IsTargetDie())
         {
-            s.CheckSubSkill(0, s.mCurrUnit, false, false);
+            ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
             s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
             s.GrantTurnRecovery();
         }
@@ -28,7 +29,7 @@ internal static class AlexanderScripts
         {
             if (unit.IsEnemy == s.mCurrUnit.IsEnemy)
             {
-                s.CheckSubSkill(0, unit, false, false);
+                ScriptSteps.Apply(s, 0, unit, false, false);
                 s.ShowEffect(unit, "hit_skill_cure", 2);
             }
         }

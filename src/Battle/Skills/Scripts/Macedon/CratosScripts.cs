@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Macedon;
 
@@ -11,11 +12,11 @@ internal static class CratosScripts
     [ActiveSkill(1502, "CRATOS_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff();
-        s.CheckSubSkill(0, s.mTargets[0], false, false);
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        ScriptSteps.Apply(s, 0, s.mTargets[0], false, false);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            s.CheckSubSkill(1, s.mTargets[t], false, false);
+            ScriptSteps.Apply(s, 1, s.mTargets[t], false, false);
             s.PlayHit(0, s.mTargets[t], s.SkillHitEnd);
         }
     }
@@ -41,11 +42,7 @@ internal static class CratosScripts
         s.ShowSubEffectName(data);
         s.SubType_Heal(ally, data.value, null, true);
         s.ShowEffect(ally, "hit_skill_heal", 1);
-        s.StartPassiveTask(async () =>
-        {
-            await s.Wait(1);
-            s.ReleasePassive();
-        });
+        ScriptSteps.ReleaseAfter(s, 1);
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Macedon;
@@ -16,8 +17,8 @@ internal static class OlympiasScripts
         s.PlayShoot();
         s.PlayBullet(0, s.mTargets[0], (n, target) =>
         {
-            bool critical = s.Attack(target, 0, 0);
-            if (s.CheckSubSkill(0, target, critical, true))
+            bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
+            if (ScriptSteps.Apply(s, 0, target, critical, true))
             {
                 s.SubType_Heal(s.mCurrUnit, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), null, true);
                 s.ShowEffect(s.mCurrUnit, "hit_skill_heal", 1);
@@ -31,13 +32,13 @@ internal static class OlympiasScripts
     [ActiveSkill(1472, "OLYMPIAS_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         int turns = s.mSkillInfo.subEffectInfo[1].duration;
         int value = s.mSkillInfo.GetSubValue(1, s.mSkillLevel);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
-            s.CheckSubSkill(0, target, false, false);
+            ScriptSteps.Apply(s, 0, target, false, false);
             foreach (var kind in Blessings)
             {
                 if (s.Tables.GetSkillSubInfo((int)kind, SkillSubInfo.BuffType.BUFF) is { } row)

@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Macedon;
 
@@ -11,12 +12,12 @@ internal static class PhilipposScripts
     [ActiveSkill(1511, "PHILIPPOS_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
-            s.CheckSubSkill(0, target, false, false);
-            s.CheckSubSkill(1, target, false, false);
+            ScriptSteps.Apply(s, 0, target, false, false);
+            ScriptSteps.Apply(s, 1, target, false, false);
             s.PlayHit(0, target, () => s.StartTask(() => Count(s)));
         }
     }
@@ -56,7 +57,7 @@ internal static class PhilipposScripts
             }
         }
 
-        s.PlaySkill(caster, s.mTargets, next, FollowUpLevel.Of(caster, index));
+        s.PlaySkill(caster, s.mTargets, next, ScriptSteps.FollowUpLevel(caster, index));
     }
 
     /// <summary>Each attack on the holder adds the entry's value to a stack on its attack until the stack reaches the entry's rate.</summary>
@@ -64,13 +65,17 @@ internal static class PhilipposScripts
     public static SubSkillData? Skill3(ISkillContext s, PassiveCall call)
     {
         var (holder, data) = (call.Unit, call.Entry);
-        if (!holder.GetActivePassiveList.TryGetValue(SubSkillType.eAtk, out var list))
+        var list = ScriptSteps.ActivePassives(holder, SubSkillType.eAtk);
+        SubSkillData? stack = null;
+        foreach (var entry in list)
         {
-            list = [];
-            holder.GetActivePassiveList.TryAdd(SubSkillType.eAtk, list);
+            if (entry.skillInfo is not null && entry.skillInfo.index == data.skillInfo?.index)
+            {
+                stack = entry;
+                break;
+            }
         }
 
-        var stack = list.Find(e => e.skillInfo is not null && e.skillInfo.index == data.skillInfo?.index);
         bool capped = stack is not null && stack.value >= data.rate;
         if (stack is null)
         {

@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Macedon;
 
@@ -15,8 +16,8 @@ internal static class RoxannaScripts
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
-            bool critical = s.Attack(target, 0, 0);
-            if (s.CheckSubSkill(0, target, critical, true) && UnitShare.LowestHpAlly(s, s.mCurrUnit, true) is { } ally)
+            bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
+            if (ScriptSteps.Apply(s, 0, target, critical, true) && UnitShare.LowestHpAlly(s, s.mCurrUnit, true) is { } ally)
             {
                 s.ShowEffect(ally, "hit_skill_heal", 1);
                 s.SubType_Heal(ally, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), null, true);

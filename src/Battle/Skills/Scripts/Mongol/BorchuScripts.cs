@@ -13,7 +13,7 @@ internal static class BorchuScripts
     [ActiveSkill(1091, "BORCHU_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         var target = s.mTargets[0];
         var caster = s.mCurrUnit;
         float share = (UnitShare.Hp(target) + UnitShare.Hp(caster)) * 0.5f;

@@ -14,7 +14,7 @@ internal static class KubilieScripts
         s.PlayBullet(0, s.mTargets[0], (n, target) =>
         {
             s.mCurrUnit.AddImmediatelySubData(SubSkillType.eVampiric, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), s.mSkillInfo.GetSubRate(0, s.mSkillLevel));
-            s.Attack(target, 0, BattleManager.VAMPIRE);
+            s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, BattleManager.VAMPIRE);
             s.PlayHit(n, target, s.SkillHitEnd);
         });
     }

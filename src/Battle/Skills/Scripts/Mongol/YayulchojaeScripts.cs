@@ -9,7 +9,7 @@ internal static class YayulchojaeScripts
     [ActiveSkill(1071, "YAYULCHOJAE_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         int side = 0;
         foreach (var unit in s.GetCardList.Values)
         {

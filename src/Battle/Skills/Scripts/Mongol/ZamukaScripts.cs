@@ -21,7 +21,7 @@ internal static class ZamukaScripts
             caster.AddImmediatelySubData(SubSkillType.eAddDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel) * stealable.Count, 100);
         }
 
-        s.Attack(target, 0, 0);
+        s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
         if (stealable is not null)
         {
             Steal(s, caster, target, stealable, s.mSkillInfo.GetSubValue(0, s.mSkillLevel));

@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Mongol;
 
@@ -13,8 +14,8 @@ internal static class ZingkiskhanScripts
         var caster = s.mCurrUnit;
         if (caster.IsCritical)
         {
-            s.CheckSubSkill(0, caster, false, false);
-            s.CheckSubSkill(1, caster, false, false);
+            ScriptSteps.Apply(s, 0, caster, false, false);
+            ScriptSteps.Apply(s, 1, caster, false, false);
             s.ShowEffect(caster, "hit_skill_atkspdup", 2);
         }
 

@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Musketeers;
 
@@ -10,18 +11,18 @@ internal static class BuckinghamScripts
     [ActiveSkill(1302, "BUCKINGHAM_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff();
-        var end = CountedPass.Counting(s, () => s.StartTask(async () =>
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        var end = ScriptSteps.Counted(s, () => s.StartTask(async () =>
         {
             await s.Wait(0.5);
             s.ShowEffect(s.mCurrUnit, "hit_skill_dam_immune", 2);
-            s.CheckSubSkill(0, s.mCurrUnit, false, false);
-            s.CheckSubSkill(1, s.mCurrUnit, false, false);
+            ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
+            ScriptSteps.Apply(s, 1, s.mCurrUnit, false, false);
             s.SkillEnd();
         }));
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            s.CheckSubSkill(2, s.mTargets[t], false, false);
+            ScriptSteps.Apply(s, 2, s.mTargets[t], false, false);
             s.PlayHit(0, s.mTargets[t], end);
         }
     }

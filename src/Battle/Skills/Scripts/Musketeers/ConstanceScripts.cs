@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Musketeers;
 
@@ -10,7 +11,7 @@ internal static class ConstanceScripts
     [ActiveSkill(1261, "CONSTANCE_1")]
     public static void Skill1(ISkillContext s) => CountedPass.Horse(s, () =>
     {
-        s.CheckSubSkill(0, s.mCurrUnit, false, false);
+        ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
         s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
         s.SkillEnd();
     });
@@ -19,14 +20,14 @@ internal static class ConstanceScripts
     [ActiveSkill(1262, "CONSTANCE_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         int perDebuff = s.mSkillInfo.subEffectInfo[0].duration;
         int heal = s.mSkillInfo.GetSubValue(1, s.mSkillLevel);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
             int debuffs = target.GetSkillDebuffList.Count;
-            s.CheckSubSkill(0, target, false, false);
+            ScriptSteps.Apply(s, 0, target, false, false);
             s.SubType_Heal(target, heal + (debuffs * perDebuff), null, true);
             s.PlayHit(0, target, s.SkillHitEnd);
         }

@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Musketeers;
@@ -29,15 +30,17 @@ internal static class DaltanyangScripts
     {
         var (holder, data) = (call.Unit, call.Entry);
         if (call.Attacker is not { } attacker || !attacker.HasSubEffect(SubSkillType.eCurse)
-            || !RowGift.Give(s, holder, SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF, data.remainTurn, data.value, true))
+            || s.Tables.GetSkillSubInfo((int)SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF) is null)
         {
             return null;
         }
 
+        ScriptSteps.Give(s, holder, holder, SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF, data.remainTurn, data.value, 100, true);
+
         s.ShowEffect(holder, "hit_skill_atkspdup", 2);
         if (data.skillInfo is { } skill)
         {
-            s.ShowSkillName(holder, skill, true);
+            s.ShowSubEffectName(holder, skill, true);
         }
 
         return null;

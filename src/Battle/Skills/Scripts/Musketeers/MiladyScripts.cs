@@ -36,7 +36,7 @@ internal static class MiladyScripts
                     s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), s.mSkillInfo.GetSubRate(0, s.mSkillLevel));
                 }
 
-                s.Attack(s.mTargets[t], 0, 0);
+                s.Attack(s.mCurrUnit, s.mTargets[t], s.mSkillInfo, s.mSkillLevel, 0, 0);
                 s.PlayHit(0, s.mTargets[t], s.SkillHitEnd);
             }
         });

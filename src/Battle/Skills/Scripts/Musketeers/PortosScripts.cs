@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Musketeers;
 
@@ -11,9 +12,9 @@ internal static class PortosScripts
     [ActiveSkill(1271, "PORTOS_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         bool anyHeld = false;
-        var end = CountedPass.Counting(s, () =>
+        var end = ScriptSteps.Counted(s, () =>
         {
             if (anyHeld)
             {
@@ -26,7 +27,7 @@ internal static class PortosScripts
         });
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            anyHeld |= s.CheckSubSkill(0, s.mTargets[t], false, false);
+            anyHeld |= ScriptSteps.Apply(s, 0, s.mTargets[t], false, false);
             s.PlayHit(0, s.mTargets[t], end);
         }
     }
@@ -34,14 +35,7 @@ internal static class PortosScripts
     private static async Task FollowUp(ISkillContext s, int index)
     {
         await s.Wait(1);
-        if (s.Tables.GetSkillInfo(index) is { } next)
-        {
-            s.PlaySkill(s.mCurrUnit, s.mTargets, next, FollowUpLevel.Of(s.mCurrUnit, index));
-        }
-        else
-        {
-            s.SkillEnd();
-        }
+        ScriptSteps.FollowUp(s, index, s.mTargets);
     }
 
     /// <summary>A stack of sub-value 0 on the caster's stat of sub-effect 0's kind (at most its stored duration), then a shot.</summary>
@@ -77,7 +71,7 @@ internal static class PortosScripts
             s.PlayShoot();
             s.PlayBullet(0, s.mTargets[0], (n, target) =>
             {
-                s.Attack(target, 0, 0);
+                s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
                 s.PlayHit(n, target, s.SkillHitEnd);
             });
         });
@@ -85,12 +79,7 @@ internal static class PortosScripts
 
     private static SubSkillData Stack(BattleCard unit, SubSkillType kind, int skillIndex)
     {
-        if (!unit.GetActivePassiveList.TryGetValue(kind, out var list))
-        {
-            list = [];
-            unit.GetActivePassiveList.TryAdd(kind, list);
-        }
-
+        var list = ScriptSteps.ActivePassives(unit, kind);
         foreach (var entry in list)
         {
             if (entry.skillInfo?.index == skillIndex)

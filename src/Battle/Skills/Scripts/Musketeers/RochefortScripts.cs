@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Musketeers;
 
@@ -14,7 +15,7 @@ internal static class RochefortScripts
         s.mActionCount = 2;
         s.mTotalCount = 2;
         int criticals = 0;
-        var end = CountedPass.Counting(s, () =>
+        var end = ScriptSteps.Counted(s, () =>
         {
             if (criticals < 2)
             {
@@ -25,22 +26,14 @@ internal static class RochefortScripts
             s.StartTask(async () =>
             {
                 await s.Wait(SkillManager.FootHitSeconds, "Foot_ReAction_Back");
-                int index = s.mSkillInfo.subEffectInfo[0].value;
-                if (s.Tables.GetSkillInfo(index) is { } next)
-                {
-                    s.PlaySkill(s.mCurrUnit, s.mTargets, next, FollowUpLevel.Of(s.mCurrUnit, index));
-                }
-                else
-                {
-                    s.SkillEnd();
-                }
+                ScriptSteps.FollowUp(s, s.mSkillInfo.subEffectInfo[0].value, s.mTargets);
             });
         });
         var first = s.mTargets[0];
         for (int i = 0; i < 2; i++)
         {
             s.PlayShoot();
-            if (s.Attack(first, 0, 0))
+            if (s.Attack(s.mCurrUnit, first, s.mSkillInfo, s.mSkillLevel, 0, 0))
             {
                 criticals++;
             }

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Sengoku;
 
@@ -9,11 +10,11 @@ internal static class GensaiScripts
     [ActiveSkill(851, "GENSAI_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff();
+        s.Buff(s.mCurrUnit, s.mSkillInfo);
         for (int i = 0; i < s.mTargets.Count; i++)
         {
             var target = s.mTargets[i];
-            s.CheckSubSkill(0, target, false, false);
+            ScriptSteps.Apply(s, 0, target, false, false);
             s.PlayHit(0, target, () =>
             {
                 s.mCurrCount++;
@@ -23,7 +24,7 @@ internal static class GensaiScripts
                     {
                         await s.Wait(0.5);
                         s.ShowEffect(s.mCurrUnit, "hit_skill_ignoredefense", 1);
-                        s.CheckSubSkill(1, s.mCurrUnit, false, false);
+                        ScriptSteps.Apply(s, 1, s.mCurrUnit, false, false);
                         s.SkillEnd();
                     });
                 }

@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Sengoku;
 
@@ -49,7 +50,7 @@ internal static class IeyasuScripts
             return;
         }
 
-        s.ShowSkillName(caster, row, true);
+        s.ShowSubEffectName(caster, row, true);
         var slot = row.subEffectInfo[0];
         var entry = new SubSkillData
         {
@@ -59,13 +60,7 @@ internal static class IeyasuScripts
             value = -slot.value,
             rate = slot.rate,
         };
-        if (!marked.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var list))
-        {
-            list = [];
-            marked.GetActivePassiveList.TryAdd(SubSkillType.eAddDamage_Original, list);
-        }
-
-        list.Add(entry);
+        ScriptSteps.ActivePassives(marked, SubSkillType.eAddDamage_Original).Add(entry);
     }
 
     /// <summary>Strips every enemy's buffs; each stripped buff heals the caster and adds to its strike.</summary>

@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Sengoku;
 
@@ -28,10 +29,10 @@ internal static class MasamuneScripts
                         s.mCurrUnit.AddImmediatelySubData(SubSkillType.eIgnoreDefence, 0, s.mSkillInfo.GetSubRate(2, s.mSkillLevel));
                     }
 
-                    bool critical = s.Attack(target, 0, 0);
+                    bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
                     if (i < 2)
                     {
-                        s.CheckSubSkill(i, target, critical, true);
+                        ScriptSteps.Apply(s, i, target, critical, true);
                     }
 
                     s.PlayHit(i, target, s.SkillHitEnd);

@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Sengoku;
 
@@ -19,8 +20,8 @@ internal static class MusasiScripts
         for (int i = 0; i < 2; i++)
         {
             s.PlayShoot();
-            bool critical = s.Attack(first, 0, 0);
-            bool applied = s.CheckSubSkill(i, first, critical, true);
+            bool critical = s.Attack(s.mCurrUnit, first, s.mSkillInfo, s.mSkillLevel, 0, 0);
+            bool applied = ScriptSteps.Apply(s, i, first, critical, true);
             landed |= i == 0 && applied;
             s.PlayHit(i, first, () =>
             {
@@ -46,22 +47,14 @@ internal static class MusasiScripts
     private static async Task Continue(ISkillContext s)
     {
         await s.Wait(1);
-        int index = s.mSkillInfo.subEffectInfo[2].value;
-        if (s.Tables.GetSkillInfo(index) is { } next)
-        {
-            s.PlaySkill(s.mCurrUnit, s.mTargets, next, FollowUpLevel.Of(s.mCurrUnit, index));
-        }
-        else
-        {
-            s.SkillEnd();
-        }
+        ScriptSteps.FollowUp(s, s.mSkillInfo.subEffectInfo[2].value, s.mTargets);
     }
 
     /// <summary>A self-buff, then three strikes; after two criticals the third is multiplied.</summary>
     [ActiveSkill(912, "MUSASI_2", SingleTarget = true)]
     public static void Skill2(ISkillContext s) => s.StartTask(async () =>
     {
-        s.CheckSubSkill(0, s.mCurrUnit, false, false);
+        ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
         s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
         await s.Wait(1);
         await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
@@ -77,7 +70,7 @@ internal static class MusasiScripts
                 s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), s.mSkillInfo.GetSubRate(1, s.mSkillLevel));
             }
 
-            if (s.Attack(first, 0, 0))
+            if (s.Attack(s.mCurrUnit, first, s.mSkillInfo, s.mSkillLevel, 0, 0))
             {
                 criticals++;
             }

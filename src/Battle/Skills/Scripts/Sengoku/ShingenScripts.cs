@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Sengoku;
@@ -16,7 +17,7 @@ internal static class ShingenScripts
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
-            s.Attack(target, 0, 0);
+            s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
             s.PlayHit(0, target, () =>
             {
                 s.mCurrCount++;
@@ -27,7 +28,7 @@ internal static class ShingenScripts
 
                 if (s.Random.Percent(s.mSkillInfo.GetSubRate(0, s.mSkillLevel)))
                 {
-                    s.CheckSubSkill(0, s.mCurrUnit, false, false);
+                    ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
                     s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
                 }
 
