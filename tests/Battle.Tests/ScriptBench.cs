@@ -1,0 +1,124 @@
+using Battle;
+using Battle.Skills;
+using Data.Skills;
+
+namespace Battle.Tests;
+
+/// <summary>
+/// A fixture battle for one hero script: the sample rules with its own skill and effect rows, a scripted
+/// random source (spread 1, every other draw scripted; a draw too many fails at once, one left over at the
+/// end), and what the script did: the attacks it asked for, the named effects it showed, the hits, the ends.
+/// </summary>
+internal sealed class ScriptBench
+{
+    public const int Crit = 0;     // a critical roll that lands for a unit of critical rate 50
+    public const int NoCrit = 99;  // one that misses
+
+    public ScriptBench(int[] draws, BattleUnitInput?[]? own = null, BattleUnitInput?[]? enemy = null)
+    {
+        Random = new ScriptedRandom(draws) { Spread = 1f };
+        Tables = Fixtures.Tables();
+        Tables.Constants = Tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5 };
+        Skills = new SkillManager();
+        Arena = new Arena(own ?? [Unit(100)], enemy ?? [Unit(101), Unit(101), Unit(101)], Tables, Random, Skills);
+        Skills.Bind(Arena.Manager);
+        Manager.AttackObserver = Attacks.Add;
+        Skills.EffectShown = (unit, name) => Effects.Add($"{unit.Key}:{name}");
+    }
+
+    public ScriptedRandom Random { get; }
+
+    public BattleTableSet Tables { get; }
+
+    public SkillManager Skills { get; }
+
+    public Arena Arena { get; }
+
+    public BattleManager Manager => Arena.Manager;
+
+    public BattleCard this[int key] => Arena[key];
+
+    public List<AttackRecord> Attacks { get; } = [];
+
+    public List<string> Effects { get; } = [];
+
+    public long Hits => Arena.Battle.Presenter.Hits;
+
+    /// <summary>A unit of the given card with a lot of HP, attack 100 and critical rate 50 (so the scripted roll decides).</summary>
+    public static BattleUnitInput Unit(int card, int hp = 100000, int level = 1, int[]? skills = null, int[]? levels = null) =>
+        new(card, level, new UnitStats(100, 0, hp, 100, 50, 150, 0, 0), skills ?? [0, 0, 0], levels ?? [1, 1, 1]);
+
+    /// <summary>An effect row of the kind and side (index 9000 + kind × 10 + side, the table's first of its kind).</summary>
+    public SkillSubInfo Effect(SubSkillType kind, SkillSubInfo.BuffType side, int value = 0) =>
+        Tables.GetSkillSubInfo((int)kind, side) ?? Tables.AddSub(9000 + ((int)kind * 10) + (int)side, kind, side, value);
+
+    /// <summary>The skill row of a key: its target side and count, damage or none, and its three sub-effect slots.</summary>
+    public SkillInfo Row(int key, SkillInfo.TargetType target = SkillInfo.TargetType.ENEMY, int count = 1, bool damage = true,
+        params (SkillSubInfo? Link, int Rate, int Value, int Duration)[] subs)
+    {
+        var skill = Fixtures.Skill(key, target, count, coefficient: damage ? 100 : 0);
+        for (int i = 0; i < subs.Length; i++)
+        {
+            skill.subEffectInfo[i] = new SubEffectInfo
+            {
+                link_index = subs[i].Link?.index ?? 0,
+                rate = subs[i].Rate,
+                value = subs[i].Value,
+                duration = subs[i].Duration,
+            };
+        }
+
+        return Tables.AddSkill(skill);
+    }
+
+    /// <summary>Plays the skill as the caster's turn until the caster's action has ended; the battle time it took.</summary>
+    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1) =>
+        Play(caster, targets.Select(k => this[k]).ToList(), skill, level);
+
+    /// <summary>The same with the caller's own target list (the turn loop's, which the skill must leave as it was).</summary>
+    public double Play(int caster, List<BattleCard> targets, SkillInfo skill, int level = 1)
+    {
+        var unit = this[caster];
+        Manager.BeginTurnFor(unit);
+        double start = Arena.Battle.Scheduler.Now;
+        Skills.PlaySkill(Manager, unit, targets, skill, level);
+        Assert.True(Arena.Battle.Scheduler.RunUntil(() => Manager.BattleState == BattleManager.BattleStateType.TURN_END, 100_000),
+            "the skill never ended");
+        return Arena.Battle.Scheduler.Now - start;
+    }
+
+    /// <summary>A passive entry of the key's row as the pre-battle step registers it (trigger code as its row value).</summary>
+    public SubSkillData Entry(SkillInfo passive, int trigger, int rate, int value, int remainTurn, int caster) => new()
+    {
+        caster = caster,
+        skillInfo = passive,
+        subInfo = Tables.GetSkillSubInfo(8000 + trigger) ?? Tables.AddSub(8000 + trigger, SubSkillType.ePassive_Exception, SkillSubInfo.BuffType.NONE, trigger),
+        rate = rate,
+        value = value,
+        remainTurn = remainTurn,
+    };
+
+    /// <summary>Runs a waited passive (turn start, turn end, immortality) to its end; how far it lowered the wait.</summary>
+    public long RunWaited(Action<BattleManager> call)
+    {
+        long before = Manager.PassivesReleased;
+        call(Manager);
+        Arena.Battle.Scheduler.RunUntil(() => false, 10_000);
+        return Manager.PassivesReleased - before;
+    }
+
+    /// <summary>The attacks as (target, shadow, option), all by one caster with one skill and level.</summary>
+    public (int Target, int Shadow, int Option)[] Struck(int caster, int skill, int level = 1)
+    {
+        Assert.All(Attacks, a => Assert.Equal((caster, skill, level), (a.Caster, a.Skill, a.Level)));
+        return Attacks.Select(a => (a.Target, a.Shadow, a.Option)).ToArray();
+    }
+
+    /// <summary>The skill ended exactly once, nothing failed, and every scripted draw was made.</summary>
+    public void AssertClean(long ends = 1)
+    {
+        Assert.Equal(ends, Skills.SkillsEnded);
+        Assert.Empty(Arena.Battle.Errors);
+        Random.AssertAllUsed();
+    }
+}
