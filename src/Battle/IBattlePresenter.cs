@@ -54,11 +54,6 @@ public interface IBattlePresenter
     /// <summary>A skill's bullet at a target. It only shows: the bullet lands in the same step in every view.</summary>
     void ShowBullet(BattleCard caster, BattleCard target, int num);
 
-    /// <summary>A skill's named effect from the hit folder on a unit for a time. It only shows.</summary>
-    void ShowEffect(BattleCard unit, string effectName, double seconds)
-    {
-    }
-
     /// <summary>A stack's skill name and count over a unit ("{0}x{1}"). It only shows.</summary>
     void ShowStackName(BattleCard unit, SkillInfo skill, int count)
     {
@@ -72,4 +67,29 @@ public interface IBattlePresenter
 
     /// <summary>A step between phases of a dungeon or abyss-tower battle, over when the view is done with it.</summary>
     BattleWait ShowPhase(BattlePhaseScene scene);
+
+    /// <summary>A named skill effect on a unit for a time. It only shows; nothing waits on it.</summary>
+    void ShowEffect(BattleCard unit, string name, double seconds)
+    {
+    }
+
+    /// <summary>A caster motion of a script. It only shows: the rules wait its nominal time on the battle clock.</summary>
+    void ShowMotion(BattleCard unit, Skills.SkillMotion motion, BattleCard? target)
+    {
+    }
+
+    /// <summary>A unit's muzzle or swing effect (its army's shot).</summary>
+    void ShowShoot(BattleCard unit)
+    {
+    }
+
+    /// <summary>A push of the unit along its facing (negative: recoil) with that strength over the time.</summary>
+    void ShowPunch(BattleCard unit, double power, double seconds)
+    {
+    }
+
+    /// <summary>The unit turns to face the target.</summary>
+    void ShowLookAt(BattleCard unit, BattleCard target)
+    {
+    }
 }

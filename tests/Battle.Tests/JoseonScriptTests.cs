@@ -166,7 +166,7 @@ public class JoseonScriptTests
         var list = new[] { 5, 6, 7, 8, 9 }.Select(k => b[k]).ToList();
         b.Play(0, list, skill);
         Assert.Equal(struck, b.Struck(0, 712).Select(a => a.Target));
-        Assert.All(b.Attacks, a => Assert.Equal(0, a.Option));
+        Assert.All(b.Attacks, a => Assert.Equal(0, a.Options));
         Assert.Equal(5, b.Hits);
         Assert.Equal(extra, b.Manager.IsTurnRecovery);
         Assert.Equal(extra, b[0].GetSkillBuffData(true, SubSkillType.eCriticalRate) is not null);

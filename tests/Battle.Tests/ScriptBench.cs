@@ -22,8 +22,7 @@ internal sealed class ScriptBench
         Skills = new SkillManager();
         Arena = new Arena(own ?? [Unit(100)], enemy ?? [Unit(101), Unit(101), Unit(101)], Tables, Random, Skills);
         Skills.Bind(Arena.Manager);
-        Manager.AttackObserver = Attacks.Add;
-        Skills.EffectShown = (unit, name) => Effects.Add($"{unit.Key}:{name}");
+        Skills.Trace = Trace;
     }
 
     public ScriptedRandom Random { get; }
@@ -38,9 +37,12 @@ internal sealed class ScriptBench
 
     public BattleCard this[int key] => Arena[key];
 
-    public List<AttackRecord> Attacks { get; } = [];
+    public SkillTrace Trace { get; } = new();
 
-    public List<string> Effects { get; } = [];
+    public List<SkillAttackRecord> Attacks => Trace.Attacks;
+
+    /// <summary>The named effects shown, as "unit:name".</summary>
+    public List<string> Effects => Trace.Effects.Select(e => $"{e.Unit}:{e.Name}").ToList();
 
     public long Hits => Arena.Battle.Presenter.Hits;
 
@@ -111,7 +113,7 @@ internal sealed class ScriptBench
     public (int Target, int Shadow, int Option)[] Struck(int caster, int skill, int level = 1)
     {
         Assert.All(Attacks, a => Assert.Equal((caster, skill, level), (a.Caster, a.Skill, a.Level)));
-        return Attacks.Select(a => (a.Target, a.Shadow, a.Option)).ToArray();
+        return Attacks.Select(a => (a.Target, a.Shadow, a.Options)).ToArray();
     }
 
     /// <summary>The skill ended exactly once, nothing failed, and every scripted draw was made.</summary>

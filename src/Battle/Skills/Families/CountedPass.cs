@@ -1,26 +1,48 @@
-using Battle.Skills.Scripts.Shared;
-
 namespace Battle.Skills.Families;
 
 /// <summary>
-/// A charge, then one plain strike on every target, each hit end counted by the script: at the last the given
-/// ending runs (it ends the skill itself), so what it adds lands before the caster's turn-off.
+/// One pass over every target with a counting step: an optional charge and shot, a plain attack (or none),
+/// the per-target step, then hit effect <see cref="HitNum"/> whose count runs the closing step at the last.
 /// </summary>
-internal static class CountedPass
+public sealed record CountedPass : ActiveFamily
 {
-    public static void Horse(ISkillContext s, Action last) => Run(s, SkillManager.HorseChargeSeconds, "Tween_Attack_Horse", last);
+    public SkillMotion? Motion { get; init; }
 
-    public static void Foot(ISkillContext s, Action last) => Run(s, SkillManager.FootHitSeconds, "Tween_Attack_Foot", last);
+    /// <summary>The attack's options; null deals no damage.</summary>
+    public int? AttackOptions { get; init; } = 0;
 
-    private static void Run(ISkillContext s, double seconds, string motion, Action last) => s.StartTask(async () =>
+    public int HitNum { get; init; }
+
+    /// <summary>After the attack, before the hit effect: (context, target, critical).</summary>
+    public Action<ISkillContext, Battle.BattleCard, bool>? PerTarget { get; init; }
+
+    /// <summary>At the last counted hit, before the end.</summary>
+    public Action<ISkillContext>? AtLast { get; init; }
+
+    public override void Play(ISkillContext s)
     {
-        await s.Wait(seconds, motion);
-        s.PlayShoot();
-        var end = ScriptSteps.Counted(s, last);
-        for (int t = 0; t < s.mTargets.Count; t++)
+        if (Motion is not { } motion)
         {
-            s.Attack(s.mCurrUnit, s.mTargets[t], s.mSkillInfo, s.mSkillLevel, 0, 0);
-            s.PlayHit(0, s.mTargets[t], end);
+            Pass(s);
+            return;
         }
-    });
+
+        s.StartTask(async () =>
+        {
+            await s.Motion(motion);
+            Pass(s);
+        });
+    }
+
+    private void Pass(ISkillContext s)
+    {
+        s.PlayShoot();
+        var end = SkillSteps.Counting(s, AtLast);
+        foreach (var target in s.mTargets.ToList())
+        {
+            bool critical = AttackOptions is { } options && !SkillSteps.IsDown(target) && s.Attack(target, 0, options);
+            PerTarget?.Invoke(s, target, critical);
+            s.PlayHit(HitNum, target, end);
+        }
+    }
 }

@@ -2,12 +2,10 @@ using Battle;
 
 namespace Battle.Skills.Families;
 
-/// <summary>Shares of a unit's health the scripts compare; a unit without maximum HP has a share of 0.</summary>
+/// <summary>Single-precision shares of a unit's health; a unit without maximum HP has a share of 0.</summary>
 internal static class UnitShare
 {
     public static float Hp(BattleCard unit) => unit.Max_HP > 0 ? (float)unit.HP / unit.Max_HP : 0f;
-
-    public static double HpExact(BattleCard unit) => unit.Max_HP > 0 ? (double)unit.HP / unit.Max_HP : 0;
 
     /// <summary>
     /// One pass over the caster's side in table order keeping the unit strictly below the best share so far,

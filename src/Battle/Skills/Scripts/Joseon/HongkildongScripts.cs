@@ -6,11 +6,9 @@ using Data.Skills;
 namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Hong Gildong's skill scripts (hero group 63) and the keys that select them.</summary>
+[ActiveSkill(632, "HONGKILDONG_2")]
 internal static class HongkildongScripts
 {
-    [ActiveSkill(632, "HONGKILDONG_2", SingleTarget = true)]
-    public static void Skill2(ISkillContext s) => s.StartTask(() => s.ContinueFireBow_CR(3, false));
-
     /// <summary>After a turn with a critical hit, an attack-speed buff of the entry's turns and value (a longer one stays).</summary>
     [PassiveSkill(PassiveTrigger.TurnEnd, 633, "HONGKILDONG_3")]
     public static SubSkillData? Skill3(ISkillContext s, PassiveCall call)
@@ -42,8 +40,12 @@ internal static class HongkildongScripts
         held.value = data.value;
         s.ShowSubEffectName(data);
         s.UpdateSubSkill(unit);
-        s.ShowEffect(unit, "hit_skill_atkspdup", 2);
-        ScriptSteps.ReleaseAfter(s, 1);
+        s.ShowEffect("hit_skill_atkspdup", unit, 2);
+        s.StartPassiveTask(async () =>
+        {
+            await s.Wait(1);
+            s.ReleasePassive();
+        });
         return null;
     }
 }

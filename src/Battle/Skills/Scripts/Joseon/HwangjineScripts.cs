@@ -12,7 +12,7 @@ internal static class HwangjineScripts
     public static void Skill1(ISkillContext s)
     {
         var first = s.mTargets[0];
-        if (ScriptSteps.Apply(s, 0, first, false, false))
+        if (s.CheckSubSkill(0, first, false, false))
         {
             var caster = s.mCurrUnit;
             int heal = s.mSkillInfo.GetSubValue(1, s.mSkillLevel);
@@ -24,8 +24,8 @@ internal static class HwangjineScripts
                 }
 
                 s.SubType_Heal(unit, heal, null, true);
-                s.ShowEffect(unit, "hit_skill_heal", 2);
-                ScriptSteps.Apply(s, 2, unit, false, false);
+                s.ShowEffect("hit_skill_heal", unit, 2);
+                s.CheckSubSkill(2, unit, false, false);
             }
         }
 

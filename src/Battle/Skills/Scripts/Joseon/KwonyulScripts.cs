@@ -6,27 +6,20 @@ using Data.Skills;
 namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Gwon Yul's skill scripts (hero group 71) and the keys that select them.</summary>
+[ActiveSkill(711, "KWONYUL_1")]
 internal static class KwonyulScripts
 {
     private const int Shots = 5;
 
-    /// <summary>A cannon shot whose hit lengthens a confusion the target holds after it by sub-effect 1's turns.</summary>
-    [ActiveSkill(711, "KWONYUL_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s)
+    /// <summary>After the shot's hit: a confusion the target now holds is lengthened by sub-effect 1's stored turns.</summary>
+    public static void LengthenConfusion(ISkillContext s, BattleCard target, bool critical)
     {
-        s.PlayShoot();
-        s.PlayBullet(0, s.mTargets[0], (n, target) =>
+        int turns = s.mSkillInfo.subEffectInfo[1].duration;
+        if (s.Tables.GetSkillSubInfo((int)SubSkillType.eMuddle, SkillSubInfo.BuffType.DEBUFF) is { } row && turns > 0
+            && target.GetSkillBuffData(row.buff_type == SkillSubInfo.BuffType.BUFF, (SubSkillType)row.sub_type) is not null)
         {
-            s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT);
-            int turns = s.mSkillInfo.subEffectInfo[1].duration;
-            if (s.Tables.GetSkillSubInfo((int)SubSkillType.eMuddle, SkillSubInfo.BuffType.DEBUFF) is { } row && turns > 0
-                && target.GetSkillBuffData(row.buff_type == SkillSubInfo.BuffType.BUFF, (SubSkillType)row.sub_type) is not null)
-            {
-                s.IncreaseBuffTime(target, row.buff_type, (SubSkillType)row.sub_type, turns);
-            }
-
-            s.PlayHit(n, target, s.SkillCannonHitEnd);
-        });
+            s.IncreaseBuffTime(target, row.buff_type, (SubSkillType)row.sub_type, turns);
+        }
     }
 
     /// <summary>
@@ -58,8 +51,8 @@ internal static class KwonyulScripts
 
             if (extraTurn)
             {
-                ScriptSteps.Apply(s, 2, s.mCurrUnit, false, false);
-                s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
+                s.CheckSubSkill(2, s.mCurrUnit, false, false);
+                s.ShowEffect("hit_skill_criup", s.mCurrUnit, 2);
                 s.GrantTurnRecovery();
             }
 
@@ -79,7 +72,7 @@ internal static class KwonyulScripts
                     s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), 100);
                 }
 
-                bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
+                bool critical = s.Attack(target, 0, 0);
                 s.SubSkillProcess_One(0, target, critical);
                 int count = ++hits[target.Key];
                 multiplied |= count >= 2;

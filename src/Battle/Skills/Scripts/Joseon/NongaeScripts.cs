@@ -5,23 +5,21 @@ using Battle.Skills.Families;
 namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Nongae's skill scripts (hero group 65) and the keys that select them.</summary>
+[ActiveSkill(651, "NONGAE_1")]
 internal static class NongaeScripts
 {
-    /// <summary>Heals the two most wounded targets: the most wounded by sub-value 0, the next by sub-value 1.</summary>
-    [ActiveSkill(651, "NONGAE_1")]
-    public static void Skill1(ISkillContext s)
+    /// <summary>The two most wounded targets stay, most wounded first: the skill heals and counts those two.</summary>
+    public static void TwoMostWounded(ISkillContext s)
     {
-        int n = Math.Min(s.mTargets.Count, 2);
-        s.mActionCount = n;
-        s.mTotalCount = n;
-        SortByHpShare(s.mTargets);
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
-        for (int i = 0; i < n; i++)
+        var targets = s.mTargets;
+        SortByHpShare(targets);
+        if (targets.Count > 2)
         {
-            var target = s.mTargets[i];
-            s.SubType_Heal(target, s.mSkillInfo.GetSubValue(i, s.mSkillLevel), null, true);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            targets.RemoveRange(2, targets.Count - 2);
         }
+
+        s.mActionCount = targets.Count;
+        s.mTotalCount = targets.Count;
     }
 
     // A stable insertion sort: of equal shares the earlier listed stays first, the same in every run.
@@ -30,9 +28,9 @@ internal static class NongaeScripts
         for (int i = 1; i < targets.Count; i++)
         {
             var unit = targets[i];
-            float share = UnitShare.Hp(unit);
+            double share = SkillSteps.HpRatio(unit);
             int j = i - 1;
-            while (j >= 0 && UnitShare.Hp(targets[j]) > share)
+            while (j >= 0 && SkillSteps.HpRatio(targets[j]) > share)
             {
                 targets[j + 1] = targets[j];
                 j--;

@@ -13,13 +13,13 @@ internal static class YisunsinScripts
     [ActiveSkill(611, "YISUNSIN_1")]
     public static void Skill1(ISkillContext s)
     {
-        ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
-        s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
+        s.CheckSubSkill(0, s.mCurrUnit, false, false);
+        s.ShowEffect("hit_skill_atkup", s.mCurrUnit, 2);
         s.StartTask(async () =>
         {
             await s.Wait(1);
             s.mSubEffectOn.Clear();
-            await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+            await s.Motion(SkillMotion.FootCharge);
             await Strikes(s);
         });
     }
@@ -34,7 +34,7 @@ internal static class YisunsinScripts
             for (int t = 0; t < s.mTargets.Count; t++)
             {
                 var target = s.mTargets[t];
-                bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
+                bool critical = s.Attack(target, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
                 s.SubSkillProcess_One(1, target, critical);
                 s.PlayHit(i, target, s.SkillHitEnd);
             }
@@ -49,13 +49,13 @@ internal static class YisunsinScripts
     {
         var caster = s.mCurrUnit;
         int turns = s.mSkillInfo.subEffectInfo[0].duration;
-        ScriptSteps.Give(s, caster, caster, SubSkillType.eCriticalDamage, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
-        ScriptSteps.Give(s, caster, caster, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
-        s.ShowEffect(caster, "hit_skill_criup", 2);
+        PassiveGift.Give(s, caster, caster, SubSkillType.eCriticalDamage, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
+        PassiveGift.Give(s, caster, caster, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
+        s.ShowEffect("hit_skill_criup", caster, 2);
         s.StartTask(async () =>
         {
             await s.Wait(1);
-            await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+            await s.Motion(SkillMotion.FootCharge);
             await s.ContinueHit_CR(5, () =>
             {
                 s.mCurrCount++;
@@ -78,10 +78,14 @@ internal static class YisunsinScripts
     {
         var unit = call.Unit;
         s.SubType_Heal(unit, call.Entry.value, null, true);
-        ScriptSteps.Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
-        ScriptSteps.Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
-        s.ShowEffect(unit, "hit_skill_dam_immune", 2);
-        ScriptSteps.ReleaseAfter(s, 1);
+        PassiveGift.Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
+        PassiveGift.Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
+        s.ShowEffect("hit_skill_dam_immune", unit, 2);
+        s.StartPassiveTask(async () =>
+        {
+            await s.Wait(1);
+            s.ReleasePassive();
+        });
         return null;
     }
 }

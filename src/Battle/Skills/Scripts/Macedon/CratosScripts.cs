@@ -12,11 +12,11 @@ internal static class CratosScripts
     [ActiveSkill(1502, "CRATOS_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
-        ScriptSteps.Apply(s, 0, s.mTargets[0], false, false);
+        s.Buff();
+        s.CheckSubSkill(0, s.mTargets[0], false, false);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            ScriptSteps.Apply(s, 1, s.mTargets[t], false, false);
+            s.CheckSubSkill(1, s.mTargets[t], false, false);
             s.PlayHit(0, s.mTargets[t], s.SkillHitEnd);
         }
     }
@@ -41,8 +41,12 @@ internal static class CratosScripts
 
         s.ShowSubEffectName(data);
         s.SubType_Heal(ally, data.value, null, true);
-        s.ShowEffect(ally, "hit_skill_heal", 1);
-        ScriptSteps.ReleaseAfter(s, 1);
+        s.ShowEffect("hit_skill_heal", ally, 1);
+        s.StartPassiveTask(async () =>
+        {
+            await s.Wait(1);
+            s.ReleasePassive();
+        });
         return null;
     }
 }

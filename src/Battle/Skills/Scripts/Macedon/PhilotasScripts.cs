@@ -17,13 +17,13 @@ internal static class PhilotasScripts
     [ActiveSkill(1491, "PHILOTAS_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         int held = 0;
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
-            held += ScriptSteps.Apply(s, 0, target, false, false) ? 1 : 0;
-            ScriptSteps.Apply(s, 1, target, false, false);
+            held += s.CheckSubSkill(0, target, false, false) ? 1 : 0;
+            s.CheckSubSkill(1, target, false, false);
             s.PlayHit(0, target, s.SkillHitEnd);
         }
 
@@ -41,8 +41,8 @@ internal static class PhilotasScripts
             int pick = s.Random.Range(0, allies.Count);
             var ally = allies[pick];
             allies.RemoveAt(pick);
-            ScriptSteps.Apply(s, 2, ally, false, false);
-            s.ShowEffect(ally, "hit_skill_atkup", 2);
+            s.CheckSubSkill(2, ally, false, false);
+            s.ShowEffect("hit_skill_atkup", ally, 2);
         }
     }
 
@@ -66,7 +66,7 @@ internal static class PhilotasScripts
                     s.mCurrUnit.AddImmediatelySubData(SubSkillType.eAddDamage, BlindBonus[Math.Min(blinded, BlindBonus.Length) - 1], 100);
                 }
 
-                s.Attack(s.mCurrUnit, s.mTargets[t], s.mSkillInfo, s.mSkillLevel, 0, 0);
+                s.Attack(s.mTargets[t], 0, 0);
                 s.PlayHit(n, s.mTargets[t], s.SkillCannonHitEnd);
             }
         });

@@ -12,7 +12,7 @@ internal static class JulmeScripts
         s.mSubEffectOn.Clear();
         s.StartTask(() => s.ContinueFireCannon_CR(2, 1.0f, (n, target) =>
         {
-            bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
+            bool critical = s.Attack(target, 0, 0);
             s.SubSkillProcess(target, critical);
             s.PlayHit(n, target, s.SkillCannonHitEnd);
         }));

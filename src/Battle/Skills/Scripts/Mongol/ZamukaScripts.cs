@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Families;
 
 namespace Battle.Skills.Scripts.Mongol;
 
@@ -10,53 +11,23 @@ internal static class ZamukaScripts
     [ActiveSkill(1082, "ZAMUKA_2", SingleTarget = true)]
     public static void Skill2(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
+        await s.Motion(SkillMotion.HorseCharge);
         var caster = s.mCurrUnit;
         var target = s.mTargets[0];
         s.PlayShoot();
         // A row that borrows this script through its original index never steals heals.
-        var stealable = target.GetStealableBuffList(s.mSkillInfo.index != 1082);
-        if (stealable is not null)
+        var stealable = BuffSteal.Stealable(target, s.mSkillInfo.index != 1082);
+        if (stealable.Count > 0)
         {
             caster.AddImmediatelySubData(SubSkillType.eAddDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel) * stealable.Count, 100);
         }
 
-        s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
-        if (stealable is not null)
+        s.Attack(target, 0, 0);
+        if (stealable.Count > 0)
         {
-            Steal(s, caster, target, stealable, s.mSkillInfo.GetSubValue(0, s.mSkillLevel));
+            BuffSteal.Steal(s, caster, target, stealable, s.mSkillInfo.GetSubValue(0, s.mSkillLevel));
         }
 
         s.PlayHit(0, target, s.SkillHitEnd);
     });
-
-    private static void Steal(ISkillContext s, BattleCard caster, BattleCard target, List<SubSkillData> candidates, int times)
-    {
-        for (int i = 0; i < times && candidates.Count > 0; i++)
-        {
-            int pick = s.Random.Range(0, candidates.Count);
-            var stolen = candidates[pick];
-            candidates.RemoveAt(pick);
-            var kind = (SubSkillType)(stolen.subInfo?.sub_type ?? 0);
-            target.DeleteSubSkill(true, kind);
-            var own = caster.GetSkillBuffData(true, kind);
-            if (own is not null && own.remainTurn > stolen.remainTurn)
-            {
-                continue;
-            }
-
-            if (own is not null)
-            {
-                caster.DeleteSubSkill(true, kind);
-            }
-
-            // The battle clock stands in for real time, so a replay orders the moved entry the same.
-            stolen.order = (float)s.Now;
-            stolen.caster = caster.Key;
-            caster.AddSkillBuffData(true, kind, stolen);
-        }
-
-        s.UpdateSubSkill(caster);
-        s.UpdateSubSkill(target);
-    }
 }

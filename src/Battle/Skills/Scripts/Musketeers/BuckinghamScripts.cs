@@ -11,18 +11,18 @@ internal static class BuckinghamScripts
     [ActiveSkill(1302, "BUCKINGHAM_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         var end = ScriptSteps.Counted(s, () => s.StartTask(async () =>
         {
             await s.Wait(0.5);
-            s.ShowEffect(s.mCurrUnit, "hit_skill_dam_immune", 2);
-            ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
-            ScriptSteps.Apply(s, 1, s.mCurrUnit, false, false);
+            s.ShowEffect("hit_skill_dam_immune", s.mCurrUnit, 2);
+            s.CheckSubSkill(0, s.mCurrUnit, false, false);
+            s.CheckSubSkill(1, s.mCurrUnit, false, false);
             s.SkillEnd();
         }));
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            ScriptSteps.Apply(s, 2, s.mTargets[t], false, false);
+            s.CheckSubSkill(2, s.mTargets[t], false, false);
             s.PlayHit(0, s.mTargets[t], end);
         }
     }

@@ -5,29 +5,28 @@ using Battle.Skills.Scripts.Shared;
 namespace Battle.Skills.Scripts.Musketeers;
 
 /// <summary>Constance's skill scripts (hero group 126) and the keys that select them.</summary>
+[ActiveSkill(1261, "CONSTANCE_1")]
 internal static class ConstanceScripts
 {
-    /// <summary>A charge on every target, then sub-effect 0 on the caster.</summary>
-    [ActiveSkill(1261, "CONSTANCE_1")]
-    public static void Skill1(ISkillContext s) => CountedPass.Horse(s, () =>
+    /// <summary>After a charge on every target: sub-effect 0 on the caster.</summary>
+    public static void DefendSelf(ISkillContext s)
     {
-        ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
-        s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
-        s.SkillEnd();
-    });
+        s.CheckSubSkill(0, s.mCurrUnit);
+        s.ShowEffect("hit_skill_defup", s.mCurrUnit, 2);
+    }
 
     /// <summary>Cleanses every target and heals it more for each debuff it held.</summary>
     [ActiveSkill(1262, "CONSTANCE_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         int perDebuff = s.mSkillInfo.subEffectInfo[0].duration;
         int heal = s.mSkillInfo.GetSubValue(1, s.mSkillLevel);
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             var target = s.mTargets[t];
             int debuffs = target.GetSkillDebuffList.Count;
-            ScriptSteps.Apply(s, 0, target, false, false);
+            s.CheckSubSkill(0, target, false, false);
             s.SubType_Heal(target, heal + (debuffs * perDebuff), null, true);
             s.PlayHit(0, target, s.SkillHitEnd);
         }

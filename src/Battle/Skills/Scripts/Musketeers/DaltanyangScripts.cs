@@ -13,7 +13,7 @@ internal static class DaltanyangScripts
     [ActiveSkill(1211, "DALTANYANG_1")]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
+        await s.Motion(SkillMotion.HorseCharge);
         if (s.mCurrUnit.GetSkillBuffData(true, SubSkillType.eAttackSpeed) is not null)
         {
             await s.ContinueHit_CR(2, s.SkillHitEnd, false);
@@ -35,9 +35,9 @@ internal static class DaltanyangScripts
             return null;
         }
 
-        ScriptSteps.Give(s, holder, holder, SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF, data.remainTurn, data.value, 100, true);
+        PassiveGift.Give(s, holder, holder, SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF, data.remainTurn, data.value, 100, true);
 
-        s.ShowEffect(holder, "hit_skill_atkspdup", 2);
+        s.ShowEffect("hit_skill_atkspdup", holder, 2);
         if (data.skillInfo is { } skill)
         {
             s.ShowSubEffectName(holder, skill, true);

@@ -12,10 +12,10 @@ internal static class MiladyScripts
     public static void Skill1(ISkillContext s)
     {
         var slot = s.mSkillInfo.subEffectInfo[0];
-        int passes = 3 + (UnitShare.HpExact(s.mCurrUnit) >= slot.value / 100.0 ? slot.duration : 0);
+        int passes = 3 + (SkillSteps.HpRatio(s.mCurrUnit) >= slot.value / 100.0 ? slot.duration : 0);
         s.StartTask(async () =>
         {
-            await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+            await s.Motion(SkillMotion.FootCharge);
             await s.ContinueHit_CR(passes, s.SkillHitEnd, false);
         });
     }
@@ -24,10 +24,10 @@ internal static class MiladyScripts
     [ActiveSkill(1222, "MILADY_2")]
     public static void Skill2(ISkillContext s)
     {
-        bool low = UnitShare.HpExact(s.mCurrUnit) <= s.mSkillInfo.subEffectInfo[0].duration * 0.01;
+        bool low = SkillSteps.HpRatio(s.mCurrUnit) <= s.mSkillInfo.subEffectInfo[0].duration * 0.01;
         s.StartTask(async () =>
         {
-            await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+            await s.Motion(SkillMotion.FootCharge);
             s.PlayShoot();
             for (int t = 0; t < s.mTargets.Count; t++)
             {
@@ -36,7 +36,7 @@ internal static class MiladyScripts
                     s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), s.mSkillInfo.GetSubRate(0, s.mSkillLevel));
                 }
 
-                s.Attack(s.mCurrUnit, s.mTargets[t], s.mSkillInfo, s.mSkillLevel, 0, 0);
+                s.Attack(s.mTargets[t], 0, 0);
                 s.PlayHit(0, s.mTargets[t], s.SkillHitEnd);
             }
         });

@@ -12,13 +12,13 @@ internal static class PortosScripts
     [ActiveSkill(1271, "PORTOS_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         bool anyHeld = false;
         var end = ScriptSteps.Counted(s, () =>
         {
             if (anyHeld)
             {
-                s.StartTask(() => FollowUp(s, s.mSkillInfo.subEffectInfo[1].value));
+                Continue.Start(s);
             }
             else
             {
@@ -27,16 +27,13 @@ internal static class PortosScripts
         });
         for (int t = 0; t < s.mTargets.Count; t++)
         {
-            anyHeld |= ScriptSteps.Apply(s, 0, s.mTargets[t], false, false);
+            anyHeld |= s.CheckSubSkill(0, s.mTargets[t], false, false);
             s.PlayHit(0, s.mTargets[t], end);
         }
     }
 
-    private static async Task FollowUp(ISkillContext s, int index)
-    {
-        await s.Wait(1);
-        ScriptSteps.FollowUp(s, index, s.mTargets);
-    }
+    // The skill named by sub-effect 1's value, a second after the blessing.
+    private static readonly FollowUpChain Continue = new(1);
 
     /// <summary>A stack of sub-value 0 on the caster's stat of sub-effect 0's kind (at most its stored duration), then a shot.</summary>
     [ActiveSkill(1272, "PORTOS_2", SingleTarget = true)]
@@ -50,16 +47,13 @@ internal static class PortosScripts
             return;
         }
 
-        var stack = Stack(caster, (SubSkillType)row.sub_type, s.mSkillInfo.index);
+        var stack = SkillStack.Find(caster, (SubSkillType)row.sub_type, s.mSkillInfo, out _);
         if (stack.remainTurn < slot.duration)
         {
-            stack.skillInfo = s.mSkillInfo;
-            stack.value += s.mSkillInfo.GetSubValue(0, s.mSkillLevel);
-            stack.caster = caster.Key;
-            stack.remainTurn++;
+            SkillStack.Grow(stack, s.mSkillInfo, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), caster, true);
         }
 
-        s.ShowEffect(caster, "hit_skill_atkup", 2);
+        s.ShowEffect("hit_skill_atkup", caster, 2);
         if (s.Tables.GetSkillInfo(s.mSkillInfo.subEffectInfo[1].value) is { } named)
         {
             s.ShowStackName(caster, named, stack.remainTurn);
@@ -71,25 +65,9 @@ internal static class PortosScripts
             s.PlayShoot();
             s.PlayBullet(0, s.mTargets[0], (n, target) =>
             {
-                s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
+                s.Attack(target, 0, 0);
                 s.PlayHit(n, target, s.SkillHitEnd);
             });
         });
-    }
-
-    private static SubSkillData Stack(BattleCard unit, SubSkillType kind, int skillIndex)
-    {
-        var list = ScriptSteps.ActivePassives(unit, kind);
-        foreach (var entry in list)
-        {
-            if (entry.skillInfo?.index == skillIndex)
-            {
-                return entry;
-            }
-        }
-
-        var stack = new SubSkillData();
-        list.Add(stack);
-        return stack;
     }
 }

@@ -7,11 +7,14 @@ namespace Battle.Skills.Scripts.Musketeers;
 /// <summary>Rochefort's skill scripts (hero group 128) and the keys that select them.</summary>
 internal static class RochefortScripts
 {
+    // The skill named by sub-effect 0's value, as soon as the caster is back in its place.
+    private static readonly FollowUpChain Reaction = new(0) { Delay = 0 };
+
     /// <summary>Two thrusts at the first target; two criticals bring the caster back and cast the skill named by sub-effect 0's value.</summary>
     [ActiveSkill(1282, "ROCHEFORT_2")]
     public static void Skill2(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+        await s.Motion(SkillMotion.FootCharge);
         s.mActionCount = 2;
         s.mTotalCount = 2;
         int criticals = 0;
@@ -25,15 +28,15 @@ internal static class RochefortScripts
 
             s.StartTask(async () =>
             {
-                await s.Wait(SkillManager.FootHitSeconds, "Foot_ReAction_Back");
-                ScriptSteps.FollowUp(s, s.mSkillInfo.subEffectInfo[0].value, s.mTargets);
+                await s.Motion(SkillMotion.FootStepBack);
+                Reaction.Chain(s);
             });
         });
         var first = s.mTargets[0];
         for (int i = 0; i < 2; i++)
         {
             s.PlayShoot();
-            if (s.Attack(s.mCurrUnit, first, s.mSkillInfo, s.mSkillLevel, 0, 0))
+            if (s.Attack(first, 0, 0))
             {
                 criticals++;
             }

@@ -10,11 +10,11 @@ internal static class GensaiScripts
     [ActiveSkill(851, "GENSAI_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         for (int i = 0; i < s.mTargets.Count; i++)
         {
             var target = s.mTargets[i];
-            ScriptSteps.Apply(s, 0, target, false, false);
+            s.CheckSubSkill(0, target, false, false);
             s.PlayHit(0, target, () =>
             {
                 s.mCurrCount++;
@@ -23,8 +23,8 @@ internal static class GensaiScripts
                     s.StartTask(async () =>
                     {
                         await s.Wait(0.5);
-                        s.ShowEffect(s.mCurrUnit, "hit_skill_ignoredefense", 1);
-                        ScriptSteps.Apply(s, 1, s.mCurrUnit, false, false);
+                        s.ShowEffect("hit_skill_ignoredefense", s.mCurrUnit, 1);
+                        s.CheckSubSkill(1, s.mCurrUnit, false, false);
                         s.SkillEnd();
                     });
                 }

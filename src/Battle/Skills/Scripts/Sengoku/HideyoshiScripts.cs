@@ -4,15 +4,9 @@ using Battle.Skills;
 namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Hideyoshi's skill scripts (hero group 82) and the keys that select them.</summary>
+[ActiveSkill(821, "HIDEYOSHI_1")]
 internal static class HideyoshiScripts
 {
-    [ActiveSkill(821, "HIDEYOSHI_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s)
-    {
-        s.mSubEffectOn.Clear();
-        s.StartTask(() => s.ContinueFireBow_CR(2, true));
-    }
-
     /// <summary>The first use locks on to the target and deals nothing; the next use is the shot: +100 critical and added damage.</summary>
     [ActiveSkill(822, "HIDEYOSHI_2", SingleTarget = true)]
     public static void Skill2(ISkillContext s)

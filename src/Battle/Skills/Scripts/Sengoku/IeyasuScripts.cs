@@ -5,39 +5,20 @@ using Battle.Skills.Scripts.Shared;
 namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Ieyasu's skill scripts (hero group 81) and the keys that select them.</summary>
+[ActiveSkill(811, "IEYASU_1")]
 [ScriptReadsRow(MarkRow)]
 internal static class IeyasuScripts
 {
     /// <summary>The hero's passive row: its sub-effect 0 holds the mark's sub row (duration), value and rate.</summary>
     private const int MarkRow = 813;
 
-    /// <summary>Two charges; the first use also marks the first target and earns an extra turn.</summary>
-    [ActiveSkill(811, "IEYASU_1")]
-    public static void Skill1(ISkillContext s)
+    /// <summary>After the two charges: a caster without a mark marks the first target and earns an extra turn.</summary>
+    public static void MarkOnce(ISkillContext s)
     {
-        s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        if (s.mCurrUnit.LookTarget is null)
         {
-            await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
-            await s.ContinueHit_CR(2, () => End(s), true);
-        });
-    }
-
-    private static void End(ISkillContext s)
-    {
-        s.mCurrCount++;
-        if (s.mCurrCount < s.mTotalCount)
-        {
-            return;
+            Mark(s, s.mCurrUnit, s.mTargets[0]);
         }
-
-        var caster = s.mCurrUnit;
-        if (caster.LookTarget is null)
-        {
-            Mark(s, caster, s.mTargets[0]);
-        }
-
-        s.SkillEnd();
     }
 
     private static void Mark(ISkillContext s, BattleCard caster, BattleCard marked)
@@ -60,7 +41,13 @@ internal static class IeyasuScripts
             value = -slot.value,
             rate = slot.rate,
         };
-        ScriptSteps.ActivePassives(marked, SubSkillType.eAddDamage_Original).Add(entry);
+        if (!marked.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
+        {
+            marks = [];
+            marked.GetActivePassiveList.TryAdd(SubSkillType.eAddDamage_Original, marks);
+        }
+
+        marks.Add(entry);
     }
 
     /// <summary>Strips every enemy's buffs; each stripped buff heals the caster and adds to its strike.</summary>
@@ -80,18 +67,18 @@ internal static class IeyasuScripts
 
             buffCount += unit.GetSkillBuffList.Count;
             unit.DeleteAllSubSkill(true);
-            s.ShowEffect(unit, "hit_skill_impossiblerecovery", 1);
+            s.ShowEffect("hit_skill_impossiblerecovery", unit, 1);
         }
 
         if (buffCount > 0)
         {
             s.SubType_Heal(caster, buffCount * s.mSkillInfo.GetSubValue(0, s.mSkillLevel), null, true);
-            s.ShowEffect(caster, "hit_skill_heal", 1);
+            s.ShowEffect("hit_skill_heal", caster, 1);
             await s.Wait(1);
             caster.AddImmediatelySubData(SubSkillType.eAddDamage, buffCount * s.mSkillInfo.GetSubValue(1, s.mSkillLevel), 100);
         }
 
-        await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
+        await s.Motion(SkillMotion.HorseCharge);
         await s.ContinueHit_CR(1, s.SkillHitEnd, false);
     }
 }

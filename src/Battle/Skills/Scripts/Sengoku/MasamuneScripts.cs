@@ -1,45 +1,27 @@
 using Battle;
 using Battle.Skills;
-using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Masamune's skill scripts (hero group 89) and the keys that select them.</summary>
+[ActiveSkill(892, "MASAMUNE_2")]
 internal static class MasamuneScripts
 {
-    private const int Passes = 3;
-
-    /// <summary>Three strikes: the first two try sub-effects 0 and 1, the third may ignore defence.</summary>
-    [ActiveSkill(892, "MASAMUNE_2")]
-    public static void Skill2(ISkillContext s)
+    /// <summary>Before a strike: the third may ignore defence by sub-effect 2's chance.</summary>
+    public static void IgnoreDefenceOnThird(ISkillContext s, int pass, int position, BattleCard target, bool critical)
     {
-        s.mActionCount = Passes;
-        s.mTotalCount = Passes * s.mTargets.Count;
-        s.StartTask(async () =>
+        if (pass == 2)
         {
-            await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
-            for (int i = 0; i < Passes; i++)
-            {
-                s.PlayShoot();
-                for (int t = 0; t < s.mTargets.Count; t++)
-                {
-                    var target = s.mTargets[t];
-                    if (i == 2)
-                    {
-                        s.mCurrUnit.AddImmediatelySubData(SubSkillType.eIgnoreDefence, 0, s.mSkillInfo.GetSubRate(2, s.mSkillLevel));
-                    }
+            s.mCurrUnit.AddImmediatelySubData(SubSkillType.eIgnoreDefence, 0, s.mSkillInfo.GetSubRate(2, s.mSkillLevel));
+        }
+    }
 
-                    bool critical = s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
-                    if (i < 2)
-                    {
-                        ScriptSteps.Apply(s, i, target, critical, true);
-                    }
-
-                    s.PlayHit(i, target, s.SkillHitEnd);
-                }
-
-                await s.Wait(0.5);
-            }
-        });
+    /// <summary>After a strike: the first two passes try sub-effects 0 and 1 with the hit's critical flag.</summary>
+    public static void EffectOfThePass(ISkillContext s, int pass, int position, BattleCard target, bool critical)
+    {
+        if (pass < 2)
+        {
+            s.CheckSubSkill(pass, target, critical, true);
+        }
     }
 }

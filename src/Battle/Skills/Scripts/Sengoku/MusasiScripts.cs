@@ -12,7 +12,7 @@ internal static class MusasiScripts
     [ActiveSkill(911, "MUSASI_1", SingleTarget = true)]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+        await s.Motion(SkillMotion.FootCharge);
         s.mActionCount = 2;
         s.mTotalCount = 2;
         bool landed = false;
@@ -20,8 +20,8 @@ internal static class MusasiScripts
         for (int i = 0; i < 2; i++)
         {
             s.PlayShoot();
-            bool critical = s.Attack(s.mCurrUnit, first, s.mSkillInfo, s.mSkillLevel, 0, 0);
-            bool applied = ScriptSteps.Apply(s, i, first, critical, true);
+            bool critical = s.Attack(first, 0, 0);
+            bool applied = s.CheckSubSkill(i, first, critical, true);
             landed |= i == 0 && applied;
             s.PlayHit(i, first, () =>
             {
@@ -33,7 +33,7 @@ internal static class MusasiScripts
 
                 if (landed)
                 {
-                    s.StartTask(() => Continue(s));
+                    Continue.Start(s);
                 }
                 else
                 {
@@ -44,20 +44,17 @@ internal static class MusasiScripts
         }
     });
 
-    private static async Task Continue(ISkillContext s)
-    {
-        await s.Wait(1);
-        ScriptSteps.FollowUp(s, s.mSkillInfo.subEffectInfo[2].value, s.mTargets);
-    }
+    // The skill named by sub-effect 2's value, a second after the second strike.
+    private static readonly FollowUpChain Continue = new(2);
 
     /// <summary>A self-buff, then three strikes; after two criticals the third is multiplied.</summary>
     [ActiveSkill(912, "MUSASI_2", SingleTarget = true)]
     public static void Skill2(ISkillContext s) => s.StartTask(async () =>
     {
-        ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
-        s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
+        s.CheckSubSkill(0, s.mCurrUnit, false, false);
+        s.ShowEffect("hit_skill_criup", s.mCurrUnit, 2);
         await s.Wait(1);
-        await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+        await s.Motion(SkillMotion.FootCharge);
         s.mActionCount = 3;
         s.mTotalCount = 3;
         int criticals = 0;
@@ -70,7 +67,7 @@ internal static class MusasiScripts
                 s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), s.mSkillInfo.GetSubRate(1, s.mSkillLevel));
             }
 
-            if (s.Attack(s.mCurrUnit, first, s.mSkillInfo, s.mSkillLevel, 0, 0))
+            if (s.Attack(first, 0, 0))
             {
                 criticals++;
             }
@@ -98,7 +95,7 @@ internal static class MusasiScripts
         {
             unit.HP = Math.Min(100, unit.Max_HP);
             s.SubType_Heal(unit, (int)(call.Damage * data.value * 0.01), data.skillInfo, false);
-            s.ShowEffect(unit, "hit_skill_heal", 1);
+            s.ShowEffect("hit_skill_heal", unit, 1);
         }
         else
         {

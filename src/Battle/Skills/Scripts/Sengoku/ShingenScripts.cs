@@ -6,36 +6,18 @@ using Data.Skills;
 namespace Battle.Skills.Scripts.Sengoku;
 
 /// <summary>Shingen's skill scripts (hero group 90) and the keys that select them.</summary>
+[ActiveSkill(901, "SHINGEN_1")]
 internal static class ShingenScripts
 {
-    /// <summary>A charge hitting every target; after the last hit, sub-effect 0's chance puts it on the caster.</summary>
-    [ActiveSkill(901, "SHINGEN_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    /// <summary>After a charge on every target: sub-effect 0's chance puts it on the caster.</summary>
+    public static void ChanceOnCaster(ISkillContext s)
     {
-        await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
-        s.PlayShoot();
-        for (int t = 0; t < s.mTargets.Count; t++)
+        if (s.Random.Percent(s.mSkillInfo.GetSubRate(0, s.mSkillLevel)))
         {
-            var target = s.mTargets[t];
-            s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
-            s.PlayHit(0, target, () =>
-            {
-                s.mCurrCount++;
-                if (s.mCurrCount != s.mTotalCount)
-                {
-                    return;
-                }
-
-                if (s.Random.Percent(s.mSkillInfo.GetSubRate(0, s.mSkillLevel)))
-                {
-                    ScriptSteps.Apply(s, 0, s.mCurrUnit, false, false);
-                    s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
-                }
-
-                s.SkillEnd();
-            });
+            s.CheckSubSkill(0, s.mCurrUnit);
+            s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 2);
         }
-    });
+    }
 
     /// <summary>
     /// Defence: the entry's value while every active skill cools down (none while one is ready). Normal added
