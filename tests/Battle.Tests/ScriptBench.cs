@@ -5,9 +5,9 @@ using Data.Skills;
 namespace Battle.Tests;
 
 /// <summary>
-/// A fixture battle for one hero script: the sample rules with its own skill and effect rows, a scripted
-/// random source (spread 1, every other draw scripted; a draw too many fails at once, one left over at the
-/// end), and what the script did: the attacks it asked for, the named effects it showed, the hits, the ends.
+/// A hero script's fixture battle over <see cref="SkillBench"/>: the caster's own skill and effect rows,
+/// units whose critical roll the script decides (critical rate 50), passive entries as the pre-battle step
+/// registers them, and the checks every case ends with.
 /// </summary>
 internal sealed class ScriptBench
 {
@@ -16,33 +16,30 @@ internal sealed class ScriptBench
 
     public ScriptBench(int[] draws, BattleUnitInput?[]? own = null, BattleUnitInput?[]? enemy = null)
     {
-        Random = new ScriptedRandom(draws) { Spread = 1f };
+        Random = new SkillRandom(draws);
         Tables = Fixtures.Tables();
         Tables.Constants = Tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5 };
-        Skills = new SkillManager();
-        Arena = new Arena(own ?? [Unit(100)], enemy ?? [Unit(101), Unit(101), Unit(101)], Tables, Random, Skills);
-        Skills.Bind(Arena.Manager);
-        Skills.Trace = Trace;
+        Bench = new SkillBench(own ?? [Unit(100)], enemy ?? [Unit(101), Unit(101), Unit(101)], Tables, Random);
     }
 
-    public ScriptedRandom Random { get; }
+    public SkillBench Bench { get; }
+
+    public SkillRandom Random { get; }
 
     public BattleTableSet Tables { get; }
 
-    public SkillManager Skills { get; }
+    public SkillManager Skills => Bench.Skills;
 
-    public Arena Arena { get; }
+    public Arena Arena => Bench.Arena;
 
-    public BattleManager Manager => Arena.Manager;
+    public BattleManager Manager => Bench.Manager;
 
-    public BattleCard this[int key] => Arena[key];
+    public BattleCard this[int key] => Bench[key];
 
-    public SkillTrace Trace { get; } = new();
-
-    public List<SkillAttackRecord> Attacks => Trace.Attacks;
+    public List<SkillAttackRecord> Attacks => Bench.Trace.Attacks;
 
     /// <summary>The named effects shown, as "unit:name".</summary>
-    public List<string> Effects => Trace.Effects.Select(e => $"{e.Unit}:{e.Name}").ToList();
+    public List<string> Effects => Bench.Trace.Effects.Select(e => $"{e.Unit}:{e.Name}").ToList();
 
     public long Hits => Arena.Battle.Presenter.Hits;
 
@@ -74,8 +71,7 @@ internal sealed class ScriptBench
     }
 
     /// <summary>Plays the skill as the caster's turn until the caster's action has ended; the battle time it took.</summary>
-    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1) =>
-        Play(caster, targets.Select(k => this[k]).ToList(), skill, level);
+    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1) => Bench.Play(caster, targets, skill, level);
 
     /// <summary>The same with the caller's own target list (the turn loop's, which the skill must leave as it was).</summary>
     public double Play(int caster, List<BattleCard> targets, SkillInfo skill, int level = 1)
@@ -101,22 +97,16 @@ internal sealed class ScriptBench
     };
 
     /// <summary>Runs a waited passive (turn start, turn end, immortality) to its end; how far it lowered the wait.</summary>
-    public long RunWaited(Action<BattleManager> call)
-    {
-        long before = Manager.PassivesReleased;
-        call(Manager);
-        Arena.Battle.Scheduler.RunUntil(() => false, 10_000);
-        return Manager.PassivesReleased - before;
-    }
+    public long RunWaited(Action<BattleManager> call) => Bench.Waited(call);
 
     /// <summary>The attacks as (target, shadow, option), all by one caster with one skill and level.</summary>
     public (int Target, int Shadow, int Option)[] Struck(int caster, int skill, int level = 1)
     {
         Assert.All(Attacks, a => Assert.Equal((caster, skill, level), (a.Caster, a.Skill, a.Level)));
-        return Attacks.Select(a => (a.Target, a.Shadow, a.Options)).ToArray();
+        return Bench.Strikes;
     }
 
-    /// <summary>The skill ended exactly once, nothing failed, and every scripted draw was made.</summary>
+    /// <summary>The skill ended exactly once (or as often as given), nothing failed, and every scripted draw was made.</summary>
     public void AssertClean(long ends = 1)
     {
         Assert.Equal(ends, Skills.SkillsEnded);

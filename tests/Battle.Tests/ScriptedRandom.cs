@@ -29,10 +29,7 @@ internal sealed class ScriptedRandom : IBattleRandom
         return value;
     }
 
-    /// <summary>When set, every single-precision draw gives it without taking a scripted draw (a damage spread of 1).</summary>
-    public float? Spread { get; init; }
-
-    public float Range(float min, float max) => Spread ?? Range((int)min, (int)max);
+    public float Range(float min, float max) => Range((int)min, (int)max);
 
     /// <summary>Fails when a scripted draw was not made.</summary>
     public void AssertAllUsed() => Assert.True(_draws.Count == 0, $"{_draws.Count} scripted draws were left unused.");
