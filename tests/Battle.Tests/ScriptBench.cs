@@ -71,12 +71,14 @@ internal sealed class ScriptBench
     }
 
     /// <summary>Plays the skill as the caster's turn until the caster's action has ended; the battle time it took.</summary>
-    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1) => Bench.Play(caster, targets, skill, level);
+    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1) =>
+        Play(caster, targets.Select(k => this[k]).ToList(), skill, level);
 
     /// <summary>The same with the caller's own target list (the turn loop's, which the skill must leave as it was).</summary>
     public double Play(int caster, List<BattleCard> targets, SkillInfo skill, int level = 1)
     {
         var unit = this[caster];
+        Manager.BattleState = BattleManager.BattleStateType.TURN_START; // a second play waits for its own end
         Manager.BeginTurnFor(unit);
         double start = Arena.Battle.Scheduler.Now;
         Skills.PlaySkill(Manager, unit, targets, skill, level);
