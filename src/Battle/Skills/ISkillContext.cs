@@ -152,4 +152,7 @@ public interface ISkillContext
 
     /// <summary>Starts a passive script's resumable part (the script releases its own count).</summary>
     void StartPassiveTask(Func<Task> task);
+
+    /// <summary>The skill's name on the caster's HUD with the message as its caption.</summary>
+    void ShowSkillCaption(int captionMessage);
 }
