@@ -1,8 +1,11 @@
 using System.Globalization;
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.UI;
+using Client.Battle.Runs;
+using Client.Battle.Screens;
+using Client.Battle.Views;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
 using Data.Campaign;
 using Data.Loading;
 using Platform.Core;

@@ -156,6 +156,9 @@ public interface ISkillContext
     /// <summary>Starts a passive script's resumable part (the script releases its own count).</summary>
     void StartPassiveTask(Func<Task> task);
 
+    /// <summary>The skill's name on the caster's HUD with the message as its caption.</summary>
+    void ShowSkillCaption(int captionMessage);
+
     /// <summary>The unit the caster faces; a charge at a drawn target turns the caster to it.</summary>
     BattleCard? mHitTrans { get; set; }
 

@@ -1,9 +1,11 @@
 using Client.Battle;
-using Client.Core;
+using Client.Framework.Scenes;
+using Client.Framework.Settings;
+using Client.Startup;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Data.Loading;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Battle;
 

@@ -1,7 +1,9 @@
-using Client.Core;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Main;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Text;
 using Platform.Core;
 using Platform.Rendering;

@@ -1,8 +1,14 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Main;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Items;
 using Data.Text;
 

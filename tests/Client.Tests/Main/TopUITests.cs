@@ -1,7 +1,9 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.Main;
+using Client.Options;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Items;
 using Data.Text;
 

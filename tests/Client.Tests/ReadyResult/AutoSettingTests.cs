@@ -1,9 +1,11 @@
 using Client.Battle;
-using Client.Core;
-using Client.Data;
+using Client.Battle.Ready;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Tables;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Loading;
 using Platform.Core;
 using Platform.UI;

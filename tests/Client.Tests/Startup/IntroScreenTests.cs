@@ -1,5 +1,7 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.SignIn;
+using Client.Startup;
 using Data.Text;
 
 namespace Client.Tests.Startup;

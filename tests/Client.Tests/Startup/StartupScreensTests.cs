@@ -1,6 +1,9 @@
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Save;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Texts;
+using Client.Startup;
 using Data.Text;
 
 namespace Client.Tests.Startup;

@@ -1,7 +1,12 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Save;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.SignIn.Messages;
 using Data.Progression;
 
 namespace Client.Tests.State;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Client.Core;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.SignIn;
+using Client.Startup;
 using Platform.Devices;
 using Platform.Input;
 using Platform.Rendering;

@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Screens;
+using Client.Startup;
 
 namespace Client.Tests.UI;
 

@@ -1,4 +1,7 @@
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.SignIn;
+using Client.Startup;
 using Data.Text;
 using EndToEnd.Tests.Net;
 

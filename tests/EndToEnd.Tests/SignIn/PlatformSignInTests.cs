@@ -1,7 +1,9 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.SignIn;
+using Client.SignIn.Login;
 using Client.Social;
-using Client.UI;
+using Client.Startup;
 using EndToEnd.Tests.Net;
 using LocalServer.Handlers;
 using Platform.Devices;

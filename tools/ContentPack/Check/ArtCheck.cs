@@ -1,6 +1,10 @@
 using System.Globalization;
-using Client.Core;
-using Client.UI;
+using Client;
+using Client.Framework.Assets;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Main;
+using Client.Startup;
 using ContentPack.Art;
 using Data.Campaign;
 using Platform.Core;
