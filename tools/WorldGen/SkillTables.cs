@@ -45,6 +45,45 @@ public static class SkillTables
         [451] = [(EffectRow(51, Debuff), 40, 0, 1), (0, 0, 0, 3), (0, 0, 0, 0)],
         [452] = [(EffectRow(76, 0), 30, 30, 0), (0, 0, 20, 0), (0, 0, 0, 0)],
         [482] = [(EffectRow(1, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [611] = [(EffectRow(1, Buff), 100, 20, 2), (EffectRow(51, Debuff), 40, 0, 1), (0, 0, 0, 0)],
+        [612] = [(0, 0, 0, 3), (EffectRow(53, Debuff), 30, 0, 1), (0, 0, 0, 0)],
+        [651] = [(0, 0, 30, 0), (0, 0, 15, 0), (0, 0, 0, 0)],
+        [681] = [(EffectRow(54, Debuff), 60, 0, 2), (0, 0, 15, 0), (EffectRow(2, Buff), 100, 15, 2)],
+        [711] = [(EffectRow(54, Debuff), 50, 0, 2), (0, 0, 0, 2), (0, 0, 0, 0)],
+        [712] = [(EffectRow(57, Debuff), 30, 0, 1), (0, 0, 50, 0), (EffectRow(5, Buff), 100, 20, 2)],
+        [811] = [(EffectRow(51, Debuff), 30, 0, 1), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [812] = [(0, 0, 5, 0), (0, 0, 20, 0), (0, 0, 0, 0)],
+        [813] = [(0, 100, 20, EffectRow(1, Debuff)), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [822] = [(0, 20, 60, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [851] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(5, Buff), 100, 20, 2), (0, 0, 0, 0)],
+        [892] = [(EffectRow(51, Debuff), 30, 0, 1), (EffectRow(53, Debuff), 30, 0, 1), (0, 50, 0, 0)],
+        [901] = [(EffectRow(4, Buff), 50, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [903] = [(PassiveRow(2), 40, 25, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [911] = [(EffectRow(51, Debuff), 50, 0, 1), (EffectRow(53, Debuff), 30, 0, 1), (0, 0, 912, 0)],
+        [912] = [(EffectRow(5, Buff), 100, 20, 2), (0, 100, 50, 0), (0, 0, 0, 0)],
+        [1012] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(4, Buff), 100, 15, 2), (0, 0, 0, 0)],
+        [1022] = [(0, 100, 30, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1071] = [(0, 0, 10, 3), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1082] = [(0, 0, 2, 0), (0, 0, 10, 0), (0, 0, 0, 0)],
+        [1091] = [(0, 0, 10, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1221] = [(0, 0, 70, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1222] = [(0, 100, 50, 30), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1261] = [(EffectRow(2, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1262] = [(EffectRow(21, Buff), 100, 2, 5), (0, 0, 15, 0), (0, 0, 0, 0)],
+        [1271] = [(EffectRow(1, Buff), 100, 15, 2), (0, 0, 1262, 0), (0, 0, 0, 0)],
+        [1272] = [(EffectRow(1, Buff), 0, 10, 3), (0, 0, 1271, 0), (0, 0, 0, 0)],
+        [1282] = [(0, 0, 1281, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1302] = [(EffectRow(32, Buff), 100, 0, 1), (EffectRow(2, Buff), 100, 20, 2), (EffectRow(53, Debuff), 40, 0, 1)],
+        [1411] = [(EffectRow(1, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1412] = [(EffectRow(21, Buff), 100, 1, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1431] = [(EffectRow(57, Debuff), 50, 0, 1), (0, 0, 15, 0), (0, 0, 0, 0)],
+        [1471] = [(EffectRow(56, Debuff), 40, 0, 1), (0, 0, 20, 0), (0, 0, 0, 0)],
+        [1472] = [(EffectRow(5, Buff), 100, 15, 2), (0, 0, 10, 2), (0, 0, 0, 0)],
+        [1482] = [(0, 0, 1481, 0), (EffectRow(2, Buff), 100, 10, 1), (0, 0, 0, 0)],
+        [1491] = [(EffectRow(57, Debuff), 60, 0, 1), (0, 0, 0, 0), (EffectRow(1, Buff), 100, 15, 2)],
+        [1502] = [(EffectRow(51, Debuff), 30, 0, 1), (EffectRow(1, Debuff), 60, 10, 2), (0, 0, 0, 0)],
+        [1503] = [(PassiveRow(1), 10, 20, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1511] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(2, Buff), 100, 15, 2), (0, 0, 1512, 0)],
     };
 
     public static int EffectRow(int type, int side) => (type * 10) + side;
@@ -152,6 +191,12 @@ public static class SkillTables
             return [(PassiveRow(2), 100, 20, 1), (PassiveRow(8), 100, 30, 2), (PassiveRow(3), 100, 1, 3)];
         }
 
+        // A key whose script reads particular slots (a passive's trigger row, a row read by another script) has its own.
+        if (ScriptSubs.TryGetValue(index, out var own))
+        {
+            return own;
+        }
+
         if (kind.Kind == "row")
         {
             // Read by another script: sub-effect 1 a sleep, sub-effect 2 the chance of an extra turn.
@@ -165,11 +210,6 @@ public static class SkillTables
             return code == 0
                 ? [(EffectRow(1 + (index % 3), Buff), 100, 10 + (index % 4 * 5), 0), (0, 0, 0, 0), (0, 0, 0, 0)]
                 : [(PassiveRow(code), 30 + (index % 3 * 10), 20, kind.Kind == "stat" ? feeds : 2), (EffectRow(1, Buff), 50, 10, 2), (EffectRow(26, Buff), 40, 20, 2)];
-        }
-
-        if (ScriptSubs.TryGetValue(index, out var own))
-        {
-            return own;
         }
 
         int[] debuffs = [51, 53, 54, 56, 57, 58];
