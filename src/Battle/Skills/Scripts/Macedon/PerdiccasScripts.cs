@@ -1,5 +1,6 @@
 using Battle;
 using Battle.Skills;
+using Battle.Skills.Families;
 
 namespace Battle.Skills.Scripts.Macedon;
 
@@ -25,6 +26,7 @@ internal static class PerdiccasScripts
     }
 
     /// <summary>Charges the skill named by sub-effect 0's value (once, then twice), then its sub-effects without damage.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 0, SubColumn.Value)]
     [ActiveSkill(1482, "PERDICCAS_2")]
     public static void Skill2(ISkillContext s)
     {

@@ -12,6 +12,7 @@ internal static class PhilipposScripts
     private static readonly FollowUpChain ThirdUse = new(2) { Delay = 0, Targets = ChainTargets.AllOpponents };
 
     /// <summary>Sub-effects 0 and 1 on every target; every third use casts the skill named by sub-effect 2's value on every opponent.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 2, SubColumn.Value)]
     [ActiveSkill(1511, "PHILIPPOS_1")]
     public static void Skill1(ISkillContext s)
     {

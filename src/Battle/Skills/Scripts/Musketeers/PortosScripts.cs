@@ -9,6 +9,7 @@ namespace Battle.Skills.Scripts.Musketeers;
 internal static class PortosScripts
 {
     /// <summary>A blessing; when it took hold on any target, the skill named by sub-effect 1's value follows.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 1, SubColumn.Value)]
     [ActiveSkill(1271, "PORTOS_1")]
     public static void Skill1(ISkillContext s)
     {
@@ -36,6 +37,9 @@ internal static class PortosScripts
     private static readonly FollowUpChain Continue = new(1);
 
     /// <summary>A stack of sub-value 0 on the caster's stat of sub-effect 0's kind (at most its stored duration), then a shot.</summary>
+    [ReadsRowValue(RowValueKind.SubSkillIndex, 0, SubColumn.LinkIndex)]
+    [ReadsRowValue(RowValueKind.Positive, 0, SubColumn.Duration)]
+    [ReadsRowValue(RowValueKind.SkillIndex, 1, SubColumn.Value)]
     [ActiveSkill(1272, "PORTOS_2", SingleTarget = true)]
     public static void Skill2(ISkillContext s)
     {

@@ -11,6 +11,7 @@ internal static class RochefortScripts
     private static readonly FollowUpChain Reaction = new(0) { Delay = 0 };
 
     /// <summary>Two thrusts at the first target; two criticals bring the caster back and cast the skill named by sub-effect 0's value.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 0, SubColumn.Value)]
     [ActiveSkill(1282, "ROCHEFORT_2")]
     public static void Skill2(ISkillContext s) => s.StartTask(async () =>
     {

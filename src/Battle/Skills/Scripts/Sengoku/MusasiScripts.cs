@@ -9,6 +9,7 @@ namespace Battle.Skills.Scripts.Sengoku;
 internal static class MusasiScripts
 {
     /// <summary>Two strikes; when the first's sub-effect took hold, the skill named by sub-effect 2's value follows.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 2, SubColumn.Value)]
     [ActiveSkill(911, "MUSASI_1", SingleTarget = true)]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {
