@@ -8,12 +8,6 @@ namespace Battle.Tests;
 /// <summary>The skills of hero groups 61 to 71, each in a fixture battle with every random draw scripted.</summary>
 public class JoseonScriptTests
 {
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
-    private const int Both = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-
     [Fact]
     public void YisunsinOneBuffsItselfThenStrikesThreeTimesTryingItsSecondEffectOncePerTarget()
     {

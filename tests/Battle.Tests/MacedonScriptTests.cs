@@ -8,13 +8,6 @@ namespace Battle.Tests;
 /// <summary>The skills of hero groups 141 to 151, each in a fixture battle with every random draw scripted.</summary>
 public class MacedonScriptTests
 {
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
-    private const SkillInfo.TargetType Self = SkillInfo.TargetType.SELF;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
-    private const int Both = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-
     [Theory]
     [InlineData(100000, false, false)]
     [InlineData(1, false, true)]  // a kill: sub-effect 0 on the caster and an extra turn

@@ -8,13 +8,6 @@ namespace Battle.Tests;
 /// <summary>The skills of hero groups 101 to 130, each in a fixture battle with every random draw scripted.</summary>
 public class MongolMusketeerScriptTests
 {
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
-    private const SkillInfo.TargetType Self = SkillInfo.TargetType.SELF;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
-    private const int Both = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-
     [Theory]
     [InlineData(Crit, true)]
     [InlineData(NoCrit, false)]

@@ -14,6 +14,14 @@ internal sealed class ScriptBench
     public const int Crit = 0;     // a critical roll that lands for a unit of critical rate 50
     public const int NoCrit = 99;  // one that misses
 
+    // Short names the case tables read with.
+    public const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
+    public const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
+    public const SkillInfo.TargetType Self = SkillInfo.TargetType.SELF;
+    public const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
+    public const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
+    public const int Both = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
+
     public ScriptBench(int[] draws, BattleUnitInput?[]? own = null, BattleUnitInput?[]? enemy = null)
     {
         Random = new SkillRandom(draws);

@@ -8,12 +8,6 @@ namespace Battle.Tests;
 /// <summary>The skills of hero groups 81 to 91, each in a fixture battle with every random draw scripted.</summary>
 public class SengokuScriptTests
 {
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Self = SkillInfo.TargetType.SELF;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
-    private const int Both = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-
     [Theory]
     [InlineData(false)] // the first use marks the first target and earns an extra turn
     [InlineData(true)]  // a caster that already has a mark only deals the damage
