@@ -191,15 +191,20 @@ public class SengokuScriptTests
     }
 
     [Theory]
-    [InlineData(100000, 25000, 0, 0, 0)]      // a blow of 25 % is lighter than the entry's 30 %: the unit falls
-    [InlineData(100000, 30000, 0, 3100, 1)]   // 30 %: HP 100, then 10 % of the blow healed
-    [InlineData(80, 30, 0, 80, 1)]            // a maximum below 100: HP at most the maximum
-    [InlineData(100000, 30000, 1, 0, 1)]      // the one use is spent
-    public void MusashiSurvivesAHeavyKillingBlowOnceAtOneHundredHp(int max, int damage, int used, int hp, int uses)
+    [InlineData(100000, 25000, 0, 0, 0, false)]      // a blow of 25 % is lighter than the entry's 30 %: the unit falls
+    [InlineData(100000, 30000, 0, 3100, 1, false)]   // 30 %: HP 100, then 10 % of the blow healed
+    [InlineData(80, 30, 0, 80, 1, true)]             // a maximum below 100 (the heal blocked): HP at most the maximum
+    [InlineData(100000, 30000, 1, 0, 1, false)]      // the one use is spent
+    public void MusashiSurvivesAHeavyKillingBlowOnceAtOneHundredHp(int max, int damage, int used, int hp, int uses, bool noRecovery)
     {
         var b = new ScriptBench([], own: [Unit(100, max)]);
         var passive = b.Row(913, Self, 1, false);
         var unit = b[0];
+        if (noRecovery)
+        {
+            unit.SubSkillProcess(b[5], b.Effect(SubSkillType.eNoRecovery, Debuff), 2, 0, false, 100, false);
+        }
+
         unit.ActivePassiveCount = used;
         unit.HP = 0;
         b.Skills.PassiveHPCheck(unit, b.Entry(passive, 8, 30, 10, 1, 0), damage, max);

@@ -87,10 +87,12 @@ internal static class KwonyulScripts
             var pick = s.mTargets[i];
             if (!pick.IsBoss)
             {
+                s.LookAt(pick);
                 await s.Wait(0.15, "look");
             }
 
             s.PlayShoot();
+            s.Punch(-2, 0.5);
             s.PlayBullet(i, pick, Land);
             await s.Wait(0.7);
         }

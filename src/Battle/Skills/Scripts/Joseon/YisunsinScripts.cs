@@ -31,6 +31,11 @@ internal static class YisunsinScripts
         for (int i = 0; i < 3; i++)
         {
             s.PlayShoot();
+            if (i > 0)
+            {
+                s.Punch(1, 0.45);
+            }
+
             for (int t = 0; t < s.mTargets.Count; t++)
             {
                 var target = s.mTargets[t];

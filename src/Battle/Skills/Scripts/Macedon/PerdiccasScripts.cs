@@ -23,6 +23,7 @@ internal static class PerdiccasScripts
 
         s.PlayShoot();
         s.PlayBullet(charged ? 1 : 0, s.mTargets[0], s.SkillCannonSingleHit);
+        s.Punch(-3, 1.5);
     }
 
     /// <summary>Charges the skill named by sub-effect 0's value (once, then twice), then its sub-effects without damage.</summary>

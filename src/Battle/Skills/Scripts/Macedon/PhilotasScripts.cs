@@ -70,5 +70,6 @@ internal static class PhilotasScripts
                 s.PlayHit(n, s.mTargets[t], s.SkillCannonHitEnd);
             }
         });
+        s.Punch(-3, 1.5);
     }
 }

@@ -67,6 +67,7 @@ internal static class PortosScripts
         {
             await s.Wait(1);
             s.PlayShoot();
+            s.Punch(0.5, 0.5);
             s.PlayBullet(0, s.mTargets[0], (n, target) =>
             {
                 s.Attack(target, 0, 0);

@@ -37,6 +37,7 @@ internal static class RochefortScripts
         for (int i = 0; i < 2; i++)
         {
             s.PlayShoot();
+            s.Punch(1, 0.45);
             if (s.Attack(first, 0, 0))
             {
                 criticals++;

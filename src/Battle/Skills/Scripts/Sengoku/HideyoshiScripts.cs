@@ -27,6 +27,7 @@ internal static class HideyoshiScripts
         caster.AddImmediatelySubData(SubSkillType.eAddCritical, 0, 100);
         caster.AddImmediatelySubData(SubSkillType.eAddDamage, s.Random.Range(range.rate, range.value + 1), 100);
         s.PlayBullet(0, first, s.SkillBulletHit);
+        s.Punch(0.5, 0.5);
         caster.LockInTarget = null;
         caster.LockInSkill = null;
         s.UpdateSubSkill(caster);

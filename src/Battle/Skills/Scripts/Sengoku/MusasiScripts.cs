@@ -21,6 +21,11 @@ internal static class MusasiScripts
         for (int i = 0; i < 2; i++)
         {
             s.PlayShoot();
+            if (i > 0)
+            {
+                s.Punch(1, 0.45);
+            }
+
             bool critical = s.Attack(first, 0, 0);
             bool applied = s.CheckSubSkill(i, first, critical, true);
             landed |= i == 0 && applied;
@@ -63,6 +68,11 @@ internal static class MusasiScripts
         for (int j = 0; j < 3; j++)
         {
             s.PlayShoot();
+            if (j > 0)
+            {
+                s.Punch(1, 0.45);
+            }
+
             if (j == 2 && criticals == 2)
             {
                 s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), s.mSkillInfo.GetSubRate(1, s.mSkillLevel));
