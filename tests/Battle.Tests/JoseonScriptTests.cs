@@ -180,4 +180,24 @@ public class JoseonScriptTests
         Assert.Equal(struck.Select(t => (t, 0, Both)), b.Struck(0, key));
         b.AssertClean();
     }
+
+    [Theory]
+    [InlineData(673, SubSkillType.eAtk, 15, 20)]  // one whole step of 10 at 20
+    [InlineData(673, SubSkillType.eAtk, 30, 50)]  // 60 capped at 50
+    [InlineData(702, SubSkillType.eDef, 25, 24)]  // two steps at 12
+    [InlineData(702, SubSkillType.eDef, 40, 30)]  // 48 capped at 30
+    [InlineData(673, SubSkillType.eAtk, 0, null)] // no source: none
+    public void YiSeonggyeAndSamyeongTurnOneStatsEffectsIntoAnotherUpToTheirCaps(int key, SubSkillType source, int held, int? value)
+    {
+        var b = new ScriptBench([]);
+        if (held > 0)
+        {
+            b[0].SubSkillProcess(b[0], b.Effect(source, Buff), 3, held, false, 100, false);
+        }
+
+        var passive = b.Row(key, SkillInfo.TargetType.SELF, 1, false);
+        int rate = key == 673 ? 20 : 12;
+        int feeds = (int)(source == SubSkillType.eAtk ? SubSkillType.eDef : SubSkillType.eAtk);
+        Assert.Equal(value, b.Skills.PassiveStat(b[0], b.Entry(passive, 2, rate, 10, feeds, 0))?.value);
+    }
 }

@@ -60,6 +60,17 @@ public class SengokuScriptTests
     }
 
     [Fact]
+    public void HideyoshisVolleyShootsTwoArrowsTryingEachEffectOnce()
+    {
+        var b = new ScriptBench([NoCrit, 0, 0, NoCrit], own: [Unit(102)]);
+        var skill = b.Row(821, Enemy, 1, true, (b.Effect(SubSkillType.eSturn, Debuff), 100, 0, 2));
+        b.Play(0, [5], skill);
+        Assert.Equal([(5, 0, 0), (5, 0, 0)], b.Struck(0, 821));
+        Assert.NotNull(b[5].GetSkillBuffData(false, SubSkillType.eSturn));
+        b.AssertClean();
+    }
+
+    [Fact]
     public void HideyoshiLocksOnFirstThenShootsWithAddedCriticalAndADrawnAddedDamage()
     {
         var b = new ScriptBench([15, NoCrit, 0], own: [Unit(102)]); // a draw from 10 to 20; the +100 makes 99 critical
