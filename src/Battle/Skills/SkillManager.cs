@@ -62,6 +62,9 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     /// <summary>The script the last dispatch ran, by name (for tools and tests).</summary>
     public string LastScript { get; private set; } = string.Empty;
 
+    /// <summary>Skills set in flight since the manager was made (a view tells a new skill by it).</summary>
+    public long SkillsPlayed { get; private set; }
+
     /// <summary>Skills ended since the manager was made.</summary>
     public long SkillsEnded { get; private set; }
 
@@ -106,6 +109,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
         mTotalCount = targets.Count;
         mShadowAttackList.Clear();
         _flight++;
+        SkillsPlayed++;
         _ended = false;
         _endPending = false;
         _delayedEnd = false;
