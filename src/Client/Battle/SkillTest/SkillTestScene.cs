@@ -34,7 +34,7 @@ public sealed class SkillTestScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
-        BattleScreens.Register();
+        BattleFeature.Instance.Register();
         SoundManager.Instance.PlaySound(Music);
     }
 
@@ -120,7 +120,7 @@ public sealed class SkillTestScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        BattleScreens.Register();
+        BattleFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.SkillTestScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 
