@@ -89,7 +89,9 @@ public class SkillEngineTests
     {
         var tables = Fixtures.Tables();
         var skill = Damaging(tables, 77, 1, original: 1472); // the key is the original index
-        var b = new Bench([Unit(102)], Enemies(1), tables);
+        var built = SkillScriptCatalog.Default.Scripts.Where(e => e.Key != "OLYMPIAS_2").ToDictionary(e => e.Key, e => e.Value);
+        var unbuilt = new SkillDispatchTable(new Dictionary<int, string> { [1472] = "OLYMPIAS_2" }, built);
+        var b = new Bench([Unit(102)], Enemies(1), tables, table: unbuilt);
         b.Play(0, [5], skill);
         b.Play(0, [5], skill);
         Assert.Equal("BASE_ATTACK_BOW", b.Skills.LastScript);

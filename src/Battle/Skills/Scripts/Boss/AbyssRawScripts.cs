@@ -1,11 +1,122 @@
 using Battle.Skills;
+using Data.Skills;
+using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Boss;
 
 /// <summary>The boss abyss raw's skill scripts and the keys that select them.</summary>
-[ActiveSkill(30321, "ABYSS_RAW_1")]
-[ActiveSkill(30322, "ABYSS_RAW_2")]
-[PassiveSkill(PassiveTrigger.TurnEnd, 30323, "ABYSS_RAW_3")]
 internal static class AbyssRawScripts
 {
+    // The kinds the turn-end passive draws two of, and the effect shown for the first.
+    private static readonly SubSkillType[] Blessings =
+        [SubSkillType.eAtk, SubSkillType.eDef, SubSkillType.eCriticalRateDown, SubSkillType.eCriticalRate, SubSkillType.eCriticalDamage];
+
+    /// <summary>A cannon volley that feeds on the targets' buffs: more damage per stealable buff, life drain, and buffs taken.</summary>
+    [ActiveSkill(30321, "ABYSS_RAW_1")]
+    public static void Skill1(ISkillContext s) => s.StartTask(() => s.MultyFireCannon_CR(1, (num, target) =>
+    {
+        var caster = s.mCurrUnit;
+        var stealable = target.GetStealableBuffList(false);
+        if (stealable is not null)
+        {
+            caster.AddImmediatelySubData(SubSkillType.eAddDamage, SubValue(s, 1) * stealable.Count, 100);
+        }
+
+        caster.AddImmediatelySubData(SubSkillType.eVampiric, SubValue(s, 2), 100);
+        Strike(s, target);
+        if (stealable is not null && SubValue(s, 0) > 0)
+        {
+            Steal(s, target, stealable, SubValue(s, 0));
+        }
+
+        s.PlayHit(num, target, s.SkillCannonHitEnd);
+    }));
+
+    // Up to `count` buffs, drawn one by one, move to the caster; a longer one the caster already holds keeps its place.
+    private static void Steal(ISkillContext s, BattleCard target, List<SubSkillData> taken, int count)
+    {
+        var caster = s.mCurrUnit;
+        int turns = s.mSkillInfo.subEffectInfo[0].duration;
+        for (int n = 0; n < count && taken.Count > 0; n++)
+        {
+            var buff = taken[s.Random.Range(0, taken.Count)];
+            taken.Remove(buff);
+            var kind = target.GetSkillBuffList.Entries.First(e => ReferenceEquals(e.Value, buff)).Key;
+            target.DeleteSubSkill(true, kind);
+            if (caster.GetSkillBuffData(true, kind) is { } held)
+            {
+                if (turns < held.remainTurn)
+                {
+                    continue;
+                }
+
+                caster.DeleteSubSkill(true, kind);
+            }
+
+            buff.order = (float)s.Now;
+            buff.caster = caster.Key;
+            buff.remainTurn = turns;
+            caster.AddSkillBuffData(true, kind, buff);
+        }
+
+        s.UpdateSubSkill(target);
+        s.UpdateSubSkill(caster);
+    }
+
+    /// <summary>One volley on every target; then the boss's own buffs are all gone, and the skill ends a second later.</summary>
+    [ActiveSkill(30322, "ABYSS_RAW_2")]
+    public static void Skill2(ISkillContext s)
+    {
+        var last = Counted(s, () =>
+        {
+            s.mCurrUnit.DeleteAllSubSkill(true);
+            s.UpdateSubSkill(s.mCurrUnit);
+            EndAfter(s, 1);
+        });
+        s.StartTask(() => s.MultyFireCannon_OneShoot_CR(1, false, (num, target) =>
+        {
+            Strike(s, target);
+            s.PlayHit(num, target, last);
+        }));
+    }
+
+    /// <summary>Every third turn end of the holder, two different buffs from the list on itself.</summary>
+    [PassiveSkill(PassiveTrigger.TurnEnd, 30323, "ABYSS_RAW_3")]
+    public static SubSkillData? Skill3(ISkillContext s, PassiveCall call)
+    {
+        var (unit, entry) = (call.Unit, call.Entry);
+        entry.remainTurn++;
+        if (entry.remainTurn % 3 == 0)
+        {
+            if (entry.skillInfo is { } skill)
+            {
+                s.ShowSubEffectName(unit, skill, true);
+            }
+
+            var kinds = Blessings.ToList();
+            for (int pick = 0; pick < 2; pick++)
+            {
+                var kind = kinds[s.Random.Range(0, kinds.Count)];
+                kinds.Remove(kind);
+                int value = kind is SubSkillType.eAtk or SubSkillType.eDef ? 50 : 30;
+                Give(s, unit, unit, kind, SkillSubInfo.BuffType.BUFF, entry.value, value, 100);
+                if (pick == 0)
+                {
+                    s.ShowEffect(unit, kind switch
+                    {
+                        SubSkillType.eAtk => "hit_skill_atkup",
+                        SubSkillType.eDef => "hit_skill_defup",
+                        _ => "hit_skill_criup",
+                    }, 1);
+                }
+            }
+        }
+
+        s.StartPassiveTask(async () =>
+        {
+            await s.Wait(1, "ABYSS_RAW_3");
+            s.ReleasePassive();
+        });
+        return null;
+    }
 }
