@@ -37,7 +37,11 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
     public SkillInfo mSkillInfo { get; private set; } = null!;
 
-    public List<BattleCard> mTargets { get; private set; } = [];
+    /// <summary>
+    /// The skill's own copy of its targets: scripts redraw, sort and append here, never on the caller's list. It
+    /// stays after the skill until the next cast (a turn-end passive reads the last skill's targets).
+    /// </summary>
+    public List<BattleCard> mTargets { get; } = [];
 
     public int mSkillLevel { get; private set; } = 1;
 
@@ -56,6 +60,9 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
     /// <summary>The script the last dispatch ran, by name (for tools and tests).</summary>
     public string LastScript { get; private set; } = string.Empty;
+
+    /// <summary>Skills cast since the manager was made (a view tells one cast from the next by it).</summary>
+    public long SkillsPlayed { get; private set; }
 
     /// <summary>Skills ended since the manager was made.</summary>
     public long SkillsEnded { get; private set; }
@@ -85,13 +92,19 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         mCurrUnit = caster;
         mSkillInfo = skill;
-        mTargets = targets;
+        if (!ReferenceEquals(targets, mTargets))
+        {
+            mTargets.Clear();
+            mTargets.AddRange(targets);
+        }
+
         mSkillLevel = level;
         mActionCount = 1;
         mCurrCount = 0;
         mTotalCount = targets.Count;
         mShadowAttackList.Clear();
         _flight++;
+        SkillsPlayed++;
         _ended = false;
         _endPending = false;
         _delayedEnd = false;

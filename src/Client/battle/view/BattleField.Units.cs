@@ -137,16 +137,16 @@ public sealed partial class BattleField
         }
     }
 
-    // Each skill the engine plays (a fresh target list) goes off on screen once; an automatic turn begins with
+    // Each skill the engine plays (counted by the engine) goes off on screen once; an automatic turn begins with
     // it (a skipped turn plays none, so shows no turn), the player's own turn when the skill panel opens.
     private void ReadTurn(BattleManager manager)
     {
-        if (manager.SkillEngine is not { } engine || ReferenceEquals(engine.mTargets, _playedTargets) || engine.mTargets.Count == 0)
+        if (manager.SkillEngine is not { } engine || engine.SkillsPlayed == _playedSkills || engine.mTargets.Count == 0)
         {
             return;
         }
 
-        _playedTargets = engine.mTargets;
+        _playedSkills = engine.SkillsPlayed;
 
         // A supporter joining a coordinated attack strikes within another unit's turn.
         if (!manager.IsCoordinatedAttack && (!_turnOpen || engine.mCurrUnit != _turnUnit))

@@ -37,10 +37,17 @@ internal static class ScriptSteps
     public static int SubRate(ISkillContext s, int num) => s.mSkillInfo.GetSubRate(num, s.mSkillLevel);
 
     /// <summary>The units on the caster's side (the caster included), in the table's order.</summary>
-    public static List<BattleCard> OwnSide(ISkillContext s) => [.. s.GetCardList.Values.Where(u => u.IsEnemy == s.mCurrUnit.IsEnemy)];
+    public static List<BattleCard> OwnSide(ISkillContext s) => SideOf(s, s.mCurrUnit, true);
 
     /// <summary>The units on the other side, in the table's order.</summary>
-    public static List<BattleCard> OtherSide(ISkillContext s) => [.. s.GetCardList.Values.Where(u => u.IsEnemy != s.mCurrUnit.IsEnemy)];
+    public static List<BattleCard> OtherSide(ISkillContext s) => SideOf(s, s.mCurrUnit, false);
+
+    /// <summary>The units on the unit's own side (<paramref name="same"/>) or the other, in the table's order.</summary>
+    public static List<BattleCard> SideOf(ISkillContext s, BattleCard unit, bool same) =>
+        [.. s.GetCardList.Values.Where(u => (u.IsEnemy == unit.IsEnemy) == same)];
+
+    /// <summary>HP over maximum HP; a unit without maximum HP counts as at 0.</summary>
+    public static double Ratio(BattleCard unit) => unit.Max_HP > 0 ? (double)unit.HP / unit.Max_HP : 0;
 
     /// <summary>Gives a unit the table's sub-skill of a kind and side; nothing when the table has no such row.</summary>
     public static void Give(ISkillContext s, BattleCard unit, BattleCard? caster, SubSkillType kind, SkillSubInfo.BuffType side,
