@@ -62,4 +62,29 @@ public interface IBattlePresenter
 
     /// <summary>A step between phases of a dungeon or abyss-tower battle, over when the view is done with it.</summary>
     BattleWait ShowPhase(BattlePhaseScene scene);
+
+    /// <summary>A named skill effect on a unit for a time. It only shows; nothing waits on it.</summary>
+    void ShowEffect(BattleCard unit, string name, double seconds)
+    {
+    }
+
+    /// <summary>A caster motion of a script. It only shows: the rules wait its nominal time on the battle clock.</summary>
+    void ShowMotion(BattleCard unit, Skills.SkillMotion motion, BattleCard? target)
+    {
+    }
+
+    /// <summary>A unit's muzzle or swing effect (its army's shot).</summary>
+    void ShowShoot(BattleCard unit)
+    {
+    }
+
+    /// <summary>A push of the unit along its facing (negative: recoil) with that strength over the time.</summary>
+    void ShowPunch(BattleCard unit, double power, double seconds)
+    {
+    }
+
+    /// <summary>The unit turns to face the target.</summary>
+    void ShowLookAt(BattleCard unit, BattleCard target)
+    {
+    }
 }

@@ -103,7 +103,7 @@ public class NpcBossScriptTests
         c.Before?.Invoke(b);
         double took = b.Play(0, c.Targets, skill);
         Assert.Equal(c.Log, b.AttackLog());
-        Assert.All(b.Attacks.Select(a => a.Target).Distinct(), k => Assert.True(b[k].HP < Hp, $"unit {k} took no damage"));
+        Assert.All(b.Struck, k => Assert.True(b[k].HP < Hp, $"unit {k} took no damage"));
         Assert.Equal(c.Hits, b.Hits);
         Assert.Equal(1, b.Skills.SkillsEnded);
         Assert.Equal(c.Effects, b.Effects);
@@ -148,7 +148,7 @@ public class NpcBossScriptTests
             t.AddSub(271, SubSkillType.eCriticalRateDown, SkillSubInfo.BuffType.BUFF);
         });
         var entry = new SubSkillData { skillInfo = b.Skill(30323, SkillInfo.TargetType.SELF, 1, false), value = 2 };
-        var scheduler = b.Arena.Battle.Scheduler;
+        var scheduler = b.Bench.Arena.Battle.Scheduler;
         for (int turn = 1; turn <= 3; turn++)
         {
             long released = b.Manager.PassivesReleased;

@@ -5,50 +5,42 @@ using Data.Skills;
 namespace Battle.Tests;
 
 /// <summary>
-/// A fixture battle for one skill script: the caster at key 0 (an ally at 1), three sturdy enemies at 5 to 7,
-/// scripted draws, and logs of every attack, named effect and end the skill made.
+/// The skill bench set up for one hero, NPC or boss script: the caster at key 0 (an ally at 1), three sturdy
+/// enemies at 5 to 7, a few effect rows, skill rows built from their sub-effects, and the trace as text.
 /// </summary>
 internal sealed class ScriptBench
 {
     public const int Hp = 100000;
 
-    /// <summary>Effect rows of the bench's table: an enemy debuff (taking rolls), an own-side buff, a second buff.</summary>
+    /// <summary>Effect rows of the bench's table: an enemy debuff (its chance and resistance take rolls), two own-side buffs.</summary>
     public const int Stun = 951;
     public const int AtkUp = 11;
     public const int DefUp = 21;
 
-    public ScriptBench(int[] rolls, int casterCard = 100, Action<BattleTableSet>? world = null, int[]? levels = null, int hp = Hp)
+    public ScriptBench(int[] rolls, int casterCard = 100, Action<BattleTableSet>? world = null, int[]? levels = null, int[]? skills = null)
     {
-        Tables = Fixtures.Tables();
-        Tables.Constants = Tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5 };
-        Tables.AddSub(Stun, SubSkillType.eSturn, SkillSubInfo.BuffType.DEBUFF);
-        Tables.AddSub(AtkUp, SubSkillType.eAtk, SkillSubInfo.BuffType.BUFF);
-        Tables.AddSub(DefUp, SubSkillType.eDef, SkillSubInfo.BuffType.BUFF);
-        world?.Invoke(Tables);
-        Rolls = new ScriptRolls(rolls);
-        Skills = new SkillManager();
-        BattleUnitInput Unit(int card) => new(card, 1, new UnitStats(100, 0, hp, 100, 0, 150, 0, 0), [0, 0, 0], levels ?? [1, 1, 1]);
-        Arena = new Arena([Unit(casterCard), Unit(100)], [Unit(101), Unit(101), Unit(101)], Tables, Rolls, Skills);
-        Skills.Bind(Arena.Manager);
-        Manager.AttackObserver = a => Attacks.Add(a);
-        Skills.EffectShown = (unit, name) => Effects.Add($"{unit.Key}:{name}");
+        var tables = Fixtures.Tables();
+        tables.Constants = tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5 };
+        tables.AddSub(Stun, SubSkillType.eSturn, SkillSubInfo.BuffType.DEBUFF);
+        tables.AddSub(AtkUp, SubSkillType.eAtk, SkillSubInfo.BuffType.BUFF);
+        tables.AddSub(DefUp, SubSkillType.eDef, SkillSubInfo.BuffType.BUFF);
+        world?.Invoke(tables);
+        BattleUnitInput Unit(int card, bool caster = false) =>
+            new(card, 1, new UnitStats(100, 0, Hp, 100, 0, 150, 0, 0), caster ? skills ?? [0, 0, 0] : [0, 0, 0], caster ? levels ?? [1, 1, 1] : [1, 1, 1]);
+        Bench = new SkillBench([Unit(casterCard, true), Unit(100)], [Unit(101), Unit(101), Unit(101)], tables, new SkillRandom(rolls));
     }
 
-    public BattleTableSet Tables { get; }
+    public SkillBench Bench { get; }
 
-    public ScriptRolls Rolls { get; }
+    public BattleTableSet Tables => Bench.Tables;
 
-    public SkillManager Skills { get; }
+    public SkillRandom Rolls => Bench.Random;
 
-    public Arena Arena { get; }
+    public SkillManager Skills => Bench.Skills;
 
-    public BattleManager Manager => Arena.Manager;
+    public BattleManager Manager => Bench.Manager;
 
-    public List<AttackRecord> Attacks { get; } = [];
-
-    public List<string> Effects { get; } = [];
-
-    public BattleCard this[int key] => Arena[key];
+    public BattleCard this[int key] => Bench[key];
 
     /// <summary>A skill row with the given target side, count, damage and sub-effects (link, rate, value, duration).</summary>
     public SkillInfo Skill(int index, SkillInfo.TargetType target, int count, bool damage,
@@ -63,21 +55,15 @@ internal sealed class ScriptBench
         return skill;
     }
 
-    /// <summary>Plays the skill in the caster's own turn and steps the clock until its action has ended; the time it took.</summary>
-    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1)
-    {
-        var unit = Arena[caster];
-        Manager.BeginTurnFor(unit);
-        double start = Arena.Battle.Scheduler.Now;
-        Skills.PlaySkill(Manager, unit, targets.Select(k => Arena[k]).ToList(), skill, level);
-        Assert.True(Arena.Battle.Scheduler.RunUntil(() => Manager.BattleState == BattleManager.BattleStateType.TURN_END, 100_000),
-            $"skill {skill.index} never ended its turn");
-        Assert.Empty(Arena.Battle.Errors);
-        return Arena.Battle.Scheduler.Now - start;
-    }
+    public double Play(int caster, int[] targets, SkillInfo skill, int level = 1) => Bench.Play(caster, targets, skill, level);
 
-    /// <summary>Targets struck, in order, with (skill, shadow, option); every attack by the caster at the level given.</summary>
-    public string AttackLog() => string.Join(" ", Attacks.Select(a => $"{a.Caster}>{a.Target}:{a.Skill}/{a.Level}/{a.Shadow}/{a.Option}"));
+    /// <summary>Every attack as caster>target:skill/level/shadow/options, in order.</summary>
+    public string AttackLog() => string.Join(" ", Bench.Trace.Attacks.Select(a => $"{a.Caster}>{a.Target}:{a.Skill}/{a.Level}/{a.Shadow}/{a.Options}"));
 
-    public long Hits => Arena.Battle.Presenter.Hits;
+    /// <summary>Named effects as unit:name, in order.</summary>
+    public List<string> Effects => [.. Bench.Trace.Effects.Select(e => $"{e.Unit}:{e.Name}")];
+
+    public IEnumerable<int> Struck => Bench.Trace.Attacks.Select(a => a.Target).Distinct();
+
+    public long Hits => Bench.Arena.Battle.Presenter.Hits;
 }

@@ -8,7 +8,7 @@ public sealed partial class SkillManager
     // Manual sub-effects: an attack without them, then each slot once per target.
     private void ManualHit(int num, BattleCard target, Action end)
     {
-        bool critical = _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), 0);
+        bool critical = Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), 0);
         SubSkillProcess(target, critical);
         PlayHit(num, target, end);
     }
@@ -104,7 +104,7 @@ public sealed partial class SkillManager
                 }
                 else
                 {
-                    _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(i), AutoSubEffects);
+                    Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(i), AutoSubEffects);
                     PlayHit(i, target, callback);
                 }
             }

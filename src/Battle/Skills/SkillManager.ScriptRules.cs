@@ -1,42 +1,13 @@
 using Battle;
-using Data.Skills;
 
 namespace Battle.Skills;
 
-/// <summary>The battle rules the hero, NPC and boss scripts call through their context, passed on as the battle names them.</summary>
+/// <summary>The few turn-loop rules hand-made scripts read through their context: whose turn it is, a counter in play, a death pass.</summary>
 public sealed partial class SkillManager
 {
-    /// <summary>Sees every named effect a script shows (tests and the skill test scene); null when nobody looks.</summary>
-    [NotBattleState]
-    public Action<BattleCard, string>? EffectShown { get; set; }
-
-    public bool Attack(BattleCard attacker, BattleCard target, SkillInfo skill, int level, int shadowAttack, int option) =>
-        _manager.Attack(attacker, target, skill, level, shadowAttack, option);
-
-    public bool CheckSubSkill(int num, SkillInfo skill, int level, BattleCard attacker, BattleCard target, bool critical, bool isAttack) =>
-        _manager.CheckSubSkill(num, skill, level, attacker, target, critical, isAttack);
-
-    public void Buff(BattleCard caster, SkillInfo skill) => _manager.Buff(caster, skill);
-
-    public void SubType_Heal(BattleCard card, int value, SkillInfo? skillName, bool isPercent) =>
-        _manager.SubType_Heal(card, value, skillName, isPercent);
-
-    public void IncreaseBuffTime(BattleCard card, SkillSubInfo.BuffType buffType, SubSkillType subType, int value) =>
-        _manager.IncreaseBuffTime(card, buffType, subType, value);
-
-    public SlotMap<int, BattleCard> GetCardList => _manager.GetCardList;
-
     public BattleCard? GetSaveCurrTurn => _manager.GetSaveCurrTurn;
-
-    public double Now => _manager.Scheduler.Now;
 
     public bool IsCountProcess => _manager.IsCountProcess;
 
     public Task Check_DeathUnit() => _manager.Check_DeathUnit();
-
-    public void ShowEffect(BattleCard unit, string name, double seconds) => EffectShown?.Invoke(unit, name);
-
-    public void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff) => _manager.Presenter.ShowSubEffectName(unit, skill, isBuff);
-
-    public void UpdateSubSkill(BattleCard unit) => _manager.Presenter.UpdateSubSkill(unit);
 }

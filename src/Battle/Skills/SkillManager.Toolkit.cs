@@ -19,7 +19,7 @@ public sealed partial class SkillManager
         bool counted = callback == SkillHitEnd;
         foreach (var target in mTargets.ToList())
         {
-            _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
+            Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
             PlayHit(0, target, counted ? SkillHitEnd : () =>
             {
                 mCurrCount++;
@@ -47,13 +47,13 @@ public sealed partial class SkillManager
 
     public void SkillBulletHit(int num, BattleCard target)
     {
-        _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+        Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
         PlayHit(num, target, SkillHitEnd);
     }
 
     public void SkillCannonSingleHit(int num, BattleCard target)
     {
-        _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+        Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
         PlayHit(num, target, SkillCannonHitEnd);
     }
 
@@ -62,7 +62,7 @@ public sealed partial class SkillManager
     {
         foreach (var each in mTargets.ToList())
         {
-            _manager.Attack(mCurrUnit, each, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+            Attack(mCurrUnit, each, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
             PlayHit(num, each, SkillCannonHitEnd);
         }
     }

@@ -26,6 +26,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     private bool _ended;
     private bool _endPending;
     private bool _delayedEnd;
+    private readonly List<BattleCard> _targets = [];
 
     public SkillManager(SkillDispatchTable? table = null, PassiveDispatchTable? passives = null)
     {
@@ -37,11 +38,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
     public SkillInfo mSkillInfo { get; private set; } = null!;
 
-    /// <summary>
-    /// The skill's own copy of its targets: scripts redraw, sort and append here, never on the caller's list. It
-    /// stays after the skill until the next cast (a turn-end passive reads the last skill's targets).
-    /// </summary>
-    public List<BattleCard> mTargets { get; } = [];
+    public List<BattleCard> mTargets => _targets;
 
     public int mSkillLevel { get; private set; } = 1;
 
@@ -57,6 +54,10 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     public Dictionary<int, int> mShadowAttackList { get; } = [];
 
     public List<int> mSubEffectOn { get; } = [];
+
+    /// <summary>When set, every attack, named effect, end and chain is recorded (tests and the skill test scene).</summary>
+    [NotBattleState]
+    public SkillTrace? Trace { get; set; }
 
     /// <summary>The script the last dispatch ran, by name (for tools and tests).</summary>
     public string LastScript { get; private set; } = string.Empty;
@@ -78,8 +79,11 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     }
 
     /// <summary>Chains a follow-up skill from a script: it replaces the one in flight and its end ends the turn.</summary>
-    public void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level) =>
+    public void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level)
+    {
+        Trace?.Chains.Add((caster.Key, skill.index, level));
         PlaySkill(_manager, caster, targets, skill, level);
+    }
 
     /// <summary>The battle the engine plays in (set by every play; tools and tests that drive a part set it first).</summary>
     public void Bind(BattleManager manager)
@@ -92,10 +96,11 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         mCurrUnit = caster;
         mSkillInfo = skill;
-        if (!ReferenceEquals(targets, mTargets))
+        // The skill's own copy: scripts redraw, sort and append on it, never on the turn loop's list.
+        if (!ReferenceEquals(targets, _targets))
         {
-            mTargets.Clear();
-            mTargets.AddRange(targets);
+            _targets.Clear();
+            _targets.AddRange(targets);
         }
 
         mSkillLevel = level;
@@ -281,6 +286,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
         _ended = true;
         SkillsEnded++;
+        Trace?.Ends.Add(mSkillInfo.index);
         if (mSkillInfo.target_type == SkillInfo.TargetType.ENEMY)
         {
             COORDINATED_ATTACK_PASSIVE();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Battle.Skills.Families;
 
 namespace Battle.Skills;
 
@@ -14,6 +15,7 @@ public sealed class SkillScriptCatalog
         foreach (var type in types)
         {
             Declare(type, type);
+            Rows(type);
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 Declare(method, null);
@@ -45,6 +47,14 @@ public sealed class SkillScriptCatalog
 
     /// <summary>The built passive scripts by name.</summary>
     public Dictionary<string, PassiveScript> PassiveScripts { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The scripts that descriptor tables build, by name, with their family.</summary>
+    public Dictionary<string, SkillFamily> Families { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Active keys whose script strikes one target: declared so, or a single-target family.</summary>
+    public IEnumerable<int> SingleTargetKeys => Actives
+        .Where(e => e.Value.SingleTarget || (Families.TryGetValue(e.Value.Script, out var family) && family.SingleTarget))
+        .Select(e => e.Key);
 
     /// <summary>Every key a skill row must select: the active and passive keys and the rows scripts read.</summary>
     public IEnumerable<int> AllKeys => Actives.Keys.Concat(Passives.Keys.Select(k => k.Key)).Concat(RowKeys).Distinct().Order();
@@ -86,6 +96,42 @@ public sealed class SkillScriptCatalog
         if (!declared.TryAdd(key, value))
         {
             throw new InvalidOperationException($"The skill key {key} is declared twice (again by {member.DeclaringType?.Name ?? member.Name}.{member.Name}).");
+        }
+    }
+
+    // A descriptor table's rows are script bodies played by their family.
+    private void Rows(Type type)
+    {
+        if (type.GetCustomAttribute<FamilyTableAttribute>() is null)
+        {
+            return;
+        }
+
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        {
+            if (field.GetValue(null) is not FamilyTable table)
+            {
+                continue;
+            }
+
+            foreach (var (name, family) in table)
+            {
+                if (!Families.TryAdd(name, family))
+                {
+                    throw new InvalidOperationException($"The script {name} has two descriptor rows (again in {type.Name}).");
+                }
+
+                bool added = family switch
+                {
+                    ActiveFamily active => Scripts.TryAdd(name, active.Play),
+                    PassiveFamily passive => PassiveScripts.TryAdd(name, passive.Play),
+                    _ => throw new InvalidOperationException($"The descriptor row {name} in {type.Name} plays nothing by itself."),
+                };
+                if (!added)
+                {
+                    throw new InvalidOperationException($"The script {name} has two bodies (again the row in {type.Name}).");
+                }
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
@@ -10,10 +11,10 @@ internal static class IsoldeScripts
     [ActiveSkill(1671, "ISOLDE_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         foreach (var target in s.mTargets.ToList())
         {
-            Apply(s, 0, target);
+            s.CheckSubSkill(0, target);
             int heal = SubValue(s, 1);
             if (target.CardInfo.army_index == s.mSkillInfo.subEffectInfo[2].duration)
             {

@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
@@ -18,7 +19,7 @@ internal static class MorganScripts
     {
         int draws = s.mSkillInfo.subEffectInfo[0].duration;
         s.mActionCount = s.mTotalCount = draws;
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         var target = s.mTargets[0];
         var kinds = Hexes.ToList();
         for (int n = 0; n < draws; n++)

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -7,55 +8,32 @@ namespace Battle.Skills.Scripts.Troy;
 [BaseAttack(181, "ACHILLES_0")]
 internal static class AchillesScripts
 {
-    /// <summary>
-    /// The foot base attack, twice when his shadow attack fires; while his second skill cools down it sweeps the
-    /// whole other side, every unit past the first with that skill's third effect as a damage multiplier.
-    /// </summary>
-    [ScriptBody("ACHILLES_0")]
-    public static void Skill0(ISkillContext s)
+    /// <summary>While his second skill cools down, the rest of the other side joins the targets (after the first).</summary>
+    public static int Sweep(ISkillContext s, int passes)
     {
-        int count = s.CheckShadowAttack() ? 2 : 1;
-        s.StartTask(async () =>
+        if (s.mCurrUnit.SkillCoolDown[1] > 0)
         {
-            await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
-            var caster = s.mCurrUnit;
-            bool sweep = caster.SkillCoolDown[1] > 0;
-            if (sweep)
-            {
-                s.mTargets.AddRange(OtherSide(s).Where(u => !s.mTargets.Contains(u)));
-            }
+            s.mTargets.AddRange(Side(s, !s.mCurrUnit.IsEnemy).Where(u => !s.mTargets.Contains(u)));
+        }
 
-            int? multiplier = s.Tables.GetSkillInfo(caster.Input.SkillIndex[1])?.subEffectInfo[2].value;
-            s.mActionCount = count;
-            s.mTotalCount = count * s.mTargets.Count;
-            var targets = s.mTargets.ToList();
-            for (int i = 0; i < count; i++)
-            {
-                for (int p = 0; p < targets.Count; p++)
-                {
-                    if (sweep && p > 0 && multiplier is { } value)
-                    {
-                        caster.AddImmediatelySubData(SubSkillType.eMultiplyDamage, value, 100);
-                    }
+        return passes;
+    }
 
-                    if (targets[p].HP > 0)
-                    {
-                        s.Attack(caster, targets[p], s.mSkillInfo, s.mSkillLevel, s.mShadowAttackList.GetValueOrDefault(i), 0);
-                    }
-
-                    s.PlayHit(i, targets[p], s.SkillHitEnd);
-                }
-
-                await s.Wait(0.5);
-            }
-        });
+    /// <summary>During a sweep every target past the first takes the second skill's third effect value as a damage multiplier.</summary>
+    public static void SweepMultiplier(ISkillContext s, int pass, int position, BattleCard target, bool critical)
+    {
+        var caster = s.mCurrUnit;
+        if (position > 0 && caster.SkillCoolDown[1] > 0 && s.Tables.GetSkillInfo(caster.Input.SkillIndex[1]) is { } second)
+        {
+            caster.AddImmediatelySubData(SubSkillType.eMultiplyDamage, second.subEffectInfo[2].value, 100);
+        }
     }
 
     /// <summary>A strike on every target that may ignore defence while Achilles is immune to damage.</summary>
     [ActiveSkill(1811, "ACHILLES_1")]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+        await s.Motion(SkillMotion.FootCharge);
         bool immune = s.mCurrUnit.HasSubEffect(SubSkillType.eDamageImmune);
         foreach (var target in s.mTargets.ToList())
         {

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -10,13 +11,13 @@ internal static class BriseisScripts
     [ActiveSkill(1862, "BRISEIS_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         BattleCard? weakest = null;
         float lowest = 1f;
         foreach (var target in s.mTargets.ToList())
         {
-            Apply(s, 0, target);
-            float ratio = (float)Ratio(target);
+            s.CheckSubSkill(0, target);
+            float ratio = (float)HpRatio(target);
             if (ratio < lowest)
             {
                 (weakest, lowest) = (target, ratio);
@@ -28,8 +29,8 @@ internal static class BriseisScripts
         // The last hit has ended the skill; the script's step still runs, so this lands before the turn is over.
         if (weakest is not null)
         {
-            Apply(s, 1, weakest);
-            s.ShowEffect(weakest, "hit_skill_heal", 1);
+            s.CheckSubSkill(1, weakest);
+            s.ShowEffect("hit_skill_heal", weakest, 1);
         }
     }
 }

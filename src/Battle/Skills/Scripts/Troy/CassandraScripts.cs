@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -45,16 +46,16 @@ internal static class CassandraScripts
                 Give(s, unit, unit, SubSkillType.eCure, SkillSubInfo.BuffType.BUFF, 0, 99, 100, false);
                 Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
                 Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
-                s.ShowEffect(unit, "hit_skill_dam_immune", 2);
+                s.ShowEffect("hit_skill_dam_immune", unit, 2);
                 await s.Wait(1, "CASSANDRA_3");
-                foreach (var opponent in SideOf(s, unit, false))
+                foreach (var opponent in Side(s, !unit.IsEnemy))
                 {
                     if (entry.skillInfo is { } skill)
                     {
                         s.Attack(unit, opponent, skill, 1, 0, BattleManager.IMMOTAL);
                     }
 
-                    s.ShowEffect(opponent, "hit_nor_artilleryman", 1);
+                    s.ShowEffect("hit_nor_artilleryman", opponent, 1);
                 }
 
                 await s.Wait(1, "CASSANDRA_3");

@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -37,7 +38,7 @@ internal static class DiomedesScripts
         {
             if (s.Tables.GetSkillInfo(BannerSkill) is { } banner)
             {
-                s.ShowSubEffectName(s.mCurrUnit, banner, true);
+                s.ShowSubEffectName(s.mCurrUnit, banner);
             }
 
             if (s.Tables.GetSkillSubInfo(stored[0].link_index) is { } row)

@@ -1,32 +1,30 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
 
 /// <summary>Hector's skill scripts (hero group 183) and the keys that select them.</summary>
+[ActiveSkill(1831, "HECTOR_1", SingleTarget = true)]
 internal static class HectorScripts
 {
-    /// <summary>Six shells at the one target; any critical hit among them puts his first effect on himself.</summary>
-    [ActiveSkill(1831, "HECTOR_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s)
+    /// <summary>One of the six shells; after the last, any critical hit of the skill puts his first effect on himself.</summary>
+    public static readonly VolleyHit ShellHit = (s, num, target) =>
     {
-        var last = Counted(s, () =>
+        Strike(s, target);
+        s.PlayHit(num, target, Counted(s, () =>
         {
             if (s.mCurrUnit.IsCritical)
             {
-                Apply(s, 0, s.mCurrUnit);
-                s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 1);
+                s.CheckSubSkill(0, s.mCurrUnit);
+                s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 1);
             }
 
             EndAfter(s, 1);
-        });
-        s.StartTask(() => s.ContinueFireCannon_CR(6, 0.7f, (num, target) =>
-        {
-            Strike(s, target);
-            s.PlayHit(num, target, last);
         }));
-    }
+    };
 
     /// <summary>At the holder's turn end one of four: nothing, an attack buff on himself, or an attack-down or stun on a drawn opponent.</summary>
     [PassiveSkill(PassiveTrigger.TurnEnd, 1833, "HECTOR_3")]
@@ -42,18 +40,18 @@ internal static class HectorScripts
 
         if (entry.skillInfo is { } skill)
         {
-            s.ShowSubEffectName(unit, skill, true);
+            s.ShowSubEffectName(unit, skill);
         }
 
         if (roll == 2)
         {
             Give(s, unit, unit, SubSkillType.eAtk, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, entry.rate);
-            s.ShowEffect(unit, "hit_skill_atkup", 2);
+            s.ShowEffect("hit_skill_atkup", unit, 2);
             ReleaseAfter(s, 1);
             return null;
         }
 
-        var living = SideOf(s, unit, false).Where(u => u.HP > 0).ToList();
+        var living = Side(s, !unit.IsEnemy).Where(u => u.HP > 0).ToList();
         if (living.Count == 0)
         {
             s.ReleasePassive();
@@ -67,7 +65,7 @@ internal static class HectorScripts
             Give(s, opponent, unit, kind, SkillSubInfo.BuffType.DEBUFF, entry.remainTurn, entry.value, entry.rate);
         }
 
-        s.ShowEffect(opponent, roll == 3 ? "hit_skill_atkdown" : "hit_skill_sturn", 2);
+        s.ShowEffect(roll == 3 ? "hit_skill_atkdown" : "hit_skill_sturn", opponent, 2);
         ReleaseAfter(s, 1);
         return null;
     }

@@ -1,5 +1,6 @@
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -11,16 +12,16 @@ internal static class HeleneScripts
     [ActiveSkill(1821, "HELENE_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
-        var sorted = s.mTargets.OrderBy(Ratio).ToList();
+        s.Buff();
+        var sorted = s.mTargets.OrderBy(HpRatio).ToList();
         s.mTargets.Clear();
         s.mTargets.AddRange(sorted);
         int blessed = Math.Min(sorted.Count, 2);
         s.mTotalCount = blessed;
         for (int i = 0; i < blessed; i++)
         {
-            Apply(s, i, sorted[i]);
-            Apply(s, 2, sorted[i]);
+            s.CheckSubSkill(i, sorted[i]);
+            s.CheckSubSkill(2, sorted[i]);
             s.PlayHit(0, sorted[i], s.SkillHitEnd);
         }
     }
@@ -38,13 +39,13 @@ internal static class HeleneScripts
 
         if (entry.skillInfo is { } skill)
         {
-            s.ShowSubEffectName(unit, skill, true);
+            s.ShowSubEffectName(unit, skill);
         }
 
-        foreach (var ally in SideOf(s, unit, true))
+        foreach (var ally in Side(s, unit.IsEnemy))
         {
             Give(s, ally, unit, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, 100);
-            s.ShowEffect(ally, "hit_skill_criup", 2);
+            s.ShowEffect("hit_skill_criup", ally, 2);
         }
 
         ReleaseAfter(s, 1);

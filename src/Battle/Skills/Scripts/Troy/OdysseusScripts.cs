@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -10,11 +11,11 @@ internal static class OdysseusScripts
     [ActiveSkill(1871, "ODYSSEUS_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         int held = 0;
         foreach (var target in s.mTargets.ToList())
         {
-            if (Apply(s, 0, target))
+            if (s.CheckSubSkill(0, target))
             {
                 held++;
             }
@@ -26,7 +27,7 @@ internal static class OdysseusScripts
         if (held > 0)
         {
             s.SubType_Heal(s.mCurrUnit, held * SubValue(s, 1), null, true);
-            s.ShowEffect(s.mCurrUnit, "hit_skill_heal", 2);
+            s.ShowEffect("hit_skill_heal", s.mCurrUnit, 2);
         }
     }
 
@@ -34,13 +35,13 @@ internal static class OdysseusScripts
     [ActiveSkill(1872, "ODYSSEUS_2", SingleTarget = true)]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         var target = s.mTargets[0];
         s.PlayHit(0, target, s.SkillHitEnd);
-        if (Apply(s, 0, target))
+        if (s.CheckSubSkill(0, target))
         {
-            Apply(s, 1, s.mCurrUnit);
-            s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
+            s.CheckSubSkill(1, s.mCurrUnit);
+            s.ShowEffect("hit_skill_defup", s.mCurrUnit, 2);
         }
     }
 }

@@ -1,4 +1,7 @@
 using Battle.Skills;
+using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
@@ -14,7 +17,7 @@ internal static class PatroclusScripts
         s.StartTask(async () =>
         {
             await s.Wait(1, "PATROCLUS_1_CR");
-            s.PlayBullet(0, s.mTargets[0], Shell(s));
+            Shell.Play(s);
         });
     }
 
@@ -26,20 +29,19 @@ internal static class PatroclusScripts
         s.StartTask(async () =>
         {
             await s.Wait(1, "PATROCLUS_2_CR");
-            await RandomVolley(s, 3, Shell(s));
+            Shells.Play(s);
         });
     }
 
     private static void SelfBuff(ISkillContext s, string effect)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
-        Apply(s, 0, s.mCurrUnit);
-        s.ShowEffect(s.mCurrUnit, effect, 2);
+        s.Buff();
+        s.CheckSubSkill(0, s.mCurrUnit);
+        s.ShowEffect(effect, s.mCurrUnit, 2);
     }
 
-    private static Action<int, BattleCard> Shell(ISkillContext s) => (num, target) =>
-    {
-        Strike(s, target);
-        s.PlayHit(num, target, s.SkillCannonHitEnd);
-    };
+    // PATROCLUS_1_CR's one shell at the target, and PATROCLUS_2_CR's three at drawn targets.
+    private static readonly SingleBolt Shell = new(-3, 1.5) { End = BoltEnd.CannonHitEnd };
+
+    private static readonly RandomVolley Shells = new(3) { Cannon = true, OnHit = ScriptHits.PlainCannon };
 }
