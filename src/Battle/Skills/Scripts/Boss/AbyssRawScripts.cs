@@ -97,7 +97,7 @@ internal static class AbyssRawScripts
                 var kind = kinds[s.Random.Range(0, kinds.Count)];
                 kinds.Remove(kind);
                 int value = kind is SubSkillType.eAtk or SubSkillType.eDef ? 50 : 30;
-                Give(s, unit, unit, kind, SkillSubInfo.BuffType.BUFF, entry.value, value, 100);
+                PassiveGift.Give(s, unit, unit, kind, SkillSubInfo.BuffType.BUFF, entry.value, value, 100, true);
                 if (pick == 0)
                 {
                     string effect = kind switch

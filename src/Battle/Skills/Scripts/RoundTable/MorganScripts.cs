@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
@@ -33,7 +34,7 @@ internal static class MorganScripts
             int p = s.Random.Range(0, kinds.Count);
             if (s.IsActiveHitSubSkill(true, SubRate(s, 0), kinds[p], s.mCurrUnit, target) == BattleManager.HIT_LANDS)
             {
-                Give(s, target, s.mCurrUnit, kinds[p], SkillSubInfo.BuffType.DEBUFF, draws, SubValue(s, 0), 100);
+                PassiveGift.Give(s, s.mCurrUnit, target, kinds[p], SkillSubInfo.BuffType.DEBUFF, draws, SubValue(s, 0), 100, true);
                 kinds.RemoveAt(p);
             }
 

@@ -27,16 +27,6 @@ internal static class ScriptSteps
     /// <summary>An attack of the skill in flight with no options; a target already down in this skill takes nothing.</summary>
     public static bool Strike(ISkillContext s, BattleCard target) => !SkillSteps.IsDown(target) && s.Attack(target, 0, 0);
 
-    /// <summary>Gives a unit the table's sub-skill of a kind and side; nothing when the table has no such row.</summary>
-    public static void Give(ISkillContext s, BattleCard unit, BattleCard? caster, SubSkillType kind, SkillSubInfo.BuffType side,
-        int turns, int value, int rate, bool hud = true)
-    {
-        if (s.Tables.GetSkillSubInfo((int)kind, side) is { } row)
-        {
-            unit.SubSkillProcess(caster, row, turns, value, false, rate, hud);
-        }
-    }
-
     /// <summary>Casts a follow-up skill from the table at the caster's level for its slot, or ends the skill when the table does not know it.</summary>
     public static void FollowUp(ISkillContext s, int index, List<BattleCard> targets)
     {

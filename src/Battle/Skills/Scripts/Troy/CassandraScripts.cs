@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
@@ -43,9 +44,9 @@ internal static class CassandraScripts
         {
             try
             {
-                Give(s, unit, unit, SubSkillType.eCure, SkillSubInfo.BuffType.BUFF, 0, 99, 100, false);
-                Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
-                Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
+                PassiveGift.Give(s, unit, unit, SubSkillType.eCure, SkillSubInfo.BuffType.BUFF, 0, 99, 100, false);
+                PassiveGift.Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
+                PassiveGift.Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
                 s.ShowEffect("hit_skill_dam_immune", unit, 2);
                 await s.Wait(1, "CASSANDRA_3");
                 foreach (var opponent in Side(s, !unit.IsEnemy))

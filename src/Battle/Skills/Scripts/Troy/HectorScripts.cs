@@ -45,7 +45,7 @@ internal static class HectorScripts
 
         if (roll == 2)
         {
-            Give(s, unit, unit, SubSkillType.eAtk, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, entry.rate);
+            PassiveGift.Give(s, unit, unit, SubSkillType.eAtk, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, entry.rate, true);
             s.ShowEffect("hit_skill_atkup", unit, 2);
             ReleaseAfter(s, 1);
             return null;
@@ -62,7 +62,7 @@ internal static class HectorScripts
         var kind = roll == 3 ? SubSkillType.eAtk : SubSkillType.eSturn;
         if (s.IsActiveHitSubSkill(true, entry.rate, kind, unit, opponent) == BattleManager.HIT_LANDS)
         {
-            Give(s, opponent, unit, kind, SkillSubInfo.BuffType.DEBUFF, entry.remainTurn, entry.value, entry.rate);
+            PassiveGift.Give(s, unit, opponent, kind, SkillSubInfo.BuffType.DEBUFF, entry.remainTurn, entry.value, entry.rate, true);
         }
 
         s.ShowEffect(roll == 3 ? "hit_skill_atkdown" : "hit_skill_sturn", opponent, 2);

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
@@ -44,7 +45,7 @@ internal static class HeleneScripts
 
         foreach (var ally in Side(s, unit.IsEnemy))
         {
-            Give(s, ally, unit, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, 100);
+            PassiveGift.Give(s, unit, ally, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, 100, true);
             s.ShowEffect("hit_skill_criup", ally, 2);
         }
 
