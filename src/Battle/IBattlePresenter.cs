@@ -83,6 +83,11 @@ public interface IBattlePresenter
     {
     }
 
+    /// <summary>The skill's name on the unit's HUD with the message as its caption (a follow-up's banner).</summary>
+    void ShowSkillCaption(BattleCard unit, SkillInfo skill, int captionMessage)
+    {
+    }
+
     /// <summary>The unit turns to face the target.</summary>
     void ShowLookAt(BattleCard unit, BattleCard target)
     {

@@ -17,6 +17,8 @@ internal sealed class SkillBench
         SkillDispatchTable? table = null, PassiveDispatchTable? passives = null)
     {
         Tables = tables;
+        // Army matches scale damage; without these factors a favoured or unfavoured strike would deal nothing.
+        tables.Constants = tables.Constants with { BenefitDamage = 1.5, PenaltyDamage = 0.5 };
         Random = random;
         Skills = new SkillManager(table, passives) { Trace = Trace };
         Arena = new Arena(own, enemy, tables, random, Skills);
@@ -60,7 +62,7 @@ internal sealed class SkillBench
         Skills.PlaySkill(Manager, unit, targets.Select(k => Arena[k]).ToList(), skill, level);
         Assert.True(Arena.Battle.Scheduler.RunUntil(() => Manager.BattleState == BattleManager.BattleStateType.TURN_END, 100_000),
             "the skill never ended");
-        Assert.Empty(Arena.Battle.Errors);
+        Assert.True(Arena.Battle.Errors.Count == 0, string.Join("\n", Arena.Battle.Errors));
         return Arena.Battle.Scheduler.Now - start;
     }
 
@@ -70,7 +72,7 @@ internal sealed class SkillBench
         long before = Manager.PassivesReleased;
         trigger(Manager);
                 Arena.Battle.Scheduler.RunUntil(() => Arena.Battle.Scheduler.Pending == 0, 100_000);
-        Assert.Empty(Arena.Battle.Errors);
+        Assert.True(Arena.Battle.Errors.Count == 0, string.Join("\n", Arena.Battle.Errors));
         return Manager.PassivesReleased - before;
     }
 

@@ -30,6 +30,23 @@ public static class SkillTables
         ["row"] = 3,
     };
 
+    // Keys whose scripts read particular sub-effects (kinds applied to the caster or allies, shares, chances,
+    // a this-attack kind), by key: slot 0, 1, 2 as (link, rate, value, duration). A link of 0 is an empty slot.
+    private static readonly Dictionary<int, (int Link, int Rate, int Value, int Duration)[]> ScriptSubs = new()
+    {
+        [12] = [(EffectRow(58, Debuff), 60, 0, 2), (EffectRow(32, Buff), 100, 0, 1), (EffectRow(58, Debuff), 50, 0, 2)],
+        [232] = [(EffectRow(1, Buff), 100, 20, 2), (EffectRow(33, Buff), 100, 0, 2), (0, 0, 0, 0)],
+        [282] = [(0, 50, 60, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [291] = [(EffectRow(2, Buff), 100, 20, 2), (EffectRow(1, Buff), 100, 15, 2), (0, 0, 0, 0)],
+        [301] = [(EffectRow(4, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [302] = [(0, 40, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [311] = [(EffectRow(5, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [442] = [(EffectRow(2, Buff), 100, 20, 2), (EffectRow(33, Buff), 100, 0, 2), (0, 0, 0, 0)],
+        [451] = [(EffectRow(51, Debuff), 40, 0, 1), (0, 0, 0, 3), (0, 0, 0, 0)],
+        [452] = [(EffectRow(76, 0), 30, 30, 0), (0, 0, 20, 0), (0, 0, 0, 0)],
+        [482] = [(EffectRow(1, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+    };
+
     public static int EffectRow(int type, int side) => (type * 10) + side;
 
     public static int PassiveRow(int code) => 1000 + code;
@@ -148,6 +165,11 @@ public static class SkillTables
             return code == 0
                 ? [(EffectRow(1 + (index % 3), Buff), 100, 10 + (index % 4 * 5), 0), (0, 0, 0, 0), (0, 0, 0, 0)]
                 : [(PassiveRow(code), 30 + (index % 3 * 10), 20, kind.Kind == "stat" ? feeds : 2), (EffectRow(1, Buff), 50, 10, 2), (EffectRow(26, Buff), 40, 20, 2)];
+        }
+
+        if (ScriptSubs.TryGetValue(index, out var own))
+        {
+            return own;
         }
 
         int[] debuffs = [51, 53, 54, 56, 57, 58];

@@ -167,4 +167,7 @@ public interface ISkillContext
 
     /// <summary>One pass of the death check: the dead leave the field.</summary>
     Task Check_DeathUnit();
+
+    /// <summary>The skill's name on the caster's HUD with the message as its caption.</summary>
+    void ShowSkillCaption(int captionMessage);
 }

@@ -110,4 +110,6 @@ public sealed partial class SkillManager
     public double Now => _manager.Scheduler.Now;
 
     public void UpdateSubSkill(BattleCard unit) => _manager.Presenter.UpdateSubSkill(unit);
+
+    public void ShowSkillCaption(int captionMessage) => _manager.Presenter.ShowSkillCaption(mCurrUnit, mSkillInfo, captionMessage);
 }

@@ -13,6 +13,18 @@ public sealed partial class SkillManager
         PlayHit(num, target, end);
     }
 
+    // A drawn target that already fell in this skill takes no strike; its hit still shows and counts.
+    private void DrawnHit(int num, BattleCard target, Action end, Action strike)
+    {
+        if (target.HP <= 0)
+        {
+            PlayHit(num, target, end);
+            return;
+        }
+
+        strike();
+    }
+
     private async Task LookAt(BattleCard target, double seconds)
     {
         if (!target.IsBoss)
@@ -30,7 +42,7 @@ public sealed partial class SkillManager
         {
             if (isSubSkillCheck)
             {
-                ManualHit(i, first, SkillHitEnd);
+                PlayBullet(i, first, (num, target) => ManualHit(num, target, SkillHitEnd));
             }
             else
             {
@@ -52,11 +64,11 @@ public sealed partial class SkillManager
             await LookAt(drawn[i], 0.15);
             if (isSubSkillCheck)
             {
-                ManualHit(i, drawn[i], SkillHitEnd);
+                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEnd, () => ManualHit(num, target, SkillHitEnd)));
             }
             else
             {
-                PlayBullet(i, drawn[i], SkillBulletHit);
+                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEnd, () => SkillBulletHit(num, target)));
             }
 
             await Wait(0.25);
@@ -85,7 +97,7 @@ public sealed partial class SkillManager
         for (int i = 0; i < drawn.Count; i++)
         {
             await LookAt(drawn[i], 0.15);
-            PlayBullet(i, drawn[i], SkillCannonSingleHit);
+            PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillCannonHitEnd, () => SkillCannonSingleHit(num, target)));
             await Wait(0.7);
         }
     }

@@ -8,7 +8,7 @@ public sealed record PatternOnly(SkillPattern Pattern, int Count) : ActiveFamily
     /// <summary>Each hit applies the sub-effects by hand, each at most once per target (the record is cleared first).</summary>
     public bool ManualSubEffects { get; init; }
 
-    public override bool SingleTarget => Pattern is SkillPattern.ContinueFireBow or SkillPattern.ContinueFireCannon;
+    public override bool SingleTarget => Pattern is SkillPattern.ContinueFireBow;
 
     public override void Play(ISkillContext s)
     {

@@ -27,17 +27,7 @@ public sealed record SkillStack(SubSkillType Kind) : PassiveFamily
         Grow(stack, data.skillInfo!, data.value, unit, false);
         s.ShowSubEffectName(unit, data.skillInfo!);
         s.ShowEffect(Effect, unit, 2);
-        s.StartPassiveTask(async () =>
-        {
-            try
-            {
-                await s.Wait(1);
-            }
-            finally
-            {
-                s.ReleasePassive();
-            }
-        });
+        SkillSteps.WaitThenRelease(s, 1);
         return null;
     }
 

@@ -68,6 +68,19 @@ public static class SkillSteps
 
     public static int SubRate(ISkillContext s, int slot) => s.mSkillInfo.GetSubRate(slot, s.mSkillLevel);
 
+    /// <summary>A waited passive's last step: the wait, then its count released once (also when the wait fails).</summary>
+    public static void WaitThenRelease(ISkillContext s, double seconds) => s.StartPassiveTask(async () =>
+    {
+        try
+        {
+            await s.Wait(seconds);
+        }
+        finally
+        {
+            s.ReleasePassive();
+        }
+    });
+
     /// <summary>A target already at 0 HP in this skill takes no further strike; the hit still counts.</summary>
     public static bool IsDown(BattleCard target) => target.HP <= 0;
 }

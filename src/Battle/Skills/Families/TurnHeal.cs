@@ -22,17 +22,7 @@ public sealed record TurnHeal : PassiveFamily
 
         s.SubType_Heal(unit, data.value, data.skillInfo, true);
         s.ShowEffect("hit_skill_heal", unit, 1);
-        s.StartPassiveTask(async () =>
-        {
-            try
-            {
-                await s.Wait(1);
-            }
-            finally
-            {
-                s.ReleasePassive();
-            }
-        });
+        SkillSteps.WaitThenRelease(s, 1);
         return null;
     }
 }
