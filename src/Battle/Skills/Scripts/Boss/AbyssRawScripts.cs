@@ -40,15 +40,25 @@ internal static class AbyssRawScripts
     {
         var caster = s.mCurrUnit;
         int turns = s.mSkillInfo.subEffectInfo[0].duration;
-        for (int n = 0; n < count && taken.Count > 0; n++)
+
+        // The strike may have used up a buff (a broken shield): only buffs still held can be taken.
+        var held = new List<(SubSkillType Kind, SubSkillData Buff)>();
+        foreach (var (kind, buff) in target.GetSkillBuffList.Entries)
         {
-            var buff = taken[s.Random.Range(0, taken.Count)];
-            taken.Remove(buff);
-            var kind = target.GetSkillBuffList.Entries.First(e => ReferenceEquals(e.Value, buff)).Key;
-            target.DeleteSubSkill(true, kind);
-            if (caster.GetSkillBuffData(true, kind) is { } held)
+            if (taken.Contains(buff))
             {
-                if (turns < held.remainTurn)
+                held.Add((kind, buff));
+            }
+        }
+
+        for (int n = 0; n < count && held.Count > 0; n++)
+        {
+            var (kind, buff) = held[s.Random.Range(0, held.Count)];
+            held.Remove((kind, buff));
+            target.DeleteSubSkill(true, kind);
+            if (caster.GetSkillBuffData(true, kind) is { } own)
+            {
+                if (turns < own.remainTurn)
                 {
                     continue;
                 }
