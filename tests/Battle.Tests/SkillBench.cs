@@ -71,7 +71,7 @@ internal sealed class SkillBench
     {
         long before = Manager.PassivesReleased;
         trigger(Manager);
-                Arena.Battle.Scheduler.RunUntil(() => Arena.Battle.Scheduler.Pending == 0, 100_000);
+        Arena.Battle.Scheduler.RunUntil(() => Arena.Battle.Scheduler.Pending == 0, 100_000);
         Assert.True(Arena.Battle.Errors.Count == 0, string.Join("\n", Arena.Battle.Errors));
         return Manager.PassivesReleased - before;
     }
