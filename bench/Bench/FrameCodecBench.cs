@@ -6,7 +6,8 @@ using System.IO.Hashing;
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace Bench;
 

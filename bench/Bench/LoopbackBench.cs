@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 using LocalServer.Tcp;
 
 namespace Bench;

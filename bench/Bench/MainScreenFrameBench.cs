@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Framework.Tooltip;
+using Client.Main;
 using Data.Items;
 using Platform.Core;
 using Platform.Rendering;
@@ -43,7 +47,7 @@ internal static class MainScreenFrameBench
 
     private static void Prepare()
     {
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         UserInfo user = UserInfo.Instance;
         user.NickName = "Benchmark";
         user.Level = 42;

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Settings;
 using LocalServer.Tcp;
 using Platform.Core;
 

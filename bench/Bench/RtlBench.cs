@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Client.UI;
+using Client.Framework.Rtl;
+using Client.Framework.Screens;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.Rendering;

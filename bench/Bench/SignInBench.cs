@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 using LocalServer;
 
 namespace Bench;

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using App;
-using Client.Core;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Startup;
 using Data.Text;
 using LocalServer;
 using Platform.Core;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using Client.Core;
-using Client.Data;
+using Client.Framework.Tables;
 using Data.Loading;
 using Platform.Bundles;
 

@@ -1,4 +1,4 @@
-using Client.Core;
+using Client.Framework.Settings;
 using Data.Text;
 
 namespace App;

@@ -1,5 +1,10 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Analytics;
+using Client.Framework.App;
+using Client.Framework.Publisher;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Startup;
 using Platform.Core;
 using Platform.Http;
 using Platform.Text;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Client.Net;
 using Data.Loading;
 using Protocol;
 

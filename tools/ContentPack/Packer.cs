@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Client.Data;
+using Client.Framework.Tables;
 using ContentPack.Art;
 using ContentPack.Check;
 using Data.Loading;

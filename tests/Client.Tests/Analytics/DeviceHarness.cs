@@ -1,4 +1,5 @@
-using Client.Core;
+using Client.Framework.App;
+using Client.Framework.Settings;
 using Platform.Core;
 using Platform.Devices;
 using Platform.Http;

@@ -1,8 +1,13 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Ready;
+using Client.Battle.Results;
+using Client.Campaign.Modes;
+using Client.Framework.Analytics;
+using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
+using Client.Framework.Settings;
 using Client.Tests.State;
 using Data.Dungeons;
 using Data.Items;

@@ -1,6 +1,6 @@
-using Client.Core;
+using Client.Framework.Analytics;
 using Data.Items;
-using static Client.Core.TraceEventType;
+using static Client.Framework.Analytics.TraceEventType;
 
 namespace Client.Tests.Analytics;
 

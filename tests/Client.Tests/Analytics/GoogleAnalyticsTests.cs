@@ -1,4 +1,5 @@
-using Client.Core;
+using Client.Framework.Analytics;
+using Client.Framework.App;
 using Platform.Devices;
 using Platform.Http;
 

@@ -1,6 +1,8 @@
-using Client.Core;
+using Client.Framework.App;
+using Client.Framework.Assets;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
 using Client.Tests.Core;
-using Client.UI;
 using Platform.Core;
 
 namespace Client.Tests.Assets;

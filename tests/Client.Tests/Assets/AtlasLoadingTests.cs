@@ -1,5 +1,5 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Assets;
+using Client.Framework.Settings;
 using Data.Text;
 using Platform.Core;
 using Platform.Rendering;

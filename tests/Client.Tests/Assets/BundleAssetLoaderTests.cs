@@ -1,4 +1,4 @@
-using Client.UI;
+using Client.Framework.Assets;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.Rendering;

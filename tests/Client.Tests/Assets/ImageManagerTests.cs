@@ -1,13 +1,13 @@
 using System.Globalization;
-using Client.Core;
-using Client.UI;
+using Client.Framework.Assets;
+using Client.Framework.Settings;
 using Data.Global;
 using Data.Loading;
 using Data.Text;
 using Platform.Bundles;
 using Platform.Core;
 using Platform.Rendering;
-using static Client.UI.ImageManager;
+using static Client.Framework.Assets.ImageManager;
 
 namespace Client.Tests.Assets;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Client.UI;
 using Platform.Core;
 
 namespace Client.Tests.Assets;

@@ -1,4 +1,5 @@
-using Client.UI;
+using Client.Framework.Assets;
+using Client.Framework.Screens;
 
 namespace Client.Tests.Assets;
 

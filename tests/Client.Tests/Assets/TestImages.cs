@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
-using Client.UI;
+using Client.Framework.Assets;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

@@ -1,5 +1,6 @@
 using Battle;
 using Client.Battle;
+using Client.Battle.Results;
 
 namespace Client.Tests.Battle;
 

@@ -1,6 +1,7 @@
 using Battle;
 using Client.Battle;
 using Client.Social;
+using Client.Social.Chat;
 using Client.Tests.Core;
 
 namespace Client.Tests.Battle;

@@ -2,16 +2,24 @@ using System.Globalization;
 using Battle;
 using Battle.Skills;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Results;
+using Client.Battle.Runs;
+using Client.Battle.Screens;
+using Client.Framework.Analytics;
+using Client.Framework.Net;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.Main;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Global;
 using Data.Loading;
 using Data.Towers;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Battle;
 

@@ -1,14 +1,23 @@
 using System.Globalization;
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.Data;
-using Client.Net;
-using Client.Progression;
+using Client.Battle.GiveUp;
+using Client.Battle.Screens;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Save;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Tables;
+using Client.Heroes;
+using Client.Main;
+using Client.Progression.Tutorial;
 using Client.Social;
+using Client.Social.Chat;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Campaign;
 using Data.Global;
 using Data.Heroes;
@@ -18,7 +27,7 @@ using Data.Shop;
 using Data.Skills;
 using Data.Text;
 using Platform.UI;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Battle;
 

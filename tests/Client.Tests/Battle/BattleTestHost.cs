@@ -1,9 +1,11 @@
 using Client.Battle;
-using Client.Core;
+using Client.Framework.Scenes;
+using Client.Framework.Settings;
+using Client.Startup;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Data.Loading;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Battle;
 
@@ -38,7 +40,7 @@ internal sealed class BattleTestHost : IDisposable
         SceneBuilders.Register(Host.Engine.Scenes);
         if (screens)
         {
-            BattleScreens.Register();
+            BattleFeature.Instance.Register();
         }
 
         Host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));

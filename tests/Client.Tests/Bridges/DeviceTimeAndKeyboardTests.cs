@@ -1,4 +1,4 @@
-using Client.Core;
+using Client.Framework.Device;
 using Client.Tests.Analytics;
 using Platform.Devices;
 

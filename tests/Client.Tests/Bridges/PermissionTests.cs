@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Text.Json.Nodes;
-using Client.Core;
+using Client.Framework.App;
+using Client.Framework.Device;
+using Client.Framework.Settings;
 using Client.Tests.Analytics;
 using Platform.Core;
 using Platform.Devices;

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Client.Core;
+using Client.Framework.App;
+using Client.Framework.Dialogs;
+using Client.Framework.Publisher;
+using Client.Framework.Screens;
 using Client.Tests.Analytics;
-using Client.UI;
 using Platform.Devices;
 using Platform.UI;
 

@@ -1,4 +1,5 @@
-using Client.Core;
+using Client.Framework.App;
+using Client.Framework.Device;
 using Client.Tests.Analytics;
 using Platform.Devices;
 using Platform.Http;

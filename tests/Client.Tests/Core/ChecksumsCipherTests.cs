@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
-using Client.Core;
+using Client.Framework.Util;
 
 namespace Client.Tests.Core;
 

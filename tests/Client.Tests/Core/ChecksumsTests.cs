@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Client.Core;
 
 namespace Client.Tests.Core;
 

@@ -1,4 +1,4 @@
-using Client.Core;
+using Client.Framework.App;
 using Platform.Core;
 
 namespace Client.Tests.Core;

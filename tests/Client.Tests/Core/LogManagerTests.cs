@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using Client.Core;
+using Client.Framework.App;
+using Client.Framework.Settings;
 using Platform.Core;
 
 namespace Client.Tests.Core;

@@ -1,12 +1,21 @@
-using Client.Core;
-using Client.Net;
-using Client.Progression;
+using Client.Campaign.Modes;
+using Client.Framework.Dialogs;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Main;
+using Client.Progression.Missions;
 using Client.Social;
+using Client.Social.Chat;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Shop;
-using EventType = Client.Net.S_EventListInfo.EventType;
+using EventType = Client.Framework.State.Records.S_EventListInfo.EventType;
 
 namespace Client.Tests.Core;
 
@@ -22,7 +31,7 @@ public sealed class ModeEndActionTests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         TempValue.IsFirstStart = false;
         _timers = TimeManager.Instance;
         _user = UserInfo.Instance;

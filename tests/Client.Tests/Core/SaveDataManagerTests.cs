@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Save;
+using Client.Framework.State;
 using Platform.Storage;
 
 namespace Client.Tests.Core;

@@ -1,6 +1,7 @@
 using System.Collections;
-using Client.Core;
-using Client.Net;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.Framework.Util;
 using Platform.Core;
 
 namespace Client.Tests.Core;

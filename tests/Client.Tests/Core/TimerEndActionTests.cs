@@ -1,6 +1,8 @@
 using System.Globalization;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Timers;
 using Client.Tests.Net;
 using Data.Items;
 

@@ -1,4 +1,4 @@
-using Client.Data;
+using Client.Framework.Tables;
 using Data.Global;
 using Data.Loading;
 using Data.Skills;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Client.Data;
+using Client.Framework.Tables;
+using Client.Framework.Texts;
 using Data.Loading;
 using Data.Skills;
 using Data.Text;

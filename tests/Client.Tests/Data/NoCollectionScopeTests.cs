@@ -1,5 +1,5 @@
 using System.Runtime;
-using Client.Data;
+using Client.Framework.Tables;
 
 namespace Client.Tests.Data;
 

@@ -1,4 +1,4 @@
-using Client.Data;
+using Client.Framework.Tables;
 
 namespace Client.Tests.Data;
 

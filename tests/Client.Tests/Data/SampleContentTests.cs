@@ -1,4 +1,5 @@
-using Client.Data;
+using Client.Framework.Tables;
+using Client.Framework.Texts;
 using Data.Global;
 using Data.Heroes;
 using Data.Items;

@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Client.Data;
-using Client.Net;
-using Client.Progression;
+using Client.Framework.State;
+using Client.Framework.Tables;
+using Client.Progression.Missions;
 using Data.Heroes;
 using Data.Loading;
 using Data.Progression;

@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.Data;
+using Client.Framework.App;
+using Client.Framework.Settings;
+using Client.Framework.Tables;
 using Data.Loading;
 using Data.Text;
 using Platform.Bundles;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Client.Data;
+using Client.Framework.Tables;
 using Data.Loading;
 using Data.Text;
 using Platform.Bundles;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Client.Core;
+using Client.Framework.Settings;
+using Client.Framework.Util;
 using Data.Heroes;
 using Data.Text;
 using Platform.Core;

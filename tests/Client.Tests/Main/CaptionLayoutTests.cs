@@ -1,7 +1,9 @@
-using Client.Core;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Main;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Text;
 using Platform.Core;
 using Platform.Rendering;
@@ -24,7 +26,7 @@ public sealed class CaptionLayoutTests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        MainScreens.Register();
+        MainFeature.Instance.Register();
     }
 
     public void Dispose() => _host.Dispose();

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Client.Core;
-using Client.Net;
+using Client.Framework.App;
+using Client.Framework.State.Records;
+using Client.Framework.Util;
 using Data.Items;
 using Data.Loading;
 using Data.Text;

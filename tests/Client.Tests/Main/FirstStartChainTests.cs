@@ -1,11 +1,15 @@
 using System.Globalization;
-using Client.Core;
-using Client.Net;
-using Client.Progression;
+using Client.Framework.Net;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Main;
+using Client.Progression.Tutorial;
 using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Loading;
 using Data.Progression;
 using Data.Shop;
@@ -36,7 +40,7 @@ public sealed class FirstStartChainTests : IDisposable
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
         _device = new ScriptedDevice(_host.Engine);
         DeviceService.Set(_host.Engine, _device);
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         MainUI.ChainOpened += _opened.Add;
     }
 

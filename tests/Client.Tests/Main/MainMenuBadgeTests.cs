@@ -1,10 +1,17 @@
 using System.Numerics;
-using Client.Core;
-using Client.Net;
-using Client.Progression;
+using Client.Framework.Dialogs;
+using Client.Framework.Save;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Main;
+using Client.Progression.Missions;
+using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Global;
 using Data.Items;
 using Data.Loading;
@@ -31,7 +38,7 @@ public sealed class MainMenuBadgeTests : IDisposable
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
         TableData.Current.Get<GameInfoTable>().Load(Limits);
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         TempValue.IsFirstStart = false;
         UserInfo.Instance.UserIndex = 41;
     }
@@ -223,7 +230,7 @@ public sealed class MainMenuBadgeTests : IDisposable
         _host.Step();
 
         Assert.Equal(["https://community.example/notices"], device.WebView.Opened);
-        Assert.Equal(Social.WebViewManager.WebViewType.eNotice, Social.WebViewManager.Instance.CurrentType);
+        Assert.Equal(WebViewManager.WebViewType.eNotice, WebViewManager.Instance.CurrentType);
         Assert.True(UI.IsOpen(UI_ID.WebViewUI));
         Assert.Equal("https://community.example/notices", UI.GetUI<WebViewUI>(UI_ID.WebViewUI, false)!.ShownUrl);
     }

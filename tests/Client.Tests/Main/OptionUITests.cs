@@ -1,11 +1,16 @@
 using System.Numerics;
-using Client.Core;
-using Client.Data;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Save;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Tables;
+using Client.Main;
+using Client.Options;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.Tests.UI.Rtl;
-using Client.UI;
 using Data.Loading;
 using Data.Text;
 using Platform.Core;
@@ -24,7 +29,7 @@ public sealed class OptionUITests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        MainScreens.Register();
+        MainFeature.Instance.Register();
     }
 
     public void Dispose() => _host.Dispose();

@@ -1,9 +1,13 @@
 using System.Numerics;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Main;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
@@ -23,7 +27,7 @@ public sealed class StandInWalkTests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        MainScreens.Register();
+        MainFeature.Instance.Register();
     }
 
     public void Dispose() => _host.Dispose();

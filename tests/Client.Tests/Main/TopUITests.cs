@@ -1,7 +1,9 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.Main;
+using Client.Options;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Items;
 using Data.Text;
 
@@ -16,7 +18,7 @@ public sealed class TopUITests : IDisposable
 
     public TopUITests()
     {
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         _bar = _host.UI.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)!;
     }
 

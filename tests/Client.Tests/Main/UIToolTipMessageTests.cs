@@ -1,6 +1,8 @@
 using System.Numerics;
+using Client.Framework.Assets;
+using Client.Framework.Screens;
+using Client.Framework.Tooltip;
 using Client.Tests.UI;
-using Client.UI;
 using Platform.Core;
 
 namespace Client.Tests.Main;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Client.Framework.Assets;
+using Client.Framework.Screens;
+using Client.Framework.Tooltip;
+using Client.Main;
 using Client.Tests.UI;
-using Client.UI;
 using Platform.Core;
 using Platform.UI;
 

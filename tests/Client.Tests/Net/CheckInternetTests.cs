@@ -1,5 +1,5 @@
 using System.Globalization;
-using Client.Net;
+using Client.Framework.Net.Probe;
 using Platform.Core;
 using Platform.Http;
 using Platform.UI;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 

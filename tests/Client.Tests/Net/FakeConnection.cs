@@ -1,5 +1,6 @@
 using System.Net.Sockets;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 

@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.App;
+using Client.Framework.Net.Errors;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
 using Client.Tests.Core;
-using Client.UI;
 using Data.Text;
 using Platform.Core;
 

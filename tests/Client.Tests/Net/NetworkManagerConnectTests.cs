@@ -1,6 +1,7 @@
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Screens;
 using Data.Text;
 
 namespace Client.Tests.Net;

@@ -1,5 +1,5 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Client.Net;
 using Data.Text;
 
 namespace Client.Tests.Net;

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Util;
 
 namespace Client.Tests.Net;
 

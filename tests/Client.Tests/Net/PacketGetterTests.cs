@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 

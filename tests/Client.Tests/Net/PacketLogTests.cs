@@ -1,6 +1,6 @@
 using System.Text;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Settings;
 using Platform.Core;
 
 namespace Client.Tests.Net;

@@ -1,5 +1,3 @@
-using Client.Net;
-
 namespace Client.Tests.Net;
 
 public class ProtocolSettingsTests

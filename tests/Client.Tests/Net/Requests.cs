@@ -1,4 +1,4 @@
-using Client.Net;
+using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 

@@ -1,7 +1,8 @@
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Ready;
+using Client.Framework.State;
+using Client.Framework.Timers;
 using Client.Tests.UI;
 using Data.Campaign;
 using Data.Dungeons;

@@ -1,12 +1,18 @@
 using System.Text.Json.Nodes;
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Results;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Main;
+using Client.Startup;
 using Client.Tests.Battle;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Global;
@@ -14,7 +20,7 @@ using Data.Items;
 using Data.Loading;
 using Data.Text;
 using Data.Towers;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.ReadyResult;
 

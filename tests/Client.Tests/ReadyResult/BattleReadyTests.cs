@@ -1,17 +1,21 @@
 using Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Ready;
+using Client.Framework.Dialogs;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.State;
 using Client.Tests.Battle;
 using Client.Tests.Net;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Heroes;
 using Data.Items;
 using Data.Loading;
 using Data.Skills;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.ReadyResult;
 

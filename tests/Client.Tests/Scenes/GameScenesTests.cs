@@ -1,11 +1,19 @@
 using Battle;
-using Client.Core;
+using Client.Battle;
+using Client.Campaign;
+using Client.Framework.Analytics;
+using Client.Framework.App;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Main;
+using Client.Startup;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Dungeons;
 using Data.Global;
 using Platform.Core;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Scenes;
 

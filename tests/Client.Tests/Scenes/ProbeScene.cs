@@ -1,5 +1,5 @@
 using System.Collections;
-using Client.Core;
+using Client.Framework.Scenes;
 
 namespace Client.Tests.Scenes;
 

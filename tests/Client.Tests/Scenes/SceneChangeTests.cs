@@ -1,10 +1,16 @@
-using Client.Core;
-using Client.Data;
+using Client.Battle;
+using Client.Campaign;
+using Client.Framework.Assets;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Tables;
+using Client.Main;
+using Client.Startup;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Global;
 using Data.Loading;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Scenes;
 

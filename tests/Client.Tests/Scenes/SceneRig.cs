@@ -1,6 +1,11 @@
-using Client.Core;
+using Client.Battle;
+using Client.Campaign;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Main;
+using Client.Startup;
 using Client.Tests.UI;
-using Client.UI;
 using Data.Global;
 using Platform.Core;
 

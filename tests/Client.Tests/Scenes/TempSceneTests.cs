@@ -1,14 +1,21 @@
 using Battle;
-using Client.Core;
-using Client.Data;
-using Client.Net;
+using Client.Battle;
+using Client.Campaign;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Save;
+using Client.Framework.Scenes;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Tables;
+using Client.Main;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Loading;
 using Platform.Core;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using Client.UI;
+using Client.Framework.Settings;
+using Client.Framework.Sound;
 
 namespace Client.Tests.Sound;
 
@@ -76,7 +77,7 @@ public sealed class SoundClipTests : IDisposable
         Assert.Equal(ToneSynth.Music(3005), Assert.Single(_host.Audio.Clips).Samples);
 
         // The lobby music goes on, and the volume option keeps applying its own factor (1), not the missing one's.
-        Client.Core.OptionConfig.BGMVolume = 0.5f;
+        OptionConfig.BGMVolume = 0.5f;
         Assert.Equal(0.5f, Assert.Single(_host.Audio.Sounding).Volume);
     }
 

@@ -1,5 +1,5 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Settings;
+using Client.Framework.Sound;
 using Platform.Core;
 
 namespace Client.Tests.Sound;

@@ -1,6 +1,7 @@
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Settings;
+using Client.Framework.Sound;
+using Client.Framework.Tables;
 using Data.Loading;
 using Platform.Core;
 

@@ -1,5 +1,5 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.Startup;
 using Data.Text;
 using Platform.Bundles;
 using Platform.Core;

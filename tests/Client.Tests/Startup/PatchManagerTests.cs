@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Client.Core;
+using Client.Framework.App;
+using Client.Startup;
 using Client.Tests.Analytics;
 using Data.Loading;
 using Data.Text;

@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Save;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Startup;
 using Data.Text;
 using Platform.Core;
 using Platform.Http;

@@ -1,7 +1,12 @@
 using System.Collections;
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.Analytics;
+using Client.Framework.App;
+using Client.Framework.Device;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Texts;
 using Data.Text;
 using Platform.Core;
 using Platform.Devices;

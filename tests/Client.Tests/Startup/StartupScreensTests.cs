@@ -1,6 +1,9 @@
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Save;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Texts;
+using Client.Startup;
 using Data.Text;
 
 namespace Client.Tests.Startup;
@@ -13,7 +16,7 @@ public sealed class StartupScreensTests : IDisposable
     public StartupScreensTests()
     {
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
     }
 
     public void Dispose() => _h.Dispose();
@@ -35,7 +38,7 @@ public sealed class StartupScreensTests : IDisposable
     {
         _h.ValidLanguages = [.. valid];
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
 
         SelectLanguageUI ui = OpenLanguage();
 

@@ -1,6 +1,11 @@
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Device;
+using Client.Framework.Dialogs;
+using Client.Framework.Save;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Tables;
+using Client.Startup;
 using Data.Text;
 using Platform.Devices;
 using Platform.Http;

@@ -1,7 +1,10 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Analytics;
+using Client.Framework.Net.Frame;
+using Client.Framework.Net.Messages;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
 using Data.Loading;
 
 namespace Client.Tests.State;

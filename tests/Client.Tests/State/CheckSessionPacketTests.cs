@@ -1,8 +1,12 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Battle;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Analytics;
+using Client.Framework.App;
+using Client.Framework.Net.Frame;
+using Client.Framework.Net.Messages;
+using Client.Framework.State;
+using Client.Framework.Timers;
 using Data.Items;
 
 namespace Client.Tests.State;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.State.Records;
 
 namespace Client.Tests.State;
 

@@ -1,7 +1,9 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
 using Data.Items;
 
 namespace Client.Tests.State;

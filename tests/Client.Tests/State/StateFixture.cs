@@ -1,8 +1,10 @@
 using System.Globalization;
-using Client.Core;
-using Client.Net;
-using Client.Progression;
+using Client.Framework.App;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Progression.Missions;
 using Client.Social;
+using Client.Social.Leaderboards;
 using Data.Items;
 using Data.Loading;
 using Platform.Core;

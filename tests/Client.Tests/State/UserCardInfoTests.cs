@@ -1,4 +1,4 @@
-using Client.Net;
+using Client.Framework.State;
 using Data.Heroes;
 using Data.Loading;
 

@@ -1,4 +1,6 @@
-using Client.Net;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
 using Data.Items;
 using Data.Loading;
 using Data.Progression;
@@ -253,7 +255,7 @@ public sealed class UserInfoTests : IDisposable
         S_CampaignBuff buff = Assert.Single(_f.User.CampaignBuffList.Values);
         Assert.Equal(UserInfo.CampaignBuffSharedIndex, buff.buff_index);
         Assert.Equal(1000, buff.remainingTime);
-        Assert.Equal(1000, Client.Core.TimeManager.Instance.GetRemainingTime(Client.Core.TimerType.CAMPAIGN_BUFF, UserInfo.CampaignBuffSharedIndex));
+        Assert.Equal(1000, TimeManager.Instance.GetRemainingTime(TimerType.CAMPAIGN_BUFF, UserInfo.CampaignBuffSharedIndex));
     }
 
     private static string BuffRow(int index) => StateFixture.Row(index, 0, 83, 1, 5, 600, 1000, "icon", 0, 0, 0, 1);

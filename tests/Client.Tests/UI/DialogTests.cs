@@ -1,7 +1,8 @@
 using System.Numerics;
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.Tables;
 using Data.Loading;
 using Data.Text;
 using Platform.Rendering;
@@ -117,7 +118,7 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void A_question_by_id_shows_its_text_and_keeps_its_id_while_it_is_open()
     {
-        Client.Data.TableManager.Instance.LoadTextAsset("2014\tDo you want to sign out?", TableType.message_table);
+        TableManager.Instance.LoadTextAsset("2014\tDo you want to sign out?", TableType.message_table);
 
         UI.ShowDialog(MessageID.eAsk_Logout, null, true);
 

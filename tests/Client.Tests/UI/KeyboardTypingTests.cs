@@ -1,6 +1,7 @@
 using System.Numerics;
-using Client.Core;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.SignIn;
+using Client.Startup;
 using Platform.Devices;
 using Platform.Input;
 using Platform.Rendering;
@@ -22,7 +23,7 @@ public sealed class KeyboardTypingTests : IDisposable
 
     public KeyboardTypingTests()
     {
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         _screen = _host.UI.OpenUI<NicknameUI>(UI_ID.NicknameUI, UI_ID.LoginUI)!;
         _field = _screen.Field!;
         _field.Submitted += _submitted.Add;

@@ -1,6 +1,9 @@
-using Client.Data;
+using Client.Framework.Assets;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.Sound;
+using Client.Framework.Tables;
 using Client.Tests.Assets;
-using Client.UI;
 using Data.Global;
 using Data.Loading;
 

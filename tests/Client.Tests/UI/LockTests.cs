@@ -1,5 +1,6 @@
 using System.Numerics;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
 
 namespace Client.Tests.UI;
 

@@ -1,4 +1,5 @@
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
 
 namespace Client.Tests.UI;
 

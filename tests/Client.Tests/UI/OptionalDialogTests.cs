@@ -1,5 +1,7 @@
-using Client.Data;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.Tables;
+using Client.Main;
 using Data.Loading;
 using Data.Text;
 

@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.Data;
+using Client.Framework.Settings;
+using Client.Framework.Tables;
+using Client.Framework.Texts;
 using Client.Tests.Data;
 using Data.Text;
 using Platform.Bundles;

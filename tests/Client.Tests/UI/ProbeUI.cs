@@ -1,4 +1,4 @@
-using Client.UI;
+using Client.Framework.Screens;
 using Platform.Core;
 
 namespace Client.Tests.UI;

@@ -1,4 +1,8 @@
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.Tooltip;
+using Client.Heroes;
+using Client.Main;
 using Platform.Core;
 using Platform.UI;
 

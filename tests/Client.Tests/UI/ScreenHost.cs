@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
 using Platform.Core;
 using Platform.Input;
 

@@ -1,8 +1,15 @@
 using Client.Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Hud;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Heroes;
+using Client.Main;
+using Client.Options;
+using Client.Startup;
 using Client.Tests.Net;
-using Client.UI;
 using Data.Global;
 using Data.Items;
 using Data.Shop;
@@ -27,8 +34,8 @@ public sealed class UnfilledTextWalkTests : IDisposable
     };
 
     private static IEnumerable<ScreenTemplate> AllScreens =>
-        FrameworkScreens.Screens.Concat(StartupScreens.Screens).Concat(MainScreens.Screens)
-            .Concat(BattleScreens.Screens).Concat(HeroScreens.Screens).Concat(BattleViewScreens.Screens);
+        FrameworkScreens.Screens.Concat(StartupFeature.Instance.Screens).Concat(MainFeature.Instance.Screens)
+            .Concat(BattleFeature.Instance.Screens).Concat(HeroesFeature.Instance.Screens).Concat(BattleViewFeature.Instance.Screens);
 
     [Theory]
     [MemberData(nameof(Languages))]

@@ -1,7 +1,12 @@
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Battle;
+using Client.Battle.Ready;
+using Client.Battle.Results;
+using Client.Battle.Screens;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Main;
 using EndToEnd.Tests.Startup;
 
 namespace EndToEnd.Tests.Battle;

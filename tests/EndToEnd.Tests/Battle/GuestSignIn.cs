@@ -1,5 +1,9 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Main;
+using Client.SignIn;
+using Client.Startup;
 using EndToEnd.Tests.Startup;
 
 namespace EndToEnd.Tests.Battle;

@@ -1,8 +1,14 @@
 using System.Text.Json.Nodes;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Battle.Ready;
+using Client.Battle.Results;
+using Client.Battle.Screens;
+using Client.Framework.Net;
+using Client.Framework.Net.Messages;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.Main;
 using Data.Items;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;

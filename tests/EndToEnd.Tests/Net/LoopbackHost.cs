@@ -1,7 +1,10 @@
 using System.Diagnostics;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
 using Data.Text;
 using LocalServer.Handlers;
 using LocalServer.Store;

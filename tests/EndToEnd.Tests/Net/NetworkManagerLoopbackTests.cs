@@ -1,6 +1,8 @@
 using System.Globalization;
-using Client.Core;
-using Client.Net;
+using Client.Framework.App;
+using Client.Framework.Net;
+using Client.Framework.Net.Errors;
+using Client.Options;
 using Data.Text;
 using LocalServer.Tcp;
 

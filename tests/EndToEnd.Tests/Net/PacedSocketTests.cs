@@ -1,5 +1,4 @@
 using App;
-using Client.Net;
 using LocalServer.Tcp;
 
 namespace EndToEnd.Tests.Net;

@@ -1,4 +1,4 @@
-using Client.Net;
+using Client.Framework.State;
 using Data.Loading;
 using LocalServer;
 using LocalServer.Data;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Client.Net;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.Framework.State;
 using Data.Loading;
 using LocalServer.Store;
 

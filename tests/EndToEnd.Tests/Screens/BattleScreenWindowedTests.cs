@@ -1,15 +1,16 @@
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Battle.Screens;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
 using Data.Campaign;
 using Data.Global;
 using Data.Skills;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;
-using static Client.Core.QEVSceneManager;
+using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace EndToEnd.Tests.Screens;
 

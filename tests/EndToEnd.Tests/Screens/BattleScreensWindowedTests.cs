@@ -1,7 +1,10 @@
 using Battle;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Battle.Ready;
+using Client.Battle.Results;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Main;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Global;

@@ -1,8 +1,8 @@
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Battle.Hud;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
 using Data.Campaign;
 using Data.Global;
 using EndToEnd.Tests.Smoke;

@@ -1,7 +1,12 @@
-using Client.Core;
-using Client.Net;
-using Client.Progression;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Main;
+using Client.Progression.Missions;
 using Data.Global;
 using Data.Items;
 using Data.Shop;
@@ -9,7 +14,7 @@ using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;
-using EventType = Client.Net.S_EventListInfo.EventType;
+using EventType = Client.Framework.State.Records.S_EventListInfo.EventType;
 
 namespace EndToEnd.Tests.Screens;
 

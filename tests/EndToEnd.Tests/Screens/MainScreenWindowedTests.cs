@@ -1,6 +1,11 @@
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Framework.State.Records;
+using Client.Framework.Timers;
+using Client.Framework.Tooltip;
+using Client.Main;
+using Client.Options;
 using Data.Campaign;
 using Data.Global;
 using Data.Items;

@@ -1,7 +1,9 @@
 using App;
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Texts;
+using Client.Startup;
 using Data.Text;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;

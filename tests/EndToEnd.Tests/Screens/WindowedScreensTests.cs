@@ -1,6 +1,9 @@
 using System.Numerics;
-using Client.Core;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Main;
 using Data.Global;
 using Data.Text;
 using EndToEnd.Tests.Smoke;

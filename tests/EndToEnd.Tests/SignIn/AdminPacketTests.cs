@@ -1,4 +1,5 @@
-using Client.Net;
+using Client.Admin;
+using Client.Framework.State;
 using EndToEnd.Tests.Net;
 using LocalServer.Tcp;
 

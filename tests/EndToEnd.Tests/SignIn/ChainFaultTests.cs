@@ -1,7 +1,13 @@
 using System.Text.Json.Nodes;
-using Client.Core;
-using Client.Net;
+using Client.Framework.App;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.SignIn;
+using Client.SignIn.Login;
 using Client.Social;
+using Client.Startup;
 using EndToEnd.Tests.Net;
 using LocalServer.Tcp;
 using Platform.Devices;
@@ -124,9 +130,9 @@ public sealed class ChainFaultTests
     {
         using var host = new LoopbackHost(s => s.BuildInfo.BuildTypeInfo.MarketType = webStore ? StoreType.COSMOS : StoreType.GOOGLE);
         host.Server.Handlers.Register(PacketType.Req_Login, _ => RequestContext.Error(90006));
-        Client.UI.StartupScreens.Register();
-        host.UI.OpenUI(Client.UI.UI_ID.IntroUI, Client.UI.UI_ID.None);
-        var intro = host.UI.GetUI<Client.UI.IntroUI>(Client.UI.UI_ID.IntroUI, false)!;
+        StartupFeature.Instance.Register();
+        host.UI.OpenUI(UI_ID.IntroUI, UI_ID.None);
+        var intro = host.UI.GetUI<IntroUI>(UI_ID.IntroUI, false)!;
         intro.ShowTouchScreen = false;
 
         LoginManager.Instance.Req_Login(LoginManager.LoginType.eDev, "dev", "wrong-password");
@@ -135,7 +141,7 @@ public sealed class ChainFaultTests
         host.RunFor(0.1);
 
         Assert.Equal(webStore, intro.IsTouchScreenShown);
-        Assert.Equal(!webStore, host.UI.IsOpen(Client.UI.UI_ID.LoginUI));
+        Assert.Equal(!webStore, host.UI.IsOpen(UI_ID.LoginUI));
     }
 
     [Theory]

@@ -1,5 +1,5 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.State;
+using Client.SignIn.Login;
 using EndToEnd.Tests.Net;
 using Platform.Devices;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.SignIn;
 using Data.Text;
 using EndToEnd.Tests.Startup;
 using EndToEnd.Tests.Support;
@@ -82,7 +85,7 @@ public sealed class NicknameTypingWindowedTests : IAsyncLifetime
             Click(UI_ID.DialogUI, taken ? "spFrame/goOneBtn/btnOK" : "spFrame/goTwoBtn/btnOK");
         }
 
-        long user = Client.Net.UserInfo.Instance.UserIndex;
+        long user = UserInfo.Instance.UserIndex;
         StepUntil(() => _run.Servers.Store.FindAccount(user)?.Nickname == "ليلى", "the Arabic nickname on the server's account");
     }
 

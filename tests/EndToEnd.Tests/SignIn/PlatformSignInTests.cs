@@ -1,7 +1,9 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.SignIn;
+using Client.SignIn.Login;
 using Client.Social;
-using Client.UI;
+using Client.Startup;
 using EndToEnd.Tests.Net;
 using LocalServer.Handlers;
 using Platform.Devices;
@@ -19,7 +21,7 @@ public sealed class PlatformSignInTests : IDisposable
     {
         _device = new ScriptedDevice(_host.Engine);
         DeviceService.Set(_host.Engine, _device);
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         var addresses = new ServerAddresses("127.0.0.1", _host.Server.Port, "127.0.0.1", 0);
         foreach (IMessageHandler handler in new IMessageHandler[]
         {

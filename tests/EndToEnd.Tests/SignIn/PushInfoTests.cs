@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Save;
+using Client.Framework.Settings;
+using Client.Framework.State;
 using EndToEnd.Tests.Net;
 using LocalServer;
 

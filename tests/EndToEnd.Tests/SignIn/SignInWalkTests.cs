@@ -1,6 +1,16 @@
-using Client.Core;
-using Client.Net;
-using Client.UI;
+using Client.Framework.Dialogs;
+using Client.Framework.Net;
+using Client.Framework.Save;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Timers;
+using Client.Main;
+using Client.SignIn;
+using Client.SignIn.Login;
+using Client.Social;
+using Client.Startup;
 using Data.Text;
 using EndToEnd.Tests.Startup;
 using LocalServer;
@@ -73,7 +83,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         Assert.Equal(Chain, LoginManager.Instance.ChainSent);
         Assert.Equal("Hero1", UserInfo.Instance.NickName);
-        Assert.Equal(_run.Servers.Chat.Port, Client.Social.ChatNetworkManager.ChattingServerPort);
+        Assert.Equal(_run.Servers.Chat.Port, ChatNetworkManager.ChattingServerPort);
         Assert.Equal(5, UserInfo.Instance.DeckList[101].Count);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
         MainUI main = _run.UI.GetUI<MainUI>(UI_ID.MainUI, false)!;
@@ -144,7 +154,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         };
         NetworkManager net = NetworkManager.Instance;
         int sockets = net.SocketsOpened;
-        _run.StepUntil(() => Client.Social.ChatNetworkManager.Instance.IsConnected, "the chat connection");
+        _run.StepUntil(() => ChatNetworkManager.Instance.IsConnected, "the chat connection");
         _run.StepSeconds(600 * 4, 0.25);
         long memoryBefore = GC.GetTotalMemory(forceFullCollection: true);
 
@@ -152,23 +162,23 @@ public sealed class SignInWalkTests : IAsyncLifetime
         _run.StepSeconds(((hours * 3600) - 600) * 4, 0.25);
 
         long memoryAfter = GC.GetTotalMemory(forceFullCollection: true);
-        int ping = Client.Core.GameSetting.Instance.PING_TIME;
+        int ping = GameSetting.Instance.PING_TIME;
         int heartbeats = received.Count(t => t == PacketType.Req_Heart_Beat);
         int hourly = received.Count(t => t == PacketType.Req_Check_New_1Hour);
         // Each period starts at the reply and ends on the timers' one-second pass: at most a second late.
         Assert.InRange(heartbeats, hours * 3600 / (ping + 1), (hours * 3600 / ping) + 1);
         Assert.InRange(hourly, hours - 1, hours);
-        Assert.True(Client.Core.TimeManager.Instance.IsTimerExist(Client.Core.TimerType.PING));
+        Assert.True(TimeManager.Instance.IsTimerExist(TimerType.PING));
         Assert.Equal(sockets, net.SocketsOpened);
         Assert.Equal(0, connections);
         Assert.Equal(0, net.CallbackCount);
 
         // The chat connection stays up on its own heartbeat, one every 120 s without a chat line, on one connection.
-        int chatPing = Client.Social.ChatNetworkManager.PING_TIME;
+        int chatPing = ChatNetworkManager.PING_TIME;
         Assert.InRange(chatBeats.Count, hours * 3600 / (chatPing + 1), (hours * 3600 / chatPing) + 1);
         Assert.Single(chatBeats.Distinct());
         Assert.Equal(1, _run.Servers.Chat.OpenConnections);
-        Assert.True(Client.Social.ChatNetworkManager.Instance.IsConnected);
+        Assert.True(ChatNetworkManager.Instance.IsConnected);
         Assert.True(memoryAfter - memoryBefore < 16 * 1024 * 1024, $"memory grew by {memoryAfter - memoryBefore} bytes");
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }

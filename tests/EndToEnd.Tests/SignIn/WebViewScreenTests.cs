@@ -1,5 +1,6 @@
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
 using Client.Social;
-using Client.UI;
 using EndToEnd.Tests.Net;
 using LocalServer.Tcp;
 using Platform.Devices;

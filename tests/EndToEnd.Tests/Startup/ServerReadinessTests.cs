@@ -1,6 +1,6 @@
 using App;
-using Client.Core;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.Startup;
 
 namespace EndToEnd.Tests.Startup;
 

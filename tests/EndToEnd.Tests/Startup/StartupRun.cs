@@ -1,7 +1,8 @@
 using System.Numerics;
 using App;
-using Client.Core;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Screens;
+using Client.Startup;
 using LocalServer;
 using Platform.Core;
 using Platform.Input;

@@ -1,6 +1,12 @@
-using Client.Core;
-using Client.Data;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Assets;
+using Client.Framework.Device;
+using Client.Framework.Dialogs;
+using Client.Framework.Save;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.Tables;
+using Client.Startup;
 using Data.Global;
 using Data.Loading;
 using Data.Text;

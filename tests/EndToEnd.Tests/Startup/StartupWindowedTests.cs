@@ -1,5 +1,8 @@
-using Client.Core;
-using Client.UI;
+using Client.Framework.Assets;
+using Client.Framework.Dialogs;
+using Client.Framework.Screens;
+using Client.Heroes;
+using Client.Startup;
 using Data.Heroes;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Support;

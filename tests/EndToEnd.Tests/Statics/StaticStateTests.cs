@@ -1,5 +1,6 @@
 using System.Reflection;
 using Battle;
+using Client.Framework.App;
 using Data.Loading;
 using Platform.Core;
 
@@ -14,7 +15,7 @@ public sealed class StaticStateTests
     private static readonly Assembly[] Ours =
     [
         typeof(Engine).Assembly,
-        typeof(Client.Core.AppStatics).Assembly,
+        typeof(AppStatics).Assembly,
         typeof(LocalServer.LocalServers).Assembly,
         typeof(App.AppOptions).Assembly,
         typeof(TableData).Assembly,
@@ -29,7 +30,7 @@ public sealed class StaticStateTests
         ["Platform.UI.ComponentMessages.MarkedAssemblies"] = "which assemblies carry the marker: read from the code once",
         ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
         ["Battle.BattleStateJson.Plans"] = "each type's state fields and their readers: read from the code once",
-        ["Client.Net.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
+        ["Client.Framework.Net.Frame.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
         ["Platform.Input.ClickRecorder.Unavailable"] = "the native button hook, installed once per process and window",
@@ -37,17 +38,17 @@ public sealed class StaticStateTests
         ["Platform.Input.ClickRecorder._prepared"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._previous"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._window"] = "the native button hook, installed once per process and window",
-        ["Client.UI.ArabicTable._arabicMapper"] = "the letter-form table built on first use, the same every time",
+        ["Client.Framework.Rtl.ArabicTable._arabicMapper"] = "the letter-form table built on first use, the same every time",
         ["Platform.Core.Engine.Current"] = "the latest engine: each new engine replaces it and the game checks it is its own",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
         ["Protocol.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
-        ["Client.Data.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
-        ["Client.Data.TableManager.JsonTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
-        ["Client.Net.NetErrorMessage.table"] = "the fixed table of error codes to messages",
-        ["Client.Net.PacketLog.secretKeys"] = "the fixed message keys whose values logs hide",
-        ["Client.UI.UIManager.DonDestroyUI"] = "the fixed screens that survive a scene change",
-        ["Client.UI.TopLayout.Table"] = "the fixed goods and places of the currency bar per screen",
-        ["Client.UI.ObjectTemplates.Templates"] = "the features' object builders, registered once for the process",
+        ["Client.Framework.Tables.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
+        ["Client.Framework.Tables.TableManager.JsonTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
+        ["Client.Framework.Net.Errors.NetErrorMessage.table"] = "the fixed table of error codes to messages",
+        ["Client.Framework.Net.Frame.PacketLog.secretKeys"] = "the fixed message keys whose values logs hide",
+        ["Client.Framework.Screens.UIManager.DonDestroyUI"] = "the fixed screens that survive a scene change",
+        ["Client.Main.TopLayout.Table"] = "the fixed goods and places of the currency bar per screen",
+        ["Client.Framework.Screens.ObjectTemplates.Templates"] = "the features' object builders, registered once for the process",
         ["LocalServer.Tcp.FrameServer.uncached"] = "the fixed message numbers the server never caches",
         ["Data.Loading.TableSlotCounter._next"] = "the positions handed to table classes, fixed once given",
         ["Data.Loading.DataLog.Sink"] = "the game's log, wired once for the process",

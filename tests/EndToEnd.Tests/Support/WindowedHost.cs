@@ -1,8 +1,12 @@
 using App;
-using Client.Core;
-using Client.Data;
-using Client.Net;
-using Client.UI;
+using Client.Framework.App;
+using Client.Framework.Scenes;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+using Client.Framework.State;
+using Client.Framework.Tables;
+using Client.Framework.Texts;
+using Client.Startup;
 using Data.Campaign;
 using Data.Text;
 using EndToEnd.Tests.Smoke;

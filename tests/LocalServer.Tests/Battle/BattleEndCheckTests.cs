@@ -1,6 +1,7 @@
 using Battle;
 using Battle.Skills;
 using Client.Battle;
+using Client.Battle.Results;
 using Data.Heroes;
 using Data.Skills;
 using LocalServer.Handlers.Battle;

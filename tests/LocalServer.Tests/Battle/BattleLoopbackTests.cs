@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Battle;
 using Battle.Skills;
-using Client.Net;
+using Client.Framework.Net.Frame;
 using Data.Heroes;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;

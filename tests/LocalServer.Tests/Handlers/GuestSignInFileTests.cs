@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 using LocalServer.Store;
 using LocalServer.Tcp;
 using LocalServer.Tests.Store;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Battle;
-using Client.Net;
+using Client.Framework.Net.Frame;
+using Client.Options;
 using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Framework.Net.Frame;
 using LocalServer.Tcp;
 using LocalServer.Tests.Battle;
 using LocalServer.Tests.Tcp;

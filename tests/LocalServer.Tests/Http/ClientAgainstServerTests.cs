@@ -1,4 +1,6 @@
-using Client.Core;
+using Client.Framework.Analytics;
+using Client.Framework.App;
+using Client.Framework.Device;
 using LocalServer.Http;
 using Platform.Core;
 using Platform.Devices;

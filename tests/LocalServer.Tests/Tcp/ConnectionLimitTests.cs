@@ -1,6 +1,6 @@
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
-using Client.Net;
+using Client.Social;
 using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Tcp;
@@ -219,7 +219,7 @@ public class ConnectionLimitTests
     {
         ConnectionLimits chat = ChatServer.LimitsFor(new ConnectionLimits());
 
-        Assert.True(chat.FirstRequestTimeout > TimeSpan.FromSeconds(Client.Social.ChatNetworkManager.PING_TIME));
+        Assert.True(chat.FirstRequestTimeout > TimeSpan.FromSeconds(ChatNetworkManager.PING_TIME));
         Assert.Equal(new ConnectionLimits().IdleTimeout, chat.IdleTimeout);
     }
 

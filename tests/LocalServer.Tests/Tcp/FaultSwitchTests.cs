@@ -1,5 +1,6 @@
-using Client.Core;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using Client.Framework.Settings;
 using LocalServer.Tcp;
 using Platform.Core;
 

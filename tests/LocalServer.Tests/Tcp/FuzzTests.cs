@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Tcp;

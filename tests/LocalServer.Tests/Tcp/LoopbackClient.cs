@@ -1,4 +1,5 @@
-using Client.Net;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
 
 namespace LocalServer.Tests.Tcp;
 

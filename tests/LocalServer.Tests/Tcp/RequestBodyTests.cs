@@ -1,5 +1,5 @@
 using System.Text;
-using Client.Net;
+using Client.Framework.Net;
 using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Tcp;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Client.Net;
 using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Tcp;

@@ -1,4 +1,4 @@
-using Client.UI;
+using Client.Framework.Assets;
 using ContentPack.Art;
 
 namespace ContentPack.Check;

@@ -1,5 +1,5 @@
-using Client.Core;
-using Client.Data;
+using Client.Framework.Settings;
+using Client.Framework.Tables;
 using Data.Dungeons;
 using Data.Loading;
 using Platform.Core;

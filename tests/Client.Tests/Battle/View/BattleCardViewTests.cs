@@ -1,6 +1,7 @@
 using System.Numerics;
 using Battle;
 using Client.Battle;
+using Client.Battle.Views;
 using Platform.Core;
 
 namespace Client.Tests.Battle.View;

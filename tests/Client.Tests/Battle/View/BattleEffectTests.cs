@@ -1,4 +1,5 @@
 using Client.Battle;
+using Client.Battle.Views;
 using Platform.Rendering;
 using Platform.UI;
 

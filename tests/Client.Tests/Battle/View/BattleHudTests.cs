@@ -1,5 +1,6 @@
 using Battle;
 using Client.Battle;
+using Client.Battle.Hud;
 using Data.Skills;
 using Data.Text;
 using Platform.Core;

@@ -1,6 +1,9 @@
 using Battle;
 using Battle.Skills;
 using Client.Battle;
+using Client.Battle.Hud;
+using Client.Battle.Views;
+using Client.Framework.Settings;
 
 namespace Client.Tests.Battle.View;
 
@@ -86,7 +89,7 @@ public sealed class BattleViewPresenterTests : IDisposable
 
         Track(presenter.ShowPhase(BattlePhaseScene.NextPhase));
         Assert.Null(_battle.Field.GetView(fallen));
-        Assert.Equal(Client.Core.OptionConfig.BattleSpeed, time.TimeScale);
+        Assert.Equal(OptionConfig.BattleSpeed, time.TimeScale);
 
         Track(presenter.ShowPhase(BattlePhaseScene.StoneDungeonEvent));
         _battle.Host.Step();
@@ -99,7 +102,7 @@ public sealed class BattleViewPresenterTests : IDisposable
             [("NextPhase", 0.0), ("AbyssTowerMapTurn", HeadlessPresenter.MapTurnSeconds), ("StoneDungeonEvent", HeadlessPresenter.StoneEventSeconds)],
             ends.Select(e => (e.Name, Math.Round(e.At, 6))));
         Assert.False(_battle.Field.PhaseBanner.IsShown);
-        Assert.Equal(Client.Core.OptionConfig.BattleSpeed, time.TimeScale);
+        Assert.Equal(OptionConfig.BattleSpeed, time.TimeScale);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Client.Battle;
+using Client.Battle.Hud;
 
 namespace Client.Tests.Battle.View;
 

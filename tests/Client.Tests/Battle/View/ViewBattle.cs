@@ -1,7 +1,9 @@
 using Battle;
 using Client.Battle;
-using Client.Core;
-using Client.Net;
+using Client.Battle.Runs;
+using Client.Battle.Views;
+using Client.Framework.Scenes;
+using Client.Framework.State;
 using Client.Tests.UI;
 using Data.Campaign;
 using Data.Loading;

@@ -1,4 +1,4 @@
-using Client.Data;
+using Client.Framework.Texts;
 using Data.Text;
 
 namespace Client.Tests.UI.Rtl;

@@ -1,4 +1,5 @@
-using Client.UI;
+using Client.Framework.Rtl;
+using Client.Framework.Screens;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.Text;

@@ -1,4 +1,5 @@
-using Client.UI;
+using Client.Framework.Rtl;
+using Client.Framework.Screens;
 using HarfBuzzSharp;
 using Platform.UI;
 using Buffer = HarfBuzzSharp.Buffer;

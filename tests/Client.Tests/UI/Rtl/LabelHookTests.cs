@@ -1,4 +1,5 @@
-using Client.UI;
+using Client.Framework.Rtl;
+using Client.Framework.Screens;
 using Platform.UI;
 
 namespace Client.Tests.UI.Rtl;

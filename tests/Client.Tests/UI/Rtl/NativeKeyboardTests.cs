@@ -1,4 +1,3 @@
-using Client.UI;
 using Platform.Core;
 using Platform.Devices;
 using Platform.UI;

@@ -1,4 +1,4 @@
-using Client.UI;
+using Client.Framework.Rtl;
 using Platform.UI;
 
 namespace Client.Tests.UI.Rtl;

@@ -1,4 +1,4 @@
-using Client.UI;
+using Client.Framework.Rtl;
 using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;

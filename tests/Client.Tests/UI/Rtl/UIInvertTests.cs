@@ -1,5 +1,10 @@
 using System.Numerics;
-using Client.UI;
+using Client.Framework.Assets;
+using Client.Framework.Dialogs;
+using Client.Framework.Rtl;
+using Client.Framework.Screens;
+using Client.Framework.Widgets;
+using Client.Startup;
 using Platform.Core;
 using Platform.Tweening;
 using Platform.UI;
@@ -12,7 +17,7 @@ public sealed class UIInvertTests : IDisposable
 
     public UIInvertTests()
     {
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         UIManager.IsInvert = true;
     }
 

@@ -1,4 +1,5 @@
-using Client.UI;
+using Client.Framework.Screens;
+using Client.Framework.Widgets;
 using Platform.Core;
 using Platform.UI;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Client.Battle;
-using Client.UI;
+using Client.Battle.Views;
+using Client.Framework.Rtl;
+using Client.Framework.Screens;
+using Client.Framework.Widgets;
 using Platform.Animation;
 using Platform.Core;
 using Platform.UI;

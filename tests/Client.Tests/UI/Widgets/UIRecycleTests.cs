@@ -1,5 +1,6 @@
 using System.Numerics;
-using Client.UI;
+using Client.Framework.Screens;
+using Client.Framework.Widgets;
 using Platform.Core;
 using Platform.UI;
 

@@ -1,0 +1,23 @@
+namespace Client.Admin;
+
+/// <summary>Sets the developer account's abyss-tower progress of one difficulty.</summary>
+public sealed class GMSetAbyssTowerProgressPacket : LoadingReplyPacket
+{
+    public GMSetAbyssTowerProgressPacket(int diff, int level)
+        : base(PacketType.Req_Admin_Set_Abyss_Tower_Progress, PacketType.Res_Admin_Set_Abyss_Tower_Progress)
+    {
+        AddValue("diff", diff);
+        AddValue("level", level);
+    }
+
+    /// <summary>The reply does not repeat the values, so they come again from the request.</summary>
+    public GMSetAbyssTowerProgressPacket(Packet recv, int diff, int level)
+        : base(recv, isLoading: false)
+    {
+        (Diff, Level) = (diff, level);
+    }
+
+    public int Diff { get; }
+
+    public int Level { get; }
+}

@@ -1,0 +1,231 @@
+using System.Collections;
+using System.Globalization;
+using Battle;
+using Client.Battle;
+using Client.Battle.Hud;
+using Client.Battle.Results;
+using Client.Battle.Runs;
+using Client.Battle.Screens;
+using Client.Battle.Views;
+using Client.Campaign;
+using Client.Heroes;
+using Client.Main;
+using Data.Campaign;
+using Data.Global;
+
+namespace Client.Battle;
+
+/// <summary>
+/// A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets. It builds the
+/// battle from the hand-over values and the player's deck, runs it on the engine's scaled frame time and, once
+/// the battle is over, hands it to its end message and result panel.
+/// </summary>
+public sealed class BattleScene : SceneBase
+{
+    private const int BattleMusic = 3007;
+    private const int BossBattleMusic = 3011;
+
+    // Screens that belong to a battle and go with its scene.
+    private static readonly UI_ID[] BattleScreens =
+        [UI_ID.BattleUI, UI_ID.BattleHudUI, UI_ID.BattleResultUI, UI_ID.BattleStopUI, UI_ID.WorldBattleResultUI, UI_ID.EmpireConquestResultUI];
+
+    private static BattleScene? _instance;
+
+    private BattleRun? _run;
+    private BattleUI? _screen;
+    private BattleEndFlow? _endFlow;
+
+    public static BattleScene? Instance => Live(_instance);
+
+    /// <summary>The seed of the next battle; unset, the battle's seed comes from the server's battle id, and is logged.</summary>
+    public static ulong? FixedSeed { get; set; }
+
+    /// <summary>The music chosen at scene start.</summary>
+    public int mSoundIndex { get; private set; }
+
+    /// <summary>The battle of this scene, once loaded.</summary>
+    public BattleManager? Manager => _run?.Manager;
+
+    /// <summary>The hand-over of the finished battle to its result, once the battle has ended.</summary>
+    public BattleEndFlow? EndFlow => _endFlow;
+
+    /// <summary>The battle's clock, advanced by the engine's scaled frame time.</summary>
+    public BattleScheduler? Scheduler => _run?.Scheduler;
+
+    /// <summary>The view's presenter of this battle, where the battle screen hands itself in (<see cref="BattleViewPresenter.Screen"/>).</summary>
+    public BattleViewPresenter? ViewPresenter => _run?.Presenter as BattleViewPresenter;
+
+    public override void BeginScene()
+    {
+        base.BeginScene();
+        BattleFeature.Instance.Register();
+        UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
+        UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
+        mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
+        SoundManager.Instance.PlaySound(mSoundIndex);
+    }
+
+    public override IEnumerator Load_CR()
+    {
+        BattleSetup setup = BattleSides.FromTempValue(0);
+        ulong seed = FixedSeed ?? BattleSeed.Of(setup);
+        setup = setup with { Seed = seed };
+        LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
+        _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
+        BattleUI? screen = _screen;
+        _run = new BattleRun(setup, outcome => Ended(screen, outcome), presenter: scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), screen));
+        _run.Initialize();
+        screen?.Bind(_run.Manager);
+        if (_run.Presenter is BattleViewPresenter view)
+        {
+            view.Owner = this;
+            view.Bind(_run.Manager, withField: _run.Manager.Error is null);
+        }
+
+        yield return null;
+    }
+
+    public override void StartScene()
+    {
+        if (_run is null)
+        {
+            return;
+        }
+
+        if (_run.Manager.Error is { } error)
+        {
+            LogManager.Log(LogType.Error, "[BattleScene] the battle cannot be fought: {0}", error);
+            ReturnToMain();
+            return;
+        }
+
+        Engine.Time.TimeScale = OptionConfig.BattleSpeed;
+        UIManager.Instance.OpenUI(UI_ID.BattleUI, UI_ID.None);
+        ShowPhases(_screen);
+        _run.Start();
+        ReportFailure(_run);
+    }
+
+    public override void EndScene()
+    {
+        if (TempValue.CurrBattleType is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
+        {
+            EndTransientAdventure();
+        }
+
+        foreach (UI_ID id in BattleScreens)
+        {
+            UIManager.Instance.CloseUI(id, true);
+        }
+
+        // The battle's clock and everything waiting on it go with the scene.
+        _run = null;
+        _screen = null;
+        _endFlow = null;
+        base.EndScene();
+    }
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        _instance = null;
+        FixedSeed = null;
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        BattleFeature.Instance.Register();
+        RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
+    }
+
+    protected override void Update()
+    {
+        if (_run is { IsRunning: true } run)
+        {
+            run.Advance(Engine.Time.DeltaTime);
+            ReportFailure(run);
+        }
+    }
+
+    // A fault of the rules ends the battle with its message; the player goes back rather than waiting on a stopped battle.
+    private static void ReportFailure(BattleRun run)
+    {
+        if (run.Failure is { } failure)
+        {
+            LogManager.Log(LogType.Error, "[BattleScene] the battle stopped: {0}", failure.Message);
+            ReturnToMain();
+        }
+    }
+
+    // Dungeons and the abyss tower fight in phases: the indicator shows their count and stands on the first.
+    private static void ShowPhases(BattleUI? screen)
+    {
+        int? phases = TempValue.CurrBattleType switch
+        {
+            BattleType.DUNGEON => TempValue.SelectDungeonInfo?.phase_count,
+            BattleType.ABYSS_TOWER => TempValue.SelectAbyssTowerInfo?.phase_count,
+            _ => null,
+        };
+        if (screen is not null && phases is { } count)
+        {
+            screen.Open_Phase(count);
+            screen.Set_NextPhase();
+        }
+    }
+
+    // Campaign battles come from the adventure map, which is never marked transient yet.
+    private static int ChooseMusic(BattleType type) => type switch
+    {
+        BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN when CampaignBattleTable.GetCampaignBattleInfo(TempValue.BattleIndex) is { link_boss_index: > 0 } => BossBattleMusic,
+        BattleType.DUNGEON when TempValue.SelectDungeonInfo is { } dungeon => dungeon.sound_index,
+        BattleType.ABYSS_TOWER when TempValue.SelectAbyssTowerInfo is { sound_id: [int first, ..] } => first,
+        BattleType.HERO_TOWER when TempValue.SelectHeroTowerInfo is { } tower => tower.sound_id,
+        _ => BattleMusic,
+    };
+
+    private static void EndTransientAdventure()
+    {
+        if (AdventureScene.Instance is { } adventure && adventure.Persistence != QEVSceneManager.PersistenceType.Permanent)
+        {
+            adventure.EndScene();
+            QEVSceneManager.Instance.DeleteScene(adventure);
+        }
+    }
+
+    private static void ReturnToMain() =>
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+
+    private void Ended(BattleUI? screen, BattleOutcome outcome)
+    {
+        screen?.BattleEnd();
+        Finish(outcome);
+    }
+
+    private void Finish(BattleOutcome outcome)
+    {
+        LogManager.Log(
+            LogType.Log,
+            "[BattleScene] battle over: {0} {1} ({2}), {3} turns, damage {4}, {5} s, draws {6}, checksum {7}",
+            outcome.Mode,
+            outcome.Won ? "won" : "lost",
+            outcome.Reason,
+            outcome.Turns,
+            outcome.TotalDamage,
+            outcome.BattleTime.ToString("0.###", CultureInfo.InvariantCulture),
+            outcome.RandomDraws,
+            outcome.Checksum().ToString("x16", CultureInfo.InvariantCulture));
+
+        // The end message goes out once; its reply opens the result panel, whose close leaves the battle.
+        if (_run is not null)
+        {
+            _endFlow ??= new BattleEndFlow(_run.Manager);
+            if (_endFlow.Send())
+            {
+                return;
+            }
+        }
+
+        ReturnToMain();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Client.Battle.GiveUp;
+
+/// <summary>Gives up the campaign battle.</summary>
+public sealed class GiveUpCampaignPacket : GiveUpBattlePacket
+{
+    public GiveUpCampaignPacket()
+        : base(PacketType.Req_Giveup_Campaign, PacketType.Res_Giveup_Campaign)
+    {
+    }
+
+    public GiveUpCampaignPacket(Packet recv)
+        : base(recv)
+    {
+    }
+}

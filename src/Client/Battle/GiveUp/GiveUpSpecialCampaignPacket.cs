@@ -1,0 +1,15 @@
+namespace Client.Battle.GiveUp;
+
+/// <summary>Gives up the special-campaign battle.</summary>
+public sealed class GiveUpSpecialCampaignPacket : GiveUpBattlePacket
+{
+    public GiveUpSpecialCampaignPacket()
+        : base(PacketType.Req_Giveup_Special_Campaign, PacketType.Res_Giveup_Special_Campaign)
+    {
+    }
+
+    public GiveUpSpecialCampaignPacket(Packet recv)
+        : base(recv)
+    {
+    }
+}

@@ -1,0 +1,75 @@
+namespace Client.Battle.Hud;
+
+/// <summary>
+/// The time queue of one HUD: texts asked for in a run come out 0.15 s apart, except that a damage number and a
+/// debuff name after a damage number, and a damage number after a debuff name, are not held back. Each queued
+/// text owns its entry and takes that entry with it when it ends or is dropped, so the pairs compared are always
+/// those of texts still due or on screen; a text that was never queued (the skill-name banner) takes none.
+/// </summary>
+public sealed class HUDTimeQueue
+{
+    public const float Spacing = 0.15f;
+
+    /// <summary>A sub-effect name asked for again within this many real seconds shows once.</summary>
+    public const float RepeatWindow = 0.1f;
+
+    private readonly List<HUDTimeData> mShowHudTime = [];
+
+    public int Count => mShowHudTime.Count;
+
+    public IReadOnlyList<HUDTimeData> Entries => mShowHudTime;
+
+    /// <summary>Queues a text asked for at <paramref name="now"/> and returns its entry, already spaced.</summary>
+    public HUDTimeData Add(HUDType type, float now, string skillName = "")
+    {
+        var entry = new HUDTimeData { type = type, time = now, realTime = now, skillName = skillName };
+        mShowHudTime.Add(entry);
+        return entry;
+    }
+
+    /// <summary>
+    /// The real seconds the newest entry waits before it shows, by the pair it makes with the entry before it;
+    /// its due time moves with the wait.
+    /// </summary>
+    public float Delay(HUDTimeData entry)
+    {
+        int at = mShowHudTime.IndexOf(entry);
+        if (at < 1)
+        {
+            return 0f;
+        }
+
+        HUDTimeData previous = mShowHudTime[at - 1];
+        if (ShowsTogether(previous.type, entry.type))
+        {
+            return 0f;
+        }
+
+        float diff = entry.time - previous.time;
+        if (diff >= Spacing)
+        {
+            return 0f;
+        }
+
+        entry.time = previous.time + Spacing;
+        return Spacing - diff;
+    }
+
+    /// <summary>A sub-effect name of the same text was asked for less than <see cref="RepeatWindow"/> ago.</summary>
+    public bool AskedRecently(string skillName, float now) =>
+        mShowHudTime.Exists(e => e.type == HUDType.PASSIVENAME && e.skillName == skillName && now - e.realTime < RepeatWindow);
+
+    /// <summary>The text of <paramref name="entry"/> ended or was dropped.</summary>
+    public void Remove(HUDTimeData? entry)
+    {
+        if (entry is not null)
+        {
+            mShowHudTime.Remove(entry);
+        }
+    }
+
+    public void Clear() => mShowHudTime.Clear();
+
+    private static bool ShowsTogether(HUDType previous, HUDType next) =>
+        (previous, next) is (HUDType.DAMAGE, HUDType.DEBUFF) or (HUDType.DEBUFF, HUDType.DAMAGE) or (HUDType.DAMAGE, HUDType.DAMAGE);
+}

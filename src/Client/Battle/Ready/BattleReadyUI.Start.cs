@@ -1,0 +1,230 @@
+using System.Numerics;
+using Battle;
+using Client.Battle;
+using Client.Battle.Results;
+using Client.Campaign.Modes;
+using Client.Main;
+using Data.Campaign;
+using Data.Dungeons;
+using Data.Global;
+using Data.Text;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Client.Battle.Ready;
+
+public sealed partial class BattleReadyUI
+{
+    public const float CostAnimTime = 0.7f;
+    public const float CostFadeDelay = 0.15f;
+    public const float CostRise = 40f;
+
+    /// <summary>The start button: the daily-dungeon day, the entry check, then the cost flies off and the start goes out.</summary>
+    public void Click_BattleStart()
+    {
+        if (TempValue.CurrBattleType == BattleType.DUNGEON && TempValue.SelectDungeonInfo is { type: DungeonType.DAILY }
+            && TempValue.TodayDailyType == DailyDungeonType.NONE)
+        {
+            UIManager.Instance.ShowDialog(MessageManager.GetMessage(BattleTexts.DailyDungeonNone), null, false);
+            UIManager.Instance.GoHome();
+            return;
+        }
+
+        if (!Check_EnterCondition(false, 1))
+        {
+            return;
+        }
+
+        UIManager.Instance.Lock(StartLock, false, 0f);
+        PlayCostAnim();
+    }
+
+    /// <summary>The end of the cost animation: the mode's start request goes out; the network lock covers the wait.</summary>
+    public void End_CostAnim()
+    {
+        ShowCostDummy(false);
+        if (TempValue.IsAutoPlay)
+        {
+            AutoPlayManager.Instance.MaxAutoCount = TempValue.AutoPlayCount;
+        }
+
+        int deck = CurrDeck;
+        switch (TempValue.CurrBattleType)
+        {
+            case BattleType.CAMPAIGN when mCurrCampaignInfo is { } chapter:
+                NetworkManager.Instance.Send(new StartCampaignPacket(chapter.index, deck, false), recv => OnCampaignStarted(recv, chapter, deck));
+                break;
+            case BattleType.SPECIAL_CAMPAIGN when mCurrSpcAdvInfo is { } special:
+                NetworkManager.Instance.Send(new StartSpecialCampaignPacket(special.index, deck, false), recv => OnSpecialStarted(recv, special, deck));
+                break;
+            case BattleType.DUNGEON when TempValue.SelectDungeonInfo is { } dungeon:
+                NetworkManager.Instance.Send(
+                    new StartDungeonPacket(dungeon.index, (int)dungeon.type, dungeon.subType, deck), recv => OnDungeonStarted(recv, dungeon, deck));
+                break;
+            default:
+                LogManager.Log(LogType.Warning, "[BattleReadyUI] no start request for battle type {0}", TempValue.CurrBattleType);
+                break;
+        }
+
+        UIManager.Instance.UnLock(StartLock);
+    }
+
+    /// <summary>
+    /// An accepted campaign start: one run fewer in a series, the deck becomes the base deck and the chapter's
+    /// first battle is fought (the adventure map that would lead there comes with the campaign's screens).
+    /// </summary>
+    internal static void OnCampaignStarted(Packet recv, CampaignInfo chapter, int deck)
+    {
+        var reply = new StartCampaignPacket(recv, chapter.index, false);
+        if (reply.ErrorCode != 0)
+        {
+            return;
+        }
+
+        if (TempValue.IsAutoPlay)
+        {
+            TempValue.AutoPlayCount--;
+        }
+
+        UserInfo.Instance.BaseDeck = deck;
+        TempValue.LastCampaignInfo = chapter;
+        TempValue.BattleIndex = chapter.link_normal_battle;
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, LoadingType.CAMPAIGN);
+        NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
+    }
+
+    internal static void OnSpecialStarted(Packet recv, CampaignSpcAdvInfo special, int deck)
+    {
+        if (new StartSpecialCampaignPacket(recv, false).ErrorCode != 0)
+        {
+            return;
+        }
+
+        UserInfo.Instance.BaseDeck = deck;
+        TempValue.BattleIndex = special.link_boss_battle;
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, LoadingType.CAMPAIGN);
+        NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
+    }
+
+    internal static void OnDungeonStarted(Packet recv, DungeonInfo dungeon, int deck)
+    {
+        var reply = new StartDungeonPacket(recv, dungeon.type, dungeon.subType);
+        if (reply.ErrorCode != 0)
+        {
+            return;
+        }
+
+        if (reply.Status == StartDungeonMessage.StatusDailyChanged)
+        {
+            RefreshDailyDungeon();
+            return;
+        }
+
+        if (reply.Status != StartDungeonMessage.StatusEntered)
+        {
+            return;
+        }
+
+        if (TempValue.IsAutoPlay)
+        {
+            TempValue.AutoPlayCount--;
+        }
+
+        UserInfo.Instance.BaseDeck = deck;
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, BattleResultUI.DungeonLoading(dungeon.type));
+    }
+
+    public void Click_Immediately_Complete_1() => Immediately_Complete(1);
+
+    public void Click_Immediately_Complete_5() => Immediately_Complete(5);
+
+    // A cleared chapter completed at once n times, after the entry check and the player's yes.
+    private void Immediately_Complete(int count)
+    {
+        if (mCurrCampaignInfo is not { } chapter || !Check_EnterCondition(true, count))
+        {
+            return;
+        }
+
+        int deck = CurrDeck;
+        UIManager.Instance.ShowDialog(MessageManager.GetMessage(BattleTexts.ImmediatelyConfirm), yes =>
+        {
+            if (yes)
+            {
+                NetworkManager.Instance.Send(new CompleteCampaignImmediatelyPacket(chapter.index, deck, count), recv => OnImmediatelyCompleted(recv, deck));
+            }
+        }, true);
+    }
+
+    private void OnImmediatelyCompleted(Packet recv, int deck)
+    {
+        if (new CompleteCampaignImmediatelyPacket(recv).ErrorCode != 0)
+        {
+            return;
+        }
+
+        UserInfo.Instance.BaseDeck = deck;
+        Update_ImmediatelyUI();
+        Update_DeckInfo();
+        UIManager.Instance.OpenUI(UI_ID.ImmediatelyCompleteUI, UI_ID.BattleReadyUI);
+        NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
+    }
+
+    // Today's daily dungeon changed under the player: ask for the new day and go back to the dungeon screens.
+    private static void RefreshDailyDungeon()
+    {
+        UIManager.Instance.ShowDialog(MessageManager.GetMessage(BattleTexts.DailyDungeonChanged), null, false);
+        TempValue.IsAutoPlay = false;
+        NetworkManager.Instance.Send(new GetDailyDungeonStatusPacket(), static recv =>
+        {
+            if (new GetDailyDungeonStatusPacket(recv, false).ErrorCode != 0)
+            {
+                return;
+            }
+
+            UIManager ui = UIManager.Instance;
+            ui.GoHome();
+            if (TempValue.TodayDailyType == DailyDungeonType.NONE)
+            {
+                ui.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI);
+            }
+            else
+            {
+                ui.OpenUI(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+            }
+        });
+    }
+
+    // The cost copy rises and fades; the end of the fade sends the start.
+    private void PlayCostAnim()
+    {
+        if (spCostDummy is null || lbCostDuplicate is null)
+        {
+            End_CostAnim();
+            return;
+        }
+
+        ShowCostDummy(true);
+        TweenAlpha? fade = null;
+        foreach (GameObject part in new[] { spCostDummy.GameObject, lbCostDuplicate.GameObject })
+        {
+            Vector3 at = part.Transform.LocalPosition;
+            part.Transform.LocalPosition = at with { Y = CostBaseY };
+            TweenPosition rise = TweenPosition.Begin(part, CostAnimTime, at with { Y = CostBaseY - CostRise });
+            rise.Ease = UIEase.EaseInOut;
+            part.GetComponent<UIWidget>()!.Alpha = 1f;
+            fade = TweenAlpha.Begin(part, CostAnimTime, 0f);
+            fade.From = 1f;
+            fade.Delay = CostFadeDelay;
+            fade.Ease = UIEase.EaseInOut;
+        }
+
+        fade!.Finished += OnCostFaded;
+    }
+
+    private void OnCostFaded(UITweener tween)
+    {
+        tween.Finished -= OnCostFaded;
+        End_CostAnim();
+    }
+}

@@ -1,0 +1,47 @@
+using Battle;
+
+namespace Client.Battle.Results;
+
+/// <summary>
+/// A won battle's reward request of its mode, naming the run in progress; the reply ends the run, applies the
+/// goods, experience, heroes, items and equipment it carries and keeps what was gained.
+/// </summary>
+public sealed class BattleRewardPacket : Packet
+{
+    public BattleRewardPacket(BattleType mode)
+        : base(RequestOf(mode), RequestOf(mode) + 1)
+    {
+        Mode = mode;
+        AddValue(BattleReplyReader.ProgressUid, UserInfo.Instance.ProgressUID);
+    }
+
+    public BattleRewardPacket(Packet recv, BattleType mode)
+        : base(recv)
+    {
+        Mode = mode;
+        UserInfo.Instance.ProgressUID = 0;
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+    }
+
+    public BattleType Mode { get; }
+
+    public BattleGains Gains { get; } = BattleGains.None;
+
+    /// <summary>The reward request of a mode; world and empire conquest give theirs with the end reply.</summary>
+    public static PacketType RequestOf(BattleType mode) => mode switch
+    {
+        BattleType.CAMPAIGN => PacketType.Req_Request_Campaign_Reward,
+        BattleType.SPECIAL_CAMPAIGN => PacketType.Req_Request_Special_Campaign_Reward,
+        BattleType.DUNGEON => PacketType.Req_Request_Dungeon_Reward,
+        BattleType.ABYSS_TOWER => PacketType.Req_Request_Abyss_Tower_Reward,
+        BattleType.HERO_TOWER => PacketType.Req_Request_Hero_Tower_Reward,
+        _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "The mode has no reward request."),
+    };
+}

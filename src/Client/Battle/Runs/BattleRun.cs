@@ -1,0 +1,97 @@
+using Battle;
+using Battle.Skills;
+using Client.Battle.Views;
+
+namespace Client.Battle.Runs;
+
+/// <summary>
+/// One battle as the battle scene runs it: the manager on the loaded tables, a clock the scene advances by the
+/// engine's scaled frame time, a presenter made on that clock (the headless one unless another is given) and a sink
+/// for the outcome.
+/// </summary>
+public sealed class BattleRun
+{
+    private readonly Action<BattleOutcome> _onOutcome;
+    private Task? _task;
+
+    public BattleRun(
+        BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<BattleScheduler, IBattlePresenter>? presenter = null)
+    {
+        _onOutcome = onOutcome;
+        Presenter = presenter?.Invoke(Scheduler) ?? new HeadlessPresenter(Scheduler);
+        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, Presenter, new SkillManager())
+        {
+            Sink = new Relay(this),
+            Log = static line => LogManager.Log(LogType.Error, line),
+        };
+        Manager = new BattleManager(context, setup);
+        switch (Presenter)
+        {
+            case HeadlessPresenter headless:
+                headless.Manager = Manager;
+                break;
+            case BattleViewPresenter view:
+                view.Headless.Manager = Manager;
+                break;
+        }
+    }
+
+    /// <summary>The presenter the battle runs on.</summary>
+    public IBattlePresenter Presenter { get; }
+
+    public BattleManager Manager { get; }
+
+    public BattleScheduler Scheduler { get; } = new();
+
+    /// <summary>
+    /// The battle's current task has started and not yet ended: the main task, or once an end reply has started a
+    /// later phase, that phase's task (which restarts the turn loop and so runs until the phase's end).
+    /// </summary>
+    public bool IsRunning => Current is { IsCompleted: false };
+
+    /// <summary>What ended the main task or a phase task other than its end, if anything.</summary>
+    public Exception? Failure => (Faulted(Manager.PhaseTask) ?? Faulted(_task))?.Exception?.GetBaseException();
+
+    // A phase task is started only after the main task has ended, so the latest one is the battle's present.
+    private Task? Current => Manager.PhaseTask ?? _task;
+
+    private static Task? Faulted(Task? task) => task is { IsFaulted: true } ? task : null;
+
+    /// <summary>Loads both sides; false (with the manager's error set) when the battle cannot be fought.</summary>
+    public bool Initialize() => Manager.Initialize();
+
+    /// <summary>Starts the battle's main task at the clock's present time.</summary>
+    public void Start()
+    {
+        if (_task is not null)
+        {
+            throw new InvalidOperationException("The battle has already started.");
+        }
+
+        _task = Manager.BattleStart_CR();
+    }
+
+    /// <summary>
+    /// Runs every wake-up due within the next <paramref name="seconds"/> of battle time while a task of the battle runs.
+    /// The clock stops at the wake-up that ends the task, so a later phase starts at the battle time the last
+    /// one ended, whatever the frame length (as a run without a view starts it).
+    /// </summary>
+    public void Advance(double seconds)
+    {
+        double until = Scheduler.Now + seconds;
+        while (IsRunning && Scheduler.NextTime is { } next && next <= until)
+        {
+            Scheduler.RunNext();
+        }
+
+        if (IsRunning)
+        {
+            Scheduler.AdvanceTo(until);
+        }
+    }
+
+    private sealed class Relay(BattleRun owner) : IBattleOutcomeSink
+    {
+        public void Accept(BattleOutcome outcome) => owner._onOutcome(outcome);
+    }
+}

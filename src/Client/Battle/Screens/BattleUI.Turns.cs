@@ -1,0 +1,81 @@
+using System.Numerics;
+using Battle;
+using Platform.Tweening;
+
+namespace Client.Battle.Screens;
+
+public sealed partial class BattleUI
+{
+    public const int TurnIcons = 6;
+
+    private readonly List<Battle_TurnIcon> mTurnList = [];
+
+    public IReadOnlyList<Battle_TurnIcon> TurnList => mTurnList;
+
+    private static Vector3 TurnStripOut => UIInvert.VectorRight * TurnStripHidden;
+
+    /// <summary>The first strip: an icon per position (made once, then reused), then the strip slides into view.</summary>
+    public void Open_TurnOrder(IReadOnlyList<int> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        for (int p = 0; p < Math.Min(TurnIcons, keys.Count); p++)
+        {
+            if (Manager?.GetCardList.TryGetValue(keys[p], out BattleCard? card) == true && card is not null)
+            {
+                IconAt(p).SetTurnItem(card, p == 0);
+            }
+        }
+
+        if (goTurnBase is not null)
+        {
+            TweenPosition.Begin(goTurnBase, SlideSeconds, Vector3.Zero).Ease = UIEase.EaseInOut;
+        }
+    }
+
+    /// <summary>A refresh: a key no longer in the battle leaves its portrait as it was.</summary>
+    public void Update_TurnOrder(IReadOnlyList<int> keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        for (int p = 0; p < Math.Min(TurnIcons, keys.Count); p++)
+        {
+            if (Manager?.GetCardList.TryGetValue(keys[p], out BattleCard? card) == true && card is not null)
+            {
+                IconAt(p).SetTurnItem(card, p == 0);
+            }
+        }
+    }
+
+    public void Close_TurnOrder()
+    {
+        if (goTurnBase is not null)
+        {
+            TweenPosition.Begin(goTurnBase, SlideSeconds, TurnStripOut).Ease = UIEase.EaseInOut;
+        }
+    }
+
+    public void Death_Card(BattleCard card)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        foreach (Battle_TurnIcon icon in mTurnList)
+        {
+            if (icon.GetCard?.Key == card.Key)
+            {
+                icon.FadeOut();
+            }
+        }
+    }
+
+    private Battle_TurnIcon IconAt(int p)
+    {
+        if (p < mTurnList.Count)
+        {
+            return mTurnList[p];
+        }
+
+        GameObject parent = p == 0 ? goCurrTurn! : mTurnWidgets[p - 1];
+        Battle_TurnIcon icon = BuildTurnIcon(parent);
+        icon.Bind(this);
+        mTurnList.Add(icon);
+        return icon;
+    }
+}

@@ -1,0 +1,270 @@
+using System.Numerics;
+using Battle;
+using Client.Battle.Hud;
+using Data.Heroes;
+using Data.Skills;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.Battle.Views;
+
+public sealed partial class BattleField
+{
+    // Each unit's card draws above the map and the units of the rows behind it.
+    private const int CardDepth = 10;
+
+    /// <summary>The unit's card, made at its place the first time the unit is seen (a new phase's unit replaces the old one).</summary>
+    private UnitView Ensure(BattleCard unit)
+    {
+        if (_views.TryGetValue(unit.Key, out UnitView? view) && view.Unit == unit && view.Action.IsAlive)
+        {
+            return view;
+        }
+
+        if (view is not null)
+        {
+            view.Action.Render?.Destroy();
+            GameObject.Destroy(view.Holder);
+        }
+
+        view = BuildUnit(unit);
+        _views[unit.Key] = view;
+        return view;
+    }
+
+    private UnitView BuildUnit(BattleCard unit)
+    {
+        Transform place = _places[unit.Key];
+        GameObject holder = UIBuild.Child(place.GameObject, "holder");
+        GameObject card = UIBuild.Child(holder, "card");
+        GameObject look = UIBuild.Child(card, "look");
+        BattleCard_Action action = card.AddComponent<BattleCard_Action>();
+        action.battleCard = unit;
+        action.Place = place;
+        action.Look = look.Transform;
+        action.Forward = unit.IsEnemy ? -Vector3.UnitX : Vector3.UnitX;
+        action.goEffectPos = UIBuild.Child(card, "goEffectPos", 0f, -10f);
+        action.goHit_Left = UIBuild.Child(card, "goHit_Left", -30f, 0f);
+        action.goHit_Center = UIBuild.Child(card, "goHit_Center");
+        action.goHit_Right = UIBuild.Child(card, "goHit_Right", 30f, 0f);
+        // An own unit's icons hang below its bars, an enemy's above them: the bars sit higher over own cards.
+        float hpAbove = unit.IsEnemy ? 14f : 40f;
+        action.HpPoint = UIBuild.Child(card, "tfHpPos", 0f, -(BattleCardLook.CardHeight / 2f) - hpAbove).Transform;
+
+        int depth = CardDepth + (10 * (unit.Key % 5 is 1 or 3 ? 0 : 1));
+        BattleCard_Render render = card.AddComponent<BattleCard_Render>();
+        GameObject normal = UIBuild.Child(look, "goDefault");
+        BattleCardLook.BuildLook(render, normal, depth);
+        render.goDefault = normal;
+        GameObject hidden = UIBuild.Child(look, "scHide");
+        BattleCard_Hide hide = hidden.AddComponent<BattleCard_Hide>();
+        BattleCardLook.BuildLook(hide, hidden, depth);
+        hidden.AddComponent<UIWidget>().Alpha = 0.45f;
+        hidden.SetActive(false);
+        render.scHide = hide;
+        render.tfDeathModel = BuildDeathModel(holder, unit, depth).Transform;
+        render.scDeath = render.tfDeathModel.GameObject.GetComponent<BattleCard_Death>();
+        action.Render = render;
+
+        render.SetCard(unit, holder.Transform);
+        action.Init();
+        action.Hud = HudUI?.SetHud(unit, 0, action);
+        return new UnitView(unit, action, holder) { SeenHp = unit.HP, WaitsForHp = unit.HP <= 0 };
+    }
+
+    // The dead card: a dark tombstone with a cross, tapped to pick a revive target.
+    private GameObject BuildDeathModel(GameObject holder, BattleCard unit, int depth)
+    {
+        GameObject model = UIBuild.Child(holder, "deathModel");
+        PlainSprite stone = UIBuild.Sprite(model, "stone", string.Empty, BattleCardLook.CardWidth - 16, BattleCardLook.CardHeight - 30, new Color(52, 54, 62, 235));
+        stone.CornerRadius = 18f;
+        stone.Depth = depth;
+        stone.TakesInput = true;
+        UIBuild.Sprite(model, "crossV", string.Empty, 10, 50, new Color(150, 150, 160), 0f, -6f).Depth = depth + 1;
+        UIBuild.Sprite(model, "crossH", string.Empty, 34, 10, new Color(150, 150, 160), 0f, -16f).Depth = depth + 1;
+        BattleCard_Death death = model.AddComponent<BattleCard_Death>();
+        death.linkCard = unit;
+        death.Manager = Manager;
+        stone.GameObject.AddComponent<UIButton>().Clicked += death.Click_Card;
+        model.SetActive(false);
+        return model;
+    }
+
+    // What the rules do not announce, read once a frame.
+    private void Read(BattleManager manager)
+    {
+        foreach (BattleCard unit in manager.GetCardList.Values)
+        {
+            UnitView view = Ensure(unit);
+            if (view.Dead && unit.HP > 0)
+            {
+                Revive(view);
+            }
+            else if (view.WaitsForHp && unit.HP > 0 && HudUI is { } huds)
+            {
+                // The rules give a unit its HP after its entrance: its HUD shows from then on.
+                view.Action.Hud = huds.SetHud(unit, 0, view.Action);
+                view.WaitsForHp = false;
+                view.SeenHp = unit.HP;
+            }
+
+            if (unit.HP > view.SeenHp && !view.Dead)
+            {
+                float share = unit.Max_HP > 0 ? (float)unit.HP / unit.Max_HP : 0f;
+                view.Hud?.ShowHeal(unit.HP - view.SeenHp, share, true, string.Empty);
+            }
+
+            view.SeenHp = unit.HP;
+        }
+
+        ReadTurn(manager);
+        ReadSelection(manager);
+    }
+
+    private void Revive(UnitView view)
+    {
+        view.Dead = false;
+        view.Action.Revive();
+        if (HudUI is { } hud)
+        {
+            view.Action.Hud = hud.SetHud(view.Unit, 0, view.Action);
+        }
+
+        if (view.Action.Render?.scDeath is { } death)
+        {
+            death.SetSelectMode = false;
+        }
+    }
+
+    // Each skill the engine plays (counted by the engine) goes off on screen once; an automatic turn begins with
+    // it (a skipped turn plays none, so shows no turn), the player's own turn when the skill panel opens.
+    private void ReadTurn(BattleManager manager)
+    {
+        if (manager.SkillEngine is not { } engine || engine.SkillsPlayed == _playedSkills || engine.mTargets.Count == 0)
+        {
+            return;
+        }
+
+        _playedSkills = engine.SkillsPlayed;
+
+        // A supporter joining a coordinated attack strikes within another unit's turn.
+        if (!manager.IsCoordinatedAttack && (!_turnOpen || engine.mCurrUnit != _turnUnit))
+        {
+            TurnOn(manager, engine.mCurrUnit);
+        }
+
+        ShowAttack(engine.mCurrUnit, engine.mSkillInfo, engine.mTargets[0]);
+    }
+
+    /// <summary>The player's turn: the skill panel opened for the unit, whose card rises.</summary>
+    public void OpenSkillUI(BattleCard unit)
+    {
+        if (Manager is { } manager && (!_turnOpen || unit != _turnUnit))
+        {
+            TurnOn(manager, unit);
+        }
+    }
+
+    private void TurnOn(BattleManager manager, BattleCard unit)
+    {
+        // A unit acting within another's turn (a passive's strike) takes the mark over: one acting unit is marked.
+        if (_turnUnit is { } previous && previous != unit && _views.TryGetValue(previous.Key, out UnitView? last) && last.Action.IsAlive)
+        {
+            last.Action.StopEffect(EffectID.eff_turn_on);
+        }
+
+        _turnUnit = unit;
+        _turnOpen = true;
+        Ensure(unit).Action.Tween_TurnOn(PlayerChooses(manager, unit));
+    }
+
+    private static bool PlayerChooses(BattleManager manager, BattleCard unit) =>
+        !manager.IsBattleAuto && !unit.IsEnemy && !manager.IsCountProcess && !manager.IsShadowTread
+        && !unit.HasSubEffect(SubSkillType.eTaunt, SubSkillType.eMuddle);
+
+    // The caster looks at its target and goes for it: infantry and cavalry close in, the others strike from home.
+    private void ShowAttack(BattleCard caster, SkillInfo skill, BattleCard target)
+    {
+        UnitView view = Ensure(caster);
+        BattleCard_Action action = view.Action;
+        BattleCard_Action aim = Ensure(target).Action;
+        action.SetTarget(aim.GetTargetTransform(caster.Key) ?? aim.Transform);
+        if (caster.IsEnemy == target.IsEnemy)
+        {
+            PlaySkillEffect(skill, aim);
+            return;
+        }
+
+        action.Tween_Look_Target();
+        Action strike = () => PlaySkillEffect(skill, aim);
+        switch (caster.CardInfo.army_index)
+        {
+            case 1001:
+                action.Tween_Attack_Foot(strike);
+                break;
+            case 1002:
+                action.Tween_Attack_Horse(strike);
+                break;
+            default:
+                action.Tween_Punch(0.6f, 0.4f);
+                strike();
+                break;
+        }
+    }
+
+    private static void PlaySkillEffect(SkillInfo skill, BattleCard_Action at)
+    {
+        if (!at.IsAlive || skill.effect_name.Length == 0)
+        {
+            return;
+        }
+
+        EffectManager.Instance.GetSkillEffect(skill.effect_name, "hit", at.GetEffectPos, 1.2f).Play();
+    }
+
+    // While the player picks a target, every possible target shows its arrow; revive picks mark the dead allies.
+    private void ReadSelection(BattleManager manager)
+    {
+        bool picking = manager.BattleState == BattleManager.BattleStateType.SELECT_TARGET && manager.GetCurrTurn is { IsEnemy: false };
+        bool reviving = manager.BattleState == BattleManager.BattleStateType.SELECT_REVIVE_TARGET && !TempValue.IsAutoPlay;
+        BattleCard? attacker = manager.GetCurrTurn;
+        foreach (UnitView view in _views.Values)
+        {
+            if (view.Hud is { IsAlive: true } hud && !view.Dead && attacker is not null)
+            {
+                bool show = picking && view.Unit.IsEnemy && manager.IsLive(view.Unit);
+                if (show && !hud.isSelectMode)
+                {
+                    hud.ShowSelectArrow(attacker, view.Unit);
+                }
+                else if (!show && hud.isSelectMode)
+                {
+                    hud.HideSelectArrow();
+                }
+            }
+
+            if (view.Dead && view.Action.Render?.scDeath is { } death)
+            {
+                death.SetSelectMode = reviving && !view.Unit.IsEnemy;
+            }
+        }
+    }
+
+    private sealed class UnitView(BattleCard unit, BattleCard_Action action, GameObject holder)
+    {
+        public BattleCard Unit { get; } = unit;
+
+        public BattleCard_Action Action { get; } = action;
+
+        public GameObject Holder { get; } = holder;
+
+        public BattleHud_Item? Hud => Action.Hud is { IsAlive: true } hud ? hud : null;
+
+        public bool Dead { get; set; }
+
+        public int SeenHp { get; set; }
+
+        /// <summary>The unit had no HP yet when its HUD was made, so the HUD waits hidden until it has.</summary>
+        public bool WaitsForHp { get; set; }
+    }
+}

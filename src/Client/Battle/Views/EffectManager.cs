@@ -1,0 +1,220 @@
+using System.Collections;
+using Data.Global;
+using Platform.Particles;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.Battle.Views;
+
+/// <summary>
+/// Makes the battle's effects: a template per effect-table id or skill-effect path, built once and kept for the
+/// process, and instances copied from it. An effect is a burst of particles in the effect's colour with the
+/// effect's picture from the effect atlas; a name the atlas lacks draws the picture's stand-in and is logged once.
+/// </summary>
+public sealed class EffectManager : MonoSingleton<EffectManager>
+{
+    public const string EffectAtlas = "effect_atlas";
+    public const string NormalPath = "effect/normal/{0}";
+    public const string SkillPath = "effect/skill/{0}";
+    public const string SkillTypePath = "effect/skill/{0}/{1}";
+
+    // Pixels of an effect's picture in front of a card, on the design canvas.
+    private const int PictureSize = 64;
+
+    private readonly Dictionary<EffectID, ResourceTemplate> effectList = [];
+    private readonly Dictionary<string, ResourceTemplate> skillList = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    // The skill templates by folder and name, so a request finds its template without building its path.
+    private readonly Dictionary<(string Type, string Name), ResourceTemplate> _typedSkills = [];
+
+    // Instances whose timed end has come, hidden under the manager by the template they were made from: the
+    // battle's hits and skill effects reuse them instead of building and destroying objects every time.
+    private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _idle = [];
+
+    /// <summary>Where the effect pictures are looked up; the game's atlases unless a test sets its own.</summary>
+    public IUIAtlasProvider Atlases { get; set; } = ResourceAtlasProvider.Instance;
+
+    /// <summary>Templates made so far (ids and skill paths).</summary>
+    public int TemplateCount => effectList.Count + skillList.Count;
+
+    /// <summary>A new instance of the effect of <paramref name="id"/>, or null when the effect table has no row for it.</summary>
+    public EffectProperty? GetEffect(EffectID id, Transform? tfParent, bool isAutoDestroy)
+    {
+        if (EffectTable.GetEffectInfo((int)id) is not { } info)
+        {
+            return null;
+        }
+
+        if (!effectList.TryGetValue(id, out ResourceTemplate? template))
+        {
+            template = MakeTemplate(string.Format(CultureInfo.InvariantCulture, NormalPath, info.file_name), info.file_name);
+            effectList[id] = template;
+        }
+
+        bool timed = isAutoDestroy && info.life_time > 0f;
+        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        if (timed)
+        {
+            effect.StartRoutine(EndAfter(effect, template, info.life_time));
+        }
+
+        return effect;
+    }
+
+    /// <summary>A new instance of the skill effect <paramref name="file_name"/>; it has no automatic end.</summary>
+    public EffectProperty GetSkillEffect(string file_name, Transform? tfParent) =>
+        Place(SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillPath, file_name), file_name), tfParent);
+
+    /// <summary>A new instance of the skill effect in the type folder (hit, bullet, casting, shoot), destroyed after <paramref name="destroy_time"/> when above 0.</summary>
+    public EffectProperty GetSkillEffect(string file_name, string type, Transform? tfParent, float destroy_time)
+    {
+        if (!_typedSkills.TryGetValue((type, file_name), out ResourceTemplate? template))
+        {
+            template = SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillTypePath, type, file_name), file_name);
+            _typedSkills[(type, file_name)] = template;
+        }
+
+        bool timed = destroy_time > 0f;
+        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        if (timed)
+        {
+            effect.StartRoutine(EndAfter(effect, template, destroy_time));
+        }
+
+        return effect;
+    }
+
+    /// <summary>True when the effect atlas is at hand and lacks the picture <paramref name="name"/>.</summary>
+    public bool IsMissing(string name) => Atlases.GetAtlas(EffectAtlas) is { } atlas && atlas.GetSprite(name) is null;
+
+    protected override void Awake() => MoveUnderPersistentRoot();
+
+    private ResourceTemplate SkillTemplate(string path, string name)
+    {
+        if (!skillList.TryGetValue(path, out ResourceTemplate? template))
+        {
+            template = MakeTemplate(path, name);
+            skillList[path] = template;
+        }
+
+        return template;
+    }
+
+    private ResourceTemplate MakeTemplate(string path, string name)
+    {
+        if (IsMissing(name) && _reported.Add(path))
+        {
+            LogManager.Log(LogType.Error, "Not Found File To Resource : {0}", path);
+        }
+
+        return new ResourceTemplate(path, root => Build(root, name));
+    }
+
+    private static EffectProperty Place(ResourceTemplate template, Transform? parent)
+    {
+        GameObject made = template.Instantiate(parent);
+        Settle(made);
+        return made.GetComponent<EffectProperty>()!;
+    }
+
+    private static void Settle(GameObject made)
+    {
+        made.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        made.Transform.LocalScale = System.Numerics.Vector3.One;
+        made.Transform.LocalEulerAngles = System.Numerics.Vector3.Zero;
+    }
+
+    // The effect's look: sparks in a colour of its own and its picture, which grows in and breathes. Marks that
+    // stay on a unit glow behind its card; hits, states and skills show in front of it.
+    private static void Build(GameObject root, string name)
+    {
+        EffectProperty effect = root.AddComponent<EffectProperty>();
+        bool halo = IsHalo(name);
+        Color tint = UIStandIn.ColorOf(name);
+        GameObject sparks = new("particle");
+        sparks.Transform.SetParent(root.Transform);
+        ParticleSystem particle = sparks.AddComponent<ParticleSystem>();
+        particle.SetSize(PictureSize, PictureSize);
+        particle.Depth = FrontDepth + 1;
+        particle.Seed = name.Length + (tint.R << 8) + tint.G;
+        particle.StartColor = Lighten(tint);
+        particle.EndColor = tint.WithAlpha(0);
+        particle.Loop = halo || name.StartsWith("eff_state", StringComparison.Ordinal);
+        particle.EmissionRate = particle.Loop ? 14f : 0f;
+        particle.Burst = particle.Loop ? 4 : 18;
+        particle.StartSpeed = particle.Loop ? 60f : 170f;
+        effect.particle = particle;
+
+        GameObject picture = new("anim");
+        picture.Transform.SetParent(root.Transform);
+        UISprite sprite = picture.AddComponent<UISprite>();
+        sprite.AtlasName = EffectAtlas;
+        sprite.SpriteName = name;
+        int size = halo ? HaloSize : PictureSize;
+        sprite.SetSize(size, size);
+        sprite.Depth = halo ? HaloDepth : FrontDepth;
+        picture.AddComponent<EffectPulse>().BaseAlpha = halo ? 0.5f : 0.55f;
+        effect.goAnimation = picture;
+        effect.CollectParticles();
+    }
+
+    // Drawn within the battle field's panel: behind the cards (depth 10 and up) or in front of them.
+    private const int HaloDepth = 5;
+    private const int FrontDepth = 45;
+    private const int HaloSize = 150;
+
+    private static bool IsHalo(string name) => name is "eff_appearance" or "eff_turn_on" or "eff_ec_helper" or "eff_aim" or "eff_aim_active"
+        or "eff_aim_mine" or "eff_compress" or "eff_compress2";
+
+    private static Color Lighten(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
+
+    /// <summary>Hidden instances kept for reuse (for tests).</summary>
+    public int IdleCount => _idle.Values.Sum(s => s.Count);
+
+    // A hidden instance of the template made to look as a new one does, or a new one.
+    private EffectProperty Reuse(ResourceTemplate template, Transform? parent)
+    {
+        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        {
+            return Place(template, parent);
+        }
+
+        while (idle.TryPop(out EffectProperty? effect))
+        {
+            if (!effect.IsAlive)
+            {
+                continue;
+            }
+
+            effect.ResetForReuse();
+            effect.Transform.SetParent(parent);
+            Settle(effect.GameObject);
+            effect.GameObject.SetActive(true);
+            return effect;
+        }
+
+        return Place(template, parent);
+    }
+
+    // The timed end: the instance hides under the manager until the same template is asked for again.
+    private IEnumerator EndAfter(EffectProperty effect, ResourceTemplate template, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (!IsAlive)
+        {
+            GameObject.Destroy(effect.GameObject);
+            yield break;
+        }
+
+        effect.GameObject.SetActive(false);
+        effect.Transform.SetParent(Transform);
+        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        {
+            idle = new Stack<EffectProperty>();
+            _idle[template] = idle;
+        }
+
+        idle.Push(effect);
+    }
+}

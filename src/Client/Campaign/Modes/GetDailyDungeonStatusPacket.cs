@@ -1,0 +1,27 @@
+using Data.Dungeons;
+
+namespace Client.Campaign.Modes;
+
+/// <summary>Today's daily dungeon; the reply stores the element and starts the countdown to its next change.</summary>
+public sealed class GetDailyDungeonStatusPacket : Packet
+{
+    public GetDailyDungeonStatusPacket()
+        : base(GetDailyDungeonStatusMessage.Request, GetDailyDungeonStatusMessage.Reply)
+    {
+    }
+
+    /// <summary>During the initial data chain (<paramref name="isLoading"/>) an error restarts the application.</summary>
+    public GetDailyDungeonStatusPacket(Packet recv, bool isLoading)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(isLoading ? GameManager.Instance.ResetApp : null);
+            return;
+        }
+
+        TempValue.TodayDailyType = (DailyDungeonType)GetValueToInt(GetDailyDungeonStatusMessage.TodayType);
+        TimeManager.Instance.StartTimer(TimerType.DAILYDUNGEON_CHANGE, 0, GetValueToLong(GetDailyDungeonStatusMessage.EndsIn));
+    }
+}

@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+using Data.Conquest;
+
+namespace Client.Campaign.Modes;
+
+/// <summary>The empire conquest's season, cleared and open stages; a new season shows the stories and the boss notice again.</summary>
+public sealed class GetECProgressDetailPacket : Packet
+{
+    public GetECProgressDetailPacket()
+        : base(GetECProgressDetailMessage.Request, GetECProgressDetailMessage.Reply)
+    {
+    }
+
+    public GetECProgressDetailPacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        S_ECInfo info = UserInfo.Instance.ECInfo;
+        info.SetCount++;
+        ulong oldClear = info.ClearBit;
+        info.OpenStageList.Clear();
+        info.Season = GetValueToInt(GetECProgressDetailMessage.Season);
+        info.CurrSeasonEndDate = GetValueToLong(GetECProgressDetailMessage.SeasonEnd);
+        info.NextSeasonStartDate = GetValueToLong(GetECProgressDetailMessage.NextSeasonStart);
+        if (TimeManager.Instance.ServerTime < info.CurrSeasonEndDate)
+        {
+            TimeManager.Instance.RemoveTimer(TimerType.EMPIRECONQUEST_NEXT);
+        }
+
+        info.ClearBit = unchecked((ulong)GetValueToLong(GetECProgressDetailMessage.ClearBits));
+        info.CashCount = GetValueToInt(GetECProgressDetailMessage.CashCount);
+        info.MyStage = GetValueToInt(GetECProgressDetailMessage.MyStage);
+        info.HasReward = GetValueToBool(GetECProgressDetailMessage.HasReward);
+        foreach (JsonObject open in (GetJSONArray(GetECProgressDetailMessage.OpenStages) ?? []).OfType<JsonObject>())
+        {
+            AddOpen(info, JsonFields.Int(open, GetECProgressDetailMessage.Stage), JsonFields.Int(open, GetECProgressDetailMessage.OpenCount));
+        }
+
+        SetNextStage(info);
+        if (oldClear != 0 && info.ClearBit == 0)
+        {
+            SaveDataManager.Instance.SetUserData(SaveDataType.EC_STORY, 0);
+            SaveDataManager.Instance.SetUserData(SaveDataType.EC_BOSS, 0);
+        }
+    }
+
+    private static void AddOpen(S_ECInfo info, int stage, int count)
+    {
+        if (stage < 1)
+        {
+            return;
+        }
+
+        int area = ((stage - 1) / S_ECInfo.StagesPerArea) + 1;
+        if (!info.OpenStageList.TryGetValue(area, out int[]? slots))
+        {
+            slots = new int[S_ECInfo.StagesPerArea];
+            info.OpenStageList.Add(area, slots);
+        }
+
+        slots[stage % S_ECInfo.StagesPerArea] += count;
+    }
+
+    private static void SetNextStage(S_ECInfo info)
+    {
+        for (int stage = 1; stage <= ECStageTable.GetCount; stage++)
+        {
+            if (!info.IsClear(stage))
+            {
+                info.NextStage = stage;
+                return;
+            }
+        }
+    }
+}

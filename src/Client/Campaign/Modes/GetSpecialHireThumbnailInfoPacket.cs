@@ -1,0 +1,48 @@
+namespace Client.Campaign.Modes;
+
+/// <summary>The short state of a hire offer (0 special hire, 1 heroic chance-up) that the shop's banner shows.</summary>
+public sealed class GetSpecialHireThumbnailInfoPacket : Packet
+{
+    public GetSpecialHireThumbnailInfoPacket(int type)
+        : base(GetSpecialHireThumbnailInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Reply)
+    {
+        AddValue(GetSpecialHireThumbnailInfoMessage.Type, type);
+    }
+
+    public GetSpecialHireThumbnailInfoPacket(Packet recv, int type)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        (S_SpecialEmploymentInfo info, TimerType timer) = type switch
+        {
+            GetSpecialHireThumbnailInfoMessage.SpecialHire => (UserInfo.Instance.SEInfo, TimerType.SE_THUMBNAIL),
+            GetSpecialHireThumbnailInfoMessage.HeroicChanceup => (UserInfo.Instance.SE_HEROIC_Info, TimerType.SE_HEROIC_THUMBNAIL),
+            _ => (null!, TimerType.NONE),
+        };
+        if (timer == TimerType.NONE)
+        {
+            return;
+        }
+
+        if (type == GetSpecialHireThumbnailInfoMessage.SpecialHire)
+        {
+            info.EmploymentCount = GetValueToInt(GetSpecialHireThumbnailInfoMessage.HireCount);
+        }
+
+        if (!ContainsKey(GetSpecialHireThumbnailInfoMessage.EndsIn))
+        {
+            TimeManager.Instance.RemoveTimer(timer);
+            return;
+        }
+
+        TimeManager.Instance.StartTimer(timer, 0, GetValueToLong(GetSpecialHireThumbnailInfoMessage.EndsIn));
+        info.HeroIndex = GetValueToInt(GetSpecialHireThumbnailInfoMessage.HeroIndex);
+        info.HeroCount = GetValueToInt(GetSpecialHireThumbnailInfoMessage.HeroCount);
+    }
+}

@@ -1,0 +1,42 @@
+using Client.Battle;
+using Client.Battle.Ready;
+using Data.Dungeons;
+
+namespace Client.Campaign.Modes;
+
+/// <summary>The start of a dungeon stage; <see cref="Status"/> 1 means the day's daily dungeon changed meanwhile.</summary>
+public sealed class StartDungeonPacket : Packet
+{
+    public StartDungeonPacket(int index, int type, int sub_type, int deck_num)
+        : base(StartDungeonMessage.Request, StartDungeonMessage.Reply)
+    {
+        collection = new StartDungeonMessage(index, type, sub_type, deck_num, TempValue.IsAutoPlay).ToBody();
+    }
+
+    public StartDungeonPacket(Packet recv, DungeonType dungeonType, int sub_type)
+        : base(recv)
+    {
+        DungeonType = dungeonType;
+        SubType = sub_type;
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        Status = GetValueToInt(StartDungeonMessage.Status);
+        if (Status == StartDungeonMessage.StatusEntered)
+        {
+            GameAnalytics.traceEvent(
+                TraceEventType.EventType.ENTER, TraceEventType.EnterType.DG, dungeonType.ToString(), DungeonTraceLabels.SubTypeName(dungeonType, sub_type), 1);
+            BattleStartReply.Apply(this);
+        }
+    }
+
+    public DungeonType DungeonType { get; }
+
+    public int SubType { get; }
+
+    public int Status { get; }
+}

@@ -1,0 +1,413 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Client.Framework.Net.Frame;
+
+/// <summary>
+/// One message: its header, its JSON body and, once framed or received, the body bytes.
+/// Every message class derives from it.
+/// </summary>
+public class Packet
+{
+    /// <summary>What <see cref="GetValueToInt"/> reads when the message has no body object.</summary>
+    public const int NoBodyInt = int.MaxValue;
+
+    /// <summary>What <see cref="GetValueToLong"/> reads when the message has no body object.</summary>
+    public const long NoBodyLong = long.MaxValue;
+
+    /// <summary>What <see cref="GetValueToFloat"/> reads when the message has no body object.</summary>
+    public const float NoBodyFloat = float.MaxValue;
+
+    private static readonly JsonSerializerOptions bodyOptions = FrameCodec.BodyOptions;
+
+    // Received bodies are deciphered here first, so a body that fails leaves dataByte as read.
+    [ThreadStatic]
+    private static byte[]? t_plain;
+
+    protected PacketHeader packetHeader = new();
+    protected byte[]? dataByte;
+
+    // The last frame made by GetBytes: its body is the cipher text, copied out only when asked for.
+    private byte[]? sentFrame;
+
+    // Set when dataByte holds a received body already deciphered and checked (see SetReceivedBody).
+    private bool verified;
+
+    // Set once the packet has been framed or given body bytes, so the log can tell a body from none.
+    private bool hasBytes;
+    protected JsonObject? collection;
+
+    /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
+    public PacketType ResID;
+
+    protected bool mIsShowWait;
+    protected int mErrorCode;
+
+    public Packet()
+    {
+    }
+
+    /// <summary>A request of type <paramref name="request"/> whose reply is <paramref name="reply"/>.</summary>
+    protected Packet(PacketType request, PacketType reply)
+    {
+        PacketID = request;
+        ResID = reply;
+    }
+
+    /// <summary>
+    /// The base of a typed reply built from a received, verified packet. With
+    /// <paramref name="isReplace"/>, each backslash-n in the text becomes a line feed and other
+    /// backslashes are dropped before parsing.
+    /// </summary>
+    public Packet(Packet received, bool isReplace = false)
+    {
+        ArgumentNullException.ThrowIfNull(received);
+        SetHeader(received.packetHeader);
+        dataByte = received.dataByte;
+        (verified, hasBytes) = (received.verified, received.hasBytes);
+        if (!isReplace && received.collection is not null)
+        {
+            collection = received.collection;
+        }
+        else
+        {
+            ParseBody(isReplace);
+        }
+
+        ResID = received.PacketID;
+    }
+
+    public PacketType PacketID
+    {
+        get => (PacketType)packetHeader.id;
+        set => packetHeader.id = (ushort)value;
+    }
+
+    public PacketHeader Header => packetHeader;
+
+    public byte[]? DataByte => dataByte ??= sentFrame?[PacketHeader.headerSize..];
+
+    public int ErrorCode
+    {
+        get => mErrorCode;
+        set => mErrorCode = value;
+    }
+
+    public bool IsShowWait
+    {
+        get => mIsShowWait;
+        set => mIsShowWait = value;
+    }
+
+    /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
+    public bool HasBody => collection is not null;
+
+    /// <summary>The body object, or none; for readers that check the body strictly (the local server).</summary>
+    public JsonObject? Body => collection;
+
+    private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
+
+    public virtual void AddValue(string key, JsonNode? value)
+    {
+        collection ??= [];
+        collection[key] = value;
+    }
+
+    public virtual void AddString(string key, string text) => AddValue(key, JsonValue.Create(text));
+
+    public virtual void AddArray(string key, JsonArray array) => AddValue(key, array);
+
+    /// <summary>
+    /// Frames the body (checksum of the plain bytes, cipher, size) and returns the 16 header
+    /// bytes; id, seq and resend are left as they are. A body too large for the 16-bit size is
+    /// refused with <see cref="PacketTooLargeException"/> and nothing changes.
+    /// </summary>
+    public virtual byte[] GetHeaderToByte()
+    {
+        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        sentFrame = null;
+        verified = false;
+        hasBytes = true;
+        dataByte = frame[PacketHeader.headerSize..];
+        return frame[..PacketHeader.headerSize];
+    }
+
+    /// <summary>Copies a decoded header, all but its resend flag.</summary>
+    public virtual void SetHeader(PacketHeader header)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        packetHeader.id = header.id;
+        packetHeader.magic = header.magic;
+        packetHeader.size = header.size;
+        packetHeader.crc = header.crc;
+        packetHeader.seq = header.seq;
+    }
+
+    /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
+    public virtual string GetPacketToString()
+    {
+        return !hasBytes || collection is null ? "NoData" : PacketLog.Redact(collection);
+    }
+
+    /// <summary>Hands the reply's error code to the server-error mapping, which decides and shows the dialog.</summary>
+    public virtual void ShowErrorMessage(Action<bool>? callback)
+    {
+        NetErrorMessage.Error(ResID, ErrorCode, callback);
+    }
+
+    /// <summary>Called on a waiting request just before it is sent again.</summary>
+    public virtual void CheckChangeValue()
+    {
+    }
+
+    /// <summary>
+    /// The whole frame: header then cipher body, framed anew at every call. The body is written
+    /// and enciphered in the frame itself; <see cref="DataByte"/> copies it out only when read.
+    /// </summary>
+    public virtual byte[] GetBytes()
+    {
+        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        sentFrame = frame;
+        dataByte = null;
+        verified = false;
+        hasBytes = true;
+        return frame;
+    }
+
+    /// <summary>
+    /// As <see cref="GetBytes"/>, into <paramref name="destination"/> (<see cref="PacketHeader.MaxFrameSize"/>
+    /// bytes hold any frame), for a sender that reuses its buffer: the frame's length. No copy of the frame is
+    /// kept, so <see cref="DataByte"/> stays empty.
+    /// </summary>
+    public int WriteFrame(byte[] destination)
+    {
+        int length = FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
+        sentFrame = null;
+        dataByte = null;
+        verified = false;
+        hasBytes = true;
+        return length;
+    }
+
+    public virtual void SetBytes(byte[] buffer, int count)
+    {
+        dataByte = buffer.AsSpan(0, count).ToArray();
+        verified = false;
+        hasBytes = true;
+    }
+
+    /// <summary>
+    /// Takes a received cipher body (header already set), deciphered and checked at once so
+    /// only one copy is made: the plain bytes when it verifies, else the bytes as read, which
+    /// <see cref="Verification"/> then refuses as before.
+    /// </summary>
+    internal void SetReceivedBody(byte[] buffer, int count)
+    {
+        byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
+        int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
+        verified = length >= 0;
+        dataByte = verified ? scratch[..length] : buffer[..count];
+        sentFrame = null;
+        hasBytes = true;
+    }
+
+    /// <summary>
+    /// Deciphers the body and checks its checksum; on success the body becomes the plain
+    /// bytes. A body that does not decipher fails whatever its checksum says. A body already
+    /// verified (as <see cref="ClientState"/> hands a good frame over) stays so. Does not log.
+    /// </summary>
+    public virtual bool Verification()
+    {
+        if (verified)
+        {
+            return true;
+        }
+
+        if (DataByte is not byte[] body)
+        {
+            return false;
+        }
+
+        byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
+        int length = FrameCodec.Open(body, 0, body.Length, packetHeader.crc, BodyKey, scratch);
+        if (length < 0)
+        {
+            return false;
+        }
+
+        dataByte = scratch[..length];
+        sentFrame = null;
+        verified = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Parses the plain body bytes into the body object: the text before the trailing NUL must
+    /// be exactly one JSON object. False, and no body, when it is not one (an empty text
+    /// included).
+    /// </summary>
+    public bool ParseBody(bool isReplace = false) => TryParseBody(out _, isReplace) && collection is not null;
+
+    /// <summary>
+    /// Parses the plain body bytes: true with a body object, or with none for an empty text;
+    /// false with the reason for anything that is not exactly one JSON object with unique keys.
+    /// </summary>
+    public bool TryParseBody(out string error, bool isReplace = false)
+    {
+        collection = null;
+        if (dataByte is null)
+        {
+            error = "";
+            return true;
+        }
+
+        // The object reads its values from the body bytes, which nothing changes once received or framed.
+        byte[] utf8 = dataByte;
+        if (isReplace)
+        {
+            string text = Encoding.UTF8.GetString(BodyJson.Text(dataByte)).Replace("\\n", "\n", StringComparison.Ordinal)
+                .Replace("\\", "", StringComparison.Ordinal);
+            utf8 = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
+        }
+
+        return BodyJson.TryParse(utf8.AsMemory(), out collection, out error);
+    }
+
+    public int GetValueToInt(string key, bool log = false)
+    {
+        if (collection is null)
+        {
+            LogMissing(key, log);
+            return NoBodyInt;
+        }
+
+        return TryNumber(key, log, out _, out long integer) ? unchecked((int)integer) : 0;
+    }
+
+    public long GetValueToLong(string key, bool log = false)
+    {
+        if (collection is null)
+        {
+            LogMissing(key, log);
+            return NoBodyLong;
+        }
+
+        return TryNumber(key, log, out _, out long integer) ? integer : 0;
+    }
+
+    public float GetValueToFloat(string key)
+    {
+        if (collection is null)
+        {
+            return NoBodyFloat;
+        }
+
+        if (!TryNumber(key, false, out double number, out long integer))
+        {
+            return 0;
+        }
+
+        return number != 0 ? (float)number : integer;
+    }
+
+    public string GetValueToString(string key, bool log = false)
+    {
+        JsonNode? node = Find(key, log);
+        return node switch
+        {
+            null => "",
+            JsonValue value when value.GetValueKind() == JsonValueKind.String => value.GetValue<string>(),
+            _ => node.ToJsonString(bodyOptions),
+        };
+    }
+
+    public bool GetValueToBool(string key, bool log = false)
+    {
+        JsonNode? node = Find(key, log);
+        if (node is not JsonValue value)
+        {
+            return false;
+        }
+
+        return value.GetValueKind() switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.Number => JsonNumber.TryRead(value, out double d, out long l) && (l != 0 || d != 0),
+            JsonValueKind.String => value.GetValue<string>() is "1" || string.Equals(value.GetValue<string>(), "true", StringComparison.OrdinalIgnoreCase),
+            _ => false,
+        };
+    }
+
+    public List<int>? GetValueToIntArray(string key)
+    {
+        JsonArray? array = GetJSONArray(key, true);
+        return array?.Select(item => JsonNumber.TryRead(item, out _, out long l) ? unchecked((int)l) : 0).ToList();
+    }
+
+    public List<long>? GetValueToLongArray(string key)
+    {
+        JsonArray? array = GetJSONArray(key, true);
+        return array?.Select(item => JsonNumber.TryRead(item, out _, out long l) ? l : 0).ToList();
+    }
+
+    public JsonArray? GetJSONArray(string key, bool log = false) => Find(key, log) as JsonArray;
+
+    public JsonObject? GetJSONObject(string key, bool log = false) => Find(key, log) as JsonObject;
+
+    public bool ContainsKey(string key) => collection?.ContainsKey(key) ?? false;
+
+    /// <summary>The UTF-8 body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
+    internal static byte[] PlainBody(JsonObject? body) => FrameCodec.PlainBody(body);
+
+    // The line feeds made above sit raw inside JSON strings, which the strict reader refuses;
+    // escaping them again keeps them line feeds in the parsed values. No backslash is left by
+    // now, so every quote opens or closes a string.
+    private static string EscapeControlsInStrings(string text)
+    {
+        var escaped = new StringBuilder(text.Length + 16);
+        bool inString = false;
+        foreach (char c in text)
+        {
+            if (c == '"')
+            {
+                inString = !inString;
+            }
+
+            if (inString && c < ' ')
+            {
+                escaped.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            }
+            else
+            {
+                escaped.Append(c);
+            }
+        }
+
+        return escaped.ToString();
+    }
+
+    private JsonNode? Find(string key, bool log)
+    {
+        if (collection is not null && collection.TryGetPropertyValue(key, out JsonNode? node) && node is not null)
+        {
+            return node;
+        }
+
+        LogMissing(key, log);
+        return null;
+    }
+
+    private bool TryNumber(string key, bool log, out double number, out long integer)
+    {
+        return JsonNumber.TryRead(Find(key, log), out number, out integer);
+    }
+
+    private static void LogMissing(string key, bool log)
+    {
+        if (log)
+        {
+            LogManager.Log(LogType.Log, "{0} == null", key);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Client.Framework.Net.Messages;
+
+/// <summary>The hourly check for a new gift; a false or missing "gb" changes nothing.</summary>
+public sealed class CheckNew1HourPacket : LoadingReplyPacket
+{
+    public CheckNew1HourPacket()
+        : base(CheckNew1HourMessage.Request, CheckNew1HourMessage.Reply)
+    {
+    }
+
+    public CheckNew1HourPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+        if (!IsError)
+        {
+            IsGiftBox = GetValueToBool(CheckNew1HourMessage.GiftBox);
+            if (IsGiftBox)
+            {
+                UserInfo.Instance.NewInfo.IsGiftBox = true;
+            }
+        }
+    }
+
+    public bool IsGiftBox { get; }
+}

@@ -1,0 +1,25 @@
+namespace Client.Framework.Net.Messages;
+
+/// <summary>
+/// A reply read while loading or not: "error" first; a non-zero code shows the server error, whose answer
+/// restarts the application while loading, and nothing more is read.
+/// </summary>
+public abstract class LoadingReplyPacket : Packet
+{
+    protected LoadingReplyPacket(PacketType request, PacketType reply)
+        : base(request, reply)
+    {
+    }
+
+    protected LoadingReplyPacket(Packet recv, bool isLoading, bool showError = true)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
+        if (mErrorCode != 0 && showError)
+        {
+            ShowErrorMessage(isLoading ? GameManager.Instance.ResetApp : null);
+        }
+    }
+
+    public bool IsError => mErrorCode != 0;
+}

@@ -1,0 +1,39 @@
+using Client.Battle;
+using Client.Campaign;
+using Client.Main;
+using Client.Startup;
+
+namespace Client.Framework.Scenes;
+
+/// <summary>
+/// Registers the engine scenes, one per entry of <see cref="Scenes"/>. Each builder makes the scene's root object
+/// with its scene component, whose creation registers the scene; what else a scene holds is added by
+/// <c>content</c> (the features' own scene contents).
+/// </summary>
+public static class SceneBuilders
+{
+    /// <summary>Every scene of the game with the component that makes its root a scene.</summary>
+    public static IReadOnlyList<(QEVSceneManager.SceneType Key, Action<GameObject> AddScene)> Scenes { get; } =
+    [
+        (QEVSceneManager.SceneType.IntroScene, root => root.AddComponent<IntroScene>()),
+        (QEVSceneManager.SceneType.MainScene, root => root.AddComponent<MainScene>()),
+        (QEVSceneManager.SceneType.AdventureScene, root => root.AddComponent<AdventureScene>()),
+        (QEVSceneManager.SceneType.BattleScene, root => root.AddComponent<BattleScene>()),
+        (QEVSceneManager.SceneType.BossBattleScene, root => root.AddComponent<BossBattleScene>()),
+        (QEVSceneManager.SceneType.TempScene, root => root.AddComponent<TempScene>()),
+    ];
+
+    public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        foreach (var (key, addScene) in Scenes)
+        {
+            scenes.Register(key.ToString(), _ =>
+            {
+                var root = new GameObject(key.ToString());
+                addScene(root);
+                content?.Invoke(key, root);
+            });
+        }
+    }
+}

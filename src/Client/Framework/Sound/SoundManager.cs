@@ -1,0 +1,282 @@
+using Data.Global;
+using Platform.Bundles;
+
+namespace Client.Framework.Sound;
+
+/// <summary>
+/// Plays the background music and the sound effects. A sound is a row of the sound table (music or effect,
+/// clip, loop, volume factor); the four touch sounds play without the table. Clips are packaged WAV files
+/// under "sound/bgm/" and "sound/effect/"; where none exists yet a tone made from the sound index stands in.
+/// Volumes come from the player's options.
+/// </summary>
+public sealed class SoundManager : MonoSingleton<SoundManager>
+{
+    public const string EFFECTSOUND_PATH = "sound/effect/";
+    public const string BGM_PATH = "sound/bgm/";
+    public const string ClipFileExtension = ".wav";
+
+    private static PackagedResources? _resources;
+
+    private SoundSource? bgmSource;
+    private int mBGMIndex;
+    private SoundInfo? mBGMSoundInfo;
+    private bool mIsLock;
+    private readonly Dictionary<int, List<SoundSource>> mSourceList = [];
+    private readonly Dictionary<int, SoundClip?> mResourceList = [];
+
+    // One-shot effects waiting for the end of their clip.
+    private readonly List<SoundSource> _timed = [];
+
+    /// <summary>
+    /// Whether the loading screen is open (effects are dropped then); the screen framework sets it. Until it
+    /// does, the loading screen counts as closed.
+    /// </summary>
+    public static Func<bool>? IsLoadingScreenOpen { get; set; }
+
+    /// <summary>Where packaged clips are read; by default the resources of the content build.</summary>
+    public static PackagedResources? Resources
+    {
+        get => _resources ?? SystemText.Resources;
+        set => _resources = value;
+    }
+
+    /// <summary>Index of the music last started (0 before any).</summary>
+    public int GetBGMIndex => mBGMIndex;
+
+    /// <summary>The music volume option in force.</summary>
+    public float BGMVolume => OptionConfig.BGMVolume;
+
+    internal SoundSource? BGMSource => bgmSource;
+
+    /// <summary>True for the four touch sounds that play without the sound table.</summary>
+    public static bool IsDefaultSound(SoundID eType) =>
+        eType is SoundID.eff_touch_button or SoundID.eff_touch_popup_open or SoundID.eff_touch_popup_close or SoundID.eff_touch_checkbox;
+
+    /// <summary>While set, no effect starts; music goes on.</summary>
+    public void SetLock(bool isLock) => mIsLock = isLock;
+
+    /// <summary>Plays a sound by name: a touch sound from its own clip, anything else through the sound table.</summary>
+    public void PlaySound(SoundID eType)
+    {
+        if (!IsDefaultSound(eType))
+        {
+            PlaySound((int)eType);
+            return;
+        }
+
+        SoundClip? clip = LoadClip((int)eType, EFFECTSOUND_PATH + eType, isMusic: false);
+        if (clip is not null)
+        {
+            PlayClip(clip, (int)eType, isMusic: false, loop: false, factor: 1f);
+        }
+    }
+
+    /// <summary>Plays a sound by its sound-table index (indexes that come from other tables).</summary>
+    public void PlaySound(int soundIndex)
+    {
+        SoundInfo? info = SoundTable.GetSoundInfo(soundIndex);
+        if (info is null)
+        {
+            LogManager.Log(LogType.Error, "Not Found Sound File : {0}", soundIndex);
+            return;
+        }
+
+        bool isMusic = info.type == SoundType.eBGM;
+        if (isMusic && info.iIndex == mBGMIndex)
+        {
+            return;
+        }
+
+        SoundClip? clip = LoadClip(info.iIndex, (isMusic ? BGM_PATH : EFFECTSOUND_PATH) + info.soundFileName, isMusic);
+        if (clip is null)
+        {
+            return;
+        }
+
+        if (isMusic)
+        {
+            // Taken only when the music really changes: a missing clip leaves the current music and its factor.
+            mBGMSoundInfo = info;
+        }
+
+        PlayClip(clip, info.iIndex, isMusic, info.bLoop, info.fVolume);
+    }
+
+    /// <summary>Stops every effect of that sound.</summary>
+    public void StopSound(SoundID eType)
+    {
+        if (mSourceList.Remove((int)eType, out List<SoundSource>? sources))
+        {
+            sources.ForEach(static s => s.Destroy());
+        }
+    }
+
+    /// <summary>Stops every effect; the music is left alone.</summary>
+    public void AllStopSound()
+    {
+        foreach (List<SoundSource> sources in mSourceList.Values)
+        {
+            sources.ForEach(static s => s.Destroy());
+        }
+
+        mSourceList.Clear();
+    }
+
+    /// <summary>
+    /// The music volume option changed: 0 pauses the music; any other value applies the music's own factor
+    /// times <paramref name="volume"/> and makes it sound, resuming it when paused and starting it when it was
+    /// chosen while silent.
+    /// </summary>
+    public void SetBGMVolume(float volume)
+    {
+        if (bgmSource?.Clip is null)
+        {
+            return;
+        }
+
+        if (volume <= 0f)
+        {
+            bgmSource.Pause();
+            return;
+        }
+
+        bgmSource.Volume = (mBGMSoundInfo?.fVolume ?? 1f) * volume;
+        if (bgmSource.IsPlaying || bgmSource.Volume <= 0f)
+        {
+            return;
+        }
+
+        if (bgmSource.IsPaused)
+        {
+            bgmSource.UnPause();
+        }
+        else
+        {
+            bgmSource.Play();
+        }
+    }
+
+    /// <summary>The live effect sources of a sound, for inspection.</summary>
+    internal IReadOnlyList<SoundSource> SourcesOf(int soundIndex) =>
+        mSourceList.TryGetValue(soundIndex, out List<SoundSource>? sources) ? sources.FindAll(static s => !s.IsDestroyed) : [];
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        IsLoadingScreenOpen = null;
+        _resources = null;
+    }
+
+    protected override void Awake() => MoveUnderPersistentRoot();
+
+    // An effect's life is its clip's length in real time: a paused game (time scale 0) does not cut it short.
+    protected override void Update()
+    {
+        double now = Engine.Time.RealtimeSinceStartup;
+        for (int i = _timed.Count - 1; i >= 0; i--)
+        {
+            SoundSource source = _timed[i];
+            if (source.IsDestroyed || now >= source.EndTime)
+            {
+                source.Destroy();
+                _timed.RemoveAt(i);
+            }
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        AllStopSound();
+        _timed.Clear();
+        bgmSource?.Destroy();
+        foreach (SoundClip? clip in mResourceList.Values)
+        {
+            if (clip is not null)
+            {
+                Engine.Audio.UnloadClip(clip.Handle);
+            }
+        }
+
+        mResourceList.Clear();
+        base.OnDestroy();
+    }
+
+    private static bool IsLoadingOpen() => IsLoadingScreenOpen?.Invoke() ?? false;
+
+    private void PlayClip(SoundClip clip, int index, bool isMusic, bool loop, float factor)
+    {
+        if (isMusic)
+        {
+            bgmSource ??= new SoundSource(Engine.Audio);
+            bgmSource.Loop = loop;
+            bgmSource.Clip = clip;
+            bgmSource.Volume = OptionConfig.BGMVolume * factor;
+            if (bgmSource.Volume > 0f)
+            {
+                bgmSource.Play();
+            }
+
+            mBGMIndex = index;
+            return;
+        }
+
+        if (OptionConfig.EffectSoundVolume == 0f || IsLoadingOpen() || mIsLock)
+        {
+            return;
+        }
+
+        var source = new SoundSource(Engine.Audio) { Loop = loop, Clip = clip, Volume = OptionConfig.EffectSoundVolume * factor };
+        if (source.Volume > 0f)
+        {
+            source.Play();
+        }
+
+        if (!loop)
+        {
+            source.EndTime = Engine.Time.RealtimeSinceStartup + clip.Length;
+            _timed.Add(source);
+        }
+
+        if (!mSourceList.TryGetValue(index, out List<SoundSource>? sources))
+        {
+            sources = [];
+            mSourceList[index] = sources;
+        }
+
+        sources.RemoveAll(static s => s.IsDestroyed);
+        sources.Add(source);
+    }
+
+    /// <summary>The clip of a sound index, loaded once; a clip that could not be read is remembered as missing.</summary>
+    private SoundClip? LoadClip(int index, string path, bool isMusic)
+    {
+        if (mResourceList.TryGetValue(index, out SoundClip? known))
+        {
+            return known;
+        }
+
+        SoundClip? clip = ReadClip(index, path, isMusic);
+        mResourceList[index] = clip;
+        return clip;
+    }
+
+    private SoundClip? ReadClip(int index, string path, bool isMusic)
+    {
+        short[] samples;
+        int channels = 1;
+        int sampleRate = ToneSynth.SampleRate;
+        byte[]? file = Resources?.LoadBytes(path + ClipFileExtension);
+        if (file is null)
+        {
+            samples = isMusic ? ToneSynth.Music(index) : ToneSynth.Effect(index);
+        }
+        else if (!WavClipReader.TryRead(file, out samples, out channels, out sampleRate) || samples.Length == 0)
+        {
+            LogManager.Log(LogType.Error, "[SoundManager] clip not readable : {0}", path + ClipFileExtension);
+            return null;
+        }
+
+        float length = (float)samples.Length / channels / sampleRate;
+        return new SoundClip(path, Engine.Audio.LoadClip(samples, channels, sampleRate), length);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+
+namespace Client.Framework.State.Records;
+
+/// <summary>One hidden-shop offer: its price, what it gives and whether it was bought.</summary>
+public sealed class Server_HiddenShop_Item
+{
+    public int price_type;
+    public int price_value;
+    public HiddenShopItemType item_type;
+    public int item_index;
+    public int item_count;
+    public S_EquipInfo? equip_info;
+    public bool is_bought;
+
+    public enum HiddenShopItemType
+    {
+        NONE = 0,
+        ITEM = 1,
+        EQUIP = 2,
+        CHARGE = 3,
+        BUFF = 4,
+        HERO = 5,
+    }
+
+    public void CreateItem(JsonObject? json)
+    {
+        price_type = JsonFields.Int(json, "pt");
+        price_value = JsonFields.Int(json, "pv");
+        item_type = (HiddenShopItemType)JsonFields.Int(json, "it");
+        switch (item_type)
+        {
+            case HiddenShopItemType.ITEM:
+                item_index = JsonFields.Int(json, "ii");
+                item_count = JsonFields.Int(json, "iq");
+                break;
+            case HiddenShopItemType.EQUIP:
+                equip_info = new S_EquipInfo();
+                equip_info.CreateEquip(json, 3);
+                break;
+            default:
+                item_index = JsonFields.Int(json, "ii");
+                break;
+        }
+
+        is_bought = JsonFields.Bool(json, "b");
+    }
+}

@@ -1,0 +1,228 @@
+using System.Text.Json.Nodes;
+using Data.Heroes;
+using Data.Items;
+
+namespace Client.Framework.State;
+
+/// <summary>
+/// The fragments many replies share, read the same way wherever they appear, so a reply's side
+/// effects on the player are applied in one place. Only the keys a reply carries change anything.
+/// </summary>
+public static class ReplyFragments
+{
+    private static readonly (string Total, ItemIndexType Good)[] GoodsTotals =
+    [
+        (FragmentKeys.TotalEnergy, ItemIndexType.ENERGY), (FragmentKeys.TotalKey, ItemIndexType.KEY),
+        (FragmentKeys.TotalSword, ItemIndexType.SWORD), (FragmentKeys.TotalGold, ItemIndexType.GOLD),
+        (FragmentKeys.UserGold, ItemIndexType.GOLD), (FragmentKeys.TotalCash, ItemIndexType.DIAMOND),
+        (FragmentKeys.TotalHonor, ItemIndexType.HONOR),
+    ];
+
+    private static readonly (string Eta, ItemIndexType Good)[] Refills =
+    [
+        (FragmentKeys.EnergyEta, ItemIndexType.ENERGY), (FragmentKeys.KeyEta, ItemIndexType.KEY), (FragmentKeys.SwordEta, ItemIndexType.SWORD),
+    ];
+
+    /// <summary>The refill-timer keys and the good each times; replies that carry them without the totals read them too.</summary>
+    public static IReadOnlyList<(string Eta, ItemIndexType Good)> RefillTimers => Refills;
+
+    /// <summary>The top bar's presentation of a change of one good (its slots show the signed amount).</summary>
+    public static Action<int, int> ValueChange { get; set; } = static (_, _) => { };
+
+    /// <summary>The top bar's level-up presentation.</summary>
+    public static Action LevelUp { get; set; } = static () => { };
+
+    [StaticReset]
+    internal static void ResetStatics()
+    {
+        ValueChange = static (_, _) => { };
+        LevelUp = static () => { };
+    }
+
+    /// <summary>Goods totals, refill timers, experience and level, item spent and item gained; true when the level rose.</summary>
+    public static bool Apply(Packet reply, UserInfo user)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(user);
+        ApplyGoods(reply, user);
+        bool levelUp = ApplyLevel(reply, user);
+        ApplyItem(reply, user, FragmentKeys.UsedItem, FragmentKeys.UsedQuantity, spent: true);
+        ApplyItem(reply, user, FragmentKeys.GainedItem, FragmentKeys.GainedQuantity, spent: false);
+        return levelUp;
+    }
+
+    public static void ApplyGoods(Packet reply, UserInfo user)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(user);
+        foreach ((string key, ItemIndexType good) in GoodsTotals)
+        {
+            if (reply.ContainsKey(key))
+            {
+                user.SetItemCount(true, (long)good, reply.GetValueToInt(key));
+            }
+        }
+
+        foreach ((string key, ItemIndexType good) in Refills)
+        {
+            if (reply.ContainsKey(key))
+            {
+                TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, reply.GetValueToInt(key));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Totals that refresh the player's view rather than report a player's action (the checks for news and of the
+    /// session): written through their setters under the analytics trace lock, which is restored afterwards. Only the
+    /// keys the reply carries change anything.
+    /// </summary>
+    public static void ApplyUnreportedTotals(Packet reply, UserInfo user, IEnumerable<(string Key, ItemIndexType Good)> totals)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(totals);
+        bool locked = GameAnalytics.IsTraceLock;
+        GameAnalytics.SetTraceLock = true;
+        try
+        {
+            foreach ((string key, ItemIndexType good) in totals.Where(t => reply.ContainsKey(t.Key)))
+            {
+                user.SetItemCount(true, (long)good, reply.GetValueToInt(key));
+            }
+        }
+        finally
+        {
+            GameAnalytics.SetTraceLock = locked;
+        }
+    }
+
+    /// <summary>Experience and level; a higher level is a level-up, shown on the top bar.</summary>
+    public static bool ApplyLevel(Packet reply, UserInfo user)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(user);
+        string? expKey = First(reply, FragmentKeys.TotalExp, FragmentKeys.UserExp);
+        if (expKey is not null)
+        {
+            user.TotalExp = reply.GetValueToInt(expKey);
+        }
+
+        string? levelKey = First(reply, FragmentKeys.Level, FragmentKeys.UserLevel);
+        if (levelKey is null)
+        {
+            return false;
+        }
+
+        int value = reply.GetValueToInt(levelKey);
+        bool levelUp = value > user.Level;
+        user.Level = value;
+        if (levelUp)
+        {
+            LevelUp();
+        }
+
+        return levelUp;
+    }
+
+    /// <summary>Builds the heroes of a list reply's "cards"; entries whose hero has no table row are skipped.</summary>
+    public static List<UserCardInfo> ReadCards(JsonArray? cards, bool battleKeys = false)
+    {
+        string[] skillKeys = battleKeys ? CardKeys.BattleSkillLevels : CardKeys.SkillLevels;
+        var heroes = new List<UserCardInfo>();
+        foreach (JsonObject json in cards?.OfType<JsonObject>() ?? [])
+        {
+            int index = JsonFields.Int(json, CardKeys.Index);
+            if (CardTable.GetCardInfo(index) is not { } row)
+            {
+                continue;
+            }
+
+            var card = new UserCardInfo { UniqueIndex = JsonFields.Long(json, CardKeys.Uid) };
+            card.SetCardIndex = index;
+            card.InitLevel(JsonFields.Int(json, CardKeys.Level));
+            card.AccumExp = JsonFields.Int(json, CardKeys.Exp);
+            card.BreakLimitCount = JsonFields.Int(json, CardKeys.BreakLimit);
+            for (int i = 0; i < UserCardInfo.SkillCount; i++)
+            {
+                card.SkillIndex[i] = i < row.skill_data.Length ? row.skill_data[i].skill_index : 0;
+                card.SkillLevel[i] = JsonFields.Int(json, skillKeys[i]);
+            }
+
+            card.IsLock = JsonFields.Bool(json, CardKeys.Locked);
+            heroes.Add(card);
+        }
+
+        return heroes;
+    }
+
+    /// <summary>A battle result's heroes: experience and level of each hero named; the have-hero check runs when any levelled up.</summary>
+    public static List<long> ApplyBattleCards(Packet reply, UserInfo user)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(user);
+        var levelled = new List<long>();
+        foreach (JsonObject json in reply.GetJSONArray(CardKeys.Cards)?.OfType<JsonObject>() ?? [])
+        {
+            long uid = JsonFields.Long(json, CardKeys.Uid);
+            if (user.GetCard(uid, false) is not { } card)
+            {
+                continue;
+            }
+
+            card.AccumExp = JsonFields.Int(json, CardKeys.Exp);
+            if (card.RefreshLevel(JsonFields.Int(json, CardKeys.Level)))
+            {
+                levelled.Add(uid);
+            }
+        }
+
+        if (levelled.Count > 0)
+        {
+            PlayerServices.Achievements.Check_HaveHero(false);
+        }
+
+        return levelled;
+    }
+
+    /// <summary>Reads equipment objects with the identity keys of <paramref name="type"/>; pieces with a uid go to the player.</summary>
+    public static List<S_EquipInfo> AddEquipments(IEnumerable<JsonObject> pieces, int type, UserInfo user, bool isGetEquip)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        ArgumentNullException.ThrowIfNull(user);
+        var read = new List<S_EquipInfo>();
+        foreach (JsonObject json in pieces)
+        {
+            var equip = new S_EquipInfo();
+            equip.CreateEquip(json, type);
+            read.Add(equip);
+            if (equip.uid > 0)
+            {
+                user.AddEquip(equip, isGetEquip);
+            }
+        }
+
+        return read;
+    }
+
+    private static void ApplyItem(Packet reply, UserInfo user, string itemKey, string quantityKey, bool spent)
+    {
+        if (!reply.ContainsKey(itemKey) || !reply.ContainsKey(FragmentKeys.ItemTotal))
+        {
+            return;
+        }
+
+        int index = reply.GetValueToInt(itemKey);
+        int quantity = reply.GetValueToInt(quantityKey);
+        user.SetItemCount(true, index, reply.GetValueToInt(FragmentKeys.ItemTotal));
+        if (UserInfo.IsStamina(index) && reply.ContainsKey(FragmentKeys.ItemEta))
+        {
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, reply.GetValueToInt(FragmentKeys.ItemEta));
+        }
+
+        ValueChange(index, spent ? -quantity : quantity);
+    }
+
+    private static string? First(Packet reply, string key, string other) =>
+        reply.ContainsKey(key) ? key : reply.ContainsKey(other) ? other : null;
+}

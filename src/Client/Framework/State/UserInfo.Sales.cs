@@ -1,0 +1,48 @@
+using Client.Heroes.Messages;
+using Data.Text;
+
+namespace Client.Framework.State;
+
+public sealed partial class UserInfo
+{
+    public const float SellNoticeSeconds = 2f;
+
+    /// <summary>
+    /// Sells heroes: sends the sale and runs <paramref name="callback"/> at once, before the reply. A reply without
+    /// error removes the heroes (on hand or archived, with their worn pieces) and shows the sale's notice.
+    /// </summary>
+    public void SellCards(IReadOnlyCollection<UserCardInfo> cards, Action? callback)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        List<UserCardInfo> sold = cards.ToList();
+        NetworkManager.Instance.Send(new SellCardPacket(sold), recv =>
+        {
+            if (!new SellCardPacket(recv).IsError)
+            {
+                OnSold(sold);
+            }
+        });
+        callback?.Invoke();
+    }
+
+    private void OnSold(List<UserCardInfo> sold)
+    {
+        foreach (UserCardInfo card in sold)
+        {
+            CardArchiveList.Remove(card.UniqueIndex);
+        }
+
+        RemoveCards(sold);
+        UIManager.Instance.ShowNotice(SaleNotice(sold), SellNoticeSeconds);
+    }
+
+    private static string SaleNotice(List<UserCardInfo> sold)
+    {
+        if (sold.Count != 1 || sold[0].GetCardInfo is not { } row)
+        {
+            return MessageManager.GetMessage(MessageID.eSell_SelectCardList);
+        }
+
+        return string.Format(CultureInfo.CurrentCulture, MessageManager.GetMessage(MessageID.eSell_Card_Result), MessageManager.GetMessage(row.name_id), row.grade);
+    }
+}

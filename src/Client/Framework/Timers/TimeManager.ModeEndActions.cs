@@ -1,0 +1,150 @@
+using Client.Campaign.Modes;
+using Client.Main;
+using Client.Progression.Missions;
+using Client.Social;
+using Client.Social.Chat;
+using Data.Shop;
+using Data.Text;
+
+namespace Client.Framework.Timers;
+
+// The end actions of the modes' countdowns: chat, conquest, towers, campaign events, shop expiry, friends,
+// special hire, user events and the hero challenge. Screens not built yet open as stand-ins, which have
+// nothing to refresh; what the player state holds is still brought up to date.
+public sealed partial class TimeManager
+{
+    private const int FirstShopPackageIndex = 100;
+
+    private void RunModeEndAction(TimerType type, long subType)
+    {
+        switch (type)
+        {
+            case TimerType.CHATTING_BLOCK:
+                ChattingManager.Instance.ChatLimitCount = 0;
+                break;
+            case TimerType.ABYSSTOWER_NEXT:
+                Callback_AbyssTower_Next();
+                break;
+            case TimerType.CAMPAIGN_EVENT:
+                Callback_CampaignEvent(subType);
+                break;
+            case TimerType.SHOP_ITEM_EXPIRE:
+                Callback_ShopItemExpire((int)subType);
+                break;
+            case TimerType.SPECIAL_CAMPAIGN:
+                Callback_SpecialCampaign((int)subType);
+                break;
+            case TimerType.FRIEND_LIKE_POINT:
+                Callback_FriendLikePoint();
+                break;
+            case TimerType.SE_THUMBNAIL:
+                Callback_SpecialEmploy();
+                break;
+            case TimerType.SE_HEROIC_THUMBNAIL:
+                SendThumbnail(GetSpecialHireThumbnailInfoMessage.HeroicChanceup);
+                break;
+            case TimerType.USER_EVENT:
+                Callback_UserEvent((S_EventListInfo.EventType)subType);
+                break;
+            case TimerType.HERO_CHALLENGE_END:
+                Callback_Hero_Challenge_End();
+                break;
+
+                // WORLDCONQUEST_REFRESH_OPPONENTE, EMPIRECONQUEST and EMPIRECONQUEST_NEXT only refresh the
+                // conquest screens; the others are polled or displayed and have no end action.
+        }
+    }
+
+    /// <summary>A new tower season may have begun: only a player looking at the tower asks for it.</summary>
+    private static void Callback_AbyssTower_Next()
+    {
+        if (!UIManager.Instance.IsOpen(UI_ID.AbyssTowerUI))
+        {
+            return;
+        }
+
+        NetworkManager.Instance.Send(new GetAbyssTowerProgressPacket(), static recv =>
+        {
+            if (new GetAbyssTowerProgressPacket(recv).ErrorCode == 0)
+            {
+                SaveDataManager.Instance.SetUserData(SaveDataType.ABYSS_TOWER_ENTER, UserInfo.Instance.ATInfo.CurrSeasonEndDate);
+            }
+        });
+    }
+
+    private static void Callback_CampaignEvent(long euid)
+    {
+        UserInfo.Instance.RemoveCampaignEvent(euid);
+        UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.GetMenuUI?.Update_AdventureEvent();
+    }
+
+    /// <summary>A shop item's sale ends: it leaves its shop's list, and a package's end refreshes the offer icons.</summary>
+    private static void Callback_ShopItemExpire(int shopIndex)
+    {
+        UserInfo user = UserInfo.Instance;
+        var shopType = (ShopType)(shopIndex / 100);
+        if (user.ShopList.TryGetValue(shopType, out List<S_ShopItemData>? items))
+        {
+            items.RemoveAll(i => i.shop_index == shopIndex);
+            if (items.Count == 0)
+            {
+                user.ShopList.Remove(shopType);
+            }
+        }
+
+        if (shopIndex is >= FirstShopPackageIndex and < FirstPackageShopIndex)
+        {
+            UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.Update_Package();
+        }
+    }
+
+    private static void Callback_SpecialCampaign(int spcIndex)
+    {
+        UserInfo user = UserInfo.Instance;
+        user.SpecialAdventureList.RemoveAll(a => a.Index == spcIndex);
+        if (user.SpecialAdventureList.Count == 0 && UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false) is { IsOpen: true } main)
+        {
+            main.GetMenuUI?.Update_AdventureEvent();
+        }
+    }
+
+    private static void Callback_FriendLikePoint()
+    {
+        if (UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false) is { IsOpen: true } main)
+        {
+            main.GetMenuUI?.Update_FriendNew();
+        }
+    }
+
+    /// <summary>The special hire's banner state is asked again; a player looking at the event also gets its details.</summary>
+    private static void Callback_SpecialEmploy()
+    {
+        SendThumbnail(GetSpecialHireThumbnailInfoMessage.SpecialHire);
+        if (UIManager.Instance.IsOpen(UI_ID.SpecialEmployEventUI))
+        {
+            NetworkManager.Instance.Send(new GetSpecialHireInfoPacket(), static recv => _ = new GetSpecialHireInfoPacket(recv));
+        }
+    }
+
+    private static void SendThumbnail(int kind) =>
+        NetworkManager.Instance.Send(new GetSpecialHireThumbnailInfoPacket(kind), recv => _ = new GetSpecialHireThumbnailInfoPacket(recv, kind));
+
+    /// <summary>A user event has ended: it leaves the list and the main screen's icons.</summary>
+    internal static void Callback_UserEvent(S_EventListInfo.EventType type)
+    {
+        UserInfo.Instance.EventList.Remove(type);
+        if (UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false) is { IsOpen: true } main)
+        {
+            main.Update_Event();
+        }
+    }
+
+    private static void Callback_Hero_Challenge_End()
+    {
+        AchManager.HC_CurrDay = 0;
+        UIManager ui = UIManager.Instance;
+        ui.GetUI<MainUI>(UI_ID.MainUI, false)?.Update_Event();
+        ui.CloseUI(UI_ID.HeroChallengeUI, true);
+        ui.ShowNotice(MessageID.eHeroChallenge_End, 2f);
+    }
+}

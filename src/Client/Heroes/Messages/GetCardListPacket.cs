@@ -1,0 +1,57 @@
+namespace Client.Heroes.Messages;
+
+/// <summary>One page of a player's heroes; the reply files them by list kind and says whether the page was the last.</summary>
+public sealed class GetCardListPacket : Packet, IPagedReply
+{
+    public GetCardListPacket(long userIndex, int gno, bool isArchive, int page)
+        : base(UserCardsMessage.Request, UserCardsMessage.Reply)
+    {
+        collection = new UserCardsMessage(userIndex, gno, isArchive, page).ToBody();
+    }
+
+    public GetCardListPacket(Packet received, CardListKind kind, bool isLoading)
+        : base(received)
+    {
+        ErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (ErrorCode != 0)
+        {
+            ShowErrorMessage(isLoading ? GameRestart : null);
+            return;
+        }
+
+        foreach (UserCardInfo card in ReplyFragments.ReadCards(GetJSONArray(CardKeys.Cards)))
+        {
+            File(card, kind);
+        }
+
+        IsEOF = GetValueToBool(UserCardsMessage.EofKey);
+        HasEOF = ContainsKey(UserCardsMessage.EofKey);
+        Count = GetJSONArray(CardKeys.Cards)?.Count ?? 0;
+        if (IsEOF && kind != CardListKind.OTHER)
+        {
+            PlayerServices.Achievements.Check_HaveHero(false);
+        }
+    }
+
+    public bool IsEOF { get; }
+
+    public bool HasEOF { get; }
+
+    public int Count { get; }
+
+    public bool IsError => ErrorCode != 0;
+
+    private static void GameRestart(bool _) => GameManager.Instance.ResetApp(true);
+
+    private static void File(UserCardInfo card, CardListKind kind)
+    {
+        if (kind == CardListKind.OTHER)
+        {
+            OtherUserInfo.Instance.AddCard(card);
+        }
+        else
+        {
+            UserInfo.Instance.AddCard(card, kind == CardListKind.ARCHIVED, false);
+        }
+    }
+}

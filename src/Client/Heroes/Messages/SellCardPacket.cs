@@ -1,0 +1,26 @@
+using Data.Items;
+
+namespace Client.Heroes.Messages;
+
+/// <summary>Sells heroes; the reply sets the gold total and shows the gain on the top bar.</summary>
+public sealed class SellCardPacket : LoadingReplyPacket
+{
+    public SellCardPacket(IReadOnlyCollection<UserCardInfo> cards)
+        : base(SellCardMessage.Request, SellCardMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        collection = new SellCardMessage(cards.Select(c => c.UniqueIndex).ToList(), cards.Select(c => c.CardIndex).ToList()).ToBody();
+    }
+
+    public SellCardPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        UserInfo.Instance.Gold = GetValueToInt(SellCardMessage.TotalGold);
+        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, GetValueToInt(SellCardMessage.GetGold));
+    }
+}

@@ -1,0 +1,118 @@
+using Client.Battle.Ready;
+using Client.Progression.Missions;
+using Data.Global;
+using Data.Items;
+
+namespace Client.Main;
+
+/// <summary>The menu: a button to every mode and the badges that flag news on them.</summary>
+public sealed class Main_MainMenu : Component
+{
+    internal GameObject? goBlackMarket;
+    internal GameObject? goFriendNew;
+    internal GameObject? goAchievementNew;
+    internal GameObject? goShopNew;
+    internal GameObject? goGuideNew;
+    internal GameObject? goAdventureNew;
+    internal GameObject? goDungeonNew;
+    internal GameObject? goBattleNew;
+    internal GameObject? trHeroManageBtn;
+
+    /// <summary>The lowest grade of hire scroll that lights the shop's badge.</summary>
+    public const int ShopScrollGrade = 2;
+
+    public Platform.Core.Transform? GetHeroManageBtnTransform => trHeroManageBtn?.Transform;
+
+    public void Update_UI()
+    {
+        Update_FriendNew();
+        Update_ShopNew();
+        Update_Achievement();
+        Update_BalckMarket();
+        Update_AdventureEvent();
+        Update_Dungeon();
+        Update_Battle();
+    }
+
+    /// <summary>New friends, or a friend who can be sent friendship points (fewer point timers than friends).</summary>
+    public void Update_FriendNew()
+    {
+        UserInfo user = UserInfo.Instance;
+        goFriendNew?.SetActive(user.NewInfo.IsFriend || user.IsSendableFP);
+    }
+
+    /// <summary>A hire scroll of grade 2 or more waits to be used in the shop.</summary>
+    public void Update_ShopNew() => goShopNew?.SetActive(UserInfo.Instance.GetItemCount((int)ItemType.eEmployScroll, ShopScrollGrade) > 0);
+
+    public void Update_Achievement() => goAchievementNew?.SetActive(AchManager.GetCompletableCount() > 0);
+
+    /// <summary>The hidden-shop button shows while its closing countdown runs.</summary>
+    public void Update_BalckMarket() => goBlackMarket?.SetActive(TimeManager.Instance.IsTimerExist(TimerType.HIDDEN_SHOP, 0));
+
+    /// <summary>A campaign event or a special adventure is on.</summary>
+    public void Update_AdventureEvent()
+    {
+        UserInfo user = UserInfo.Instance;
+        goAdventureNew?.SetActive(user.CampaignEventList.Count > 0 || user.SpecialAdventureList.Count > 0);
+    }
+
+    public void Update_Dungeon() => goDungeonNew?.SetActive(IsDungeonNew());
+
+    public void Update_Battle() => goBattleNew?.SetActive(UserInfo.Instance.NewInfo.IsColosseum);
+
+    /// <summary>
+    /// News in a mode the player's level has opened: a raid in the empire conquest, or a tower not entered since
+    /// its saved time (the server time must be strictly later).
+    /// </summary>
+    internal static bool IsDungeonNew()
+    {
+        UserInfo user = UserInfo.Instance;
+        int level = user.Level;
+        long now = TimeManager.Instance.ServerTime;
+        SaveDataManager save = SaveDataManager.Instance;
+        return (level >= GameInfoTable.EMPIRE_CONQUEST_LIMIT && user.NewInfo.IsEmpireConquest)
+            || (level >= GameInfoTable.ABYSS_TOWER_LIMIT && now > save.GetUserData(SaveDataType.ABYSS_TOWER_ENTER, 0L))
+            || (level >= GameInfoTable.HERO_TOWER_LIMIT && OptionConfig.IsContentsOn(ContentsType.HERO_TOWER)
+                && now > save.GetUserData(SaveDataType.HERO_TOWER_ENTER, 0L));
+    }
+
+    public void Click_HeroManagement() => Leave(UI_ID.HeroUI);
+
+    public void Click_DeckSetting() => Leave(UI_ID.DeckSettingUI);
+
+    public void Click_Quest() => UIManager.Instance.OpenUI(UI_ID.AchievementUI, UI_ID.None);
+
+    public void Click_Friend() => Leave(UI_ID.FriendUI);
+
+    public void Click_Guide() => Leave(UI_ID.HeroBookUI);
+
+    public void Click_Shop() => Leave(UI_ID.ShopUI);
+
+    // Until the campaign's screens exist, the adventure button goes straight to the first chapter's ready screen.
+    public void Click_Adventure()
+    {
+        if (!BattleReadyUI.OpenFirstChapter(UI_ID.MainUI))
+        {
+            Leave(UI_ID.CampaignUI);
+        }
+    }
+
+    public void Click_Dungeon() => Leave(UI_ID.DungeonSelectUI);
+
+    public void Click_Battle() => Leave(UI_ID.BattleSelectUI);
+
+    public void Click_BlackMarket()
+    {
+        UIManager ui = UIManager.Instance;
+        ui.CloseUI(UI_ID.MainUI, false);
+        ui.OpenUI(UI_ID.BlackMarketUI, UI_ID.MainUI);
+    }
+
+    /// <summary>Opens a full screen with the main screen as its way back, then closes the main screen.</summary>
+    private static void Leave(UI_ID target)
+    {
+        UIManager ui = UIManager.Instance;
+        ui.OpenUI(target, UI_ID.MainUI);
+        ui.CloseUI(UI_ID.MainUI, false);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Data.Items;
+using Data.Text;
+
+namespace Client.Main;
+
+/// <summary>
+/// The currency bar over the lobby's full screens: the goods that matter to the screen that set it up, the
+/// stamina refill countdowns, and an animated amount for every gain or loss a reply reports.
+/// </summary>
+public sealed partial class TopUI : UIBase
+{
+    private readonly Dictionary<ItemIndexType, Top_Item> mGoodsData = [];
+    private readonly List<Top_Item> scGoods = [];
+    private GameObject? goBlock;
+    private GameObject? tfGoldIcon;
+    private UI_ID mCallUI;
+
+    internal UI_ID CallerScreen => mCallUI;
+
+    internal bool IsBlocked => goBlock is { ActiveSelf: true };
+
+    /// <summary>Sets the bar up for screen <paramref name="id"/>: its slots at their places, refreshed.</summary>
+    public void SetTopUI(UI_ID id)
+    {
+        if (mGoodsData.Count == 0)
+        {
+            foreach (Top_Item item in scGoods)
+            {
+                mGoodsData[item.Type] = item;
+            }
+        }
+
+        mCallUI = id;
+        foreach (Top_Item item in mGoodsData.Values)
+        {
+            item.ResetView();
+        }
+
+        TopLayout layout = TopLayout.For(id);
+        goBlock?.SetActive(layout.Block);
+        float mirror = UIManager.IsInvert ? -1f : 1f;
+        foreach ((ItemIndexType type, float x) in layout.Slots)
+        {
+            if (mGoodsData.TryGetValue(type, out Top_Item? item))
+            {
+                item.Transform.LocalPosition = new Vector3(x * mirror, 0f, 0f);
+                item.GameObject.SetActive(true);
+                item.Refresh();
+            }
+        }
+    }
+
+    /// <summary>A reply changed a good by <paramref name="delta"/>: the change floats over its slot, hidden or not.</summary>
+    public void ValueChange(ItemIndexType type, int delta)
+    {
+        if (delta == 0 || !mGoodsData.TryGetValue(type, out Top_Item? item))
+        {
+            return;
+        }
+
+        item.ShowChange(delta);
+    }
+
+    /// <summary>The stamina maxima change with the account level.</summary>
+    public void LevelUp()
+    {
+        Reset_TimerCallback(ItemIndexType.ENERGY);
+        Reset_TimerCallback(ItemIndexType.KEY);
+        Reset_TimerCallback(ItemIndexType.SWORD);
+    }
+
+    /// <summary>Refreshes one slot and rebinds its countdown to the timer that may have started again.</summary>
+    public void Reset_TimerCallback(ItemIndexType type)
+    {
+        if (mGoodsData.TryGetValue(type, out Top_Item? item))
+        {
+            item.Refresh();
+        }
+    }
+
+    public Vector3 GetGoldPosition() => tfGoldIcon?.Transform.Position ?? Vector3.Zero;
+
+    internal Top_Item? Slot(ItemIndexType type) => mGoodsData.GetValueOrDefault(type);
+
+    public void Click_CP() => OpenShop();
+
+    public void Click_BP() => OpenShop();
+
+    public void Click_Sword() => OpenShop();
+
+    public void Click_Gold() => OpenShop();
+
+    public void Click_Cash() => OpenShop();
+
+    public void Click_EmpireConquestTicket() => UIManager.Instance.ShowNotice(MessageID.eEmpireConquest_Notify, 2f);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        TimeManager.Instance.StaminaRefilled += OnStaminaRefilled;
+    }
+
+    protected override void OnDisable()
+    {
+        if (TimeManager.Existing is { } timers)
+        {
+            timers.StaminaRefilled -= OnStaminaRefilled;
+        }
+        base.OnDisable();
+    }
+
+    private void OnStaminaRefilled(long itemIndex)
+    {
+        if (IsOpen)
+        {
+            Reset_TimerCallback((ItemIndexType)itemIndex);
+        }
+    }
+
+    /// <summary>The goods links lead to the shop with the bar's screen as the way back.</summary>
+    private void OpenShop()
+    {
+        UIManager ui = UIManager.Instance;
+        ui.CloseUI(mCallUI, false);
+        ui.OpenUI(UI_ID.ShopUI, mCallUI);
+    }
+}

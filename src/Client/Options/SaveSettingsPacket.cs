@@ -1,0 +1,22 @@
+namespace Client.Options;
+
+/// <summary>The player's push and notification switches sent to the game server.</summary>
+public sealed class SaveSettingsPacket : Packet
+{
+    public SaveSettingsPacket(bool sp, bool ecp, bool rpts, int rst, int ret)
+        : base(SaveSettingsMessage.Request, SaveSettingsMessage.Reply)
+    {
+        collection = new SaveSettingsMessage(sp, ecp, rpts, rst, ret).ToBody();
+    }
+
+    /// <summary>The reply carries nothing but its error code; a failure shows the server-error dialog.</summary>
+    public SaveSettingsPacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+        }
+    }
+}

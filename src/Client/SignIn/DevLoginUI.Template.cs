@@ -1,0 +1,17 @@
+namespace Client.SignIn;
+
+public sealed partial class DevLoginUI
+{
+    public const int PanelDepth = 40;
+
+    internal static void BuildTemplate(GameObject screen)
+    {
+        GameObject frame = SignInWidgets.PopUp(screen, PanelDepth, 560, 400);
+        DevLoginUI ui = screen.AddComponent<DevLoginUI>();
+        ui.IsPopUp = true;
+        SignInWidgets.Caption(frame, "lbTitle", "Developer sign-in", 30, 0f, -140f);
+        ui.inputID = SignInWidgets.Input(frame, "inputID", -50f, password: false);
+        ui.inputPW = SignInWidgets.Input(frame, "inputPW", 30f, password: true);
+        SignInWidgets.Button(frame, "btnLogin", "Sign in", ui.Click_Login, 0f, 130f);
+    }
+}

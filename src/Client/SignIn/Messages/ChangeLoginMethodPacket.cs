@@ -1,0 +1,22 @@
+namespace Client.SignIn.Messages;
+
+/// <summary>Links the signed-in account to a sign-in service; the reply's status 1 means the sign-in belongs to another account.</summary>
+public sealed class ChangeLoginMethodPacket : LoadingReplyPacket
+{
+    public ChangeLoginMethodPacket(int service, string playerId, string token, bool force)
+        : base(ChangeLoginMethodMessage.Request, ChangeLoginMethodMessage.Reply)
+    {
+        collection = new ChangeLoginMethodMessage(service, playerId, token, force).ToBody();
+    }
+
+    public ChangeLoginMethodPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+        if (!IsError)
+        {
+            Status = GetValueToInt(ChangeLoginMethodMessage.Status, true);
+        }
+    }
+
+    public int Status { get; }
+}

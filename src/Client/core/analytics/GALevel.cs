@@ -1,6 +1,0 @@
-namespace Client.Core;
-
-/// <summary>Stands for the tracker's current page: a page hit, or the page an event or timer belongs to.</summary>
-public sealed class GALevel
-{
-}

@@ -1,9 +1,0 @@
-namespace Client.Core;
-
-/// <summary>Game contents that the server switches on per account.</summary>
-public enum ContentsType
-{
-    EQUIP_DUGNEON = 0,
-    HERO_TOWER = 1,
-    ABYSS_TOWER = 2,
-}

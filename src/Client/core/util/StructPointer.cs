@@ -1,8 +1,0 @@
-namespace Client.Core;
-
-/// <summary>A box around one value, so a routine can hand a value back through an argument.</summary>
-public sealed class StructPointer<T>(T v)
-    where T : struct
-{
-    public T Value { get; set; } = v;
-}

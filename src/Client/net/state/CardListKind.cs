@@ -1,9 +1,0 @@
-namespace Client.Net;
-
-/// <summary>Whose heroes a hero-list reply holds.</summary>
-public enum CardListKind
-{
-    MY = 0,
-    ARCHIVED = 1,
-    OTHER = 2,
-}

@@ -1,6 +1,0 @@
-namespace Client.Net;
-
-/// <summary>The base of the user-event records.</summary>
-public class S_EventInfo
-{
-}

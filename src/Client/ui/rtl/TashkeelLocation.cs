@@ -1,4 +1,0 @@
-namespace Client.UI;
-
-/// <summary>A mark set aside before shaping, with its index in the markup-free line.</summary>
-public readonly record struct TashkeelLocation(char tashkeel, int position);

@@ -1,6 +1,0 @@
-using Platform.Audio;
-
-namespace Client.UI;
-
-/// <summary>A loaded sound clip: its resource path, the audio backend's clip and its length in seconds.</summary>
-public sealed record SoundClip(string Name, AudioClipHandle Handle, float Length);
