@@ -62,7 +62,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     /// <summary>The script the last dispatch ran, by name (for tools and tests).</summary>
     public string LastScript { get; private set; } = string.Empty;
 
-    /// <summary>Skills cast since the manager was made (a view tells one cast from the next by it).</summary>
+    /// <summary>Skills set in flight since the manager was made (a view tells a new skill by it).</summary>
     public long SkillsPlayed { get; private set; }
 
     /// <summary>Skills ended since the manager was made.</summary>

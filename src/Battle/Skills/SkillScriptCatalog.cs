@@ -27,8 +27,12 @@ public sealed class SkillScriptCatalog
     /// <summary>The scripts of this assembly.</summary>
     public static SkillScriptCatalog Default { get; } = new(typeof(SkillScriptCatalog).Assembly.GetTypes());
 
-    /// <summary>The scripts of the given classes alone (tests show a broken declaration with them).</summary>
-    internal static SkillScriptCatalog Of(params Type[] types) => new(types);
+    /// <summary>The scripts of the given classes alone (tests show a broken declaration or world with them).</summary>
+    public static SkillScriptCatalog Of(params Type[] types) => new(types);
+
+    /// <summary>Declared script names that have no body yet: their keys play the army's default action.</summary>
+    public IEnumerable<string> Unbuilt => Actives.Values.Select(a => a.Script).Concat(Passives.Values.Select(p => p.Script)).Distinct()
+        .Where(n => !Scripts.ContainsKey(n) && !PassiveScripts.ContainsKey(n)).Order(StringComparer.Ordinal);
 
     /// <summary>Active dispatch key → its declaration.</summary>
     public SortedDictionary<int, ActiveSkillAttribute> Actives { get; } = [];
@@ -50,6 +54,9 @@ public sealed class SkillScriptCatalog
 
     /// <summary>The scripts that descriptor tables build, by name, with their family.</summary>
     public Dictionary<string, SkillFamily> Families { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Script name → the values of its row it reads as data (descriptor rows and hand-made scripts alike).</summary>
+    public Dictionary<string, List<RowValue>> RowValues { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Active keys whose script strikes one target: declared so, or a single-target family.</summary>
     public IEnumerable<int> SingleTargetKeys => Actives
@@ -116,6 +123,11 @@ public sealed class SkillScriptCatalog
 
             foreach (var (name, family) in table)
             {
+                if (family.Reads.Count > 0)
+                {
+                    RowValues[name] = [.. family.Reads];
+                }
+
                 if (!Families.TryAdd(name, family))
                 {
                     throw new InvalidOperationException($"The script {name} has two descriptor rows (again in {type.Name}).");
@@ -143,6 +155,15 @@ public sealed class SkillScriptCatalog
         foreach (string name in names)
         {
             AddBody(Scripts, name, method);
+        }
+
+        var reads = method.GetCustomAttributes<ReadsRowValueAttribute>().Select(a => a.Value).ToList();
+        if (reads.Count > 0)
+        {
+            foreach (string name in names.Concat(method.GetCustomAttributes<PassiveSkillAttribute>().Select(a => a.Script)))
+            {
+                RowValues[name] = reads;
+            }
         }
 
         foreach (string name in method.GetCustomAttributes<PassiveSkillAttribute>().Select(a => a.Script).Distinct())
