@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Battle.Skills.Scripts.Army;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
@@ -72,6 +73,7 @@ internal static class ZandarcScripts
     }
 
     /// <summary>Two strikes on every target; two critical hits or more cast the skill the second effect's value names.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 1, SubColumn.Value)]
     [ScriptBody("ZANDARC_2")]
     public static void Skill2(ISkillContext s)
     {

@@ -48,7 +48,13 @@ internal static class PaladinsSkillRows
         },
 
         // five shells at drawn targets: a held effect of the first kind is stretched to the second effect's duration, else tried
-        ["CHARLEMAGNE_1"] = new RandomVolley(5) { Cannon = true, ClearSubEffects = true, OnHit = CharlemagneHit },
+        ["CHARLEMAGNE_1"] = new RandomVolley(5)
+        {
+            Cannon = true,
+            ClearSubEffects = true,
+            OnHit = CharlemagneHit,
+            Reads = [new RowValue(RowValueKind.Positive, 1, SubColumn.Duration)],
+        },
 
         // a foot attack of three passes, each effect once per target
         ["OLIVIER_1"] = new ChargeThenHits(SkillMotion.FootCharge, 3) { ManualSubEffects = true },

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
 
@@ -63,6 +64,7 @@ internal static class ElizabethScripts
     public static bool ELIZABETH_1_AddPoint(BattleCard unit) => unit.HasBuff(false, SubSkillType.eSleep);
 
     /// <summary>The first effect on every target; when it took hold on at least the second effect's value of them, an extra turn.</summary>
+    [ReadsRowValue(RowValueKind.Positive, 1, SubColumn.Value)]
     [ScriptBody("ELIZABETH_2")]
     public static void Skill2(ISkillContext s)
     {

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
@@ -8,6 +9,7 @@ namespace Battle.Skills.Scripts.RoundTable;
 internal static class IsoldeScripts
 {
     /// <summary>The first effect and a heal on every target; the army the third effect's duration names heals by its share.</summary>
+    [ReadsRowValue(RowValueKind.Army, 2, SubColumn.Duration)]
     [ActiveSkill(1671, "ISOLDE_1")]
     public static void Skill1(ISkillContext s)
     {

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
@@ -8,6 +9,7 @@ namespace Battle.Skills.Scripts.RoundTable;
 internal static class KingarthurScripts
 {
     /// <summary>A strike; when it fells an opponent, the skill named by the first effect's value follows against the rest.</summary>
+    [ReadsRowValue(RowValueKind.SkillIndex, 0, SubColumn.Value)]
     [ActiveSkill(1611, "KINGARTHUR_1", SingleTarget = true)]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {

@@ -15,6 +15,7 @@ internal static class MorganScripts
     /// Draws of a hex on the first target, as many as the first effect's duration; a hex that took hold is not
     /// drawn again. Once all three hold, the remaining draws still land and count, without a hex.
     /// </summary>
+    [ReadsRowValue(RowValueKind.Positive, 0, SubColumn.Duration)]
     [ActiveSkill(1691, "MORGAN_1")]
     public static void Skill1(ISkillContext s)
     {

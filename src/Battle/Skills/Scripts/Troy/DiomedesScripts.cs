@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
@@ -11,6 +12,7 @@ internal static class DiomedesScripts
     private const int BannerSkill = 1913;
 
     /// <summary>Three shells; enough criticals stretch the first effect on the target to the second effect's stored duration.</summary>
+    [ReadsRowValue(RowValueKind.Positive, 1, SubColumn.Value)]
     [ActiveSkill(1911, "DIOMEDES_1", SingleTarget = true)]
     public static void Skill1(ISkillContext s)
     {
