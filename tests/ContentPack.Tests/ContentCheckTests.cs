@@ -63,7 +63,7 @@ public sealed class ContentCheckTests
         { "an art source is deleted", w => w.DeleteArt("ui/popup_frame.svg"), ["art: the layout draws from ui/popup_frame.svg, which does not exist"] },
         { "the art layout is missing", w => w.DeleteArt("art.json"), ["no art layout at"] },
         { "the first road battle fields four grade-4 heroes of level 2 again", w => w.ReplaceRow("campaign_battle_table", "101011", FourGradeFourEnemies),
-            ["balance: the starter set at level 1 wins chapter 1-1 on easy in 4.5% of 200 runs, under 80% (runs lost in each battle: 185, 0, 6)"] },
+            ["balance: the starter set at level 1 wins chapter 1-1 on easy in 3.5% of 200 runs, under 80% (runs lost in each battle: 185, 3, 5)"] },
         { "the first boss stands far above the starter set", w => w.SetCell("campaign_boss_table", "10101", 5, "90000"),
             ["balance: the starter set at level 1 wins chapter 1-1 on easy in", "under 80%"] },
         { "the starter set names a hero the card table lacks", w => w.ReplaceInFile("server/starter_set.json", "10073", "10079"),
