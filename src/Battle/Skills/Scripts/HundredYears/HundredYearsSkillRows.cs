@@ -44,6 +44,9 @@ internal static class HundredYearsSkillRows
             },
         },
 
+        // three charges at drawn targets, the first on horseback and the others on foot, each effect once per target
+        ["LAIER_1"] = new RandomChargeSequence(3) { FirstMotion = SkillMotion.HorseCharge },
+
         // one shot; only when its first effect takes hold the second lands on the caster
         ["DORELEANG_1"] = new SingleBolt(0.5, 0.5)
         {

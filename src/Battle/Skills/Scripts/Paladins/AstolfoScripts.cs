@@ -50,15 +50,9 @@ internal static class AstolfoScripts
     public static SubSkillData? Skill3(ISkillContext s, PassiveCall call)
     {
         var (unit, entry) = (call.Unit, call.Entry);
-        if (!s.Random.Percent(entry.rate))
+        if (!ByChance(s, call))
         {
-            s.ReleasePassive();
             return null;
-        }
-
-        if (entry.skillInfo is { } skill)
-        {
-            s.ShowSubEffectName(unit, skill);
         }
 
         if (unit.GetSkillDebuffList.Count == 0)

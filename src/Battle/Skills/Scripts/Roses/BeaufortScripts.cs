@@ -11,8 +11,7 @@ internal static class BeaufortScripts
     [ScriptBody("BEAUFORT_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.CheckSubSkill(0, s.mCurrUnit);
-        s.ShowEffect("hit_skill_cure", s.mCurrUnit, 2);
+        ScriptSteps.FirstOnSelf(s, "hit_skill_cure");
         s.StartTask(async () =>
         {
             await s.Wait(1, "BEAUFORT_1_CR");

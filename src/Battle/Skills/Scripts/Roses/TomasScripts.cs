@@ -15,8 +15,7 @@ internal static class TomasScripts
     [ScriptBody("TOMAS_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.CheckSubSkill(0, s.mCurrUnit);
-        s.ShowEffect("hit_skill_guard", s.mCurrUnit, 2);
+        FirstOnSelf(s, "hit_skill_guard");
         s.StartTask(async () =>
         {
             await s.Wait(1, "TOMAS_1_CR");

@@ -63,4 +63,31 @@ internal static class ScriptSteps
             s.ReleasePassive();
         }
     });
+
+    /// <summary>
+    /// A passive that acts by its entry's chance: on failure its wait is released at once (false); on success its
+    /// source's name shows (true) and the script goes on to release the wait itself.
+    /// </summary>
+    public static bool ByChance(ISkillContext s, PassiveCall call)
+    {
+        if (!s.Random.Percent(call.Entry.rate))
+        {
+            s.ReleasePassive();
+            return false;
+        }
+
+        if (call.Entry.skillInfo is { } skill)
+        {
+            s.ShowSubEffectName(call.Unit, skill);
+        }
+
+        return true;
+    }
+
+    /// <summary>The skill's first effect on its caster with the effect shown for 2 s.</summary>
+    public static void FirstOnSelf(ISkillContext s, string effect)
+    {
+        s.CheckSubSkill(0, s.mCurrUnit);
+        s.ShowEffect(effect, s.mCurrUnit, 2);
+    }
 }

@@ -36,8 +36,7 @@ internal static class PatroclusScripts
     private static void SelfBuff(ISkillContext s, string effect)
     {
         s.Buff();
-        s.CheckSubSkill(0, s.mCurrUnit);
-        s.ShowEffect(effect, s.mCurrUnit, 2);
+        FirstOnSelf(s, effect);
     }
 
     // PATROCLUS_1_CR's one shell at the target, and PATROCLUS_2_CR's three at drawn targets.
