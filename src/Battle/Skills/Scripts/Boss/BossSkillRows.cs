@@ -6,7 +6,8 @@ namespace Battle.Skills.Scripts.Boss;
 [FamilyTable]
 internal static class BossSkillRows
 {
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // the first effect on every target, then in the same step the second on the tortoise itself
         ["BLACK_TORTOISE_2"] = new SupportSkill

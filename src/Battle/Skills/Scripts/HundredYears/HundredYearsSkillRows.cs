@@ -11,7 +11,8 @@ internal static class HundredYearsSkillRows
 {
     private const int AutoSubEffects = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
 
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // the horse base attack (twice with the shadow attack); after the last hit, by chance, a heal of his side
         ["DARAGONG_0"] = new ShadowBaseAttack(new MultiPassMelee(1)

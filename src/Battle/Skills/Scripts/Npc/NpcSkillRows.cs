@@ -7,7 +7,8 @@ namespace Battle.Skills.Scripts.Npc;
 [FamilyTable]
 internal static class NpcSkillRows
 {
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // three shells at drawn targets, each sub-effect once per target
         ["FEDERAL_FORCES_SOLDIER_1"] = new RandomVolley(3) { Cannon = true, ClearSubEffects = true, OnHit = ScriptHits.ManualCannon },

@@ -11,7 +11,8 @@ namespace Battle.Skills.Scripts.Paladins;
 [FamilyTable]
 internal static class PaladinsSkillRows
 {
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // the foot base attack (twice with the shadow attack); in his own turn a kill, or failing that a chance, gives an extra turn
         ["ROLAND_0"] = new ShadowBaseAttack(new MultiPassMelee(1)

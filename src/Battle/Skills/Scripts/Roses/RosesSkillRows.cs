@@ -7,7 +7,8 @@ namespace Battle.Skills.Scripts.Roses;
 [FamilyTable]
 internal static class RosesSkillRows
 {
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // a bolt with the skill's this-attack effects; her third effect on herself, the end a second later
         ["ELIZABETH_1"] = new SingleBolt(-3, 1.5)

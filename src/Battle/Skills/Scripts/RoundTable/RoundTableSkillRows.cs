@@ -10,7 +10,8 @@ namespace Battle.Skills.Scripts.RoundTable;
 [FamilyTable]
 internal static class RoundTableSkillRows
 {
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // a bolt with the skill's this-attack effects that wakes the target from its muddle; the end a second later
         ["GINEBIEO_1"] = new SingleBolt(-3, 1.5)

@@ -9,7 +9,8 @@ namespace Battle.Skills.Scripts.Troy;
 [FamilyTable]
 internal static class TroySkillRows
 {
-    public static readonly FamilyTable Rows = new()
+    // Read-only to the rest of the process: the catalog reads the rows once.
+    public static readonly IReadOnlyDictionary<string, SkillFamily> Rows = new FamilyTable
     {
         // the foot base attack, twice with the shadow attack; while his second skill cools down it sweeps the other side
         ["ACHILLES_0"] = new ShadowBaseAttack(new MultiPassMelee(1)
