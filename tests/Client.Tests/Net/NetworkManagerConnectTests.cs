@@ -7,7 +7,6 @@ using Data.Text;
 namespace Client.Tests.Net;
 
 /// <summary>Connecting, failing, recovering and asking, against scripted loopback servers.</summary>
-[Collection("Singletons")]
 public sealed class NetworkManagerConnectTests
 {
     [Fact]
