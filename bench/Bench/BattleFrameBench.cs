@@ -41,7 +41,7 @@ internal static class BattleFrameBench
         var clock = new ManualClock();
         string folder = Path.Combine(Path.GetTempPath(), "bench-battle-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         var engine = new Engine(new EngineOptions { Clock = clock, Draw = new HeadlessDrawBackend(), DataFolder = folder });
-        BattleScreens.Register();
+        BattleFeature.Instance.Register();
         OptionConfig.IsBattleAuto = true;
         Driver driver = new GameObject("BattleDriver").AddComponent<Driver>();
         driver.Screen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;

@@ -47,7 +47,7 @@ internal static class MainScreenFrameBench
 
     private static void Prepare()
     {
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         UserInfo user = UserInfo.Instance;
         user.NickName = "Benchmark";
         user.Level = 42;

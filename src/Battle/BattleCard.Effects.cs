@@ -5,17 +5,27 @@ namespace Battle;
 /// <summary>The unit's effect stores and their queries.</summary>
 public sealed partial class BattleCard
 {
-    internal readonly SlotMap<SubSkillType, SubSkillData> mSkillBuffList = new();
-    internal readonly SlotMap<SubSkillType, SubSkillData> mSkillDebuffList = new();
-    internal readonly SlotMap<SubSkillType, SubSkillData> mCampaignBuffList = new();
-    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mLeaderBuffList = new();
-    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mActivePassiveList = new();
-    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mPassiveList = new();
-    internal readonly SlotMap<SubSkillType, List<SubSkillData>> mPassiveExceptionList = new();
-    internal readonly SlotMap<SubSkillType, SubSkillData> mImmediatelySubList = new();
-    internal (SubSkillType Kind, SubSkillData Entry)? mSetEffect;
-    internal (SubSkillType Kind, SubSkillData Entry)? mEmpireConquestTrait;
-    internal int mFriendlyBuff;
+    internal SlotMap<SubSkillType, SubSkillData> mSkillBuffList => _unit.SkillBuffs;
+
+    internal SlotMap<SubSkillType, SubSkillData> mSkillDebuffList => _unit.SkillDebuffs;
+
+    internal SlotMap<SubSkillType, SubSkillData> mCampaignBuffList => _unit.CampaignBuffs;
+
+    internal SlotMap<SubSkillType, List<SubSkillData>> mLeaderBuffList => _unit.LeaderBuffs;
+
+    internal SlotMap<SubSkillType, List<SubSkillData>> mActivePassiveList => _unit.ActivePassives;
+
+    internal SlotMap<SubSkillType, List<SubSkillData>> mPassiveList => _unit.Passives;
+
+    internal SlotMap<SubSkillType, List<SubSkillData>> mPassiveExceptionList => _unit.PassiveExceptions;
+
+    internal SlotMap<SubSkillType, SubSkillData> mImmediatelySubList => _unit.ImmediateEffects;
+
+    internal (SubSkillType Kind, SubSkillData Entry)? mSetEffect { get => _unit.SetEffect; set => _unit.SetEffect = value; }
+
+    internal (SubSkillType Kind, SubSkillData Entry)? mEmpireConquestTrait { get => _unit.EmpireConquestTrait; set => _unit.EmpireConquestTrait = value; }
+
+    internal int mFriendlyBuff { get => _unit.FriendlyBuff; set => _unit.FriendlyBuff = value; }
 
     public SlotMap<SubSkillType, SubSkillData> GetSkillBuffList => mSkillBuffList;
 

@@ -9,68 +9,70 @@ public sealed partial class BattleCard
     private static readonly int[] OrderByKey = [2, 1, 3, 0, 4];
 
     private readonly BattleManager _manager;
-    private int mMezzEffectID;
+    private readonly UnitState _unit = new();
 
     public BattleCard(BattleManager manager) => _manager = manager;
 
     /// <summary>The battle the unit fights in.</summary>
     public BattleManager Manager => _manager;
 
-    public int Key { get; private set; }
+    /// <summary>The unit's state as data (the members here and in the rules read and write it).</summary>
+    public UnitState State => _unit;
 
-    public int Order { get; private set; }
+    public int Key { get => _unit.Key; private set => _unit.Key = value; }
 
-    public bool IsEnemy { get; private set; }
+    public int Order { get => _unit.Order; private set => _unit.Order = value; }
 
-    public bool IsBoss { get; private set; }
+    public bool IsEnemy { get => _unit.IsEnemy; private set => _unit.IsEnemy = value; }
 
-    [NotBattleState]
-    public BattleUnitInput Input { get; private set; } = null!;
+    public bool IsBoss { get => _unit.IsBoss; private set => _unit.IsBoss = value; }
 
-    public CardInfo CardInfo { get; private set; } = null!;
+    public BattleUnitInput Input { get => _unit.Input; private set => _unit.Input = value; }
 
-    public UnitStats TotalStatus { get; private set; }
+    public CardInfo CardInfo { get => _unit.CardInfo; private set => _unit.CardInfo = value; }
+
+    public UnitStats TotalStatus { get => _unit.TotalStatus; private set => _unit.TotalStatus = value; }
 
     public int HP
     {
-        get => _hp;
-        set => _hp = Math.Max(0, value);
+        get => _unit.HP;
+        set => _unit.HP = Math.Max(0, value);
     }
 
-    public int AG { get; set; }
+    public int AG { get => _unit.AG; set => _unit.AG = value; }
 
-    public int AG_Extra { get; set; }
+    public int AG_Extra { get => _unit.AG_Extra; set => _unit.AG_Extra = value; }
 
-    public double TargetAIPoint { get; set; }
+    public double TargetAIPoint { get => _unit.TargetAIPoint; set => _unit.TargetAIPoint = value; }
 
-    public int[] SkillCoolDown { get; } = new int[3];
+    public int[] SkillCoolDown => _unit.SkillCoolDown;
 
-    public BattleCard? LockInTarget { get; set; }
+    public BattleCard? LockInTarget { get => _unit.LockInTarget; set => _unit.LockInTarget = value; }
 
-    public SkillInfo? LockInSkill { get; set; }
+    public SkillInfo? LockInSkill { get => _unit.LockInSkill; set => _unit.LockInSkill = value; }
 
-    public BattleCard? LookTarget { get; set; }
+    public BattleCard? LookTarget { get => _unit.LookTarget; set => _unit.LookTarget = value; }
 
-    public SubSkillData? LookSubData { get; set; }
+    public SubSkillData? LookSubData { get => _unit.LookSubData; set => _unit.LookSubData = value; }
 
-    public bool IsRevive { get; set; }
+    public bool IsRevive { get => _unit.IsRevive; set => _unit.IsRevive = value; }
 
-    public bool IsImmotal { get; set; }
+    public bool IsImmotal { get => _unit.IsImmotal; set => _unit.IsImmotal = value; }
 
-    public int ActivePassiveCount { get; set; }
+    public int ActivePassiveCount { get => _unit.ActivePassiveCount; set => _unit.ActivePassiveCount = value; }
 
-    public bool IsCritical { get; set; }
+    public bool IsCritical { get => _unit.IsCritical; set => _unit.IsCritical = value; }
 
-    public Dictionary<int, int> CountingSkillList { get; } = [];
+    public Dictionary<int, int> CountingSkillList => _unit.CountingSkillList;
 
     /// <summary>Crowd-control state: 0 none, 1 stunned or asleep, 2 any other control.</summary>
-    public int MezzType { get; private set; }
+    public int MezzType { get => _unit.MezzType; private set => _unit.MezzType = value; }
 
-    public bool SetSelectMode { get; set; }
+    public bool SetSelectMode { get => _unit.SetSelectMode; set => _unit.SetSelectMode = value; }
 
     public int Max_HP => GetTotalStatValue(SubSkillType.eHp);
 
-    private int _hp;
+    private int mMezzEffectID { get => _unit.MezzEffectID; set => _unit.MezzEffectID = value; }
 
     /// <summary>Empties the stores and flags for a new fight (the set effect, trait and this-attack store stay).</summary>
     public void Init()

@@ -35,11 +35,8 @@ public sealed partial class BattleManager
     /// </summary>
     private async Task BattleEnd_CR(bool won, BattleEndReason reason)
     {
-        int?[] Hp(int first) => Enumerable.Range(first, 5)
-            .Select(k => cardList.TryGetValue(k, out var u) ? u.HP
-                : deathAllyCardList.Concat(deathEnemyCardList).Any(d => d.Key == k) ? 0 : (int?)null)
-            .ToArray();
-        var outcome = new BattleOutcome(Setup.Type, won, reason, Hp(0), Hp(5), TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
+        var outcome = new BattleOutcome(Setup.Type, won, reason, BattleEndRules.OutcomeHp(_state, 0), BattleEndRules.OutcomeHp(_state, 5),
+            TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);
         mIsClear = won;
         var report = BuildEndReport(won);
         await Scheduler.Wait(EndMessageDelay, "before the end message");
@@ -96,59 +93,8 @@ public sealed partial class BattleManager
     /// <summary>Moves to the next phase of a dungeon or abyss-tower battle after a won phase.</summary>
     public void NextPhase() => mCurrPhase++;
 
-    // HP of keys first..first+4 in the live table; dead or empty slots 0.
-    private int[] SideHp(int first)
-    {
-        var hp = new int[5];
-        for (int i = 0; i < 5; i++)
-        {
-            hp[i] = cardList.TryGetValue(first + i, out var u) ? Math.Max(0, u.HP) : 0;
-        }
-
-        return hp;
-    }
-
-    private double[] SideShares(int first)
-    {
-        var shares = new double[5];
-        for (int i = 0; i < 5; i++)
-        {
-            shares[i] = cardList.TryGetValue(first + i, out var u) && u.Max_HP > 0 ? Math.Max(0, u.HP) / (double)u.Max_HP : 0;
-        }
-
-        return shares;
-    }
-
     /// <summary>The end report of the battle with the outcome, as the last turn left the units.</summary>
-    public BattleEndReport BuildEndReport(bool isSuccess)
-    {
-        int[] delta = EnemyHpDelta();
-        return new(Setup.Type, isSuccess, Setup.ProgressUid)
-        {
-            Phase = mCurrPhase,
-            Step = AdventureStep,
-            OwnHp = SideHp(0),
-            OwnShares = SideShares(0),
-            EnemyShares = SideShares(5),
-            Seconds = (int)Scheduler.Now,
-            Damage = -delta.Sum(d => (long)d),
-            EnemyHpDelta = delta,
-        };
-    }
-
-    // Each enemy's HP change from its start (a dead enemy loses its whole start): now − start, never above 0.
-    private int[] EnemyHpDelta()
-    {
-        var now = SideHp(5);
-        var start = Setup.EnemyHp ?? new int[5];
-        var delta = new int[5];
-        for (int i = 0; i < 5; i++)
-        {
-            delta[i] = Math.Min(0, now[i] - start.ElementAtOrDefault(i));
-        }
-
-        return delta;
-    }
+    public BattleEndReport BuildEndReport(bool isSuccess) => BattleEndRules.Report(_state, Setup, isSuccess, AdventureStep, Scheduler.Now);
 
     /// <summary>The dungeon type whose last phase is fought in the boss scene.</summary>
     public const int EquipDungeonType = 2;

@@ -5,9 +5,11 @@ public sealed partial class BattleManager
 {
     private static readonly int[] InvertSlots = [0, 2, 1, 4, 3];
 
-    private int mAllyCount;
-    private int mEnemyCount;
-    private int mCurrPhase = 1;
+    private int mAllyCount { get => _state.AllyCount; set => _state.AllyCount = value; }
+
+    private int mEnemyCount { get => _state.EnemyCount; set => _state.EnemyCount = value; }
+
+    private int mCurrPhase { get => _state.Phase; set => _state.Phase = value; }
 
     public int CurrPhase => mCurrPhase;
 

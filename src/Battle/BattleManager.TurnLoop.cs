@@ -174,7 +174,7 @@ public sealed partial class BattleManager
                 await Berserking();
             }
 
-            await Scheduler.Wait(0.2, "turn gap");
+            await WaitTurnGap();
         }
 
         if (_ending is { } ending)

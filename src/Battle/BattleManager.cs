@@ -15,10 +15,7 @@ public sealed partial class BattleManager
     public const float BOSS_BERSERKER_HP = 0.4f;
 
     private readonly BattleContext _context;
-    private readonly SlotMap<int, BattleCard> cardList = new();
-    private readonly List<BattleCard> deathAllyCardList = [];
-    private readonly List<BattleCard> deathEnemyCardList = [];
-    private BattleStateType mBattleState = BattleStateType.NONE;
+    private readonly BattleState _state = new();
 
     public BattleManager(BattleContext context, BattleSetup setup)
     {
@@ -83,46 +80,61 @@ public sealed partial class BattleManager
 
     public BattleCard? GetSaveCurrTurn => mSaveCurrTurn;
 
+    /// <summary>The battle-wide state as data (the members here and in the rules read and write it).</summary>
+    public BattleState State => _state;
+
     /// <summary>A counter-attack is being played (set by the counter-attack rules).</summary>
-    public bool IsCountProcess { get; internal set; }
+    public bool IsCountProcess { get => _state.IsCountProcess; internal set => _state.IsCountProcess = value; }
 
     private bool mIsCountProcess => IsCountProcess;
 
-    public bool IsShadowTread { get; internal set; }
+    public bool IsShadowTread { get => _state.IsShadowTread; internal set => _state.IsShadowTread = value; }
 
-    public BattleCard? ShadowTreadUnit { get; set; }
+    public BattleCard? ShadowTreadUnit { get => _state.ShadowTreadUnit; set => _state.ShadowTreadUnit = value; }
 
-    public bool IsCoordinatedAttack { get; private set; }
+    public bool IsCoordinatedAttack { get => _state.IsCoordinatedAttack; private set => _state.IsCoordinatedAttack = value; }
 
-    public List<BattleCard> CoordinatedAttackUnitList { get; } = [];
+    public List<BattleCard> CoordinatedAttackUnitList => _state.CoordinatedAttackers;
 
-    public bool IsTurnRecovery { get; set; }
+    public bool IsTurnRecovery { get => _state.IsTurnRecovery; set => _state.IsTurnRecovery = value; }
 
-    public List<WaitReviveData> WaitReviveDataList { get; } = [];
+    public List<WaitReviveData> WaitReviveDataList => _state.WaitingRevives;
 
-    public int WaitPassiveCount { get; private set; }
+    public int WaitPassiveCount { get => _state.WaitPassiveCount; private set => _state.WaitPassiveCount = value; }
 
-    public SkillInfo? mSelectSkillInfo { get; private set; }
+    public SkillInfo? mSelectSkillInfo { get => _state.SelectedSkill; private set => _state.SelectedSkill = value; }
 
-    public int mSkillLevel { get; private set; } = 1;
+    public int mSkillLevel { get => _state.SkillLevel; private set => _state.SkillLevel = value; }
 
-    public int mSelectSkillType { get; private set; }
+    public int mSelectSkillType { get => _state.SelectedSkillType; private set => _state.SelectedSkillType = value; }
 
-    public List<BattleCard> mTargets { get; } = [];
+    public List<BattleCard> mTargets => _state.Targets;
 
-    public BattleCard? mBurstTarget { get; private set; }
+    public BattleCard? mBurstTarget { get => _state.BurstTarget; private set => _state.BurstTarget = value; }
 
     /// <summary>Turns played in this battle (every turn, all modes).</summary>
-    public int TurnsPlayed { get; private set; }
+    public int TurnsPlayed { get => _state.TurnsPlayed; private set => _state.TurnsPlayed = value; }
 
     /// <summary>Damage taken by the enemy side so far.</summary>
-    public long TotalDamage { get; private set; }
+    public long TotalDamage { get => _state.TotalDamage; private set => _state.TotalDamage = value; }
 
     /// <summary>Set when the battle has ended; the outcome was handed to the sink.</summary>
-    public BattleOutcome? Outcome { get; private set; }
+    public BattleOutcome? Outcome { get => _state.Outcome; private set => _state.Outcome = value; }
 
     /// <summary>Set when the battle could not be fought; no outcome is sent.</summary>
-    public string? Error { get; private set; }
+    public string? Error { get => _state.Error; private set => _state.Error = value; }
+
+    private SlotMap<int, BattleCard> cardList => _state.Cards;
+
+    private List<BattleCard> deathAllyCardList => _state.DeadAllies;
+
+    private List<BattleCard> deathEnemyCardList => _state.DeadEnemies;
+
+    private BattleStateType mBattleState
+    {
+        get => _state.Turn;
+        set => _state.Turn = value;
+    }
 
     public bool IsOver => Outcome is not null || Error is not null;
 
@@ -154,7 +166,7 @@ public sealed partial class BattleManager
     }
 
     /// <summary>Passive releases so far (a failing script's release is made up once).</summary>
-    internal long PassivesReleased { get; private set; }
+    internal long PassivesReleased { get => _state.PassivesReleased; private set => _state.PassivesReleased = value; }
 
     /// <summary>Shows the source skill's name on the caster's HUD when the caster still lives.</summary>
     public bool ShowSubEffectName(SubSkillData entry)

@@ -34,6 +34,25 @@ public sealed class BattleScheduler
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/>.</summary>
     public void After(double seconds, Action action) => At(Now + Math.Max(0, seconds), action);
 
+    /// <summary>Registrations so far: the order the next wake-up will take.</summary>
+    public long Registered => _registered;
+
+    /// <summary>The time and registration order of the next wake-up, or null when none is registered.</summary>
+    public (double Time, long Order)? NextKey => _queue.TryPeek(out _, out var key) ? key : null;
+
+    /// <summary>Registers again a wait written down as data (a battle built from its state): the same time and order.</summary>
+    internal BattleWait Wait(WakeUp wakeUp)
+    {
+        if (wakeUp.Order >= _registered || wakeUp.Time < Now)
+        {
+            throw new InvalidOperationException($"The wake-up \"{wakeUp.Name}\" lies outside this clock's past registrations or before its time.");
+        }
+
+        var wait = new BattleWait(wakeUp.Name);
+        _queue.Enqueue(new Entry(wait.Complete), (wakeUp.Time, wakeUp.Order));
+        return wait;
+    }
+
     /// <summary>Runs the next wake-up, moving the clock to its time. False when none is left.</summary>
     public bool RunNext()
     {

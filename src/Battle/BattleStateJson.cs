@@ -16,7 +16,7 @@ namespace Battle;
 /// time is a reference to its first. The same walk writes the JSON, feeds the state hash and sets a written state
 /// back into its battle.
 /// </summary>
-public static class BattleStateJson
+public static partial class BattleStateJson
 {
     private static readonly ConcurrentDictionary<Type, Plan> Plans = new();
     private static readonly Assembly DataAssembly = typeof(SkillInfo).Assembly;
@@ -33,6 +33,9 @@ public static class BattleStateJson
 
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
+
+    /// <summary>The state of <paramref name="root"/> written as one value into <paramref name="writer"/>.</summary>
+    public static void Write(Utf8JsonWriter writer, object root) => new Walk(new JsonSink(writer)).Value(root);
 
     /// <summary>A digest of the state of <paramref name="root"/>: the same walk as <see cref="Write"/>, hashed.</summary>
     public static ulong Hash(object root)
@@ -318,7 +321,10 @@ public static class BattleStateJson
         {
             Type = type;
             IsRow = type.Assembly == DataAssembly;
-            IsItems = !IsRow && type.Assembly != BattleAssembly && typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(string);
+            // An array counts as the battle's own type when its elements do, and the compiler's own collections (a
+            // collection expression's list) as made where they are used: both are collections all the same.
+            IsItems = !IsRow && (type.Assembly != BattleAssembly || type.IsArray || type.Name.StartsWith('<'))
+                && typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(string);
             if (IsRow)
             {
                 var index = type.GetField("index") ?? type.GetField("index_");
@@ -434,7 +440,7 @@ public static class BattleStateJson
             else if (plan.IsItems)
             {
                 sink.StartArray();
-                foreach (object? item in (IEnumerable)value)
+                foreach (object? item in InStateOrder(value))
                 {
                     Value(item);
                 }
@@ -446,6 +452,39 @@ public static class BattleStateJson
                 Object(value, plan);
             }
         }
+
+        // A dictionary or a set is a lookup: written by key, its state is its content, not the layout its removals left.
+        private static IEnumerable InStateOrder(object items)
+        {
+            if (items is IDictionary dictionary)
+            {
+                var entries = new List<DictionaryEntry>(dictionary.Count);
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    entries.Add(entry);
+                }
+
+                entries.Sort((a, b) => KeyOrder(a.Key, b.Key));
+                var type = items.GetType().GetGenericArguments();
+                var pair = typeof(KeyValuePair<,>).MakeGenericType(type);
+                return entries.Select(e => Activator.CreateInstance(pair, e.Key, e.Value));
+            }
+
+            if (IsSet(items.GetType()))
+            {
+                var members = ((IEnumerable)items).Cast<object?>().ToList();
+                members.Sort(KeyOrder);
+                return members;
+            }
+
+            return (IEnumerable)items;
+        }
+
+        private static bool IsSet(Type type) =>
+            type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ISet<>));
+
+        private static int KeyOrder(object? a, object? b) =>
+            a is string x && b is string y ? string.CompareOrdinal(x, y) : Comparer<object>.Default.Compare(a, b);
 
         private void Object(object value, Plan plan)
         {

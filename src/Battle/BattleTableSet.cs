@@ -1,4 +1,5 @@
 using Data.Campaign;
+using Data.Conquest;
 using Data.Heroes;
 using Data.Skills;
 
@@ -62,6 +63,10 @@ public sealed class BattleTableSet : IBattleTables
 
     // A value no band holds finds the default band, whose bonus is 0.
     public int GetECFriendshipValue(int friendly) => FriendshipBands.Find(b => b.Min <= friendly && friendly <= b.Max).Value;
+
+    public List<ECTraitInfo> Traits { get; } = [];
+
+    public ECTraitInfo? GetECTraitInfo(int index) => Traits.Find(t => t.index == index);
 
     public SkillInfo AddSkill(SkillInfo skill)
     {

@@ -42,14 +42,44 @@ public sealed class HeadlessBattle
     /// <summary>Sets up and runs the battle to its end; throws when the rules stall or fail.</summary>
     public BattleOutcome? Run(long maxSteps = 10_000_000)
     {
-        if (!Manager.Initialize())
+        if (!Start())
         {
             return null;
         }
 
-        for (Task? task = Manager.BattleStart_CR(); task is not null; task = NextPhase())
+        Play(maxSteps, false);
+        return Manager.Outcome;
+    }
+
+    /// <summary>
+    /// Plays until the battle rests between two turns (true: <see cref="BattleManager.IsAtTurnBoundary"/>) or is over
+    /// (false). The first call sets the battle up; a battle built by <see cref="BattleSnapshot.Rebuild"/> goes on from its boundary.
+    /// </summary>
+    public bool RunToTurnBoundary(long maxSteps = 10_000_000) => (_task is not null || Start()) && Play(maxSteps, true);
+
+    // The task the driver plays: the start sequence, a later phase, or the loop of a rebuilt battle.
+    private Task? _task;
+
+    private bool Start()
+    {
+        if (!Manager.Initialize())
         {
-            bool finished = Drive(task, maxSteps);
+            return false;
+        }
+
+        _task = Manager.BattleStart_CR();
+        return true;
+    }
+
+    /// <summary>Registers the turn gap written down by a snapshot again; the loop goes on from there.</summary>
+    internal void ResumeAt(WakeUp gap) => _task = Manager.ResumeTurns_CR(gap);
+
+    // One task to its end (false when none is left after it) or, when asked, to the next turn boundary (true).
+    private bool Play(long maxSteps, bool toBoundary)
+    {
+        while (_task is { } task)
+        {
+            bool finished = Drive(task, maxSteps, toBoundary);
             if (task.IsFaulted)
             {
                 task.GetAwaiter().GetResult();
@@ -60,9 +90,16 @@ public sealed class HeadlessBattle
                 throw new InvalidOperationException(
                     $"The battle stalled at {_scheduler.Now:0.###} s after {Manager.TurnsPlayed} turns in state {Manager.BattleState}: nothing was left to wake it.");
             }
+
+            if (!task.IsCompleted)
+            {
+                return true;
+            }
+
+            _task = NextPhase();
         }
 
-        return Manager.Outcome;
+        return false;
     }
 
     /// <summary>Plays the later phases of a dungeon or abyss-tower battle as the end replies would (on by default).</summary>
@@ -129,10 +166,15 @@ public sealed class HeadlessBattle
         return Manager.Outcome;
     }
 
-    private bool Drive(Task task, long maxSteps)
+    private bool Drive(Task task, long maxSteps, bool toBoundary)
     {
         for (long steps = 0; !task.IsCompleted; steps++)
         {
+            if (toBoundary && steps > 0 && Manager.IsAtTurnBoundary)
+            {
+                return true;
+            }
+
             BetweenSteps?.Invoke(Manager);
             if (steps >= maxSteps || !_scheduler.RunNext())
             {

@@ -1,4 +1,5 @@
 using Data.Campaign;
+using Data.Conquest;
 using Data.Heroes;
 using Data.Skills;
 
@@ -32,4 +33,7 @@ public interface IBattleTables
 
     /// <summary>The friendship bonus of the band that holds the value (0 when none does).</summary>
     int GetECFriendshipValue(int friendly);
+
+    /// <summary>The stage trait with <paramref name="index"/> (a battle built from its written state finds its trait again).</summary>
+    ECTraitInfo? GetECTraitInfo(int index);
 }

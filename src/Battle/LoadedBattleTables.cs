@@ -34,4 +34,6 @@ public sealed class LoadedBattleTables : IBattleTables
     public IReadOnlyList<CampaignBuffInfo>? GetCampaignBuffList(CampaignBuffType category) => Data.Get<CampaignBuffTable>().FindCampaignBuffList(category);
 
     public int GetECFriendshipValue(int friendly) => Data.Get<ECFriendshipTable>().FindECFriendshipValue(friendly);
+
+    public ECTraitInfo? GetECTraitInfo(int index) => Data.Get<ECTraitTable>().FindECTraitInfo(index);
 }

@@ -50,8 +50,9 @@ public class BattleStateTests
             battle.Scheduler.RunNext();
         }
 
-        var owners = new List<object> { battle.Manager, battle.Scheduler };
+        var owners = new List<object> { battle.Manager, battle.Manager.State, battle.Scheduler };
         owners.AddRange(battle.Manager.GetCardList.Values);
+        owners.AddRange(battle.Manager.GetCardList.Values.Select(unit => unit.State));
         int checkedFields = 0;
         foreach (object owner in owners)
         {

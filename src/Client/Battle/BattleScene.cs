@@ -58,7 +58,7 @@ public sealed class BattleScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
-        Battle.BattleScreens.Register();
+        BattleFeature.Instance.Register();
         UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
         UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
         mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
@@ -135,7 +135,7 @@ public sealed class BattleScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        Battle.BattleScreens.Register();
+        BattleFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 

@@ -12,8 +12,7 @@ public sealed partial class MainScene
     internal static void OpenByCode()
     {
         TempValue.IsAutoPlay = false;
-        TempValue.OpenUIType code = TempValue.FirstOpenType;
-        int extra = TempValue.FirstOpenType_Extra;
+        (TempValue.OpenUIType code, int extra) = TempValue.MainOpening;
         TempValue.ResetOpenType();
         UIManager ui = UIManager.Instance;
         if (!TempValue.IsKnownOpenType(code))

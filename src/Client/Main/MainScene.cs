@@ -63,8 +63,8 @@ public sealed partial class MainScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        MainScreens.Register();
-        BattleScreens.Register();
+        MainFeature.Instance.Register();
+        BattleFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

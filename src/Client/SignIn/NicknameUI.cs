@@ -44,6 +44,11 @@ public sealed partial class NicknameUI : UIBase
         NetworkManager.Instance.Send(new NicknameCheckPacket(nickname), recv =>
         {
             var reply = new NicknameCheckPacket(recv);
+            if (!reply.IsError && reply.Status == NicknameCheckMessage.StatusTaken)
+            {
+                UIManager.Instance.ShowDialog(MessageID.eDuplicateID, null, false);
+            }
+
             if (reply.IsError || reply.Status != NicknameCheckMessage.StatusFree)
             {
                 Clear();

@@ -40,7 +40,7 @@ internal sealed class BattleTestHost : IDisposable
         SceneBuilders.Register(Host.Engine.Scenes);
         if (screens)
         {
-            BattleScreens.Register();
+            BattleFeature.Instance.Register();
         }
 
         Host.Engine.Scenes.LoadSceneAsync(nameof(SceneType.IntroScene));

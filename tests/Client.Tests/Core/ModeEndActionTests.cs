@@ -31,7 +31,7 @@ public sealed class ModeEndActionTests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         TempValue.IsFirstStart = false;
         _timers = TimeManager.Instance;
         _user = UserInfo.Instance;

@@ -40,7 +40,7 @@ public sealed class FirstStartChainTests : IDisposable
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
         _device = new ScriptedDevice(_host.Engine);
         DeviceService.Set(_host.Engine, _device);
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         MainUI.ChainOpened += _opened.Add;
     }
 

@@ -38,7 +38,7 @@ public sealed class MainMenuBadgeTests : IDisposable
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
         TableData.Current.Get<GameInfoTable>().Load(Limits);
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         TempValue.IsFirstStart = false;
         UserInfo.Instance.UserIndex = 41;
     }

@@ -29,7 +29,7 @@ public sealed class OptionUITests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        MainScreens.Register();
+        MainFeature.Instance.Register();
     }
 
     public void Dispose() => _host.Dispose();

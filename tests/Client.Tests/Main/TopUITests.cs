@@ -18,7 +18,7 @@ public sealed class TopUITests : IDisposable
 
     public TopUITests()
     {
-        MainScreens.Register();
+        MainFeature.Instance.Register();
         _bar = _host.UI.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)!;
     }
 

@@ -22,7 +22,7 @@ public sealed class AutoSettingTests : IDisposable
     {
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
-        BattleScreens.Register();
+        BattleFeature.Instance.Register();
         TableManager.Instance.LoadTextAsset(
             """{ "meul": 15, "mac": 20, "ml": 60, "mfp": 1000, "sfp": 10, "mfc": 30, "ms": 20, "mda": 3, "mdd": 4, "edl": 15, "ddl": 10, "ecl": 20, "wl": 8, "atl": 25, "htl": 30, "mns": 3 }""",
             TableJsonType.game_info_table);

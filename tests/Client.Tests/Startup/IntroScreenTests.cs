@@ -11,7 +11,7 @@ public sealed class IntroScreenTests : IDisposable
 {
     private readonly StartupHarness _h = new();
 
-    public IntroScreenTests() => StartupScreens.Register();
+    public IntroScreenTests() => StartupFeature.Instance.Register();
 
     public void Dispose() => _h.Dispose();
 
@@ -97,7 +97,7 @@ public sealed class IntroScreenTests : IDisposable
         _h.Publish = publish;
         _h.Store = store;
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
 
         Assert.Equal(label, Open().VersionText);
     }
@@ -173,7 +173,7 @@ public sealed class IntroScreenTests : IDisposable
     {
         _h.Store = store;
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         var pages = new List<string>();
         IntroUI.OpenWebSignIn = webViewReady ? pages.Add : null;
         try

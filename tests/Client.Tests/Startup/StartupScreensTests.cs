@@ -16,7 +16,7 @@ public sealed class StartupScreensTests : IDisposable
     public StartupScreensTests()
     {
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
     }
 
     public void Dispose() => _h.Dispose();
@@ -38,7 +38,7 @@ public sealed class StartupScreensTests : IDisposable
     {
         _h.ValidLanguages = [.. valid];
         _h.StartNewProcess();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
 
         SelectLanguageUI ui = OpenLanguage();
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
 using Client.Framework.Save;
+using Client.Framework.Screens;
 using Client.Framework.Settings;
 using Client.Framework.State;
 using Client.Framework.State.Records;
@@ -76,6 +77,20 @@ public sealed class MainReplyTests : IDisposable
 
         Assert.Equal(UserMainMessage.StatusNoNickname, reply.Status);
         Assert.Equal(("before", 9, 0), (_f.User.NickName, _f.User.Level, _f.User.Gold));
+    }
+
+    [Theory]
+    [InlineData(UserMainPacket.StatusBlocked, "2027-01-31")]
+    [InlineData(UserMainPacket.StatusCheckSession, "")]
+    public void A_refused_account_reply_reads_nothing_into_the_state_and_opens_no_screen(int status, string blockedUntil)
+    {
+        _f.User.NickName = "before";
+
+        var reply = new UserMainPacket(Reply(new JsonObject { ["status"] = status, ["bed"] = "2027-01-31", ["nick"] = "x", ["gold"] = 1 }));
+
+        Assert.Equal((status, blockedUntil), (reply.Status, reply.BlockedUntil));
+        Assert.Equal(("before", 0), (_f.User.NickName, _f.User.Gold));
+        Assert.Null(UIManager.Instance.CurrentDialog);
     }
 
     private static JsonObject Full() => new()

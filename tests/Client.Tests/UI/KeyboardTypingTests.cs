@@ -23,7 +23,7 @@ public sealed class KeyboardTypingTests : IDisposable
 
     public KeyboardTypingTests()
     {
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         _screen = _host.UI.OpenUI<NicknameUI>(UI_ID.NicknameUI, UI_ID.LoginUI)!;
         _field = _screen.Field!;
         _field.Submitted += _submitted.Add;

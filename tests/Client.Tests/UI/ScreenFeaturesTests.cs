@@ -15,7 +15,7 @@ public sealed class ScreenFeaturesTests : IDisposable
     [Fact]
     public void No_screen_belongs_to_two_features_and_none_is_the_empty_id()
     {
-        var ids = ScreenFeatures.All.Values.SelectMany(screens => screens.Select(s => s.Id)).ToList();
+        var ids = ClientFeatures.ScreensByFeature.Values.SelectMany(screens => screens.Select(s => s.Id)).ToList();
 
         Assert.Equal(ids.Distinct(), ids);
         Assert.DoesNotContain(UI_ID.None, ids);
@@ -25,12 +25,12 @@ public sealed class ScreenFeaturesTests : IDisposable
     public void The_framework_screens_are_there_from_the_start_and_a_feature_s_once_it_registers()
     {
         bool AllRegistered(string feature) =>
-            ScreenFeatures.All[feature].All(s => UITemplates.IsRegistered(UITemplates.PathOf(s.Id)));
+            ClientFeatures.ScreensByFeature[feature].All(s => UITemplates.IsRegistered(UITemplates.PathOf(s.Id)));
 
         Assert.True(AllRegistered("framework"));
-        Assert.DoesNotContain(StartupScreens.Screens, s => UITemplates.IsRegistered(UITemplates.PathOf(s.Id)));
+        Assert.DoesNotContain(StartupFeature.Instance.Screens, s => UITemplates.IsRegistered(UITemplates.PathOf(s.Id)));
 
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
 
         Assert.True(AllRegistered("startup"));
     }

@@ -34,8 +34,8 @@ public sealed class UnfilledTextWalkTests : IDisposable
     };
 
     private static IEnumerable<ScreenTemplate> AllScreens =>
-        FrameworkScreens.Screens.Concat(StartupScreens.Screens).Concat(MainScreens.Screens)
-            .Concat(BattleScreens.Screens).Concat(HeroScreens.Screens).Concat(BattleViewScreens.Screens);
+        FrameworkScreens.Screens.Concat(StartupFeature.Instance.Screens).Concat(MainFeature.Instance.Screens)
+            .Concat(BattleFeature.Instance.Screens).Concat(HeroesFeature.Instance.Screens).Concat(BattleViewFeature.Instance.Screens);
 
     [Theory]
     [MemberData(nameof(Languages))]

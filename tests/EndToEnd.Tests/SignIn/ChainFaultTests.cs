@@ -130,7 +130,7 @@ public sealed class ChainFaultTests
     {
         using var host = new LoopbackHost(s => s.BuildInfo.BuildTypeInfo.MarketType = webStore ? StoreType.COSMOS : StoreType.GOOGLE);
         host.Server.Handlers.Register(PacketType.Req_Login, _ => RequestContext.Error(90006));
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         host.UI.OpenUI(UI_ID.IntroUI, UI_ID.None);
         var intro = host.UI.GetUI<IntroUI>(UI_ID.IntroUI, false)!;
         intro.ShowTouchScreen = false;

@@ -19,7 +19,7 @@ public sealed class NicknameScreenTests
     {
         using var host = new LoopbackHost();
         host.SignIn();
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         NicknameUI screen = host.UI.OpenUI<NicknameUI>(UI_ID.NicknameUI, UI_ID.LoginUI)!;
         screen.Field!.Value = nickname;
 

@@ -21,7 +21,7 @@ public sealed class PlatformSignInTests : IDisposable
     {
         _device = new ScriptedDevice(_host.Engine);
         DeviceService.Set(_host.Engine, _device);
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         var addresses = new ServerAddresses("127.0.0.1", _host.Server.Port, "127.0.0.1", 0);
         foreach (IMessageHandler handler in new IMessageHandler[]
         {

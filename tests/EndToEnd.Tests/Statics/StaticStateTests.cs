@@ -30,6 +30,7 @@ public sealed class StaticStateTests
         ["Platform.UI.ComponentMessages.MarkedAssemblies"] = "which assemblies carry the marker: read from the code once",
         ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
         ["Battle.BattleStateJson.Plans"] = "each type's state fields and their readers: read from the code once",
+        ["Battle.BattleStateJson.Fillings"] = "how each collection type is emptied and filled: read from the code once",
         ["Client.Framework.Net.Frame.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",

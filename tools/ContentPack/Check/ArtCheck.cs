@@ -216,7 +216,7 @@ public static class ArtCheck
     private static void CheckTemplates(ArtIndex art, List<string> problems)
     {
         _ = Engine.Current ?? new Engine(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "contentpack-art-" + Environment.ProcessId) });
-        foreach (var (feature, screens) in ScreenFeatures.All)
+        foreach (var (feature, screens) in ClientFeatures.ScreensByFeature)
         {
             foreach (ScreenTemplate screen in screens)
             {

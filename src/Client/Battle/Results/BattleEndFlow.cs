@@ -121,8 +121,7 @@ public sealed class BattleEndFlow
         LogManager.Log(LogType.Warning, "[BattleScene] the {0} reply of the {1} battle was refused; back to its screen", what, Mode);
         var (code, extra, loading) = BattleResultUI.ReturnOf(Mode);
         TempValue.IsAutoPlay = false;
-        TempValue.FirstOpenType = code;
-        TempValue.FirstOpenType_Extra = extra;
+        TempValue.MainOpening = new(code, extra);
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, loading != LoadingType.NONE, loading);
     }
 }

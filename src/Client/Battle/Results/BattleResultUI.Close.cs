@@ -204,8 +204,7 @@ public sealed partial class BattleResultUI
     private void ToModeScreen(BattleType mode)
     {
         var (code, extra, loading) = ReturnOf(mode);
-        TempValue.FirstOpenType = code;
-        TempValue.FirstOpenType_Extra = extra;
+        TempValue.MainOpening = new(code, extra);
         Leave(QEVSceneManager.SceneType.MainScene, loading, true);
     }
 

@@ -55,8 +55,7 @@ public static class BattleGiveUp
                 TempValue.FirstOpenType = (TempValue.OpenUIType)(Episode() + 10);
                 return (new GiveUpSpecialCampaignPacket(), r => new GiveUpSpecialCampaignPacket(r), _ => LeaveAdventure());
             default:
-                TempValue.FirstOpenType = (TempValue.OpenUIType)Episode();
-                TempValue.FirstOpenType_Extra = TempValue.LastCampaignInfo?.chapter_num ?? 0;
+                TempValue.MainOpening = new((TempValue.OpenUIType)Episode(), TempValue.LastCampaignInfo?.chapter_num ?? 0);
                 return (new GiveUpCampaignPacket(), r => new GiveUpCampaignPacket(r), _ => LeaveAdventure());
         }
     }

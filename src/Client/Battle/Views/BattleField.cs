@@ -53,7 +53,7 @@ public sealed partial class BattleField : Component
     /// <summary>Builds the field under the screens' root, with the HUD screen opened for it.</summary>
     public static BattleField Create(BattleManager manager, Component? owner)
     {
-        BattleViewScreens.Register();
+        BattleViewFeature.Instance.Register();
         var root = new GameObject("BattleField");
         root.Transform.SetParent(UIManager.Instance.goParent.Transform);
         UIBuild.ScreenPanel(root, PanelDepth);

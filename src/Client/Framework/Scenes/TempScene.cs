@@ -107,8 +107,8 @@ public sealed class TempScene : SceneBase
 
     private static void StartCampaign()
     {
-        int episode = (int)TempValue.FirstOpenType;
-        int chapterNum = TempValue.FirstOpenType_Extra;
+        (TempValue.OpenUIType code, int chapterNum) = TempValue.MainOpening;
+        int episode = (int)code;
         var difficulty = (DifficultyType)SaveDataManager.Instance.GetUserData(SaveDataType.DIFFICULTY_CAMPAIGN, 1);
         List<CampaignInfo>? chapters = CampaignTable.GetChapterList(difficulty, episode);
         if (chapters is null || chapterNum < 1 || chapterNum > chapters.Count)
@@ -153,8 +153,7 @@ public sealed class TempScene : SceneBase
     private static void ReturnToMain(TempValue.OpenUIType open, int extra, LoadingType loading = LoadingType.LOGIN)
     {
         TempValue.IsAutoPlay = false;
-        TempValue.FirstOpenType = open;
-        TempValue.FirstOpenType_Extra = extra;
+        TempValue.MainOpening = new(open, extra);
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, true, loading);
     }
 }

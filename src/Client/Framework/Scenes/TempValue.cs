@@ -27,10 +27,22 @@ public static class TempValue
 
     public static bool StarterPackageAlram { get; set; }
 
-    /// <summary>The screen the main scene opens, plus a detail (the campaign adds the episode number).</summary>
-    public static OpenUIType FirstOpenType { get; set; } = OpenUIType.HOME;
+    /// <summary>The main scene's hand-over: the screen it opens and that screen's detail.</summary>
+    public static MainSceneOpening MainOpening { get; set; } = MainSceneOpening.Home;
 
-    public static int FirstOpenType_Extra { get; set; }
+    /// <summary>The screen the main scene opens (the code of <see cref="MainOpening"/>).</summary>
+    public static OpenUIType FirstOpenType
+    {
+        get => MainOpening.Code;
+        set => MainOpening = MainOpening with { Code = value };
+    }
+
+    /// <summary>The detail of the screen the main scene opens (the campaign adds the chapter).</summary>
+    public static int FirstOpenType_Extra
+    {
+        get => MainOpening.Extra;
+        set => MainOpening = MainOpening with { Extra = value };
+    }
 
     public static int BattleIndex { get; set; }
 
@@ -66,11 +78,7 @@ public static class TempValue
     };
 
     /// <summary>Sets the code back to the main screen.</summary>
-    public static void ResetOpenType()
-    {
-        FirstOpenType = OpenUIType.HOME;
-        FirstOpenType_Extra = 0;
-    }
+    public static void ResetOpenType() => MainOpening = MainSceneOpening.Home;
 
     /// <summary>Resets what a restart must forget; the double-gold flag is set again before it is next read.</summary>
     public static void Clear()
@@ -78,8 +86,7 @@ public static class TempValue
         IsFirstStart = true;
         StarterPackageAlram = false;
         IsAutoPlay = false;
-        FirstOpenType = OpenUIType.HOME;
-        FirstOpenType_Extra = 0;
+        MainOpening = MainSceneOpening.Home;
         BattleIndex = 0;
         AutoPlayCount = 0;
         FirstEnterAbyssTowerStep = 0;

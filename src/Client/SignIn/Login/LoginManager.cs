@@ -200,6 +200,13 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
             case UserMainMessage.StatusNoNickname:
                 OpenNickname();
                 break;
+            case UserMainPacket.StatusBlocked:
+                string text = string.Format(CultureInfo.InvariantCulture, MessageManager.GetMessage(MessageID.eError_BlockUser), reply.BlockedUntil);
+                UIManager.Instance.ShowDialog(text, GameManager.Instance.EndApplication, false);
+                break;
+            case UserMainPacket.StatusCheckSession:
+                UIManager.Instance.ShowDialog(MessageID.eError_CheckSession, null, false);
+                break;
         }
     }
 

@@ -2,7 +2,7 @@ using Data.Text;
 
 namespace Client.SignIn.Messages;
 
-/// <summary>Asks whether a nickname is free; a taken one shows dialog 2006.</summary>
+/// <summary>Asks whether a nickname is free; the screen that asked tells the player when it is taken.</summary>
 public sealed class NicknameCheckPacket : LoadingReplyPacket
 {
     public NicknameCheckPacket(string nickname)
@@ -21,10 +21,6 @@ public sealed class NicknameCheckPacket : LoadingReplyPacket
         }
 
         Status = GetValueToInt(NicknameCheckMessage.Status, true);
-        if (Status == NicknameCheckMessage.StatusTaken)
-        {
-            UIManager.Instance.ShowDialog(MessageID.eDuplicateID, null, false);
-        }
     }
 
     public int Status { get; }

@@ -33,22 +33,20 @@ public sealed partial class UserMainPacket : Packet
         }
 
         Status = GetValueToInt(UserMainMessage.Status, true);
-        switch (Status)
+        if (Status == UserMainMessage.StatusNormal)
         {
-            case UserMainMessage.StatusNormal:
-                ReadSections(UserInfo.Instance);
-                break;
-            case StatusBlocked:
-                string text = string.Format(CultureInfo.InvariantCulture, MessageManager.GetMessage(MessageID.eError_BlockUser), GetValueToString("bed"));
-                UIManager.Instance.ShowDialog(text, GameManager.Instance.EndApplication, false);
-                break;
-            case StatusCheckSession:
-                UIManager.Instance.ShowDialog(MessageID.eError_CheckSession, null, false);
-                break;
+            ReadSections(UserInfo.Instance);
+        }
+        else if (Status == StatusBlocked)
+        {
+            BlockedUntil = GetValueToString("bed");
         }
     }
 
     public int Status { get; }
+
+    /// <summary>On a blocked account, until when the block holds, as the server wrote it.</summary>
+    public string BlockedUntil { get; } = "";
 
     public bool ExistLevelReward { get; private set; }
 }

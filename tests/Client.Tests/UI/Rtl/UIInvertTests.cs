@@ -17,7 +17,7 @@ public sealed class UIInvertTests : IDisposable
 
     public UIInvertTests()
     {
-        StartupScreens.Register();
+        StartupFeature.Instance.Register();
         UIManager.IsInvert = true;
     }
 

@@ -1,0 +1,32 @@
+using Client.Battle;
+using Client.Battle.Hud;
+using Client.Heroes;
+using Client.Main;
+using Client.Startup;
+
+namespace Client;
+
+/// <summary>
+/// The composition root of the features: the one list of them. The framework's own screens are there from the
+/// first frame; a feature's once a scene registers it.
+/// </summary>
+public static class ClientFeatures
+{
+    /// <summary>The name the framework's own screens go by in <see cref="ScreensByFeature"/>.</summary>
+    public const string Framework = "framework";
+
+    public static IReadOnlyList<ClientFeature> All { get; } =
+    [
+        StartupFeature.Instance,
+        MainFeature.Instance,
+        BattleFeature.Instance,
+        HeroesFeature.Instance,
+        BattleViewFeature.Instance,
+    ];
+
+    /// <summary>Every screen template by feature name, the framework's first.</summary>
+    public static IReadOnlyDictionary<string, IReadOnlyList<ScreenTemplate>> ScreensByFeature { get; } =
+        new[] { (Name: Framework, FrameworkScreens.Screens) }
+            .Concat(All.Select(f => (f.Name, f.Screens)))
+            .ToDictionary(p => p.Name, p => p.Item2, StringComparer.Ordinal);
+}
