@@ -35,7 +35,7 @@ public sealed class SkillTestScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
-        BattleScreens.Register();
+        BattleFeature.Instance.Register();
         SoundManager.Instance.PlaySound(Music);
     }
 
@@ -121,7 +121,7 @@ public sealed class SkillTestScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        BattleScreens.Register();
+        BattleFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.SkillTestScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 
