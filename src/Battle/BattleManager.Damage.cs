@@ -26,14 +26,9 @@ public sealed partial class BattleManager
     /// <summary>Units that will counter-attack after this turn, in the order they were hit.</summary>
     public IReadOnlyList<BattleCard> CountAttackers => mCountAttackers;
 
-    /// <summary>Sees every hit as it is asked for (tests read a skill's attack log); null when nobody looks.</summary>
-    [NotBattleState]
-    public Action<AttackRecord>? AttackObserver { get; set; }
-
     /// <summary>One hit; returns whether it was critical.</summary>
     public bool Attack(BattleCard attacker, BattleCard target, SkillInfo skillInfo, int skillLevel, int shadowAttack, int OPTION)
     {
-        AttackObserver?.Invoke(new AttackRecord(attacker.Key, target.Key, skillInfo.index, skillLevel, shadowAttack, OPTION));
         if ((OPTION & ADD_IMMEDIATELY_EFFECT) != 0)
         {
             attacker.AddImmediatelySubData(skillInfo, skillLevel);

@@ -73,6 +73,11 @@ public interface IBattlePresenter
     {
     }
 
+    /// <summary>The casting effect of that name on the unit again (a repeated charge). It only shows.</summary>
+    void ShowCasting(BattleCard unit, string name)
+    {
+    }
+
     /// <summary>A caster motion of a script. It only shows: the rules wait its nominal time on the battle clock.</summary>
     void ShowMotion(BattleCard unit, Skills.SkillMotion motion, BattleCard? target)
     {

@@ -26,6 +26,16 @@ public class HeroScripts41To46Tests
             Seconds = SkillManager.SkillCastSeconds + SkillManager.HorseChargeSeconds + 0.5 + 2.5 + (2 * 0.5),
         },
 
+        // Key 5 is marked and falls to that strike: its later strikes, the follow-up's included, deal nothing and still count.
+        ["GWANGGAETO_2 marked unit falls"] = new(412, Enemy, [5, 6], [N, Y, Y, N, N, N, N, N, N])
+        {
+            Card = 101,
+            Row = (t, s) => s.Sub(t, 0, SubSkillType.eDef, Debuff),
+            Setup = b => b[5].HP = 1,
+            Strikes = [(5, 0, 0), (6, 0, 0), (6, 0, 0)],
+            Seconds = SkillManager.SkillCastSeconds + SkillManager.HorseChargeSeconds + 0.5 + 2.5 + (2 * 0.5),
+        },
+
         // Both resist every time: the skill ends after the four counted hits, without the pause.
         ["GWANGGAETO_2 unmarked"] = new(412, Enemy, [5, 6], [N, N, N, N, N, N, N, N, N, N, N, N])
         {

@@ -100,15 +100,15 @@ public class SkillEngineTests
 
     [Theory]
     [InlineData(181, "ACHILLES_0")]
-    [InlineData(182, null)]
-    public void AHerosOwnBaseAttackIsChosenByGroup(int group, string? script)
+    [InlineData(182, "BASE_ATTACK_FOOT")]
+    public void AHerosOwnBaseAttackIsChosenByGroup(int group, string script)
     {
         var tables = Fixtures.Tables();
         tables.Cards[100].group_id = group;
         var b = new Bench([Unit(100)], Enemies(1), tables);
         b.Play(0, [5], tables.Skills[Fixtures.BaseAttack]);
-        Assert.Equal("BASE_ATTACK_FOOT", b.Skills.LastScript); // the hero's own script is later work
-        Assert.Equal(script is not null, b.Arena.Battle.Errors.Any(e => e.Contains(script ?? "-")));
+        Assert.Equal(script, b.Skills.LastScript);
+        Assert.Empty(b.Arena.Battle.Errors);
     }
 
     [Fact]

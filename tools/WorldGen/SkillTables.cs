@@ -84,6 +84,34 @@ public static class SkillTables
         [1502] = [(EffectRow(51, Debuff), 30, 0, 1), (EffectRow(1, Debuff), 60, 10, 2), (0, 0, 0, 0)],
         [1503] = [(PassiveRow(1), 10, 20, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
         [1511] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(2, Buff), 100, 15, 2), (0, 0, 1512, 0)],
+        [1611] = [(0, 0, 1612, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1621] = [(0, 0, 50, 2), (EffectRow(51, Debuff), 60, 0, 1), (0, 0, 0, 0)],
+        [1651] = [(0, 100, 150, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1652] = [(0, 50, 10, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1671] = [(EffectRow(2, Buff), 100, 15, 2), (0, 0, 15, 0), (0, 0, 150, 1003)],
+        [1702] = [(EffectRow(21, Buff), 100, 2, 0), (0, 0, 2, 0), (0, 0, 10, 0)],
+        [1831] = [(EffectRow(4, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1862] = [(EffectRow(2, Buff), 100, 15, 2), (EffectRow(24, Buff), 100, 20, 0), (0, 0, 0, 0)],
+        [1891] = [(EffectRow(1, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1892] = [(EffectRow(4, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1911] = [(EffectRow(51, Debuff), 60, 0, 1), (0, 0, 2, 3), (0, 0, 0, 0)],
+        [2012] = [(EffectRow(57, Debuff), 40, 0, 2), (0, 0, 2011, 0), (0, 0, 0, 0)],
+        [2021] = [(EffectRow(5, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2022] = [(EffectRow(5, Buff), 100, 15, 2), (0, 50, 0, 0), (0, 0, 0, 0)],
+        [2033] = [(0, 40, 10, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2052] = [(EffectRow(51, Debuff), 40, 0, 1), (EffectRow(2, Debuff), 50, 20, 2), (0, 30, 0, 0)],
+        [2212] = [(EffectRow(53, Debuff), 40, 0, 2), (EffectRow(57, Debuff), 40, 0, 2), (0, 20, 150, 0)],
+        [2213] = [(0, 0, 0, 0), (0, 0, 0, 0), (0, 25, 0, 0)],
+        [2261] = [(EffectRow(2, Buff), 50, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2291] = [(0, 0, 10, 0), (0, 0, 5, 0), (0, 0, 0, 0)],
+        [2412] = [(EffectRow(56, Debuff), 40, 0, 1), (0, 0, 2, 0), (0, 0, 0, 0)],
+        [2413] = [(0, 0, 0, 0), (0, 30, 10, 2), (0, 0, 0, 0)],
+        [2431] = [(EffectRow(8, Buff), 100, 10, 1), (EffectRow(76, 0), 100, 30, 0), (EffectRow(77, 0), 100, 20, 0)],
+        [2432] = [(0, 0, 2, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2451] = [(EffectRow(21, Buff), 100, 2, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [10131] = [(EffectRow(1, Buff), 50, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [10172] = [(0, 0, 50, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [30321] = [(0, 0, 1, 2), (0, 0, 20, 0), (0, 0, 30, 0)],
     };
 
     public static int EffectRow(int type, int side) => (type * 10) + side;
@@ -180,6 +208,12 @@ public static class SkillTables
     // Sub-effect 0 carries what the skill is about; 1 a self buff; 2 the chance of an extra turn or a follow-up.
     private static (int Link, int Rate, int Value, int Duration)[] SubEffects(SkillKind kind, int index, int slot)
     {
+        // A row read by another script holds only the values it reads: as a passive its effects would act on its holder.
+        if (kind.Kind == "row" && ScriptSubs.TryGetValue(index, out var read))
+        {
+            return read;
+        }
+
         if (kind.Kind == "immortal")
         {
             return [(EffectRow(38, Buff), 100, 30, 2), (0, 0, 0, 0), (0, 0, 0, 0)];

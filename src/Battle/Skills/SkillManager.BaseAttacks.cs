@@ -108,7 +108,7 @@ public sealed partial class SkillManager
 
     public void ShowSubEffectName(BattleCard unit, SkillInfo skill) => _manager.Presenter.ShowSubEffectName(unit, skill, true);
 
-    public void PlayCasting() => _manager.Presenter.ShowEffect(mCurrUnit, GetCastingEffectName(), SkillCastSeconds);
+    public void PlayCasting() => _manager.Presenter.ShowCasting(mCurrUnit, GetCastingEffectName());
 
     public double Now => _manager.Scheduler.Now;
 

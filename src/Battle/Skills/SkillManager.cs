@@ -65,6 +65,9 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     /// <summary>Skills set in flight since the manager was made (a view tells a new skill by it).</summary>
     public long SkillsPlayed { get; private set; }
 
+    /// <summary>The <see cref="SkillsPlayed"/> count of the skill whose dispatch set <see cref="LastScript"/>.</summary>
+    public long LastScriptSkill { get; private set; }
+
     /// <summary>Skills ended since the manager was made.</summary>
     public long SkillsEnded { get; private set; }
 
@@ -194,6 +197,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     private void Run(string name, Action<ISkillContext> script)
     {
         LastScript = name;
+        LastScriptSkill = SkillsPlayed;
         _runningTasks++;
         int flight = _flight;
         try

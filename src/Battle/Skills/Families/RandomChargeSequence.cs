@@ -11,6 +11,9 @@ public sealed record RandomChargeSequence(int Count) : ActiveFamily
 {
     public SkillMotion Motion { get; init; } = SkillMotion.FootCharge;
 
+    /// <summary>The first charge's own motion (a horseman who then fights on foot); null: <see cref="Motion"/>.</summary>
+    public SkillMotion? FirstMotion { get; init; }
+
     public override void Play(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
@@ -30,7 +33,7 @@ public sealed record RandomChargeSequence(int Count) : ActiveFamily
                     await s.Wait(0.3, "look");
                 }
 
-                await s.Motion(Motion);
+                await s.Motion(step == 0 && FirstMotion is { } first ? first : Motion);
                 s.PlayShoot();
                 if (!SkillSteps.IsDown(target))
                 {

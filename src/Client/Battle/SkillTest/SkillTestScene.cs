@@ -21,6 +21,7 @@ public sealed class SkillTestScene : SceneBase
 
     private BattleRun? _run;
     private BattleUI? _screen;
+    private long _logged;
 
     /// <summary>The decks of the test the command line asked for; null plays the game as usual.</summary>
     public static SkillTestDecks? Requested { get; set; }
@@ -129,11 +130,22 @@ public sealed class SkillTestScene : SceneBase
         if (_run is { IsRunning: true } run)
         {
             run.Advance(Engine.Time.DeltaTime);
+            LogScript(run.Manager);
             if (run.Failure is { } failure)
             {
                 LogManager.Log(LogType.Error, "[SkillTestScene] the fight stopped: {0}", failure.Message);
                 _run = null;
             }
+        }
+    }
+
+    // What a person watches for: each skill's caster, key and the script that plays it, once its dispatch has run.
+    private void LogScript(BattleManager manager)
+    {
+        if (manager.SkillEngine is { } engine && engine.LastScriptSkill != _logged && engine.mSkillInfo is { } skill)
+        {
+            _logged = engine.LastScriptSkill;
+            LogManager.Log(LogType.Log, "[SkillTestScene] unit {0} plays skill {1} with {2}", engine.mCurrUnit.Key, skill.index, engine.LastScript);
         }
     }
 

@@ -213,13 +213,13 @@ public sealed partial class BattleField
         }
     }
 
-    /// <summary>A named skill effect on the unit for its time (a heal, an immunity, a mark).</summary>
-    public void ShowNamedEffect(BattleCard unit, string name, double seconds)
+    /// <summary>A named skill effect of the kind (hit: a heal, an immunity, a mark; casting) on the unit for its time.</summary>
+    public void ShowNamedEffect(BattleCard unit, string name, double seconds, string kind = "hit")
     {
         BattleCard_Action at = Ensure(unit).Action;
         if (at.IsAlive && name.Length > 0)
         {
-            EffectManager.Instance.GetSkillEffect(name, "hit", at.GetEffectPos, (float)seconds).Play();
+            EffectManager.Instance.GetSkillEffect(name, kind, at.GetEffectPos, (float)seconds).Play();
         }
     }
 

@@ -1,19 +1,22 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Boss;
 
 /// <summary>The boss abyss raw's skill scripts and the keys that select them.</summary>
+[ActiveSkill(30321, "ABYSS_RAW_1")]
+[ActiveSkill(30322, "ABYSS_RAW_2")]
 internal static class AbyssRawScripts
 {
     // The kinds the turn-end passive draws two of, and the effect shown for the first.
     private static readonly SubSkillType[] Blessings =
         [SubSkillType.eAtk, SubSkillType.eDef, SubSkillType.eCriticalRateDown, SubSkillType.eCriticalRate, SubSkillType.eCriticalDamage];
 
-    /// <summary>A cannon volley that feeds on the targets' buffs: more damage per stealable buff, life drain, and buffs taken.</summary>
-    [ActiveSkill(30321, "ABYSS_RAW_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(() => s.MultyFireCannon_CR(1, (num, target) =>
+    /// <summary>The arrival of a feeding shell: more damage per stealable buff, life drain, then buffs taken.</summary>
+    public static readonly VolleyHit StealingHit = (s, num, target) =>
     {
         var caster = s.mCurrUnit;
         var stealable = target.GetStealableBuffList(false);
@@ -30,22 +33,32 @@ internal static class AbyssRawScripts
         }
 
         s.PlayHit(num, target, s.SkillCannonHitEnd);
-    }));
+    };
 
     // Up to `count` buffs, drawn one by one, move to the caster; a longer one the caster already holds keeps its place.
     private static void Steal(ISkillContext s, BattleCard target, List<SubSkillData> taken, int count)
     {
         var caster = s.mCurrUnit;
         int turns = s.mSkillInfo.subEffectInfo[0].duration;
-        for (int n = 0; n < count && taken.Count > 0; n++)
+
+        // The strike may have used up a buff (a broken shield): only buffs still held can be taken.
+        var held = new List<(SubSkillType Kind, SubSkillData Buff)>();
+        foreach (var (kind, buff) in target.GetSkillBuffList.Entries)
         {
-            var buff = taken[s.Random.Range(0, taken.Count)];
-            taken.Remove(buff);
-            var kind = target.GetSkillBuffList.Entries.First(e => ReferenceEquals(e.Value, buff)).Key;
-            target.DeleteSubSkill(true, kind);
-            if (caster.GetSkillBuffData(true, kind) is { } held)
+            if (taken.Contains(buff))
             {
-                if (turns < held.remainTurn)
+                held.Add((kind, buff));
+            }
+        }
+
+        for (int n = 0; n < count && held.Count > 0; n++)
+        {
+            var (kind, buff) = held[s.Random.Range(0, held.Count)];
+            held.Remove((kind, buff));
+            target.DeleteSubSkill(true, kind);
+            if (caster.GetSkillBuffData(true, kind) is { } own)
+            {
+                if (turns < own.remainTurn)
                 {
                     continue;
                 }
@@ -63,22 +76,17 @@ internal static class AbyssRawScripts
         s.UpdateSubSkill(caster);
     }
 
-    /// <summary>One volley on every target; then the boss's own buffs are all gone, and the skill ends a second later.</summary>
-    [ActiveSkill(30322, "ABYSS_RAW_2")]
-    public static void Skill2(ISkillContext s)
+    /// <summary>The arrival of a ball of the one volley; after the last the boss's own buffs are all gone, and the end follows a second later.</summary>
+    public static readonly VolleyHit SheddingHit = (s, num, target) =>
     {
-        var last = Counted(s, () =>
+        Strike(s, target);
+        s.PlayHit(num, target, Counted(s, () =>
         {
             s.mCurrUnit.DeleteAllSubSkill(true);
             s.UpdateSubSkill(s.mCurrUnit);
             EndAfter(s, 1);
-        });
-        s.StartTask(() => s.MultyFireCannon_OneShoot_CR(1, false, (num, target) =>
-        {
-            Strike(s, target);
-            s.PlayHit(num, target, last);
         }));
-    }
+    };
 
     /// <summary>Every third turn end of the holder, two different buffs from the list on itself.</summary>
     [PassiveSkill(PassiveTrigger.TurnEnd, 30323, "ABYSS_RAW_3")]
@@ -90,7 +98,7 @@ internal static class AbyssRawScripts
         {
             if (entry.skillInfo is { } skill)
             {
-                s.ShowSubEffectName(unit, skill, true);
+                s.ShowSubEffectName(unit, skill);
             }
 
             var kinds = Blessings.ToList();
@@ -99,15 +107,16 @@ internal static class AbyssRawScripts
                 var kind = kinds[s.Random.Range(0, kinds.Count)];
                 kinds.Remove(kind);
                 int value = kind is SubSkillType.eAtk or SubSkillType.eDef ? 50 : 30;
-                Give(s, unit, unit, kind, SkillSubInfo.BuffType.BUFF, entry.value, value, 100);
+                PassiveGift.Give(s, unit, unit, kind, SkillSubInfo.BuffType.BUFF, entry.value, value, 100, true);
                 if (pick == 0)
                 {
-                    s.ShowEffect(unit, kind switch
+                    string effect = kind switch
                     {
                         SubSkillType.eAtk => "hit_skill_atkup",
                         SubSkillType.eDef => "hit_skill_defup",
                         _ => "hit_skill_criup",
-                    }, 1);
+                    };
+                    s.ShowEffect(effect, unit, 1);
                 }
             }
         }

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Npc;
@@ -10,17 +11,17 @@ internal static class BanditBossScripts
     [ActiveSkill(10242, "BANDIT_BOSS_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         var last = Counted(s, () => s.StartTask(async () =>
         {
             await s.Wait(1, "BANDIT_BOSS_2_CR");
-            Apply(s, 1, s.mCurrUnit);
-            s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
+            s.CheckSubSkill(1, s.mCurrUnit);
+            s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 2);
             s.SkillEnd();
         }));
         foreach (var target in s.mTargets.ToList())
         {
-            Apply(s, 0, target);
+            s.CheckSubSkill(0, target);
             s.PlayHit(0, target, last);
         }
     }

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Npc;
@@ -10,13 +11,13 @@ internal static class BanditScripts
     [ActiveSkill(10131, "BANDIT_1")]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.FootHitSeconds, "Tween_Attack_Foot");
+        await s.Motion(SkillMotion.FootCharge);
         var last = Counted(s, () =>
         {
             if (s.Random.Percent(SubRate(s, 0)))
             {
-                Apply(s, 0, s.mCurrUnit);
-                s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
+                s.CheckSubSkill(0, s.mCurrUnit);
+                s.ShowEffect("hit_skill_atkup", s.mCurrUnit, 2);
             }
 
             s.SkillEnd();

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Npc;
@@ -10,7 +11,7 @@ internal static class DiplomatScripts
     [ActiveSkill(10172, "DIPLOMAT_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         int heal = (int)Math.Floor(SubValue(s, 0) * s.mCurrUnit.GetTotalStatValue(SubSkillType.eAtk) * 0.01);
         foreach (var target in s.mTargets.ToList())
         {

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
@@ -33,10 +34,10 @@ internal static class GaweinScripts
         stack.value = entry.value;
         if (entry.skillInfo is { } skill)
         {
-            s.ShowSubEffectName(unit, skill, true);
+            s.ShowSubEffectName(unit, skill);
         }
 
-        s.ShowEffect(unit, "hit_skill_atkup", 2);
+        s.ShowEffect("hit_skill_atkup", unit, 2);
         ReleaseAfter(s, 1);
         return null;
     }

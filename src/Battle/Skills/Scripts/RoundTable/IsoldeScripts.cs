@@ -1,4 +1,6 @@
 using Battle.Skills;
+using Battle.Skills.Families;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
@@ -7,13 +9,14 @@ namespace Battle.Skills.Scripts.RoundTable;
 internal static class IsoldeScripts
 {
     /// <summary>The first effect and a heal on every target; the army the third effect's duration names heals by its share.</summary>
+    [ReadsRowValue(RowValueKind.Army, 2, SubColumn.Duration)]
     [ActiveSkill(1671, "ISOLDE_1")]
     public static void Skill1(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         foreach (var target in s.mTargets.ToList())
         {
-            Apply(s, 0, target);
+            s.CheckSubSkill(0, target);
             int heal = SubValue(s, 1);
             if (target.CardInfo.army_index == s.mSkillInfo.subEffectInfo[2].duration)
             {

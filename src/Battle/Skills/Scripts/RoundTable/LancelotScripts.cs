@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
@@ -10,10 +11,10 @@ internal static class LancelotScripts
     [ActiveSkill(1621, "LANCELOT_1", SingleTarget = true)]
     public static void Skill1(ISkillContext s) => s.StartTask(async () =>
     {
-        await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
+        await s.Motion(SkillMotion.HorseCharge);
         var target = s.mTargets[0];
         bool critical = Strike(s, target);
-        if (Apply(s, 1, target, critical, true))
+        if (s.CheckSubSkill(1, target, critical, true))
         {
             s.mActionCount = s.mTotalCount = s.mSkillInfo.subEffectInfo[0].duration + 1;
             s.StartTask(() => Strikes(s, target));
@@ -61,7 +62,7 @@ internal static class LancelotScripts
         s.UpdateSubSkill(unit);
         unit.Check_SubState();
         s.SubType_Heal(unit, entry.value, entry.skillInfo, true);
-        s.ShowEffect(unit, "hit_skill_cure", 2);
+        s.ShowEffect("hit_skill_cure", unit, 2);
         ReleaseAfter(s, 0.5);
         return null;
     }

@@ -1,10 +1,12 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Mordred's skill scripts (hero group 168) and the keys that select them.</summary>
 [BaseAttack(168, "MODRED_0")]
+[ActiveSkill(1681, "MODRED_1")]
 internal static class ModredScripts
 {
     private const int Skill2Index = 1682;
@@ -15,33 +17,20 @@ internal static class ModredScripts
     {
         if (s.IsCountProcess && s.Tables.GetSkillInfo(Skill2Index) is { } second)
         {
-            s.mCurrUnit.AddImmediatelySubData(second, FollowUpLevel(s.mCurrUnit, Skill2Index));
+            s.mCurrUnit.AddImmediatelySubData(second, ChainLevel(s.mCurrUnit, Skill2Index));
         }
 
-        bool shadow = s.CheckShadowAttack();
-        s.StartTask(() => CloseCombatBase(s, shadow, true, s.SkillHitEnd));
-    }
-
-    /// <summary>A charge of two passes, each effect once per target.</summary>
-    [ActiveSkill(1681, "MODRED_1")]
-    public static void Skill1(ISkillContext s)
-    {
-        s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
-        {
-            await s.Wait(SkillManager.HorseChargeSeconds, "Tween_Attack_Horse");
-            await s.ContinueHit_CR(2, s.SkillHitEnd, true);
-        });
+        RoundTableSkillRows.ModredBase.Play(s);
     }
 
     /// <summary>The first effect on Mordred for every target.</summary>
     [ActiveSkill(Skill2Index, "MODRED_2")]
     public static void Skill2(ISkillContext s)
     {
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         foreach (var target in s.mTargets.ToList())
         {
-            Apply(s, 0, s.mCurrUnit);
+            s.CheckSubSkill(0, s.mCurrUnit);
             s.PlayHit(0, target, s.SkillHitEnd);
         }
     }

@@ -1,5 +1,7 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Data.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
@@ -13,12 +15,13 @@ internal static class MorganScripts
     /// Draws of a hex on the first target, as many as the first effect's duration; a hex that took hold is not
     /// drawn again. Once all three hold, the remaining draws still land and count, without a hex.
     /// </summary>
+    [ReadsRowValue(RowValueKind.Positive, 0, SubColumn.Duration)]
     [ActiveSkill(1691, "MORGAN_1")]
     public static void Skill1(ISkillContext s)
     {
         int draws = s.mSkillInfo.subEffectInfo[0].duration;
         s.mActionCount = s.mTotalCount = draws;
-        s.Buff(s.mCurrUnit, s.mSkillInfo);
+        s.Buff();
         var target = s.mTargets[0];
         var kinds = Hexes.ToList();
         for (int n = 0; n < draws; n++)
@@ -32,7 +35,7 @@ internal static class MorganScripts
             int p = s.Random.Range(0, kinds.Count);
             if (s.IsActiveHitSubSkill(true, SubRate(s, 0), kinds[p], s.mCurrUnit, target) == BattleManager.HIT_LANDS)
             {
-                Give(s, target, s.mCurrUnit, kinds[p], SkillSubInfo.BuffType.DEBUFF, draws, SubValue(s, 0), 100);
+                PassiveGift.Give(s, s.mCurrUnit, target, kinds[p], SkillSubInfo.BuffType.DEBUFF, draws, SubValue(s, 0), 100, true);
                 kinds.RemoveAt(p);
             }
 

@@ -1,9 +1,11 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 
 /// <summary>Tristan's skill scripts (hero group 165) and the keys that select them.</summary>
+[ActiveSkill(1652, "TRISTAN_2", SingleTarget = true)]
 internal static class TristanScripts
 {
     /// <summary>A burst of three to five arrows at the first target; only a fifth arrow carries the damage multiplier.</summary>
@@ -28,19 +30,5 @@ internal static class TristanScripts
             });
             await s.Wait(0.25);
         }
-    });
-
-    /// <summary>A shot that may ignore defence when Tristan is fast enough against the target.</summary>
-    [ActiveSkill(1652, "TRISTAN_2", SingleTarget = true)]
-    public static void Skill2(ISkillContext s) => s.PlayBullet(0, s.mTargets[0], (num, target) =>
-    {
-        int faster = s.mCurrUnit.GetTotalStatValue(SubSkillType.eAttackSpeed) - target.GetTotalStatValue(SubSkillType.eAttackSpeed);
-        if (faster >= SubValue(s, 0))
-        {
-            s.mCurrUnit.AddImmediatelySubData(SubSkillType.eIgnoreDefence, 0, SubRate(s, 0));
-        }
-
-        Strike(s, target);
-        s.PlayHit(num, target, s.SkillHitEnd);
     });
 }

@@ -1,12 +1,13 @@
 using Battle;
+using Battle.Skills.Families;
 using Data.Skills;
 
 namespace Battle.Skills.Scripts.Shared;
 
-/// <summary>Small steps the hand-made scripts share: a hit end that runs the script's own ending once, at the last hit.</summary>
+/// <summary>Steps the hand-made scripts share beside the families' own: endings of their own, gifts, stacks and released waits.</summary>
 internal static class ScriptSteps
 {
-    /// <summary>A counting hit end: each call counts one hit, the one that reaches the total runs <paramref name="last"/>.</summary>
+    /// <summary>A counting hit end whose last call runs <paramref name="last"/>, which ends the skill itself (later, or by a chain).</summary>
     public static Action Counted(ISkillContext s, Action last) => () =>
     {
         s.mCurrCount++;
@@ -23,52 +24,15 @@ internal static class ScriptSteps
         s.SkillEnd();
     });
 
-    /// <summary>An attack of the skill in flight with no options; a target already dead in this skill takes nothing.</summary>
-    public static bool Strike(ISkillContext s, BattleCard target) =>
-        target.HP > 0 && s.Attack(s.mCurrUnit, target, s.mSkillInfo, s.mSkillLevel, 0, 0);
+    /// <summary>An attack of the skill in flight with no options; a target already down in this skill takes nothing.</summary>
+    public static bool Strike(ISkillContext s, BattleCard target) => !SkillSteps.IsDown(target) && s.Attack(target, 0, 0);
 
-    /// <summary>Sub-effect slot <paramref name="num"/> of the skill in flight on a unit, not critical, not an attack.</summary>
-    public static bool Apply(ISkillContext s, int num, BattleCard unit, bool critical = false, bool isAttack = false) =>
-        s.CheckSubSkill(num, s.mSkillInfo, s.mSkillLevel, s.mCurrUnit, unit, critical, isAttack);
-
-    /// <summary>The sub-effect row's value of slot <paramref name="num"/> at the skill's level.</summary>
-    public static int SubValue(ISkillContext s, int num) => s.mSkillInfo.GetSubValue(num, s.mSkillLevel);
-
-    public static int SubRate(ISkillContext s, int num) => s.mSkillInfo.GetSubRate(num, s.mSkillLevel);
-
-    /// <summary>The units on the caster's side (the caster included), in the table's order.</summary>
-    public static List<BattleCard> OwnSide(ISkillContext s) => [.. s.GetCardList.Values.Where(u => u.IsEnemy == s.mCurrUnit.IsEnemy)];
-
-    /// <summary>The units on the other side, in the table's order.</summary>
-    public static List<BattleCard> OtherSide(ISkillContext s) => [.. s.GetCardList.Values.Where(u => u.IsEnemy != s.mCurrUnit.IsEnemy)];
-
-    /// <summary>Gives a unit the table's sub-skill of a kind and side; nothing when the table has no such row.</summary>
-    public static void Give(ISkillContext s, BattleCard unit, BattleCard? caster, SubSkillType kind, SkillSubInfo.BuffType side,
-        int turns, int value, int rate, bool hud = true)
-    {
-        if (s.Tables.GetSkillSubInfo((int)kind, side) is { } row)
-        {
-            unit.SubSkillProcess(caster, row, turns, value, false, rate, hud);
-        }
-    }
-
-    /// <summary>
-    /// A follow-up skill's level: the unit's level of the slot the index ends in, clamped to slots 1 to 3; a unit
-    /// without that level (no owned hero) plays it at level 1.
-    /// </summary>
-    public static int FollowUpLevel(BattleCard unit, int index)
-    {
-        int slot = Math.Clamp(index % 10, 1, 3);
-        int[] levels = unit.Input.SkillLevel;
-        return levels.Length >= slot && levels[slot - 1] >= 1 ? Math.Min(levels[slot - 1], 8) : 1;
-    }
-
-    /// <summary>Casts a follow-up skill from the table, or ends the skill when the table does not know it.</summary>
+    /// <summary>Casts a follow-up skill from the table at the caster's level for its slot, or ends the skill when the table does not know it.</summary>
     public static void FollowUp(ISkillContext s, int index, List<BattleCard> targets)
     {
         if (s.Tables.GetSkillInfo(index) is { } next)
         {
-            s.PlaySkill(s.mCurrUnit, targets, next, FollowUpLevel(s.mCurrUnit, index));
+            s.PlaySkill(s.mCurrUnit, targets, next, SkillSteps.ChainLevel(s.mCurrUnit, index));
             return;
         }
 
@@ -123,10 +87,43 @@ internal static class ScriptSteps
         return list;
     }
 
-    /// <summary>Releases a waited passive after a wait on the battle clock.</summary>
+    /// <summary>Releases a waited passive after a wait on the battle clock, also when the wait fails.</summary>
     public static void ReleaseAfter(ISkillContext s, double seconds) => s.StartPassiveTask(async () =>
     {
-        await s.Wait(seconds, "passive");
-        s.ReleasePassive();
+        try
+        {
+            await s.Wait(seconds, "passive");
+        }
+        finally
+        {
+            s.ReleasePassive();
+        }
     });
+
+    /// <summary>
+    /// A passive that acts by its entry's chance: on failure its wait is released at once (false); on success its
+    /// source's name shows (true) and the script goes on to release the wait itself.
+    /// </summary>
+    public static bool ByChance(ISkillContext s, PassiveCall call)
+    {
+        if (!s.Random.Percent(call.Entry.rate))
+        {
+            s.ReleasePassive();
+            return false;
+        }
+
+        if (call.Entry.skillInfo is { } skill)
+        {
+            s.ShowSubEffectName(call.Unit, skill);
+        }
+
+        return true;
+    }
+
+    /// <summary>The skill's first effect on its caster with the effect shown for 2 s.</summary>
+    public static void FirstOnSelf(ISkillContext s, string effect)
+    {
+        s.CheckSubSkill(0, s.mCurrUnit);
+        s.ShowEffect(effect, s.mCurrUnit, 2);
+    }
 }
