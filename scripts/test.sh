@@ -1,22 +1,57 @@
 #!/usr/bin/env bash
-# Builds everything and runs the whole test suite. Windowed tests get a virtual display
-# when the machine has none; where no display or font can be had they are reported as skipped.
+# Builds everything and runs the whole test suite. Windowed tests get virtual displays of their own
+# where xvfb-run is there; where no display or font can be had they are reported as skipped.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 bash scripts/deps.sh
+# Formatting as .editorconfig has it: the build checks the code's layout and style (warnings are errors), the
+# script the files' encoding, line ends and order of usings; `dotnet format GameClient.sln` fixes what either reports.
+bash scripts/format-check.sh || exit 1
 dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
-# Formatting and naming as .editorconfig has them; `dotnet format GameClient.sln` fixes what this reports.
-dotnet format GameClient.sln --verify-no-changes --no-restore || { echo "formatting: run dotnet format GameClient.sln"; exit 1; }
-log=$(mktemp)
 results=$(mktemp -d)
-# Each project writes a result file too: the skip reasons are read from them for the summary.
-run=(dotnet test GameClient.sln -c Release --no-build -nologo --logger "trx" --results-directory "$results")
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null; then
-  run=(xvfb-run -a -s "-screen 0 1280x720x24" "${run[@]}")
+# Lanes side by side: every test but the windowed ones in one run (test classes in parallel within each
+# assembly, assemblies in parallel), and the windowed tests in runs of their own, the longest alone, each with a
+# virtual display of its own where one can be had (one native window per process, real X input per display).
+# Each run writes a result file too: the skip reasons are read from them for the summary.
+test_run() { dotnet test "$@" -c Release --no-build -nologo --logger "trx" --results-directory "$results"; }
+windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platform.Tests.csproj)
+lanes=(
+  "GameClient.sln|Display!=window"
+  "${windowed[0]}|Display=window&FullyQualifiedName~BattleLookWindowedTests"
+  "${windowed[0]}|Display=window&FullyQualifiedName~BattleViewWindowedTests"
+  "${windowed[0]}|Display=window&FullyQualifiedName!~BattleLookWindowedTests&FullyQualifiedName!~BattleViewWindowedTests"
+  "${windowed[1]}|Display=window"
+)
+own_display=0
+command -v xvfb-run >/dev/null && own_display=1
+logs=()
+pids=()
+for i in "${!lanes[@]}"; do
+  target=${lanes[$i]%%|*}
+  filter=${lanes[$i]#*|}
+  logs+=("$(mktemp)")
+  if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
+    # Server numbers far apart, so lanes started together do not race for the same free display.
+    xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
+  elif [ "$i" -gt 0 ] && [ "$own_display" -eq 0 ]; then
+    # No virtual displays: the windowed runs share the one display, one after another, after the rest.
+    continue
+  else
+    test_run "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
+  fi
+  pids+=($!)
+done
+status=0
+for pid in "${pids[@]}"; do wait "$pid" || status=1; done
+if [ "$own_display" -eq 0 ]; then
+  test_run "${windowed[0]}" --filter "Display=window" >>"${logs[1]}" 2>&1 || status=1
+  test_run "${windowed[1]}" --filter "Display=window" >>"${logs[1]}" 2>&1 || status=1
 fi
-"${run[@]}" 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+log=$(mktemp)
+cat "${logs[@]}" >"$log"
+rm -f "${logs[@]}"
+grep -vE '^\s*$|No test matches the given testcase filter|Results File:|^Test run for |^A total of [0-9]+ test files? matched' "$log" || true
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')

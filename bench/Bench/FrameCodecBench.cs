@@ -31,14 +31,18 @@ internal static class FrameCodecBench
         var baseline = new PlainCodec(ProtocolSettings.Current.BodyKey);
         var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
         var client = new ClientPath(request);
-        var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey);
+        var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey, new JsonObject { ["v"] = new string('x', BodyText - 8) }, static p => p["v"]!.GetValue<string>().Length);
+        JsonObject mainReply = OneKiBMainReply();
+        var record = new ClientRecordPath(mainReply);
+        var plainRecord = new PlainClientPath(ProtocolSettings.Current.BodyKey, mainReply, static p => p["items"]!.AsArray().Count + p["nick"]!.GetValue<string>().Length);
 
         // The three paths take turns in short slices, so a machine whose load swings treats them alike;
         // each slice of ours is also compared with the plain slice beside it.
-        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip];
+        Func<int, ulong>[] paths = [codec.RoundTrip, baseline.RoundTrip, client.RoundTrip, plainClient.RoundTrip, record.RoundTrip, plainRecord.RoundTrip];
         var totals = new Result[paths.Length];
         var pairRatios = new List<double>();
         var clientRatios = new List<double>();
+        var recordRatios = new List<double>();
         int slices = Math.Max(1, (int)Math.Round(seconds / SliceSeconds));
         for (int slice = 0; slice < slices; slice++)
         {
@@ -50,16 +54,21 @@ internal static class FrameCodecBench
 
             pairRatios.Add(round[0].MBps / round[1].MBps);
             clientRatios.Add(round[2].MBps / round[3].MBps);
+            recordRatios.Add(round[4].MBps / round[5].MBps);
         }
 
         pairRatios.Sort();
         clientRatios.Sort();
+        recordRatios.Sort();
         Report("ours", totals[0]);
         Report("plain .NET", totals[1]);
         Report("client", totals[2]);
         Report("client plain", totals[3]);
+        Report("client record", totals[4]);
+        Report("record plain", totals[5]);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2})", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client: client / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[2].MBps / totals[3].MBps, slices, clientRatios[clientRatios.Count / 2], totals[2].BytesPerOp, totals[3].BytesPerOp));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: record / record plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[4].MBps / totals[5].MBps, slices, recordRatios[recordRatios.Count / 2], totals[4].BytesPerOp, totals[5].BytesPerOp));
         return 0;
     }
 
@@ -71,6 +80,55 @@ internal static class FrameCodecBench
         var packet = new Packet { PacketID = PacketType.Req_Heart_Beat, ResID = PacketType.Res_Heart_Beat };
         packet.AddString("v", new string('x', BodyText - 8));
         return packet;
+    }
+
+    /// <summary>
+    /// A main reply as the server writes it for a played account: every value set, a few kinds of items, the
+    /// content switches, saved settings, refill timers, and as many finished tutorials as bring its text to 1 KiB.
+    /// </summary>
+    public static JsonObject OneKiBMainReply()
+    {
+        var reply = new UserMainReply
+        {
+            Nick = "Bench",
+            Level = 42,
+            Exp = 1_234_567,
+            LastDeckNum = 2,
+            LevelReward = true,
+            Energy = 120,
+            Key = 10,
+            Sword = 5,
+            Gold = 98_765_432,
+            Cash = 4_321,
+            AllyPoint = 1_500,
+            Honor = 250,
+            FirstLogin = true,
+            RepresentativeCard = 1_000_123,
+            Csb = 3,
+            CardArchiveSlot = 2,
+            EquipSlot = 1,
+            LastDailyReward = 5,
+            Mileage = 700,
+            VipLevel = 3,
+            VipPoint = 1_200,
+            Skip = 4,
+            ECTicket = 2,
+            ContentSwitches = [.. Enumerable.Range(0, 24).Select(i => i % 3 == 0 ? 0 : 1)],
+            Items = [.. Enumerable.Range(0, 8).Select(i => new HeldItem(3201 + i, 5 + i))],
+            Settings = [new SaveSettingsMessage(true, false, true, 22, 7)],
+            EnergyEta = 180,
+            KeyEta = 900,
+            SwordEta = 1_800,
+            HiddenShopEta = 3_600,
+        };
+        var tutorials = new List<int>();
+        while (FrameCodec.PlainBody(reply.ToBody()).Length - 1 < BodyText - 3)
+        {
+            tutorials.Add(100 + tutorials.Count);
+            reply.Tutorials = [.. tutorials];
+        }
+
+        return reply.ToBody();
     }
 
     private static Result Measure(double seconds, Func<int, ulong> roundTrips)
@@ -107,6 +165,17 @@ internal static class FrameCodecBench
             r.Checksum));
     }
 
+    // The frame written to the stream and read back by the client's reader, as a connection receives it.
+    private static Packet ReadBack(MemoryStream stream, ClientState reader, byte[] frame, int length)
+    {
+        stream.SetLength(0);
+        stream.Write(frame, 0, length);
+        stream.Position = 0;
+        ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
+        FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
+        return result.Packet!;
+    }
+
     /// <summary>The client's own path: the request framed into a reused buffer as the client sends it, a new message read from the stream, verified, parsed and read.</summary>
     private sealed class ClientPath
     {
@@ -128,18 +197,52 @@ internal static class FrameCodecBench
             {
                 request.Header.seq = (ushort)i;
                 int length = request.WriteFrame(frame);
-                stream.SetLength(0);
-                stream.Write(frame, 0, length);
-                stream.Position = 0;
-                ValueTask<FrameReadResult> read = reader.ReadFrameAsync();
-                FrameReadResult result = read.IsCompletedSuccessfully ? read.Result : read.AsTask().GetAwaiter().GetResult();
-                Packet received = result.Packet!;
+                Packet received = ReadBack(stream, reader, frame, length);
                 if (!received.Verification() || !received.ParseBody())
                 {
                     throw new InvalidOperationException("frame did not round-trip");
                 }
 
                 checksum += received.Header.crc + (ulong)received.GetValueToString("v").Length;
+            }
+
+            return checksum;
+        }
+    }
+
+    /// <summary>
+    /// The client's path with a reply that has its record: the main reply framed as the server sends it, read from
+    /// a stream by <see cref="ClientState"/> straight into its record as it arrives, checked as the connection
+    /// checks it, and a value read from the record.
+    /// </summary>
+    private sealed class ClientRecordPath
+    {
+        private readonly JsonObject body;
+        private readonly PacketHeader header = new() { id = (ushort)UserMainMessage.Reply };
+        private readonly ClientState reader = new();
+        private readonly MemoryStream stream = new();
+        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
+
+        public ClientRecordPath(JsonObject body)
+        {
+            this.body = body;
+            reader.SetNetStream(stream);
+        }
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            for (int i = 0; i < count; i++)
+            {
+                header.seq = (ushort)i;
+                int length = FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey, frame);
+                Packet received = ReadBack(stream, reader, frame, length);
+                if (!received.Verification() || !received.TryParseBody(out _) || received.ReadMessage(MessageJson.Default.UserMainReply) is not { } reply)
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received.Header.crc + (ulong)reply.Items.Count + (ulong)reply.Nick.Length;
             }
 
             return checksum;
@@ -157,13 +260,15 @@ internal static class FrameCodecBench
         private readonly Utf8JsonWriter writer;
         private readonly ICryptoTransform encryptor;
         private readonly ICryptoTransform decryptor;
-        private readonly JsonObject body = new() { ["v"] = new string('x', BodyText - 8) };
+        private readonly JsonObject body;
+        private readonly Func<JsonObject, int> readValue;
         private readonly MemoryStream stream = new();
         private readonly byte[] header = new byte[16];
         private readonly byte[] cipher = new byte[PacketHeader.MaxFrameSize];
 
-        public PlainClientPath(byte[] key)
+        public PlainClientPath(byte[] key, JsonObject body, Func<JsonObject, int> readValue)
         {
+            (this.body, this.readValue) = (body, readValue);
             (encryptor, decryptor) = PlainCipher(key);
             writer = new Utf8JsonWriter(text, new JsonWriterOptions { Encoder = FrameCodec.BodyOptions.Encoder });
         }
@@ -193,7 +298,7 @@ internal static class FrameCodecBench
                     throw new InvalidOperationException("frame did not round-trip");
                 }
 
-                checksum += received + (ulong)parsed["v"]!.GetValue<string>().Length;
+                checksum += received + (ulong)readValue(parsed);
             }
 
             return checksum;

@@ -1,3 +1,3 @@
-// The engine and the game's managers are process-wide (Engine.Current, the singletons), so the tests
-// of this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test collection (one per test class, unless named) runs in a static session of its own, so what the
+// engine, the tables and the game's singletons hold is its own and collections run side by side.
+[assembly: TestFramework("Testing.SessionTestFramework", "Testing")]

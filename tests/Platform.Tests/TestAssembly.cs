@@ -1,3 +1,4 @@
-// The engine and the game's managers are process-wide (Engine.Current, the singletons), so the tests
-// of this assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test collection (one per test class, unless named) runs in a static session of its own, so what the
+// engine, the tables and the game's singletons hold is its own and collections run side by side.
+[assembly: TestFramework("Testing.SessionTestFramework", "Testing")]
+// The audio device and the native window are the process's own: their tests share the serial collection "Singletons".

@@ -4,9 +4,9 @@ namespace Client.Admin;
 public sealed class GMAddUserExpPacket : LoadingReplyPacket
 {
     public GMAddUserExpPacket(int add_exp)
-        : base(PacketType.Req_Admin_Add_User_Exp, PacketType.Res_Admin_Add_User_Exp)
+        : base(AddUserExpMessage.Request, AddUserExpMessage.Reply)
     {
-        AddValue("add_exp", add_exp);
+        collection = new AddUserExpMessage(add_exp).ToBody();
     }
 
     public GMAddUserExpPacket(Packet recv, int add_exp)

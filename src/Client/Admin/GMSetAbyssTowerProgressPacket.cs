@@ -4,10 +4,9 @@ namespace Client.Admin;
 public sealed class GMSetAbyssTowerProgressPacket : LoadingReplyPacket
 {
     public GMSetAbyssTowerProgressPacket(int diff, int level)
-        : base(PacketType.Req_Admin_Set_Abyss_Tower_Progress, PacketType.Res_Admin_Set_Abyss_Tower_Progress)
+        : base(SetAbyssTowerProgressMessage.Request, SetAbyssTowerProgressMessage.Reply)
     {
-        AddValue("diff", diff);
-        AddValue("level", level);
+        collection = new SetAbyssTowerProgressMessage(diff, level).ToBody();
     }
 
     /// <summary>The reply does not repeat the values, so they come again from the request.</summary>

@@ -4,9 +4,9 @@ namespace Client.Admin;
 public sealed class GMSetUserLevelPacket : LoadingReplyPacket
 {
     public GMSetUserLevelPacket(int level)
-        : base(PacketType.Req_Admin_Set_User_Level, PacketType.Res_Admin_Set_User_Level)
+        : base(SetUserLevelMessage.Request, SetUserLevelMessage.Reply)
     {
-        AddValue("ul", level);
+        collection = new SetUserLevelMessage(level).ToBody();
     }
 
     public GMSetUserLevelPacket(Packet recv, int level)

@@ -12,6 +12,7 @@ using Client.Heroes;
 using Client.Main;
 using Data.Campaign;
 using Data.Global;
+using Statics;
 
 namespace Client.Battle;
 
@@ -29,7 +30,13 @@ public sealed class BattleScene : SceneBase
     private static readonly UI_ID[] BattleScreens =
         [UI_ID.BattleUI, UI_ID.BattleHudUI, UI_ID.BattleResultUI, UI_ID.BattleStopUI, UI_ID.WorldBattleResultUI, UI_ID.EmpireConquestResultUI];
 
-    private static BattleScene? _instance;
+    private static BattleScene? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<BattleScene?> InstanceOfSession = new(static () => default!);
 
     private BattleRun? _run;
     private BattleUI? _screen;
@@ -38,7 +45,13 @@ public sealed class BattleScene : SceneBase
     public static BattleScene? Instance => Live(_instance);
 
     /// <summary>The seed of the next battle; unset, the battle's seed comes from the server's battle id, and is logged.</summary>
-    public static ulong? FixedSeed { get; set; }
+    public static ulong? FixedSeed
+    {
+        get => FixedSeedOfSession.Value;
+        set => FixedSeedOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<ulong?> FixedSeedOfSession = new(static () => default!);
 
     /// <summary>The music chosen at scene start.</summary>
     public int mSoundIndex { get; private set; }

@@ -1,9 +1,17 @@
+using Statics;
+
 namespace Client.Battle;
 
 /// <summary>A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets.</summary>
 public sealed class BossBattleScene : SceneBase
 {
-    private static BossBattleScene? _instance;
+    private static BossBattleScene? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<BossBattleScene?> InstanceOfSession = new(static () => default!);
 
     public static BossBattleScene? Instance => Live(_instance);
 

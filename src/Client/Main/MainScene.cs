@@ -2,13 +2,20 @@ using System.Collections;
 using Client.Battle;
 using Client.Social;
 using Client.Social.Chat;
+using Statics;
 
 namespace Client.Main;
 
 /// <summary>The main scene: permanent, so it stays loaded and inactive while another scene is current.</summary>
 public sealed partial class MainScene : SceneBase
 {
-    private static MainScene? _instance;
+    private static MainScene? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<MainScene?> InstanceOfSession = new(static () => default!);
 
     public static MainScene? Instance => Live(_instance);
 

@@ -6,6 +6,7 @@ using Data.Dungeons;
 using Data.Progression;
 using Data.Shop;
 using Data.Text;
+using Statics;
 
 namespace Client.Main;
 
@@ -41,12 +42,18 @@ public sealed partial class MainUI
     ];
 
     /// <summary>Raised with the name of each pop-up or tutorial the chain opens, in order.</summary>
-    internal static event Action<string>? ChainOpened;
+    internal static event Action<string>? ChainOpened
+    {
+        add => ChainOpenedOfSession.Value += value;
+        remove => ChainOpenedOfSession.Value -= value;
+    }
+
+    private static readonly SessionLocal<Action<string>?> ChainOpenedOfSession = new(static () => null);
 
     [StaticReset]
     private static void ResetStatics()
     {
-        ChainOpened = null;
+        ChainOpenedOfSession.Value = null;
         IsPackageHiddenToday = static _ => false;
     }
 
@@ -308,6 +315,6 @@ public sealed partial class MainUI
     private static void Opened(string what)
     {
         LogManager.Log(LogType.Log, "[MainUI] first-start chain opens {0}", what);
-        ChainOpened?.Invoke(what);
+        ChainOpenedOfSession.Value?.Invoke(what);
     }
 }

@@ -1,5 +1,6 @@
 using Data.Shop;
 using Data.Text;
+using Statics;
 
 namespace Client.Main;
 
@@ -49,7 +50,13 @@ public sealed partial class MainUI
     private PackageType mShowSpecialPackageType;
 
     /// <summary>Whether the player chose not to see a package's page again today; the package page sets it.</summary>
-    public static Func<PackageType, bool> IsPackageHiddenToday { get; set; } = static _ => false;
+    public static Func<PackageType, bool> IsPackageHiddenToday
+    {
+        get => IsPackageHiddenTodayOfSession.Value;
+        set => IsPackageHiddenTodayOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<PackageType, bool>> IsPackageHiddenTodayOfSession = new(static () => static _ => false);
 
     public PackageType ShowPackageType => mShowPackageType;
 

@@ -1,4 +1,5 @@
 using Client.Social.Chat;
+using Statics;
 
 namespace Client.Social;
 
@@ -23,9 +24,21 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
     }
 
     /// <summary>Written by the login replies; the connection connects there when it starts.</summary>
-    public static string ChattingServerIP { get; set; } = "";
+    public static string ChattingServerIP
+    {
+        get => ChattingServerIPOfSession.Value;
+        set => ChattingServerIPOfSession.Value = value;
+    }
 
-    public static int ChattingServerPort { get; set; }
+    private static readonly SessionLocal<string> ChattingServerIPOfSession = new(static () => "");
+
+    public static int ChattingServerPort
+    {
+        get => ChattingServerPortOfSession.Value;
+        set => ChattingServerPortOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> ChattingServerPortOfSession = new(static () => default!);
 
     public NetState State { get; private set; } = NetState.NotConnected;
 

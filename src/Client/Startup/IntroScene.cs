@@ -1,9 +1,17 @@
+using Statics;
+
 namespace Client.Startup;
 
 /// <summary>The first scene: its creation starts the application, its start runs the start-up. It is destroyed when left.</summary>
 public sealed partial class IntroScene : SceneBase
 {
-    private static IntroScene? _instance;
+    private static IntroScene? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<IntroScene?> InstanceOfSession = new(static () => default!);
 
     public static IntroScene? Instance => Live(_instance);
 

@@ -4,6 +4,7 @@ using Client.SignIn;
 using Data.Text;
 using Platform.Animation;
 using Platform.UI;
+using Statics;
 
 namespace Client.Startup;
 
@@ -42,7 +43,13 @@ public sealed partial class IntroUI : UIBase, IPatchProgressView, ITableLoadView
     /// Where a store build that signs in on a web page goes at the touch: opens the page at the given address.
     /// The web view manager sets it; while it is unset the touch opens the sign-in screen.
     /// </summary>
-    public static Action<string>? OpenWebSignIn { get; set; }
+    public static Action<string>? OpenWebSignIn
+    {
+        get => OpenWebSignInOfSession.Value;
+        set => OpenWebSignInOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<string>?> OpenWebSignInOfSession = new(static () => default!);
 
     [StaticReset]
     private static void ResetStatics() => OpenWebSignIn = null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Statics;
 
 namespace Client.Startup;
 
@@ -9,7 +10,13 @@ namespace Client.Startup;
 public static class ServerReadiness
 {
     /// <summary>True from <see cref="Begin"/> until <see cref="Ready"/>; a failed start stays pending (the application ends).</summary>
-    public static bool IsPending { get; private set; }
+    public static bool IsPending
+    {
+        get => IsPendingOfSession.Value;
+        private set => IsPendingOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> IsPendingOfSession = new(static () => default!);
 
     public static void Begin() => IsPending = true;
 

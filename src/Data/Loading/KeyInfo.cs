@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Data.Resets;
+using Statics;
 
 namespace Data.Loading;
 
@@ -13,9 +14,25 @@ public static class KeyInfo
     public const string ConfigFile = "config/tables.json";
 
     private static readonly Lock Gate = new();
-    private static readonly Dictionary<string, string> mEnCrytKeyInfoList = new(StringComparer.Ordinal);
-    private static Dictionary<string, string>? _tableKeys;
-    private static string _patchListKey = string.Empty;
+    private static Dictionary<string, string> mEnCrytKeyInfoList => MEnCrytKeyInfoListOfSession.Value;
+
+    private static readonly SessionLocal<Dictionary<string, string>> MEnCrytKeyInfoListOfSession = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, string>? _tableKeys
+    {
+        get => TableKeysOfSession.Value;
+        set => TableKeysOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Dictionary<string, string>?> TableKeysOfSession = new(static () => default!);
+
+    private static string _patchListKey
+    {
+        get => PatchListKeyOfSession.Value;
+        set => PatchListKeyOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string> PatchListKeyOfSession = new(static () => string.Empty);
 
     /// <summary>The key of the patch list file.</summary>
     public static string PATCHLIST_KEY

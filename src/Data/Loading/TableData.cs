@@ -1,4 +1,5 @@
 using Data.Resets;
+using Statics;
 
 namespace Data.Loading;
 
@@ -9,7 +10,13 @@ namespace Data.Loading;
 /// </summary>
 public sealed class TableData
 {
-    private static TableData _current = new();
+    private static TableData _current
+    {
+        get => CurrentOfSession.Value;
+        set => CurrentOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<TableData> CurrentOfSession = new(static () => new());
 
     private readonly Lock _gate = new();
     private object?[] _slots = new object?[128];

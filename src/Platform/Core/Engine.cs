@@ -2,6 +2,7 @@ using Platform.Audio;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Storage;
+using Statics;
 
 namespace Platform.Core;
 
@@ -44,8 +45,14 @@ public sealed class Engine
         Current = this;
     }
 
-    /// <summary>The most recently created engine; the game's static helpers reach it here.</summary>
-    public static Engine? Current { get; private set; }
+    private static readonly SessionLocal<Engine?> CurrentOfSession = new(static () => null);
+
+    /// <summary>The session's most recently created engine; the game's static helpers reach it here.</summary>
+    public static Engine? Current
+    {
+        get => CurrentOfSession.Value;
+        private set => CurrentOfSession.Value = value;
+    }
 
     public IClock Clock { get; }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Statics;
 
 namespace Platform.Core;
 
@@ -18,7 +19,7 @@ public static class StaticState
     private static readonly ConcurrentDictionary<Assembly, AssemblyResets> ResetsByAssembly = new();
 
     /// <summary>
-    /// Runs every registered reset of the loaded assemblies, in a fixed order (assembly, then type name; the
+    /// Runs every registered reset of the loaded assemblies (on the current session's values), in a fixed order (assembly, then type name; the
     /// closed forms of generic types last).
     /// </summary>
     public static void ResetAll()
@@ -72,6 +73,19 @@ public static class StaticState
         LoadableTypes(assembly)
             .Where(t => !IsCompilerGenerated(t))
             .SelectMany(UnresetFields)
+            .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
+            .ThenBy(f => f.Name, StringComparer.Ordinal)
+            .ToList();
+
+    /// <summary>
+    /// The static fields of <paramref name="assembly"/> that hold state for the whole process, outside every
+    /// <see cref="StaticSession"/>: what two sessions side by side would share. A thread's own field is not shared.
+    /// </summary>
+    public static IReadOnlyList<FieldInfo> FindProcessWide(Assembly assembly) =>
+        LoadableTypes(assembly)
+            .Where(t => !IsCompilerGenerated(t))
+            .SelectMany(t => t.GetFields(StaticMembers))
+            .Where(f => HoldsState(f) && !f.IsDefined(typeof(ThreadStaticAttribute), false))
             .OrderBy(f => f.DeclaringType!.FullName, StringComparer.Ordinal)
             .ThenBy(f => f.Name, StringComparer.Ordinal)
             .ToList();

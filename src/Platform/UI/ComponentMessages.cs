@@ -1,5 +1,6 @@
 using System.Reflection;
 using Platform.Core;
+using Statics;
 
 namespace Platform.UI;
 
@@ -14,11 +15,17 @@ namespace Platform.UI;
 public static class ComponentMessages
 {
     private static readonly object Gate = new();
-    private static readonly HashSet<Type> AllowedTypes = [];
-    private static readonly HashSet<Assembly> AllowedAssemblies = [];
+    private static readonly SessionLocal<Registrations> OfSession = new(static () => new Registrations());
+
     private static readonly Dictionary<Assembly, bool> MarkedAssemblies = [];
     private static readonly Dictionary<(Type Type, string Name), Receiver> Receivers = [];
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+
+    // What a run of the game registered and logged is its own; what the code declares is the process's.
+    private static HashSet<Type> AllowedTypes => OfSession.Value.Types;
+
+    private static HashSet<Assembly> AllowedAssemblies => OfSession.Value.Assemblies;
+
+    private static HashSet<string> Reported => OfSession.Value.Reported;
 
     /// <summary>Lets the components of <paramref name="componentType"/> (exactly that type) receive calls by name.</summary>
     public static void Allow(Type componentType)
@@ -208,5 +215,14 @@ public static class ComponentMessages
 
             return withoutArgument == null ? null : (withoutArgument, false);
         }
+    }
+
+    private sealed class Registrations
+    {
+        public HashSet<Type> Types { get; } = [];
+
+        public HashSet<Assembly> Assemblies { get; } = [];
+
+        public HashSet<string> Reported { get; } = new(StringComparer.Ordinal);
     }
 }

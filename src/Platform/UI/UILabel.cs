@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Core;
 using Platform.Rendering;
+using Statics;
 
 namespace Platform.UI;
 
@@ -32,7 +33,13 @@ public class UILabel : UIWidget
     private bool _applyingSize;
 
     /// <summary>The game's text hooks for every label (message ids, text preparation, shaping); none by default.</summary>
-    public static IUILabelTextHooks? TextHooks { get; set; }
+    public static IUILabelTextHooks? TextHooks
+    {
+        get => TextHooksOfSession.Value;
+        set => TextHooksOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<IUILabelTextHooks?> TextHooksOfSession = new(static () => null);
 
     [StaticReset]
     private static void ResetStatics() => TextHooks = null;

@@ -32,6 +32,13 @@ public static class BodyJson
             return true;
         }
 
+        // The usual body passes the quick check; only a body it is not sure of pays for the document and its reason.
+        if (text.IndexOf("\\u"u8) < 0 && BodyKeyCheck.IsPlainObject(text, documentOptions.MaxDepth))
+        {
+            error = "";
+            return true;
+        }
+
         try
         {
             RefuseLoneSurrogates(text);

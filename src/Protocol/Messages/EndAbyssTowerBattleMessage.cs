@@ -1,34 +1,29 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>The end of one phase of an abyss-tower battle: the phase, the result and the own HP by slot.</summary>
-public sealed record EndAbyssTowerBattleMessage(int Phase, int Result, int[] Hp) : IBattleEndMessage
+public sealed record EndAbyssTowerBattleMessage(int Phase, int Result, int[] Hp) : PhaseEndMessage(Phase, Result, Hp)
 {
     public const PacketType Request = PacketType.Req_End_Abyss_Tower_Battle;
     public const PacketType Reply = PacketType.Res_End_Abyss_Tower_Battle;
 
-    public PacketType RequestType => Request;
-
-    public PacketType ReplyType => Reply;
-
-    public const string PhaseKey = BattleEndKeys.Phase;
-    public const string ResultKey = BattleEndKeys.Result;
-    public const string HpFormat = "rh{0}";
-
-    public JsonObject ToBody()
+    /// <summary>The body's form: the slots one by one; a slot missing leaves no HP, which the read refuses.</summary>
+    [JsonConstructor]
+    public EndAbyssTowerBattleMessage(int phase, int result, int? hp1, int? hp2, int? hp3, int? hp4, int? hp5)
+        : this(phase, result, BattleEndKeys.Slots(hp1, hp2, hp3, hp4, hp5) ?? [])
     {
-        var body = new JsonObject { [PhaseKey] = Phase, [ResultKey] = Result };
-        BattleEndKeys.AddSlots(body, HpFormat, Hp);
-        return body;
     }
 
-    public static bool TryRead(JsonObject? body, out EndAbyssTowerBattleMessage message)
-    {
-        bool ok = BodyValues.TryGetInt(body, PhaseKey, int.MinValue, int.MaxValue, out int phase)
-            & BodyValues.TryGetInt(body, ResultKey, BattleEndKeys.Lost, BattleEndKeys.Won, out int result)
-            & BattleEndKeys.TryReadSlots(body, HpFormat, out int[] hp);
-        message = new EndAbyssTowerBattleMessage(phase, result, hp);
-        return ok;
-    }
+    [JsonIgnore]
+    public override PacketType RequestType => Request;
+
+    [JsonIgnore]
+    public override PacketType ReplyType => Reply;
+
+    public override JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.EndAbyssTowerBattleMessage);
+
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndAbyssTowerBattleMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.EndAbyssTowerBattleMessage, out message) && message.IsValid;
 }

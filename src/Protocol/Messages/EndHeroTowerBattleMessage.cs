@@ -1,15 +1,23 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>The end of a hero-tower battle: the result, both sides' HP over maximum by slot and the battle time in seconds.</summary>
-public sealed record EndHeroTowerBattleMessage(long ProgressUid, int Result, double[] MyHp, double[] OtherHp, int Time) : IBattleEndMessage
+public sealed record EndHeroTowerBattleMessage(
+    [property: JsonPropertyName(EndHeroTowerBattleMessage.ProgressUidKey), JsonRequired] long ProgressUid,
+    [property: JsonPropertyName(EndHeroTowerBattleMessage.ResultKey), JsonRequired] int Result,
+    [property: JsonPropertyName(EndHeroTowerBattleMessage.MyHpKey), JsonRequired] double[] MyHp,
+    [property: JsonPropertyName(EndHeroTowerBattleMessage.OtherHpKey), JsonRequired] double[] OtherHp,
+    [property: JsonPropertyName(EndHeroTowerBattleMessage.TimeKey), JsonRequired] int Time) : IBattleEndMessage
 {
     public const PacketType Request = PacketType.Req_End_Hero_Tower_Battle;
     public const PacketType Reply = PacketType.Res_End_Hero_Tower_Battle;
 
+    [JsonIgnore]
     public PacketType RequestType => Request;
 
+    [JsonIgnore]
     public PacketType ReplyType => Reply;
 
     public const string ProgressUidKey = BattleEndKeys.ProgressUid;
@@ -18,23 +26,14 @@ public sealed record EndHeroTowerBattleMessage(long ProgressUid, int Result, dou
     public const string OtherHpKey = "ou_rh";
     public const string TimeKey = "time";
 
-    public JsonObject ToBody() => new()
-    {
-        [ProgressUidKey] = ProgressUid,
-        [ResultKey] = Result,
-        [MyHpKey] = new JsonArray([.. MyHp.Select(v => (JsonNode?)v)]),
-        [OtherHpKey] = new JsonArray([.. OtherHp.Select(v => (JsonNode?)v)]),
-        [TimeKey] = Time,
-    };
+    [JsonIgnore]
+    public bool IsValid => Result is BattleEndKeys.Lost or BattleEndKeys.Won && Time >= 0 && IsSlots(MyHp) && IsSlots(OtherHp);
 
-    public static bool TryRead(JsonObject? body, out EndHeroTowerBattleMessage message)
-    {
-        bool ok = BodyValues.TryGetLong(body, ProgressUidKey, out long uid)
-            & BodyValues.TryGetInt(body, ResultKey, BattleEndKeys.Lost, BattleEndKeys.Won, out int result)
-            & BattleEndKeys.TryReadDoubles(body, MyHpKey, out double[] mine)
-            & BattleEndKeys.TryReadDoubles(body, OtherHpKey, out double[] theirs)
-            & BodyValues.TryGetInt(body, TimeKey, 0, int.MaxValue, out int time);
-        message = new EndHeroTowerBattleMessage(uid, result, mine, theirs, time);
-        return ok;
-    }
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.EndHeroTowerBattleMessage);
+
+    /// <summary>A result of 0 or 1, five finite HP shares a side and a time from 0 are required.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndHeroTowerBattleMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.EndHeroTowerBattleMessage, out message) && message.IsValid;
+
+    private static bool IsSlots(double[] hp) => hp.Length == BattleEndKeys.SlotCount && hp.All(double.IsFinite);
 }

@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>The guest sign-in: the guest id the device keeps (0 on the first start) and the device's identifier.</summary>
-public sealed record GuestLoginMessage(long GuestId, string DeviceId)
+public sealed record GuestLoginMessage(
+    [property: JsonPropertyName(GuestLoginMessage.GuestIdKey), JsonRequired] long GuestId,
+    [property: JsonPropertyName(GuestLoginMessage.DeviceIdKey), JsonRequired] string DeviceId)
 {
     public const PacketType Request = PacketType.Req_Login_Guest_User;
     public const PacketType Reply = PacketType.Res_Login_Guest_User;
@@ -15,17 +18,12 @@ public sealed record GuestLoginMessage(long GuestId, string DeviceId)
     /// <summary>The longest device identifier the server keeps.</summary>
     public const int MaxDeviceIdLength = 128;
 
-    public JsonObject ToBody() => new()
-    {
-        [GuestIdKey] = GuestId,
-        [DeviceIdKey] = DeviceId,
-        [LoginReplyKeys.ServerIndex] = LoginReplyKeys.OneServer,
-    };
+    [JsonPropertyName(LoginReplyKeys.ServerIndex)]
+    public int ServerIndex => LoginReplyKeys.OneServer;
 
-    public static bool TryRead(JsonObject? body, out GuestLoginMessage message)
-    {
-        bool ok = BodyValues.TryGetLong(body, GuestIdKey, out long guest) & BodyValues.TryGetString(body, DeviceIdKey, out string device);
-        message = new GuestLoginMessage(guest, device);
-        return ok && guest >= 0 && device.Length is > 0 and <= MaxDeviceIdLength;
-    }
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GuestLoginMessage);
+
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out GuestLoginMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.GuestLoginMessage, out message)
+        && message.GuestId >= 0 && message.DeviceId.Length is > 0 and <= MaxDeviceIdLength;
 }

@@ -1,29 +1,24 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>Creates the account's character under the chosen nickname; the reply carries only "error".</summary>
-public sealed record InitDataMessage(string Nickname, long UserIndex, string SessionId)
+public sealed record InitDataMessage(
+    [property: JsonPropertyName(InitDataMessage.NickKey), JsonPropertyOrder(1), JsonRequired] string Nickname,
+    [property: JsonPropertyName(LoginReplyKeys.UserIndex), JsonPropertyOrder(1), JsonRequired] long UserIndex,
+    [property: JsonPropertyName(LoginReplyKeys.SessionId), JsonPropertyOrder(1), JsonRequired] string SessionId)
 {
     public const PacketType Request = PacketType.Req_Init_Data;
     public const PacketType Reply = PacketType.Res_Init_Data;
 
     public const string NickKey = "nick";
 
-    public JsonObject ToBody() => new()
-    {
-        [LoginReplyKeys.ServerIndex] = LoginReplyKeys.OneServer,
-        [NickKey] = Nickname,
-        [LoginReplyKeys.UserIndex] = UserIndex,
-        [LoginReplyKeys.SessionId] = SessionId,
-    };
+    [JsonPropertyName(LoginReplyKeys.ServerIndex)]
+    public int ServerIndex => LoginReplyKeys.OneServer;
 
-    public static bool TryRead(JsonObject? body, out InitDataMessage message)
-    {
-        bool ok = BodyValues.TryGetString(body, NickKey, out string nick)
-            & BodyValues.TryGetLong(body, LoginReplyKeys.UserIndex, out long user)
-            & BodyValues.TryGetString(body, LoginReplyKeys.SessionId, out string session);
-        message = new InitDataMessage(nick, user, session);
-        return ok;
-    }
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.InitDataMessage);
+
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out InitDataMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.InitDataMessage, out message);
 }

@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>The developer and web sign-in: a login id and its password.</summary>
-public sealed record LoginMessage(string Id, string Password)
+public sealed record LoginMessage(
+    [property: JsonPropertyName(LoginMessage.IdKey), JsonRequired] string Id,
+    [property: JsonPropertyName(LoginMessage.PasswordKey), JsonRequired] string Password)
 {
     public const PacketType Request = PacketType.Req_Login;
     public const PacketType Reply = PacketType.Res_Login;
@@ -13,17 +16,11 @@ public sealed record LoginMessage(string Id, string Password)
     /// <summary>A secret: masked in every log.</summary>
     public const string PasswordKey = "pwd";
 
-    public JsonObject ToBody() => new()
-    {
-        [IdKey] = Id,
-        [PasswordKey] = Password,
-        [LoginReplyKeys.ServerIndex] = LoginReplyKeys.OneServer,
-    };
+    [JsonPropertyName(LoginReplyKeys.ServerIndex)]
+    public int ServerIndex => LoginReplyKeys.OneServer;
 
-    public static bool TryRead(JsonObject? body, out LoginMessage message)
-    {
-        bool ok = BodyValues.TryGetString(body, IdKey, out string id) & BodyValues.TryGetString(body, PasswordKey, out string password);
-        message = new LoginMessage(id, password);
-        return ok && id.Length > 0 && password.Length > 0;
-    }
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.LoginMessage);
+
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out LoginMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.LoginMessage, out message) && message.Id.Length > 0 && message.Password.Length > 0;
 }

@@ -1,9 +1,10 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>Asks whether a nickname is free; the reply's "status" is 0 when it is, 1 when it is taken.</summary>
-public sealed record NicknameCheckMessage(string Nickname)
+public sealed record NicknameCheckMessage([property: JsonPropertyName(NicknameCheckMessage.NickKey), JsonRequired] string Nickname)
 {
     public const PacketType Request = PacketType.Req_Check_Nickname;
     public const PacketType Reply = PacketType.Res_Check_Nickname;
@@ -14,16 +15,11 @@ public sealed record NicknameCheckMessage(string Nickname)
     public const int StatusFree = 0;
     public const int StatusTaken = 1;
 
-    public JsonObject ToBody() => new()
-    {
-        [NickKey] = Nickname,
-        [LoginReplyKeys.ServerIndex] = LoginReplyKeys.OneServer,
-    };
+    [JsonPropertyName(LoginReplyKeys.ServerIndex)]
+    public int ServerIndex => LoginReplyKeys.OneServer;
 
-    public static bool TryRead(JsonObject? body, out NicknameCheckMessage message)
-    {
-        bool ok = BodyValues.TryGetString(body, NickKey, out string nick);
-        message = new NicknameCheckMessage(nick);
-        return ok;
-    }
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.NicknameCheckMessage);
+
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out NicknameCheckMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.NicknameCheckMessage, out message);
 }

@@ -1,12 +1,18 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>
 /// The player's push switches and quiet hours, saved on the game server. The reply carries
-/// nothing beyond "error".
+/// nothing beyond "error"; the main reply gives them back in the same form.
 /// </summary>
-public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConquest, bool PushNoRecvTime, int QuietStart, int QuietEnd)
+public sealed record SaveSettingsMessage(
+    [property: JsonPropertyName(SaveSettingsMessage.Sp), JsonRequired, JsonConverter(typeof(BitFlagConverter))] bool PushSystem,
+    [property: JsonPropertyName(SaveSettingsMessage.Ecp), JsonRequired, JsonConverter(typeof(BitFlagConverter))] bool PushEmpireConquest,
+    [property: JsonPropertyName(SaveSettingsMessage.Rpts), JsonRequired, JsonConverter(typeof(BitFlagConverter))] bool PushNoRecvTime,
+    [property: JsonPropertyName(SaveSettingsMessage.Rst), JsonRequired] int QuietStart,
+    [property: JsonPropertyName(SaveSettingsMessage.Ret), JsonRequired] int QuietEnd)
 {
     public const PacketType Request = PacketType.Req_Save_Settings;
     public const PacketType Reply = PacketType.Res_Save_Settings;
@@ -29,29 +35,10 @@ public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConques
     /// <summary>The quiet hours are hours of the day; the end may be 24.</summary>
     public const int LastHour = 24;
 
-    public JsonObject ToBody() => new()
-    {
-        [Sp] = PushSystem ? 1 : 0,
-        [Ecp] = PushEmpireConquest ? 1 : 0,
-        [Rpts] = PushNoRecvTime ? 1 : 0,
-        [Rst] = QuietStart,
-        [Ret] = QuietEnd,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SaveSettingsMessage);
 
-    /// <summary>Reads a request body: every key present, switches 0 or 1, hours 0 to 24.</summary>
-    public static bool TryRead(JsonObject? body, out SaveSettingsMessage message)
-    {
-        message = new SaveSettingsMessage(false, false, false, 0, 0);
-        if (!BodyValues.TryGetInt(body, Sp, 0, 1, out int sp)
-            || !BodyValues.TryGetInt(body, Ecp, 0, 1, out int ecp)
-            || !BodyValues.TryGetInt(body, Rpts, 0, 1, out int rpts)
-            || !BodyValues.TryGetInt(body, Rst, 0, LastHour, out int rst)
-            || !BodyValues.TryGetInt(body, Ret, 0, LastHour, out int ret))
-        {
-            return false;
-        }
-
-        message = new SaveSettingsMessage(sp == 1, ecp == 1, rpts == 1, rst, ret);
-        return true;
-    }
+    /// <summary>Every switch must be 0 or 1 and both hours within the day.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SaveSettingsMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.SaveSettingsMessage, out message)
+        && message.QuietStart is >= 0 and <= LastHour && message.QuietEnd is >= 0 and <= LastHour;
 }

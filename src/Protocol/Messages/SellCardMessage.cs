@@ -1,10 +1,12 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>Sells heroes: their unique ids and, in the same order, their table indexes. The reply pays the gold.</summary>
-public sealed record SellCardMessage(IReadOnlyList<long> Uids, IReadOnlyList<int> Indexes)
+public sealed record SellCardMessage(
+    [property: JsonPropertyName(SellCardMessage.UidsKey), JsonRequired] IReadOnlyList<long> Uids,
+    [property: JsonPropertyName(SellCardMessage.IndexesKey), JsonRequired] IReadOnlyList<int> Indexes)
 {
     public const PacketType Request = PacketType.Req_Sell_Card;
     public const PacketType Reply = PacketType.Res_Sell_Card;
@@ -17,41 +19,9 @@ public sealed record SellCardMessage(IReadOnlyList<long> Uids, IReadOnlyList<int
     /// <summary>The most heroes one sale may name.</summary>
     public const int MaxCards = 100;
 
-    public JsonObject ToBody() => new()
-    {
-        [UidsKey] = new JsonArray(Uids.Select(u => (JsonNode)JsonValue.Create(u)).ToArray()),
-        [IndexesKey] = new JsonArray(Indexes.Select(i => (JsonNode)JsonValue.Create(i)).ToArray()),
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SellCardMessage);
 
     /// <summary>False for missing or odd arrays or arrays of different lengths; the rules on the heroes are the server's.</summary>
-    public static bool TryRead(JsonObject? body, out SellCardMessage message)
-    {
-        message = new SellCardMessage([], []);
-        if (body?[UidsKey] is not JsonArray uids || body[IndexesKey] is not JsonArray indexes || uids.Count != indexes.Count)
-        {
-            return false;
-        }
-
-        var readUids = new List<long>(uids.Count);
-        var readIndexes = new List<int>(indexes.Count);
-        for (int i = 0; i < uids.Count; i++)
-        {
-            if (!TryNumber(uids[i], out long uid) || !TryNumber(indexes[i], out long index) || index is < int.MinValue or > int.MaxValue)
-            {
-                return false;
-            }
-
-            readUids.Add(uid);
-            readIndexes.Add((int)index);
-        }
-
-        message = new SellCardMessage(readUids, readIndexes);
-        return true;
-    }
-
-    private static bool TryNumber(JsonNode? node, out long value)
-    {
-        value = 0;
-        return node is JsonValue v && v.GetValueKind() == JsonValueKind.Number && BodyValues.TryGetLong(new JsonObject { ["v"] = v.DeepClone() }, "v", out value);
-    }
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SellCardMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.SellCardMessage, out message) && message.Uids.Count == message.Indexes.Count;
 }

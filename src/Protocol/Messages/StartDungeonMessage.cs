@@ -1,9 +1,15 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
-/// <summary>The start of a dungeon stage with a deck; the reply's status says whether the day's daily dungeon changed.</summary>
-public sealed record StartDungeonMessage(int Index, int Type, int SubType, int DeckNum, bool IsAutoPlay)
+/// <summary>The start of a dungeon run: the dungeon, its type and sub type, the deck and whether the run repeats on auto.</summary>
+public sealed record StartDungeonMessage(
+    [property: JsonPropertyName(StartDungeonMessage.IndexKey), JsonRequired] int Index,
+    [property: JsonPropertyName(StartDungeonMessage.TypeKey), JsonRequired] int Type,
+    [property: JsonPropertyName(StartDungeonMessage.SubTypeKey), JsonRequired] int SubType,
+    [property: JsonPropertyName(StartDungeonMessage.DeckNumKey), JsonRequired] int DeckNum,
+    [property: JsonPropertyName(StartDungeonMessage.AutoPlay), JsonConverter(typeof(LooseFlagConverter))] bool IsAutoPlay = false)
 {
     public const PacketType Request = PacketType.Req_Start_Dungeon;
     public const PacketType Reply = PacketType.Res_Start_Dungeon;
@@ -12,6 +18,8 @@ public sealed record StartDungeonMessage(int Index, int Type, int SubType, int D
     public const string TypeKey = "type";
     public const string SubTypeKey = "sub_type";
     public const string DeckNumKey = "deck_num";
+
+    /// <summary>The run is one of an auto-repeat series (forced auto); a missing or other value reads as not.</summary>
     public const string AutoPlay = "a";
 
     /// <summary>The reply's status: 0 entered, 1 today's daily dungeon has changed.</summary>
@@ -20,16 +28,12 @@ public sealed record StartDungeonMessage(int Index, int Type, int SubType, int D
     public const int StatusEntered = 0;
     public const int StatusDailyChanged = 1;
 
-    /// <summary>The run is one of an auto-repeat series (forced auto); a missing or other value reads as not.</summary>
-    public static bool ReadsAutoPlay(JsonObject? body) =>
-        body is not null && body.TryGetPropertyValue(AutoPlay, out JsonNode? node) && node is JsonValue value && value.TryGetValue(out bool on) && on;
+    /// <summary>A dungeon index from 1; type, sub type and deck number from 0.</summary>
+    [JsonIgnore]
+    public bool IsValid => Index >= 1 && Type >= 0 && SubType >= 0 && DeckNum >= 0;
 
-    public JsonObject ToBody() => new()
-    {
-        [IndexKey] = Index,
-        [TypeKey] = Type,
-        [SubTypeKey] = SubType,
-        [DeckNumKey] = DeckNum,
-        [AutoPlay] = IsAutoPlay,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartDungeonMessage);
+
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartDungeonMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.StartDungeonMessage, out message) && message.IsValid;
 }

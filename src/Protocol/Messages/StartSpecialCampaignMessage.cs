@@ -1,7 +1,13 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
 namespace Protocol;
 
 /// <summary>The start of a special adventure with a deck.</summary>
-public static class StartSpecialCampaignMessage
+public sealed record StartSpecialCampaignMessage(
+    [property: JsonPropertyName(StartSpecialCampaignMessage.AdventureIndexKey), JsonRequired] int AdventureIndex,
+    [property: JsonPropertyName(StartSpecialCampaignMessage.DeckIndexKey)] int DeckIndex,
+    [property: JsonPropertyName(StartSpecialCampaignMessage.ChangePathKey), JsonConverter(typeof(LooseFlagConverter))] bool ChangePath)
 {
     public const PacketType Request = PacketType.Req_Start_Special_Campaign;
     public const PacketType Reply = PacketType.Res_Start_Special_Campaign;
@@ -9,4 +15,10 @@ public static class StartSpecialCampaignMessage
     public const string AdventureIndexKey = "ci";
     public const string DeckIndexKey = "di";
     public const string ChangePathKey = "cp";
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartSpecialCampaignMessage);
+
+    /// <summary>An adventure index from 1 is required.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartSpecialCampaignMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.StartSpecialCampaignMessage, out message) && message.AdventureIndex >= 1;
 }

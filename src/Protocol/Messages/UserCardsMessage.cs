@@ -1,9 +1,14 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>One page of a player's heroes (on hand or archived); the reply says with "eof" whether it was the last.</summary>
-public sealed record UserCardsMessage(long UserIndex, int GameDB, bool Archived, int Page)
+public sealed record UserCardsMessage(
+    [property: JsonPropertyName(UserCardsMessage.UserIndexKey), JsonRequired] long UserIndex,
+    [property: JsonPropertyName(UserCardsMessage.GameDBKey)] int GameDB,
+    [property: JsonPropertyName(UserCardsMessage.ArchivedKey), JsonConverter(typeof(LooseFlagConverter))] bool Archived,
+    [property: JsonPropertyName(UserCardsMessage.PageKey), JsonRequired] int Page)
 {
     public const PacketType Request = PacketType.Req_Get_User_Cards;
     public const PacketType Reply = PacketType.Res_Get_User_Cards;
@@ -22,26 +27,9 @@ public sealed record UserCardsMessage(long UserIndex, int GameDB, bool Archived,
     /// <summary>The highest page a request may ask for.</summary>
     public const int MaxPage = 10_000;
 
-    public JsonObject ToBody() => new()
-    {
-        [UserIndexKey] = UserIndex,
-        [GameDBKey] = GameDB,
-        [ArchivedKey] = Archived,
-        [PageKey] = Page,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserCardsMessage);
 
-    /// <summary>Reads a request body: the user index and a page from 1 are required; the archived flag is a bool.</summary>
-    public static bool TryRead(JsonObject? body, out UserCardsMessage message)
-    {
-        message = new UserCardsMessage(0, 0, false, 0);
-        if (!BodyValues.TryGetLong(body, UserIndexKey, out long user) || !BodyValues.TryGetInt(body, PageKey, 1, MaxPage, out int page))
-        {
-            return false;
-        }
-
-        BodyValues.TryGetInt(body, GameDBKey, int.MinValue, int.MaxValue, out int gno);
-        bool archived = body![ArchivedKey] is JsonValue flag && flag.TryGetValue(out bool value) && value;
-        message = new UserCardsMessage(user, gno, archived, page);
-        return true;
-    }
+    /// <summary>Reads a request body: the user index and a page from 1 are required; the archived flag is on only when true.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserCardsMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.UserCardsMessage, out message) && message.Page is >= 1 and <= MaxPage;
 }

@@ -1,9 +1,14 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>One page of a player's equipment; the reply says with "eof" whether it was the last.</summary>
-public sealed record UserEquipmentsMessage(long UserIndex, int GameDB, int Type, int Page)
+public sealed record UserEquipmentsMessage(
+    [property: JsonPropertyName(UserEquipmentsMessage.UserIndexKey), JsonRequired] long UserIndex,
+    [property: JsonPropertyName(UserEquipmentsMessage.GameDBKey)] int GameDB,
+    [property: JsonPropertyName(UserEquipmentsMessage.TypeKey), JsonRequired] int Type,
+    [property: JsonPropertyName(UserEquipmentsMessage.PageKey), JsonRequired] int Page)
 {
     public const PacketType Request = PacketType.Req_Get_User_Equipments;
     public const PacketType Reply = PacketType.Res_Get_User_Equipments;
@@ -21,25 +26,9 @@ public sealed record UserEquipmentsMessage(long UserIndex, int GameDB, int Type,
     public const int PageSize = 50;
     public const int MaxPage = 10_000;
 
-    public JsonObject ToBody() => new()
-    {
-        [UserIndexKey] = UserIndex,
-        [GameDBKey] = GameDB,
-        [TypeKey] = Type,
-        [PageKey] = Page,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserEquipmentsMessage);
 
-    public static bool TryRead(JsonObject? body, out UserEquipmentsMessage message)
-    {
-        message = new UserEquipmentsMessage(0, 0, 0, 0);
-        if (!BodyValues.TryGetLong(body, UserIndexKey, out long user) || !BodyValues.TryGetInt(body, PageKey, 1, MaxPage, out int page)
-            || !BodyValues.TryGetInt(body, TypeKey, 0, 1, out int type))
-        {
-            return false;
-        }
-
-        BodyValues.TryGetInt(body, GameDBKey, int.MinValue, int.MaxValue, out int gno);
-        message = new UserEquipmentsMessage(user, gno, type, page);
-        return true;
-    }
+    /// <summary>The user index, a type of 0 or 1 and a page from 1 are required; the database number defaults to 0.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserEquipmentsMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.UserEquipmentsMessage, out message) && message.Page is >= 1 and <= MaxPage && message.Type is 0 or 1;
 }

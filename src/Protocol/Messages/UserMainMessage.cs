@@ -1,25 +1,21 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>The main account request right after sign-in: the session the login reply gave.</summary>
-public sealed record UserMainMessage(long UserIndex, string SessionId, int GameDB, int RankDB, int Store)
+public sealed record UserMainMessage(
+    [property: JsonPropertyName(LoginReplyKeys.UserIndex), JsonRequired] long UserIndex,
+    [property: JsonPropertyName(LoginReplyKeys.SessionId), JsonRequired] string SessionId,
+    [property: JsonPropertyName(LoginReplyKeys.GameDB)] int GameDB = 0,
+    [property: JsonPropertyName(LoginReplyKeys.RankDB)] int RankDB = 0,
+    [property: JsonPropertyName(UserMainMessage.StoreKey)] int Store = 0,
+    [property: JsonPropertyName(LoginReplyKeys.ServerIndex)] int ServerIndex = LoginReplyKeys.OneServer)
 {
     public const PacketType Request = PacketType.Req_Main;
     public const PacketType Reply = PacketType.Res_Main;
 
     public const string StoreKey = "store";
-
-    // Reply keys.
-    public const string Status = "status";
-    public const string Nick = "nick";
-    public const string Level = "level";
-    public const string Exp = "exp";
-    public const string LastDeckNum = "last_deck_num";
-    public const string LevelReward = "lre";
-    public const string Items = "items";
-    public const string Tutorials = "tutorials";
-    public const string Settings = "settings";
 
     /// <summary>Status: the account is ready.</summary>
     public const int StatusNormal = 0;
@@ -27,24 +23,9 @@ public sealed record UserMainMessage(long UserIndex, string SessionId, int GameD
     /// <summary>Status: the account has no nickname yet.</summary>
     public const int StatusNoNickname = 1;
 
-    public JsonObject ToBody() => new()
-    {
-        [LoginReplyKeys.UserIndex] = UserIndex,
-        [LoginReplyKeys.ServerIndex] = LoginReplyKeys.OneServer,
-        [LoginReplyKeys.SessionId] = SessionId,
-        [LoginReplyKeys.GameDB] = GameDB,
-        [LoginReplyKeys.RankDB] = RankDB,
-        [StoreKey] = Store,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserMainMessage);
 
-    public static bool TryRead(JsonObject? body, out UserMainMessage message)
-    {
-        bool ok = BodyValues.TryGetLong(body, LoginReplyKeys.UserIndex, out long user)
-            & BodyValues.TryGetString(body, LoginReplyKeys.SessionId, out string session);
-        BodyValues.TryGetInt(body, LoginReplyKeys.GameDB, int.MinValue, int.MaxValue, out int gno);
-        BodyValues.TryGetInt(body, LoginReplyKeys.RankDB, int.MinValue, int.MaxValue, out int rno);
-        BodyValues.TryGetInt(body, StoreKey, int.MinValue, int.MaxValue, out int store);
-        message = new UserMainMessage(user, session, gno, rno, store);
-        return ok && session.Length > 0;
-    }
+    /// <summary>The user index and a session id that is not empty are required; the database numbers and store default to 0.</summary>
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserMainMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.UserMainMessage, out message) && message.SessionId.Length > 0;
 }

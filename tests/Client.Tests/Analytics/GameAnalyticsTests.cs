@@ -4,7 +4,6 @@ using static Client.Framework.Analytics.TraceEventType;
 
 namespace Client.Tests.Analytics;
 
-[Collection("Singletons")]
 public sealed class GameAnalyticsTests : IDisposable
 {
     private readonly DeviceHarness _harness = new();

@@ -5,7 +5,6 @@ using Platform.Http;
 
 namespace Client.Tests.Analytics;
 
-[Collection("Singletons")]
 public sealed class GoogleAnalyticsTests : IDisposable
 {
     private const string Collector = "http://127.0.0.1:9999";

@@ -7,7 +7,6 @@ using Platform.UI;
 
 namespace Client.Tests.Assets;
 
-[Collection("Singletons")]
 public sealed class AtlasLoadingTests : IDisposable
 {
     private readonly AssetTestHost _host = new();

@@ -6,7 +6,6 @@ using Platform.UI;
 
 namespace Client.Tests.Assets;
 
-[Collection("Singletons")]
 public sealed class BundleAssetLoaderTests : IDisposable
 {
     private const string CardAtlas = """

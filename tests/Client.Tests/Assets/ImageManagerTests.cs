@@ -11,7 +11,6 @@ using static Client.Framework.Assets.ImageManager;
 
 namespace Client.Tests.Assets;
 
-[Collection("Singletons")]
 public sealed class ImageManagerTests : IDisposable
 {
     private readonly AssetTestHost _host = new();

@@ -3,7 +3,6 @@ using Platform.Core;
 
 namespace Client.Tests.Assets;
 
-[Collection("Singletons")]
 public sealed class ObjectPoolTests : IDisposable
 {
     private readonly AssetTestHost _host = new();

@@ -6,7 +6,6 @@ using Client.Tests.Core;
 
 namespace Client.Tests.Battle;
 
-[Collection("Singletons")]
 public sealed class BattleRewardRequestTests : IDisposable
 {
     private readonly ClientHost _host = new();

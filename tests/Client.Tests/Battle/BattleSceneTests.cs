@@ -24,7 +24,6 @@ using static Client.Framework.Scenes.QEVSceneManager;
 namespace Client.Tests.Battle;
 
 /// <summary>The battle scene on the manual clock: a campaign battle of sample-world heroes fought to its end.</summary>
-[Collection("Singletons")]
 public sealed class BattleSceneTests : IDisposable
 {
     // A frame as long as the engine takes one (a third of a second), so long battles step quickly.

@@ -32,7 +32,6 @@ using static Client.Framework.Scenes.QEVSceneManager;
 namespace Client.Tests.Battle;
 
 /// <summary>The battle screen over a campaign battle of sample-world heroes played by touch, and its pause screens.</summary>
-[Collection("Singletons")]
 public sealed class BattleScreenTests : IDisposable
 {
 

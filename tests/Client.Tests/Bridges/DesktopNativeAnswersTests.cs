@@ -5,7 +5,6 @@ using Platform.Devices;
 namespace Client.Tests.Bridges;
 
 /// <summary>The game's answers on the desktop's native bridge, as a phone that always answers gives them.</summary>
-[Collection("Singletons")]
 public sealed class DesktopNativeAnswersTests : IDisposable
 {
     private readonly DeviceHarness _harness = new();

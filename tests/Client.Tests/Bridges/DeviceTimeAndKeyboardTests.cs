@@ -4,7 +4,6 @@ using Platform.Devices;
 
 namespace Client.Tests.Bridges;
 
-[Collection("Singletons")]
 public sealed class DeviceTimeAndKeyboardTests : IDisposable
 {
     private readonly DeviceHarness _harness = new();

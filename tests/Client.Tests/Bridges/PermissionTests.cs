@@ -9,7 +9,6 @@ using Platform.Devices;
 
 namespace Client.Tests.Bridges;
 
-[Collection("Singletons")]
 public sealed class PermissionTests : IDisposable
 {
     private readonly DeviceHarness _harness = new();

@@ -5,7 +5,6 @@ using Platform.Devices;
 namespace Client.Tests.Bridges;
 
 /// <summary>The publisher SDK bridge on a scripted device: initialised with the build's key, the banner only after "ok".</summary>
-[Collection("Singletons")]
 public sealed class PublisherBridgeTests : IDisposable
 {
     private const string Key = "0123456789ABCDEF0123456789ABCDEF";

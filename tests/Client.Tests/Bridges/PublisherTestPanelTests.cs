@@ -14,7 +14,6 @@ namespace Client.Tests.Bridges;
 /// as the SDK would (its log, a toast as a notice, its alert as the message box) and the log view shows the
 /// SDK's log; the developer test bridge reaches its test class and shows what the class sends back.
 /// </summary>
-[Collection("Singletons")]
 public sealed class PublisherTestPanelTests : IDisposable
 {
     private const string Key = "0123456789ABCDEF0123456789ABCDEF";

@@ -6,7 +6,6 @@ using Platform.Http;
 
 namespace Client.Tests.Bridges;
 
-[Collection("Singletons")]
 public sealed class PushRegistrationTests : IDisposable
 {
     private const string PushUrl = "http://127.0.0.1:7000/push";

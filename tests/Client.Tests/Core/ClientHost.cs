@@ -1,33 +1,29 @@
 using Client.Framework.App;
 using Platform.Core;
+using Testing;
 
 namespace Client.Tests.Core;
 
 /// <summary>
-/// A headless engine on a manual clock over a temporary data folder, with the intro scene registered and every
-/// static reset before and after. The log folder lands beside the data folder, inside the temporary root.
+/// The shared test host with the intro scene registered: loading it starts the application. The log folder
+/// lands beside the data folder, inside the host's temporary root.
 /// </summary>
 internal sealed class ClientHost : IDisposable
 {
-    public const double Frame = 1.0 / 60.0;
+    public const double Frame = TestHost.Frame;
 
-    public ClientHost()
-    {
-        AppStatics.ResetForTests();
-        Root = Path.Combine(Path.GetTempPath(), "client-tests-" + Guid.NewGuid().ToString("N"));
-        DataFolder = Path.Combine(Root, "data");
-        Directory.CreateDirectory(DataFolder);
-        Engine = new Engine(new EngineOptions { Clock = Clock, DataFolder = DataFolder });
+    private readonly TestHost _host = new(new TestHostOptions { Prefix = "client-tests-" });
+
+    public ClientHost() =>
         Engine.Scenes.Register(GameManager.IntroSceneName, static _ => new GameObject("IntroScene").AddComponent<IntroSceneStub>());
-    }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock => _host.Clock;
 
-    public Engine Engine { get; }
+    public Engine Engine => _host.Engine;
 
-    public string Root { get; }
+    public string Root => _host.Root;
 
-    public string DataFolder { get; }
+    public string DataFolder => _host.DataFolder;
 
     public string LogFolder => Path.Combine(Root, "log");
 
@@ -38,23 +34,13 @@ internal sealed class ClientHost : IDisposable
         Step(2);
     }
 
-    public void Step(int frames = 1, double deltaSeconds = Frame) => Engine.StepFrames(frames, deltaSeconds);
+    public void Step(int frames = 1, double deltaSeconds = Frame) => _host.Step(frames, deltaSeconds);
 
     /// <summary>Steps frames of <paramref name="deltaSeconds"/> until <paramref name="seconds"/> have passed.</summary>
     public void StepSeconds(double seconds, double deltaSeconds = Frame) =>
         Step((int)Math.Ceiling(seconds / deltaSeconds), deltaSeconds);
 
-    public void Dispose()
-    {
-        AppStatics.ResetForTests();
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _host.Dispose();
 
     /// <summary>Stands in for the intro scene's component, which starts the application at its creation.</summary>
     private sealed class IntroSceneStub : Component

@@ -18,7 +18,6 @@ using Platform.Core;
 
 namespace Client.Tests.Core;
 
-[Collection("Singletons")]
 public sealed class GameManagerTests : IDisposable
 {
     private readonly ClientHost _host = new();

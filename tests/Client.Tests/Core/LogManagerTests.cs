@@ -5,7 +5,6 @@ using Platform.Core;
 
 namespace Client.Tests.Core;
 
-[Collection("Singletons")]
 public sealed partial class LogManagerTests : IDisposable
 {
     private const string Time = @"\d{2}:\d{2}:\d{2}";

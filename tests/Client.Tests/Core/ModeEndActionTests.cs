@@ -20,7 +20,6 @@ using EventType = Client.Framework.State.Records.S_EventListInfo.EventType;
 namespace Client.Tests.Core;
 
 /// <summary>The modes' countdowns ending on the manual clock: the requests they send, once, and the state they clear.</summary>
-[Collection("Singletons")]
 public sealed class ModeEndActionTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -17,7 +17,6 @@ using Platform.Storage;
 
 namespace Client.Tests.Core;
 
-[Collection("Singletons")]
 public sealed class OptionConfigTests : IDisposable
 {
     private readonly ClientHost _host = new();

@@ -5,7 +5,6 @@ using Platform.Storage;
 
 namespace Client.Tests.Core;
 
-[Collection("Singletons")]
 public sealed class SaveDataManagerTests : IDisposable
 {
     private const long AboveDoublePrecision = (1L << 53) + 1;

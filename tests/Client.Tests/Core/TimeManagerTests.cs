@@ -6,7 +6,6 @@ using Platform.Core;
 
 namespace Client.Tests.Core;
 
-[Collection("Singletons")]
 public sealed class TimeManagerTests : IDisposable
 {
     private readonly ClientHost _host = new();

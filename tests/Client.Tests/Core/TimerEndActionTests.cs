@@ -9,7 +9,6 @@ using Data.Items;
 namespace Client.Tests.Core;
 
 /// <summary>What the countdowns do when they end, on the manual clock: refills, the day's reset, the hourly check.</summary>
-[Collection("Singletons")]
 public sealed class TimerEndActionTests : IDisposable
 {
     private const long Energy = (long)ItemIndexType.ENERGY;

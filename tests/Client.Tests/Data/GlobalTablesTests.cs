@@ -6,7 +6,6 @@ using Data.Text;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
 public sealed class GlobalTablesTests : IDisposable
 {
     private readonly TableTestContext _context = new();

@@ -8,7 +8,6 @@ using Platform.Bundles;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
 public sealed class MessageTests : IDisposable
 {
     private readonly TableTestContext _context = new();

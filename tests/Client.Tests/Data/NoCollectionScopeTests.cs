@@ -3,7 +3,7 @@ using Client.Framework.Tables;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
+[Collection("Process")]
 public sealed class NoCollectionScopeTests
 {
     [Fact]

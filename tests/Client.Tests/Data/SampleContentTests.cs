@@ -10,7 +10,6 @@ using Platform.Bundles;
 namespace Client.Tests.Data;
 
 /// <summary>The content that the build packs into out/: every table loads and every message id has its texts.</summary>
-[Collection("Singletons")]
 public sealed class SampleContentTests : IDisposable
 {
     private readonly TableTestContext _context = new();

@@ -6,7 +6,7 @@ using Data.Text;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
+[Collection("Process")]
 public sealed class TableLoadingTests : IDisposable
 {
     private readonly TableTestContext _context = new();

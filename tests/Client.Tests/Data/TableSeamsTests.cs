@@ -11,7 +11,6 @@ using Data.Shop;
 namespace Client.Tests.Data;
 
 /// <summary>The design data's seams read the client's player state once the client has wired them.</summary>
-[Collection("Singletons")]
 public sealed class TableSeamsTests : IDisposable
 {
     private readonly TableTestContext _context = new();

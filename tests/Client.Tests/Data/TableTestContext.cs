@@ -5,6 +5,7 @@ using Data.Loading;
 using Data.Text;
 using Platform.Bundles;
 using Platform.Core;
+using Testing;
 
 namespace Client.Tests.Data;
 
@@ -14,35 +15,13 @@ namespace Client.Tests.Data;
 /// </summary>
 public sealed class TableTestContext : IDisposable
 {
-    private readonly Lock _gate = new();
-    private readonly List<(EngineLogType Type, string Text)> _logs = [];
+    private readonly TestHost _host = new(new TestHostOptions { Prefix = "tables-tests-" });
 
-    public TableTestContext()
-    {
-        AppStatics.ResetForTests();
-        Engine = new Engine(new EngineOptions { DataFolder = Path.Combine(Path.GetTempPath(), "tables-tests-" + Guid.NewGuid().ToString("N")) });
-        Engine.Log.MessageLogged += (message, _, type) =>
-        {
-            lock (_gate)
-            {
-                _logs.Add((type, message));
-            }
-        };
-        GameSetting.Instance.UseLog = true;
-    }
+    public TableTestContext() => GameSetting.Instance.UseLog = true;
 
-    public Engine Engine { get; }
+    public Engine Engine => _host.Engine;
 
-    public IReadOnlyList<(EngineLogType Type, string Text)> Logs
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return [.. _logs];
-            }
-        }
-    }
+    public IReadOnlyList<(EngineLogType Type, string Text)> Logs => _host.Lines;
 
     public IEnumerable<string> Warnings => Logs.Where(l => l.Type == EngineLogType.Warning).Select(l => l.Text);
 
@@ -58,17 +37,9 @@ public sealed class TableTestContext : IDisposable
         var manager = TableManager.Instance;
         manager.Bundles = bundles;
         var routine = manager.StartRoutine(manager.AllTableLoad(view));
-        for (int frame = 0; frame < 1000 && routine.IsRunning; frame++)
-        {
-            Engine.StepFrames(1);
-        }
-
-        Assert.False(routine.IsRunning, "the table load did not finish");
+        _host.StepUntil(() => !routine.IsRunning, "the end of the table load", 1000);
         return view;
     }
 
-    public void Dispose()
-    {
-        AppStatics.ResetForTests();
-    }
+    public void Dispose() => _host.Dispose();
 }

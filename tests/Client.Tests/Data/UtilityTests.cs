@@ -7,7 +7,6 @@ using Platform.Core;
 
 namespace Client.Tests.Data;
 
-[Collection("Singletons")]
 public sealed class UtilityTests : IDisposable
 {
     private readonly TableTestContext _context = new();

@@ -15,7 +15,6 @@ namespace Client.Tests.Main;
 /// The captions of the main screen's and the quick menu's buttons sit beside or under their icons, never across
 /// them, on one readable line inside the button, in each of the four languages.
 /// </summary>
-[Collection("Singletons")]
 public sealed class CaptionLayoutTests : IDisposable
 {
     private const int SmallestCaption = 10;

@@ -9,7 +9,6 @@ using Data.Text;
 namespace Client.Tests.Main;
 
 /// <summary>The option and set-bonus texts of an equipment piece: colours, line order, thousands and the percent sign.</summary>
-[Collection("Singletons")]
 public sealed class EquipOptionTextTests : IDisposable
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;

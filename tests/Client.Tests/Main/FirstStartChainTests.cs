@@ -22,7 +22,6 @@ namespace Client.Tests.Main;
 /// The main screen's first-start chain: its pop-ups in their fixed order, each resuming the chain as it closes,
 /// once per start; then the starter package or the next tutorial on every visit.
 /// </summary>
-[Collection("Singletons")]
 public sealed class FirstStartChainTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -24,7 +24,6 @@ namespace Client.Tests.Main;
 /// Each badge of the main menu follows its own inputs, read at every opening of the main screen; the side menu
 /// slides out and back with its tween, its arrow and its toggle badge.
 /// </summary>
-[Collection("Singletons")]
 public sealed class MainMenuBadgeTests : IDisposable
 {
     // The sample world's opening levels: empire conquest 20, abyss tower 25, hero tower 30.

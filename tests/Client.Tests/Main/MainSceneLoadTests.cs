@@ -25,7 +25,6 @@ namespace Client.Tests.Main;
 /// The main scene's load: the lobby music, the check for news it waits for, and on the first visit today's event
 /// pages, fetched from the address of the event list's text; with no address, or a failed fetch, the load goes on.
 /// </summary>
-[Collection("Singletons")]
 public sealed class MainSceneLoadTests : IDisposable
 {
     private const string ListUrl = "https://events.example/list";

@@ -15,7 +15,6 @@ using Data.Text;
 namespace Client.Tests.Main;
 
 /// <summary>The main screen's panels show the account, its menu leaves for the modes, and the buff times read whole hours.</summary>
-[Collection("Singletons")]
 public sealed class MainUITests : IDisposable
 {
     private readonly ScreenHost _host = new();

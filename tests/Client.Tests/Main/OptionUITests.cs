@@ -20,7 +20,6 @@ using Platform.UI;
 namespace Client.Tests.Main;
 
 /// <summary>The options screen: hour pickers, push options sent on close and stored on the server's word, the support address.</summary>
-[Collection("Singletons")]
 public sealed class OptionUITests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -18,7 +18,6 @@ namespace Client.Tests.Main;
 /// Every stand-in panel the main screen's menus reach is left again, by the back key and by a tap, and the
 /// player is back on the main screen.
 /// </summary>
-[Collection("Singletons")]
 public sealed class StandInWalkTests : IDisposable
 {
     private readonly ScreenHost _host = new();

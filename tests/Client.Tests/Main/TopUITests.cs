@@ -10,7 +10,6 @@ using Data.Text;
 namespace Client.Tests.Main;
 
 /// <summary>The currency bar: which goods each screen shows, how amounts and countdowns read, and the change label.</summary>
-[Collection("Singletons")]
 public sealed class TopUITests : IDisposable
 {
     private readonly ScreenHost _host = new();

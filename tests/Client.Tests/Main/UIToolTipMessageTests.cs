@@ -8,7 +8,6 @@ using Platform.Core;
 namespace Client.Tests.Main;
 
 /// <summary>The tooltip triggers on a widget: click, press and long tap, and hiding at the next touch or the release.</summary>
-[Collection("Singletons")]
 public sealed class UIToolTipMessageTests : IDisposable
 {
     private static readonly Vector2 OnWidget = new(340, 460);

@@ -10,7 +10,6 @@ using Platform.UI;
 namespace Client.Tests.Main;
 
 /// <summary>The tooltip host: its pages, where it sits beside the asking widget, and that opening a screen hides it.</summary>
-[Collection("Singletons")]
 public sealed class UITooltipTests : IDisposable
 {
     private readonly ScreenHost _host = new();

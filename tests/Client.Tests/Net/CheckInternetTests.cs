@@ -7,7 +7,6 @@ using Platform.UI;
 namespace Client.Tests.Net;
 
 /// <summary>The connectivity probe: one request at a time, waiting longer after each failure, stopping at the first success.</summary>
-[Collection("Singletons")]
 public sealed class CheckInternetTests
 {
     private readonly Engine engine = new(new EngineOptions());

@@ -123,7 +123,7 @@ public class ClientStateTests
 
     internal static byte[] Frame(string json)
     {
-        var packet = new Packet { PacketID = PacketType.Res_Main };
+        var packet = new Packet { PacketID = PacketType.Res_Heart_Beat };
         if (json.Length > 0)
         {
             foreach (KeyValuePair<string, JsonNode?> pair in JsonNode.Parse(json)!.AsObject())

@@ -4,7 +4,6 @@ using Client.Framework.Net.Frame;
 
 namespace Client.Tests.Net;
 
-[Collection("Singletons")]
 public sealed class NetErrorMessageTests : IDisposable
 {
     private readonly FakePresenter presenter = new();

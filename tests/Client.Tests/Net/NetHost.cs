@@ -74,9 +74,11 @@ internal sealed class NetHost : IDisposable
                 Assert.Fail($"gave up waiting for {what}; state {NetworkManager.Existing?.NetworkState}, dialog {DialogId}");
             }
 
+            // A connect in flight always ends in an event (open or refused): the game's clock waits for it, however
+            // busy the machine, so its retry times do not run on while the socket is still answering.
             if (waitForSocket && NetworkManager.Existing is { PendingEvents: 0 } net)
             {
-                net.WaitForNetEvent(TimeSpan.FromMilliseconds(20));
+                net.WaitForNetEvent(net.NetworkState == NetState.Connecting ? Bound : TimeSpan.FromMilliseconds(20));
             }
 
             host.Step(1, dt);

@@ -7,7 +7,6 @@ using Data.Text;
 namespace Client.Tests.Net;
 
 /// <summary>Connecting, failing, recovering and asking, against scripted loopback servers.</summary>
-[Collection("Singletons")]
 public sealed class NetworkManagerConnectTests
 {
     [Fact]
@@ -176,7 +175,8 @@ public sealed class NetworkManagerConnectTests
         using var host = new NetHost(server.Port);
         host.ConnectGameServer(server.Port);
         var answers = new List<string>();
-        host.Net.Send(Requests.Make(PacketType.Req_Main, "main"), reply => answers.Add(reply.GetValueToString("v")));
+        // The echoed main reply is read into its record, which has no "v": its number says it came.
+        host.Net.Send(Requests.Make(PacketType.Req_Main, "main"), reply => answers.Add(reply.PacketID == PacketType.Res_Main ? "main" : "?"));
         host.RunUntil(() => answers.Count == 1, "the main reply");
         host.Net.IsRecvMainPacket = true;
 

@@ -10,7 +10,6 @@ namespace Client.Tests.Net;
 /// and each case must end in the dialog its bytes call for, with the socket closed. Seeded and
 /// bounded: a failure names its kind and seed.
 /// </summary>
-[Collection("Singletons")]
 public sealed class NetworkManagerFuzzTests
 {
     private const int CasesPerKind = 60;

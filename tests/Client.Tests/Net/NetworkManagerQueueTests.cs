@@ -4,7 +4,6 @@ using Client.Framework.Net.Frame;
 namespace Client.Tests.Net;
 
 /// <summary>One request in flight, the order of the waiting ones, their callbacks and their numbers.</summary>
-[Collection("Singletons")]
 public sealed class NetworkManagerQueueTests
 {
     private readonly SeenRequests seen = new();

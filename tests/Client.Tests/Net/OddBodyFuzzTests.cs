@@ -11,7 +11,6 @@ namespace Client.Tests.Net;
 /// large or deep, reaches its callback. The server keeps the connection open, so nothing but the
 /// client's own check can end it. Seeded and bounded: a failure names its shape and seed.
 /// </summary>
-[Collection("Singletons")]
 public sealed class OddBodyFuzzTests
 {
     private const int SeedsPerShape = 12;

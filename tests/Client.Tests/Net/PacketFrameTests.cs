@@ -154,14 +154,17 @@ public class PacketFrameTests
         Assert.Equal("NoData", large.GetPacketToString());
     }
 
-    [Fact]
-    public async Task A_received_body_keeps_its_values_after_the_reader_reads_the_next_frame()
+    /// <summary>A reply read as a body object and one read into its record as it arrives.</summary>
+    [Theory]
+    [InlineData(PacketType.Res_Heart_Beat)]
+    [InlineData(PacketType.Res_Main)]
+    public async Task A_received_body_keeps_its_values_after_the_reader_reads_the_next_frame(PacketType type)
     {
         // The reader reuses its buffers; the message must own what it parses.
-        var first = new Packet { PacketID = PacketType.Res_Main };
-        first.AddString("text", "first body");
-        var second = new Packet { PacketID = PacketType.Res_Main };
-        second.AddString("text", "the second body, longer than the first");
+        var first = new Packet { PacketID = type };
+        first.AddString("nick", "first body");
+        var second = new Packet { PacketID = type };
+        second.AddString("nick", "the second body, longer than the first");
         var state = new ClientState();
         state.SetNetStream(new MemoryStream([.. first.GetBytes(), .. second.GetBytes()]));
 
@@ -169,10 +172,10 @@ public class PacketFrameTests
         Packet two = (await state.ReadFrameAsync()).Packet!;
 
         Assert.True(one.Verification() && one.ParseBody() && two.Verification() && two.ParseBody());
-        Assert.Equal("first body", one.GetValueToString("text"));
+        Assert.Equal("first body", one.GetValueToString("nick"));
         var typed = new Packet(one);
         Assert.Contains("first body", typed.GetPacketToString(), StringComparison.Ordinal);
-        Assert.Equal("the second body, longer than the first", two.GetValueToString("text"));
+        Assert.Equal("the second body, longer than the first", two.GetValueToString("nick"));
     }
 
     [Fact]

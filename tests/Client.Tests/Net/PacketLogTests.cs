@@ -5,7 +5,6 @@ using Platform.Core;
 
 namespace Client.Tests.Net;
 
-[Collection("Singletons")]
 public sealed class PacketLogTests : IDisposable
 {
     private readonly Engine engine = new(new EngineOptions());

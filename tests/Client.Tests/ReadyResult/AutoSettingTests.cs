@@ -13,7 +13,6 @@ using Platform.UI;
 namespace Client.Tests.ReadyResult;
 
 /// <summary>The auto-repeat count: digits only, held between 0 and the player's limit, whatever is typed or pressed.</summary>
-[Collection("Singletons")]
 public sealed class AutoSettingTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -11,7 +11,6 @@ using Data.Items;
 namespace Client.Tests.ReadyResult;
 
 /// <summary>The ready screen's entry check: a deck with a hero, then each mode's price for the runs asked.</summary>
-[Collection("Singletons")]
 public sealed class BattleEntryCheckTests : IDisposable
 {
     private static readonly CampaignInfo Chapter = new() { index = 10101, enter_point = 6 };

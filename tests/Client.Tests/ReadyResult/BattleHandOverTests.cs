@@ -28,7 +28,6 @@ namespace Client.Tests.ReadyResult;
 /// From a battle's end to the main scene: the end request goes out once with its keys, a fake server's reply is
 /// applied to the player and shown on the result panel, and closing the panel goes back to the mode's screen.
 /// </summary>
-[Collection("Singletons")]
 public sealed class BattleHandOverTests : IDisposable
 {
 

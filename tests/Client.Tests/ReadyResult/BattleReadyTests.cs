@@ -20,7 +20,6 @@ using static Client.Framework.Scenes.QEVSceneManager;
 namespace Client.Tests.ReadyResult;
 
 /// <summary>The ready screen: the deck tabs with their badges, the stage's enemies and cost, and the start request and its reply.</summary>
-[Collection("Singletons")]
 public sealed class BattleReadyTests : IDisposable
 {
     private readonly BattleTestHost _battle;

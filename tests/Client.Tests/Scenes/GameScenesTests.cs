@@ -18,7 +18,6 @@ using static Client.Framework.Scenes.QEVSceneManager;
 namespace Client.Tests.Scenes;
 
 /// <summary>The game's own six scene builders and what their scenes do when changed between.</summary>
-[Collection("Singletons")]
 public sealed class GameScenesTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -1,5 +1,6 @@
 using System.Collections;
 using Client.Framework.Scenes;
+using Statics;
 
 namespace Client.Tests.Scenes;
 
@@ -7,7 +8,13 @@ namespace Client.Tests.Scenes;
 internal sealed class ProbeScene : SceneBase
 {
     /// <summary>The key and persistence the next probe registers with (set by the builder just before it).</summary>
-    public static (QEVSceneManager.SceneType Key, QEVSceneManager.PersistenceType Persistence) Next { get; set; }
+    public static (QEVSceneManager.SceneType Key, QEVSceneManager.PersistenceType Persistence) Next
+    {
+        get => NextOfSession.Value;
+        set => NextOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<(QEVSceneManager.SceneType, QEVSceneManager.PersistenceType)> NextOfSession = new(static () => default);
 
     public SceneRig? Rig { get; set; }
 

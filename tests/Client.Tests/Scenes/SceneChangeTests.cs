@@ -14,7 +14,6 @@ using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.Scenes;
 
-[Collection("Singletons")]
 public sealed class SceneChangeTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -8,6 +8,7 @@ using Client.Startup;
 using Client.Tests.UI;
 using Data.Global;
 using Platform.Core;
+using Statics;
 
 namespace Client.Tests.Scenes;
 
@@ -44,7 +45,14 @@ internal sealed class SceneRig
         }
     }
 
-    public static SceneRig? Current { get; private set; }
+    // Each test class runs in a static session of its own; the rig of this one is found there.
+    public static SceneRig? Current
+    {
+        get => CurrentOfSession.Value;
+        private set => CurrentOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<SceneRig?> CurrentOfSession = new(static () => null);
 
     public ScreenHost Host { get; }
 

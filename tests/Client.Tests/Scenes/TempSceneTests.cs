@@ -20,7 +20,6 @@ using static Client.Framework.Scenes.QEVSceneManager;
 namespace Client.Tests.Scenes;
 
 /// <summary>The transit scene: the repeated run's start goes out, and every way it cannot go on ends in the main scene on the mode's screen.</summary>
-[Collection("Singletons")]
 public sealed class TempSceneTests : IDisposable
 {
     private static readonly DungeonInfo Daily = new() { type = DungeonType.DAILY, index = 1101, subType = 2 };

@@ -4,7 +4,6 @@ using Client.Framework.Sound;
 
 namespace Client.Tests.Sound;
 
-[Collection("Singletons")]
 public sealed class SoundClipTests : IDisposable
 {
     private readonly SoundTestHost _host = new();

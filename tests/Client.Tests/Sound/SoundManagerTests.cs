@@ -4,7 +4,6 @@ using Platform.Core;
 
 namespace Client.Tests.Sound;
 
-[Collection("Singletons")]
 public sealed class SoundManagerTests : IDisposable
 {
     private readonly SoundTestHost _host = new();

@@ -7,7 +7,6 @@ using Platform.Http;
 
 namespace Client.Tests.Startup;
 
-[Collection("Singletons")]
 public sealed class AssetPatchTests : IDisposable
 {
     private readonly StartupHarness _h = new();

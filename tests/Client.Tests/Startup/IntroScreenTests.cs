@@ -6,7 +6,6 @@ using Data.Text;
 
 namespace Client.Tests.Startup;
 
-[Collection("Singletons")]
 public sealed class IntroScreenTests : IDisposable
 {
     private readonly StartupHarness _h = new();

@@ -8,7 +8,6 @@ using Platform.Http;
 
 namespace Client.Tests.Startup;
 
-[Collection("Singletons")]
 public sealed class PatchManagerTests : IDisposable
 {
     private const string ServerList = """

@@ -10,7 +10,6 @@ using Platform.Http;
 
 namespace Client.Tests.Startup;
 
-[Collection("Singletons")]
 public sealed class RemoteConfigTests : IDisposable
 {
     private readonly StartupHarness _h = new();

@@ -8,7 +8,6 @@ using Data.Text;
 
 namespace Client.Tests.Startup;
 
-[Collection("Singletons")]
 public sealed class StartupScreensTests : IDisposable
 {
     private readonly StartupHarness _h = new(store: StoreType.GOOGLE) { DefaultLanguage = LanguageType.NONE };

@@ -13,7 +13,6 @@ using Platform.Http;
 namespace Client.Tests.Startup;
 
 /// <summary>The intro scene's start-up over scripted servers that serve the packed sample content.</summary>
-[Collection("Singletons")]
 public sealed class StartupSequenceTests : IDisposable
 {
     private readonly StartupHarness _h = new();

@@ -8,6 +8,7 @@ using Client.Social.Leaderboards;
 using Data.Items;
 using Data.Loading;
 using Platform.Core;
+using Testing;
 
 namespace Client.Tests.State;
 
@@ -23,11 +24,10 @@ internal sealed class StateFixture : IDisposable
     public const int SixStarGroup = 70;
 
     private readonly TableData _previous = TableData.Current;
+    private readonly TestHost _host = new(new TestHostOptions { Prefix = "state-tests-" });
 
     public StateFixture()
     {
-        AppStatics.ResetForTests();
-        Engine = new Engine(new EngineOptions { Clock = Clock, DataFolder = Path.Combine(Path.GetTempPath(), "state-tests-" + Guid.NewGuid().ToString("N")) });
         TableData.Current = Data;
         PlayerServices.Achievements = Achievements;
         PlayerServices.Leaderboards = Leaderboards;
@@ -46,9 +46,9 @@ internal sealed class StateFixture : IDisposable
         User = UserInfo.Instance;
     }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock => _host.Clock;
 
-    public Engine Engine { get; }
+    public Engine Engine => _host.Engine;
 
     public TableData Data { get; } = new();
 
@@ -110,6 +110,6 @@ internal sealed class StateFixture : IDisposable
     public void Dispose()
     {
         TableData.Current = _previous;
-        AppStatics.ResetForTests();
+        _host.Dispose();
     }
 }

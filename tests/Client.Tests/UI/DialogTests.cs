@@ -9,7 +9,6 @@ using Platform.Rendering;
 
 namespace Client.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class DialogTests : IDisposable
 {
     // The buttons of the message box on the design canvas (its frame sits at the centre).

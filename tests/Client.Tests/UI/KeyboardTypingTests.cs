@@ -13,7 +13,6 @@ namespace Client.Tests.UI;
 /// The keys of the frame's input (what the window's keyboard delivers) typing into the nickname field through the
 /// device keyboard, headless: characters, Backspace, Enter and Escape.
 /// </summary>
-[Collection("Singletons")]
 public sealed class KeyboardTypingTests : IDisposable
 {
     private readonly ScreenHost _host = new();

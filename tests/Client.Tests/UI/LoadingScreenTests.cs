@@ -9,7 +9,6 @@ using Data.Loading;
 
 namespace Client.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class LoadingScreenTests : IDisposable
 {
     private const string Table = """

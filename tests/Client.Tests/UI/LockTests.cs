@@ -4,7 +4,6 @@ using Client.Framework.Screens;
 
 namespace Client.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class LockTests : IDisposable
 {
     private readonly ScreenHost _host = new();

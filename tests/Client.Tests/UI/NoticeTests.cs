@@ -3,7 +3,6 @@ using Client.Framework.Screens;
 
 namespace Client.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class NoticeTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -7,7 +7,6 @@ using Data.Text;
 
 namespace Client.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class OptionalDialogTests : IDisposable
 {
     private readonly ScreenHost _host = new();

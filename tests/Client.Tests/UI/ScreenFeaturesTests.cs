@@ -5,7 +5,6 @@ using Client.Startup;
 namespace Client.Tests.UI;
 
 /// <summary>The screens as the features register them: each screen in one feature, each feature's screens there once registered.</summary>
-[Collection("Singletons")]
 public sealed class ScreenFeaturesTests : IDisposable
 {
     public ScreenFeaturesTests() => AppStatics.ResetForTests();

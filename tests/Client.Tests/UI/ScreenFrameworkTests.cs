@@ -8,7 +8,6 @@ using Platform.UI;
 
 namespace Client.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class ScreenFrameworkTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -1,49 +1,41 @@
-using Client.Framework.App;
 using Client.Framework.Screens;
 using Client.Framework.Settings;
 using Platform.Core;
 using Platform.Input;
+using Testing;
 
 namespace Client.Tests.UI;
 
-/// <summary>
-/// A headless engine on a manual clock with scripted input over a temporary data folder, the game's log lines
-/// captured, and every static reset before and after.
-/// </summary>
+/// <summary>The shared test host with the game's logging on and its screens at hand.</summary>
 internal sealed class ScreenHost : IDisposable
 {
-    public const double Frame = 1.0 / 60.0;
+    public const double Frame = TestHost.Frame;
 
-    private readonly List<(EngineLogType Type, string Text)> _logs = [];
+    private readonly TestHost _host = new(new TestHostOptions { Prefix = "screen-tests-" });
 
-    public ScreenHost()
-    {
-        AppStatics.ResetForTests();
-        Root = Path.Combine(Path.GetTempPath(), "screen-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(Root, "data"));
-        Engine = new Engine(new EngineOptions { Clock = Clock, Input = Input, DataFolder = Path.Combine(Root, "data") });
-        Engine.Log.MessageLogged += (message, _, type) => _logs.Add((type, message));
-        GameSetting.Instance.UseLog = true;
-    }
+    public ScreenHost() => GameSetting.Instance.UseLog = true;
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock => _host.Clock;
 
-    public ScriptedInputBackend Input { get; } = new();
+    public ScriptedInputBackend Input => _host.Input;
 
-    public Engine Engine { get; }
+    public Engine Engine => _host.Engine;
 
-    public string Root { get; }
+    public string Root => _host.Root;
 
     public UIManager UI => UIManager.Instance;
 
-    public IEnumerable<string> Errors => _logs.Where(l => l.Type == EngineLogType.Error).Select(l => l.Text);
+    public IEnumerable<string> Errors => _host.Lines.Where(l => l.Type == EngineLogType.Error).Select(l => l.Text);
 
-    public IEnumerable<string> Lines => _logs.Select(l => l.Text);
+    public IEnumerable<string> Lines => _host.Lines.Select(l => l.Text);
 
-    public void Step(int frames = 1) => Engine.StepFrames(frames, Frame);
+    public void Step(int frames = 1) => _host.Step(frames);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> have passed.</summary>
-    public void StepSeconds(double seconds) => Step((int)Math.Ceiling((seconds / Frame) - 1e-6));
+    public void StepSeconds(double seconds) => _host.StepSeconds(seconds);
+
+    /// <summary>Steps frame by frame until <paramref name="done"/> holds; fails naming <paramref name="what"/> and the errors logged.</summary>
+    public void StepUntil(Func<bool> done, string what, int budget = FrameSteps.DefaultBudget) => _host.StepUntil(done, what, budget);
 
     /// <summary>One frame in which the device's back key is pressed.</summary>
     public void PressBack()
@@ -52,15 +44,5 @@ internal sealed class ScreenHost : IDisposable
         Step();
     }
 
-    public void Dispose()
-    {
-        AppStatics.ResetForTests();
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _host.Dispose();
 }

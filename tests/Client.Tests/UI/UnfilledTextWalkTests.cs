@@ -21,7 +21,6 @@ namespace Client.Tests.UI;
 /// Every screen the game has, opened over an account in each of the four languages of the packed content: no
 /// label it draws still holds a placeholder of its message.
 /// </summary>
-[Collection("Singletons")]
 public sealed class UnfilledTextWalkTests : IDisposable
 {
     private readonly ScreenHost _host = new();

@@ -23,7 +23,6 @@ namespace EndToEnd.Tests.Battle;
 /// screen's request, loses its phase and continues for diamonds; the collector's window of hits holds the pages
 /// and events of that walk in the order they happened.
 /// </summary>
-[Collection("Singletons")]
 public sealed class AnalyticsWalkTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

@@ -15,7 +15,6 @@ namespace EndToEnd.Tests.Battle;
 /// A new guest opens the campaign's first chapter from the main screen, enters through the ready screen, plays on
 /// auto to the result panel, finds the rewards the local server wrote applied and shown, and goes back.
 /// </summary>
-[Collection("Singletons")]
 public sealed class BattleWalkTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

@@ -27,7 +27,6 @@ namespace EndToEnd.Tests.Battle;
 /// panel shows what the server granted; a lost middle phase ends on the loss panel. The phases end as a headless
 /// run of the same battle does.
 /// </summary>
-[Collection("Singletons")]
 public sealed class DungeonPhaseWalkTests : IAsyncLifetime
 {
     private const int Difficulty = 3;

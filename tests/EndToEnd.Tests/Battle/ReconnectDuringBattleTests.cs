@@ -21,7 +21,6 @@ namespace EndToEnd.Tests.Battle;
 /// mode's key, the client takes the goods and refill timers of its reply, and the battle's end, sent later on the new
 /// connection, is accepted exactly once.
 /// </summary>
-[Collection("Singletons")]
 public sealed class ReconnectDuringBattleTests : IAsyncLifetime
 {
     private const int ChangedCash = 4321;

@@ -13,15 +13,15 @@ namespace EndToEnd.Tests.Net;
 /// </summary>
 internal sealed class GameHandlers(IPlayerStore store)
 {
-    public const string SessionIdKey = "session_id";
-    public const string UserIndexKey = "user_index";
-
     private readonly PlayerAccount account = store.CreateAccount("tester");
     private int applied;
 
     public int Applied => Volatile.Read(ref applied);
 
     public long UserIndex => account.UserIndex;
+
+    /// <summary>The session the last main request opened: the main reply is read into its record, which does not carry it.</summary>
+    public string Session { get; private set; } = "";
 
     public void RegisterOn(FrameServer server)
     {
@@ -39,6 +39,7 @@ internal sealed class GameHandlers(IPlayerStore store)
     {
         string session = store.OpenSession(account.UserIndex);
         context.Session.Bind(account.UserIndex, session);
-        return new JsonObject { [ReplyKeys.Error] = 0, [UserIndexKey] = account.UserIndex, [SessionIdKey] = session };
+        Session = session;
+        return new JsonObject { [ReplyKeys.Error] = 0 };
     }
 }

@@ -10,6 +10,7 @@ using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;
 using Platform.Core;
+using Testing;
 
 namespace EndToEnd.Tests.Net;
 
@@ -24,13 +25,10 @@ internal sealed class LoopbackHost : IDisposable
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(15);
 
     private readonly List<ServerTrace> traces = [];
-    private readonly string root = Path.Combine(Path.GetTempPath(), "netmgr-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly TestHost host = new(new TestHostOptions { Prefix = "netmgr-e2e-" });
 
     public LoopbackHost(Action<GameSetting>? settings = null)
     {
-        AppStatics.ResetForTests();
-        Directory.CreateDirectory(root);
-        Engine = new Engine(new EngineOptions { Clock = Clock, DataFolder = Path.Combine(root, "data") });
         Engine.Scenes.Register(GameManager.IntroSceneName, static _ => new GameObject("IntroScene"));
         Engine.Log.MessageLogged += (message, _, type) =>
         {
@@ -60,9 +58,9 @@ internal sealed class LoopbackHost : IDisposable
         _ = NetworkManager.Instance;
     }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock => host.Clock;
 
-    public Engine Engine { get; }
+    public Engine Engine => host.Engine;
 
     public GameServer Server { get; } = new();
 
@@ -115,10 +113,10 @@ internal sealed class LoopbackHost : IDisposable
     {
         ConnectGameServer();
         bool done = false;
-        Net.Send(Request(PacketType.Req_Main), reply =>
+        Net.Send(Request(PacketType.Req_Main), _ =>
         {
-            UserInfo.Instance.UserIndex = reply.GetValueToLong(GameHandlers.UserIndexKey);
-            UserInfo.Instance.SessionID = reply.GetValueToString(GameHandlers.SessionIdKey);
+            UserInfo.Instance.UserIndex = Handlers.UserIndex;
+            UserInfo.Instance.SessionID = Handlers.Session;
             done = true;
         });
         RunUntil(() => done, "the main account reply");
@@ -143,9 +141,11 @@ internal sealed class LoopbackHost : IDisposable
                 Assert.Fail($"gave up waiting for {what}; state {NetworkManager.Existing?.NetworkState}, dialog {DialogId}");
             }
 
+            // A connect in flight always ends in an event (open or refused): the game's clock waits for it, however
+            // busy the machine, so its retry times do not run on while the socket is still answering.
             if (waitForSocket && NetworkManager.Existing is { PendingEvents: 0 } net)
             {
-                net.WaitForNetEvent(TimeSpan.FromMilliseconds(20));
+                net.WaitForNetEvent(net.NetworkState == NetState.Connecting ? Bound : TimeSpan.FromMilliseconds(20));
             }
 
             Engine.StepFrames(1, dt);
@@ -168,13 +168,6 @@ internal sealed class LoopbackHost : IDisposable
     {
         NetworkManager.Existing?.NetworkEnd();
         Server.StopAsync().GetAwaiter().GetResult();
-        AppStatics.ResetForTests();
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        host.Dispose();
     }
 }

@@ -9,7 +9,6 @@ using LocalServer.Tcp;
 namespace EndToEnd.Tests.Net;
 
 /// <summary>The game connection against the local game server over loopback, with the server's fault switches.</summary>
-[Collection("Singletons")]
 public sealed class NetworkManagerLoopbackTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using LocalServer.Tcp;
 namespace EndToEnd.Tests.Net;
 
 /// <summary>A fixed-step run whose frames are far longer in game time than in real time, against a real socket.</summary>
-[Collection("Singletons")]
 public sealed class PacedSocketTests
 {
     private const double LongFrame = 0.5;

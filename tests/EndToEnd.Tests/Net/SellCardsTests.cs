@@ -7,7 +7,6 @@ using LocalServer.Handlers;
 namespace EndToEnd.Tests.Net;
 
 /// <summary>Selling heroes from the client over loopback: the server removes them and pays once; the client follows its answer.</summary>
-[Collection("Singletons")]
 public sealed class SellCardsTests : IDisposable
 {
     // A hero of grade 3 in the sample world: 1,800 gold.

@@ -6,7 +6,6 @@ using LocalServer.Store;
 
 namespace EndToEnd.Tests.Net;
 
-[Collection("Singletons")]
 public sealed class VisitTests : IDisposable
 {
     private const int Hero = 100;

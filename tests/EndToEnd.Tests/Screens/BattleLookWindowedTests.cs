@@ -32,7 +32,8 @@ namespace EndToEnd.Tests.Screens;
 /// set): the ready screen, a turn in progress, the skill panel with a cooldown, the pause screen, a won and a lost
 /// battle's result, and the battle again in Arabic, mirrored.
 /// </summary>
-[Collection("Singletons")]
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleLookWindowedTests : IAsyncLifetime
 {
     private StartupRun _run = null!;
@@ -101,18 +102,23 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         Assert.Empty(_run.Lines.Where(l => l.Type == EngineLogType.Exception).Select(l => l.Text));
     }
 
-    // The first start's notices and offers come one after another over the main screen; the walk closes each.
+    // The first start's notices and offers come one after another over the main screen; the walk closes each as it
+    // opens, until the chain is through and nothing holds the screens.
     private void CloseFirstStartPopUps()
     {
         UI_ID[] popUps = [UI_ID.WebViewUI, UI_ID.PackageUI, UI_ID.VipDailyGiftUI, UI_ID.AttendUI, UI_ID.ColosseumNotifyUI];
-        for (int round = 0; round < 12; round++)
-        {
-            _run.StepSeconds(20, 1.0 / 60.0);
-            foreach (UI_ID popUp in popUps.Where(_run.UI.IsOpen))
+        _run.StepUntil(
+            () =>
             {
-                _run.UI.CloseUI(popUp, false);
-            }
-        }
+                foreach (UI_ID popUp in popUps.Where(_run.UI.IsOpen))
+                {
+                    _run.UI.CloseUI(popUp, false);
+                }
+
+                return !TempValue.IsFirstStart && !popUps.Any(_run.UI.IsOpen) && _run.UI.Locks.Count == 0;
+            },
+            "the end of the first start's pop-ups",
+            maxFrames: 12 * 20 * 60);
     }
 
     // The starter heroes are too weak to see a hero's second turn; the first battle's own heroes, a little stronger, are the deck.

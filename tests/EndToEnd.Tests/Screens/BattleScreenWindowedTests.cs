@@ -18,6 +18,8 @@ namespace EndToEnd.Tests.Screens;
 /// A campaign battle played by touch in the real window: a turn in progress, the skill panel with a skill on
 /// cooldown and the pause screen, saved as screenshots (bin/.../screenshots/battle) and checked for what shows.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

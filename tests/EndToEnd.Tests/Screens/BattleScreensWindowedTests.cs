@@ -19,6 +19,8 @@ namespace EndToEnd.Tests.Screens;
 /// The ready screen of the first chapter, and the win and lose panels, in the real window with the sample world,
 /// saved as screenshots (bin/.../screenshots/battle, or the folder BATTLE_SCREENSHOTS names) and checked for what shows.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

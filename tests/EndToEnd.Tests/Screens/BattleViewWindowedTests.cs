@@ -16,6 +16,8 @@ namespace EndToEnd.Tests.Screens;
 /// floating numbers of a turn in progress, saved as pictures (bin/.../screenshots/battle, and the folder named
 /// by GAME_PICTURES when set) and checked for what shows.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class BattleViewWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

@@ -23,6 +23,8 @@ namespace EndToEnd.Tests.Screens;
 /// chain's pop-ups one after another, saved as screenshots (bin/.../screenshots/main-chain, and the folder named by
 /// MAIN_PICTURES when set) and checked for what shows.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

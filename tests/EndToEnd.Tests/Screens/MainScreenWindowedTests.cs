@@ -23,6 +23,8 @@ namespace EndToEnd.Tests.Screens;
 /// The main screen in the real window with an account's values, and a tooltip of each page over it, saved as
 /// screenshots (bin/.../screenshots/main) and checked for what shows.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class MainScreenWindowedTests(ITestOutputHelper output)
 {
     [WindowedFact]

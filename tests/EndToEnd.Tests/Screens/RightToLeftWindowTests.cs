@@ -18,6 +18,8 @@ namespace EndToEnd.Tests.Screens;
 /// asked after Arabic was chosen, which must come mirrored like the screens already shown. Pictures go to
 /// bin/.../screenshots/rtl, and also to the folder named by RTL_PICTURES when it is set.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class RightToLeftWindowTests(ITestOutputHelper output)
 {
     [WindowedFact]

@@ -16,6 +16,8 @@ namespace EndToEnd.Tests.Screens;
 /// The screens through the real Raylib window: a question answered by a tap, notices, and a scene change with
 /// its loading screen, each saved as a screenshot (in bin/.../screenshots/screens) and checked for what shows.
 /// </summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class WindowedScreensTests(ITestOutputHelper output)
 {
     // The dialog's frame colour and its OK button on the design canvas.

@@ -6,7 +6,6 @@ using LocalServer.Tcp;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>The admin messages from the client: refused for a player's account, mirrored in the player state when allowed.</summary>
-[Collection("Singletons")]
 public sealed class AdminPacketTests
 {
     [Theory]

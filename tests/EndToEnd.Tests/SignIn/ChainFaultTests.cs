@@ -15,7 +15,6 @@ using Platform.Devices;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>The sign-in chain and the session's timers against a game server that answers badly, over loopback.</summary>
-[Collection("Singletons")]
 public sealed class ChainFaultTests
 {
     public static TheoryData<string, int, bool> Pagings() => new()

@@ -6,7 +6,6 @@ using Platform.Devices;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>Account linking over loopback: a sign-in linked elsewhere asks first, and OK sends the forced link.</summary>
-[Collection("Singletons")]
 public sealed class InterlockTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using EndToEnd.Tests.Net;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>The nickname screen's own checks before the server is asked.</summary>
-[Collection("Singletons")]
 public sealed class NicknameScreenTests
 {
     [Theory]

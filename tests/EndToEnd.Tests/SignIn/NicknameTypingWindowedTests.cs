@@ -24,7 +24,8 @@ namespace EndToEnd.Tests.SignIn;
 /// server. The first two are taken on the server, so its refusal shows it compared the very name typed; the third
 /// becomes the account's nickname. Pictures in bin/.../screenshots/nickname-typing.
 /// </summary>
-[Collection("Singletons")]
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class NicknameTypingWindowedTests : IAsyncLifetime
 {
     private const string Title = "GameClient nickname typing";

@@ -11,7 +11,6 @@ using Platform.Devices;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>The Google, Facebook and Naver sign-ins from the client, over loopback against the server's own handlers.</summary>
-[Collection("Singletons")]
 public sealed class PlatformSignInTests : IDisposable
 {
     private readonly LoopbackHost _host = new();

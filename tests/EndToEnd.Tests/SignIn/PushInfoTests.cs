@@ -7,7 +7,6 @@ using LocalServer;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>The push settings record travels to the push service of the local HTTP host and its answer is checked.</summary>
-[Collection("Singletons")]
 public sealed class PushInfoTests
 {
     [Theory]

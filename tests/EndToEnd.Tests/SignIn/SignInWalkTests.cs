@@ -23,7 +23,6 @@ namespace EndToEnd.Tests.SignIn;
 /// accounts in a database file; the next start signs in without a question, and a restarted server still
 /// knows the account.
 /// </summary>
-[Collection("Singletons")]
 public sealed class SignInWalkTests : IAsyncLifetime
 {
     private static readonly PacketType[] Chain =

@@ -17,7 +17,8 @@ namespace EndToEnd.Tests.SignIn;
 /// The sign-in of a new guest in the real window on the wall clock: the terms, the nickname screen and the
 /// arrival in the main scene are drawn and saved (bin/.../screenshots/signin-window).
 /// </summary>
-[Collection("Singletons")]
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class SignInWindowedTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

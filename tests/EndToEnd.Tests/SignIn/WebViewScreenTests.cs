@@ -8,7 +8,6 @@ using Platform.Devices;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>The web view's frame and its "WEBVIEW" lock, on the device's scripted web view.</summary>
-[Collection("Singletons")]
 public sealed class WebViewScreenTests : IDisposable
 {
     private readonly LoopbackHost _host = new();

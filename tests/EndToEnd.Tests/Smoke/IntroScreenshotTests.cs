@@ -4,6 +4,8 @@ using Xunit.Abstractions;
 namespace EndToEnd.Tests.Smoke;
 
 /// <summary>The game starts, draws its intro and saves a screenshot, in a window and headless.</summary>
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class IntroScreenshotTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("smoke-").FullName;

@@ -5,7 +5,6 @@ using Client.Startup;
 namespace EndToEnd.Tests.Startup;
 
 /// <summary>The intro opens while the embedded servers start; nothing reaches them before they answer.</summary>
-[Collection("Singletons")]
 public sealed class ServerReadinessTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

@@ -8,6 +8,7 @@ using Platform.Core;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.UI;
+using Testing;
 
 namespace EndToEnd.Tests.Startup;
 
@@ -22,15 +23,13 @@ internal sealed class StartupRun : IAsyncDisposable
     private readonly List<(EngineLogType Type, string Text)> _lines = [];
     private GameHost? _game;
 
-    private StartupRun(LocalServers servers, string root)
-    {
-        Servers = servers;
-        Root = root;
-    }
+    private readonly TestServers _servers;
 
-    public LocalServers Servers { get; }
+    private StartupRun(TestServers servers) => _servers = servers;
 
-    public string Root { get; }
+    public LocalServers Servers => _servers.Servers;
+
+    public string Root => _servers.Root;
 
     public string DataFolder => Path.Combine(Root, "data");
 
@@ -53,14 +52,11 @@ internal sealed class StartupRun : IAsyncDisposable
         Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null, bool keepAccounts = false,
         LocalServer.Store.StarterSet? starter = null)
     {
-        string root = Directory.CreateTempSubdirectory("startup-e2e-").FullName;
-        string? accounts = keepAccounts ? Path.Combine(root, "server") : null;
-        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure, dataFolder: accounts, starter: starter);
-        return new StartupRun(servers, root);
+        return new StartupRun(await TestServers.StartAsync(configure, keepAccounts, starter, "startup-e2e-"));
     }
 
     /// <summary>The folder of the servers' account database, when the run keeps its accounts in one.</summary>
-    public string ServerFolder => Path.Combine(Root, "server");
+    public string ServerFolder => _servers.AccountsFolder;
 
     /// <summary>
     /// A launch of the game on the run's data folder: fresh statics, engine and managers. Given
@@ -108,15 +104,8 @@ internal sealed class StartupRun : IAsyncDisposable
     }
 
     /// <summary>Steps until <paramref name="done"/> holds; fails with what was on screen after <paramref name="maxFrames"/>.</summary>
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++)
-        {
-            Step();
-        }
-
-        Assert.True(done(), what + " was not reached; errors: " + string.Join(" | ", Errors));
-    }
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000) =>
+        FrameSteps.Until(done, () => Step(), what, maxFrames, () => "errors: " + string.Join(" | ", Errors));
 
     /// <summary>
     /// Taps the middle of a screen's widget found by its path under the screen, as a player would: once no touch
@@ -171,14 +160,6 @@ internal sealed class StartupRun : IAsyncDisposable
     {
         _game?.Dispose();
         AppStatics.ResetForTests();
-        await Servers.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        await _servers.DisposeAsync();
     }
 }

@@ -17,7 +17,6 @@ using Platform.UI;
 namespace EndToEnd.Tests.Startup;
 
 /// <summary>The start-up, headless, against the in-process local servers: from a fresh data folder to the touch to start.</summary>
-[Collection("Singletons")]
 public sealed class StartupWalkTests : IAsyncLifetime
 {
     private StartupRun _run = null!;

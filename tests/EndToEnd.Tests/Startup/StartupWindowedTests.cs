@@ -19,7 +19,8 @@ namespace EndToEnd.Tests.Startup;
 /// picture is saved (bin/.../screenshots/startup-window) and checked for what must show, and the time from
 /// the engine's start to the touch to start is written to the output, fresh and warm.
 /// </summary>
-[Collection("Singletons")]
+[Collection("Window")]
+[Trait("Display", "window")]
 public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifetime
 {
     private StartupRun _run = null!;

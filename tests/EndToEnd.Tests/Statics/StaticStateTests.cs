@@ -21,6 +21,7 @@ public sealed class StaticStateTests
         typeof(TableData).Assembly,
         typeof(Protocol.FrameCodec).Assembly,
         typeof(BattleManager).Assembly,
+        typeof(global::Statics.StaticSession).Assembly,
     ];
 
     // Values that are right for the whole process, whatever a test did before.
@@ -34,13 +35,16 @@ public sealed class StaticStateTests
         ["Client.Framework.Net.Frame.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
+        ["Protocol.BodyKeyCheck.t_check"] = "each thread's key buffers for the body check, overwritten by every use",
+        ["Protocol.ReplyRecords.records"] = "the table of replies read into their records, fixed at build time",
         ["Platform.Input.ClickRecorder.Unavailable"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder.Events"] = "the native button hook's queue, drained by every frame",
         ["Platform.Input.ClickRecorder._prepared"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._previous"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._window"] = "the native button hook, installed once per process and window",
         ["Client.Framework.Rtl.ArabicTable._arabicMapper"] = "the letter-form table built on first use, the same every time",
-        ["Platform.Core.Engine.Current"] = "the latest engine: each new engine replaces it and the game checks it is its own",
+        ["Statics.StaticSession._begun"] = "whether any session was begun: once one is, each lookup asks for the flow's own",
+        ["Statics.StaticSession._nextIndex"] = "the positions handed to session values, fixed once given",
         ["Platform.Rendering.RaylibLogLevel._applied"] = "the native library's log level, set once per process",
         ["Protocol.CRC32.bCreateTable"] = "the lookup tables computed on first use, the same every time",
         ["Client.Framework.Tables.TableManager.TableTypesByName"] = "table names to kinds, filled from the enumeration at start-up",
@@ -71,6 +75,18 @@ public sealed class StaticStateTests
             .ToList();
 
         Assert.True(unregistered.Count == 0, "static state that no [StaticReset] reaches:\n" + string.Join("\n", unregistered));
+    }
+
+    [Fact]
+    public void Every_static_that_holds_state_lives_in_the_session_or_is_kept_on_purpose()
+    {
+        var shared = Ours
+            .SelectMany(StaticState.FindProcessWide)
+            .Select(StaticState.NameOf)
+            .Where(name => !KeptForTheProcess.ContainsKey(name))
+            .ToList();
+
+        Assert.True(shared.Count == 0, "static state that hosts side by side would share:\n" + string.Join("\n", shared));
     }
 
     [Fact]

@@ -16,6 +16,7 @@ using Platform.Input;
 using Platform.Rendering;
 using Platform.Text;
 using Platform.Window;
+using Testing;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Support;
@@ -141,20 +142,8 @@ internal sealed class WindowedHost : IDisposable
 
     /// <summary>Steps frame by frame until <paramref name="value"/> gives something, and returns it.</summary>
     public T StepUntil<T>(Func<T?> value, string what, int maxFrames = 20_000)
-        where T : class
-    {
-        for (int frame = 0; frame < maxFrames; frame++)
-        {
-            if (value() is { } found)
-            {
-                return found;
-            }
-
-            StepFrames(1);
-        }
-
-        return value() ?? throw new InvalidOperationException("waited in vain for " + what);
-    }
+        where T : class =>
+        FrameSteps.Until(value, () => StepFrames(1), what, maxFrames);
 
     /// <summary>Saves the window's picture under <paramref name="name"/> (and its copy, when asked for) and returns its path.</summary>
     public string Save(string name)

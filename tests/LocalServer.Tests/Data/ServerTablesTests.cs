@@ -6,7 +6,6 @@ using Platform.Bundles;
 
 namespace LocalServer.Tests.Data;
 
-[Collection("Singletons")]
 public sealed class ServerTablesTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("server-tables-").FullName;

@@ -97,9 +97,8 @@ public class HandlerTests
 
         JsonObject reply = Handle(new UserMainHandler(store), new ServerSession(7), new UserMainMessage(account.UserIndex, session, 1, 1, 0).ToBody());
 
-        Assert.Equal(
-            [(1601, 5L), (3201, 2L)],
-            reply[UserMainMessage.Items]!.AsArray().Select(i => ((int)i!["ii"]!, (long)i["iq"]!)));
+        Assert.True(MessageBody.TryRead(reply, MessageJson.Default.UserMainReply, out UserMainReply? main));
+        Assert.Equal([new HeldItem(1601, 5), new HeldItem(3201, 2)], main.Items);
     }
 
     /// <summary>The battle a reconnected client names: its own latest battle under its mode's key, open or just ended.</summary>

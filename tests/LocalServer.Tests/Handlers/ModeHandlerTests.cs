@@ -62,7 +62,7 @@ public class ModeHandlerTests
     [InlineData(-1, ServerErrorCode.BadRequest, false)]
     public void The_banner_state_has_no_running_offer_and_refuses_an_unknown_kind(int type, int error, bool hasCount)
     {
-        JsonObject reply = Handle(Create("thumbnail"), new JsonObject { [GetSpecialHireThumbnailInfoMessage.Type] = type });
+        JsonObject reply = Handle(Create("thumbnail"), new JsonObject { [GetSpecialHireThumbnailInfoMessage.TypeKey] = type });
 
         Assert.Equal(error, (int)reply[ReplyKeys.Error]!);
         Assert.False(reply.ContainsKey(GetSpecialHireThumbnailInfoMessage.EndsIn));
@@ -76,13 +76,13 @@ public class ModeHandlerTests
     [InlineData(9, ServerErrorCode.BadRequest)]
     public void No_user_event_runs_so_each_reads_as_over(int type, int error)
     {
-        JsonObject reply = Handle(Create("event"), new JsonObject { [GetUserEventListDetailMessage.EventType] = type });
+        JsonObject reply = Handle(Create("event"), new JsonObject { [GetUserEventListDetailMessage.EventTypeKey] = type });
 
         Assert.Equal(error, (int)reply[ReplyKeys.Error]!);
         if (error == 0)
         {
             Assert.Equal(GetUserEventListDetailMessage.NotAvailable, (int)reply[GetUserEventListDetailMessage.Status]!);
-            Assert.Equal(type, (int)reply[GetUserEventListDetailMessage.EventType]!);
+            Assert.Equal(type, (int)reply[GetUserEventListDetailMessage.EventTypeKey]!);
         }
     }
 
@@ -92,8 +92,8 @@ public class ModeHandlerTests
 
     private static JsonObject? Body(string name) => name switch
     {
-        "thumbnail" => new JsonObject { [GetSpecialHireThumbnailInfoMessage.Type] = 0 },
-        "event" => new JsonObject { [GetUserEventListDetailMessage.EventType] = 3 },
+        "thumbnail" => new JsonObject { [GetSpecialHireThumbnailInfoMessage.TypeKey] = 0 },
+        "event" => new JsonObject { [GetUserEventListDetailMessage.EventTypeKey] = 3 },
         _ => null,
     };
 

@@ -31,14 +31,14 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
             Assert.Equal(servers.Game.Port, login.GetValueToInt(LoginReplyKeys.GameServerPort));
             Assert.True(login.GetValueToLong(GuestLoginMessage.GuestIdKey) > 1 << 24);
 
-            Assert.Equal(UserMainMessage.StatusNoNickname, Send(game, MainRequest(user, session)).GetValueToInt(UserMainMessage.Status));
+            Assert.Equal(UserMainMessage.StatusNoNickname, MainReply(Send(game, MainRequest(user, session))).Status);
             Assert.Equal(NicknameCheckMessage.StatusFree, Send(game, Body(NicknameCheckMessage.Request, new NicknameCheckMessage("Hero1").ToBody())).GetValueToInt(NicknameCheckMessage.Status));
             Assert.Equal(0, Send(game, Body(InitDataMessage.Request, new InitDataMessage("Hero1", user, session).ToBody())).GetValueToInt(ReplyKeys.Error));
 
-            Packet main = Send(game, MainRequest(user, session));
-            Assert.Equal(UserMainMessage.StatusNormal, main.GetValueToInt(UserMainMessage.Status));
-            Assert.Equal("Hero1", main.GetValueToString(UserMainMessage.Nick));
-            Assert.Equal(StarterSet.Fallback.Gold, main.GetValueToLong("gold"));
+            UserMainReply main = MainReply(Send(game, MainRequest(user, session)));
+            Assert.Equal(UserMainMessage.StatusNormal, main.Status);
+            Assert.Equal("Hero1", main.Nick);
+            Assert.Equal(StarterSet.Fallback.Gold, main.Gold);
             Packet cards = Send(game, Body(PacketType.Req_Get_User_Cards, new JsonObject { ["user_index"] = user, ["gno"] = 1, ["a"] = false, ["page"] = 1 }));
             Assert.Equal(StarterSet.Fallback.Heroes.Count, cards.GetJSONArray("cards")!.Count);
             Assert.True(cards.GetValueToBool("eof"));
@@ -250,6 +250,8 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
 
     /// <summary>A session id of the same form that differs from <paramref name="session"/> in its first character.</summary>
     private static string AnotherSession(string session) => (session[0] == '0' ? "1" : "0") + session[1..];
+
+    private static UserMainReply MainReply(Packet reply) => reply.ReadMessage(MessageJson.Default.UserMainReply) ?? throw new InvalidOperationException("no main reply");
 
     private static Packet MainRequest(long user, string session) => Body(UserMainMessage.Request, new UserMainMessage(user, session, 1, 1, 0).ToBody());
 

@@ -9,7 +9,6 @@ using Platform.Http;
 namespace LocalServer.Tests.Http;
 
 /// <summary>The game's analytics tracker and push registration against the local server over real sockets.</summary>
-[Collection("Singletons")]
 public sealed class ClientAgainstServerTests : IAsyncLifetime
 {
     private HttpServerHarness _h = null!;

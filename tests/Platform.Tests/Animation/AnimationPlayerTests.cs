@@ -8,7 +8,6 @@ using Platform.UI;
 namespace Platform.Tests.Animation;
 
 /// <summary>Frames of 0.125 s (exact in binary, so event times are hit exactly) on the manual clock.</summary>
-[Collection("Singletons")]
 public sealed class AnimationPlayerTests : IDisposable
 {
     private const double Frame = 0.125;

@@ -7,7 +7,6 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class ComponentMessagesTests : IDisposable
 {
     private readonly Engine _engine = new();

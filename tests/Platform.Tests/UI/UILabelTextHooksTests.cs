@@ -3,7 +3,6 @@ using Platform.UI;
 
 namespace Platform.Tests.UI;
 
-[Collection("Singletons")]
 public sealed class UILabelTextHooksTests : IDisposable
 {
     private readonly UIScene _scene = new();

@@ -8,6 +8,7 @@ namespace Platform.Tests.Window;
 
 /// <summary>Real clicks and keys sent to the window while no frame runs, so every press and release lands between the same two frames.</summary>
 [Collection("Singletons")]
+[Trait("Display", "window")]
 public sealed class ShortClickTests
 {
     private const string Title = "short clicks";

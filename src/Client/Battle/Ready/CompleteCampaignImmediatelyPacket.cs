@@ -5,16 +5,10 @@ namespace Client.Battle.Ready;
 /// <summary>Completes a cleared campaign chapter at once, one or five times; the reply gives the gains of the runs.</summary>
 public sealed class CompleteCampaignImmediatelyPacket : Packet
 {
-    public const string CampaignIndex = CompleteCampaignImmediatelyMessage.CampaignIndexKey;
-    public const string Deck = CompleteCampaignImmediatelyMessage.DeckKey;
-    public const string Times = CompleteCampaignImmediatelyMessage.TimesKey;
-
     public CompleteCampaignImmediatelyPacket(int ci, int d, int t)
-        : base(PacketType.Req_Complete_Campaign_Immediately, PacketType.Res_Complete_Campaign_Immediately)
+        : base(CompleteCampaignImmediatelyMessage.Request, CompleteCampaignImmediatelyMessage.Reply)
     {
-        AddValue(CampaignIndex, ci);
-        AddValue(Deck, d);
-        AddValue(Times, t);
+        collection = new CompleteCampaignImmediatelyMessage(ci, d, t).ToBody();
     }
 
     public CompleteCampaignImmediatelyPacket(Packet recv)

@@ -3,16 +3,10 @@ namespace Client.Battle.Ready;
 /// <summary>The start of a special adventure with a deck; the reply updates the goods and the run in progress.</summary>
 public sealed class StartSpecialCampaignPacket : Packet
 {
-    public const string AdventureIndex = StartSpecialCampaignMessage.AdventureIndexKey;
-    public const string DeckIndex = StartSpecialCampaignMessage.DeckIndexKey;
-    public const string ChangePath = StartSpecialCampaignMessage.ChangePathKey;
-
     public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
-        : base(PacketType.Req_Start_Special_Campaign, PacketType.Res_Start_Special_Campaign)
+        : base(StartSpecialCampaignMessage.Request, StartSpecialCampaignMessage.Reply)
     {
-        AddValue(AdventureIndex, ci);
-        AddValue(DeckIndex, di);
-        AddValue(ChangePath, isChangePath);
+        collection = new StartSpecialCampaignMessage(ci, di, isChangePath).ToBody();
     }
 
     public StartSpecialCampaignPacket(Packet recv, bool isChangePath)

@@ -6,7 +6,7 @@ public sealed class GetSpecialHireThumbnailInfoPacket : Packet
     public GetSpecialHireThumbnailInfoPacket(int type)
         : base(GetSpecialHireThumbnailInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Reply)
     {
-        AddValue(GetSpecialHireThumbnailInfoMessage.Type, type);
+        collection = new GetSpecialHireThumbnailInfoMessage(type).ToBody();
     }
 
     public GetSpecialHireThumbnailInfoPacket(Packet recv, int type)

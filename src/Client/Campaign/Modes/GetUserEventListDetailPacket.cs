@@ -9,7 +9,7 @@ public sealed class GetUserEventListDetailPacket : Packet
     public GetUserEventListDetailPacket(S_EventListInfo.EventType type)
         : base(GetUserEventListDetailMessage.Request, GetUserEventListDetailMessage.Reply)
     {
-        AddValue(GetUserEventListDetailMessage.EventType, (int)type);
+        collection = new GetUserEventListDetailMessage((int)type).ToBody();
     }
 
     public GetUserEventListDetailPacket(Packet recv)
@@ -23,7 +23,7 @@ public sealed class GetUserEventListDetailPacket : Packet
         }
 
         Status = GetValueToInt(GetUserEventListDetailMessage.Status);
-        Type = (S_EventListInfo.EventType)GetValueToInt(GetUserEventListDetailMessage.EventType);
+        Type = (S_EventListInfo.EventType)GetValueToInt(GetUserEventListDetailMessage.EventTypeKey);
     }
 
     public int Status { get; }

@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.Analytics;
 
 /// <summary>
@@ -6,7 +8,13 @@ namespace Client.Framework.Analytics;
 /// </summary>
 public sealed class AnalyticsSettings
 {
-    public static AnalyticsSettings Current { get; set; } = new();
+    public static AnalyticsSettings Current
+    {
+        get => CurrentOfSession.Value;
+        set => CurrentOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<AnalyticsSettings> CurrentOfSession = new(static () => new());
 
     public string LivePropertyId { get; init; } = "UA-00000000-1";
 

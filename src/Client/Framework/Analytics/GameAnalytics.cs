@@ -1,11 +1,18 @@
 using Data.Items;
+using Statics;
 
 namespace Client.Framework.Analytics;
 
 /// <summary>The one call through which features report game actions to the analytics tracker, and the trace lock.</summary>
 public static class GameAnalytics
 {
-    private static bool mIsTraceLock = true;
+    private static bool mIsTraceLock
+    {
+        get => MIsTraceLockOfSession.Value;
+        set => MIsTraceLockOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MIsTraceLockOfSession = new(static () => true);
 
     /// <summary>Whether currency traces are held back; on from process start and from every restart.</summary>
     public static bool IsTraceLock => mIsTraceLock;

@@ -3,6 +3,7 @@ using Client.Startup;
 using Platform.Devices;
 using Platform.Http;
 using Platform.Storage;
+using Statics;
 
 namespace Client.Framework.Analytics;
 
@@ -19,12 +20,24 @@ public sealed partial class GoogleAnalytics : MonoSingleton<GoogleAnalytics>
     public const string KeyFirstSessionStartTime = "gaFirstSessionStartTime";
     public const string KeyLastSessionStartTime = "gaLastSessionStartTime";
 
-    private static SessionTimes? sSession;
+    private static SessionTimes? sSession
+    {
+        get => SSessionOfSession.Value;
+        set => SSessionOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<SessionTimes?> SSessionOfSession = new(static () => default!);
 
     private Routine? mSender;
 
     /// <summary>The device's local date and time; tests fix it.</summary>
-    internal static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+    internal static Func<DateTime> LocalNow
+    {
+        get => LocalNowOfSession.Value;
+        set => LocalNowOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<DateTime>> LocalNowOfSession = new(static () => () => DateTime.Now);
 
     public string mCurrPage { get; private set; } = nameof(UserPage.START_APP);
 

@@ -1,6 +1,7 @@
 using Client.Social;
 using Client.Startup;
 using Data.Text;
+using Statics;
 
 namespace Client.Framework.App;
 
@@ -18,8 +19,22 @@ public sealed class GameManager : MonoSingleton<GameManager>
     public const long ExpirePauseSeconds = 3600;
 
     private static readonly Action<string, string, EngineLogType> EngineLogReceiver = OnEngineLog;
-    private static volatile AppStateType _appState;
-    private static EngineLog? _logSource;
+
+    private static AppStateType _appState
+    {
+        get => AppStateOfSession.Value;
+        set => AppStateOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<AppStateType> AppStateOfSession = new(static () => default!);
+
+    private static EngineLog? _logSource
+    {
+        get => LogSourceOfSession.Value;
+        set => LogSourceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<EngineLog?> LogSourceOfSession = new(static () => default!);
 
     private long mPauseStartTime;
     private long mPauseClockTime;

@@ -1,4 +1,5 @@
 using System.Text;
+using Statics;
 
 namespace Client.Framework.App;
 
@@ -12,11 +13,45 @@ public static class LogManager
     private const string LogFileName = "nomallog.txt";
     private const string ExceptionFileName = "exception.txt";
     private static readonly object Gate = new();
-    private static bool mIsInit;
-    private static bool mIsLogFirst = true;
-    private static bool mIsExceptionFirst = true;
-    private static string mLogPath = string.Empty;
-    private static bool mReportedWriteFailure;
+    private static bool mIsInit
+    {
+        get => MIsInitOfSession.Value;
+        set => MIsInitOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MIsInitOfSession = new(static () => default!);
+
+    private static bool mIsLogFirst
+    {
+        get => MIsLogFirstOfSession.Value;
+        set => MIsLogFirstOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MIsLogFirstOfSession = new(static () => true);
+
+    private static bool mIsExceptionFirst
+    {
+        get => MIsExceptionFirstOfSession.Value;
+        set => MIsExceptionFirstOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MIsExceptionFirstOfSession = new(static () => true);
+
+    private static string mLogPath
+    {
+        get => MLogPathOfSession.Value;
+        set => MLogPathOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string> MLogPathOfSession = new(static () => string.Empty);
+
+    private static bool mReportedWriteFailure
+    {
+        get => MReportedWriteFailureOfSession.Value;
+        set => MReportedWriteFailureOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MReportedWriteFailureOfSession = new(static () => default!);
 
     public static bool IsInit => mIsInit;
 

@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.App;
 
 /// <summary>
@@ -8,7 +10,13 @@ namespace Client.Framework.App;
 public abstract class MonoSingleton<T> : Component
     where T : MonoSingleton<T>, new()
 {
-    private static T? _instance;
+    private static T? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<T?> InstanceOfSession = new(static () => default!);
 
     public static T Instance
     {

@@ -1,9 +1,13 @@
+using Statics;
+
 namespace Client.Framework.App;
 
 /// <summary>The manager types obtained through their Instance and not destroyed since; each listed once.</summary>
 public static class SingletonList
 {
-    private static readonly List<Type> Types = [];
+    private static List<Type> Types => TypesOfSession.Value;
+
+    private static readonly SessionLocal<List<Type>> TypesOfSession = new(static () => []);
 
     public static IReadOnlyList<Type> List => Types;
 

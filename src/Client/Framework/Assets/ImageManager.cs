@@ -1,6 +1,7 @@
 using Data.Global;
 using Data.Heroes;
 using Platform.Bundles;
+using Statics;
 
 namespace Client.Framework.Assets;
 
@@ -29,7 +30,13 @@ public static class ImageManager
     /// <summary>The portrait of a card the hero table does not have.</summary>
     public const string NoNameImage = "noname";
 
-    private static PackagedResources? _resources;
+    private static PackagedResources? _resources
+    {
+        get => ResourcesOfSession.Value;
+        set => ResourcesOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
 
     public enum ImageType
     {

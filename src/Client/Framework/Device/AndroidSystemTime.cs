@@ -1,4 +1,5 @@
 using Platform.Devices;
+using Statics;
 
 namespace Client.Framework.Device;
 
@@ -10,8 +11,21 @@ public static class AndroidSystemTime
 {
     public const string ClassName = "com.plugins.time.AndroidSystemTime";
 
-    private static INativeBridge? sBridge;
-    private static INativeObject? sTimeClass;
+    private static INativeBridge? sBridge
+    {
+        get => SBridgeOfSession.Value;
+        set => SBridgeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INativeBridge?> SBridgeOfSession = new(static () => default!);
+
+    private static INativeObject? sTimeClass
+    {
+        get => STimeClassOfSession.Value;
+        set => STimeClassOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INativeObject?> STimeClassOfSession = new(static () => default!);
 
     public static long ElapsedRealTime
     {
@@ -36,7 +50,13 @@ public static class AndroidSystemTime
     }
 
     /// <summary>Replaces the device clock, for tests of a sleep that the engine's clock did not see.</summary>
-    internal static Func<long>? Source { get; set; }
+    internal static Func<long>? Source
+    {
+        get => SourceOfSession.Value;
+        set => SourceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<long>?> SourceOfSession = new(static () => default!);
 
     [StaticReset]
     internal static void ResetStatics() => (sBridge, sTimeClass, Source) = (null, null, null);

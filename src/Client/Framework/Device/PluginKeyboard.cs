@@ -1,4 +1,5 @@
 using Platform.Devices;
+using Statics;
 
 namespace Client.Framework.Device;
 
@@ -10,9 +11,29 @@ public sealed class PluginKeyboard
 {
     public const string ClassName = "com.tamlosoft.plugin.keyboardmanager.main";
 
-    private static PluginKeyboard? sInstance;
-    private static INativeObject? keyboardPlugin;
-    private static INativeBridge? sBridge;
+    private static PluginKeyboard? sInstance
+    {
+        get => SInstanceOfSession.Value;
+        set => SInstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<PluginKeyboard?> SInstanceOfSession = new(static () => default!);
+
+    private static INativeObject? keyboardPlugin
+    {
+        get => KeyboardPluginOfSession.Value;
+        set => KeyboardPluginOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INativeObject?> KeyboardPluginOfSession = new(static () => default!);
+
+    private static INativeBridge? sBridge
+    {
+        get => SBridgeOfSession.Value;
+        set => SBridgeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INativeBridge?> SBridgeOfSession = new(static () => default!);
 
     private string mText = string.Empty;
     private bool mWasCanceled;

@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.Dialogs;
 
 /// <summary>
@@ -14,7 +16,13 @@ public sealed partial class InterlockUI : UIBase
     /// Starts a sign-in for linking (the sign-in marks it as a link first). The sign-in services set it; until
     /// they do, a choice only closes the chooser.
     /// </summary>
-    public static Action<SignInProvider>? StartLink { get; set; }
+    public static Action<SignInProvider>? StartLink
+    {
+        get => StartLinkOfSession.Value;
+        set => StartLinkOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<SignInProvider>?> StartLinkOfSession = new(static () => default!);
 
     [StaticReset]
     private static void ResetStatics() => StartLink = null;

@@ -1,4 +1,5 @@
 using Platform.Devices;
+using Statics;
 
 namespace Client.Framework.Publisher;
 
@@ -13,10 +14,23 @@ public sealed class PluginManager : Component
     /// <summary>The developer test activity class the SDK's owner ships beside the SDK.</summary>
     public const string NativeActivityClassName = "com.quorbitexa.sdk.test.NativeActivity";
 
-    private static PluginManager? instance;
+    private static PluginManager? instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<PluginManager?> InstanceOfSession = new(static () => default!);
+
     private IDisposable? _receiver;
 
-    public static INativeObject? player_object { get; private set; }
+    public static INativeObject? player_object
+    {
+        get => Player_objectOfSession.Value;
+        private set => Player_objectOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INativeObject?> Player_objectOfSession = new(static () => default!);
 
     public INativeObject? native_activity_class { get; private set; }
 
@@ -31,7 +45,7 @@ public sealed class PluginManager : Component
     }
 
     /// <summary>The one test bridge, created on first use.</summary>
-    public static PluginManager GetInstance() => PublisherNative.Single(ref instance, ObjectName);
+    public static PluginManager GetInstance() => instance = PublisherNative.Single(instance, ObjectName);
 
     public void androidActivityInit() => Engine.Log.Info("PluginManager.androidActivityInit");
 

@@ -5,8 +5,8 @@ namespace Client.Framework.Publisher;
 /// <summary>What the SDK bridge and the test bridge do alike: one instance each, a guarded call by name, a toast on the UI thread.</summary>
 public static class PublisherNative
 {
-    /// <summary>The one live <typeparamref name="T"/>, made on first use on a kept object named <paramref name="objectName"/>.</summary>
-    public static T Single<T>(ref T? instance, string objectName)
+    /// <summary><paramref name="instance"/> while it lives, else a new <typeparamref name="T"/> on a kept object named <paramref name="objectName"/>.</summary>
+    public static T Single<T>(T? instance, string objectName)
         where T : Component, new()
     {
         if (instance is { IsAlive: true } live)
@@ -16,8 +16,7 @@ public static class PublisherNative
 
         var host = new GameObject(objectName);
         GameObject.DontDestroyOnLoad(host);
-        instance = host.AddComponent<T>();
-        return instance;
+        return host.AddComponent<T>();
     }
 
     /// <summary>A call into native code; a missing class or method is logged under <paramref name="tag"/>, never a crash.</summary>

@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.Publisher;
 
 /// <summary>
@@ -8,7 +10,13 @@ public sealed class TamloCnf : Component
 {
     public const int KeyLength = 32;
 
-    public static string game_key { get; set; } = "";
+    public static string game_key
+    {
+        get => Game_keyOfSession.Value;
+        set => Game_keyOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string> Game_keyOfSession = new(static () => "");
 
     /// <summary>Whether the key has its form: 32 upper-case hexadecimal characters.</summary>
     public static bool IsValidKey(string? key) =>

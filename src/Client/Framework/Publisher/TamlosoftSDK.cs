@@ -1,4 +1,5 @@
 using Platform.Devices;
+using Statics;
 
 namespace Client.Framework.Publisher;
 
@@ -11,12 +12,31 @@ public sealed class TamlosoftSDK : Component
     public const string ObjectName = "TamlosoftSDK";
     public const string PluginClassName = "com.quorbitexa.sdk.BridgeActivity";
 
-    private static TamlosoftSDK? _instance;
+    private static TamlosoftSDK? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<TamlosoftSDK?> InstanceOfSession = new(static () => default!);
+
     private readonly List<IDisposable> _receivers = [];
 
-    public static INativeObject? player_activity { get; private set; }
+    public static INativeObject? player_activity
+    {
+        get => Player_activityOfSession.Value;
+        private set => Player_activityOfSession.Value = value;
+    }
 
-    public static INativeObject? plugin_class { get; private set; }
+    private static readonly SessionLocal<INativeObject?> Player_activityOfSession = new(static () => default!);
+
+    public static INativeObject? plugin_class
+    {
+        get => Plugin_classOfSession.Value;
+        private set => Plugin_classOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INativeObject?> Plugin_classOfSession = new(static () => default!);
 
     public string text_log { get; private set; } = "";
 
@@ -31,7 +51,7 @@ public sealed class TamlosoftSDK : Component
     }
 
     /// <summary>The one bridge, created on first use.</summary>
-    public static TamlosoftSDK GetInstance() => PublisherNative.Single(ref _instance, ObjectName);
+    public static TamlosoftSDK GetInstance() => _instance = PublisherNative.Single(_instance, ObjectName);
 
     public void nativeFunction(string func, string message) => Call(plugin_class, func, message);
 

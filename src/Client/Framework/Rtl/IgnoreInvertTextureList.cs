@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Platform.Bundles;
+using Statics;
 
 namespace Client.Framework.Rtl;
 
@@ -11,12 +12,24 @@ public sealed class IgnoreInvertTextureList
 {
     public const string AssetName = "IgnoreInvertTextureList";
 
-    private static IgnoreInvertTextureList? _instance;
+    private static IgnoreInvertTextureList? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<IgnoreInvertTextureList?> InstanceOfSession = new(static () => default!);
 
     public List<Item> ItemList { get; set; } = [];
 
     /// <summary>Where the asset is read from; the boot texts' packaged resources by default.</summary>
-    public static Func<PackagedResources?> Resources { get; set; } = static () => SystemText.Resources;
+    public static Func<PackagedResources?> Resources
+    {
+        get => ResourcesOfSession.Value;
+        set => ResourcesOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<PackagedResources?>> ResourcesOfSession = new(static () => static () => SystemText.Resources);
 
     public static IgnoreInvertTextureList Instance => _instance ??= Load();
 

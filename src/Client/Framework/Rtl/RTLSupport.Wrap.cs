@@ -1,22 +1,60 @@
 using System.Text;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Rtl;
 
 // Line breaking of the shaped runs: whole runs where they fit, Arabic words never broken, by overflow mode.
 public static partial class RTLSupport
 {
-    private static readonly List<char> LineChars = [];
-    private static readonly List<bool> LineDirs = [];
-    private static readonly List<SymbolInfo> LineSymbols = [];
-    private static readonly List<float> LineWidths = [];
-    private static readonly StringBuilder Lines = new();
+    private static List<char> LineChars => LineCharsOfSession.Value;
+
+    private static readonly SessionLocal<List<char>> LineCharsOfSession = new(static () => []);
+
+    private static List<bool> LineDirs => LineDirsOfSession.Value;
+
+    private static readonly SessionLocal<List<bool>> LineDirsOfSession = new(static () => []);
+
+    private static List<SymbolInfo> LineSymbols => LineSymbolsOfSession.Value;
+
+    private static readonly SessionLocal<List<SymbolInfo>> LineSymbolsOfSession = new(static () => []);
+
+    private static List<float> LineWidths => LineWidthsOfSession.Value;
+
+    private static readonly SessionLocal<List<float>> LineWidthsOfSession = new(static () => []);
+
+    private static StringBuilder Lines => LinesOfSession.Value;
+
+    private static readonly SessionLocal<StringBuilder> LinesOfSession = new(static () => new());
 
     // The shaped index of the first letter of each finished or open line, in logical order.
-    private static readonly List<int> LineStarts = [];
-    private static int mInsertPos;
-    private static int mLinesMade;
-    private static float mScale = 1f;
+    private static List<int> LineStarts => LineStartsOfSession.Value;
+
+    private static readonly SessionLocal<List<int>> LineStartsOfSession = new(static () => []);
+
+    private static int mInsertPos
+    {
+        get => MInsertPosOfSession.Value;
+        set => MInsertPosOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> MInsertPosOfSession = new(static () => default!);
+
+    private static int mLinesMade
+    {
+        get => MLinesMadeOfSession.Value;
+        set => MLinesMadeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> MLinesMadeOfSession = new(static () => default!);
+
+    private static float mScale
+    {
+        get => MScaleOfSession.Value;
+        set => MScaleOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<float> MScaleOfSession = new(static () => 1f);
 
     /// <summary>
     /// The wrapped text of the current line by the label's overflow mode; with markup, leaves one style per

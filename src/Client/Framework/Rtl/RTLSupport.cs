@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Platform.Rendering;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Rtl;
 
@@ -22,33 +23,108 @@ public static partial class RTLSupport
         ("[sub]", "[/sub]", SymbolFlag.Sub), ("[sup]", "[/sup]", SymbolFlag.Sup),
     ];
 
-    private static readonly List<LetterSetInfo> mLetterSetList = [];
-    private static readonly List<SymbolInfo> mResultSymbolList = [];
-    private static readonly List<(char Bracket, bool Mirrored)> mBracketList = [];
-    private static readonly List<LetterSetInfo> RunPool = [];
+    private static List<LetterSetInfo> mLetterSetList => MLetterSetListOfSession.Value;
+
+    private static readonly SessionLocal<List<LetterSetInfo>> MLetterSetListOfSession = new(static () => []);
+
+    private static List<SymbolInfo> mResultSymbolList => MResultSymbolListOfSession.Value;
+
+    private static readonly SessionLocal<List<SymbolInfo>> MResultSymbolListOfSession = new(static () => []);
+
+    private static List<(char Bracket, bool Mirrored)> mBracketList => MBracketListOfSession.Value;
+
+    private static readonly SessionLocal<List<(char Bracket, bool Mirrored)>> MBracketListOfSession = new(static () => []);
+
+    private static List<LetterSetInfo> RunPool => RunPoolOfSession.Value;
+
+    private static readonly SessionLocal<List<LetterSetInfo>> RunPoolOfSession = new(static () => []);
 
     // Scratch of one line, reused between calls.
-    private static readonly StringBuilder Plain = new();
-    private static readonly List<SymbolInfo> PlainSymbols = [];
-    private static readonly List<TashkeelLocation> Tashkeel = [];
-    private static readonly List<char> Working = [];
-    private static readonly List<char> Shaped = [];
-    private static readonly List<bool> Dropped = [];
-    private static readonly List<SymbolInfo> ShapedSymbols = [];
-    private static readonly List<int> PlainSource = [];
-    private static readonly List<int> ShapedSource = [];
-    private static readonly StringBuilder Output = new();
+    private static StringBuilder Plain => PlainOfSession.Value;
 
-    private static LabelMetrics mLabel;
-    private static bool mIsEncoding;
-    private static bool mIsRTL;
+    private static readonly SessionLocal<StringBuilder> PlainOfSession = new(static () => new());
+
+    private static List<SymbolInfo> PlainSymbols => PlainSymbolsOfSession.Value;
+
+    private static readonly SessionLocal<List<SymbolInfo>> PlainSymbolsOfSession = new(static () => []);
+
+    private static List<TashkeelLocation> Tashkeel => TashkeelOfSession.Value;
+
+    private static readonly SessionLocal<List<TashkeelLocation>> TashkeelOfSession = new(static () => []);
+
+    private static List<char> Working => WorkingOfSession.Value;
+
+    private static readonly SessionLocal<List<char>> WorkingOfSession = new(static () => []);
+
+    private static List<char> Shaped => ShapedOfSession.Value;
+
+    private static readonly SessionLocal<List<char>> ShapedOfSession = new(static () => []);
+
+    private static List<bool> Dropped => DroppedOfSession.Value;
+
+    private static readonly SessionLocal<List<bool>> DroppedOfSession = new(static () => []);
+
+    private static List<SymbolInfo> ShapedSymbols => ShapedSymbolsOfSession.Value;
+
+    private static readonly SessionLocal<List<SymbolInfo>> ShapedSymbolsOfSession = new(static () => []);
+
+    private static List<int> PlainSource => PlainSourceOfSession.Value;
+
+    private static readonly SessionLocal<List<int>> PlainSourceOfSession = new(static () => []);
+
+    private static List<int> ShapedSource => ShapedSourceOfSession.Value;
+
+    private static readonly SessionLocal<List<int>> ShapedSourceOfSession = new(static () => []);
+
+    private static StringBuilder Output => OutputOfSession.Value;
+
+    private static readonly SessionLocal<StringBuilder> OutputOfSession = new(static () => new());
+
+    private static LabelMetrics mLabel
+    {
+        get => MLabelOfSession.Value;
+        set => MLabelOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<LabelMetrics> MLabelOfSession = new(static () => default!);
+
+    private static bool mIsEncoding
+    {
+        get => MIsEncodingOfSession.Value;
+        set => MIsEncodingOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MIsEncodingOfSession = new(static () => default!);
+
+    private static bool mIsRTL
+    {
+        get => MIsRTLOfSession.Value;
+        set => MIsRTLOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> MIsRTLOfSession = new(static () => default!);
 
     // Markup state carried from one line of a text to the next, so a colour opened before a line feed goes on.
-    private static SymbolFlag mStyle;
-    private static readonly List<(Color Color, bool Is32)> mColorStack = [];
+    private static SymbolFlag mStyle
+    {
+        get => MStyleOfSession.Value;
+        set => MStyleOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<SymbolFlag> MStyleOfSession = new(static () => default!);
+
+    private static List<(Color Color, bool Is32)> mColorStack => MColorStackOfSession.Value;
+
+    private static readonly SessionLocal<List<(Color Color, bool Is32)>> MColorStackOfSession = new(static () => []);
 
     /// <summary>The paragraph direction; set from the chosen language (right to left for Arabic).</summary>
-    public static Func<bool> IsRTLLanguage { get; set; } = () => OptionConfig.IsRTLLanguage;
+    public static Func<bool> IsRTLLanguage
+    {
+        get => IsRTLLanguageOfSession.Value;
+        set => IsRTLLanguageOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<bool>> IsRTLLanguageOfSession = new(static () => () => OptionConfig.IsRTLLanguage);
 
     /// <summary>
     /// The text to draw for <paramref name="str"/> on <paramref name="label"/>: each piece between line feeds is

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Tweening;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Rtl;
 
@@ -18,8 +19,13 @@ public static class UIInvert
     ];
 
     // Scratch of one Invert call.
-    private static readonly HashSet<GameObject> mIgnorePositionList = [];
-    private static readonly HashSet<GameObject> mIgnoreRotateList = [];
+    private static HashSet<GameObject> mIgnorePositionList => MIgnorePositionListOfSession.Value;
+
+    private static readonly SessionLocal<HashSet<GameObject>> MIgnorePositionListOfSession = new(static () => []);
+
+    private static HashSet<GameObject> mIgnoreRotateList => MIgnoreRotateListOfSession.Value;
+
+    private static readonly SessionLocal<HashSet<GameObject>> MIgnoreRotateListOfSession = new(static () => []);
 
     [StaticReset]
     private static void ResetStatics()

@@ -7,6 +7,7 @@ using Data.Campaign;
 using Data.Dungeons;
 using Data.Global;
 using Data.Text;
+using Statics;
 
 namespace Client.Framework.Scenes;
 
@@ -17,7 +18,13 @@ namespace Client.Framework.Scenes;
 /// </summary>
 public sealed class TempScene : SceneBase
 {
-    private static TempScene? _instance;
+    private static TempScene? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<TempScene?> InstanceOfSession = new(static () => default!);
 
     /// <summary>The live transit scene, or none when it has not been created or has been destroyed.</summary>
     public static TempScene? Instance => Live(_instance);

@@ -2,6 +2,7 @@ using Battle;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Towers;
+using Statics;
 
 namespace Client.Framework.Scenes;
 
@@ -23,12 +24,30 @@ public static class TempValue
         HERO_TOWER = 60,
     }
 
-    public static bool IsFirstStart { get; set; } = true;
+    public static bool IsFirstStart
+    {
+        get => IsFirstStartOfSession.Value;
+        set => IsFirstStartOfSession.Value = value;
+    }
 
-    public static bool StarterPackageAlram { get; set; }
+    private static readonly SessionLocal<bool> IsFirstStartOfSession = new(static () => true);
+
+    public static bool StarterPackageAlram
+    {
+        get => StarterPackageAlramOfSession.Value;
+        set => StarterPackageAlramOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> StarterPackageAlramOfSession = new(static () => default!);
 
     /// <summary>The main scene's hand-over: the screen it opens and that screen's detail.</summary>
-    public static MainSceneOpening MainOpening { get; set; } = MainSceneOpening.Home;
+    public static MainSceneOpening MainOpening
+    {
+        get => MainOpeningOfSession.Value;
+        set => MainOpeningOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<MainSceneOpening> MainOpeningOfSession = new(static () => MainSceneOpening.Home);
 
     /// <summary>The screen the main scene opens (the code of <see cref="MainOpening"/>).</summary>
     public static OpenUIType FirstOpenType
@@ -44,30 +63,96 @@ public static class TempValue
         set => MainOpening = MainOpening with { Extra = value };
     }
 
-    public static int BattleIndex { get; set; }
+    public static int BattleIndex
+    {
+        get => BattleIndexOfSession.Value;
+        set => BattleIndexOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> BattleIndexOfSession = new(static () => default!);
 
     /// <summary>The battle mode being entered or fought.</summary>
-    public static BattleType CurrBattleType { get; set; }
+    public static BattleType CurrBattleType
+    {
+        get => CurrBattleTypeOfSession.Value;
+        set => CurrBattleTypeOfSession.Value = value;
+    }
 
-    public static int AutoPlayCount { get; set; }
+    private static readonly SessionLocal<BattleType> CurrBattleTypeOfSession = new(static () => default!);
 
-    public static bool IsAutoPlay { get; set; }
+    public static int AutoPlayCount
+    {
+        get => AutoPlayCountOfSession.Value;
+        set => AutoPlayCountOfSession.Value = value;
+    }
 
-    public static bool IsGold_x2 { get; set; }
+    private static readonly SessionLocal<int> AutoPlayCountOfSession = new(static () => default!);
 
-    public static int FirstEnterAbyssTowerStep { get; set; }
+    public static bool IsAutoPlay
+    {
+        get => IsAutoPlayOfSession.Value;
+        set => IsAutoPlayOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> IsAutoPlayOfSession = new(static () => default!);
+
+    public static bool IsGold_x2
+    {
+        get => IsGold_x2OfSession.Value;
+        set => IsGold_x2OfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> IsGold_x2OfSession = new(static () => default!);
+
+    public static int FirstEnterAbyssTowerStep
+    {
+        get => FirstEnterAbyssTowerStepOfSession.Value;
+        set => FirstEnterAbyssTowerStepOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> FirstEnterAbyssTowerStepOfSession = new(static () => default!);
 
     /// <summary>The campaign chapter most recently started.</summary>
-    public static CampaignInfo? LastCampaignInfo { get; set; }
+    public static CampaignInfo? LastCampaignInfo
+    {
+        get => LastCampaignInfoOfSession.Value;
+        set => LastCampaignInfoOfSession.Value = value;
+    }
 
-    public static DungeonInfo? SelectDungeonInfo { get; set; }
+    private static readonly SessionLocal<CampaignInfo?> LastCampaignInfoOfSession = new(static () => default!);
 
-    public static AbyssTowerInfo? SelectAbyssTowerInfo { get; set; }
+    public static DungeonInfo? SelectDungeonInfo
+    {
+        get => SelectDungeonInfoOfSession.Value;
+        set => SelectDungeonInfoOfSession.Value = value;
+    }
 
-    public static HeroTowerInfo? SelectHeroTowerInfo { get; set; }
+    private static readonly SessionLocal<DungeonInfo?> SelectDungeonInfoOfSession = new(static () => default!);
+
+    public static AbyssTowerInfo? SelectAbyssTowerInfo
+    {
+        get => SelectAbyssTowerInfoOfSession.Value;
+        set => SelectAbyssTowerInfoOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<AbyssTowerInfo?> SelectAbyssTowerInfoOfSession = new(static () => default!);
+
+    public static HeroTowerInfo? SelectHeroTowerInfo
+    {
+        get => SelectHeroTowerInfoOfSession.Value;
+        set => SelectHeroTowerInfoOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<HeroTowerInfo?> SelectHeroTowerInfoOfSession = new(static () => default!);
 
     /// <summary>Today's daily-dungeon element, from the daily-dungeon status reply.</summary>
-    public static DailyDungeonType TodayDailyType { get; set; }
+    public static DailyDungeonType TodayDailyType
+    {
+        get => TodayDailyTypeOfSession.Value;
+        set => TodayDailyTypeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<DailyDungeonType> TodayDailyTypeOfSession = new(static () => default!);
 
     /// <summary>Whether a code names a screen the main scene can open: the campaign codes need an episode 1 to 9.</summary>
     public static bool IsKnownOpenType(OpenUIType type) => (int)type switch

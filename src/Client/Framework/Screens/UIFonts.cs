@@ -1,5 +1,6 @@
 using Platform.Text;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Screens;
 
@@ -9,8 +10,21 @@ namespace Client.Framework.Screens;
 /// </summary>
 public static class UIFonts
 {
-    private static FontService? _service;
-    private static IUIFont? _font;
+    private static FontService? _service
+    {
+        get => ServiceOfSession.Value;
+        set => ServiceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<FontService?> ServiceOfSession = new(static () => default!);
+
+    private static IUIFont? _font
+    {
+        get => FontOfSession.Value;
+        set => FontOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<IUIFont?> FontOfSession = new(static () => default!);
 
     /// <summary>The process's font service; it outlives restarts, as the executable owns it.</summary>
     public static FontService? Service

@@ -1,13 +1,21 @@
 using System.Numerics;
 using Platform.Devices;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Screens;
 
 // The native keyboard's result and the touch effect under every press.
 public sealed partial class UIManager
 {
-    private static UIInput? mKeyboardInput;
+    private static UIInput? mKeyboardInput
+    {
+        get => MKeyboardInputOfSession.Value;
+        set => MKeyboardInputOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<UIInput?> MKeyboardInputOfSession = new(static () => default!);
+
     private readonly NativeKeyboardInput _nativeKeyboard = new();
     private IDisposable? _keyboardReceiver;
 

@@ -1,5 +1,6 @@
 using Client.Main;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Screens;
 
@@ -30,7 +31,13 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     private GameObject? _goParent;
     private UIRoot? _root;
     private UICamera? _uiCamera;
-    private static bool _isInvert;
+    private static bool _isInvert
+    {
+        get => IsInvertOfSession.Value;
+        set => IsInvertOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> IsInvertOfSession = new(static () => default!);
 
     /// <summary>Right-to-left layout, set from the chosen language.</summary>
     public static bool IsInvert

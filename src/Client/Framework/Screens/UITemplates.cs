@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.Screens;
 
 /// <summary>
@@ -8,7 +10,9 @@ public static class UITemplates
 {
     public const string Folder = "ui/";
 
-    private static readonly Dictionary<string, ResourceTemplate> Registered = new(StringComparer.Ordinal);
+    private static Dictionary<string, ResourceTemplate> Registered => RegisteredOfSession.Value;
+
+    private static readonly SessionLocal<Dictionary<string, ResourceTemplate>> RegisteredOfSession = new(static () => new(StringComparer.Ordinal));
 
     static UITemplates() => RegisterBuiltIn();
 

@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.Settings;
 
 /// <summary>Local paths and fixed numbers.</summary>
@@ -16,9 +18,29 @@ public static class ConstValue
 
     private const string PatchPlatformFormat = "{0}android";
 
-    private static string? _dataPath;
-    private static string? _patchServerPath;
-    private static string? _patchLocalPath;
+    private static string? _dataPath
+    {
+        get => DataPathOfSession.Value;
+        set => DataPathOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string?> DataPathOfSession = new(static () => default!);
+
+    private static string? _patchServerPath
+    {
+        get => PatchServerPathOfSession.Value;
+        set => PatchServerPathOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string?> PatchServerPathOfSession = new(static () => default!);
+
+    private static string? _patchLocalPath
+    {
+        get => PatchLocalPathOfSession.Value;
+        set => PatchLocalPathOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string?> PatchLocalPathOfSession = new(static () => default!);
 
     /// <summary>The persistent data folder, taken from the engine on first read.</summary>
     public static string DataPath

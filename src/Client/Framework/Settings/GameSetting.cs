@@ -1,4 +1,5 @@
 using Data.Text;
+using Statics;
 
 namespace Client.Framework.Settings;
 
@@ -10,13 +11,25 @@ public sealed partial class GameSetting : MonoSingleton<GameSetting>
     private int? mLoginServerPort;
 
     /// <summary>The switches of the running build; readable from any thread without creating the manager.</summary>
-    public static GameSetting? Current { get; private set; }
+    public static GameSetting? Current
+    {
+        get => CurrentOfSession.Value;
+        private set => CurrentOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<GameSetting?> CurrentOfSession = new(static () => default!);
 
     /// <summary>
     /// The values the build gives every new instance (the build record, the default language, the switches):
     /// set once by the application, applied at each creation, so a restart's new instance has them too.
     /// </summary>
-    public static Action<GameSetting>? SceneValues { get; set; }
+    public static Action<GameSetting>? SceneValues
+    {
+        get => SceneValuesOfSession.Value;
+        set => SceneValuesOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<GameSetting>?> SceneValuesOfSession = new(static () => default!);
 
     /// <summary>The build record, set by the application at start-up.</summary>
     public BuildInfo BuildInfo { get; set; } = new();

@@ -2,6 +2,7 @@ using Battle;
 using Client.Options;
 using Data.Shop;
 using Data.Text;
+using Statics;
 
 namespace Client.Framework.Settings;
 
@@ -18,23 +19,80 @@ public static class OptionConfig
     /// <summary>The battle-speed cap while the VIP level gives no battle-speed benefit.</summary>
     public const float DefaultMaxBattleSpeed = 2f;
 
-    private static readonly Dictionary<SaveDataType, bool> mGameOptionList = [];
-    private static readonly List<ContentsType> ContentsOnOffListStore = [];
+    private static Dictionary<SaveDataType, bool> mGameOptionList => MGameOptionListOfSession.Value;
 
-    private static float mBGMVolume = DefaultBGMVolume;
-    private static float mEffectSoundVolume = DefaultEffectSoundVolume;
-    private static LanguageType mLanguageType = LanguageType.KOREAN;
-    private static bool bADAuto;
-    private static bool bBattleAuto;
+    private static readonly SessionLocal<Dictionary<SaveDataType, bool>> MGameOptionListOfSession = new(static () => []);
+
+    private static List<ContentsType> ContentsOnOffListStore => ContentsOnOffListStoreOfSession.Value;
+
+    private static readonly SessionLocal<List<ContentsType>> ContentsOnOffListStoreOfSession = new(static () => []);
+
+    private static float mBGMVolume
+    {
+        get => MBGMVolumeOfSession.Value;
+        set => MBGMVolumeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<float> MBGMVolumeOfSession = new(static () => DefaultBGMVolume);
+
+    private static float mEffectSoundVolume
+    {
+        get => MEffectSoundVolumeOfSession.Value;
+        set => MEffectSoundVolumeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<float> MEffectSoundVolumeOfSession = new(static () => DefaultEffectSoundVolume);
+
+    private static LanguageType mLanguageType
+    {
+        get => MLanguageTypeOfSession.Value;
+        set => MLanguageTypeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<LanguageType> MLanguageTypeOfSession = new(static () => LanguageType.KOREAN);
+
+    private static bool bADAuto
+    {
+        get => BADAutoOfSession.Value;
+        set => BADAutoOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> BADAutoOfSession = new(static () => default!);
+
+    private static bool bBattleAuto
+    {
+        get => BBattleAutoOfSession.Value;
+        set => BBattleAutoOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> BBattleAutoOfSession = new(static () => default!);
 
     // 0 means not loaded yet: the next read loads the signed-in player's speed.
-    private static float mBattleSpeed;
+    private static float mBattleSpeed
+    {
+        get => MBattleSpeedOfSession.Value;
+        set => MBattleSpeedOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<float> MBattleSpeedOfSession = new(static () => default!);
 
     /// <summary>First hour (0 to 24) of the push quiet hours.</summary>
-    public static int PushNoRecvTime_Start { get; set; }
+    public static int PushNoRecvTime_Start
+    {
+        get => PushNoRecvTime_StartOfSession.Value;
+        set => PushNoRecvTime_StartOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> PushNoRecvTime_StartOfSession = new(static () => default!);
 
     /// <summary>Last hour of the push quiet hours.</summary>
-    public static int PushNoRecvTime_End { get; set; } = 24;
+    public static int PushNoRecvTime_End
+    {
+        get => PushNoRecvTime_EndOfSession.Value;
+        set => PushNoRecvTime_EndOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> PushNoRecvTime_EndOfSession = new(static () => 24);
 
     public static IReadOnlyList<ContentsType> ContentsOnOffList => ContentsOnOffListStore;
 

@@ -1,5 +1,6 @@
 using Data.Global;
 using Platform.Bundles;
+using Statics;
 
 namespace Client.Framework.Sound;
 
@@ -15,7 +16,13 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     public const string BGM_PATH = "sound/bgm/";
     public const string ClipFileExtension = ".wav";
 
-    private static PackagedResources? _resources;
+    private static PackagedResources? _resources
+    {
+        get => ResourcesOfSession.Value;
+        set => ResourcesOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
 
     private SoundSource? bgmSource;
     private int mBGMIndex;
@@ -31,7 +38,13 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     /// Whether the loading screen is open (effects are dropped then); the screen framework sets it. Until it
     /// does, the loading screen counts as closed.
     /// </summary>
-    public static Func<bool>? IsLoadingScreenOpen { get; set; }
+    public static Func<bool>? IsLoadingScreenOpen
+    {
+        get => IsLoadingScreenOpenOfSession.Value;
+        set => IsLoadingScreenOpenOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<bool>?> IsLoadingScreenOpenOfSession = new(static () => default!);
 
     /// <summary>Where packaged clips are read; by default the resources of the content build.</summary>
     public static PackagedResources? Resources

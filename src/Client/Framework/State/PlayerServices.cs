@@ -2,6 +2,7 @@ using Client.Progression.Missions;
 using Client.Social;
 using Client.Social.Leaderboards;
 using Data.Items;
+using Statics;
 
 namespace Client.Framework.State;
 
@@ -12,21 +13,57 @@ namespace Client.Framework.State;
 /// </summary>
 public static class PlayerServices
 {
-    public static IAchievementService Achievements { get; set; } = new RecordingAchievementService();
+    public static IAchievementService Achievements
+    {
+        get => AchievementsOfSession.Value;
+        set => AchievementsOfSession.Value = value;
+    }
 
-    public static ILeaderboardService Leaderboards { get; set; } = new RecordingLeaderboardService();
+    private static readonly SessionLocal<IAchievementService> AchievementsOfSession = new(static () => new RecordingAchievementService());
+
+    public static ILeaderboardService Leaderboards
+    {
+        get => LeaderboardsOfSession.Value;
+        set => LeaderboardsOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<ILeaderboardService> LeaderboardsOfSession = new(static () => new RecordingLeaderboardService());
 
     /// <summary>The id of the level leaderboard (configuration).</summary>
-    public static string LevelLeaderboardId { get; set; } = "level";
+    public static string LevelLeaderboardId
+    {
+        get => LevelLeaderboardIdOfSession.Value;
+        set => LevelLeaderboardIdOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string> LevelLeaderboardIdOfSession = new(static () => "level");
 
     /// <summary>The analytics item trace: the good, its old and its new value.</summary>
-    public static Action<ItemIndexType, double, double> ItemTrace { get; set; } = DefaultItemTrace;
+    public static Action<ItemIndexType, double, double> ItemTrace
+    {
+        get => ItemTraceOfSession.Value;
+        set => ItemTraceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<ItemIndexType, double, double>> ItemTraceOfSession = new(static () => DefaultItemTrace);
 
     /// <summary>A short notice of the second kind (the top one) with its text.</summary>
-    public static Action<string> Notice { get; set; } = DefaultNotice;
+    public static Action<string> Notice
+    {
+        get => NoticeOfSession.Value;
+        set => NoticeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<string>> NoticeOfSession = new(static () => DefaultNotice);
 
     /// <summary>Whether the deck-setting screen is open (deck 99 counts as used only then).</summary>
-    public static Func<bool> IsDeckSettingOpen { get; set; } = DefaultIsDeckSettingOpen;
+    public static Func<bool> IsDeckSettingOpen
+    {
+        get => IsDeckSettingOpenOfSession.Value;
+        set => IsDeckSettingOpenOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<bool>> IsDeckSettingOpenOfSession = new(static () => DefaultIsDeckSettingOpen);
 
     [StaticReset]
     internal static void ResetStatics()

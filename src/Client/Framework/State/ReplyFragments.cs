@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Items;
+using Statics;
 
 namespace Client.Framework.State;
 
@@ -27,10 +28,22 @@ public static class ReplyFragments
     public static IReadOnlyList<(string Eta, ItemIndexType Good)> RefillTimers => Refills;
 
     /// <summary>The top bar's presentation of a change of one good (its slots show the signed amount).</summary>
-    public static Action<int, int> ValueChange { get; set; } = static (_, _) => { };
+    public static Action<int, int> ValueChange
+    {
+        get => ValueChangeOfSession.Value;
+        set => ValueChangeOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<int, int>> ValueChangeOfSession = new(static () => static (_, _) => { });
 
     /// <summary>The top bar's level-up presentation.</summary>
-    public static Action LevelUp { get; set; } = static () => { };
+    public static Action LevelUp
+    {
+        get => LevelUpOfSession.Value;
+        set => LevelUpOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action> LevelUpOfSession = new(static () => static () => { });
 
     [StaticReset]
     internal static void ResetStatics()

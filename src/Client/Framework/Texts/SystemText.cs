@@ -1,5 +1,6 @@
 using Data.Text;
 using Platform.Bundles;
+using Statics;
 
 namespace Client.Framework.Texts;
 
@@ -9,7 +10,13 @@ namespace Client.Framework.Texts;
 /// </summary>
 public sealed class SystemText : MonoSingleton<SystemText>
 {
-    private static PackagedResources? _resources;
+    private static PackagedResources? _resources
+    {
+        get => ResourcesOfSession.Value;
+        set => ResourcesOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<PackagedResources?> ResourcesOfSession = new(static () => default!);
 
     public Dictionary<string, string> mDictionary = new(StringComparer.Ordinal);
     public bool isLoaded;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Statics;
 
 namespace Client.Framework.Timers;
 
@@ -11,7 +12,13 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
     private const double SecondsPerDay = 86400;
     private const double CheckNewSeconds = 3600;
 
-    private static long mTimeGap;
+    private static long mTimeGap
+    {
+        get => MTimeGapOfSession.Value;
+        set => MTimeGapOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<long> MTimeGapOfSession = new(static () => default!);
 
     private readonly Dictionary<TimerType, Dictionary<long, StopWatchData>> mTimerList = [];
 

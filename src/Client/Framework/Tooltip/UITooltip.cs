@@ -2,6 +2,7 @@ using System.Numerics;
 using Data.Campaign;
 using Data.Items;
 using Platform.UI;
+using Statics;
 
 namespace Client.Framework.Tooltip;
 
@@ -11,7 +12,13 @@ namespace Client.Framework.Tooltip;
 /// </summary>
 public sealed partial class UITooltip : Component
 {
-    private static UITooltip? mInstance;
+    private static UITooltip? mInstance
+    {
+        get => MInstanceOfSession.Value;
+        set => MInstanceOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<UITooltip?> MInstanceOfSession = new(static () => default!);
 
     internal Tooltip_Simple? scSimple;
     internal Tooltip_Equip? scEquip;

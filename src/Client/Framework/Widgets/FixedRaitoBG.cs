@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Rendering;
+using Statics;
 
 namespace Client.Framework.Widgets;
 
@@ -10,7 +11,13 @@ public class FixedRaitoBG : Component
     public int when { get; set; } = 2;
 
     /// <summary>The screen's size in pixels; the window letterboxes to the design size unless told otherwise.</summary>
-    public static Func<(int Width, int Height)> ScreenPixels { get; set; } = static () => (DesignCanvas.Width, DesignCanvas.Height);
+    public static Func<(int Width, int Height)> ScreenPixels
+    {
+        get => ScreenPixelsOfSession.Value;
+        set => ScreenPixelsOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<(int Width, int Height)>> ScreenPixelsOfSession = new(static () => static () => (DesignCanvas.Width, DesignCanvas.Height));
 
     [StaticReset]
     private static void ResetStatics() => ScreenPixels = static () => (DesignCanvas.Width, DesignCanvas.Height);

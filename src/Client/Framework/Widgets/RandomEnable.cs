@@ -1,4 +1,5 @@
 using System.Collections;
+using Statics;
 
 namespace Client.Framework.Widgets;
 
@@ -6,7 +7,13 @@ namespace Client.Framework.Widgets;
 public class RandomEnable : Component
 {
     /// <summary>The source of the random times; seedable for tests.</summary>
-    public static Random Random { get; set; } = new();
+    public static Random Random
+    {
+        get => RandomOfSession.Value;
+        set => RandomOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Random> RandomOfSession = new(static () => new());
 
     [StaticReset]
     private static void ResetStatics() => Random = new Random();

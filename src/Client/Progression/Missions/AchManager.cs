@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Progression.Missions;
 
 /// <summary>
@@ -7,11 +9,29 @@ namespace Client.Progression.Missions;
 public static class AchManager
 {
     /// <summary>The challenge's running day; 0 when it is closed.</summary>
-    public static int HC_CurrDay { get; set; }
+    public static int HC_CurrDay
+    {
+        get => HC_CurrDayOfSession.Value;
+        set => HC_CurrDayOfSession.Value = value;
+    }
 
-    public static int HC_UnlockDay { get; set; }
+    private static readonly SessionLocal<int> HC_CurrDayOfSession = new(static () => default!);
 
-    public static int HC_ClearDay { get; set; }
+    public static int HC_UnlockDay
+    {
+        get => HC_UnlockDayOfSession.Value;
+        set => HC_UnlockDayOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> HC_UnlockDayOfSession = new(static () => default!);
+
+    public static int HC_ClearDay
+    {
+        get => HC_ClearDayOfSession.Value;
+        set => HC_ClearDayOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> HC_ClearDayOfSession = new(static () => default!);
 
     public static bool HC_IsOpen => HC_CurrDay > 0;
 
@@ -19,12 +39,24 @@ public static class AchManager
     public const int eHeroChallenge = 9;
 
     /// <summary>Whether every mission of a kind (on a day; 0 for all days) has its reward taken; set by the mission engine.</summary>
-    public static Func<int, int, bool> IsNoMoreAchCheck { get; set; } = static (_, _) => false;
+    public static Func<int, int, bool> IsNoMoreAchCheck
+    {
+        get => IsNoMoreAchCheckOfSession.Value;
+        set => IsNoMoreAchCheckOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<int, int, bool>> IsNoMoreAchCheckOfSession = new(static () => static (_, _) => false);
 
     public static bool IsNoMoreAch(int type, int day) => IsNoMoreAchCheck(type, day);
 
     /// <summary>How many missions wait for their reward to be taken; counted by the mission engine, 0 until it exists.</summary>
-    public static Func<int> CompletableCount { get; set; } = static () => 0;
+    public static Func<int> CompletableCount
+    {
+        get => CompletableCountOfSession.Value;
+        set => CompletableCountOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Func<int>> CompletableCountOfSession = new(static () => static () => 0);
 
     public static int GetCompletableCount() => CompletableCount();
 

@@ -1,4 +1,5 @@
 using Data.Progression;
+using Statics;
 
 namespace Client.Progression.Tutorial;
 
@@ -10,15 +11,39 @@ namespace Client.Progression.Tutorial;
 public static class TutorialManager
 {
     /// <summary>The condition test; the tutorial engine sets it.</summary>
-    public static Func<TutorialType, bool> Conditions { get; set; } = static _ => false;
+    public static Func<TutorialType, bool> Conditions
+    {
+        get => ConditionsOfSession.Value;
+        set => ConditionsOfSession.Value = value;
+    }
 
-    public static TutorialType CurrentTutorial { get; private set; }
+    private static readonly SessionLocal<Func<TutorialType, bool>> ConditionsOfSession = new(static () => static _ => false);
+
+    public static TutorialType CurrentTutorial
+    {
+        get => CurrentTutorialOfSession.Value;
+        private set => CurrentTutorialOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<TutorialType> CurrentTutorialOfSession = new(static () => default!);
 
     /// <summary>Whether the playing tutorial interrupted another screen's flow.</summary>
-    public static bool IsInterrupt { get; private set; }
+    public static bool IsInterrupt
+    {
+        get => IsInterruptOfSession.Value;
+        private set => IsInterruptOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<bool> IsInterruptOfSession = new(static () => default!);
 
     /// <summary>The step of the playing tutorial (0 at its start).</summary>
-    public static int Step { get; private set; }
+    public static int Step
+    {
+        get => StepOfSession.Value;
+        private set => StepOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<int> StepOfSession = new(static () => default!);
 
     public static bool IsTutorialPlaying => CurrentTutorial != TutorialType.None;
 

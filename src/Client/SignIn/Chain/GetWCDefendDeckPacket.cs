@@ -6,10 +6,9 @@ namespace Client.SignIn.Chain;
 public sealed class GetWCDefendDeckPacket : LoadingReplyPacket
 {
     public GetWCDefendDeckPacket(int region, long userIndex)
-        : base(PacketType.Req_Get_WorldConquest_Defend_Deck, PacketType.Res_Get_WorldConquest_Defend_Deck)
+        : base(GetWCDefendDeckMessage.Request, GetWCDefendDeckMessage.Reply)
     {
-        AddValue("region", region);
-        AddValue("user_index", userIndex);
+        collection = new GetWCDefendDeckMessage(region, userIndex).ToBody();
     }
 
     public GetWCDefendDeckPacket(Packet recv, bool isLoading)

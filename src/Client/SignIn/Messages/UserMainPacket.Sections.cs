@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 using Data.Progression;
 
@@ -7,92 +6,93 @@ namespace Client.SignIn.Messages;
 /// <summary>The six sections of a normal main reply, read in order: base info, goods, VIP, items, tutorials, settings.</summary>
 public sealed partial class UserMainPacket
 {
+    private void ReadSections(UserMainReply reply, UserInfo user)
+    {
+        ReadBaseInfo(reply, user);
+        ReadGoods(reply, user);
+        ReadVip(reply, user);
+        ReadItems(reply, user);
+        ReadTutorials(reply, user);
+        ReadSettings(reply);
+    }
+
+    private void ReadBaseInfo(UserMainReply reply, UserInfo user)
+    {
+        user.NickName = reply.Nick;
+        user.Level = reply.Level;
+        user.TotalExp = (int)Math.Clamp(reply.Exp, 0, int.MaxValue);
+        user.IsFirstLogin = reply.FirstLogin;
+        user.BaseDeck = reply.LastDeckNum;
+        user.RepresentativeCard = reply.RepresentativeCard;
+        user.CSB = reply.Csb;
+        user.CardArchiveSlot = reply.CardArchiveSlot;
+        user.EquipSlot = reply.EquipSlot;
+        user.LastDailyReward = reply.LastDailyReward;
+        ExistLevelReward = reply.LevelReward;
+    }
+
     // The goods of the main reply, written through their setters (with their analytics traces).
-    private static readonly (string Key, ItemIndexType Good)[] Goods =
-    [
-        ("cp", ItemIndexType.ENERGY), ("bp", ItemIndexType.KEY), ("kp", ItemIndexType.SWORD), ("gold", ItemIndexType.GOLD),
-        ("cash", ItemIndexType.DIAMOND), ("ally_point", ItemIndexType.FP),
-    ];
-
-    private void ReadSections(UserInfo user)
+    private static void ReadGoods(UserMainReply reply, UserInfo user)
     {
-        ReadBaseInfo(user);
-        ReadGoods(user);
-        ReadVip(user);
-        ReadItems(user);
-        ReadTutorials(user);
-        ReadSettings();
-    }
-
-    private void ReadBaseInfo(UserInfo user)
-    {
-        user.NickName = GetValueToString(UserMainMessage.Nick, true);
-        user.Level = GetValueToInt(UserMainMessage.Level, true);
-        user.TotalExp = (int)Math.Clamp(GetValueToLong(UserMainMessage.Exp, true), 0, int.MaxValue);
-        user.IsFirstLogin = GetValueToBool("dfl");
-        user.BaseDeck = GetValueToInt(UserMainMessage.LastDeckNum, true);
-        user.RepresentativeCard = GetValueToLong("rcu", true);
-        user.CSB = GetValueToInt("csb", true);
-        user.CardArchiveSlot = GetValueToInt("cas", true);
-        user.EquipSlot = GetValueToInt("equip_slot", true);
-        user.LastDailyReward = GetValueToInt("lard", true);
-        ExistLevelReward = GetValueToBool(UserMainMessage.LevelReward);
-    }
-
-    private void ReadGoods(UserInfo user)
-    {
-        foreach ((string key, ItemIndexType good) in Goods)
+        (ItemIndexType Good, long Count)[] goods =
+        [
+            (ItemIndexType.ENERGY, reply.Energy), (ItemIndexType.KEY, reply.Key), (ItemIndexType.SWORD, reply.Sword),
+            (ItemIndexType.GOLD, reply.Gold), (ItemIndexType.DIAMOND, reply.Cash), (ItemIndexType.FP, reply.AllyPoint),
+        ];
+        foreach ((ItemIndexType good, long count) in goods)
         {
-            user.SetItemCount(true, (long)good, GetValueToInt(key, true));
+            user.SetItemCount(true, (long)good, unchecked((int)count));
         }
 
-        user.Mileage = GetValueToInt("mileage", true);
-        user.Honor = GetValueToInt("honor", true);
+        user.Mileage = reply.Mileage;
+        user.Honor = unchecked((int)reply.Honor);
+
         // A good with no refill under way has no key; read as 0 it would run the refill at once.
-        foreach ((string key, ItemIndexType good) in ReplyFragments.RefillTimers.Where(t => ContainsKey(t.Eta)))
+        foreach ((long? eta, ItemIndexType good) in new[] { (reply.EnergyEta, ItemIndexType.ENERGY), (reply.KeyEta, ItemIndexType.KEY), (reply.SwordEta, ItemIndexType.SWORD) })
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, GetValueToInt(key));
+            if (eta is long seconds)
+            {
+                TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, unchecked((int)seconds));
+            }
         }
 
-        int hiddenShop = GetValueToInt("eta_hs");
-        if (hiddenShop > 0)
+        if (reply.HiddenShopEta is > 0 and long hiddenShop)
         {
-            TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, hiddenShop);
+            TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, unchecked((int)hiddenShop));
         }
     }
 
-    private void ReadVip(UserInfo user)
+    private static void ReadVip(UserMainReply reply, UserInfo user)
     {
         // The level's setter may raise the raid tickets; the reply's own count comes after it and stands.
-        user.VIPInfo.VipLevel = GetValueToInt("vl", true);
-        user.VIPInfo.vip_point = GetValueToInt("vp", true);
-        user.CampaignImmediatelyCount = GetValueToInt("skip");
-        user.ECInfo.TicketCount = GetValueToInt("ec_ticket");
+        user.VIPInfo.VipLevel = reply.VipLevel;
+        user.VIPInfo.vip_point = reply.VipPoint;
+        user.CampaignImmediatelyCount = reply.Skip;
+        user.ECInfo.TicketCount = reply.ECTicket;
     }
 
-    private void ReadItems(UserInfo user)
+    private static void ReadItems(UserMainReply reply, UserInfo user)
     {
         user.ItemList.Clear();
-        foreach (JsonObject item in GetJSONArray(UserMainMessage.Items)?.OfType<JsonObject>() ?? [])
+        foreach (HeldItem item in reply.Items)
         {
-            int quantity = JsonFields.Int(item, "iq");
-            if (quantity > 0)
+            if (item.Quantity > 0)
             {
-                user.SetItemCount(false, JsonFields.Long(item, "ii"), quantity);
+                user.SetItemCount(false, item.ItemIndex, unchecked((int)item.Quantity));
             }
         }
     }
 
-    private void ReadTutorials(UserInfo user)
+    private static void ReadTutorials(UserMainReply reply, UserInfo user)
     {
         user.TutorialList.Clear();
         user.TutorialRequestList.Clear();
-        foreach (int tutorial in GetValueToIntArray(UserMainMessage.Tutorials) ?? [])
+        foreach (int tutorial in reply.Tutorials)
         {
             AddOnce(user.TutorialList, (TutorialType)tutorial);
         }
 
-        foreach (int request in GetValueToIntArray("ti") ?? [])
+        foreach (int request in reply.TutorialRequests)
         {
             AddOnce(user.TutorialRequestList, (TutorialRequestType)request);
             if ((TutorialRequestType)request == TutorialRequestType.Request_Gift_Hero)
@@ -102,22 +102,21 @@ public sealed partial class UserMainPacket
         }
     }
 
-    private void ReadSettings()
+    private static void ReadSettings(UserMainReply reply)
     {
-        foreach (JsonObject settings in GetJSONArray(UserMainMessage.Settings)?.OfType<JsonObject>() ?? [])
+        foreach (SaveSettingsMessage settings in reply.Settings)
         {
-            OptionConfig.SetGameOption(SaveDataType.PUSH_SYSTEM, JsonFields.Bool(settings, SaveSettingsMessage.Sp));
-            OptionConfig.SetGameOption(SaveDataType.PUSH_EMPIRECONQUEST, JsonFields.Bool(settings, SaveSettingsMessage.Ecp));
-            OptionConfig.SetGameOption(SaveDataType.PUSH_NORECV_TIME, JsonFields.Bool(settings, SaveSettingsMessage.Rpts));
-            OptionConfig.PushNoRecvTime_Start = JsonFields.Int(settings, SaveSettingsMessage.Rst);
-            OptionConfig.PushNoRecvTime_End = JsonFields.Int(settings, SaveSettingsMessage.Ret);
+            OptionConfig.SetGameOption(SaveDataType.PUSH_SYSTEM, settings.PushSystem);
+            OptionConfig.SetGameOption(SaveDataType.PUSH_EMPIRECONQUEST, settings.PushEmpireConquest);
+            OptionConfig.SetGameOption(SaveDataType.PUSH_NORECV_TIME, settings.PushNoRecvTime);
+            OptionConfig.PushNoRecvTime_Start = settings.QuietStart;
+            OptionConfig.PushNoRecvTime_End = settings.QuietEnd;
         }
 
         OptionConfig.ClearContent();
-        List<int> switches = GetValueToIntArray("ct") ?? [];
-        for (int i = 0; i < switches.Count; i++)
+        for (int i = 0; i < reply.ContentSwitches.Count; i++)
         {
-            if (switches[i] == 1)
+            if (reply.ContentSwitches[i] == 1)
             {
                 OptionConfig.SetContentOn((ContentsType)i);
             }

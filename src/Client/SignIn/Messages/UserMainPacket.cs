@@ -17,14 +17,14 @@ public sealed partial class UserMainPacket : Packet
         : base(UserMainMessage.Request, UserMainMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(user);
-        collection = new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, store).ToBody();
-        collection[LoginReplyKeys.ServerIndex] = user.ServerIndex;
+        collection = new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, store, user.ServerIndex).ToBody();
     }
 
     public UserMainPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
+        UserMainReply reply = ReadMessage(MessageJson.Default.UserMainReply) ?? new UserMainReply { Error = NoBodyInt };
+        mErrorCode = reply.Error;
         if (mErrorCode != 0)
         {
             bool quit = mErrorCode is >= QuitCodeFirst and <= QuitCodeLast;
@@ -32,14 +32,14 @@ public sealed partial class UserMainPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(UserMainMessage.Status, true);
+        Status = reply.Status;
         if (Status == UserMainMessage.StatusNormal)
         {
-            ReadSections(UserInfo.Instance);
+            ReadSections(reply, UserInfo.Instance);
         }
         else if (Status == StatusBlocked)
         {
-            BlockedUntil = GetValueToString("bed");
+            BlockedUntil = reply.BlockEndDate ?? "";
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : Si
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!InitDataMessage.TryRead(context.Body, out InitDataMessage claim) || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
+        if (!InitDataMessage.TryRead(context.Body, out InitDataMessage? claim) || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
         {
             return RequestContext.Error(ServerErrorCode.NotSignedIn);
         }

@@ -11,7 +11,7 @@ public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(s
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!NicknameCheckMessage.TryRead(context.Body, out NicknameCheckMessage claim))
+        if (!NicknameCheckMessage.TryRead(context.Body, out NicknameCheckMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }

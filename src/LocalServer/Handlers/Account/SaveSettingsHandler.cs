@@ -17,7 +17,7 @@ public sealed class SaveSettingsHandler(IPlayerStore store) : IMessageHandler
             return refusal;
         }
 
-        if (!SaveSettingsMessage.TryRead(context.Body, out SaveSettingsMessage message))
+        if (!SaveSettingsMessage.TryRead(context.Body, out SaveSettingsMessage? message))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }

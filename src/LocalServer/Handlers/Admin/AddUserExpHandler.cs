@@ -9,16 +9,16 @@ public sealed class AddUserExpHandler(IPlayerStore store) : AdminHandler(store)
 {
     public const int MaxStep = 100_000_000;
 
-    public override PacketType Request => PacketType.Req_Admin_Add_User_Exp;
+    public override PacketType Request => AddUserExpMessage.Request;
 
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {
-        if (!BodyValues.TryGetInt(context.Body, "add_exp", -MaxStep, MaxStep, out int add))
+        if (!AddUserExpMessage.TryRead(context.Body, out AddUserExpMessage? claim) || claim.AddExp is < -MaxStep or > MaxStep)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        Store.SaveProgress(account.UserIndex, account.Level, Math.Max(0, account.Exp + add));
+        Store.SaveProgress(account.UserIndex, account.Level, Math.Max(0, account.Exp + claim.AddExp));
         return Ok();
     }
 }

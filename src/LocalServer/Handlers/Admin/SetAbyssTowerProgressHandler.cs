@@ -13,18 +13,19 @@ namespace LocalServer.Handlers;
 /// </summary>
 public sealed class SetAbyssTowerProgressHandler(IPlayerStore store, Func<TableData> tables) : AdminHandler(store)
 {
-    public override PacketType Request => PacketType.Req_Admin_Set_Abyss_Tower_Progress;
+    public override PacketType Request => SetAbyssTowerProgressMessage.Request;
 
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {
-        if (!BodyValues.TryGetInt(context.Body, "diff", AbyssTowerProgress.FirstDifficulty, AbyssTowerProgress.LastDifficulty, out int diff)
-            || !BodyValues.TryGetInt(context.Body, "level", 1, AbyssTowerTable.MaxFloor, out int level)
-            || tables().Get<AbyssTowerTable>().FindAbyssTowerInfo((DifficultyType)diff, level) is not { } floor)
+        if (!SetAbyssTowerProgressMessage.TryRead(context.Body, out SetAbyssTowerProgressMessage? claim)
+            || claim.Difficulty is < AbyssTowerProgress.FirstDifficulty or > AbyssTowerProgress.LastDifficulty
+            || claim.Level is < 1 or > AbyssTowerTable.MaxFloor
+            || tables().Get<AbyssTowerTable>().FindAbyssTowerInfo((DifficultyType)claim.Difficulty, claim.Level) is not { } floor)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        Store.SaveProgressValue(account.UserIndex, AbyssTowerProgress.NameOf(diff), floor.index);
+        Store.SaveProgressValue(account.UserIndex, AbyssTowerProgress.NameOf(claim.Difficulty), floor.index);
         return Ok();
     }
 }

@@ -9,16 +9,16 @@ public sealed class SetUserLevelHandler(IPlayerStore store) : AdminHandler(store
 {
     public const int MaxLevel = 999;
 
-    public override PacketType Request => PacketType.Req_Admin_Set_User_Level;
+    public override PacketType Request => SetUserLevelMessage.Request;
 
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {
-        if (!BodyValues.TryGetInt(context.Body, "ul", 1, MaxLevel, out int level))
+        if (!SetUserLevelMessage.TryRead(context.Body, out SetUserLevelMessage? claim) || claim.Level is < 1 or > MaxLevel)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        Store.SaveProgress(account.UserIndex, level, account.Exp);
+        Store.SaveProgress(account.UserIndex, claim.Level, account.Exp);
         return Ok();
     }
 }

@@ -17,6 +17,9 @@ public sealed record BattleEndClaim(BattleType Mode, bool Won, int? Phase, int[]
     /// <summary>Hero tower: own HP over maximum by slot.</summary>
     public double[]? OwnShares { get; init; }
 
+    /// <summary>The claim of a body that was refused: nothing won, nothing named.</summary>
+    public static BattleEndClaim None { get; } = new(BattleType.NONE, false, null, null, null, null);
+
     /// <summary>The claim an end message carries; <paramref name="battleId"/> is the id read beside a message that has none of its own.</summary>
     public static BattleEndClaim From(IBattleEndMessage message, long? battleId = null) => message switch
     {

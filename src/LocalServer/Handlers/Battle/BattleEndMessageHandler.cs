@@ -66,4 +66,11 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
 
     /// <summary>The optional battle id of the body, checked when present.</summary>
     protected static bool TryReadId(JsonObject? body, out long? id) => BattleEndKeys.TryReadProgressUid(body, out id);
+
+    /// <summary>The claim of a message read (<paramref name="read"/>); a refused body leaves no message and claims nothing.</summary>
+    protected static bool Claim(bool read, IBattleEndMessage? message, out BattleEndClaim claim, long? id = null)
+    {
+        claim = read && message is not null ? BattleEndClaim.From(message, id) : BattleEndClaim.None;
+        return read;
+    }
 }

@@ -17,14 +17,12 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!BodyValues.TryGetInt(context.Body, CompleteCampaignImmediatelyMessage.CampaignIndexKey, 1, int.MaxValue, out int chapter)
-            || !BodyValues.TryGetInt(context.Body, CompleteCampaignImmediatelyMessage.TimesKey, 1, 5, out int times)
-            || times is not (1 or 5))
+        if (!CompleteCampaignImmediatelyMessage.TryRead(context.Body, out CompleteCampaignImmediatelyMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        return RequestContext.Error(battles.IsCleared(account.UserIndex, BattleType.CAMPAIGN, chapter)
+        return RequestContext.Error(battles.IsCleared(account.UserIndex, BattleType.CAMPAIGN, claim.CampaignIndex)
             ? BattleErrorCode.NotEnoughItems
             : BattleErrorCode.StageLocked);
     }

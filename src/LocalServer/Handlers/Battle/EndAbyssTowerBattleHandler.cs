@@ -9,10 +9,6 @@ public sealed class EndAbyssTowerBattleHandler(IPlayerStore store, IBattleStore 
 {
     public override PacketType Request => EndAbyssTowerBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndAbyssTowerBattleMessage.TryRead(body, out EndAbyssTowerBattleMessage m) & TryReadId(body, out long? id);
-        claim = BattleEndClaim.From(m, id);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndAbyssTowerBattleMessage.TryRead(body, out EndAbyssTowerBattleMessage? m) & TryReadId(body, out long? id), m, out claim, id);
 }

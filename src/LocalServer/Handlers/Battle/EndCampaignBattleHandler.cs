@@ -9,10 +9,6 @@ public sealed class EndCampaignBattleHandler(IPlayerStore store, IBattleStore ba
 {
     public override PacketType Request => EndCampaignBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndCampaignBattleMessage.TryRead(body, out EndCampaignBattleMessage m) & TryReadId(body, out long? id);
-        claim = BattleEndClaim.From(m, id);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndCampaignBattleMessage.TryRead(body, out EndCampaignBattleMessage? m) & TryReadId(body, out long? id), m, out claim, id);
 }

@@ -9,10 +9,6 @@ public sealed class EndDungeonHandler(IPlayerStore store, IBattleStore battles, 
 {
     public override PacketType Request => EndDungeonMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndDungeonMessage.TryRead(body, out EndDungeonMessage m) & TryReadId(body, out long? id);
-        claim = BattleEndClaim.From(m, id);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndDungeonMessage.TryRead(body, out EndDungeonMessage? m) & TryReadId(body, out long? id), m, out claim, id);
 }

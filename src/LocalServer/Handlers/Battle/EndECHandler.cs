@@ -9,10 +9,6 @@ public sealed class EndECHandler(IPlayerStore store, IBattleStore battles, Func<
 {
     public override PacketType Request => EndECMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndECMessage.TryRead(body, out EndECMessage m);
-        claim = BattleEndClaim.From(m);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndECMessage.TryRead(body, out EndECMessage? m), m, out claim);
 }

@@ -9,10 +9,6 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
 {
     public override PacketType Request => EndHeroTowerBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage m);
-        claim = BattleEndClaim.From(m);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndHeroTowerBattleMessage.TryRead(body, out EndHeroTowerBattleMessage? m), m, out claim);
 }

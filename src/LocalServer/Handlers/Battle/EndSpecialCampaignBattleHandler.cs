@@ -9,10 +9,6 @@ public sealed class EndSpecialCampaignBattleHandler(IPlayerStore store, IBattleS
 {
     public override PacketType Request => EndSpecialCampaignBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndSpecialCampaignBattleMessage.TryRead(body, out EndSpecialCampaignBattleMessage m) & TryReadId(body, out long? id);
-        claim = BattleEndClaim.From(m, id);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndSpecialCampaignBattleMessage.TryRead(body, out EndSpecialCampaignBattleMessage? m) & TryReadId(body, out long? id), m, out claim, id);
 }

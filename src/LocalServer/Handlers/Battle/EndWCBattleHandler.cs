@@ -15,7 +15,7 @@ public sealed class EndWCBattleHandler(IPlayerStore store, IBattleStore battles,
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!EndWCBattleMessage.TryRead(context.Body, out EndWCBattleMessage m) || m.Result != EndWCBattleMessage.Draw)
+        if (!EndWCBattleMessage.TryRead(context.Body, out EndWCBattleMessage? m) || m.Result != EndWCBattleMessage.Draw)
         {
             return base.Reply(context, account);
         }
@@ -29,10 +29,6 @@ public sealed class EndWCBattleHandler(IPlayerStore store, IBattleStore battles,
         return error == BattleErrorCode.None ? Ok() : RequestContext.Error(error);
     }
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim)
-    {
-        bool ok = EndWCBattleMessage.TryRead(body, out EndWCBattleMessage m);
-        claim = BattleEndClaim.From(m);
-        return ok;
-    }
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndWCBattleMessage.TryRead(body, out EndWCBattleMessage? m), m, out claim);
 }

@@ -19,11 +19,12 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!BodyValues.TryGetInt(context.Body, StartCampaignMessage.CampaignIndexKey, 1, int.MaxValue, out int index)
-            || !BodyValues.TryGetInt(context.Body, StartCampaignMessage.DeckNumKey, 0, int.MaxValue, out int deckNo))
+        if (!StartCampaignMessage.TryRead(context.Body, out StartCampaignMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
+
+        (int index, int deckNo) = (claim.CampaignIndex, claim.DeckNum);
 
         TableData data = tables();
         if (CampaignStages.Find(data, index) is not { } chapter)

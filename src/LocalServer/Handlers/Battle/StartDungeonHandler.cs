@@ -21,14 +21,12 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        JsonObject? body = context.Body;
-        if (!BodyValues.TryGetInt(body, StartDungeonMessage.IndexKey, 1, int.MaxValue, out int index)
-            || !BodyValues.TryGetInt(body, StartDungeonMessage.TypeKey, 0, int.MaxValue, out int type)
-            || !BodyValues.TryGetInt(body, StartDungeonMessage.SubTypeKey, 0, int.MaxValue, out int subType)
-            || !BodyValues.TryGetInt(body, StartDungeonMessage.DeckNumKey, 0, int.MaxValue, out int deckNo))
+        if (!StartDungeonMessage.TryRead(context.Body, out StartDungeonMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
+
+        (int index, int type, int subType, int deckNo) = (claim.Index, claim.Type, claim.SubType, claim.DeckNum);
 
         TableData data = tables();
         if (DungeonStages.Find(data, type, subType, index) is not { } stage)
@@ -53,7 +51,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         int[] maxHp = deck.MaxHp(data, BattleType.DUNGEON, StageEnemies.Dungeon(data, stage));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
-            stage.index, deck.Uids, ((int)stage.type, stage.subType), StartDungeonMessage.ReadsAutoPlay(body));
+            stage.index, deck.Uids, ((int)stage.type, stage.subType), claim.IsAutoPlay);
         JsonObject reply = Ok();
         reply[StartDungeonMessage.Status] = StartDungeonMessage.StatusEntered;
         reply[BattleResultKeys.ProgressUid] = battle.BattleId;

@@ -15,7 +15,7 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store) : SignedInHa
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return BodyValues.TryGetInt(context.Body, StartSpecialCampaignMessage.AdventureIndexKey, 1, int.MaxValue, out _)
+        return StartSpecialCampaignMessage.TryRead(context.Body, out _)
             ? RequestContext.Error(BattleErrorCode.StageLocked)
             : RequestContext.Error(ServerErrorCode.BadRequest);
     }

@@ -11,14 +11,16 @@ public sealed class DefendDeckHandler(IPlayerStore store) : SignedInHandler(stor
     public const int LastRegion = 3;
     public const int DeckBase = 100;
 
-    public override PacketType Request => PacketType.Req_Get_WorldConquest_Defend_Deck;
+    public override PacketType Request => GetWCDefendDeckMessage.Request;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!BodyValues.TryGetInt(context.Body, "region", FirstRegion, LastRegion, out int region))
+        if (!GetWCDefendDeckMessage.TryRead(context.Body, out GetWCDefendDeckMessage? claim) || claim.Region is < FirstRegion or > LastRegion)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
+
+        int region = claim.Region;
 
         Dictionary<long, OwnedHero> owned = Store.Heroes(account.UserIndex).ToDictionary(h => h.UniqueId);
         var cards = new JsonArray();

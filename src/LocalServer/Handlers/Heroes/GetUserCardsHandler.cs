@@ -20,7 +20,7 @@ public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster)
             return refusal;
         }
 
-        if (!UserCardsMessage.TryRead(context.Body, out UserCardsMessage message)
+        if (!UserCardsMessage.TryRead(context.Body, out UserCardsMessage? message)
             || store.FindAccount(message.UserIndex) is null
             || (message.Archived && message.UserIndex != account.UserIndex))
         {

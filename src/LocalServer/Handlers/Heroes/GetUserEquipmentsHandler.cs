@@ -20,7 +20,7 @@ public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore ro
             return refusal;
         }
 
-        if (!UserEquipmentsMessage.TryRead(context.Body, out UserEquipmentsMessage message)
+        if (!UserEquipmentsMessage.TryRead(context.Body, out UserEquipmentsMessage? message)
             || store.FindAccount(message.UserIndex) is null
             || (message.Type != UserEquipmentsMessage.OtherPlayerType && message.UserIndex != account.UserIndex))
         {

@@ -17,7 +17,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SellCardMessage.TryRead(context.Body, out SellCardMessage claim)
+        if (!SellCardMessage.TryRead(context.Body, out SellCardMessage? claim)
             || claim.Uids.Count is 0 or > SellCardMessage.MaxCards || claim.Uids.Distinct().Count() != claim.Uids.Count)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);

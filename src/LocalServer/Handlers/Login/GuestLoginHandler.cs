@@ -15,7 +15,7 @@ public sealed class GuestLoginHandler(IPlayerStore store, ServerAddresses addres
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!GuestLoginMessage.TryRead(context.Body, out GuestLoginMessage claim))
+        if (!GuestLoginMessage.TryRead(context.Body, out GuestLoginMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }

@@ -15,7 +15,7 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
     public async Task<object?> PrepareAsync(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return LoginMessage.TryRead(context.Body, out LoginMessage claim)
+        return LoginMessage.TryRead(context.Body, out LoginMessage? claim)
             ? await signIns.CheckAsync(store, claim.Id, claim.Password, context.Session.ConnectionId).ConfigureAwait(false)
             : null;
     }
@@ -23,7 +23,7 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!LoginMessage.TryRead(context.Body, out LoginMessage claim))
+        if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }

@@ -11,14 +11,13 @@ public sealed class GetSpecialHireThumbnailInfoHandler(IPlayerStore store) : Sig
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!BodyValues.TryGetInt(
-            context.Body, GetSpecialHireThumbnailInfoMessage.Type, GetSpecialHireThumbnailInfoMessage.SpecialHire, GetSpecialHireThumbnailInfoMessage.HeroicChanceup, out int type))
+        if (!GetSpecialHireThumbnailInfoMessage.TryRead(context.Body, out GetSpecialHireThumbnailInfoMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
         JsonObject reply = Ok();
-        if (type == GetSpecialHireThumbnailInfoMessage.SpecialHire)
+        if (claim.Type == GetSpecialHireThumbnailInfoMessage.SpecialHire)
         {
             reply[GetSpecialHireThumbnailInfoMessage.HireCount] = 0;
         }

@@ -14,13 +14,14 @@ public sealed class GetUserEventListDetailHandler(IPlayerStore store) : SignedIn
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!BodyValues.TryGetInt(context.Body, GetUserEventListDetailMessage.EventType, FirstEventType, LastEventType, out int type))
+        if (!GetUserEventListDetailMessage.TryRead(context.Body, out GetUserEventListDetailMessage? claim)
+            || claim.EventType is < FirstEventType or > LastEventType)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
         JsonObject reply = Ok();
-        reply[GetUserEventListDetailMessage.EventType] = type;
+        reply[GetUserEventListDetailMessage.EventTypeKey] = claim.EventType;
         reply[GetUserEventListDetailMessage.Status] = GetUserEventListDetailMessage.NotAvailable;
         return reply;
     }

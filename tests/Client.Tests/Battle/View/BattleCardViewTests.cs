@@ -7,7 +7,6 @@ using Platform.Core;
 namespace Client.Tests.Battle.View;
 
 /// <summary>A unit's card: its motions' completions, once each and at their times, its hit points and its level digits.</summary>
-[Collection("Singletons")]
 public sealed class BattleCardViewTests : IDisposable
 {
     private readonly ViewBattle _battle = new();

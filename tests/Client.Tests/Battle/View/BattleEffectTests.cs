@@ -6,7 +6,6 @@ using Platform.UI;
 namespace Client.Tests.Battle.View;
 
 /// <summary>The effects: made from the effect table's names, drawn as particles and pictures, stand-ins where the atlas lacks one.</summary>
-[Collection("Singletons")]
 public sealed class BattleEffectTests : IDisposable
 {
     private readonly ViewBattle _battle = new();

@@ -8,7 +8,6 @@ using Platform.Core;
 namespace Client.Tests.Battle.View;
 
 /// <summary>A unit's HUD on the battle field: its texts, bars and arrows.</summary>
-[Collection("Singletons")]
 public sealed class BattleHudTests : IDisposable
 {
     private readonly ViewBattle _battle = new();

@@ -8,7 +8,6 @@ using Client.Framework.Settings;
 namespace Client.Tests.Battle.View;
 
 /// <summary>The view's presenter: the headless waits, the same outcomes, and a view that never changes the battle.</summary>
-[Collection("Singletons")]
 public sealed class BattleViewPresenterTests : IDisposable
 {
     // A frame as long as the engine takes one, so whole battles step quickly.

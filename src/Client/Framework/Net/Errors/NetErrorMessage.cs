@@ -1,3 +1,5 @@
+using Statics;
+
 namespace Client.Framework.Net.Errors;
 
 /// <summary>Maps a reply's error code to the dialog the player sees and what its answer does.</summary>
@@ -7,10 +9,18 @@ public static class NetErrorMessage
     public const int DuplicateAccessMax = 69999;
     public const int SequenceError = 80000;
 
-    private static readonly Dictionary<(PacketType Reply, int Code), int> table = BuildTable();
+    private static Dictionary<(PacketType Reply, int Code), int> table => TableOfSession.Value;
+
+    private static readonly SessionLocal<Dictionary<(PacketType Reply, int Code), int>> TableOfSession = new(static () => BuildTable());
 
     /// <summary>The screens' side of the dialogs; until it is set errors are only logged.</summary>
-    public static INetErrorPresenter? Presenter { get; set; }
+    public static INetErrorPresenter? Presenter
+    {
+        get => PresenterOfSession.Value;
+        set => PresenterOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<INetErrorPresenter?> PresenterOfSession = new(static () => default!);
 
     [StaticReset]
     private static void ResetStatics() => Presenter = null;

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Client.Framework.Net.Frame;
 
@@ -38,6 +39,13 @@ public class Packet
     private bool hasBytes;
     protected JsonObject? collection;
 
+    // A reply read straight into its record as it arrived (see ReplyRecords), and that record's declaration.
+    private object? message;
+    private JsonTypeInfo? messageInfo;
+
+    // Why a received body did not fit its record; reported when the body is parsed.
+    private string messageError = "";
+
     /// <summary>On a request, the expected reply's type; on a typed reply, its own type.</summary>
     public PacketType ResID;
 
@@ -66,6 +74,7 @@ public class Packet
         SetHeader(received.packetHeader);
         dataByte = received.dataByte;
         (verified, hasBytes) = (received.verified, received.hasBytes);
+        (message, messageInfo, messageError) = (received.message, received.messageInfo, received.messageError);
         if (!isReplace && received.collection is not null)
         {
             collection = received.collection;
@@ -100,11 +109,17 @@ public class Packet
         set => mIsShowWait = value;
     }
 
-    /// <summary>Whether the body parsed into a JSON object (or values were added).</summary>
-    public bool HasBody => collection is not null;
+    /// <summary>Whether the body parsed into a JSON object or its record (or values were added).</summary>
+    public bool HasBody => collection is not null || message is not null;
+
+    /// <summary>The record a reply was read into as it arrived; none for a reply read as a body object.</summary>
+    public object? Message => message;
 
     /// <summary>The body object, or none; for readers that check the body strictly (the local server).</summary>
-    public JsonObject? Body => collection;
+    public JsonObject? Body => Collection;
+
+    // The body object for readers by key; a reply read into its record makes it from the record when first asked.
+    private JsonObject? Collection => collection ??= message is not null && messageInfo is not null ? MessageBody.ToBody(message, messageInfo) : null;
 
     private static byte[] BodyKey => ProtocolSettings.Current.BodyKey;
 
@@ -147,6 +162,11 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
+        if (message is not null && messageInfo is not null)
+        {
+            return PacketLog.Redact(MessageBody.ToBody(message, messageInfo));
+        }
+
         return !hasBytes || collection is null ? "NoData" : PacketLog.Redact(collection);
     }
 
@@ -207,9 +227,18 @@ public class Packet
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
         int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
         verified = length >= 0;
-        dataByte = verified ? scratch[..length] : buffer[..count];
         sentFrame = null;
         hasBytes = true;
+        if (verified && ReplyRecords.TryGet(PacketID, out JsonTypeInfo? info))
+        {
+            // Read once into the record, from the scratch bytes: no copy of the body is kept.
+            dataByte = null;
+            messageInfo = info;
+            messageError = MessageBody.TryRead(scratch.AsMemory(0, length), info, out message, out string error) ? "" : error;
+            return;
+        }
+
+        dataByte = verified ? scratch[..length] : buffer[..count];
     }
 
     /// <summary>
@@ -243,11 +272,11 @@ public class Packet
     }
 
     /// <summary>
-    /// Parses the plain body bytes into the body object: the text before the trailing NUL must
+    /// Parses the plain body bytes into the body object (or has its record): the text before the trailing NUL must
     /// be exactly one JSON object. False, and no body, when it is not one (an empty text
     /// included).
     /// </summary>
-    public bool ParseBody(bool isReplace = false) => TryParseBody(out _, isReplace) && collection is not null;
+    public bool ParseBody(bool isReplace = false) => TryParseBody(out _, isReplace) && HasBody;
 
     /// <summary>
     /// Parses the plain body bytes: true with a body object, or with none for an empty text;
@@ -256,6 +285,12 @@ public class Packet
     public bool TryParseBody(out string error, bool isReplace = false)
     {
         collection = null;
+        if (message is not null || messageError.Length > 0)
+        {
+            error = messageError;
+            return error.Length == 0;
+        }
+
         if (dataByte is null)
         {
             error = "";
@@ -274,9 +309,16 @@ public class Packet
         return BodyJson.TryParse(utf8.AsMemory(), out collection, out error);
     }
 
+    /// <summary>
+    /// The body as the message's record: the one read as the reply arrived, else read from the body object; none
+    /// when the body does not fit the record.
+    /// </summary>
+    public T? ReadMessage<T>(JsonTypeInfo<T> info)
+        where T : class => message as T ?? (MessageBody.TryRead(collection, info, out T? read) ? read : null);
+
     public int GetValueToInt(string key, bool log = false)
     {
-        if (collection is null)
+        if (Collection is null)
         {
             LogMissing(key, log);
             return NoBodyInt;
@@ -287,7 +329,7 @@ public class Packet
 
     public long GetValueToLong(string key, bool log = false)
     {
-        if (collection is null)
+        if (Collection is null)
         {
             LogMissing(key, log);
             return NoBodyLong;
@@ -298,7 +340,7 @@ public class Packet
 
     public float GetValueToFloat(string key)
     {
-        if (collection is null)
+        if (Collection is null)
         {
             return NoBodyFloat;
         }
@@ -355,7 +397,7 @@ public class Packet
 
     public JsonObject? GetJSONObject(string key, bool log = false) => Find(key, log) as JsonObject;
 
-    public bool ContainsKey(string key) => collection?.ContainsKey(key) ?? false;
+    public bool ContainsKey(string key) => Collection?.ContainsKey(key) ?? false;
 
     /// <summary>The UTF-8 body bytes of <paramref name="body"/>: its JSON text (or nothing) and one NUL.</summary>
     internal static byte[] PlainBody(JsonObject? body) => FrameCodec.PlainBody(body);
@@ -389,7 +431,7 @@ public class Packet
 
     private JsonNode? Find(string key, bool log)
     {
-        if (collection is not null && collection.TryGetPropertyValue(key, out JsonNode? node) && node is not null)
+        if (Collection is { } body && body.TryGetPropertyValue(key, out JsonNode? node) && node is not null)
         {
             return node;
         }

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Protocol;
+
+/// <summary>
+/// A list read into an array of exactly its length: the elements are counted first, then each is read from its
+/// own declaration, so a list costs its array and its elements and the reader keeps no state of its own for it.
+/// </summary>
+public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
+{
+    public override IReadOnlyList<T> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw new JsonException($"a list of {typeof(T).Name} is an array");
+        }
+
+        int count = Count(reader);
+        if (count == 0)
+        {
+            reader.Read();
+            return [];
+        }
+
+        var items = new T[count];
+        if (items is int[] numbers)
+        {
+            ReadNumbers(ref reader, numbers);
+            return items;
+        }
+
+        var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+        for (int i = 0; i < count; i++)
+        {
+            reader.Read();
+            items[i] = JsonSerializer.Deserialize(ref reader, info) ?? throw new JsonException($"a list of {typeof(T).Name} holds no null");
+        }
+
+        reader.Read();
+        return items;
+    }
+
+    public override void Write(Utf8JsonWriter writer, IReadOnlyList<T> value, JsonSerializerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(options);
+        var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+        writer.WriteStartArray();
+        foreach (T item in value)
+        {
+            JsonSerializer.Serialize(writer, item, info);
+        }
+
+        writer.WriteEndArray();
+    }
+
+    // Whole numbers read straight from the reader: the serializer's set-up per element would cost many times the number.
+    private static void ReadNumbers(ref Utf8JsonReader reader, int[] numbers)
+    {
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out numbers[i]))
+            {
+                throw new JsonException("a list of whole numbers holds something else");
+            }
+        }
+
+        reader.Read();
+    }
+
+    // The elements of the array the reader stands on, counted on a copy of the reader.
+    private static int Count(Utf8JsonReader reader)
+    {
+        int count = 0;
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+        {
+            reader.Skip();
+            count++;
+        }
+
+        return count;
+    }
+}

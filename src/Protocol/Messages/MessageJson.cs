@@ -1,0 +1,44 @@
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The generated readers and writers of every message record. Strict on reading: a key marked required must be
+/// there, text is never null, a key twice in one object is refused.
+/// </summary>
+[JsonSourceGenerationOptions(
+    RespectNullableAnnotations = true,
+    AllowDuplicateProperties = false,
+    DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
+[JsonSerializable(typeof(StartCampaignMessage))]
+[JsonSerializable(typeof(StartDungeonMessage))]
+[JsonSerializable(typeof(UserMainMessage))]
+[JsonSerializable(typeof(UserMainReply))]
+[JsonSerializable(typeof(HeldItem))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(GuestLoginMessage))]
+[JsonSerializable(typeof(LoginMessage))]
+[JsonSerializable(typeof(InitDataMessage))]
+[JsonSerializable(typeof(NicknameCheckMessage))]
+[JsonSerializable(typeof(UserCardsMessage))]
+[JsonSerializable(typeof(UserEquipmentsMessage))]
+[JsonSerializable(typeof(SaveSettingsMessage))]
+[JsonSerializable(typeof(SellCardMessage))]
+[JsonSerializable(typeof(EndECMessage))]
+[JsonSerializable(typeof(EndHeroTowerBattleMessage))]
+[JsonSerializable(typeof(EndCampaignBattleMessage))]
+[JsonSerializable(typeof(EndSpecialCampaignBattleMessage))]
+[JsonSerializable(typeof(EndDungeonMessage))]
+[JsonSerializable(typeof(EndAbyssTowerBattleMessage))]
+[JsonSerializable(typeof(EndWCBattleMessage))]
+[JsonSerializable(typeof(SetAbyssTowerProgressMessage))]
+[JsonSerializable(typeof(SetUserLevelMessage))]
+[JsonSerializable(typeof(AddUserExpMessage))]
+[JsonSerializable(typeof(GetWCDefendDeckMessage))]
+[JsonSerializable(typeof(GetSpecialHireThumbnailInfoMessage))]
+[JsonSerializable(typeof(GetUserEventListDetailMessage))]
+[JsonSerializable(typeof(StartSpecialCampaignMessage))]
+[JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
+public sealed partial class MessageJson : JsonSerializerContext
+{
+}

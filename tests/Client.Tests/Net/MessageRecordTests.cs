@@ -1,0 +1,180 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+
+namespace Client.Tests.Net;
+
+/// <summary>
+/// Every message record written into a body and read back through the strict reader gives the same record,
+/// and a body that breaks its declaration (a key missing, of another kind, in another number form) is refused.
+/// </summary>
+public class MessageRecordTests
+{
+    /// <summary>One filled-in record per declared message, with values away from the defaults.</summary>
+    private static readonly object[] Samples =
+    [
+        new StartCampaignMessage(10101, 2, true, true),
+        new StartDungeonMessage(11011, 1, 2, 3, true),
+        new UserMainMessage(77, "session-1", 3, 4, 5, 1),
+        new UserMainReply
+        {
+            Error = 0, Status = 0, Nick = "영웅 Hero", Level = 12, Exp = 5_000_000_000, LastDeckNum = 2, LevelReward = true,
+            Energy = 30, Key = 4, Sword = 5, Gold = 3_000_000_000, Cash = 7, AllyPoint = 8, Honor = 9, FirstLogin = true,
+            RepresentativeCard = 1234, Csb = 1, CardArchiveSlot = 2, EquipSlot = 3, LastDailyReward = 4, Mileage = 5, VipLevel = 6,
+            VipPoint = 7, Skip = 8, ECTicket = 9, ContentSwitches = [1, 0, 1], Items = [new HeldItem(3201, 2)], Tutorials = [1, 4],
+            TutorialRequests = [2], Settings = [new SaveSettingsMessage(true, false, true, 22, 7)], EnergyEta = 120, KeyEta = 60,
+            SwordEta = 30, HiddenShopEta = 15, BlockEndDate = "2026-12-31",
+        },
+        new GuestLoginMessage(1L << 40, "device-ü"),
+        new LoginMessage("dev", "secret"),
+        new InitDataMessage("Hero1", 77, "session-1"),
+        new NicknameCheckMessage("Hero1"),
+        new UserCardsMessage(77, 1, true, 3),
+        new UserEquipmentsMessage(77, 1, 1, 3),
+        new SaveSettingsMessage(true, false, true, 22, 7),
+        new SellCardMessage([1L << 33, 5], [101, 102]),
+        new EndECMessage(9, 1300, [-500, -800, 0, 0, 0]),
+        new EndHeroTowerBattleMessage(9, 1, [0.5, 0.25, 1, 0, 0], [0, 0.125, 0, 0, 0], 95),
+        new SetAbyssTowerProgressMessage(2, 15),
+        new SetUserLevelMessage(30),
+        new AddUserExpMessage(-500),
+        new GetWCDefendDeckMessage(3, 77),
+        new GetSpecialHireThumbnailInfoMessage(1),
+        new GetUserEventListDetailMessage(3),
+        new StartSpecialCampaignMessage(5, 2, true),
+        new CompleteCampaignImmediatelyMessage(10101, 1, 5),
+        new EndCampaignBattleMessage(99, 1, [900, 700, 0, 0, 1]),
+        new EndSpecialCampaignBattleMessage(3, 0, [1, 2, 3, 4, 5]),
+        new EndDungeonMessage(2, 1, [10, 0, 30, 0, 0]),
+        new EndAbyssTowerBattleMessage(4, 0, [0, 0, 0, 0, 7]),
+        new EndWCBattleMessage(9, EndWCBattleMessage.Lose, [10, 0, 30, 0, 0]),
+    ];
+
+    public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void A_record_written_into_a_body_reads_back_the_same_through_the_strict_reader(string name)
+    {
+        object sample = Samples.Single(s => s.GetType().Name == name);
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(sample.GetType())!;
+
+        byte[] plain = FrameCodec.PlainBody(MessageBody.ToBody(sample, info));
+
+        Assert.True(MessageBody.TryRead(plain, info, out object? read, out string error), error);
+        Assert.Equal(Text(sample, info), Text(read, info));
+    }
+
+    [Theory]
+    [InlineData("""{"puid":7,"result":2}""", true)] // a draw carries no HP
+    [InlineData("""{"puid":7,"result":1}""", false)] // a win must carry every slot
+    [InlineData("""{"puid":7,"result":3,"rh1":1,"rh2":2,"rh3":3,"rh4":4}""", false)]
+    [InlineData("""{"puid":7,"result":3,"rh1":1,"rh2":2,"rh3":3,"rh4":4,"rh5":5}""", true)]
+    [InlineData("""{"puid":7,"result":4,"rh1":1,"rh2":2,"rh3":3,"rh4":4,"rh5":5}""", false)]
+    public void A_world_conquest_end_carries_every_slot_unless_it_is_a_draw(string json, bool accepted)
+    {
+        Assert.Equal(accepted, EndWCBattleMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
+    }
+
+    [Fact]
+    public void Every_declared_message_has_its_sample()
+    {
+        // Parts of messages (list elements) are declared too; every whole message or reply has a sample.
+        string[] declared = [.. typeof(MessageJson).GetCustomAttributesData()
+            .Where(a => a.AttributeType == typeof(System.Text.Json.Serialization.JsonSerializableAttribute))
+            .Select(a => ((Type)a.ConstructorArguments[0].Value!).Name)
+            .Where(n => n.EndsWith("Message", StringComparison.Ordinal) || n.EndsWith("Reply", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)];
+        Assert.Equal(declared, Samples.Select(s => s.GetType().Name).Distinct().Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("a key twice", """{"campaign_index":1,"deck_num":1,"deck_num":2}""")]
+    [InlineData("a key twice inside an unread object", """{"campaign_index":1,"deck_num":1,"x":{"q":1,"q":2}}""")]
+    [InlineData("a required key missing", """{"deck_num":1}""")]
+    [InlineData("a fraction for an integer", """{"campaign_index":1.5,"deck_num":1}""")]
+    [InlineData("an exponent for an integer", """{"campaign_index":1e3,"deck_num":1}""")]
+    [InlineData("text for an integer", """{"campaign_index":"1","deck_num":1}""")]
+    [InlineData("an integer beyond 32 bits", """{"campaign_index":4294967296,"deck_num":1}""")]
+    [InlineData("an array for the body", """[1,2]""")]
+    [InlineData("broken JSON", """{"campaign_index":1,""")]
+    public void A_body_that_breaks_its_declaration_is_refused(string how, string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.StartCampaignMessage, out StartCampaignMessage? read, out string error), how);
+        Assert.Null(read);
+        Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData("a null nickname", """{"nick":null,"user_index":1,"session_id":"s"}""")]
+    [InlineData("a lone surrogate", """{"nick":"\ud800","user_index":1,"session_id":"s"}""")]
+    [InlineData("a number for text", """{"nick":5,"user_index":1,"session_id":"s"}""")]
+    public void Text_that_is_not_text_is_refused(string how, string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.InitDataMessage, out _, out _), how);
+    }
+
+    [Theory]
+    [InlineData("""{"sp":2,"ecp":0,"rpts":0,"rst":1,"ret":2}""", false)]
+    [InlineData("""{"sp":true,"ecp":0,"rpts":0,"rst":1,"ret":2}""", false)]
+    [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":1,"ret":25}""", false)]
+    [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0,"ret":24}""", true)]
+    public void A_switch_is_0_or_1_and_an_hour_within_the_day(string json, bool accepted)
+    {
+        Assert.Equal(accepted, SaveSettingsMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
+    }
+
+    [Fact]
+    public void The_server_flags_read_loosely_as_before_a_value_other_than_true_is_off()
+    {
+        Assert.True(UserCardsMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse("""{"user_index":1,"page":1,"a":1}""")!.AsObject(), out UserCardsMessage? cards));
+        Assert.False(cards.Archived);
+    }
+
+    [Fact]
+    public void A_main_reply_is_read_into_its_record_as_it_arrives_and_keeps_no_copy_of_its_body()
+    {
+        var reply = new UserMainReply { Nick = "Hero1", Gold = 3_000_000_000, Items = [new HeldItem(3201, 2)], EnergyEta = 60 };
+        Packet received = Receive(PacketType.Res_Main, reply.ToBody().ToJsonString());
+
+        Assert.True(received.TryParseBody(out string error), error);
+        Assert.Null(received.DataByte);
+        UserMainReply read = Assert.IsType<UserMainReply>(received.Message);
+        Assert.Equal(("Hero1", 3_000_000_000L, 3201L, 60L), (read.Nick, read.Gold, read.Items[0].ItemIndex, read.EnergyEta));
+
+        // Readers by key still find the values, and the log still shows the body.
+        Assert.Equal("Hero1", received.GetValueToString("nick"));
+        Assert.Contains("Hero1", received.GetPacketToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_main_reply_whose_body_does_not_fit_its_record_fails_as_a_bad_body()
+    {
+        Packet received = Receive(PacketType.Res_Main, """{"error":0,"gold":"many"}""");
+
+        Assert.False(received.TryParseBody(out string error));
+        Assert.Contains("does not fit", error, StringComparison.Ordinal);
+        Assert.False(received.HasBody);
+    }
+
+    private static Packet Receive(PacketType type, string json)
+    {
+        var packet = new Packet { PacketID = type };
+        foreach ((string key, System.Text.Json.Nodes.JsonNode? value) in System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject())
+        {
+            packet.AddValue(key, value?.DeepClone());
+        }
+
+        var state = new ClientState();
+        state.SetNetStream(new MemoryStream(packet.GetBytes()));
+        Packet received = state.ReadFrameAsync().AsTask().GetAwaiter().GetResult().Packet!;
+        Assert.True(received.Verification());
+        return received;
+    }
+
+    private static byte[] Plain(string json) => [.. Encoding.UTF8.GetBytes(json), 0];
+
+    private static string Text(object? message, JsonTypeInfo info) => JsonSerializer.Serialize(message, info);
+}

@@ -1,7 +1,0 @@
-namespace LocalServer.Tests;
-
-/// <summary>Tests that touch the process-wide managers and static state run one at a time.</summary>
-[CollectionDefinition("Singletons", DisableParallelization = true)]
-public sealed class SingletonsCollection
-{
-}
