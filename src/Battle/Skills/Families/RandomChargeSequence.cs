@@ -17,10 +17,7 @@ public sealed record RandomChargeSequence(int Count) : ActiveFamily
     public override void Play(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.mActionCount = Count;
-        s.mTotalCount = Count;
-        s.SelectRandomTarget(Count);
-        var picks = s.mTargets.ToList();
+        var picks = SkillSteps.Draw(s, Count);
         s.StartTask(async () =>
         {
             for (int step = 0; step < picks.Count; step++)

@@ -22,10 +22,7 @@ public sealed record RandomVolley(int Count) : ActiveFamily
             s.mSubEffectOn.Clear();
         }
 
-        s.mActionCount = Count;
-        s.mTotalCount = Count;
-        s.SelectRandomTarget(Count);
-        var drawn = s.mTargets.ToList();
+        var drawn = SkillSteps.Draw(s, Count);
         s.StartTask(async () =>
         {
             for (int i = 0; i < drawn.Count; i++)

@@ -17,6 +17,15 @@ public static class SkillSteps
         }
     };
 
+    /// <summary>Draws <paramref name="count"/> unhidden targets (repeats allowed) into the skill's own list, one hit each; the draws.</summary>
+    public static List<BattleCard> Draw(ISkillContext s, int count)
+    {
+        s.mActionCount = count;
+        s.mTotalCount = count;
+        s.SelectRandomTarget(count);
+        return [.. s.mTargets];
+    }
+
     /// <summary>HP ÷ Max_HP; a unit without maximum HP has ratio 0.</summary>
     public static double HpRatio(BattleCard unit) => unit.Max_HP <= 0 ? 0 : (double)unit.HP / unit.Max_HP;
 
