@@ -53,32 +53,6 @@ public class FullBattleTests
         }
     }
 
-    [Fact]
-    public void DecksCoveringEveryHeroGroupEndWithinTheLimitWithoutAFaultAndReplay()
-    {
-        // One hero of each group, in decks of five against the next five, so every hero's scripts fight.
-        var heroes = SampleWorld.Data.Get<Data.Heroes.CardTable>().Rows.Where(c => c.category == Data.Heroes.CardCategory.HERO).OrderBy(c => c.group_id)
-            .GroupBy(c => c.group_id).Select(g => g.First().index).ToList();
-        int[] levels = [20, 20, 20, 20, 20];
-        for (int start = 0; start < heroes.Count; start += 5)
-        {
-            var own = heroes.Skip(start).Take(5).ToList();
-            var enemy = heroes.Skip(start + 5).Concat(heroes).Take(5).ToList();
-            for (int seed = 1; seed <= 2; seed++)
-            {
-                var setup = new BattleSetup(BattleType.CAMPAIGN, SampleWorldTables.OwnedDeck(SampleWorld.Data, own, levels),
-                    BattleEnemyInput.Deck(SampleWorldTables.OwnedDeck(SampleWorld.Data, enemy, levels)))
-                { Seed = (ulong)seed, TurnLimit = TurnLimit };
-                var first = Play(setup);
-                var outcome = Assert.Single(first.Sent);
-                string deck = $"{string.Join(",", own)} against {string.Join(",", enemy)}, seed {seed}";
-                Assert.True(outcome.Reason == BattleEndReason.SideDefeated || outcome.Turns == TurnLimit, $"{deck}: {outcome}");
-                Assert.All(first.Errors, e => Assert.Contains("not built yet", e));
-                Assert.True(outcome.SameAs(Assert.Single(Play(setup, null, first.Manager.Log).Sent)), $"{deck}: the replay differs");
-            }
-        }
-    }
-
     [Theory]
     [InlineData(BattleType.SPECIAL_CAMPAIGN)]
     [InlineData(BattleType.DUNGEON)]

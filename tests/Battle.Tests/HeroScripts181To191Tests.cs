@@ -1,19 +1,13 @@
 using Battle;
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Tests.ScriptCaseTerms;
 
 namespace Battle.Tests;
 
 /// <summary>The scripts of hero groups 181 to 191, each key in a fixture battle with every draw scripted.</summary>
 public class HeroScripts181To191Tests
 {
-    private const int N = 99; // a roll that fails every chance (and makes no critical)
-    private const int Y = 0; // a roll that passes every chance (and makes a critical)
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
-    private const double Cast = SkillManager.SkillCastSeconds;
 
     // A critical rate of 50: a roll of 0 strikes critically, 99 does not.
     private static void Sharp(SkillBench b) => ScriptRows.Give(b.Tables, b[0], SubSkillType.eCriticalRate, Buff, 100, 50);

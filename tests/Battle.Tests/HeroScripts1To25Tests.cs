@@ -1,19 +1,13 @@
 using Battle;
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Tests.ScriptCaseTerms;
 
 namespace Battle.Tests;
 
 /// <summary>The scripts of hero groups 1 to 25, each key in a fixture battle.</summary>
 public class HeroScripts1To25Tests
 {
-    private const int N = 99; // a roll that fails every chance (and makes no critical)
-    private const int Y = 0; // a roll that passes every chance
-    private const int Auto = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
 
     private static readonly Dictionary<string, ScriptCase> Cases = new()
     {

@@ -1,19 +1,13 @@
 using Battle;
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Tests.ScriptCaseTerms;
 
 namespace Battle.Tests;
 
 /// <summary>The scripts of hero groups 201 to 206, each key in a fixture battle with every draw scripted.</summary>
 public class HeroScripts201To206Tests
 {
-    private const int N = 99; // a roll that fails every chance (and makes no critical)
-    private const int Y = 0; // a roll that passes every chance (and, at a critical rate above 0, makes a critical)
-    private const int Auto = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
-    private const double Cast = SkillManager.SkillCastSeconds;
 
     private static readonly Dictionary<string, ScriptCase> Cases = new()
     {

@@ -1,20 +1,14 @@
 using Battle;
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Tests.ScriptCaseTerms;
 
 namespace Battle.Tests;
 
 /// <summary>The scripts of hero groups 241 to 249, each key in a fixture battle with every draw scripted.</summary>
 public class HeroScripts241To249Tests
 {
-    private const int N = 99; // a roll that fails every chance (and makes no critical)
-    private const int Y = 0; // a roll that passes every chance (and, at a critical rate above 0, makes a critical)
-    private const int Auto = BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT;
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
     private const SkillSubInfo.BuffType ThisAttack = SkillSubInfo.BuffType.NONE;
-    private const double Cast = SkillManager.SkillCastSeconds;
 
     private static void SleepRow(BattleTableSet t)
     {

@@ -1,18 +1,13 @@
 using Battle;
 using Battle.Skills;
 using Data.Skills;
+using static Battle.Tests.ScriptCaseTerms;
 
 namespace Battle.Tests;
 
 /// <summary>The scripts of hero groups 27 to 32, each key in a fixture battle.</summary>
 public class HeroScripts27To32Tests
 {
-    private const int N = 99;
-    private const int Y = 0;
-    private const SkillInfo.TargetType Enemy = SkillInfo.TargetType.ENEMY;
-    private const SkillInfo.TargetType Party = SkillInfo.TargetType.PARTY;
-    private const SkillSubInfo.BuffType Buff = SkillSubInfo.BuffType.BUFF;
-    private const SkillSubInfo.BuffType Debuff = SkillSubInfo.BuffType.DEBUFF;
 
     private static readonly Dictionary<string, ScriptCase> Cases = new()
     {

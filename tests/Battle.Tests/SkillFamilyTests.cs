@@ -66,7 +66,7 @@ public class SkillFamilyTests
             AtLast = s =>
             {
                 closing.Add(s.mCurrCount);
-                s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 2);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
             },
         };
         var (b, skill) = Bench(family, 3, 3, Rolls(3));

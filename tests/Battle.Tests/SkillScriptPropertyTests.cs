@@ -48,17 +48,32 @@ public class SkillScriptPropertyTests
         };
     }
 
-    private static HeadlessBattle Play(BattleSetup setup, BattleLog? replay = null)
+    /// <summary>One hero of each group in decks of five against the next five, at level 20, two seeds each.</summary>
+    private static IEnumerable<(string Label, BattleSetup Setup)> GroupsInFives()
     {
-        var battle = new HeadlessBattle(SampleWorld.Tables, setup, new SkillManager()).CheckStateAroundCompletions();
-        if (replay is not null)
+        var heroes = SampleWorld.Data.Get<CardTable>().Rows.Where(c => c.category == CardCategory.HERO).OrderBy(c => c.group_id)
+            .GroupBy(c => c.group_id).Select(g => g.First().index).ToList();
+        int[] levels = [20, 20, 20, 20, 20];
+        for (int start = 0; start < heroes.Count; start += 5)
         {
-            battle.Replaying(replay);
+            var own = heroes.Skip(start).Take(5).ToList();
+            var enemy = heroes.Skip(start + 5).Concat(heroes).Take(5).ToList();
+            for (int seed = 1; seed <= 2; seed++)
+            {
+                var setup = new BattleSetup(BattleType.CAMPAIGN, SampleWorldTables.OwnedDeck(SampleWorld.Data, own, levels),
+                    BattleEnemyInput.Deck(SampleWorldTables.OwnedDeck(SampleWorld.Data, enemy, levels)))
+                { Seed = (ulong)seed, TurnLimit = 400 };
+                yield return ($"{string.Join(",", own)} against {string.Join(",", enemy)}, seed {seed}", setup);
+            }
         }
-
-        battle.Run();
-        return battle;
     }
+
+    private static IEnumerable<(string Label, BattleSetup Setup)> Decks(string kind) => kind switch
+    {
+        "hero groups in fives" => GroupsInFives(),
+        "every group, NPC and boss by seed" => Enumerable.Range(1, Seeds).Select(seed => ($"seed {seed}", Setup(seed))),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+    };
 
     [Fact]
     public void TheSeedsFieldEveryHeroGroupNpcAndBoss()
@@ -70,22 +85,24 @@ public class SkillScriptPropertyTests
         Assert.All(heroes.Concat(units), c => Assert.Contains(c.index, fielded));
     }
 
-    [Fact]
-    public void EveryBattleEndsWithinItsLimitWithoutAFailingScriptAndReplaysAlike()
+    [Theory]
+    [InlineData("hero groups in fives")]
+    [InlineData("every group, NPC and boss by seed")]
+    public void EveryBattleEndsWithinItsLimitWithoutAFailingScriptAndReplaysAlike(string kind)
     {
-        for (int seed = 1; seed <= Seeds; seed++)
+        foreach (var (label, setup) in Decks(kind))
         {
-            var setup = Setup(seed);
-            var first = Play(setup);
+            int limit = setup.TurnLimit.GetValueOrDefault();
+            var first = FullBattleTests.Play(setup);
             var outcome = Assert.Single(first.Sent);
-            Assert.True(outcome.Reason == BattleEndReason.SideDefeated || outcome.Turns == TurnLimit, $"seed {seed}: {outcome}");
-            Assert.InRange(outcome.Turns, 1, TurnLimit);
+            Assert.True(outcome.Reason == BattleEndReason.SideDefeated || outcome.Turns == limit, $"{label}: {outcome}");
+            Assert.InRange(outcome.Turns, 1, limit);
 
             // Keys whose scripts are not built yet play their army's default; nothing else may be logged.
             Assert.All(first.Errors, e => Assert.Contains("not built yet", e));
 
-            var again = Play(setup, first.Manager.Log);
-            Assert.True(outcome.SameAs(Assert.Single(again.Sent)), $"seed {seed}: the replay differs");
+            var again = FullBattleTests.Play(setup, null, first.Manager.Log);
+            Assert.True(outcome.SameAs(Assert.Single(again.Sent)), $"{label}: the replay differs");
         }
     }
 }

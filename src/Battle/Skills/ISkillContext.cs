@@ -135,9 +135,6 @@ public interface ISkillContext
     /// <summary>A caster motion; the wait is over when the motion arrives.</summary>
     BattleWait Motion(SkillMotion motion);
 
-    /// <summary>A named effect on the unit for a time (a picture of the art pipeline); nothing waits on it.</summary>
-    void ShowEffect(string name, BattleCard unit, double seconds);
-
     /// <summary>A skill's name over a unit (a passive that acts shows its source).</summary>
     void ShowSubEffectName(BattleCard unit, SkillInfo skill);
 
@@ -180,7 +177,7 @@ public interface ISkillContext
     /// <summary>One pass of the death check: the dead leave the field.</summary>
     BattleTask Check_DeathUnit();
 
-    /// <summary>A named skill effect ("hit" folder) on the unit for its lifetime.</summary>
+    /// <summary>A named effect on the unit for a time (a picture of the art pipeline); nothing waits on it.</summary>
     void ShowEffect(BattleCard unit, string name, double seconds);
 
     /// <summary>A skill or effect name over the unit.</summary>

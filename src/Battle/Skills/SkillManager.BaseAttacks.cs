@@ -100,7 +100,7 @@ public sealed partial class SkillManager
         _ => StepBackSeconds,
     };
 
-    public void ShowEffect(string name, BattleCard unit, double seconds)
+    public void ShowEffect(BattleCard unit, string name, double seconds)
     {
         Trace?.Effects.Add((unit.Key, name, seconds));
         _manager.Presenter.ShowEffect(unit, name, seconds);

@@ -6,10 +6,6 @@ namespace Battle.Skills;
 /// <summary>The battle rules the hero, NPC and boss scripts call through their context, passed on as the battle names them.</summary>
 public sealed partial class SkillManager
 {
-    /// <summary>Sees every named effect a script shows (tests and the skill test scene); null when nobody looks.</summary>
-    [NotBattleState]
-    public Action<BattleCard, string>? EffectShown { get; set; }
-
     public bool CheckSubSkill(int num, SkillInfo skill, int level, BattleCard attacker, BattleCard target, bool critical, bool isAttack) =>
         _manager.CheckSubSkill(num, skill, level, attacker, target, critical, isAttack);
 
@@ -23,12 +19,5 @@ public sealed partial class SkillManager
 
     public BattleTask Check_DeathUnit() => _manager.Check_DeathUnit();
 
-    public void ShowEffect(BattleCard unit, string name, double seconds)
-    {
-        EffectShown?.Invoke(unit, name);
-        ShowEffect(name, unit, seconds);
-    }
-
     public void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff) => _manager.Presenter.ShowSubEffectName(unit, skill, isBuff);
-
 }

@@ -12,7 +12,10 @@ namespace ContentPack.Check;
 /// </summary>
 public static class SkillScripts
 {
-    private static SkillScriptCatalog Scripts { get; set; } = SkillScriptCatalog.Default;
+    // A catalog a check was given holds for that check's own flow only: checks run side by side in tests.
+    private static readonly AsyncLocal<SkillScriptCatalog?> Given = new();
+
+    private static SkillScriptCatalog Scripts => Given.Value ?? SkillScriptCatalog.Default;
 
     // The cell of each column of sub-effect slot 0; slots follow four cells apart.
     private const int FirstSubCell = 15;
@@ -76,15 +79,15 @@ public static class SkillScripts
     /// <summary>Checks the world against the given scripts (tests give a catalog of their own).</summary>
     public static void Check(WorldRows world, List<string> problems, SkillScriptCatalog catalog)
     {
-        var saved = Scripts;
-        Scripts = catalog;
+        var saved = Given.Value;
+        Given.Value = catalog;
         try
         {
             CheckAll(world, problems);
         }
         finally
         {
-            Scripts = saved;
+            Given.Value = saved;
         }
     }
 

@@ -24,7 +24,7 @@ public sealed record HealByFormula(Func<ISkillContext, BattleCard, int, int> Per
             s.SubType_Heal(targets[i], Percent(s, targets[i], i), null, true);
             if (Effect is not null)
             {
-                s.ShowEffect(Effect, targets[i], 1);
+                s.ShowEffect(targets[i], Effect, 1);
             }
 
             s.PlayHit(0, targets[i], s.SkillHitEnd);
@@ -54,7 +54,7 @@ public sealed record HealByFormula(Func<ISkillContext, BattleCard, int, int> Per
     {
         if (MostWoundedAlly(s) is { } ally)
         {
-            s.ShowEffect("hit_skill_heal", ally, 1);
+            s.ShowEffect(ally, "hit_skill_heal", 1);
             s.SubType_Heal(ally, percent, null, true);
         }
     }

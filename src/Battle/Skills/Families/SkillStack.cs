@@ -26,7 +26,7 @@ public sealed record SkillStack(SubSkillType Kind) : PassiveFamily
 
         Grow(stack, data.skillInfo!, data.value, unit, false);
         s.ShowSubEffectName(unit, data.skillInfo!);
-        s.ShowEffect(Effect, unit, 2);
+        s.ShowEffect(unit, Effect, 2);
         SkillSteps.WaitThenRelease(s, 1);
         return null;
     }

@@ -67,7 +67,7 @@ public sealed record SupportSkill : ActiveFamily
 
         if (CasterEffect is { } effect)
         {
-            s.ShowEffect(effect, s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, effect, 2);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed record TurnHeal : PassiveFamily
         }
 
         s.SubType_Heal(unit, data.value, data.skillInfo, true);
-        s.ShowEffect("hit_skill_heal", unit, 1);
+        s.ShowEffect(unit, "hit_skill_heal", 1);
         SkillSteps.WaitThenRelease(s, 1);
         return null;
     }

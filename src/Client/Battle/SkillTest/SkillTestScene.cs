@@ -5,6 +5,7 @@ using Client.Battle.Runs;
 using Client.Battle.Screens;
 using Client.Battle.Views;
 using Data.Loading;
+using Statics;
 
 namespace Client.Battle.SkillTest;
 
@@ -17,14 +18,25 @@ public sealed class SkillTestScene : SceneBase
 {
     private const int Music = 3007;
 
-    private static SkillTestScene? _instance;
+    private static readonly SessionLocal<SkillTestScene?> InstanceOfSession = new(static () => default!);
+    private static readonly SessionLocal<SkillTestDecks?> RequestedOfSession = new(static () => default!);
+
+    private static SkillTestScene? _instance
+    {
+        get => InstanceOfSession.Value;
+        set => InstanceOfSession.Value = value;
+    }
 
     private BattleRun? _run;
     private BattleUI? _screen;
     private long _logged;
 
     /// <summary>The decks of the test the command line asked for; null plays the game as usual.</summary>
-    public static SkillTestDecks? Requested { get; set; }
+    public static SkillTestDecks? Requested
+    {
+        get => RequestedOfSession.Value;
+        set => RequestedOfSession.Value = value;
+    }
 
     public static SkillTestScene? Instance => Live(_instance);
 

@@ -2,7 +2,6 @@ using Battle.Skills;
 using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Boss;
 
@@ -116,7 +115,7 @@ internal static class AbyssRawScripts
                         SubSkillType.eDef => "hit_skill_defup",
                         _ => "hit_skill_criup",
                     };
-                    s.ShowEffect(effect, unit, 1);
+                    s.ShowEffect(unit, effect, 1);
                 }
             }
         }

@@ -37,7 +37,7 @@ internal static class KenchogoScripts
         foreach (var (ally, _) in wounded.Take(data.remainTurn))
         {
             s.SubType_Heal(ally, data.value, null, true);
-            s.ShowEffect("hit_skill_heal", ally, 1);
+            s.ShowEffect(ally, "hit_skill_heal", 1);
         }
 
         SkillSteps.WaitThenRelease(s, 1);

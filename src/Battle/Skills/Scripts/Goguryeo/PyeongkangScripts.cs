@@ -18,7 +18,7 @@ internal static class PyeongkangScripts
         foreach (var ally in SkillSteps.Side(s, s.mCurrUnit.IsEnemy))
         {
             s.CheckSubSkill(1, ally);
-            s.ShowEffect("hit_skill_cc_immune", ally, 2);
+            s.ShowEffect(ally, "hit_skill_cc_immune", 2);
         }
 
         s.PlayHit(0, first, s.SkillHitEnd);
@@ -39,7 +39,7 @@ internal static class PyeongkangScripts
         var cured = debuffed[s.Random.Range(0, debuffed.Count)];
         cured.DeleteAllSubSkill(false);
         s.ShowSubEffectName(unit, call.Entry.skillInfo!);
-        s.ShowEffect("hit_skill_cure", cured, 1);
+        s.ShowEffect(cured, "hit_skill_cure", 1);
         SkillSteps.WaitThenRelease(s, 1);
         return null;
     }

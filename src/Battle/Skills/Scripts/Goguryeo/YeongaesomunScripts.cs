@@ -70,7 +70,7 @@ internal static class YeongaesomunScripts
             return null;
         }
 
-        s.ShowEffect("hit_skill_atkup", unit, 2);
+        s.ShowEffect(unit, "hit_skill_atkup", 2);
         SkillSteps.WaitThenRelease(s, 1);
         return null;
     }

@@ -22,7 +22,7 @@ internal static class DaragongScripts
         foreach (var ally in Side(s, s.mCurrUnit.IsEnemy))
         {
             s.SubType_Heal(ally, row.subEffectInfo[0].value, row, true);
-            s.ShowEffect("hit_skill_heal", ally, 1);
+            s.ShowEffect(ally, "hit_skill_heal", 1);
         }
     }
 }

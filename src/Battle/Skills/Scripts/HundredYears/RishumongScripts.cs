@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.HundredYears;
 
@@ -15,7 +14,7 @@ internal static class RishumongScripts
     {
         s.Buff();
         s.CheckSubSkill(0, s.mCurrUnit);
-        s.ShowEffect("hit_skill_criup", s.mCurrUnit, 1);
+        s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 1);
         Shells(s, "RISHUMONG_1_CR", false);
     }
 
@@ -27,7 +26,7 @@ internal static class RishumongScripts
         foreach (var ally in Side(s, s.mCurrUnit.IsEnemy))
         {
             s.CheckSubSkill(0, ally);
-            s.ShowEffect("hit_skill_criup", ally, 1);
+            s.ShowEffect(ally, "hit_skill_criup", 1);
         }
 
         Shells(s, "RISHUMONG_2_CR", true);

@@ -2,7 +2,6 @@ using Battle.Skills;
 using Battle.Skills.Families;
 using Battle.Skills.Scripts.Army;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.HundredYears;
 
@@ -145,10 +144,10 @@ internal static class ZandarcScripts
         if (skill.index == 2013)
         {
             s.SubType_Heal(unit, 100, skill, true);
-            s.ShowEffect("hit_skill_heal", unit, 1);
+            s.ShowEffect(unit, "hit_skill_heal", 1);
         }
 
-        s.ShowEffect("eff_compress2", unit, 0);
+        s.ShowEffect(unit, "eff_compress2", 0);
         unit.ActivePassiveCount = 1;
         unit.CountingSkillList[skill.index] = entry.remainTurn;
         ActivePassives(unit, SubSkillType.eAtk).Add(new SubSkillData { skillInfo = skill, value = entry.value, caster = unit.Key });
@@ -167,7 +166,7 @@ internal static class ZandarcScripts
             unit.CountingSkillList[index] = left;
             if (left == 1)
             {
-                s.ShowEffect("eff_compress", unit, 0);
+                s.ShowEffect(unit, "eff_compress", 0);
             }
             else if (left <= 0)
             {

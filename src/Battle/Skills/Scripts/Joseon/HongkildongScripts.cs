@@ -40,7 +40,7 @@ internal static class HongkildongScripts
         held.value = data.value;
         s.ShowSubEffectName(data);
         s.UpdateSubSkill(unit);
-        s.ShowEffect("hit_skill_atkspdup", unit, 2);
+        s.ShowEffect(unit, "hit_skill_atkspdup", 2);
         s.StartPassiveTask(async () =>
         {
             await s.Wait(1);

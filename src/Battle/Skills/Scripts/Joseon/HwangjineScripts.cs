@@ -24,7 +24,7 @@ internal static class HwangjineScripts
                 }
 
                 s.SubType_Heal(unit, heal, null, true);
-                s.ShowEffect("hit_skill_heal", unit, 2);
+                s.ShowEffect(unit, "hit_skill_heal", 2);
                 s.CheckSubSkill(2, unit, false, false);
             }
         }

@@ -52,7 +52,7 @@ internal static class KwonyulScripts
             if (extraTurn)
             {
                 s.CheckSubSkill(2, s.mCurrUnit, false, false);
-                s.ShowEffect("hit_skill_criup", s.mCurrUnit, 2);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
                 s.GrantTurnRecovery();
             }
 

@@ -14,7 +14,7 @@ internal static class YisunsinScripts
     public static void Skill1(ISkillContext s)
     {
         s.CheckSubSkill(0, s.mCurrUnit, false, false);
-        s.ShowEffect("hit_skill_atkup", s.mCurrUnit, 2);
+        s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
         s.StartTask(async () =>
         {
             await s.Wait(1);
@@ -56,7 +56,7 @@ internal static class YisunsinScripts
         int turns = s.mSkillInfo.subEffectInfo[0].duration;
         PassiveGift.Give(s, caster, caster, SubSkillType.eCriticalDamage, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
         PassiveGift.Give(s, caster, caster, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
-        s.ShowEffect("hit_skill_criup", caster, 2);
+        s.ShowEffect(caster, "hit_skill_criup", 2);
         s.StartTask(async () =>
         {
             await s.Wait(1);
@@ -85,7 +85,7 @@ internal static class YisunsinScripts
         s.SubType_Heal(unit, call.Entry.value, null, true);
         PassiveGift.Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
         PassiveGift.Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, call.Entry.remainTurn, 0, 100, false);
-        s.ShowEffect("hit_skill_dam_immune", unit, 2);
+        s.ShowEffect(unit, "hit_skill_dam_immune", 2);
         s.StartPassiveTask(async () =>
         {
             await s.Wait(1);

@@ -13,7 +13,7 @@ internal static class AlexanderScripts
         if (s.IsTargetDie())
         {
             s.CheckSubSkill(0, s.mCurrUnit);
-            s.ShowEffect("hit_skill_atkup", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
             s.GrantTurnRecovery();
         }
     }
@@ -26,7 +26,7 @@ internal static class AlexanderScripts
             if (unit.IsEnemy == s.mCurrUnit.IsEnemy)
             {
                 s.CheckSubSkill(0, unit);
-                s.ShowEffect("hit_skill_cure", unit, 2);
+                s.ShowEffect(unit, "hit_skill_cure", 2);
             }
         }
     }

@@ -41,7 +41,7 @@ internal static class CratosScripts
 
         s.ShowSubEffectName(data);
         s.SubType_Heal(ally, data.value, null, true);
-        s.ShowEffect("hit_skill_heal", ally, 1);
+        s.ShowEffect(ally, "hit_skill_heal", 1);
         s.StartPassiveTask(async () =>
         {
             await s.Wait(1);

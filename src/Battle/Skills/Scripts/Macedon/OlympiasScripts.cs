@@ -17,7 +17,7 @@ internal static class OlympiasScripts
         if (s.CheckSubSkill(0, target, critical, true))
         {
             s.SubType_Heal(s.mCurrUnit, s.mSkillInfo.GetSubValue(1, s.mSkillLevel), null, true);
-            s.ShowEffect("hit_skill_heal", s.mCurrUnit, 1);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_heal", 1);
         }
     }
 

@@ -35,7 +35,7 @@ internal static class PerdiccasScripts
         int charged = s.mSkillInfo.subEffectInfo[0].value;
         bool again = caster.CountingSkillList.ContainsKey(charged);
         caster.CountingSkillList[charged] = again ? 2 : 1;
-        s.ShowEffect(again ? "eff_compress2" : "eff_compress", caster, 0);
+        s.ShowEffect(caster, again ? "eff_compress2" : "eff_compress", 0);
         s.NON_SKILL_ACTION(false);
     }
 }

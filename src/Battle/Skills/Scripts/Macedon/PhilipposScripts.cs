@@ -67,7 +67,7 @@ internal static class PhilipposScripts
             s.ShowStackName(holder, skill, stack.remainTurn);
         }
 
-        s.ShowEffect("hit_skill_atkup", holder, 2);
+        s.ShowEffect(holder, "hit_skill_atkup", 2);
         return null;
     }
 }

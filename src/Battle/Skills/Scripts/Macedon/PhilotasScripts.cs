@@ -42,7 +42,7 @@ internal static class PhilotasScripts
             var ally = allies[pick];
             allies.RemoveAt(pick);
             s.CheckSubSkill(2, ally, false, false);
-            s.ShowEffect("hit_skill_atkup", ally, 2);
+            s.ShowEffect(ally, "hit_skill_atkup", 2);
         }
     }
 

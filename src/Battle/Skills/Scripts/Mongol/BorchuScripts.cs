@@ -26,8 +26,8 @@ internal static class BorchuScripts
             int heal = s.mSkillInfo.GetSubValue(0, s.mSkillLevel);
             s.SubType_Heal(target, heal, null, true);
             s.SubType_Heal(caster, heal, null, true);
-            s.ShowEffect("hit_skill_heal", target, 1);
-            s.ShowEffect("hit_skill_heal", caster, 1);
+            s.ShowEffect(target, "hit_skill_heal", 1);
+            s.ShowEffect(caster, "hit_skill_heal", 1);
             s.SkillEnd();
         });
     }

@@ -14,7 +14,7 @@ internal static class ZingkiskhanScripts
         {
             s.CheckSubSkill(0, caster);
             s.CheckSubSkill(1, caster);
-            s.ShowEffect("hit_skill_atkspdup", caster, 2);
+            s.ShowEffect(caster, "hit_skill_atkspdup", 2);
         }
     }
 }

@@ -12,10 +12,10 @@ internal static class BuckinghamScripts
     public static void Skill2(ISkillContext s)
     {
         s.Buff();
-        var end = ScriptSteps.Counted(s, () => s.StartTask(async () =>
+        var end = SkillSteps.Counted(s, () => s.StartTask(async () =>
         {
             await s.Wait(0.5);
-            s.ShowEffect("hit_skill_dam_immune", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_dam_immune", 2);
             s.CheckSubSkill(0, s.mCurrUnit, false, false);
             s.CheckSubSkill(1, s.mCurrUnit, false, false);
             s.SkillEnd();

@@ -12,7 +12,7 @@ internal static class ConstanceScripts
     public static void DefendSelf(ISkillContext s)
     {
         s.CheckSubSkill(0, s.mCurrUnit);
-        s.ShowEffect("hit_skill_defup", s.mCurrUnit, 2);
+        s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
     }
 
     /// <summary>Cleanses every target and heals it more for each debuff it held.</summary>

@@ -37,7 +37,7 @@ internal static class DaltanyangScripts
 
         PassiveGift.Give(s, holder, holder, SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF, data.remainTurn, data.value, 100, true);
 
-        s.ShowEffect("hit_skill_atkspdup", holder, 2);
+        s.ShowEffect(holder, "hit_skill_atkspdup", 2);
         if (data.skillInfo is { } skill)
         {
             s.ShowSubEffectName(holder, skill, true);

@@ -15,7 +15,7 @@ internal static class PortosScripts
     {
         s.Buff();
         bool anyHeld = false;
-        var end = ScriptSteps.Counted(s, () =>
+        var end = SkillSteps.Counted(s, () =>
         {
             if (anyHeld)
             {
@@ -57,7 +57,7 @@ internal static class PortosScripts
             SkillStack.Grow(stack, s.mSkillInfo, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), caster, true);
         }
 
-        s.ShowEffect("hit_skill_atkup", caster, 2);
+        s.ShowEffect(caster, "hit_skill_atkup", 2);
         if (s.Tables.GetSkillInfo(s.mSkillInfo.subEffectInfo[1].value) is { } named)
         {
             s.ShowStackName(caster, named, stack.remainTurn);

@@ -19,7 +19,7 @@ internal static class RochefortScripts
         s.mActionCount = 2;
         s.mTotalCount = 2;
         int criticals = 0;
-        var end = ScriptSteps.Counted(s, () =>
+        var end = SkillSteps.Counted(s, () =>
         {
             if (criticals < 2)
             {

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Npc;
 
@@ -16,7 +15,7 @@ internal static class BanditBossScripts
         {
             await s.Wait(1, "BANDIT_BOSS_2_CR");
             s.CheckSubSkill(1, s.mCurrUnit);
-            s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
             s.SkillEnd();
         }));
         foreach (var target in s.mTargets.ToList())

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Npc;
 
@@ -17,7 +16,7 @@ internal static class BanditScripts
             if (s.Random.Percent(SubRate(s, 0)))
             {
                 s.CheckSubSkill(0, s.mCurrUnit);
-                s.ShowEffect("hit_skill_atkup", s.mCurrUnit, 2);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
             }
 
             s.SkillEnd();

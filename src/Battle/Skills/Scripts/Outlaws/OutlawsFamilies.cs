@@ -39,7 +39,7 @@ internal static class OutlawsFamilies
             AtLast = s =>
             {
                 s.CheckSubSkill(0, s.mCurrUnit);
-                s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 2);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
             },
         },
 
@@ -58,6 +58,6 @@ internal static class OutlawsFamilies
         var side = SkillSteps.Side(s, s.mCurrUnit.IsEnemy);
         var ally = side[s.Random.Range(0, side.Count)];
         s.CheckSubSkill(0, ally);
-        s.ShowEffect("hit_skill_criup", ally, 2);
+        s.ShowEffect(ally, "hit_skill_criup", 2);
     }
 }

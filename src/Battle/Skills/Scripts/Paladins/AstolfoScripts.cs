@@ -2,7 +2,6 @@ using Battle.Skills;
 using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Paladins;
 
@@ -24,7 +23,7 @@ internal static class AstolfoScripts
     {
         var caster = s.mCurrUnit;
         s.CheckSubSkill(1, caster);
-        s.ShowEffect("hit_skill_defup", caster, 2);
+        s.ShowEffect(caster, "hit_skill_defup", 2);
         var third = s.mSkillInfo.subEffectInfo[2];
         if (s.Tables.GetSkillSubInfo(third.link_index) is not { } row)
         {
@@ -59,7 +58,7 @@ internal static class AstolfoScripts
         {
             var (kind, value, effect) = Gifts[s.Random.Range(0, Gifts.Length)];
             PassiveGift.Give(s, unit, unit, kind, SkillSubInfo.BuffType.BUFF, entry.remainTurn, value > 0 ? value : entry.value, 100, true);
-            s.ShowEffect(effect, unit, 2);
+            s.ShowEffect(unit, effect, 2);
         }
         else
         {
@@ -67,7 +66,7 @@ internal static class AstolfoScripts
             s.UpdateSubSkill(unit);
         }
 
-        ReleaseAfter(s, 1);
+        WaitThenRelease(s, 1, "passive");
         return null;
     }
 }

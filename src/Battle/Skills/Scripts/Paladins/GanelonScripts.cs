@@ -49,12 +49,12 @@ internal static class GanelonScripts
             {
                 int loss = (int)Math.Floor(SubValue(s, 1) * ally.HP * 0.01);
                 ally.DamageProcess(DamageType.eNormal, loss, true, true);
-                s.ShowEffect("hit_skill_atkhard", ally, 1);
+                s.ShowEffect(ally, "hit_skill_atkhard", 1);
                 drained += loss;
             }
 
             s.SubType_Heal(caster, drained + (int)Math.Floor(SubValue(s, 0) * caster.Max_HP * 0.01), null, false);
-            s.ShowEffect("hit_skill_heal", caster, 1);
+            s.ShowEffect(caster, "hit_skill_heal", 1);
         }
 
         s.CheckSubSkill(2, caster);

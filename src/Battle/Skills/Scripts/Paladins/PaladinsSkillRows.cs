@@ -3,7 +3,6 @@ using Battle.Skills.Families;
 using Battle.Skills.Scripts.Shared;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Paladins;
 
@@ -35,7 +34,7 @@ internal static class PaladinsSkillRows
                 foreach (var ally in Side(s, s.mCurrUnit.IsEnemy))
                 {
                     s.SubType_Heal(ally, SubValue(s, 1), null, true);
-                    s.ShowEffect("hit_skill_heal", ally, 2);
+                    s.ShowEffect(ally, "hit_skill_heal", 2);
                 }
             },
         },
@@ -69,7 +68,7 @@ internal static class PaladinsSkillRows
                 if (s.Random.Percent(SubRate(s, 0)))
                 {
                     s.CheckSubSkill(0, s.mCurrUnit);
-                    s.ShowEffect("hit_skill_defup", s.mCurrUnit, 1);
+                    s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 1);
                 }
             },
         },

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Paladins;
 
@@ -59,7 +58,7 @@ internal static class RolandScripts
         await s.Wait(0.5, "ROLAND_1_CR");
         s.CheckSubSkill(1, s.mCurrUnit);
         s.CheckSubSkill(2, s.mCurrUnit);
-        s.ShowEffect("hit_skill_atkup", s.mCurrUnit, 2);
+        s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
         await s.Wait(1, "ROLAND_1_CR");
         if (s.Tables.GetSkillInfo(s.mCurrUnit.CardInfo.base_skill_index) is { } baseSkill)
         {

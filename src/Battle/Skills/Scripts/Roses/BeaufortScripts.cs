@@ -1,4 +1,5 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Roses;
@@ -11,7 +12,7 @@ internal static class BeaufortScripts
     [ScriptBody("BEAUFORT_1")]
     public static void Skill1(ISkillContext s)
     {
-        ScriptSteps.FirstOnSelf(s, "hit_skill_cure");
+        SkillSteps.FirstOnSelf(s, "hit_skill_cure");
         s.StartTask(async () =>
         {
             await s.Wait(1, "BEAUFORT_1_CR");

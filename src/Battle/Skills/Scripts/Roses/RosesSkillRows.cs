@@ -18,7 +18,7 @@ internal static class RosesSkillRows
             AfterAttack = (s, target, critical) =>
             {
                 s.CheckSubSkill(2, s.mCurrUnit);
-                s.ShowEffect("hit_skill_guard", s.mCurrUnit, 2);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_guard", 2);
             },
         },
 

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Roses;
 
@@ -179,7 +178,7 @@ internal static class TomasScripts
             stack.remainTurn++;
         }
 
-        s.ShowEffect("hit_skill_atkup", holder, 2);
+        s.ShowEffect(holder, "hit_skill_atkup", 2);
         s.ShowSubEffectName(holder, row);
     }
 }

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 
@@ -37,8 +36,8 @@ internal static class GaweinScripts
             s.ShowSubEffectName(unit, skill);
         }
 
-        s.ShowEffect("hit_skill_atkup", unit, 2);
-        ReleaseAfter(s, 1);
+        s.ShowEffect(unit, "hit_skill_atkup", 2);
+        WaitThenRelease(s, 1, "passive");
         return null;
     }
 }

@@ -1,7 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 
@@ -18,7 +17,7 @@ internal static class GinebieoScripts
         s.PlayHit(num, target, Counted(s, () =>
         {
             s.CheckSubSkill(1, s.mCurrUnit);
-            s.ShowEffect("hit_skill_defup", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
             EndAfter(s, 1);
         }));
     };

@@ -1,7 +1,6 @@
 using Battle.Skills;
 using Battle.Skills.Families;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 
@@ -62,8 +61,8 @@ internal static class LancelotScripts
         s.UpdateSubSkill(unit);
         unit.Check_SubState();
         s.SubType_Heal(unit, entry.value, entry.skillInfo, true);
-        s.ShowEffect("hit_skill_cure", unit, 2);
-        ReleaseAfter(s, 0.5);
+        s.ShowEffect(unit, "hit_skill_cure", 2);
+        WaitThenRelease(s, 0.5, "passive");
         return null;
     }
 }

@@ -23,7 +23,7 @@ internal static class GensaiScripts
                     s.StartTask(async () =>
                     {
                         await s.Wait(0.5);
-                        s.ShowEffect("hit_skill_ignoredefense", s.mCurrUnit, 1);
+                        s.ShowEffect(s.mCurrUnit, "hit_skill_ignoredefense", 1);
                         s.CheckSubSkill(1, s.mCurrUnit, false, false);
                         s.SkillEnd();
                     });

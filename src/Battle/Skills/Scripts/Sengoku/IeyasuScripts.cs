@@ -67,13 +67,13 @@ internal static class IeyasuScripts
 
             buffCount += unit.GetSkillBuffList.Count;
             unit.DeleteAllSubSkill(true);
-            s.ShowEffect("hit_skill_impossiblerecovery", unit, 1);
+            s.ShowEffect(unit, "hit_skill_impossiblerecovery", 1);
         }
 
         if (buffCount > 0)
         {
             s.SubType_Heal(caster, buffCount * s.mSkillInfo.GetSubValue(0, s.mSkillLevel), null, true);
-            s.ShowEffect("hit_skill_heal", caster, 1);
+            s.ShowEffect(caster, "hit_skill_heal", 1);
             await s.Wait(1);
             caster.AddImmediatelySubData(SubSkillType.eAddDamage, buffCount * s.mSkillInfo.GetSubValue(1, s.mSkillLevel), 100);
         }

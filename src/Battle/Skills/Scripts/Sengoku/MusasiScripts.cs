@@ -58,7 +58,7 @@ internal static class MusasiScripts
     public static void Skill2(ISkillContext s) => s.StartTask(async () =>
     {
         s.CheckSubSkill(0, s.mCurrUnit, false, false);
-        s.ShowEffect("hit_skill_criup", s.mCurrUnit, 2);
+        s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
         await s.Wait(1);
         await s.Motion(SkillMotion.FootCharge);
         s.mActionCount = 3;
@@ -106,7 +106,7 @@ internal static class MusasiScripts
         {
             unit.HP = Math.Min(100, unit.Max_HP);
             s.SubType_Heal(unit, (int)(call.Damage * data.value * 0.01), data.skillInfo, false);
-            s.ShowEffect("hit_skill_heal", unit, 1);
+            s.ShowEffect(unit, "hit_skill_heal", 1);
         }
         else
         {

@@ -15,7 +15,7 @@ internal static class ShingenScripts
         if (s.Random.Percent(s.mSkillInfo.GetSubRate(0, s.mSkillLevel)))
         {
             s.CheckSubSkill(0, s.mCurrUnit);
-            s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
         }
     }
 

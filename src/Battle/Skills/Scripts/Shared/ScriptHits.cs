@@ -9,7 +9,7 @@ internal static class ScriptHits
     /// <summary>A shell with no options, then each sub-effect once per target by the hit's critical flag; a cannon hit end.</summary>
     public static readonly VolleyHit ManualCannon = (s, num, target) =>
     {
-        bool critical = ScriptSteps.Strike(s, target);
+        bool critical = SkillSteps.Strike(s, target);
         s.SubSkillProcess(target, critical);
         s.PlayHit(num, target, s.SkillCannonHitEnd);
     };
@@ -17,7 +17,7 @@ internal static class ScriptHits
     /// <summary>A shell with no options and a cannon hit end.</summary>
     public static readonly VolleyHit PlainCannon = (s, num, target) =>
     {
-        ScriptSteps.Strike(s, target);
+        SkillSteps.Strike(s, target);
         s.PlayHit(num, target, s.SkillCannonHitEnd);
     };
 

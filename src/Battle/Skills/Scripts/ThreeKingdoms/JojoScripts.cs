@@ -26,7 +26,7 @@ internal static class JojoScripts
         }
 
         attacker.SubSkillProcess(target, row, data.remainTurn, data.value, false, data.rate, true);
-        s.ShowEffect("hit_skill_taunt", attacker, 2);
+        s.ShowEffect(attacker, "hit_skill_taunt", 2);
         return null;
     }
 }

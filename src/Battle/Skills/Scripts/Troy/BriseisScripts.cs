@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
 
@@ -30,7 +29,7 @@ internal static class BriseisScripts
         if (weakest is not null)
         {
             s.CheckSubSkill(1, weakest);
-            s.ShowEffect("hit_skill_heal", weakest, 1);
+            s.ShowEffect(weakest, "hit_skill_heal", 1);
         }
     }
 }

@@ -2,7 +2,6 @@ using Battle.Skills;
 using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
 
@@ -47,7 +46,7 @@ internal static class CassandraScripts
                 PassiveGift.Give(s, unit, unit, SubSkillType.eCure, SkillSubInfo.BuffType.BUFF, 0, 99, 100, false);
                 PassiveGift.Give(s, unit, unit, SubSkillType.eDamageImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
                 PassiveGift.Give(s, unit, unit, SubSkillType.eEffectImmune, SkillSubInfo.BuffType.BUFF, entry.remainTurn, 0, 100, false);
-                s.ShowEffect("hit_skill_dam_immune", unit, 2);
+                s.ShowEffect(unit, "hit_skill_dam_immune", 2);
                 await s.Wait(1, "CASSANDRA_3");
                 foreach (var opponent in Side(s, !unit.IsEnemy))
                 {
@@ -56,7 +55,7 @@ internal static class CassandraScripts
                         s.Attack(unit, opponent, skill, 1, 0, BattleManager.IMMOTAL);
                     }
 
-                    s.ShowEffect("hit_nor_artilleryman", opponent, 1);
+                    s.ShowEffect(opponent, "hit_nor_artilleryman", 1);
                 }
 
                 await s.Wait(1, "CASSANDRA_3");

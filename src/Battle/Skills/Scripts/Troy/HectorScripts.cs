@@ -2,7 +2,6 @@ using Battle.Skills;
 using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
 
@@ -19,7 +18,7 @@ internal static class HectorScripts
             if (s.mCurrUnit.IsCritical)
             {
                 s.CheckSubSkill(0, s.mCurrUnit);
-                s.ShowEffect("hit_skill_atkspdup", s.mCurrUnit, 1);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 1);
             }
 
             EndAfter(s, 1);
@@ -46,8 +45,8 @@ internal static class HectorScripts
         if (roll == 2)
         {
             PassiveGift.Give(s, unit, unit, SubSkillType.eAtk, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, entry.rate, true);
-            s.ShowEffect("hit_skill_atkup", unit, 2);
-            ReleaseAfter(s, 1);
+            s.ShowEffect(unit, "hit_skill_atkup", 2);
+            WaitThenRelease(s, 1, "passive");
             return null;
         }
 
@@ -65,8 +64,8 @@ internal static class HectorScripts
             PassiveGift.Give(s, unit, opponent, kind, SkillSubInfo.BuffType.DEBUFF, entry.remainTurn, entry.value, entry.rate, true);
         }
 
-        s.ShowEffect(roll == 3 ? "hit_skill_atkdown" : "hit_skill_sturn", opponent, 2);
-        ReleaseAfter(s, 1);
+        s.ShowEffect(opponent, roll == 3 ? "hit_skill_atkdown" : "hit_skill_sturn", 2);
+        WaitThenRelease(s, 1, "passive");
         return null;
     }
 }

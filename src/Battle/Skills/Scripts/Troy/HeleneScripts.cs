@@ -2,7 +2,6 @@ using Battle.Skills;
 using Battle.Skills.Families;
 using Data.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
 
@@ -40,10 +39,10 @@ internal static class HeleneScripts
         foreach (var ally in Side(s, unit.IsEnemy))
         {
             PassiveGift.Give(s, unit, ally, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, entry.remainTurn, entry.value, 100, true);
-            s.ShowEffect("hit_skill_criup", ally, 2);
+            s.ShowEffect(ally, "hit_skill_criup", 2);
         }
 
-        ReleaseAfter(s, 1);
+        WaitThenRelease(s, 1, "passive");
         return null;
     }
 }

@@ -1,6 +1,5 @@
 using Battle.Skills;
 using static Battle.Skills.Families.SkillSteps;
-using static Battle.Skills.Scripts.Shared.ScriptSteps;
 
 namespace Battle.Skills.Scripts.Troy;
 
@@ -27,7 +26,7 @@ internal static class OdysseusScripts
         if (held > 0)
         {
             s.SubType_Heal(s.mCurrUnit, held * SubValue(s, 1), null, true);
-            s.ShowEffect("hit_skill_heal", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_heal", 2);
         }
     }
 
@@ -41,7 +40,7 @@ internal static class OdysseusScripts
         if (s.CheckSubSkill(0, target))
         {
             s.CheckSubSkill(1, s.mCurrUnit);
-            s.ShowEffect("hit_skill_defup", s.mCurrUnit, 2);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
         }
     }
 }
