@@ -44,6 +44,7 @@ public sealed class ContentCheckTests
         { "a boot text is missing in one language", w => w.DropBootText("system_text_2.txt", "eLoadResource"), ["the boot text eLoadResource has no text in ar"] },
         { "an enemy's skill step lies past the seven upgrade steps", w => w.SetCell("campaign_battle_table", "101022", 12, "9"), ["campaign_battle_table line", "cell 12 is 9, outside 0 to 7"] },
         { "equipment of a rarity that has no sale price", w => w.SetCell("equipment_table", "50615", 5, "5"), ["equipment_table line", "cell 5 is 5, outside 1 to 4"] },
+        { "an origin's hero filter value has no bit of a 64-bit mask", w => w.SetCell("card_original_table", "3", 4, "63"), ["card_original_table line 3", "cell 4 is 63, outside 0 to 62"] },
         { "a dungeon stage counts a wave it has no group for", w => w.SetCell("dailydungeon_table", "11011", 7, "2"), ["dailydungeon_table line", "wave 2 of 2 has no battle group in cell 9"] },
         { "a row has fewer cells than its table reads", w => w.AppendLine("card_cost_table", "8"), ["card_cost_table line 8", "1 cells, the table reads 2"] },
         { "an integer cell holds a word", w => w.SetCell("upgrade_price_table", "3", 1, "lots"), ["upgrade_price_table line 3", "cell 1 \"lots\" is not an integer"] },

@@ -1,15 +1,44 @@
+using System.Numerics;
+using System.Text;
 using Data.Heroes;
+using Data.Skills;
+using Data.Text;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Client.Heroes;
 
 /// <summary>
-/// The hero detail screen as the battle screens open it: for an owned hero, or for a card row at a level. Only
-/// the hero's name, level and the widget it was opened from are kept until the hero screens are built.
+/// The one pop-up that shows a hero in full: a card that flies out of the tapped widget and grows to full size, whose
+/// front is the large face and whose back, reached by a tap on the card, holds the name, origin, level and experience,
+/// rarity and army and three tabs (base stats, skills, worn equipment).
 /// </summary>
 public sealed partial class CardDetailUI : UIBase
 {
-    private UILabel? lbName;
+    public const float MoveSeconds = 0.5f;
+    public const float DeckCardScale = 0.35f;
+
+    // Five rarity texts follow the first; a birth grade past them reads as the last, never as the next table's text.
+    private const int RarityCount = 5;
+
+    internal GameObject? goBase;
+    internal GameObject? goFront;
+    internal GameObject? goBack;
+    internal ImageWidget? texHero;
+    internal UILabel? lbFrontName;
+    internal UILabel? lbFrontLevel;
+    internal UILabel? lbFrontStar;
+    internal UILabel? lbName;
+    internal UILabel? lbOriginal;
+    internal UILabel? lbLevel;
+    internal UILabel? lbExp;
+    internal UILabel? lbBirthGrade;
+    internal UILabel? lbArmyType;
+    internal UILabel? lbTabText;
+    internal GameObject[] goTabOn = [];
+
+    // The record the back shows: the owned hero, or the temporary one of a hero from the tables.
+    private UserCardInfo? mShown;
 
     /// <summary>The owned hero shown, when one is (the very object given, not a copy).</summary>
     public UserCardInfo? Hero { get; private set; }
@@ -24,25 +53,192 @@ public sealed partial class CardDetailUI : UIBase
 
     public bool IsThumbnail { get; private set; }
 
+    public bool mIsBack { get; private set; }
+
+    public bool mIsClosing { get; private set; }
+
+    public CardDetailTab Tab { get; private set; }
+
     public void SetHero(bool thumnail, UserCardInfo hero, Transform? widget, bool isMove)
     {
         ArgumentNullException.ThrowIfNull(hero);
-        Show(thumnail, hero, hero.GetCardInfo ?? CardTable.GetCardInfo(hero.CardIndex), hero.Level, widget);
+        Show(thumnail, hero, hero.GetCardInfo ?? CardTable.GetCardInfo(hero.CardIndex), hero.Level, widget, isMove);
     }
 
+    /// <summary>A hero from the tables: a temporary record with unique id 0, so it never counts as owned.</summary>
     public void SetHero(bool thumnail, CardInfo card, int cardLevel, Transform? widget, bool isMove)
     {
         ArgumentNullException.ThrowIfNull(card);
-        Show(thumnail, null, card, cardLevel, widget);
+        var temporary = new UserCardInfo { UniqueIndex = 0, SetCardIndex = card.index };
+        temporary.InitLevel(cardLevel);
+        for (int i = 0; i < UserCardInfo.SkillCount && i < card.skill_data.Length; i++)
+        {
+            temporary.SkillIndex[i] = card.skill_data[i].skill_index;
+            temporary.SkillLevel[i] = 1;
+        }
+
+        Show(thumnail, null, card, cardLevel, widget, isMove);
+        FillBack(temporary, card);
     }
 
-    private void Show(bool thumbnail, UserCardInfo? hero, CardInfo? card, int level, Transform? widget)
+    public void Click_Card()
+    {
+        if (!mIsClosing)
+        {
+            SoundManager.Instance.PlaySound(SoundID.eff_card_spin);
+            SetReverse();
+        }
+    }
+
+    /// <summary>Turns the card to its other face at once.</summary>
+    public void SetReverse()
+    {
+        mIsBack = !mIsBack;
+        goFront?.SetActive(!mIsBack);
+        goBack?.SetActive(mIsBack);
+    }
+
+    public void SetTab(CardDetailTab tab)
+    {
+        Tab = tab;
+        for (int i = 0; i < goTabOn.Length; i++)
+        {
+            goTabOn[i].SetActive(i == (int)tab);
+        }
+
+        lbTabText?.Text = (Hero ?? mShown) is { } hero ? TabText(hero, tab) : string.Empty;
+    }
+
+    public void Toggle_BaseTab() => SetTab(CardDetailTab.BASE);
+
+    public void Toggle_SkillTab() => SetTab(CardDetailTab.SKILL);
+
+    public void Toggle_EquidTab() => SetTab(CardDetailTab.EQUIP);
+
+    /// <summary>The rarity message of a birth grade: grades 1 and 2 are the first, a grade past the texts the last.</summary>
+    public static int RarityMessage(int birthGrade) => (int)MessageID.eEquip_Rarity_1 + Math.Min(Math.Max(1, birthGrade - 1), RarityCount) - 1;
+
+    public override void Event_ESC()
+    {
+        if (mIsClosing)
+        {
+            return;
+        }
+
+        mIsClosing = true;
+        if (goBase is null || From is not { GameObject.IsAlive: true } from)
+        {
+            Finish();
+            return;
+        }
+
+        TweenPosition.Begin(goBase, MoveSeconds, LocalOf(from)).Ease = UIEase.EaseInOut;
+        TweenScale shrink = TweenScale.Begin(goBase, MoveSeconds, Vector3.One * (IsThumbnail ? 0f : DeckCardScale));
+        shrink.Ease = UIEase.EaseInOut;
+        shrink.Finished += _ => Finish();
+    }
+
+    private void Finish() => UIManager.Instance.CloseUI(UI_ID.CardDetailUI, true);
+
+    private void Show(bool thumbnail, UserCardInfo? hero, CardInfo? card, int level, Transform? widget, bool isMove)
     {
         Hero = hero;
         Card = card;
         CardLevel = level;
         From = widget;
         IsThumbnail = thumbnail;
-        lbName?.Text = (card?.GetName ?? string.Empty) + " Lv." + level.ToString(CultureInfo.InvariantCulture);
+        mIsBack = false;
+        mIsClosing = false;
+        goFront?.SetActive(true);
+        goBack?.SetActive(false);
+        lbFrontName?.Text = card?.GetName ?? string.Empty;
+        lbFrontLevel?.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
+        lbFrontStar?.Text = Widgets.Card_Slot_Item.Stars(card?.grade ?? 0);
+        if (texHero != null && card is not null)
+        {
+            ImageManager.LoadImageAsync(texHero, ImageManager.ImageType.Hero, card.image_name, null);
+        }
+
+        if (hero is not null && card is not null)
+        {
+            FillBack(hero, card);
+        }
+
+        if (isMove && goBase is not null && widget is { GameObject.IsAlive: true })
+        {
+            goBase.Transform.LocalPosition = LocalOf(widget);
+            goBase.Transform.LocalScale = Vector3.One * (thumbnail ? 0f : DeckCardScale);
+            TweenPosition.Begin(goBase, MoveSeconds, Vector3.Zero).Ease = UIEase.EaseInOut;
+            TweenScale.Begin(goBase, MoveSeconds, Vector3.One).Ease = UIEase.EaseInOut;
+        }
+        else if (goBase is not null)
+        {
+            goBase.Transform.LocalPosition = Vector3.Zero;
+            goBase.Transform.LocalScale = Vector3.One;
+        }
+    }
+
+    private void FillBack(UserCardInfo hero, CardInfo card)
+    {
+        mShown = hero;
+        lbName?.Text = card.GetName + " " + Widgets.Card_Slot_Item.Stars(card.grade);
+        lbOriginal?.Text = CardOriginalTable.GetCardOriginalInfo(card.original_index)?.GetOriginalName ?? string.Empty;
+        lbLevel?.Text = string.Format(CultureInfo.InvariantCulture, "Lv.{0}/{1}", hero.Level, card.max_level);
+        lbExp?.Text = Growth.Hero_Growth_Enchant.Percent(Growth.Hero_Growth_Enchant.ExpFraction(hero, hero.Level, hero.AccumExp));
+        lbBirthGrade?.Text = MessageManager.GetMessage(HeroTexts.Rarity) + ": " + MessageManager.GetMessage(RarityMessage(card.birth_grade));
+        int army = (card.army_index % 1000) - 1;
+        lbArmyType?.Text = MessageManager.GetMessage(HeroTexts.Army) + ": "
+            + (army is >= 0 and < 4 ? MessageManager.GetMessage((int)MessageID.eHero_Army_Type_Foot + army) : string.Empty);
+        SetTab(CardDetailTab.BASE);
+    }
+
+    private static string TabText(UserCardInfo hero, CardDetailTab tab) => tab switch
+    {
+        CardDetailTab.BASE => BaseText(hero.TotalStatus),
+        CardDetailTab.SKILL => SkillText(hero),
+        _ => EquipText(hero),
+    };
+
+    private static string BaseText(CardStatInfo s)
+    {
+        int[] values = [s.atk, s.def, s.hp, s.atk_speed, s.cri_rate, s.cri_damage, s.effect_hit, s.effect_res];
+        var text = new StringBuilder();
+        for (int i = 0; i < values.Length; i++)
+        {
+            text.Append(Utility.GetStatName(i + 1)).Append(i >= 4 ? "(%)" : string.Empty).Append("  ")
+                .Append(values[i].ToString(CultureInfo.InvariantCulture));
+            if (i < values.Length - 1)
+            {
+                text.Append('\n');
+            }
+        }
+
+        return text.ToString();
+    }
+
+    private static string SkillText(UserCardInfo hero)
+    {
+        var lines = new List<string>();
+        for (int i = 0; i < UserCardInfo.SkillCount; i++)
+        {
+            if (SkillTable.GetSkillInfo(hero.SkillIndex[i]) is { } skill)
+            {
+                lines.Add("Lv." + hero.SkillLevel[i].ToString(CultureInfo.InvariantCulture) + "  " + MessageManager.GetMessage(skill.name_id));
+            }
+        }
+
+        return string.Join('\n', lines);
+    }
+
+    private static string EquipText(UserCardInfo hero) => hero.WearEquipList.Count == 0
+        ? MessageManager.GetMessage(HeroTexts.NoEquipment)
+        : string.Join('\n', hero.WearEquipList.Select(e => e.equipInfo?.GetEquipName ?? string.Empty));
+
+    // Where the tapped widget stands, in the card root's parent's space.
+    private Vector3 LocalOf(Transform widget)
+    {
+        Transform? parent = goBase?.Transform.Parent;
+        Vector3 world = widget.Position;
+        return parent is null ? world : Vector3.Transform(world, parent.WorldToLocal);
     }
 }

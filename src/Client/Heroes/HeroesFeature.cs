@@ -1,6 +1,6 @@
 namespace Client.Heroes;
 
-/// <summary>The templates of the hero screens the battle screens reuse.</summary>
+/// <summary>The hero screens: the hero screen with its grid and enchantment, the deck editor, the sort dialog and the detail card.</summary>
 public sealed class HeroesFeature : ClientFeature
 {
     private HeroesFeature()
@@ -8,6 +8,9 @@ public sealed class HeroesFeature : ClientFeature
             "hero",
             [
                 new(UI_ID.CardDetailUI, CardDetailUI.BuildTemplate),
+                new(UI_ID.HeroUI, HeroUI.BuildTemplate),
+                new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
+                new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
             ])
     {
     }

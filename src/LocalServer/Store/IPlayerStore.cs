@@ -107,4 +107,17 @@ public interface IPlayerStore
 
     /// <summary>Sets the account's VIP level.</summary>
     void SaveVipLevel(long userIndex, int level);
+
+    /// <summary>The account's hero book marks: each record kind (as the collection message numbers them) with a group.</summary>
+    IReadOnlyList<(int Kind, int Group)> CollectionMarks(long userIndex);
+
+    /// <summary>Marks a group in one of the account's hero book records; marking it again changes nothing.</summary>
+    void MarkCollection(long userIndex, int kind, int group);
+
+    /// <summary>
+    /// Feeds <paramref name="materials"/> to the account's hero <paramref name="mainUid"/> in one transaction: the hero
+    /// takes the level and experience, the materials and what they wore leave the account, the gold is paid. The new
+    /// gold total; throws, changing nothing, when a hero is missing or the gold is short. The caller has checked the rules.
+    /// </summary>
+    long EnchantHero(long userIndex, long mainUid, int level, long exp, IReadOnlyList<long> materials, long gold);
 }

@@ -99,6 +99,11 @@ public partial class SqlitePlayerStore
                 deck.Add((long)Scalar("SELECT last_insert_rowid();")!);
             }
 
+            foreach (int card in starter.Spares)
+            {
+                Execute("INSERT INTO heroes(user_index, card_index) VALUES ($u, $c);", ("$u", userIndex), ("$c", card));
+            }
+
             SaveDeck(userIndex, 1, deck);
             return true;
         });

@@ -8,11 +8,14 @@ public sealed record StarterSet(IReadOnlyList<int> Heroes, long Gold, long Cash,
     /// <summary>The server setting of the sample world that names the starter set, beside the server's program.</summary>
     public const string SettingFile = "server/starter_set.json";
 
+    /// <summary>Heroes given beside the deck, on hand and in no deck: a new account's first growth materials.</summary>
+    public IReadOnlyList<int> Spares { get; init; } = [];
+
     /// <summary>The set used where no world names one (tests that bring no content): heroes of the sample card table, so they can fight.</summary>
     public static StarterSet Fallback { get; } = new([10015, 10016, 10034], Gold: 10_000, Cash: 100, Energy: 50, Key: 10, Sword: 10);
 
     /// <summary>
-    /// Reads the starter setting ("heroes", "gold", "cash", "energy", "key", "sword"). A file that does not read as a
+    /// Reads the starter setting ("heroes", "gold", "cash", "energy", "key", "sword", and optionally "spares"). A file that does not read as a
     /// set, names no hero or a negative amount is refused with the reason.
     /// </summary>
     public static StarterSet Load(string path)
@@ -25,8 +28,11 @@ public sealed record StarterSet(IReadOnlyList<int> Heroes, long Gold, long Cash,
             var set = new StarterSet(
                 root.GetProperty("heroes").EnumerateArray().Select(h => h.GetInt32()).ToList(),
                 root.GetProperty("gold").GetInt64(), root.GetProperty("cash").GetInt64(),
-                root.GetProperty("energy").GetInt32(), root.GetProperty("key").GetInt32(), root.GetProperty("sword").GetInt32());
-            return set.Heroes.Count == 0 || set.Heroes.Any(h => h <= 0) || set.Gold < 0 || set.Cash < 0 || set.Energy < 0 || set.Key < 0 || set.Sword < 0
+                root.GetProperty("energy").GetInt32(), root.GetProperty("key").GetInt32(), root.GetProperty("sword").GetInt32())
+            {
+                Spares = root.TryGetProperty("spares", out JsonElement spares) ? spares.EnumerateArray().Select(h => h.GetInt32()).ToList() : [],
+            };
+            return set.Heroes.Count == 0 || set.Heroes.Concat(set.Spares).Any(h => h <= 0) || set.Gold < 0 || set.Cash < 0 || set.Energy < 0 || set.Key < 0 || set.Sword < 0
                 ? throw new InvalidDataException($"{path}: the starter set needs at least one hero and no negative amount")
                 : set;
         }

@@ -172,5 +172,15 @@ internal static class StoreMigrations
         """
         ALTER TABLE battles ADD COLUMN forced_auto INTEGER NOT NULL DEFAULT 0;
         """,
+
+        // 9: the hero book's records outlive the heroes that earned them (a sold hero's group stays collected).
+        """
+        CREATE TABLE collections (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            kind INTEGER NOT NULL,
+            group_id INTEGER NOT NULL,
+            PRIMARY KEY (user_index, kind, group_id)
+        );
+        """,
     ];
 }

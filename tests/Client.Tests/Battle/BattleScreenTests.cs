@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using Battle;
 using Client.Battle;
 using Client.Battle.GiveUp;
 using Client.Battle.Screens;
+using Client.Battle.Views;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
 using Client.Framework.Save;
@@ -26,6 +28,7 @@ using Data.Progression;
 using Data.Shop;
 using Data.Skills;
 using Data.Text;
+using Platform.Rendering;
 using Platform.UI;
 using static Client.Framework.Scenes.QEVSceneManager;
 
@@ -123,6 +126,23 @@ public sealed class BattleScreenTests : IDisposable
             screen.SkillIcons[0].Click_Icon();
             TapTargets(manager, screen);
         }
+    }
+
+    [Fact]
+    public void In_auto_play_a_tapped_enemy_card_is_pinned_as_the_focus_and_a_second_tap_unpins_it_while_an_ally_is_ignored()
+    {
+        (BattleManager manager, BattleUI screen) = StartByTouch();
+        WaitForPanel(screen);
+        manager.SetBattleAuto(true);
+        BattleCard enemy = manager.GetCardList.Values.First(u => u.IsEnemy && u.HP > 0);
+        BattleCard ally = manager.GetCardList.Values.First(u => !u.IsEnemy && u.HP > 0);
+
+        TapCard(ally);
+        Assert.DoesNotContain(manager.Log.Choices, c => c.Kind is BattleChoiceKind.BurstTarget);
+        TapCard(enemy);
+        Assert.Same(enemy, manager.mBurstTarget);
+        TapCard(enemy);
+        Assert.Null(manager.mBurstTarget);
     }
 
     [Fact]
@@ -466,8 +486,17 @@ public sealed class BattleScreenTests : IDisposable
                 break;
             }
 
-            screen.Touch_Unit(target);
+            TapCard(target);
         }
+    }
+
+    // A real press on the unit's card face, hit-tested like a finger's.
+    private void TapCard(BattleCard unit)
+    {
+        BattleCard_Action view = BattleScene.Instance!.ViewPresenter!.Field!.GetView(unit)!;
+        RectF face = view.GameObject.Transform.Find("look/goDefault/cardTex")!.GameObject.GetComponent<UIWidget>()!.DrawBounds;
+        _host.Input.Tap(new Vector2(face.X + (face.Width / 2f), face.Y + (face.Height / 2f)));
+        _host.Step(3);
     }
 
     private BattleCard WaitForPanel(BattleUI screen)

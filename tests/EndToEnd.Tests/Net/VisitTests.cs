@@ -57,7 +57,8 @@ public sealed class VisitTests : IDisposable
         foreach (HeroRecord w in _host.Roster.Heroes(_visited.UserIndex, false))
         {
             UserCardInfo r = other.GetCard(w.Uid)!;
-            Assert.Equal(w, new HeroRecord(r.UniqueIndex, r.CardIndex, r.Level, r.AccumExp, r.BreakLimitCount, r.SkillLevel[0], r.SkillLevel[1], r.SkillLevel[2], r.IsLock));
+            // Whether the visited player locked a hero is theirs alone: it never reaches the visitor.
+            Assert.Equal(w with { Locked = false }, new HeroRecord(r.UniqueIndex, r.CardIndex, r.Level, r.AccumExp, r.BreakLimitCount, r.SkillLevel[0], r.SkillLevel[1], r.SkillLevel[2], r.IsLock));
         }
     }
 

@@ -109,7 +109,7 @@ public sealed class SignInWalkTests : IAsyncLifetime
         await _run.Servers.DisposeAsync();
         await using LocalServers restarted = await LocalServers.StartAsync(patchFolder: null, dataFolder: _run.ServerFolder);
         Assert.Equal("Hero1", restarted.Store.FindAccount(user)!.Nickname);
-        Assert.Equal(StarterSet.Fallback.Heroes.Count, restarted.Store.Heroes(user).Count);
+        Assert.Equal(StarterSet.FromWorld().Heroes.Count + StarterSet.FromWorld().Spares.Count, restarted.Store.Heroes(user).Count);
     }
 
     [Fact]

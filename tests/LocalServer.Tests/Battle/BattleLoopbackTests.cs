@@ -513,8 +513,10 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
             int[] full = onFile.Store.FindBattle(user)!.OwnStartHp;
             long fighter = deck[^1];
-            var places = new JsonArray([.. deck.Select((uid, slot) => (JsonNode?)(uid == fighter ? 0 : uid))]);
-            Assert.Equal(0, BattleLoopback.Send(client, PacketType.Req_Save_Deck, new JsonObject { ["deck_num"] = 1, ["card_uid"] = places }).GetValueToInt(ReplyKeys.Error));
+            Dictionary<long, int> indexes = onFile.Store.Heroes(user).ToDictionary(h => h.UniqueId, h => h.CardIndex);
+            long[] places = [.. deck.Select(uid => uid == fighter ? 0 : uid)];
+            JsonObject saved = new SaveDeckMessage(1, places, places.Select(uid => indexes.GetValueOrDefault(uid)).ToList()).ToBody();
+            Assert.Equal(0, BattleLoopback.Send(client, SaveDeckMessage.Request, saved).GetValueToInt(ReplyKeys.Error));
             switch (battle)
             {
                 case "lost":

@@ -182,23 +182,6 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
         Assert.Equal(developer ? 0 : 2001, Store.ProgressValue(account.UserIndex, name));
     }
 
-    [Fact]
-    public void The_hero_collection_lists_every_card_the_player_owns_once()
-    {
-        (long user, LoopbackClient game) = CreatedAccount("device-1", "Collector");
-        using (game)
-        {
-            Store.AddHero(user, GradeFive);
-            Store.AddHero(user, GradeFive);
-            long[] expected = Store.Heroes(user).Select(h => (long)h.CardIndex).Distinct().Order().ToArray();
-
-            Packet reply = Send(game, Body(PacketType.Req_Get_Card_Collection, []));
-
-            Assert.Equal(expected, reply.GetJSONArray("ac")!.Select(n => (long)n!).ToArray());
-            Assert.Empty(reply.GetJSONArray("mlc")!);
-        }
-    }
-
     private JsonObject Locked(long user, long hero, SellCardMessage sale)
     {
         Assert.True(Store.SetHeroLocked(user, hero, true));
@@ -229,30 +212,13 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
         return game;
     }
 
-    private static Packet MainRequest(long user, string session) => Body(UserMainMessage.Request, new UserMainMessage(user, session, 1, 1, 0).ToBody());
+    private static Packet MainRequest(long user, string session) => GameLoopback.MainRequest(user, session);
 
-    private static Packet Body(PacketType type, JsonObject body) => LoopbackClient.Request(type, fill: p =>
-    {
-        foreach ((string key, JsonNode? value) in body)
-        {
-            p.AddValue(key, value?.DeepClone());
-        }
-    });
+    private static Packet Body(PacketType type, JsonObject body) => GameLoopback.Body(type, body);
 
-    private static Packet Send(LoopbackClient client, Packet request) => new(client.RoundTrip(request));
+    private static Packet Send(LoopbackClient client, Packet request) => GameLoopback.Send(client, request);
 
-    private (long User, LoopbackClient Game) CreatedAccount(string device, string nickname)
-    {
-        using LoopbackClient login = LoopbackClient.Connect(servers.Login.Port);
-        Packet reply = Send(login, Body(GuestLoginMessage.Request, new GuestLoginMessage(0, device).ToBody()));
-        long user = reply.GetValueToLong(LoginReplyKeys.UserIndex);
-        string session = reply.GetValueToString(LoginReplyKeys.SessionId);
-        LoopbackClient game = LoopbackClient.Connect(reply.GetValueToInt(LoginReplyKeys.GameServerPort));
-        Send(game, MainRequest(user, session));
-        Assert.Equal(0, Send(game, Body(InitDataMessage.Request, new InitDataMessage(nickname, user, session).ToBody())).GetValueToInt(ReplyKeys.Error));
-        return (user, game);
-    }
+    private (long User, LoopbackClient Game) CreatedAccount(string device, string nickname) => GameLoopback.CreatedAccount(servers, device, nickname);
 
-    private string Snapshot(long user) =>
-        string.Join("|", Store.FindAccount(user), string.Join(",", Store.Heroes(user)), string.Join(",", Store.Decks(user).Select(d => d.Key + ":" + string.Join(",", d.Value))));
+    private string Snapshot(long user) => GameLoopback.Snapshot(Store, user);
 }

@@ -192,7 +192,7 @@ public class HandlerTests
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
             GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
             GetWorldConquestStatusMessage.Request,
-            SellCardMessage.Request,
+            SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

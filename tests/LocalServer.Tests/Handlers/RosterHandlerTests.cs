@@ -64,6 +64,45 @@ public sealed class RosterHandlerTests
     }
 
     [Fact]
+    public void Three_hundred_heroes_with_ids_above_31_bits_arrive_page_by_page_until_eof()
+    {
+        const long Wide = (1L << 31) + 5;
+        for (int i = 0; i < 300; i++)
+        {
+            roster.AddHero(me.UserIndex, new HeroRecord(Wide + (i * 4_294_967_296L), 100, 1, 0, 0, 1, 1, 1, i % 2 == 0));
+        }
+
+        var ids = new List<long>();
+        int pages = 0;
+        bool eof = false;
+        while (!eof && pages < 20)
+        {
+            JsonObject reply = Handle(Cards, new UserCardsMessage(me.UserIndex, 0, false, ++pages).ToBody());
+            ids.AddRange(reply["cards"]!.AsArray().Select(c => (long)c!["cu"]!));
+            eof = (bool)reply["eof"]!;
+        }
+
+        Assert.Equal(300 / UserCardsMessage.PageSize, pages);
+        Assert.Equal(Enumerable.Range(0, 300).Select(i => Wide + (i * 4_294_967_296L)), ids);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(77)]
+    public void Another_players_heroes_come_from_the_user_index_alone_and_without_their_locks(int gno)
+    {
+        roster.AddHero(other.UserIndex, new HeroRecord(9_000_000_000, 100, 3, 0, 0, 1, 1, 1, Locked: true), archived: false);
+        roster.AddHero(me.UserIndex, new HeroRecord(9_000_000_001, 100, 3, 0, 0, 1, 1, 1, Locked: true));
+
+        JsonArray theirs = Handle(Cards, new UserCardsMessage(other.UserIndex, gno, false, 2).ToBody())["cards"]!.AsArray();
+        JsonArray mine = Handle(Cards, new UserCardsMessage(me.UserIndex, gno, false, 1).ToBody())["cards"]!.AsArray();
+
+        Assert.Contains(theirs, c => (long)c!["cu"]! == 9_000_000_000);
+        Assert.All(theirs, c => Assert.False((bool)c!["l"]!));
+        Assert.True((bool)mine.Single()!["l"]!);
+    }
+
+    [Fact]
     public void A_connection_without_a_session_is_refused()
     {
         JsonObject reply = new GetUserCardsHandler(store, roster).Handle(

@@ -40,7 +40,8 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
             Assert.Equal("Hero1", main.Nick);
             Assert.Equal(StarterSet.Fallback.Gold, main.Gold);
             Packet cards = Send(game, Body(PacketType.Req_Get_User_Cards, new JsonObject { ["user_index"] = user, ["gno"] = 1, ["a"] = false, ["page"] = 1 }));
-            Assert.Equal(StarterSet.Fallback.Heroes.Count, cards.GetJSONArray("cards")!.Count);
+            StarterSet starter = StarterSet.FromWorld();
+            Assert.Equal(starter.Heroes.Count + starter.Spares.Count, cards.GetJSONArray("cards")!.Count);
             Assert.True(cards.GetValueToBool("eof"));
             Assert.Equal(NicknameCheckMessage.StatusTaken, Send(game, Body(NicknameCheckMessage.Request, new NicknameCheckMessage("Hero1").ToBody())).GetValueToInt(NicknameCheckMessage.Status));
         }
@@ -161,7 +162,8 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
 
             Assert.Equal(error, Send(game, Body(InitDataMessage.Request, claim.ToBody())).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(before, Snapshot(user));
-            Assert.Equal(StarterSet.Fallback.Heroes.Count, Store.Heroes(otherUser).Count);
+            StarterSet starter = StarterSet.FromWorld();
+            Assert.Equal(starter.Heroes.Count + starter.Spares.Count, Store.Heroes(otherUser).Count);
         }
     }
 
@@ -190,14 +192,21 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
             };
             IReadOnlyList<long> before = Store.Deck(user, 1);
 
-            Packet reply = Send(game, Body(PacketType.Req_Save_Deck, new JsonObject { ["deck_num"] = deckNo, ["card_uid"] = new JsonArray(places.Select(p => (JsonNode?)p).ToArray()) }));
+            Packet reply = Send(game, Body(SaveDeckMessage.Request, DeckBody([user, otherUser], deckNo, places)));
 
             Assert.NotEqual(0, reply.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(before, Store.Deck(user, 1));
             Assert.Empty(Store.Deck(user, deckNo == 4 ? 4 : 2));
-            Assert.Equal(0, Send(game, Body(PacketType.Req_Save_Deck, new JsonObject { ["deck_num"] = 2, ["card_uid"] = new JsonArray(mine[1], 0, 0, 0, 0) })).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(0, Send(game, Body(SaveDeckMessage.Request, DeckBody([user], 2, [mine[1], 0, 0, 0, 0]))).GetValueToInt(ReplyKeys.Error));
             Assert.Equal([mine[1], 0, 0, 0, 0], Store.Deck(user, 2));
         }
+    }
+
+    // A deck as the client writes it: each slot's id and the card index the store holds for it (0 for none).
+    private JsonObject DeckBody(long[] users, int deckNo, long[] places)
+    {
+        Dictionary<long, int> indexes = users.SelectMany(Store.Heroes).ToDictionary(h => h.UniqueId, h => h.CardIndex);
+        return new SaveDeckMessage(deckNo, places, places.Select(uid => indexes.GetValueOrDefault(uid)).ToList()).ToBody();
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static class TableRules
     [
         new("pc_level_table", 11) { KindReferences = [new(8, 9, Gifts)] },
         new("card_level_table", 15),
-        new("card_original_table", 5) { MessageCells = [2] },
+        new("card_original_table", 5) { MessageCells = [2], Ranges = [(4, 0, 62)] },
         new("campaign_table", 21)
         {
             Key = null, TextCells = [17, 18], MessageCells = [2, 16], Ranges = [(3, 1, 4)],

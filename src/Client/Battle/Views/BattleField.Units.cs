@@ -56,6 +56,7 @@ public sealed partial class BattleField
         BattleCard_Render render = card.AddComponent<BattleCard_Render>();
         GameObject normal = UIBuild.Child(look, "goDefault");
         BattleCardLook.BuildLook(render, normal, depth);
+        MakeTappable(normal, unit);
         render.goDefault = normal;
         GameObject hidden = UIBuild.Child(look, "scHide");
         BattleCard_Hide hide = hidden.AddComponent<BattleCard_Hide>();
@@ -89,6 +90,43 @@ public sealed partial class BattleField
         stone.GameObject.AddComponent<UIButton>().Clicked += death.Click_Card;
         model.SetActive(false);
         return model;
+    }
+
+    // The card face takes the touch-down; a hidden unit's look does not, so it can never be tapped as a target.
+    private void MakeTappable(GameObject look, BattleCard unit)
+    {
+        if (look.Transform.Find("cardTex")?.GameObject.GetComponent<UISprite>() is not { } face)
+        {
+            return;
+        }
+
+        face.TakesInput = true;
+        face.GameObject.AddComponent<UIEventTrigger>().Pressed += () => Click_Card(unit);
+    }
+
+    /// <summary>
+    /// A tap on a live unit: with auto play on, an enemy becomes (or stops being) the focus target; otherwise a
+    /// unit in selection mode is the player's target. The rules check the claim again.
+    /// </summary>
+    internal void Click_Card(BattleCard unit)
+    {
+        if (Manager is not { } manager || TempValue.IsAutoPlay
+            || UIManager.Instance.IsOpen(UI_ID.CardDetailUI) || UIManager.Instance.IsOpen(UI_ID.AutoPlayStateUI))
+        {
+            return;
+        }
+
+        if (manager.IsBattleAuto)
+        {
+            if (unit.IsEnemy)
+            {
+                manager.Select_BurstTarget(unit);
+            }
+        }
+        else if (unit.SetSelectMode && manager.BattleState == BattleManager.BattleStateType.SELECT_TARGET)
+        {
+            manager.Select_Target(unit);
+        }
     }
 
     // What the rules do not announce, read once a frame.

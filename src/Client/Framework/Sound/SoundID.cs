@@ -11,6 +11,9 @@ public enum SoundID
     eff_touch_sidepopup_close = 1019,
     eff_touch_popup_open = 1020,
     eff_touch_popup_close = 1021,
+    eff_card_spin = 1022,
+    eff_heromanage_arragement = 1025,
+    eff_heromanage_release = 1026,
     eff_touch_checkbox = 1043,
     eff_shop_get_10hero = 1061,
 

@@ -3,8 +3,8 @@ using LocalServer.Store;
 namespace LocalServer.Handlers;
 
 /// <summary>
-/// The requests of the initial data chain, one handler each, answering from the store: decks and the hero collection
-/// (heroes and equipment are the heroes feature's, the daily dungeons the dungeons' feature); the features whose
+/// The requests of the initial data chain, one handler each, answering from the store: the decks
+/// (heroes, their collection and the saving of decks are the heroes feature's, the daily dungeons the dungeons' feature); the features whose
 /// records the server does not keep yet answer with their empty lists.
 /// </summary>
 public sealed class ChainFeature : IHandlerFeature
@@ -14,7 +14,6 @@ public sealed class ChainFeature : IHandlerFeature
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new DeckListHandler(store));
         registry.Add(new DefendDeckHandler(store));
-        registry.Add(new SaveDeckHandler(store));
         registry.Add(new AchievementListHandler(store));
         registry.Add(new FriendListHandler(store));
         registry.Add(new CampaignProgressHandler(store));
@@ -23,6 +22,5 @@ public sealed class ChainFeature : IHandlerFeature
         registry.Add(new ShopItemListHandler(store));
         registry.Add(new SpecialCampaignHandler(store));
         registry.Add(new UserEventListHandler(store));
-        registry.Add(new CardCollectionHandler(store));
     }
 }

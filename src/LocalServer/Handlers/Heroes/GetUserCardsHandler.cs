@@ -5,8 +5,9 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>
-/// One page of a player's heroes: the signed-in player's own (on hand or archived) or another
-/// existing player's heroes on hand; anyone else's archive is refused.
+/// One page of a player's heroes, found from the user index alone (the "gno" a client names is not used): the
+/// signed-in player's own (on hand or archived) or another existing player's heroes on hand, without their locks;
+/// anyone else's archive is refused.
 /// </summary>
 public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster) : IMessageHandler
 {
@@ -27,7 +28,10 @@ public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster)
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        (JsonArray cards, bool eof) = Paging.Page(roster.Heroes(message.UserIndex, message.Archived), message.Page, UserCardsMessage.PageSize, static h => h.ToJson());
+        // Another player's heroes are shown on their profile: whether they locked one is theirs alone.
+        bool own = message.UserIndex == account.UserIndex;
+        (JsonArray cards, bool eof) = Paging.Page(
+            roster.Heroes(message.UserIndex, message.Archived), message.Page, UserCardsMessage.PageSize, h => (own ? h : h with { Locked = false }).ToJson());
         return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [CardKeys.Cards] = cards, [UserCardsMessage.EofKey] = eof };
     }
 }

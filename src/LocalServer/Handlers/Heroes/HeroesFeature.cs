@@ -3,7 +3,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The hero and equipment lists, paged, over the roster the server keeps, and the sale of heroes.</summary>
+/// <summary>The hero and equipment lists, paged, over the roster the server keeps; the hero book, decks, enchantment and sale of heroes.</summary>
 public sealed class HeroesFeature(IRosterStore roster, Func<TableData> tables) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -12,5 +12,9 @@ public sealed class HeroesFeature(IRosterStore roster, Func<TableData> tables) :
         registry.Add(new GetUserCardsHandler(store, roster));
         registry.Add(new GetUserEquipmentsHandler(store, roster));
         registry.Add(new SellCardHandler(store, tables));
+        registry.Add(new CardCollectionHandler(store, tables));
+        registry.Add(new SaveDeckHandler(store, tables));
+        registry.Add(new SaveWCDefendDeckHandler(store, tables));
+        registry.Add(new SynthesisCardHandler(store, tables));
     }
 }

@@ -29,6 +29,9 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
         }
 
         long gold = Price(sold);
+
+        // The sold heroes' groups stay in the hero book.
+        HeroCollection.Record(Store, tables(), account.UserIndex);
         long total = Store.SellHeroes(account.UserIndex, claim.Uids, gold);
         JsonObject reply = Ok();
         reply[SellCardMessage.TotalGold] = total;
@@ -40,6 +43,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
     {
         Dictionary<long, OwnedHero> owned = Store.Heroes(userIndex).ToDictionary(h => h.UniqueId);
         IReadOnlySet<long> inUse = Store.HeroesInUse(userIndex);
+        long representative = HeroProtection.Representative(Store, userIndex);
         sold = [];
         for (int i = 0; i < claim.Uids.Count; i++)
         {
@@ -53,14 +57,9 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
                 return ServerErrorCode.BadRequest;
             }
 
-            if (hero.Locked)
+            if (HeroProtection.Refusal(hero, representative, inUse) is int refusal)
             {
-                return ServerErrorCode.Locked;
-            }
-
-            if (inUse.Contains(hero.UniqueId))
-            {
-                return ServerErrorCode.InDeck;
+                return refusal;
             }
 
             sold.Add(hero);

@@ -1,0 +1,36 @@
+namespace Client.Heroes;
+
+/// <summary>The hero screens' own captions (message_ui_table).</summary>
+public static class HeroTexts
+{
+    public const int Title = 106200;
+    public const int Sort = 106201;
+    public const int FilterOn = 106202;
+    public const int FilterOff = 106203;
+    public const int Enchant = 106204;
+    public const int Details = 106205;
+    public const int Skills = 106206;
+    public const int Story = 106207;
+    public const int TurnOver = 106208;
+    public const int Descending = 106209;
+    public const int Ascending = 106210;
+    public const int Reset = 106211;
+    public const int ChooseMaterials = 106212;
+    public const int Gold = 106213;
+    public const int Deck = 106214;
+    public const int Save = 106215;
+    public const int InDeck = 106216;
+    public const int Locked = 106217;
+    public const int Leader = 106218;
+    public const int Close = 106219;
+    public const int DeckNumber = 106220;
+    public const int HaveCount = 106221;
+    public const int EnchantedTo = 106222;
+    public const int Origin = 106223;
+    public const int Roster = 106224;
+    public const int Equipment = 106225;
+    public const int Army = 106226;
+    public const int Rarity = 106227;
+    public const int NoEquipment = 106228;
+    public const int TapToTurn = 106229;
+}

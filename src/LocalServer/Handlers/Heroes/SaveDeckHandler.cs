@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using Data.Loading;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>Saves one attack deck (1 to 3) when it keeps the deck rules; otherwise the deck is refused and left as it was.</summary>
+public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+{
+    public override PacketType Request => SaveDeckMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!SaveDeckMessage.TryRead(context.Body, out SaveDeckMessage claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (DeckRules.Refusal(Store, tables(), account.UserIndex, claim.Uids, claim.Indexes) is int error)
+        {
+            return RequestContext.Error(error);
+        }
+
+        Store.SaveDeck(account.UserIndex, claim.DeckNum, claim.Uids);
+        return Ok();
+    }
+}
