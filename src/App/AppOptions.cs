@@ -1,8 +1,12 @@
 using System.Globalization;
+using Client.Battle.SkillTest;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>, <c>--server URL</c>, <c>--sdk-test</c>.</summary>
+/// <summary>
+/// The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>, <c>--server URL</c>,
+/// <c>--sdk-test</c>, <c>--skill-test OWN/ENEMY[@LEVEL]</c>, <c>--skill-test-speed X</c>.
+/// </summary>
 public sealed record AppOptions
 {
     public bool Headless { get; init; }
@@ -21,15 +25,21 @@ public sealed record AppOptions
     /// <summary>Opens the publisher SDK's test panel instead of the game.</summary>
     public bool SdkTest { get; init; }
 
+    /// <summary>After sign-in, the skill test scene with these decks instead of the main screen.</summary>
+    public SkillTestDecks? SkillTest { get; init; }
+
     public static string DefaultDataFolder =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "GameClient", "data");
 
-    public const string Usage = "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL] [--sdk-test]";
+    public const string Usage =
+        "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL] [--sdk-test] [--skill-test OWN/ENEMY[@LEVEL] [--skill-test-speed X]]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var options = new AppOptions();
+        string? skillTest = null;
+        float speed = SkillTestManager.DefaultTimeScale;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -41,10 +51,32 @@ public sealed record AppOptions
                 "--data" => options with { DataFolder = Value(args, ref i) },
                 "--server" => options with { ServerUrl = ParseServer(Value(args, ref i)) },
                 "--sdk-test" => options with { SdkTest = true },
+                "--skill-test" => Keep(options, skillTest = Value(args, ref i)),
+                "--skill-test-speed" => Keep(options, speed = ParseSpeed(Value(args, ref i))),
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
             };
         }
-        return options;
+        return skillTest is null ? options : options with { SkillTest = ParseSkillTest(skillTest, speed) };
+    }
+
+    // A switch whose value is kept aside until every switch is read.
+    private static AppOptions Keep<T>(AppOptions options, T _) => options;
+
+    private static float ParseSpeed(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float speed) && float.IsFinite(speed) && speed > 0
+            ? speed
+            : throw new ArgumentException($"--skill-test-speed needs a number above 0, not '{text}'");
+
+    private static SkillTestDecks ParseSkillTest(string text, float speed)
+    {
+        try
+        {
+            return SkillTestDecks.Parse(text, speed);
+        }
+        catch (FormatException e)
+        {
+            throw new ArgumentException("--skill-test: " + e.Message, e);
+        }
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -121,6 +121,7 @@ public static class Program
 
             // The intro opens while the servers start; the start-up's first request waits for them.
             using var game = new GameHost(engine, endpoints, fonts);
+            Client.Battle.SkillTest.SkillTestScene.Requested = options.SkillTest;
             game.Start(options.SdkTest);
             int frames = 0;
             while (!engine.IsQuitRequested)
@@ -164,6 +165,7 @@ public static class Program
             EchoLogToConsole = true,
         });
         using var game = new GameHost(engine, endpoints, fonts);
+        Client.Battle.SkillTest.SkillTestScene.Requested = options.SkillTest;
         game.Start(options.SdkTest);
         Console.CancelKeyPress += (_, e) =>
         {

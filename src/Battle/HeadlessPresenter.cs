@@ -97,6 +97,18 @@ public sealed class HeadlessPresenter : IBattlePresenter
 
     public void ShowBullet(BattleCard caster, BattleCard target, int num) => Bullets++;
 
+    /// <summary>Named effects the skills showed.</summary>
+    public long Effects { get; private set; }
+
+    /// <summary>When set, each named effect is added as "unit:name" (tests read it).</summary>
+    public List<string>? EffectLog { get; set; }
+
+    public void ShowEffect(BattleCard unit, string effectName, double seconds)
+    {
+        Effects++;
+        EffectLog?.Add($"{unit.Key}:{effectName}");
+    }
+
     public void UpdateSubSkill(BattleCard unit)
     {
     }

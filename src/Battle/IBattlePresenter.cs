@@ -54,6 +54,11 @@ public interface IBattlePresenter
     /// <summary>A skill's bullet at a target. It only shows: the bullet lands in the same step in every view.</summary>
     void ShowBullet(BattleCard caster, BattleCard target, int num);
 
+    /// <summary>A stack's skill name and count over a unit ("{0}x{1}"). It only shows.</summary>
+    void ShowStackName(BattleCard unit, SkillInfo skill, int count)
+    {
+    }
+
     /// <summary>The unit's effect icons or crowd-control look changed.</summary>
     void UpdateSubSkill(BattleCard unit);
 
@@ -62,4 +67,39 @@ public interface IBattlePresenter
 
     /// <summary>A step between phases of a dungeon or abyss-tower battle, over when the view is done with it.</summary>
     BattleWait ShowPhase(BattlePhaseScene scene);
+
+    /// <summary>A named skill effect on a unit for a time. It only shows; nothing waits on it.</summary>
+    void ShowEffect(BattleCard unit, string name, double seconds)
+    {
+    }
+
+    /// <summary>The casting effect of that name on the unit again (a repeated charge). It only shows.</summary>
+    void ShowCasting(BattleCard unit, string name)
+    {
+    }
+
+    /// <summary>A caster motion of a script. It only shows: the rules wait its nominal time on the battle clock.</summary>
+    void ShowMotion(BattleCard unit, Skills.SkillMotion motion, BattleCard? target)
+    {
+    }
+
+    /// <summary>A unit's muzzle or swing effect (its army's shot).</summary>
+    void ShowShoot(BattleCard unit)
+    {
+    }
+
+    /// <summary>A push of the unit along its facing (negative: recoil) with that strength over the time.</summary>
+    void ShowPunch(BattleCard unit, double power, double seconds)
+    {
+    }
+
+    /// <summary>The skill's name on the unit's HUD with the message as its caption (a follow-up's banner).</summary>
+    void ShowSkillCaption(BattleCard unit, SkillInfo skill, int captionMessage)
+    {
+    }
+
+    /// <summary>The unit turns to face the target.</summary>
+    void ShowLookAt(BattleCard unit, BattleCard target)
+    {
+    }
 }

@@ -79,7 +79,7 @@ public class FullBattleTests
     public void BattlesInPhasesEndEachPhaseOnceAndReplay(BattleType type, DungeonType dungeon)
     {
         int deepest = 0;
-        for (int seed = 1; seed <= 20; seed++)
+        for (int seed = 1; seed <= 60; seed++)
         {
             var r = new Random(seed);
             var bosses = SampleWorld.Data.Get<CampaignBossTable>();

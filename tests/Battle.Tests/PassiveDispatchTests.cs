@@ -93,7 +93,8 @@ public class PassiveDispatchTests
     [Fact]
     public void ATurnStartPassiveWhoseScriptIsNotBuiltReleasesAtOnceAndSaysSoOnce()
     {
-        var arena = new Arena([Fixtures.Hero()], [Fixtures.Hero()], skills: new SkillManager());
+        var unbuilt = new PassiveDispatchTable(new() { [(PassiveTrigger.TurnStart, 33)] = "SONKWON_3" }, []);
+        var arena = new Arena([Fixtures.Hero()], [Fixtures.Hero()], skills: new SkillManager(passives: unbuilt));
         arena[0].mPassiveExceptionList.TryAdd(SubSkillType.ePassive_Exception, [Entry(33, 1), Entry(33, 1)]);
         arena.Manager.BeginTurnFor(arena[0]);
         var start = arena.Manager.PassiveTurnStart();

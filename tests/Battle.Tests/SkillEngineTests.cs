@@ -89,7 +89,9 @@ public class SkillEngineTests
     {
         var tables = Fixtures.Tables();
         var skill = Damaging(tables, 77, 1, original: 1472); // the key is the original index
-        var b = new Bench([Unit(102)], Enemies(1), tables);
+        var built = SkillScriptCatalog.Default.Scripts.Where(e => e.Key != "OLYMPIAS_2").ToDictionary(e => e.Key, e => e.Value);
+        var unbuilt = new SkillDispatchTable(new Dictionary<int, string> { [1472] = "OLYMPIAS_2" }, built);
+        var b = new Bench([Unit(102)], Enemies(1), tables, table: unbuilt);
         b.Play(0, [5], skill);
         b.Play(0, [5], skill);
         Assert.Equal("BASE_ATTACK_BOW", b.Skills.LastScript);
@@ -98,15 +100,15 @@ public class SkillEngineTests
 
     [Theory]
     [InlineData(181, "ACHILLES_0")]
-    [InlineData(182, null)]
-    public void AHerosOwnBaseAttackIsChosenByGroup(int group, string? script)
+    [InlineData(182, "BASE_ATTACK_FOOT")]
+    public void AHerosOwnBaseAttackIsChosenByGroup(int group, string script)
     {
         var tables = Fixtures.Tables();
         tables.Cards[100].group_id = group;
         var b = new Bench([Unit(100)], Enemies(1), tables);
         b.Play(0, [5], tables.Skills[Fixtures.BaseAttack]);
-        Assert.Equal("BASE_ATTACK_FOOT", b.Skills.LastScript); // the hero's own script is later work
-        Assert.Equal(script is not null, b.Arena.Battle.Errors.Any(e => e.Contains(script ?? "-")));
+        Assert.Equal(script, b.Skills.LastScript);
+        Assert.Empty(b.Arena.Battle.Errors);
     }
 
     [Fact]

@@ -71,4 +71,25 @@ public class SkillScriptCatalogTests
         var e = Assert.Throws<InvalidOperationException>(() => SkillScriptCatalog.Of(types));
         Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{what}: {e.Message}");
     }
+
+    [Theory]
+    [InlineData(new[] { 12, 71, 101, 102, 231, 232, 252 }, new[] { 33, 43, 223 })] // groups 1 to 25
+    [InlineData(new[] { 271, 272, 282, 291, 301, 302, 311, 322 }, new[] { 293, 323 })] // groups 27 to 32
+    [InlineData(new[] { 411, 412, 421, 442, 451, 452, 461, 100002, 100008 }, new[] { 433, 443, 453 })] // groups 41 to 46, shared keys
+    public void EveryKeyOfTheseGroupsHasItsScriptBuilt(int[] actives, int[] passives)
+    {
+        var catalog = SkillScriptCatalog.Default;
+        Assert.All(actives, k => Assert.Contains(catalog.Actives[k].Script, catalog.Scripts.Keys));
+        Assert.All(passives, k => Assert.Contains(catalog.Passives.First(p => p.Key.Key == k).Value.Script, catalog.PassiveScripts.Keys));
+        Assert.Contains(catalog.BaseAttacks[23].Script, catalog.Scripts.Keys);
+    }
+
+    [Fact]
+    public void ADescriptorRowBuildsItsScriptAndTellsItsShape()
+    {
+        var catalog = SkillScriptCatalog.Default;
+        Assert.Contains(461, catalog.SingleTargetKeys); // a one-bullet-target pattern
+        Assert.DoesNotContain(421, catalog.SingleTargetKeys); // a cannon volley hits every target
+        Assert.IsType<Battle.Skills.Families.PatternOnly>(catalog.Families["YOOHWA_1"]);
+    }
 }

@@ -228,9 +228,23 @@ for (const n of [...cells('effect_table', 2), ...cells('skill_table', 49)]) {
   sprite('effect_atlas', 'atlas/effect', n, themedIcon('effect', n), 64, 64);
 }
 
+// Effect names the skill scripts show by themselves (buff and heal flashes, compressions), read from the
+// scripts so a new one gets its sprite.
+const scriptsDir = path.resolve(here, '../../src/Battle/Skills');
+const scriptNames = new Set();
+for (const entry of fs.readdirSync(scriptsDir, { recursive: true, withFileTypes: true })) {
+  if (!entry.isFile() || !entry.name.endsWith('.cs')) continue;
+  const code = fs.readFileSync(path.join(entry.parentPath ?? entry.path, entry.name), 'utf8');
+  for (const m of code.matchAll(/"((?:hit|eff)_[a-z0-9_]+)"/g)) scriptNames.add(m[1]);
+}
+const effectNames = new Set([...cells('effect_table', 2), ...cells('skill_table', 49)]);
+for (const n of [...scriptNames].filter((n) => !effectNames.has(n)).sort()) {
+  sprite('effect_atlas', 'atlas/effect', n, themedIcon('effect', n), 64, 64);
+}
+
 // Sprite names the campaign map's code gives (reward grades, the hidden box, the empty slot), read from the
 // code itself so the two cannot drift apart.
-const codeNames = fs.readFileSync(path.resolve(here, '../../src/Data/campaign/CampaignEventGradeTable.cs'), 'utf8');
+const codeNames = fs.readFileSync(path.resolve(here, '../../src/Data/Campaign/CampaignEventGradeTable.cs'), 'utf8');
 iconAtlas('event', [...new Set([...codeNames.matchAll(/"(icon_[a-z0-9_]+)"/g)].map((m) => m[1]))].sort());
 
 // Currencies and menu buttons from the icon set, on our own tiles.

@@ -30,6 +30,90 @@ public static class SkillTables
         ["row"] = 3,
     };
 
+    // Keys whose scripts read particular sub-effects (kinds applied to the caster or allies, shares, chances,
+    // a this-attack kind), by key: slot 0, 1, 2 as (link, rate, value, duration). A link of 0 is an empty slot.
+    private static readonly Dictionary<int, (int Link, int Rate, int Value, int Duration)[]> ScriptSubs = new()
+    {
+        [12] = [(EffectRow(58, Debuff), 60, 0, 2), (EffectRow(32, Buff), 100, 0, 1), (EffectRow(58, Debuff), 50, 0, 2)],
+        [232] = [(EffectRow(1, Buff), 100, 20, 2), (EffectRow(33, Buff), 100, 0, 2), (0, 0, 0, 0)],
+        [282] = [(0, 50, 60, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [291] = [(EffectRow(2, Buff), 100, 20, 2), (EffectRow(1, Buff), 100, 15, 2), (0, 0, 0, 0)],
+        [301] = [(EffectRow(4, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [302] = [(0, 40, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [311] = [(EffectRow(5, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [442] = [(EffectRow(2, Buff), 100, 20, 2), (EffectRow(33, Buff), 100, 0, 2), (0, 0, 0, 0)],
+        [451] = [(EffectRow(51, Debuff), 40, 0, 1), (0, 0, 0, 3), (0, 0, 0, 0)],
+        [452] = [(EffectRow(76, 0), 30, 30, 0), (0, 0, 20, 0), (0, 0, 0, 0)],
+        [482] = [(EffectRow(1, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [611] = [(EffectRow(1, Buff), 100, 20, 2), (EffectRow(51, Debuff), 40, 0, 1), (0, 0, 0, 0)],
+        [612] = [(0, 0, 0, 3), (EffectRow(53, Debuff), 30, 0, 1), (0, 0, 0, 0)],
+        [651] = [(0, 0, 30, 0), (0, 0, 15, 0), (0, 0, 0, 0)],
+        [681] = [(EffectRow(54, Debuff), 60, 0, 2), (0, 0, 15, 0), (EffectRow(2, Buff), 100, 15, 2)],
+        [711] = [(EffectRow(54, Debuff), 50, 0, 2), (0, 0, 0, 2), (0, 0, 0, 0)],
+        [712] = [(EffectRow(57, Debuff), 30, 0, 1), (0, 0, 50, 0), (EffectRow(5, Buff), 100, 20, 2)],
+        [811] = [(EffectRow(51, Debuff), 30, 0, 1), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [812] = [(0, 0, 5, 0), (0, 0, 20, 0), (0, 0, 0, 0)],
+        [813] = [(0, 100, 20, EffectRow(1, Debuff)), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [822] = [(0, 20, 60, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [851] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(5, Buff), 100, 20, 2), (0, 0, 0, 0)],
+        [892] = [(EffectRow(51, Debuff), 30, 0, 1), (EffectRow(53, Debuff), 30, 0, 1), (0, 50, 0, 0)],
+        [901] = [(EffectRow(4, Buff), 50, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [903] = [(PassiveRow(2), 40, 25, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [911] = [(EffectRow(51, Debuff), 50, 0, 1), (EffectRow(53, Debuff), 30, 0, 1), (0, 0, 912, 0)],
+        [912] = [(EffectRow(5, Buff), 100, 20, 2), (0, 100, 50, 0), (0, 0, 0, 0)],
+        [1012] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(4, Buff), 100, 15, 2), (0, 0, 0, 0)],
+        [1022] = [(0, 100, 30, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1071] = [(0, 0, 10, 3), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1082] = [(0, 0, 2, 0), (0, 0, 10, 0), (0, 0, 0, 0)],
+        [1091] = [(0, 0, 10, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1221] = [(0, 0, 70, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1222] = [(0, 100, 50, 30), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1261] = [(EffectRow(2, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1262] = [(EffectRow(21, Buff), 100, 2, 5), (0, 0, 15, 0), (0, 0, 0, 0)],
+        [1271] = [(EffectRow(1, Buff), 100, 15, 2), (0, 0, 1262, 0), (0, 0, 0, 0)],
+        [1272] = [(EffectRow(1, Buff), 0, 10, 3), (0, 0, 1271, 0), (0, 0, 0, 0)],
+        [1282] = [(0, 0, 1281, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1302] = [(EffectRow(32, Buff), 100, 0, 1), (EffectRow(2, Buff), 100, 20, 2), (EffectRow(53, Debuff), 40, 0, 1)],
+        [1411] = [(EffectRow(1, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1412] = [(EffectRow(21, Buff), 100, 1, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1431] = [(EffectRow(57, Debuff), 50, 0, 1), (0, 0, 15, 0), (0, 0, 0, 0)],
+        [1471] = [(EffectRow(56, Debuff), 40, 0, 1), (0, 0, 20, 0), (0, 0, 0, 0)],
+        [1472] = [(EffectRow(5, Buff), 100, 15, 2), (0, 0, 10, 2), (0, 0, 0, 0)],
+        [1482] = [(0, 0, 1481, 0), (EffectRow(2, Buff), 100, 10, 1), (0, 0, 0, 0)],
+        [1491] = [(EffectRow(57, Debuff), 60, 0, 1), (0, 0, 0, 0), (EffectRow(1, Buff), 100, 15, 2)],
+        [1502] = [(EffectRow(51, Debuff), 30, 0, 1), (EffectRow(1, Debuff), 60, 10, 2), (0, 0, 0, 0)],
+        [1503] = [(PassiveRow(1), 10, 20, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1511] = [(EffectRow(1, Buff), 100, 15, 2), (EffectRow(2, Buff), 100, 15, 2), (0, 0, 1512, 0)],
+        [1611] = [(0, 0, 1612, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1621] = [(0, 0, 50, 2), (EffectRow(51, Debuff), 60, 0, 1), (0, 0, 0, 0)],
+        [1651] = [(0, 100, 150, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1652] = [(0, 50, 10, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1671] = [(EffectRow(2, Buff), 100, 15, 2), (0, 0, 15, 0), (0, 0, 150, 1003)],
+        [1702] = [(EffectRow(21, Buff), 100, 2, 0), (0, 0, 2, 0), (0, 0, 10, 0)],
+        [1831] = [(EffectRow(4, Buff), 100, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1862] = [(EffectRow(2, Buff), 100, 15, 2), (EffectRow(24, Buff), 100, 20, 0), (0, 0, 0, 0)],
+        [1891] = [(EffectRow(1, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1892] = [(EffectRow(4, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [1911] = [(EffectRow(51, Debuff), 60, 0, 1), (0, 0, 2, 3), (0, 0, 0, 0)],
+        [2012] = [(EffectRow(57, Debuff), 40, 0, 2), (0, 0, 2011, 0), (0, 0, 0, 0)],
+        [2021] = [(EffectRow(5, Buff), 100, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2022] = [(EffectRow(5, Buff), 100, 15, 2), (0, 50, 0, 0), (0, 0, 0, 0)],
+        [2033] = [(0, 40, 10, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2052] = [(EffectRow(51, Debuff), 40, 0, 1), (EffectRow(2, Debuff), 50, 20, 2), (0, 30, 0, 0)],
+        [2212] = [(EffectRow(53, Debuff), 40, 0, 2), (EffectRow(57, Debuff), 40, 0, 2), (0, 20, 150, 0)],
+        [2213] = [(0, 0, 0, 0), (0, 0, 0, 0), (0, 25, 0, 0)],
+        [2261] = [(EffectRow(2, Buff), 50, 20, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2291] = [(0, 0, 10, 0), (0, 0, 5, 0), (0, 0, 0, 0)],
+        [2412] = [(EffectRow(56, Debuff), 40, 0, 1), (0, 0, 2, 0), (0, 0, 0, 0)],
+        [2413] = [(0, 0, 0, 0), (0, 30, 10, 2), (0, 0, 0, 0)],
+        [2431] = [(EffectRow(8, Buff), 100, 10, 1), (EffectRow(76, 0), 100, 30, 0), (EffectRow(77, 0), 100, 20, 0)],
+        [2432] = [(0, 0, 2, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [2451] = [(EffectRow(21, Buff), 100, 2, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [10131] = [(EffectRow(1, Buff), 50, 15, 2), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [10172] = [(0, 0, 50, 0), (0, 0, 0, 0), (0, 0, 0, 0)],
+        [30321] = [(0, 0, 1, 2), (0, 0, 20, 0), (0, 0, 30, 0)],
+    };
+
     public static int EffectRow(int type, int side) => (type * 10) + side;
 
     public static int PassiveRow(int code) => 1000 + code;
@@ -124,6 +208,12 @@ public static class SkillTables
     // Sub-effect 0 carries what the skill is about; 1 a self buff; 2 the chance of an extra turn or a follow-up.
     private static (int Link, int Rate, int Value, int Duration)[] SubEffects(SkillKind kind, int index, int slot)
     {
+        // A row read by another script holds only the values it reads: as a passive its effects would act on its holder.
+        if (kind.Kind == "row" && ScriptSubs.TryGetValue(index, out var read))
+        {
+            return read;
+        }
+
         if (kind.Kind == "immortal")
         {
             return [(EffectRow(38, Buff), 100, 30, 2), (0, 0, 0, 0), (0, 0, 0, 0)];
@@ -133,6 +223,12 @@ public static class SkillTables
         {
             // One passive answers three triggers: the stat query, damage taken and the turn end.
             return [(PassiveRow(2), 100, 20, 1), (PassiveRow(8), 100, 30, 2), (PassiveRow(3), 100, 1, 3)];
+        }
+
+        // A key whose script reads particular slots (a passive's trigger row, a row read by another script) has its own.
+        if (ScriptSubs.TryGetValue(index, out var own))
+        {
+            return own;
         }
 
         if (kind.Kind == "row")

@@ -38,6 +38,9 @@ public interface ISkillContext
 
     void SkillHit();
 
+    /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
+    void SkillHit(Action callback);
+
     void SkillHitEnd();
 
     void SkillEnd();
@@ -86,4 +89,106 @@ public interface ISkillContext
 
     /// <summary>A waited passive (turn start, turn end, immortality) is done: its count goes down once.</summary>
     void ReleasePassive();
+
+    /// <summary>Sub-effects already applied in this skill (target key × 10 + slot); scripts with manual sub-effects clear it first.</summary>
+    List<int> mSubEffectOn { get; }
+
+    /// <summary>The living units of both sides in the unit table's order.</summary>
+    SlotMap<int, BattleCard>.ValueView Units { get; }
+
+    /// <summary>An attack of the skill in flight by its caster; true when the hit was critical.</summary>
+    bool Attack(BattleCard target, int shadow, int options);
+
+    /// <summary>An attack with another record (a base attack, a passive's skill); true when the hit was critical.</summary>
+    bool Attack(BattleCard attacker, BattleCard target, SkillInfo skill, int level, int shadow, int options);
+
+    /// <summary>Applies sub-effect slot <paramref name="num"/> of the skill in flight to the target; true when it was applied.</summary>
+    bool CheckSubSkill(int num, BattleCard target, bool critical = false, bool isAttack = false);
+
+    /// <summary>Each sub-effect slot on the target at most once per skill.</summary>
+    void SubSkillProcess(BattleCard target, bool isCritical);
+
+    /// <summary>Slot <paramref name="num"/> on the target at most once per skill; true when this call applied it.</summary>
+    bool SubSkillProcess_One(int num, BattleCard target, bool isCritical);
+
+    /// <summary>Replaces the targets by <see cref="mActionCount"/> draws, with repetition, from the unhidden ones.</summary>
+    void SelectRandomTarget(int count);
+
+    bool IsTargetDie();
+
+    /// <summary>The skill's buff sound for its caster.</summary>
+    void Buff();
+
+    void SubType_Heal(BattleCard unit, int value, SkillInfo? skillName, bool isPercent);
+
+    void IncreaseBuffTime(BattleCard unit, SkillSubInfo.BuffType buffType, SubSkillType subType, int value);
+
+    /// <summary>The caster's army shot or swing effect.</summary>
+    void PlayShoot();
+
+    /// <summary>Pushes the caster along its facing (negative: recoil); nothing waits on it.</summary>
+    void Punch(double power, double seconds);
+
+    /// <summary>The caster turns to face the target; nothing waits on it.</summary>
+    void LookAt(BattleCard target);
+
+    /// <summary>A caster motion; the wait is over when the motion arrives.</summary>
+    BattleWait Motion(SkillMotion motion);
+
+    /// <summary>A skill's name over a unit (a passive that acts shows its source).</summary>
+    void ShowSubEffectName(BattleCard unit, SkillInfo skill);
+
+    /// <summary>The casting effect again (a repeated charge); nothing waits on it.</summary>
+    void PlayCasting();
+
+    /// <summary>Chains a follow-up skill: it replaces the one in flight and its end ends the turn.</summary>
+    void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
+
+    /// <summary>The battle clock now (effects put on are ordered by it).</summary>
+    double Now { get; }
+
+    /// <summary>The unit's effect icons changed.</summary>
+    void UpdateSubSkill(BattleCard unit);
+
+    /// <summary>Starts a passive script's resumable part (the script releases its own count).</summary>
+    void StartPassiveTask(Func<BattleTask> task);
+
+    /// <summary>The skill's name on the caster's HUD with the message as its caption.</summary>
+    void ShowSkillCaption(int captionMessage);
+
+    /// <summary>The unit the caster faces; a charge at a drawn target turns the caster to it.</summary>
+    BattleCard? mHitTrans { get; set; }
+
+    /// <summary>Sub-effect slot <paramref name="num"/> of a record by its chance; whether it took hold.</summary>
+    bool CheckSubSkill(int num, SkillInfo skill, int level, BattleCard attacker, BattleCard target, bool critical, bool isAttack);
+
+    /// <summary>A record's sound on a caster.</summary>
+    void Buff(BattleCard caster, SkillInfo skill);
+
+    /// <summary>The living units of both sides, in the table's order.</summary>
+    SlotMap<int, BattleCard> GetCardList { get; }
+
+    /// <summary>The unit whose own turn is running (kept until the next turn starts).</summary>
+    BattleCard? GetSaveCurrTurn { get; }
+
+    /// <summary>A counter-attack is being played.</summary>
+    bool IsCountProcess { get; }
+
+    /// <summary>One pass of the death check: the dead leave the field.</summary>
+    BattleTask Check_DeathUnit();
+
+    /// <summary>A named effect on the unit for a time (a picture of the art pipeline); nothing waits on it.</summary>
+    void ShowEffect(BattleCard unit, string name, double seconds);
+
+    /// <summary>A skill or effect name over the unit.</summary>
+    void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff);
+
+    /// <summary>The source skill's name of an entry on its caster's HUD, when the caster lives.</summary>
+    bool ShowSubEffectName(SubSkillData entry);
+
+    /// <summary>A stack's skill name and count over a unit ("{0}x{1}").</summary>
+    void ShowStackName(BattleCard unit, SkillInfo skill, int count);
+
+    /// <summary>The skill's default action without damage: every sub-effect on every target by its chance.</summary>
+    void NON_SKILL_ACTION(bool isBuff);
 }

@@ -22,12 +22,16 @@ public sealed class SkillDispatchTable
     {
     }
 
+    /// <summary>Other keys, scripts and heroes' own base attacks by group.</summary>
+    public SkillDispatchTable(Dictionary<int, string> keys, Dictionary<string, Action<ISkillContext>> scripts, Dictionary<int, string> baseAttacks)
+        : this(keys, scripts, SkillScriptCatalog.Default) => _baseAttacks = baseAttacks;
+
     private SkillDispatchTable(Dictionary<int, string> keys, Dictionary<string, Action<ISkillContext>> scripts, SkillScriptCatalog catalog)
     {
         _keys = keys;
         _scripts = scripts;
         _baseAttacks = catalog.BaseAttacks.ToDictionary(e => e.Key, e => e.Value.Script);
-        _singleTarget = [.. catalog.Actives.Where(e => e.Value.SingleTarget).Select(e => e.Key)];
+        _singleTarget = [.. catalog.SingleTargetKeys];
     }
 
     /// <summary>The table with every key the script files declare and the scripts built so far.</summary>

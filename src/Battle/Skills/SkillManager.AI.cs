@@ -147,20 +147,8 @@ public sealed partial class SkillManager
     public bool AIPoint_OLYMPIAS_2(BattleCard unit) => unit.HasBuff(true, OlympiasBuffs);
 
     /// <summary>The skill prefers the target (+500); only ELIZABETH's slot-1 skill has such a rule.</summary>
-    public bool CheckAIPoint_AddPoint(BattleCard unit, SkillInfo skillInfo)
-    {
-        if (DispatchKey(skillInfo) != 2411)
-        {
-            return false;
-        }
-
-        if (_loggedPassives.Add("ELIZABETH_1_AddPoint"))
-        {
-            unit.Manager.LogError("Skill key 2411 names the AI rule ELIZABETH_1_AddPoint, which is not built yet; it adds nothing.");
-        }
-
-        return false;
-    }
+    public bool CheckAIPoint_AddPoint(BattleCard unit, SkillInfo skillInfo) =>
+        DispatchKey(skillInfo) == 2411 && Scripts.Roses.ElizabethScripts.ELIZABETH_1_AddPoint(unit);
 
     private enum AISkillKind
     {

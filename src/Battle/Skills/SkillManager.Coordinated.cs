@@ -125,7 +125,7 @@ public sealed partial class SkillManager
             _manager.EndAction(caster);
         }
 
-        _manager.Attack(caster, target, skillInfo, 1, last ? value : 0, 0);
+        Attack(caster, target, skillInfo, 1, last ? value : 0, 0);
     }
 
     public async BattleTask Coordinated_Cannon_Passive_CR(BattleCard caster, BattleCard target, SkillInfo skillInfo, int attackCount, ArmyType armyType, int value)

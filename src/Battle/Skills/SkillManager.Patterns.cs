@@ -8,9 +8,21 @@ public sealed partial class SkillManager
     // Manual sub-effects: an attack without them, then each slot once per target.
     private void ManualHit(int num, BattleCard target, Action end)
     {
-        bool critical = _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), 0);
+        bool critical = Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), 0);
         SubSkillProcess(target, critical);
         PlayHit(num, target, end);
+    }
+
+    // A drawn target that already fell in this skill takes no strike; its hit still shows and counts.
+    private void DrawnHit(int num, BattleCard target, Action end, Action strike)
+    {
+        if (target.HP <= 0)
+        {
+            PlayHit(num, target, end);
+            return;
+        }
+
+        strike();
     }
 
     private async BattleTask LookAt(BattleCard target, double seconds)
@@ -30,7 +42,7 @@ public sealed partial class SkillManager
         {
             if (isSubSkillCheck)
             {
-                ManualHit(i, first, SkillHitEnd);
+                PlayBullet(i, first, (num, target) => ManualHit(num, target, SkillHitEnd));
             }
             else
             {
@@ -52,11 +64,11 @@ public sealed partial class SkillManager
             await LookAt(drawn[i], 0.15);
             if (isSubSkillCheck)
             {
-                ManualHit(i, drawn[i], SkillHitEnd);
+                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEnd, () => ManualHit(num, target, SkillHitEnd)));
             }
             else
             {
-                PlayBullet(i, drawn[i], SkillBulletHit);
+                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEnd, () => SkillBulletHit(num, target)));
             }
 
             await Wait(0.25);
@@ -85,7 +97,7 @@ public sealed partial class SkillManager
         for (int i = 0; i < drawn.Count; i++)
         {
             await LookAt(drawn[i], 0.15);
-            PlayBullet(i, drawn[i], SkillCannonSingleHit);
+            PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillCannonHitEnd, () => SkillCannonSingleHit(num, target)));
             await Wait(0.7);
         }
     }
@@ -104,7 +116,7 @@ public sealed partial class SkillManager
                 }
                 else
                 {
-                    _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(i), AutoSubEffects);
+                    Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(i), AutoSubEffects);
                     PlayHit(i, target, callback);
                 }
             }

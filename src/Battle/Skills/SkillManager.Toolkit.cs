@@ -45,7 +45,7 @@ public sealed partial class SkillManager
         var targets = TargetSnapshot();
         foreach (var target in targets)
         {
-            _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
+            Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
             PlayHit(0, target, counted ? SkillHitEndAction : () =>
             {
                 mCurrCount++;
@@ -75,13 +75,13 @@ public sealed partial class SkillManager
 
     public void SkillBulletHit(int num, BattleCard target)
     {
-        _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+        Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
         PlayHit(num, target, SkillHitEndAction);
     }
 
     public void SkillCannonSingleHit(int num, BattleCard target)
     {
-        _manager.Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+        Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
         PlayHit(num, target, CannonHitEndAction);
     }
 
@@ -91,7 +91,7 @@ public sealed partial class SkillManager
         var targets = TargetSnapshot();
         foreach (var each in targets)
         {
-            _manager.Attack(mCurrUnit, each, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
+            Attack(mCurrUnit, each, mSkillInfo, mSkillLevel, Shadow(num), AutoSubEffects);
             PlayHit(num, each, CannonHitEndAction);
         }
 

@@ -26,6 +26,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     private bool _ended;
     private bool _endPending;
     private bool _delayedEnd;
+    private readonly List<BattleCard> _targets = [];
 
     public SkillManager(SkillDispatchTable? table = null, PassiveDispatchTable? passives = null)
     {
@@ -37,7 +38,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
     public SkillInfo mSkillInfo { get; private set; } = null!;
 
-    public List<BattleCard> mTargets { get; private set; } = [];
+    public List<BattleCard> mTargets => _targets;
 
     public int mSkillLevel { get; private set; } = 1;
 
@@ -48,14 +49,24 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     public int mTotalCount { get; set; }
 
     /// <summary>The caster faces the first target (set when it stands on the other side).</summary>
-    public BattleCard? mHitTrans { get; private set; }
+    public BattleCard? mHitTrans { get; set; }
 
     public Dictionary<int, int> mShadowAttackList { get; } = [];
 
     public List<int> mSubEffectOn { get; } = [];
 
+    /// <summary>When set, every attack, named effect, end and chain is recorded (tests and the skill test scene).</summary>
+    [NotBattleState]
+    public SkillTrace? Trace { get; set; }
+
     /// <summary>The script the last dispatch ran, by name (for tools and tests).</summary>
     public string LastScript { get; private set; } = string.Empty;
+
+    /// <summary>Skills set in flight since the manager was made (a view tells a new skill by it).</summary>
+    public long SkillsPlayed { get; private set; }
+
+    /// <summary>The <see cref="SkillsPlayed"/> count of the skill whose dispatch set <see cref="LastScript"/>.</summary>
+    public long LastScriptSkill { get; private set; }
 
     /// <summary>Skills ended since the manager was made.</summary>
     public long SkillsEnded { get; private set; }
@@ -71,8 +82,11 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     }
 
     /// <summary>Chains a follow-up skill from a script: it replaces the one in flight and its end ends the turn.</summary>
-    public void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level) =>
+    public void PlaySkill(BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level)
+    {
+        Trace?.Chains.Add((caster.Key, skill.index, level));
         PlaySkill(_manager, caster, targets, skill, level);
+    }
 
     /// <summary>The battle the engine plays in (set by every play; tools and tests that drive a part set it first).</summary>
     public void Bind(BattleManager manager)
@@ -85,13 +99,20 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         mCurrUnit = caster;
         mSkillInfo = skill;
-        mTargets = targets;
+        // The skill's own copy: scripts redraw, sort and append on it, never on the turn loop's list.
+        if (!ReferenceEquals(targets, _targets))
+        {
+            _targets.Clear();
+            _targets.AddRange(targets);
+        }
+
         mSkillLevel = level;
         mActionCount = 1;
         mCurrCount = 0;
         mTotalCount = targets.Count;
         mShadowAttackList.Clear();
         _flight++;
+        SkillsPlayed++;
         _ended = false;
         _endPending = false;
         _delayedEnd = false;
@@ -176,6 +197,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     private void Run(string name, Action<ISkillContext> script)
     {
         LastScript = name;
+        LastScriptSkill = SkillsPlayed;
         _runningTasks++;
         int flight = _flight;
         try
@@ -268,6 +290,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
         _ended = true;
         SkillsEnded++;
+        Trace?.Ends.Add(mSkillInfo.index);
         if (mSkillInfo.target_type == SkillInfo.TargetType.ENEMY)
         {
             COORDINATED_ATTACK_PASSIVE();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Battle.Skills.Families;
 
 namespace Battle.Skills;
 
@@ -14,6 +15,7 @@ public sealed class SkillScriptCatalog
         foreach (var type in types)
         {
             Declare(type, type);
+            Rows(type);
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 Declare(method, null);
@@ -25,8 +27,12 @@ public sealed class SkillScriptCatalog
     /// <summary>The scripts of this assembly.</summary>
     public static SkillScriptCatalog Default { get; } = new(typeof(SkillScriptCatalog).Assembly.GetTypes());
 
-    /// <summary>The scripts of the given classes alone (tests show a broken declaration with them).</summary>
-    internal static SkillScriptCatalog Of(params Type[] types) => new(types);
+    /// <summary>The scripts of the given classes alone (tests show a broken declaration or world with them).</summary>
+    public static SkillScriptCatalog Of(params Type[] types) => new(types);
+
+    /// <summary>Declared script names that have no body yet: their keys play the army's default action.</summary>
+    public IEnumerable<string> Unbuilt => Actives.Values.Select(a => a.Script).Concat(Passives.Values.Select(p => p.Script)).Distinct()
+        .Where(n => !Scripts.ContainsKey(n) && !PassiveScripts.ContainsKey(n)).Order(StringComparer.Ordinal);
 
     /// <summary>Active dispatch key → its declaration.</summary>
     public SortedDictionary<int, ActiveSkillAttribute> Actives { get; } = [];
@@ -45,6 +51,17 @@ public sealed class SkillScriptCatalog
 
     /// <summary>The built passive scripts by name.</summary>
     public Dictionary<string, PassiveScript> PassiveScripts { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The scripts that descriptor tables build, by name, with their family.</summary>
+    public Dictionary<string, SkillFamily> Families { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Script name → the values of its row it reads as data (descriptor rows and hand-made scripts alike).</summary>
+    public Dictionary<string, List<RowValue>> RowValues { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Active keys whose script strikes one target: declared so, or a single-target family.</summary>
+    public IEnumerable<int> SingleTargetKeys => Actives
+        .Where(e => e.Value.SingleTarget || (Families.TryGetValue(e.Value.Script, out var family) && family.SingleTarget))
+        .Select(e => e.Key);
 
     /// <summary>Every key a skill row must select: the active and passive keys and the rows scripts read.</summary>
     public IEnumerable<int> AllKeys => Actives.Keys.Concat(Passives.Keys.Select(k => k.Key)).Concat(RowKeys).Distinct().Order();
@@ -89,6 +106,47 @@ public sealed class SkillScriptCatalog
         }
     }
 
+    // A descriptor table's rows are script bodies played by their family.
+    private void Rows(Type type)
+    {
+        if (type.GetCustomAttribute<FamilyTableAttribute>() is null)
+        {
+            return;
+        }
+
+        foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+        {
+            if (field.GetValue(null) is not FamilyTable table)
+            {
+                continue;
+            }
+
+            foreach (var (name, family) in table)
+            {
+                if (family.Reads.Count > 0)
+                {
+                    RowValues[name] = [.. family.Reads];
+                }
+
+                if (!Families.TryAdd(name, family))
+                {
+                    throw new InvalidOperationException($"The script {name} has two descriptor rows (again in {type.Name}).");
+                }
+
+                bool added = family switch
+                {
+                    ActiveFamily active => Scripts.TryAdd(name, active.Play),
+                    PassiveFamily passive => PassiveScripts.TryAdd(name, passive.Play),
+                    _ => throw new InvalidOperationException($"The descriptor row {name} in {type.Name} plays nothing by itself."),
+                };
+                if (!added)
+                {
+                    throw new InvalidOperationException($"The script {name} has two bodies (again the row in {type.Name}).");
+                }
+            }
+        }
+    }
+
     // A method declared for a key, or by name, is that script's body.
     private void Body(MethodInfo method)
     {
@@ -97,6 +155,15 @@ public sealed class SkillScriptCatalog
         foreach (string name in names)
         {
             AddBody(Scripts, name, method);
+        }
+
+        var reads = method.GetCustomAttributes<ReadsRowValueAttribute>().Select(a => a.Value).ToList();
+        if (reads.Count > 0)
+        {
+            foreach (string name in names.Concat(method.GetCustomAttributes<PassiveSkillAttribute>().Select(a => a.Script)))
+            {
+                RowValues[name] = reads;
+            }
         }
 
         foreach (string name in method.GetCustomAttributes<PassiveSkillAttribute>().Select(a => a.Script).Distinct())

@@ -86,14 +86,7 @@ public sealed class BattleScene : SceneBase
         LogManager.Log(LogType.Log, "[BattleScene] {0} battle {1} set up with seed {2}", setup.Type, TempValue.BattleIndex, seed.ToString(CultureInfo.InvariantCulture));
         _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
         BattleUI? screen = _screen;
-        _run = new BattleRun(setup, outcome => Ended(screen, outcome), presenter: scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), screen));
-        _run.Initialize();
-        screen?.Bind(_run.Manager);
-        if (_run.Presenter is BattleViewPresenter view)
-        {
-            view.Owner = this;
-            view.Bind(_run.Manager, withField: _run.Manager.Error is null);
-        }
+        _run = BattleRun.OnScreen(setup, outcome => Ended(screen, outcome), screen, this);
 
         yield return null;
     }

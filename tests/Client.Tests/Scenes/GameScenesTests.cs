@@ -40,9 +40,9 @@ public sealed class GameScenesTests : IDisposable
     private UIManager UI => _host.UI;
 
     [Fact]
-    public void There_are_six_scenes_one_builder_for_each_key()
+    public void There_are_seven_scenes_one_builder_for_each_key()
     {
-        Assert.Equal(6, SceneBuilders.Scenes.Count);
+        Assert.Equal(7, SceneBuilders.Scenes.Count);
         Assert.Equal(Enum.GetValues<SceneType>(), SceneBuilders.Scenes.Select(s => s.Key).Order());
     }
 
@@ -51,6 +51,7 @@ public sealed class GameScenesTests : IDisposable
     [InlineData(SceneType.AdventureScene, typeof(AdventureScene), PersistenceType.Permanent)]
     [InlineData(SceneType.BossBattleScene, typeof(BossBattleScene), PersistenceType.Instance)]
     [InlineData(SceneType.TempScene, typeof(TempScene), PersistenceType.Permanent)]
+    [InlineData(SceneType.SkillTestScene, typeof(Client.Battle.SkillTest.SkillTestScene), PersistenceType.Instance)]
     public void Each_scene_builder_makes_its_scene_which_registers_under_its_key(SceneType key, Type component, PersistenceType persistence)
     {
         Assert.IsType<IntroScene>(Scenes.CurrentScene);

@@ -32,7 +32,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     private const int Difficulty = 3;
     private const int BattleFrames = 400_000;
     private const int HeroLevel = 80;
-    private const int SeedsTried = 200;
+    private const int SeedsTried = 1000;
 
     // Three strong heroes of the sample world, raised to a high level on both sides, form the new guest's deck, so
     // the phases can be won; they carry no pre-battle HP bonus, which the server's HP check does not know yet.

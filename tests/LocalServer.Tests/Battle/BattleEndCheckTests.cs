@@ -42,12 +42,12 @@ public class BattleEndCheckTests
         { "a skipped phase", BattleType.DUNGEON, 3, Dungeon(2, true, 900, 900, 0, 0, 0), BattleErrorCode.PhaseOutOfOrder },
         { "phase 0", BattleType.DUNGEON, 3, Dungeon(0, true, 900, 900, 0, 0, 0), BattleErrorCode.PhaseOutOfOrder },
         { "no phase", BattleType.DUNGEON, 3, new BattleEndClaim(BattleType.DUNGEON, true, null, [900, 900, 0, 0, 0], null, null), BattleErrorCode.MalformedClaim },
-        { "HP above the start", BattleType.DUNGEON, 2, Dungeon(1, true, 1001, 900, 0, 0, 0), BattleErrorCode.ImpossibleHp },
+        { "HP above the maximum", BattleType.DUNGEON, 2, Dungeon(1, true, 1001, 900, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "HP on an empty slot", BattleType.DUNGEON, 2, Dungeon(1, true, 900, 900, 5, 0, 0), BattleErrorCode.ImpossibleHp },
         { "negative HP", BattleType.DUNGEON, 2, Dungeon(1, false, -1, 900, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "a win with nobody standing", BattleType.DUNGEON, 2, Dungeon(1, true, 0, 0, 0, 0, 0), BattleErrorCode.ImpossibleHp },
         { "four slots", BattleType.DUNGEON, 2, Dungeon(1, true, 900, 900, 0, 0), BattleErrorCode.MalformedClaim },
-        { "campaign HP above the start", BattleType.CAMPAIGN, 1, new BattleEndClaim(BattleType.CAMPAIGN, true, null, [1000, 2000, 0, 0, 0], null, null) { Step = EndCampaignBattleMessage.BossStep }, BattleErrorCode.ImpossibleHp },
+        { "campaign HP above the maximum", BattleType.CAMPAIGN, 1, new BattleEndClaim(BattleType.CAMPAIGN, true, null, [1000, 2000, 0, 0, 0], null, null) { Step = EndCampaignBattleMessage.BossStep }, BattleErrorCode.ImpossibleHp },
         { "damage beyond the enemies' HP", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 1500, [-900, -600, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
         { "damage that disagrees with the HP changes", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 1400, [-800, -500, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
         { "an enemy that gained HP", BattleType.EMPIRE_CONQUEST, 1, new BattleEndClaim(BattleType.EMPIRE_CONQUEST, true, null, null, 700, [-800, 100, 0, 0, 0]), BattleErrorCode.ImpossibleDamage },
@@ -79,9 +79,11 @@ public class BattleEndCheckTests
         server.Open(BattleType.DUNGEON, 2);
         Assert.Equal(BattleErrorCode.None, server.End.Handle(User, Dungeon(1, true, 500, 0, 0, 0, 0)));
         Assert.Equal([700, 0, 0, 0, 0], server.Store.FindBattle(User)!.OwnStartHp); // 20 per cent healed; the dead stay dead
-        Assert.Equal(BattleErrorCode.ImpossibleHp, server.End.Handle(User, Dungeon(2, true, 800, 0, 0, 0, 0)));
+        // A heal in the phase lifts HP above its start, never above the maximum, and never raises the dead.
+        Assert.Equal(BattleErrorCode.ImpossibleHp, server.End.Handle(User, Dungeon(2, true, 1001, 0, 0, 0, 0)));
+        Assert.Equal(BattleErrorCode.ImpossibleHp, server.End.Handle(User, Dungeon(2, true, 800, 1, 0, 0, 0)));
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.DUNGEON)); // not yet won
-        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, Dungeon(2, true, 700, 0, 0, 0, 0)));
+        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, Dungeon(2, true, 800, 0, 0, 0, 0)));
         Assert.Equal(BattleErrorCode.BattleClosed, server.End.Handle(User, Dungeon(2, true, 700, 0, 0, 0, 0)));
         Assert.Equal(BattleErrorCode.None, server.Reward.Handle(User, BattleType.DUNGEON));
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.DUNGEON)); // once

@@ -259,7 +259,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
 
     public static TheoryData<string, int> TamperedEnds => new()
     {
-        { "HP above the start", BattleErrorCode.ImpossibleHp },
+        { "HP above the maximum", BattleErrorCode.ImpossibleHp },
         { "HP on an empty slot", BattleErrorCode.ImpossibleHp },
         { "a win with nobody standing", BattleErrorCode.ImpossibleHp },
         { "a step already won", BattleErrorCode.StepOutOfOrder },
@@ -290,7 +290,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             int[] Less(int by) => [.. full.Select(h => h > by ? h - by : h)];
             (PacketType request, JsonObject? body) = how switch
             {
-                "HP above the start" => (EndCampaignBattleMessage.Request, End(0, 1, [full[0] + 1, .. full[1..]])),
+                "HP above the maximum" => (EndCampaignBattleMessage.Request, End(0, 1, [full[0] + 1, .. full[1..]])),
                 "HP on an empty slot" => Prepare(() => server.Store.SaveBattle(server.Store.FindBattle(user)! with { OwnStartHp = [full[0], 0, 0, 0, 0] }), (EndCampaignBattleMessage.Request, End(0, 1, full[0], 1, 0, 0, 0))),
                 "a win with nobody standing" => (EndCampaignBattleMessage.Request, End(0, 1, 0, 0, 0, 0, 0)),
                 "a step already won" => Prepare(() => Accepted(client, End(0, 1, Less(100))), (EndCampaignBattleMessage.Request, End(0, 1, Less(200)))),

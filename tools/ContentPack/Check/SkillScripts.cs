@@ -1,15 +1,24 @@
 using Battle.Skills;
+using Battle.Skills.Families;
 
 namespace ContentPack.Check;
 
 /// <summary>
-/// What the battle's skill scripts expect of the skill rows: every dispatch key has a row that selects
-/// it, the scripts that strike only their first target have rows with one target, the heroes with a
-/// special base attack exist, and the effect kinds that scripts look up by kind have rows.
+/// What the battle's skill scripts expect of the skill rows, read from the scripts' own declarations: every
+/// dispatch key has a row that selects it, the scripts that strike only their first target have rows with one
+/// target, scripted passives and their rows agree both ways, the values a script reads as data (a chained
+/// index, a sub-skill index, a cap, an army) point at rows that exist, the heroes with a special base attack
+/// exist, and the effect kinds that scripts look up by kind have rows.
 /// </summary>
 public static class SkillScripts
 {
-    private static readonly SkillScriptCatalog Scripts = SkillScriptCatalog.Default;
+    // A catalog a check was given holds for that check's own flow only: checks run side by side in tests.
+    private static readonly AsyncLocal<SkillScriptCatalog?> Given = new();
+
+    private static SkillScriptCatalog Scripts => Given.Value ?? SkillScriptCatalog.Default;
+
+    // The cell of each column of sub-effect slot 0; slots follow four cells apart.
+    private const int FirstSubCell = 15;
 
     /// <summary>The trigger code of each trigger point's scripted-passive row (0: the undying kind the immortality follows).</summary>
     private static readonly Dictionary<PassiveTrigger, int> TriggerCodes = new()
@@ -29,7 +38,7 @@ public static class SkillScripts
     public static IEnumerable<int> PassiveKeys => Scripts.Passives.Keys.Select(k => k.Key).Concat(Scripts.RowKeys).Except(ActiveKeys).Order();
 
     /// <summary>Scripts that count one hit per listed target but strike only the first: their rows need one target.</summary>
-    public static IEnumerable<int> SingleTargetKeys => Scripts.Actives.Where(e => e.Value.SingleTarget).Select(e => e.Key);
+    public static IEnumerable<int> SingleTargetKeys => Scripts.SingleTargetKeys;
 
     /// <summary>Hero groups whose base attack is their own script; the group's base skill strikes one target.</summary>
     public static IEnumerable<int> SpecialBaseGroups => Scripts.BaseAttacks.Keys;
@@ -64,9 +73,29 @@ public static class SkillScripts
     /// <summary>Effects a unit carries by id: entrance, turn, aim marks, skill marks and the crowd-control states.</summary>
     public static readonly int[] UnitEffects = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 2051, 2053, 2054, 2056, 2057, 2058];
 
-    public static void Check(WorldRows world, List<string> problems)
+    /// <summary>Checks the world against the battle's scripts.</summary>
+    public static void Check(WorldRows world, List<string> problems) => Check(world, problems, SkillScriptCatalog.Default);
+
+    /// <summary>Checks the world against the given scripts (tests give a catalog of their own).</summary>
+    public static void Check(WorldRows world, List<string> problems, SkillScriptCatalog catalog)
+    {
+        var saved = Given.Value;
+        Given.Value = catalog;
+        try
+        {
+            CheckAll(world, problems);
+        }
+        finally
+        {
+            Given.Value = saved;
+        }
+    }
+
+    private static void CheckAll(WorldRows world, List<string> problems)
     {
         CheckPassives(world, problems);
+        CheckPassiveRows(world, problems);
+        CheckRowValues(world, problems);
         Expect(world, "sound_table", BattleSounds, "sound", problems);
         Expect(world, "effect_table", UnitEffects, "effect", problems);
         var skills = world.Rows("skill_table").Where(r => r.Int(0) is not null).ToList();
@@ -128,6 +157,65 @@ public static class SkillScripts
             foreach (var row in rows.Where(r => (r.Int(1) > 0 ? r.Int(1) : r.Int(0)) == key && r.Int(18) == source))
             {
                 problems.Add($"{row.Where}: the stat passive {key} feeds the stat {source} it reads, so its stat query would call itself");
+            }
+        }
+    }
+
+    // A row that holds a scripted-passive effect must reach a script at that trigger: else the trigger does nothing.
+    private static void CheckPassiveRows(WorldRows world, List<string> problems)
+    {
+        var codes = world.Rows("skill_sub_table").Where(r => r.Int(0) is not null && r.Int(2) == 100)
+            .GroupBy(r => r.Int(0)!.Value).ToDictionary(g => g.Key, g => g.First().Int(4) ?? 0);
+        var byCode = TriggerCodes.Where(e => e.Value > 0).ToDictionary(e => e.Value, e => e.Key);
+        byCode[7] = PassiveTrigger.TurnEnd;
+        foreach (var row in world.Rows("skill_table").Where(r => r.Int(0) is not null && r.Count >= 51))
+        {
+            int key = row.Int(1) > 0 ? row.Int(1)!.Value : row.Int(0)!.Value;
+            foreach (int cell in new[] { 15, 19, 23 })
+            {
+                if (row.Int(cell) is int link && codes.TryGetValue(link, out int code) && byCode.TryGetValue(code, out var trigger)
+                    && !Scripts.Passives.ContainsKey((trigger, key)))
+                {
+                    problems.Add($"{row.Where}: skill {row.Cells[0]} holds a scripted passive of trigger code {code}, but no script answers its key {key} at that trigger");
+                }
+            }
+        }
+    }
+
+    // Values a script reads as data: each row that selects the script's key must point at something that exists.
+    private static void CheckRowValues(WorldRows world, List<string> problems)
+    {
+        var reads = Scripts.Actives.Select(e => (e.Key, e.Value.Script)).Concat(Scripts.Passives.Select(e => (e.Key.Key, e.Value.Script)))
+            .Where(e => Scripts.RowValues.ContainsKey(e.Script)).Distinct().ToList();
+        if (reads.Count == 0)
+        {
+            return;
+        }
+
+        var skillRows = world.Rows("skill_table").Where(r => r.Int(0) is not null).ToList();
+        var skills = skillRows.Select(r => r.Int(0)!.Value).ToHashSet();
+        var subs = world.Rows("skill_sub_table").Select(r => r.Int(0)).OfType<int>().ToHashSet();
+        foreach (var (key, script) in reads)
+        {
+            foreach (var row in skillRows.Where(r => (r.Int(1) > 0 ? r.Int(1) : r.Int(0)) == key))
+            {
+                foreach (var value in Scripts.RowValues[script])
+                {
+                    int cell = FirstSubCell + (value.Slot * 4) + (int)value.Column;
+                    int? read = row.Int(cell);
+                    string? wrong = value.Kind switch
+                    {
+                        RowValueKind.SkillIndex when read is not int i || !skills.Contains(i) => "names no skill row",
+                        RowValueKind.SubSkillIndex when read is not int i || !subs.Contains(i) => "names no effect row",
+                        RowValueKind.Positive when read is not > 0 => "is not above 0",
+                        RowValueKind.Army when read is not (>= 1001 and <= 1004) => "is not an army (1001 to 1004)",
+                        _ => null,
+                    };
+                    if (wrong is not null)
+                    {
+                        problems.Add($"{row.Where}: skill {row.Cells[0]} plays {script}, which reads cell {cell} (sub-effect {value.Slot}'s {value.Column}) as {value.Kind}, but its value {row.Cells.ElementAtOrDefault(cell)} {wrong}");
+                    }
+                }
             }
         }
     }

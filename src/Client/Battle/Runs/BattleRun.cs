@@ -36,6 +36,21 @@ public sealed class BattleRun
         }
     }
 
+    /// <summary>A battle on the battle screen: the view's presenter on the run's clock, the screen and the field bound to it.</summary>
+    public static BattleRun OnScreen(BattleSetup setup, Action<BattleOutcome> onOutcome, Screens.BattleUI? screen, Component owner)
+    {
+        var run = new BattleRun(setup, onOutcome, presenter: scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), screen));
+        run.Initialize();
+        screen?.Bind(run.Manager);
+        if (run.Presenter is BattleViewPresenter view)
+        {
+            view.Owner = owner;
+            view.Bind(run.Manager, withField: run.Manager.Error is null);
+        }
+
+        return run;
+    }
+
     /// <summary>The presenter the battle runs on.</summary>
     public IBattlePresenter Presenter { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Battle;
+using Battle.Skills;
 using Client.Battle.Hud;
 using Data.Heroes;
 using Data.Skills;
@@ -178,12 +179,12 @@ public sealed partial class BattleField
     // it (a skipped turn plays none, so shows no turn), the player's own turn when the skill panel opens.
     private void ReadTurn(BattleManager manager)
     {
-        if (manager.SkillEngine is not { } engine || ReferenceEquals(engine.mTargets, _playedTargets) || engine.mTargets.Count == 0)
+        if (manager.SkillEngine is not { } engine || engine.SkillsPlayed == _playedSkill || engine.mTargets.Count == 0)
         {
             return;
         }
 
-        _playedTargets = engine.mTargets;
+        _playedSkill = engine.SkillsPlayed;
 
         // A supporter joining a coordinated attack strikes within another unit's turn.
         if (!manager.IsCoordinatedAttack && (!_turnOpen || engine.mCurrUnit != _turnUnit))
@@ -249,6 +250,57 @@ public sealed partial class BattleField
                 break;
         }
     }
+
+    /// <summary>A named skill effect of the kind (hit: a heal, an immunity, a mark; casting) on the unit for its time.</summary>
+    public void ShowNamedEffect(BattleCard unit, string name, double seconds, string kind = "hit")
+    {
+        BattleCard_Action at = Ensure(unit).Action;
+        if (at.IsAlive && name.Length > 0)
+        {
+            EffectManager.Instance.GetSkillEffect(name, kind, at.GetEffectPos, (float)seconds).Play();
+        }
+    }
+
+    /// <summary>
+    /// A script's motion: the skill's first charge is the one its attack already plays; a further charge, a
+    /// re-charge or a step back plays here.
+    /// </summary>
+    public void ShowMotion(BattleManager manager, BattleCard unit, SkillMotion motion, BattleCard? target)
+    {
+        long skill = manager.SkillEngine?.SkillsPlayed ?? 0;
+        bool firstCharge = motion is SkillMotion.FootCharge or SkillMotion.HorseCharge && _chargedSkill != skill;
+        if (motion is SkillMotion.FootCharge or SkillMotion.HorseCharge)
+        {
+            _chargedSkill = skill;
+        }
+
+        if (firstCharge)
+        {
+            return;
+        }
+
+        BattleCard_Action action = Ensure(unit).Action;
+        if (target is not null)
+        {
+            BattleCard_Action aim = Ensure(target).Action;
+            action.SetTarget(aim.GetTargetTransform(unit.Key) ?? aim.Transform);
+        }
+
+        switch (motion)
+        {
+            case SkillMotion.FootCharge:
+                action.Tween_Attack_Foot(null);
+                break;
+            case SkillMotion.HorseCharge or SkillMotion.HorseReAction:
+                action.Tween_Attack_Horse(null);
+                break;
+            default:
+                action.Tween_Punch(-0.5f, 0.3f);
+                break;
+        }
+    }
+
+    public void ShowPunch(BattleCard unit, double power, double seconds) => Ensure(unit).Action.Tween_Punch((float)power, (float)seconds);
 
     private static void PlaySkillEffect(SkillInfo skill, BattleCard_Action at)
     {

@@ -27,7 +27,8 @@ public sealed partial class BattleField : Component
     private readonly Transform[] _places = new Transform[10];
     private BattleCard? _turnUnit;
     private bool _turnOpen;
-    private List<BattleCard>? _playedTargets;
+    private long _playedSkill;
+    private long _chargedSkill;
 
     public BattleManager? Manager { get; private set; }
 

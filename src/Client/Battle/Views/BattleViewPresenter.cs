@@ -1,4 +1,5 @@
 using Battle;
+using Battle.Skills;
 using Client.Battle.Screens;
 using Data.Skills;
 
@@ -178,6 +179,16 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public void ShowHit(BattleCard caster, BattleCard target, int num) => Headless.ShowHit(caster, target, num);
 
     public void ShowBullet(BattleCard caster, BattleCard target, int num) => Headless.ShowBullet(caster, target, num);
+
+    public void ShowEffect(BattleCard unit, string name, double seconds) =>
+        View(nameof(ShowEffect), f => f.ShowNamedEffect(unit, name, seconds));
+
+    public void ShowCasting(BattleCard unit, string name) => View(nameof(ShowCasting), f => f.ShowNamedEffect(unit, name, SkillManager.SkillCastSeconds, "casting"));
+
+    public void ShowMotion(BattleCard unit, SkillMotion motion, BattleCard? target) =>
+        View(nameof(ShowMotion), f => f.ShowMotion(unit.Manager, unit, motion, target));
+
+    public void ShowPunch(BattleCard unit, double power, double seconds) => View(nameof(ShowPunch), f => f.ShowPunch(unit, power, seconds));
 
     public void UpdateSubSkill(BattleCard unit)
     {

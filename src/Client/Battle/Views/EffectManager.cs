@@ -24,6 +24,10 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private readonly Dictionary<EffectID, ResourceTemplate> effectList = [];
     private readonly Dictionary<string, ResourceTemplate> skillList = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _refused = new(StringComparer.Ordinal);
+
+    // What a refused name shows: an effect with nothing in it, so callers need no case of their own.
+    private static readonly ResourceTemplate Refused = new("effect/refused", root => root.AddComponent<EffectProperty>());
 
     // The skill templates by folder and name, so a request finds its template without building its path.
     private readonly Dictionary<(string Type, string Name), ResourceTemplate> _typedSkills = [];
@@ -41,7 +45,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     /// <summary>A new instance of the effect of <paramref name="id"/>, or null when the effect table has no row for it.</summary>
     public EffectProperty? GetEffect(EffectID id, Transform? tfParent, bool isAutoDestroy)
     {
-        if (EffectTable.GetEffectInfo((int)id) is not { } info)
+        if (EffectTable.GetEffectInfo((int)id) is not { } info || !Accept(info.file_name))
         {
             return null;
         }
@@ -63,12 +67,18 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     }
 
     /// <summary>A new instance of the skill effect <paramref name="file_name"/>; it has no automatic end.</summary>
-    public EffectProperty GetSkillEffect(string file_name, Transform? tfParent) =>
-        Place(SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillPath, file_name), file_name), tfParent);
+    public EffectProperty GetSkillEffect(string file_name, Transform? tfParent) => Accept(file_name)
+        ? Place(SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillPath, file_name), file_name), tfParent)
+        : Place(Refused, tfParent);
 
     /// <summary>A new instance of the skill effect in the type folder (hit, bullet, casting, shoot), destroyed after <paramref name="destroy_time"/> when above 0.</summary>
     public EffectProperty GetSkillEffect(string file_name, string type, Transform? tfParent, float destroy_time)
     {
+        if (!Accept(file_name) || !Accept(type))
+        {
+            return Place(Refused, tfParent);
+        }
+
         if (!_typedSkills.TryGetValue((type, file_name), out ResourceTemplate? template))
         {
             template = SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillTypePath, type, file_name), file_name);
@@ -85,10 +95,30 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         return effect;
     }
 
+    /// <summary>Names refused so far (each is logged once).</summary>
+    public IReadOnlyCollection<string> RefusedNames => _refused;
+
     /// <summary>True when the effect atlas is at hand and lacks the picture <paramref name="name"/>.</summary>
     public bool IsMissing(string name) => Atlases.GetAtlas(EffectAtlas) is { } atlas && atlas.GetSprite(name) is null;
 
     protected override void Awake() => MoveUnderPersistentRoot();
+
+    // A downloaded name is a key of the bundle's index: one that reads as a path is refused, logged once, and shows nothing.
+    private bool Accept(string name)
+    {
+        if (EffectNames.IsSafe(name))
+        {
+            return true;
+        }
+
+        // An empty name is no effect at all (nothing to log).
+        if (name.Length > 0 && _refused.Add(name))
+        {
+            LogManager.Log(LogType.Error, "Refused effect name : {0}", name);
+        }
+
+        return false;
+    }
 
     private ResourceTemplate SkillTemplate(string path, string name)
     {

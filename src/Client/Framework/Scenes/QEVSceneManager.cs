@@ -28,6 +28,9 @@ public sealed partial class QEVSceneManager : MonoSingleton<QEVSceneManager>
         BattleScene = 3,
         BossBattleScene = 4,
         TempScene = 5,
+
+        /// <summary>The developer's skill test scene (a command-line switch opens it after sign-in).</summary>
+        SkillTestScene = 6,
     }
 
     public enum PersistenceType

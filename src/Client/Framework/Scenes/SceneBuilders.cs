@@ -1,4 +1,5 @@
 using Client.Battle;
+using Client.Battle.SkillTest;
 using Client.Campaign;
 using Client.Main;
 using Client.Startup;
@@ -21,6 +22,7 @@ public static class SceneBuilders
         (QEVSceneManager.SceneType.BattleScene, root => root.AddComponent<BattleScene>()),
         (QEVSceneManager.SceneType.BossBattleScene, root => root.AddComponent<BossBattleScene>()),
         (QEVSceneManager.SceneType.TempScene, root => root.AddComponent<TempScene>()),
+        (QEVSceneManager.SceneType.SkillTestScene, root => root.AddComponent<SkillTestScene>()),
     ];
 
     public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null)

@@ -1,3 +1,4 @@
+using Client.Battle.SkillTest;
 using Client.Campaign.Modes;
 using Client.Heroes.Messages;
 using Client.Main;
@@ -48,6 +49,12 @@ public sealed partial class LoginManager
         SoundManager.Instance.PlaySound(SoundID.eff_correct_login);
         GameAnalytics.SetTraceLock = false;
         LogManager.Log(LogType.Log, "[LoginManager] initial data : {0} requests", ChainSent.Count);
+        if (SkillTestScene.Requested is not null)
+        {
+            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.SkillTestScene, true, LoadingType.LOGIN);
+            return;
+        }
+
         if (UserInfo.Instance.TutorialList.Count > 0 || SaveDataManager.Instance.GetUserData(SaveDataType.PROLOGUE, false))
         {
             QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, true, LoadingType.LOGIN);

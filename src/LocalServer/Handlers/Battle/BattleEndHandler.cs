@@ -88,9 +88,11 @@ public sealed class BattleEndHandler(IBattleStore store)
                 return BattleErrorCode.MalformedClaim;
             }
 
+            // Heals can lift a unit above its HP at the phase's start, never above its maximum; a slot empty or
+            // dead at the start stays at 0.
             for (int i = 0; i < 5; i++)
             {
-                if (hp[i] < 0 || hp[i] > battle.OwnStartHp[i] || hp[i] > battle.OwnMaxHp[i])
+                if (hp[i] < 0 || hp[i] > battle.OwnMaxHp[i] || (battle.OwnStartHp[i] == 0 && hp[i] > 0))
                 {
                     return BattleErrorCode.ImpossibleHp;
                 }

@@ -51,6 +51,35 @@ public sealed class BattleEffectTests : IDisposable
         Assert.Equal(before + 2, EffectManager.Instance.TemplateCount);
     }
 
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("hit/../../x")]
+    [InlineData("sub/name")]
+    [InlineData("sub\\name")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:evil")]
+    [InlineData("~user")]
+    public void A_downloaded_effect_name_that_reads_as_a_path_is_refused_logged_once_and_shows_nothing(string name)
+    {
+        int before = EffectManager.Instance.TemplateCount;
+        EffectProperty first = EffectManager.Instance.GetSkillEffect(name, "hit", View.GetEffectPos, 1f);
+        EffectManager.Instance.GetSkillEffect(name, View.GetEffectPos);
+        _battle.Host.Step();
+
+        Assert.Equal(before, EffectManager.Instance.TemplateCount);
+        Assert.Null(first.goAnimation);
+        Assert.Single(_battle.Host.Errors, e => e == "Refused effect name : " + name);
+        Assert.Empty(Missing);
+    }
+
+    [Theory]
+    [InlineData("hit_skill_heal", true)]
+    [InlineData("skill_1011", true)]
+    [InlineData("..", false)]
+    [InlineData("", false)]
+    [InlineData("a\tb", false)] // a control character
+    public void An_effect_name_is_a_plain_key(string name, bool safe) => Assert.Equal(safe, EffectNames.IsSafe(name));
+
     [Fact]
     public void A_hide_started_earlier_still_ends_the_effect_after_a_later_play()
     {

@@ -3,8 +3,7 @@ using Battle.Skills;
 namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Haemosu's skill scripts (hero group 47) and the keys that select them.</summary>
+[ActiveSkill(100002, "HAEMOSU_2")]
 internal static class HaemosuScripts
 {
-    [ActiveSkill(100002, "HAEMOSU_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(() => s.ContinueFireBow_Random_CR(6, false));
 }

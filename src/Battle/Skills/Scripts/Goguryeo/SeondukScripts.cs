@@ -3,8 +3,7 @@ using Battle.Skills;
 namespace Battle.Skills.Scripts.Goguryeo;
 
 /// <summary>Seondeok's skill scripts (hero group 42) and the keys that select them.</summary>
+[ActiveSkill(421, "SEONDUK_1")]
 internal static class SeondukScripts
 {
-    [ActiveSkill(421, "SEONDUK_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(() => s.ContinueFireCannon_CR(5, 0.7f, null));
 }

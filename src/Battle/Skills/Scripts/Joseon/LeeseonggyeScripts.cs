@@ -3,9 +3,8 @@ using Battle.Skills;
 namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Yi Seonggye's skill scripts (hero group 67) and the keys that select them.</summary>
+[ActiveSkill(672, "LEESEONGGYE_2")]
 [PassiveSkill(PassiveTrigger.Stat, 673, "LEESEONGGYE_3", RatioSource = 1)]
 internal static class LeeseonggyeScripts
 {
-    [ActiveSkill(672, "LEESEONGGYE_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(() => s.MultyFireBow_OneShoot_CR(1));
 }

@@ -3,8 +3,7 @@ using Battle.Skills;
 namespace Battle.Skills.Scripts.Joseon;
 
 /// <summary>Sin Rip's skill scripts (hero group 69) and the keys that select them.</summary>
+[ActiveSkill(691, "SINLIB_1")]
 internal static class SinlibScripts
 {
-    [ActiveSkill(691, "SINLIB_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(() => s.ContinueFireBow_Random_CR(5, false));
 }

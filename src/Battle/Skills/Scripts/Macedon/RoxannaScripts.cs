@@ -1,4 +1,7 @@
+using Battle;
 using Battle.Skills;
+using Battle.Skills.Families;
+using Battle.Skills.Scripts.Shared;
 
 namespace Battle.Skills.Scripts.Macedon;
 
@@ -6,4 +9,12 @@ namespace Battle.Skills.Scripts.Macedon;
 [ActiveSkill(1431, "ROXANNA_1")]
 internal static class RoxannaScripts
 {
+    /// <summary>After each strike: when sub-effect 0 takes hold on the target, the most wounded ally heals by sub-value 1.</summary>
+    public static void HealOnHex(ISkillContext s, BattleCard target, bool critical)
+    {
+        if (s.CheckSubSkill(0, target, critical, true))
+        {
+            HealByFormula.HealMostWounded(s, s.mSkillInfo.GetSubValue(1, s.mSkillLevel));
+        }
+    }
 }

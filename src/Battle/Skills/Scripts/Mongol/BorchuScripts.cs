@@ -1,10 +1,34 @@
+using Battle;
 using Battle.Skills;
+using Battle.Skills.Families;
 
 namespace Battle.Skills.Scripts.Mongol;
 
 /// <summary>Bo'orchu's skill scripts (hero group 109) and the keys that select them.</summary>
-[ActiveSkill(1091, "BORCHU_1")]
-[PassiveSkill(PassiveTrigger.Stat, 1093, "BORCHU_3")]
+[PassiveSkill(PassiveTrigger.Stat, 1093, "BORCHU_3", RatioSource = 4)]
 internal static class BorchuScripts
 {
+    /// <summary>The target and the caster share their health evenly, then both are healed by sub-value 0.</summary>
+    [ActiveSkill(1091, "BORCHU_1")]
+    public static void Skill1(ISkillContext s)
+    {
+        s.Buff();
+        var target = s.mTargets[0];
+        var caster = s.mCurrUnit;
+        float share = (UnitShare.Hp(target) + UnitShare.Hp(caster)) * 0.5f;
+        int targetHp = (int)(target.Max_HP * share);
+        int casterHp = (int)(caster.Max_HP * share);
+        target.HP = targetHp;
+        caster.HP = casterHp;
+        s.StartTask(async () =>
+        {
+            await s.Wait(0.5);
+            int heal = s.mSkillInfo.GetSubValue(0, s.mSkillLevel);
+            s.SubType_Heal(target, heal, null, true);
+            s.SubType_Heal(caster, heal, null, true);
+            s.ShowEffect(target, "hit_skill_heal", 1);
+            s.ShowEffect(caster, "hit_skill_heal", 1);
+            s.SkillEnd();
+        });
+    }
 }

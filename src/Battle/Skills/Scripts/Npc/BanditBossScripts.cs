@@ -1,9 +1,27 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 
 namespace Battle.Skills.Scripts.Npc;
 
 /// <summary>The unit bandit boss's skill scripts and the keys that select them.</summary>
-[ActiveSkill(10242, "BANDIT_BOSS_2")]
 internal static class BanditBossScripts
 {
+    /// <summary>The first effect on every target; a second later the second on the boss itself.</summary>
+    [ActiveSkill(10242, "BANDIT_BOSS_2")]
+    public static void Skill2(ISkillContext s)
+    {
+        s.Buff();
+        var last = Counted(s, () => s.StartTask(async () =>
+        {
+            await s.Wait(1, "BANDIT_BOSS_2_CR");
+            s.CheckSubSkill(1, s.mCurrUnit);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
+            s.SkillEnd();
+        }));
+        foreach (var target in s.mTargets.ToList())
+        {
+            s.CheckSubSkill(0, target);
+            s.PlayHit(0, target, last);
+        }
+    }
 }

@@ -1,9 +1,30 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 
 namespace Battle.Skills.Scripts.Npc;
 
 /// <summary>The unit bandit's skill scripts and the keys that select them.</summary>
-[ActiveSkill(10131, "BANDIT_1")]
 internal static class BanditScripts
 {
+    /// <summary>A strike on every target; then, on its own roll, the skill's first effect on the bandit itself.</summary>
+    [ActiveSkill(10131, "BANDIT_1")]
+    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    {
+        await s.Motion(SkillMotion.FootCharge);
+        var last = Counted(s, () =>
+        {
+            if (s.Random.Percent(SubRate(s, 0)))
+            {
+                s.CheckSubSkill(0, s.mCurrUnit);
+                s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
+            }
+
+            s.SkillEnd();
+        });
+        foreach (var target in s.mTargets.ToList())
+        {
+            Strike(s, target);
+            s.PlayHit(0, target, last);
+        }
+    });
 }

@@ -3,8 +3,7 @@ using Battle.Skills;
 namespace Battle.Skills.Scripts.Outlaws;
 
 /// <summary>Sun Erniang's skill scripts (hero group 25) and the keys that select them.</summary>
+[ActiveSkill(252, "SONIRANG_2")]
 internal static class SonirangScripts
 {
-    [ActiveSkill(252, "SONIRANG_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(() => s.ContinueFireCannon_Random_CR(6));
 }

@@ -1,4 +1,5 @@
 using Battle.Skills;
+using static Battle.Skills.Families.SkillSteps;
 
 namespace Battle.Skills.Scripts.Paladins;
 
@@ -7,4 +8,17 @@ namespace Battle.Skills.Scripts.Paladins;
 [ActiveSkill(2252, "OLIVIER_2", SingleTarget = true)]
 internal static class OlivierScripts
 {
+    /// <summary>The second effect on his whole side and the first on himself.</summary>
+    [ScriptBody("OLIVIER_2")]
+    public static void Skill2(ISkillContext s)
+    {
+        s.Buff();
+        foreach (var ally in Side(s, s.mCurrUnit.IsEnemy))
+        {
+            s.CheckSubSkill(1, ally);
+        }
+
+        s.CheckSubSkill(0, s.mCurrUnit);
+        s.PlayHit(0, s.mCurrUnit, s.SkillHitEnd);
+    }
 }

@@ -1,4 +1,6 @@
 using Battle.Skills;
+using Battle.Skills.Families;
+using static Battle.Skills.Families.SkillSteps;
 
 namespace Battle.Skills.Scripts.RoundTable;
 
@@ -7,4 +9,16 @@ namespace Battle.Skills.Scripts.RoundTable;
 [ActiveSkill(1632, "GINEBIEO_2")]
 internal static class GinebieoScripts
 {
+    /// <summary>The arrival of one of the five bolts; after the fifth the second effect on Guinevere herself, the end a second later.</summary>
+    public static readonly VolleyHit BoltHit = (s, num, target) =>
+    {
+        bool critical = Strike(s, target);
+        s.SubSkillProcess_One(0, target, critical);
+        s.PlayHit(num, target, Counted(s, () =>
+        {
+            s.CheckSubSkill(1, s.mCurrUnit);
+            s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);
+            EndAfter(s, 1);
+        }));
+    };
 }

@@ -26,6 +26,7 @@ internal static class JojoScripts
         }
 
         attacker.SubSkillProcess(target, row, data.remainTurn, data.value, false, data.rate, true);
+        s.ShowEffect(attacker, "hit_skill_taunt", 2);
         return null;
     }
 }

@@ -1,0 +1,49 @@
+using Battle;
+
+namespace Battle.Skills.Families;
+
+/// <summary>
+/// A charge, then repeated close-combat hits on every target (the shared repeated-hit pattern). Each effect
+/// in <see cref="ExtraPasses"/> whose chance passes on the caster adds two passes; with no pass at all the charge
+/// ends in one plain hit on every target.
+/// </summary>
+public sealed record ChargeThenHits(SkillMotion Motion, int Passes) : ActiveFamily
+{
+    /// <summary>Effects tested in order on the caster (best rate, name shown on success), each worth two more passes.</summary>
+    public IReadOnlyList<SubSkillType> ExtraPasses { get; init; } = [];
+
+    public bool ManualSubEffects { get; init; }
+
+    /// <summary>Runs at the last counted hit, before the end (null: the hits end the skill by themselves).</summary>
+    public Action<ISkillContext>? AtLast { get; init; }
+
+    public override void Play(ISkillContext s)
+    {
+        int passes = Passes;
+        foreach (var extra in ExtraPasses)
+        {
+            if (s.mCurrUnit.GetSubSkillData_BestRate(extra, out _, true))
+            {
+                passes += 2;
+            }
+        }
+
+        if (ManualSubEffects)
+        {
+            s.mSubEffectOn.Clear();
+        }
+
+        Action end = AtLast is null ? s.SkillHitEnd : SkillSteps.Counting(s, AtLast);
+        s.StartTask(async () =>
+        {
+            await s.Motion(Motion);
+            if (passes == 0)
+            {
+                s.SkillHit();
+                return;
+            }
+
+            await s.ContinueHit_CR(passes, end, ManualSubEffects);
+        });
+    }
+}

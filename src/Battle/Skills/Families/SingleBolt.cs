@@ -1,0 +1,40 @@
+using Battle;
+
+namespace Battle.Skills.Families;
+
+/// <summary>
+/// A single bolt: shoot, punch, bullet 0 at the first target; on arrival the steps before the attack, the attack,
+/// the steps after it with the critical flag, and the hit effect of the bullet's number, counted.
+/// </summary>
+public sealed record SingleBolt(double PunchPower, double PunchSeconds) : ActiveFamily
+{
+    public int Options { get; init; }
+
+    public BoltEnd End { get; init; } = BoltEnd.HitEnd;
+
+    /// <summary>Before the attack (an effect for the caster's next attack, say).</summary>
+    public Action<ISkillContext, BattleCard>? BeforeAttack { get; init; }
+
+    /// <summary>After the attack: (context, target, critical).</summary>
+    public Action<ISkillContext, BattleCard, bool>? AfterAttack { get; init; }
+
+    /// <summary>At the counted hit, before the end (null: the hit end alone).</summary>
+    public Action<ISkillContext>? AtLast { get; init; }
+
+    public override bool SingleTarget => true;
+
+    public override void Play(ISkillContext s)
+    {
+        s.PlayShoot();
+        s.Punch(PunchPower, PunchSeconds);
+        s.PlayBullet(0, s.mTargets[0], (num, target) =>
+        {
+            BeforeAttack?.Invoke(s, target);
+            bool critical = !SkillSteps.IsDown(target) && s.Attack(target, 0, Options);
+            AfterAttack?.Invoke(s, target, critical);
+            Action end = AtLast is not null ? SkillSteps.Counting(s, AtLast)
+                : End == BoltEnd.HitEnd ? s.SkillHitEnd : s.SkillCannonHitEnd;
+            s.PlayHit(num, target, end);
+        });
+    }
+}
