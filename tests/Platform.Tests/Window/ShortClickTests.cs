@@ -11,72 +11,81 @@ namespace Platform.Tests.Window;
 [Trait("Display", "window")]
 public sealed class ShortClickTests
 {
-    private const string Title = "short clicks";
-    private readonly RaylibInputBackend _input = new();
+    private const string Title = SharedWindow.Title;
     private readonly InputState _state = new();
+    private RaylibInputBackend _input = null!;
 
     [WindowedFact]
     public void Four_quick_clicks_between_two_frames_each_reach_the_frames_in_order_where_they_happened()
     {
-        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
-        Frame();
-        Assert.True(_input.SeesEveryClick, "clicks are not recorded: " + _input.ClickRecordingUnavailable);
-        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "400", "300");
-        StepUntil(() => Vector2.Distance(_state.PointerPosition, new Vector2(400, 300)) < 1f, _ => { });
-
-        // Each click holds the button about 12 ms; all of them are sent before the next frame looks.
-        InputSender.Run("click", "--repeat", "4", "--delay", "4", "1");
-        var seen = new List<string>();
-        StepUntil(() => seen.Count >= 8, s =>
+        SharedWindow.Run(() =>
         {
-            if (s.PointerPressed) seen.Add($"press {s.PointerPosition.X:0},{s.PointerPosition.Y:0}");
-            if (s.PointerReleased) seen.Add("release");
-        });
+            _input = new RaylibInputBackend();
+            Frame();
+            Assert.True(_input.SeesEveryClick, "clicks are not recorded: " + _input.ClickRecordingUnavailable);
+            InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "400", "300");
+            StepUntil(() => Vector2.Distance(_state.PointerPosition, new Vector2(400, 300)) < 1f, _ => { });
 
-        string[] click = ["press 400,300", "release"];
-        Assert.Equal([.. click, .. click, .. click, .. click], seen);
-        Assert.False(_state.PointerDown);
+            // Each click holds the button about 12 ms; all of them are sent before the next frame looks.
+            InputSender.Run("click", "--repeat", "4", "--delay", "4", "1");
+            var seen = new List<string>();
+            StepUntil(() => seen.Count >= 8, s =>
+            {
+                if (s.PointerPressed) seen.Add($"press {s.PointerPosition.X:0},{s.PointerPosition.Y:0}");
+                if (s.PointerReleased) seen.Add("release");
+            });
+
+            string[] click = ["press 400,300", "release"];
+            Assert.Equal([.. click, .. click, .. click, .. click], seen);
+            Assert.False(_state.PointerDown);
+        });
     }
 
     [WindowedFact]
     public void A_release_and_a_new_press_between_two_frames_come_in_two_frames_release_first()
     {
-        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
-        Frame();
-        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "200", "100", "mousedown", "1");
-        StepUntil(() => _state.PointerDown, _ => { });
-
-        InputSender.Run("mouseup", "1", "mousedown", "1");
-        var frames = new List<string>();
-        StepUntil(() => frames.Count >= 2, s =>
+        SharedWindow.Run(() =>
         {
-            if (s.PointerPressed || s.PointerReleased) frames.Add($"pressed={s.PointerPressed} released={s.PointerReleased} down={s.PointerDown}");
-        });
-        InputSender.Run("mouseup", "1");
+            _input = new RaylibInputBackend();
+            Frame();
+            InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowraise", "mousemove", "--window", "%1", "200", "100", "mousedown", "1");
+            StepUntil(() => _state.PointerDown, _ => { });
 
-        Assert.Equal(["pressed=False released=True down=False", "pressed=True released=False down=True"], frames);
+            InputSender.Run("mouseup", "1", "mousedown", "1");
+            var frames = new List<string>();
+            StepUntil(() => frames.Count >= 2, s =>
+            {
+                if (s.PointerPressed || s.PointerReleased) frames.Add($"pressed={s.PointerPressed} released={s.PointerReleased} down={s.PointerDown}");
+            });
+            InputSender.Run("mouseup", "1");
+
+            Assert.Equal(["pressed=False released=True down=False", "pressed=True released=False down=True"], frames);
+        });
     }
 
     [WindowedFact]
     public void Keys_tapped_between_two_frames_still_reach_the_next_frame()
     {
-        using RaylibWindow window = RaylibWindow.Open(Title, resizable: false, targetFps: 0);
-        Frame();
-        InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowfocus", "--sync", "%1");
-        Frame();
-
-        // Each key goes down and up again before the next frame looks.
-        InputSender.Run("key", "BackSpace", "Return", "Escape");
-        var seen = EditKeys.None;
-        bool back = false;
-        StepUntil(() => back && seen == (EditKeys.Backspace | EditKeys.Enter), s =>
+        SharedWindow.Run(() =>
         {
-            seen |= s.EditKeysPressed;
-            back |= s.BackPressed;
-        });
+            _input = new RaylibInputBackend();
+            Frame();
+            InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowfocus", "--sync", "%1");
+            Frame();
 
-        Assert.Equal(EditKeys.Backspace | EditKeys.Enter, seen);
-        Assert.True(back, "Escape was lost");
+            // Each key goes down and up again before the next frame looks.
+            InputSender.Run("key", "BackSpace", "Return", "Escape");
+            var seen = EditKeys.None;
+            bool back = false;
+            StepUntil(() => back && seen == (EditKeys.Backspace | EditKeys.Enter), s =>
+            {
+                seen |= s.EditKeysPressed;
+                back |= s.BackPressed;
+            });
+
+            Assert.Equal(EditKeys.Backspace | EditKeys.Enter, seen);
+            Assert.True(back, "Escape was lost");
+        });
     }
 
     private void Frame()
