@@ -6,8 +6,6 @@ using Platform.Devices;
 namespace EndToEnd.Tests.SignIn;
 
 /// <summary>Account linking over loopback: a sign-in linked elsewhere asks first, and OK sends the forced link.</summary>
-// Once read another test's sign-in type when run beside the others.
-[Collection("Alone")]
 public sealed class InterlockTests
 {
     [Theory]

@@ -10,9 +10,6 @@ namespace Platform.Tests.UI;
 /// A screen using every kind of widget, with a looping animation, a gliding scroll view and a focused input field
 /// whose caret blinks, allocates nothing per frame once warmed up (allocation counts, not timings).
 /// </summary>
-// It counts its own thread's allocations, which a session growing its store for statics first used by a test
-// beside it would add to.
-[Collection("Singletons")]
 public class UISteadyFrameTests
 {
     [Fact]
