@@ -33,4 +33,27 @@ public static class HeroTexts
     public const int Rarity = 106227;
     public const int NoEquipment = 106228;
     public const int TapToTurn = 106229;
+    public const int Growth = 191000;
+    public const int BreakLimit = 191001;
+    public const int TabNotOpen = 191002;
+    public const int ChooseMainHero = 191003;
+    public const int Confirm = 191004;
+    public const int EnchantResult = 191005;
+    public const int Before = 191006;
+    public const int After = 191007;
+    public const int UpgradeNotOpen = 191008;
+    public const int Sell = 191009;
+    public const int Lock = 191010;
+    public const int Representative = 191011;
+    public const int Reviews = 191012;
+    public const int BuyAgain = 191013;
+    public const int MaxReached = 191014;
+    public const int SixStarMax = 191015;
+
+    /// <summary>The two arguments of the lock, sale and representative texts: the hero's name and its stars.</summary>
+    public static object?[] NameAndGrade(UserCardInfo hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        return [hero.GetCardInfo?.GetName ?? string.Empty, Widgets.Card_Slot_Item.Stars(hero.GetCardInfo?.grade ?? 0)];
+    }
 }

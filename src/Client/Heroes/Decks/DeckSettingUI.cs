@@ -213,6 +213,25 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
         return MessageManager.GetMessage(MessageID.eHero_LeaderSkill);
     }
 
+    public Hero_Slot? GetSlot => scSlot;
+
+    /// <summary>The representative changed on the detail card: the grid's marks move from the old hero to the new.</summary>
+    public void Res_Set_Representative_Card(long old_card, long new_card)
+    {
+        scSlot?.Update_Representive(old_card, false);
+        scSlot?.Update_Representive(new_card, true);
+    }
+
+    /// <summary>Heroes were sold: they leave the grid and the owned count follows.</summary>
+    public void Res_Sell_Card(IReadOnlyCollection<long> uids)
+    {
+        ArgumentNullException.ThrowIfNull(uids);
+        scSlot?.Remove_Card(uids);
+        scSlot?.Set_HaveCount();
+    }
+
+    public void Res_Buy_Card_Slot() => scSlot?.Set_HaveCount();
+
     public bool IsSelected(UserCardInfo card)
     {
         ArgumentNullException.ThrowIfNull(card);

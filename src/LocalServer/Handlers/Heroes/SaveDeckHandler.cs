@@ -22,6 +22,11 @@ public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) 
             return RequestContext.Error(error);
         }
 
+        if (claim.DeckNum == HeroProtection.RepresentativeDeck)
+        {
+            HeroProtection.HoldRepresentative(Store, account.UserIndex);
+        }
+
         Store.SaveDeck(account.UserIndex, claim.DeckNum, claim.Uids);
         return Ok();
     }
