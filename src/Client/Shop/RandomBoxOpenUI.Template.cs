@@ -23,6 +23,9 @@ public sealed partial class RandomBoxOpenUI
         RandomBoxOpenUI ui = screen.AddComponent<RandomBoxOpenUI>();
         ui.IsPopUp = true;
 
+        // A new reveal for every box: the opened flag of the last one must not let the back key cut the next opening short.
+        ui.IsCloseDestroy = true;
+
         // The dimmed screen behind takes every touch; after the opening a tap closes the reveal like the back key.
         PlainSprite block = UIBuild.ScreenFill(screen, "spBlock", "", new Color(0, 0, 0, 180), takesInput: true);
         block.GameObject.AddComponent<UIButton>().Clicked += ui.Event_ESC;
@@ -91,9 +94,10 @@ public sealed partial class RandomBoxOpenUI
         const AnimationInterpolation Line = AnimationInterpolation.Linear;
         return new AnimationClip(OpenClip)
             .AddCurve("goBox", AnimationProperty.RotationZ, Line, Keys((0f, 0f), (0.15f, 8f), (0.3f, -8f), (0.45f, 8f), (0.6f, -8f), (0.75f, 0f)))
-            .AddCurve("goBox/spBoxTop", AnimationProperty.PositionY, Line, Keys((0f, -48f), (0.8f, -48f), (1.1f, -220f)))
-            .AddCurve("goBox/spBoxBottom", AnimationProperty.PositionY, Line, Keys((0f, 48f), (0.8f, 48f), (1.1f, 120f)))
-            .AddCurve("goBox", AnimationProperty.Alpha, Line, Keys((0f, 1f), (0.85f, 1f), (ClipLength, 0f)))
+            .AddCurve("goBox/spBoxTop", AnimationProperty.PositionY, Line, Keys((0f, -48f), (0.8f, -48f), (1.2f, -260f)))
+            .AddCurve("goBox/spBoxBottom", AnimationProperty.PositionY, Line, Keys((0f, 48f), (0.8f, 48f), (1.2f, 260f)))
+            .AddCurve("goBox/spBoxTop", AnimationProperty.Alpha, Line, Keys((0f, 1f), (0.85f, 1f), (ClipLength, 0f)))
+            .AddCurve("goBox/spBoxBottom", AnimationProperty.Alpha, Line, Keys((0f, 1f), (0.85f, 1f), (ClipLength, 0f)))
             .AddCurve("goResult", AnimationProperty.Active, AnimationInterpolation.Step, Keys((0f, 0f), (OpenEventTime, 1f)))
             .AddCurve("goResult", AnimationProperty.ScaleX, Line, Keys((0f, 0.3f), (OpenEventTime, 0.3f), (1.2f, 1f)))
             .AddCurve("goResult", AnimationProperty.ScaleY, Line, Keys((0f, 0.3f), (OpenEventTime, 0.3f), (1.2f, 1f)))
