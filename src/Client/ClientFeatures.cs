@@ -22,6 +22,8 @@ public static class ClientFeatures
         BattleFeature.Instance,
         HeroesFeature.Instance,
         BattleViewFeature.Instance,
+        Progression.Tutorial.TutorialFeature.Instance,
+        Shop.RandomBoxFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

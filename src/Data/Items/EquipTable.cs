@@ -15,6 +15,8 @@ public sealed class EquipTable : TableBase
 
     public EquipInfo? FindEquipInfo(int index) => _dic.GetValueOrDefault(index);
 
+    public IEnumerable<EquipInfo> Rows => _dic.Values;
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)

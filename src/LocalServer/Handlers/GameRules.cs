@@ -15,6 +15,7 @@ public static class GameRules
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
         new MissionsFeature(clock, tables),
+        new Tutorial.TutorialFeature(tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

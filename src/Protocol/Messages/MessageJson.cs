@@ -47,6 +47,8 @@ namespace Protocol;
 [JsonSerializable(typeof(CheckSessionMessage))]
 [JsonSerializable(typeof(UpdateAchievementMessage))]
 [JsonSerializable(typeof(RequestAchievementRewardMessage))]
+[JsonSerializable(typeof(UpdateTutorialMessage))]
+[JsonSerializable(typeof(ReceiveTutorialItemMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Data.Progression;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -60,6 +61,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             LastDailyReward = 1,
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
+            TutorialRequests = store.TutorialRequests(account.UserIndex, Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)),
             Settings = store.FindSettings(account.UserIndex) is { } saved
                 ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
                 : [],
