@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using LocalServer.Handlers.Goods;
+using LocalServer.Handlers.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -13,6 +14,12 @@ namespace LocalServer.Handlers;
 public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
     public PacketType Request => UserMainMessage.Request;
+
+    /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
+    public Func<AttendanceBook>? Attendance { get; init; }
+
+    /// <summary>The level gifts, to tell the client whether one is due; none: never.</summary>
+    public Func<LevelGifts>? LevelGifts { get; init; }
 
     public JsonObject Handle(RequestContext context)
     {
@@ -38,6 +45,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
     private UserMainReply Normal(PlayerAccount account)
     {
+        // The stamp pays its reward before the goods are read, so the reply already holds it.
+        AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
+        account = store.FindAccount(account.UserIndex) ?? account;
         account = Settled(store, stamina, account);
         (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
         return new UserMainReply
@@ -57,7 +67,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
             // What the server does not keep yet: the values of an account that bought and reached nothing.
             RepresentativeCard = store.Deck(account.UserIndex, 1).FirstOrDefault(uid => uid != 0),
-            LastDailyReward = 1,
+            FirstLogin = visit.IsFirstToday,
+            LastDailyReward = visit.LastDay,
+            LevelReward = LevelGifts?.Invoke().Pending(account).Count > 0,
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
             Settings = store.FindSettings(account.UserIndex) is { } saved
