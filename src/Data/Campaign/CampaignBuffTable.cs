@@ -27,6 +27,8 @@ public sealed class CampaignBuffTable : TableBase
 
     public CampaignBuffInfo? FindCampaignBuffInfo(int index) => _dic.GetValueOrDefault(index);
 
+    public IEnumerable<CampaignBuffInfo> Rows => _dic.Values;
+
     /// <summary>The buffs of <paramref name="category"/>, highest grade first; null when there is none.</summary>
     public List<CampaignBuffInfo>? FindCampaignBuffList(CampaignBuffType category)
     {

@@ -15,8 +15,7 @@ public sealed class EquipTable : TableBase
 
     public EquipInfo? FindEquipInfo(int index) => _dic.GetValueOrDefault(index);
 
-    /// <summary>Every piece in use, in index order (a draw over them is the same on every load).</summary>
-    public IEnumerable<EquipInfo> Rows => _dic.Values.OrderBy(e => e.index);
+    public IEnumerable<EquipInfo> Rows => _dic.Values;
 
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 

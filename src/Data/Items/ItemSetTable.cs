@@ -13,6 +13,8 @@ public sealed class ItemSetTable : TableBase
 
     public ItemSetInfo? FindItemSetInfo(int index) => mList.GetValueOrDefault(index);
 
+    public IEnumerable<ItemSetInfo> Rows => mList.Values;
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)

@@ -24,6 +24,8 @@ public sealed class ItemTable : TableBase
 
     public ItemInfo? FindItemInfo(int index) => _dic.GetValueOrDefault(index);
 
+    public IEnumerable<ItemInfo> Rows => _dic.Values;
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)

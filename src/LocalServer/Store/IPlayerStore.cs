@@ -120,4 +120,13 @@ public interface IPlayerStore
     /// gold total; throws, changing nothing, when a hero is missing or the gold is short. The caller has checked the rules.
     /// </summary>
     long EnchantHero(long userIndex, long mainUid, int level, long exp, IReadOnlyList<long> materials, long gold);
+
+    /// <summary>Records a tutorial type as cleared: false, and nothing changed, when it already was.</summary>
+    bool MarkTutorialCleared(long userIndex, int tutorial);
+
+    /// <summary>Those of <paramref name="requestTypes"/> whose tutorial reward the account has received, in the order given.</summary>
+    IReadOnlyList<int> TutorialRequests(long userIndex, IEnumerable<int> requestTypes);
+
+    /// <summary>Records a tutorial reward as received: false, and nothing changed, when it already was.</summary>
+    bool MarkTutorialRequest(long userIndex, int requestType);
 }

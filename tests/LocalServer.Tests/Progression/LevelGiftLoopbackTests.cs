@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
 using Data.Items;
-using Data.Shop;
 using LocalServer.Handlers.Progression;
 using LocalServer.Tcp;
 using LocalServer.Tests.Tcp;
@@ -88,37 +87,6 @@ public sealed class LevelGiftLoopbackTests
             Assert.Equal(ServerErrorCode.NotAllowed, reply.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(before, server.Snapshot(user));
         }
-    }
-
-    /// <summary>Every equipment box of the sample world draws, over many seeds, only pieces of its kind within its grade range.</summary>
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    public void An_equipment_box_draws_within_its_kind_and_grade_range(int boxIndex)
-    {
-        RandomBoxInfo box = ProgressionLoopback.Tables.Get<RandomBoxTable>().FindRandomBoxInfo(boxIndex)!;
-        var grades = new HashSet<int>();
-        for (ulong seed = 1; seed <= 200; seed++)
-        {
-            var piece = BoxEquipDraw.Draw(ProgressionLoopback.Tables, box, seed)!;
-            EquipInfo row = ProgressionLoopback.Tables.Get<EquipTable>().FindEquipInfo(piece.EquipIndex)!;
-            Assert.InRange(row.grade, box.min_grade, box.max_grade);
-            Assert.True(box.equip_type == RandomBoxInfo.EquipType.ALL || row.equip_type == (int)box.equip_type, $"box {boxIndex} drew kind {row.equip_type}");
-            Assert.Equal(piece.EquipIndex, BoxEquipDraw.Draw(ProgressionLoopback.Tables, box, seed)!.EquipIndex);
-            grades.Add(row.grade);
-        }
-
-        Assert.Equal(box.max_grade - box.min_grade + 1, grades.Count);
-    }
-
-    [Fact]
-    public void A_box_that_holds_no_equipment_draws_nothing()
-    {
-        RandomBoxInfo items = ProgressionLoopback.Tables.Get<RandomBoxTable>().FindRandomBoxInfo(6)!;
-
-        Assert.Null(BoxEquipDraw.Draw(ProgressionLoopback.Tables, items, 7));
     }
 
     // The gold an item set holds in the sample world's server settings (level 7's gift is set 1).

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Data.Progression;
 using LocalServer.Handlers.Goods;
 using LocalServer.Handlers.Progression;
 using LocalServer.Store;
@@ -72,6 +73,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             LevelReward = LevelGifts?.Invoke().Pending(account).Count > 0,
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
+            TutorialRequests = store.TutorialRequests(account.UserIndex, Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)),
             Settings = store.FindSettings(account.UserIndex) is { } saved
                 ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
                 : [],

@@ -1,7 +1,9 @@
 using System.Text.Json.Nodes;
+using Battle;
 using Data.Global;
 using Data.Loading;
 using Data.Shop;
+using LocalServer.Handlers.Boxes;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Progression;
@@ -82,25 +84,25 @@ public sealed class LevelGifts(IPlayerStore players, TableData tables, RewardGra
         [FragmentKeys.ItemTotal] = grant.Item(userIndex, itemIndex, count),
     };
 
-    // The box opens on the server; the piece it held joins the bag and travels in the element. The draw is seeded by
-    // the account and the level, so the same level's box always holds the same piece.
+    // The box opens on the server and what it held joins the account; an equipment piece travels in the element.
+    // The draw is seeded by the account and the level, so the same level's box always holds the same thing.
     private void Box(long userIndex, PcLevelInfo row, JsonObject element)
     {
-        if (tables.Get<RandomBoxTable>().FindRandomBoxInfo(row.gift_index) is not { } box
-            || BoxEquipDraw.Draw(tables, box, ((ulong)userIndex * 0x9E3779B97F4A7C15UL) ^ (ulong)row.level) is not { } piece)
+        var opener = new RandomBoxOpener(() => tables, new BattleRandom(((ulong)userIndex * 0x9E3779B97F4A7C15UL) ^ (ulong)row.level));
+        if (opener.Open(row.gift_index) is not { } content)
         {
             return;
         }
 
-        long uid = players.AddEquip(userIndex, piece);
-        element[EquipKeys.GainedUid] = uid;
-        element[EquipKeys.Index] = piece.EquipIndex;
-        element[EquipKeys.MainType] = piece.MainType;
-        element[EquipKeys.MainValue] = piece.MainValue;
-        for (int k = 0; k < EquipKeys.SubTypes.Length; k++)
+        long granted = RandomBoxOpener.Grant(players, userIndex, content);
+        if (content.Kind != RandomBoxInfo.BoxType.EQUIP)
         {
-            element[EquipKeys.SubTypes[k]] = piece.SubTypes[k];
-            element[EquipKeys.SubValues[k]] = piece.SubValues[k];
+            return;
         }
+
+        element[EquipKeys.GainedUid] = granted;
+        element[EquipKeys.Index] = content.Index;
+        element[EquipKeys.MainType] = 0;
+        element[EquipKeys.MainValue] = 0;
     }
 }
