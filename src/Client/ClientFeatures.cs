@@ -22,6 +22,7 @@ public static class ClientFeatures
         BattleFeature.Instance,
         HeroesFeature.Instance,
         BattleViewFeature.Instance,
+        Progression.ProgressionFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>
