@@ -47,6 +47,8 @@ namespace Protocol;
 [JsonSerializable(typeof(CheckSessionMessage))]
 [JsonSerializable(typeof(UpdateTutorialMessage))]
 [JsonSerializable(typeof(ReceiveTutorialItemMessage))]
+[JsonSerializable(typeof(UpdateAchievementMessage))]
+[JsonSerializable(typeof(RequestAchievementRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
