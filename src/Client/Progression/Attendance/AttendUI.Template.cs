@@ -44,7 +44,7 @@ public sealed partial class AttendUI
     private static void BuildDay(GameObject cell)
     {
         Attend_Day day = cell.AddComponent<Attend_Day>();
-        UIButton back = UIBuild.Button(cell, "spBack", "frame_slot", CellWidth - 8, CellHeight - 8, new Color(52, 58, 80), () => day.Show_Tooltip(cell.Transform), out UILabel caption);
+        UIButton back = UIBuild.Button(cell, "spBack", "", CellWidth - 8, CellHeight - 8, new Color(52, 58, 80), () => day.Show_Tooltip(cell.Transform), out UILabel caption);
         caption.GameObject.SetActive(false);
         back.HoverColor = new Color(230, 232, 245);
         GameObject face = back.GameObject;
@@ -57,10 +57,10 @@ public sealed partial class AttendUI
         day.lbRewardCount = UIBuild.Label(face, "lbRewardCount", 18, CellWidth - 16, 24, Color.White, 0f, 36f);
         day.lbRewardCount.Depth = 4;
         // The seventh-day frame: a gold rim just larger than the cell, drawn under it.
-        PlainSprite over = UIBuild.Sprite(face, "goOver", "frame_gold", CellWidth, CellHeight, new Color(230, 180, 60));
+        PlainSprite over = UIBuild.Sprite(face, "goOver", "", CellWidth, CellHeight, new Color(230, 180, 60));
         over.Depth = 0;
         day.goOver = over.GameObject;
-        PlainSprite stamp = UIBuild.Sprite(face, "goClear", "icon_stamp", 76, 76, new Color(210, 60, 60, 220), 0f, 0f);
+        PlainSprite stamp = UIBuild.Sprite(face, "goClear", "check_on", 76, 76, new Color(210, 60, 60, 220), 0f, 0f);
         stamp.Depth = 6;
         day.goClear = stamp.GameObject;
         UILabel check = UIBuild.Label(stamp.GameObject, "lbStamp", 40, 70, 70, Color.White);
