@@ -14,6 +14,9 @@ public static class ProgressionTexts
     public const int LevelUpMaxLevel = 191402;
     public const int Close = 191403;
 
+    /// <summary>The caption of a button that closes a popup without doing anything.</summary>
+    public const int Cancel = 191415;
+
     public const int NormalLevel = 109016;
     public const int MainMax = 103012;
     public const int EpisodeLevelupGift = 104047;

@@ -48,17 +48,20 @@ public sealed partial class AttendUI
         caption.GameObject.SetActive(false);
         back.HoverColor = new Color(230, 232, 245);
         GameObject face = back.GameObject;
+
+        // Above the sheet's frame, with the seventh-day rim between the two.
+        face.GetComponent<PlainSprite>()!.Depth = 3;
         day.lbDay = UIBuild.Label(face, "lbDay", 20, 40, 24, Light, -36f, -36f);
-        day.lbDay.Depth = 4;
+        day.lbDay.Depth = 5;
         day.spReward = UIBuild.Sprite(face, "spReward", "", 52, 52, new Color(200, 170, 80), 0f, -4f);
         day.spReward.AtlasName = IconAtlas;
         day.spReward.Type = UISpriteType.Simple;
-        day.spReward.Depth = 3;
+        day.spReward.Depth = 4;
         day.lbRewardCount = UIBuild.Label(face, "lbRewardCount", 18, CellWidth - 16, 24, Color.White, 0f, 36f);
-        day.lbRewardCount.Depth = 4;
+        day.lbRewardCount.Depth = 5;
         // The seventh-day frame: a gold rim just larger than the cell, drawn under it.
-        PlainSprite over = UIBuild.Sprite(face, "goOver", "", CellWidth, CellHeight, new Color(230, 180, 60));
-        over.Depth = 0;
+        PlainSprite over = UIBuild.Sprite(face, "goOver", "", CellWidth - 2, CellHeight - 2, new Color(230, 180, 60));
+        over.Depth = 2;
         day.goOver = over.GameObject;
         PlainSprite stamp = UIBuild.Sprite(face, "goClear", "check_on", 76, 76, new Color(210, 60, 60, 220), 0f, 0f);
         stamp.Depth = 6;

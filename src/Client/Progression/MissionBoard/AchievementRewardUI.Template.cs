@@ -37,7 +37,7 @@ public sealed partial class AchievementRewardUI
         recv.MessageId = Achievement_Item.ReceiveText;
         recv.Depth = 3;
         UIBuild.Button(frame, "btnCancel", "btn_cancel", 220, 60, new Color(90, 70, 70), ui.Event_ESC, out UILabel cancel, 120f, 140f).GameObject.GetComponent<PlainSprite>()!.Depth = 2;
-        cancel.MessageId = ProgressionTexts.Close;
+        cancel.MessageId = ProgressionTexts.Cancel;
         cancel.Depth = 3;
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class AchievementUI
             Tab_Item item = tab.GameObject.AddComponent<Tab_Item>();
             PlainSprite on = UIBuild.Sprite(tab.GameObject, "goOn", "tab", 200, 52, TabOn);
             on.Depth = 3;
+            on.Color = TabOn;
             item.goOn = on.GameObject;
             UILabel caption = UIBuild.Label(tab.GameObject, "lbTab", 24, 180, 40, Color.White);
             caption.Depth = 4;
@@ -114,7 +115,7 @@ public sealed partial class AchievementUI
         icon.AtlasName = MissionView.IconAtlas;
         icon.Type = UISpriteType.Simple;
         icon.Depth = 4;
-        UILabel count = Achievement_Item.RowText(parent, "lbRewardCount" + suffix, 22, 120, Color.White, x + 20f, 0f);
+        UILabel count = Achievement_Item.RowText(parent, "lbRewardCount" + suffix, 22, 120, Color.White, x + 40f, 0f);
         return (icon, count);
     }
 

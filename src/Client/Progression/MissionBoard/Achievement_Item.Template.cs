@@ -50,11 +50,12 @@ public sealed partial class Achievement_Item
         item.goActive = UIBuild.Button(normal, "btnReceive", "btn_ok", 150, 56, Green, item.OnClick_Complete, out UILabel receive).GameObject;
         receive.MessageId = ReceiveText;
         item.goNoLink = UIBuild.Child(normal, "goNoLink");
-        item.lbCurrCount = RowText(item.goNoLink, "lbCurrCount", 20, 150, Light, 0f, 0f);
+        item.lbCurrCount = ProgressText(item.goNoLink, "lbCurrCount", 0f);
+        item.BASE_COUNT_LABEL_HEIGHT = ProgressLineHeight;
         if (withLink)
         {
             item.goLink = UIBuild.Child(normal, "goLink");
-            item.lbCurrCount_Link = RowText(item.goLink, "lbCurrCount_Link", 18, 150, Light, 0f, -18f);
+            item.lbCurrCount_Link = ProgressText(item.goLink, "lbCurrCount_Link", -20f);
             UIBuild.Button(item.goLink, "btnLink", "btn_link", 130, 36, new Color(70, 100, 150), item.OnClick_Link, out UILabel go, 0f, 18f);
             go.MessageId = ShortcutText;
             go.FontSize = 18;
@@ -70,6 +71,17 @@ public sealed partial class Achievement_Item
         lockMark.Depth = 5;
         item.goLock = lockMark.GameObject;
         item.goLock.SetActive(false);
+    }
+
+    /// <summary>The progress label grows with its text, so a count too long for one line shows as two and breaks at the slash.</summary>
+    internal const int ProgressLineHeight = 30;
+
+    internal static UILabel ProgressText(GameObject parent, string name, float y)
+    {
+        UILabel label = UIBuild.Label(parent, name, 20, 150, ProgressLineHeight, Light, 0f, y);
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        label.Depth = 3;
+        return label;
     }
 
     internal static UILabel RowText(GameObject parent, string name, int size, int width, Color color, float x, float y)

@@ -46,6 +46,7 @@ public sealed partial class HeroChallengeUI
         back.Depth = 2;
         HeroChallenge_Tab tab = back.GameObject.AddComponent<HeroChallenge_Tab>();
         PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", "tab", 138, 56, new Color(200, 150, 60));
+        on.Color = new Color(200, 150, 60);
         on.Depth = 3;
         tab.goOn = on.GameObject;
         tab.lbText = UIBuild.Label(on.GameObject, "lbText", 22, 128, 40, Color.White);
@@ -109,8 +110,8 @@ public sealed partial class HeroChallengeUI
         item.goActive = UIBuild.Button(normal, "btnReceive", "btn_ok", 150, 56, Achievement_Item.Green, item.OnClick_Complete, out UILabel receive).GameObject;
         receive.MessageId = Achievement_Item.ReceiveText;
         item.goInprogress = UIBuild.Child(normal, "goInprogress");
-        item.lbCurrCount = UIBuild.Label(item.goInprogress, "lbCurrCount", 20, 150, 48, Achievement_Item.Light);
-        item.lbCurrCount.Depth = 3;
+        item.lbCurrCount = Achievement_Item.ProgressText(item.goInprogress, "lbCurrCount", 0f);
+        item.BASE_COUNT_LABEL_HEIGHT = Achievement_Item.ProgressLineHeight;
         PlainSprite lockMark = UIBuild.Sprite(row, "goLock", "", ListWidth - 12, Achievement_Item.RowHeight - 8, new Color(8, 8, 14, 150));
         lockMark.Depth = 7;
         item.goLock = lockMark.GameObject;

@@ -31,7 +31,9 @@ public static class MissionView
     public static bool ShowReward(AchievementInfo.RewardInfo? reward, PlainSprite? icon, UILabel? count, PlainSprite? vip)
     {
         int type = reward?.reward_type ?? RewardNone;
-        bool counted = type is RewardItem or RewardExp;
+
+        // An item reward that names no item (index 0) is no reward.
+        bool counted = type == RewardExp || (type == RewardItem && reward!.reward_index > 0);
         count?.GameObject.SetActive(counted);
         icon?.GameObject.SetActive(counted);
         if (counted)
