@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Data.Loading;
 using LocalServer.Store;
 using LocalServer.Tcp;
+using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers.Battle;
 
@@ -48,6 +49,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
             if (closedWon)
             {
                 after = after with { Reward = fragments.ToJsonString() };
+                MissionEvents.BattleWon(Store, tables(), after);
             }
 
             foreach ((string key, JsonNode? value) in fragments)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Data.Global;
 using Data.Loading;
 using LocalServer.Store;
+using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers.Goods;
 
@@ -81,6 +82,7 @@ public sealed class StaminaRefill
             KeyRefillAt = Restart(leftKeys, account.KeyRefillAt, maxKey, KeyPeriod, now),
         };
         Save(store, spent);
+        MissionEvents.StaminaSpent(store, account.UserIndex, energy, keys);
         return spent;
     }
 

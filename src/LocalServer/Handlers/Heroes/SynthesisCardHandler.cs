@@ -3,6 +3,7 @@ using Data.Heroes;
 using Data.Loading;
 using LocalServer.Store;
 using LocalServer.Tcp;
+using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers;
 
@@ -59,6 +60,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         // The materials' groups stay in the hero book after they are gone.
         HeroCollection.Record(Store, world, account.UserIndex);
         long gold = Store.EnchantHero(account.UserIndex, main.UniqueId, level, exp, claim.MaterialUids, price);
+        MissionEvents.HeroEnchanted(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         reply[SynthesisCardMessage.Status] = SynthesisCardMessage.StatusDone;
         reply[SynthesisCardMessage.CardExp] = exp;
