@@ -23,6 +23,8 @@ public static class ClientFeatures
         HeroesFeature.Instance,
         BattleViewFeature.Instance,
         Progression.ProgressionFeature.Instance,
+        Progression.Tutorial.TutorialFeature.Instance,
+        Shop.RandomBoxFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

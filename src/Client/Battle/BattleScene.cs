@@ -142,6 +142,8 @@ public sealed class BattleScene : SceneBase
     {
         _instance = this;
         BattleFeature.Instance.Register();
+        Progression.Tutorial.TutorialFeature.Instance.Register();
+        Shop.RandomBoxFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 

@@ -72,6 +72,8 @@ public sealed partial class MainScene : SceneBase
         _instance = this;
         MainFeature.Instance.Register();
         BattleFeature.Instance.Register();
+        Progression.Tutorial.TutorialFeature.Instance.Register();
+        Shop.RandomBoxFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

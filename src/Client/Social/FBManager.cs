@@ -1,4 +1,3 @@
-using Client.SignIn;
 using Client.SignIn.Login;
 using Client.Startup;
 using Data.Text;
@@ -7,8 +6,9 @@ using Platform.Devices;
 namespace Client.Social;
 
 /// <summary>
-/// The Facebook sign-in, through the device's sign-in service (a scripted stand-in on the desktop). A finished
-/// sign-in hands the Facebook user id and its access token to the login, or to the link when linking.
+/// The Facebook sign-in through the device's Facebook login (a scripted stand-in on the desktop): the SDK is
+/// initialised on first use, the login asks for the read permissions, and its access token's user id and text go to
+/// the game's sign-in, or to the account link when linking. Neither is written to a log.
 /// </summary>
 public sealed class FBManager : MonoSingleton<FBManager>
 {
@@ -16,6 +16,8 @@ public sealed class FBManager : MonoSingleton<FBManager>
 
     /// <summary>The read permissions the sign-in asks for.</summary>
     public static readonly IReadOnlyList<string> ReadPermissions = ["public_profile", "email"];
+
+    private IFacebookLogin Facebook => DeviceService.Get(Engine).Facebook;
 
     public void Login()
     {
@@ -27,37 +29,80 @@ public sealed class FBManager : MonoSingleton<FBManager>
             intro.SetInfoText = MessageManager.GetMessage(MessageID.eLogin_Connect_Facebook);
         }
 
-        DeviceService.Get(Engine).SocialSignIn.SignIn(SocialProvider.Facebook, OnSignedIn);
-    }
-
-    public void SignOut() => DeviceService.Get(Engine).SocialSignIn.SignOut(SocialProvider.Facebook);
-
-    protected override void Awake() => MoveUnderPersistentRoot();
-
-    private void OnSignedIn(SocialSignInResult result)
-    {
-        LoginManager login = LoginManager.Instance;
-        if (result.IsSignedIn && result.UserId.Length > 0 && result.AuthCode.Length > 0)
+        IFacebookLogin facebook = Facebook;
+        if (facebook.IsInitialized)
         {
-            // The user id signs in with the token here, so neither is written to the log.
-            LogManager.Log(LogType.Log, "[FB] signed in; permissions : {0}", string.Join(", ", ReadPermissions));
-            if (login.IsInterlock)
-            {
-                login.Req_Interlock(LoginManager.LoginType.eFacebook, result.UserId, result.AuthCode);
-            }
-            else
-            {
-                login.Req_Login(LoginManager.LoginType.eFacebook, result.UserId, result.AuthCode);
-            }
+            LogIn(facebook);
         }
         else
         {
-            LogManager.Log(LogType.Log, result.Status == SocialSignInStatus.Cancelled ? "User cancelled login" : "[FB] sign-in failed : {0}", result.Error);
-            UIManager.Instance.OpenUI(login.IsInterlock ? UI_ID.InterlockUI : UI_ID.LoginUI, UI_ID.None);
+            facebook.Init(InitCallback, OnHide);
+        }
+    }
+
+    public void SignOut()
+    {
+        if (Facebook.IsLoggedIn)
+        {
+            Facebook.LogOut();
+        }
+    }
+
+    protected override void Awake() => MoveUnderPersistentRoot();
+
+    private void InitCallback()
+    {
+        IFacebookLogin facebook = Facebook;
+        if (facebook.IsInitialized)
+        {
+            LogIn(facebook);
+            return;
         }
 
+        LogManager.Log(LogType.Error, "[FB] Failed to Initialize the Facebook SDK");
+        Finish(openLogin: true);
+    }
+
+    // The game stands still while the SDK's own screen covers it.
+    private void OnHide(bool isHidden) => Engine.Time.TimeScale = isHidden ? 0f : 1f;
+
+    private void LogIn(IFacebookLogin facebook)
+    {
+        facebook.ActivateApp();
+        facebook.LogInWithReadPermissions(ReadPermissions, LoginCallback);
+    }
+
+    private void LoginCallback(bool isLoggedIn)
+    {
+        if (!isLoggedIn || Facebook.CurrentAccessToken is not { } token)
+        {
+            LogManager.Log(LogType.Log, "User cancelled login");
+            Finish(openLogin: true);
+            return;
+        }
+
+        LoginManager login = LoginManager.Instance;
+        if (login.IsInterlock)
+        {
+            login.Req_Interlock(LoginManager.LoginType.eFacebook, token.UserId, token.TokenString);
+        }
+        else
+        {
+            login.Req_Login(LoginManager.LoginType.eFacebook, token.UserId, token.TokenString);
+        }
+
+        Finish(openLogin: false);
+    }
+
+    private static void Finish(bool openLogin)
+    {
+        LoginManager login = LoginManager.Instance;
         login.IsInterlock = false;
         login.IsForce = false;
         UIManager.Instance.UnLock(FBLock);
+        if (openLogin)
+        {
+            UIManager.Instance.OpenUI(UI_ID.LoginUI, UI_ID.None);
+        }
     }
 }

@@ -19,6 +19,8 @@ public sealed class DesktopDevice : IDevice
         NativeBridge = new DesktopNativeBridge(engine, id);
         var codes = new StandInSignInCodes(SignInKeyFile.LoadOrCreate(engine.DataFolder, engine.Log.Warning));
         SocialSignIn = new DesktopSocialSignIn(engine.MainThread, id, codes);
+        PlayGames = new PlayGamesOverSignIn(SocialSignIn);
+        Facebook = new FacebookOverSignIn(engine.MainThread, SocialSignIn);
         Store = new DesktopStore(engine.MainThread);
         WebView = new DesktopWebView(engine.MainThread);
         _browser = browser ?? new SystemBrowser(engine.Log);
@@ -31,6 +33,10 @@ public sealed class DesktopDevice : IDevice
     public DeviceInfo Info { get; }
 
     public ISocialSignIn SocialSignIn { get; }
+
+    public IPlayGames PlayGames { get; }
+
+    public IFacebookLogin Facebook { get; }
 
     public IStore Store { get; }
 

@@ -12,6 +12,10 @@ public interface IDevice
 
     ISocialSignIn SocialSignIn { get; }
 
+    IPlayGames PlayGames { get; }
+
+    IFacebookLogin Facebook { get; }
+
     IStore Store { get; }
 
     IWebView WebView { get; }

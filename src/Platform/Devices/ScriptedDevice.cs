@@ -10,6 +10,8 @@ public sealed class ScriptedDevice : IDevice
         ArgumentNullException.ThrowIfNull(engine);
         NativeBridge = new ScriptedNativeBridge(engine);
         SocialSignIn = new ScriptedSocialSignIn(engine.MainThread);
+        PlayGames = new ScriptedPlayGames(SocialSignIn);
+        Facebook = new FacebookOverSignIn(engine.MainThread, SocialSignIn);
         Store = new ScriptedStore(engine.MainThread);
         WebView = new ScriptedWebView(engine.MainThread);
     }
@@ -23,6 +25,14 @@ public sealed class ScriptedDevice : IDevice
     ISocialSignIn IDevice.SocialSignIn => SocialSignIn;
 
     public ScriptedSocialSignIn SocialSignIn { get; }
+
+    IPlayGames IDevice.PlayGames => PlayGames;
+
+    public ScriptedPlayGames PlayGames { get; }
+
+    IFacebookLogin IDevice.Facebook => Facebook;
+
+    public FacebookOverSignIn Facebook { get; }
 
     IStore IDevice.Store => Store;
 

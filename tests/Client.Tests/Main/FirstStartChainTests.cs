@@ -74,7 +74,7 @@ public sealed class FirstStartChainTests : IDisposable
         // A later visit runs none of the first-start pop-ups again.
         _opened.Clear();
         TutorialManager.EndTutorial();
-        TutorialManager.Conditions = static _ => false;
+        UserInfo.Instance.TutorialList.Add(TutorialType.Intro);
         UI.CloseUI(UI_ID.MainUI, false);
         OpenMainAndCloseEachPopUp();
         Assert.Empty(_opened);
@@ -145,7 +145,8 @@ public sealed class FirstStartChainTests : IDisposable
     public void A_stale_world_conquest_season_is_asked_for_and_the_check_goes_on_to_the_empire_conquest_row()
     {
         TempValue.IsFirstStart = false;
-        TutorialManager.Conditions = static t => t is TutorialType.WorldConquest or TutorialType.EmpireConquest;
+        AddStartingTutorial(TutorialType.WorldConquest);
+        AddStartingTutorial(TutorialType.EmpireConquest);
 
         UI.OpenUI(UI_ID.MainUI, UI_ID.None);
         _host.Step();
@@ -246,8 +247,17 @@ public sealed class FirstStartChainTests : IDisposable
         user.WCInfo.IsColosseumNotify = words.Contains("colosseum");
         if (words.Contains("tutorial"))
         {
-            TutorialManager.Conditions = static t => t == TutorialType.Intro;
+            AddStartingTutorial(TutorialType.Intro);
         }
+    }
+
+    // A one-step tutorial that may start at once until it is cleared.
+    private static void AddStartingTutorial(TutorialType type)
+    {
+        int step = ((int)type * TutorialTable.StepsPerType) + 1;
+        TableData.Current.Get<TutorialTable>().Parsing(
+            string.Join('\t', step, (int)type, (int)TutorialActionType.Talk, (int)TutorialCondition.Start, 0, 0, 0, 0, "speaker", 1, "0", 0, 0, 0, 0, 0, 0, 0, 0, 0, 0),
+            '\t');
     }
 
     private void OfferPackages(params PackageType[] types)

@@ -1,0 +1,16 @@
+using Data.Progression;
+
+namespace Client.Progression.Tutorial;
+
+/// <summary>Saves a tutorial as cleared; the reply carries only its error.</summary>
+public sealed class TutorialPacket : LoadingReplyPacket
+{
+    public TutorialPacket(TutorialType saved)
+        : base(UpdateTutorialMessage.Request, UpdateTutorialMessage.Reply) =>
+        collection = new UpdateTutorialMessage((int)saved).ToBody();
+
+    public TutorialPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+    }
+}

@@ -1,0 +1,27 @@
+namespace Client.Social;
+
+/// <summary>
+/// The build's Play Games ids: the level leaderboard, one world-conquest leaderboard per region (east, west,
+/// colosseum) and the six campaign achievements by difficulty (1 to 3) and episode (3 and 6).
+/// </summary>
+public sealed record PlayGamesIds(string Level, IReadOnlyList<string> WorldConquest, IReadOnlyDictionary<(int Difficulty, int Episode), string> Episodes)
+{
+    /// <summary>The ids the desktop's stand-in services answer to.</summary>
+    public static PlayGamesIds Desktop { get; } = new(
+        "level",
+        ["wc_east", "wc_west", "wc_colosseum"],
+        new Dictionary<(int, int), string>
+        {
+            [(1, 3)] = "campaign_easy_3",
+            [(1, 6)] = "campaign_easy_6",
+            [(2, 3)] = "campaign_normal_3",
+            [(2, 6)] = "campaign_normal_6",
+            [(3, 3)] = "campaign_hard_3",
+            [(3, 6)] = "campaign_hard_6",
+        });
+
+    /// <summary>The board of region 1 to 3; none for any other region.</summary>
+    public string? WorldConquestBoard(int region) => region >= 1 && region <= WorldConquest.Count ? WorldConquest[region - 1] : null;
+
+    public string? EpisodeAchievement(int difficulty, int episode) => Episodes.GetValueOrDefault((difficulty, episode));
+}
