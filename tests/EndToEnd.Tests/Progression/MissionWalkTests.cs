@@ -32,6 +32,9 @@ public sealed class MissionWalkTests : IAsyncLifetime
     public void Attendance_an_enchant_mission_claimed_by_hand_and_the_level_up_gift_agree_with_the_database()
     {
         GuestSignIn.Run(_run, "Quester1");
+
+        // The guided tutorial is not walked here: the build lets every tutorial pass.
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = true;
         long user = UserInfo.Instance.UserIndex;
         LocalServer.Store.IPlayerStore store = _run.Servers.Store;
 

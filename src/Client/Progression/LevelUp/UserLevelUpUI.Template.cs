@@ -36,9 +36,8 @@ public sealed partial class UserLevelUpUI
         ui.spRewardIcon.AtlasName = Attendance.AttendUI.IconAtlas;
         ui.spRewardIcon.Type = UISpriteType.Simple;
         ui.spRewardIcon.Depth = 4;
-        ui.scRandomBox = UIBuild.Sprite(reward.GameObject, "scRandomBox", "", 72, 72, new Color(150, 110, 200));
-        ui.scRandomBox.AtlasName = Attendance.AttendUI.IconAtlas;
-        ui.scRandomBox.Type = UISpriteType.Simple;
+        ui.scRandomBox = Shop.RandomBox.Create(reward.GameObject, "scRandomBox");
+        ui.scRandomBox.SetTransform(System.Numerics.Vector3.Zero, 0.8f);
         ui.lbRewardName = UIBuild.Label(ui.goActive, "lbRewardName", 24, 340, 60, Color.White, 60f, 16f);
         ui.lbRewardName.Alignment = UILabelAlignment.Left;
         ui.lbRewardName.Depth = 4;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.Heroes;
 using Client.Progression.Tutorial;
+using Client.Shop;
 using Client.SignIn.Chain;
 using Data.Campaign;
 using Data.Global;
@@ -36,7 +37,7 @@ public sealed partial class UserLevelUpUI : UIBase
     internal UILabel? lbNextRewardTitle;
     internal UILabel? lbRewardName;
     internal PlainSprite? spRewardIcon;
-    internal PlainSprite? scRandomBox;
+    internal RandomBox? scRandomBox;
     internal GameObject? scTooltip;
 
     private int mCurrBGMIndex;
@@ -46,7 +47,6 @@ public sealed partial class UserLevelUpUI : UIBase
     private CampaignBuffInfo? mBuffInfo;
     private CardInfo? mCardInfo;
     private ItemSetInfo? mSetInfo;
-    private RandomBoxInfo? mBoxInfo;
     private Routine? mAutoClose;
 
     /// <summary>The row of the next gift level shown, or none at the highest level or past the last gift.</summary>
@@ -111,8 +111,8 @@ public sealed partial class UserLevelUpUI : UIBase
                 UITooltip.Hide();
                 (UIManager.Instance.OpenUI(UI_ID.CardDetailUI, UI_ID.None) as CardDetailUI)?.SetHero(true, mCardInfo, 1, anchor, true);
                 break;
-            case PcLevelInfo.GiftType.RANDOM_BOX when mBoxInfo is not null:
-                UITooltip.ShowItemText(mBoxInfo.GetName, mBoxInfo.GetTooltip, anchor);
+            case PcLevelInfo.GiftType.RANDOM_BOX when scRandomBox?.Info is not null:
+                UITooltip.ShowItemText(scRandomBox.GetName, scRandomBox.GetTooltip, anchor);
                 break;
             case PcLevelInfo.GiftType.ITEM_SET when mSetInfo is not null:
                 UITooltip.ShowItemText(mSetInfo.GetName, mSetInfo.GetTooltip, anchor);
@@ -142,7 +142,7 @@ public sealed partial class UserLevelUpUI : UIBase
 
     private void SetNextGift(int level)
     {
-        (mItemInfo, mBuffInfo, mCardInfo, mSetInfo, mBoxInfo) = (null, null, null, null, null);
+        (mItemInfo, mBuffInfo, mCardInfo, mSetInfo) = (null, null, null, null);
         mNextLevelInfo = FindNextGift(level, GameInfoTable.MAX_LEVEL, PcLevelTable.GetLevelInfo);
         goActive?.SetActive(mNextLevelInfo is not null);
         goMaxLevel?.SetActive(mNextLevelInfo is null);
@@ -169,15 +169,12 @@ public sealed partial class UserLevelUpUI : UIBase
                 mCardInfo = CardTable.GetCardInfo(next.gift_index);
                 break;
             case PcLevelInfo.GiftType.RANDOM_BOX:
-                mBoxInfo = RandomBoxTable.GetRandomBoxInfo(next.gift_index);
-                if (scRandomBox is not null && mBoxInfo is not null)
+                if (scRandomBox is not null)
                 {
                     scRandomBox.GameObject.SetActive(true);
-                    scRandomBox.SpriteName = mBoxInfo.icon_name;
-                    scRandomBox.Depth = (spRewardIcon?.Depth ?? 0) + 1;
+                    scRandomBox.SetRandomBox(next.gift_index, (spRewardIcon?.Depth ?? 0) + 1);
+                    lbRewardName?.Text = scRandomBox.GetName;
                 }
-
-                lbRewardName?.Text = mBoxInfo?.GetName ?? "";
                 break;
             case PcLevelInfo.GiftType.ITEM_SET when ItemSetTable.GetItemSetInfo(next.gift_index) is { } set:
                 mSetInfo = set;
@@ -239,7 +236,7 @@ public sealed partial class UserLevelUpUI : UIBase
         {
             if (TempValue.IsAutoPlay && (waited += Engine.Time.UnscaledDeltaTime) >= 1f)
             {
-                TutorialManager.NextTutorial();
+                TutorialManager.StepProcess();
                 break;
             }
 
