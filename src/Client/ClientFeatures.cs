@@ -22,6 +22,7 @@ public static class ClientFeatures
         BattleFeature.Instance,
         HeroesFeature.Instance,
         BattleViewFeature.Instance,
+        Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
     ];

@@ -33,7 +33,8 @@ public static class ProgressionTables
             (int Type, int Index, int Value) gift = (level % 10) switch
             {
                 0 when level > 1 => (4, World.CardIndex(world.Heroes[level / 10 % world.Heroes.Count].Group, world.Heroes[level / 10 % world.Heroes.Count].Grade), 1),
-                5 => (5, 6, 1),
+                // A level gift's box is revealed as the equipment piece it held: equipment boxes only.
+                5 => (5, 1 + (level / 10 % 4), 1),
                 3 => (3, 2, 1),
                 7 => (6, 1 + (level / 10 % 4), 1),
                 _ when level > 1 => (1, level % 2 == 0 ? 1001 : 1002, level % 2 == 0 ? 1000 * level : 10 * level),

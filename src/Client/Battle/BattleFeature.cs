@@ -22,7 +22,8 @@ public sealed class BattleFeature : ClientFeature
                 new(UI_ID.PauseUI, PauseUI.BuildTemplate),
                 new(UI_ID.BattleResultUI, BattleResultUI.BuildTemplate),
             ],
-            HeroesFeature.Instance)
+            HeroesFeature.Instance,
+            Progression.ProgressionFeature.Instance)
     {
     }
 

@@ -16,6 +16,8 @@ public static class GameRules
         new BattleFeature(clock, tables),
         new MissionsFeature(clock, tables),
         new Tutorial.TutorialFeature(tables),
+        new Tutorial.TutorialFeature(tables),
+        new MissionsFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -49,6 +49,10 @@ namespace Protocol;
 [JsonSerializable(typeof(RequestAchievementRewardMessage))]
 [JsonSerializable(typeof(UpdateTutorialMessage))]
 [JsonSerializable(typeof(ReceiveTutorialItemMessage))]
+[JsonSerializable(typeof(UpdateTutorialMessage))]
+[JsonSerializable(typeof(ReceiveTutorialItemMessage))]
+[JsonSerializable(typeof(UpdateAchievementMessage))]
+[JsonSerializable(typeof(RequestAchievementRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -53,6 +53,11 @@ internal static class GuestSignIn
             {
                 run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
             }
+            else if (run.UI.IsOpen(UI_ID.AttendUI))
+            {
+                // The day's first sign-in shows the attendance sheet.
+                run.Tap(UI_ID.AttendUI, "spFrame/btnClose");
+            }
             else if (Enum.GetValues<UI_ID>().Select(id => run.UI.GetUI(id, false)).OfType<StandInUI>().FirstOrDefault(s => s.IsOpen) is { } standIn)
             {
                 standIn.Close();

@@ -1,5 +1,6 @@
 using Data.Loading;
 using LocalServer.Handlers.Goods;
+using LocalServer.Handlers.Progression;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers;
@@ -7,14 +8,23 @@ namespace LocalServer.Handlers;
 /// <summary>The account-level messages: the main request, the nickname and the account's creation, settings and level-up gifts.</summary>
 public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = null, Func<TableData>? tables = null, SignInCodeCheck? codes = null) : IHandlerFeature
 {
+    // The item sets' contents are read once, when a gift first needs them.
+    private static readonly Lazy<ItemSetContents> ItemSets = new(() => ItemSetContents.FromWorld());
+
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        registry.Add(new UserMainHandler(store, tables is null ? null : new StaminaRefill(clock ?? TimeProvider.System, tables)));
+        TimeProvider time = clock ?? TimeProvider.System;
+        Func<RewardGrant>? grant = tables is null || store is not IBattleStore goods ? null : () => new RewardGrant(store, goods, tables(), time);
+        registry.Add(new UserMainHandler(store, tables is null ? null : new StaminaRefill(time, tables))
+        {
+            Attendance = grant is null ? null : () => new AttendanceBook(store, tables!(), grant(), time),
+            LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSets.Value),
+        });
         registry.Add(new NicknameCheckHandler(store));
         registry.Add(new InitDataHandler(store, starter));
         registry.Add(new SaveSettingsHandler(store));
-        registry.Add(new LevelupRewardHandler(store));
+        registry.Add(new LevelupRewardHandler(store, grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSets.Value)));
         registry.Add(new ChangeLoginMethodHandler(store, codes ?? SignInCodeCheck.Unshared()));
     }
 }

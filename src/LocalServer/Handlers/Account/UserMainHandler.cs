@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Progression;
 using LocalServer.Handlers.Goods;
+using LocalServer.Handlers.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -14,6 +15,12 @@ namespace LocalServer.Handlers;
 public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
     public PacketType Request => UserMainMessage.Request;
+
+    /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
+    public Func<AttendanceBook>? Attendance { get; init; }
+
+    /// <summary>The level gifts, to tell the client whether one is due; none: never.</summary>
+    public Func<LevelGifts>? LevelGifts { get; init; }
 
     public JsonObject Handle(RequestContext context)
     {
@@ -39,6 +46,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
     private UserMainReply Normal(PlayerAccount account)
     {
+        // The stamp pays its reward before the goods are read, so the reply already holds it.
+        AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
+        account = store.FindAccount(account.UserIndex) ?? account;
         account = Settled(store, stamina, account);
         (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
         return new UserMainReply
@@ -59,6 +69,10 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             RepresentativeCard = HeroProtection.Representative(store, account.UserIndex),
             // What the server does not keep yet: the values of an account that bought and reached nothing.
             LastDailyReward = 1,
+            RepresentativeCard = store.Deck(account.UserIndex, 1).FirstOrDefault(uid => uid != 0),
+            FirstLogin = visit.IsFirstToday,
+            LastDailyReward = visit.LastDay,
+            LevelReward = LevelGifts?.Invoke().Pending(account).Count > 0,
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
             TutorialRequests = store.TutorialRequests(account.UserIndex, Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)),
