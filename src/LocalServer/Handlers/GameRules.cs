@@ -1,6 +1,7 @@
 using Data.Loading;
 using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Missions;
+using LocalServer.Handlers.Campaign;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -18,6 +19,7 @@ public static class GameRules
         new Tutorial.TutorialFeature(tables),
         new Tutorial.TutorialFeature(tables),
         new MissionsFeature(clock, tables),
+        new BattleFeature(clock, tables), new CampaignFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -53,6 +53,10 @@ namespace Protocol;
 [JsonSerializable(typeof(ReceiveTutorialItemMessage))]
 [JsonSerializable(typeof(UpdateAchievementMessage))]
 [JsonSerializable(typeof(RequestAchievementRewardMessage))]
+[JsonSerializable(typeof(UpdateCampaignProgressMessage))]
+[JsonSerializable(typeof(UpdateSpecialCampaignProgressMessage))]
+[JsonSerializable(typeof(RequestCampaignRewardMessage))]
+[JsonSerializable(typeof(RequestSpecialCampaignRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -42,6 +42,7 @@ public sealed class ReconnectDuringBattleTests : IAsyncLifetime
         GuestSignIn.CloseFirstStartPages(_run);
         long user = UserInfo.Instance.UserIndex;
         var battles = (IBattleStore)_run.Servers.Store;
+        RoadStandIn.Install(_run);
         Watch(battles, user);
 
         _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
