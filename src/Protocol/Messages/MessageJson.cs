@@ -45,6 +45,10 @@ namespace Protocol;
 [JsonSerializable(typeof(ChangeLoginMethodMessage))]
 [JsonSerializable(typeof(SocialLoginMessage))]
 [JsonSerializable(typeof(CheckSessionMessage))]
+[JsonSerializable(typeof(UpdateCampaignProgressMessage))]
+[JsonSerializable(typeof(UpdateSpecialCampaignProgressMessage))]
+[JsonSerializable(typeof(RequestCampaignRewardMessage))]
+[JsonSerializable(typeof(RequestSpecialCampaignRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

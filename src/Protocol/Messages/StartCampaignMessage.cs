@@ -7,8 +7,8 @@ namespace Protocol;
 public sealed record StartCampaignMessage(
     [property: JsonPropertyName(StartCampaignMessage.CampaignIndexKey), JsonRequired] int CampaignIndex,
     [property: JsonPropertyName(StartCampaignMessage.DeckNumKey), JsonPropertyOrder(1), JsonRequired] int DeckNum,
-    [property: JsonPropertyName(StartCampaignMessage.ChangePathKey), JsonPropertyOrder(1), JsonConverter(typeof(LooseFlagConverter))] bool ChangePath = false,
-    [property: JsonPropertyName(StartCampaignMessage.AutoPlay), JsonPropertyOrder(1), JsonConverter(typeof(LooseFlagConverter))] bool IsAutoPlay = false)
+    [property: JsonPropertyName(StartCampaignMessage.ChangePathKey), JsonPropertyOrder(1), JsonConverter(typeof(NumberFlagConverter))] bool ChangePath = false,
+    [property: JsonPropertyName(StartCampaignMessage.AutoPlay), JsonPropertyOrder(1), JsonConverter(typeof(NumberFlagConverter))] bool IsAutoPlay = false)
 {
     public const PacketType Request = PacketType.Req_Start_Campaign;
     public const PacketType Reply = PacketType.Res_Start_Campaign;

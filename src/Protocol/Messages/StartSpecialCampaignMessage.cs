@@ -7,7 +7,7 @@ namespace Protocol;
 public sealed record StartSpecialCampaignMessage(
     [property: JsonPropertyName(StartSpecialCampaignMessage.AdventureIndexKey), JsonRequired] int AdventureIndex,
     [property: JsonPropertyName(StartSpecialCampaignMessage.DeckIndexKey)] int DeckIndex,
-    [property: JsonPropertyName(StartSpecialCampaignMessage.ChangePathKey), JsonConverter(typeof(LooseFlagConverter))] bool ChangePath)
+    [property: JsonPropertyName(StartSpecialCampaignMessage.ChangePathKey), JsonConverter(typeof(NumberFlagConverter))] bool ChangePath = false)
 {
     public const PacketType Request = PacketType.Req_Start_Special_Campaign;
     public const PacketType Reply = PacketType.Res_Start_Special_Campaign;

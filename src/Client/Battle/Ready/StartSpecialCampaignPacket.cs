@@ -1,6 +1,14 @@
+using System.Text.Json.Nodes;
+using Client.Campaign;
+using Client.Campaign.Messages;
+using Data.Campaign;
+
 namespace Client.Battle.Ready;
 
-/// <summary>The start of a special adventure with a deck; the reply updates the goods and the run in progress.</summary>
+/// <summary>
+/// The start of a special adventure, or a reroll of its road: the reply spends the entry price, names the run,
+/// and gives the road's events with the reward each announces, in the server's order.
+/// </summary>
 public sealed class StartSpecialCampaignPacket : Packet
 {
     public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
@@ -15,7 +23,8 @@ public sealed class StartSpecialCampaignPacket : Packet
         mErrorCode = GetValueToInt(ReplyKeys.Error);
         if (mErrorCode != 0)
         {
-            ShowErrorMessage(null);
+            bool stay = isChangePath || QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene;
+            ShowErrorMessage(stay ? null : CampaignRunExit.EndRunOnClose(false));
             return;
         }
 
@@ -26,5 +35,36 @@ public sealed class StartSpecialCampaignPacket : Packet
         }
 
         BattleStartReply.Apply(this);
+        EventList = RoadReader.Events(GetJSONArray(CampaignKeys.SpecialRoad));
+        Rewards = AnnouncedRewards(EventList, GetJSONArray(CampaignKeys.SpecialRewards));
+        List<EventData> gathered = AdventureManager.Instance.GetEventList;
+        gathered.Clear();
+        gathered.AddRange(Rewards);
+    }
+
+    /// <summary>The road's events in the server's order.</summary>
+    public int[] EventList { get; } = [];
+
+    /// <summary>The reward each road event announces, typed by its event; extra rewards beyond the events are dropped.</summary>
+    public List<EventData> Rewards { get; } = [];
+
+    public static List<EventData> AnnouncedRewards(int[] events, JsonArray? rewards)
+    {
+        ArgumentNullException.ThrowIfNull(events);
+        JsonObject[] entries = [.. rewards?.OfType<JsonObject>() ?? []];
+        if (entries.Length > events.Length)
+        {
+            LogManager.Log(LogType.Warning, "[StartSpecialCampaignPacket] {0} rewards for {1} events: the extra are dropped", entries.Length, events.Length);
+        }
+
+        return
+        [
+            .. entries.Take(events.Length).Select((e, k) => new EventData
+            {
+                eventType = (Adventure_EventType)events[k],
+                eventValue = JsonFields.Int(e, CampaignKeys.RewardItem),
+                getCount = JsonFields.Int(e, CampaignKeys.RewardQuantity),
+            }),
+        ];
     }
 }

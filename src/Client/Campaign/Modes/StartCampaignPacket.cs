@@ -1,8 +1,13 @@
 using Client.Battle.Ready;
+using Client.Campaign.Messages;
+using Data.Global;
 
 namespace Client.Campaign.Modes;
 
-/// <summary>The start of a campaign chapter; a refused start shows the server's error.</summary>
+/// <summary>
+/// The start of a campaign chapter, or a reroll of its road: the reply spends the energy, names the run and gives
+/// the road's events in the server's order. A refused start shows the server's error.
+/// </summary>
 public sealed class StartCampaignPacket : Packet
 {
     public StartCampaignPacket(int campaign_index, int deck_num, bool change_path)
@@ -19,7 +24,7 @@ public sealed class StartCampaignPacket : Packet
         mErrorCode = GetValueToInt(ReplyKeys.Error);
         if (mErrorCode != 0)
         {
-            ShowErrorMessage(null);
+            ShowErrorMessage(CloseAction(isChangePath));
             return;
         }
 
@@ -31,9 +36,35 @@ public sealed class StartCampaignPacket : Packet
         }
 
         BattleStartReply.Apply(this);
+        EventList = RoadReader.Events(GetJSONArray(CampaignKeys.CampaignRoad));
     }
 
     public int CampaignIndex { get; }
 
     public bool IsChangePath { get; }
+
+    /// <summary>The road's events in the server's order; empty when the reply named none.</summary>
+    public int[] EventList { get; } = [];
+
+    // A start from the ready screen or a reroll leaves the player where they are; a restart from the transit
+    // scene goes back to the lobby.
+    private static Action<bool>? CloseAction(bool isChangePath)
+    {
+        QEVSceneManager.SceneType current = QEVSceneManager.Instance.GetCurrScene;
+        if (isChangePath || current == QEVSceneManager.SceneType.MainScene)
+        {
+            return null;
+        }
+
+        return _ =>
+        {
+            CampaignRunExit.StopAutoPlay();
+            if (QEVSceneManager.Instance.GetCurrScene != QEVSceneManager.SceneType.TempScene)
+            {
+                AdventureScene.Instance?.Persistence = QEVSceneManager.PersistenceType.Instance;
+            }
+
+            QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, true, LoadingType.CAMPAIGN);
+        };
+    }
 }

@@ -134,8 +134,18 @@ public sealed partial class UserInfo
         return IsCampaignClear(diffType - 1, episode, CampaignTable.GetChapterCount((DifficultyType)(diffType - 1), episode));
     }
 
-    /// <summary>Adds a running buff; the shared-category buffs pile their time onto one entry, capped by the row's maximum.</summary>
+    /// <summary>Adds a running buff of its own row (looked up by its index).</summary>
     public void AddCampaignBuff(S_CampaignBuff buff)
+    {
+        ArgumentNullException.ThrowIfNull(buff);
+        AddCampaignBuff(CampaignBuffTable.GetCampaignBuffInfo(buff.buff_index), buff);
+    }
+
+    /// <summary>
+    /// Adds a running buff granted by <paramref name="row"/>: every experience booster shares one entry, and a
+    /// buff already held is extended by the new time, up to the row's cap.
+    /// </summary>
+    public void AddCampaignBuff(CampaignBuffInfo? row, S_CampaignBuff buff)
     {
         ArgumentNullException.ThrowIfNull(buff);
         if (buff.remainingTime <= 0)
@@ -143,7 +153,6 @@ public sealed partial class UserInfo
             return;
         }
 
-        CampaignBuffInfo? row = CampaignBuffTable.GetCampaignBuffInfo(buff.buff_index);
         if (row is not null && (int)row.category == CampaignBuffSharedCategory)
         {
             buff.buff_index = CampaignBuffSharedIndex;

@@ -1,0 +1,20 @@
+namespace Client.Campaign.Messages;
+
+/// <summary>Starts the battle of the event a special adventure has reached; the reply carries only its error.</summary>
+public sealed class StartSpecialCampaignBattlePacket : Packet
+{
+    public StartSpecialCampaignBattlePacket()
+        : base(StartSpecialCampaignBattleMessage.Request, StartSpecialCampaignBattleMessage.Reply)
+    {
+    }
+
+    public StartSpecialCampaignBattlePacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
+        }
+    }
+}
