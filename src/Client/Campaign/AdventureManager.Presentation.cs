@@ -58,7 +58,6 @@ public sealed partial class AdventureManager
     {
         if (mCampaignInfo is { } chapter)
         {
-            IsFirstEnter = chapter.difficulty == 1 && !UserInfo.Instance.IsCampaignClear(1, chapter.episode_num, chapter.chapter_num);
             if (IsFirstEnter)
             {
                 UIManager.Instance.OpenUI<ConversationUI>(UI_ID.ConversationUI, UI_ID.None)?.SetOpenType(ConversationUI.Opening);
@@ -92,6 +91,22 @@ public sealed partial class AdventureManager
         prevCamera = camera;
         map.Look(camera);
     }
+
+    /// <summary>A special run, else a campaign run.</summary>
+    public bool IsSpecial => mSpecialCampaignInfo is not null;
+
+    /// <summary>The hit points a won battle of the run left: every deck slot's, 0 for a fallen hero or an empty slot.</summary>
+    public void KeepCardHP(IReadOnlyList<int> remaining)
+    {
+        ArgumentNullException.ThrowIfNull(remaining);
+        for (int key = 0; key < remaining.Count; key++)
+        {
+            CardHPList[key] = Math.Max(0, remaining[key]);
+        }
+    }
+
+    /// <summary>Ends the run's state; the next use of the manager starts a fresh run.</summary>
+    public void Destroy() => GameObject.Destroy(GameObject);
 
     public void Step_Process() => unitState?.ChangeState(true);
 

@@ -50,15 +50,6 @@ public sealed class AdventureScene : SceneBase
     [StaticReset]
     private static void ResetStatics() => _instance = null;
 
-    /// <summary>Marks the run over: the next scene change ends this scene and the run with it.</summary>
-    public static void EndRun()
-    {
-        if (Instance is { } scene)
-        {
-            scene.Persistence = QEVSceneManager.PersistenceType.Instance;
-        }
-    }
-
     public override void BeginScene()
     {
         base.BeginScene();
