@@ -6,6 +6,8 @@ public sealed class GiveUpSpecialCampaignPacket : GiveUpBattlePacket
     public GiveUpSpecialCampaignPacket()
         : base(PacketType.Req_Giveup_Special_Campaign, PacketType.Res_Giveup_Special_Campaign)
     {
+        // From here on no battle end of the run is reported.
+        Client.Campaign.AdventureManager.Existing?.IsGiveUp = true;
     }
 
     public GiveUpSpecialCampaignPacket(Packet recv)

@@ -1,8 +1,7 @@
-using Data.Items;
-
 using System.Text.Json.Nodes;
 using Client.Battle.Results;
 using Data.Campaign;
+using Data.Items;
 
 namespace Client.Campaign.Messages;
 

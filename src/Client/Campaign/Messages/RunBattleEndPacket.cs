@@ -1,6 +1,5 @@
-using Data.Items;
-
 using Client.Battle.Results;
+using Data.Items;
 
 namespace Client.Campaign.Messages;
 

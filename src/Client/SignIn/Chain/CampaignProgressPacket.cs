@@ -1,9 +1,9 @@
 namespace Client.SignIn.Chain;
 
-/// <summary>The campaign's clear bits.</summary>
+/// <summary>The campaign's clear bits: the words replace the player's whole array; a reply without them leaves it.</summary>
 public sealed class CampaignProgressPacket : LoadingReplyPacket
 {
-    /// <summary>Entries the reply listed.</summary>
+    /// <summary>Words the reply listed.</summary>
     public int Count { get; private set; }
 
     public CampaignProgressPacket()
@@ -14,11 +14,12 @@ public sealed class CampaignProgressPacket : LoadingReplyPacket
     public CampaignProgressPacket(Packet recv, bool isLoading)
         : base(recv, isLoading)
     {
-        if (IsError)
+        if (IsError || GetValueToLongArray(CampaignKeys.ClearBits) is not { } words)
         {
             return;
         }
 
-        Count = GetJSONArray("bit")?.Count ?? 0;
+        UserInfo.Instance.SetCampaignClearBits(words);
+        Count = words.Count;
     }
 }

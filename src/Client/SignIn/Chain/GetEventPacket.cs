@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
+
 namespace Client.SignIn.Chain;
 
-/// <summary>The campaign events.</summary>
+/// <summary>The campaign events running: they replace the player's events, each with its timer.</summary>
 public sealed class GetEventPacket : LoadingReplyPacket
 {
     /// <summary>Entries the reply listed.</summary>
@@ -19,6 +21,21 @@ public sealed class GetEventPacket : LoadingReplyPacket
             return;
         }
 
-        Count = GetJSONArray("events")?.Count ?? 0;
+        UserInfo user = UserInfo.Instance;
+        user.CampaignEventList.Clear();
+        JsonObject[] events = [.. GetJSONArray(CampaignKeys.Events, true)?.OfType<JsonObject>() ?? []];
+        foreach (JsonObject json in events)
+        {
+            user.AddCampaignEvent(new S_CampaignEvent
+            {
+                event_uid = JsonFields.Long(json, CampaignKeys.EventUid),
+                event_type = JsonFields.Int(json, CampaignKeys.EventType),
+                event_index = JsonFields.Int(json, CampaignKeys.EventIndex),
+                buff_index = JsonFields.Int(json, CampaignKeys.EventBuff),
+                remain_time = JsonFields.Int(json, CampaignKeys.EventSeconds),
+            });
+        }
+
+        Count = events.Length;
     }
 }

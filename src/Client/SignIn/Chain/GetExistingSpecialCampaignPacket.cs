@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
+
 namespace Client.SignIn.Chain;
 
-/// <summary>The special campaigns running.</summary>
+/// <summary>The special adventures open: each with time left joins the player's list with its timer.</summary>
 public sealed class GetExistingSpecialCampaignPacket : LoadingReplyPacket
 {
     /// <summary>Entries the reply listed.</summary>
@@ -19,6 +21,13 @@ public sealed class GetExistingSpecialCampaignPacket : LoadingReplyPacket
             return;
         }
 
-        Count = GetJSONArray("c")?.Count ?? 0;
+        JsonObject[] open = [.. GetJSONArray(CampaignKeys.SpecialAdventures, true)?.OfType<JsonObject>() ?? []];
+        foreach (JsonObject json in open)
+        {
+            UserInfo.Instance.AddSpecialAdventure(
+                JsonFields.Int(json, CampaignKeys.SpecialIndex), JsonFields.Int(json, CampaignKeys.SpecialClears), JsonFields.Int(json, CampaignKeys.SpecialSeconds));
+        }
+
+        Count = open.Length;
     }
 }

@@ -1,0 +1,126 @@
+using Client.Battle.Results;
+using Data.Campaign;
+
+namespace Client.Campaign.Messages;
+
+/// <summary>
+/// The clear reward of a won campaign run, naming the run by its id. The reply ends the run (its id goes to 0
+/// whatever the outcome), adds the boss drop, pairs the new heroes and pieces with the run's rewards by kind,
+/// applies buffs, finds and items, marks the chapter cleared and counts the missions.
+/// </summary>
+public sealed class RequestCampaignRewardPacket : Packet
+{
+    public RequestCampaignRewardPacket()
+        : base(RequestCampaignRewardMessage.Request, RequestCampaignRewardMessage.Reply)
+    {
+        collection = new RequestCampaignRewardMessage(UserInfo.Instance.ProgressUID).ToBody();
+    }
+
+    public RequestCampaignRewardPacket(Packet recv)
+        : base(recv)
+    {
+        UserInfo user = UserInfo.Instance;
+        user.ProgressUID = 0;
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(CampaignRunExit.EndRunOnClose(true));
+            return;
+        }
+
+        AdventureManager run = AdventureManager.Instance;
+        CampaignReply.ApplyStamina(this, user);
+        CampaignRewardWalk.AddBossEntry(run);
+        cardList = CampaignRewardWalk.AddNewCards(GetJSONArray(CardKeys.Cards), user);
+        equipList = CampaignRewardWalk.AddNewEquips(GetJSONArray(CampaignKeys.Equipments), user);
+        CampaignRewardWalk.PairByKind(run.GetEventList, cardList, equipList);
+        Walk(run.GetEventList, user);
+        AddEventItem(run, user);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
+        if (TempValue.IsAutoPlay)
+        {
+            run.GetEventList.ForEach(AutoPlayManager.Instance.AddGetItem);
+        }
+
+        if (run.GetCampaignInfo is { } chapter)
+        {
+            Cleared(chapter, user);
+        }
+
+        if (GetValueToBool(CampaignKeys.StarterPackage))
+        {
+            TempValue.StarterPackageAlram = true;
+        }
+    }
+
+    public List<UserCardInfo> cardList { get; } = [];
+
+    public List<S_EquipInfo> equipList { get; } = [];
+
+    public int GetMileage { get; }
+
+    public int TodayFreeMileage { get; }
+
+    public int TodayFreeMaxMileage { get; }
+
+    /// <summary>The kinds with a grant of their own; every other kind with a value is an item.</summary>
+    private void Walk(List<EventData> rewards, UserInfo user)
+    {
+        foreach (EventData reward in rewards)
+        {
+            switch (reward.eventType)
+            {
+                case Adventure_EventType.eEquip or Adventure_EventType.eCard:
+                    break;
+                case Adventure_EventType.eBlackMarket:
+                    int shop = GetValueToInt(CampaignKeys.HiddenShopSeconds, true);
+                    if (shop > 0)
+                    {
+                        TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, shop);
+                    }
+
+                    break;
+                case Adventure_EventType.eSpecialAdv:
+                    reward.eventValue = GetValueToInt(CampaignKeys.FoundSpecial, true);
+                    CampaignRewardWalk.FindSpecialAdventure(reward.eventValue, GetValueToInt(CampaignKeys.FoundSpecialSeconds, true), user);
+                    break;
+                case Adventure_EventType.eBuff:
+                    CampaignRewardWalk.GrantBuff(reward.eventValue, user);
+                    break;
+                default:
+                    CampaignRewardWalk.AddItem(reward.eventValue, reward.getCount, user);
+                    break;
+            }
+        }
+    }
+
+    private void AddEventItem(AdventureManager run, UserInfo user)
+    {
+        int item = GetValueToInt(CampaignKeys.EventItem);
+        if (item <= 0)
+        {
+            return;
+        }
+
+        int count = GetValueToInt(CampaignKeys.EventItemQuantity, true);
+        run.GetEventList.Add(new EventData { eventType = Adventure_EventType.eEvent, eventValue = item, getCount = count });
+        user.SetItemCount(false, item, count);
+        if (item == CampaignRewardWalk.LuckyBox)
+        {
+            CampaignRewardWalk.AnnounceLuckyBox();
+        }
+    }
+
+    private static void Cleared(CampaignInfo chapter, UserInfo user)
+    {
+        user.SetCampaignClear(chapter.difficulty, chapter.episode_num, chapter.chapter_num);
+        PlayerServices.Achievements.Update_Achievement(true, CampaignMissionIds.DailyCampaignClear, 1);
+        foreach (var challenge in CampaignMissionIds.ChapterChallenges)
+        {
+            if ((challenge.Difficulty, challenge.Episode, challenge.Chapter) == (chapter.difficulty, chapter.episode_num, chapter.chapter_num))
+            {
+                PlayerServices.Achievements.Update_HeroChallenge(false, challenge.Day, challenge.Id, 1);
+            }
+        }
+    }
+}

@@ -1,0 +1,30 @@
+namespace Client.Campaign.Messages;
+
+/// <summary>The continue of a lost battle of a run: the reply gives the good spent and its new total.</summary>
+public abstract class RetryRunPacket : Packet
+{
+    protected RetryRunPacket(PacketType request, PacketType reply)
+        : base(request, reply)
+    {
+    }
+
+    protected RetryRunPacket(Packet recv, string analyticsMode)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
+            return;
+        }
+
+        int item = GetValueToInt(FragmentKeys.UsedItem);
+        int spent = GetValueToInt(FragmentKeys.UsedQuantity);
+        UserInfo.Instance.SetItemCount(true, item, GetValueToInt(FragmentKeys.ItemTotal));
+        ReplyFragments.ValueChange(item, -spent);
+        if (item == (int)Data.Items.ItemIndexType.DIAMOND)
+        {
+            GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.RETRY, analyticsMode, string.Empty, spent);
+        }
+    }
+}
