@@ -1,5 +1,6 @@
 using Client.Battle;
 using Client.Battle.Hud;
+using Client.Campaign;
 using Client.Heroes;
 using Client.Main;
 using Client.Startup;
@@ -22,6 +23,7 @@ public static class ClientFeatures
         BattleFeature.Instance,
         HeroesFeature.Instance,
         BattleViewFeature.Instance,
+        CampaignFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

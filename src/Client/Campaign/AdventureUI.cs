@@ -9,6 +9,10 @@ using Data.Global;
 using Data.Items;
 using Data.Progression;
 
+using Data.Text;
+
+using Battle;
+
 namespace Client.Campaign;
 
 /// <summary>

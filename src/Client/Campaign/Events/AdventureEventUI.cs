@@ -5,6 +5,8 @@ using Data.Global;
 using Data.Heroes;
 using Platform.UI;
 
+using Data.Text;
+
 namespace Client.Campaign.Events;
 
 /// <summary>

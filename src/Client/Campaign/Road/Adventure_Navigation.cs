@@ -4,12 +4,15 @@ using Client.Battle.Ready;
 using Client.Campaign.Messages;
 using Client.Campaign.Modes;
 using Client.Progression.Tutorial;
+using Client.Campaign.Events;
 using Data.Campaign;
 using Data.Items;
 using Data.Progression;
 using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
+
+using Client.Campaign.Screens;
 
 namespace Client.Campaign.Road;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Client.Campaign.Events;
 using Data.Campaign;
 using Platform.Tweening;
 using Platform.UI;
+
+using Data.Text;
 
 namespace Client.Campaign.Road;
 
@@ -361,7 +364,7 @@ public sealed class Adventure_Navigation_Item : Component
         flightTime = -1f;
         if (tfSelect?.GameObject.GetComponent<TweenPosition>() is { } move)
         {
-            GameObject.Destroy(move);
+            move.Enabled = false;
         }
     }
 

@@ -6,6 +6,8 @@ using Data.Progression;
 using Platform.Tweening;
 using Platform.UI;
 
+using Data.Text;
+
 namespace Client.Campaign.Screens;
 
 /// <summary>

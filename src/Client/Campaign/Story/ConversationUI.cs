@@ -4,6 +4,8 @@ using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
 
+using Data.Text;
+
 namespace Client.Campaign.Story;
 
 /// <summary>
