@@ -87,6 +87,10 @@ public sealed class BattleScene : SceneBase
         _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
         BattleUI? screen = _screen;
         _run = BattleRun.OnScreen(setup, outcome => Ended(screen, outcome), screen, this);
+        if (setup.Type is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
+        {
+            AdventureManager.Existing?.SetCardHP(BattleSides.Allies(_run.Manager));
+        }
 
         yield return null;
     }
@@ -147,7 +151,8 @@ public sealed class BattleScene : SceneBase
 
     protected override void Update()
     {
-        if (_run is { IsRunning: true } run)
+        // A story dialogue holds the battle: its clock waits until the dialogue is closed.
+        if (_run is { IsRunning: true } run && !UIManager.Instance.IsOpen(UI_ID.ConversationUI))
         {
             run.Advance(Engine.Time.DeltaTime);
             ReportFailure(run);
