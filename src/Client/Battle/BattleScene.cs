@@ -72,6 +72,7 @@ public sealed class BattleScene : SceneBase
     {
         base.BeginScene();
         BattleFeature.Instance.Register();
+        CampaignFeature.Instance.Register();
         UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
         UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
         mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
@@ -146,6 +147,7 @@ public sealed class BattleScene : SceneBase
     {
         _instance = this;
         BattleFeature.Instance.Register();
+        CampaignFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 

@@ -1,18 +1,20 @@
 using Client.Battle;
 using Client.Campaign.Events;
 using Client.Campaign.Result;
+using Client.Campaign.Select;
 using Client.Campaign.Story;
 using Platform.Rendering;
 
 namespace Client.Campaign;
 
-/// <summary>The templates of the campaign's screens: the adventure screen, its four encounters, the story dialogue and the result.</summary>
+/// <summary>The templates of the campaign's screens: the campaign screen, the adventure screen, its four encounters, the story dialogue and the result.</summary>
 public sealed class CampaignFeature : ClientFeature
 {
     private CampaignFeature()
         : base(
             "campaign",
             [
+                new(UI_ID.CampaignUI, CampaignUI.BuildTemplate),
                 new(UI_ID.AdventureUI, AdventureUI.BuildTemplate),
                 new(UI_ID.AdventureEventUI, AdventureEventUI.Layout(new Color(60, 90, 150, 230), CampaignTexts.RoadBattle)),
                 new(UI_ID.AdventureBossEventUI, AdventureEventUI.Layout(new Color(150, 40, 40, 230), CampaignTexts.BossBattle)),

@@ -72,6 +72,7 @@ public sealed partial class MainScene : SceneBase
         _instance = this;
         MainFeature.Instance.Register();
         BattleFeature.Instance.Register();
+        Client.Campaign.CampaignFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }
