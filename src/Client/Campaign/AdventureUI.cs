@@ -53,7 +53,11 @@ public sealed partial class AdventureUI : UIBase
         }
 
         ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.AdventureUI)?.SetTopUI(UI_ID.AdventureUI);
-        ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.AdventureUI);
+        // The chat strip joins once the chat has its screens; until then no stand-in covers the screen.
+        if (UITemplates.IsRegistered(UI_ID.SimpleChatUI))
+        {
+            ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.AdventureUI);
+        }
         scInfo?.ShowButtons = !TempValue.IsAutoPlay;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class CampaignUI
         CampaignUI ui = screen.AddComponent<CampaignUI>();
         PlainSprite back = UIBuild.ScreenFill(screen, "spBack", "", Back, takesInput: true);
         back.Depth = 0;
-        GameObject diffRoot = UIBuild.Child(screen, "goDiffRoot", 0f, -280f);
+        GameObject diffRoot = UIBuild.Child(screen, "goDiffRoot", 0f, -255f);
         for (int i = 0; i < 4; i++)
         {
             ui.tabDiffs.Add(DiffTab(diffRoot, ui, i));
@@ -127,7 +127,9 @@ public sealed partial class CampaignUI
         UIBuild.Sprite(panel, "spFrame", "", 1000, 200, Frame).Depth = 1;
         GameObject normal = UIBuild.Child(panel, "goNormal", -200f, 0f);
         view.goNormal = normal;
-        UIBuild.Label(normal, "lbDrops", 20, 200, 28, Light, -180f, -70f).MessageId = CampaignTexts.Drops;
+        UILabel drops = UIBuild.Label(normal, "lbDrops", 20, 200, 28, Light, -180f, -70f);
+        drops.MessageId = CampaignTexts.Drops;
+        drops.Depth = 3;
         UIGrid grid = UIBuild.Child(normal, "gridDropParent", -100f, 10f).AddComponent<UIGrid>();
         grid.CellWidth = 100f;
         grid.CellHeight = 100f;
@@ -226,7 +228,7 @@ public sealed partial class CampaignUI
 
     private static Campaign_Chapter_DropEquip DropEquip(GameObject parent)
     {
-        GameObject root = UIBuild.Child(parent, "scDropEquip", 460f, 10f);
+        GameObject root = UIBuild.Child(parent, "scDropEquip", 380f, 10f);
         Campaign_Chapter_DropEquip equip = root.AddComponent<Campaign_Chapter_DropEquip>();
         equip.spFrame = UIBuild.Sprite(root, "spFrame", "", 90, 90, Slot);
         equip.spFrame.Depth = 2;

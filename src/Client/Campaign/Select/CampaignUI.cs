@@ -63,7 +63,11 @@ public sealed partial class CampaignUI : UIBase
         UIManager ui = UIManager.Instance;
         ui.OpenUI<QuickMenuUI>(UI_ID.QuickMenuUI, UI_ID.CampaignUI)?.Init_UI(true, true);
         ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.CampaignUI)?.SetTopUI(UI_ID.CampaignUI);
-        ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.CampaignUI);
+        // The chat strip joins once the chat has its screens; until then no stand-in covers the screen.
+        if (UITemplates.IsRegistered(UI_ID.SimpleChatUI))
+        {
+            ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.CampaignUI);
+        }
         Update_DiffTab();
         Update_UI();
         ShowView(isEpisode);

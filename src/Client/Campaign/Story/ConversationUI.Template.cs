@@ -5,7 +5,8 @@ namespace Client.Campaign.Story;
 
 public sealed partial class ConversationUI
 {
-    public const int PanelDepth = 90;
+    // Over the top bar and quick menu: the dialogue has the whole screen while it plays.
+    public const int PanelDepth = 400;
 
     private static readonly Color Frame = new(20, 22, 34, 230);
     private static readonly Color Light = new(240, 234, 220);
@@ -40,10 +41,19 @@ public sealed partial class ConversationUI
         ui.lbText.Depth = 6;
         UIButton next = UIBuild.Button(screen, "goNext", "", 150, 50, new Color(70, 120, 200), ui.Next, out UILabel nextCaption, 480f, 300f);
         nextCaption.MessageId = CampaignTexts.NextLine;
+        Raise(next, nextCaption);
         ui.goNext = next.GameObject;
         UIButton skip = UIBuild.Button(screen, "goSkip", "", 120, 46, new Color(60, 64, 84), ui.Skip_Scenario, out UILabel skipCaption, 560f, -320f);
         skipCaption.MessageId = CampaignTexts.Skip;
+        Raise(skip, skipCaption);
         ui.goSkip = skip.GameObject;
+    }
+
+    // The buttons stand over the dialogue frame.
+    private static void Raise(UIButton button, UILabel caption)
+    {
+        button.GameObject.GetComponent<UIWidget>()!.Depth = 10;
+        caption.Depth = 11;
     }
 
     private static ImageWidget Portrait(GameObject screen, string name, float x)

@@ -207,8 +207,14 @@ public sealed partial class ConversationUI : UIBase
         else
         {
             SetPortrait(speaker, main, line.main_tex);
-            SetPortrait(1 - speaker, sub, line.sub_tex);
-            isSpeach[0] = isSpeach[1] = true;
+            isSpeach[speaker] = true;
+
+            // A line without a listener ("-" in the table) leaves the other side empty.
+            if (HasPicture(line.sub_tex))
+            {
+                SetPortrait(1 - speaker, sub, line.sub_tex);
+                isSpeach[1 - speaker] = true;
+            }
         }
 
         ShowPortraits();
@@ -250,7 +256,7 @@ public sealed partial class ConversationUI : UIBase
         {
             isSpeach[1 - speaker] = false;
         }
-        else if (!alone && wasAlone)
+        else if (!alone && wasAlone && HasPicture(texName[1 - speaker]))
         {
             isSpeach[1 - speaker] = true;
         }
@@ -307,6 +313,8 @@ public sealed partial class ConversationUI : UIBase
         yield return fade.FadeOut_CR();
         UIManager.Instance.CloseUI(UI_ID.FadeUI, false);
     }
+
+    private static bool HasPicture(string name) => name.Length > 0 && name != "-";
 
     private string Picture(string name) => name == Leader && leader?.GetCardInfo is { } row ? row.image_name : name;
 
