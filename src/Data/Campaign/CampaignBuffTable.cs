@@ -27,6 +27,9 @@ public sealed class CampaignBuffTable : TableBase
 
     public CampaignBuffInfo? FindCampaignBuffInfo(int index) => _dic.GetValueOrDefault(index);
 
+    /// <summary>Every buff row of this load, in index order.</summary>
+    public IEnumerable<CampaignBuffInfo> Rows => _dic.Values.OrderBy(r => r.index);
+
     /// <summary>The buffs of <paramref name="category"/>, highest grade first; null when there is none.</summary>
     public List<CampaignBuffInfo>? FindCampaignBuffList(CampaignBuffType category)
     {

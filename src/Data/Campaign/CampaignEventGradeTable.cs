@@ -49,6 +49,9 @@ public sealed class CampaignEventGradeTable : TableBase
 
     public CampaignEventGradeInfo? FindCampaignEventGradeInfo(Adventure_EventType type) => _dic.GetValueOrDefault(type);
 
+    /// <summary>Every event kind of this load, in type order.</summary>
+    public IEnumerable<CampaignEventGradeInfo> Rows => _dic.Values.OrderBy(r => r.eventType);
+
     public string SpriteName(Adventure_EventType type, bool isHidden)
     {
         if (!_dic.TryGetValue(type, out var info))

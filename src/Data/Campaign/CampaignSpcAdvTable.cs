@@ -13,6 +13,9 @@ public sealed class CampaignSpcAdvTable : TableBase
 
     public CampaignSpcAdvInfo? FindCampaignSpcAdvInfo(int index) => _dic.GetValueOrDefault(index);
 
+    /// <summary>Every special adventure of this load, in index order.</summary>
+    public IEnumerable<CampaignSpcAdvInfo> Rows => _dic.Values.OrderBy(r => r.index);
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)

@@ -49,6 +49,9 @@ public sealed class GameInfoTable : TableBase_Json
     /// <summary>The highest account level of this load.</summary>
     public int MaxLevel => Value(2);
 
+    /// <summary>The campaign difficulties open in this load.</summary>
+    public int MaxDifficultyAdv => Value(7);
+
     /// <summary>The highest upgrade count of an equipment piece in this load.</summary>
     public int MaxEquipUpgradeLevel => Value(0);
 

@@ -60,7 +60,7 @@ public class BattleEndCheckTests
     {
         var server = new Server();
         var opened = server.Open(mode, phases);
-        Assert.True(error == server.End.Handle(User, claim), what);
+        Assert.True(error == server.End.Handle(User, claim, BossFight(opened)), what);
         Assert.Equal(opened, server.Store.FindBattle(User));
     }
 
@@ -93,8 +93,8 @@ public class BattleEndCheckTests
     public void ALostOrGivenUpBattleGetsNoReward()
     {
         var server = new Server();
-        server.Open(BattleType.CAMPAIGN);
-        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, false, null, [0, 0, 0, 0, 0], null, null) { Step = EndCampaignBattleMessage.BossStep }));
+        IssuedBattle run = server.Open(BattleType.CAMPAIGN);
+        Assert.Equal(BattleErrorCode.None, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, false, null, [0, 0, 0, 0, 0], null, null) { Step = EndCampaignBattleMessage.BossStep }, BossFight(run)));
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.CAMPAIGN));
 
         server.Open(BattleType.HERO_TOWER);
@@ -104,21 +104,32 @@ public class BattleEndCheckTests
         Assert.Equal(BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, BattleType.HERO_TOWER));
     }
 
-    // Won claims of a run, in turn, on a road of the given length, and what each gets: the road's steps from 0 in order, each once, then the boss.
+    // A run's end names the fight its road started: the road battle the walker stands on, or the boss (99).
     [Theory]
-    [InlineData(0, new[] { 99 }, new[] { 0 })]
-    [InlineData(1, new[] { 0, 99 }, new[] { 0, 0 })]
-    [InlineData(2, new[] { 0, 1, 99 }, new[] { 0, 0, 0 })]
-    [InlineData(1, new[] { 99, 1, 0, 0, 1, 99 }, new[] { BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0, BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0 })]
-    [InlineData(2, new[] { 1, 0, 99, 2, 1, 99 }, new[] { BattleErrorCode.StepOutOfOrder, 0, BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0, 0 })]
-    [InlineData(0, new[] { 0, 98, 99 }, new[] { BattleErrorCode.StepOutOfOrder, BattleErrorCode.StepOutOfOrder, 0 })]
-    public void A_runs_steps_follow_its_road_once_and_in_order_and_the_boss_comes_last(int road, int[] steps, int[] errors)
+    [InlineData(2, 2, 2, 0)]
+    [InlineData(2, 2, 1, BattleErrorCode.StepOutOfOrder)]
+    [InlineData(2, 2, 99, BattleErrorCode.StepOutOfOrder)]
+    [InlineData(2, 3, 2, BattleErrorCode.StepOutOfOrder)]
+    [InlineData(0, 2, 2, BattleErrorCode.StepOutOfOrder)]
+    [InlineData(99, 6, 99, 0)]
+    [InlineData(99, 6, 6, BattleErrorCode.StepOutOfOrder)]
+    [InlineData(0, 6, 99, BattleErrorCode.StepOutOfOrder)]
+    public void A_runs_end_names_the_fight_its_road_started(int fighting, int reached, int step, int error)
     {
         var server = new Server();
-        server.Open(BattleType.CAMPAIGN);
-        int[] got = [.. steps.Select(step => server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, true, null, Full, null, null) { Step = step }, road))];
-        Assert.Equal(errors, got);
-        Assert.Equal(IssuedBattleState.Won, server.Store.FindBattle(User)!.State);
+        IssuedBattle run = server.Open(BattleType.CAMPAIGN);
+        var road = new RunRoad(run.BattleId, [1, 21, 2, 21, 3, 21]) { Reached = reached, Fighting = fighting };
+        Assert.Equal(error, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, true, null, Full, null, null) { Step = step }, road));
+        Assert.Equal(error == 0 && step == 99 ? IssuedBattleState.Won : IssuedBattleState.Open, server.Store.FindBattle(User)!.State);
+    }
+
+    [Fact]
+    public void A_runs_end_for_another_runs_road_is_refused()
+    {
+        var server = new Server();
+        IssuedBattle run = server.Open(BattleType.CAMPAIGN);
+        var road = new RunRoad(run.BattleId + 1, []) { Fighting = RunRoad.BossFight };
+        Assert.Equal(BattleErrorCode.StepOutOfOrder, server.End.Handle(User, new BattleEndClaim(BattleType.CAMPAIGN, true, null, Full, null, null) { Step = 99 }, road));
     }
 
     [Theory]
@@ -136,10 +147,14 @@ public class BattleEndCheckTests
             var server = new Server();
             var issued = server.Start.Open(User, mode, [.. battle.OwnStart], [.. battle.OwnMax], [.. battle.EnemyStart]);
             var claim = BattleEndClaim.From(BattleEndMessages.For(request with { ProgressUid = issued.BattleId }), issued.BattleId);
-            Assert.Equal(BattleErrorCode.None, server.End.Handle(User, claim));
+            Assert.Equal(BattleErrorCode.None, server.End.Handle(User, claim, BossFight(issued)));
             Assert.Equal(claim.Won ? BattleErrorCode.None : BattleErrorCode.NoRecordedWin, server.Reward.Handle(User, mode));
         }
     }
+
+    // The road of a run whose boss is being fought; the other modes carry no road.
+    private static RunRoad? BossFight(IssuedBattle battle) =>
+        BattleEndHandler.IsRun(battle.Mode) ? new RunRoad(battle.BattleId, []) { Fighting = RunRoad.BossFight } : null;
 
     private sealed record Simulated(int[] OwnStart, int[] OwnMax, int[] EnemyStart);
 

@@ -4,6 +4,7 @@ using Battle.Skills;
 using Client.Framework.Net.Frame;
 using Data.Heroes;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Campaign;
 using LocalServer.Store;
 using LocalServer.Tcp;
 using LocalServer.Tests.Tcp;
@@ -20,6 +21,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     private const int Chapter2 = 10102;
     private const int RoadBattle = 101011;
     private const int BossBattle = 101012;
+    private const int RoadEvent = 21;
     private const int DailyFire1 = 11011;
     private const int DailyFire2 = 11012;
 
@@ -32,6 +34,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     }
 
     public async Task DisposeAsync() => await server.DisposeAsync();
+
+    // The campaign reward names the run by its battle id.
+    private JsonObject RewardOf(long user) => new RequestCampaignRewardMessage(server.Store.FindBattle(user)?.BattleId ?? 0).ToBody();
 
     private static JsonObject Campaign(int index, int deck = 1) => new StartCampaignMessage(index, deck, false, false).ToBody();
 
@@ -286,21 +291,26 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             Packet start = BattleLoopback.Send(client, dungeon ? StartDungeonMessage.Request : StartCampaignMessage.Request, dungeon ? Dungeon(DailyFire1) : Campaign(Chapter1));
             long id = start.GetValueToLong(BattleResultKeys.ProgressUid);
             int[] full = server.Store.FindBattle(user)!.OwnStartHp;
+            if (!dungeon)
+            {
+                FightRoad(server, user);
+            }
+
             JsonObject End(int step, int result, params int[] hp) => Merge(new EndCampaignBattleMessage(step, result, hp).ToBody(), id);
             int[] Less(int by) => [.. full.Select(h => h > by ? h - by : h)];
             (PacketType request, JsonObject? body) = how switch
             {
-                "HP above the maximum" => (EndCampaignBattleMessage.Request, End(0, 1, [full[0] + 1, .. full[1..]])),
-                "HP on an empty slot" => Prepare(() => server.Store.SaveBattle(server.Store.FindBattle(user)! with { OwnStartHp = [full[0], 0, 0, 0, 0] }), (EndCampaignBattleMessage.Request, End(0, 1, full[0], 1, 0, 0, 0))),
-                "a win with nobody standing" => (EndCampaignBattleMessage.Request, End(0, 1, 0, 0, 0, 0, 0)),
-                "a step already won" => Prepare(() => Accepted(client, End(0, 1, Less(100))), (EndCampaignBattleMessage.Request, End(0, 1, Less(200)))),
+                "HP above the maximum" => (EndCampaignBattleMessage.Request, End(1, 1, [full[0] + 1, .. full[1..]])),
+                "HP on an empty slot" => Prepare(() => server.Store.SaveBattle(server.Store.FindBattle(user)! with { OwnStartHp = [full[0], 0, 0, 0, 0] }), (EndCampaignBattleMessage.Request, End(1, 1, full[0], 1, 0, 0, 0))),
+                "a win with nobody standing" => (EndCampaignBattleMessage.Request, End(1, 1, 0, 0, 0, 0, 0)),
+                "a step already won" => Prepare(() => Accepted(client, End(1, 1, Less(100))), (EndCampaignBattleMessage.Request, End(1, 1, Less(200)))),
                 "a step beyond the boss" => (EndCampaignBattleMessage.Request, End(100, 1, full)),
                 "another battle id" => (EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(1, 1, full).ToBody(), id + 1)),
                 "the end of another mode" => (EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody()),
                 "a missing slot" => (EndCampaignBattleMessage.Request, Without(End(1, 1, full), "remain_hp_5")),
                 "a fractional HP" => (EndCampaignBattleMessage.Request, With(End(1, 1, full), "remain_hp_1", 10.5)),
-                "a second end of the run" => Prepare(() => Accepted(client, End(0, 1, full), End(99, 1, full)), (EndCampaignBattleMessage.Request, End(99, 1, full))),
-                "a reward before the win" => Prepare(() => Accepted(client, End(0, 1, full)), (RequestCampaignRewardMessage.Request, (JsonObject?)null)),
+                "a second end of the run" => Prepare(() => ThroughBoss(client, End(1, 1, full), End(99, 1, full)), (EndCampaignBattleMessage.Request, End(99, 1, full))),
+                "a reward before the win" => Prepare(() => Accepted(client, End(1, 1, full)), (RequestCampaignRewardMessage.Request, RewardOf(user))),
                 "a dungeon phase out of order" => (EndDungeonMessage.Request, new EndDungeonMessage(2, 1, full).ToBody()),
                 "a second dungeon reward" => Prepare(
                     () =>
@@ -344,10 +354,10 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             Assert.All(server.Store.Heroes(user), h => Assert.Equal(120, h.Exp));
             Assert.True(server.Store.IsCleared(user, BattleType.CAMPAIGN, Chapter1));
 
-            Packet reward = BattleLoopback.Send(client, RequestCampaignRewardMessage.Request);
+            Packet reward = BattleLoopback.Send(client, RequestCampaignRewardMessage.Request, RewardOf(user));
             Assert.Equal(0, reward.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(600, reward.GetValueToInt(FragmentKeys.GetGold));
-            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request, RewardOf(user)).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(after.Gold, server.Store.FindAccount(user)!.Gold);
 
             // The cleared chapter opens the next; clearing the first again is no first clear.
@@ -415,8 +425,8 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         { "empire-conquest give-up", GiveupECBattleMessage.Request, BattleErrorCode.UnknownBattle },
         { "special adventure start", StartSpecialCampaignMessage.Request, BattleErrorCode.StageLocked },
         { "special adventure without its index", StartSpecialCampaignMessage.Request, ServerErrorCode.BadRequest },
-        { "immediate completion of an uncleared chapter", CompleteCampaignImmediatelyMessage.Request, BattleErrorCode.StageLocked },
-        { "immediate completion of a cleared chapter", CompleteCampaignImmediatelyMessage.Request, BattleErrorCode.NotEnoughItems },
+        { "immediate completion of an uncleared chapter", CompleteCampaignImmediatelyMessage.Request, CompleteCampaignImmediatelyHandler.NotCleared },
+        { "immediate completion of a cleared chapter without tickets", CompleteCampaignImmediatelyMessage.Request, CompleteCampaignImmediatelyHandler.NotEnoughTickets },
         { "immediate completion three times", CompleteCampaignImmediatelyMessage.Request, ServerErrorCode.BadRequest },
     };
 
@@ -439,7 +449,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
                 },
                 _ => null,
             };
-            if (how == "immediate completion of a cleared chapter")
+            if (how == "immediate completion of a cleared chapter without tickets")
             {
                 server.Store.MarkCleared(user, BattleType.CAMPAIGN, Chapter1);
             }
@@ -450,14 +460,14 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
-    // A chapter's road is its normal battle, step 0; the boss (step 99) comes after it. The claims before the last are accepted.
+    // The road here is one normal battle, step 1, its fight started; the boss (step 99) comes after it. The claims before the last are accepted.
     [Theory]
     [InlineData("the boss won before the road", new int[0], 99, 1)]
     [InlineData("the boss lost before the road", new int[0], 99, 0)]
-    [InlineData("a road step skipped", new int[0], 1, 1)]
-    [InlineData("the road's step won again", new[] { 0 }, 0, 1)]
-    [InlineData("a step past the road", new[] { 0 }, 1, 1)]
-    [InlineData("the last step below the boss's", new[] { 0 }, 98, 1)]
+    [InlineData("a road step skipped", new int[0], 2, 1)]
+    [InlineData("the road's step won again", new[] { 1 }, 1, 1)]
+    [InlineData("a step past the road", new[] { 1 }, 2, 1)]
+    [InlineData("the last step below the boss's", new[] { 1 }, 98, 1)]
     public async Task A_run_claim_off_the_chapters_road_is_refused_and_leaves_the_file_as_it_was(string how, int[] won, int step, int result)
     {
         await using var onFile = BattleLoopback.OnFile();
@@ -466,6 +476,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         {
             long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
             int[] full = onFile.Store.FindBattle(user)!.OwnStartHp;
+            FightRoad(onFile, user);
             Accepted(client, [.. won.Select(s => Merge(new EndCampaignBattleMessage(s, 1, full).ToBody(), id))]);
             string before = onFile.FileRows();
 
@@ -486,12 +497,14 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             long gold = server.Store.FindAccount(user)!.Gold;
             long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
             int[] full = server.Store.FindBattle(user)!.OwnStartHp;
-
-            int[] accepted = [.. Enumerable.Range(0, EndCampaignBattleMessage.BossStep + 1).Where(step =>
+            FightRoad(server, user);
+            int[] Sweep() => [.. Enumerable.Range(0, EndCampaignBattleMessage.BossStep + 1).Where(step =>
                 BattleLoopback.Send(client, EndCampaignBattleMessage.Request, Merge(new EndCampaignBattleMessage(step, 1, full).ToBody(), id)).GetValueToInt(ReplyKeys.Error) == 0)];
 
-            // Chapter 1 costs 6 energy: 600 gold a win, for the road battle and the boss.
-            Assert.Equal([0, EndCampaignBattleMessage.BossStep], accepted);
+            // Chapter 1 costs 6 energy: 600 gold a win, for the road battle and, once its fight starts, the boss.
+            Assert.Equal([1], Sweep());
+            Assert.Equal(0, BattleLoopback.Send(client, StartCampaignBattleMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal([EndCampaignBattleMessage.BossStep], Sweep());
             Assert.Equal(gold + 1_200, server.Store.FindAccount(user)!.Gold);
             Assert.Equal(IssuedBattleState.Won, server.Store.FindBattle(user)!.State);
         }
@@ -520,10 +533,12 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             switch (battle)
             {
                 case "lost":
-                    Accepted(client, Merge(new EndCampaignBattleMessage(0, 0, [0, 0, 0, 0, 0]).ToBody(), id));
+                    FightRoad(onFile, user);
+                    Accepted(client, Merge(new EndCampaignBattleMessage(1, 0, [0, 0, 0, 0, 0]).ToBody(), id));
                     break;
                 case "won":
-                    Accepted(client, Merge(new EndCampaignBattleMessage(0, 1, full).ToBody(), id), Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
+                    FightRoad(onFile, user);
+                    ThroughBoss(client, Merge(new EndCampaignBattleMessage(1, 1, full).ToBody(), id), Merge(new EndCampaignBattleMessage(99, 1, full).ToBody(), id));
                     break;
                 case "given up":
                     Assert.Equal(0, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
@@ -575,11 +590,12 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
 
             // A lost run is left by its give-up, after which there is nothing to continue or reward.
             BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1));
-            BattleLoopback.Send(client, EndCampaignBattleMessage.Request, new EndCampaignBattleMessage(0, 0, [0, 0, 0, 0, 0]).ToBody());
+            FightRoad(server, user);
+            BattleLoopback.Send(client, EndCampaignBattleMessage.Request, new EndCampaignBattleMessage(1, 0, [0, 0, 0, 0, 0]).ToBody());
             Assert.Equal(0, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(BattleErrorCode.NotLost, BattleLoopback.Send(client, RetryCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(BattleErrorCode.BattleClosed, BattleLoopback.Send(client, GiveupCampaignMessage.Request).GetValueToInt(ReplyKeys.Error));
-            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request, RewardOf(user)).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(BattleErrorCode.UnknownBattle, BattleLoopback.Send(client, GiveupDungeonMessage.Request).GetValueToInt(ReplyKeys.Error));
         }
     }
@@ -617,7 +633,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
                 using LoopbackClient client = third.Connect(user);
                 Assert.Equal(IssuedBattleState.Won, third.Store.FindBattle(user)!.State);
                 Assert.Equal(BattleLoopback.Starter.Gold + 600, third.Store.FindAccount(user)!.Gold);
-                Assert.Equal(600, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(FragmentKeys.GetGold));
+                Assert.Equal(600, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request, new RequestCampaignRewardMessage(id).ToBody()).GetValueToInt(FragmentKeys.GetGold));
             }
         }
         finally
@@ -698,8 +714,25 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         }
     }
 
+    // The road battle won, the boss's fight started, and its end accepted.
+    private static void ThroughBoss(LoopbackClient client, JsonObject road, JsonObject boss)
+    {
+        Accepted(client, road);
+        Assert.Equal(0, BattleLoopback.Send(client, StartCampaignBattleMessage.Request).GetValueToInt(ReplyKeys.Error));
+        Accepted(client, boss);
+    }
+
+    // The test fixes the road a start drew: the chapter's one road battle, the walker on it and its fight started.
+    private static void FightRoad(BattleLoopback on, long user) =>
+        RunRoadStore.Save(on.Store, user, new RunRoad(on.Store.FindBattle(user)!.BattleId, [RoadEvent]) { Reached = 1, Fighting = 1 });
+
     // The run's road marked won in the store, so the boss's win is the only one a test pays for.
-    private static void RoadWon(BattleLoopback on, long user) => on.Store.SaveBattle(on.Store.FindBattle(user)! with { Step = 0 });
+    private static void RoadWon(BattleLoopback on, long user)
+    {
+        IssuedBattle run = on.Store.FindBattle(user)! with { Step = 1 };
+        on.Store.SaveBattle(run);
+        RunRoadStore.Save(on.Store, user, new RunRoad(run.BattleId, [RoadEvent]) { Reached = 1, WonMask = 1, Fighting = RunRoad.BossFight });
+    }
 
     private static JsonObject Merge(JsonObject body, long id)
     {
@@ -729,7 +762,8 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     {
         long id = BattleLoopback.Send(client, StartCampaignMessage.Request, Campaign(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
         int[] hp = server.Store.FindBattle(user)!.OwnStartHp;
-        BattleEndReport road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 0, hp, seed);
+        FightRoad(server, user);
+        BattleEndReport road = SimulatedBattle.Campaign(server.Store, user, RoadBattle, 1, hp, seed);
         Packet roadReply = BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(road, id));
         Assert.Equal(0, roadReply.GetValueToInt(ReplyKeys.Error));
         if (!road.Won)
@@ -743,10 +777,11 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         JsonArray levelled = roadReply.GetJSONArray(BattleResultKeys.IsCardLevelUp)!;
         int[] left = road.OwnHp;
         Assert.Equal(left.Select((h, i) => h > 0 && (bool)levelled[i]! ? carried.OwnMaxHp[i] : h), carried.OwnStartHp);
+        Assert.Equal(0, BattleLoopback.Send(client, StartCampaignBattleMessage.Request).GetValueToInt(ReplyKeys.Error));
         BattleEndReport boss = SimulatedBattle.Campaign(server.Store, user, BossBattle, EndCampaignBattleMessage.BossStep, server.Store.FindBattle(user)!.OwnStartHp, seed);
         Assert.Equal(0, BattleLoopback.Send(client, EndCampaignBattleMessage.Request, BattleLoopback.Body(boss, id)).GetValueToInt(ReplyKeys.Error));
         bool won = boss.Won;
-        Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(won ? 0 : BattleErrorCode.NoRecordedWin, BattleLoopback.Send(client, RequestCampaignRewardMessage.Request, RewardOf(user)).GetValueToInt(ReplyKeys.Error));
         return won ? 1 : 0;
     }
 

@@ -15,12 +15,12 @@ public sealed class BattleEndHandler(IBattleStore store)
 
     /// <summary>
     /// Checks and records the end: 0, or the error code of the first rule the claim breaks (then nothing changed).
-    /// A run fights <paramref name="roadBattles"/> battles before its boss.
+    /// A run's ends follow its <paramref name="road"/>.
     /// </summary>
-    public int Handle(long userIndex, BattleEndClaim claim, int roadBattles = 0)
+    public int Handle(long userIndex, BattleEndClaim claim, RunRoad? road = null)
     {
         var battle = store.FindBattle(userIndex);
-        int error = Check(battle, claim, roadBattles);
+        int error = Check(battle, claim, road);
         if (error != BattleErrorCode.None)
         {
             return error;
@@ -30,8 +30,8 @@ public sealed class BattleEndHandler(IBattleStore store)
         return BattleErrorCode.None;
     }
 
-    /// <summary>The first rule the claim breaks, or 0; a run fights <paramref name="roadBattles"/> battles before its boss.</summary>
-    public static int Check(IssuedBattle? battle, BattleEndClaim claim, int roadBattles)
+    /// <summary>The first rule the claim breaks, or 0; a run's ends follow its <paramref name="road"/>.</summary>
+    public static int Check(IssuedBattle? battle, BattleEndClaim claim, RunRoad? road)
     {
         if (battle is null || battle.Mode != claim.Mode || (claim.BattleId is { } id && id != battle.BattleId))
         {
@@ -43,7 +43,7 @@ public sealed class BattleEndHandler(IBattleStore store)
             return BattleErrorCode.BattleClosed;
         }
 
-        if (IsRun(battle.Mode) && CheckStep(battle, claim, roadBattles) is var step and not BattleErrorCode.None)
+        if (IsRun(battle.Mode) && CheckStep(battle, claim, road) is var step and not BattleErrorCode.None)
         {
             return step;
         }
@@ -62,18 +62,22 @@ public sealed class BattleEndHandler(IBattleStore store)
     /// <summary>The campaign modes fight a run of battles on one road, the HP carried from one to the next.</summary>
     public static bool IsRun(BattleType mode) => mode is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN;
 
-    // The road's battles are steps 0, 1, ... fought in order, each won once (the battle keeps the last step won);
-    // the boss battle, whose win ends the run, comes only after the whole road.
-    private static int CheckStep(IssuedBattle battle, BattleEndClaim claim, int roadBattles)
+    // A run's battle ends only the fight its road has started: the battle event the walker stands on (its step),
+    // or the boss (step 99) once the whole road is behind it.
+    private static int CheckStep(IssuedBattle battle, BattleEndClaim claim, RunRoad? road)
     {
         if (claim.Step is not { } step)
         {
             return BattleErrorCode.MalformedClaim;
         }
 
-        int next = battle.Step + 1;
-        bool inOrder = step == EndCampaignBattleMessage.BossStep ? next >= roadBattles : step == next && step < roadBattles;
-        return inOrder ? BattleErrorCode.None : BattleErrorCode.StepOutOfOrder;
+        if (road is null || road.BattleId != battle.BattleId || road.Fighting == 0)
+        {
+            return BattleErrorCode.StepOutOfOrder;
+        }
+
+        bool fought = step == EndCampaignBattleMessage.BossStep ? road.Fighting == RunRoad.BossFight : step == road.Fighting && step == road.Reached;
+        return fought ? BattleErrorCode.None : BattleErrorCode.StepOutOfOrder;
     }
 
     private static bool CarriesHp(BattleType mode) =>

@@ -28,7 +28,8 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
         }
 
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
-        int error = BattleEndHandler.Check(battle, claim, battle is null ? 0 : CampaignStages.RoadLength(tables(), battle));
+        RunRoad? road = battle is null ? null : RunRoadStore.Find(Store, account.UserIndex, battle.BattleId);
+        int error = BattleEndHandler.Check(battle, claim, road);
         if (error == BattleErrorCode.None && BattleReplay.Refuses(tables(), Store, battle!, claim))
         {
             error = BattleErrorCode.ReplayDiffers;
@@ -61,6 +62,11 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
         }
 
         battles.SaveBattle(after);
+        if (road is not null && claim.Won && BattleEndHandler.IsRun(after.Mode))
+        {
+            RunRoadStore.Save(Store, account.UserIndex, RunRoadStore.Won(road, claim.Step ?? 0));
+        }
+
         return reply;
     }
 

@@ -5,7 +5,7 @@ using LocalServer.Store;
 namespace LocalServer.Handlers.Battle;
 
 /// <summary>
-/// The battles: the campaign and dungeon starts, the end message of every mode, the reward requests, the
+/// The battles: the dungeon starts, the end message of every mode, the reward requests, the
 /// continues and the give-ups, over the battles the player store keeps and the server's own design tables.
 /// </summary>
 public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : IHandlerFeature
@@ -16,30 +16,20 @@ public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : 
         IBattleStore battles = store as IBattleStore
             ?? throw new InvalidOperationException("[Battle] the player store keeps no battles");
         var stamina = new StaminaRefill(clock, tables);
-        registry.Add(new StartCampaignHandler(store, battles, tables, stamina));
         registry.Add(new StartDungeonHandler(store, battles, tables, clock, stamina));
-        registry.Add(new EndCampaignBattleHandler(store, battles, tables));
-        registry.Add(new EndSpecialCampaignBattleHandler(store, battles, tables));
         registry.Add(new EndDungeonHandler(store, battles, tables));
         registry.Add(new EndAbyssTowerBattleHandler(store, battles, tables));
         registry.Add(new EndHeroTowerBattleHandler(store, battles, tables));
         registry.Add(new EndWCBattleHandler(store, battles, tables));
         registry.Add(new EndECHandler(store, battles, tables));
-        registry.Add(new RequestCampaignRewardHandler(store, battles));
-        registry.Add(new RequestSpecialCampaignRewardHandler(store, battles));
         registry.Add(new RequestDungeonRewardHandler(store, battles));
         registry.Add(new RequestAbyssTowerRewardHandler(store, battles));
         registry.Add(new RequestHeroTowerRewardHandler(store, battles));
-        registry.Add(new GiveupCampaignHandler(store, battles));
         registry.Add(new GiveupDungeonHandler(store, battles));
         registry.Add(new GiveupAbyssTowerHandler(store, battles));
         registry.Add(new GiveupHeroTowerHandler(store, battles));
-        registry.Add(new GiveupSpecialCampaignHandler(store, battles));
         registry.Add(new GiveupWCBattleHandler(store, battles));
         registry.Add(new GiveupECBattleHandler(store, battles));
-        registry.Add(new StartSpecialCampaignHandler(store));
-        registry.Add(new CompleteCampaignImmediatelyHandler(store, battles));
-        registry.Add(new RetryCampaignHandler(store, battles, tables));
         registry.Add(new RetryDungeonHandler(store, battles, tables));
     }
 }

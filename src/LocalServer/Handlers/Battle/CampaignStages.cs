@@ -1,5 +1,6 @@
 using Battle;
 using Data.Campaign;
+using Data.Global;
 using Data.Loading;
 using LocalServer.Store;
 
@@ -7,8 +8,7 @@ namespace LocalServer.Handlers.Battle;
 
 /// <summary>
 /// The campaign chapters as the server's tables order them: per difficulty, episodes in order and their chapters
-/// in file order. A chapter opens when the one before it is cleared; the first of difficulty 1 is always open,
-/// the first of a higher difficulty opens with the last chapter of the difficulty below.
+/// in file order.
 /// </summary>
 public static class CampaignStages
 {
@@ -21,57 +21,51 @@ public static class CampaignStages
     }
 
     /// <summary>
-    /// The battles a run of <paramref name="chapter"/> fights before its boss, in road order: the chapter's normal
-    /// battle. The server places no battle event on the road, so the chapter's other battles are never met there.
+    /// A chapter is open when its difficulty is within the design's cap, its episode is open (difficulty 1: the episode before is cleared to its last
+    /// chapter; higher: the same episode is cleared to its last chapter a difficulty below) and the chapter
+    /// before it in the episode is cleared.
     /// </summary>
-    public static IReadOnlyList<int> Road(TableData tables, CampaignInfo chapter)
-    {
-        ArgumentNullException.ThrowIfNull(tables);
-        ArgumentNullException.ThrowIfNull(chapter);
-        var battles = tables.Get<CampaignBattleTable>();
-        return chapter.link_normal_battle > 0 && battles.FindCampaignBattleInfo(chapter.link_normal_battle) is not null ? [chapter.link_normal_battle] : [];
-    }
-
-    /// <summary>How many road battles the run <paramref name="battle"/> fights before its boss (none for a battle of no chapter).</summary>
-    public static int RoadLength(TableData tables, IssuedBattle battle)
-    {
-        ArgumentNullException.ThrowIfNull(battle);
-        return battle.Mode == BattleType.CAMPAIGN && Find(tables, battle.Stage) is { } chapter ? Road(tables, chapter).Count : 0;
-    }
-
     public static bool IsOpen(TableData tables, IBattleStore store, long userIndex, CampaignInfo chapter)
     {
+        ArgumentNullException.ThrowIfNull(tables);
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(chapter);
-        CampaignInfo? before = Previous(tables, chapter);
-        return before is null
-            ? chapter.difficulty == 1
-            : store.IsCleared(userIndex, BattleType.CAMPAIGN, before.index);
-    }
-
-    // The chapter before this one in its difficulty; for a difficulty's first chapter, the last of the difficulty below.
-    private static CampaignInfo? Previous(TableData tables, CampaignInfo chapter)
-    {
-        List<CampaignInfo> order = Chapters(tables, (DifficultyType)chapter.difficulty);
-        int at = order.FindIndex(c => c.index == chapter.index);
-        if (at > 0)
+        int cap = tables.Get<GameInfoTable>().MaxDifficultyAdv;
+        if (cap > 0 && chapter.difficulty > cap)
         {
-            return order[at - 1];
+            return false;
         }
 
-        return chapter.difficulty > 1 ? Chapters(tables, (DifficultyType)(chapter.difficulty - 1)).LastOrDefault() : null;
-    }
-
-    private static List<CampaignInfo> Chapters(TableData tables, DifficultyType difficulty)
-    {
+        bool Cleared(CampaignInfo? c) => c is not null && store.IsCleared(userIndex, BattleType.CAMPAIGN, c.index);
         var table = tables.Get<CampaignTable>();
-        var chapters = new List<CampaignInfo>();
-        int episodes = table.FindEpisodeList(difficulty)?.Count ?? 0;
-        for (int episode = 1; episode <= episodes; episode++)
+        bool episodeOpen = chapter.difficulty == 1
+            ? chapter.episode_num == 1 || Cleared(table.FindChapterList(DifficultyType.eEasy, chapter.episode_num - 1)?.LastOrDefault())
+            : Cleared(table.FindChapterList((DifficultyType)(chapter.difficulty - 1), chapter.episode_num)?.LastOrDefault());
+        if (!episodeOpen)
         {
-            chapters.AddRange(table.FindChapterList(difficulty, episode) ?? []);
+            return false;
         }
 
-        return chapters;
+        List<CampaignInfo> episode = table.FindChapterList((DifficultyType)chapter.difficulty, chapter.episode_num) ?? [];
+        int at = episode.FindIndex(c => c.index == chapter.index);
+        return at == 0 || (at > 0 && Cleared(episode[at - 1]));
+    }
+
+    /// <summary>Every chapter row of the tables, for the clear words.</summary>
+    public static IEnumerable<CampaignInfo> AllChapters(TableData tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        var table = tables.Get<CampaignTable>();
+        foreach (DifficultyType difficulty in (DifficultyType[])[DifficultyType.eEasy, DifficultyType.eNormal, DifficultyType.eHard, DifficultyType.eHell])
+        {
+            int episodes = table.FindEpisodeList(difficulty)?.Count ?? 0;
+            for (int episode = 1; episode <= episodes; episode++)
+            {
+                foreach (CampaignInfo chapter in table.FindChapterList(difficulty, episode) ?? [])
+                {
+                    yield return chapter;
+                }
+            }
+        }
     }
 }

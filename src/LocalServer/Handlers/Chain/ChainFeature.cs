@@ -16,11 +16,8 @@ public sealed class ChainFeature : IHandlerFeature
         registry.Add(new DefendDeckHandler(store));
         registry.Add(new AchievementListHandler(store));
         registry.Add(new FriendListHandler(store));
-        registry.Add(new CampaignProgressHandler(store));
         registry.Add(new WorldConquestInfoHandler(store));
-        registry.Add(new CampaignEventHandler(store));
         registry.Add(new ShopItemListHandler(store));
-        registry.Add(new SpecialCampaignHandler(store));
         registry.Add(new UserEventListHandler(store));
     }
 }

@@ -1,8 +1,9 @@
 using Battle;
 using Data.Loading;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Campaign;
 
 /// <summary>The continue of a lost battle of a campaign run at the chapter's continue price; the run goes on at full HP.</summary>
 public sealed class RetryCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleRetryMessageHandler(store, battles, tables)

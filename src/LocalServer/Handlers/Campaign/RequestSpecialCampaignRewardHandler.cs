@@ -1,7 +1,8 @@
 using Battle;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Campaign;
 
 /// <summary>The reward of a won special adventure's boss battle.</summary>
 public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles) : BattleRewardMessageHandler(store, battles)

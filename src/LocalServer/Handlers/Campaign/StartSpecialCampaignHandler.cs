@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Campaign;
 
 /// <summary>
 /// The start of a special adventure. The local server runs no special adventure event, so every well-formed start

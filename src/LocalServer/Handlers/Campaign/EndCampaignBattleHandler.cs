@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Data.Loading;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Campaign;
 
 /// <summary>The end of a battle of a campaign run.</summary>
 public sealed class EndCampaignBattleHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleEndMessageHandler(store, battles, tables)

@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Campaign;
+using Data.Loading;
+using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Goods;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Campaign;
+
+/// <summary>
+/// The clear reward of a campaign run: only after its boss is won, only for the run's own id, only once. It hands
+/// out what the road named, walked as the client walks it: heroes and pieces in road order, buffs merged into the
+/// ones held, one special adventure opened, a hidden shop started.
+/// </summary>
+public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
+{
+    /// <summary>How long a found special adventure and a found hidden shop stay open.</summary>
+    public const int FoundSeconds = 3600;
+
+    public override PacketType Request => RequestCampaignRewardMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!RequestCampaignRewardMessage.TryRead(context.Body, out RequestCampaignRewardMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (battles.FindBattle(account.UserIndex) is not { Mode: BattleType.CAMPAIGN } battle || battle.BattleId != claim.ProgressUid)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+        }
+
+        int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.CAMPAIGN, out IssuedBattle? won);
+        if (error != BattleErrorCode.None)
+        {
+            return RequestContext.Error(error);
+        }
+
+        // The win's own rewards were written with it and are answered again beside what the road named.
+        JsonObject reply = won!.Reward is { } stored ? JsonNode.Parse(stored)!.AsObject() : [];
+        reply[ReplyKeys.Error] = ServerErrorCode.None;
+        stamina.WriteTotals(reply, stamina.Settle(Store.FindAccount(account.UserIndex)!));
+        if (RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is { } road)
+        {
+            Walk(tables(), account.UserIndex, road, reply);
+        }
+
+        return reply;
+    }
+
+    private void Walk(TableData data, long user, RunRoad road, JsonObject reply)
+    {
+        var cards = new JsonArray();
+        var equips = new JsonArray();
+        bool foundSpecial = false;
+        for (int k = 0; k < road.Reached; k++)
+        {
+            int gain = road.Gains[k];
+            switch ((Adventure_EventType)road.Events[k])
+            {
+                case Adventure_EventType.eCard when gain > 0:
+                    cards.Add(new JsonObject { [CampaignKeys.NewCardUid] = Store.AddHero(user, gain), [CampaignKeys.NewCardIndex] = gain });
+                    break;
+                case Adventure_EventType.eEquip when gain > 0:
+                    long uid = Store.AddEquip(user, new OwnedEquip(0, gain, 1, 0));
+                    equips.Add(new JsonObject { [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = gain });
+                    break;
+                case Adventure_EventType.eBuff when gain > 0:
+                    CampaignBuffs.Grant(Store, data, user, gain, stamina.Now);
+                    break;
+                case Adventure_EventType.eSpecialAdv when gain > 0 && !foundSpecial:
+                    foundSpecial = true;
+                    SpecialAdventures.Open(Store, user, gain, stamina.Now + FoundSeconds);
+                    reply[CampaignKeys.FoundSpecial] = gain;
+                    reply[CampaignKeys.FoundSpecialSeconds] = FoundSeconds;
+                    break;
+                case Adventure_EventType.eBlackMarket:
+                    // The hidden shop's own goods belong to the shop; the clear only starts its time.
+                    reply[CampaignKeys.HiddenShopSeconds] = FoundSeconds;
+                    break;
+            }
+        }
+
+        if (cards.Count > 0)
+        {
+            reply[CardKeys.Cards] = cards;
+        }
+
+        reply[CampaignKeys.Equipments] = equips;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Campaign;
+using Data.Loading;
+using LocalServer.Handlers.Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Campaign;
+
+/// <summary>
+/// The walker reached the next event of the open run's road: one step at a time, never past a battle still to be
+/// won nor while a fight is on. Gold, experience, energy and keys are given at once; a hero, piece, buff or
+/// special adventure is named now and handed out with the clear reward.
+/// </summary>
+public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
+{
+    public override PacketType Request => UpdateCampaignProgressMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!UpdateCampaignProgressMessage.TryRead(context.Body, out UpdateCampaignProgressMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        TableData data = tables();
+        IssuedBattle? battle = battles.FindBattle(account.UserIndex);
+        if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open } || CampaignStages.Find(data, battle.Stage) is not { } chapter
+            || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+        }
+
+        int step = claim.Step;
+        if (step != road.Reached + 1 || step > road.Events.Length || road.Fighting != 0 || CampaignRoads.PendingBattle(data, road) != 0)
+        {
+            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+        }
+
+        int type = road.Events[step - 1];
+        int gain = CampaignRoads.GainOf(data, chapter, type, battle.BattleId, step);
+        int[] gains = [.. road.Gains];
+        gains[step - 1] = gain;
+        RunRoadStore.Save(Store, account.UserIndex, road with { Reached = step, Gains = gains });
+        return Give(account, chapter, (Adventure_EventType)type, gain);
+    }
+
+    private JsonObject Give(PlayerAccount account, CampaignInfo chapter, Adventure_EventType type, int gain)
+    {
+        (long gold, long exp, int energy, int key) = type switch
+        {
+            Adventure_EventType.eGold => ((long)chapter.enter_point * CampaignRoads.GoldPerPoint, 0L, 0, 0),
+            Adventure_EventType.eExp => (0L, (long)chapter.enter_point * CampaignRoads.ExpPerPoint, 0, 0),
+            Adventure_EventType.eEnergy => (0L, 0L, CampaignRoads.EnergyGain, 0),
+            Adventure_EventType.eKey => (0L, 0L, 0, CampaignRoads.KeyGain),
+            _ => (0L, 0L, 0, 0),
+        };
+        battles.SaveGoods(account.UserIndex, account.Gold + gold, account.Energy + energy, account.Key + key);
+        long totalExp = account.Exp + exp;
+        Store.SaveProgress(account.UserIndex, account.Level, totalExp);
+        JsonObject reply = Ok();
+        reply[FragmentKeys.GetGold] = gold;
+        reply[FragmentKeys.GetExp] = exp;
+        reply[CampaignKeys.GotEnergy] = energy;
+        reply[CampaignKeys.GotKey] = key;
+        reply[CampaignKeys.GotItem] = gain;
+        reply[FragmentKeys.TotalExp] = totalExp;
+        reply[FragmentKeys.Level] = account.Level;
+        reply[FragmentKeys.TotalEnergy] = account.Energy + energy;
+        reply[FragmentKeys.TotalKey] = account.Key + key;
+        reply[FragmentKeys.TotalSword] = account.Sword;
+        reply[FragmentKeys.TotalGold] = account.Gold + gold;
+        reply[CardKeys.Cards] = new JsonArray();
+        return reply;
+    }
+}
