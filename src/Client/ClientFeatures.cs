@@ -1,5 +1,6 @@
 using Client.Battle;
 using Client.Battle.Hud;
+using Client.Campaign;
 using Client.Heroes;
 using Client.Main;
 using Client.Startup;
@@ -25,6 +26,7 @@ public static class ClientFeatures
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
+        CampaignFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

@@ -399,6 +399,63 @@ for (const [n, rgb] of Object.entries({ gray: [190, 190, 200], green: [90, 220, 
 `, 48, 48);
 }
 
+// The adventure map: the road's slot frames, the boss at the road's end, the walker figures, and per map of the
+// campaign tables three layers (far hills, near hills, the ground strip) that scroll at their own pace.
+for (const [n, rgb] of Object.entries({ frame_roulette_item_off: [60, 66, 92], frame_roulette_item_on: [236, 196, 84], frame_roulette_event_off: [120, 70, 140], frame_roulette_event_on: [240, 120, 200] })) {
+  ui(n, panel(80, 80, 16, shade(rgb, 16), shade(rgb, -16), shade(rgb, -50), 4), 80, 80, [20, 20, 20, 20]);
+}
+ui('icon_cp', iconTile('icon_cp', iconBody('lightning-trio')), 36, 36);
+sprite('icon_atlas', 'atlas/icon', 'icon_event_boss', themedIcon('event', 'icon_event_boss'), 80, 80);
+function walker(body, hair) {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="72" height="110" viewBox="0 0 72 110">
+<ellipse cx="36" cy="104" rx="24" ry="5" fill="#000" fill-opacity="0.35"/>
+<rect x="22" y="70" width="10" height="32" rx="4" fill="${shade(body, -60)}"/><rect x="40" y="70" width="10" height="32" rx="4" fill="${shade(body, -60)}"/>
+<path d="M18 40 Q36 30 54 40 L56 76 L16 76 Z" fill="${shade(body, 0)}" stroke="${shade(body, -70)}" stroke-width="2"/>
+<rect x="8" y="44" width="9" height="26" rx="4" fill="${shade(body, -20)}"/><rect x="55" y="44" width="9" height="26" rx="4" fill="${shade(body, -20)}"/>
+<circle cx="36" cy="22" r="14" fill="#f1cfa8" stroke="#8a6a4a" stroke-width="2"/>
+<path d="M21 20 Q36 2 51 20 Q46 12 36 12 Q26 12 21 20 Z" fill="${hair}"/>
+</svg>
+`;
+}
+ui('walker_man', walker([70, 110, 190], '#3a2a1a'), 72, 110);
+ui('walker_woman', walker([190, 80, 120], '#a0522d').replace('Q26 12 21 20 Z', 'Q26 12 21 20 L19 40 L24 40 Z'), 72, 110);
+function hills(w, h, seed, rgb, base, amp) {
+  let d = `M0 ${h}`;
+  for (let x = 0; x <= w; x += w / 16) {
+    const k = Math.round(x / (w / 16)) % 16;
+    d += ` L${x.toFixed(0)} ${(base + amp * Math.sin((k / 16) * Math.PI * 2 + (hash(seed) % 7)) + (hash(seed + k) % 9)).toFixed(0)}`;
+  }
+  d += ` L${w} ${h} Z`;
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">
+<path d="${d}" fill="${shade(rgb, 0)}"/><path d="${d}" transform="translate(0 ${h * 0.12})" fill="${shade(rgb, -25)}" fill-opacity="0.6"/>
+</svg>
+`;
+}
+const mapTints = [[70, 90, 140], [80, 120, 90], [130, 100, 70], [110, 80, 130], [70, 120, 130]];
+const mapNames = [...new Set([...cells('campaign_table', 17), ...cells('campaign_spcadv_table', 14), 'map_empty'])].sort();
+for (const map of mapNames) {
+  const tint = mapTints[hash(map) % mapTints.length];
+  picture('texture/bg', `${map}_far`, write(`bg/${map}_far.svg`, hills(640, 300, map + 'f', tint.map((c) => c - 20), 150, 50)), 640, 300);
+  picture('texture/bg', `${map}_mid`, write(`bg/${map}_mid.svg`, hills(640, 210, map + 'm', tint.map((c) => c - 45), 90, 35)), 640, 210);
+  picture('texture/bg', `${map}_near`, write(`bg/${map}_near.svg`, hills(640, 130, map + 'n', tint.map((c) => c - 75), 40, 14)), 640, 130);
+}
+// The campaign screen's episode strips (nine episodes to a picture), event markers and story backgrounds.
+const episodes = [...new Set(cells('campaign_table', 4).map(Number))].sort((a, b) => a - b);
+for (const sheet of [...new Set(episodes.map((e) => Math.floor(e / 9)))]) {
+  let strips = '';
+  for (let k = 0; k < 9; k++) strips += `<rect y="${k * 40}" width="640" height="40" fill="${shade(mapTints[k % mapTints.length], -10)}"/><path d="M0 ${k * 40 + 40} L160 ${k * 40 + 18} L320 ${k * 40 + 32} L480 ${k * 40 + 14} L640 ${k * 40 + 30} L640 ${k * 40 + 40} Z" fill="#000" fill-opacity="0.3"/>`;
+  const name = `img_chapter_${String(sheet).padStart(2, '0')}`;
+  picture('texture/bg', name, write(`bg/${name}.svg`, `<svg xmlns="http://www.w3.org/2000/svg" width="640" height="360" viewBox="0 0 640 360">${strips}</svg>\n`), 640, 360);
+}
+for (const e of episodes) {
+  const name = `img_ad_event_${String(e).padStart(2, '0')}`;
+  picture('texture/bg', name, write(`bg/${name}.svg`, hills(320, 120, name, mapTints[e % mapTints.length], 60, 20)), 320, 120);
+}
+for (const n of [...new Set(cells('campaign_table', 19).map(Number))].filter((n) => n > 0)) {
+  const name = `img_backgroud_b_${String(n).padStart(2, '0')}`;
+  picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', pick(['#3d5a4c', '#5a4f3d', '#3d4a5a'], name))), 640, 360);
+}
+
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
   pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),

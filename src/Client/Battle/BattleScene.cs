@@ -72,6 +72,7 @@ public sealed class BattleScene : SceneBase
     {
         base.BeginScene();
         BattleFeature.Instance.Register();
+        CampaignFeature.Instance.Register();
         UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
         UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
         mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
@@ -87,6 +88,10 @@ public sealed class BattleScene : SceneBase
         _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
         BattleUI? screen = _screen;
         _run = BattleRun.OnScreen(setup, outcome => Ended(screen, outcome), screen, this);
+        if (setup.Type is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
+        {
+            AdventureManager.Existing?.SetCardHP(BattleSides.Allies(_run.Manager));
+        }
 
         yield return null;
     }
@@ -144,12 +149,14 @@ public sealed class BattleScene : SceneBase
         BattleFeature.Instance.Register();
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
+        CampaignFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 
     protected override void Update()
     {
-        if (_run is { IsRunning: true } run)
+        // A story dialogue holds the battle: its clock waits until the dialogue is closed.
+        if (_run is { IsRunning: true } run && !UIManager.Instance.IsOpen(UI_ID.ConversationUI))
         {
             run.Advance(Engine.Time.DeltaTime);
             ReportFailure(run);

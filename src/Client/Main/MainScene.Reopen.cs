@@ -46,7 +46,8 @@ public sealed partial class MainScene
                 ReopenAfterReply(new GetHeroTowerProgressPacket(), static recv => new GetHeroTowerProgressPacket(recv).ErrorCode, UI_ID.HeroTowerUI);
                 break;
             default:
-                // The campaign codes: 1 to 9 normal episodes, 11 to 19 special ones.
+                // The campaign codes: 1 to 9 normal episodes, 11 to 19 special ones; the campaign screen reads them.
+                TempValue.MainOpening = new(code, extra);
                 OpenModeScreen(UI_ID.CampaignUI, UI_ID.MainUI);
                 break;
         }

@@ -88,14 +88,7 @@ public sealed class Main_MainMenu : Component
 
     public void Click_Shop() => Leave(UI_ID.ShopUI);
 
-    // Until the campaign's screens exist, the adventure button goes straight to the first chapter's ready screen.
-    public void Click_Adventure()
-    {
-        if (!BattleReadyUI.OpenFirstChapter(UI_ID.MainUI))
-        {
-            Leave(UI_ID.CampaignUI);
-        }
-    }
+    public void Click_Adventure() => Leave(UI_ID.CampaignUI);
 
     public void Click_Dungeon() => Leave(UI_ID.DungeonSelectUI);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Battle;
 using Client.Battle;
 using Client.Battle.Results;
+using Client.Campaign;
 using Client.Campaign.Modes;
 using Client.Main;
 using Data.Campaign;
@@ -70,8 +71,8 @@ public sealed partial class BattleReadyUI
     }
 
     /// <summary>
-    /// An accepted campaign start: one run fewer in a series, the deck becomes the base deck and the chapter's
-    /// first battle is fought (the adventure map that would lead there comes with the campaign's screens).
+    /// An accepted campaign start: one run fewer in a series, the deck becomes the base deck, the run begins on
+    /// the server's road and the adventure map opens.
     /// </summary>
     internal static void OnCampaignStarted(Packet recv, CampaignInfo chapter, int deck)
     {
@@ -87,22 +88,22 @@ public sealed partial class BattleReadyUI
         }
 
         UserInfo.Instance.BaseDeck = deck;
-        TempValue.LastCampaignInfo = chapter;
-        TempValue.BattleIndex = chapter.link_normal_battle;
-        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, LoadingType.CAMPAIGN);
+        AdventureManager.Instance.Start_Adventure(chapter, reply.EventList);
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.AdventureScene, true, LoadingType.CAMPAIGN);
         NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
     }
 
     internal static void OnSpecialStarted(Packet recv, CampaignSpcAdvInfo special, int deck)
     {
-        if (new StartSpecialCampaignPacket(recv, false).ErrorCode != 0)
+        var reply = new StartSpecialCampaignPacket(recv, false);
+        if (reply.ErrorCode != 0)
         {
             return;
         }
 
         UserInfo.Instance.BaseDeck = deck;
-        TempValue.BattleIndex = special.link_boss_battle;
-        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, LoadingType.CAMPAIGN);
+        AdventureManager.Instance.Start_SpecialAdventure(special, reply.EventList);
+        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.AdventureScene, true, LoadingType.CAMPAIGN);
         NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
     }
 

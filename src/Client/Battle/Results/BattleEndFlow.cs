@@ -1,4 +1,5 @@
 using Battle;
+using Client.Campaign;
 using Client.Main;
 using Data.Global;
 
@@ -34,6 +35,20 @@ public sealed class BattleEndFlow
         _sentPhase = _manager.CurrPhase;
         _awaitingReply = true;
         SentPhases.Add(_sentPhase);
+        if (AdventureBattleEnd.IsRun(Mode))
+        {
+            // An adventure run's battle reports its step and goes on to the run's own result.
+            AdventureBattleEnd.Send(report, recv =>
+            {
+                if (_awaitingReply && BattleScene.Instance is { } scene)
+                {
+                    _awaitingReply = false;
+                    AdventureBattleEnd.Replied(recv, _manager, report, scene);
+                }
+            });
+            return true;
+        }
+
         NetworkManager.Instance.Send(new BattleEndPacket(report), OnEndReply);
         return true;
     }

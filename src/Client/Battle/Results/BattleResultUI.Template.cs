@@ -91,7 +91,7 @@ public sealed partial class BattleResultUI
         return item;
     }
 
-    private static BattleResult_Exp BuildExpBar(GameObject grid, int index)
+    internal static BattleResult_Exp BuildExpBar(GameObject grid, int index)
     {
         GameObject root = UIBuild.Child(grid, "exp" + index.ToString(CultureInfo.InvariantCulture));
         BattleResult_Exp bar = root.AddComponent<BattleResult_Exp>();

@@ -37,8 +37,30 @@ public static class BattleSides
                 PhaseCount = Math.Max(1, floor.phase_count),
                 LaterPhases = LaterPhases(floor.phase_count, phase => AbyssTowerEnemy(floor, phase)),
             },
+            BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN when Client.Campaign.AdventureManager.Existing is { } run => setup with
+            {
+                // The run's hit points from its second battle on; the first starts at full health.
+                CampaignHp = run.isSetHP ? new Dictionary<int, int>(run.CardHPList) : null,
+                RunCampaignBuffs = [.. run.CampaignBuffList],
+                AdventureStep = run.Step,
+                IsAdventureBossBattle = run.IsBossBattle,
+                IsFirstBossEnter = run.IsBossBattle && run.IsFirstEnter,
+            },
             _ => setup,
         };
+    }
+
+    /// <summary>The allies of a set-up battle as the run's hit-point snapshot takes them: slot, hero and full hit points.</summary>
+    public static IEnumerable<(int Key, long UniqueIndex, int MaxHp)> Allies(BattleManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        foreach (BattleCard unit in manager.GetCardList.Values)
+        {
+            if (!unit.IsEnemy && unit.Key is >= 0 and < 5)
+            {
+                yield return (unit.Key, unit.Input.UniqueIndex, unit.Max_HP);
+            }
+        }
     }
 
     // Phases 2 onward, each loaded as the first is.

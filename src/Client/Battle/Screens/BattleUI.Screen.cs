@@ -21,10 +21,16 @@ public sealed partial class BattleUI
         return Clock.Wait(HeadlessPresenter.NoticeSeconds, "Notice");
     }
 
-    // The story, conversation and level-up screens are not built yet: each is over at the next step.
+    // The story and level-up screens are not built yet: each is over at the next step.
     public BattleWait ShowStory(int storyIndex) => Clock.Wait(0, "Story");
 
-    public BattleWait ShowConversation(int openType) => Clock.Wait(0, "Conversation");
+    // The dialogue opens over the battle, whose scene holds its clock while the dialogue is up.
+    public BattleWait ShowConversation(int openType)
+    {
+        Engine.Time.TimeScale = 1f;
+        UIManager.Instance.OpenUI<Client.Campaign.Story.ConversationUI>(UI_ID.ConversationUI, UI_ID.None)?.SetOpenType(openType);
+        return Clock.Wait(0, "Conversation");
+    }
 
     public BattleWait ShowLevelUp() => Clock.Wait(0, "LevelUp");
 

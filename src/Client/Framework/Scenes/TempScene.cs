@@ -70,8 +70,9 @@ public sealed class TempScene : SceneBase
             TempValue.AutoPlayCount--;
         }
 
-        TempValue.LastCampaignInfo = chapter;
+        Client.Campaign.AdventureManager.Instance.Start_Adventure(chapter, reply.EventList);
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.AdventureScene, true, LoadingType.CAMPAIGN);
+        NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
     }
 
     /// <summary>The reply to a repeated dungeon start.</summary>

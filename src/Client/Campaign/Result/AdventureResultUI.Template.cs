@@ -1,0 +1,143 @@
+using Client.Battle.Results;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.Campaign.Result;
+
+public sealed partial class AdventureResultUI
+{
+    public const int PanelDepth = 210;
+    public const int CellCount = 8;
+    public const int ExpRowCount = 5;
+
+    private static readonly Color Dim = new(8, 10, 16, 200);
+    private static readonly Color Frame = new(34, 38, 54, 240);
+    private static readonly Color Slot = new(56, 62, 86);
+    private static readonly Color Gold = new(246, 206, 96);
+    private static readonly Color Loss = new(220, 92, 84);
+    private static readonly Color Light = new(236, 230, 214);
+    private static readonly Color Button = new(58, 66, 96);
+
+    internal static void BuildTemplate(GameObject screen)
+    {
+        UIBuild.ScreenPanel(screen, PanelDepth);
+        AdventureResultUI ui = screen.AddComponent<AdventureResultUI>();
+        UIBuild.ScreenFill(screen, "spDim", "", Dim, takesInput: true);
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1000, 640, Frame).Depth = 1;
+        ui.goWin = Title(screen, "goWin", CampaignTexts.Win, Gold);
+        ui.goLose = Title(screen, "goLose", CampaignTexts.Lose, Loss);
+        UIBuild.Label(screen, "lbGoldCaption", 22, 160, 30, Light, -300f, -200f).MessageId = CampaignTexts.TotalGold;
+        ui.lbTotalGold = UIBuild.Label(screen, "lbTotalGold", 30, 200, 36, Gold, -120f, -200f);
+        ui.lbTotalGold.Depth = 3;
+        UILabel x2 = UIBuild.Label(screen, "goGold_x2", 20, 50, 26, Loss, -10f, -200f);
+        x2.Text = "x2";
+        x2.Depth = 4;
+        ui.goGold_x2 = x2.GameObject;
+        UIBuild.Label(screen, "lbExpCaption", 22, 160, 30, Light, 120f, -200f).MessageId = CampaignTexts.TotalExp;
+        ui.lbTotalExp = UIBuild.Label(screen, "lbTotalExp", 30, 200, 36, new Color(120, 210, 250), 300f, -200f);
+        ui.lbTotalExp.Depth = 3;
+        ui.gridGet = Grid(screen, "gridGet", -110f, 120f);
+        for (int i = 0; i < CellCount; i++)
+        {
+            ui.getList.Add(Cell(ui.gridGet.GameObject, i));
+        }
+
+        ui.gridExpRoot = Grid(screen, "gridExpRoot", 70f, 150f);
+        for (int i = 0; i < ExpRowCount; i++)
+        {
+            ui.expList.Add(BattleResultUI.BuildExpBar(ui.gridExpRoot.GameObject, i));
+        }
+
+        BuildButtons(screen, ui);
+        UILabel banner = UIBuild.Label(screen, "lbBanner", 30, 900, 120, Gold, 0f, 0f);
+        banner.Depth = 30;
+        banner.Alignment = UILabelAlignment.Center;
+        banner.GameObject.SetActive(false);
+        ui.lbBanner = banner;
+    }
+
+    private static GameObject Title(GameObject screen, string name, int text, Color color)
+    {
+        UILabel title = UIBuild.Label(screen, name, 56, 600, 72, color, 0f, -270f);
+        title.Alignment = UILabelAlignment.Center;
+        title.MessageId = text;
+        title.Depth = 3;
+        title.GameObject.SetActive(false);
+        return title.GameObject;
+    }
+
+    private static UIGrid Grid(GameObject screen, string name, float y, float cellWidth)
+    {
+        UIGrid grid = UIBuild.Child(screen, name, 0f, y).AddComponent<UIGrid>();
+        grid.Pivot = UIPivot.Center;
+        grid.CellWidth = cellWidth;
+        grid.CellHeight = 120f;
+        return grid;
+    }
+
+    private static AdventureResult_Get Cell(GameObject grid, int index)
+    {
+        GameObject root = UIBuild.Child(grid, "get" + index.ToString(CultureInfo.InvariantCulture));
+        AdventureResult_Get cell = root.AddComponent<AdventureResult_Get>();
+        PlainSprite slot = UIBuild.Sprite(root, "spSlot", "", 96, 96, Slot);
+        slot.Depth = 2;
+        slot.TakesInput = true;
+        slot.GameObject.AddComponent<UIButton>().Clicked += cell.Click_Tip;
+        cell.spIcon = UIBuild.Sprite(root, "spIcon", "", 76, 76, new Color(120, 130, 160));
+        cell.spIcon.AtlasName = "icon_atlas";
+        cell.spIcon.Type = UISpriteType.Simple;
+        cell.spIcon.Depth = 3;
+        ImageWidget boss = UIBuild.Child(root, "texBossItem").AddComponent<ImageWidget>();
+        boss.SetSize(76, 76);
+        boss.Depth = 4;
+        cell.texBossItem = boss;
+        cell.lbCount = UIBuild.Label(root, "lbCount", 20, 80, 24, Light, 20f, 36f);
+        cell.lbCount.Depth = 5;
+        UILabel mark = UIBuild.Label(root, "goBoss", 16, 60, 20, Loss, -24f, -40f);
+        mark.Text = "BOSS";
+        mark.Depth = 5;
+        cell.goBoss = mark.GameObject;
+        PlainSprite open = UIBuild.Sprite(root, "goLock", "", 100, 6, Gold, 0f, 52f);
+        open.Depth = 5;
+        cell.goLock = open.GameObject;
+        PlainSprite effect = UIBuild.Sprite(root, "goOpenEffect", "", 110, 110, new Color(255, 230, 120, 80));
+        effect.Depth = 1;
+        cell.goOpenEffect = effect.GameObject;
+        root.SetActive(false);
+        return cell;
+    }
+
+    private static void BuildButtons(GameObject screen, AdventureResultUI ui)
+    {
+        GameObject normal = UIBuild.Child(screen, "goNormalButtonRoot", 0f, 250f);
+        ui.goNormalButtonRoot = normal;
+        ButtonOf(normal, "btnStop", CampaignTexts.Stop, -330f, ui.Click_Stop);
+        ButtonOf(normal, "btnRestart", CampaignTexts.Restart, -110f, ui.Click_Restart);
+        ui.goNextBtn = ButtonOf(normal, "btnNext", CampaignTexts.Next, 110f, ui.Click_Next);
+        ui.goSpecialAdvBtn = ButtonOf(normal, "btnSpecialAdv", CampaignTexts.SpecialAdventure, 330f, ui.Click_SpecialAdv);
+        GameObject special = UIBuild.Child(screen, "goSpecialAdvButtonRoot", 0f, 250f);
+        ui.goSpecialAdvButtonRoot = special;
+        ButtonOf(special, "btnStop", CampaignTexts.Stop, -110f, ui.Click_Stop);
+        GameObject retry = UIBuild.Child(screen, "goRetry", 0f, 160f);
+        ButtonOf(retry, "btnRetry", CampaignTexts.Retry, 0f, ui.Click_Retry);
+        ui.spRetryCost = UIBuild.Sprite(retry, "spRetryCost", "", 36, 36, Gold, 130f, 0f);
+        ui.spRetryCost.AtlasName = "icon_atlas";
+        ui.spRetryCost.Depth = 6;
+        ui.lbRetryCost = UIBuild.Label(retry, "lbRetryCost", 22, 80, 30, Light, 190f, 0f);
+        ui.lbRetryCost.Depth = 6;
+        ui.goRetry = retry;
+        ui.goAllOpenBtn = ButtonOf(screen, "btnAllOpen", CampaignTexts.AllOpen, 380f, ui.Click_AllOpen, -30f);
+        PlainSprite glow = UIBuild.Sprite(screen, "goAllOpenEvent", "", 1000, 150, new Color(255, 230, 120, 60), 0f, -110f);
+        glow.Depth = 2;
+        ui.goAllOpenEvent = glow.GameObject;
+    }
+
+    private static GameObject ButtonOf(GameObject parent, string name, int caption, float x, Action click, float y = 0f)
+    {
+        UIButton button = UIBuild.Button(parent, name, "btn_ok", 200, 60, Button, click, out UILabel label, x, y);
+        label.MessageId = caption;
+        button.GameObject.GetComponent<UIWidget>()!.Depth = 5;
+        label.Depth = 6;
+        return button.GameObject;
+    }
+}
