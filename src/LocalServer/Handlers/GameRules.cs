@@ -13,6 +13,7 @@ public static class GameRules
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
+        new GrowthFeature(tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
