@@ -15,6 +15,9 @@ public enum SoundID
     eff_heromanage_arragement = 1025,
     eff_heromanage_release = 1026,
     eff_touch_checkbox = 1043,
+    eff_heromanage_skill_syn = 1048,
+    eff_heromanage_hero_upgrade = 1050,
+    eff_heromanage_hero_breaklimit = 1058,
     eff_shop_get_10hero = 1061,
 
     bgm_main = 3001,
