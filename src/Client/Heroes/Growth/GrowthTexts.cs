@@ -5,7 +5,6 @@ namespace Client.Heroes.Growth;
 /// <summary>The texts the growth tabs show: the system's message ids, and the tabs' own captions (message_ui_table).</summary>
 public static class GrowthTexts
 {
-    public const MessageID eMaterialFull = (MessageID)5001;
     public const MessageID eAsk_HeroUpgrade = (MessageID)5004;
     public const MessageID eAsk_HeroUpgrade_Warning = (MessageID)5009;
     public const MessageID eAsk_BreakLimit = (MessageID)5010;
@@ -28,5 +27,4 @@ public static class GrowthTexts
     public const int Confirm = 192212;
     public const int Bonus = 192213;
     public const int Count = 192214;
-    public const int Close = 192215;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Client.Framework.Sound;
 using Client.Heroes.Roster;
+using Client.Heroes.Tabs;
 using Client.Heroes.Widgets;
 using Data.Heroes;
 using Data.Items;
@@ -17,7 +18,7 @@ namespace Client.Heroes.Growth;
 /// server decides the step and names the count reached; the effect holds the touch lock "BreakLimit" until its clip
 /// releases it.
 /// </summary>
-public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
+public sealed partial class Hero_BreakLimit : Component, IHeroTab
 {
     public const int MAX_BREAKLIMIT_COUNT = GrowthRule.MaxBreakLimit;
     public const string LockName = "BreakLimit";
@@ -28,7 +29,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
 
     private readonly List<UserCardInfo> mSubHeroList = [];
 
-    internal Card_Slot_Item? scMainCard;
+    internal Card_Deck? scMainCard;
     internal GameObject? goPlaceholder;
     internal GameObject? goDefaultText;
     internal GameObject? goResultView;
@@ -64,6 +65,8 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
 
     public bool IsPlaying => mIsPlaying;
 
+    public bool TakesMaterials => true;
+
     public bool mIsInit { get; private set; }
 
     /// <summary>Whether the limit-break button takes a tap; the handler checks the state itself too.</summary>
@@ -79,16 +82,14 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
     public static int NextBonus(BreakLimitInfo? info, int count) =>
         info is not null && count >= 0 && count < info.stat_up_values.Length ? info.stat_up_values[count] : 0;
 
+    public void Create(HeroUI owner) => Create(new HeroScreenHost(owner));
+
     public void Create(IHeroTabHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         mIsInit = true;
         mHeroUI = host;
         mNormalHaveColor = lbHaveCount?.Color ?? Color.White;
-        foreach (Card_Slot_Item slot in mActiveMaterials)
-        {
-            slot.Owner = this;
-        }
     }
 
     public void Set_UI()
@@ -114,7 +115,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
     {
         if (Main is null)
         {
-            scMainCard?.Clear();
+            scMainCard?.GameObject.SetActive(false);
             goPlaceholder?.SetActive(true);
             goDefaultText?.SetActive(true);
             goResultView?.SetActive(false);
@@ -126,7 +127,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
         {
             mMaterialHeros[i].SetUI(false, null);
             mMaterialHeros[i].GameObject.SetActive(true);
-            Position(i)?.Clear();
+            ShowPosition(i, null);
         }
 
         mIsStuffOK = false;
@@ -140,6 +141,8 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
         mStuffItemInfo = null;
     }
 
+    void IHeroTab.Set_MainCard(UserCardInfo main) => Set_MainCard();
+
     public void Set_MainCard()
     {
         if (Main is not { } main)
@@ -147,7 +150,8 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
             return;
         }
 
-        scMainCard?.SetCard(main, false, false);
+        scMainCard?.GameObject.SetActive(true);
+        scMainCard?.SetCard(main.UniqueIndex, false, true);
         goPlaceholder?.SetActive(false);
         goDefaultText?.SetActive(false);
         goResultView?.SetActive(true);
@@ -239,7 +243,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
         int c = main.BreakLimitCount;
         if (mSubHeroList.Count > c)
         {
-            UIManager.Existing?.ShowNotice(GrowthTexts.eMaterialFull, 2f);
+            UIManager.Existing?.ShowNotice(MessageID.eMaterialFull, 2f);
             return;
         }
 
@@ -248,7 +252,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
         if (p < mMaterialHeros.Length)
         {
             mMaterialHeros[p].GameObject.SetActive(false);
-            Position(p)?.SetCard(sub, false, false);
+            ShowPosition(p, sub);
         }
 
         if (mIsStuffOK && mSubHeroList.Count > c)
@@ -284,27 +288,15 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
         for (int i = 0; i < mMaterialHeros.Length; i++)
         {
             bool filled = i < mSubHeroList.Count;
-            if (filled)
-            {
-                Position(i)?.SetCard(mSubHeroList[i], false, false);
-            }
-            else
-            {
-                Position(i)?.Clear();
-            }
-
+            ShowPosition(i, filled ? mSubHeroList[i] : null);
             mMaterialHeros[i].GameObject.SetActive(!filled);
         }
     }
 
-    /// <summary>A tap on a filled material position gives the hero back, unless the effect plays.</summary>
-    public void Click_SlotItem(UserCardInfo card)
-    {
-        if (!mIsPlaying)
-        {
-            Release_SubCard(card, false);
-        }
-    }
+    public bool IsSelected(UserCardInfo card) => mSubHeroList.Contains(card);
+
+    public bool ListsInGrid(UserCardInfo card) =>
+        Main is { } main ? Hero_Slot.SlotType_BreakLimit_Item_Condition(card, main) : Hero_Slot.SlotType_BreakLimit_Condition(card);
 
     public void Res_Sell_Card(bool isIncludeMainCard, IReadOnlyCollection<long> ucis)
     {
@@ -415,7 +407,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
     {
         for (int i = 0; i < mMaterialHeros.Length; i++)
         {
-            Position(i)?.Clear();
+            ShowPosition(i, null);
             mMaterialHeros[i].GameObject.SetActive(true);
         }
     }
@@ -424,7 +416,7 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
     {
         if (Main is { } main)
         {
-            scMainCard?.SetCard(main, false, false);
+            scMainCard?.SetCard(main.UniqueIndex, false, true);
         }
     }
 
@@ -463,7 +455,25 @@ public sealed class Hero_BreakLimit : Component, IHeroSlotOwner
         }
     }
 
-    private Card_Slot_Item? Position(int i) => i < mActiveMaterials.Length ? mActiveMaterials[i] : null;
+    // Position i shows its slot with a chosen material (a tap gives it back through the hero screen), else its marker.
+    private void ShowPosition(int i, UserCardInfo? hero)
+    {
+        if (i >= mActiveMaterials.Length)
+        {
+            return;
+        }
+
+        Card_Slot_Item slot = mActiveMaterials[i];
+        if (hero is null)
+        {
+            slot.Clear_UI();
+            slot.GameObject.SetActive(false);
+            return;
+        }
+
+        slot.SetCallUI = mHeroUI?.SlotOwner;
+        slot.Set_Hero(hero, false, false);
+    }
 
     private static void SetIcon(PlainSprite? sprite, string name)
     {

@@ -4,7 +4,7 @@ using Platform.UI;
 namespace Client.Heroes.Growth;
 
 /// <summary>The limit-break result: the count and the bonus before and after the step.</summary>
-public sealed class Hero_BreakLimit_Result : Component
+public sealed partial class Hero_BreakLimit_Result : Component
 {
     internal UILabel? lbCountBefore;
     internal UILabel? lbCountAfter;

@@ -16,13 +16,12 @@ namespace Client.Heroes.Growth;
 /// The server decides the upgrade; its effect holds the touch lock "HeroUpgrade" until the clip releases it, and the
 /// chat holds the player's own broadcast from the request until the result has been confirmed and closed.
 /// </summary>
-public sealed class Hero_Growth_Upgrade : Component
+public sealed partial class Hero_Growth_Upgrade : Component, IHeroGrowthUpgrade
 {
     public const int STUFF_CARD_COUNT = UpgradeCardMessage.MaterialCount;
     public const int StarType = 3;
-    public const string LockName = "HeroUpgrade";
+    public const string LockName = Hero_Growth.UpgradeLock;
     public const string EffectClip = "UpGrade";
-    public const string FinishClip = "Enchant_Finish";
 
     /// <summary>Where the material area sits with and without stuff items (x mirrored in right-to-left languages).</summary>
     public static readonly Vector3 MaterialsWithStuff = new(-168f, 52f, 0f);
@@ -36,10 +35,7 @@ public sealed class Hero_Growth_Upgrade : Component
     internal UIButton? btnUpgrade;
     internal GameObject? goMaterialArea;
     internal Hero_Growth_Upgrade_Stuff[] mStuffs = [];
-    internal GameObject? goResultLayer;
     internal Result_Upgrade? scUpgradeResult;
-    internal AnimationPlayer? mEffect;
-    internal Card_Slot_Item? scMainCard;
 
     public UserCardInfo? mSelectCard { get; private set; }
 
@@ -49,10 +45,9 @@ public sealed class Hero_Growth_Upgrade : Component
 
     public bool mIsStuffOK { get; private set; }
 
-    public IGrowthTab? mHeroGrowth { get; private set; }
+    public Hero_Growth? mHeroGrowth { get; private set; }
 
-    /// <summary>The main hero's card index before the upgrade, for the result panel's former side.</summary>
-    public int mSaveCardIndex { get; private set; } = 1;
+    public GameObject? ResultPanel => scUpgradeResult?.GameObject;
 
     public bool IsButtonEnabled { get; private set; }
 
@@ -68,12 +63,35 @@ public sealed class Hero_Growth_Upgrade : Component
     public static string StatLines(int maxLevel, int level, int atk, int def, int hp) =>
         string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}\n{3}\n{4}", maxLevel, level, atk, def, hp);
 
-    public void Create(IGrowthTab scGrowth)
+    public void Create(Hero_Growth growth)
     {
-        ArgumentNullException.ThrowIfNull(scGrowth);
-        mHeroGrowth = scGrowth;
+        ArgumentNullException.ThrowIfNull(growth);
+        mHeroGrowth = growth;
+        growth.btnUpgrade = btnUpgrade;
         lbStatTitles?.Text = StatTitles();
+
+        // The result panel sits on the tab's result layer and the effect plays on the tab's player, which hands this
+        // panel the events it does not know.
+        if (growth.goResult is { } layer)
+        {
+            scUpgradeResult = Result_Upgrade.Build(layer, growth.Return_MainCard);
+            scUpgradeResult.GameObject.SetActive(false);
+        }
+
         scUpgradeResult?.Create();
+        if (growth.goUpgradeEffect is { } effect)
+        {
+            BuildEffect(effect);
+        }
+
+        growth.aniEffect?.AddClip(GrowthClips.Effect(EffectClip, 1.6f, "goUpgradeEffect/spBurst", string.Empty, 0f, (0.8f, nameof(Hero_Growth.ChangeCurrCard)), (1.4f, nameof(End_Upgrade_Effect))));
+        growth.EffectEvent += name =>
+        {
+            if (name == nameof(End_Upgrade_Effect))
+            {
+                End_Upgrade_Effect();
+            }
+        };
     }
 
     public void Clear_UI()
@@ -89,7 +107,6 @@ public sealed class Hero_Growth_Upgrade : Component
         ArgumentNullException.ThrowIfNull(main);
         Clear_UI();
         mSelectCard = main;
-        scMainCard?.SetCard(main, false, false);
         SetResultHeroInfo();
         SetStuff();
     }
@@ -143,12 +160,12 @@ public sealed class Hero_Growth_Upgrade : Component
         }
     }
 
-    public void Set_SubCard(UserCardInfo sub)
+    public bool Set_SubCard(UserCardInfo sub)
     {
         ArgumentNullException.ThrowIfNull(sub);
         if (mSelectCard is null)
         {
-            return;
+            return false;
         }
 
         mSubCardCount++;
@@ -156,6 +173,8 @@ public sealed class Hero_Growth_Upgrade : Component
         {
             SetButton(true);
         }
+
+        return true;
     }
 
     public void Release_SubCard(UserCardInfo sub)
@@ -173,7 +192,7 @@ public sealed class Hero_Growth_Upgrade : Component
     public void Click_Upgrade()
     {
         // The button's look is not the guard: the state is checked here too.
-        if (mSelectCard is not { } main || mHeroGrowth is not { } growth || !IsButtonEnabled || growth.mIsPlaying)
+        if (mSelectCard is not { } main || mHeroGrowth is not { } growth || !IsButtonEnabled || growth.IsPlaying)
         {
             return;
         }
@@ -203,15 +222,14 @@ public sealed class Hero_Growth_Upgrade : Component
         }
 
         ChattingManager.Instance.IsDelayMyBroadCast = true;
-        mSaveCardIndex = main.CardIndex;
-        List<UserCardInfo> materials = [.. growth.GetSubCardList];
-        NetworkManager.Instance.Send(new UpgradeCardPacket(main, materials), recv => OnReply(new UpgradeCardPacket(recv), materials));
+        growth.mSaveCardIndex = main.CardIndex;
+        NetworkManager.Instance.Send(new UpgradeCardPacket(main, [.. growth.GetSubCardList]), recv => OnReply(new UpgradeCardPacket(recv)));
     }
 
-    public void OnReply(UpgradeCardPacket reply, IReadOnlyList<UserCardInfo> materials)
+    /// <summary>The reply: a refusal lifts the chat's hold and changes nothing; success starts the result sequence.</summary>
+    public void OnReply(UpgradeCardPacket reply)
     {
         ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(materials);
         if (reply.IsError || reply.Status != UpgradeCardMessage.StatusDone)
         {
             ChattingManager.Instance.IsDelayMyBroadCast = false;
@@ -223,68 +241,39 @@ public sealed class Hero_Growth_Upgrade : Component
             return;
         }
 
-        Res_Upgrade_Card_Grade(materials);
+        Res_Upgrade_Card_Grade();
     }
 
-    public void Res_Upgrade_Card_Grade(IReadOnlyList<UserCardInfo> materials)
+    public void Res_Upgrade_Card_Grade()
     {
-        ArgumentNullException.ThrowIfNull(materials);
-        if (mSelectCard is not { } main)
+        if (mSelectCard is not { } main || mHeroGrowth is not { } growth)
         {
             return;
         }
 
-        mHeroGrowth?.mIsPlaying = true;
-        UIManager.Existing?.Lock(LockName, false, 1f);
-        goResultLayer?.SetActive(true);
-        scUpgradeResult?.SetUI(main, mSaveCardIndex);
-        StartRoutine(Wait_Upgrade_Effect(materials));
+        growth.Play_Result(LockName, false);
+        scUpgradeResult?.SetUI(main, growth.mSaveCardIndex);
+        StartRoutine(Wait_Upgrade_Effect());
     }
 
-    public IEnumerator Wait_Upgrade_Effect(IReadOnlyList<UserCardInfo> materials)
+    public IEnumerator Wait_Upgrade_Effect()
     {
-        ArgumentNullException.ThrowIfNull(materials);
-        mEffect?.Play(EffectClip);
+        mHeroGrowth?.aniEffect?.Play(EffectClip);
         SoundManager.Existing?.PlaySound(SoundID.eff_heromanage_hero_upgrade);
-        yield return new WaitForSeconds(1f);
-        var uids = materials.Select(m => m.UniqueIndex).ToList();
-        foreach (UserCardInfo material in materials)
-        {
-            UserInfo.Instance.RemoveCard(material);
-        }
-
-        mHeroGrowth?.GetSlot?.Remove_Card(uids);
-        mHeroGrowth?.GetSlot?.Set_HaveCount();
+        yield return new WaitForSeconds(Hero_Growth.RemoveDelay);
+        mHeroGrowth?.Remove_Materials();
     }
 
-    public void ChangeCurrCard()
-    {
-        if (mSelectCard is { } main)
-        {
-            scMainCard?.SetCard(main, false, false);
-        }
-    }
+    public void End_Upgrade_Effect() => mHeroGrowth?.End_Effect(LockName);
 
-    public void End_Upgrade_Effect() => UIManager.Existing?.UnLock(LockName);
+    // The upgrade button takes the enchant button's place while this panel shows.
+    protected override void OnEnable() => mHeroGrowth?.btnEnchant?.GameObject.SetActive(false);
 
-    /// <summary>The result's confirm button: the closing clip plays and the tab is rebuilt for the hero at its new grade.</summary>
-    public void Click_ResultOK()
-    {
-        mEffect?.Play(FinishClip);
-        mHeroGrowth?.Return_MainCard();
-    }
-
-    /// <summary>The end of the closing clip: the sequence is over and the chat may show the player's own broadcast.</summary>
-    public void End_CloseEffect()
-    {
-        goResultLayer?.SetActive(false);
-        mHeroGrowth?.mIsPlaying = false;
-        ChattingManager.Instance.IsDelayMyBroadCast = false;
-    }
+    protected override void OnDisable() => mHeroGrowth?.btnEnchant?.GameObject.SetActive(true);
 
     private void SetButton(bool isEnable)
     {
         IsButtonEnabled = isEnable;
-        btnUpgrade?.GameObject.GetComponent<PlainSprite>()?.Alpha = isEnable ? 1f : 0.4f;
+        mHeroGrowth?.SetUpgradeButton(isEnable);
     }
 }

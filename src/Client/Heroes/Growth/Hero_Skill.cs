@@ -1,5 +1,6 @@
 using Client.Framework.Assets;
 using Client.Framework.Sound;
+using Client.Heroes.Tabs;
 using Client.Heroes.Widgets;
 using Data.Heroes;
 using Data.Items;
@@ -17,7 +18,7 @@ namespace Client.Heroes.Growth;
 /// the price of its next level in gold and the hero's skill item. The server decides the level; the tab takes the
 /// level its reply names at once, so a result left unconfirmed never leaves the next request a level behind.
 /// </summary>
-public sealed class Hero_Skill : Component
+public sealed partial class Hero_Skill : Component, IHeroTab
 {
     public const string EffectClip = "Skill_Inchant";
     public const string FinishClip = "Skill_Inchant_Finish";
@@ -26,7 +27,7 @@ public sealed class Hero_Skill : Component
     private static readonly Color ReachedColor = Color.White;
     private static readonly Color AheadColor = new(140, 140, 150);
 
-    internal Card_Slot_Item? scMainCard;
+    internal Card_Deck? scMainCard;
     internal GameObject? goPlaceholder;
     internal GameObject? goSkillArea;
     internal Hero_Skill_Skill[] mSkillItems = [];
@@ -37,7 +38,6 @@ public sealed class Hero_Skill : Component
     internal UILabel? lbName;
     internal UILabel? lbCooldown;
     internal UILabel? lbDesc;
-    internal UIScrollView? svInfo;
     internal UILabel? lbLevelBefore;
     internal UILabel? lbLevelAfter;
     internal UILabel? lbGold;
@@ -66,6 +66,8 @@ public sealed class Hero_Skill : Component
     /// <summary>"{0} : {1}": the level a step gives and what it adds.</summary>
     public static string StepText(UpgradeInfo step) => MessageManager.GetMessage(step.text_id, step.value);
 
+    public void Create(HeroUI owner) => Create(new HeroScreenHost(owner));
+
     public void Create(IHeroTabHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -90,7 +92,7 @@ public sealed class Hero_Skill : Component
         }
 
         goSkillArea?.SetActive(false);
-        scMainCard?.Clear();
+        scMainCard?.GameObject.SetActive(false);
         goPlaceholder?.SetActive(true);
         if (spSkillItem != null)
         {
@@ -102,6 +104,8 @@ public sealed class Hero_Skill : Component
         lbHaveCount?.Text = "0";
     }
 
+    void IHeroTab.Set_MainCard(UserCardInfo main) => Set_MainCard();
+
     public void Set_MainCard()
     {
         if (Main is not { } main)
@@ -109,7 +113,8 @@ public sealed class Hero_Skill : Component
             return;
         }
 
-        scMainCard?.SetCard(main, false, false);
+        scMainCard?.GameObject.SetActive(true);
+        scMainCard?.SetCard(main.UniqueIndex, false, true);
         mHeroUI?.GetSlot?.UpdateSlot();
         goPlaceholder?.SetActive(false);
         Update_SkillItem();
@@ -179,8 +184,6 @@ public sealed class Hero_Skill : Component
                 label.Color = i < level - 1 ? ReachedColor : AheadColor;
             }
         }
-
-        svInfo?.ResetPosition();
     }
 
     public void Update_Stuff()

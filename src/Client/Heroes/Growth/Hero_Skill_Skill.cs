@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Client.Heroes.Growth;
 
 /// <summary>One skill button of the skill tab: the slot, the skill's row and level, its icon, level label and highlight.</summary>
-public sealed class Hero_Skill_Skill : Component
+public sealed partial class Hero_Skill_Skill : Component
 {
     internal ImageWidget? texIcon;
     internal UILabel? lbLevel;

@@ -6,7 +6,7 @@ using Platform.UI;
 namespace Client.Heroes.Growth;
 
 /// <summary>The skill result: the icon, the level before and after against the maximum, the name and the step just reached.</summary>
-public sealed class Result_SkillEnchant : Component
+public sealed partial class Result_SkillEnchant : Component
 {
     internal ImageWidget? texIcon;
     internal UILabel? lbLevelBefore;

@@ -5,7 +5,7 @@ using Platform.UI;
 namespace Client.Heroes.Growth;
 
 /// <summary>The grade-upgrade result: the former card at its maximum beside the new card at the hero's level, with their stars.</summary>
-public sealed class Result_Upgrade : Component
+public sealed partial class Result_Upgrade : Component
 {
     internal PlainSprite? spStarBefore;
     internal PlainSprite? spStarAfter;
