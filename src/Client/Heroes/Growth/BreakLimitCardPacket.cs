@@ -1,5 +1,4 @@
 using Client.Progression.Missions;
-using Data.Items;
 using Data.Progression;
 
 namespace Client.Heroes.Growth;
@@ -46,8 +45,7 @@ public sealed class BreakLimitCardPacket : LoadingReplyPacket
 
         UserInfo user = UserInfo.Instance;
         int gold = GetValueToInt(BreakLimitCardMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, gold - user.Gold);
-        user.Gold = gold;
+        GrowthGoods.SetGold(gold, gold - user.Gold);
         user.SetItemCount(true, GetValueToInt(BreakLimitCardMessage.ItemIndex), GetValueToInt(BreakLimitCardMessage.ItemTotal));
 
         // The server names the count it reached; a reply without one means the next count.

@@ -20,6 +20,30 @@ internal static class GrowthLayout
         return label;
     }
 
+    /// <summary>The depth of a result layer: over the hero screen's grid, whose scrolling panel draws above the screen's own.</summary>
+    public const int ResultPanelDepth = HeroUI.PanelDepth + 10;
+
+    /// <summary>A screen-centred result layer under a tab at the content position, drawn over the grid, with its dim.</summary>
+    public static GameObject ResultLayer(GameObject root)
+    {
+        GameObject layer = UIBuild.Child(root, "goResult", -HeroUI.ContentX, -HeroUI.ContentY);
+        OverGrid(layer);
+        PlainSprite dim = UIBuild.Sprite(layer, "spDim", string.Empty, UIBuild.ScreenWidth, UIBuild.ScreenHeight, new Color(0, 0, 0, 150));
+        dim.Depth = 30;
+        dim.TakesInput = true;
+        return layer;
+    }
+
+    /// <summary>Gives <paramref name="layer"/> a panel of its own over the grid, unless it has one.</summary>
+    public static void OverGrid(GameObject layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        if (layer.GetComponent<UIPanel>() is null)
+        {
+            layer.AddComponent<UIPanel>().Depth = ResultPanelDepth;
+        }
+    }
+
     /// <summary>An empty main-hero place with its hint, where the main hero card sits.</summary>
     public static GameObject Placeholder(GameObject root, float x, float y, int hint)
     {

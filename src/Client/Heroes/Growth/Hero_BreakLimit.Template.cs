@@ -110,10 +110,7 @@ public sealed partial class Hero_BreakLimit
         burst.Depth = 21;
         burst.CornerRadius = 120f;
         burst.GameObject.SetActive(false);
-        GameObject layer = UIBuild.Child(root, "goResult", -HeroUI.ContentX, -HeroUI.ContentY);
-        PlainSprite dim = UIBuild.Sprite(layer, "spDim", string.Empty, UIBuild.ScreenWidth, UIBuild.ScreenHeight, new Color(0, 0, 0, 150));
-        dim.Depth = 30;
-        dim.TakesInput = true;
+        GameObject layer = ResultLayer(root);
         tab.scResult = Hero_BreakLimit_Result.Build(layer, tab.OnClick_ResultOK);
         layer.SetActive(false);
         AnimationPlayer player = root.AddComponent<AnimationPlayer>();

@@ -17,9 +17,11 @@ public sealed partial class Hero_Growth_Upgrade
         panel.lbStatBefore = Text(root, "lbStatBefore", 16, 64, 130, Color.White, 84f, -160f);
         panel.lbStatAfter = Text(root, "lbStatAfter", 16, 64, 130, new Color(130, 220, 140), 160f, -160f);
         Text(root, "lbArrow", 18, 20, 30, Color.White, 122f, -160f).Text = "→";
-        panel.spResultStar = UIBuild.Sprite(root, "spResultStar", string.Empty, 120, 22, new Color(255, 220, 90), 100f, -238f);
+        // The star sprite draws where the atlas has it; the stars' text stands under it either way.
+        panel.spResultStar = UIBuild.Sprite(root, "spResultStar", string.Empty, 120, 22, new Color(0, 0, 0, 0), 122f, -236f);
         panel.spResultStar.AtlasName = UIBuild.CommonAtlas;
-        panel.spResultStar.Depth = 3;
+        panel.spResultStar.Depth = 4;
+        panel.lbResultStar = Text(root, "lbResultStar", 20, 130, 24, new Color(255, 220, 90), 122f, -236f);
         panel.goMaterialArea = UIBuild.Child(root, "goMaterialArea", MaterialsWithStuff.X, MaterialsWithStuff.Y);
         panel.mStuffs = [Stuff(panel.goMaterialArea, "Stuff 0", 0f), Stuff(panel.goMaterialArea, "Stuff 1", 176f)];
         Text(panel.goMaterialArea, "lbGoldTitle", 18, 120, 26, GoldColor, 40f, -40f).Text = Data.Text.MessageManager.GetMessage(HeroTexts.Gold);

@@ -31,6 +31,7 @@ public sealed partial class Hero_Growth_Upgrade : Component, IHeroGrowthUpgrade
     internal UILabel? lbStatBefore;
     internal UILabel? lbStatAfter;
     internal PlainSprite? spResultStar;
+    internal UILabel? lbResultStar;
     internal UILabel? lbGold;
     internal UIButton? btnUpgrade;
     internal GameObject? goMaterialArea;
@@ -74,6 +75,7 @@ public sealed partial class Hero_Growth_Upgrade : Component, IHeroGrowthUpgrade
         // panel the events it does not know.
         if (growth.goResult is { } layer)
         {
+            GrowthLayout.OverGrid(layer);
             scUpgradeResult = Result_Upgrade.Build(layer, growth.Return_MainCard);
             scUpgradeResult.GameObject.SetActive(false);
         }
@@ -127,6 +129,8 @@ public sealed partial class Hero_Growth_Upgrade : Component, IHeroGrowthUpgrade
             {
                 Utility.SetCardStar(spResultStar, result, StarType);
             }
+
+            lbResultStar?.Text = Card_Slot_Item.Stars(result.grade);
         }
 
         mUpgradeCost = CardUpgradePriceTable.GetUpgradePrice(card.grade);

@@ -83,12 +83,10 @@ public sealed partial class Hero_Skill
     // The result panel on a dimmed screen, a skill icon that flies into it, and the clips that show and hide it.
     private static void BuildResult(GameObject root, Hero_Skill tab)
     {
-        GameObject layer = UIBuild.Child(root, "goResult", -HeroUI.ContentX, -HeroUI.ContentY);
-        PlainSprite dim = UIBuild.Sprite(layer, "spDim", string.Empty, UIBuild.ScreenWidth, UIBuild.ScreenHeight, new Color(0, 0, 0, 150));
-        dim.Depth = 30;
-        dim.TakesInput = true;
+        GameObject layer = ResultLayer(root);
         tab.scResult = Result_SkillEnchant.Build(layer, tab.Click_ResultOK);
-        tab.texFlyIcon = UIBuild.Child(layer, "texFlyIcon").AddComponent<ImageWidget>();
+        // The flying icon lands on the result's own icon: its parent's origin.
+        tab.texFlyIcon = UIBuild.Child(tab.scResult.texIcon!.GameObject, "texFlyIcon").AddComponent<ImageWidget>();
         tab.texFlyIcon.SetSize(72, 72);
         tab.texFlyIcon.Depth = 36;
         layer.SetActive(false);

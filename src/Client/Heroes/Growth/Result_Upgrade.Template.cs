@@ -18,8 +18,8 @@ public sealed partial class Result_Upgrade
         GameObject root = frame.GameObject;
         Result_Upgrade result = root.AddComponent<Result_Upgrade>();
         Label(root, "lbTitle", 28, 500, 38, new Color(255, 220, 120), 0f, -144f).Text = MessageManager.GetMessage(GrowthTexts.UpgradeDone);
-        result.spStarBefore = Star(root, "spStarBefore", -140f);
-        result.spStarAfter = Star(root, "spStarAfter", 140f);
+        (result.spStarBefore, result.lbStarBefore) = Star(root, "StarBefore", -140f);
+        (result.spStarAfter, result.lbStarAfter) = Star(root, "StarAfter", 140f);
         result.lbTitleBefore = Label(root, "lbTitleBefore", 17, 110, 130, new Color(190, 196, 210), -190f, -10f);
         result.lbValueBefore = Label(root, "lbValueBefore", 17, 80, 130, Color.White, -90f, -10f);
         result.lbTitleAfter = Label(root, "lbTitleAfter", 17, 110, 130, new Color(190, 196, 210), 90f, -10f);
@@ -32,12 +32,13 @@ public sealed partial class Result_Upgrade
         return result;
     }
 
-    private static PlainSprite Star(GameObject root, string name, float x)
+    // The star sprite draws where the atlas has it; the stars' text stands under it either way.
+    private static (PlainSprite, UILabel) Star(GameObject root, string name, float x)
     {
-        PlainSprite star = UIBuild.Sprite(root, name, string.Empty, 150, 26, new Color(255, 220, 90), x, -100f);
+        PlainSprite star = UIBuild.Sprite(root, "sp" + name, string.Empty, 150, 26, new Color(0, 0, 0, 0), x, -100f);
         star.AtlasName = UIBuild.CommonAtlas;
-        star.Depth = 33;
-        return star;
+        star.Depth = 34;
+        return (star, Label(root, "lb" + name, 24, 160, 30, new Color(255, 220, 90), x, -100f));
     }
 
     private static UILabel Label(GameObject root, string name, int size, int width, int height, Color color, float x, float y)

@@ -9,6 +9,8 @@ public sealed partial class Result_Upgrade : Component
 {
     internal PlainSprite? spStarBefore;
     internal PlainSprite? spStarAfter;
+    internal UILabel? lbStarBefore;
+    internal UILabel? lbStarAfter;
     internal UILabel? lbTitleBefore;
     internal UILabel? lbTitleAfter;
     internal UILabel? lbValueBefore;
@@ -29,12 +31,14 @@ public sealed partial class Result_Upgrade : Component
             CardStatInfo top = before.stat[1];
             lbValueBefore?.Text = Hero_Growth_Upgrade.StatLines(before.max_level, before.max_level, top.atk, top.def, top.hp);
             SetStar(spStarBefore, before);
+            lbStarBefore?.Text = Widgets.Card_Slot_Item.Stars(before.grade);
         }
 
         if (after.GetCardInfo is { } card)
         {
             lbValueAfter?.Text = Hero_Growth_Upgrade.StatLines(card.max_level, after.Level, after.Status.atk, after.Status.def, after.Status.hp);
             SetStar(spStarAfter, card);
+            lbStarAfter?.Text = Widgets.Card_Slot_Item.Stars(card.grade);
         }
     }
 

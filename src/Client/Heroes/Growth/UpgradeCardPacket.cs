@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Client.Progression.Missions;
-using Data.Items;
 using Data.Progression;
 
 namespace Client.Heroes.Growth;
@@ -76,8 +75,7 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
 
     public void Parsing_Goods()
     {
-        UserInfo.Instance.Gold = GetValueToInt(UpgradeCardMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -GetValueToInt(UpgradeCardMessage.UseGold));
+        GrowthGoods.SetGold(GetValueToInt(UpgradeCardMessage.TotalGold), -GetValueToInt(UpgradeCardMessage.UseGold));
     }
 
     public void Parsing_UseItem()

@@ -1,5 +1,4 @@
 using Client.Progression.Missions;
-using Data.Items;
 using Data.Progression;
 
 namespace Client.Heroes.Growth;
@@ -27,10 +26,8 @@ public sealed class UpgradeSkillLevelPacket : LoadingReplyPacket
             return;
         }
 
-        UserInfo user = UserInfo.Instance;
-        user.Gold = GetValueToInt(UpgradeSkillLevelMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -GetValueToInt(UpgradeSkillLevelMessage.UseGold));
-        user.SetItemCount(true, GetValueToInt(UpgradeSkillLevelMessage.ItemIndex), GetValueToInt(UpgradeSkillLevelMessage.ItemTotal));
+        GrowthGoods.SetGold(GetValueToInt(UpgradeSkillLevelMessage.TotalGold), -GetValueToInt(UpgradeSkillLevelMessage.UseGold));
+        UserInfo.Instance.SetItemCount(true, GetValueToInt(UpgradeSkillLevelMessage.ItemIndex), GetValueToInt(UpgradeSkillLevelMessage.ItemTotal));
         IAchievementService missions = PlayerServices.Achievements;
         missions.Update_HeroChallenge(true, 4, AchievementEventType.eHC_4D_UPGRADE_SKILL, 1);
         missions.Update_HeroChallenge(true, 7, AchievementEventType.eHC_7D_UPGRADE_SKILL, 1);
