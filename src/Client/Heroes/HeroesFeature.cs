@@ -11,6 +11,7 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.HeroUI, HeroUI.BuildTemplate),
                 new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
+                new(UI_ID.StuffUI, Growth.StuffUI.BuildTemplate),
             ])
     {
     }

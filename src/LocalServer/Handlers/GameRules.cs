@@ -20,6 +20,7 @@ public static class GameRules
         new Tutorial.TutorialFeature(tables),
         new MissionsFeature(clock, tables),
         new BattleFeature(clock, tables), new CampaignFeature(clock, tables),
+        new GrowthFeature(tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -8,4 +8,7 @@ public sealed record OwnedHero(long UniqueId, int CardIndex, int Level, bool Arc
 
     /// <summary>How many times the hero's limit was broken (0: never).</summary>
     public int BreakLimit { get; init; }
+
+    /// <summary>The levels of the hero's three skills, by slot.</summary>
+    public SkillLevels SkillLevels { get; init; } = SkillLevels.Start;
 }

@@ -6,11 +6,16 @@ public partial class SqlitePlayerStore
 {
     public IReadOnlyList<OwnedHero> Heroes(long userIndex) => InTransaction(() =>
     {
-        using SqliteDataReader row = Command("SELECT unique_id, card_index, level, archived, exp, locked, break_limit FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex)).ExecuteReader();
+        using SqliteDataReader row = Command("SELECT unique_id, card_index, level, archived, exp, locked, break_limit, skill_level_1, skill_level_2, skill_level_3 FROM heroes WHERE user_index = $u ORDER BY unique_id;", ("$u", userIndex)).ExecuteReader();
         var heroes = new List<OwnedHero>();
         while (row.Read())
         {
-            heroes.Add(new OwnedHero(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3) == 1, row.GetInt64(5) == 1) { Exp = row.GetInt64(4), BreakLimit = row.GetInt32(6) });
+            heroes.Add(new OwnedHero(row.GetInt64(0), row.GetInt32(1), row.GetInt32(2), row.GetInt64(3) == 1, row.GetInt64(5) == 1)
+            {
+                Exp = row.GetInt64(4),
+                BreakLimit = row.GetInt32(6),
+                SkillLevels = new SkillLevels(row.GetInt32(7), row.GetInt32(8), row.GetInt32(9)),
+            });
         }
 
         return (IReadOnlyList<OwnedHero>)heroes;

@@ -182,5 +182,12 @@ internal static class StoreMigrations
             PRIMARY KEY (user_index, kind, group_id)
         );
         """,
+
+        // 10: each hero's three skill levels, which the server now raises and checks claims against.
+        """
+        ALTER TABLE heroes ADD COLUMN skill_level_1 INTEGER NOT NULL DEFAULT 1;
+        ALTER TABLE heroes ADD COLUMN skill_level_2 INTEGER NOT NULL DEFAULT 1;
+        ALTER TABLE heroes ADD COLUMN skill_level_3 INTEGER NOT NULL DEFAULT 1;
+        """,
     ];
 }

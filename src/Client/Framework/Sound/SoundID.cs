@@ -17,6 +17,9 @@ public enum SoundID
     eff_heromanage_hero_syn = 1049,
     eff_touch_checkbox = 1043,
     eff_randombox_open = 1059,
+    eff_heromanage_skill_syn = 1048,
+    eff_heromanage_hero_upgrade = 1050,
+    eff_heromanage_hero_breaklimit = 1058,
     eff_shop_get_10hero = 1061,
 
     // The adventure map: the road's roulettes and rewards, the walker, the encounters, dialogues and results.

@@ -12,15 +12,15 @@ public static class HeroTabTemplates
     [
         new(HeroUI.TabType.GROWTH, Hero_Growth.BuildTemplate),
 
-        new(HeroUI.TabType.SKILL, root => HeroTabStandIn.Build(root, HeroTexts.Skills)),
+        new(HeroUI.TabType.SKILL, Hero_Skill.BuildTemplate),
 
         new(HeroUI.TabType.EQUIP, root => HeroTabStandIn.Build(root, HeroTexts.Equipment)),
 
-        new(HeroUI.TabType.BREAKLIMIT, root => HeroTabStandIn.Build(root, HeroTexts.BreakLimit)),
+        new(HeroUI.TabType.BREAKLIMIT, Hero_BreakLimit.BuildTemplate),
     ];
 
     /// <summary>The growth tab's grade-upgrade panel, built under the tab's root.</summary>
-    public static Func<GameObject, IHeroGrowthUpgrade> UpgradePanel { get; } = HeroGrowthUpgradeStandIn.Build;
+    public static Func<GameObject, IHeroGrowthUpgrade> UpgradePanel { get; } = Hero_Growth_Upgrade.Build;
 
     /// <summary>The builder of <paramref name="tab"/>.</summary>
     public static HeroTabTemplate Of(HeroUI.TabType tab) => All.First(t => t.Tab == tab);

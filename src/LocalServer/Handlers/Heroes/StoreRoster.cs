@@ -8,7 +8,7 @@ public sealed class StoreRoster(IPlayerStore store) : IRosterStore
     public IReadOnlyList<HeroRecord> Heroes(long userIndex, bool archived) =>
         store.Heroes(userIndex)
             .Where(h => h.Archived == archived)
-            .Select(h => new HeroRecord(h.UniqueId, h.CardIndex, h.Level, (int)Math.Min(h.Exp, int.MaxValue), h.BreakLimit, 1, 1, 1, h.Locked))
+            .Select(h => new HeroRecord(h.UniqueId, h.CardIndex, h.Level, (int)Math.Min(h.Exp, int.MaxValue), h.BreakLimit, h.SkillLevels.First, h.SkillLevels.Second, h.SkillLevels.Third, h.Locked))
             .ToList();
 
     public IReadOnlyList<EquipRecord> Equipment(long userIndex) =>

@@ -105,6 +105,7 @@ public static class NetErrorMessage
             [PacketType.Res_Update_Campaign_Progress, PacketType.Res_End_Campaign_Battle, PacketType.Res_Request_Campaign_Reward, PacketType.Res_Giveup_Campaign],
             [On(300, MessageIDs.eNotFound_Process_Campaign)]);
         yield return ([PacketType.Res_Upgrade_Skill_Level, PacketType.Res_Upgrade_Equipment], [On(1, MessageIDs.eNotEnough_Gold)]);
+        yield return ([PacketType.Res_Upgrade_Skill_Level], [On(2, MessageIDs.eNotEnough_Stuff)]);
         yield return ([PacketType.Res_Upgrade_Card_Grade], [On(352, MessageIDs.eError_Material_Hero_Grade)]);
         yield return ([PacketType.Res_Get_User_Level], [On(1, MessageIDs.eNot_Exist_User)]);
         yield return (
@@ -198,6 +199,7 @@ public static class NetErrorMessage
         public const int eError_BuyProcess = 10012;
         public const int eNotFound_Process_Dungeon = 11004;
         public const int eNotEnough_Gold = 12001;
+        public const int eNotEnough_Stuff = 12002;
         public const int eNotEnough_Key = 12003;
         public const int eNotEnough_Continue_Goods = 12004;
         public const int eNotEnough_Goods = 12005;

@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+using Client.Progression.Missions;
+using Data.Progression;
+
+namespace Client.Heroes.Growth;
+
+/// <summary>
+/// Raises a hero at its maximum level to its card's upgrade result with three materials. On status 0 the reply turns
+/// the same hero into the new card at level 1, sets the gold and the stuff items held, and counts the missions.
+/// </summary>
+public sealed class UpgradeCardPacket : LoadingReplyPacket
+{
+    // By the new card's grade; other grades count nothing.
+    private static readonly Dictionary<int, AchievementEventType> UpgradeByGrade = new()
+    {
+        [3] = AchievementEventType.eNORMAL_UPGRADE_HERO_2TO3,
+        [4] = AchievementEventType.eNORMAL_UPGRADE_HERO_3TO4,
+        [5] = AchievementEventType.eNORMAL_UPGRADE_HERO_4TO5,
+        [6] = AchievementEventType.eNORMAL_UPGRADE_HERO_5TO6,
+    };
+
+    public UpgradeCardPacket(UserCardInfo card, IReadOnlyList<UserCardInfo> subList)
+        : base(UpgradeCardMessage.Request, UpgradeCardMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(subList);
+        collection = new UpgradeCardMessage(
+            card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()).ToBody();
+    }
+
+    public UpgradeCardPacket(Packet packet)
+        : base(packet, isLoading: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        Status = GetValueToInt(UpgradeCardMessage.Status);
+        if (Status != UpgradeCardMessage.StatusDone)
+        {
+            return;
+        }
+
+        Parsing_Card();
+        Parsing_Goods();
+        Parsing_UseItem();
+        PlayerServices.Achievements.Update_HeroChallenge(true, 7, AchievementEventType.eHC_7D_UPGRADE_HERO, 1);
+    }
+
+    public int Status { get; }
+
+    public void Parsing_Card()
+    {
+        if (UserInfo.Instance.GetCard(GetValueToLong(UpgradeCardMessage.CardUidKey), false) is not { } hero)
+        {
+            return;
+        }
+
+        hero.SetCardIndex = GetValueToInt(UpgradeCardMessage.CardIndexKey);
+        hero.AccumExp = 0;
+        hero.Level = 1;
+
+        // The level may already have been 1; the new row's stats are taken either way.
+        hero.UpdateStatus();
+        hero.SetTotalStatus();
+        IAchievementService missions = PlayerServices.Achievements;
+        if (hero.GetCardInfo is { } card && UpgradeByGrade.TryGetValue(card.grade, out AchievementEventType id))
+        {
+            missions.Update_Achievement(true, id, 1);
+        }
+
+        missions.Check_HaveHero(false);
+    }
+
+    public void Parsing_Goods()
+    {
+        GrowthGoods.SetGold(GetValueToInt(UpgradeCardMessage.TotalGold), -GetValueToInt(UpgradeCardMessage.UseGold));
+    }
+
+    public void Parsing_UseItem()
+    {
+        if (GetJSONArray(UpgradeCardMessage.Items) is not { } items)
+        {
+            return;
+        }
+
+        foreach (JsonObject item in items.OfType<JsonObject>())
+        {
+            int index = BodyValues.TryGetInt(item, UpgradeCardMessage.ItemIndex, int.MinValue, int.MaxValue, out int i) ? i : 0;
+            int total = BodyValues.TryGetInt(item, UpgradeCardMessage.ItemTotal, int.MinValue, int.MaxValue, out int t) ? t : 0;
+            UserInfo.Instance.SetItemCount(true, index, total);
+        }
+    }
+}

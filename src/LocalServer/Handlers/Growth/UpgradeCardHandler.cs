@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+using Data.Heroes;
+using Data.Loading;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// Raises a hero at its card's maximum level to the card's upgrade result: the same unique id becomes the result card
+/// at level 1 with no experience, three unprotected materials of the hero's grade leave the account, and the gold of
+/// the grade and the stuff of the card's upgrade link are paid, in the request's one transaction. Refused, changing
+/// nothing: a hero not on hand or not the player's, a stale card index, a hero below its maximum or without a result,
+/// other than three materials, one repeated or the main hero, a protected one, one of another grade (its own error).
+/// Short gold is status 1, short stuff status 2, both changing nothing.
+/// </summary>
+public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+{
+    public override PacketType Request => UpgradeCardMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!UpgradeCardMessage.TryRead(context.Body, out UpgradeCardMessage claim) || claim.MaterialUids.Count != UpgradeCardMessage.MaterialCount)
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        TableData world = tables();
+        CardTable cards = world.Get<CardTable>();
+        Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
+        if (GrowthClaims.Main(onHand, cards, claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
+        {
+            return RequestContext.Error(refusal);
+        }
+
+        if (main.Level != card.max_level || cards.FindCardInfo(card.upgrade_result_index) is not { } result)
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (GrowthClaims.Materials(Store, account.UserIndex, onHand, cards, main.UniqueId, claim.MaterialUids, claim.MaterialIndexes, out var materials) is int error)
+        {
+            return RequestContext.Error(error);
+        }
+
+        if (materials.Any(m => m.Card.grade != card.grade))
+        {
+            return RequestContext.Error(UpgradeCardMessage.ErrorMaterialGrade);
+        }
+
+        GrowthCost cost = GrowthRule.UpgradeCost(world.Get<CardUpgradePriceTable>(), world.Get<CardUpgradeStuffTable>(), card);
+        JsonObject reply = Ok();
+        switch (purse.Check(account, cost))
+        {
+            case GrowthPurse.Shortage.Gold:
+                reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusNotEnoughGold;
+                return reply;
+            case GrowthPurse.Shortage.Stuff:
+                reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusNotEnoughStuff;
+                return reply;
+        }
+
+        // The materials' groups stay in the hero book after they are gone.
+        HeroCollection.Record(Store, world, account.UserIndex);
+        long gold = growth.UpgradeHero(account.UserIndex, main.UniqueId, result.index, claim.MaterialUids, cost.Gold, GrowthPurse.Spent(cost));
+        HeroCollection.Record(Store, world, account.UserIndex);
+        reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusDone;
+        reply[UpgradeCardMessage.CardUidKey] = main.UniqueId;
+        reply[UpgradeCardMessage.CardIndexKey] = result.index;
+        reply[UpgradeCardMessage.UseGold] = cost.Gold;
+        reply[UpgradeCardMessage.TotalGold] = gold;
+        reply[UpgradeCardMessage.Items] = new JsonArray(
+            GrowthPurse.Spent(cost).Select(i => (JsonNode)UpgradeCardMessage.UsedItem(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex))).ToArray());
+        return reply;
+    }
+}
