@@ -17,6 +17,11 @@ public sealed class EquipSellPriceTable : TableBase
 
     public int FindEquipSellPrice(int grade, int rarity, double correction) => (int)(_price.Get(grade, rarity - 1) * correction);
 
+    /// <summary>Whether the table prices a piece of this grade and rarity; one it does not is refused, not sold for 0.</summary>
+    public bool HasEquipSellPrice(int grade, int rarity) => _price.Has(grade, rarity - 1);
+
+    public static bool HasSellPrice(int grade, int rarity) => Loaded.HasEquipSellPrice(grade, rarity);
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));

@@ -1,5 +1,6 @@
 using Data.Loading;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Equipment;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -13,6 +14,7 @@ public static class GameRules
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
+        new EquipmentFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

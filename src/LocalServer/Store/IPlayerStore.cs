@@ -120,4 +120,20 @@ public interface IPlayerStore
     /// gold total; throws, changing nothing, when a hero is missing or the gold is short. The caller has checked the rules.
     /// </summary>
     long EnchantHero(long userIndex, long mainUid, int level, long exp, IReadOnlyList<long> materials, long gold);
+
+    /// <summary>
+    /// Puts the account's unworn piece <paramref name="equipUid"/> on hero <paramref name="heroUid"/> and destroys the piece
+    /// <paramref name="replacedUid"/> that hero wore (0: none), in one transaction; throws, changing nothing, when either is
+    /// not as named. The caller has checked the wearing rules.
+    /// </summary>
+    void WearEquip(long userIndex, long heroUid, long equipUid, long replacedUid);
+
+    /// <summary>Takes a worn piece off into the bag for <paramref name="gold"/>: the new gold total. Throws, changing nothing, when short or not worn.</summary>
+    long TakeOffEquip(long userIndex, long equipUid, long gold);
+
+    /// <summary>Removes the account's unworn pieces and adds <paramref name="gold"/>: the new gold total. Throws, changing nothing, when one is missing or worn.</summary>
+    long SellEquips(long userIndex, IReadOnlyList<long> uniqueIds, long gold);
+
+    /// <summary>Pays <paramref name="gold"/> and stores the piece's upgrade count and options: the new gold total. Throws, changing nothing, when short.</summary>
+    long UpgradeEquip(long userIndex, OwnedEquip piece, long gold);
 }

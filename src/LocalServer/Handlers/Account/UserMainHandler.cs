@@ -58,6 +58,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             // What the server does not keep yet: the values of an account that bought and reached nothing.
             RepresentativeCard = store.Deck(account.UserIndex, 1).FirstOrDefault(uid => uid != 0),
             LastDailyReward = 1,
+            EquipSlot = Equipment.EquipmentRules.SlotsOf(store, account.UserIndex),
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
             Settings = store.FindSettings(account.UserIndex) is { } saved
