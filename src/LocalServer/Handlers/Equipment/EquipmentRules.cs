@@ -42,7 +42,7 @@ internal sealed class EquipmentRules(IPlayerStore store, Func<TableData> tables)
             return Missing("sale", row);
         }
 
-        return prices.FindEquipSellPrice(row.grade, row.rarity, Tables.Get<EquipSellPriceCorrectTable>().FindEquipSellPriceCorrect(level));
+        return prices.FindEquipSellPrice(row.grade, row.rarity, Tables.Get<EquipSellPriceCorrectTable>().FindEquipSellPricePercent(level));
     }
 
     /// <summary>The take-off price of a piece; none, logged, when its grade and rarity have no price.</summary>
