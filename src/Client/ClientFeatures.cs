@@ -1,6 +1,7 @@
 using Client.Battle;
 using Client.Battle.Hud;
 using Client.Heroes;
+using Client.Heroes.Equipment;
 using Client.Main;
 using Client.Startup;
 
@@ -21,6 +22,7 @@ public static class ClientFeatures
         MainFeature.Instance,
         BattleFeature.Instance,
         HeroesFeature.Instance,
+        EquipmentFeature.Instance,
         BattleViewFeature.Instance,
     ];
 

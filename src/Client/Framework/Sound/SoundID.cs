@@ -15,6 +15,8 @@ public enum SoundID
     eff_heromanage_arragement = 1025,
     eff_heromanage_release = 1026,
     eff_touch_checkbox = 1043,
+    eff_heromanage_equip_upgrade_success = 1053,
+    eff_heromanage_equip_upgrade_fail = 1054,
     eff_shop_get_10hero = 1061,
 
     bgm_main = 3001,
