@@ -33,4 +33,13 @@ public static class HeroTexts
     public const int Rarity = 106227;
     public const int NoEquipment = 106228;
     public const int TapToTurn = 106229;
+    public const int Growth = 191000;
+    public const int BreakLimit = 191001;
+    public const int TabNotOpen = 191002;
+    public const int ChooseMainHero = 191003;
+    public const int Confirm = 191004;
+    public const int EnchantResult = 191005;
+    public const int Before = 191006;
+    public const int After = 191007;
+    public const int UpgradeNotOpen = 191008;
 }

@@ -1,231 +1,296 @@
 using Client.Heroes.Growth;
-using Client.Heroes.Messages;
 using Client.Heroes.Roster;
+using Client.Heroes.Tabs;
 using Client.Heroes.Widgets;
 using Client.Main;
 using Client.Progression.Tutorial;
-using Data.Items;
+using Client.Social.Chat;
 using Data.Progression;
 using Data.Text;
-using Platform.UI;
 
 namespace Client.Heroes;
 
 /// <summary>
-/// The hero screen: the roster grid, whose taps open the detail card, and the growth tab's enchant mode, where the
-/// first tap picks the hero to grow and the next ones feed it materials, previewed here and decided by the server.
+/// The hero screen: the roster grid beside four tabs (growth, skills, equipment, limit break) that share one main
+/// hero. A tap on a grid hero makes it the main hero or, on the tabs that take materials, offers it as one; every
+/// change is a request whose reply the tab shows. Tab contents are built on their first visit from
+/// <see cref="HeroTabTemplates"/> and kept while the screen lives.
 /// </summary>
 public sealed partial class HeroUI : UIBase, IHeroSlotOwner
 {
-    private readonly List<UserCardInfo> mSubHeroList = [];
+    public enum TabType
+    {
+        GROWTH = 0,
+        SKILL = 1,
+        EQUIP = 2,
+        BREAKLIMIT = 3,
+    }
 
+    public const int TabCount = 4;
+
+    private readonly IHeroTab?[] mContents = new IHeroTab?[TabCount];
+    private readonly bool[] mIsCreate = new bool[TabCount];
+    private TabType mTabType = TabType.GROWTH;
+
+    internal readonly List<Tab_Item> mTabs = [];
     internal Hero_Slot? scSlot;
-    internal Hero_Growth_Enchant? scEnchant;
-    internal GameObject? goGrowth;
-    internal UILabel? lbMain;
-    internal UILabel? lbHint;
-    internal UILabel? lbResult;
-    internal UIButton? btnEnchant;
+    internal GameObject? goContent;
 
-    public bool IsGrowth { get; private set; }
+    public TabType GetTabType => mTabType;
 
-    public UserCardInfo? MainHero { get; private set; }
+    /// <summary>The main hero, shared by the tabs; a tab drops it when it may not take it.</summary>
+    public UserCardInfo? MainCard { get; set; }
 
-    public IReadOnlyList<UserCardInfo> SubHeroList => mSubHeroList;
+    public Hero_Slot? GetSlot => scSlot;
 
-    /// <summary>Set while the enchant reply's effect plays: taps wait for it.</summary>
-    public bool mIsPlaying { get; private set; }
+    public Hero_Growth? GetGrowth => GetTab<Hero_Growth>(TabType.GROWTH);
+
+    /// <summary>The shown tab's content, once created.</summary>
+    public IHeroTab? ShownTab => mContents[(int)mTabType];
+
+    /// <summary>The content of <paramref name="tab"/> as its own type, or null before its first visit.</summary>
+    public T? GetTab<T>(TabType tab)
+        where T : class => mContents[(int)tab] as T;
+
+    public bool IsCreated(TabType tab) => mIsCreate[(int)tab];
 
     public override void Create()
     {
         base.Create();
-        scSlot?.Create();
-        scEnchant?.Create();
-        if (scEnchant != null)
+        for (int i = 0; i < mTabs.Count; i++)
         {
-            scEnchant.ButtonEnabled += on => btnEnchant?.GameObject.GetComponent<PlainSprite>()?.Alpha = on ? 1f : 0.4f;
+            mTabs[i].SetTabNum = i;
+            mTabs[i].SetOnClick = OnClick_Tab;
+            mTabs[i].SetOn = false;
         }
+
+        scSlot?.Create();
     }
 
     public override void Open()
     {
         base.Open();
+        UIManager ui = UIManager.Instance;
+        ui.OpenUI<QuickMenuUI>(UI_ID.QuickMenuUI, ID)?.Init_UI(true, false);
+        ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)?.SetTopUI(UI_ID.HeroUI);
+        ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.None);
         scSlot?.Update_UI(this);
-        Click_Roster();
+        scSlot?.Set_HaveCount();
+
+        // Every opening starts on the growth tab without a main hero, wherever the screen was left.
+        MainCard = null;
+        SetTabOn(mTabType, false);
+        mTabType = TabType.GROWTH;
+        SetTabOn(mTabType, true);
+        Update_UI();
     }
 
-    public void Click_Roster()
+    public void Update_UI()
     {
-        IsGrowth = false;
-        MainHero = null;
-        mSubHeroList.Clear();
-        goGrowth?.SetActive(false);
-        scSlot?.SlotType_All(true);
+        Create_DetailUI();
+        for (int i = 0; i < TabCount; i++)
+        {
+            mContents[i]?.GameObject.SetActive(i == (int)mTabType);
+        }
+
+        ShownTab?.Set_UI();
+        if (mTabType == TabType.EQUIP && TutorialManager.IsPlaying([TutorialType.MountingEquip, TutorialType.UpgradeEquip_Main]))
+        {
+            TutorialManager.NextTutorial();
+        }
     }
 
-    public void Click_Growth()
+    /// <summary>Builds the shown tab's content on its first visit, mirrored for right-to-left layouts.</summary>
+    public void Create_DetailUI()
     {
-        IsGrowth = true;
-        Return_MainCard();
+        int n = (int)mTabType;
+        if (mIsCreate[n] || goContent is null)
+        {
+            return;
+        }
+
+        GameObject root = UIBuild.Child(goContent, "Tab" + n.ToString(CultureInfo.InvariantCulture));
+        IHeroTab tab = HeroTabTemplates.Of(mTabType).Build(root);
+        UIInvert.Invert(root);
+        mContents[n] = tab;
+        mIsCreate[n] = true;
+        tab.Create(this);
     }
 
-    /// <summary>Back to choosing the hero to grow: the growth candidates, the preview cleared.</summary>
-    public void Return_MainCard()
+    public void OnClick_Tab(int tabNum)
     {
-        MainHero = null;
-        mSubHeroList.Clear();
-        goGrowth?.SetActive(true);
-        scEnchant?.Clear_UI();
-        lbMain?.Text = string.Empty;
-        lbHint?.GameObject.SetActive(true);
-        lbHint?.Text = MessageManager.GetMessage(HeroTexts.ChooseMaterials);
-        scSlot?.SlotType_Growth();
+        if (tabNum == (int)mTabType || tabNum is < 0 or >= TabCount || ShownTab is { IsPlaying: true })
+        {
+            return;
+        }
+
+        SetTabOn(mTabType, false);
+        mTabType = (TabType)tabNum;
+        SetTabOn(mTabType, true);
+        Update_UI();
     }
 
-    public bool IsSelected(UserCardInfo card) => mSubHeroList.Contains(card);
+    public bool IsSelected(UserCardInfo card) => ShownTab?.IsSelected(card) ?? false;
 
     public void Click_SlotItem(UserCardInfo card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        if (mIsPlaying)
+        if (ShownTab is not { } tab || tab.IsPlaying)
         {
             return;
         }
 
-        if (!IsGrowth)
+        if (MainCard is not null && tab.TakesMaterials)
         {
-            Transform? from = scSlot?.GetHeroSlot(card.UniqueIndex)?.Transform;
-            UIManager.Instance.OpenUI<CardDetailUI>(UI_ID.CardDetailUI, UI_ID.None)?.SetHero(false, card, from, true);
+            Set_SubCard(card);
             return;
         }
 
-        if (MainHero is null)
+        if (MainCard is not null)
         {
-            Set_MainCard(card);
-            return;
+            // The former main hero goes back into the list the grid shows.
+            scSlot?.Show_Card(MainCard, true);
         }
 
-        Toggle_SubCard(card);
+        MainCard = card;
+        tab.Set_MainCard(card);
     }
 
-    public void Set_MainCard(UserCardInfo main)
+    /// <summary>A tap on a filled material slot: the material goes back, unless an effect plays.</summary>
+    public void Release_SlotItem(UserCardInfo card)
     {
-        ArgumentNullException.ThrowIfNull(main);
-        MainHero = main;
-        mSubHeroList.Clear();
-        scEnchant?.Set_MainCard(main);
-        lbMain?.Text = (main.GetCardInfo?.GetName ?? string.Empty) + " " + Card_Slot_Item.Stars(main.GetCardInfo?.grade ?? 0);
-        lbResult?.Text = string.Empty;
-        lbHint?.GameObject.SetActive(false);
-        scSlot?.SlotType_Enchant(main, true);
-    }
-
-    public void Toggle_SubCard(UserCardInfo sub)
-    {
-        ArgumentNullException.ThrowIfNull(sub);
-        if (scEnchant is null || MainHero is null || !Hero_Slot.SlotType_Enchant_Condition(sub, MainHero))
+        ArgumentNullException.ThrowIfNull(card);
+        if (ShownTab is { TakesMaterials: true, IsPlaying: false } tab)
         {
-            return;
-        }
-
-        if (mSubHeroList.Remove(sub))
-        {
-            scEnchant.Release_SubCard(sub);
-            scSlot?.Set_SelectItem(sub.UniqueIndex, false);
-        }
-        else if (mSubHeroList.Count < SynthesisCardMessage.MaxMaterials && scEnchant.Set_SubCard(sub))
-        {
-            mSubHeroList.Add(sub);
-            scSlot?.Set_SelectItem(sub.UniqueIndex, true);
+            tab.Release_SubCard([card.UniqueIndex], false);
         }
     }
 
-    public void Click_Enchant()
+    /// <summary>Offers a material; a locked hero is unlocked first, on the player's word.</summary>
+    public void Set_SubCard(UserCardInfo card)
     {
-        // The button's look is not the guard: the handler checks the state itself.
-        if (scEnchant is not { mIsBtnEnable: true } || MainHero is null || mSubHeroList.Count == 0 || mIsPlaying)
+        ArgumentNullException.ThrowIfNull(card);
+        if (!card.IsLock)
         {
+            UpdateTab_SubCard(mTabType, card);
             return;
         }
 
-        if (TutorialManager.CurrentTutorial == TutorialType.UpgradeHero)
+        string text = MessageManager.GetMessage(MessageID.eAsk_SubHero_UnLock, NameAndGrade(card));
+        UIManager.Instance.ShowDialog(text, ok =>
         {
-            Callback_Enchant(true);
-            return;
-        }
-
-        if (UserInfo.Instance.Gold < scEnchant.mEnchantCost)
-        {
-            UIManager.Instance.ShowDialog(MessageID.eNotEnough_Gold, null, false);
-            return;
-        }
-
-        MessageID ask = scEnchant.mHave3Grade >= 1 ? MessageID.eAsk_HeroUpgrade_3Grade : MessageID.eAsk_HeroEnchant;
-        UIManager.Instance.ShowDialog(ask, Callback_Enchant, true);
-    }
-
-    public void Callback_Enchant(bool ok)
-    {
-        if (!ok || MainHero is not { } main || scEnchant is null)
-        {
-            return;
-        }
-
-        scEnchant.Finish();
-        List<UserCardInfo> materials = [.. mSubHeroList];
-        NetworkManager.Instance.Send(new SynthesisCardPacket(main, materials), recv =>
-        {
-            var reply = new SynthesisCardPacket(recv, main);
-            if (reply.IsError)
+            if (ok)
             {
-                return;
+                HeroLocks.Unlock(card, () =>
+                {
+                    UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eMsg_Hero_UnLock, NameAndGrade(card)), 2f);
+                    scSlot?.Set_Lock(card.UniqueIndex, false);
+                    UpdateTab_SubCard(mTabType, card);
+                });
             }
-
-            if (reply.Status == SynthesisCardMessage.StatusNotEnoughGold)
-            {
-                // Told the same way as the other growth screens: a short notice, nothing changed.
-                UIManager.Instance.ShowNotice(MessageID.eNotEnough_Gold, 2f);
-                return;
-            }
-
-            if (reply.Status == SynthesisCardMessage.StatusDone)
-            {
-                // The top bar shows the gold the server left.
-                UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false)?.Reset_TimerCallback(ItemIndexType.GOLD);
-                Res_Synthesis_Card(main, materials, reply.CardExp, reply.CardLevel);
-            }
-        });
+        }, true);
     }
 
-    /// <summary>The server's result: the hero takes its experience and level, the materials leave the roster.</summary>
-    public void Res_Synthesis_Card(UserCardInfo main, IReadOnlyList<UserCardInfo> materials, int exp, int level)
+    public void UpdateTab_SubCard(TabType tt, UserCardInfo card)
     {
-        ArgumentNullException.ThrowIfNull(main);
-        ArgumentNullException.ThrowIfNull(materials);
-        int before = main.Level;
-        main.AccumExp = exp;
-        main.RefreshLevel(level);
-        if (main.Level > before)
+        ArgumentNullException.ThrowIfNull(card);
+        if (tt == mTabType && ShownTab is { TakesMaterials: true } tab && MainCard is not null)
         {
-            PlayerServices.Achievements.Check_HaveHero(false);
+            tab.Set_SubCard(card);
         }
-
-        UserInfo.Instance.RemoveCards(materials);
-        scSlot?.Remove_Card(materials.Select(m => m.UniqueIndex).ToList());
-        Set_MainCard(main);
-        lbResult?.Text = MessageManager.GetMessage(HeroTexts.EnchantedTo, main.Level);
     }
+
+    public void Click_HeroArchive() => UIManager.Instance.OpenUI(UI_ID.HeroArchiveUI, UI_ID.None);
 
     public override void Event_ESC()
     {
-        if (IsGrowth && MainHero is not null)
+        if (ShownTab is { } tab && (tab.IsPlaying || tab.Event_ESC()))
         {
-            Return_MainCard();
             return;
         }
 
         base.Event_ESC();
     }
 
-    protected override void Update() => scEnchant?.Update_AddExp(Engine.Time.DeltaTime);
+    /// <summary>Hero slots were bought.</summary>
+    public void Res_Buy_Card_Slot() => scSlot?.Set_HaveCount();
+
+    /// <summary>Heroes were sold elsewhere: they leave the grid, and the main hero or the materials they were.</summary>
+    public void Res_Sell_Card(IReadOnlyCollection<long> uids)
+    {
+        ArgumentNullException.ThrowIfNull(uids);
+        scSlot?.Remove_Card(uids);
+        Leave(uids);
+        scSlot?.Set_HaveCount();
+    }
+
+    public void Res_Set_Representative_Card(long old_uid, long new_uid)
+    {
+        if (UserInfo.Instance.GetCard(new_uid, false) is not { } hero)
+        {
+            return;
+        }
+
+        if (ShownTab is { TakesMaterials: true } tab && tab.IsSelected(hero))
+        {
+            tab.Release_SubCard([new_uid], false);
+        }
+
+        scSlot?.Update_Representive(old_uid, false);
+        scSlot?.Update_Representive(new_uid, true);
+    }
+
+    public void Res_Lock(UserCardInfo unit)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        ShownTab?.Res_Lock(unit);
+        scSlot?.Set_Lock(unit.UniqueIndex, unit.IsLock);
+    }
+
+    /// <summary>Heroes went into the archive or came back out of it.</summary>
+    public void Res_Archive(bool isArchive, IReadOnlyCollection<long> archiveList)
+    {
+        ArgumentNullException.ThrowIfNull(archiveList);
+        if (isArchive)
+        {
+            scSlot?.Remove_Card(archiveList);
+            Leave(archiveList);
+        }
+        else
+        {
+            foreach (long uid in archiveList)
+            {
+                if (UserInfo.Instance.GetCard(uid, false) is { } hero && (ShownTab?.ListsInGrid(hero) ?? true))
+                {
+                    scSlot?.Show_Card(hero, true);
+                }
+            }
+        }
+
+        scSlot?.Set_HaveCount();
+    }
+
+    /// <summary>Heroes that no longer exist leave the shown tab: as its main hero, or as materials.</summary>
+    private void Leave(IReadOnlyCollection<long> uids)
+    {
+        if (MainCard is { } main && uids.Contains(main.UniqueIndex))
+        {
+            MainCard = null;
+            ShownTab?.Release_MainCard();
+            return;
+        }
+
+        ShownTab?.Release_SubCard(uids, true);
+    }
+
+    private void SetTabOn(TabType tab, bool on)
+    {
+        if ((int)tab < mTabs.Count)
+        {
+            mTabs[(int)tab].SetOn = on;
+        }
+    }
+
+    private static string NameAndGrade(UserCardInfo card) =>
+        (card.GetCardInfo?.GetName ?? string.Empty) + " " + Card_Slot_Item.Stars(card.GetCardInfo?.grade ?? 0);
 }

@@ -49,6 +49,7 @@ public enum MessageID
 
     // message_table: features.
     eRequireApplyHero = 4001,
+    eMaterialFull = 5001,
     eAsk_HeroUpgrade_3Grade = 5002,
     eAsk_HeroEnchant = 5003,
     eAlready_MaxLevel_Material = 5008,
@@ -68,6 +69,12 @@ public enum MessageID
     eMsg_Consumption_Gold = 9011,
     eMsg_Max_Upgrade = 9012,
     eMsg_Gold_Upgrade = 9013,
+    eAsk_Hero_Lock = 9016,
+    eMsg_Hero_Lock = 9017,
+    eAsk_Hero_UnLock = 9018,
+    eMsg_Hero_UnLock = 9019,
+    eAsk_SubHero_UnLock = 9020,
+    eAsk_Can_Not_Sell_Lock = 9021,
     eAsk_Release_Equip_Free = 9022,
     eBlackMarket_Leave = 10001,
     eDailyDungeon_Change_Info = 11005,
@@ -75,8 +82,14 @@ public enum MessageID
     eNotEnough_Gold = 12001,
     eNotEnough_Equip_Slot = 12011,
     eReward_MaxLevel = 12014,
+    eAsk_Change_Leader = 13001,
+    eCant_Sell_Leader = 13002,
+    eCant_Used_Hero = 13003,
+    eAsk_Card_Sell_4Grade = 13004,
+    eAsk_Card_Sell_Equip = 13005,
     eAsk_Card_Sell = 13006,
     eSell_Card_Result = 13008,
+    eMsg_Change_Leader = 13009,
     eSell_SelectCardList = 13010,
     eEmpireConquest_Notify = 15007,
     eHeroChallenge_End = 19100,
@@ -114,6 +127,11 @@ public enum MessageID
     eMain_Christmas_Package = 103030,
     eMain_GoTo_HeroUI = 103035,
     eMain_ChanceupRoland_Package = 103036,
+    eBattleReady_AttackDeck_Num = 105008,
+    eDeckSetting_AttackDeck = 105029,
+    eDeckSetting_East_DefenceDeck = 105030,
+    eDeckSetting_West_DefenceDeck = 105031,
+    eDeckSetting_Coloseeum_DefenceDeck = 105032,
     eHero_Level = 106005,
     eHero_Atk = 106006,
     eHero_Def = 106007,
@@ -206,4 +224,5 @@ public enum MessageID
 
     // message_table_table.
     eStatName_Attack = 2030017,
+    ePlease_Long_Touch = 2112409,
 }

@@ -14,6 +14,7 @@ public enum SoundID
     eff_card_spin = 1022,
     eff_heromanage_arragement = 1025,
     eff_heromanage_release = 1026,
+    eff_heromanage_hero_syn = 1049,
     eff_touch_checkbox = 1043,
     eff_heromanage_equip_upgrade_success = 1053,
     eff_heromanage_equip_upgrade_fail = 1054,

@@ -1,5 +1,12 @@
+using System.Numerics;
+using Client.Heroes.Messages;
+using Client.Main;
+using Client.Progression.Tutorial;
 using Data.Heroes;
+using Data.Items;
+using Data.Progression;
 using Data.Text;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Client.Heroes.Growth;
@@ -9,7 +16,7 @@ namespace Client.Heroes.Growth;
 /// before and after and the price, from the same tables the server decides with. The level shown never passes the
 /// card's maximum, and the enchant button is enabled exactly while the materials give experience.
 /// </summary>
-public sealed class Hero_Growth_Enchant : Component
+public sealed partial class Hero_Growth_Enchant : Component
 {
     internal UILabel? lbStatTitle;
     internal UILabel? lbStatBefore;
@@ -45,6 +52,15 @@ public sealed class Hero_Growth_Enchant : Component
     public bool mIsBtnEnable { get; private set; }
 
     public event Action<bool>? ButtonEnabled;
+
+    public Hero_Growth? mGrowthUI { get; private set; }
+
+    public void Create(Hero_Growth scGrowth)
+    {
+        mGrowthUI = scGrowth;
+        ButtonEnabled += scGrowth.SetEnchantButton;
+        Create();
+    }
 
     public void Create() => lbStatTitle?.Text = string.Format(
         CultureInfo.InvariantCulture,
@@ -151,7 +167,78 @@ public sealed class Hero_Growth_Enchant : Component
         mCheckExp = mResultExp;
         lbExp?.Text = ExpText(mResultExp);
         lbStatAfter?.Text = StatLines(mHero, level);
+        if (level != mShowLevel && lbStatAfter != null)
+        {
+            // A new level pops out of the stats for a moment.
+            lbStatAfter.Transform.LocalScale = new Vector3(1.2f);
+            TweenScale.Begin(lbStatAfter.GameObject, 0.5f, Vector3.One);
+        }
+
         mShowLevel = level;
+    }
+
+    /// <summary>The enchant button: the handler checks the state itself, not only the button's look.</summary>
+    public void Click_Enchant()
+    {
+        if (!mIsBtnEnable || mHero is null || mGrowthUI is not { IsPlaying: false } growth || growth.GetSubCardList.Count == 0)
+        {
+            return;
+        }
+
+        if (TutorialManager.CurrentTutorial == TutorialType.UpgradeHero)
+        {
+            Callback_Enchant(true);
+            return;
+        }
+
+        if (UserInfo.Instance.Gold < mEnchantCost)
+        {
+            UIManager.Instance.ShowDialog(MessageID.eNotEnough_Gold, null, false);
+            return;
+        }
+
+        MessageID ask = mHave3Grade >= 1 ? MessageID.eAsk_HeroUpgrade_3Grade : MessageID.eAsk_HeroEnchant;
+        UIManager.Instance.ShowDialog(ask, Callback_Enchant, true);
+    }
+
+    public void Callback_Enchant(bool ok)
+    {
+        if (!ok || mHero is not { } main || mGrowthUI is not { } growth)
+        {
+            return;
+        }
+
+        Finish();
+        List<UserCardInfo> materials = [.. growth.GetSubCardList];
+        NetworkManager.Instance.Send(new SynthesisCardPacket(main, materials), recv =>
+        {
+            var reply = new SynthesisCardPacket(recv, main);
+            if (reply.IsError)
+            {
+                return;
+            }
+
+            if (reply.Status == SynthesisCardMessage.StatusNotEnoughGold)
+            {
+                // Told the same way as the other growth screens: a short notice, nothing changed.
+                UIManager.Instance.ShowNotice(MessageID.eNotEnough_Gold, 2f);
+                return;
+            }
+
+            if (reply.Status != SynthesisCardMessage.StatusDone)
+            {
+                return;
+            }
+
+            // The top bar shows the gold the server left.
+            UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false)?.Reset_TimerCallback(ItemIndexType.GOLD);
+            if (TutorialManager.IsTutorialPlaying)
+            {
+                UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);
+            }
+
+            growth.Res_Synthesis_Card(reply.CardExp, reply.CardLevel);
+        });
     }
 
     /// <summary>One frame of the filling bar: at most one level passes per frame.</summary>
@@ -205,16 +292,30 @@ public sealed class Hero_Growth_Enchant : Component
     public static string StatLines(UserCardInfo hero, int level)
     {
         ArgumentNullException.ThrowIfNull(hero);
+        CardStatInfo stat = StatAt(hero, level, out int shown, out int max);
+        return string.Format(CultureInfo.InvariantCulture, "{0}/{1}\n{2}\n{3}\n{4}", shown, max, stat.atk, stat.def, stat.hp);
+    }
+
+    private static CardStatInfo StatAt(UserCardInfo hero, int level, out int shown, out int max)
+    {
         CardInfo? row = hero.GetCardInfo;
-        int max = row?.max_level ?? level;
-        int shown = Math.Min(level, max);
+        max = row?.max_level ?? level;
+        shown = Math.Min(level, max);
         var stat = new CardStatInfo();
         if (row is not null)
         {
             HeroStats.BaseAt(row, shown, stat);
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "{0}/{1}\n{2}\n{3}\n{4}", shown, max, stat.atk, stat.def, stat.hp);
+        return stat;
+    }
+
+    /// <summary>"{atk}\n{def}\n{hp}" at a level, the level held at the card's maximum.</summary>
+    public static string StatValues(UserCardInfo hero, int level)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        CardStatInfo stat = StatAt(hero, level, out _, out _);
+        return string.Format(CultureInfo.InvariantCulture, "{0}\n{1}\n{2}", stat.atk, stat.def, stat.hp);
     }
 
     public static float ExpFraction(UserCardInfo hero, int level, int accumExp)
@@ -236,6 +337,8 @@ public sealed class Hero_Growth_Enchant : Component
         // The preview never shows a level past the card's cap, whatever the table walk gives.
         mResultLevel = Math.Min(level, main.max_level);
     }
+
+    protected override void Update() => Update_AddExp(Engine.Time.DeltaTime);
 
     private void SetButton(bool isEnable)
     {

@@ -152,15 +152,15 @@ public sealed partial class Hero_Slot : Component
         }
     }
 
-    public Card_Slot_Item? GetHeroSlot(long uid) => Cells().FirstOrDefault(c => c.GameObject.ActiveSelf && c.Hero?.UniqueIndex == uid);
+    public Card_Slot_Item? GetHeroSlot(long uid) => Cells().FirstOrDefault(c => c.GameObject.ActiveSelf && c.IsEqual(uid));
 
-    public void Set_UseItem(long uid, bool use) => GetHeroSlot(uid)?.Set_Use(use);
+    public void Set_UseItem(long uid, bool use) => GetHeroSlot(uid)?.IsUse = use;
 
     public void Set_SelectItem(long uid, bool isSelect) => GetHeroSlot(uid)?.Set_Select(isSelect);
 
-    public void Set_Lock(long uid, bool isLock) => GetHeroSlot(uid)?.Set_Lock(isLock);
+    public void Set_Lock(long uid, bool isLock) => GetHeroSlot(uid)?.IsLock = isLock;
 
-    public void Update_Representive(long uid, bool isSet) => GetHeroSlot(uid)?.Set_Representative(isSet);
+    public void Update_Representive(long uid, bool isSet) => GetHeroSlot(uid)?.SetRepresentive = isSet;
 
     public void Remove_Card(long uid) => Remove_Card([uid]);
 
@@ -229,13 +229,19 @@ public sealed partial class Hero_Slot : Component
             int index = (realIndex * Columns) + k;
             if (index < 0 || index >= mSortFilterHeroList.Count)
             {
-                cells[k].Clear();
+                cells[k].Clear_UI();
+
+                // The last row's cells past the list stay empty and out of sight.
+                cells[k].GameObject.SetActive(false);
                 continue;
             }
 
             UserCardInfo hero = mSortFilterHeroList[index];
-            cells[k].Owner = CallUI;
-            cells[k].SetCard(hero, IsInUse(hero), mMain?.UniqueIndex == hero.UniqueIndex);
+            Card_Slot_Item cell = cells[k];
+            cell.SetCallUI = CallUI;
+            cell.Set_Hero(hero, IsInUse(hero), false);
+            cell.IsLock = hero.IsLock;
+            cell.SetDisable(mMain?.UniqueIndex == hero.UniqueIndex);
         }
     }
 

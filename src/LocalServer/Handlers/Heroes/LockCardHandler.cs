@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>Locks or unlocks one hero of the signed-in player; a hero of another account is refused and nothing changes.</summary>
+public sealed class LockCardHandler(IPlayerStore store) : SignedInHandler(store)
+{
+    public override PacketType Request => LockCardMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!LockCardMessage.TryRead(context.Body, out LockCardMessage claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (!Store.SetHeroLocked(account.UserIndex, claim.CardUid, claim.Lock))
+        {
+            return RequestContext.Error(ServerErrorCode.NotOwned);
+        }
+
+        JsonObject reply = Ok();
+        reply[LockCardMessage.LockKey] = claim.Lock;
+        return reply;
+    }
+}
