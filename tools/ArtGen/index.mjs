@@ -300,6 +300,10 @@ ui('icon_phone', iconTile('icon_phone', iconBody('smartphone')), 72, 72);
 // Equipment: the empty and highlighted cell frames, a frame per rarity of the frame table, and the grade stars.
 ui('frame_item_off', panel(64, 64, 12, '#1a1d28', '#12141c', '#3a4160', 3), 64, 64, [18, 18, 18, 18]);
 ui('frame_item_over', panel(64, 64, 12, '#00000000', '#00000000', '#f4d27a', 6), 64, 64, [18, 18, 18, 18]);
+ui('icon_sort_arrow', `<svg xmlns="http://www.w3.org/2000/svg" width="32" height="44" viewBox="0 0 32 44">
+<path d="M16 4 L29 22 H20 V40 H12 V22 H3 Z" fill="#f4d27a" stroke="#7a5a12" stroke-width="2" stroke-linejoin="round"/>
+</svg>
+`, 32, 44);
 const equipFrames = JSON.parse(fs.readFileSync(path.join(content, 'resources', 'EquipFrameTable.json'), 'utf8')).Info;
 for (const f of equipFrames) {
   const rgb = f.Col.slice(0, 3);

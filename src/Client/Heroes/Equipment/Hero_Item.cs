@@ -1,5 +1,6 @@
 using Client.Heroes.Equipment.Messages;
 using Client.Heroes.Messages;
+using Client.Heroes.Tabs;
 using Client.Heroes.Widgets;
 using Client.Progression.Tutorial;
 using Data.Items;
@@ -14,7 +15,7 @@ namespace Client.Heroes.Equipment;
 /// saved sort, the two tooltips, the wear flow with its slot-select mode, and the sell mode that sells a page's selection.
 /// Every change is a request whose reply rewrites the player's state and then this tab.
 /// </summary>
-public sealed partial class Hero_Item : Component
+public sealed partial class Hero_Item : Component, IHeroTab
 {
     public const int MAX_INVEN_SLOT = 18;
     public const int WornSlots = 3;
@@ -24,7 +25,7 @@ public sealed partial class Hero_Item : Component
     internal static readonly TutorialType[] UpgradeSteps = [TutorialType.UpgradeEquip, TutorialType.UpgradeEquip_Main];
     private static readonly TutorialType[] MainCardSteps = [TutorialType.MountingEquip, TutorialType.UpgradeEquip_Main];
 
-    internal Card_Slot_Item? mainCard;
+    internal Card_Deck? mainCard;
     internal GameObject? goEmpty;
     internal GameObject? goWearParent;
     internal GameObject? gridInvenParent;
@@ -85,6 +86,37 @@ public sealed partial class Hero_Item : Component
     private UserCardInfo? MainCard => Host?.MainCard;
 
     private static SaveDataManager Saved => SaveDataManager.Instance;
+
+    void IHeroTab.Create(HeroUI owner) => Host = new HeroScreenHost(owner);
+
+    /// <summary>The hero screen shows the tab: the tab from the main hero, then the sort and the page.</summary>
+    void IHeroTab.Set_UI()
+    {
+        Set_UI();
+        Update_UI();
+    }
+
+    void IHeroTab.Set_MainCard(UserCardInfo main) => Set_MainCard();
+
+    void IHeroTab.Release_MainCard() => Release_MainCard();
+
+    /// <summary>The back key leaves slot-select mode first, then sell mode; otherwise the hero screen takes it.</summary>
+    bool IHeroTab.Event_ESC()
+    {
+        if (IsSlotSelectMode)
+        {
+            Close_SelectMode();
+            return true;
+        }
+
+        if (IsSellMode)
+        {
+            Click_SellModeCancel();
+            return true;
+        }
+
+        return false;
+    }
 
     /// <summary>The equipment tab of the hero screen, when that screen exists.</summary>
     public static Hero_Item? OfHeroScreen() =>
@@ -180,7 +212,7 @@ public sealed partial class Hero_Item : Component
             return;
         }
 
-        mainCard?.SetCard(hero, false, false);
+        mainCard?.SetCard(hero.UniqueIndex, false, true);
         Host?.RefreshRoster();
         mainCard?.GameObject.SetActive(true);
         goEmpty?.SetActive(false);

@@ -12,9 +12,8 @@ public static class Hero_Item_TipLayout
 
     private static readonly Color Light = new(236, 230, 214);
 
-    public static Hero_Item_Tip Build(GameObject parent, string name, Hero_Item tab, bool worn, float x, float y, int depth)
+    public static Hero_Item_Tip Build(GameObject parent, string name, bool worn, float x, float y, int depth)
     {
-        ArgumentNullException.ThrowIfNull(tab);
         PlainSprite back = UIBuild.Sprite(parent, name, string.Empty, Width, Height, new Color(24, 22, 30, 245), x, y);
         back.Depth = depth;
         back.TakesInput = true;
