@@ -11,7 +11,8 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.HeroUI, HeroUI.BuildTemplate),
                 new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
-            ])
+            ],
+            Equipment.EquipmentFeature.Instance)
     {
     }
 

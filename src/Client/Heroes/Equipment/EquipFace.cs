@@ -39,6 +39,7 @@ public sealed class EquipFace : Component
         if (spStar != null)
         {
             Utility.SetItemStar(spStar, row);
+            spStar.GameObject.SetActive(true);
         }
 
         spBorder?.SpriteName = row.GetEquipFrame;
@@ -49,6 +50,7 @@ public sealed class EquipFace : Component
     {
         texIcon?.GameObject.SetActive(false);
         spStar?.SpriteName = string.Empty;
+        spStar?.GameObject.SetActive(false);
         spBorder?.SpriteName = EmptyFrame;
         lbLevel?.Text = string.Empty;
     }
@@ -60,6 +62,15 @@ public sealed class EquipFace : Component
         {
             spBorder?.SpriteName = on ? SelectedFrame : row.GetEquipFrame;
         }
+    }
+
+    /// <summary>Draws the face from <paramref name="depth"/> up: lifted above a layer that dims what lies under it.</summary>
+    public void SetDepth(int depth)
+    {
+        spBorder?.Depth = depth;
+        texIcon?.Depth = depth + 1;
+        spStar?.Depth = depth + 2;
+        lbLevel?.Depth = depth + 3;
     }
 
     /// <summary>A face of <paramref name="size"/> under <paramref name="parent"/>: frame, icon, stars along the top, level at the corner.</summary>
@@ -78,8 +89,10 @@ public sealed class EquipFace : Component
         face.spStar = UIBuild.Sprite(root, "spStar", string.Empty, size - 16, 16, new Color(255, 214, 90), 0f, (size / 2f) - 12f);
         face.spStar.Depth = depth + 2;
         face.spStar.AtlasName = UIBuild.CommonAtlas;
-        face.lbLevel = UIBuild.Label(root, "lbLevel", 18, size / 2, 22, new Color(120, 230, 140), (size / 4f) - 4f, (-size / 2f) + 12f);
+        face.lbLevel = UIBuild.Label(root, "lbLevel", Math.Max(14, size / 4), size / 2, Math.Max(16, size / 4) + 4, new Color(150, 255, 160), (size / 4f) - 2f, (-size / 2f) + 12f);
         face.lbLevel.Depth = depth + 3;
+        face.lbLevel.Alignment = UILabelAlignment.Right;
+        face.lbLevel.FontStyle = UIFontStyle.Bold;
         return face;
     }
 }

@@ -8,6 +8,7 @@ namespace Client.Heroes.Equipment;
 public sealed partial class EquipUpgradeUI
 {
     public const int PanelDepth = 300;
+    private const int ButtonDepth = 6;
 
     private static readonly Color Frame = new(36, 34, 46);
     private static readonly Color Light = new(236, 230, 214);
@@ -117,14 +118,11 @@ public sealed partial class EquipUpgradeUI
         UILabel costTitle = Text(screen, "lbCostTitle", 20, 120, new Color(255, 210, 90), -250f, 200f);
         costTitle.Text = MessageManager.GetMessage(HeroTexts.Gold);
         ui.lbCost = Text(screen, "lbCost", 24, 160, Color.White, -120f, 200f);
-        ui.btnUpgrade = UIBuild.Button(screen, "btnUpgrade", string.Empty, 220, 60, new Color(170, 120, 50), ui.Click_Upgrade, out UILabel upgrade, 140f, 200f);
-        upgrade.Text = MessageManager.GetMessage(EquipmentTexts.Upgrade);
-        UIButton stop = UIBuild.Button(screen, "goStopUpgrade", string.Empty, 220, 60, new Color(170, 70, 60), ui.Click_StopUpgrade, out UILabel stopCaption, 140f, 200f);
-        stopCaption.Text = MessageManager.GetMessage(EquipmentTexts.Stop);
+        ui.btnUpgrade = EquipBuild.Button(screen, "btnUpgrade", 220, 60, new Color(170, 120, 50), ui.Click_Upgrade, MessageManager.GetMessage(EquipmentTexts.Upgrade), 140f, 200f, ButtonDepth);
+        UIButton stop = EquipBuild.Button(screen, "goStopUpgrade", 220, 60, new Color(170, 70, 60), ui.Click_StopUpgrade, MessageManager.GetMessage(EquipmentTexts.Stop), 140f, 200f, ButtonDepth);
         ui.goStopUpgrade = stop.GameObject;
         ui.goStopUpgrade.SetActive(false);
-        UIBuild.Button(screen, "btnClose", string.Empty, 60, 48, new Color(90, 90, 104), ui.Event_ESC, out UILabel close, 340f, -245f);
-        close.Text = "✕";
+        EquipBuild.Button(screen, "btnClose", 60, 48, new Color(90, 90, 104), ui.Event_ESC, "✕", 340f, -245f, ButtonDepth);
     }
 
     // The flash the result clips play over the piece.

@@ -419,7 +419,7 @@ public sealed partial class EquipUpgradeUI : UIBase
                 continue;
             }
 
-            label.Pivot = UIPivot.Center;
+            // The label grows about its own anchor: moving the anchor to the centre first would make it jump aside.
             label.Transform.LocalScale = new Vector3(2f, 2f, 1f);
             TweenScale tween = TweenScale.Begin(label.GameObject, OptionTweenTime, Vector3.One);
             tween.Ease = UIEase.EaseInOut;

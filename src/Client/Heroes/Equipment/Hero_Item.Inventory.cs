@@ -161,6 +161,7 @@ public sealed partial class Hero_Item
         {
             mWearUI[i].Transform.SetParent(tfEquipSlotSelect?.Transform);
             mWearUI[i].GameObject.SetActive(true);
+            mWearUI[i].face?.SetDepth(SelectDepth);
         }
     }
 
@@ -177,6 +178,7 @@ public sealed partial class Hero_Item
         {
             slot.Transform.SetParent(goWearParent?.Transform);
             slot.GameObject.SetActive(true);
+            slot.face?.SetDepth(WornDepth);
         }
     }
 

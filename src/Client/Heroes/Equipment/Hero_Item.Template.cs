@@ -9,7 +9,10 @@ namespace Client.Heroes.Equipment;
 public sealed partial class Hero_Item
 {
     public const int CellSize = 58;
-    public const int Depth = 130;
+    public const int Depth = 0;
+    private const int ButtonDepth = 4;
+    private const int WornDepth = 2;
+    private const int SelectDepth = 12;
     private const int Columns = 6;
     private const int Gap = 6;
     private const int Width = 400;
@@ -68,7 +71,7 @@ public sealed partial class Hero_Item
         {
             GameObject slotRoot = UIBuild.Child(tab.goWearParent, "wear" + i, UIInvert.InvertVector3((i - 1) * 88f, 0f, 0f).X, 0f);
             Hero_Item_Wear slot = slotRoot.AddComponent<Hero_Item_Wear>();
-            slot.face = EquipFace.Build(slotRoot, "face", 80, 0f, 0f, depth + 12);
+            slot.face = EquipFace.Build(slotRoot, "face", 80, 0f, 0f, WornDepth);
             slot.face.spBorder!.TakesInput = true;
             slot.face.spBorder.GameObject.AddComponent<UIButton>().Clicked += slot.Click_Equip;
             slot.SetEmpty();
@@ -78,16 +81,14 @@ public sealed partial class Hero_Item
     // The count, the grid the eighteen cells are made in, and the page label with its arrows.
     private static void BuildInventory(GameObject root, Hero_Item tab, int depth)
     {
-        tab.lbCount = UIBuild.Label(root, "lbCount", 18, 120, 26, Light, -130f, -118f);
+        tab.lbCount = UIBuild.Label(root, "lbCount", 18, 76, 26, Light, 160f, 88f);
         tab.lbCount.Depth = depth + 2;
         tab.gridInvenParent = UIBuild.Child(root, "gridInvenParent", 0f, -20f);
         tab.prefInvenSlot = (parent, i) => Cell(parent, i, depth);
-        UIBuild.Button(root, "btnUp", string.Empty, 50, 34, ButtonTint, tab.Click_UpBtn, out UILabel up, -80f, 88f);
-        up.Text = "◀";
+        EquipBuild.Button(root, "btnUp", 50, 34, ButtonTint, tab.Click_UpBtn, "◀", -80f, 88f, ButtonDepth);
         tab.lbPage = UIBuild.Label(root, "lbPage", 18, 80, 26, Light, 0f, 88f);
         tab.lbPage.Depth = depth + 2;
-        UIBuild.Button(root, "btnDown", string.Empty, 50, 34, ButtonTint, tab.Click_DownBtn, out UILabel down, 80f, 88f);
-        down.Text = "▶";
+        EquipBuild.Button(root, "btnDown", 50, 34, ButtonTint, tab.Click_DownBtn, "▶", 80f, 88f, ButtonDepth);
     }
 
     private static Hero_Item_Inven Cell(GameObject grid, int i, int depth)
@@ -118,37 +119,29 @@ public sealed partial class Hero_Item
     private static void BuildButtons(GameObject root, Hero_Item tab, int depth)
     {
         tab.goNormalButton = UIBuild.Child(root, "goNormalButton", 0f, 150f);
-        UIBuild.Button(tab.goNormalButton, "btnSort", string.Empty, 110, 44, ButtonTint, tab.Click_SortBtn, out UILabel sort, -135f, 0f);
-        sort.Text = MessageManager.GetMessage(EquipmentTexts.Sort);
+        EquipBuild.Button(tab.goNormalButton, "btnSort", 110, 44, ButtonTint, tab.Click_SortBtn, MessageManager.GetMessage(EquipmentTexts.Sort), -135f, 0f, ButtonDepth);
         tab.spSortUpDown = UIBuild.Sprite(tab.goNormalButton, "spSortUpDown", "icon_sort_arrow", 16, 22, new Color(255, 214, 90), -60f, 0f);
         tab.spSortUpDown.Depth = depth + 3;
         tab.lbSortType = UIBuild.Label(tab.goNormalButton, "lbSortType", 18, 100, 28, Light, 5f, 0f);
         tab.lbSortType.Depth = depth + 3;
-        UIBuild.Button(tab.goNormalButton, "btnSellMode", string.Empty, 120, 44, new Color(150, 100, 50), tab.Click_SellMode, out UILabel sell, 125f, 0f);
-        sell.Text = MessageManager.GetMessage(EquipmentTexts.Sell);
+        EquipBuild.Button(tab.goNormalButton, "btnSellMode", 120, 44, new Color(150, 100, 50), tab.Click_SellMode, MessageManager.GetMessage(EquipmentTexts.Sell), 125f, 0f, ButtonDepth);
 
         tab.goSellModeButton = UIBuild.Child(root, "goSellModeButton", 0f, 150f);
         Arrows(tab.goSellModeButton, "Rate", -95f, tab.OnClick_Rate_Left, tab.OnClick_Rate_Right, depth, out tab.lbRate);
         Arrows(tab.goSellModeButton, "Rare", 95f, tab.OnClick_Rare_Left, tab.OnClick_Rare_Right, depth, out tab.lbRare);
-        UIBuild.Button(tab.goSellModeButton, "btnSelectThese", string.Empty, 84, 40, ButtonTint, tab.OnClick_Select_These, out UILabel these, -145f, 52f);
-        these.Text = MessageManager.GetMessage(EquipmentTexts.Select);
-        UIBuild.Button(tab.goSellModeButton, "btnSelectClear", string.Empty, 84, 40, ButtonTint, tab.OnClick_Select_Clear, out UILabel clear, -55f, 52f);
-        clear.Text = MessageManager.GetMessage(EquipmentTexts.Clear);
-        UIBuild.Button(tab.goSellModeButton, "btnSelectSell", string.Empty, 110, 40, new Color(150, 100, 50), tab.Click_SelectSell, out UILabel sellSelected, 48f, 52f);
-        sellSelected.Text = MessageManager.GetMessage(EquipmentTexts.SellSelected);
-        UIBuild.Button(tab.goSellModeButton, "btnSellCancel", string.Empty, 84, 40, new Color(96, 96, 110), tab.Click_SellModeCancel, out UILabel cancel, 150f, 52f);
-        cancel.Text = MessageManager.GetMessage(EquipmentTexts.Cancel);
+        EquipBuild.Button(tab.goSellModeButton, "btnSelectThese", 84, 40, ButtonTint, tab.OnClick_Select_These, MessageManager.GetMessage(EquipmentTexts.Select), -145f, 52f, ButtonDepth);
+        EquipBuild.Button(tab.goSellModeButton, "btnSelectClear", 84, 40, ButtonTint, tab.OnClick_Select_Clear, MessageManager.GetMessage(EquipmentTexts.Clear), -55f, 52f, ButtonDepth);
+        EquipBuild.Button(tab.goSellModeButton, "btnSelectSell", 110, 40, new Color(150, 100, 50), tab.Click_SelectSell, MessageManager.GetMessage(EquipmentTexts.SellSelected), 48f, 52f, ButtonDepth);
+        EquipBuild.Button(tab.goSellModeButton, "btnSellCancel", 84, 40, new Color(96, 96, 110), tab.Click_SellModeCancel, MessageManager.GetMessage(EquipmentTexts.Cancel), 150f, 52f, ButtonDepth);
         tab.goSellModeButton.SetActive(false);
     }
 
     private static void Arrows(GameObject parent, string name, float x, Action left, Action right, int depth, out UILabel? label)
     {
-        UIBuild.Button(parent, "btn" + name + "Left", string.Empty, 30, 40, ButtonTint, left, out UILabel l, x - 72f, 0f);
-        l.Text = "◀";
+        EquipBuild.Button(parent, "btn" + name + "Left", 30, 40, ButtonTint, left, "◀", x - 72f, 0f, ButtonDepth);
         label = UIBuild.Label(parent, "lb" + name, 16, 110, 36, Light, x, 0f);
         label.Depth = depth + 3;
-        UIBuild.Button(parent, "btn" + name + "Right", string.Empty, 30, 40, ButtonTint, right, out UILabel r, x + 72f, 0f);
-        r.Text = "▶";
+        EquipBuild.Button(parent, "btn" + name + "Right", 30, 40, ButtonTint, right, "▶", x + 72f, 0f, ButtonDepth);
     }
 
     // The sort panel: six choices, one per sort, each with an up and a down arrow, and the button that closes it unchanged.
@@ -165,13 +158,12 @@ public sealed partial class Hero_Item
             Hero_Item_Sort choice = row.AddComponent<Hero_Item_Sort>();
             choice.lbName = UIBuild.Label(row, "lbName", 18, 140, 30, Light, -60f, 0f);
             choice.lbName.Depth = depth + 15;
-            UIButton up = UIBuild.Button(row, "btnUp", string.Empty, 44, 36, ButtonTint, choice.Click_Up, out UILabel upText, 50f, 0f);
-            upText.Text = "▲";
-            UIButton down = UIBuild.Button(row, "btnDown", string.Empty, 44, 36, ButtonTint, choice.Click_Down, out UILabel downText, 110f, 0f);
-            downText.Text = "▼";
+            UIButton up = EquipBuild.Button(row, "btnUp", 44, 36, ButtonTint, choice.Click_Up, "▲", 50f, 0f, ButtonDepth);
+            UIButton down = EquipBuild.Button(row, "btnDown", 44, 36, ButtonTint, choice.Click_Down, "▼", 110f, 0f, ButtonDepth);
             foreach (UIButton b in new[] { up, down })
             {
                 b.GameObject.GetComponent<PlainSprite>()!.Depth = depth + 15;
+                b.GameObject.GetComponentInChildren<UILabel>()!.Depth = depth + 16;
             }
 
             choice.tfUp = up.Transform;
@@ -181,8 +173,7 @@ public sealed partial class Hero_Item
             choice.Reset();
         }
 
-        UIBuild.Button(panel.GameObject, "btnSortOk", string.Empty, 140, 36, ButtonTint, tab.Click_SortOk, out UILabel ok, 0f, 140f);
-        ok.Text = MessageManager.GetMessage(EquipmentTexts.Ok);
+        EquipBuild.Button(panel.GameObject, "btnSortOk", 140, 36, ButtonTint, tab.Click_SortOk, MessageManager.GetMessage(EquipmentTexts.Ok), 0f, 140f, depth + 15);
         tab.goSortMode.SetActive(false);
     }
 }

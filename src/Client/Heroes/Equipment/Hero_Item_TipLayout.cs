@@ -10,14 +10,19 @@ public static class Hero_Item_TipLayout
     public const int Width = 300;
     public const int Height = 470;
 
+    /// <summary>Above the hero screen's panels (its own and the roster grid's).</summary>
+    public const int PanelDepth = HeroUI.PanelDepth + 20;
+
     private static readonly Color Light = new(236, 230, 214);
 
     public static Hero_Item_Tip Build(GameObject parent, string name, bool worn, float x, float y, int depth)
     {
-        PlainSprite back = UIBuild.Sprite(parent, name, string.Empty, Width, Height, new Color(24, 22, 30, 245), x, y);
+        // A panel of its own above the roster grid's, which the tooltips open over.
+        GameObject root = UIBuild.Child(parent, name, x, y);
+        root.AddComponent<UIPanel>().Depth = PanelDepth;
+        PlainSprite back = UIBuild.Sprite(root, "spBack", string.Empty, Width, Height, new Color(24, 22, 30));
         back.Depth = depth;
         back.TakesInput = true;
-        GameObject root = back.GameObject;
         Hero_Item_Tip tip = root.AddComponent<Hero_Item_Tip>();
         tip.face = EquipFace.Build(root, "face", 96, -85f, -165f, depth + 1);
         tip.lbName = Text(root, "lbName", 20, 170, 60, 60f, -180f, depth);
@@ -27,21 +32,16 @@ public static class Hero_Item_TipLayout
         tip.lbOptionValue = Text(root, "lbOptionValue", 18, 100, 110, 85f, -35f, depth);
         tip.lbOptionValue.Alignment = UILabelAlignment.Right;
         BuildSet(root, tip, depth);
-        UIBuild.Button(root, "btnClose", string.Empty, 40, 36, new Color(90, 90, 104), tip.Click_Close, out UILabel close, (Width / 2f) - 26f, (-Height / 2f) + 22f);
-        close.Text = "✕";
-        tip.btnUpgrade = UIBuild.Button(root, "btnUpgrade", string.Empty, 120, 44, new Color(170, 120, 50), tip.Click_Upgrade, out UILabel upgrade, -70f, 195f);
-        upgrade.Text = MessageManager.GetMessage(EquipmentTexts.Upgrade);
+        EquipBuild.Button(root, "btnClose", 40, 36, new Color(90, 90, 104), tip.Click_Close, "✕", (Width / 2f) - 26f, (-Height / 2f) + 22f, depth + 4);
+        tip.btnUpgrade = EquipBuild.Button(root, "btnUpgrade", 120, 44, new Color(170, 120, 50), tip.Click_Upgrade, MessageManager.GetMessage(EquipmentTexts.Upgrade), -70f, 195f, depth + 4);
         if (worn)
         {
-            UIBuild.Button(root, "btnRelease", string.Empty, 120, 44, new Color(70, 90, 130), tip.Click_Release, out UILabel release, 70f, 195f);
-            release.Text = MessageManager.GetMessage(EquipmentTexts.TakeOff);
+            EquipBuild.Button(root, "btnRelease", 120, 44, new Color(70, 90, 130), tip.Click_Release, MessageManager.GetMessage(EquipmentTexts.TakeOff), 70f, 195f, depth + 4);
             return tip;
         }
 
-        tip.btnWear = UIBuild.Button(root, "btnWear", string.Empty, 120, 44, new Color(70, 130, 90), tip.Click_Wear, out UILabel wear, 70f, 195f);
-        wear.Text = MessageManager.GetMessage(EquipmentTexts.Wear);
-        UIBuild.Button(root, "btnSell", string.Empty, 120, 36, new Color(130, 80, 60), tip.Click_Sell, out UILabel sell, 70f, 150f);
-        sell.Text = MessageManager.GetMessage(EquipmentTexts.Sell);
+        tip.btnWear = EquipBuild.Button(root, "btnWear", 120, 44, new Color(70, 130, 90), tip.Click_Wear, MessageManager.GetMessage(EquipmentTexts.Wear), 70f, 195f, depth + 4);
+        EquipBuild.Button(root, "btnSell", 120, 36, new Color(130, 80, 60), tip.Click_Sell, MessageManager.GetMessage(EquipmentTexts.Sell), 70f, 150f, depth + 4);
         return tip;
     }
 

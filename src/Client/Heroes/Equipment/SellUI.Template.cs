@@ -7,6 +7,7 @@ namespace Client.Heroes.Equipment;
 public sealed partial class SellUI
 {
     public const int PanelDepth = 400;
+    private const int ButtonDepth = 4;
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -22,9 +23,7 @@ public sealed partial class SellUI
         priceTitle.Text = MessageManager.GetMessage(EquipmentTexts.SalePrice);
         ui.lbPrice = UIBuild.Label(screen, "lbPrice", 26, 180, 34, new Color(255, 210, 90), 80f, 20f);
         ui.lbPrice.Depth = 3;
-        UIBuild.Button(screen, "btnCancel", string.Empty, 180, 54, new Color(96, 96, 110), ui.Click_Cancel, out UILabel cancel, -110f, 100f);
-        cancel.Text = MessageManager.GetMessage(EquipmentTexts.Cancel);
-        UIBuild.Button(screen, "btnOK", string.Empty, 180, 54, new Color(170, 120, 50), ui.Click_OK, out UILabel ok, 110f, 100f);
-        ok.Text = MessageManager.GetMessage(EquipmentTexts.Ok);
+        EquipBuild.Button(screen, "btnCancel", 180, 54, new Color(96, 96, 110), ui.Click_Cancel, MessageManager.GetMessage(EquipmentTexts.Cancel), -110f, 100f, ButtonDepth);
+        EquipBuild.Button(screen, "btnOK", 180, 54, new Color(170, 120, 50), ui.Click_OK, MessageManager.GetMessage(EquipmentTexts.Ok), 110f, 100f, ButtonDepth);
     }
 }

@@ -20,6 +20,6 @@ public sealed class SellEquipPacket : LoadingReplyPacket
         }
 
         UserInfo.Instance.Gold = GetValueToInt(SellEquipMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, GetValueToInt(SellEquipMessage.GetGold));
+        GoldOnTopBar.Show(GetValueToInt(SellEquipMessage.GetGold), true);
     }
 }

@@ -24,7 +24,7 @@ public sealed class SellEquipsPacket : LoadingReplyPacket
         if (Status == SellEquipsMessage.StatusDone)
         {
             UserInfo.Instance.Gold = GetValueToInt(SellEquipsMessage.TotalGold);
-            ReplyFragments.ValueChange((int)ItemIndexType.GOLD, GetValueToInt(SellEquipsMessage.GetGold));
+            GoldOnTopBar.Show(GetValueToInt(SellEquipsMessage.GetGold), false);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed class TakeOffEquipPacket : LoadingReplyPacket
         if (Status == TakeOffEquipMessage.StatusDone)
         {
             UserInfo.Instance.Gold = GetValueToInt(TakeOffEquipMessage.TotalGold);
-            ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -GetValueToInt(TakeOffEquipMessage.UseGold));
+            GoldOnTopBar.Show(-GetValueToInt(TakeOffEquipMessage.UseGold), true);
         }
     }
 

@@ -35,7 +35,7 @@ public sealed class UpgradeEquipPacket : LoadingReplyPacket
 
         UserInfo user = UserInfo.Instance;
         user.Gold = GetValueToInt(UpgradeEquipMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -GetValueToInt(UpgradeEquipMessage.UseGold));
+        GoldOnTopBar.Show(-GetValueToInt(UpgradeEquipMessage.UseGold), true);
         IsSuccess = GetValueToBool(UpgradeEquipMessage.SuccessKey);
         if (IsSuccess)
         {
