@@ -2,6 +2,7 @@ using Client.Battle;
 using Client.Battle.Hud;
 using Client.Campaign;
 using Client.Heroes;
+using Client.Heroes.Equipment;
 using Client.Main;
 using Client.Startup;
 
@@ -22,6 +23,7 @@ public static class ClientFeatures
         MainFeature.Instance,
         BattleFeature.Instance,
         HeroesFeature.Instance,
+        EquipmentFeature.Instance,
         BattleViewFeature.Instance,
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,

@@ -297,6 +297,26 @@ ui('input_field', panel(64, 40, 10, '#10131c', '#1a1e2c', '#5b6482', 2), 64, 40,
 ui('icon_storage', iconTile('icon_storage', iconBody('files')), 72, 72);
 ui('icon_phone', iconTile('icon_phone', iconBody('smartphone')), 72, 72);
 
+// Equipment: the empty and highlighted cell frames, a frame per rarity of the frame table, and the grade stars.
+ui('frame_item_off', panel(64, 64, 12, '#1a1d28', '#12141c', '#3a4160', 3), 64, 64, [18, 18, 18, 18]);
+ui('frame_item_over', panel(64, 64, 12, '#00000000', '#00000000', '#f4d27a', 6), 64, 64, [18, 18, 18, 18]);
+ui('icon_sort_arrow', `<svg xmlns="http://www.w3.org/2000/svg" width="32" height="44" viewBox="0 0 32 44">
+<path d="M16 4 L29 22 H20 V40 H12 V22 H3 Z" fill="#f4d27a" stroke="#7a5a12" stroke-width="2" stroke-linejoin="round"/>
+</svg>
+`, 32, 44);
+const equipFrames = JSON.parse(fs.readFileSync(path.join(content, 'resources', 'EquipFrameTable.json'), 'utf8')).Info;
+for (const f of equipFrames) {
+  const rgb = f.Col.slice(0, 3);
+  ui(f.Slot, panel(64, 64, 12, shade(rgb, -150), shade(rgb, -185), shade(rgb, -10), 5), 64, 64, [18, 18, 18, 18]);
+}
+const starPath = (cx) => `<path d="M${cx} 3 L${cx + 4.1} 11.6 L${cx + 13.3} 12.6 L${cx + 6.4} 18.8 L${cx + 8.3} 27.9 L${cx} 23.3 L${cx - 8.3} 27.9 L${cx - 6.4} 18.8 L${cx - 13.3} 12.6 L${cx - 4.1} 11.6 Z" fill="#f4cf5a" stroke="#7a5a12" stroke-width="1.5" stroke-linejoin="round"/>`;
+for (let grade = 1; grade <= 6; grade++) {
+  const w = grade * 30;
+  const stars = Array.from({ length: grade }, (_, i) => starPath(15 + i * 30)).join('');
+  ui(`icon_item_star_${String(grade).padStart(2, '0')}`, `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="30" viewBox="0 0 ${w} 30">${stars}</svg>
+`, w, 30);
+}
+
 // The main screen: its backdrop, the leader, the account panel, the menu buttons and the buff icons.
 // A menu button is the screen's button colour; its glyph is a sprite of its own, which the screen lays beside or
 // under the caption so that neither covers the other.

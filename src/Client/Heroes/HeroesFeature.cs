@@ -13,6 +13,8 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
                 new(UI_ID.StuffUI, Growth.StuffUI.BuildTemplate),
             ])
+            ],
+            Equipment.EquipmentFeature.Instance)
     {
     }
 

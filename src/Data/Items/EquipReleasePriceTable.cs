@@ -15,6 +15,11 @@ public sealed class EquipReleasePriceTable : TableBase
 
     public int FindEquipReleasePrice(int grade, int rarity) => _price.Get(grade, rarity - 1);
 
+    /// <summary>Whether the table prices taking off a piece of this grade and rarity.</summary>
+    public bool HasEquipReleasePrice(int grade, int rarity) => _price.Has(grade, rarity - 1);
+
+    public static bool HasReleasePrice(int grade, int rarity) => Loaded.HasEquipReleasePrice(grade, rarity);
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[6]));

@@ -14,7 +14,10 @@ public sealed class EquipSellPriceCorrectTable : TableBase
     /// <summary>The factor of an upgrade count: 1 + its percent; 1 for a count outside the table.</summary>
     public static double GetEquipSellPriceCorrect(int level) => Loaded.FindEquipSellPriceCorrect(level);
 
-    public double FindEquipSellPriceCorrect(int level) => (TableRow.At(_value, level) * 0.01) + 1;
+    public double FindEquipSellPriceCorrect(int level) => (FindEquipSellPricePercent(level) * 0.01) + 1;
+
+    /// <summary>The correction of an upgrade count in percent; 0 for a count outside the table.</summary>
+    public int FindEquipSellPricePercent(int level) => TableRow.At(_value, level);
 
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 

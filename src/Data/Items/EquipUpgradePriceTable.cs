@@ -15,6 +15,11 @@ public sealed class EquipUpgradePriceTable : TableBase
 
     public int FindEquipUpgradePrice(int grade, int level) => _price.Get(grade, level);
 
+    /// <summary>Whether the table prices the upgrade of a piece of this grade at this count.</summary>
+    public bool HasEquipUpgradePrice(int grade, int level) => _price.Has(grade, level);
+
+    public static bool HasUpgradePrice(int grade, int level) => Loaded.HasEquipUpgradePrice(grade, level);
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator) => _price.Read(new TableRow(line, separator, stackalloc Range[12]));

@@ -24,6 +24,10 @@ public sealed class PriceGrid
     public int Get(int grade, int column) =>
         (uint)(grade - 1) < (uint)_rows.Length && _rows[grade - 1] is { } row ? TableRow.At(row, column) : 0;
 
+    /// <summary>Whether grade <paramref name="grade"/> was read and <paramref name="column"/> is one of its cells.</summary>
+    public bool Has(int grade, int column) =>
+        (uint)(grade - 1) < (uint)_rows.Length && _rows[grade - 1] is not null && (uint)column < (uint)_columns;
+
     /// <summary>Reads a row: cell 0 the grade, then the cells; a grade outside the grid is a bad row.</summary>
     internal void Read(in TableRow row)
     {

@@ -2,6 +2,7 @@ using Data.Loading;
 using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Missions;
 using LocalServer.Handlers.Campaign;
+using LocalServer.Handlers.Equipment;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -21,6 +22,7 @@ public static class GameRules
         new MissionsFeature(clock, tables),
         new BattleFeature(clock, tables), new CampaignFeature(clock, tables),
         new GrowthFeature(tables),
+        new EquipmentFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

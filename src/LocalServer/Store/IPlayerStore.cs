@@ -129,4 +129,19 @@ public interface IPlayerStore
 
     /// <summary>Records a tutorial reward as received: false, and nothing changed, when it already was.</summary>
     bool MarkTutorialRequest(long userIndex, int requestType);
+    /// <summary>
+    /// Puts the account's unworn piece <paramref name="equipUid"/> on hero <paramref name="heroUid"/> and destroys the piece
+    /// <paramref name="replacedUid"/> that hero wore (0: none), in one transaction; throws, changing nothing, when either is
+    /// not as named. The caller has checked the wearing rules.
+    /// </summary>
+    void WearEquip(long userIndex, long heroUid, long equipUid, long replacedUid);
+
+    /// <summary>Takes a worn piece off into the bag for <paramref name="gold"/>: the new gold total. Throws, changing nothing, when short or not worn.</summary>
+    long TakeOffEquip(long userIndex, long equipUid, long gold);
+
+    /// <summary>Removes the account's unworn pieces and adds <paramref name="gold"/>: the new gold total. Throws, changing nothing, when one is missing or worn.</summary>
+    long SellEquips(long userIndex, IReadOnlyList<long> uniqueIds, long gold);
+
+    /// <summary>Pays <paramref name="gold"/> and stores the piece's upgrade count and options: the new gold total. Throws, changing nothing, when short.</summary>
+    long UpgradeEquip(long userIndex, OwnedEquip piece, long gold);
 }

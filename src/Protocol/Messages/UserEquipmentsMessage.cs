@@ -23,12 +23,15 @@ public sealed record UserEquipmentsMessage(
     /// <summary>The list of another player's equipment.</summary>
     public const int OtherPlayerType = 1;
 
+    /// <summary>The own list again, reloaded by the equipment tab.</summary>
+    public const int ReloadType = 2;
+
     public const int PageSize = 50;
     public const int MaxPage = 10_000;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserEquipmentsMessage);
 
-    /// <summary>The user index, a type of 0 or 1 and a page from 1 are required; the database number defaults to 0.</summary>
+    /// <summary>The user index, a type of 0 to 2 and a page from 1 are required; the database number defaults to 0.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserEquipmentsMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.UserEquipmentsMessage, out message) && message.Page is >= 1 and <= MaxPage && message.Type is 0 or 1;
+        MessageBody.TryRead(body, MessageJson.Default.UserEquipmentsMessage, out message) && message.Page is >= 1 and <= MaxPage && message.Type is >= 0 and <= ReloadType;
 }

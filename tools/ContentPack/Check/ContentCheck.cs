@@ -34,6 +34,7 @@ public static class ContentCheck
 
         CheckChristmas(world, keys, problems);
         JsonCheck.Run(world, keys, texts, problems);
+        EquipPriceCheck.Run(world, problems);
         SkillScripts.Check(world, problems);
         SkillKindsCheck.Check(content, world, problems);
         texts.CheckEveryLanguage();

@@ -20,6 +20,8 @@ public enum SoundID
     eff_heromanage_skill_syn = 1048,
     eff_heromanage_hero_upgrade = 1050,
     eff_heromanage_hero_breaklimit = 1058,
+    eff_heromanage_equip_upgrade_success = 1053,
+    eff_heromanage_equip_upgrade_fail = 1054,
     eff_shop_get_10hero = 1061,
 
     // The adventure map: the road's roulettes and rewards, the walker, the encounters, dialogues and results.

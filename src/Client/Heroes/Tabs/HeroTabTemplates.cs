@@ -14,7 +14,7 @@ public static class HeroTabTemplates
 
         new(HeroUI.TabType.SKILL, Hero_Skill.BuildTemplate),
 
-        new(HeroUI.TabType.EQUIP, root => HeroTabStandIn.Build(root, HeroTexts.Equipment)),
+        new(HeroUI.TabType.EQUIP, Equipment.Hero_Item.BuildTab),
 
         new(HeroUI.TabType.BREAKLIMIT, Hero_BreakLimit.BuildTemplate),
     ];

@@ -73,6 +73,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             FirstLogin = visit.IsFirstToday,
             LastDailyReward = visit.LastDay,
             LevelReward = LevelGifts?.Invoke().Pending(account).Count > 0,
+            EquipSlot = Equipment.EquipmentRules.SlotsOf(store, account.UserIndex),
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
             TutorialRequests = store.TutorialRequests(account.UserIndex, Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)),

@@ -1,3 +1,4 @@
+using LocalServer.Handlers.Equipment;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers;
@@ -12,7 +13,5 @@ public sealed class StoreRoster(IPlayerStore store) : IRosterStore
             .ToList();
 
     public IReadOnlyList<EquipRecord> Equipment(long userIndex) =>
-        store.Equipment(userIndex)
-            .Select(e => new EquipRecord(e.UniqueId, e.WornBy, e.Level, e.EquipIndex, 0, 0, []))
-            .ToList();
+        store.Equipment(userIndex).Select(EquipmentList.Record).ToList();
 }

@@ -1,0 +1,25 @@
+using Data.Items;
+
+namespace Client.Heroes.Equipment.Messages;
+
+/// <summary>Sells one piece; its error shows nothing (the sale simply does not happen), otherwise the gold is set and the gain shown.</summary>
+public sealed class SellEquipPacket : LoadingReplyPacket
+{
+    public SellEquipPacket(long euid, int ei, int ul)
+        : base(SellEquipMessage.Request, SellEquipMessage.Reply)
+    {
+        collection = new SellEquipMessage(euid, ei, ul).ToBody();
+    }
+
+    public SellEquipPacket(Packet recv)
+        : base(recv, isLoading: false, showError: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        UserInfo.Instance.Gold = GetValueToInt(SellEquipMessage.TotalGold);
+        GoldOnTopBar.Show(GetValueToInt(SellEquipMessage.GetGold), true);
+    }
+}

@@ -1,0 +1,32 @@
+using Data.Items;
+
+namespace Client.Heroes.Equipment.Messages;
+
+/// <summary>Sells several pieces in the order given: three arrays of equal length. With status 0 the gold is set and the gain shown.</summary>
+public sealed class SellEquipsPacket : LoadingReplyPacket
+{
+    public SellEquipsPacket(IReadOnlyList<S_EquipInfo> pieces)
+        : base(SellEquipsMessage.Request, SellEquipsMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(pieces);
+        collection = new SellEquipsMessage([.. pieces.Select(p => p.uid)], [.. pieces.Select(p => p.EquipIndex)], [.. pieces.Select(p => p.upgrade_count)]).ToBody();
+    }
+
+    public SellEquipsPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        Status = GetValueToInt(SellEquipsMessage.StatusKey);
+        if (Status == SellEquipsMessage.StatusDone)
+        {
+            UserInfo.Instance.Gold = GetValueToInt(SellEquipsMessage.TotalGold);
+            GoldOnTopBar.Show(GetValueToInt(SellEquipsMessage.GetGold), false);
+        }
+    }
+
+    public int Status { get; }
+}

@@ -1,0 +1,86 @@
+using Client.Progression.Missions;
+using Data.Items;
+using Data.Progression;
+
+namespace Client.Heroes.Equipment.Messages;
+
+/// <summary>
+/// One upgrade attempt. The reply sets the gold and shows the spending; on success the piece (the shared record of the
+/// player's state) takes the new count and options, and its wearer's stats are recomputed. Every attempt counts for the missions.
+/// </summary>
+public sealed class UpgradeEquipPacket : LoadingReplyPacket
+{
+    // The normal upgrade missions from the highest tier down: the first one in progress takes the count.
+    private static readonly AchievementEventType[] TierMissions =
+    [
+        AchievementEventType.eNORMAL_ENCHANT_EQUIP5, AchievementEventType.eNORMAL_ENCHANT_EQUIP4, AchievementEventType.eNORMAL_ENCHANT_EQUIP3,
+        AchievementEventType.eNORMAL_ENCHANT_EQUIP2, AchievementEventType.eNORMAL_ENCHANT_EQUIP1,
+    ];
+
+    public UpgradeEquipPacket(S_EquipInfo equip)
+        : base(UpgradeEquipMessage.Request, UpgradeEquipMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(equip);
+        collection = new UpgradeEquipMessage(equip.uid, equip.upgrade_count).ToBody();
+    }
+
+    public UpgradeEquipPacket(Packet recv, S_EquipInfo equip)
+        : base(recv, isLoading: false)
+    {
+        ArgumentNullException.ThrowIfNull(equip);
+        if (IsError)
+        {
+            return;
+        }
+
+        UserInfo user = UserInfo.Instance;
+        user.Gold = GetValueToInt(UpgradeEquipMessage.TotalGold);
+        GoldOnTopBar.Show(-GetValueToInt(UpgradeEquipMessage.UseGold), true);
+        IsSuccess = GetValueToBool(UpgradeEquipMessage.SuccessKey);
+        if (IsSuccess)
+        {
+            Apply(equip, user);
+        }
+
+        Count(equip);
+    }
+
+    public bool IsSuccess { get; }
+
+    private void Apply(S_EquipInfo equip, UserInfo user)
+    {
+        equip.upgrade_count = GetValueToInt(EquipKeys.Upgrade);
+        equip.mainOptionIndex = GetValueToInt(EquipKeys.MainType);
+        equip.mainOptionValue = GetValueToInt(EquipKeys.MainValue);
+        for (int k = 0; k < S_EquipInfo.SubOptionCount; k++)
+        {
+            equip.subOptionIndex[k] = GetValueToInt(EquipKeys.SubTypes[k]);
+            equip.subOptionValue[k] = GetValueToInt(EquipKeys.SubValues[k]);
+        }
+
+        if (equip.equipCard > 0 && (user.GetCard(equip.equipCard, false) ?? user.GetCard(equip.equipCard, true)) is { } wearer)
+        {
+            wearer.SetTotalStatus();
+        }
+    }
+
+    private static void Count(S_EquipInfo equip)
+    {
+        IAchievementService missions = PlayerServices.Achievements;
+        missions.Update_Achievement(true, AchievementEventType.eDAILY_ENCHANT_EQUIP, 1);
+        if (equip.upgrade_count == EquipUpgradeMarkers.MaxCount)
+        {
+            missions.Update_Achievement(true, AchievementEventType.eSPECIAL_DDT_EQ10_30, 1);
+        }
+
+        missions.Update_HeroChallenge(true, 1, AchievementEventType.eHC_1D_UPGRADE_EQUIP, 1);
+        missions.Check_HaveEquip(false);
+        foreach (AchievementEventType tier in TierMissions)
+        {
+            if (missions.Update_Achievement(true, tier, 1))
+            {
+                break;
+            }
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Equipment;
+
+/// <summary>
+/// Sells one unworn piece for the price of its grade and rarity corrected by its upgrade count. The index and count
+/// the client sends must be the server's; a worn, unknown, stale or unpriced piece is refused and nothing changes.
+/// </summary>
+internal sealed class SellEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+{
+    public override PacketType Request => SellEquipMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!SellEquipMessage.TryRead(context.Body, out SellEquipMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long user = account.UserIndex;
+        if (rules.Piece(user, claim.Euid) is not { } piece)
+        {
+            return RequestContext.Error(ServerErrorCode.NotOwned);
+        }
+
+        if (piece.WornBy != 0)
+        {
+            return RequestContext.Error(EquipErrorCode.Worn);
+        }
+
+        if (piece.EquipIndex != claim.EquipIndex || piece.Level != claim.Upgrade || rules.Row(piece) is not { } row)
+        {
+            return RequestContext.Error(EquipErrorCode.StaleClaim);
+        }
+
+        if (rules.SellPrice(row, piece.Level) is not long price)
+        {
+            return RequestContext.Error(EquipErrorCode.NoPrice);
+        }
+
+        JsonObject reply = Ok();
+        reply[SellEquipMessage.TotalGold] = Store.SellEquips(user, [piece.UniqueId], price);
+        reply[SellEquipMessage.GetGold] = price;
+        return reply;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Data.Global;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Equipment;
+
+/// <summary>
+/// One upgrade attempt on an owned piece: priced by its grade and the count the server keeps (the client's "ul" must be
+/// that count), refused at the highest count or with short gold. The server draws the result (<see cref="EquipUpgradeRule"/>):
+/// a success raises the count and grows the options, a failure spends the gold only.
+/// </summary>
+internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+{
+    public override PacketType Request => UpgradeEquipMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!UpgradeEquipMessage.TryRead(context.Body, out UpgradeEquipMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long user = account.UserIndex;
+        if (rules.Piece(user, claim.Euid) is not { } piece)
+        {
+            return RequestContext.Error(ServerErrorCode.NotOwned);
+        }
+
+        if (piece.Level != claim.Upgrade || rules.Row(piece) is not { } row)
+        {
+            return RequestContext.Error(EquipErrorCode.StaleClaim);
+        }
+
+        if (piece.Level >= MaxCount())
+        {
+            return RequestContext.Error(EquipErrorCode.MaxUpgrade);
+        }
+
+        if (rules.UpgradePrice(row, piece.Level) is not long price)
+        {
+            return RequestContext.Error(EquipErrorCode.NoPrice);
+        }
+
+        if (account.Gold < price)
+        {
+            return RequestContext.Error(EquipErrorCode.NotEnoughGold);
+        }
+
+        long seed = Seed(user);
+        long attempt = Store.ProgressValue(user, EquipUpgradeRule.AttemptProgress);
+        Store.SaveProgressValue(user, EquipUpgradeRule.AttemptProgress, attempt + 1);
+        bool success = EquipUpgradeRule.Succeeds(seed, attempt, piece.Level);
+        OwnedEquip after = success ? EquipUpgradeRule.Grow(piece, row.grade, seed, attempt) : piece;
+
+        JsonObject reply = Ok();
+        reply[UpgradeEquipMessage.TotalGold] = Store.UpgradeEquip(user, after, price);
+        reply[UpgradeEquipMessage.UseGold] = price;
+        reply[UpgradeEquipMessage.SuccessKey] = success;
+        if (success)
+        {
+            foreach ((string key, JsonNode? value) in EquipmentList.Record(after).ToJson())
+            {
+                if (key is not (EquipKeys.Uid or EquipKeys.Wearer or EquipKeys.Index))
+                {
+                    reply[key] = value?.DeepClone();
+                }
+            }
+        }
+
+        return reply;
+    }
+
+    // The game's maximum, never past the counts the price table covers.
+    private int MaxCount() => Math.Min(rules.Tables.Get<GameInfoTable>().MaxEquipUpgradeLevel, EquipUpgradeRule.MaxCount);
+
+    // The account's seed, drawn once and kept, so its results replay.
+    private long Seed(long user)
+    {
+        long seed = Store.ProgressValue(user, EquipUpgradeRule.SeedProgress);
+        if (seed == 0)
+        {
+            seed = RandomNumberGenerator.GetInt32(1, int.MaxValue);
+            Store.SaveProgressValue(user, EquipUpgradeRule.SeedProgress, seed);
+        }
+
+        return seed;
+    }
+}

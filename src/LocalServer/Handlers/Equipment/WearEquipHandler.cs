@@ -1,0 +1,67 @@
+using System.Text.Json.Nodes;
+using Data.Items;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Equipment;
+
+/// <summary>
+/// Puts an owned unworn piece on an owned hero, destroying the piece it replaces: after the swap the hero wears at most
+/// three pieces and at most one of each type. Any other claim is refused with its error and changes nothing.
+/// </summary>
+internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+{
+    public override PacketType Request => WearEquipMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!WearEquipMessage.TryRead(context.Body, out WearEquipMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long user = account.UserIndex;
+        if (Refusal(user, claim) is int error)
+        {
+            return RequestContext.Error(error);
+        }
+
+        Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);
+        JsonObject reply = Ok();
+        reply[WearEquipMessage.StatusKey] = 0;
+        return reply;
+    }
+
+    private int? Refusal(long user, WearEquipMessage claim)
+    {
+        if (!Store.Heroes(user).Any(h => h.UniqueId == claim.CardUid) || rules.Piece(user, claim.EquipmentUid) is not { } piece)
+        {
+            return ServerErrorCode.NotOwned;
+        }
+
+        if (piece.WornBy != 0)
+        {
+            return EquipErrorCode.Worn;
+        }
+
+        List<OwnedEquip> worn = rules.WornBy(user, claim.CardUid);
+        if (claim.ExistingEquipmentUid != 0 && worn.RemoveAll(e => e.UniqueId == claim.ExistingEquipmentUid) != 1)
+        {
+            return EquipErrorCode.NotWorn;
+        }
+
+        worn.Add(piece);
+        List<EquipInfo?> rows = worn.Select(rules.Row).ToList();
+        if (rows.Any(r => r is null))
+        {
+            return ServerErrorCode.BadRequest;
+        }
+
+        if (worn.Count > WearEquipMessage.MaxWorn)
+        {
+            return EquipErrorCode.TooManyWorn;
+        }
+
+        return rows.Select(r => r!.equip_type).Distinct().Count() != rows.Count ? EquipErrorCode.SameType : null;
+    }
+}
