@@ -12,7 +12,6 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
                 new(UI_ID.StuffUI, Growth.StuffUI.BuildTemplate),
-            ])
             ],
             Equipment.EquipmentFeature.Instance)
     {

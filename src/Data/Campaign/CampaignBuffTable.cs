@@ -27,7 +27,6 @@ public sealed class CampaignBuffTable : TableBase
 
     public CampaignBuffInfo? FindCampaignBuffInfo(int index) => _dic.GetValueOrDefault(index);
 
-    public IEnumerable<CampaignBuffInfo> Rows => _dic.Values;
     /// <summary>Every buff row of this load, in index order.</summary>
     public IEnumerable<CampaignBuffInfo> Rows => _dic.Values.OrderBy(r => r.index);
 

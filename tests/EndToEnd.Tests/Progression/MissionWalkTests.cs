@@ -103,9 +103,9 @@ public sealed class MissionWalkTests : IAsyncLifetime
         UserCardInfo main = user.CardList.Values.First(c => inDecks.Contains(c.UniqueIndex));
         UserCardInfo material = user.CardList.Values.First(c => !inDecks.Contains(c.UniqueIndex));
         int count = user.CardList.Count;
-        heroes.Set_MainCard(main);
-        heroes.Toggle_SubCard(material);
-        heroes.Click_Enchant();
+        heroes.Click_SlotItem(main);
+        heroes.Click_SlotItem(material);
+        heroes.GetGrowth!.Click_Enchant();
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the enchant question");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
         _run.StepUntil(() => user.CardList.Count == count - 1, "the enchantment");

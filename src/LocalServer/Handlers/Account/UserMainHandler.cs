@@ -67,9 +67,6 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             Honor = account.Honor,
 
             RepresentativeCard = HeroProtection.Representative(store, account.UserIndex),
-            // What the server does not keep yet: the values of an account that bought and reached nothing.
-            LastDailyReward = 1,
-            RepresentativeCard = store.Deck(account.UserIndex, 1).FirstOrDefault(uid => uid != 0),
             FirstLogin = visit.IsFirstToday,
             LastDailyReward = visit.LastDay,
             LevelReward = LevelGifts?.Invoke().Pending(account).Count > 0,
