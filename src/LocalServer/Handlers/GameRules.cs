@@ -1,8 +1,8 @@
 using Data.Loading;
 using LocalServer.Handlers.Battle;
-using LocalServer.Handlers.Missions;
 using LocalServer.Handlers.Campaign;
 using LocalServer.Handlers.Equipment;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
