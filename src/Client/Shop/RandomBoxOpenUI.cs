@@ -28,7 +28,7 @@ public sealed partial class RandomBoxOpenUI : UIBase
     public const float AutoCloseSeconds = 2f;
 
     // The box art of the level-up gifts of gold and diamonds, by item; other items take the normal art.
-    private static readonly Dictionary<int, string> GoodsBoxArt = new()
+    private static readonly IReadOnlyDictionary<int, string> GoodsBoxArt = new Dictionary<int, string>()
     {
         [(int)ItemIndexType.GOLD] = "icon_randombox_gold",
         [(int)ItemIndexType.DIAMOND] = "icon_randombox_dia",

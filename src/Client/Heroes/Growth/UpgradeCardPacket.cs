@@ -11,7 +11,7 @@ namespace Client.Heroes.Growth;
 public sealed class UpgradeCardPacket : LoadingReplyPacket
 {
     // By the new card's grade; other grades count nothing.
-    private static readonly Dictionary<int, AchievementEventType> UpgradeByGrade = new()
+    private static readonly IReadOnlyDictionary<int, AchievementEventType> UpgradeByGrade = new Dictionary<int, AchievementEventType>()
     {
         [3] = AchievementEventType.eNORMAL_UPGRADE_HERO_2TO3,
         [4] = AchievementEventType.eNORMAL_UPGRADE_HERO_3TO4,
