@@ -151,14 +151,14 @@ public sealed partial class BattleReadyUI
         {
             if (yes)
             {
-                NetworkManager.Instance.Send(new CompleteCampaignImmediatelyPacket(chapter.index, deck, count), recv => OnImmediatelyCompleted(recv, deck));
+                NetworkManager.Instance.Send(new CompleteCampaignImmediatelyPacket(chapter.index, deck, count), recv => OnImmediatelyCompleted(recv, deck, count));
             }
         }, true);
     }
 
-    private void OnImmediatelyCompleted(Packet recv, int deck)
+    private void OnImmediatelyCompleted(Packet recv, int deck, int count)
     {
-        if (new CompleteCampaignImmediatelyPacket(recv).ErrorCode != 0)
+        if (new CompleteCampaignImmediatelyPacket(recv, count).ErrorCode != 0)
         {
             return;
         }
