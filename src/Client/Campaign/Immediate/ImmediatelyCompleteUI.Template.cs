@@ -25,7 +25,7 @@ public sealed partial class ImmediatelyCompleteUI
         UIBuild.ScreenFill(screen, "spDim", "", Dim, takesInput: true);
         ui.spFrame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 1000, MAX_HEIGHT, Frame, 0f, -40f);
         ui.spFrame.Depth = 1;
-        ui.grid = Grid(screen, "grid", -220f, -190f, 1, RowHeight, UIGridArrangement.Vertical);
+        ui.grid = Grid(screen, "grid", -220f, -190f, 1, RowHeight, UIGridArrangement.Horizontal);
         for (int i = 0; i < Runs; i++)
         {
             ui.mResultList.Add(BuildRun(ui.grid.GameObject, i));
@@ -39,7 +39,7 @@ public sealed partial class ImmediatelyCompleteUI
         x2.Text = "x2";
         x2.Depth = 4;
         ui.goGold_x2.SetActive(false);
-        ui.gridCardRoot = Grid(screen, "gridCardRoot", 300f, -130f, 1, 74f, UIGridArrangement.Vertical);
+        ui.gridCardRoot = Grid(screen, "gridCardRoot", 300f, -130f, 1, 74f, UIGridArrangement.Horizontal);
         for (int k = 0; k < Runs; k++)
         {
             ui.mCardList.Add(BuildCard(ui.gridCardRoot.GameObject, k));
