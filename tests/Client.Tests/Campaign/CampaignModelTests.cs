@@ -4,6 +4,7 @@ using Client.Battle.Ready;
 using Client.Campaign;
 using Client.Campaign.Messages;
 using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Framework.Timers;
@@ -173,6 +174,35 @@ public sealed class CampaignModelTests : IDisposable
         List<EventData> got = StartSpecialCampaignPacket.AnnouncedRewards([101, 121], rewards);
 
         Assert.Equal([(Adventure_EventType.eSpecial_Gold_x1, 1001, 500), (Adventure_EventType.eSpecial_BlueStone, 3101, 2)], got.Select(r => (r.eventType, r.eventValue, r.getCount)));
+    }
+
+    [Fact]
+    public void Immediate_completion_keeps_the_loot_by_run_applies_it_and_drops_a_buff_without_its_row()
+    {
+        _f.Load(TableType.campaign_buff_table, StateFixture.Row(5, 0, 1, 1, 10, 600, 0, "icon", 0, 0, 0, 1));
+        _f.User.Level = 3;
+        JsonObject Loot(int run, int kind, int item, int quantity, int total = 0) => new() { ["t"] = run, ["it"] = kind, ["ii"] = item, ["iq"] = quantity, ["tiq"] = total };
+        var body = new JsonObject
+        {
+            ["ts"] = 4,
+            ["get_exp"] = 50,
+            ["get_gold"] = 700,
+            ["user_level"] = 4,
+            ["total_gold"] = 9700,
+            ["gi"] = new JsonArray(Loot(2, 7, 3101, 2), Loot(4, 4, 5, 0), Loot(4, 4, 77, 0), Loot(2, 3, 3102, 1, 9), Loot(4, 5, 0, 30)),
+            ["gd"] = true,
+        };
+
+        var reply = new CompleteCampaignImmediatelyPacket(Reply(PacketType.Res_Complete_Campaign_Immediately, body), 5);
+
+        Assert.Equal([2, 4], reply.ResultData.Keys);
+        Assert.Equal([(7, 3101, 2), (3, 3102, 1)], reply.ResultData[2].Select(e => (e.item_type, e.index, e.get_count)));
+        Assert.Equal([(4, 5), (5, 0)], reply.ResultData[4].Select(e => (e.item_type, e.index)));
+        Assert.Equal((4, true, 700, 9700), (_f.User.CampaignImmediatelyCount, reply.IsLevelUp, reply.GetGold, (int)_f.User.Gold));
+        Assert.Equal(9, _f.User.GetItemCount(3102));
+        Assert.Equal(600, _f.User.CampaignBuffList[5].remainingTime);
+        Assert.Equal(30, TimeManager.Instance.GetRemainingTime(TimerType.HIDDEN_SHOP, 0));
+        Assert.True(TempValue.IsGold_x2);
     }
 
     private static Packet Reply(PacketType type, JsonObject body)

@@ -93,6 +93,28 @@ public sealed class CampaignLoopbackTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_cleared_chapter_is_completed_five_times_at_once_for_five_tickets_and_five_entries_of_energy()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            server.Store.MarkCleared(user, BattleType.CAMPAIGN, Chapter1);
+            server.Store.AddItem(user, 1008, 6);
+            PlayerAccount before = server.Store.FindAccount(user)!;
+
+            Packet reply = BattleLoopback.Send(client, CompleteCampaignImmediatelyMessage.Request, new CompleteCampaignImmediatelyMessage(Chapter1, 1, 5).ToBody());
+
+            Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(1, reply.GetValueToInt(CampaignKeys.TicketsLeft));
+            Assert.Equal(1, server.Store.ItemCount(user, 1008));
+            PlayerAccount after = server.Store.FindAccount(user)!;
+            Assert.Equal(before.Energy - (5 * 6), after.Energy);
+            Assert.Equal(before.Gold + reply.GetValueToInt(FragmentKeys.GetGold), after.Gold);
+            Assert.True(reply.GetValueToInt(FragmentKeys.GetGold) > 0);
+        }
+    }
+
+    [Fact]
     public void Each_start_is_a_new_run_and_its_road_keeps_the_servers_order_of_zero_to_six_events()
     {
         (long user, LoopbackClient client) = server.SignIn("Hero1");
