@@ -252,7 +252,7 @@ public sealed class EquipmentLoopbackTests : IAsyncLifetime
         using (game)
         {
             // A seed whose first attempt at count 1 fails and every other attempt to count 4 succeeds.
-            long seed = SeedFor(true, false, true, true, true);
+            long seed = UpgradeSeeds.For(true, false, true, true, true);
             Store.SaveProgressValue(user, EquipUpgradeRule.SeedProgress, seed);
             long weapon = Store.AddEquip(user, new OwnedEquip(0, Weapon, 0, 0) { MainType = 1, MainValue = 10 });
             SetGold(user, 100_000);
@@ -311,23 +311,6 @@ public sealed class EquipmentLoopbackTests : IAsyncLifetime
         int[] opened = [.. Enumerable.Range(0, 3).Where(k => grown.SubTypes[k] != 0)];
         Assert.Equal(Math.Min(3, (count + 1) / 3), opened.Length);
         Assert.Equal(opened.Length, grown.SubTypes.Where(t => t != 0).Append(1).Distinct().Count() - 1);
-    }
-
-    private static long SeedFor(params bool[] successes)
-    {
-        int[] counts = new int[successes.Length];
-        for (int i = 1; i < successes.Length; i++)
-        {
-            counts[i] = counts[i - 1] + (successes[i - 1] ? 1 : 0);
-        }
-
-        for (long seed = 1; ; seed++)
-        {
-            if (Enumerable.Range(0, successes.Length).All(i => EquipUpgradeRule.Succeeds(seed, i, counts[i]) == successes[i]))
-            {
-                return seed;
-            }
-        }
     }
 
     private static Packet Wear(LoopbackClient game, long hero, long piece, long replaced) =>

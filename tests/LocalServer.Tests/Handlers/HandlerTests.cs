@@ -194,6 +194,7 @@ public class HandlerTests
             GetWorldConquestStatusMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
             UpdateCampaignProgressMessage.Request, StartCampaignBattleMessage.Request,
+            WearEquipMessage.Request, TakeOffEquipMessage.Request, SellEquipMessage.Request, SellEquipsMessage.Request, UpgradeEquipMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

@@ -343,6 +343,14 @@ public sealed partial class Hero_Item
     /// <summary>The whole equipment list again from page 1; the last page re-sorts and redraws the tab.</summary>
     public void ResetEquipList()
     {
+        int oldGold = UserInfo.Instance.Gold;
+        NetworkManager.Instance.Send(new CheckNewPacket(), recv =>
+        {
+            if (!new CheckNewPacket(recv).IsError)
+            {
+                GoldOnTopBar.Show(UserInfo.Instance.Gold - oldGold, false);
+            }
+        });
         UserInfo.Instance.EquipList.Clear();
         Req_Get_Equipments(1);
     }

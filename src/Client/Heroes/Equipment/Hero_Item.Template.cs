@@ -104,7 +104,7 @@ public sealed partial class Hero_Item
         cell.face.spBorder!.TakesInput = true;
         cell.btnItem = cell.face.spBorder.GameObject.AddComponent<UIButton>();
         cell.btnItem.Clicked += cell.Click_Equip;
-        PlainSprite box = UIBuild.Sprite(cellRoot, "goCheckBox", string.Empty, 22, 22, new Color(20, 20, 26), (CellSize / 2f) - 12f, (-CellSize / 2f) + 12f);
+        PlainSprite box = UIBuild.Sprite(cellRoot, "goCheckBox", string.Empty, 22, 22, new Color(20, 20, 26), (-CellSize / 2f) + 12f, (-CellSize / 2f) + 12f);
         box.Depth = depth + 7;
         cell.goCheckBox = box.GameObject;
         UILabel check = UIBuild.Label(box.GameObject, "goCheck", 18, 22, 22, new Color(120, 230, 140));
