@@ -1,4 +1,6 @@
+using Client.Main;
 using Client.Progression.Missions.Messages;
+using Data.Items;
 using Data.Progression;
 using Data.Text;
 using Platform.UI;
@@ -60,6 +62,7 @@ public sealed partial class AchievementRewardUI : UIBase
             UIManager ui = UIManager.Instance;
             if (error == 0)
             {
+                RefreshGoods(row);
                 ui.ShowNotice(MessageManager.GetMessage(ReceivedNotice), 2f);
                 if (reply.IsLevelUp)
                 {
@@ -70,5 +73,19 @@ public sealed partial class AchievementRewardUI : UIBase
             mCallback?.Invoke();
             ui.CloseUI(UI_ID.AchievementRewardUI, IsCloseDestroy);
         });
+    }
+
+    // The top bar's counters of the goods paid show their new totals.
+    private static void RefreshGoods(AchievementInfo row)
+    {
+        if (UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false) is not { } top)
+        {
+            return;
+        }
+
+        foreach (AchievementInfo.RewardInfo reward in row.reward.Where(r => r.reward_type == MissionView.RewardItem))
+        {
+            top.Reset_TimerCallback((ItemIndexType)reward.reward_index);
+        }
     }
 }
