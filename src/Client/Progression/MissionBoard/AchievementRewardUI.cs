@@ -1,4 +1,5 @@
 using Client.Main;
+using Client.Progression.Missions;
 using Client.Progression.Missions.Messages;
 using Data.Items;
 using Data.Progression;
@@ -49,7 +50,8 @@ public sealed partial class AchievementRewardUI : UIBase
         }
 
         mIsWaiting = true;
-        NetworkManager.Instance.Send(new RequestAchievementRewardPacket(row.id), recv =>
+        // Through the mission engine's sender, as its own claims go.
+        AchManager.Instance.SendRequest(new RequestAchievementRewardPacket(row.id), recv =>
         {
             mIsWaiting = false;
             var reply = new RequestAchievementRewardPacket(recv, row);
