@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Data.Global;
 using Data.Loading;
-using LocalServer.Store;
 using LocalServer.Handlers.Missions;
+using LocalServer.Store;
 
 namespace LocalServer.Handlers.Goods;
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
-using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers;
 

@@ -27,7 +27,7 @@ public sealed class AchievementListHandler(IPlayerStore store, MissionCounter co
                 entries.Add(new JsonObject
                 {
                     [GetAchievementListMessage.EntryId] = (int)row.Id,
-                    [GetAchievementListMessage.EntryCount] = Math.Min(count, int.MaxValue),
+                    [GetAchievementListMessage.EntryCount] = (int)Math.Min(count, int.MaxValue),
                     [GetAchievementListMessage.EntryReceived] = received,
                 });
             }
@@ -37,7 +37,7 @@ public sealed class AchievementListHandler(IPlayerStore store, MissionCounter co
         if (ledger.IsChallengeOpen)
         {
             reply[GetAchievementListMessage.HeroChallengeDay] = ledger.ChallengeDay;
-            reply[GetAchievementListMessage.HeroChallengeEta] = Math.Max(0, counter.SecondsUntil(ledger.ChallengeEndDay + 1));
+            reply[GetAchievementListMessage.HeroChallengeEta] = Math.Max(0, counter.SecondsUntil(ledger.ChallengeEndDay));
         }
 
         reply[GetAchievementListMessage.Entries] = entries;

@@ -75,7 +75,7 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
             [RequestAchievementRewardMessage.GrantType] = RequestAchievementRewardMessage.GrantItem,
             [RequestAchievementRewardMessage.ItemIndex] = index,
             [RequestAchievementRewardMessage.ItemQuantity] = amount,
-            [RequestAchievementRewardMessage.ItemTotal] = Math.Min(total, int.MaxValue),
+            [RequestAchievementRewardMessage.ItemTotal] = (int)Math.Min(total, int.MaxValue),
         };
     }
 
@@ -100,7 +100,7 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
         return new JsonObject
         {
             [RequestAchievementRewardMessage.GrantType] = RequestAchievementRewardMessage.GrantExp,
-            [RequestAchievementRewardMessage.UserExp] = Math.Min(total, int.MaxValue),
+            [RequestAchievementRewardMessage.UserExp] = (int)Math.Min(total, int.MaxValue),
             [RequestAchievementRewardMessage.UserLevel] = level,
         };
     }

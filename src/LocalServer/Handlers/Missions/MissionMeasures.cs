@@ -14,7 +14,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
     private const int HaveHeroGrade = 3;
     private const int WearPieces = 3;
 
-    private static readonly Dictionary<AchievementEventType, int> ItemMissions = new()
+    private static readonly IReadOnlyDictionary<AchievementEventType, int> ItemMissions = new Dictionary<AchievementEventType, int>
     {
         [AchievementEventType.eSPECIAL_HAVE_NORMAL_EMPLOY_SCROLL] = 5001,
         [AchievementEventType.eSPECIAL_HAVE_LUXURY_EMPLOY_SCROLL] = 5002,
@@ -24,7 +24,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         [AchievementEventType.eSPECIAL_HAVE_EARTH_RELICS] = 4004,
     };
 
-    private static readonly Dictionary<AchievementEventType, int> HeroLevelMissions = new()
+    private static readonly IReadOnlyDictionary<AchievementEventType, int> HeroLevelMissions = new Dictionary<AchievementEventType, int>
     {
         [AchievementEventType.eHC_1D_HAVE_HERO] = 10,
         [AchievementEventType.eHC_2D_HAVE_HERO] = 15,
@@ -34,7 +34,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         [AchievementEventType.eHC_7D_HAVE_HERO] = 30,
     };
 
-    private static readonly Dictionary<AchievementEventType, int> UpgradeMissions = new()
+    private static readonly IReadOnlyDictionary<AchievementEventType, int> UpgradeMissions = new Dictionary<AchievementEventType, int>
     {
         [AchievementEventType.eHC_2D_HAVE_EQUIP] = 3,
         [AchievementEventType.eHC_5D_HAVE_EQUIP] = 6,
@@ -42,7 +42,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         [AchievementEventType.eHC_7D_HAVE_EQUIP] = 10,
     };
 
-    private static readonly HashSet<AchievementEventType> LevelMissions =
+    private static readonly AchievementEventType[] LevelMissions =
     [
         AchievementEventType.eHC_1D_ACHIEVE_LV, AchievementEventType.eHC_2D_ACHIEVE_LV, AchievementEventType.eHC_3D_ACHIEVE_LV,
         AchievementEventType.eHC_4D_ACHIEVE_LV, AchievementEventType.eHC_5D_ACHIEVE_LV,
