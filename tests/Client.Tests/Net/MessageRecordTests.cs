@@ -67,6 +67,8 @@ public class MessageRecordTests
         new CheckSessionMessage(1L << 40, "session-ü", 1, 2, 6, 1L << 33),
         new UpdateAchievementMessage(9109),
         new RequestAchievementRewardMessage(1014),
+        new UpdateTutorialMessage(21),
+        new ReceiveTutorialItemMessage(ReceiveTutorialItemMessage.GiftHero),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

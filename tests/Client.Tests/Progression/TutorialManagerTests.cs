@@ -301,7 +301,7 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_banner_moves_a_talking_step_on_but_not_a_step_that_waits_for_its_screen()
+    public void A_tap_on_the_banner_moves_a_talking_step_on_and_only_puts_away_a_step_that_waits_for_its_screen()
     {
         TutorialManager.StartTutorial(Long, false);
         TutorialUI overlay = _host.UI.GetUI<TutorialUI>(UI_ID.TutorialUI, false)!;
@@ -309,9 +309,12 @@ public sealed class TutorialManagerTests : IDisposable
 
         Tap(overlay);
         Assert.Equal(402, TutorialManager.CurrentInfo?.iIndex);
+        Assert.True(overlay.IsShowingStep);
 
         Tap(overlay);
         Assert.Equal(402, TutorialManager.CurrentInfo?.iIndex);
+        Assert.False(overlay.IsShowingStep);
+        Assert.True(TutorialManager.IsPlaying(Long));
     }
 
     private void Tap(TutorialUI overlay)

@@ -194,6 +194,7 @@ public class HandlerTests
             GetWorldConquestStatusMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
             UpdateAchievementMessage.Request, RequestAchievementRewardMessage.Request,
+            UpdateTutorialMessage.Request, ReceiveTutorialItemMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

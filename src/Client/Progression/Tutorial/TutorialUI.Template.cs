@@ -8,8 +8,10 @@ public sealed partial class TutorialUI
     /// <summary>Above the screens and the currency bar, below the notices, the loading screen and the dialogs.</summary>
     public const int PanelDepth = 600;
 
-    private const int BannerWidth = 1000;
-    private const int BannerHeight = 130;
+    // Between the lobby's side buttons and above its bottom menu, so the banner hides no control.
+    private const int BannerWidth = 720;
+    private const int BannerHeight = 120;
+    private const float BannerY = 150f;
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -18,7 +20,7 @@ public sealed partial class TutorialUI
 
         // The overlay keeps the back key for the screen under it.
         ui.IsRecvEscEvent = false;
-        ui.goBanner = UIBuild.Child(screen, "goBanner", 0f, 270f);
+        ui.goBanner = UIBuild.Child(screen, "goBanner", 0f, BannerY);
         PlainSprite frame = UIBuild.Sprite(ui.goBanner, "spFrame", "", BannerWidth, BannerHeight, new Color(22, 26, 40, 230));
         frame.TakesInput = true;
         frame.GameObject.AddComponent<UIButton>().Clicked += ui.OnBannerTapped;

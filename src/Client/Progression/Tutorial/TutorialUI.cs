@@ -5,10 +5,11 @@ using Platform.UI;
 namespace Client.Progression.Tutorial;
 
 /// <summary>
-/// The overlay that shows the tutorial's current step. Until the guided overlay is built it is a banner along the
-/// bottom of the screen that names the speaker and says the step's line; it takes no touch away from the screen
-/// below, so the guided control can still be pressed. A step that only talks, focuses or pops up moves on when the
-/// banner is tapped; a step that waits for an action moves on when its screen reports the action.
+/// The overlay that shows the tutorial's current step. Until the guided overlay is built it is a banner low in the
+/// middle of the screen that names the speaker and says the step's line; it takes no touch away from the screen
+/// below but the banner's own, so the guided control can still be pressed. A step that only talks, focuses or pops up
+/// moves on when the banner is tapped; a step that waits for an action moves on when its screen reports the action
+/// (a tap only puts its line away).
 /// </summary>
 public sealed partial class TutorialUI : UIBase
 {
@@ -54,12 +55,17 @@ public sealed partial class TutorialUI : UIBase
     /// <summary>The step's guided action is done: its dialogue goes until the next step is shown.</summary>
     public void Next() => goBanner?.SetActive(false);
 
-    // A tap on the banner stands for the overlay's own advance of the steps that wait for no screen.
+    // A tap on the banner stands for the overlay's own advance of the steps that wait for no screen; on a step that
+    // waits for a screen's action it puts the line away, and the step stays until that screen reports the action.
     private void OnBannerTapped()
     {
         if (Info is { } info && TapToContinue.Contains(info.actionType) && TutorialManager.CurrentInfo == info)
         {
             TutorialManager.NextTutorial();
+        }
+        else
+        {
+            goBanner?.SetActive(false);
         }
     }
 }
