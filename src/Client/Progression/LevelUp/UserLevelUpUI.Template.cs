@@ -12,13 +12,9 @@ public sealed partial class UserLevelUpUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        UserLevelUpUI ui = screen.AddComponent<UserLevelUpUI>();
+        (UserLevelUpUI ui, GameObject frame) = PopupFrame.Build<UserLevelUpUI>(screen, PanelDepth, 620, 520, 170);
         ui.IsPopUp = true;
         ui.IsCloseDestroy = true;
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 170), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 620, 520, new Color(34, 38, 54)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
         Text(frame, "lbTitle", 34, 520, Gold, -212f).MessageId = ProgressionTexts.LevelUpTitle;
         ui.lbLevel = Text(frame, "lbLevel", 44, 520, Color.White, -150f);
         ui.lbAddEnergy = Cap(frame, "lbAddEnergy", "icon_goods_energy", -92f);

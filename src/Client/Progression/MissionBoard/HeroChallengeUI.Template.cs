@@ -19,11 +19,7 @@ public sealed partial class HeroChallengeUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        HeroChallengeUI ui = screen.AddComponent<HeroChallengeUI>();
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 170), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 1120, 680, new Color(30, 34, 48)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
+        (HeroChallengeUI ui, GameObject frame) = PopupFrame.Build<HeroChallengeUI>(screen, PanelDepth, 1120, 680, 170);
         UILabel title = UIBuild.Label(frame, "lbTitle", 30, 500, 40, Achievement_Item.Gold, -260f, -300f);
         title.Depth = 3;
         title.MessageId = TitleText;
