@@ -301,6 +301,8 @@ public sealed class BattleScreenTests : IDisposable
     public void The_stop_button_is_refused_during_the_first_tutorials(TutorialType tutorial, bool opens)
     {
         BattleUI screen = UI.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
+        int step = ((int)tutorial * TutorialTable.StepsPerType) + 1;
+        _data.Get<TutorialTable>().Parsing(string.Join('\t', step, (int)tutorial, 1, 1, 0, 0, 0, 0, "speaker", 1, "0", 0, 0, 0, 0, 0, 0, 0, 0, 0, 0), '\t');
         TutorialManager.StartTutorial(tutorial, false);
 
         screen.Click_Stop();

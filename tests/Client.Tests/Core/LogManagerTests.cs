@@ -34,7 +34,7 @@ public sealed partial class LogManagerTests : IDisposable
 
         Match match = Regex.Match(
             NormalLog,
-            $@"\ADate : (\d{{4}}/\d{{2}}/\d{{2}})\n\n\[Log\]\[{Time}\] : \[System\] StartApplication\n\[Warning\]\[{Time}\] : second 1,234\n\z");
+            $@"\ADate : (\d{{4}}/\d{{2}}/\d{{2}})\n\n\[Log\]\[{Time}\] : GPGS초기화 완료\n\[Log\]\[{Time}\] : \[System\] StartApplication\n\[Warning\]\[{Time}\] : second 1,234\n\z");
         Assert.True(match.Success, NormalLog);
         Assert.Contains(match.Groups[1].Value, RecentDates());
     }

@@ -76,6 +76,8 @@ public class MessageRecordTests
         new UpdateSpecialCampaignProgressMessage(6),
         new RequestCampaignRewardMessage(1L << 34),
         new RequestSpecialCampaignRewardMessage(1L << 35),
+        new UpdateTutorialMessage(21),
+        new ReceiveTutorialItemMessage(ReceiveTutorialItemMessage.GiftHero),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

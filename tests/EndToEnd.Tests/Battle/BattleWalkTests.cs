@@ -37,12 +37,13 @@ public sealed class BattleWalkTests : IAsyncLifetime
         const long granted = 120;
         LocalServer.Tcp.DispatchTable handlers = _run.Servers.Game.Handlers;
         handlers.Register(PacketType.Req_Start_Campaign, _ => new JsonObject { ["error"] = 0, ["puid"] = 7 });
-        handlers.Register(PacketType.Req_End_Campaign_Battle, _ => new JsonObject
+        // The stand-in adds its grant to what the account holds (the day's attendance has already paid into it).
+        handlers.Register(PacketType.Req_End_Campaign_Battle, context => new JsonObject
         {
             ["error"] = 0,
             ["get_gold"] = granted,
             ["get_exp"] = 30,
-            ["total_gold"] = LocalServer.Store.StarterSet.Fallback.Gold + granted,
+            ["total_gold"] = _run.Servers.Store.FindAccount(context.Session.UserIndex ?? 0)!.Gold + granted,
         });
         Walk(granted);
     }

@@ -195,6 +195,8 @@ public class HandlerTests
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
             UpdateCampaignProgressMessage.Request, StartCampaignBattleMessage.Request,
             WearEquipMessage.Request, TakeOffEquipMessage.Request, SellEquipMessage.Request, SellEquipsMessage.Request, UpgradeEquipMessage.Request,
+            UpdateAchievementMessage.Request, RequestAchievementRewardMessage.Request,
+            UpdateTutorialMessage.Request, ReceiveTutorialItemMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

@@ -12,6 +12,9 @@ namespace LocalServer.Tests.Handlers;
 /// </summary>
 public sealed class SignInLoopbackTests : IAsyncLifetime
 {
+    // Day 1 of the sample world's attendance sheet pays 5,000 gold.
+    private const long SampleDayOneGold = 5000;
+
     private LocalServers servers = null!;
 
     private IPlayerStore Store => servers.Store;
@@ -38,7 +41,10 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
             UserMainReply main = MainReply(Send(game, MainRequest(user, session)));
             Assert.Equal(UserMainMessage.StatusNormal, main.Status);
             Assert.Equal("Hero1", main.Nick);
-            Assert.Equal(StarterSet.Fallback.Gold, main.Gold);
+            // The first sign-in of the day also stamps day 1 of the attendance sheet, which pays gold.
+            Assert.True(main.FirstLogin);
+            Assert.Equal(1, main.LastDailyReward);
+            Assert.Equal(StarterSet.Fallback.Gold + SampleDayOneGold, main.Gold);
             Packet cards = Send(game, Body(PacketType.Req_Get_User_Cards, new JsonObject { ["user_index"] = user, ["gno"] = 1, ["a"] = false, ["page"] = 1 }));
             StarterSet starter = StarterSet.FromWorld();
             Assert.Equal(starter.Heroes.Count + starter.Spares.Count, cards.GetJSONArray("cards")!.Count);

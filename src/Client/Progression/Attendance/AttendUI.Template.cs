@@ -17,12 +17,8 @@ public sealed partial class AttendUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        AttendUI ui = screen.AddComponent<AttendUI>();
+        (AttendUI ui, GameObject frame) = PopupFrame.Build<AttendUI>(screen, PanelDepth, 960, 610, 160);
         ui.IsPopUp = true;
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 160), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 960, 610, new Color(34, 38, 54)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
         UILabel title = UIBuild.Label(frame, "lbTitle", 32, 600, 44, new Color(255, 214, 120), 0f, -262f);
         title.Depth = 3;
         title.MessageId = ProgressionTexts.AttendTitle;

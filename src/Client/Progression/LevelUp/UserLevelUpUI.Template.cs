@@ -12,18 +12,14 @@ public sealed partial class UserLevelUpUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        UserLevelUpUI ui = screen.AddComponent<UserLevelUpUI>();
+        (UserLevelUpUI ui, GameObject frame) = PopupFrame.Build<UserLevelUpUI>(screen, PanelDepth, 620, 520, 170);
         ui.IsPopUp = true;
         ui.IsCloseDestroy = true;
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 170), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 620, 520, new Color(34, 38, 54)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
         Text(frame, "lbTitle", 34, 520, Gold, -212f).MessageId = ProgressionTexts.LevelUpTitle;
         ui.lbLevel = Text(frame, "lbLevel", 44, 520, Color.White, -150f);
-        ui.lbAddEnergy = Text(frame, "lbAddEnergy", 24, 420, Light, -92f);
-        ui.lbAddKey = Text(frame, "lbAddKey", 24, 420, Light, -58f);
-        ui.lbAddCardSlot = Text(frame, "lbAddCardSlot", 24, 420, Light, -24f);
+        ui.lbAddEnergy = Cap(frame, "lbAddEnergy", "icon_goods_energy", -92f);
+        ui.lbAddKey = Cap(frame, "lbAddKey", "icon_goods_key", -58f);
+        ui.lbAddCardSlot = Cap(frame, "lbAddCardSlot", "icon_main_hero", -24f);
 
         GameObject next = UIBuild.Sprite(frame, "spNextBack", "", 540, 150, new Color(48, 54, 76), 0f, 92f).GameObject;
         next.GetComponent<PlainSprite>()!.Depth = 2;
@@ -47,6 +43,13 @@ public sealed partial class UserLevelUpUI
         UIBuild.Button(frame, "btnClose", "btn_ok", 220, 60, new Color(70, 120, 190), ui.Event_ESC, out UILabel ok, 0f, 212f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         ok.MessageId = ProgressionTexts.Close;
         ok.Depth = 4;
+    }
+
+    // A cap's increase with the icon of what it caps before it.
+    private static UILabel Cap(GameObject frame, string name, string icon, float y)
+    {
+        UIBuild.Sprite(frame, name + "_icon", icon, 30, 30, Light, -90f, y).Depth = 4;
+        return Text(frame, name, 24, 420, Light, y);
     }
 
     private static UILabel Text(GameObject parent, string name, int size, int width, Color color, float y)

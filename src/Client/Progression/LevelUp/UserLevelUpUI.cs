@@ -90,6 +90,9 @@ public sealed partial class UserLevelUpUI : UIBase
     {
         base.Close();
         UIManager.Instance.UnLock(GiftLock);
+
+        // The lobby's player panel shows the new level.
+        UIManager.Instance.GetUI<Client.Main.MainUI>(UI_ID.MainUI, false)?.GetUserInfoUI?.UpdateUI();
         if (mCurrBGMIndex > 0)
         {
             SoundManager.Instance.PlaySound(mCurrBGMIndex);

@@ -9,13 +9,9 @@ public sealed partial class AchievementRewardUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        AchievementRewardUI ui = screen.AddComponent<AchievementRewardUI>();
+        (AchievementRewardUI ui, GameObject frame) = PopupFrame.Build<AchievementRewardUI>(screen, PanelDepth, 560, 400, 150);
         ui.IsPopUp = true;
         ui.IsCloseDestroy = true;
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 150), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 560, 400, new Color(34, 38, 54)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
         ui.lbTitle = UIBuild.Label(frame, "lbTitle", 30, 500, 40, Achievement_Item.Gold, 0f, -150f);
         ui.lbTitle.Depth = 3;
         ui.lbText = UIBuild.Label(frame, "lbText", 22, 500, 60, Achievement_Item.Light, 0f, -90f);

@@ -1,4 +1,7 @@
+using Client.Main;
+using Client.Progression.Missions;
 using Client.Progression.Missions.Messages;
+using Data.Items;
 using Data.Progression;
 using Data.Text;
 using Platform.UI;
@@ -47,7 +50,8 @@ public sealed partial class AchievementRewardUI : UIBase
         }
 
         mIsWaiting = true;
-        NetworkManager.Instance.Send(new RequestAchievementRewardPacket(row.id), recv =>
+        // Through the mission engine's sender, as its own claims go.
+        AchManager.Instance.SendRequest(new RequestAchievementRewardPacket(row.id), recv =>
         {
             mIsWaiting = false;
             var reply = new RequestAchievementRewardPacket(recv, row);
@@ -60,6 +64,7 @@ public sealed partial class AchievementRewardUI : UIBase
             UIManager ui = UIManager.Instance;
             if (error == 0)
             {
+                RefreshGoods(row);
                 ui.ShowNotice(MessageManager.GetMessage(ReceivedNotice), 2f);
                 if (reply.IsLevelUp)
                 {
@@ -70,5 +75,19 @@ public sealed partial class AchievementRewardUI : UIBase
             mCallback?.Invoke();
             ui.CloseUI(UI_ID.AchievementRewardUI, IsCloseDestroy);
         });
+    }
+
+    // The top bar's counters of the goods paid show their new totals.
+    private static void RefreshGoods(AchievementInfo row)
+    {
+        if (UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false) is not { } top)
+        {
+            return;
+        }
+
+        foreach (AchievementInfo.RewardInfo reward in row.reward.Where(r => r.reward_type == MissionView.RewardItem))
+        {
+            top.Reset_TimerCallback((ItemIndexType)reward.reward_index);
+        }
     }
 }

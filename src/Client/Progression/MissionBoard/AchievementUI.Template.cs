@@ -17,11 +17,7 @@ public sealed partial class AchievementUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        AchievementUI ui = screen.AddComponent<AchievementUI>();
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 170), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 1200, 680, new Color(30, 34, 48)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
+        (AchievementUI ui, GameObject frame) = PopupFrame.Build<AchievementUI>(screen, PanelDepth, 1200, 680, 170);
         ui.goTabRoot = UIBuild.Child(frame, "goTabRoot", -420f, -300f);
         for (int i = 0; i < 4; i++)
         {

@@ -19,11 +19,7 @@ public sealed partial class HeroChallengeUI
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
-        HeroChallengeUI ui = screen.AddComponent<HeroChallengeUI>();
-        UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 170), takesInput: true);
-        GameObject frame = UIBuild.Sprite(screen, "spFrame", "popup_frame", 1120, 680, new Color(30, 34, 48)).GameObject;
-        frame.GetComponent<PlainSprite>()!.Depth = 1;
+        (HeroChallengeUI ui, GameObject frame) = PopupFrame.Build<HeroChallengeUI>(screen, PanelDepth, 1120, 680, 170);
         UILabel title = UIBuild.Label(frame, "lbTitle", 30, 500, 40, Achievement_Item.Gold, -260f, -300f);
         title.Depth = 3;
         title.MessageId = TitleText;
@@ -123,16 +119,24 @@ public sealed partial class HeroChallengeUI
         item.goCompleted = done.GameObject;
     }
 
+    // A button drawn above the strip's back.
+    private static GameObject StripButton(GameObject root, string name, string sprite, Color color, Action click, int caption)
+    {
+        UIButton button = UIBuild.Button(root, name, sprite, 220, 60, color, click, out UILabel label, 330f, 0f);
+        button.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        label.Depth = 4;
+        label.MessageId = caption;
+        return button.GameObject;
+    }
+
     private static void BuildFinal(HeroChallengeUI ui, GameObject root)
     {
         UIBuild.Sprite(root, "spBack", "", 1000, 90, new Color(52, 46, 36)).Depth = 2;
         ui.barProgress = MissionView.Bar(root, "barProgress", 560, 22, -150f, 0f, new Color(230, 170, 60), 3);
         ui.lbProgress = UIBuild.Label(root, "lbProgress", 22, 120, 30, Color.White, -150f, 0f);
         ui.lbProgress.Depth = 6;
-        ui.goGetRewardBtn = UIBuild.Button(root, "btnGetReward", "btn_ok", 220, 60, Achievement_Item.Green, ui.OnClick_GetReward, out UILabel get, 330f, 0f).GameObject;
-        get.MessageId = GetRewardText;
-        ui.goRewardInfoBtn = UIBuild.Button(root, "btnRewardInfo", "btn_link", 220, 60, new Color(70, 100, 150), ui.OnClick_RewardInfo, out UILabel info, 330f, 0f).GameObject;
-        info.MessageId = RewardInfoText;
+        ui.goGetRewardBtn = StripButton(root, "btnGetReward", "btn_ok", Achievement_Item.Green, ui.OnClick_GetReward, GetRewardText);
+        ui.goRewardInfoBtn = StripButton(root, "btnRewardInfo", "btn_link", new Color(70, 100, 150), ui.OnClick_RewardInfo, RewardInfoText);
         PlainSprite disabled = UIBuild.Sprite(root, "goDisableBtn", "", 220, 60, new Color(60, 60, 66), 330f, 0f);
         disabled.Depth = 3;
         UILabel doneText = UIBuild.Label(disabled.GameObject, "lbDone", 22, 200, 36, new Color(150, 160, 180));

@@ -200,7 +200,7 @@ public sealed partial class HeroChallengeUI : UIBase
             return;
         }
 
-        NetworkManager.Instance.Send(new RequestAchievementRewardPacket(AchievementEventType.eHC_CLEAR_ALL), recv =>
+        AchManager.Instance.SendRequest(new RequestAchievementRewardPacket(AchievementEventType.eHC_CLEAR_ALL), recv =>
         {
             var reply = new RequestAchievementRewardPacket(recv, row);
             if (reply.ErrorCode != 0 && reply.ErrorCode != AchievementRewardUI.AlreadyReceived)

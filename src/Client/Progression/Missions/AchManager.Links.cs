@@ -8,7 +8,7 @@ public sealed partial class AchManager
     /// <summary>One daily mission's shortcut: the screen it opens, the screen that screen returns to, and whether a hero-slot overflow blocks it.</summary>
     private readonly record struct GoLinkRow(UI_ID Open, UI_ID Return, bool Blockable, string Note);
 
-    private static readonly IReadOnlyDictionary<AchievementEventType, GoLinkRow> GoLinks = new Dictionary<AchievementEventType, GoLinkRow>()
+    private static readonly IReadOnlyDictionary<AchievementEventType, GoLinkRow> GoLinks = new Dictionary<AchievementEventType, GoLinkRow>
     {
         [AchievementEventType.eDAILY_CAMPAIGN_CLEAR] = new(UI_ID.CampaignUI, UI_ID.MainUI, true, ""),
         [AchievementEventType.eDAILY_USE_KEY] = new(UI_ID.DungeonSelectUI, UI_ID.MainUI, true, ""),

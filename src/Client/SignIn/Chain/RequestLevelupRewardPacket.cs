@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using Client.Main;
+using Data.Items;
 
 namespace Client.SignIn.Chain;
 
@@ -34,9 +36,13 @@ public sealed class RequestLevelupRewardPacket : LoadingReplyPacket
     private void Apply(JsonObject element)
     {
         UserInfo user = UserInfo.Instance;
+        TopUI? top = UIManager.Existing?.GetUI<TopUI>(UI_ID.TopUI, false);
         foreach (JsonObject grant in (element[LevelupRewardMessage.Grants] as JsonArray ?? []).OfType<JsonObject>())
         {
-            user.SetItemCount(true, JsonFields.Int(grant, LevelupRewardMessage.ItemIndex), StatMath.Saturate(JsonFields.Long(grant, FragmentKeys.ItemTotal)));
+            int item = JsonFields.Int(grant, LevelupRewardMessage.ItemIndex);
+            user.SetItemCount(true, item, StatMath.Saturate(JsonFields.Long(grant, FragmentKeys.ItemTotal)));
+            top?.ValueChange((ItemIndexType)item, JsonFields.Int(grant, LevelupRewardMessage.ItemQuantity));
+            top?.Reset_TimerCallback((ItemIndexType)item);
         }
 
         if (JsonFields.Long(element, LevelupRewardMessage.HeroUid) is > 0 and var heroUid)

@@ -20,7 +20,7 @@ public static class MissionEvents
     private static readonly AchievementEventType[] ElementDungeons = [eSPECIAL_CLEAR_FIRE_DUNGEON, eSPECIAL_CLEAR_WATER_DUNGEON, eSPECIAL_CLEAR_WIND_DUNGEON, eSPECIAL_CLEAR_EARTH_DUNGEON];
 
     // The equipment dungeons by sub-type: their daily and special missions, then the normal ones by difficulty 1 to 3.
-    private static readonly IReadOnlyDictionary<int, (AchievementEventType[] Always, AchievementEventType[][] ByDifficulty)> EquipDungeons = new Dictionary<int, (AchievementEventType[] Always, AchievementEventType[][] ByDifficulty)>()
+    private static readonly IReadOnlyDictionary<int, (AchievementEventType[] Always, AchievementEventType[][] ByDifficulty)> EquipDungeons = new Dictionary<int, (AchievementEventType[] Always, AchievementEventType[][] ByDifficulty)>
     {
         [1] = ([eDAILY_CLEAR_ANCIENT_DUNGEON, eSPECIAL_CLEAR_ANCIENT_DUNGEON],
             [[eNORMAL_CLEAR_ANCIENT_EASY2, eNORMAL_CLEAR_ANCIENT_EASY1], [eNORMAL_CLEAR_ANCIENT_NORMAL1], [eNORMAL_CLEAR_ANCIENT_HARD2, eNORMAL_CLEAR_ANCIENT_HARD1]]),

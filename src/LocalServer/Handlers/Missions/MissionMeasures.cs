@@ -14,7 +14,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
     private const int HaveHeroGrade = 3;
     private const int WearPieces = 3;
 
-    private static readonly IReadOnlyDictionary<AchievementEventType, int> ItemMissions = new Dictionary<AchievementEventType, int>()
+    private static readonly IReadOnlyDictionary<AchievementEventType, int> ItemMissions = new Dictionary<AchievementEventType, int>
     {
         [AchievementEventType.eSPECIAL_HAVE_NORMAL_EMPLOY_SCROLL] = 5001,
         [AchievementEventType.eSPECIAL_HAVE_LUXURY_EMPLOY_SCROLL] = 5002,
@@ -24,7 +24,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         [AchievementEventType.eSPECIAL_HAVE_EARTH_RELICS] = 4004,
     };
 
-    private static readonly IReadOnlyDictionary<AchievementEventType, int> HeroLevelMissions = new Dictionary<AchievementEventType, int>()
+    private static readonly IReadOnlyDictionary<AchievementEventType, int> HeroLevelMissions = new Dictionary<AchievementEventType, int>
     {
         [AchievementEventType.eHC_1D_HAVE_HERO] = 10,
         [AchievementEventType.eHC_2D_HAVE_HERO] = 15,
@@ -34,7 +34,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         [AchievementEventType.eHC_7D_HAVE_HERO] = 30,
     };
 
-    private static readonly IReadOnlyDictionary<AchievementEventType, int> UpgradeMissions = new Dictionary<AchievementEventType, int>()
+    private static readonly IReadOnlyDictionary<AchievementEventType, int> UpgradeMissions = new Dictionary<AchievementEventType, int>
     {
         [AchievementEventType.eHC_2D_HAVE_EQUIP] = 3,
         [AchievementEventType.eHC_5D_HAVE_EQUIP] = 6,

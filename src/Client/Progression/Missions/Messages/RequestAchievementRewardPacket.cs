@@ -15,7 +15,7 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
 {
     private const int AnalyticsTextBase = 121000;
 
-    private static readonly IReadOnlyDictionary<ItemIndexType, (string Total, string Eta)> Stamina = new Dictionary<ItemIndexType, (string Total, string Eta)>()
+    private static readonly IReadOnlyDictionary<ItemIndexType, (string Total, string Eta)> Stamina = new Dictionary<ItemIndexType, (string Total, string Eta)>
     {
         [ItemIndexType.SWORD] = (FragmentKeys.TotalSword, FragmentKeys.SwordEta),
         [ItemIndexType.KEY] = (FragmentKeys.TotalKey, FragmentKeys.KeyEta),

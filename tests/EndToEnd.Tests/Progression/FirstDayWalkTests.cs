@@ -17,7 +17,7 @@ namespace EndToEnd.Tests.Progression;
 /// sign-in, two enchantments filling the daily mission, its reward claimed by hand, the level it brings opening the
 /// level-up popup and its gift's reveal; the database agrees with each screen.
 /// </summary>
-public sealed class MissionWalkTests : IAsyncLifetime
+public sealed class FirstDayWalkTests : IAsyncLifetime
 {
     // The experience an account needs for level 2 in the sample world; the enchant mission pays 30.
     private const long LevelTwoExp = 200;
