@@ -26,6 +26,7 @@ public sealed partial class Hero_Slot : Component
     private readonly List<UserCardInfo> mShowHeroList = [];
     private List<UserCardInfo> mSortFilterHeroList = [];
     private UserCardInfo? mMain;
+    private readonly Dictionary<GameObject, Card_Slot_Item[]> mRowCells = [];
 
     public HeroSortFilterData GetSortFilterData { get; private set; } = SortFilter.GetHeroSortFilterData(HeroSortFilterType.HERO_SORT_BASE);
 
@@ -223,8 +224,14 @@ public sealed partial class Hero_Slot : Component
 
     private void Update_SlotItem(GameObject row, int wrapIndex, int realIndex)
     {
-        List<Card_Slot_Item> cells = [.. row.GetComponentsInChildren<Card_Slot_Item>(true)];
-        for (int k = 0; k < cells.Count; k++)
+        // The cells of a recycled row are looked up once: rows refill every few frames while the grid scrolls.
+        if (!mRowCells.TryGetValue(row, out Card_Slot_Item[]? cells))
+        {
+            cells = [.. row.GetComponentsInChildren<Card_Slot_Item>(true)];
+            mRowCells[row] = cells;
+        }
+
+        for (int k = 0; k < cells.Length; k++)
         {
             int index = (realIndex * Columns) + k;
             if (index < 0 || index >= mSortFilterHeroList.Count)
