@@ -59,6 +59,7 @@ public enum MessageID
     eAskDeckSave = 7004,
     eDeckSaveComplete = 7005,
     eError_SameCard = 7006,
+    eError_Max_Hero_Slot = 7009,
     eAsk_Hero_Lock = 9016,
     eMsg_Hero_Lock = 9017,
     eAsk_Hero_UnLock = 9018,
