@@ -55,6 +55,9 @@ public static class HeroTexts
     public const int West = 191020;
     public const int Colosseum = 191021;
 
+    /// <summary>From before to after: the arrow points the way the layout reads.</summary>
+    public static string Arrow => UIManager.IsInvert ? "←" : "→";
+
     /// <summary>The two arguments of the lock, sale and representative texts: the hero's name and its stars.</summary>
     public static object?[] NameAndGrade(UserCardInfo hero)
     {
