@@ -12,9 +12,6 @@ public sealed partial class DeckSettingUI
     private const int FaceWidth = 120;
     private const int FaceHeight = 168;
 
-    private static readonly Color TabOff = new(48, 52, 72);
-    private static readonly Color TabOn = new(200, 150, 70);
-
     internal static void BuildTemplate(GameObject screen)
     {
         UIBuild.ScreenPanel(screen, PanelDepth);
@@ -47,17 +44,8 @@ public sealed partial class DeckSettingUI
         for (int i = 0; i < tabs.Length; i++)
         {
             (int deck, int text) = tabs[i];
-            PlainSprite tab = UIBuild.Sprite(root, "tab" + deck.ToString(CultureInfo.InvariantCulture), string.Empty, 130, 44, TabOff, -100f + (i * 140f), 0f);
-            tab.TakesInput = true;
-            tab.Depth = 3;
-            Tab_Item item = tab.GameObject.AddComponent<Tab_Item>();
-            PlainSprite on = UIBuild.Sprite(tab.GameObject, "goOn", string.Empty, 130, 44, TabOn);
-            on.Depth = 4;
-            item.goOn = on.GameObject;
-            UILabel label = UIBuild.Label(tab.GameObject, "lbTab", 18, 124, 40, Color.White);
-            label.Depth = 5;
-            label.Text = MessageManager.GetMessage(text, deck);
-            ui.mDeckTabList[deck] = item;
+            string tabName = "tab" + deck.ToString(CultureInfo.InvariantCulture);
+            ui.mDeckTabList[deck] = HeroTabButton.Build(root, tabName, 130, MessageManager.GetMessage(text, deck), -100f + (i * 140f));
         }
     }
 
