@@ -61,7 +61,7 @@ public sealed partial class CardDetailUI
         ui.lbExp = Text(root, "lbExp", 20, new Color(130, 200, 240), top + 136f);
         ui.lbBirthGrade = Text(root, "lbBirthGrade", 20, new Color(255, 210, 90), top + 166f);
         ui.lbArmyType = Text(root, "lbArmyType", 20, new Color(200, 206, 220), top + 196f);
-        ui.lbProperty = Text(root, "lbProperty", 20, new Color(200, 206, 220), top + 222f);
+        ui.lbProperty = Text(root, "lbProperty", 20, new Color(200, 206, 220), top + 224f);
 
         // The border art of the back, by birth grade and role; a plain outline until the art exists.
         PlainSprite border = UIBuild.Sprite(root, "spBorder", string.Empty, CardWidth - 8, CardHeight - 8, new Color(0, 0, 0, 0));
@@ -74,11 +74,11 @@ public sealed partial class CardDetailUI
         for (int i = 0; i < tabs.Length; i++)
         {
             float x = (i - 1) * 136f;
-            UIButton tab = UIBuild.Button(root, "btnTab " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 44, new Color(74, 80, 104), tabs[i].Tap, out UILabel caption, x, top + 256f);
+            UIButton tab = UIBuild.Button(root, "btnTab " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 44, new Color(74, 80, 104), tabs[i].Tap, out UILabel caption, x, top + 264f);
             tab.GameObject.GetComponent<PlainSprite>()!.Depth = 4;
             caption.Text = MessageManager.GetMessage(tabs[i].Text);
             caption.Depth = 6;
-            PlainSprite on = UIBuild.Sprite(root, "goTabOn " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 6, new Color(255, 200, 80), x, top + 282f);
+            PlainSprite on = UIBuild.Sprite(root, "goTabOn " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 6, new Color(255, 200, 80), x, top + 290f);
             on.Depth = 5;
             markers.Add(on.GameObject);
         }

@@ -49,6 +49,14 @@ public static class HeroTexts
     public const int BuyAgain = 191013;
     public const int MaxReached = 191014;
     public const int SixStarMax = 191015;
+    public const int AttackDecks = 191017;
+    public const int DefenceDecks = 191018;
+    public const int East = 191019;
+    public const int West = 191020;
+    public const int Colosseum = 191021;
+
+    /// <summary>From before to after: the arrow points the way the layout reads.</summary>
+    public static string Arrow => UIManager.IsInvert ? "←" : "→";
 
     /// <summary>The two arguments of the lock, sale and representative texts: the hero's name and its stars.</summary>
     public static object?[] NameAndGrade(UserCardInfo hero)

@@ -13,9 +13,6 @@ public sealed partial class HeroUI
     private const int GridWidth = 780;
     private const int GridHeight = 440;
 
-    private static readonly Color TabOff = new(48, 52, 72);
-    private static readonly Color TabOn = new(200, 150, 70);
-
     // The tab captions in tab order.
     private static readonly int[] TabCaptions = [HeroTexts.Growth, HeroTexts.Skills, HeroTexts.Equipment, HeroTexts.BreakLimit];
 
@@ -40,17 +37,8 @@ public sealed partial class HeroUI
         GameObject root = UIBuild.Child(screen, "goTabRoot", ContentX, ContentY - 300f);
         for (int i = 0; i < TabCount; i++)
         {
-            PlainSprite tab = UIBuild.Sprite(root, "tab" + i.ToString(CultureInfo.InvariantCulture), string.Empty, 96, 44, TabOff, -150f + (i * 100f), 0f);
-            tab.TakesInput = true;
-            tab.Depth = 3;
-            Tab_Item item = tab.GameObject.AddComponent<Tab_Item>();
-            PlainSprite on = UIBuild.Sprite(tab.GameObject, "goOn", string.Empty, 96, 44, TabOn);
-            on.Depth = 4;
-            item.goOn = on.GameObject;
-            UILabel caption = UIBuild.Label(tab.GameObject, "lbTab", 18, 90, 40, Color.White);
-            caption.Depth = 5;
-            caption.Text = MessageManager.GetMessage(TabCaptions[i]);
-            ui.mTabs.Add(item);
+            string name = "tab" + i.ToString(CultureInfo.InvariantCulture);
+            ui.mTabs.Add(HeroTabButton.Build(root, name, 96, MessageManager.GetMessage(TabCaptions[i]), -150f + (i * 100f)));
         }
     }
 }

@@ -154,6 +154,9 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
 
         MainCard = card;
         tab.Set_MainCard(card);
+
+        // The skill and equipment tabs grey the main hero's cell.
+        scSlot?.UpdateSlot();
     }
 
     /// <summary>A tap on a filled material slot: the material goes back, unless an effect plays.</summary>

@@ -181,6 +181,22 @@ public sealed class HeroScreenTests : IDisposable
         Assert.Contains(kept, ui.GetSlot.SortFilterHeroList);
     }
 
+    [Theory]
+    [InlineData(HeroUI.TabType.SKILL, true)]
+    [InlineData(HeroUI.TabType.EQUIP, true)]
+    [InlineData(HeroUI.TabType.BREAKLIMIT, false)]
+    public void On_the_skill_and_equipment_tabs_the_main_heros_cell_is_out_of_play(HeroUI.TabType tab, bool disabled)
+    {
+        UserCardInfo hero = Own(1, Plain, 1);
+        Own(2, Plain, 1);
+        HeroUI ui = Open();
+        ui.OnClick_Tab((int)tab);
+        ui.Click_SlotItem(hero);
+        _f.Engine.StepFrames(1, 1.0 / 60);
+
+        Assert.Equal(disabled, ui.GetSlot!.GetHeroSlot(hero.UniqueIndex)!.IsDisable);
+    }
+
     [Fact]
     public void The_back_key_is_ignored_while_the_enchant_effect_plays()
     {

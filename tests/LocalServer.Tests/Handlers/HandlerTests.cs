@@ -197,6 +197,7 @@ public class HandlerTests
             WearEquipMessage.Request, TakeOffEquipMessage.Request, SellEquipMessage.Request, SellEquipsMessage.Request, UpgradeEquipMessage.Request,
             UpdateAchievementMessage.Request, RequestAchievementRewardMessage.Request,
             UpdateTutorialMessage.Request, ReceiveTutorialItemMessage.Request,
+            LockCardMessage.Request, SetRepresentativeCardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

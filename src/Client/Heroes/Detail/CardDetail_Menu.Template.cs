@@ -21,23 +21,23 @@ public sealed partial class CardDetail_Menu
         return menu;
     }
 
-    // A row: a holder moved up or down by the menu, the button on it, its "on" mark and its disabled overlay.
+    // A row: the button in its holder (the menu moves the button within it), with its "on" mark and disabled overlay.
     private static Transform Row(GameObject root, string name, int caption, float y, Action click, out GameObject? disable, out GameObject? on)
     {
-        GameObject holder = UIBuild.Child(root, name, 0f, y);
-        UIBuild.Button(holder, "btn", string.Empty, 180, 60, Button, click, out UILabel text, 0f, -ButtonUpY)
-            .GameObject.GetComponent<PlainSprite>()!.Depth = 22;
+        GameObject holder = UIBuild.Child(root, name, 0f, y - ButtonUpY);
+        UIButton button = UIBuild.Button(holder, "btn", string.Empty, 180, 60, Button, click, out UILabel text, 0f, ButtonUpY);
+        button.GameObject.GetComponent<PlainSprite>()!.Depth = 22;
         text.Depth = 23;
         text.Text = MessageManager.GetMessage(caption);
-        PlainSprite mark = UIBuild.Sprite(holder, "goOn", string.Empty, 18, 18, new Color(120, 230, 140), 74f, -ButtonUpY - 18f);
+        PlainSprite mark = UIBuild.Sprite(button.GameObject, "goOn", string.Empty, 18, 18, new Color(120, 230, 140), 74f, -18f);
         mark.Depth = 24;
         mark.CornerRadius = 9f;
         on = mark.GameObject;
         on.SetActive(false);
-        PlainSprite overlay = UIBuild.Sprite(holder, "goDisable", string.Empty, 180, 60, new Color(10, 10, 16, 170), 0f, -ButtonUpY);
+        PlainSprite overlay = UIBuild.Sprite(button.GameObject, "goDisable", string.Empty, 180, 60, new Color(10, 10, 16, 170));
         overlay.Depth = 25;
         overlay.TakesInput = true;
         disable = overlay.GameObject;
-        return holder.Transform;
+        return button.Transform;
     }
 }

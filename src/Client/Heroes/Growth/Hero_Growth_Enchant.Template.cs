@@ -13,7 +13,7 @@ public sealed partial class Hero_Growth_Enchant
         enchant.lbStatTitle = Text(root, "lbStatTitle", 18, 84, 120, new Color(190, 196, 210), 4f, -170f);
         enchant.lbStatBefore = Text(root, "lbStatBefore", 18, 70, 120, Color.White, 86f, -170f);
         enchant.lbStatAfter = Text(root, "lbStatAfter", 18, 70, 120, new Color(130, 220, 140), 162f, -170f);
-        Text(root, "lbArrow", 18, 20, 30, Color.White, 124f, -170f).Text = "→";
+        Text(root, "lbArrow", 18, 20, 30, Color.White, 124f, -170f).Text = HeroTexts.Arrow;
         enchant.pbExp = Bar(root, "pbExp", -30f, new Color(90, 140, 220));
         enchant.pbPreview = Bar(root, "pbPreview", -2f, new Color(120, 210, 130));
         enchant.lbExp = Text(root, "lbExp", 18, 340, 26, Color.White, 0f, 24f);

@@ -20,7 +20,7 @@ public sealed partial class Result_Enchant
         Label(root, "lbTitle", 28, 500, new Color(255, 220, 120), 0f, -144f).Text = MessageManager.GetMessage(HeroTexts.EnchantResult);
         Side(root, result.mBefore, -140f, HeroTexts.Before, Color.White);
         Side(root, result.mAfter, 140f, HeroTexts.After, new Color(130, 220, 140));
-        Label(root, "lbArrow", 40, 60, Color.White, 0f, -10f).Text = "→";
+        Label(root, "lbArrow", 40, 60, Color.White, 0f, -10f).Text = HeroTexts.Arrow;
         result.btnOk = UIBuild.Button(root, "btnOk", string.Empty, 200, 52, new Color(160, 110, 50), confirm, out UILabel ok, 0f, 136f);
         result.btnOk.GameObject.GetComponent<PlainSprite>()!.Depth = 33;
         ok.Depth = 34;
