@@ -27,13 +27,6 @@ public sealed partial class RandomBoxOpenUI : UIBase
     /// <summary>Seconds of real time an opened reveal waits under auto play before it closes.</summary>
     public const float AutoCloseSeconds = 2f;
 
-    // The box art of the level-up gifts of gold and diamonds, by item; other items take the normal art.
-    private static readonly IReadOnlyDictionary<int, string> GoodsBoxArt = new Dictionary<int, string>()
-    {
-        [(int)ItemIndexType.GOLD] = "icon_randombox_gold",
-        [(int)ItemIndexType.DIAMOND] = "icon_randombox_dia",
-    };
-
     private const string EquipBoxArt = "icon_randombox_equipment";
 
     internal PlainSprite? spBoxTop;
@@ -208,14 +201,14 @@ public sealed partial class RandomBoxOpenUI : UIBase
             return;
         }
 
-        if (GoodsBoxArt.TryGetValue(item.index, out string? art))
+        // The gifts of gold and diamonds come in boxes of their own; other items in the normal one.
+        string? art = (ItemIndexType)item.index switch
         {
-            SetBoxArt(art + "_01", art + "_02");
-        }
-        else
-        {
-            SetBoxArt(NormalTop, NormalBottom);
-        }
+            ItemIndexType.GOLD => "icon_randombox_gold",
+            ItemIndexType.DIAMOND => "icon_randombox_dia",
+            _ => null,
+        };
+        SetBoxArt(art is null ? NormalTop : art + "_01", art is null ? NormalBottom : art + "_02");
 
         SetItemIcon(item.icon_name);
         SetText(MessageManager.GetMessage(RandomBoxTexts.GetItem, item.GetItemName, Utility.InsertComma(info.gift_value)));

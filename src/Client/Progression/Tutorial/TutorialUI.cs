@@ -1,3 +1,4 @@
+using System.Collections;
 using Data.Progression;
 using Data.Text;
 using Platform.UI;
@@ -6,16 +7,21 @@ namespace Client.Progression.Tutorial;
 
 /// <summary>
 /// The overlay that shows the tutorial's current step. Until the guided overlay is built it is a banner low in the
-/// middle of the screen that names the speaker and says the step's line; it takes no touch away from the screen
-/// below but the banner's own, so the guided control can still be pressed. A step that only talks, focuses or pops up
-/// moves on when the banner is tapped; a step that waits for an action moves on when its screen reports the action
-/// (a tap only puts its line away).
+/// middle of the screen that names the speaker and says the step's line. It takes no touch but its continue button's,
+/// so every control under it can still be pressed. A step that only talks, focuses or pops up moves on with the
+/// continue button; a step that waits for an action shows its line for a few seconds and moves on when its screen
+/// reports the action.
 /// </summary>
 public sealed partial class TutorialUI : UIBase
 {
     private static readonly TutorialActionType[] TapToContinue = [TutorialActionType.Talk, TutorialActionType.Focus, TutorialActionType.Popup];
 
+    /// <summary>Real seconds the line of a step that waits for a screen stays up; the step itself stays until the screen reports.</summary>
+    public const float GuidedLineSeconds = 4f;
+
     private GameObject? goBanner;
+    private GameObject? goNext;
+    private Routine? _hiding;
     private UILabel? lbName;
     private UILabel? lbContent;
     private UILabel? lbHint;
@@ -49,23 +55,29 @@ public sealed partial class TutorialUI : UIBase
         goBanner?.SetActive(true);
         lbName?.Text = info.iNameID == 0 ? "" : info.GetName;
         lbContent?.Text = info.iContentsIndex == 0 ? "" : info.GetContent;
-        lbHint?.Text = TapToContinue.Contains(info.actionType) ? MessageManager.GetMessage(TutorialTexts.TapToContinue) : "";
+        bool tapToContinue = TapToContinue.Contains(info.actionType);
+        goNext?.SetActive(tapToContinue);
+        lbHint?.Text = tapToContinue ? MessageManager.GetMessage(TutorialTexts.TapToContinue) : "";
+        StopRoutine(_hiding);
+        _hiding = tapToContinue || !GameObject.ActiveInHierarchy ? null : StartRoutine(HideLine());
     }
 
     /// <summary>The step's guided action is done: its dialogue goes until the next step is shown.</summary>
     public void Next() => goBanner?.SetActive(false);
 
-    // A tap on the banner stands for the overlay's own advance of the steps that wait for no screen; on a step that
-    // waits for a screen's action it puts the line away, and the step stays until that screen reports the action.
-    private void OnBannerTapped()
+    // The continue button stands for the overlay's own advance of the steps that wait for no screen.
+    private void OnNextTapped()
     {
         if (Info is { } info && TapToContinue.Contains(info.actionType) && TutorialManager.CurrentInfo == info)
         {
             TutorialManager.NextTutorial();
         }
-        else
-        {
-            goBanner?.SetActive(false);
-        }
+    }
+
+    private IEnumerator HideLine()
+    {
+        yield return new WaitForSecondsRealtime(GuidedLineSeconds);
+        goBanner?.SetActive(false);
+        _hiding = null;
     }
 }
