@@ -69,6 +69,9 @@ public sealed class Adventure_Info : Component
         goWindow?.Transform.LocalPosition = WindowHidden;
         goButtons?.Transform.LocalPosition = ButtonsHidden;
         goDecks?.Transform.LocalPosition = UIManager.IsInvert ? -DecksHidden : DecksHidden;
+
+        // Go waits for the road's reveal.
+        SetEnableProcessBtn = false;
     }
 
     public void Update_UI()
