@@ -1,4 +1,5 @@
 using System.Numerics;
+using Battle;
 using Client.Battle.GiveUp;
 using Client.Campaign.Messages;
 using Client.Campaign.Road;
@@ -8,10 +9,7 @@ using Client.Progression.Tutorial;
 using Data.Global;
 using Data.Items;
 using Data.Progression;
-
 using Data.Text;
-
-using Battle;
 
 namespace Client.Campaign;
 

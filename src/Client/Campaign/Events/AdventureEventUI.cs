@@ -3,9 +3,8 @@ using Client.Campaign.Messages;
 using Data.Campaign;
 using Data.Global;
 using Data.Heroes;
-using Platform.UI;
-
 using Data.Text;
+using Platform.UI;
 
 namespace Client.Campaign.Events;
 

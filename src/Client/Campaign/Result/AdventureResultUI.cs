@@ -3,15 +3,13 @@ using Client.Battle.GiveUp;
 using Client.Battle.Results;
 using Client.Campaign.Messages;
 using Client.Progression.Tutorial;
+using Client.Social.Chat;
 using Data.Campaign;
 using Data.Global;
 using Data.Items;
 using Data.Progression;
-using Platform.UI;
-
 using Data.Text;
-
-using Client.Social.Chat;
+using Platform.UI;
 
 namespace Client.Campaign.Result;
 

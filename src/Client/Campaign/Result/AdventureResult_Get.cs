@@ -1,10 +1,8 @@
+using Client.Social.Chat;
 using Data.Campaign;
 using Data.Items;
-using Platform.UI;
-
 using Data.Text;
-
-using Client.Social.Chat;
+using Platform.UI;
 
 namespace Client.Campaign.Result;
 

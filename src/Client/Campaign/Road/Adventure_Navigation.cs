@@ -1,18 +1,17 @@
 using System.Collections;
 using System.Numerics;
 using Client.Battle.Ready;
+using Client.Campaign.Events;
 using Client.Campaign.Messages;
 using Client.Campaign.Modes;
+using Client.Campaign.Screens;
 using Client.Progression.Tutorial;
-using Client.Campaign.Events;
 using Data.Campaign;
 using Data.Items;
 using Data.Progression;
 using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
-
-using Client.Campaign.Screens;
 
 namespace Client.Campaign.Road;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Client.Campaign.Events;
 using Data.Campaign;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
-
-using Data.Text;
 
 namespace Client.Campaign.Road;
 

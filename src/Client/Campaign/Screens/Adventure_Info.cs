@@ -3,10 +3,9 @@ using System.Numerics;
 using Client.Progression.Tutorial;
 using Data.Campaign;
 using Data.Progression;
+using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
-
-using Data.Text;
 
 namespace Client.Campaign.Screens;
 

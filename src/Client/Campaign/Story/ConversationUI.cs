@@ -1,10 +1,9 @@
 using System.Collections;
 using Data.Campaign;
+using Data.Text;
 using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
-
-using Data.Text;
 
 namespace Client.Campaign.Story;
 
