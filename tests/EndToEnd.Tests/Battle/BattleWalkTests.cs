@@ -60,14 +60,9 @@ public sealed class BattleWalkTests : IAsyncLifetime
         long user = UserInfo.Instance.UserIndex;
         long goldBefore = _run.Servers.Store.FindAccount(user)!.Gold;
 
-        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.CampaignUI), "the campaign screen");
-        _run.Tap(UI_ID.CampaignUI, "tfNomalPanel/episode1");
-        _run.StepSeconds(30, 1.0 / 30.0);
-        _run.Tap(UI_ID.CampaignUI, "goChapterRoot/goPanel/btnStart");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
-        WalkTheMapToABattle();
+        EndToEnd.Tests.Campaign.CampaignPath.WalkTheMapToABattle(_run);
 
         // A new player's battles start with auto play off; the player switches it on.
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleUI), "the battle screen", 6000);
@@ -102,26 +97,5 @@ public sealed class BattleWalkTests : IAsyncLifetime
         result.Event_ESC();
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.AdventureScene, "the way back to the map", 6000);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
-    }
-
-    // Skips the opening dialogue and gives Go until the walker meets a battle on the road (or the boss).
-    private void WalkTheMapToABattle()
-    {
-        for (int frame = 0; frame < 30_000 && QEVSceneManager.Instance.GetCurrScene != QEVSceneManager.SceneType.BattleScene; frame++)
-        {
-            _run.StepSeconds(1, 1.0 / 30.0);
-            if (_run.UI.GetUI<Client.Campaign.Story.ConversationUI>(UI_ID.ConversationUI, false) is { IsOpen: true } talk)
-            {
-                talk.Skip_Scenario();
-            }
-
-            if (_run.UI.GetUI<Client.Campaign.AdventureUI>(UI_ID.AdventureUI, false) is { IsOpen: true, GetInfo.IsGoEnabled: true } && _run.UI.Locks.Count == 0
-                && QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.AdventureScene)
-            {
-                _run.Tap(UI_ID.AdventureUI, "Adventure_Info/goButtons/btnProcess");
-            }
-        }
-
-        Assert.Equal(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.Instance.GetCurrScene);
     }
 }

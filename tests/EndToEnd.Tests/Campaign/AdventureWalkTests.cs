@@ -101,12 +101,7 @@ public sealed class AdventureWalkTests : IAsyncLifetime
 
     private void EnterChapterOne()
     {
-        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.CampaignUI), "the campaign screen");
-        _run.Tap(UI_ID.CampaignUI, "tfNomalPanel/episode1");
-        _run.StepSeconds(30, Frame);
-        _run.Tap(UI_ID.CampaignUI, "goChapterRoot/goPanel/btnStart");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
+        CampaignPath.ToReadyScreen(_run);
         _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.AdventureScene, "the adventure map", 6000);
         Assert.NotNull(AdventureManager.Existing?.GetCampaignInfo);
