@@ -65,6 +65,10 @@ public class MessageRecordTests
         new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Facebook, "fb-ü", "token-1", true),
         new SocialLoginMessage(ChangeLoginMethodMessage.Naver, "naver-ü", "token-2"),
         new CheckSessionMessage(1L << 40, "session-ü", 1, 2, 6, 1L << 33),
+        new UpdateCampaignProgressMessage(4),
+        new UpdateSpecialCampaignProgressMessage(6),
+        new RequestCampaignRewardMessage(1L << 34),
+        new RequestSpecialCampaignRewardMessage(1L << 35),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
@@ -181,6 +185,32 @@ public class MessageRecordTests
         Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.StartCampaignMessage, out StartCampaignMessage? read, out string error), how);
         Assert.Null(read);
         Assert.NotEmpty(error);
+    }
+
+    // A peer takes the start's flags as the numbers 0 and 1: they are written so and nothing else is read as one.
+    [Theory]
+    [InlineData("""{"campaign_index":1,"deck_num":1,"change_path":1,"a":0}""", true, false)]
+    [InlineData("""{"campaign_index":1,"deck_num":1,"change_path":0,"a":1}""", false, true)]
+    [InlineData("""{"campaign_index":1,"deck_num":1}""", false, false)]
+    [InlineData("""{"campaign_index":1,"deck_num":1,"change_path":true}""", null, null)]
+    [InlineData("""{"campaign_index":1,"deck_num":1,"a":2}""", null, null)]
+    [InlineData("""{"campaign_index":1,"deck_num":1,"change_path":"1"}""", null, null)]
+    public void The_start_flags_are_the_numbers_0_and_1(string json, bool? reroll, bool? auto)
+    {
+        bool read = MessageBody.TryRead(Plain(json), MessageJson.Default.StartCampaignMessage, out StartCampaignMessage? message, out _);
+        Assert.Equal(reroll is not null, read);
+        Assert.Equal((reroll, auto), (message?.ChangePath, message?.IsAutoPlay));
+    }
+
+    [Theory]
+    [InlineData(true, false, 1, 0)]
+    [InlineData(false, true, 0, 1)]
+    public void A_start_writes_its_flags_as_numbers(bool reroll, bool auto, int changePath, int autoPlay)
+    {
+        var body = new StartCampaignMessage(10101, 1, reroll, auto).ToBody();
+        Assert.Equal((changePath, autoPlay), ((int)body["change_path"]!, (int)body["a"]!));
+        Assert.Equal(System.Text.Json.JsonValueKind.Number, body["change_path"]!.GetValueKind());
+        Assert.Equal(reroll ? 1 : 0, (int)new StartSpecialCampaignMessage(5, 1, reroll).ToBody()["cp"]!);
     }
 
     [Theory]

@@ -59,6 +59,62 @@ public sealed class CampaignLoopbackTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_clear_reward_hands_out_what_the_road_named_and_the_sign_in_lists_show_the_clear_and_the_find()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            int heroes = server.Store.Heroes(user).Count;
+            long puid = BattleLoopback.Send(client, StartCampaignMessage.Request, Start(Chapter1)).GetValueToLong(BattleResultKeys.ProgressUid);
+            SetRoad(user, [7, 6, 31, 52], reached: 0);
+            for (int step = 1; step <= 4; step++)
+            {
+                Assert.Equal(0, BattleLoopback.Send(client, UpdateCampaignProgressMessage.Request, Step(step)).GetValueToInt(ReplyKeys.Error));
+            }
+
+            Assert.Equal(0, BattleLoopback.Send(client, StartCampaignBattleMessage.Request).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(0, End(client, 99, won: true).GetValueToInt(ReplyKeys.Error));
+            Packet reward = BattleLoopback.Send(client, RequestCampaignRewardMessage.Request, new RequestCampaignRewardMessage(puid).ToBody());
+
+            Assert.Equal(0, reward.GetValueToInt(ReplyKeys.Error));
+            JsonObject hero = Assert.Single(reward.GetJSONArray(CardKeys.Cards)!)!.AsObject();
+            Assert.Contains(server.Store.Heroes(user), h => h.UniqueId == (long)hero[CampaignKeys.NewCardUid]! && h.CardIndex == (int)hero[CampaignKeys.NewCardIndex]!);
+            Assert.Equal(heroes + 1, server.Store.Heroes(user).Count);
+            JsonObject piece = Assert.Single(reward.GetJSONArray(CampaignKeys.Equipments)!)!.AsObject();
+            Assert.Equal(50122, (int)piece[EquipKeys.Index]!);
+            int found = reward.GetValueToInt(CampaignKeys.FoundSpecial);
+            Assert.True(found > 0);
+
+            Packet open = BattleLoopback.Send(client, PacketType.Req_Get_Existing_Special_Campaign);
+            Assert.Equal(found, (int)Assert.Single(open.GetJSONArray(CampaignKeys.SpecialAdventures)!)![CampaignKeys.SpecialIndex]!);
+            Packet clears = BattleLoopback.Send(client, PacketType.Req_Get_Campaign_Progress);
+            Assert.Equal(1L, (long)clears.GetJSONArray(CampaignKeys.ClearBits)![0]!);
+        }
+    }
+
+    [Fact]
+    public void A_cleared_chapter_is_completed_five_times_at_once_for_five_tickets_and_five_entries_of_energy()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Hero1");
+        using (client)
+        {
+            server.Store.MarkCleared(user, BattleType.CAMPAIGN, Chapter1);
+            server.Store.AddItem(user, 1008, 6);
+            PlayerAccount before = server.Store.FindAccount(user)!;
+
+            Packet reply = BattleLoopback.Send(client, CompleteCampaignImmediatelyMessage.Request, new CompleteCampaignImmediatelyMessage(Chapter1, 1, 5).ToBody());
+
+            Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(1, reply.GetValueToInt(CampaignKeys.TicketsLeft));
+            Assert.Equal(1, server.Store.ItemCount(user, 1008));
+            PlayerAccount after = server.Store.FindAccount(user)!;
+            Assert.Equal(before.Energy - (5 * 6), after.Energy);
+            Assert.Equal(before.Gold + reply.GetValueToInt(FragmentKeys.GetGold), after.Gold);
+            Assert.True(reply.GetValueToInt(FragmentKeys.GetGold) > 0);
+        }
+    }
+
+    [Fact]
     public void Each_start_is_a_new_run_and_its_road_keeps_the_servers_order_of_zero_to_six_events()
     {
         (long user, LoopbackClient client) = server.SignIn("Hero1");

@@ -3,6 +3,7 @@ using Battle;
 using Client.Battle;
 using Client.Battle.Results;
 using Client.Campaign;
+using Client.Campaign.Immediate;
 using Client.Campaign.Modes;
 using Client.Main;
 using Data.Campaign;
@@ -139,6 +140,9 @@ public sealed partial class BattleReadyUI
 
     public void Click_Immediately_Complete_5() => Immediately_Complete(5);
 
+    /// <summary>The notice of mileage gained: {gained, today's free, today's free maximum}.</summary>
+    public const int MileageGainedText = 23103;
+
     // A cleared chapter completed at once n times, after the entry check and the player's yes.
     private void Immediately_Complete(int count)
     {
@@ -152,14 +156,17 @@ public sealed partial class BattleReadyUI
         {
             if (yes)
             {
-                NetworkManager.Instance.Send(new CompleteCampaignImmediatelyPacket(chapter.index, deck, count), recv => OnImmediatelyCompleted(recv, deck));
+                // The result shows each deck hero's level before and after.
+                int[] previous = [.. (UserInfo.Instance.GetDeck(deck) ?? []).Take(5).Select(uid => UserInfo.Instance.GetCard(uid, false)?.Level ?? 0)];
+                NetworkManager.Instance.Send(new CompleteCampaignImmediatelyPacket(chapter.index, deck, count), recv => OnImmediatelyCompleted(recv, deck, count, previous));
             }
         }, true);
     }
 
-    private void OnImmediatelyCompleted(Packet recv, int deck)
+    private void OnImmediatelyCompleted(Packet recv, int deck, int count, int[] previous)
     {
-        if (new CompleteCampaignImmediatelyPacket(recv).ErrorCode != 0)
+        var reply = new CompleteCampaignImmediatelyPacket(recv, count);
+        if (reply.ErrorCode != 0)
         {
             return;
         }
@@ -167,7 +174,18 @@ public sealed partial class BattleReadyUI
         UserInfo.Instance.BaseDeck = deck;
         Update_ImmediatelyUI();
         Update_DeckInfo();
-        UIManager.Instance.OpenUI(UI_ID.ImmediatelyCompleteUI, UI_ID.BattleReadyUI);
+        if (UIManager.Instance.OpenUI<ImmediatelyCompleteUI>(UI_ID.ImmediatelyCompleteUI, UI_ID.BattleReadyUI) is { } result)
+        {
+            result.Set_Result(count == 1, reply.ResultData);
+            result.Set_ExpGold(reply.GetGold, reply.GetExp, reply.IsLevelUp, previous);
+        }
+
+        if (reply.GetMileage > 0)
+        {
+            string text = MessageManager.GetMessage(MileageGainedText);
+            PlayerServices.Notice(string.Format(CultureInfo.CurrentCulture, text, reply.GetMileage, reply.TodayFreeMileage, reply.TodayFreeMaxMileage));
+        }
+
         NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
     }
 

@@ -1,0 +1,69 @@
+using Data.Campaign;
+using LocalServer.Handlers.Campaign;
+using LocalServer.Store;
+using LocalServer.Tests.Battle;
+
+namespace LocalServer.Tests.Campaign;
+
+/// <summary>The server's campaign rules that need no connection: the clear words, the reroll price, buff merging and the road draw.</summary>
+public sealed class CampaignRulesTests
+{
+    // Difficulty, episode, chapter -> the clear's word and bit; none outside the eight words.
+    [Theory]
+    [InlineData(1, 1, 1, 0, 0)]
+    [InlineData(1, 5, 4, 1, 0)]
+    [InlineData(3, 5, 4, 5, 0)]
+    [InlineData(4, 9, 6, 7, 62)]
+    [InlineData(5, 1, 1, -1, -1)]
+    [InlineData(1, 1, 16, -1, -1)]
+    [InlineData(1, 9, 7, -1, -1)]
+    public void A_chapters_clear_has_its_word_and_bit(int difficulty, int episode, int chapter, int word, int bit)
+    {
+        var at = CampaignProgressHandler.ClearBit(difficulty, episode, chapter);
+        Assert.Equal(word < 0 ? null : (word, bit), at);
+    }
+
+    [Theory]
+    [InlineData(6, 5)]
+    [InlineData(1, 0)]
+    [InlineData(0, 0)]
+    public void A_reroll_costs_one_energy_less_than_the_entry(int enter, int price)
+    {
+        Assert.Equal(price, StartCampaignHandler.RerollPrice(new CampaignInfo { enter_point = enter }));
+    }
+
+    // Seconds left, granted, cap (0: none) -> seconds after the grant; a lapsed buff starts again from nothing.
+    [Theory]
+    [InlineData(3000, 1800, 3600, 3600)]
+    [InlineData(1000, 1800, 3600, 2800)]
+    [InlineData(3000, 1800, 0, 4800)]
+    [InlineData(-50, 1800, 3600, 1800)]
+    public void A_buff_grant_adds_to_the_time_left_up_to_the_cap(long left, long granted, long cap, long after)
+    {
+        Assert.Equal(after, CampaignBuffs.Merge(left, granted, cap));
+    }
+
+    [Fact]
+    public void A_road_is_drawn_the_same_for_its_run_and_holds_campaign_events_only()
+    {
+        for (long run = 1; run <= 40; run++)
+        {
+            int[] road = CampaignRoads.Draw(BattleLoopback.Tables, run, 0);
+            Assert.Equal(road, CampaignRoads.Draw(BattleLoopback.Tables, run, 0));
+            Assert.InRange(road.Length, CampaignRoads.MinEvents, CampaignRoads.MaxEvents);
+            Assert.All(road, e => Assert.InRange(e, 1, 98));
+            Assert.DoesNotContain(5, road);
+        }
+    }
+
+    [Fact]
+    public void A_stored_road_reads_back_as_it_was_saved()
+    {
+        var store = new InMemoryPlayerStore();
+        long user = store.CreateAccount("Walker").UserIndex;
+        var road = new RunRoad(42, [1, 21, 52, 141 - 100, 33, 7]) { Reached = 3, Fighting = 2, WonMask = 2, Rerolls = 300, Gains = [0, 0, 11, 0, 0, 0] };
+        RunRoadStore.Save(store, user, road);
+        Assert.Equal(road, RunRoadStore.Find(store, user, 42));
+        Assert.Null(RunRoadStore.Find(store, user, 43));
+    }
+}
