@@ -31,6 +31,11 @@ internal static class FrameBenchmark
             return HeroRosterFrameBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "adventure")
+        {
+            return AdventureFrameBench.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "battle")
         {
             return BattleFrameBench.Run(args[1..]);

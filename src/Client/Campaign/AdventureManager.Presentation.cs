@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Client.Campaign.Map;
 using Client.Campaign.Story;
-
 using BattleType = Battle.BattleType;
 
 namespace Client.Campaign;

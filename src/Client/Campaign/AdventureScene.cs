@@ -113,10 +113,16 @@ public sealed class AdventureScene : SceneBase
 
     public override void StartScene()
     {
+        // A run given up while the map was still coming in has nothing left to start.
+        if (AdventureManager.Existing is not { } run)
+        {
+            return;
+        }
+
         if (!isInit)
         {
             isInit = true;
-            StartRoutine(AdventureManager.Instance.AdventureProcess(uiAdventure!));
+            StartRoutine(run.AdventureProcess(uiAdventure!));
             return;
         }
 

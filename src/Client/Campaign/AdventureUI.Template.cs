@@ -35,15 +35,7 @@ public sealed partial class AdventureUI
         PlainSprite body = UIBuild.Sprite(road, "texBody", "", Adventure_Navigation.BODY_MIN_WIDTH, 74, Frame);
         body.Depth = 1;
         nav.texBody = body;
-        PlainSprite back = UIBuild.Sprite(road, "texNaviBack", "", 600, 10, new Color(20, 22, 30), 0f, 44f);
-        back.Depth = 2;
-        PlainSprite front = UIBuild.Sprite(back.GameObject, "spFill", "", 600, 10, Fill);
-        front.Depth = 3;
-        UIProgressBar bar = back.GameObject.AddComponent<UIProgressBar>();
-        bar.Background = back;
-        bar.Foreground = front;
-        bar.ForceUpdate();
-        nav.texNavi = bar;
+        nav.texNavi = CampaignWidgets.Bar(road, "texNaviBack", 600, 10, Fill, 0f, 44f, 2);
         float first = -(Adventure_Navigation.MAX_STEP * SlotGap / 2f) + (SlotGap / 2f) - 40f;
         GameObject items = UIBuild.Child(road, "goItemParent");
         for (int i = 0; i < Adventure_Navigation.MAX_STEP; i++)
@@ -164,16 +156,7 @@ public sealed partial class AdventureUI
         hero.lbLevel.Depth = 4;
         hero.lbBreakLimit = UIBuild.Label(root, "lbBreakLimit", 14, 30, 18, Fill, -74f, -16f);
         hero.lbBreakLimit.Depth = 5;
-        PlainSprite back = UIBuild.Sprite(root, "barHP", "", 70, 8, new Color(20, 22, 30), 36f, 14f);
-        back.Depth = 3;
-        PlainSprite front = UIBuild.Sprite(back.GameObject, "spFill", "", 70, 8, new Color(90, 210, 100));
-        front.Depth = 4;
-        UIProgressBar bar = back.GameObject.AddComponent<UIProgressBar>();
-        bar.Background = back;
-        bar.Foreground = front;
-        bar.Value = 1f;
-        bar.ForceUpdate();
-        hero.barHP = bar;
+        hero.barHP = CampaignWidgets.Bar(root, "barHP", 70, 8, new Color(90, 210, 100), 36f, 14f, 3, 1f);
         PlainSprite fallen = UIBuild.Sprite(root, "goDisalbe", "", 170, 46, new Color(10, 10, 14, 170));
         fallen.Depth = 6;
         fallen.GameObject.SetActive(false);

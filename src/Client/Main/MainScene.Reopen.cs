@@ -49,6 +49,7 @@ public sealed partial class MainScene
                 // The campaign codes: 1 to 9 normal episodes, 11 to 19 special ones; the campaign screen reads them.
                 TempValue.MainOpening = new(code, extra);
                 OpenModeScreen(UI_ID.CampaignUI, UI_ID.MainUI);
+                TempValue.ResetOpenType();
                 break;
         }
     }

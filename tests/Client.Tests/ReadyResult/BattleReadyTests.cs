@@ -106,7 +106,9 @@ public sealed class BattleReadyTests : IDisposable
         _host.Step();
         Assert.Equal(14, UserInfo.Instance.Energy);
         Assert.Equal(2, UserInfo.Instance.BaseDeck);
-        Assert.Equal(chapter.link_normal_battle, TempValue.BattleIndex);
+
+        // The run begins on the chapter; its battles come from the adventure map.
+        Assert.Same(chapter, Client.Campaign.AdventureManager.Existing?.GetCampaignInfo);
         Assert.Same(chapter, TempValue.LastCampaignInfo);
     }
 

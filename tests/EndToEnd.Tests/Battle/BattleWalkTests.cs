@@ -12,8 +12,9 @@ using EndToEnd.Tests.Startup;
 namespace EndToEnd.Tests.Battle;
 
 /// <summary>
-/// A new guest opens the campaign's first chapter from the main screen, enters through the ready screen, plays on
-/// auto to the result panel, finds the rewards the local server wrote applied and shown, and goes back.
+/// A new guest opens the campaign's first chapter from the main screen, enters through the ready screen, walks
+/// the map to its first battle, plays on auto to the result panel, finds the rewards the local server wrote
+/// applied and shown, and goes back.
 /// </summary>
 public sealed class BattleWalkTests : IAsyncLifetime
 {
@@ -24,11 +25,7 @@ public sealed class BattleWalkTests : IAsyncLifetime
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
     [BattleServerFact]
-    public void The_first_chapter_is_fought_from_the_ready_screen_to_the_result_with_the_servers_rewards()
-    {
-        RoadStandIn.Install(_run);
-        Walk(null);
-    }
+    public void The_first_chapter_is_fought_from_the_ready_screen_to_the_result_with_the_servers_rewards() => Walk(null);
 
     /// <summary>The same walk where the server's battle messages are answered by a stand-in that grants fixed gold.</summary>
     [Fact]
@@ -36,7 +33,15 @@ public sealed class BattleWalkTests : IAsyncLifetime
     {
         const long granted = 120;
         LocalServer.Tcp.DispatchTable handlers = _run.Servers.Game.Handlers;
-        handlers.Register(PacketType.Req_Start_Campaign, _ => new JsonObject { ["error"] = 0, ["puid"] = 7 });
+        // A road of one normal battle, so the first battle is the road's and its result shows the grant.
+        handlers.Register(PacketType.Req_Start_Campaign, _ => new JsonObject
+        {
+            ["error"] = 0,
+            ["puid"] = 7,
+            ["cam_events"] = new JsonArray(new JsonObject { ["type"] = (int)Data.Campaign.Adventure_EventType.eNormalBattle }),
+        });
+        handlers.Register(PacketType.Req_Update_Campaign_Progress, _ => new JsonObject { ["error"] = 0 });
+        handlers.Register(PacketType.Req_Start_Campaign_Battle, _ => new JsonObject { ["error"] = 0 });
         // The stand-in adds its grant to what the account holds (the day's attendance has already paid into it).
         handlers.Register(PacketType.Req_End_Campaign_Battle, context => new JsonObject
         {
@@ -56,15 +61,21 @@ public sealed class BattleWalkTests : IAsyncLifetime
         long user = UserInfo.Instance.UserIndex;
         long goldBefore = _run.Servers.Store.FindAccount(user)!.Gold;
 
-        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
-        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.BattleScene, "the battle scene", 6000);
+        EndToEnd.Tests.Campaign.CampaignPath.WalkTheMapToABattle(_run);
 
         // A new player's battles start with auto play off; the player switches it on.
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleUI), "the battle screen", 6000);
         _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/toggleAuto");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel", 200_000);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI) || _run.UI.IsOpen(UI_ID.AdventureResultUI), "the result panel", 200_000);
+        if (_run.UI.IsOpen(UI_ID.AdventureResultUI))
+        {
+            // The road held no battle before the boss: the run's own result shows what the server wrote.
+            Assert.Null(granted);
+            Assert.Equal(_run.Servers.Store.FindAccount(user)!.Gold, UserInfo.Instance.Gold);
+            return;
+        }
 
         BattleResultUI result = _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!;
         if (granted is { } stand)
@@ -78,14 +89,14 @@ public sealed class BattleWalkTests : IAsyncLifetime
             Assert.Equal(goldAfter, UserInfo.Instance.Gold);
             Assert.True(!result.IsClear || goldAfter >= goldBefore, "a won battle took gold");
 
-            // The server took the end the client sent: a won road battle moves the run to its boss, a lost one leaves it lost.
+            // The server took the end the client sent: a lost battle leaves the run lost.
             var run = ((LocalServer.Store.IBattleStore)_run.Servers.Store).FindBattle(user)!;
-            Assert.True(result.IsClear ? run.Step == RoadStandIn.Step : run.State == LocalServer.Store.IssuedBattleState.Lost, $"the run stands at step {run.Step}, {run.State}");
+            Assert.True(result.IsClear || run.State == LocalServer.Store.IssuedBattleState.Lost, $"the run stands at step {run.Step}, {run.State}");
         }
 
         _run.StepSeconds(5 * 60, 1.0 / 60.0);
         result.Event_ESC();
-        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the way back", 6000);
+        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.AdventureScene, "the way back to the map", 6000);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }
 }

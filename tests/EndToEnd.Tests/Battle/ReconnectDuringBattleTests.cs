@@ -42,12 +42,11 @@ public sealed class ReconnectDuringBattleTests : IAsyncLifetime
         GuestSignIn.CloseFirstStartPages(_run);
         long user = UserInfo.Instance.UserIndex;
         var battles = (IBattleStore)_run.Servers.Store;
-        RoadStandIn.Install(_run);
         Watch(battles, user);
 
-        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
+        EndToEnd.Tests.Campaign.CampaignPath.WalkTheMapToABattle(_run);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleUI), "the battle screen", 6000);
         long battle = UserInfo.Instance.ProgressUID;
         Assert.True(battle > 0);

@@ -59,8 +59,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         BattleScene.FixedSeed = 21;
         CloseFirstStartPopUps();
 
-        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen");
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.StepSeconds(60, 1.0 / 60.0);
         PngImage ready = Save("1-ready.png");
         Assert.True(ready.CountLight(new PixelRect(60, 220, 560, 200)) > 500, "the deck is not drawn");
@@ -91,8 +90,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         GiveFirstChaptersHeroes();
         BattleScene.FixedSeed = 21;
         CloseFirstStartPopUps();
-        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnAdventure");
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen in Arabic");
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.StepSeconds(60, 1.0 / 60.0);
         Save("7-ready-arabic.png");
         screen = EnterBattle(auto: false);
@@ -168,7 +166,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     {
         OptionConfig.IsBattleAuto = auto;
         _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
-        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.BattleScene, "the battle scene", 6000);
+        EndToEnd.Tests.Campaign.CampaignPath.WalkTheMapToABattle(_run);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleUI) && BattleScene.Instance?.Manager is not null, "the battle screen", 6000);
         return _run.UI.GetUI<BattleUI>(UI_ID.BattleUI, false)!;
     }

@@ -71,6 +71,13 @@ public sealed partial class AdventureEventUI : UIBase
         AdventureManager run = AdventureManager.Instance;
         int link = run.GetCampaignInfo?.link_pb_battle ?? run.GetSpecialCampaignInfo?.link_event_battle ?? 0;
         CampaignBattleInfo? battle = CampaignBattleTable.GetCampaignBattleInfo(link);
+        if (battle is null && run.GetCampaignInfo is { } chapter)
+        {
+            // A chapter without a beast of its own fights its road battle, rather than a battle with no enemy.
+            LogManager.Log(LogType.Warning, "[AdventureEventUI] chapter {0} has no phantom-beast battle {1}; its road battle is fought", chapter.index, link);
+            battle = CampaignBattleTable.GetCampaignBattleInfo(chapter.link_normal_battle);
+        }
+
         CampaignBossInfo? boss = battle is null ? null : CampaignBossTable.GetCampaignBossInfo(battle.link_boss_index);
         BattleIndex = battle?.index ?? 0;
         TempValue.BattleIndex = BattleIndex;

@@ -69,7 +69,7 @@ public sealed class Adventure_Navigation : Component
 
     public Vector3 v3BezierCenter_Down => tfBezierCenter_Down?.Position ?? Vector3.Zero;
 
-    /// <summary>The fill one walk adds: <paramref name="count"/> slots (the reached one included) from slot <paramref name="step"/>.</summary>
+    /// <summary>The fill of a walk of <paramref name="count"/> slots ending at <paramref name="step"/>: short only when it ends at the first slot.</summary>
     public static float WalkLength(int step, int count) => step == 0 ? FirstWalk : SlotWalk * count;
 
     /// <summary>The slot the next walk ends at from <paramref name="step"/>, with the slots it takes: empty slots are passed by.</summary>
@@ -121,8 +121,8 @@ public sealed class Adventure_Navigation : Component
     {
         uiAdventure?.GetInfo?.SetEnableProcessBtn = false;
         (int step, int count) = NextStop(AdventureManager.Instance.EventList, nStep);
-        checkProgressValue = WalkLength(nStep, count);
         nStep = step;
+        checkProgressValue = WalkLength(nStep, count);
         nextProgressValue = Fill + checkProgressValue;
         isProgressBarUpdate = true;
         isRoadEventOn = true;

@@ -57,17 +57,26 @@ public sealed class Adventure_Info : Component
     /// <summary>The hero column's background: 50 per hero shown and 60 of frame.</summary>
     public static int DeckBackgroundHeight(int heroes) => (50 * heroes) + 60;
 
+    // The layout's own places of the panel, the Go area and the hero column: the slides are offsets from them.
+    private Vector3 windowOrigin;
+    private Vector3 buttonsOrigin;
+    private Vector3 decksOrigin;
+
     public void Init_UI()
     {
+        windowOrigin = goWindow?.Transform.LocalPosition ?? Vector3.Zero;
+        buttonsOrigin = goButtons?.Transform.LocalPosition ?? Vector3.Zero;
+        decksOrigin = goDecks?.Transform.LocalPosition ?? Vector3.Zero;
         if (toggleAuto is not null)
         {
             toggleAuto.Value = OptionConfig.IsADAuto;
             toggleAuto.GameObject.SetActive(false);
         }
 
-        goWindow?.Transform.LocalPosition = WindowHidden;
-        goButtons?.Transform.LocalPosition = ButtonsHidden;
-        goDecks?.Transform.LocalPosition = UIManager.IsInvert ? -DecksHidden : DecksHidden;
+        Close_UI();
+
+        // Go waits for the road's reveal.
+        SetEnableProcessBtn = false;
     }
 
     public void Update_UI()
@@ -97,12 +106,12 @@ public sealed class Adventure_Info : Component
     {
         if (goWindow is not null)
         {
-            TweenPosition.Begin(goWindow, 0.3f, Vector3.Zero).Ease = UIEase.EaseInOut;
+            TweenPosition.Begin(goWindow, 0.3f, windowOrigin).Ease = UIEase.EaseInOut;
         }
 
         if (goDecks is not null)
         {
-            TweenPosition.Begin(goDecks, 0.3f, Vector3.Zero).Ease = UIEase.EaseInOut;
+            TweenPosition.Begin(goDecks, 0.3f, decksOrigin).Ease = UIEase.EaseInOut;
         }
 
         GetList.ForEach(static g => g.GameObject.SetActive(false));
@@ -111,9 +120,9 @@ public sealed class Adventure_Info : Component
 
     public void Close_UI()
     {
-        goWindow?.Transform.LocalPosition = WindowHidden;
-        goButtons?.Transform.LocalPosition = ButtonsHidden;
-        goDecks?.Transform.LocalPosition = DecksHidden;
+        goWindow?.Transform.LocalPosition = windowOrigin + WindowHidden;
+        goButtons?.Transform.LocalPosition = buttonsOrigin + ButtonsHidden;
+        goDecks?.Transform.LocalPosition = decksOrigin + (UIManager.IsInvert ? -DecksHidden : DecksHidden);
     }
 
     public void Open_StartBtn()
@@ -121,13 +130,13 @@ public sealed class Adventure_Info : Component
         lbProgress?.Text = MessageManager.GetMessage(CampaignTexts.ReadyStart);
         isStartWait = true;
         SetEnableProcessBtn = true;
-        SlideButtons(ButtonsHidden, Vector3.Zero);
+        SlideButtons(buttonsOrigin + ButtonsHidden, buttonsOrigin);
     }
 
     public void Close_StartBtn()
     {
         SetEnableProcessBtn = false;
-        SlideButtons(Vector3.Zero, ButtonsHidden);
+        SlideButtons(buttonsOrigin, buttonsOrigin + ButtonsHidden);
     }
 
     public void Click_Process() => StartRoutine(Wait_Click_Process());

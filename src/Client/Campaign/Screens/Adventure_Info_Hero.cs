@@ -30,7 +30,7 @@ public sealed class Adventure_Info_Hero : Component
         }
 
         texPortrait?.GameObject.SetActive(true);
-        ImageManager.LoadImageAsync(texPortrait, ImageManager.ImageType.Hero_Mini, row.image_name, null);
+        ImageManager.LoadHeroMiniImageAsync(texPortrait, hero.CardIndex);
         if (spStar is not null)
         {
             Utility.SetCardStar(spStar, row, 0);

@@ -194,15 +194,7 @@ public sealed partial class CampaignUI
         stage.spIcon = UIBuild.Sprite(button.GameObject, "spIcon", "", 90, 90, On, 0f, -14f);
         stage.spIcon.AtlasName = "icon_atlas";
         stage.spIcon.Depth = 3;
-        PlainSprite back = UIBuild.Sprite(button.GameObject, "barTime", "", 120, 10, new Color(20, 22, 30), 0f, 46f);
-        back.Depth = 3;
-        PlainSprite front = UIBuild.Sprite(back.GameObject, "spFill", "", 120, 10, On);
-        front.Depth = 4;
-        UIProgressBar bar = back.GameObject.AddComponent<UIProgressBar>();
-        bar.Background = back;
-        bar.Foreground = front;
-        bar.ForceUpdate();
-        stage.barTime = bar;
+        stage.barTime = CampaignWidgets.Bar(button.GameObject, "barTime", 120, 10, On, 0f, 46f, 3);
         stage.lbTime = UIBuild.Label(button.GameObject, "lbTime", 18, 130, 24, Light, 0f, 62f);
         stage.lbTime.Depth = 4;
         button.GameObject.SetActive(false);

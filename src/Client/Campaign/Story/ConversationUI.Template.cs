@@ -1,3 +1,4 @@
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -54,6 +55,8 @@ public sealed partial class ConversationUI
     {
         button.GameObject.GetComponent<UIWidget>()!.Depth = 10;
         caption.Depth = 11;
+        caption.FontSize = 24;
+        caption.Text = MessageManager.GetMessage(caption.MessageId);
     }
 
     private static ImageWidget Portrait(GameObject screen, string name, float x)

@@ -135,18 +135,22 @@ public sealed partial class ConversationUI : UIBase
     /// </summary>
     public static (string Name, string Text) Words(CampaignStoryInfo line, UserCardInfo? leader)
     {
+        (int nameId, int textId) = WordIds(line, leader?.GetCardInfo?.name_id ?? 0, leader?.GetCardInfo?.character ?? 0);
+        return (MessageManager.GetMessage(nameId), textId != 0 ? MessageManager.GetMessage(textId) : "");
+    }
+
+    /// <summary>The message ids of <see cref="Words"/>: the leader's name and personality given by their ids (0 for none).</summary>
+    public static (int NameId, int TextId) WordIds(CampaignStoryInfo line, int leaderNameId, int character)
+    {
         ArgumentNullException.ThrowIfNull(line);
-        int nameId = line.main_name != 0 ? line.main_name : leader?.GetCardInfo?.name_id ?? 0;
-        string name = nameId != 0 ? MessageManager.GetMessage(nameId) : MessageManager.GetMessage(CampaignTexts.LeaderName);
+        int nameId = line.main_name != 0 ? line.main_name : leaderNameId != 0 ? leaderNameId : CampaignTexts.LeaderName;
         if (line.fixed_text_id != 0)
         {
-            return (name, MessageManager.GetMessage(line.fixed_text_id));
+            return (nameId, line.fixed_text_id);
         }
 
-        int character = leader?.GetCardInfo?.character ?? 0;
         int slot = character is >= 1 and <= CampaignStoryInfo.TextVariants ? character - 1 : 0;
-        int textId = slot < line.text_id.Length ? line.text_id[slot] : line.text_id.FirstOrDefault();
-        return (name, textId != 0 ? MessageManager.GetMessage(textId) : "");
+        return (nameId, slot < line.text_id.Length ? line.text_id[slot] : line.text_id.FirstOrDefault());
     }
 
     protected override void Update()

@@ -68,6 +68,8 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     /// <summary>While set, no effect starts; music goes on.</summary>
     public void SetLock(bool isLock) => mIsLock = isLock;
 
+    public bool IsLock => mIsLock;
+
     /// <summary>Plays a sound by name: a touch sound from its own clip, anything else through the sound table.</summary>
     public void PlaySound(SoundID eType)
     {
