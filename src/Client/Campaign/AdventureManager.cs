@@ -182,5 +182,11 @@ public sealed partial class AdventureManager : MonoSingleton<AdventureManager>
         TotalExp = StatMath.Add(TotalExp, exp);
     }
 
-    protected override void Start() => MoveUnderPersistentRoot();
+    protected override void Start()
+    {
+        MoveUnderPersistentRoot();
+
+        // A stage-start tutorial asks which chapter the running adventure is on.
+        Progression.Tutorial.TutorialManager.CurrentCampaign = static () => Existing?.GetCampaignInfo;
+    }
 }
