@@ -45,60 +45,130 @@ public static class ProgressionTables
 
     private static object[] Reward(int item, int value) => [1, item, value];
 
+    private static object[] Exp(int value) => [3, 0, value];
+
+    private static readonly object[] NoReward = [0, 0, 0];
+
+    // The missions' texts are hand-written (fixed_texts.tsv, from 2301000): the title and message ids stand in the rows.
+    // Daily: id, title, message, shortcut, need, two rewards.
+    private static readonly (int Id, int Title, int Message, int Link, int Need, object[] First, object[] Second)[] Dailies =
+    [
+        (1001, 2301000, 2301001, 0, 1, Reward(1001, 5000), NoReward), (1002, 2301002, 2301003, 1, 3, Reward(1005, 10), Exp(50)),
+        (1003, 2301004, 2301005, 1, 5, Reward(1001, 3000), NoReward), (1004, 2301006, 2301007, 1, 1, Reward(1002, 10), NoReward),
+        (1005, 2301008, 2301009, 1, 2, Reward(1001, 5000), Exp(30)), (1006, 2301010, 2301011, 1, 3, Reward(1003, 50), NoReward),
+        (1007, 2301012, 2301013, 1, 2, Reward(1001, 5000), NoReward), (1008, 2301014, 2301015, 1, 1, Reward(3001, 2), NoReward),
+        (1009, 2301016, 2301017, 1, 1, Reward(3002, 2), NoReward), (1010, 2301018, 2301019, 1, 1, Reward(3003, 2), NoReward),
+        (1011, 2301020, 2301021, 1, 1, Reward(3004, 2), NoReward), (1012, 2301022, 2301023, 1, 1, Reward(1001, 8000), NoReward),
+        (1013, 2301024, 2301025, 1, 1, Reward(1001, 8000), NoReward), (1014, 2301026, 2301027, 0, 6, Reward(1002, 50), Exp(100)),
+    ];
+
+    // Normal tiers 1 and 2 (id, title, previous tier, next tier, members needed) and their members (id, title, message,
+    // the member of the tier below that must be received first, tier, need, reward).
+    private static readonly (int Id, int Title, int Prev, int Link, int Need, object[] First, object[] Second)[] NormalTiers =
+    [
+        (3000, 2301030, 0, 3100, 5, Reward(1002, 50), Exp(200)), (3100, 2301031, 3000, 0, 6, Reward(1002, 100), Exp(400)),
+    ];
+
+    private static readonly (int Id, int Title, int Message, int Prev, int Group, int Need, object[] Reward)[] NormalMembers =
+    [
+        (3001, 2301032, 2301033, 0, 3000, 1, Reward(1001, 3000)), (3003, 2301034, 2301035, 0, 3000, 30, Reward(1001, 3000)),
+        (3004, 2301036, 2301037, 0, 3000, 1, Reward(1001, 3000)), (3005, 2301038, 2301039, 0, 3000, 1, Reward(1001, 3000)),
+        (3006, 2301040, 2301041, 0, 3000, 1, Reward(1001, 3000)), (3007, 2301042, 2301009, 0, 3000, 3, Reward(1001, 5000)),
+        (3008, 2301044, 2301013, 0, 3000, 3, Reward(1001, 5000)),
+        (3101, 2301046, 2301047, 0, 3100, 1, Reward(1002, 10)), (3102, 2301048, 2301049, 0, 3100, 1, Reward(1002, 10)),
+        (3103, 2301034, 2301035, 3003, 3100, 100, Reward(1001, 6000)), (3104, 2301036, 2301037, 3004, 3100, 3, Reward(1001, 6000)),
+        (3105, 2301038, 2301039, 3005, 3100, 3, Reward(1001, 6000)), (3106, 2301040, 2301041, 3006, 3100, 5, Reward(1001, 6000)),
+        (3107, 2301042, 2301009, 3007, 3100, 10, Reward(1001, 8000)), (3108, 2301044, 2301013, 3008, 3100, 10, Reward(1001, 8000)),
+    ];
+
+    // Special groups (id, title, members needed, reward) and members (id, title, message, group, need, reward).
+    private static readonly (int Id, int Title, int Need, object[] Reward)[] SpecialGroups =
+    [
+        (4000, 2301050, 3, Reward(1002, 100)), (4100, 2301051, 3, Reward(1002, 100)), (4500, 2301052, 1, [4, 0, 1]),
+    ];
+
+    private static readonly (int Id, int Title, int Message, int Group, int Need, object[] Reward)[] SpecialMembers =
+    [
+        (4001, 2301053, 2301054, 4000, 1, Reward(1001, 3000)), (4002, 2301055, 2301056, 4000, 1, Reward(1001, 3000)),
+        (4003, 2301057, 2301058, 4000, 1, Reward(1001, 3000)), (4004, 2301059, 2301060, 4000, 1, Reward(1001, 3000)),
+        (4005, 2301061, 2301025, 4000, 3, Reward(1001, 5000)), (4006, 2301062, 2301023, 4000, 3, Reward(1001, 5000)),
+        (4101, 2301063, 2301064, 4100, 1, Reward(1001, 3000)), (4103, 2301065, 2301066, 4100, 500, Reward(1001, 5000)),
+        (4104, 2301067, 2301068, 4100, 100000, Reward(1002, 20)), (4105, 2301069, 2301070, 4100, 10, Reward(1001, 5000)),
+        (4502, 2301071, 2301072, 4500, 3, Reward(1002, 30)), (4506, 2301073, 2301074, 4500, 1, Reward(1001, 5000)),
+    ];
+
+    // The challenge week: id, predecessor, title, message, day (0: the final reward), need, progress only once open,
+    // completion reported by the client, two rewards. A day's missions open one after another.
+    private static readonly (int Id, int Prev, int Title, int Message, int Day, int Need, bool AfterOpen, bool Reported, object[] First, object[] Second)[] Challenge =
+    [
+        (9000, 0, 2301075, 2301076, 0, 15, false, false, Reward(1002, 300), Exp(1000)),
+        (9109, 0, 2301077, 2301009, 1, 1, false, false, Reward(1002, 20), NoReward),
+        (9110, 9109, 2301078, 2301079, 1, 5, false, true, Reward(1002, 20), NoReward),
+        (9105, 9110, 2301080, 2301081, 1, 1, false, true, Reward(1002, 20), Exp(100)),
+        (9201, 0, 2301086, 2301087, 2, 1, true, false, Reward(1002, 40), NoReward),
+        (9210, 9201, 2301078, 2301079, 2, 8, false, true, Reward(1002, 40), NoReward),
+        (9205, 9210, 2301080, 2301082, 2, 1, false, true, Reward(1002, 40), Exp(200)),
+        (9301, 0, 2301089, 2301035, 3, 100, true, false, Reward(1002, 60), NoReward),
+        (9310, 9301, 2301078, 2301079, 3, 10, false, true, Reward(1002, 60), NoReward),
+        (9309, 9310, 2301080, 2301083, 3, 1, false, true, Reward(1002, 60), Exp(300)),
+        (9404, 0, 2301090, 2301091, 4, 2, true, false, Reward(1002, 80), NoReward),
+        (9410, 9404, 2301078, 2301079, 4, 12, false, true, Reward(1002, 80), NoReward),
+        (9405, 9410, 2301092, 2301093, 4, 5, false, true, Reward(1002, 80), NoReward),
+        (9409, 9405, 2301080, 2301084, 4, 3, false, true, Reward(1002, 80), Exp(400)),
+        (9505, 0, 2301094, 2301095, 5, 20, false, true, Reward(1002, 100), NoReward),
+        (9510, 9505, 2301078, 2301079, 5, 14, false, true, Reward(1002, 100), NoReward),
+        (9509, 9510, 2301080, 2301084, 5, 5, false, true, Reward(1002, 100), Exp(500)),
+        (9605, 0, 2301089, 2301035, 6, 300, true, false, Reward(1002, 120), NoReward),
+        (9603, 9605, 2301096, 2301097, 6, 1, false, true, Reward(1002, 120), Exp(600)),
+        (9704, 0, 2301086, 2301088, 7, 5, true, false, Reward(1002, 140), NoReward),
+        (9709, 9704, 2301098, 2301099, 7, 1, false, true, Reward(1002, 140), NoReward),
+        (9705, 9709, 2301080, 2301085, 7, 1, false, true, Reward(1002, 140), Exp(700)),
+    ];
+
     private static void Missions(World world)
     {
-        for (int n = 1; n <= 14; n++)
+        foreach (var m in Dailies)
         {
-            world.Tables.Add("achievement_daily_table", 1000 + n, world.Text("mission.daily." + n), world.Text("mission.daily.msg." + n), n % 3 == 1 ? 1 : 0,
-                n == 14 ? 13 : 1 + (n % 5), Reward(n % 2 == 0 ? 1001 : 1005, n % 2 == 0 ? 5000 : 20), Reward(1011, 10), true);
+            world.Tables.Add("achievement_daily_table", m.Id, m.Title, m.Message, m.Link, m.Need, m.First, m.Second, true);
         }
 
+        // One scenario mission per chapter of the first three episodes, titled with the chapter's name and linked to its
+        // campaign row; a chapter's last stage pays more.
         for (int n = 1; n <= 30; n++)
         {
             int chapter = ((n - 1) % 10) + 1;
             int episode = ((n - 1) / 10) + 1;
-            world.Tables.Add("achievement_scenario_table", 3900 + n, world.Text(world.Word("mission.scenario").WithPlain(episode, chapter)),
-                world.Text("mission.scenario.msg"), episode, 1, Reward(1002, 10 * episode), Reward(0, 0), true);
+            world.Tables.Add("achievement_scenario_table", 2000 + n, world.Text(world.Word("mission.scenario").WithPlain(episode, chapter)),
+                world.Text("mission.scenario.msg"), 10000 + (100 * episode) + chapter, 1, Reward(1002, chapter < 10 ? 5 * episode : 20 * episode),
+                Reward(1001, 1000 * chapter), true);
         }
 
-        for (int group = 1; group <= 5; group++)
+        foreach (var t in NormalTiers)
         {
-            int id = 3000 + (group * 100);
-            world.Tables.Add("achievement_nor_main_table", id, world.Text("mission.normal." + group), group == 1 ? 0 : id - 100, group == 5 ? 0 : id + 100, 3,
-                Reward(1002, 50 * group), Reward(1011, 20), true);
-            for (int step = 1; step <= 3; step++)
-            {
-                world.Tables.Add("achievement_nor_detail_table", id + step, world.Text("mission.normal." + group),
-                    world.Text("mission.normal.msg." + group), step == 1 ? 0 : id + step - 1, id, step * group * 5, Reward(1001, 3000 * step), Reward(0, 0), true);
-            }
+            world.Tables.Add("achievement_nor_main_table", t.Id, t.Title, t.Prev, t.Link, t.Need, t.First, t.Second, true);
         }
 
-        for (int group = 1; group <= 3; group++)
+        foreach (var m in NormalMembers)
         {
-            int id = 4000 + (group * 100);
-            world.Tables.Add("achievement_spe_main_table", id, world.Text("mission.special." + group), 3, Reward(1002, 100 * group), Reward(0, 0), true);
-            for (int step = 1; step <= 3; step++)
-            {
-                world.Tables.Add("achievement_spe_detail_table", id + step, world.Text("mission.special." + group),
-                    world.Text("mission.special.msg." + group), id, step * 10, Reward(1001, 5000 * step), Reward(0, 0), true);
-            }
+            world.Tables.Add("achievement_nor_detail_table", m.Id, m.Title, m.Message, m.Prev, m.Group, m.Need, m.Reward, NoReward, true);
+        }
+
+        foreach (var g in SpecialGroups)
+        {
+            world.Tables.Add("achievement_spe_main_table", g.Id, g.Title, g.Need, g.Reward, NoReward, true);
+        }
+
+        foreach (var m in SpecialMembers)
+        {
+            world.Tables.Add("achievement_spe_detail_table", m.Id, m.Title, m.Message, m.Group, m.Need, m.Reward, NoReward, true);
         }
     }
 
-    // Seven days of three missions, each day's first following the last of the day before.
     private static void HeroChallenge(World world)
     {
-        int previous = 0;
-        for (int day = 1; day <= 7; day++)
+        foreach (var m in Challenge)
         {
-            for (int n = 1; n <= 3; n++)
-            {
-                int id = 9000 + (day * 100) + n;
-                int kind = ((day + n) % 5) + 1;
-                world.Tables.Add("herochallenge_table", id, previous, world.Text("challenge." + kind), world.Text("challenge.msg." + kind), day,
-                    kind * day * 2, day > 1 ? 1 : 0, n == 3 ? 1 : 0, Reward(1002, 20 * day), Reward(n == 3 ? 3202 : 0, n == 3 ? 1 : 0), true);
-                previous = id;
-            }
+            world.Tables.Add("herochallenge_table", m.Id, m.Prev, m.Title, m.Message, m.Day, m.Need, m.AfterOpen ? 1 : 0, m.Reported ? 1 : 0, m.First, m.Second, true);
         }
     }
 

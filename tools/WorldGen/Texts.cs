@@ -8,6 +8,9 @@ namespace WorldGen;
 public sealed class Texts
 {
     public const int FirstGeneratedId = 2_200_001;
+
+    /// <summary>From here on the long texts are hand-written again (the features' own ranges).</summary>
+    public const int FirstHandWrittenId = 2_300_000;
     public static readonly string[] Codes = ["ko", "en", "ar", "tw"];
 
     private readonly SortedDictionary<int, L> _texts = [];
@@ -18,7 +21,7 @@ public sealed class Texts
 
     public void AddFixed(int id, L text)
     {
-        if (id >= FirstGeneratedId || !_texts.TryAdd(id, text))
+        if ((id >= FirstGeneratedId && id < FirstHandWrittenId) || !_texts.TryAdd(id, text))
         {
             throw new InvalidDataException($"text id {id} is repeated or lies in the generated range");
         }
@@ -30,6 +33,11 @@ public sealed class Texts
         if (_ids.TryGetValue(text, out int id))
         {
             return id;
+        }
+
+        if (_next >= FirstHandWrittenId)
+        {
+            throw new InvalidDataException("the generated texts have run into the hand-written range");
         }
 
         id = _next++;

@@ -27,9 +27,10 @@ public sealed partial class MainUI
     {
         UserInfo user = UserInfo.Instance;
         goMileageShop?.SetActive(user.ShopList.ContainsKey(ShopType.eMileage));
-        goHeroChallenge?.SetActive(AchManager.HC_IsOpen);
-        int day = AchManager.HC_UnlockDay == AchManager.HC_ClearDay ? 0 : AchManager.HC_UnlockDay;
-        goHeroChallenge_new?.SetActive(!AchManager.IsNoMoreAch(AchManager.eHeroChallenge, day));
+        AchManager missions = AchManager.Instance;
+        goHeroChallenge?.SetActive(missions.HC_IsOpen);
+        int day = missions.HC_UnlockDay == missions.HC_ClearDay ? 0 : missions.HC_UnlockDay;
+        goHeroChallenge_new?.SetActive(!missions.IsNoMoreAch(AchManager.AchievementType.eHeroChallenge, day));
         foreach ((EventType type, GameObject? icon) in EventIcons)
         {
             icon?.SetActive(user.EventList.ContainsKey(type));

@@ -44,7 +44,7 @@ public sealed class Main_MainMenu : Component
     /// <summary>A hire scroll of grade 2 or more waits to be used in the shop.</summary>
     public void Update_ShopNew() => goShopNew?.SetActive(UserInfo.Instance.GetItemCount((int)ItemType.eEmployScroll, ShopScrollGrade) > 0);
 
-    public void Update_Achievement() => goAchievementNew?.SetActive(AchManager.GetCompletableCount() > 0);
+    public void Update_Achievement() => goAchievementNew?.SetActive(AchManager.Instance.GetCompletableCount() > 0);
 
     /// <summary>The hidden-shop button shows while its closing countdown runs.</summary>
     public void Update_BalckMarket() => goBlackMarket?.SetActive(TimeManager.Instance.IsTimerExist(TimerType.HIDDEN_SHOP, 0));

@@ -17,6 +17,9 @@ public sealed class HeroChallengeTable : TableBase
 
     public int ClearDay { get; private set; }
 
+    /// <summary>This copy's missions by day, the days in the order their first row stands in the file.</summary>
+    public Dictionary<int, List<AchievementInfo>> Days => _list;
+
     private static HeroChallengeTable Loaded => TableData.Current.Get<HeroChallengeTable>();
 
     public static List<AchievementInfo>? GetHeroChallengeList(int day) => Loaded._list.GetValueOrDefault(day);

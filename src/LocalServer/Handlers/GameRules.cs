@@ -1,5 +1,6 @@
 using Data.Loading;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -14,6 +15,7 @@ public static class GameRules
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables),
         new GrowthFeature(tables),
+        new MissionsFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

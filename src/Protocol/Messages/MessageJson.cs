@@ -45,6 +45,8 @@ namespace Protocol;
 [JsonSerializable(typeof(ChangeLoginMethodMessage))]
 [JsonSerializable(typeof(SocialLoginMessage))]
 [JsonSerializable(typeof(CheckSessionMessage))]
+[JsonSerializable(typeof(UpdateAchievementMessage))]
+[JsonSerializable(typeof(RequestAchievementRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

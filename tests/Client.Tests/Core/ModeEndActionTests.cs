@@ -107,13 +107,13 @@ public sealed class ModeEndActionTests : IDisposable
     [Fact]
     public void The_hero_challenge_ending_closes_the_challenge_and_says_so()
     {
-        AchManager.HC_CurrDay = 4;
+        AchManager.Instance.HC_CurrDay = 4;
         UI.OpenUI(UI_ID.HeroChallengeUI, UI_ID.None);
         _timers.StartTimer(TimerType.HERO_CHALLENGE_END, 0, 2);
 
         _host.StepSeconds(3);
 
-        Assert.Equal(0, AchManager.HC_CurrDay);
+        Assert.Equal(0, AchManager.Instance.HC_CurrDay);
         Assert.False(UI.IsCreate(UI_ID.HeroChallengeUI));
         Assert.True(UI.IsOpen(UI_ID.NoticeUI));
     }

@@ -63,16 +63,16 @@ public sealed class TableSeamsTests : IDisposable
     public void The_client_load_of_the_hero_challenge_raises_the_trackers_last_day_and_never_lowers_it()
     {
         TableManager.Instance.LoadTextAsset(string.Join('\n', Enumerable.Range(1, 7).Select(d => Challenge(9000 + d, d))), TableType.herochallenge_table);
-        Assert.Equal(7, AchManager.HC_ClearDay);
+        Assert.Equal(7, AchManager.Instance.HC_ClearDay);
 
         TableManager.Instance.LoadTextAsset(Challenge(9301, 3), TableType.herochallenge_table);
-        Assert.Equal(7, AchManager.HC_ClearDay);
+        Assert.Equal(7, AchManager.Instance.HC_ClearDay);
 
         // Another copy of the tables (the local server's) leaves the client's tracker alone.
         var other = new TableData();
         other.LoadText(TableCatalog.Find(TableType.herochallenge_table)!, Challenge(9401, 12));
         Assert.Equal(12, other.Get<HeroChallengeTable>().ClearDay);
-        Assert.Equal(7, AchManager.HC_ClearDay);
+        Assert.Equal(7, AchManager.Instance.HC_ClearDay);
     }
 
     private static string Challenge(int id, int day) => $"{id}\t0\t10\t20\t{day}\t3\t0\t0\t1\t1001\t5\t0\t0\t0\t1";

@@ -6,6 +6,7 @@ using Client.Framework.Screens;
 using Client.Framework.Settings;
 using Client.Framework.State;
 using Client.Framework.State.Records;
+using Client.Framework.Tables;
 using Client.Framework.Timers;
 using Client.Main;
 using Client.Progression.Missions;
@@ -15,6 +16,7 @@ using Client.Tests.UI;
 using Data.Global;
 using Data.Items;
 using Data.Loading;
+using Data.Progression;
 using Data.Text;
 using Platform.UI;
 
@@ -90,7 +92,14 @@ public sealed class MainMenuBadgeTests : IDisposable
     [InlineData(3, true)]
     public void The_achievement_badge_shows_missions_whose_reward_waits(int completable, bool shown)
     {
-        AchManager.CompletableCount = () => completable;
+        // Daily missions of need 1, the first `completable` of them done by the server's list.
+        TableManager.Instance.LoadTextAsset(string.Join('\n', Enumerable.Range(1002, 4).Select(id => $"{id}\t1\t2\t0\t1\t1\t1001\t10\t0\t0\t0\t1")), TableType.achievement_daily_table);
+        AchManager missions = AchManager.Instance;
+        missions.Create_Achievement();
+        for (int i = 0; i < completable; i++)
+        {
+            missions.Init_Achievement((AchievementEventType)(1002 + i), 1, false);
+        }
 
         Assert.Equal(shown, Menu().goAchievementNew!.ActiveSelf);
     }

@@ -65,6 +65,8 @@ public class MessageRecordTests
         new ChangeLoginMethodMessage(ChangeLoginMethodMessage.Facebook, "fb-ü", "token-1", true),
         new SocialLoginMessage(ChangeLoginMethodMessage.Naver, "naver-ü", "token-2"),
         new CheckSessionMessage(1L << 40, "session-ü", 1, 2, 6, 1L << 33),
+        new UpdateAchievementMessage(9109),
+        new RequestAchievementRewardMessage(1014),
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

@@ -98,8 +98,8 @@ public sealed class UserInfoTests : IDisposable
 
     [Theory]
     [InlineData(1010, 2, false, 0)]
-    [InlineData(3002, 4, true, 2)]
-    [InlineData(4003, 3, true, 2)]
+    [InlineData(3002, 4, true, 1)]
+    [InlineData(4003, 3, true, 1)]
     [InlineData(5001, 1, false, 1)]
     [InlineData(5002, 1, true, 1)]
     public void Items_other_than_goods_are_counted_in_the_item_list_with_their_missions(int index, int count, bool traced, int calls)

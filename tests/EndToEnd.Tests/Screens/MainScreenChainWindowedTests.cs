@@ -133,7 +133,6 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
             TimeManager.Instance.StartTimer(TimerType.USER_EVENT, (long)type, seconds);
         }
 
-        AchManager.HC_CurrDay = 2;
-        AchManager.HC_UnlockDay = 2;
+        AchManager.Instance.HC_CurrDay = 2;
     }
 }

@@ -193,6 +193,7 @@ public class HandlerTests
             GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
             GetWorldConquestStatusMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
+            UpdateAchievementMessage.Request, RequestAchievementRewardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

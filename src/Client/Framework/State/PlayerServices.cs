@@ -19,7 +19,7 @@ public static class PlayerServices
         set => AchievementsOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<IAchievementService> AchievementsOfSession = new(static () => new RecordingAchievementService());
+    private static readonly SessionLocal<IAchievementService> AchievementsOfSession = new(static () => new TrackerService());
 
     public static ILeaderboardService Leaderboards
     {
@@ -68,7 +68,7 @@ public static class PlayerServices
     [StaticReset]
     internal static void ResetStatics()
     {
-        Achievements = new RecordingAchievementService();
+        Achievements = new TrackerService();
         Leaderboards = new RecordingLeaderboardService();
         LevelLeaderboardId = "level";
         ItemTrace = DefaultItemTrace;

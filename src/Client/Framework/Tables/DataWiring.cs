@@ -20,6 +20,6 @@ internal static class DataWiring
         TableContext.GameTime = static () => Utility.GetTime();
         TableContext.CardArchiveSlot = static () => UserInfo.Existing?.CardArchiveSlot ?? 0;
         TableContext.MileageShopTime = static () => (int)Math.Clamp(UserInfo.Existing?.MileageShopTime ?? 0, 0, int.MaxValue);
-        TableContext.HeroChallengeDay = static day => AchManager.HC_ClearDay = Math.Max(AchManager.HC_ClearDay, day);
+        TableContext.HeroChallengeDay = AchManager.RaiseClearDay;
     }
 }

@@ -1,5 +1,6 @@
 using Client.Campaign.Modes;
 using Client.Main;
+using Client.Progression.Missions;
 using Client.Social;
 using Data.Shop;
 using Data.Text;
@@ -77,6 +78,10 @@ public sealed partial class TimeManager
         {
             user.LastDailyReward = 0;
         }
+
+        AchManager missions = AchManager.Instance;
+        missions.Reset_Daily();
+        missions.Add_HeroChallenge_Day();
 
         float benefit = VipTable.GetBenefit(user.VIPInfo.VipLevel, (int)VipInfo.BenefitType.eEmpireConquestTicket);
         if (benefit > user.ECInfo.TicketCount)

@@ -141,7 +141,7 @@ public sealed partial class TimeManager
 
     private static void Callback_Hero_Challenge_End()
     {
-        AchManager.HC_CurrDay = 0;
+        AchManager.Instance.HC_CurrDay = 0;
         UIManager ui = UIManager.Instance;
         ui.GetUI<MainUI>(UI_ID.MainUI, false)?.Update_Event();
         ui.CloseUI(UI_ID.HeroChallengeUI, true);

@@ -25,6 +25,6 @@ public sealed class SaveWCDefendDeckPacket : LoadingReplyPacket
         }
 
         UserInfo.Instance.AddDeck(DeckBase + (int)region, [.. deck]);
-        PlayerServices.Achievements.Update_HeroChallenge(true, 6, AchievementEventType.eHC_6D_SAVE_DEFEND_DECK, 1);
+        PlayerServices.Achievements.Update_HeroChallenge(true, 6, AchievementEventType.eHC_6D_SET_DEFENCE_DECK, 1);
     }
 }

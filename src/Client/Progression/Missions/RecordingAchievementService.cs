@@ -25,6 +25,8 @@ public sealed class RecordingAchievementService : IAchievementService
         return taken;
     }
 
+    public void Update_Scenario(int scenarioIndex, int count) => _calls.Add(Invariant($"Update_Scenario({scenarioIndex}, {count})"));
+
     public void Update_HeroChallenge(bool isAddition, int day, AchievementEventType id, int count) =>
         _calls.Add(Invariant($"Update_HeroChallenge({isAddition}, {day}, {id}, {count})"));
 

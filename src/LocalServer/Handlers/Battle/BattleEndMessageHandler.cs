@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -48,6 +49,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
             if (closedWon)
             {
                 after = after with { Reward = fragments.ToJsonString() };
+                MissionEvents.BattleWon(Store, tables(), after);
             }
 
             foreach ((string key, JsonNode? value) in fragments)

@@ -72,14 +72,7 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
     private void WriteLevel(PlayerAccount account, long exp, JsonObject fragments)
     {
         long total = account.Exp + exp;
-        var levels = tables.Get<PcLevelTable>();
-        int cap = tables.Get<GameInfoTable>().MaxLevel is > 0 and var max ? max : int.MaxValue;
-        int level = account.Level;
-        while (level < cap && levels.FindLevelInfo(level + 1) is { } next && total >= next.level_info.acc_exp)
-        {
-            level++;
-        }
-
+        int level = PlayerLevelRule.LevelFor(tables, account.Level, total);
         players.SaveProgress(account.UserIndex, level, total);
         fragments[FragmentKeys.GetExp] = exp;
         fragments[FragmentKeys.TotalExp] = total;

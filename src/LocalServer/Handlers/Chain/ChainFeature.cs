@@ -14,7 +14,6 @@ public sealed class ChainFeature : IHandlerFeature
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new DeckListHandler(store));
         registry.Add(new DefendDeckHandler(store));
-        registry.Add(new AchievementListHandler(store));
         registry.Add(new FriendListHandler(store));
         registry.Add(new CampaignProgressHandler(store));
         registry.Add(new WorldConquestInfoHandler(store));

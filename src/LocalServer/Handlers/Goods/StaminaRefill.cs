@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Global;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Goods;
@@ -81,6 +82,7 @@ public sealed class StaminaRefill
             KeyRefillAt = Restart(leftKeys, account.KeyRefillAt, maxKey, KeyPeriod, now),
         };
         Save(store, spent);
+        MissionEvents.StaminaSpent(store, account.UserIndex, energy, keys);
         return spent;
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -23,6 +24,7 @@ public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) 
         }
 
         Store.SaveDeck(account.UserIndex, claim.DeckNum, claim.Uids);
+        MissionEvents.DeckSaved(Store, account.UserIndex, claim.DeckNum);
         return Ok();
     }
 }

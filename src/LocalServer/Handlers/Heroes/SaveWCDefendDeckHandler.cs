@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -23,6 +24,7 @@ public sealed class SaveWCDefendDeckHandler(IPlayerStore store, Func<TableData> 
         }
 
         Store.SaveDeck(account.UserIndex, DefendDeckHandler.DeckBase + claim.Region, claim.Uids);
+        MissionEvents.DefenceDeckSaved(Store, account.UserIndex);
         return Ok();
     }
 }

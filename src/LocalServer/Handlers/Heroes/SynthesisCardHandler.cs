@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -59,6 +60,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         // The materials' groups stay in the hero book after they are gone.
         HeroCollection.Record(Store, world, account.UserIndex);
         long gold = Store.EnchantHero(account.UserIndex, main.UniqueId, level, exp, claim.MaterialUids, price);
+        MissionEvents.HeroEnchanted(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         reply[SynthesisCardMessage.Status] = SynthesisCardMessage.StatusDone;
         reply[SynthesisCardMessage.CardExp] = exp;

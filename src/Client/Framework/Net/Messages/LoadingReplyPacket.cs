@@ -6,6 +6,9 @@ namespace Client.Framework.Net.Messages;
 /// </summary>
 public abstract class LoadingReplyPacket : Packet
 {
+    /// <summary>The error of a reply that came without a body: a protocol error, not the getters' no-body value.</summary>
+    public const int NoBodyError = 99999;
+
     protected LoadingReplyPacket(PacketType request, PacketType reply)
         : base(request, reply)
     {
@@ -14,7 +17,7 @@ public abstract class LoadingReplyPacket : Packet
     protected LoadingReplyPacket(Packet recv, bool isLoading, bool showError = true)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
+        mErrorCode = HasBody ? GetValueToInt(ReplyKeys.Error, true) : NoBodyError;
         if (mErrorCode != 0 && showError)
         {
             ShowErrorMessage(isLoading ? GameManager.Instance.ResetApp : null);

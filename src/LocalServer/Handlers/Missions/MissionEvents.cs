@@ -1,0 +1,132 @@
+using Battle;
+using Data.Dungeons;
+using Data.Loading;
+using Data.Progression;
+using LocalServer.Handlers.Battle;
+using LocalServer.Store;
+using static Data.Progression.AchievementEventType;
+
+namespace LocalServer.Handlers.Missions;
+
+/// <summary>
+/// What the features' handlers tell the missions, each event with the missions it counts, as the client counts them.
+/// Nothing happens on a server that does not serve missions.
+/// </summary>
+public static class MissionEvents
+{
+    private static readonly AchievementEventType[] EnchantChain = [eNORMAL_ENCHANT_HERO5, eNORMAL_ENCHANT_HERO4, eNORMAL_ENCHANT_HERO3, eNORMAL_ENCHANT_HERO2, eNORMAL_ENCHANT_HERO1];
+    private static readonly AchievementEventType[] EnergyChain = [eNORMAL_USE_ENERGY5, eNORMAL_USE_ENERGY4, eNORMAL_USE_ENERGY3, eNORMAL_USE_ENERGY2, eNORMAL_USE_ENERGY1];
+    private static readonly AchievementEventType[] StoneDailies = [eDAILY_CLEAR_RED_DUNGEON, eDAILY_CLEAR_BLUE_DUNGEON, eDAILY_CLEAR_BLACK_DUNGEON, eDAILY_CLEAR_WHITE_DUNGEON];
+    private static readonly AchievementEventType[] ElementDungeons = [eSPECIAL_CLEAR_FIRE_DUNGEON, eSPECIAL_CLEAR_WATER_DUNGEON, eSPECIAL_CLEAR_WIND_DUNGEON, eSPECIAL_CLEAR_EARTH_DUNGEON];
+
+    // The equipment dungeons by sub-type: their daily and special missions, then the normal ones by difficulty 1 to 3.
+    private static readonly IReadOnlyDictionary<int, (AchievementEventType[] Always, AchievementEventType[][] ByDifficulty)> EquipDungeons = new Dictionary<int, (AchievementEventType[] Always, AchievementEventType[][] ByDifficulty)>
+    {
+        [1] = ([eDAILY_CLEAR_ANCIENT_DUNGEON, eSPECIAL_CLEAR_ANCIENT_DUNGEON],
+            [[eNORMAL_CLEAR_ANCIENT_EASY2, eNORMAL_CLEAR_ANCIENT_EASY1], [eNORMAL_CLEAR_ANCIENT_NORMAL1], [eNORMAL_CLEAR_ANCIENT_HARD2, eNORMAL_CLEAR_ANCIENT_HARD1]]),
+        [2] = ([eDAILY_CLEAR_CREATION_DUNGEON, eSPECIAL_CLEAR_CREATION_DUNGEON],
+            [[eNORMAL_CLEAR_CREATION_EASY2, eNORMAL_CLEAR_CREATION_EASY1], [eNORMAL_CLEAR_CREATION_NORMAL1], [eNORMAL_CLEAR_CREATION_HARD2, eNORMAL_CLEAR_CREATION_HARD1]]),
+    };
+
+    /// <summary>A hero was enchanted.</summary>
+    public static void HeroEnchanted(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eDAILY_ENCHANT_HERO, eHC_1D_ENCHANT_HERO);
+            counter.AddFirst(userIndex, 1, EnchantChain);
+        }
+    }
+
+    /// <summary>Energy or keys were spent.</summary>
+    public static void StaminaSpent(object store, long userIndex, int energy, int keys)
+    {
+        if (MissionCounter.For(store) is not { } counter)
+        {
+            return;
+        }
+
+        if (energy > 0)
+        {
+            counter.Add(userIndex, energy, eHC_3D_USE_ENERGY, eHC_6D_USE_ENERGY);
+            counter.AddFirst(userIndex, energy, EnergyChain);
+        }
+
+        if (keys > 0)
+        {
+            counter.Add(userIndex, keys, eDAILY_USE_KEY);
+        }
+    }
+
+    /// <summary>An attack deck was saved.</summary>
+    public static void DeckSaved(IPlayerStore store, long userIndex, int deckNo)
+    {
+        if (deckNo == 2 && MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eNORMAL_SET_SECOND_DECK);
+        }
+    }
+
+    /// <summary>A world-conquest defence deck was saved.</summary>
+    public static void DefenceDeckSaved(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_6D_SET_DEFENCE_DECK);
+        }
+    }
+
+    /// <summary>A battle was won to its end: a campaign stage, a dungeon.</summary>
+    public static void BattleWon(IPlayerStore store, TableData tables, IssuedBattle battle)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        if (MissionCounter.For(store) is not { } counter)
+        {
+            return;
+        }
+
+        long user = battle.UserIndex;
+        switch (battle.Mode)
+        {
+            case BattleType.CAMPAIGN:
+                counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR);
+                counter.AddScenario(user, battle.Stage, 1);
+                break;
+            case BattleType.DUNGEON:
+                DungeonWon(counter, user, DungeonStages.Find(tables, battle.StageType, battle.StageSubType, battle.Stage));
+                break;
+        }
+    }
+
+    private static void DungeonWon(MissionCounter counter, long user, DungeonInfo? stage)
+    {
+        if (stage is null)
+        {
+            return;
+        }
+
+        int sub = stage.subType;
+        switch (stage.type)
+        {
+            case DungeonType.STONE when sub is >= 1 and <= 4:
+                counter.Add(user, 1, StoneDailies[sub - 1], eHC_7D_CLEAR_STONE_DUNGEON);
+                if (stage.diff == 1)
+                {
+                    counter.Add(user, 1, eHC_2D_CLEAR_STONE_DUNGEON);
+                }
+
+                break;
+            case DungeonType.DAILY when sub is >= 1 and <= 4:
+                counter.Add(user, 1, ElementDungeons[sub - 1], eHC_4D_CLEAR_DAILY_DUNGEON);
+                break;
+            case DungeonType.EQUIP when EquipDungeons.TryGetValue(sub, out var missions):
+                counter.Add(user, 1, missions.Always);
+                if (stage.diff is >= 1 and <= 3)
+                {
+                    counter.Add(user, 1, missions.ByDifficulty[stage.diff - 1]);
+                }
+
+                break;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace LocalServer.Handlers.Missions;
+
+/// <summary>Which table a mission comes from.</summary>
+public enum MissionKind
+{
+    Daily,
+    Scenario,
+    Normal,
+    Special,
+    Challenge,
+}

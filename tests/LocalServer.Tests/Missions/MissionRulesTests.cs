@@ -1,0 +1,237 @@
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Loading;
+using Data.Progression;
+using LocalServer.Handlers;
+using LocalServer.Handlers.Goods;
+using LocalServer.Handlers.Missions;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Tests.Missions;
+
+/// <summary>
+/// The server's mission rules over the sample world's missions on a clock the test moves: the game day's roll, the
+/// challenge's days, the checks of a completion report and of a claim. A refused request writes nothing.
+/// </summary>
+public sealed class MissionRulesTests : IDisposable
+{
+    private static readonly string[] Tables =
+    [
+        "achievement_daily_table", "achievement_scenario_table", "achievement_nor_main_table", "achievement_nor_detail_table",
+        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table",
+    ];
+
+    private static readonly Lazy<TableData> World = new(LoadWorld);
+
+    // 2026-12-27 12:00 UTC: 15:00 of a game day.
+    private readonly MovableClock clock = new(new DateTimeOffset(2026, 12, 27, 12, 0, 0, TimeSpan.Zero));
+    private readonly InMemoryPlayerStore store = new();
+    private readonly ServerSession connection = new(2);
+    private readonly long user;
+    private readonly MissionCounter counter;
+    private readonly IMessageHandler list;
+    private readonly IMessageHandler update;
+    private readonly IMessageHandler reward;
+
+    public MissionRulesTests()
+    {
+        user = store.CreateAccount("player").UserIndex;
+        connection.Bind(user, store.OpenSession(user));
+        counter = new MissionCounter(store, () => World.Value, clock);
+        counter.Register();
+        list = new AchievementListHandler(store, counter);
+        update = new UpdateAchievementHandler(store, counter);
+        reward = new RequestAchievementRewardHandler(store, counter, new MissionGrants(store, store, () => World.Value, new StaminaRefill(clock, () => World.Value)));
+    }
+
+    public void Dispose() => store.Dispose();
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(8, 1)] // 20:00 UTC is still the same game day
+    [InlineData(9, 2)] // 21:00 UTC opens the next one
+    [InlineData(24 * 6, 7)]
+    [InlineData((24 * 6) + 9, 0)] // after the seventh day the challenge is over
+    public void The_challenge_begins_with_the_first_list_and_its_day_follows_the_game_calendar(int hoursLater, int day)
+    {
+        Assert.Equal(1, (int)List()["hcd"]!);
+
+        clock.Advance(TimeSpan.FromHours(hoursLater));
+        JsonObject reply = List();
+
+        Assert.Equal(day, (int?)reply["hcd"] ?? 0);
+        Assert.Equal(day > 0, reply.ContainsKey("eta_hc"));
+        if (day > 0)
+        {
+            // The challenge ends when its seventh game day does: 21:00 UTC six days after the first.
+            long end = new DateTimeOffset(2027, 1, 2, 21, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+            Assert.Equal(end - clock.GetUtcNow().ToUnixTimeSeconds(), (long)reply["eta_hc"]!);
+        }
+    }
+
+    [Fact]
+    public void Joining_is_done_every_game_day_and_its_reward_is_granted_once_a_day()
+    {
+        List();
+        long gold = store.FindAccount(user)!.Gold;
+        Assert.Equal(0, Error(Claim(AchievementEventType.eDAILY_JOIN)));
+        Assert.Equal(gold + 5000, store.FindAccount(user)!.Gold);
+
+        string before = Snapshot();
+        Assert.Equal(RequestAchievementRewardMessage.ErrorAlreadyReceived, Error(Claim(AchievementEventType.eDAILY_JOIN)));
+        Assert.Equal(before, Snapshot());
+
+        clock.Advance(TimeSpan.FromDays(1));
+        Assert.Contains(Entries(), e => e == (1001, 1, false));
+        Assert.Equal(0, Error(Claim(AchievementEventType.eDAILY_JOIN)));
+    }
+
+    [Theory]
+    [InlineData(AchievementEventType.eDAILY_ENCHANT_HERO)] // not done
+    [InlineData(AchievementEventType.eDAILY_ALL_CLEAR)] // too few dailies done
+    [InlineData(AchievementEventType.eNORMAL_WANNABE)] // a group whose members are not done
+    [InlineData(AchievementEventType.eHC_2D_CLEAR_STONE_DUNGEON)] // a day not come yet
+    [InlineData(AchievementEventType.eHC_CLEAR_ALL)]
+    public void A_claim_of_a_mission_not_done_or_not_open_is_refused_and_changes_nothing(AchievementEventType id)
+    {
+        List();
+        counter.Add(user, 1, AchievementEventType.eHC_2D_CLEAR_STONE_DUNGEON);
+        string before = Snapshot();
+
+        Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(id)));
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Fact]
+    public void A_mission_the_server_counts_itself_is_granted_at_its_need_and_a_tier_counts_only_after_the_one_below_was_received()
+    {
+        List();
+        MissionEvents.HeroEnchanted(store, user);
+        Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(AchievementEventType.eDAILY_ENCHANT_HERO)));
+        MissionEvents.HeroEnchanted(store, user);
+        MissionEvents.HeroEnchanted(store, user);
+
+        Assert.Equal(0, Error(Claim(AchievementEventType.eDAILY_ENCHANT_HERO)));
+        Assert.Contains(Entries(), e => e == (3007, 3, false));
+        Assert.DoesNotContain(Entries(), e => e.Id == 3107);
+
+        Assert.Equal(0, Error(Claim(AchievementEventType.eNORMAL_ENCHANT_HERO1)));
+        MissionEvents.HeroEnchanted(store, user);
+        Assert.Contains(Entries(), e => e == (3107, 1, false));
+    }
+
+    [Fact]
+    public void A_completion_report_is_believed_only_as_far_as_the_account_shows_and_a_reading_once_kept_stays()
+    {
+        List();
+        store.SaveGoods(user, 99_999, 0, 0);
+        string before = Snapshot();
+        Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Error(Report(AchievementEventType.eSPECIAL_HAVE_GOLD)));
+        Assert.Equal(before, Snapshot());
+
+        store.SaveGoods(user, 100_000, 0, 0);
+        Assert.Equal(0, Error(Report(AchievementEventType.eSPECIAL_HAVE_GOLD)));
+        store.SaveGoods(user, 10, 0, 0);
+
+        Assert.Equal(0, Error(Claim(AchievementEventType.eSPECIAL_HAVE_GOLD)));
+        Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Error(Report(AchievementEventType.eSPECIAL_HAVE_DIAMOND)));
+    }
+
+    [Theory]
+    [InlineData(true, 1)] // the all-clear received yesterday: the streak goes on
+    [InlineData(false, 0)]
+    public void The_all_clear_streak_survives_the_day_only_after_its_reward(bool received, int streak)
+    {
+        List();
+        store.SaveProgressValue(user, "mission.count.4502", 1);
+        if (received)
+        {
+            MissionEvents.StaminaSpent(store, user, 0, 5);
+            MissionEvents.HeroEnchanted(store, user);
+            MissionEvents.HeroEnchanted(store, user);
+            for (int sub = 1; sub <= 3; sub++)
+            {
+                counter.Add(user, 1, (AchievementEventType)(1007 + sub));
+            }
+
+            Assert.Equal(0, Error(Claim(AchievementEventType.eDAILY_ALL_CLEAR)));
+            Assert.Contains(Entries(), e => e == (4502, 2, false));
+            streak++;
+        }
+
+        clock.Advance(TimeSpan.FromDays(1));
+        List();
+
+        Assert.Equal(streak, store.ProgressValue(user, "mission.count.4502"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(190, 2)] // 30 more reach level 2's 200
+    public void A_reward_of_gold_and_experience_writes_both_and_a_new_level_sends_the_stamina_along(int exp, int level)
+    {
+        List();
+        store.SaveProgress(user, 1, exp);
+        long gold = store.FindAccount(user)!.Gold;
+        MissionEvents.HeroEnchanted(store, user);
+        MissionEvents.HeroEnchanted(store, user);
+
+        JsonObject reply = Claim(AchievementEventType.eDAILY_ENCHANT_HERO);
+
+        Assert.Equal(0, Error(reply));
+        JsonObject[] grants = [.. reply["gi"]!.AsArray().Select(g => g!.AsObject())];
+        Assert.Equal((1, 1001, 5000, gold + 5000), ((int)grants[0]["it"]!, (int)grants[0]["ii"]!, (int)grants[0]["iq"]!, (long)(int)grants[0]["tiq"]!));
+        Assert.Equal((3, exp + 30, level), ((int)grants[1]["it"]!, (int)grants[1]["ue"]!, (int)grants[1]["ul"]!));
+        Assert.Equal((gold + 5000, level, exp + 30L), (store.FindAccount(user)!.Gold, store.FindAccount(user)!.Level, store.FindAccount(user)!.Exp));
+        Assert.Equal(level > 1, reply.ContainsKey(FragmentKeys.TotalEnergy));
+    }
+
+    private JsonObject List() => Handle(list, null);
+
+    private JsonObject Claim(AchievementEventType id) => Handle(reward, new RequestAchievementRewardMessage((int)id).ToBody());
+
+    private JsonObject Report(AchievementEventType id) => Handle(update, new UpdateAchievementMessage((int)id).ToBody());
+
+    private List<(int Id, int Count, bool Received)> Entries() =>
+        [.. List()["ach"]!.AsArray().Select(e => ((int)e!["ai"]!, (int)e["cc"]!, (bool)e["r"]!))];
+
+    private static int Error(JsonObject reply) => (int)reply[ReplyKeys.Error]!;
+
+    private JsonObject Handle(IMessageHandler handler, JsonObject? body) =>
+        store.InTransaction(() => handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, body), connection)));
+
+    // Everything a mission request may write: the account, its items and heroes, and every mission record.
+    private string Snapshot()
+    {
+        MissionLedger ledger = counter.Ledger(user);
+        return string.Join(
+            "|",
+            store.FindAccount(user),
+            string.Join(",", store.Items(user)),
+            string.Join(",", store.Heroes(user)),
+            string.Join(",", ledger.Book.Rows.Select(r => $"{(int)r.Id}:{ledger.Count(r.Id)}:{ledger.IsReceived(r.Id)}")));
+    }
+
+    private static TableData LoadWorld()
+    {
+        string folder = SampleWorldTables.FindTablesDirectory(AppContext.BaseDirectory)
+            ?? throw new DirectoryNotFoundException("content/tables not found above the test folder");
+        var data = new TableData();
+        foreach (string name in Tables)
+        {
+            Assert.True(data.LoadText(TableCatalog.Find(name)!, File.ReadAllText(Directory.GetFiles(folder, name + ".*").Single())), name);
+        }
+
+        return data;
+    }
+
+    private sealed class MovableClock(DateTimeOffset start) : TimeProvider
+    {
+        private DateTimeOffset now = start;
+
+        public void Advance(TimeSpan by) => now += by;
+
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+}
