@@ -26,6 +26,11 @@ internal static class FrameBenchmark
             return MainScreenFrameBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "heroes")
+        {
+            return HeroRosterFrameBench.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "battle")
         {
             return BattleFrameBench.Run(args[1..]);

@@ -21,6 +21,8 @@ public sealed partial class CardDetailUI
         ui.goBase = card;
         BuildFront(card, ui);
         BuildBack(card, ui);
+        ui.scMenu = Detail.CardDetail_Menu.Build(screen, (CardWidth / 2f) + 130f, 0f);
+        BuildRepurchase(screen, ui);
         UIBuild.Button(screen, "btnClose", string.Empty, 160, 52, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, (CardHeight / 2f) + 40f)
             .GameObject.GetComponent<PlainSprite>()!.Depth = 20;
         close.Text = MessageManager.GetMessage(HeroTexts.Close);
@@ -59,16 +61,24 @@ public sealed partial class CardDetailUI
         ui.lbExp = Text(root, "lbExp", 20, new Color(130, 200, 240), top + 136f);
         ui.lbBirthGrade = Text(root, "lbBirthGrade", 20, new Color(255, 210, 90), top + 166f);
         ui.lbArmyType = Text(root, "lbArmyType", 20, new Color(200, 206, 220), top + 196f);
+        ui.lbProperty = Text(root, "lbProperty", 20, new Color(200, 206, 220), top + 222f);
+
+        // The border art of the back, by birth grade and role; a plain outline until the art exists.
+        PlainSprite border = UIBuild.Sprite(root, "spBorder", string.Empty, CardWidth - 8, CardHeight - 8, new Color(0, 0, 0, 0));
+        border.Depth = 3;
+        ui.spBorder = border;
+        ui.goMax = Mark(root, "goMax", HeroTexts.MaxReached, new Color(70, 130, 210));
+        ui.go6Max = Mark(root, "go6Max", HeroTexts.SixStarMax, new Color(200, 140, 40));
         var markers = new List<GameObject>();
         (int Text, Action Tap)[] tabs = [(HeroTexts.Details, ui.Toggle_BaseTab), (HeroTexts.Skills, ui.Toggle_SkillTab), (HeroTexts.Equipment, ui.Toggle_EquidTab)];
         for (int i = 0; i < tabs.Length; i++)
         {
             float x = (i - 1) * 136f;
-            UIButton tab = UIBuild.Button(root, "btnTab " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 44, new Color(74, 80, 104), tabs[i].Tap, out UILabel caption, x, top + 246f);
+            UIButton tab = UIBuild.Button(root, "btnTab " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 44, new Color(74, 80, 104), tabs[i].Tap, out UILabel caption, x, top + 256f);
             tab.GameObject.GetComponent<PlainSprite>()!.Depth = 4;
             caption.Text = MessageManager.GetMessage(tabs[i].Text);
             caption.Depth = 6;
-            PlainSprite on = UIBuild.Sprite(root, "goTabOn " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 6, new Color(255, 200, 80), x, top + 272f);
+            PlainSprite on = UIBuild.Sprite(root, "goTabOn " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 128, 6, new Color(255, 200, 80), x, top + 282f);
             on.Depth = 5;
             markers.Add(on.GameObject);
         }
@@ -79,6 +89,33 @@ public sealed partial class CardDetailUI
         body.Overflow = UILabelOverflow.ShrinkContent;
         ui.lbTabText = body;
         back.GameObject.SetActive(false);
+    }
+
+    // A collection mark in the back's top corner: its caption on a coloured badge.
+    private static GameObject Mark(GameObject root, string name, int caption, Color color)
+    {
+        PlainSprite badge = UIBuild.Sprite(root, name, string.Empty, 150, 24, color, (CardWidth / 2f) - 85f, (-CardHeight / 2f) + 14f);
+        badge.Depth = 6;
+        UILabel text = UIBuild.Label(badge.GameObject, "Label", 14, 146, 22, Color.White);
+        text.Depth = 7;
+        text.Text = MessageManager.GetMessage(caption);
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+
+    private static void BuildRepurchase(GameObject screen, CardDetailUI ui)
+    {
+        PlainSprite panel = UIBuild.Sprite(screen, "Shop_HeroRepurchase", string.Empty, 200, 110, new Color(40, 44, 62), -(CardWidth / 2f) - 130f, 0f);
+        panel.Depth = 22;
+        Shop.Shop_HeroRepurchase repurchase = panel.GameObject.AddComponent<Shop.Shop_HeroRepurchase>();
+        UIBuild.Button(panel.GameObject, "btnRepurchase", string.Empty, 180, 50, new Color(160, 110, 50), repurchase.OnClick_Repurchase, out UILabel buy, 0f, -20f)
+            .GameObject.GetComponent<PlainSprite>()!.Depth = 23;
+        buy.Depth = 24;
+        buy.Text = MessageManager.GetMessage(HeroTexts.BuyAgain);
+        repurchase.lbPrice = UIBuild.Label(panel.GameObject, "lbPrice", 18, 180, 26, new Color(255, 210, 90), 0f, 30f);
+        repurchase.lbPrice.Depth = 24;
+        ui.scRepurchase = repurchase;
+        panel.GameObject.SetActive(false);
     }
 
     private static UILabel Text(GameObject parent, string name, int size, Color color, float y)

@@ -1,8 +1,13 @@
+using System.Collections;
 using System.Numerics;
 using System.Text;
+using Client.Progression.Tutorial;
 using Data.Heroes;
+using Data.Progression;
+using Data.Shop;
 using Data.Skills;
 using Data.Text;
+using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
 
@@ -17,6 +22,7 @@ public sealed partial class CardDetailUI : UIBase
 {
     public const float MoveSeconds = 0.5f;
     public const float DeckCardScale = 0.35f;
+    public const float MenuSeconds = 0.3f;
 
     // Five rarity texts follow the first; a birth grade past them reads as the last, never as the next table's text.
     private const int RarityCount = 5;
@@ -36,6 +42,15 @@ public sealed partial class CardDetailUI : UIBase
     internal UILabel? lbArmyType;
     internal UILabel? lbTabText;
     internal GameObject[] goTabOn = [];
+    internal Detail.CardDetail_Menu? scMenu;
+    internal Shop.Shop_HeroRepurchase? scRepurchase;
+    internal GameObject? goMax;
+    internal GameObject? go6Max;
+    internal PlainSprite? spBorder;
+    internal UILabel? lbProperty;
+
+    // The tutorials whose screen steps aside while the card is shown and comes back when it closes.
+    private static readonly TutorialType[] EmployTutorials = [TutorialType.EmployHero, TutorialType.EmployHero_Luxury, TutorialType.EmployHero_Luxury_Main];
 
     // The record the back shows: the owned hero, or the temporary one of a hero from the tables.
     private UserCardInfo? mShown;
@@ -79,6 +94,50 @@ public sealed partial class CardDetailUI : UIBase
 
         Show(thumnail, null, card, cardLevel, widget, isMove);
         FillBack(temporary, card);
+        scMenu?.Update_UI(temporary);
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        mIsBack = false;
+        mIsClosing = false;
+        scRepurchase?.GameObject.SetActive(false);
+    }
+
+    /// <summary>A drawn hero's card offers its shop item again.</summary>
+    public void SetRepurchase(ShopInfo? item)
+    {
+        if (item is null || scRepurchase is null)
+        {
+            return;
+        }
+
+        scRepurchase.GameObject.SetActive(true);
+        scRepurchase.SetRepurchase(item);
+    }
+
+    /// <summary>The gift tutorial's card: it flies back by itself, tells the gift, and the tutorial moves on.</summary>
+    public void SetTutorial(CardInfo cardInfo)
+    {
+        ArgumentNullException.ThrowIfNull(cardInfo);
+        StartRoutine(Tutorial_Anim(cardInfo));
+    }
+
+    public IEnumerator Tutorial_Anim(CardInfo cardInfo)
+    {
+        yield return new WaitForSeconds(2f);
+        if (TutorialManager.CurrentTutorial != TutorialType.GiftHero)
+        {
+            yield break;
+        }
+
+        FlyBack(null);
+        UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eTutorial_GiftHero, cardInfo.GetName), 2f);
+        yield return new WaitForSeconds(2f);
+        TutorialManager.NextTutorial();
+        UIManager.Instance.UnLock("Tutorial");
+        Finish();
     }
 
     public void Click_Card()
@@ -126,19 +185,52 @@ public sealed partial class CardDetailUI : UIBase
         }
 
         mIsClosing = true;
-        if (goBase is null || From is not { GameObject.IsAlive: true } from)
+        bool employ = TutorialManager.IsPlaying(EmployTutorials);
+        if (employ)
         {
-            Finish();
-            return;
+            UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);
         }
 
-        TweenPosition.Begin(goBase, MoveSeconds, LocalOf(from)).Ease = UIEase.EaseInOut;
-        TweenScale shrink = TweenScale.Begin(goBase, MoveSeconds, Vector3.One * (IsThumbnail ? 0f : DeckCardScale));
-        shrink.Ease = UIEase.EaseInOut;
-        shrink.Finished += _ => Finish();
+        if (scMenu != null)
+        {
+            TweenPosition.Begin(scMenu.GameObject, MenuSeconds, new Vector3(0f, -100f, 0f)).Ease = UIEase.EaseInOut;
+        }
+
+        FlyBack(() =>
+        {
+            if (employ && TutorialManager.IsPlaying(EmployTutorials))
+            {
+                UIManager.Instance.OpenUI(UI_ID.TutorialUI, UI_ID.None);
+                TutorialManager.NextTutorial();
+            }
+
+            Finish();
+        });
     }
 
     private void Finish() => UIManager.Instance.CloseUI(UI_ID.CardDetailUI, true);
+
+    // The card flies back to the widget it came from (shrinking in place when that widget is gone).
+    private void FlyBack(Action? done)
+    {
+        if (goBase is null)
+        {
+            done?.Invoke();
+            return;
+        }
+
+        if (From is { GameObject.IsAlive: true } from)
+        {
+            TweenPosition.Begin(goBase, MoveSeconds, LocalOf(from)).Ease = UIEase.EaseInOut;
+        }
+
+        TweenScale shrink = TweenScale.Begin(goBase, MoveSeconds, Vector3.One * (IsThumbnail ? 0f : DeckCardScale));
+        shrink.Ease = UIEase.EaseInOut;
+        if (done != null)
+        {
+            shrink.Finished += _ => done();
+        }
+    }
 
     private void Show(bool thumbnail, UserCardInfo? hero, CardInfo? card, int level, Transform? widget, bool isMove)
     {
@@ -162,6 +254,7 @@ public sealed partial class CardDetailUI : UIBase
         if (hero is not null && card is not null)
         {
             FillBack(hero, card);
+            scMenu?.Update_UI(hero);
         }
 
         if (isMove && goBase is not null && widget is { GameObject.IsAlive: true })
@@ -189,8 +282,23 @@ public sealed partial class CardDetailUI : UIBase
         int army = (card.army_index % 1000) - 1;
         lbArmyType?.Text = MessageManager.GetMessage(HeroTexts.Army) + ": "
             + (army is >= 0 and < 4 ? MessageManager.GetMessage((int)MessageID.eHero_Army_Type_Foot + army) : string.Empty);
+        UserInfo.Instance.SetCollectUI(card.group_id, null, null, goMax, go6Max, null);
+        lbProperty?.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", MessageManager.GetMessage(MessageID.eHero_Property), PropertyText(card.property));
+        if (spBorder != null)
+        {
+            spBorder.SpriteName = CardFrameTable.Instance.GetCardFrameInfo(card.birth_grade)?.GetBack(card.property) ?? string.Empty;
+        }
+
         SetTab(CardDetailTab.BASE);
     }
+
+    /// <summary>The role's text; a role outside the four reads as nothing.</summary>
+    public static string PropertyText(CardProperty role) => role switch
+    {
+        CardProperty.Attack or CardProperty.Defence or CardProperty.Support or CardProperty.Magic =>
+            MessageManager.GetMessage((int)MessageID.eHero_Property_Attack + (int)role - 1),
+        _ => string.Empty,
+    };
 
     private static string TabText(UserCardInfo hero, CardDetailTab tab) => tab switch
     {

@@ -42,4 +42,23 @@ public static class HeroTexts
     public const int Before = 191006;
     public const int After = 191007;
     public const int UpgradeNotOpen = 191008;
+    public const int Sell = 191009;
+    public const int Lock = 191010;
+    public const int Representative = 191011;
+    public const int Reviews = 191012;
+    public const int BuyAgain = 191013;
+    public const int MaxReached = 191014;
+    public const int SixStarMax = 191015;
+    public const int AttackDecks = 191017;
+    public const int DefenceDecks = 191018;
+    public const int East = 191019;
+    public const int West = 191020;
+    public const int Colosseum = 191021;
+
+    /// <summary>The two arguments of the lock, sale and representative texts: the hero's name and its stars.</summary>
+    public static object?[] NameAndGrade(UserCardInfo hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        return [hero.GetCardInfo?.GetName ?? string.Empty, Widgets.Card_Slot_Item.Stars(hero.GetCardInfo?.grade ?? 0)];
+    }
 }

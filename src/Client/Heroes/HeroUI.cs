@@ -154,6 +154,9 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
 
         MainCard = card;
         tab.Set_MainCard(card);
+
+        // The skill and equipment tabs grey the main hero's cell.
+        scSlot?.UpdateSlot();
     }
 
     /// <summary>A tap on a filled material slot: the material goes back, unless an effect plays.</summary>
@@ -176,14 +179,14 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
             return;
         }
 
-        string text = MessageManager.GetMessage(MessageID.eAsk_SubHero_UnLock, NameAndGrade(card));
+        string text = MessageManager.GetMessage(MessageID.eAsk_SubHero_UnLock, HeroTexts.NameAndGrade(card));
         UIManager.Instance.ShowDialog(text, ok =>
         {
             if (ok)
             {
                 HeroLocks.Unlock(card, () =>
                 {
-                    UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eMsg_Hero_UnLock, NameAndGrade(card)), 2f);
+                    UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eMsg_Hero_UnLock, HeroTexts.NameAndGrade(card)), 2f);
                     scSlot?.Set_Lock(card.UniqueIndex, false);
                     UpdateTab_SubCard(mTabType, card);
                 });
@@ -290,7 +293,4 @@ public sealed partial class HeroUI : UIBase, IHeroSlotOwner
             mTabs[(int)tab].SetOn = on;
         }
     }
-
-    private static string NameAndGrade(UserCardInfo card) =>
-        (card.GetCardInfo?.GetName ?? string.Empty) + " " + Card_Slot_Item.Stars(card.GetCardInfo?.grade ?? 0);
 }

@@ -2,7 +2,7 @@ using Client.Options;
 
 namespace Client.Main;
 
-/// <summary>The templates of the lobby's screens: the main screen, the currency bar and the quick menu.</summary>
+/// <summary>The templates of the lobby's screens: the main screen, the currency bar, the quick menu and the chat strip.</summary>
 public sealed class MainFeature : ClientFeature
 {
     private MainFeature()
@@ -13,6 +13,7 @@ public sealed class MainFeature : ClientFeature
                 new(UI_ID.TopUI, TopUI.BuildTemplate),
                 new(UI_ID.QuickMenuUI, QuickMenuUI.BuildTemplate),
                 new(UI_ID.OptionUI, OptionUI.BuildTemplate),
+                new(UI_ID.SimpleChatUI, Social.Chat.SimpleChatUI.BuildTemplate),
             ])
     {
     }

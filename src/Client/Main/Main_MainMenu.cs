@@ -84,7 +84,15 @@ public sealed class Main_MainMenu : Component
 
     public void Click_Friend() => Leave(UI_ID.FriendUI);
 
-    public void Click_Guide() => Leave(UI_ID.HeroBookUI);
+    /// <summary>The hero book opens on the player's collection: fetched first, and opened only on a reply without error.</summary>
+    public void Click_Guide() =>
+        NetworkManager.Instance.Send(new Heroes.Messages.GetCardCollectionPacket(), recv =>
+        {
+            if (!new Heroes.Messages.GetCardCollectionPacket(recv).IsError)
+            {
+                Leave(UI_ID.HeroBookUI);
+            }
+        });
 
     public void Click_Shop() => Leave(UI_ID.ShopUI);
 

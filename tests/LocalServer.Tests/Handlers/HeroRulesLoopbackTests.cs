@@ -271,6 +271,57 @@ public sealed class HeroRulesLoopbackTests : IAsyncLifetime
         }
     }
 
+    [Theory]
+    [InlineData("lock a hero of another account", ServerErrorCode.NotOwned)]
+    [InlineData("lock with a value of 2", ServerErrorCode.BadRequest)]
+    [InlineData("lock without an id", ServerErrorCode.BadRequest)]
+    [InlineData("represent a hero of another account", ServerErrorCode.NotOwned)]
+    [InlineData("represent an unknown hero", ServerErrorCode.NotOwned)]
+    public void A_lock_or_representative_claim_on_a_hero_not_owned_is_refused_and_changes_nothing(string how, int error)
+    {
+        (long otherUser, LoopbackClient otherGame) = CreatedAccount(servers, "device-2", "Other3");
+        otherGame.Dispose();
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Locker1");
+        using (game)
+        {
+            long theirs = Store.AddHero(otherUser, GradeSix);
+            (PacketType type, JsonObject body) = how switch
+            {
+                "lock a hero of another account" => (LockCardMessage.Request, new LockCardMessage(theirs, true).ToBody()),
+                "lock with a value of 2" => (LockCardMessage.Request, new JsonObject { [LockCardMessage.CardUidKey] = Spare(user, GradeThree), [LockCardMessage.LockKey] = 2 }),
+                "lock without an id" => (LockCardMessage.Request, new JsonObject { [LockCardMessage.LockKey] = 1 }),
+                "represent a hero of another account" => (SetRepresentativeCardMessage.Request, new SetRepresentativeCardMessage(theirs).ToBody()),
+                _ => (SetRepresentativeCardMessage.Request, new SetRepresentativeCardMessage(987_654_321_012L).ToBody()),
+            };
+            string before = Snapshot(Store, user) + "#" + Snapshot(Store, otherUser) + "#" + HeroProtection.Representative(Store, user);
+
+            Assert.Equal(error, Send(game, type, body).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(before, Snapshot(Store, user) + "#" + Snapshot(Store, otherUser) + "#" + HeroProtection.Representative(Store, user));
+        }
+    }
+
+    [Fact]
+    public void A_locked_hero_answers_its_state_and_the_chosen_representative_stays_when_deck_one_changes_leader()
+    {
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Leader1");
+        using (game)
+        {
+            long spare = Spare(user, GradeThree);
+            Packet locked = Send(game, LockCardMessage.Request, new LockCardMessage(spare, true).ToBody());
+            Assert.Equal((0, true), (locked.GetValueToInt(ReplyKeys.Error), locked.GetValueToBool(LockCardMessage.LockKey)));
+            Assert.True(Store.Heroes(user).Single(h => h.UniqueId == spare).Locked);
+
+            // Before any choice the starter leader represents the player; a new deck-1 leader does not take its place.
+            long starter = HeroProtection.Representative(Store, user);
+            long newLeader = Store.AddHero(user, GradeSix);
+            Assert.Equal(0, Send(game, SaveDeckMessage.Request, new SaveDeckMessage(1, [newLeader, 0, 0, 0, 0], [GradeSix, 0, 0, 0, 0]).ToBody()).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(starter, HeroProtection.Representative(Store, user));
+
+            Assert.Equal(0, Send(game, SetRepresentativeCardMessage.Request, new SetRepresentativeCardMessage(newLeader).ToBody()).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(newLeader, HeroProtection.Representative(Store, user));
+        }
+    }
+
     private static JsonObject Enchant(long main, int index, IReadOnlyList<long> materials, IReadOnlyList<int> indexes) =>
         new SynthesisCardMessage(main, index, materials, indexes).ToBody();
 

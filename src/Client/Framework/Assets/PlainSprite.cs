@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -31,7 +32,16 @@ public class PlainSprite : UISprite
             return;
         }
 
-        RectF bounds = DrawBounds;
+        // A bar's foreground shows only its draw region (the filled part), never the whole shape.
+        RectF whole = DrawBounds;
+        Vector4 r = DrawRegion;
+        RectF bounds = RectF.FromEdges(
+            whole.X + (whole.Width * r.X), whole.Y + (whole.Height * r.Y), whole.X + (whole.Width * r.Z), whole.Y + (whole.Height * r.W));
+        if (bounds.IsEmpty)
+        {
+            return;
+        }
+
         float radius = MathF.Min(CornerRadius, MathF.Min(bounds.Width, bounds.Height) * 0.5f);
         if (!IsAxisAligned)
         {

@@ -33,6 +33,11 @@ public sealed partial class UserInfo
         }
 
         RemoveCards(sold);
+
+        // The screens that list heroes drop the sold ones (and a main hero or material they were).
+        List<long> uids = [.. sold.Select(c => c.UniqueIndex)];
+        UIManager.Instance.GetUI<Heroes.HeroUI>(UI_ID.HeroUI, false)?.Res_Sell_Card(uids);
+        UIManager.Instance.GetUI<Heroes.Decks.DeckSettingUI>(UI_ID.DeckSettingUI, false)?.Res_Sell_Card(uids);
         UIManager.Instance.ShowNotice(SaleNotice(sold), SellNoticeSeconds);
     }
 

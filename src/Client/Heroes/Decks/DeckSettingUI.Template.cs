@@ -1,4 +1,5 @@
 using Client.Heroes.Roster;
+using Client.Heroes.Widgets;
 using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
@@ -8,42 +9,93 @@ namespace Client.Heroes.Decks;
 public sealed partial class DeckSettingUI
 {
     public const int PanelDepth = 120;
+    private const int FaceWidth = 120;
+    private const int FaceHeight = 168;
+
+    private static readonly Color TabOff = new(48, 52, 72);
+    private static readonly Color TabOn = new(200, 150, 70);
 
     internal static void BuildTemplate(GameObject screen)
     {
         UIBuild.ScreenPanel(screen, PanelDepth);
         DeckSettingUI ui = screen.AddComponent<DeckSettingUI>();
         UIBuild.ScreenFill(screen, "spBack", string.Empty, new Color(22, 24, 34), takesInput: true);
-        ui.lbDeck = UIBuild.Label(screen, "lbDeck", 30, 260, 44, Color.White, -500f, -262f);
+        ui.lbDeck = UIBuild.Label(screen, "lbDeck", 28, 360, 40, Color.White, -340f, -300f);
+        ui.lbDeck.Alignment = UILabelAlignment.Left;
         ui.lbDeck.Depth = 2;
-        for (int deck = 1; deck <= 3; deck++)
-        {
-            int number = deck;
-            UIBuild.Button(screen, "btnDeck " + deck.ToString(CultureInfo.InvariantCulture), string.Empty, 130, 46, new Color(70, 110, 160), () => ui.Select_DeckTab(number), out UILabel tab, -300f + (deck * 140f), -262f)
-                .GameObject.GetComponent<PlainSprite>()!.Depth = 2;
-            tab.Text = MessageManager.GetMessage(HeroTexts.DeckNumber, deck);
-        }
+        TabRow(screen, ui, "goDeckRoot", HeroTexts.AttackDecks, -250f, [(1, HeroTexts.DeckNumber), (2, HeroTexts.DeckNumber), (3, HeroTexts.DeckNumber)]);
+        TabRow(screen, ui, "goDefenceDeckRoot", HeroTexts.DefenceDecks, -196f, [(101, HeroTexts.East), (102, HeroTexts.West), (103, HeroTexts.Colosseum)]);
+        BuildSlots(screen, ui);
+        ui.lbLeaderEffect = Effect(screen, "lbLeaderEffect", -170f, new Color(221, 192, 159));
+        ui.lbSetEffect = Effect(screen, "lbSetEffect", -110f, new Color(170, 210, 255));
+        UIBuild.Sprite(ui.lbSetEffect.GameObject, "btnSetEffect", string.Empty, 400, 50, new Color(0, 0, 0, 0)).TakesInput = true;
+        ui.lbSetEffect.GameObject.GetComponentInChildren<PlainSprite>()!.GameObject.AddComponent<UIButton>().Clicked += ui.Click_SetEffect;
+        ui.scSlot = Hero_Slot.Build(screen, -180f, 170f, 780, 300, PanelDepth + 1);
+        ui.btnRefresh = UIBuild.Button(screen, "btnRefresh", string.Empty, 200, 56, new Color(120, 90, 70), ui.Click_Refresh, out UILabel reset, 440f, 140f);
+        reset.Text = MessageManager.GetMessage(HeroTexts.Reset);
+        ui.btnSave = UIBuild.Button(screen, "btnSave", string.Empty, 200, 56, new Color(70, 140, 90), ui.Click_Save, out UILabel save, 440f, 220f);
+        save.Text = MessageManager.GetMessage(HeroTexts.Save);
+    }
 
-        UIBuild.Button(screen, "btnBack", string.Empty, 120, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel back, 570f, -262f);
-        back.Text = MessageManager.GetMessage(HeroTexts.Close);
-        var slots = new List<UILabel>();
+    // A row of three tabs under its caption; each tab reports its deck number.
+    private static void TabRow(GameObject screen, DeckSettingUI ui, string name, int caption, float y, (int Deck, int Text)[] tabs)
+    {
+        GameObject root = UIBuild.Child(screen, name, 330f, y);
+        UILabel title = UIBuild.Label(root, "lbRow", 18, 150, 40, new Color(190, 196, 210), -250f, 0f);
+        title.Depth = 3;
+        title.Text = MessageManager.GetMessage(caption);
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            (int deck, int text) = tabs[i];
+            PlainSprite tab = UIBuild.Sprite(root, "tab" + deck.ToString(CultureInfo.InvariantCulture), string.Empty, 130, 44, TabOff, -100f + (i * 140f), 0f);
+            tab.TakesInput = true;
+            tab.Depth = 3;
+            Tab_Item item = tab.GameObject.AddComponent<Tab_Item>();
+            PlainSprite on = UIBuild.Sprite(tab.GameObject, "goOn", string.Empty, 130, 44, TabOn);
+            on.Depth = 4;
+            item.goOn = on.GameObject;
+            UILabel label = UIBuild.Label(tab.GameObject, "lbTab", 18, 124, 40, Color.White);
+            label.Depth = 5;
+            label.Text = MessageManager.GetMessage(text, deck);
+            ui.mDeckTabList[deck] = item;
+        }
+    }
+
+    // The five slots: a card face over its empty placeholder; a tap on a face takes the hero out.
+    private static void BuildSlots(GameObject screen, DeckSettingUI ui)
+    {
+        GameObject faces = UIBuild.Child(screen, "goSlotParent", -470f, -150f);
+        GameObject empties = UIBuild.Child(screen, "goEmptyParent", -470f, -150f);
+        var deck = new List<Card_Deck>();
+        var empty = new List<GameObject>();
         for (int i = 0; i < Slots; i++)
         {
-            float x = -440f + (i * 150f);
-            PlainSprite place = UIBuild.Sprite(screen, "spSlot " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 140, 110, i == 0 ? new Color(120, 100, 50) : new Color(50, 56, 76), x, -165f);
+            float x = i * (FaceWidth + 12f);
+            PlainSprite place = UIBuild.Sprite(empties, "Empty " + i.ToString(CultureInfo.InvariantCulture), string.Empty, FaceWidth, FaceHeight, i == 0 ? new Color(90, 76, 40) : new Color(44, 48, 66), x, 0f);
             place.Depth = 2;
-            UILabel label = UIBuild.Label(place.GameObject, "lbSlot", 18, 130, 100, Color.White);
-            label.Depth = 3;
-            slots.Add(label);
+            UILabel number = UIBuild.Label(place.GameObject, "lbSlot", 28, FaceWidth, 40, new Color(120, 126, 146));
+            number.Depth = 3;
+            number.Text = i == 0 ? "♛" : (i + 1).ToString(CultureInfo.InvariantCulture);
+            empty.Add(place.GameObject);
+            Card_Deck face = Card_Deck.Build(faces, "Face " + i.ToString(CultureInfo.InvariantCulture), FaceWidth, FaceHeight, x, 0f);
+
+            // A deck face gives its hero back instead of opening the detail.
+            UIButton button = face.GameObject.GetComponent<UIButton>()!;
+            button.Clicked -= face.Click_Card;
+            GameObject target = face.GameObject;
+            button.Clicked += () => ui.Release_SlotItem(target);
+            face.GameObject.SetActive(false);
+            deck.Add(face);
         }
 
-        ui.lbSlots = [.. slots];
-        ui.lbLeaderEffect = UIBuild.Label(screen, "lbLeaderEffect", 20, 400, 60, new Color(221, 192, 159), 400f, -165f);
-        ui.lbLeaderEffect.Depth = 2;
-        ui.scSlot = Hero_Slot.Build(screen, -210f, 150f, 820, 320, PanelDepth + 1);
-        UIBuild.Button(screen, "btnRefresh", string.Empty, 200, 56, new Color(120, 90, 70), ui.Click_Refresh, out UILabel reset, 420f, 120f);
-        reset.Text = MessageManager.GetMessage(HeroTexts.Reset);
-        UIBuild.Button(screen, "btnSave", string.Empty, 200, 56, new Color(70, 140, 90), ui.Click_Save, out UILabel save, 420f, 200f);
-        save.Text = MessageManager.GetMessage(HeroTexts.Save);
+        ui.mDeckItem = [.. deck];
+        ui.mEmptyObj = [.. empty];
+    }
+
+    private static UILabel Effect(GameObject screen, string name, float y, Color color)
+    {
+        UILabel label = UIBuild.Label(screen, name, 18, 400, 50, color, 440f, y);
+        label.Depth = 2;
+        return label;
     }
 }

@@ -1,9 +1,12 @@
+using Client.Battle.Ready;
 using Client.Heroes.Messages;
 using Client.Heroes.Roster;
 using Client.Heroes.Widgets;
+using Client.Main;
 using Client.Progression.Tutorial;
 using Data.Heroes;
 using Data.Progression;
+using Data.Skills;
 using Data.Text;
 using Platform.UI;
 
@@ -18,37 +21,67 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
 {
     public const int WorkingCopy = 99;
     public const int Slots = 5;
+    public const int MAX_CARD_SLOT = Slots;
 
     internal Hero_Slot? scSlot;
-    internal UILabel[] lbSlots = [];
+    internal Card_Deck[] mDeckItem = [];
+    internal GameObject[] mEmptyObj = [];
     internal UILabel? lbDeck;
+    internal UILabel? lbSetEffect;
     internal UILabel? lbLeaderEffect;
+    internal UIButton? btnRefresh;
+    internal UIButton? btnSave;
+    internal readonly Dictionary<int, Tab_Item> mDeckTabList = [];
 
     private List<long> mEditDeck = [0, 0, 0, 0, 0];
+    private Tab_Item? mCurrTab;
 
     public int mSelectDeck { get; private set; } = 1;
+
+    public int mReserveDeck { get; private set; } = 1;
+
+    public bool mIsOpend { get; private set; }
 
     public RegionType mRegionType { get; private set; }
 
     public IReadOnlyList<long> EditDeck => mEditDeck;
 
+    /// <summary>Whether the reset and save buttons take a tap: exactly while the working copy differs from the saved deck.</summary>
+    public bool IsButtonsEnabled => btnSave is { IsEnabled: true };
+
     public override void Create()
     {
         base.Create();
+        foreach ((int number, Tab_Item tab) in mDeckTabList)
+        {
+            tab.SetTabNum = number;
+            tab.SetOnClick = Select_DeckTab;
+            tab.SetOn = false;
+        }
+
         scSlot?.Create();
     }
 
     public override void Open()
     {
         base.Open();
+        UIManager ui = UIManager.Instance;
+        ui.OpenUI<QuickMenuUI>(UI_ID.QuickMenuUI, ID)?.Init_UI(true, true);
+        ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)?.SetTopUI(UI_ID.DeckSettingUI);
+        ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.None);
         scSlot?.Update_UI(this);
-        Set_OpenType(RegionType.NONE);
+
+        // A reopened editor starts again from the saved deck it was showing.
+        Set_OpenType(mIsOpend ? mRegionType : RegionType.NONE);
     }
 
     public void Set_OpenType(RegionType openType)
     {
+        mIsOpend = true;
         mRegionType = openType;
+        scSlot?.Set_HaveCount();
         mSelectDeck = openType == RegionType.NONE ? UserInfo.Instance.BaseDeck : 100 + (int)openType;
+        LightTab(mSelectDeck);
         TakeSaved();
     }
 
@@ -59,19 +92,27 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
             return;
         }
 
+        mReserveDeck = deck;
         if (IsChangeData())
         {
-            UIManager.Instance.ShowDialog(MessageID.eWarningDeckChange, ok =>
-            {
-                if (ok)
-                {
-                    Switch(deck);
-                }
-            }, true);
+            UIManager.Instance.ShowDialog(MessageID.eWarningDeckChange, Callback_SelectTab, true);
             return;
         }
 
-        Switch(deck);
+        Callback_SelectTab(true);
+    }
+
+    public void Callback_SelectTab(bool ok)
+    {
+        if (!ok)
+        {
+            return;
+        }
+
+        mSelectDeck = mReserveDeck;
+        mRegionType = mSelectDeck > 100 ? (RegionType)(mSelectDeck - 100) : RegionType.NONE;
+        LightTab(mSelectDeck);
+        TakeSaved();
     }
 
     public void Click_SlotItem(UserCardInfo card)
@@ -81,20 +122,47 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
         if (at >= 0)
         {
             mEditDeck[at] = 0;
+            scSlot?.Set_UseItem(card.UniqueIndex, false);
             SoundManager.Instance.PlaySound(SoundID.eff_heromanage_release);
         }
         else if (Place(mEditDeck, card) is { } refusal)
         {
             UIManager.Instance.ShowNotice(refusal, 2f);
-            return;
         }
         else
         {
+            scSlot?.Set_UseItem(card.UniqueIndex, true);
             SoundManager.Instance.PlaySound(SoundID.eff_heromanage_arragement);
+            if (TutorialManager.CurrentTutorial is TutorialType.SetDeck or TutorialType.EmployHero_SetDeck)
+            {
+                TutorialManager.NextTutorial();
+            }
         }
 
         Update_Deck();
         scSlot?.UpdateSlot();
+        SetButtons(IsChangeData());
+    }
+
+    /// <summary>A tap on a filled deck slot: the face's name is the hero's unique id; the hero leaves the working copy.</summary>
+    public void Release_SlotItem(GameObject face)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        if (!long.TryParse(face.Name, NumberStyles.None, CultureInfo.InvariantCulture, out long uid) || uid <= 0)
+        {
+            return;
+        }
+
+        int at = mEditDeck.IndexOf(uid);
+        if (at >= 0)
+        {
+            mEditDeck[at] = 0;
+            Update_Deck();
+            scSlot?.Set_UseItem(uid, false);
+            scSlot?.UpdateSlot();
+        }
+
+        SetButtons(IsChangeData());
     }
 
     /// <summary>
@@ -133,10 +201,18 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
 
     public void Click_Refresh()
     {
-        if (!TutorialManager.IsTutorialPlaying)
+        if (TutorialManager.IsTutorialPlaying || !IsButtonsEnabled)
         {
-            TakeSaved();
+            return;
         }
+
+        UIManager.Instance.ShowDialog(MessageID.eWarningDeckReset, ok =>
+        {
+            if (ok)
+            {
+                TakeSaved();
+            }
+        }, true);
     }
 
     public void Click_Save()
@@ -161,6 +237,9 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
         UIManager.Instance.ShowDialog(MessageID.eAskDeckSave, Req_Save_Deck, true);
     }
 
+    /// <summary>The origin list for the current region.</summary>
+    public void Click_SetEffect() => UIManager.Instance.OpenUI(UI_ID.OriginalUI, UI_ID.None);
+
     public void Req_Save_Deck(bool ok)
     {
         if (!ok)
@@ -173,45 +252,111 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
         RegionType region = mRegionType;
         if (region != RegionType.NONE)
         {
-            NetworkManager.Instance.Send(new SaveWCDefendDeckPacket(region, deck), recv => Saved(!new SaveWCDefendDeckPacket(recv, region, deck).IsError));
+            NetworkManager.Instance.Send(new SaveWCDefendDeckPacket(region, deck), recv => Saved(!new SaveWCDefendDeckPacket(recv, region, deck).IsError, false));
             return;
         }
 
-        NetworkManager.Instance.Send(new SaveDeckPacket(number, deck), recv => Saved(!new SaveDeckPacket(recv, number, deck).IsError));
+        NetworkManager.Instance.Send(new SaveDeckPacket(number, deck), recv => Saved(!new SaveDeckPacket(recv, number, deck).IsError, true));
     }
 
     public void Update_Deck()
     {
-        for (int i = 0; i < lbSlots.Length && i < mEditDeck.Count; i++)
-        {
-            UserCardInfo? hero = UserInfo.Instance.GetCard(mEditDeck[i], false);
-            lbSlots[i].Text = hero?.GetCardInfo is { } row
-                ? row.GetName + "\n" + Widgets.Card_Slot_Item.Stars(row.grade) + "\nLv." + hero.Level.ToString(CultureInfo.InvariantCulture)
-                : "-";
-        }
-
-        lbDeck?.Text = MessageManager.GetMessage(HeroTexts.DeckNumber, mSelectDeck);
+        lbSetEffect?.Text = GetSetEffect();
         lbLeaderEffect?.Text = GetLeaderEffect();
+        lbDeck?.Text = DeckTitle(mSelectDeck);
+        for (int i = 0; i < mDeckItem.Length && i < mEditDeck.Count; i++)
+        {
+            bool shown = mDeckItem[i].SetCard(mEditDeck[i], false, true);
+            mDeckItem[i].GameObject.SetActive(shown);
+            if (i < mEmptyObj.Length)
+            {
+                mEmptyObj[i].SetActive(!shown);
+            }
+
+            if (shown)
+            {
+                mDeckItem[i].GameObject.Name = mEditDeck[i].ToString(CultureInfo.InvariantCulture);
+            }
+        }
     }
 
-    /// <summary>The leader slot's leader skill, the first of its hero's skills of the leader kind.</summary>
+    /// <summary>The leader slot's leader skill at its level, or the default text.</summary>
     public string GetLeaderEffect()
     {
+        string none = MessageManager.GetMessage(MessageID.eDeckSetting_LeaderEffect_Base);
         if (UserInfo.Instance.GetCard(mEditDeck[0], false) is not { } leader)
         {
-            return string.Empty;
+            return none;
         }
 
         for (int i = 0; i < UserCardInfo.SkillCount; i++)
         {
-            if (Data.Skills.SkillTable.GetSkillInfo(leader.SkillIndex[i]) is { skill_type: Data.Skills.SkillInfo.SkillType.LEADER } skill)
+            if (SkillTable.GetSkillInfo(leader.SkillIndex[i]) is { skill_type: SkillInfo.SkillType.LEADER } skill)
             {
-                return "[DDC09F]" + MessageManager.GetMessage(skill.name_id) + "[-]";
+                return "[DDC09F]" + MessageManager.GetSkillTooltip(skill, leader.SkillLevel[i]) + "[-]";
             }
         }
 
-        return MessageManager.GetMessage(MessageID.eHero_LeaderSkill);
+        return none;
     }
+
+    /// <summary>The bonus of the origin most of the deck's owned heroes share (on equal counts the one met first).</summary>
+    public string GetSetEffect() => SetEffectOf(mEditDeck);
+
+    public static string SetEffectOf(IEnumerable<long> deck)
+    {
+        ArgumentNullException.ThrowIfNull(deck);
+        string none = MessageManager.GetMessage(MessageID.eDeckSetting_SetEffect_Base);
+        IEnumerable<int> cards = deck.Select(uid => UserInfo.Instance.GetCard(uid, false)).OfType<UserCardInfo>().Select(h => h.CardIndex);
+        if (BattleReadyUI.WinningOrigin(cards) is not { } origin
+            || CardOriginalEffectTable.GetOriginalEffect(origin.Origin, origin.Count) is not { } effect
+            || CardOriginalTable.GetCardOriginalInfo(effect.os_index) is not { } row
+            || SkillSubTable.GetSkillSubInfo(effect.effect_type, (int)SkillSubInfo.BuffType.BUFF) is not { } sub)
+        {
+            return none;
+        }
+
+        return MessageManager.GetMessage(
+            MessageID.eDeckSetting_SetEffect, MessageManager.GetMessage(row.name_id), effect.condition, MessageManager.GetMessage(sub.name_id), effect.effect_value);
+    }
+
+    public override void Event_ESC()
+    {
+        if (!IsChangeData())
+        {
+            base.Event_ESC();
+            return;
+        }
+
+        UIManager.Instance.ShowDialog(MessageID.eWarningDeckChange, Callback_ESC, true);
+    }
+
+    public void Callback_ESC(bool ok)
+    {
+        if (ok)
+        {
+            base.Event_ESC();
+        }
+    }
+
+    public Hero_Slot? GetSlot => scSlot;
+
+    /// <summary>The representative changed on the detail card: the grid's marks move from the old hero to the new.</summary>
+    public void Res_Set_Representative_Card(long old_card, long new_card)
+    {
+        scSlot?.Update_Representive(old_card, false);
+        scSlot?.Update_Representive(new_card, true);
+    }
+
+    /// <summary>Heroes were sold: they leave the grid and the owned count follows.</summary>
+    public void Res_Sell_Card(IReadOnlyCollection<long> uids)
+    {
+        ArgumentNullException.ThrowIfNull(uids);
+        scSlot?.Remove_Card(uids);
+        scSlot?.Set_HaveCount();
+    }
+
+    public void Res_Buy_Card_Slot() => scSlot?.Set_HaveCount();
 
     public bool IsSelected(UserCardInfo card)
     {
@@ -219,11 +364,18 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
         return mEditDeck.Contains(card.UniqueIndex);
     }
 
-    private void Switch(int deck)
+    /// <summary>An attack deck's number, or a defence deck's region.</summary>
+    public static string DeckTitle(int deck) => deck switch
     {
-        mSelectDeck = deck;
-        mRegionType = deck > 100 ? (RegionType)(deck - 100) : RegionType.NONE;
-        TakeSaved();
+        > 100 => MessageManager.GetMessage(HeroTexts.DefenceDecks) + " · " + MessageManager.GetMessage(HeroTexts.East + deck - 101),
+        _ => MessageManager.GetMessage(HeroTexts.DeckNumber, deck),
+    };
+
+    private void LightTab(int deck)
+    {
+        mCurrTab?.SetOn = false;
+        mCurrTab = mDeckTabList.GetValueOrDefault(deck);
+        mCurrTab?.SetOn = true;
     }
 
     // The working copy taken again from the saved deck, registered as deck 99, and the grid listed for it.
@@ -241,22 +393,38 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
         }
 
         Update_Deck();
+        SetButtons(false);
     }
 
-    private void Saved(bool ok)
+    private void SetButtons(bool isEnable)
+    {
+        foreach (UIButton? button in new[] { btnRefresh, btnSave })
+        {
+            if (button is null)
+            {
+                continue;
+            }
+
+            button.IsEnabled = isEnable;
+            button.GameObject.GetComponent<PlainSprite>()?.Alpha = isEnable ? 1f : 0.4f;
+        }
+    }
+
+    private void Saved(bool ok, bool isAttack)
     {
         if (!ok)
         {
             return;
         }
 
-        if (TutorialManager.CurrentTutorial is TutorialType.SetDeck or TutorialType.EmployHero_SetDeck)
+        SetButtons(false);
+        scSlot?.UpdateSlot();
+        if (isAttack && TutorialManager.CurrentTutorial is TutorialType.SetDeck or TutorialType.EmployHero_SetDeck)
         {
             TutorialManager.NextTutorial();
             return;
         }
 
         UIManager.Instance.ShowNotice(MessageID.eDeckSaveComplete, 1f);
-        scSlot?.UpdateSlot();
     }
 }

@@ -104,7 +104,11 @@ public sealed partial class Hero_Growth
 
     private static void BuildResult(GameObject root, Hero_Growth growth)
     {
-        GameObject layer = UIBuild.Child(root, "goResult", -HeroUI.ContentX, -HeroUI.ContentY);
+        // Its own panel, so the result covers the grid's clipped panel too.
+        UIPanel panel = UITools.AddChild<UIPanel>(root, "goResult");
+        panel.Depth = HeroUI.PanelDepth + 10;
+        GameObject layer = panel.GameObject;
+        layer.Transform.LocalPosition = new Vector3(-HeroUI.ContentX, -HeroUI.ContentY, 0f);
         growth.goResult = layer;
         PlainSprite dim = UIBuild.Sprite(layer, "spDim", string.Empty, UIBuild.ScreenWidth, UIBuild.ScreenHeight, new Color(0, 0, 0, 150));
         dim.Depth = 30;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Client.Heroes.Messages;
+using Client.Main;
 using Client.Progression.Tutorial;
 using Data.Heroes;
+using Data.Items;
 using Data.Progression;
 using Data.Text;
 using Platform.Tweening;
@@ -228,6 +230,8 @@ public sealed partial class Hero_Growth_Enchant : Component
                 return;
             }
 
+            // The top bar shows the gold the server left.
+            UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false)?.Reset_TimerCallback(ItemIndexType.GOLD);
             if (TutorialManager.IsTutorialPlaying)
             {
                 UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);

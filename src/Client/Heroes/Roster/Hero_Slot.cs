@@ -1,7 +1,9 @@
 using System.Numerics;
 using Client.Heroes.Sort;
 using Client.Heroes.Widgets;
+using Client.Progression.Tutorial;
 using Data.Heroes;
+using Data.Progression;
 using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
@@ -26,6 +28,7 @@ public sealed partial class Hero_Slot : Component
     private readonly List<UserCardInfo> mShowHeroList = [];
     private List<UserCardInfo> mSortFilterHeroList = [];
     private UserCardInfo? mMain;
+    private readonly Dictionary<GameObject, Card_Slot_Item[]> mRowCells = [];
 
     public HeroSortFilterData GetSortFilterData { get; private set; } = SortFilter.GetHeroSortFilterData(HeroSortFilterType.HERO_SORT_BASE);
 
@@ -50,8 +53,44 @@ public sealed partial class Hero_Slot : Component
         IsDeckSetting = false;
         CurrDeckNum = 0;
         CallUI = owner;
+
+        // A tutorial shows the heroes in the order its steps point at.
+        HeroSortType? key = TutorialManager.CurrentTutorial switch
+        {
+            TutorialType.SetDeck or TutorialType.UpgradeHero or TutorialType.MountingEquip => HeroSortType.GRADE,
+            TutorialType.EmployHero_SetDeck => HeroSortType.NEW,
+            _ => null,
+        };
+        if (key is { } tutorialKey)
+        {
+            GetSortFilterData = SortFilter.GetHeroSortFilterData(HeroSortFilterType.HERO_SORT_BASE);
+            GetSortFilterData.SelectType = tutorialKey;
+            GetSortFilterData.SetAscending(tutorialKey, false);
+            GetSortFilterData.SetDefaultFilter();
+            GetSortFilterData.SaveHeroSortFilterData();
+        }
+
         Update_SortUI();
         Set_HaveCount();
+    }
+
+    /// <summary>The slot purchase: refused with a notice once every slot that can be bought is bought.</summary>
+    public void Click_SlotAdd()
+    {
+        if (TutorialManager.IsTutorialPlaying)
+        {
+            return;
+        }
+
+        UserInfo user = UserInfo.Instance;
+        if (user.CSB >= user.MaxAddSlot)
+        {
+            UIManager.Instance.ShowNotice(MessageID.eError_Max_Hero_Slot, 2f);
+            return;
+        }
+
+        // The purchase dialog is the shop's; it opens in its hero-slot form.
+        UIManager.Instance.OpenUI(UI_ID.CardSlotDialogUI, UI_ID.None);
     }
 
     public void SetSlotType(HeroSlotViewType type)
@@ -223,8 +262,14 @@ public sealed partial class Hero_Slot : Component
 
     private void Update_SlotItem(GameObject row, int wrapIndex, int realIndex)
     {
-        List<Card_Slot_Item> cells = [.. row.GetComponentsInChildren<Card_Slot_Item>(true)];
-        for (int k = 0; k < cells.Count; k++)
+        // The cells of a recycled row are looked up once: rows refill every few frames while the grid scrolls.
+        if (!mRowCells.TryGetValue(row, out Card_Slot_Item[]? cells))
+        {
+            cells = [.. row.GetComponentsInChildren<Card_Slot_Item>(true)];
+            mRowCells[row] = cells;
+        }
+
+        for (int k = 0; k < cells.Length; k++)
         {
             int index = (realIndex * Columns) + k;
             if (index < 0 || index >= mSortFilterHeroList.Count)
@@ -240,8 +285,18 @@ public sealed partial class Hero_Slot : Component
             Card_Slot_Item cell = cells[k];
             cell.SetCallUI = CallUI;
             cell.Set_Hero(hero, IsInUse(hero), false);
-            cell.IsLock = hero.IsLock;
-            cell.SetDisable(mMain?.UniqueIndex == hero.UniqueIndex);
+            cell.SetDisable(false);
+
+            // Over the hero screen the lock shows, and on the skill and equipment tabs the main hero's cell is out of play.
+            if (UIManager.Instance.GetUI<HeroUI>(UI_ID.HeroUI, false) is { IsOpen: true } heroUI)
+            {
+                cell.IsLock = hero.IsLock;
+                cell.SetDisable(heroUI.GetTabType is HeroUI.TabType.SKILL or HeroUI.TabType.EQUIP && heroUI.MainCard?.UniqueIndex == hero.UniqueIndex);
+            }
+            else
+            {
+                cell.IsLock = false;
+            }
         }
     }
 
@@ -280,6 +335,9 @@ public sealed partial class Hero_Slot : Component
         slot.reSlot = list;
         float top = (-height / 2f) - 24f;
         slot.lbHaveCount = UIBuild.Label(root, "lbHaveCount", 22, 260, 30, new Color(255, 135, 0), (-width / 2f) + 130f, top);
+        UIBuild.Button(root, "btnSlotAdd", string.Empty, 40, 36, new Color(70, 120, 90), slot.Click_SlotAdd, out UILabel add, (-width / 2f) + 280f, top).GameObject.GetComponent<PlainSprite>()!.Depth = 2;
+        add.Text = "+";
+        add.Depth = 3;
         slot.lbFilterOnOff = UIBuild.Label(root, "lbFilterOnOff", 20, 200, 30, new Color(200, 210, 230), 90f, top);
         UIBuild.Button(root, "btnSort", string.Empty, 240, 40, new Color(70, 90, 130), slot.Click_Sort, out UILabel sortCaption, (width / 2f) - 130f, top);
         sortCaption.GameObject.SetActive(false);

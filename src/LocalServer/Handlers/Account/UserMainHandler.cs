@@ -55,8 +55,8 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             AllyPoint = account.AllyPoint,
             Honor = account.Honor,
 
+            RepresentativeCard = HeroProtection.Representative(store, account.UserIndex),
             // What the server does not keep yet: the values of an account that bought and reached nothing.
-            RepresentativeCard = store.Deck(account.UserIndex, 1).FirstOrDefault(uid => uid != 0),
             LastDailyReward = 1,
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],

@@ -23,6 +23,11 @@ public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) 
             return RequestContext.Error(error);
         }
 
+        if (claim.DeckNum == HeroProtection.RepresentativeDeck)
+        {
+            HeroProtection.HoldRepresentative(Store, account.UserIndex);
+        }
+
         Store.SaveDeck(account.UserIndex, claim.DeckNum, claim.Uids);
         MissionEvents.DeckSaved(Store, account.UserIndex, claim.DeckNum);
         return Ok();

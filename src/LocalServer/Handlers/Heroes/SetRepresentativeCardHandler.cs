@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>Makes one of the player's own heroes the representative; a hero of another account is refused, changing nothing.</summary>
+public sealed class SetRepresentativeCardHandler(IPlayerStore store) : SignedInHandler(store)
+{
+    public override PacketType Request => SetRepresentativeCardMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!SetRepresentativeCardMessage.TryRead(context.Body, out SetRepresentativeCardMessage claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (!Store.Heroes(account.UserIndex).Any(h => h.UniqueId == claim.CardUid))
+        {
+            return RequestContext.Error(ServerErrorCode.NotOwned);
+        }
+
+        Store.SaveProgressValue(account.UserIndex, HeroProtection.RepresentativeKey, claim.CardUid);
+        return Ok();
+    }
+}
