@@ -194,6 +194,8 @@ public class HandlerTests
             GetWorldConquestStatusMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
             UpdateAchievementMessage.Request, RequestAchievementRewardMessage.Request,
+            UpgradeCardMessage.Request, BreakLimitCardMessage.Request, UpgradeSkillLevelMessage.Request,
+            LockCardMessage.Request, SetRepresentativeCardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));
