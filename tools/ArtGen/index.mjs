@@ -79,6 +79,15 @@ function iconTile(name, glyph, size = 512) {
 `;
 }
 
+// A tile in greys: the same glyph, dimmed, for an item the player holds too few of.
+function offTile(glyph, size = 512) {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="${size}" height="${size}" viewBox="0 0 512 512">
+<rect x="8" y="8" width="496" height="496" rx="72" fill="#3a3d46" stroke="#1b1e29" stroke-width="16"/>
+<g transform="translate(76 76) scale(0.703)" color="#8a8d96" style="color:#8a8d96">${glyph.replaceAll('currentColor', '#8a8d96')}</g>
+</svg>
+`;
+}
+
 function bareIcon(glyph, color) {
   return `<svg xmlns="http://www.w3.org/2000/svg" width="512" height="512" viewBox="0 0 512 512">
 <g>${glyph.replaceAll('currentColor', color)}</g>
@@ -209,6 +218,11 @@ for (const n of cells('equipment_table', 6)) picture('texture/equip_icon', n, th
 for (const n of cells('shop_table', 8)) picture('texture/shop_icon', n, themedIcon('shop', n), 128, 128);
 const iconAtlas = (theme, names) => names.forEach((n) => sprite('icon_atlas', 'atlas/icon', n, themedIcon(theme, n), 80, 80));
 iconAtlas('item', cells('item_table', 5));
+// The limit-break stuff's greyed look, shown while the player holds fewer than a step needs.
+const itemIcons = new Map(rows('item_table').map((r) => [r[0].trim(), (r[5] ?? '').trim()]));
+for (const n of [...new Set(rows('break_limit_table').map((r) => itemIcons.get((r[1] ?? '').trim())).filter(Boolean))].sort()) {
+  sprite('icon_atlas', 'atlas/icon', n + '_off', write(`icons/${n}_off.svg`, offTile(iconBody(pick(themes.item, n)))), 80, 80);
+}
 iconAtlas('equip', cells('equipment_table', 6));
 iconAtlas('item', cells('item_set_table', 3));
 iconAtlas('box', cells('randombox_table', 3));

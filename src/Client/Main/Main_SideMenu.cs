@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Client.Heroes.Growth;
 using Client.Main.Messages;
 using Client.Social;
 using Data.Text;
@@ -130,5 +131,5 @@ public sealed class Main_SideMenu : Component
     public void Click_Notice() =>
         WebViewManager.Instance.OpenWebView(WebViewManager.WebViewType.eNotice, 0, MessageManager.GetMessage(MessageID.eCafe_URL));
 
-    public void Click_Material() => UIManager.Instance.OpenUI(UI_ID.StuffUI, UI_ID.None);
+    public void Click_Material() => UIManager.Instance.OpenUI<StuffUI>(UI_ID.StuffUI, UI_ID.None)?.Set_UI(StuffUI.UI_TYPE.NORMAL);
 }

@@ -197,6 +197,7 @@ public class HandlerTests
             WearEquipMessage.Request, TakeOffEquipMessage.Request, SellEquipMessage.Request, SellEquipsMessage.Request, UpgradeEquipMessage.Request,
             UpdateAchievementMessage.Request, RequestAchievementRewardMessage.Request,
             UpdateTutorialMessage.Request, ReceiveTutorialItemMessage.Request,
+            UpgradeCardMessage.Request, BreakLimitCardMessage.Request, UpgradeSkillLevelMessage.Request,
             LockCardMessage.Request, SetRepresentativeCardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());

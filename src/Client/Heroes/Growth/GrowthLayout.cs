@@ -1,3 +1,4 @@
+using Client.Heroes.Widgets;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -42,6 +43,33 @@ internal static class GrowthLayout
         {
             layer.AddComponent<UIPanel>().Depth = ResultPanelDepth;
         }
+    }
+
+    /// <summary>The main hero card of a tab with its release control, and the empty place with its hint under it.</summary>
+    public static (Card_Deck Card, GameObject Placeholder) MainCard(GameObject root, Action release, int hint)
+    {
+        const float X = -118f, Y = -160f;
+        Card_Deck card = Card_Deck.Build(root, "Card_Deck", 130, 182, X, Y);
+        UIButton button = UIBuild.Button(card.GameObject, "btnRelease", string.Empty, 30, 30, new Color(120, 60, 60), release, out UILabel x, 52f, -78f);
+        button.GameObject.GetComponent<PlainSprite>()!.Depth = 9;
+        x.Text = "✕";
+        x.Depth = 10;
+        return (card, Placeholder(root, X, Y, hint));
+    }
+
+    /// <summary>A result panel's frame on a result layer: its title, and the confirm button that runs <paramref name="confirm"/>.</summary>
+    public static GameObject ResultFrame(GameObject layer, string name, int width, int height, int title, Color titleColor, Action confirm)
+    {
+        PlainSprite frame = UIBuild.Sprite(layer, name, string.Empty, width, height, new Color(36, 40, 56));
+        frame.Depth = 31;
+        frame.TakesInput = true;
+        GameObject root = frame.GameObject;
+        Text(root, "lbTitle", 28, width - 40, 38, titleColor, 0f, (-height / 2f) + 36f, 33).Text = Data.Text.MessageManager.GetMessage(title);
+        UIButton ok = UIBuild.Button(root, "btnOk", string.Empty, 200, 52, new Color(160, 110, 50), confirm, out UILabel caption, 0f, (height / 2f) - 54f);
+        ok.GameObject.GetComponent<PlainSprite>()!.Depth = 33;
+        caption.Depth = 34;
+        caption.Text = Data.Text.MessageManager.GetMessage(GrowthTexts.Confirm);
+        return root;
     }
 
     /// <summary>An empty main-hero place with its hint, where the main hero card sits.</summary>

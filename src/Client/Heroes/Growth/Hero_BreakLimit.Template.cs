@@ -18,12 +18,7 @@ public sealed partial class Hero_BreakLimit
     {
         Hero_BreakLimit tab = root.AddComponent<Hero_BreakLimit>();
         UIBuild.Sprite(root, "spFrame", string.Empty, Width, Height, Panel).Depth = 1;
-        tab.scMainCard = Card_Deck.Build(root, "Card_Deck", 130, 182, -118f, -160f);
-        UIButton release = UIBuild.Button(tab.scMainCard.GameObject, "btnRelease", string.Empty, 30, 30, new Color(120, 60, 60), tab.Release_MainCard, out UILabel x, 52f, -78f);
-        release.GameObject.GetComponent<PlainSprite>()!.Depth = 9;
-        x.Text = "✕";
-        x.Depth = 10;
-        tab.goPlaceholder = Placeholder(root, -118f, -160f, HeroTexts.ChooseMainHero);
+        (tab.scMainCard, tab.goPlaceholder) = MainCard(root, tab.Release_MainCard, HeroTexts.ChooseMainHero);
         tab.goDefaultText = Text(root, "lbDefault", 18, 190, 150, Soft, 86f, -160f).GameObject;
         tab.goDefaultText.GetComponent<UILabel>()!.Text = MessageManager.GetMessage(GrowthTexts.ChooseBreakLimitHero);
         BuildValues(root, tab);

@@ -19,12 +19,7 @@ public sealed partial class Hero_Skill
     {
         Hero_Skill tab = root.AddComponent<Hero_Skill>();
         UIBuild.Sprite(root, "spFrame", string.Empty, Width, Height, Panel).Depth = 1;
-        tab.scMainCard = Card_Deck.Build(root, "Card_Deck", 130, 182, -118f, -160f);
-        UIButton release = UIBuild.Button(tab.scMainCard.GameObject, "btnRelease", string.Empty, 30, 30, new Color(120, 60, 60), tab.Release_MainCard, out UILabel x, 52f, -78f);
-        release.GameObject.GetComponent<PlainSprite>()!.Depth = 9;
-        x.Text = "✕";
-        x.Depth = 10;
-        tab.goPlaceholder = Placeholder(root, -118f, -160f, GrowthTexts.ChooseSkillHero);
+        (tab.scMainCard, tab.goPlaceholder) = MainCard(root, tab.Release_MainCard, GrowthTexts.ChooseSkillHero);
         GameObject area = UIBuild.Child(root, "goSkillArea");
         tab.goSkillArea = area;
         tab.mSkillItems = [.. Enumerable.Range(0, UserCardInfo.SkillCount).Select(i => SkillButton(area, tab, i))];

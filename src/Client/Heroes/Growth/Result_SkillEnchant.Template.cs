@@ -11,12 +11,8 @@ public sealed partial class Result_SkillEnchant
     /// <summary>The skill result centred on the layer; its confirm button runs <paramref name="confirm"/>.</summary>
     public static Result_SkillEnchant Build(GameObject layer, Action confirm)
     {
-        PlainSprite frame = UIBuild.Sprite(layer, "Result_SkillEnchant", string.Empty, 520, 320, new Color(36, 40, 56));
-        frame.Depth = 31;
-        frame.TakesInput = true;
-        GameObject root = frame.GameObject;
+        GameObject root = ResultFrame(layer, "Result_SkillEnchant", 520, 320, GrowthTexts.SkillDone, new Color(140, 210, 255), confirm);
         Result_SkillEnchant result = root.AddComponent<Result_SkillEnchant>();
-        Text(root, "lbTitle", 28, 480, 38, new Color(140, 210, 255), 0f, -124f, 33).Text = MessageManager.GetMessage(GrowthTexts.SkillDone);
         result.texIcon = UIBuild.Child(root, "texIcon", -170f, -30f).AddComponent<ImageWidget>();
         result.texIcon.SetSize(72, 72);
         result.texIcon.Depth = 33;
@@ -27,10 +23,6 @@ public sealed partial class Result_SkillEnchant
         result.lbLevelAfter = Text(root, "lbLevelAfter", 24, 90, 32, new Color(130, 220, 140), 116f, -30f, 33);
         result.lbMaxAfter = Text(root, "lbMaxAfter", 18, 50, 26, Soft, 176f, -28f, 33);
         result.lbStep = Text(root, "lbStep", 18, 440, 50, new Color(220, 224, 235), 0f, 30f, 33);
-        UIButton ok = UIBuild.Button(root, "btnOk", string.Empty, 200, 52, new Color(160, 110, 50), confirm, out UILabel caption, 0f, 106f);
-        ok.GameObject.GetComponent<PlainSprite>()!.Depth = 33;
-        caption.Depth = 34;
-        caption.Text = MessageManager.GetMessage(GrowthTexts.Confirm);
         return result;
     }
 }

@@ -12,12 +12,8 @@ public sealed partial class Result_Upgrade
     /// <summary>The upgrade result centred on the layer; its confirm button runs <paramref name="confirm"/>.</summary>
     public static Result_Upgrade Build(GameObject layer, Action confirm)
     {
-        PlainSprite frame = UIBuild.Sprite(layer, "Result_Upgrade", string.Empty, PanelWidth, PanelHeight, new Color(36, 40, 56));
-        frame.Depth = 31;
-        frame.TakesInput = true;
-        GameObject root = frame.GameObject;
+        GameObject root = GrowthLayout.ResultFrame(layer, "Result_Upgrade", PanelWidth, PanelHeight, GrowthTexts.UpgradeDone, new Color(255, 220, 120), confirm);
         Result_Upgrade result = root.AddComponent<Result_Upgrade>();
-        Label(root, "lbTitle", 28, 500, 38, new Color(255, 220, 120), 0f, -144f).Text = MessageManager.GetMessage(GrowthTexts.UpgradeDone);
         (result.spStarBefore, result.lbStarBefore) = Star(root, "StarBefore", -140f);
         (result.spStarAfter, result.lbStarAfter) = Star(root, "StarAfter", 140f);
         result.lbTitleBefore = Label(root, "lbTitleBefore", 17, 110, 130, new Color(190, 196, 210), -190f, -10f);
@@ -25,10 +21,6 @@ public sealed partial class Result_Upgrade
         result.lbTitleAfter = Label(root, "lbTitleAfter", 17, 110, 130, new Color(190, 196, 210), 90f, -10f);
         result.lbValueAfter = Label(root, "lbValueAfter", 17, 80, 130, new Color(130, 220, 140), 190f, -10f);
         Label(root, "lbArrow", 40, 60, 50, Color.White, 0f, -10f).Text = "→";
-        UIButton ok = UIBuild.Button(root, "btnOk", string.Empty, 200, 52, new Color(160, 110, 50), confirm, out UILabel caption, 0f, 136f);
-        ok.GameObject.GetComponent<PlainSprite>()!.Depth = 33;
-        caption.Depth = 34;
-        caption.Text = MessageManager.GetMessage(GrowthTexts.Confirm);
         return result;
     }
 

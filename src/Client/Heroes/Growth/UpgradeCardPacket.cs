@@ -10,15 +10,6 @@ namespace Client.Heroes.Growth;
 /// </summary>
 public sealed class UpgradeCardPacket : LoadingReplyPacket
 {
-    // By the new card's grade; other grades count nothing.
-    private static readonly IReadOnlyDictionary<int, AchievementEventType> UpgradeByGrade = new Dictionary<int, AchievementEventType>()
-    {
-        [3] = AchievementEventType.eNORMAL_UPGRADE_HERO_2TO3,
-        [4] = AchievementEventType.eNORMAL_UPGRADE_HERO_3TO4,
-        [5] = AchievementEventType.eNORMAL_UPGRADE_HERO_4TO5,
-        [6] = AchievementEventType.eNORMAL_UPGRADE_HERO_5TO6,
-    };
-
     public UpgradeCardPacket(UserCardInfo card, IReadOnlyList<UserCardInfo> subList)
         : base(UpgradeCardMessage.Request, UpgradeCardMessage.Reply)
     {
@@ -65,13 +56,23 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
         hero.UpdateStatus();
         hero.SetTotalStatus();
         IAchievementService missions = PlayerServices.Achievements;
-        if (hero.GetCardInfo is { } card && UpgradeByGrade.TryGetValue(card.grade, out AchievementEventType id))
+        if (UpgradeMission(hero.GetCardInfo?.grade ?? 0) is { } id)
         {
             missions.Update_Achievement(true, id, 1);
         }
 
         missions.Check_HaveHero(false);
     }
+
+    /// <summary>The mission an upgrade to <paramref name="grade"/> counts towards; other grades count nothing.</summary>
+    public static AchievementEventType? UpgradeMission(int grade) => grade switch
+    {
+        3 => AchievementEventType.eNORMAL_UPGRADE_HERO_2TO3,
+        4 => AchievementEventType.eNORMAL_UPGRADE_HERO_3TO4,
+        5 => AchievementEventType.eNORMAL_UPGRADE_HERO_4TO5,
+        6 => AchievementEventType.eNORMAL_UPGRADE_HERO_5TO6,
+        _ => null,
+    };
 
     public void Parsing_Goods()
     {

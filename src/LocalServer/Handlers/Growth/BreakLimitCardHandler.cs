@@ -54,14 +54,10 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         }
 
         JsonObject reply = Ok();
-        switch (purse.Check(account, cost))
+        if (purse.ShortStatus(account, cost) is int status)
         {
-            case GrowthPurse.Shortage.Gold:
-                reply[BreakLimitCardMessage.Status] = BreakLimitCardMessage.StatusNotEnoughGold;
-                return reply;
-            case GrowthPurse.Shortage.Stuff:
-                reply[BreakLimitCardMessage.Status] = BreakLimitCardMessage.StatusNotEnoughStuff;
-                return reply;
+            reply[BreakLimitCardMessage.Status] = status;
+            return reply;
         }
 
         HeroCollection.Record(Store, world, account.UserIndex);

@@ -6,7 +6,7 @@ namespace LocalServer.Handlers;
 /// <summary>Whether an account can pay a growth step, and the counts it holds afterwards, from the store's own records.</summary>
 public sealed class GrowthPurse(IBattleStore items)
 {
-    public enum Shortage
+    private enum Shortage
     {
         None,
         Gold,
@@ -14,7 +14,7 @@ public sealed class GrowthPurse(IBattleStore items)
     }
 
     /// <summary>What is short, gold first: the client tells gold before stuff.</summary>
-    public Shortage Check(PlayerAccount account, GrowthCost cost)
+    private Shortage Check(PlayerAccount account, GrowthCost cost)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(cost);
@@ -25,6 +25,17 @@ public sealed class GrowthPurse(IBattleStore items)
 
         return cost.Items.Any(i => i.Count > 0 && items.ItemCount(account.UserIndex, i.Item) < i.Count) ? Shortage.Stuff : Shortage.None;
     }
+
+    /// <summary>
+    /// The number every growth reply gives a short step (status 1 for gold, 2 for stuff; the skill reply's error
+    /// carries the same numbers), or none when the account can pay.
+    /// </summary>
+    public int? ShortStatus(PlayerAccount account, GrowthCost cost) => Check(account, cost) switch
+    {
+        Shortage.Gold => UpgradeCardMessage.StatusNotEnoughGold,
+        Shortage.Stuff => UpgradeCardMessage.StatusNotEnoughStuff,
+        _ => null,
+    };
 
     public static IReadOnlyList<ItemCost> Spent(GrowthCost cost)
     {

@@ -50,14 +50,10 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
 
         GrowthCost cost = GrowthRule.UpgradeCost(world.Get<CardUpgradePriceTable>(), world.Get<CardUpgradeStuffTable>(), card);
         JsonObject reply = Ok();
-        switch (purse.Check(account, cost))
+        if (purse.ShortStatus(account, cost) is int status)
         {
-            case GrowthPurse.Shortage.Gold:
-                reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusNotEnoughGold;
-                return reply;
-            case GrowthPurse.Shortage.Stuff:
-                reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusNotEnoughStuff;
-                return reply;
+            reply[UpgradeCardMessage.Status] = status;
+            return reply;
         }
 
         // The materials' groups stay in the hero book after they are gone.

@@ -40,12 +40,9 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        switch (purse.Check(account, cost))
+        if (purse.ShortStatus(account, cost) is int shortage)
         {
-            case GrowthPurse.Shortage.Gold:
-                return RequestContext.Error(UpgradeSkillLevelMessage.ErrorNotEnoughGold);
-            case GrowthPurse.Shortage.Stuff:
-                return RequestContext.Error(UpgradeSkillLevelMessage.ErrorNotEnoughStuff);
+            return RequestContext.Error(shortage);
         }
 
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));
