@@ -121,6 +121,20 @@ public sealed class MissionRulesTests : IDisposable
         Assert.Contains(Entries(), e => e == (3107, 1, false));
     }
 
+    [Theory]
+    [InlineData(BattleType.CAMPAIGN, 10101, new[] { 1002, 2001 })] // the stage's chapter mission too
+    [InlineData(BattleType.CAMPAIGN, 10199, new[] { 1002 })] // a stage without one
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, 3, new[] { 1002, 4506 })]
+    [InlineData(BattleType.ABYSS_TOWER, 4, new int[0])]
+    public void A_won_battle_counts_the_missions_of_its_mode(BattleType mode, int stage, int[] counted)
+    {
+        var before = Entries();
+
+        MissionEvents.BattleWon(store, World.Value, new IssuedBattle { BattleId = 1, UserIndex = user, Mode = mode, Stage = stage, OwnStartHp = [], OwnMaxHp = [], EnemyStartHp = [] });
+
+        Assert.Equal(counted, Entries().Except(before).Select(e => e.Id).Order());
+    }
+
     [Fact]
     public void A_completion_report_is_believed_only_as_far_as_the_account_shows_and_a_reading_once_kept_stays()
     {

@@ -76,7 +76,7 @@ public static class MissionEvents
         }
     }
 
-    /// <summary>A battle was won to its end: a campaign stage, a dungeon.</summary>
+    /// <summary>A battle was won to its end: a campaign stage, a special campaign, a dungeon.</summary>
     public static void BattleWon(IPlayerStore store, TableData tables, IssuedBattle battle)
     {
         ArgumentNullException.ThrowIfNull(battle);
@@ -91,6 +91,9 @@ public static class MissionEvents
             case BattleType.CAMPAIGN:
                 counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR);
                 counter.AddScenario(user, battle.Stage, 1);
+                break;
+            case BattleType.SPECIAL_CAMPAIGN:
+                counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR, eSPECIAL_DDT_SPECIALIST);
                 break;
             case BattleType.DUNGEON:
                 DungeonWon(counter, user, DungeonStages.Find(tables, battle.StageType, battle.StageSubType, battle.Stage));
