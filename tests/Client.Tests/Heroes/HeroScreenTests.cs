@@ -52,7 +52,7 @@ public sealed class HeroScreenTests : IDisposable
 
         Assert.Equal((HeroUI.TabType.GROWTH, null), (ui.GetTabType, ui.MainCard));
         Assert.True(ui.GetGrowth!.GameObject.ActiveSelf);
-        Assert.False(ui.GetTab<HeroTabStandIn>(HeroUI.TabType.EQUIP)!.GameObject.ActiveSelf);
+        Assert.False(ui.GetTab<Client.Heroes.Equipment.Hero_Item>(HeroUI.TabType.EQUIP)!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Client.Framework.State;
 using Client.Heroes.Widgets;
 using Client.Progression.Tutorial;
 using Client.Tests.State;
+using Data.Loading;
 using Data.Progression;
 using Data.Text;
 using Platform.Core;
@@ -95,6 +96,7 @@ public sealed class HeroWidgetTests : IDisposable
         Card_Slot_Item cell = Cell();
         cell.Set_Hero(Own(5), false, false);
         cell.SetCallUI = owner;
+        _f.Load(TableType.tutorial_table, "2401\t24\t1\t0\t0\t0\t0\t0\tcard_a\t1\t0\t0\t0\t-200\t200\t-100\t100\t-220\t220\t120\t-120");
         TutorialManager.StartTutorial(TutorialType.HeroDetail, false);
 
         cell.Apply();

@@ -45,7 +45,17 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
             {
                 Assert.True(ui.IsOpen(screen), name + ": " + screen + " is not open");
                 host.Save(name);
-                ui.CloseUI(screen, false);
+
+                // The attendance sheet goes on with the chain from its own close, as its close button does.
+                if (screen == UI_ID.AttendUI)
+                {
+                    ui.GetUI<Client.Progression.Attendance.AttendUI>(screen, false)!.Event_ESC();
+                }
+                else
+                {
+                    ui.CloseUI(screen, false);
+                }
+
                 host.StepFrames(20);
             }
 
