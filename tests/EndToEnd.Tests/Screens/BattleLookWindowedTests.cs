@@ -152,7 +152,15 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     private void StandInBattleMessages()
     {
         LocalServer.Tcp.DispatchTable handlers = _run.Servers.Game.Handlers;
-        handlers.Register(PacketType.Req_Start_Campaign, _ => new JsonObject { ["error"] = 0, ["puid"] = 7 });
+        // A road of one normal battle, so the first battle the map leads to is the road's.
+        handlers.Register(PacketType.Req_Start_Campaign, _ => new JsonObject
+        {
+            ["error"] = 0,
+            ["puid"] = 7,
+            ["cam_events"] = new JsonArray(new JsonObject { ["type"] = (int)Data.Campaign.Adventure_EventType.eNormalBattle }),
+        });
+        handlers.Register(PacketType.Req_Update_Campaign_Progress, _ => new JsonObject { ["error"] = 0 });
+        handlers.Register(PacketType.Req_Start_Campaign_Battle, _ => new JsonObject { ["error"] = 0 });
         handlers.Register(PacketType.Req_End_Campaign_Battle, _ => new JsonObject
         {
             ["error"] = 0,

@@ -52,11 +52,14 @@ public sealed partial class AttendUI : UIBase
         gridRoot?.Reposition();
     }
 
-    /// <summary>Opened by the lobby's first-start chain (no screen to return to), closing it lets the chain go on.</summary>
-    public override void Event_ESC()
+    /// <summary>
+    /// Opened by the lobby's first-start chain (no screen to return to), closing it lets the chain go on, whether
+    /// the back key, its close button or the screen manager closes it.
+    /// </summary>
+    public override void Close()
     {
-        bool fromChain = CallUI == UI_ID.None;
-        base.Event_ESC();
+        bool fromChain = IsOpen && CallUI == UI_ID.None;
+        base.Close();
         if (fromChain)
         {
             UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.Check_ForceOpen(MainUI.ForceOpen.eDailyReward, PackageType.eNone);

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using Data.Global;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -56,6 +57,7 @@ internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rul
 
         JsonObject reply = Ok();
         reply[UpgradeEquipMessage.TotalGold] = Store.UpgradeEquip(user, after, price);
+        MissionEvents.EquipUpgraded(Store, user);
         reply[UpgradeEquipMessage.UseGold] = price;
         reply[UpgradeEquipMessage.SuccessKey] = success;
         if (success)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -62,6 +63,7 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
 
         HeroCollection.Record(Store, world, account.UserIndex);
         long gold = growth.BreakHeroLimit(account.UserIndex, main.UniqueId, count + 1, claim.MaterialUids, cost.Gold, GrowthPurse.Spent(cost));
+        MissionEvents.LimitBroken(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         int item = cost.Items[0].Item;
         reply[BreakLimitCardMessage.Status] = BreakLimitCardMessage.StatusDone;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -60,6 +61,7 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         HeroCollection.Record(Store, world, account.UserIndex);
         long gold = growth.UpgradeHero(account.UserIndex, main.UniqueId, result.index, claim.MaterialUids, cost.Gold, GrowthPurse.Spent(cost));
         HeroCollection.Record(Store, world, account.UserIndex);
+        MissionEvents.HeroUpgraded(Store, account.UserIndex, result.grade);
         reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusDone;
         reply[UpgradeCardMessage.CardUidKey] = main.UniqueId;
         reply[UpgradeCardMessage.CardIndexKey] = result.index;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Loading;
 using Data.Skills;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -46,6 +47,7 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
         }
 
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));
+        MissionEvents.SkillRaised(Store, account.UserIndex);
         int item = cost.Items[0].Item;
         JsonObject reply = Ok();
         reply[UpgradeSkillLevelMessage.UseGold] = cost.Gold;

@@ -67,6 +67,56 @@ public static class MissionEvents
         }
     }
 
+    /// <summary>A hero rose a grade, to <paramref name="grade"/>.</summary>
+    public static void HeroUpgraded(IPlayerStore store, long userIndex, int grade)
+    {
+        if (MissionCounter.For(store) is not { } counter)
+        {
+            return;
+        }
+
+        counter.Add(userIndex, 1, eHC_7D_UPGRADE_HERO);
+        AchievementEventType? normal = grade switch
+        {
+            3 => eNORMAL_UPGRADE_HERO_2TO3,
+            4 => eNORMAL_UPGRADE_HERO_3TO4,
+            5 => eNORMAL_UPGRADE_HERO_4TO5,
+            6 => eNORMAL_UPGRADE_HERO_5TO6,
+            _ => null,
+        };
+        if (normal is { } id)
+        {
+            counter.Add(userIndex, 1, id);
+        }
+    }
+
+    /// <summary>A hero's limit was broken.</summary>
+    public static void LimitBroken(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eSPECIAL_BREAK_LIMIT);
+        }
+    }
+
+    /// <summary>A hero's skill rose a level.</summary>
+    public static void SkillRaised(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_4D_UPGRADE_SKILL, eHC_7D_UPGRADE_SKILL);
+        }
+    }
+
+    /// <summary>A piece of equipment was upgraded, whether the attempt succeeded or not.</summary>
+    public static void EquipUpgraded(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_1D_UPGRADE_EQUIP);
+        }
+    }
+
     /// <summary>A world-conquest defence deck was saved.</summary>
     public static void DefenceDeckSaved(IPlayerStore store, long userIndex)
     {
