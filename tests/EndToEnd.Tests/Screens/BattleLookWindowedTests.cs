@@ -161,6 +161,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         });
         handlers.Register(PacketType.Req_Update_Campaign_Progress, _ => new JsonObject { ["error"] = 0 });
         handlers.Register(PacketType.Req_Start_Campaign_Battle, _ => new JsonObject { ["error"] = 0 });
+        handlers.Register(PacketType.Req_Giveup_Campaign, _ => new JsonObject { ["error"] = 0 });
         handlers.Register(PacketType.Req_End_Campaign_Battle, _ => new JsonObject
         {
             ["error"] = 0,
@@ -225,9 +226,39 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     private void BackToMain()
     {
         _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!.Event_ESC();
-        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the way back", 6000);
+        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene is QEVSceneManager.SceneType.MainScene or QEVSceneManager.SceneType.AdventureScene, "the way back", 6000);
+
+        // A road battle leads back to the map; the walk leaves the run from there, as a player would.
+        if (QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.AdventureScene)
+        {
+            _run.StepUntil(() => SkipDialogues() && Adventure()?.GetInfo?.IsGoEnabled == true, "the map's Go button", 6000);
+            Adventure()!.Click_Back();
+            _run.StepUntil(() => _run.UI.CurrentDialog is not null, "the leave question");
+            _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+            _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene && _run.UI.Locks.Count == 0, "the main scene", 6000);
+        }
+
         _run.StepSeconds(60, 1.0 / 60.0);
         _run.UI.CloseUI(UI_ID.CampaignUI, false);
+
+        // A won battle may have levelled the player up: the popup is put away with the back key.
+        if (_run.UI.GetUI<UIBase>(UI_ID.UserLevelUpUI, false) is { IsOpen: true } levelUp)
+        {
+            levelUp.Event_ESC();
+            _run.StepSeconds(60, 1.0 / 60.0);
+        }
+    }
+
+    private static Client.Campaign.AdventureUI? Adventure() => UIManager.Instance.GetUI<Client.Campaign.AdventureUI>(UI_ID.AdventureUI, false) is { IsOpen: true } ui ? ui : null;
+
+    private bool SkipDialogues()
+    {
+        if (_run.UI.GetUI<Client.Campaign.Story.ConversationUI>(UI_ID.ConversationUI, false) is { IsOpen: true } talk)
+        {
+            talk.Skip_Scenario();
+        }
+
+        return true;
     }
 
     private static int FloatingTexts() =>
