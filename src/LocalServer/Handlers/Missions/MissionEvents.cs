@@ -113,7 +113,7 @@ public static class MissionEvents
     {
         if (MissionCounter.For(store) is { } counter)
         {
-            counter.Add(userIndex, 1, eHC_1D_UPGRADE_EQUIP);
+            counter.Add(userIndex, 1, eDAILY_ENCHANT_EQUIP, eHC_1D_UPGRADE_EQUIP);
         }
     }
 
