@@ -175,6 +175,16 @@ public sealed class GPGSManager : MonoSingleton<GPGSManager>, ILeaderboardServic
         }
     }
 
+    /// <summary>Counts one more toward each of <paramref name="achievements"/>.</summary>
+    public void Achievement_Increment(IEnumerable<string> achievements)
+    {
+        ArgumentNullException.ThrowIfNull(achievements);
+        foreach (string achievement in achievements)
+        {
+            Achievement_Increment(achievement, 1);
+        }
+    }
+
     public void Achievement_Unlock(string achievement)
     {
         if (IsAuthenticated)

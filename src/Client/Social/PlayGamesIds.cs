@@ -20,6 +20,15 @@ public sealed record PlayGamesIds(string Level, IReadOnlyList<string> WorldConqu
             [(3, 6)] = "campaign_hard_6",
         });
 
+    /// <summary>The two achievements every limit-break step counts.</summary>
+    public IReadOnlyList<string> LimitBreak { get; init; } = ["limit_break_1", "limit_break_2"];
+
+    /// <summary>The three achievements every successful equipment upgrade counts.</summary>
+    public IReadOnlyList<string> EquipUpgrade { get; init; } = ["equip_upgrade_1", "equip_upgrade_2", "equip_upgrade_3"];
+
+    /// <summary>The achievement of a piece upgraded to +10.</summary>
+    public string EquipUpgradeTen { get; init; } = "equip_upgrade_10";
+
     /// <summary>The board of region 1 to 3; none for any other region.</summary>
     public string? WorldConquestBoard(int region) => region >= 1 && region <= WorldConquest.Count ? WorldConquest[region - 1] : null;
 

@@ -1,4 +1,5 @@
 using Client.Progression.Missions;
+using Client.Social;
 using Data.Progression;
 
 namespace Client.Heroes.Growth;
@@ -51,6 +52,10 @@ public sealed class BreakLimitCardPacket : LoadingReplyPacket
         // The server names the count it reached; a reply without one means the next count.
         BreakLimitCount = !ContainsKey(BreakLimitCardMessage.CountKey) ? card.BreakLimitCount + 1 : GetValueToInt(BreakLimitCardMessage.CountKey);
         UpdateAchievement(card);
+        if (GPGSManager.Existing is { } games)
+        {
+            games.Achievement_Increment(games.Ids.LimitBreak);
+        }
     }
 
     public int Status { get; }

@@ -1,4 +1,5 @@
 using Client.Progression.Missions;
+using Client.Social;
 using Data.Items;
 using Data.Progression;
 
@@ -40,6 +41,14 @@ public sealed class UpgradeEquipPacket : LoadingReplyPacket
         if (IsSuccess)
         {
             Apply(equip, user);
+            if (GPGSManager.Existing is { } games)
+            {
+                games.Achievement_Increment(games.Ids.EquipUpgrade);
+                if (equip.upgrade_count == 10)
+                {
+                    games.Achievement_Increment(games.Ids.EquipUpgradeTen, 1);
+                }
+            }
         }
 
         Count(equip);
