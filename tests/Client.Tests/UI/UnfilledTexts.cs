@@ -29,7 +29,7 @@ internal static partial class UnfilledTexts
             }
 
             int id = label.MessageId > 0 ? label.MessageId : ids.GetValueOrDefault(text);
-            yield return $"{screen.Name}: {PathOf(label.Transform, screen.Transform)} '{text}' (message {(id > 0 ? id : "unknown")})";
+            yield return $"{screen.Name}: {Testing.TransformPaths.Under(screen.Transform, label.Transform)} '{text}' (message {(id > 0 ? id : "unknown")})";
         }
     }
 
@@ -71,15 +71,4 @@ internal static partial class UnfilledTexts
         throw new DirectoryNotFoundException("no content/localization above " + AppContext.BaseDirectory);
     }
 
-    private static string PathOf(Transform label, Transform screen)
-    {
-        var parts = new List<string>();
-        for (Transform? t = label; t != null && t != screen; t = t.Parent)
-        {
-            parts.Add(t.GameObject.Name);
-        }
-
-        parts.Reverse();
-        return string.Join('/', parts);
-    }
 }

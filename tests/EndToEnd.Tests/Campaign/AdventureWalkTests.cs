@@ -52,7 +52,7 @@ public sealed class AdventureWalkTests : IAsyncLifetime
             _run.StepUntil(() => _run.UI.Locks.Count == 0, "the result's lock");
             result.Click_Retry();
             _run.StepUntil(() => _run.UI.CurrentDialog is not null, "the continue question");
-            _run.UI.CurrentDialog!.callback!(true);
+            _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
             _run.StepUntil(() => !_run.UI.IsOpen(UI_ID.AdventureResultUI), "the battle again", 6000);
             result = WalkToResult(ref battles);
         }
@@ -87,7 +87,7 @@ public sealed class AdventureWalkTests : IAsyncLifetime
         AdventureUI adventure = Adventure()!;
         adventure.Click_Back();
         _run.StepUntil(() => _run.UI.CurrentDialog is not null, "the leave question");
-        _run.UI.CurrentDialog!.callback!(true);
+        _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene && _run.UI.Locks.Count == 0, "the main scene", 6000);
         _run.Step(5);
         Assert.Null(AdventureScene.Instance);

@@ -112,21 +112,10 @@ public sealed class FirstDayWalkTests : IAsyncLifetime
         _run.StepSeconds(120, 1.0 / 60.0);
 
         // The result waits for its confirmation before the hero screen can be left.
-        _run.Tap(UI_ID.HeroUI, PathUnder(heroes.Transform, heroes.GetGrowth!.Transform) + "/goResult/Result_Enchant/btnOk");
+        _run.Tap(UI_ID.HeroUI, Testing.TransformPaths.Under(heroes.Transform, heroes.GetGrowth!.Transform) + "/goResult/Result_Enchant/btnOk");
         _run.StepUntil(() => heroes.ShownTab?.IsPlaying == false, "the enchantment's closing");
         heroes.Event_ESC();
 
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
-    }
-
-    private static string PathUnder(Platform.Core.Transform root, Platform.Core.Transform node)
-    {
-        var names = new List<string>();
-        for (Platform.Core.Transform? t = node; t is not null && t != root; t = t.Parent)
-        {
-            names.Insert(0, t.GameObject.Name);
-        }
-
-        return string.Join('/', names);
     }
 }
