@@ -98,6 +98,11 @@ public interface IBattlePresenter
     {
     }
 
+    /// <summary>A sound of the rules (an attack, a buff, a cast). It only plays.</summary>
+    void PlaySound(int soundId)
+    {
+    }
+
     /// <summary>The unit turns to face the target.</summary>
     void ShowLookAt(BattleCard unit, BattleCard target)
     {

@@ -189,6 +189,9 @@ public interface ISkillContext
     /// <summary>A stack's skill name and count over a unit ("{0}x{1}").</summary>
     void ShowStackName(BattleCard unit, SkillInfo skill, int count);
 
+    /// <summary>A sound of the script; it changes no battle state.</summary>
+    void PlaySound(int soundId);
+
     /// <summary>The skill's default action without damage: every sub-effect on every target by its chance.</summary>
     void NON_SKILL_ACTION(bool isBuff);
 }

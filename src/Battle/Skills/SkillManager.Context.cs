@@ -8,5 +8,7 @@ public sealed partial class SkillManager
 {
     public void ShowStackName(BattleCard unit, SkillInfo skill, int count) => _manager.Presenter.ShowStackName(unit, skill, count);
 
+    public void PlaySound(int soundId) => _manager.Presenter.PlaySound(soundId);
+
     public bool ShowSubEffectName(SubSkillData entry) => _manager.ShowSubEffectName(entry);
 }

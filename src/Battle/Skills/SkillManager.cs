@@ -130,6 +130,12 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
         }
 
         bool isBase = mSkillInfo.index < 10;
+        if (!isBase && GetCastingEffectName() is { Length: > 0 } casting)
+        {
+            _manager.Presenter.PlaySound(BattleSounds.MagicCircle);
+            _manager.Presenter.ShowCasting(mCurrUnit, casting);
+        }
+
         if (mSkillInfo.index > 10)
         {
             _manager.Presenter.ShowSubEffectName(mCurrUnit, mSkillInfo, true);
