@@ -73,6 +73,11 @@ public interface IBattlePresenter
     {
     }
 
+    /// <summary>Ends a lasting effect of that name on the unit (one shown for no set time). It only shows.</summary>
+    void StopEffect(BattleCard unit, string name)
+    {
+    }
+
     /// <summary>The casting effect of that name on the unit again (a repeated charge). It only shows.</summary>
     void ShowCasting(BattleCard unit, string name)
     {

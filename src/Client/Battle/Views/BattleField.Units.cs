@@ -255,11 +255,33 @@ public sealed partial class BattleField
     public void ShowNamedEffect(BattleCard unit, string name, double seconds, string kind = "hit")
     {
         BattleCard_Action at = Ensure(unit).Action;
-        if (at.IsAlive && name.Length > 0)
+        if (!at.IsAlive || name.Length == 0)
         {
-            EffectManager.Instance.GetSkillEffect(name, kind, at.GetEffectPos, (float)seconds).Play();
+            return;
+        }
+
+        // A lasting mark with an effect id of its own stays attached to the card until the rules stop it.
+        if (seconds <= 0 && AttachedEffect(name) is { } id)
+        {
+            at.PlayEffect(id);
+            return;
+        }
+
+        EffectManager.Instance.GetSkillEffect(name, kind, at.GetEffectPos, (float)seconds).Play();
+    }
+
+    /// <summary>Ends a lasting mark the rules started with <see cref="ShowNamedEffect"/>.</summary>
+    public void StopNamedEffect(BattleCard unit, string name)
+    {
+        BattleCard_Action at = Ensure(unit).Action;
+        if (at.IsAlive && AttachedEffect(name) is { } id)
+        {
+            at.StopEffect(id);
         }
     }
+
+    private static EffectID? AttachedEffect(string name) =>
+        name.StartsWith("eff_", StringComparison.Ordinal) && Enum.TryParse(name, out EffectID id) ? id : null;
 
     /// <summary>
     /// A script's motion: the skill's first charge is the one its attack already plays; a further charge, a

@@ -183,6 +183,8 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public void ShowEffect(BattleCard unit, string name, double seconds) =>
         View(nameof(ShowEffect), f => f.ShowNamedEffect(unit, name, seconds));
 
+    public void StopEffect(BattleCard unit, string name) => View(nameof(StopEffect), f => f.StopNamedEffect(unit, name));
+
     public void ShowCasting(BattleCard unit, string name) => View(nameof(ShowCasting), f => f.ShowNamedEffect(unit, name, SkillManager.SkillCastSeconds, "casting"));
 
     public void ShowMotion(BattleCard unit, SkillMotion motion, BattleCard? target) =>
