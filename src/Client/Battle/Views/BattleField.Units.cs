@@ -154,6 +154,7 @@ public sealed partial class BattleField
             }
 
             view.SeenHp = unit.HP;
+            ReadLock(view);
         }
 
         ReadTurn(manager);
@@ -173,6 +174,19 @@ public sealed partial class BattleField
         {
             death.SetSelectMode = false;
         }
+    }
+
+    // A forced target or a hunter's mark shows as the target's portrait on the holder's HUD while the rules keep it.
+    private static void ReadLock(UnitView view)
+    {
+        BattleCard? locked = view.Unit.LockInTarget ?? view.Unit.LookTarget;
+        if (locked == view.ShownLock || view.Hud is not { } hud)
+        {
+            return;
+        }
+
+        hud.LockInfTarget(locked is not null, locked);
+        view.ShownLock = locked;
     }
 
     // Each skill the engine plays (a fresh target list) goes off on screen once; an automatic turn begins with
@@ -378,5 +392,8 @@ public sealed partial class BattleField
 
         /// <summary>The unit had no HP yet when its HUD was made, so the HUD waits hidden until it has.</summary>
         public bool WaitsForHp { get; set; }
+
+        /// <summary>The unit whose portrait the HUD's lock marker shows, if any.</summary>
+        public BattleCard? ShownLock { get; set; }
     }
 }
