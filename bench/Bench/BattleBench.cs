@@ -42,7 +42,7 @@ public static class BattleBench
             () => RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()),
             () => RunAll(tables, setups));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 18000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
+            $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 100000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
         if (sampler != null)
         {

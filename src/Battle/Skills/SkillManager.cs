@@ -22,6 +22,10 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     private readonly HashSet<int> _loggedMissing = [];
     private BattleManager _manager = null!;
     private int _flight;
+    private int _castFlight;
+    private bool _castPending;
+    private BattleWait _cast;
+    private Action? _castDone;
     private int _runningTasks;
     private bool _ended;
     private bool _endPending;
@@ -141,14 +145,22 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
             _manager.Presenter.ShowSubEffectName(mCurrUnit, mSkillInfo, true);
         }
 
-        int flight = _flight;
-        _manager.Scheduler.Wait(isBase ? BaseCastSeconds : SkillCastSeconds, "cast").OnCompleted(() =>
+        _castFlight = _flight;
+        _castPending = true;
+        _cast = _manager.Scheduler.Wait(isBase ? BaseCastSeconds : SkillCastSeconds, "cast");
+        _cast.OnCompleted(_castDone ??= CastDone);
+    }
+
+    // One continuation serves every cast: only the wait of the latest cast, still for the skill in flight, goes on.
+    private void CastDone()
+    {
+        if (!_castPending || !_cast.IsCompleted || _castFlight != _flight)
         {
-            if (flight == _flight)
-            {
-                SkillAction();
-            }
-        });
+            return;
+        }
+
+        _castPending = false;
+        SkillAction();
     }
 
     /// <summary>The dispatch key: the row's original index when above 0, else its own.</summary>
