@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Battle;
 using Data.Dungeons;
 using Data.Loading;
+using LocalServer.Handlers.Dungeons;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,7 +10,8 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Battle;
 
 /// <summary>
-/// The start of a dungeon stage: the stage is in the server's tables and open to the player, a daily stage is
+/// The start of a dungeon stage: the stage is in the server's tables, its kind switched on, its level limit and
+/// difficulty within the player's reach and open to the player, a daily stage is
 /// today's (else status 1 and nothing spent), the keys it costs are there and spent, and the deck is the
 /// player's own. The battle id goes back as "puid".
 /// </summary>
@@ -32,6 +34,11 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         if (DungeonStages.Find(data, type, subType, index) is not { } stage)
         {
             return RequestContext.Error(BattleErrorCode.UnknownStage);
+        }
+
+        if (DungeonEntry.Check(data, stage, account.Level) is var gate and not BattleErrorCode.None)
+        {
+            return RequestContext.Error(gate);
         }
 
         if (stage.type == DungeonType.DAILY && !IsToday(stage.subType))
