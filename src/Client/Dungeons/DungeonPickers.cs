@@ -15,7 +15,7 @@ public static class DungeonPickers
     private static readonly Color Light = new(236, 230, 214);
     private static readonly Color Tip = new(90, 96, 124);
     private static readonly Color[] Elements = [new(170, 60, 40), new(40, 90, 170), new(50, 140, 90), new(140, 100, 50)];
-    private static readonly Color[] Stones = [new(170, 50, 50), new(50, 80, 170), new(44, 44, 52), new(200, 200, 210)];
+    private static readonly Color[] Stones = [new(170, 50, 50), new(50, 80, 170), new(44, 44, 52), new(150, 150, 168)];
 
     internal static void BuildDaily(GameObject screen)
     {

@@ -7,7 +7,7 @@ public sealed partial class DungeonSelectUI
 {
     public const int PanelDepth = 30;
     public const int TileWidth = 380;
-    public const int TileHeight = 250;
+    public const int TileHeight = 230;
 
     private static readonly Color Back = new(20, 24, 34, 255);
     private static readonly Color Light = new(236, 230, 214);
@@ -19,7 +19,7 @@ public sealed partial class DungeonSelectUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         DungeonSelectUI ui = screen.AddComponent<DungeonSelectUI>();
         UIBuild.ScreenFill(screen, "spBack", "", Back, takesInput: true).Depth = 0;
-        UILabel title = UIBuild.Label(screen, "lbTitle", 34, 600, 48, Light, 0f, -250f);
+        UILabel title = UIBuild.Label(screen, "lbTitle", 34, 600, 48, Light, 0f, -262f);
         title.MessageId = DungeonTexts.HubTitle;
         title.Depth = 2;
 
@@ -37,7 +37,7 @@ public sealed partial class DungeonSelectUI
         out GameObject? cover, out UILabel? reason, out GameObject? badge, bool withBadge, bool withCover = true)
     {
         float x = (column - 1) * (TileWidth + 30f);
-        float y = -70f + (row * (TileHeight + 30f));
+        float y = -100f + (row * (TileHeight + 24f));
         UIButton button = UIBuild.Button(parent, name, "", TileWidth, TileHeight, color, onClick, out UILabel label, x, y);
         label.MessageId = caption;
         label.FontSize = 32;

@@ -153,17 +153,17 @@ public sealed partial class DungeonUI
 
     private static Dungeon_Boss Boss(GameObject root)
     {
-        GameObject box = UIBuild.Child(root, "scBoss", 480f, -205f);
+        GameObject box = UIBuild.Child(root, "scBoss", 500f, -215f);
         Dungeon_Boss boss = box.AddComponent<Dungeon_Boss>();
-        UIBuild.Sprite(box, "spFrame", "", 128, 128, Slot).Depth = 3;
+        UIBuild.Sprite(box, "spFrame", "", 112, 112, Slot).Depth = 3;
         ImageWidget picture = UIBuild.Child(box, "texBoss").AddComponent<ImageWidget>();
-        picture.SetSize(120, 120);
+        picture.SetSize(104, 104);
         picture.Depth = 4;
         boss.texBoss = picture;
-        UILabel title = UIBuild.Label(box, "lbBoss", 20, 120, 26, On, -120f, -40f);
+        UILabel title = UIBuild.Label(box, "lbBoss", 20, 120, 26, On, 0f, -78f);
         title.MessageId = DungeonTexts.Boss;
         title.Depth = 5;
-        boss.lbLevel = UIBuild.Label(box, "lbLevel", 20, 120, 26, Light, 0f, 50f);
+        boss.lbLevel = UIBuild.Label(box, "lbLevel", 20, 120, 26, Light, 0f, 72f);
         boss.lbLevel.Depth = 5;
         box.SetActive(false);
         return boss;
@@ -171,10 +171,10 @@ public sealed partial class DungeonUI
 
     private static void Arrows(GameObject root, Action prev, Action next)
     {
-        UIBuild.Button(root, "btnPrev", "", 64, 64, Slot, prev, out UILabel left, -330f, -250f);
+        UIBuild.Button(root, "btnPrev", "", 64, 64, Slot, prev, out UILabel left, -320f, -250f);
         left.Text = "<";
         left.SupportEncoding = false;
-        UIBuild.Button(root, "btnNext", "", 64, 64, Slot, next, out UILabel right, 330f, -250f);
+        UIBuild.Button(root, "btnNext", "", 64, 64, Slot, next, out UILabel right, 320f, -250f);
         right.Text = ">";
         right.SupportEncoding = false;
     }

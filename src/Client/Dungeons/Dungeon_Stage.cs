@@ -13,7 +13,8 @@ namespace Client.Dungeons;
 /// </summary>
 public sealed class Dungeon_Stage : Component
 {
-    public const string RewardAtlas = "battleicon_atlas";
+    // The item icons are packed in the icon atlas with the other item pictures.
+    public const string RewardAtlas = Client.Battle.Results.BattleResult_Item.IconAtlas;
     public const string EquipRewardAtlas = "store_atlas";
     public const string EquipRewardSprite = "icon_shop_star";
     public static readonly Vector3 RewardCountAt = new(11f, 3f, 0f);
