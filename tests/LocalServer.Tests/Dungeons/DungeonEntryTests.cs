@@ -69,6 +69,25 @@ public sealed class DungeonEntryTests
         }
     }
 
+    [Theory]
+    [InlineData(11014)] // the daily fire dungeon's fourth difficulty
+    [InlineData(13013)] // the red stone dungeon's third
+    public async Task A_harder_difficulty_within_the_open_ones_is_entered_without_clearing_the_easier(int index)
+    {
+        await using var server = new BattleLoopback();
+        (long user, LoopbackClient client) = server.SignIn("Climber");
+        using (client)
+        {
+            DungeonInfo stage = DungeonStages.Find(BattleLoopback.Tables, index / 1000 % 10, index / 10 % 10, index)!;
+
+            Packet reply = BattleLoopback.Send(client, StartDungeonMessage.Request, new StartDungeonMessage(index, (int)stage.type, stage.subType, 1, false).ToBody());
+
+            Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(StartDungeonMessage.StatusEntered, reply.GetValueToInt(StartDungeonMessage.Status));
+            Assert.Equal(index, server.Store.FindBattle(user)!.Stage);
+        }
+    }
+
     [Fact]
     public void Every_dungeon_kind_is_switched_on_in_the_main_data()
     {

@@ -48,8 +48,8 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
             return changed;
         }
 
-        bool open = DungeonStages.IsOpen(data, battles, account.UserIndex, stage);
-        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Key >= stage.enter_value, out BattleDeck? deck, out int refusal))
+        // Every difficulty up to "mdd" is open (checked above): a dungeon's harder stages ask no clear of the easier.
+        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, stageOpen: true, account.Key >= stage.enter_value, out BattleDeck? deck, out int refusal))
         {
             return RequestContext.Error(refusal);
         }
