@@ -5,7 +5,8 @@ namespace Client.Dungeons;
 
 public sealed partial class DungeonSelectUI
 {
-    public const int PanelDepth = 30;
+    // Over the main screen, under the dungeon screen and the ready screen.
+    public const int PanelDepth = 22;
     public const int TileWidth = 380;
     public const int TileHeight = 230;
 

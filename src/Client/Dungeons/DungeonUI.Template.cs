@@ -7,7 +7,8 @@ namespace Client.Dungeons;
 
 public sealed partial class DungeonUI
 {
-    public const int PanelDepth = 30;
+    // Under the ready screen it opens (30), which may have been made before this screen.
+    public const int PanelDepth = 25;
     public const int StageWidth = 280;
     public const int StageHeight = 300;
 

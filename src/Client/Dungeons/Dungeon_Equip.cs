@@ -49,9 +49,10 @@ public sealed class Dungeon_Equip : Dungeon_Page
         for (int i = 0; i < mDropEquips.Count; i++)
         {
             Campaign_Chapter_DropEquip cell = mDropEquips[i];
+            // The table's y points up, the canvas's down: the ancient row of three stands over its row of two.
             if (CellAt(mDungeonType, i) is { } at)
             {
-                cell.Transform.LocalPosition = new Vector3(at, 0f);
+                cell.Transform.LocalPosition = new Vector3(at.X, -at.Y, 0f);
             }
 
             bool shown = i < DungeonInfo.DropCount && cell.SetDropEquip(row.drop_equip_index[i], row.drop_equip_sub_tip[i]);
