@@ -211,6 +211,23 @@ public sealed class DungeonScreenTests : IDisposable
         Assert.Equal(TempValue.OpenUIType.DUNGEON, TempValue.FirstOpenType);
     }
 
+    [Fact]
+    public void A_refused_dungeon_give_up_returns_to_the_dungeon_screen_once_its_dialog_closes()
+    {
+        NetErrorMessage.Presenter = new DialogErrorPresenter();
+        UserInfo.Instance.ProgressUID = 77;
+        var reply = new Packet { PacketID = PacketType.Res_Giveup_Dungeon };
+        reply.AddValue(ReplyKeys.Error, 91002);
+
+        _ = new Client.Battle.Results.BattleResultRequest(reply);
+        _host.Step(2);
+        Assert.Equal(0, UserInfo.Instance.ProgressUID); // the run id is cleared before the error is looked at
+        Assert.NotEqual(TempValue.OpenUIType.DUNGEON, TempValue.FirstOpenType);
+        CloseDialog();
+
+        Assert.Equal(TempValue.OpenUIType.DUNGEON, TempValue.FirstOpenType);
+    }
+
     private static string MessageManagerText(int id) => MessageManager.GetMessage(id);
 
     private void CloseDialog()

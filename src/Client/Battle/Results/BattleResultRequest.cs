@@ -20,7 +20,8 @@ public sealed class BattleResultRequest : Packet
         mErrorCode = GetValueToInt(ReplyKeys.Error);
         if (mErrorCode != 0)
         {
-            ShowErrorMessage(null);
+            // A refused dungeon give-up goes back to the dungeon screen once its error is closed.
+            ShowErrorMessage(recv.PacketID == PacketType.Res_Giveup_Dungeon ? _ => Dungeons.DungeonRun.ReturnToDungeonScreen() : null);
             return;
         }
 
@@ -35,5 +36,4 @@ public sealed class BattleResultRequest : Packet
         BattleType.HERO_TOWER => PacketType.Req_Giveup_Hero_Tower,
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "The mode has no give-up from the result screen."),
     });
-
 }
