@@ -52,6 +52,15 @@ public sealed class GameInfoTable : TableBase_Json
     /// <summary>The campaign difficulties open in this load.</summary>
     public int MaxDifficultyAdv => Value(7);
 
+    /// <summary>The dungeon difficulties open in this load.</summary>
+    public int MaxDifficultyDungeon => Value(8);
+
+    /// <summary>The level the equipment dungeon opens at in this load.</summary>
+    public int EquipDungeonLimit => Value(9);
+
+    /// <summary>The level the daily dungeon opens at in this load.</summary>
+    public int DailyDungeonLimit => Value(10);
+
     /// <summary>The highest upgrade count of an equipment piece in this load.</summary>
     public int MaxEquipUpgradeLevel => Value(0);
 

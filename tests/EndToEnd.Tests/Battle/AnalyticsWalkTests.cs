@@ -36,6 +36,7 @@ public sealed class AnalyticsWalkTests : IAsyncLifetime
     public void Sign_in_a_dungeon_start_and_a_diamond_continue_reach_the_collector_in_order()
     {
         GuestSignIn.Run(_run, "Tracer");
+        DungeonPhaseWalkTests.OpenDailyDungeon(_run, UserInfo.Instance.UserIndex);
         DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages()[0];
         Assert.Equal((int)ItemIndexType.DIAMOND, dungeon.continue_item_index);
         OptionConfig.IsBattleAuto = true;

@@ -13,6 +13,7 @@ using Client.Framework.Screens;
 using Client.Framework.Settings;
 using Client.Framework.State;
 using Data.Dungeons;
+using Data.Global;
 using Data.Loading;
 using EndToEnd.Tests.Startup;
 using LocalServer.Handlers;
@@ -128,6 +129,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     {
         GuestSignIn.Run(_run, nickname);
         long user = UserInfo.Instance.UserIndex;
+        OpenDailyDungeon(_run, user);
         DungeonInfo[] stages = TodaysStages();
         var battles = (IBattleStore)_run.Servers.Store;
         PlayerAccount account = _run.Servers.Store.FindAccount(user)!;
@@ -163,6 +165,10 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         Assert.True(found.Length > nth, $"fewer than {nth + 1} of the first {SeedsTried} seeds end this dungeon's phases as wanted");
         return found[nth];
     }
+
+    // A new guest stands below the daily dungeon's level: the server raises it to the limit, as play would.
+    internal static void OpenDailyDungeon(StartupRun run, long user) =>
+        run.Servers.Store.SaveProgress(user, TableData.Current.Get<GameInfoTable>().DailyDungeonLimit, 0);
 
     // The stages of a dungeon open today (every element on the game's Sunday).
     internal static DungeonInfo[] TodaysStages()

@@ -31,6 +31,8 @@ internal sealed class BattleLoopback : IAsyncDisposable
         "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table", "game_info_table",
         "break_limit_table", "equipment_table", "equipment_set_option_table",
         "campaign_event_grade_table", "campaign_spcadv_table", "campaign_buff_table",
+        "equipdungeon_table", "equipdungeon_battle_group_table", "equipdungeon_battle_table",
+        "pbdungeon_main_table", "pbdungeon_battle_group_table", "pbdungeon_battle_table",
     ];
 
     /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>
@@ -72,11 +74,15 @@ internal sealed class BattleLoopback : IAsyncDisposable
 
     public GameServer Server { get; } = new();
 
-    /// <summary>A new account with the starter set, signed in on a new connection.</summary>
-    public (long User, LoopbackClient Client) SignIn(string nickname)
+    /// <summary>The level of a new account: every dungeon kind is open to it.</summary>
+    public const int StarterLevel = 15;
+
+    /// <summary>A new account with the starter set at <paramref name="level"/>, signed in on a new connection.</summary>
+    public (long User, LoopbackClient Client) SignIn(string nickname, int level = StarterLevel)
     {
         long user = Store.CreateAccount("").UserIndex;
         Assert.True(Store.CreateCharacter(user, nickname, Starter));
+        Store.SaveProgress(user, level, 0);
         return (user, Connect(user));
     }
 

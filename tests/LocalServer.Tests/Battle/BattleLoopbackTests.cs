@@ -53,7 +53,6 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         { "no deck number", StartCampaignMessage.Request, ServerErrorCode.BadRequest },
         { "unknown dungeon", StartDungeonMessage.Request, BattleErrorCode.UnknownStage },
         { "dungeon of another sub type", StartDungeonMessage.Request, BattleErrorCode.UnknownStage },
-        { "second stage first", StartDungeonMessage.Request, BattleErrorCode.StageLocked },
         { "keys short", StartDungeonMessage.Request, BattleErrorCode.NotEnoughStamina },
         { "dungeon with another player's hero", StartDungeonMessage.Request, BattleErrorCode.DeckNotOwned },
         { "not signed in", StartDungeonMessage.Request, ServerErrorCode.NotSignedIn },
@@ -80,7 +79,6 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
                 "no deck number" => new JsonObject { [StartCampaignMessage.CampaignIndexKey] = Chapter1 },
                 "unknown dungeon" => Dungeon(99999),
                 "dungeon of another sub type" => Dungeon(DailyFire1, subType: 2),
-                "second stage first" => Dungeon(DailyFire2),
                 "keys short" => Prepare(() => server.Store.SaveGoods(user, 1000, 30, 7), Dungeon(DailyFire1)),
                 _ => Dungeon(DailyFire1),
             };

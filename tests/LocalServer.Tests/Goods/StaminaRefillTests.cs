@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
+using Data.Global;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tests.Battle;
@@ -99,19 +100,21 @@ public sealed class StaminaRefillTests : IDisposable
     public async Task The_starts_report_the_refilled_totals_with_their_refill_times_over_loopback()
     {
         await using var server = new BattleLoopback();
-        (long user, LoopbackClient client) = server.SignIn("Runner");
+        // At the daily dungeon's opening level, the keys full at that level's cap: none refill before the start.
+        (long user, LoopbackClient client) = server.SignIn("Runner", level: 10);
+        int keys = BattleLoopback.Tables.Get<PcLevelTable>().FindLevelInfo(10)!.max_key;
         using (client)
         {
-            server.Store.SaveStamina(user, 12, 0, 10, 0);
+            server.Store.SaveStamina(user, 12, 0, keys, 0);
             Packet campaign = BattleLoopback.Send(client, StartCampaignMessage.Request, new StartCampaignMessage(10101, 1, false, false).ToBody());
             Assert.Equal((6, 300), (campaign.GetValueToInt(FragmentKeys.TotalEnergy), campaign.GetValueToInt(FragmentKeys.EnergyEta)));
 
             server.Clock.Advance(TimeSpan.FromSeconds(650));
             Packet dungeon = BattleLoopback.Send(client, StartDungeonMessage.Request, new StartDungeonMessage(11011, 1, 1, 1, false).ToBody());
             Assert.Equal((8, 250), (dungeon.GetValueToInt(FragmentKeys.TotalEnergy), dungeon.GetValueToInt(FragmentKeys.EnergyEta)));
-            Assert.Equal((2, 300), (dungeon.GetValueToInt(FragmentKeys.TotalKey), dungeon.GetValueToInt(FragmentKeys.KeyEta)));
+            Assert.Equal((keys - 8, 300), (dungeon.GetValueToInt(FragmentKeys.TotalKey), dungeon.GetValueToInt(FragmentKeys.KeyEta)));
             PlayerAccount stored = server.Store.FindAccount(user)!;
-            Assert.Equal((8, 2), (stored.Energy, stored.Key));
+            Assert.Equal((8, keys - 8), (stored.Energy, stored.Key));
         }
     }
 

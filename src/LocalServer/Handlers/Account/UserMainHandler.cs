@@ -58,6 +58,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             Level = account.Level,
             Exp = account.Exp,
             LastDeckNum = 1,
+            ContentSwitches = Dungeons.ContentSwitches.All,
             Energy = account.Energy,
             Key = account.Key,
             Sword = account.Sword,

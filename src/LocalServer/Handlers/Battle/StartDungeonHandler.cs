@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Battle;
 using Data.Dungeons;
 using Data.Loading;
+using LocalServer.Handlers.Dungeons;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,7 +10,8 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Battle;
 
 /// <summary>
-/// The start of a dungeon stage: the stage is in the server's tables and open to the player, a daily stage is
+/// The start of a dungeon stage: the stage is in the server's tables, its kind switched on, its level limit and
+/// difficulty within the player's reach and open to the player, a daily stage is
 /// today's (else status 1 and nothing spent), the keys it costs are there and spent, and the deck is the
 /// player's own. The battle id goes back as "puid".
 /// </summary>
@@ -34,6 +36,11 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
             return RequestContext.Error(BattleErrorCode.UnknownStage);
         }
 
+        if (DungeonEntry.Check(data, stage, account.Level) is var gate and not BattleErrorCode.None)
+        {
+            return RequestContext.Error(gate);
+        }
+
         if (stage.type == DungeonType.DAILY && !IsToday(stage.subType))
         {
             JsonObject changed = Ok();
@@ -41,8 +48,8 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
             return changed;
         }
 
-        bool open = DungeonStages.IsOpen(data, battles, account.UserIndex, stage);
-        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Key >= stage.enter_value, out BattleDeck? deck, out int refusal))
+        // Every difficulty up to "mdd" is open (checked above): a dungeon's harder stages ask no clear of the easier.
+        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, stageOpen: true, account.Key >= stage.enter_value, out BattleDeck? deck, out int refusal))
         {
             return RequestContext.Error(refusal);
         }
