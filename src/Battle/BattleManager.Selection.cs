@@ -192,6 +192,12 @@ public sealed partial class BattleManager
     private void Play()
     {
         _actionPlayed = true;
+        if (mIsBossScene && mCurrTurn!.IsBoss)
+        {
+            _ = BossPlaySkill_CR(mCurrTurn, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
+            return;
+        }
+
         Skills.PlaySkill(this, mCurrTurn!, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
     }
 
