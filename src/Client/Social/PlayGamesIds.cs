@@ -29,6 +29,12 @@ public sealed record PlayGamesIds(string Level, IReadOnlyList<string> WorldConqu
     /// <summary>The achievement of a piece upgraded to +10.</summary>
     public string EquipUpgradeTen { get; init; } = "equip_upgrade_10";
 
+    /// <summary>The two achievements every cleared run of the temple of creation counts.</summary>
+    public IReadOnlyList<string> CreationTemple { get; init; } = ["creation_temple_1", "creation_temple_2"];
+
+    /// <summary>The two achievements every cleared run of the ancient temple counts.</summary>
+    public IReadOnlyList<string> AncientTemple { get; init; } = ["ancient_temple_1", "ancient_temple_2"];
+
     /// <summary>The board of region 1 to 3; none for any other region.</summary>
     public string? WorldConquestBoard(int region) => region >= 1 && region <= WorldConquest.Count ? WorldConquest[region - 1] : null;
 

@@ -5,6 +5,7 @@ using Client.Battle.Results;
 using Client.Campaign;
 using Client.Campaign.Immediate;
 using Client.Campaign.Modes;
+using Client.Dungeons;
 using Client.Main;
 using Data.Campaign;
 using Data.Dungeons;
@@ -60,8 +61,7 @@ public sealed partial class BattleReadyUI
                 NetworkManager.Instance.Send(new StartSpecialCampaignPacket(special.index, deck, false), recv => OnSpecialStarted(recv, special, deck));
                 break;
             case BattleType.DUNGEON when TempValue.SelectDungeonInfo is { } dungeon:
-                NetworkManager.Instance.Send(
-                    new StartDungeonPacket(dungeon.index, (int)dungeon.type, dungeon.subType, deck), recv => OnDungeonStarted(recv, dungeon, deck));
+                DungeonRun.Start(dungeon, deck, reply => OnDungeonStarted(reply, dungeon, deck));
                 break;
             default:
                 LogManager.Log(LogType.Warning, "[BattleReadyUI] no start request for battle type {0}", TempValue.CurrBattleType);
@@ -108,9 +108,11 @@ public sealed partial class BattleReadyUI
         NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);
     }
 
-    internal static void OnDungeonStarted(Packet recv, DungeonInfo dungeon, int deck)
+    internal static void OnDungeonStarted(Packet recv, DungeonInfo dungeon, int deck) =>
+        OnDungeonStarted(new StartDungeonPacket(recv, dungeon.type, dungeon.subType), dungeon, deck);
+
+    internal static void OnDungeonStarted(StartDungeonPacket reply, DungeonInfo dungeon, int deck)
     {
-        var reply = new StartDungeonPacket(recv, dungeon.type, dungeon.subType);
         if (reply.ErrorCode != 0)
         {
             return;
@@ -133,7 +135,7 @@ public sealed partial class BattleReadyUI
         }
 
         UserInfo.Instance.BaseDeck = deck;
-        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, BattleResultUI.DungeonLoading(dungeon.type));
+        DungeonRun.EnterBattle(dungeon);
     }
 
     public void Click_Immediately_Complete_1() => Immediately_Complete(1);

@@ -1,5 +1,6 @@
 using Battle;
 using Client.Campaign;
+using Client.Dungeons;
 using Client.Main;
 using Data.Global;
 
@@ -113,8 +114,25 @@ public sealed class BattleEndFlow
 
     private void RequestReward()
     {
+        if (Mode == DungeonRun.Mode)
+        {
+            DungeonRun.RequestReward(OnDungeonReward);
+            return;
+        }
+
         BattleRewardRequest.BeforeSend();
         NetworkManager.Instance.Send(new BattleRewardPacket(Mode), OnRewardReply);
+    }
+
+    internal void OnDungeonReward(RequestDungeonRewardPacket reply)
+    {
+        if (reply.ErrorCode != 0)
+        {
+            LeaveForModeScreen("reward");
+            return;
+        }
+
+        Result()?.ShowBattleWin(reply.IsCardLevelUp, reply.GetItemList, reply.GetGold, reply.GetExp);
     }
 
     private int PhaseCount() => Mode switch
@@ -135,6 +153,7 @@ public sealed class BattleEndFlow
     {
         LogManager.Log(LogType.Warning, "[BattleScene] the {0} reply of the {1} battle was refused; back to its screen", what, Mode);
         var (code, extra, loading) = BattleResultUI.ReturnOf(Mode);
+        DungeonRun.StopAutoPlay();
         TempValue.IsAutoPlay = false;
         TempValue.MainOpening = new(code, extra);
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, loading != LoadingType.NONE, loading);

@@ -1,11 +1,9 @@
 using Battle;
-using Data.Items;
 
 namespace Client.Battle.Results;
 
 /// <summary>
-/// The result screen's requests that carry no keys: giving up a lost dungeon or tower battle and continuing a
-/// lost dungeon battle. A give-up's reply ends the run; a continue's reply sets the spent item's new count.
+/// The result screen's give-up of a lost dungeon or tower battle (a request without keys); the reply ends the run.
 /// </summary>
 public sealed class BattleResultRequest : Packet
 {
@@ -17,11 +15,7 @@ public sealed class BattleResultRequest : Packet
     public BattleResultRequest(Packet recv)
         : base(recv)
     {
-        PacketType request = recv.PacketID - 1;
-        if (request != PacketType.Req_Retry_Dungeon)
-        {
-            UserInfo.Instance.ProgressUID = 0;
-        }
+        UserInfo.Instance.ProgressUID = 0;
 
         mErrorCode = GetValueToInt(ReplyKeys.Error);
         if (mErrorCode != 0)
@@ -31,10 +25,6 @@ public sealed class BattleResultRequest : Packet
         }
 
         ReplyFragments.Apply(this, UserInfo.Instance);
-        if (request == PacketType.Req_Retry_Dungeon)
-        {
-            TraceDiamondRetry();
-        }
     }
 
     /// <summary>The give-up of a lost battle of <paramref name="mode"/> (dungeon, abyss tower, hero tower).</summary>
@@ -46,19 +36,4 @@ public sealed class BattleResultRequest : Packet
         _ => throw new ArgumentOutOfRangeException(nameof(mode), mode, "The mode has no give-up from the result screen."),
     });
 
-    public static BattleResultRequest RetryDungeon() => new(PacketType.Req_Retry_Dungeon);
-
-    // A continue paid in diamonds is reported with the run's dungeon; other goods and other dungeons are not.
-    private void TraceDiamondRetry()
-    {
-        if (GetValueToInt(FragmentKeys.UsedItem) != (int)ItemIndexType.DIAMOND
-            || TempValue.SelectDungeonInfo is not { } dungeon
-            || DungeonTraceLabels.RetryLabel(dungeon.type, dungeon.subType) is not { } label)
-        {
-            return;
-        }
-
-        GameAnalytics.traceEvent(
-            TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.RETRY, label, string.Empty, GetValueToInt(FragmentKeys.UsedQuantity));
-    }
 }

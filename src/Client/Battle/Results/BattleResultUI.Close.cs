@@ -3,6 +3,7 @@ using System.Numerics;
 using Battle;
 using Client.Battle;
 using Client.Campaign;
+using Client.Dungeons;
 using Client.Main;
 using Data.Dungeons;
 using Data.Global;
@@ -69,13 +70,7 @@ public sealed partial class BattleResultUI
         _ => (TempValue.OpenUIType.HOME, 0, LoadingType.NONE),
     };
 
-    public static LoadingType DungeonLoading(DungeonType? type) => type switch
-    {
-        DungeonType.DAILY => LoadingType.DAILY_DUNGEON,
-        DungeonType.EQUIP => LoadingType.EQUIP_DUNGEON,
-        DungeonType.STONE => LoadingType.STONE_DUNGEON,
-        _ => LoadingType.LOGIN,
-    };
+    public static LoadingType DungeonLoading(DungeonType? type) => DungeonRun.LoadingOf(type);
 
     /// <summary>Continues a lost dungeon battle for the dungeon's price, once the player agrees.</summary>
     public void Click_Retry()
@@ -134,9 +129,9 @@ public sealed partial class BattleResultUI
 
     private void SendRetry()
     {
-        NetworkManager.Instance.Send(BattleResultRequest.RetryDungeon(), recv =>
+        DungeonRun.Retry(accepted =>
         {
-            if (new BattleResultRequest(recv).ErrorCode != 0 || BattleScene.Instance?.Manager is not { } manager)
+            if (!accepted || BattleScene.Instance?.Manager is not { } manager)
             {
                 return;
             }

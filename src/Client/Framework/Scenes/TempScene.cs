@@ -2,6 +2,7 @@ using Battle;
 using Client.Battle;
 using Client.Campaign;
 using Client.Campaign.Modes;
+using Client.Dungeons;
 using Client.Main;
 using Data.Campaign;
 using Data.Dungeons;
@@ -76,16 +77,17 @@ public sealed class TempScene : SceneBase
     }
 
     /// <summary>The reply to a repeated dungeon start.</summary>
-    internal static void OnDungeonStarted(Packet recv, DungeonInfo info)
+    internal static void OnDungeonStarted(Packet recv, DungeonInfo info) => OnDungeonStarted(new StartDungeonPacket(recv, info.type, info.subType), info);
+
+    internal static void OnDungeonStarted(StartDungeonPacket reply, DungeonInfo info)
     {
-        var reply = new StartDungeonPacket(recv, info.type, info.subType);
         if (reply.ErrorCode != 0)
         {
             ReturnToMain(TempValue.OpenUIType.DUNGEON, 0);
             return;
         }
 
-        LoadingType loading = DungeonLoading(info.type);
+        LoadingType loading = DungeonRun.LoadingOf(info.type);
         switch (reply.Status)
         {
             case StartDungeonMessage.StatusEntered:
@@ -94,7 +96,7 @@ public sealed class TempScene : SceneBase
                     TempValue.AutoPlayCount--;
                 }
 
-                QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.BattleScene, true, loading);
+                DungeonRun.EnterBattle(info);
                 break;
             case StartDungeonMessage.StatusDailyChanged:
                 UIManager.Instance.ShowDialog(MessageID.eDailyDungeon_Change_Info, null, false);
@@ -144,18 +146,8 @@ public sealed class TempScene : SceneBase
             return;
         }
 
-        NetworkManager.Instance.Send(
-            new StartDungeonPacket(info.index, (int)info.type, info.subType, UserInfo.Instance.BaseDeck),
-            recv => OnDungeonStarted(recv, info));
+        DungeonRun.Start(info, UserInfo.Instance.BaseDeck, reply => OnDungeonStarted(reply, info));
     }
-
-    private static LoadingType DungeonLoading(DungeonType type) => type switch
-    {
-        DungeonType.DAILY => LoadingType.DAILY_DUNGEON,
-        DungeonType.EQUIP => LoadingType.EQUIP_DUNGEON,
-        DungeonType.STONE => LoadingType.STONE_DUNGEON,
-        _ => LoadingType.LOGIN,
-    };
 
     /// <summary>Ends the repeated run in the main scene, which then opens the screen of <paramref name="open"/>.</summary>
     private static void ReturnToMain(TempValue.OpenUIType open, int extra, LoadingType loading = LoadingType.LOGIN)
