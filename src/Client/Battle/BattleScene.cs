@@ -113,6 +113,11 @@ public class BattleScene : SceneBase
 
         Engine.Time.TimeScale = OptionConfig.BattleSpeed;
         UIManager.Instance.OpenUI(UI_ID.BattleUI, UI_ID.None);
+        if (TempValue.IsAutoPlay)
+        {
+            UIManager.Instance.OpenUI<Auto.AutoPlayUI>(UI_ID.AutoPlayUI, UI_ID.None)?.SetUI();
+        }
+
         ShowPhases(_screen);
         _run.Start();
         ReportFailure(_run);
