@@ -182,7 +182,15 @@ public sealed class BossBattleManager : MonoSingleton<BossBattleManager>
 
     private static void SetPlace(Transform place, Vector2 at, float scale, float lean)
     {
-        place.LocalPosition = new Vector3(at, 0f);
+        if (place.GameObject.GetComponent<BattleIdle>() is { } idle)
+        {
+            idle.Home = new Vector3(at, 0f);
+        }
+        else
+        {
+            place.LocalPosition = new Vector3(at, 0f);
+        }
+
         place.LocalScale = new Vector3(scale, scale, 1f);
         place.LocalEulerAngles = new Vector3(0f, 0f, lean);
         foreach (Transform child in place.Children)
