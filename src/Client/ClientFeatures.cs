@@ -30,6 +30,7 @@ public static class ClientFeatures
         Shop.RandomBoxFeature.Instance,
         CampaignFeature.Instance,
         Battle.Boss.BossFeature.Instance,
+        Dungeons.DungeonsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

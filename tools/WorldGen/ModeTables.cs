@@ -6,6 +6,9 @@ public static class ModeTables
     public const int TowerFloors = 30;
     public static readonly int[] DailyKinds = [1, 2, 3, 4, 99];
 
+    /// <summary>The stone each stone dungeon gives, red, blue, black, white: the items do not follow the dungeons' order.</summary>
+    public static readonly int[] StoneItems = [3003, 3001, 3004, 3002];
+
     public static void Write(World world, Dictionary<int, CardStats> cards)
     {
         var pool = world.Heroes.Select(h => cards[World.CardIndex(h.Group, h.Grade)]).ToList();
@@ -22,7 +25,7 @@ public static class ModeTables
 
         for (int kind = 1; kind <= 4; kind++)
         {
-            Dungeon(world, pool, units, "pbdungeon", 13000, kind, "stonedungeon." + kind, HeroTables.SoulStoneBase + kind, equip: false);
+            Dungeon(world, pool, units, "pbdungeon", 13000, kind, "stonedungeon." + kind, StoneItems[kind - 1], equip: false);
         }
 
         AbyssTower(world, pool, units);

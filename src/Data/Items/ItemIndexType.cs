@@ -17,4 +17,12 @@ public enum ItemIndexType
     VIP_POINT = 1011,
     EC_TICKET = 1012,
     MILEAGE = 1013,
+    BLUE_STONE = 3001,
+    WHITE_STONE = 3002,
+    RED_STONE = 3003,
+    BLACK_STONE = 3004,
+    RELICS_FIRE = 4001,
+    RELICS_WATER = 4002,
+    RELICS_WIND = 4003,
+    RELICS_EARTH = 4004,
 }

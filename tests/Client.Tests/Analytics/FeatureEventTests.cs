@@ -93,7 +93,7 @@ public sealed class FeatureEventTests : IDisposable
                 TempValue.SelectDungeonInfo = new DungeonInfo { type = type, subType = subType };
                 int item = action == "continue with diamonds" ? (int)ItemIndexType.DIAMOND : 3001;
                 int price = type == DungeonType.DAILY ? 10 : type == DungeonType.STONE ? 20 : 30;
-                _ = new BattleResultRequest(Reply(PacketType.Res_Retry_Dungeon, new JsonObject { ["uii"] = item, ["uiq"] = price, ["tiq"] = 70 }));
+                _ = new Client.Dungeons.RetryDungeonPacket(Reply(PacketType.Res_Retry_Dungeon, new JsonObject { ["uii"] = item, ["uiq"] = price, ["tiq"] = 70 }));
                 break;
         }
     }

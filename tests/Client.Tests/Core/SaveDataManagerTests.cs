@@ -236,6 +236,19 @@ public sealed class SaveDataManagerTests : IDisposable
         Assert.Empty(_save.GetUserData_Deck(300));
     }
 
+    [Theory]
+    [InlineData("[1,2,3,4,5,6,7]", new long[] { 1, 2, 3, 4, 5 })]
+    [InlineData("[0,0,0,0,0,9]", new long[] { 0, 0, 0, 0, 0 })]
+    [InlineData("[4,0,8]", new long[] { 4, 0, 8 })]
+    public void A_saved_deck_longer_than_five_is_read_as_its_first_five_slots(string saved, long[] read)
+    {
+        Prefs.SetString("USER_DATA_77", "{\"DECK\":{\"400\":" + saved + "}}");
+        UserInfo.Instance.UserIndex = 77;
+        _save.RefreshUserData();
+
+        Assert.Equal(read, _save.GetUserData_Deck(400));
+    }
+
     [Fact]
     public void Marks_per_sub_type_and_page_answer_only_for_the_date_they_hold()
     {

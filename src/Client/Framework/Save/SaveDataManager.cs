@@ -182,7 +182,10 @@ public sealed class SaveDataManager : MonoSingleton<SaveDataManager>
         WriteUserData();
     }
 
-    /// <summary>The saved deck in slot order; empty when none is saved.</summary>
+    /// <summary>A deck holds five slots; a longer saved list is cut to them when read.</summary>
+    public const int DeckSlots = 5;
+
+    /// <summary>The saved deck in slot order, at most <see cref="DeckSlots"/> ids; empty when none is saved.</summary>
     public List<long> GetUserData_Deck(int deckNum)
     {
         var ids = new List<long>();
@@ -194,6 +197,11 @@ public sealed class SaveDataManager : MonoSingleton<SaveDataManager>
 
         foreach (JsonNode? node in saved)
         {
+            if (ids.Count == DeckSlots)
+            {
+                break;
+            }
+
             if (long.TryParse(NumberText(node), NumberStyles.Integer, CultureInfo.InvariantCulture, out long id))
             {
                 ids.Add(id);

@@ -162,7 +162,13 @@ public sealed partial class TimeManager
     }
 
     private void Callback_DailyDungeonChange() =>
-        NetworkManager.Instance.Send(new GetDailyDungeonStatusPacket(), static recv => _ = new GetDailyDungeonStatusPacket(recv, false));
+        NetworkManager.Instance.Send(new GetDailyDungeonStatusPacket(), static recv =>
+        {
+            if (new GetDailyDungeonStatusPacket(recv, false).ErrorCode == 0)
+            {
+                Client.Dungeons.DungeonUI.OnDailyChanged();
+            }
+        });
 
     private void Callback_ShopItemInit(int shopIndex, double sleepTime)
     {
