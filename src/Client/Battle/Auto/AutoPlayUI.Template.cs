@@ -16,7 +16,7 @@ public sealed partial class AutoPlayUI
     {
         UIBuild.ScreenPanel(screen, PanelDepth);
         AutoPlayUI ui = screen.AddComponent<AutoPlayUI>();
-        GameObject banner = UIBuild.Child(screen, "goBanner", 0f, -(UIBuild.ScreenHeight / 2f) + 132f);
+        GameObject banner = UIBuild.Child(screen, "goBanner", -330f, -(UIBuild.ScreenHeight / 2f) + 32f);
         PlainSprite back = UIBuild.Sprite(banner, "spBack", "", 300, 48, Back);
         back.Depth = 1;
         UILabel title = UIBuild.Label(banner, "lbAuto", 20, 90, 30, Gold, -95f, 0f);
@@ -26,14 +26,14 @@ public sealed partial class AutoPlayUI
         ui.lbAutoCount.Depth = 3;
         UIBuild.Button(banner, "btnAutoState", "btn_menu", 76, 36, Button, ui.Click_AutoState, out UILabel state, 100f, 0f).GameObject.SetActive(true);
         state.Text = "Tally";
-        ui.goBattleChat = ChatArea(screen, "goBattleChat", ui.Click_Chat, -(UIBuild.ScreenHeight / 2f) + 176f, out ui.goBattleCahtBG);
-        ui.goSimpleChat = ChatArea(screen, "goSimpleChat", ui.Click_Chat, (UIBuild.ScreenHeight / 2f) - 40f, out ui.goSimpleChatBG);
+        ui.goBattleChat = ChatArea(screen, "goBattleChat", ui.Click_Chat, -150f, (UIBuild.ScreenHeight / 2f) - 135f, out ui.goBattleCahtBG);
+        ui.goSimpleChat = ChatArea(screen, "goSimpleChat", ui.Click_Chat, 0f, (UIBuild.ScreenHeight / 2f) - 80f, out ui.goSimpleChatBG);
     }
 
     // A strip the chat ticker plays on, with its own backdrop; a tap opens the chat screen.
-    private static GameObject ChatArea(GameObject screen, string name, Action click, float y, out GameObject? backdrop)
+    private static GameObject ChatArea(GameObject screen, string name, Action click, float x, float y, out GameObject? backdrop)
     {
-        GameObject area = UIBuild.Child(screen, name, 0f, y);
+        GameObject area = UIBuild.Child(screen, name, x, y);
         PlainSprite bg = UIBuild.Sprite(area, name + "BG", "", 520, 34, Chat);
         bg.Depth = 1;
         backdrop = bg.GameObject;

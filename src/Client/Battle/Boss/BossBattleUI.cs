@@ -86,11 +86,20 @@ public sealed partial class BossBattleUI : UIBase
         }
 
         yield return new WaitForSeconds(0.7f);
-        UIManager.Instance.CloseUI(UI_ID.BossBattleUI, false);
+        BossBattleManager.Existing?.CloseBossCamera();
+
+        // This screen's routines stop when it closes: the fade back runs on the boss manager.
         if (fade is not null)
         {
-            yield return fade.FadeOut_CR();
-            UIManager.Instance.CloseUI(UI_ID.FadeUI, false);
+            BossBattleManager.Instance.StartRoutine(FadeBack_CR(fade));
         }
+
+        UIManager.Instance.CloseUI(UI_ID.BossBattleUI, false);
+    }
+
+    private static IEnumerator FadeBack_CR(FadeUI fade)
+    {
+        yield return fade.FadeOut_CR();
+        UIManager.Instance.CloseUI(UI_ID.FadeUI, false);
     }
 }
