@@ -39,12 +39,7 @@ public sealed class AutoRepeatWalkTests : IAsyncLifetime
     public void Three_runs_read_one_two_and_three_of_three_then_the_series_ends_on_dialog_6004_and_its_summary()
     {
         GuestSignIn.Run(_run, "Looper");
-        var battles = (IBattleStore)_run.Servers.Store;
-        foreach (long uid in UserInfo.Instance.GetDeck(UserInfo.Instance.BaseDeck)!.Where(u => u != 0))
-        {
-            battles.SaveHeroProgress(uid, HeroLevel, 0);
-            UserInfo.Instance.GetCard(uid, false)!.Level = HeroLevel;
-        }
+        StrongDeck.Raise(_run, HeroLevel);
 
         DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages()[0];
         long keysBefore = UserInfo.Instance.Key;

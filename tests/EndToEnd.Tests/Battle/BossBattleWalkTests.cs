@@ -107,12 +107,7 @@ public sealed class BossBattleWalkTests : IAsyncLifetime
     private DungeonInfo Enter(string nickname)
     {
         GuestSignIn.Run(_run, nickname);
-        var battles = (IBattleStore)_run.Servers.Store;
-        foreach (long uid in UserInfo.Instance.GetDeck(UserInfo.Instance.BaseDeck)!.Where(u => u != 0))
-        {
-            battles.SaveHeroProgress(uid, HeroLevel, 0);
-            UserInfo.Instance.GetCard(uid, false)!.Level = HeroLevel;
-        }
+        StrongDeck.Raise(_run, HeroLevel);
 
         DungeonInfo dungeon = TableData.Current.Get<DungeonTableManager>().FindDungeonInfoList(DungeonType.EQUIP, 1)!.OfType<DungeonInfo>().First();
         Assert.Equal(2, dungeon.phase_count);
@@ -129,7 +124,7 @@ public sealed class BossBattleWalkTests : IAsyncLifetime
         return dungeon;
     }
 
-    private static bool WinsPastTheChange(ulong seed)
+    internal static bool WinsPastTheChange(ulong seed)
     {
         var battle = new HeadlessBattle(new LoadedBattleTables(), BattleSides.FromTempValue(seed), new SkillManager());
         battle.Run();

@@ -54,29 +54,29 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         using var draw = new RaylibDrawBackend();
         _draw = draw;
         EndToEnd.Tests.Battle.GuestSignIn.Run(_run, "Painter", draw);
-        var battles = (IBattleStore)_run.Servers.Store;
-        foreach (long uid in UserInfo.Instance.GetDeck(UserInfo.Instance.BaseDeck)!.Where(u => u != 0))
-        {
-            battles.SaveHeroProgress(uid, 80, 0);
-            UserInfo.Instance.GetCard(uid, false)!.Level = 80;
-        }
+        StrongDeck.Raise(_run, 80);
 
         DungeonInfo dungeon = TableData.Current.Get<DungeonTableManager>().FindDungeonInfoList(DungeonType.EQUIP, 1)!.OfType<DungeonInfo>().First();
         OptionConfig.IsBattleAuto = true;
         TempValue.CurrBattleType = BattleType.DUNGEON;
         TempValue.SelectDungeonInfo = dungeon;
-        TempValue.IsAutoPlay = true;
-        TempValue.AutoPlayCount = 3;
-        AutoPlayManager.Instance.MaxAutoCount = 3;
-        BattleScene.FixedSeed = null;
+        TempValue.IsAutoPlay = false;
+        BattleScene.FixedSeed = Enumerable.Range(1, 400).Select(s => (ulong)s).First(BossBattleWalkTests.WinsPastTheChange);
         int deck = UserInfo.Instance.BaseDeck;
         NetworkManager.Instance.Send(
             new StartDungeonPacket(dungeon.index, (int)dungeon.type, dungeon.subType, deck), recv => BattleReadyUI.OnDungeonStarted(recv, dungeon, deck));
         UIManager ui = UIManager.Instance;
-        Until(() => ui.IsOpen(UI_ID.BattleUI) && ui.IsOpen(UI_ID.AutoPlayUI), "the battle with its banner");
+        Until(() => ui.IsOpen(UI_ID.BattleUI), "the battle");
+
+        // The banner as a series shows it at the first of three runs (a series' run is seeded by its battle id,
+        // so this fight, whose seed is chosen to reach the camera change, is not one).
+        AutoPlayManager.Instance.MaxAutoCount = 3;
+        TempValue.AutoPlayCount = 2;
+        ui.OpenUI<AutoPlayUI>(UI_ID.AutoPlayUI, UI_ID.None)!.SetUI();
         _run.StepSeconds(40, 1.0 / 60.0);
         Assert.True(Save("1-banner-battle.png").CountLight(new PixelRect(160, 4, 320, 56)) > 100, "the banner is not drawn");
 
+        ui.CloseUI(UI_ID.AutoPlayUI, false);
         Until(() => ui.IsOpen(UI_ID.BossBattleUI), "the boss's intro");
         _run.StepSeconds(40, 1.0 / 60.0);
         Assert.True(Save("2-boss-intro.png").CountLight(new PixelRect(240, 260, 800, 200)) > 300, "the intro is not drawn");
@@ -93,6 +93,10 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         _run.StepSeconds(20, 1.0 / 60.0);
         Save("5-boss-front-camera.png");
 
+        AutoPlayManager.Instance.WinCount = 1;
+        AutoPlayManager.Instance.GetGold = 12_400;
+        AutoPlayManager.Instance.GetExp = 360;
+        AutoPlayManager.Instance.AddGetItem(new EventData { eventType = Adventure_EventType.eGold, getCount = 12_400 });
         ui.OpenUI(UI_ID.AutoPlayStateUI, UI_ID.None);
         _run.StepSeconds(30, 1.0 / 60.0);
         Assert.True(Save("6-summary.png").CountLight(new PixelRect(200, 100, 880, 520)) > 800, "the summary is not drawn");

@@ -64,7 +64,7 @@ public sealed partial class AutoPlayStateUI
         card.texThumnail = UIBuild.Child(root, "texThumnail", 0f, -22f).AddComponent<ImageWidget>();
         card.texThumnail.SetSize(84, 84);
         card.texThumnail.Depth = 3;
-        card.spStar = UIBuild.Sprite(root, "spStar", "", 80, 16, Color.White, 0f, 28f);
+        card.spStar = UIBuild.Sprite(root, "spStar", "", 80, 16, new Color(0, 0, 0, 0), 0f, 28f);
         card.spStar.Depth = 4;
         card.lbLevel = Text(root, "lbLevel", 18, Color.White, 44f, -58f, 40);
         card.lbAddExp = Text(root, "lbAddExp", 18, Gold, 0f, 46f, 130);
@@ -126,7 +126,7 @@ public sealed partial class AutoPlayStateUI
         cell.spItem.AtlasName = "icon_atlas";
         cell.spItem.Type = UISpriteType.Simple;
         cell.spItem.Depth = 3;
-        cell.spStar = UIBuild.Sprite(root, "spStar", "", CellSize - 10, 12, Color.White, 0f, 26f);
+        cell.spStar = UIBuild.Sprite(root, "spStar", "", CellSize - 10, 12, new Color(0, 0, 0, 0), 0f, 26f);
         cell.spStar.Depth = 4;
         cell.lbCount = Text(root, "lbCount", 16, Color.White, 14f, 24f, 50);
         cell.lbCount.Depth = 5;
