@@ -146,11 +146,6 @@ internal static class BossFrameBench
                 return;
             }
 
-            if (_run is { } ended && Environment.GetEnvironmentVariable("BOSS_BENCH_TRACE") is not null)
-            {
-                Console.WriteLine($"ended: phase {ended.Manager.CurrPhase} won {ended.Manager.Outcome?.Won} error {ended.Manager.Error} failure {ended.Failure?.Message} phases {ended.Manager.Setup.PhaseCount} later {ended.Manager.Setup.LaterPhases.Count}");
-            }
-
             if (_run is { Manager: { Outcome.Won: true, CurrPhase: 1 } manager })
             {
                 manager.AfterEndReply();
