@@ -56,6 +56,7 @@ public sealed partial class BattleManager
     private async BattleTask BattleStart_DungeonBoss_CR()
     {
         BeginNextPhase();
+        mIsBossScene = true;
         await Destory_DeathCard();
         await Presenter.ShowPhase(BattlePhaseScene.DungeonBossTitle);
         await Scheduler.Wait(1, "boss camera");

@@ -192,6 +192,13 @@ public sealed partial class BattleManager
     private void Play()
     {
         _actionPlayed = true;
+        if (mIsBossScene && mCurrTurn!.IsBoss)
+        {
+            // The boss's attack runs over several waits: it keeps its own copy of the targets.
+            _ = BossPlaySkill_CR(mCurrTurn, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
+            return;
+        }
+
         Skills.PlaySkill(this, mCurrTurn!, mTargets, mSelectSkillInfo!, mSkillLevel);
     }
 

@@ -119,6 +119,7 @@ public sealed partial class BattleManager
     {
         while (mBattleState == BattleStateType.TURN_START)
         {
+            await Check_BossCameraEvent_CR();
             await PlayTurn();
             if (Setup.Type == BattleType.EMPIRE_CONQUEST)
             {

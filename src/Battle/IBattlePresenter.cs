@@ -112,4 +112,9 @@ public interface IBattlePresenter
     void ShowLookAt(BattleCard unit, BattleCard target)
     {
     }
+
+    /// <summary>The boss's attack animation ("AttackType": 1 the base attack, 2 to 4 the skill slots, 0 back to idle) toward the target. It only shows.</summary>
+    void ShowBossAttack(BattleCard boss, int attackAnimation, BattleCard? target)
+    {
+    }
 }

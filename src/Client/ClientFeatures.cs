@@ -29,6 +29,7 @@ public static class ClientFeatures
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
         CampaignFeature.Instance,
+        Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,
     ];
 

@@ -490,6 +490,11 @@ for (const n of [...new Set(cells('campaign_table', 19).map(Number))].filter((n)
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', pick(['#3d5a4c', '#5a4f3d', '#3d4a5a'], name))), 640, 360);
 }
 
+// The equipment bosses' maps: the ancient boss's ruin at dusk and the creation boss's ember-lit crag.
+for (const [name, tint] of [['bg_boss_ancient', '#5a4f3d'], ['bg_boss_creation', '#6a2f2a']]) {
+  picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', tint)), 640, 360);
+}
+
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
   pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),

@@ -38,12 +38,15 @@ public static class ModeTables
         {
             int stage = first + (kind * 10) + diff;
             int level = 10 + (diff * 12);
-            int phases = Math.Min(diff, 3);
+            // An equipment dungeon always ends in its boss's phase, fought against the boss alone.
+            int phases = equip ? Math.Clamp(diff + 1, 2, 3) : Math.Min(diff, 3);
             int[] waves = new int[3];
             for (int wave = 1; wave <= phases; wave++)
             {
                 waves[wave - 1] = (stage * 10) + wave;
-                Group(world, prefix + "_battle", (stage * 10) + wave, pool, units, stage + wave, wave == phases ? 4 : 3, level + (wave * 2), 0.9 + (diff * 0.3));
+                CardStats? boss = equip && wave == phases ? units[EquipBossUnit(kind)] : null;
+                Group(world, prefix + "_battle", (stage * 10) + wave, pool, units, stage + wave, boss is null ? (wave == phases ? 4 : 3) : 1, level + (wave * 2),
+                    (0.9 + (diff * 0.3)) * (boss is null ? 1 : EquipBossStrength), boss);
             }
 
             var name = world.Word("dungeon.stage").With(world.Word(word), world.Word("difficulty." + diff));
@@ -67,14 +70,20 @@ public static class ModeTables
         }
     }
 
+    // The ancient boss (kind 1) is the black tortoise, the creation boss the red bird; each is much stronger than a wave's lead.
+    private const double EquipBossStrength = 3.0;
+
+    private static int EquipBossUnit(int kind) => kind == 1 ? 6 : 5;
+
     // A battle group and its five units; a slot past the count links to no unit.
-    private static void Group(World world, string asset, int index, List<CardStats> pool, List<CardStats> units, int seed, int count, int level, double strength)
+    private static void Group(World world, string asset, int index, List<CardStats> pool, List<CardStats> units, int seed, int count, int level, double strength,
+        CardStats? lead = null)
     {
         var links = new int[5];
         for (int slot = 0; slot < count; slot++)
         {
             links[slot] = (index * 10) + slot + 1;
-            var card = slot == 0 ? units[seed % 5] : pool[((seed * 13) + (slot * 29)) % pool.Count];
+            var card = slot == 0 ? lead ?? units[seed % 5] : pool[((seed * 13) + (slot * 29)) % pool.Count];
             var cells = new List<object> { links[slot] };
             cells.AddRange(card.Enemy(level, strength));
             world.Tables.Add(asset + "_table", cells.ToArray());

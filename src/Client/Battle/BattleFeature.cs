@@ -21,6 +21,8 @@ public sealed class BattleFeature : ClientFeature
                 new(UI_ID.BattleStopUI, BattleStopUI.BuildTemplate),
                 new(UI_ID.PauseUI, PauseUI.BuildTemplate),
                 new(UI_ID.BattleResultUI, BattleResultUI.BuildTemplate),
+                new(UI_ID.AutoPlayUI, Auto.AutoPlayUI.BuildTemplate),
+                new(UI_ID.AutoPlayStateUI, Auto.AutoPlayStateUI.BuildTemplate),
                 new(UI_ID.ImmediatelyCompleteUI, Client.Campaign.Immediate.ImmediatelyCompleteUI.BuildTemplate),
             ],
             HeroesFeature.Instance,

@@ -21,7 +21,7 @@ namespace Client.Battle;
 /// battle from the hand-over values and the player's deck, runs it on the engine's scaled frame time and, once
 /// the battle is over, hands it to its end message and result panel.
 /// </summary>
-public sealed class BattleScene : SceneBase
+public class BattleScene : SceneBase
 {
     private const int BattleMusic = 3007;
     private const int BossBattleMusic = 3011;
@@ -88,6 +88,7 @@ public sealed class BattleScene : SceneBase
         _screen = UIManager.Instance.GetUI<BattleUI>(UI_ID.BattleUI, true);
         BattleUI? screen = _screen;
         _run = BattleRun.OnScreen(setup, outcome => Ended(screen, outcome), screen, this);
+        _run.Hold = () => HoldsBattle;
         if (setup.Type is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
         {
             AdventureManager.Existing?.SetCardHP(BattleSides.Allies(_run.Manager));
@@ -112,6 +113,11 @@ public sealed class BattleScene : SceneBase
 
         Engine.Time.TimeScale = OptionConfig.BattleSpeed;
         UIManager.Instance.OpenUI(UI_ID.BattleUI, UI_ID.None);
+        if (TempValue.IsAutoPlay)
+        {
+            UIManager.Instance.OpenUI<Auto.AutoPlayUI>(UI_ID.AutoPlayUI, UI_ID.None)?.SetUI();
+        }
+
         ShowPhases(_screen);
         _run.Start();
         ReportFailure(_run);
@@ -150,13 +156,19 @@ public sealed class BattleScene : SceneBase
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
         CampaignFeature.Instance.Register();
-        RegisterScene(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
+        RegisterScene(SceneKey, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
+
+    /// <summary>The key the scene registers under.</summary>
+    protected virtual QEVSceneManager.SceneType SceneKey => QEVSceneManager.SceneType.BattleScene;
+
+    /// <summary>A screen or sequence of the view that holds the battle's clock while it plays.</summary>
+    protected virtual bool HoldsBattle => UIManager.Instance.IsOpen(UI_ID.ConversationUI);
 
     protected override void Update()
     {
         // A story dialogue holds the battle: its clock waits until the dialogue is closed.
-        if (_run is { IsRunning: true } run && !UIManager.Instance.IsOpen(UI_ID.ConversationUI))
+        if (_run is { IsRunning: true } run && !HoldsBattle)
         {
             run.Advance(Engine.Time.DeltaTime);
             ReportFailure(run);

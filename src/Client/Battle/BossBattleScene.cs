@@ -1,9 +1,14 @@
+using Client.Battle.Boss;
 using Statics;
 
 namespace Client.Battle;
 
-/// <summary>A battle scene: destroyed when left. It keeps the time scale, which the battle speed sets.</summary>
-public sealed class BossBattleScene : SceneBase
+/// <summary>
+/// The equipment dungeon's battle scene: fought like any battle until its last phase, where the boss manager
+/// turns the field into the boss's stage. It holds the battle's clock while the intro, the fear overlay or the
+/// camera change plays, and takes the boss's screen and manager with it when it ends.
+/// </summary>
+public sealed class BossBattleScene : BattleScene
 {
     private static BossBattleScene? _instance
     {
@@ -13,7 +18,25 @@ public sealed class BossBattleScene : SceneBase
 
     private static readonly SessionLocal<BossBattleScene?> InstanceOfSession = new(static () => default!);
 
-    public static BossBattleScene? Instance => Live(_instance);
+    public static new BossBattleScene? Instance => Live(_instance);
+
+    protected override QEVSceneManager.SceneType SceneKey => QEVSceneManager.SceneType.BossBattleScene;
+
+    protected override bool HoldsBattle =>
+        base.HoldsBattle || UIManager.Instance.IsOpen(UI_ID.BossBattleUI) || BossBattleManager.Existing?.IsCameraChanging == true;
+
+    public override void BeginScene()
+    {
+        BossFeature.Instance.Register();
+        base.BeginScene();
+    }
+
+    public override void EndScene()
+    {
+        UIManager.Instance.CloseUI(UI_ID.BossBattleUI, true);
+        BossBattleManager.Existing?.Destroy();
+        base.EndScene();
+    }
 
     [StaticReset]
     private static void ResetStatics() => _instance = null;
@@ -21,6 +44,6 @@ public sealed class BossBattleScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        RegisterScene(QEVSceneManager.SceneType.BossBattleScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
+        base.Awake();
     }
 }

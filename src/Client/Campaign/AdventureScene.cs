@@ -75,7 +75,7 @@ public sealed class AdventureScene : SceneBase
         if (TempValue.IsAutoPlay)
         {
             OptionConfig.IsADAuto = true;
-            UIManager.Instance.OpenUI(UI_ID.AutoPlayUI, UI_ID.None);
+            UIManager.Instance.OpenUI<Battle.Auto.AutoPlayUI>(UI_ID.AutoPlayUI, UI_ID.None)?.SetUI();
         }
 
         yield return null;

@@ -49,7 +49,6 @@ public sealed class GameScenesTests : IDisposable
     [Theory]
     [InlineData(SceneType.MainScene, typeof(MainScene), PersistenceType.Permanent)]
     [InlineData(SceneType.AdventureScene, typeof(AdventureScene), PersistenceType.Permanent)]
-    [InlineData(SceneType.BossBattleScene, typeof(BossBattleScene), PersistenceType.Instance)]
     [InlineData(SceneType.TempScene, typeof(TempScene), PersistenceType.Permanent)]
     [InlineData(SceneType.SkillTestScene, typeof(Client.Battle.SkillTest.SkillTestScene), PersistenceType.Instance)]
     public void Each_scene_builder_makes_its_scene_which_registers_under_its_key(SceneType key, Type component, PersistenceType persistence)
@@ -158,6 +157,24 @@ public sealed class GameScenesTests : IDisposable
     }
 
     /// <summary>A transit scene entered for a dungeon run stays while its start request waits.</summary>
+    // The boss scene fights a battle like the battle scene: without a battle to fight it goes back to the main scene.
+    [Fact]
+    public void The_boss_scene_registers_under_its_key_and_without_a_battle_to_fight_goes_back_to_the_main_scene()
+    {
+        Scenes.ChangeScene(SceneType.BossBattleScene, false, LoadingType.NONE);
+        BossBattleScene? seen = null;
+        for (int i = 0; i < 150 && Scenes.CurrentScene is not MainScene; i++)
+        {
+            _host.StepSeconds(1.0 / 60.0);
+            seen ??= BossBattleScene.Instance;
+        }
+
+        Assert.NotNull(seen);
+        Assert.Equal((SceneType.BossBattleScene, PersistenceType.Instance), (seen!.Key, seen.Persistence));
+        Assert.IsType<MainScene>(Scenes.CurrentScene);
+        Assert.Null(BossBattleScene.Instance);
+    }
+
     private static void WaitInTransit(SceneType key, BattleType battle)
     {
         if (key == SceneType.TempScene)

@@ -11,9 +11,9 @@ namespace EndToEnd.Tests.Battle;
 /// <summary>A new guest signs in through every first-start screen to the main screen.</summary>
 internal static class GuestSignIn
 {
-    public static void Run(StartupRun run, string nickname)
+    public static void Run(StartupRun run, string nickname, Platform.Rendering.IDrawBackend? draw = null)
     {
-        run.Launch();
+        run.Launch(draw);
         ReachTheNicknameScreen(run);
         run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = nickname;
         run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");

@@ -51,6 +51,9 @@ public sealed class BattleRun
         return run;
     }
 
+    /// <summary>While true, the clock stops at the next wake-up (a screen the view opened holds the battle).</summary>
+    public Func<bool>? Hold { get; set; }
+
     /// <summary>The presenter the battle runs on.</summary>
     public IBattlePresenter Presenter { get; }
 
@@ -97,6 +100,10 @@ public sealed class BattleRun
         while (IsRunning && Scheduler.NextTime is { } next && next <= until)
         {
             Scheduler.RunNext();
+            if (Hold?.Invoke() == true)
+            {
+                return;
+            }
         }
 
         if (IsRunning)

@@ -49,6 +49,11 @@ public sealed partial class BattleField
             case BattlePhaseScene.DungeonBossScene:
                 RemoveDeadEnemies();
                 break;
+            case BattlePhaseScene.DungeonBossTitle when Manager is { } manager && BossBattleScene.Instance is not null:
+                RemoveDeadEnemies();
+                Client.Battle.Boss.BossBattleManager.Instance.Initialize(this, manager);
+                Client.Battle.Boss.BossBattleManager.Instance.StartIntro();
+                break;
             case BattlePhaseScene.DungeonBossTitle:
                 Banner().Show(BossTitle(), BossTitleSeconds, 0.3, 0.7f);
                 break;

@@ -30,6 +30,11 @@ public sealed partial class BattleField
 
         view = BuildUnit(unit);
         _views[unit.Key] = view;
+        if (unit.IsBoss)
+        {
+            BuildBoss(view);
+        }
+
         return view;
     }
 

@@ -85,9 +85,30 @@ public sealed partial class BattleField : Component
         }
     }
 
-    public void Damaged(BattleCard unit) => Ensure(unit).Action.Tween(BattleTweenType.eDamaged);
+    public void Damaged(BattleCard unit)
+    {
+        Ensure(unit).Action.Tween(BattleTweenType.eDamaged);
+        if (unit.IsBoss && Manager?.GetCurrTurn is { } attacker)
+        {
+            Boss?.Hit(attacker.Key);
+        }
+    }
 
-    public void Die(BattleCard unit) => Ensure(unit).Action.Tween(BattleTweenType.eDie);
+    public void Die(BattleCard unit)
+    {
+        Ensure(unit).Action.Tween(BattleTweenType.eDie);
+        if (unit.IsBoss)
+        {
+            Boss?.Die();
+        }
+    }
+
+    /// <summary>The boss's attack animation toward its target (0: back to idle at the hit).</summary>
+    public void ShowBossAttack(BattleCard boss, int attackAnimation)
+    {
+        Ensure(boss);
+        Boss?.SetAttackType(attackAnimation);
+    }
 
     /// <summary>The die routine's wait ended: the death look, the HUD hidden, the revive marker made.</summary>
     public void DieEnd(BattleCard unit)

@@ -13,6 +13,18 @@ public sealed class BattleIdle : Component
     /// <summary>Playback speed: 1 while the unit is idle, 0 to hold.</summary>
     public float speed { get; set; } = 1f;
 
+    /// <summary>Where the place rests between bobs; the boss scene's formations move it.</summary>
+    public Vector3 Home
+    {
+        get => _home;
+        set
+        {
+            _home = value;
+            _homeTaken = true;
+            Transform.LocalPosition = value;
+        }
+    }
+
     protected override void Start() => TakeHome();
 
     protected override void Update()

@@ -117,7 +117,16 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
     public BattleWait ShowConversation(int openType) => Screen?.ShowConversation(openType) ?? Headless.ShowConversation(openType);
 
-    public BattleWait ChangeCamera() => Headless.ChangeCamera();
+    /// <summary>The boss camera change: the rules' wait is the headless one, and the boss scene holds the clock while the change plays.</summary>
+    public BattleWait ChangeCamera()
+    {
+        BattleWait wait = Headless.ChangeCamera();
+        Boss.BossBattleManager.Existing?.ChangeCamMode();
+        return wait;
+    }
+
+    public void ShowBossAttack(BattleCard boss, int attackAnimation, BattleCard? target) =>
+        View(nameof(ShowBossAttack), f => f.ShowBossAttack(boss, attackAnimation));
 
     /// <summary>
     /// A scene between phases: the wait is the headless one, so it ends at the same battle time on screen; the
