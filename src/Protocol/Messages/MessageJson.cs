@@ -58,6 +58,9 @@ namespace Protocol;
 [JsonSerializable(typeof(UpdateSpecialCampaignProgressMessage))]
 [JsonSerializable(typeof(RequestCampaignRewardMessage))]
 [JsonSerializable(typeof(RequestSpecialCampaignRewardMessage))]
+[JsonSerializable(typeof(PurchaseShopItemMessage))]
+[JsonSerializable(typeof(SendPresentMessage))]
+[JsonSerializable(typeof(PurchaseCashItemMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
