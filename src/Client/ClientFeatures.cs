@@ -28,6 +28,7 @@ public static class ClientFeatures
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
+        Shop.ShopRevealFeature.Instance,
         CampaignFeature.Instance,
     ];
 

@@ -98,7 +98,6 @@ public enum MessageID
     eTutorial_GiftHero = 21001,
     eEvent_Dont_Get_EventInfo = 23101,
     eEvent_End_MileageShop = 23102,
-    eNotEnough_Slot = 12013,
     eEvent_End_Free_Release_Equip_Event = 23115,
     eEvent_Progress_Free_Release_Equip_Event = 23116,
 
