@@ -29,6 +29,7 @@ public static class ClientFeatures
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
         Shop.ShopRevealFeature.Instance,
+        Shop.ShopFeature.Instance,
         CampaignFeature.Instance,
     ];
 

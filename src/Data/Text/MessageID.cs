@@ -113,6 +113,8 @@ public enum MessageID
     eShop_Ask_TenHire_2 = 16014,
     eShop_Ask_TenHire_3 = 16015,
     eShop_Ask_TenEquipGacha = 16019,
+    eShop_Ask_TenHire = 16013,
+    eShop_Ask_HeroicChanceup_Warning = 16021,
     eShop_Ask_EquipGacha = 16020,
     eError_Not_Exist_ShopItem = 10010,
     eError_Over_BuyCount = 10013,

@@ -12,7 +12,7 @@ public static class RepurchasePanel
     public static T Build<T>(GameObject parent, float x, float y)
         where T : Shop_Repurchase, new()
     {
-        PlainSprite panel = UIBuild.Sprite(parent, typeof(T).Name, "panel_popup", 300, 120, PanelColor, x, y);
+        PlainSprite panel = UIBuild.Sprite(parent, typeof(T).Name, "popup_frame", 300, 120, PanelColor, x, y);
         panel.Depth = 22;
         T repurchase = panel.GameObject.AddComponent<T>();
         int groups = typeof(T) == typeof(Shop_HeroRepurchase) ? 4 : 2;
