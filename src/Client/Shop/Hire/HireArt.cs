@@ -20,7 +20,7 @@ internal static class HireArt
         picture.SetSize(size - 6, size - 6);
         picture.Depth = 5;
         hero.texHero = picture;
-        hero.spStar = UIBuild.Sprite(slot, "spStar", "", size - 8, Math.Max(10, size / 6), Gold, 0f, (size / 2f) - 8f);
+        hero.spStar = UIBuild.Sprite(slot, "spStar", "", size - 8, Math.Max(10, size / 6), new Color(0, 0, 0, 0), 0f, (size / 2f) - 8f);
         hero.spStar.Depth = 6;
         PlainSprite cover = UIBuild.Sprite(slot, "goLock", "icon_lock", size / 2, size / 2, new Color(70, 74, 90));
         cover.Depth = 7;

@@ -73,9 +73,14 @@ public sealed partial class SpecialEmployEventUI : UIBase
     public void SetBonus()
     {
         IReadOnlyList<SpecialGiftInfo> rows = SpecialGiftTable.GetList;
-        for (int i = 0; i < mRewardList.Count && i < rows.Count; i++)
+        // Steps beyond the table's rows have nothing to show.
+        for (int i = 0; i < mRewardList.Count; i++)
         {
-            mRewardList[i].SetUI(rows[i]);
+            mRewardList[i].GameObject.SetActive(i < rows.Count);
+            if (i < rows.Count)
+            {
+                mRewardList[i].SetUI(rows[i]);
+            }
         }
 
         ShowCount();

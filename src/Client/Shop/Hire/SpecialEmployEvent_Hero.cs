@@ -21,6 +21,7 @@ public sealed class SpecialEmployEvent_Hero : Component
     {
         goLock?.SetActive(false);
         texHero?.GameObject.SetActive(true);
+        spStar?.GameObject.SetActive(true);
         mUserCardInfo = null;
         if (CardTable.GetCardInfo(cardIndex) is not { } card)
         {
@@ -52,6 +53,7 @@ public sealed class SpecialEmployEvent_Hero : Component
         mUserCardInfo = null;
         goLock?.SetActive(true);
         texHero?.GameObject.SetActive(false);
+        spStar?.GameObject.SetActive(false);
     }
 
     public void OnClick_ShowDetail()

@@ -7,7 +7,7 @@ public sealed partial class SpecialEmployScheduleUI
 {
     public const int PanelDepth = 430;
 
-    private const int SlotSize = 56;
+    private const int SlotSize = 50;
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -34,10 +34,10 @@ public sealed partial class SpecialEmployScheduleUI
         back.Depth = 1;
         entry.lbRemain = UIBuild.Label(row, "lbRemain", 18, 170, 60, HireArt.Gold, -430f, 0f);
         entry.lbRemain.Depth = 3;
-        GameObject slots = UIBuild.Child(row, "slotRoot", -310f, 0f);
+        GameObject slots = UIBuild.Child(row, "slotRoot", -290f, 0f);
         for (int i = 0; i < SpecialEmploySchedule_Item.EVENT_HERO_COUNT; i++)
         {
-            GameObject slot = UIBuild.Child(slots, "slot" + i.ToString(CultureInfo.InvariantCulture), i * (SlotSize + 6f), 0f);
+            GameObject slot = UIBuild.Child(slots, "slot" + i.ToString(CultureInfo.InvariantCulture), i * (SlotSize + 4f), 0f);
             HireArt.HeroSlot(slot, SlotSize);
         }
 

@@ -24,22 +24,23 @@ public static class RepurchasePanel
             icon.AtlasName = Shop.RandomBoxOpenUI.IconAtlas;
             icon.Type = UISpriteType.Simple;
             icon.Depth = 24;
+            icon.Pivot = UIPivot.Right;
             UILabel value = UIBuild.Label(group, "lbValue", 18, 100, 24, Color.White, 10f, 0f);
             value.Depth = 24;
             repurchase.goHaveCosts[g] = new RepurchaseCost { goUI = group, spIcon = icon, lbValue = value };
             group.SetActive(false);
         }
 
-        UIButton buy = UIBuild.Button(panel.GameObject, "btnRepurchase", "btn_ok", 200, 50, RevealArt.Button, repurchase.OnClick_Repurchase, out UILabel caption, 30f, 22f);
+        UIButton buy = UIBuild.Button(panel.GameObject, "btnRepurchase", "btn_ok", 170, 50, RevealArt.Button, repurchase.OnClick_Repurchase, out UILabel caption, 55f, 22f);
         buy.GameObject.GetComponent<PlainSprite>()!.Depth = 23;
         caption.Depth = 24;
         caption.MessageId = ShopTexts.BuyAgain;
-        PlainSprite cost = UIBuild.Sprite(panel.GameObject, "spCostIcon", "", 24, 24, RevealArt.Gold, -110f, 22f);
+        PlainSprite cost = UIBuild.Sprite(panel.GameObject, "spCostIcon", "", 24, 24, RevealArt.Gold, -122f, 22f);
         cost.AtlasName = Shop.RandomBoxOpenUI.IconAtlas;
         cost.Type = UISpriteType.Simple;
         cost.Depth = 24;
         repurchase.spCostIcon = cost;
-        repurchase.lbCost = UIBuild.Label(panel.GameObject, "lbCost", 18, 80, 24, RevealArt.Gold, -60f, 22f);
+        repurchase.lbCost = UIBuild.Label(panel.GameObject, "lbCost", 18, 64, 24, RevealArt.Gold, -76f, 22f);
         repurchase.lbCost.Depth = 24;
         return repurchase;
     }

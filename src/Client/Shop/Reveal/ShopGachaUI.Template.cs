@@ -27,10 +27,7 @@ public sealed partial class ShopGachaUI
         PlainSprite rays = UIBuild.Sprite(group, "spRays", RevealArt.Rays, 720, 720, luxury ? new Color(255, 200, 80, 160) : new Color(120, 160, 255, 120));
         rays.Type = UISpriteType.Simple;
         rays.Depth = 2;
-        if (!luxury)
-        {
-            rays.Color = new Color(150, 180, 255, 200);
-        }
+        rays.Color = luxury ? new Color(255, 205, 90, 230) : new Color(150, 180, 255, 200);
 
         GameObject card = UIBuild.Child(group, "goCard");
         RevealArt.CardBack(card, "spBack", luxury, CardWidth, CardHeight, 5);

@@ -80,6 +80,9 @@ internal static class ShopRowTemplate
         costIcon.AtlasName = RandomBoxOpenUI.IconAtlas;
         costIcon.Type = UISpriteType.Simple;
         costIcon.Depth = 7;
+
+        // The row places the icon by its right edge, left of the price.
+        costIcon.Pivot = UIPivot.Right;
         item.spCostIcon = costIcon;
     }
 
@@ -89,6 +92,7 @@ internal static class ShopRowTemplate
         icon.AtlasName = RandomBoxOpenUI.IconAtlas;
         icon.Type = UISpriteType.Simple;
         icon.Depth = 8;
+        icon.Pivot = UIPivot.Right;
         UILabel value = UIBuild.Label(parent, "lbHaveGoodsValue", 16, 100, 22, Light, x + 16f, y);
         value.Depth = 8;
         return (icon, value);

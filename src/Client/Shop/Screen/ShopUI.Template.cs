@@ -7,7 +7,7 @@ namespace Client.Shop.Screen;
 
 public sealed partial class ShopUI
 {
-    public const int PanelDepth = 300;
+    public const int PanelDepth = 120;
 
     internal const int ListWidth = 1120;
     internal const int ListHeight = 470;
@@ -15,7 +15,7 @@ public sealed partial class ShopUI
     private const int TabCount = 8;
     private const int PackageTabCount = 19;
     private static readonly Color TabOff = new(48, 52, 72);
-    private static readonly Color TabOn = new(200, 150, 60);
+    private static readonly Color TabOn = new(255, 196, 96);
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -23,9 +23,6 @@ public sealed partial class ShopUI
         ShopUI ui = screen.AddComponent<ShopUI>();
         PlainSprite back = UIBuild.ScreenFill(screen, "spBack", "", new Color(18, 20, 32), takesInput: true);
         back.Depth = 0;
-        UILabel title = UIBuild.Label(screen, "lbTitle", 30, 300, 44, ShopRowTemplate.Gold, -470f, -290f);
-        title.Depth = 2;
-        title.MessageId = ShopTexts.ShopTitle;
         BuildTabs(ui, screen);
         BuildNormal(ui, screen);
         BuildPackage(ui, screen);
@@ -138,6 +135,7 @@ public sealed partial class ShopUI
         back.Depth = 3;
         UITab tab = back.GameObject.AddComponent<UITab>();
         PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", "tab", width, height, TabOn);
+        on.Color = TabOn;
         on.Depth = 4;
         UILabel onText = UIBuild.Label(on.GameObject, "lbText", 20, width - 10, height - 10, Color.White);
         onText.Depth = 5;
