@@ -274,7 +274,6 @@ public enum MessageID
     eShop_TenEquipGacha = 113201,
     eShop_OneEquipGacha = 113202,
     eShop_TestStore_Confirm = 192600,
-    eShop_TestStore_Done = 192601,
 
     // message_table_table.
     eStatName_Attack = 2030017,

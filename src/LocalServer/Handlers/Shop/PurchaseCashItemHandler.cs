@@ -13,7 +13,6 @@ namespace LocalServer.Handlers.Shop;
 internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
 {
     public const string ReceiptPrefix = "shop.receipt.";
-    public const int MaxReceiptLength = 64;
 
     public override PacketType Request => PurchaseCashItemMessage.Request;
 
@@ -24,7 +23,7 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        if (!IsTestReceipt(claim.Receipt))
+        if (!ShopReceipts.IsTestReceipt(claim.Receipt))
         {
             return RequestContext.Error(ShopErrorCode.BadReceipt);
         }
@@ -44,12 +43,6 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
 
         return reply;
     }
-
-    /// <summary>A receipt of the offline test store: its prefix, then letters and digits only, of a bounded length.</summary>
-    public static bool IsTestReceipt(string receipt) =>
-        receipt.Length is > 5 and <= MaxReceiptLength
-        && receipt.StartsWith(PurchaseCashItemMessage.TestReceiptPrefix, StringComparison.Ordinal)
-        && receipt.AsSpan(PurchaseCashItemMessage.TestReceiptPrefix.Length).IndexOfAnyExcept("0123456789abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ") < 0;
 
     private JsonObject Offer(long user, int shopIndex, int category)
     {
