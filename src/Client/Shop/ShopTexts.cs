@@ -25,4 +25,5 @@ public static class ShopTexts
 
     public const int MonthlyTab = 192824;
     public const int TapToOpen = 192825;
+    public const int SoldOut = 192826;
 }

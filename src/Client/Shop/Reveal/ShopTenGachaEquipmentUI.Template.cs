@@ -16,6 +16,9 @@ public sealed partial class ShopTenGachaEquipmentUI
         RevealArt.Stage(screen, new Color(6, 8, 20, 235));
         ui.tfRoot = ShopTenGachaUI.TenSlots(screen, -90f);
         ui.prefUnit = new ResourceTemplate("ShopTenGachaEquipment_Unit", BuildUnit);
+        UILabel hint = UIBuild.Label(screen, "lbHint", 24, 700, 36, RevealArt.Gold, 0f, -300f);
+        hint.Depth = 30;
+        hint.MessageId = ShopTexts.TapToOpen;
         GameObject bottom = UIBuild.Child(screen, "goBottom", 0f, 300f);
         RevealArt.CaptionButton(bottom, "btnAllOpen", ShopTexts.OpenAll, ui.OnClick_AllOpen, 0f, 0f);
         UIButton close = RevealArt.CaptionButton(bottom, "btnClose", (int)Data.Text.MessageID.eConfirm, ui.Event_ESC, 0f, 0f);

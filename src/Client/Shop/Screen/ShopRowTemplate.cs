@@ -1,4 +1,5 @@
 using Client.Shop.Hire;
+using Client.Shop.Items;
 using Data.Shop;
 using Platform.Rendering;
 using Platform.UI;
@@ -22,15 +23,122 @@ internal static class ShopRowTemplate
     /// <summary>A row of <paramref name="category"/>: its kind's component on the common card.</summary>
     public static void Build(GameObject row, ShopType category)
     {
-        Shop_Item item = AddKind(row, category);
+        Shop_Item item = category switch
+        {
+            ShopType.eCashShop => row.AddComponent<Shop_Item_DiaShop>(),
+            ShopType.eHero => row.AddComponent<Shop_Item_Hero>(),
+            ShopType.eCharge => row.AddComponent<Shop_Item_Charge>(),
+            ShopType.eVip => row.AddComponent<Shop_Item_VIPShop>(),
+            ShopType.eHonor => row.AddComponent<Shop_Item_Honor>(),
+            ShopType.eMileage => row.AddComponent<Shop_Item_Mileage>(),
+            ShopType.eEquip => row.AddComponent<Shop_Item_Equip>(),
+            _ => row.AddComponent<Shop_Item>(),
+        };
         Card(row, item, item.Click_ShopItem);
+        Bind(row, item);
     }
 
-    // The row's kind by its category; a category whose kind is not built yet buys through the base row.
-    private static Shop_Item AddKind(GameObject row, ShopType category) => category switch
+    // Each kind's own widgets on the card, in the places its fill puts them.
+    private static void Bind(GameObject row, Shop_Item item)
     {
-        _ => row.AddComponent<Shop_Item>(),
-    };
+        switch (item)
+        {
+            case Shop_Item_DiaShop dia:
+                dia.lbSubName = Text(row, "lbSubName", 16, Light, 140f);
+                dia.lbExplain = Explain(row);
+                (dia.goBonus, dia.lbBonus) = Badge(row, "goBonus", new Color(200, 60, 60), 70f, -160f);
+                if (dia is Shop_Item_Charge charge)
+                {
+                    (charge.go1Plus1, UILabel first) = Badge(row, "go1Plus1", new Color(60, 150, 200), -70f, -160f);
+                    first.Text = "1+1";
+                    charge.goVipPoint = UIBuild.Child(row, "goVipPoint", 0f, 40f);
+                    charge.lbVipPoint = Text(charge.goVipPoint, "lbVipPoint", 16, Gold, 0f);
+                }
+
+                break;
+            case Shop_Item_Draw draw:
+                (draw.spHaveGoodsIcon, draw.lbHaveGoodsValue) = Held(row);
+                draw.lbExplain = Explain(row);
+                if (draw is Shop_Item_Equip equip)
+                {
+                    (equip.goStarBG, equip.lbStarMin, equip.lbStarMax, equip.goStarSingleBG, equip.lbStarSingle) = Stars(row);
+                }
+
+                break;
+            case Shop_Item_Limited limited:
+                limited.lbExplain = Explain(row);
+                limited.barRemainTime = HireArt.Bar(row, "barRemainTime", RowWidth - 40, 12, 0f, 96f);
+                limited.lbRemainTime = Text(row, "lbRemainTime", 15, Light, 72f);
+                if (limited is Shop_Item_LimitedGoods goods)
+                {
+                    (goods.spHaveGoodsIcon, goods.lbHaveGoodsValue) = Held(row);
+                }
+
+                if (limited is Shop_Item_VIPShop vip)
+                {
+                    vip.spVipLevel = UIBuild.Sprite(row, "spVipLevel", "", 64, 28, Gold, -70f, -160f);
+                    vip.spVipLevel.Depth = 6;
+                    (vip.goStarBG, vip.lbStarMin, vip.lbStarMax, vip.goStarSingleBG, vip.lbStarSingle) = Stars(row);
+                    vip.goDisable = Cover(row, "goDisable", new Color(10, 10, 16, 150), 0);
+                }
+
+                limited.goSoldOut = Cover(row, "goSoldOut", new Color(10, 10, 16, 190), ShopTexts.SoldOut);
+                break;
+        }
+    }
+
+    private static UILabel Text(GameObject parent, string name, int size, Color color, float y)
+    {
+        UILabel label = UIBuild.Label(parent, name, size, RowWidth - 24, size + 8, color, 0f, y);
+        label.Depth = 6;
+        return label;
+    }
+
+    private static (GameObject, UILabel) Badge(GameObject row, string name, Color color, float x, float y)
+    {
+        PlainSprite badge = UIBuild.Sprite(row, name, "", 70, 28, color, x, y);
+        badge.Depth = 8;
+        UILabel text = UIBuild.Label(badge.GameObject, "lbBonus", 15, 66, 24, Color.White);
+        text.Depth = 9;
+        badge.GameObject.SetActive(false);
+        return (badge.GameObject, text);
+    }
+
+    // A grade range (min to max) and a single grade, both hidden until the kind shows one.
+    private static (GameObject, UILabel, UILabel, GameObject, UILabel) Stars(GameObject row)
+    {
+        PlainSprite range = UIBuild.Sprite(row, "goStarBG", "", 120, 28, new Color(60, 50, 30), 0f, 30f);
+        range.Depth = 6;
+        UILabel min = UIBuild.Label(range.GameObject, "lbStarMin", 16, 40, 24, Gold, -34f, 0f);
+        min.Depth = 7;
+        UILabel max = UIBuild.Label(range.GameObject, "lbStarMax", 16, 40, 24, Gold, 34f, 0f);
+        max.Depth = 7;
+        UILabel dash = UIBuild.Label(range.GameObject, "lbDash", 16, 20, 24, Gold);
+        dash.Depth = 7;
+        dash.Text = "~ ★";
+        PlainSprite single = UIBuild.Sprite(row, "goStarSingleBG", "", 80, 28, new Color(60, 50, 30), 0f, 30f);
+        single.Depth = 6;
+        UILabel one = UIBuild.Label(single.GameObject, "lbStarSingle", 16, 60, 24, Gold);
+        one.Depth = 7;
+        range.GameObject.SetActive(false);
+        single.GameObject.SetActive(false);
+        return (range.GameObject, min, max, single.GameObject, one);
+    }
+
+    private static GameObject Cover(GameObject row, string name, Color color, int caption)
+    {
+        PlainSprite cover = UIBuild.Sprite(row, name, "", RowWidth, RowHeight, color);
+        cover.Depth = 12;
+        if (caption > 0)
+        {
+            UILabel label = UIBuild.Label(cover.GameObject, "lbText", 26, RowWidth - 20, 40, Gold);
+            label.Depth = 13;
+            label.MessageId = caption;
+        }
+
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
 
     public static void BuildSpecial(GameObject row)
     {
