@@ -208,7 +208,7 @@ internal static class ShopRowTemplate
 
     private static UILabel Explain(GameObject row)
     {
-        UILabel explain = UIBuild.Label(row, "lbExplain", 15, RowWidth - 24, 40, Light, 0f, -160f);
+        UILabel explain = UIBuild.Label(row, "lbExplain", 15, RowWidth - 24, 40, Light, 0f, -22f);
         explain.Depth = 4;
         explain.GameObject.SetActive(false);
         return explain;

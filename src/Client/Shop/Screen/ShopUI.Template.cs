@@ -134,8 +134,8 @@ public sealed partial class ShopUI
         back.TakesInput = true;
         back.Depth = 3;
         UITab tab = back.GameObject.AddComponent<UITab>();
-        PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", "tab", width, height, TabOn);
-        on.Color = TabOn;
+        // The chosen tab is a plain gold shape, so it stands out from the dark tab art around it.
+        PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", "", width, height, TabOn);
         on.Depth = 4;
         UILabel onText = UIBuild.Label(on.GameObject, "lbText", 20, width - 10, height - 10, Color.White);
         onText.Depth = 5;
