@@ -25,8 +25,12 @@ public sealed partial class ShopTenGachaUI : UIBase, IShopRevealScreen
     private bool mIsAllOpenClick;
     private bool mIsSlotOverflow;
     private int mCardCount;
+    private IReadOnlyList<UserCardInfo> mHeroes = [];
 
     public IReadOnlyList<ShopTenGacha_Unit> Units => mUnitUIList;
+
+    /// <summary>The heroes shown, card by card.</summary>
+    public IReadOnlyList<UserCardInfo> Heroes => mHeroes;
 
     public int OpenCount => mOpenCount;
 
@@ -63,6 +67,7 @@ public sealed partial class ShopTenGachaUI : UIBase, IShopRevealScreen
     {
         ArgumentNullException.ThrowIfNull(heroes);
         mCardCount = Math.Min(heroes.Count, mUnitUIList.Count);
+        mHeroes = [.. heroes.Take(mCardCount)];
         for (int k = 0; k < mUnitUIList.Count; k++)
         {
             mUnitUIList[k].GameObject.SetActive(k < mCardCount);
