@@ -1,4 +1,5 @@
 using Platform.Animation;
+using Platform.Core;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -44,4 +45,42 @@ internal static class RevealArt
     }
 
     public static AnimationKeyframe[] Keys(params (float Time, float Value)[] keys) => [.. keys.Select(k => new AnimationKeyframe(k.Time, k.Value))];
+
+    /// <summary>
+    /// The ten reveals' bottom bar: the hint above the cards, the all-open button that the closing switch swaps for the
+    /// close button, and the buy-again panel of kind <typeparamref name="TPanel"/>.
+    /// </summary>
+    public static (TPanel Panel, AnimationPlayer Switch) TenBottom<TPanel>(GameObject screen, Action allOpen, Action close)
+        where TPanel : Shop_Repurchase, new()
+    {
+        GameObject bottom = UIBuild.Child(screen, "goBottom", 0f, 300f);
+        UILabel hint = UIBuild.Label(bottom, "lbHint", 24, 700, 36, Gold, 0f, -610f);
+        hint.Depth = 30;
+        hint.MessageId = ShopTexts.TapToOpen;
+        CaptionButton(bottom, "btnAllOpen", ShopTexts.OpenAll, allOpen, 0f, 0f);
+        CaptionButton(bottom, "btnClose", (int)Data.Text.MessageID.eConfirm, close, 0f, 0f).GameObject.SetActive(false);
+        TPanel panel = RepurchasePanel.Build<TPanel>(bottom, 420f, 0f);
+        AnimationPlayer player = bottom.AddComponent<AnimationPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(new AnimationClip(ShopTenGachaUI.AllOpenSwitch)
+            .AddCurve("btnAllOpen", AnimationProperty.Active, AnimationInterpolation.Step, Keys((0f, 0f)))
+            .AddCurve("btnClose", AnimationProperty.Active, AnimationInterpolation.Step, Keys((0f, 1f)))
+            .AddCurve("lbHint", AnimationProperty.Active, AnimationInterpolation.Step, Keys((0f, 0f))));
+        return (panel, player);
+    }
+
+    /// <summary>A unit from <paramref name="template"/> in each slot under <paramref name="root"/>, mirrored right to left.</summary>
+    public static void BuildUnits<TUnit>(Transform root, ResourceTemplate template, List<Transform> slots, List<TUnit> units)
+        where TUnit : Component
+    {
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            Transform slot = root.GetChild(i);
+            slots.Add(slot);
+            if (UIInvert.AddChild(slot.GameObject, template).GetComponent<TUnit>() is { } unit)
+            {
+                units.Add(unit);
+            }
+        }
+    }
 }

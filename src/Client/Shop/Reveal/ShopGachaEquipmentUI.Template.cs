@@ -26,6 +26,7 @@ public sealed partial class ShopGachaEquipmentUI
         ui.texEquipHeroIcon = icon;
         ui.spStar = UIBuild.Sprite(notice, "spStar", "", 120, 24, RevealArt.Gold, 0f, 78f);
         ui.spStar.Depth = 12;
+        ui.spStar.AtlasName = UIBuild.CommonAtlas;
         ui.lbName = UIBuild.Label(notice, "lbName", 28, 760, 60, Color.White, 0f, 140f);
         ui.lbName.Depth = 12;
         ui.lbName.Alignment = UILabelAlignment.Center;

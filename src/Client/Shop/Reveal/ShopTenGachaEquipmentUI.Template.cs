@@ -16,20 +16,7 @@ public sealed partial class ShopTenGachaEquipmentUI
         RevealArt.Stage(screen, new Color(6, 8, 20, 235));
         ui.tfRoot = ShopTenGachaUI.TenSlots(screen, -110f);
         ui.prefUnit = new ResourceTemplate("ShopTenGachaEquipment_Unit", BuildUnit);
-        GameObject bottom = UIBuild.Child(screen, "goBottom", 0f, 300f);
-        UILabel hint = UIBuild.Label(bottom, "lbHint", 24, 700, 36, RevealArt.Gold, 0f, -610f);
-        hint.Depth = 30;
-        hint.MessageId = ShopTexts.TapToOpen;
-        RevealArt.CaptionButton(bottom, "btnAllOpen", ShopTexts.OpenAll, ui.OnClick_AllOpen, 0f, 0f);
-        UIButton close = RevealArt.CaptionButton(bottom, "btnClose", (int)Data.Text.MessageID.eConfirm, ui.Event_ESC, 0f, 0f);
-        close.GameObject.SetActive(false);
-        ui.scRepurchase = RepurchasePanel.Build<Shop_EquipRepurchase>(bottom, 420f, 0f);
-        ui.animator = bottom.AddComponent<AnimationPlayer>();
-        ui.animator.PlayAutomatically = false;
-        ui.animator.AddClip(new AnimationClip(ShopTenGachaUI.AllOpenSwitch)
-            .AddCurve("btnAllOpen", AnimationProperty.Active, AnimationInterpolation.Step, RevealArt.Keys((0f, 0f)))
-            .AddCurve("btnClose", AnimationProperty.Active, AnimationInterpolation.Step, RevealArt.Keys((0f, 1f)))
-            .AddCurve("lbHint", AnimationProperty.Active, AnimationInterpolation.Step, RevealArt.Keys((0f, 0f))));
+        (ui.scRepurchase, ui.animator) = RevealArt.TenBottom<Shop_EquipRepurchase>(screen, ui.OnClick_AllOpen, ui.Event_ESC);
     }
 
     // The box's lid lifts and fades, and the piece grows out of it.
@@ -55,6 +42,7 @@ public sealed partial class ShopTenGachaEquipmentUI
         unit.texIcon = icon;
         unit.spStar = UIBuild.Sprite(piece, "spStar", "", 96, 20, RevealArt.Gold, 0f, 62f);
         unit.spStar.Depth = 12;
+        unit.spStar.AtlasName = UIBuild.CommonAtlas;
         unit.anim = root.AddComponent<AnimationPlayer>();
         unit.anim.PlayAutomatically = false;
         const AnimationInterpolation Line = AnimationInterpolation.Linear;

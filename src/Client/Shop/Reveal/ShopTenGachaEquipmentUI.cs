@@ -32,15 +32,7 @@ public sealed partial class ShopTenGachaEquipmentUI : UIBase, IShopRevealScreen
             return;
         }
 
-        for (int i = 0; i < tfRoot.ChildCount; i++)
-        {
-            Transform slot = tfRoot.GetChild(i);
-            mUnitRootList.Add(slot);
-            if (UIInvert.AddChild(slot.GameObject, prefUnit).GetComponent<ShopTenGachaEquipment_Unit>() is { } unit)
-            {
-                mUnitUIList.Add(unit);
-            }
-        }
+        RevealArt.BuildUnits(tfRoot, prefUnit, mUnitRootList, mUnitUIList);
     }
 
     public void SetReveal(ShopDrawReveal reveal)

@@ -18,20 +18,7 @@ public sealed partial class ShopTenGachaUI
         RevealArt.Stage(screen, new Color(6, 8, 20, 235));
         ui.tfRoot = TenSlots(screen, -110f);
         ui.prefUnit = new ResourceTemplate("ShopTenGacha_Unit", BuildUnit);
-        GameObject bottom = UIBuild.Child(screen, "goBottom", 0f, 300f);
-        UILabel hint = UIBuild.Label(bottom, "lbHint", 24, 700, 36, RevealArt.Gold, 0f, -610f);
-        hint.Depth = 30;
-        hint.MessageId = ShopTexts.TapToOpen;
-        RevealArt.CaptionButton(bottom, "btnAllOpen", ShopTexts.OpenAll, ui.OnClick_AllOpen, 0f, 0f);
-        UIButton close = RevealArt.CaptionButton(bottom, "btnClose", (int)Data.Text.MessageID.eConfirm, ui.Event_ESC, 0f, 0f);
-        close.GameObject.SetActive(false);
-        ui.scRepurchase = RepurchasePanel.Build<Shop_HeroRepurchase>(bottom, 420f, 0f);
-        ui.animator = bottom.AddComponent<AnimationPlayer>();
-        ui.animator.PlayAutomatically = false;
-        ui.animator.AddClip(new AnimationClip(AllOpenSwitch)
-            .AddCurve("btnAllOpen", AnimationProperty.Active, AnimationInterpolation.Step, RevealArt.Keys((0f, 0f)))
-            .AddCurve("btnClose", AnimationProperty.Active, AnimationInterpolation.Step, RevealArt.Keys((0f, 1f)))
-            .AddCurve("lbHint", AnimationProperty.Active, AnimationInterpolation.Step, RevealArt.Keys((0f, 0f))));
+        (ui.scRepurchase, ui.animator) = RevealArt.TenBottom<Shop_HeroRepurchase>(screen, ui.OnClick_AllOpen, ui.Event_ESC);
     }
 
     /// <summary>Two rows of five slots, the parent of the ten cards or boxes.</summary>

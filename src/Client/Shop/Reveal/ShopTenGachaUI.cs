@@ -45,16 +45,7 @@ public sealed partial class ShopTenGachaUI : UIBase, IShopRevealScreen
             return;
         }
 
-        for (int i = 0; i < tfRoot.ChildCount; i++)
-        {
-            Transform slot = tfRoot.GetChild(i);
-            mUnitRootList.Add(slot);
-            GameObject card = UIInvert.AddChild(slot.GameObject, prefUnit);
-            if (card.GetComponent<ShopTenGacha_Unit>() is { } unit)
-            {
-                mUnitUIList.Add(unit);
-            }
-        }
+        RevealArt.BuildUnits(tfRoot, prefUnit, mUnitRootList, mUnitUIList);
     }
 
     public void SetReveal(ShopDrawReveal reveal)

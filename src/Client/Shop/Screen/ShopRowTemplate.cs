@@ -113,9 +113,9 @@ internal static class ShopRowTemplate
         min.Depth = 7;
         UILabel max = UIBuild.Label(range.GameObject, "lbStarMax", 16, 40, 24, Gold, 34f, 0f);
         max.Depth = 7;
-        UILabel dash = UIBuild.Label(range.GameObject, "lbDash", 16, 20, 24, Gold);
+        UILabel dash = UIBuild.Label(range.GameObject, "lbDash", 16, 30, 24, Gold);
         dash.Depth = 7;
-        dash.Text = "~ ★";
+        dash.Text = "~";
         PlainSprite single = UIBuild.Sprite(row, "goStarSingleBG", "", 80, 28, new Color(60, 50, 30), 0f, 30f);
         single.Depth = 6;
         UILabel one = UIBuild.Label(single.GameObject, "lbStarSingle", 16, 60, 24, Gold);
