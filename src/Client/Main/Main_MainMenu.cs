@@ -1,7 +1,7 @@
 using Client.Battle.Ready;
 using Client.Progression.Missions;
-using Data.Global;
 using Client.Progression.Tutorial;
+using Data.Global;
 using Data.Items;
 using Data.Shop;
 

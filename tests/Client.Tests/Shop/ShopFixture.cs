@@ -1,3 +1,4 @@
+using Client.Framework.Dialogs;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
@@ -6,7 +7,6 @@ using Data.Heroes;
 using Data.Items;
 using Data.Loading;
 using Data.Shop;
-using Client.Framework.Dialogs;
 using Data.Text;
 
 namespace Client.Tests.Shop;

@@ -1,8 +1,8 @@
 using Client.Campaign.Modes;
 using Client.Framework.Widgets;
 using Client.Main;
-using Client.Shop.Hire;
 using Client.Progression.Tutorial;
+using Client.Shop.Hire;
 using Client.Shop.Reveal;
 using Data.Items;
 using Data.Progression;
