@@ -1,7 +1,7 @@
 using Client.Framework.Scenes;
 using Client.Framework.Screens;
-using Client.SignIn;
 using Client.Shop.Cash;
+using Client.SignIn;
 using Data.Shop;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Startup;
