@@ -41,6 +41,11 @@ internal static class FrameBenchmark
             return BossFrameBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "reveal")
+        {
+            return TenRevealFrameBench.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "battle")
         {
             return BattleFrameBench.Run(args[1..]);

@@ -7,7 +7,7 @@ public static class Program
     {
         ["tables"] = ("decipher, parse and index every design table (sample set and one 100 times larger); args: [runs] [scale, 0 for the sample alone] [profile]", TablesBench.Run),
         ["frame-codec"] = ("frame encode + decode of a 1 KiB body (MB/s)", FrameCodecBench.Run),
-        ["frame"] = ("engine frame cost and allocations, 2,000 widgets on the headless backend; 'frame main': the main screen, every panel open; 'frame battle': a 5 v 5 battle on screen at x3; 'frame heroes': the hero screen's 300-hero grid scrolling; 'frame adventure': a walk on the adventure map with rewards flying; 'frame boss': an equipment dungeon's boss stage through its camera change", FrameBenchmark.Run),
+        ["frame"] = ("engine frame cost and allocations, 2,000 widgets on the headless backend; 'frame main': the main screen, every panel open; 'frame battle': a 5 v 5 battle on screen at x3; 'frame heroes': the hero screen's 300-hero grid scrolling; 'frame adventure': a walk on the adventure map with rewards flying; 'frame boss': an equipment dungeon's boss stage through its camera change; 'frame reveal': the ten-hero reveal opening its cards", FrameBenchmark.Run),
         ["loopback"] = ("requests per second and median round trip, 1 KiB body, local game server over loopback", LoopbackBench.Run),
         ["load"] = ("local servers under idle, reset, dripping, garbage and flooding peers: probe answers, open files, memory", LoadBench.Run),
         ["startup"] = ("windowed start-up to the intro's first frame and the touch to start, against a bare window (needs a display)", StartupBench.Run),

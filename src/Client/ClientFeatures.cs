@@ -28,6 +28,8 @@ public static class ClientFeatures
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
+        Shop.ShopRevealFeature.Instance,
+        Shop.ShopFeature.Instance,
         CampaignFeature.Instance,
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,

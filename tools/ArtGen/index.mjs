@@ -495,6 +495,44 @@ for (const [name, tint] of [['bg_boss_ancient', '#5a4f3d'], ['bg_boss_creation',
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', tint)), 640, 360);
 }
 
+// The shop's draws: card backs (normal and luxury), the rays behind a reveal, the bonus step's badge, the hire
+// banner, the lock of an empty hero slot, and the equipment chests' halves (silver and gold) among the shop icons.
+function cardBack(top, bottom, edge, glyph) {
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="240" height="340" viewBox="0 0 240 340">
+<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${top}"/><stop offset="1" stop-color="${bottom}"/></linearGradient></defs>
+<rect x="6" y="6" width="228" height="328" rx="18" fill="url(#g)" stroke="${edge}" stroke-width="8"/>
+<rect x="22" y="22" width="196" height="296" rx="10" fill="none" stroke="${edge}" stroke-opacity="0.6" stroke-width="3"/>
+<path d="M120 40 L200 170 L120 300 L40 170 Z" fill="none" stroke="${edge}" stroke-opacity="0.45" stroke-width="4"/>
+<g transform="translate(56 106) scale(0.25)">${iconBody(glyph).replaceAll('currentColor', edge)}</g>
+</svg>
+`;
+}
+function rays(color) {
+  let r = '';
+  for (let i = 0; i < 16; i++) r += `<path d="M256 256 L${(256 + 260 * Math.cos((i * Math.PI) / 8 - 0.09)).toFixed(1)} ${(256 + 260 * Math.sin((i * Math.PI) / 8 - 0.09)).toFixed(1)} L${(256 + 260 * Math.cos((i * Math.PI) / 8 + 0.09)).toFixed(1)} ${(256 + 260 * Math.sin((i * Math.PI) / 8 + 0.09)).toFixed(1)} Z"/>`;
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="512" height="512" viewBox="0 0 512 512">
+<defs><radialGradient id="f" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="${color}" stop-opacity="1"/><stop offset="1" stop-color="${color}" stop-opacity="0"/></radialGradient></defs>
+<g fill="url(#f)">${r}</g><circle cx="256" cy="256" r="90" fill="url(#f)"/>
+</svg>
+`;
+}
+function chestHalf(top, metal, wood) {
+  const body = top
+    ? `<path d="M16 120 L16 60 Q128 0 240 60 L240 120 Z" fill="${wood}" stroke="${metal}" stroke-width="10"/><rect x="112" y="86" width="32" height="34" rx="4" fill="${metal}"/>`
+    : `<rect x="16" y="0" width="224" height="110" rx="8" fill="${wood}" stroke="${metal}" stroke-width="10"/><rect x="16" y="40" width="224" height="14" fill="${metal}"/><rect x="112" y="0" width="32" height="40" rx="4" fill="${metal}"/>`;
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="256" height="128" viewBox="0 0 256 128">${body}</svg>\n`;
+}
+ui('img_shop_card_normal', cardBack('#3b4f8f', '#1c2450', '#9fb4ff', 'card-random'), 240, 340);
+ui('img_shop_card_luxury', cardBack('#8a5a16', '#3e230a', '#ffd978', 'laurel-crown'), 240, 340);
+ui('img_shop_rays', rays('#ffffff'), 256, 256);
+ui('img_shop_badge', panel(136, 92, 14, '#e0b04a', '#8a5a16', '#ffe9a8', 4), 136, 92, [16, 16, 16, 16]);
+ui('img_shop_banner', panel(224, 150, 16, '#5e3f7a', '#2c1d3d', '#b79be0', 4), 224, 150, [18, 18, 18, 18]);
+ui('icon_lock', bareIcon(iconBody('padlock'), '#9aa0b4'), 48, 48);
+for (const [grade, metal] of [['04', '#c9d1de'], ['05', '#f2c553']]) {
+  picture('texture/shop_icon', `img_equipbox${grade}_1`, write(`icons/img_equipbox${grade}_1.svg`, chestHalf(true, metal, '#6b4428')), 256, 128);
+  picture('texture/shop_icon', `img_equipbox${grade}_2`, write(`icons/img_equipbox${grade}_2.svg`, chestHalf(false, metal, '#5a3820')), 256, 128);
+}
+
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
   pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),

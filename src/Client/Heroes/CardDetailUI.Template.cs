@@ -105,17 +105,8 @@ public sealed partial class CardDetailUI
 
     private static void BuildRepurchase(GameObject screen, CardDetailUI ui)
     {
-        PlainSprite panel = UIBuild.Sprite(screen, "Shop_HeroRepurchase", string.Empty, 200, 110, new Color(40, 44, 62), -(CardWidth / 2f) - 130f, 0f);
-        panel.Depth = 22;
-        Shop.Shop_HeroRepurchase repurchase = panel.GameObject.AddComponent<Shop.Shop_HeroRepurchase>();
-        UIBuild.Button(panel.GameObject, "btnRepurchase", string.Empty, 180, 50, new Color(160, 110, 50), repurchase.OnClick_Repurchase, out UILabel buy, 0f, -20f)
-            .GameObject.GetComponent<PlainSprite>()!.Depth = 23;
-        buy.Depth = 24;
-        buy.Text = MessageManager.GetMessage(HeroTexts.BuyAgain);
-        repurchase.lbPrice = UIBuild.Label(panel.GameObject, "lbPrice", 18, 180, 26, new Color(255, 210, 90), 0f, 30f);
-        repurchase.lbPrice.Depth = 24;
-        ui.scRepurchase = repurchase;
-        panel.GameObject.SetActive(false);
+        ui.scRepurchase = Shop.Reveal.RepurchasePanel.Build<Shop.Reveal.Shop_HeroRepurchase>(screen, -(CardWidth / 2f) - 180f, 0f);
+        ui.scRepurchase.GameObject.SetActive(false);
     }
 
     private static UILabel Text(GameObject parent, string name, int size, Color color, float y)

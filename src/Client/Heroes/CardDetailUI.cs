@@ -43,7 +43,7 @@ public sealed partial class CardDetailUI : UIBase
     internal UILabel? lbTabText;
     internal GameObject[] goTabOn = [];
     internal Detail.CardDetail_Menu? scMenu;
-    internal Shop.Shop_HeroRepurchase? scRepurchase;
+    internal Shop.Reveal.Shop_HeroRepurchase? scRepurchase;
     internal GameObject? goMax;
     internal GameObject? go6Max;
     internal PlainSprite? spBorder;
@@ -106,7 +106,7 @@ public sealed partial class CardDetailUI : UIBase
     }
 
     /// <summary>A drawn hero's card offers its shop item again.</summary>
-    public void SetRepurchase(ShopInfo? item)
+    public void SetRepurchase(Shop.Shop_Item? item)
     {
         if (item is null || scRepurchase is null)
         {

@@ -74,6 +74,8 @@ public sealed partial class MainScene : SceneBase
         BattleFeature.Instance.Register();
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
+        Shop.ShopRevealFeature.Instance.Register();
+        Shop.ShopFeature.Instance.Register();
         Client.Campaign.CampaignFeature.Instance.Register();
         Client.Dungeons.DungeonsFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);

@@ -90,11 +90,10 @@ public sealed partial class MainUI
         {
             ui.ShowNotice(MessageID.eEvent_End_MileageShop, 2f);
             goMileageShop?.SetActive(false);
-            user.Mileage = 0;
             return;
         }
 
-        ui.OpenUI(UI_ID.ShopUI, UI_ID.MainUI);
+        Shop.Screen.ShopUI.OpenAt(UI_ID.MainUI, ShopType.eMileage);
         ui.CloseUI(UI_ID.MainUI, false);
     }
 

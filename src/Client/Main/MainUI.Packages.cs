@@ -202,9 +202,7 @@ public sealed partial class MainUI
             return;
         }
 
-        UIManager ui = UIManager.Instance;
-        ui.OpenUI(UI_ID.ShopUI, UI_ID.MainUI);
-        LogManager.Log(LogType.Log, "[MainUI] package shop tab {0}", type);
-        ui.CloseUI(UI_ID.MainUI, false);
+        Shop.Screen.ShopUI.OpenAt(UI_ID.MainUI, ShopType.ePackage, type);
+        UIManager.Instance.CloseUI(UI_ID.MainUI, false);
     }
 }

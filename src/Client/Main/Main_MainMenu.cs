@@ -1,7 +1,9 @@
 using Client.Battle.Ready;
 using Client.Progression.Missions;
+using Client.Progression.Tutorial;
 using Data.Global;
 using Data.Items;
+using Data.Shop;
 
 namespace Client.Main;
 
@@ -86,7 +88,16 @@ public sealed class Main_MainMenu : Component
 
     public void Click_Guide() => Leave(UI_ID.HeroBookUI);
 
-    public void Click_Shop() => Leave(UI_ID.ShopUI);
+    public void Click_Shop()
+    {
+        ShopType tab = Shop.Screen.ShopUI.MainMenuTab();
+        Leave(UI_ID.ShopUI);
+        UIManager.Instance.GetUI<Shop.Screen.ShopUI>(UI_ID.ShopUI, false)?.SetTab(tab, PackageType.eNone);
+        if (tab == ShopType.eHero)
+        {
+            TutorialManager.NextTutorial();
+        }
+    }
 
     public void Click_Adventure() => Leave(UI_ID.CampaignUI);
 

@@ -54,7 +54,11 @@ public sealed partial class QuickMenuUI : UIBase
         UIManager.Instance.GoHome();
     }
 
-    public void Click_ShopUI() => LeaveCallerFor(UI_ID.ShopUI);
+    public void Click_ShopUI()
+    {
+        LeaveCallerFor(UI_ID.ShopUI);
+        UIManager.Instance.GetUI<Shop.Screen.ShopUI>(UI_ID.ShopUI, false)?.SetTab(Data.Shop.ShopType.ePackage, Data.Shop.PackageType.eNone);
+    }
 
     public void Click_HeroUI() => LeaveCallerFor(UI_ID.HeroUI);
 

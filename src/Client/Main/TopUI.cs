@@ -1,5 +1,6 @@
 using System.Numerics;
 using Data.Items;
+using Data.Shop;
 using Data.Text;
 
 namespace Client.Main;
@@ -83,15 +84,15 @@ public sealed partial class TopUI : UIBase
 
     internal Top_Item? Slot(ItemIndexType type) => mGoodsData.GetValueOrDefault(type);
 
-    public void Click_CP() => OpenShop();
+    public void Click_CP() => OpenShop(ShopType.eCashShop);
 
-    public void Click_BP() => OpenShop();
+    public void Click_BP() => OpenShop(ShopType.eCashShop);
 
-    public void Click_Sword() => OpenShop();
+    public void Click_Sword() => OpenShop(ShopType.eCashShop);
 
-    public void Click_Gold() => OpenShop();
+    public void Click_Gold() => OpenShop(ShopType.eCashShop);
 
-    public void Click_Cash() => OpenShop();
+    public void Click_Cash() => OpenShop(ShopType.eCharge);
 
     public void Click_EmpireConquestTicket() => UIManager.Instance.ShowNotice(MessageID.eEmpireConquest_Notify, 2f);
 
@@ -119,10 +120,9 @@ public sealed partial class TopUI : UIBase
     }
 
     /// <summary>The goods links lead to the shop with the bar's screen as the way back.</summary>
-    private void OpenShop()
+    private void OpenShop(ShopType tab)
     {
-        UIManager ui = UIManager.Instance;
-        ui.CloseUI(mCallUI, false);
-        ui.OpenUI(UI_ID.ShopUI, mCallUI);
+        UIManager.Instance.CloseUI(mCallUI, false);
+        Shop.Screen.ShopUI.OpenAt(mCallUI, tab);
     }
 }

@@ -1,3 +1,5 @@
+using Client.Progression.Tutorial;
+using Client.Shop.Messages;
 using Client.Social.Chat;
 namespace Client.Shop;
 

@@ -11,6 +11,8 @@ namespace LocalServer.Handlers;
 /// <summary>The composition root of the servers' rules: every feature registers its own handlers here.</summary>
 public static class GameRules
 {
+    private static readonly Lazy<Shop.HireEventSchedule> HireSchedule = new(() => Shop.HireEventSchedule.FromWorld());
+
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
     [
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
@@ -21,6 +23,7 @@ public static class GameRules
         new Tutorial.TutorialFeature(tables),
         new GrowthFeature(tables),
         new EquipmentFeature(clock, tables),
+        new Shop.HireEventFeature(clock, HireSchedule.Value),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using LocalServer.Handlers;
+using LocalServer.Handlers.Shop;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -102,8 +103,8 @@ public class ModeHandlerTests
         "abyss" => new GetAbyssTowerProgressHandler(store, clock),
         "herotower" => new GetHeroTowerProgressHandler(store, clock),
         "conquest" => new GetECProgressDetailHandler(store, clock),
-        "hire" => new GetSpecialHireInfoHandler(store),
-        "thumbnail" => new GetSpecialHireThumbnailInfoHandler(store),
+        "hire" => new HireEventInfoHandler(store, clock, HireEventSchedule.Empty),
+        "thumbnail" => new HireEventThumbnailHandler(store, clock, HireEventSchedule.Empty),
         "worldconquest" => new GetWorldConquestStatusHandler(store),
         _ => new GetUserEventListDetailHandler(store),
     };

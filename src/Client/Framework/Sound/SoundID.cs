@@ -23,6 +23,9 @@ public enum SoundID
     eff_heromanage_equip_upgrade_success = 1053,
     eff_heromanage_equip_upgrade_fail = 1054,
     eff_shop_get_10hero = 1061,
+    eff_shop_get_hero = 1047,
+    eff_shop_get_hero_skip = 1057,
+    eff_shop_get_10hero_appear = 1060,
 
     // The adventure map: the road's roulettes and rewards, the walker, the encounters, dialogues and results.
     eff_adv_roulette_down = 1004,

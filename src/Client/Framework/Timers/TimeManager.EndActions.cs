@@ -180,7 +180,12 @@ public sealed partial class TimeManager
             return;
         }
 
-        StartTimer(TimerType.SHOP_ITEM_INIT, shopIndex, period - (sleepTime % period));
+        double remain = period - (sleepTime % period);
+        StartTimer(TimerType.SHOP_ITEM_INIT, shopIndex, remain);
+        if (shopIndex >= FirstPackageShopIndex && UIManager.Instance.GetUI<Shop.Screen.ShopUI>(UI_ID.ShopUI, false) is { IsOpen: true } shop)
+        {
+            shop.ResetBuyTime(shopIndex, (int)remain);
+        }
         if (shopIndex < FirstPackageShopIndex)
         {
             UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.Update_Package();

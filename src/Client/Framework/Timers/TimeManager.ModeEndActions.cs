@@ -122,12 +122,35 @@ public sealed partial class TimeManager
         SendThumbnail(GetSpecialHireThumbnailInfoMessage.SpecialHire);
         if (UIManager.Instance.IsOpen(UI_ID.SpecialEmployEventUI))
         {
-            NetworkManager.Instance.Send(new GetSpecialHireInfoPacket(), static recv => _ = new GetSpecialHireInfoPacket(recv));
+            NetworkManager.Instance.Send(new GetSpecialHireInfoPacket(), static recv =>
+            {
+                if (new GetSpecialHireInfoPacket(recv).ErrorCode == 0)
+                {
+                    UIManager.Instance.GetUI<Shop.Hire.SpecialEmployEventUI>(UI_ID.SpecialEmployEventUI, false)?.UpdateEvent();
+                }
+            });
         }
     }
 
+    // The shop's banner of that kind refreshes from a successful reply while the shop is open.
     private static void SendThumbnail(int kind) =>
-        NetworkManager.Instance.Send(new GetSpecialHireThumbnailInfoPacket(kind), recv => _ = new GetSpecialHireThumbnailInfoPacket(recv, kind));
+        NetworkManager.Instance.Send(new GetSpecialHireThumbnailInfoPacket(kind), recv =>
+        {
+            if (new GetSpecialHireThumbnailInfoPacket(recv, kind).ErrorCode != 0
+                || UIManager.Instance.GetUI<Shop.Screen.ShopUI>(UI_ID.ShopUI, false) is not { IsOpen: true } shop)
+            {
+                return;
+            }
+
+            if (kind == GetSpecialHireThumbnailInfoMessage.SpecialHire)
+            {
+                shop.Update_SpecialHireInfo();
+            }
+            else
+            {
+                shop.Update_HeroicChanceupInfo();
+            }
+        });
 
     /// <summary>A user event has ended: it leaves the list and the main screen's icons.</summary>
     internal static void Callback_UserEvent(S_EventListInfo.EventType type)

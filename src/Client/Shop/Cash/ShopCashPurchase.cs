@@ -1,4 +1,6 @@
+using Client.Progression.Tutorial;
 using Client.Shop.Messages;
+using Client.Social.Chat;
 using Data.Shop;
 using Statics;
 

@@ -2,7 +2,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The towers', conquest's, special hire's and user events' messages that the lobby and its countdowns send.</summary>
+/// <summary>The towers', conquest's and user events' messages that the lobby and its countdowns send.</summary>
 public sealed class ModesFeature(TimeProvider clock) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -11,8 +11,6 @@ public sealed class ModesFeature(TimeProvider clock) : IHandlerFeature
         registry.Add(new GetAbyssTowerProgressHandler(store, clock));
         registry.Add(new GetHeroTowerProgressHandler(store, clock));
         registry.Add(new GetECProgressDetailHandler(store, clock));
-        registry.Add(new GetSpecialHireInfoHandler(store));
-        registry.Add(new GetSpecialHireThumbnailInfoHandler(store));
         registry.Add(new GetUserEventListDetailHandler(store));
         registry.Add(new GetWorldConquestStatusHandler(store));
     }
