@@ -101,6 +101,28 @@ public enum MessageID
     eEvent_End_Free_Release_Equip_Event = 23115,
     eEvent_Progress_Free_Release_Equip_Event = 23116,
 
+    // message_table: the shop's purchase and offers.
+    eAsk_Buy_Hero = 16001,
+    eAsk_Buy_Hero2 = 16002,
+    eAsk_Shop_Item = 16003,
+    eAsk_Shop_Item_2 = 16004,
+    eBuy_Shop_Result = 16005,
+    eAsk_Buy_Recharge = 16006,
+    eBuy_Hero_Direct_Result = 16010,
+    eShop_Ask_HireSelect = 16012,
+    eShop_Ask_TenHire_2 = 16014,
+    eShop_Ask_TenHire_3 = 16015,
+    eShop_Ask_TenEquipGacha = 16019,
+    eShop_Ask_EquipGacha = 16020,
+    eError_Not_Exist_ShopItem = 10010,
+    eError_Over_BuyCount = 10013,
+    eError_Limit_VIP = 10014,
+    eError_Package_NoServiceVersion = 10017,
+    eNotEnough_Goods = 12005,
+    eNotEnough_Goods_Index = 12008,
+    eNotEnough_Hero_Slot = 12010,
+    eNotEnough_Slot = 12013,
+
     // message_table: web addresses.
     eCafe_URL = 99001,
     ePersonal_Contact_URL = 99002,
@@ -233,6 +255,16 @@ public enum MessageID
     eCaption_Leave = 190054,
     eCaption_Auto = 190061,
     eCaption_Draw = 190062,
+
+    // message_ui_table: the shop's offers and the test store.
+    eShop_RemainTime_Day = 113001,
+    eShop_RemainTime_Hour = 113002,
+    eShop_TenHire = 113079,
+    eShop_OneHire = 113080,
+    eShop_TenEquipGacha = 113201,
+    eShop_OneEquipGacha = 113202,
+    eShop_TestStore_Confirm = 192600,
+    eShop_TestStore_Done = 192601,
 
     // message_table_table.
     eStatName_Attack = 2030017,

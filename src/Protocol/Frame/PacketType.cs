@@ -266,6 +266,8 @@ public enum PacketType : ushort
     Req_Send_ChatMessage = 1004,
     Res_Send_ChatMessage = 1005,
     Res_Send_Event = 1007,
+    Req_Purchase_Cash_Item = 8001,
+    Res_Purchase_Cash_Item = 8002,
     Req_GM_Reset = 9013,
     Res_GM_Reset = 9014,
     Req_Admin_Init_Abyss_Tower_Progress = 9033,

@@ -60,6 +60,9 @@ namespace Protocol;
 [JsonSerializable(typeof(RequestSpecialCampaignRewardMessage))]
 [JsonSerializable(typeof(BuyHiddenShopItemMessage))]
 [JsonSerializable(typeof(RefreshHiddenShopItemMessage))]
+[JsonSerializable(typeof(PurchaseShopItemMessage))]
+[JsonSerializable(typeof(SendPresentMessage))]
+[JsonSerializable(typeof(PurchaseCashItemMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -145,6 +145,10 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
     public int GetRemainingTime(TimerType type, long subType) =>
         TryGet(type, subType, out StopWatchData? data) ? ToSeconds(data.remainingTime) : 0;
 
+    /// <summary>The sub-keys of the running timers of a type.</summary>
+    public IReadOnlyCollection<long> GetTimerKeys(TimerType type) =>
+        mTimerList.TryGetValue(type, out Dictionary<long, StopWatchData>? timers) ? timers.Keys : [];
+
     public int GetTimerCount(TimerType type) =>
         mTimerList.TryGetValue(type, out Dictionary<long, StopWatchData>? timers) ? timers.Count : 0;
 

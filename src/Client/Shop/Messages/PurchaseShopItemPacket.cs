@@ -1,0 +1,243 @@
+using System.Text.Json.Nodes;
+using Data.Campaign;
+using Data.Items;
+using Data.Progression;
+using Data.Shop;
+using Data.Text;
+using Client.Progression.Missions;
+
+namespace Client.Shop.Messages;
+
+/// <summary>
+/// Buys one offer, or ten draws. The reply sets the VIP state, the goods spent, the period's bought count and what
+/// was granted by the offer's product type; a refusal's status shows its dialog and changes nothing.
+/// </summary>
+public sealed class PurchaseShopItemPacket : LoadingReplyPacket
+{
+    /// <summary>The dialog of each refusal status; another non-zero status ends the purchase silently.</summary>
+    public static IReadOnlyDictionary<int, MessageID> StatusDialogs { get; } = new Dictionary<int, MessageID>
+    {
+        [(int)ShopPurchaseStatus.NotExistItem] = MessageID.eError_Not_Exist_ShopItem,
+        [(int)ShopPurchaseStatus.NotEnoughGoods] = MessageID.eNotEnough_Goods,
+        [(int)ShopPurchaseStatus.OverBuyCount] = MessageID.eError_Over_BuyCount,
+        [(int)ShopPurchaseStatus.LimitVip] = MessageID.eError_Limit_VIP,
+        [(int)ShopPurchaseStatus.NotEnoughHeroSlot] = MessageID.eNotEnough_Hero_Slot,
+        [(int)ShopPurchaseStatus.NotEnoughEquipSlot] = MessageID.eNotEnough_Equip_Slot,
+        [(int)ShopPurchaseStatus.NoServiceVersion] = MessageID.eError_Package_NoServiceVersion,
+    };
+
+    private readonly List<UserCardInfo> mCards = [];
+    private readonly List<S_EquipInfo> mEquips = [];
+
+    public PurchaseShopItemPacket(int shop_index, int category, bool isSet, int tpt)
+        : base(PurchaseShopItemMessage.Request, PurchaseShopItemMessage.Reply)
+    {
+        collection = new PurchaseShopItemMessage(shop_index, category, isSet ? 1 : 0, tpt).ToBody();
+    }
+
+    public PurchaseShopItemPacket(Packet recv, bool isBuyLimit, ShopInfo row)
+        : this(recv, new ShopPurchaseTarget(row.index, (int)row.category, row.GetName, row.pid, row.product_type, row.product_index, isBuyLimit))
+    {
+    }
+
+    /// <summary>Applies a reply in the purchase's shape for <paramref name="target"/> (a shop row or a package).</summary>
+    public PurchaseShopItemPacket(Packet recv, ShopPurchaseTarget target)
+        : base(recv, isLoading: false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (IsError)
+        {
+            Status = -1;
+            return;
+        }
+
+        Status = GetValueToInt(PurchaseShopItemMessage.Status);
+        if (Status != 0)
+        {
+            if (StatusDialogs.TryGetValue(Status, out MessageID dialog))
+            {
+                UIManager.Instance.ShowDialog(dialog, null, false);
+            }
+
+            return;
+        }
+
+        UserInfo user = UserInfo.Instance;
+        Parsing_Point(user, target);
+        Parsing_UseGoods(user, target);
+        if (target.IsBuyLimit)
+        {
+            user.BoughtItemList[target.ShopIndex] = GetValueToInt(PurchaseShopItemMessage.BoughtKey);
+        }
+
+        Parsing_GetItems(user, target);
+        if (ContainsKey(PurchaseShopItemMessage.SpecialHireCount))
+        {
+            user.SEInfo.EmploymentCount = GetValueToInt(PurchaseShopItemMessage.SpecialHireCount);
+        }
+    }
+
+    /// <summary>0 for a purchase made; the refusal's status otherwise; −1 for an error reply.</summary>
+    public int Status { get; }
+
+    public IReadOnlyList<UserCardInfo> GetUserCardInfoList => mCards;
+
+    public IReadOnlyList<S_EquipInfo> GetEquipList => mEquips;
+
+    /// <summary>At least one received hero did not fit the hero slots (the server put it in the mail box).</summary>
+    public bool IsSlotOverflow { get; private set; }
+
+    public int GetItemIndex { get; private set; }
+
+    public int GetItemCount { get; private set; }
+
+    private void Parsing_Point(UserInfo user, ShopPurchaseTarget target)
+    {
+        int oldPoint = user.VIPInfo.vip_point;
+        user.VIPInfo.VipLevel = GetValueToInt(PurchaseShopItemMessage.VipLevel);
+        user.VIPInfo.vip_point = GetValueToInt(PurchaseShopItemMessage.VipPoint);
+        if (oldPoint <= 0 && user.VIPInfo.vip_point > 0)
+        {
+            GameAnalytics.traceEvent(TraceEventType.EventType.FIRST_PURCHASE, target.Pid, string.Empty, string.Empty, user.Level);
+        }
+    }
+
+    private void Parsing_UseGoods(UserInfo user, ShopPurchaseTarget target)
+    {
+        foreach (JsonObject used in Objects(PurchaseShopItemMessage.UsedGoods))
+        {
+            int goods = JsonFields.Int(used, PurchaseShopItemMessage.UsedIndex);
+            int total = JsonFields.Int(used, PurchaseShopItemMessage.ItemTotal);
+            int change = total - user.GetItemCount(goods);
+            user.SetItemCount(true, goods, total);
+            ReplyFragments.ValueChange(goods, change);
+            if (goods == (int)ItemIndexType.DIAMOND)
+            {
+                GameAnalytics.traceEvent(
+                    TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.SHOP, TraceEventType.DiamondType.Shop_SubType.GetSubType(target.Category), target.Name, change);
+            }
+        }
+    }
+
+    private void Parsing_GetItems(UserInfo user, ShopPurchaseTarget target)
+    {
+        foreach (JsonObject grant in Objects(PurchaseShopItemMessage.Grants))
+        {
+            // A package's grants name their own kind; a shop row's take the row's.
+            ProductType type = grant.ContainsKey(PurchaseCashItemMessage.GrantTypeKey)
+                ? (ProductType)JsonFields.Int(grant, PurchaseCashItemMessage.GrantTypeKey)
+                : target.ProductType;
+            int index = JsonFields.Int(grant, PurchaseShopItemMessage.ItemIndex);
+            switch (type)
+            {
+                case ProductType.ITEM:
+                    GrantItem(user, grant, index, showGain: true);
+                    break;
+                case ProductType.HERO:
+                    GrantHero(user, grant, index, target.ShopIndex);
+                    break;
+                case ProductType.BUFF:
+                    GrantBuff(user, index);
+                    break;
+                case ProductType.SPECIFIC_HERO:
+                    long uid = JsonFields.Long(grant, PurchaseShopItemMessage.HeroUid);
+                    if (uid > 0)
+                    {
+                        user.AddCard(NewCard(uid, index), false, true);
+                    }
+
+                    break;
+                case ProductType.RANDOMBOX:
+                    GrantBox(user, grant, index, target.ProductIndex);
+                    break;
+                case ProductType.EQUIP:
+                    GrantEquip(user, grant);
+                    break;
+            }
+        }
+    }
+
+    private void GrantItem(UserInfo user, JsonObject grant, int index, bool showGain)
+    {
+        GetItemIndex = index;
+        GetItemCount = JsonFields.Int(grant, PurchaseShopItemMessage.ItemGot);
+        user.SetItemCount(true, index, JsonFields.Int(grant, PurchaseShopItemMessage.ItemTotal));
+        if (UserInfo.IsStamina(index) && grant.ContainsKey(PurchaseShopItemMessage.RefillIn))
+        {
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, JsonFields.Int(grant, PurchaseShopItemMessage.RefillIn));
+        }
+
+        if (showGain)
+        {
+            ReplyFragments.ValueChange(index, GetItemCount);
+        }
+    }
+
+    private void GrantHero(UserInfo user, JsonObject grant, int index, int shopIndex)
+    {
+        long uid = JsonFields.Long(grant, PurchaseShopItemMessage.HeroUid);
+        UserCardInfo card = NewCard(uid, index);
+        mCards.Add(card);
+        if (uid <= 0)
+        {
+            IsSlotOverflow = true;
+        }
+        else
+        {
+            user.AddCard(card, false, true);
+        }
+
+        IAchievementService missions = PlayerServices.Achievements;
+        missions.Update_Achievement(true, AchievementEventType.eDAILY_HIRE_HERO, 1);
+        if (shopIndex == 302 && card.GetCardInfo is { birth_grade: 4 })
+        {
+            missions.Update_Achievement(true, AchievementEventType.eSPECIAL_DDT_GET_F4STAR, 1);
+        }
+
+        missions.Update_HeroChallenge(true, 1, AchievementEventType.eHC_1D_HIRE_HERO, 1);
+        if (shopIndex == 305)
+        {
+            missions.Update_HeroChallenge(true, 7, AchievementEventType.eHC_7D_HIRE_SPECIAL_HERO, 1);
+        }
+    }
+
+    private static void GrantBuff(UserInfo user, int index)
+    {
+        if (CampaignBuffTable.GetCampaignBuffInfo(index) is not { } row)
+        {
+            return;
+        }
+
+        user.AddCampaignBuff(row, new S_CampaignBuff { buff_index = index, remainingTime = row.duration_time, episode = 1 });
+    }
+
+    private void GrantBox(UserInfo user, JsonObject grant, int index, int boxIndex)
+    {
+        switch (RandomBoxTable.GetRandomBoxInfo(boxIndex)?.box_type)
+        {
+            case RandomBoxInfo.BoxType.ITEM:
+                GrantItem(user, grant, index, showGain: false);
+                break;
+            case RandomBoxInfo.BoxType.EQUIP:
+                GrantEquip(user, grant);
+                break;
+        }
+    }
+
+    private void GrantEquip(UserInfo user, JsonObject grant)
+    {
+        var piece = new S_EquipInfo();
+        piece.CreateEquip(grant, 1);
+        user.AddEquip(piece, true);
+        mEquips.Add(piece);
+    }
+
+    private static UserCardInfo NewCard(long uid, int cardIndex)
+    {
+        var card = new UserCardInfo();
+        card.CreateNewCard(uid, cardIndex);
+        return card;
+    }
+
+    private IEnumerable<JsonObject> Objects(string key) => GetJSONArray(key)?.OfType<JsonObject>() ?? [];
+}
