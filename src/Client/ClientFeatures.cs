@@ -28,6 +28,7 @@ public static class ClientFeatures
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
+        Shop.PackagesFeature.Instance,
         CampaignFeature.Instance,
     ];
 
