@@ -1,4 +1,5 @@
 using Client.Shop.BlackMarket;
+using Client.Shop.Vip;
 
 namespace Client.Shop;
 
@@ -6,7 +7,11 @@ namespace Client.Shop;
 public sealed class PackagesFeature : ClientFeature
 {
     private PackagesFeature()
-        : base("packages", [new(UI_ID.BlackMarketUI, BlackMarketUI.BuildTemplate)])
+        : base("packages",
+        [
+            new(UI_ID.BlackMarketUI, BlackMarketUI.BuildTemplate), new(UI_ID.VipUI, VipUI.BuildTemplate),
+            new(UI_ID.VipDailyGiftUI, VipDailyGiftUI.BuildTemplate),
+        ])
     {
     }
 
