@@ -74,6 +74,7 @@ public sealed partial class MainScene : SceneBase
         BattleFeature.Instance.Register();
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
+        Shop.PackagesFeature.Instance.Register();
         Client.Campaign.CampaignFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }

@@ -1,4 +1,5 @@
 using Client.Shop.BlackMarket;
+using Client.Shop.Packages;
 using Client.Shop.Vip;
 
 namespace Client.Shop;
@@ -10,7 +11,7 @@ public sealed class PackagesFeature : ClientFeature
         : base("packages",
         [
             new(UI_ID.BlackMarketUI, BlackMarketUI.BuildTemplate), new(UI_ID.VipUI, VipUI.BuildTemplate),
-            new(UI_ID.VipDailyGiftUI, VipDailyGiftUI.BuildTemplate),
+            new(UI_ID.VipDailyGiftUI, VipDailyGiftUI.BuildTemplate), new(UI_ID.PackageUI, PackageUI.BuildTemplate),
         ])
     {
     }
