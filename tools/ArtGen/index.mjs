@@ -374,9 +374,13 @@ ui('icon_new', `<svg xmlns="http://www.w3.org/2000/svg" width="36" height="36" v
 <circle cx="18" cy="18" r="15" fill="#e24040" stroke="#fdf8ec" stroke-width="3"/><rect x="16" y="8" width="4" height="13" rx="2" fill="#fdf8ec"/><circle cx="18" cy="26" r="2.5" fill="#fdf8ec"/>
 </svg>
 `, 18, 18);
-for (const r of rows('vip_table')) {
-  const n = `icon_vipon_${String(Number(r[0])).padStart(2, '0')}`;
-  ui(n, panel(56, 22, 10, shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', 2), 56, 22, [10, 10, 10, 10]);
+// A VIP level's mark carries its level, lit when reached and grey when not; level 0 has a mark too.
+const vipMark = (top, bottom, stroke, ink, level) => panel(56, 22, 10, top, bottom, stroke, 2)
+  .replace('</svg>', `<text x="28" y="16" font-family="sans-serif" font-size="12" font-weight="bold" text-anchor="middle" fill="${ink}">VIP ${level}</text></svg>`);
+for (const level of [0, ...rows('vip_table').map((r) => Number(r[0]))]) {
+  const two = String(level).padStart(2, '0');
+  ui(`icon_vipon_${two}`, vipMark(shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', '#3a2a08', level), 56, 22);
+  ui(`icon_vipoff_${two}`, vipMark('#5a5a64', '#3a3a44', '#24242c', '#c8c8d0', level), 56, 22);
 }
 button('btn_blackmarket', [110, 60, 60]);
 // The package offers' and events' icons and the social group.
@@ -488,6 +492,18 @@ for (const e of episodes) {
 for (const n of [...new Set(cells('campaign_table', 19).map(Number))].filter((n) => n > 0)) {
   const name = `img_backgroud_b_${String(n).padStart(2, '0')}`;
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', pick(['#3d5a4c', '#5a4f3d', '#3d4a5a'], name))), 640, 360);
+}
+
+// The hidden shop's backgrounds by offer kind, the hero offer's frame and the package pages' banners.
+const marketTints = [[120, 70, 140], [70, 110, 150], [150, 100, 50], [60, 130, 90], [150, 60, 60], [170, 140, 60]];
+marketTints.forEach((rgb, k) => {
+  const name = `img_blackmarketbg_${String(k + 1).padStart(2, '0')}`;
+  picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(320, 150, name, rgb, 90, 24)), 320, 150);
+});
+ui('frame_item_on', panel(64, 64, 12, '#3a2e14', '#241c0c', '#e0b850', 4), 64, 64, [18, 18, 18, 18]);
+for (const type of [...new Set(rows('pakage_table').map((r) => Number(r[1])))].sort((a, b) => a - b)) {
+  const name = `img_package_${String(type).padStart(2, '0')}`;
+  picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(640, 120, name, mapTints[type % mapTints.length], 70, 26)), 640, 120);
 }
 
 const layout = {

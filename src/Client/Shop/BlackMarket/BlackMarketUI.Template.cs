@@ -70,12 +70,11 @@ public sealed partial class BlackMarketUI
 
     private static void BuildRefresh(GameObject screen, BlackMarketUI ui)
     {
-        UIButton change = UIBuild.Button(screen, "btnChange", "btn_yellow", 220, 56, new Color(170, 120, 40), ui.Click_Change, out UILabel caption, 470f, 310f);
+        UIButton change = UIBuild.Button(screen, "btnChange", "btn_offer", 220, 56, new Color(170, 120, 40), ui.Click_Change, out UILabel caption, 470f, 310f);
         caption.MessageId = ShopScreenTexts.ChangeList;
         caption.SetSize(130, 44);
         caption.Transform.LocalPosition = new Vector3(-36f, 0f, 0f);
         PlainSprite diamond = UIBuild.Sprite(change.GameObject, "spDiamond", "icon_goods_diamond", 28, 28, new Color(120, 200, 255), 46f, 0f);
-        diamond.AtlasName = IconAtlas;
         diamond.Depth = 3;
         ui.lbRefreshCost = UIBuild.Label(change.GameObject, "lbRefreshCost", 20, 50, 30, Color.White, 84f, 0f);
         ui.lbRefreshCost.Depth = 3;
@@ -84,7 +83,7 @@ public sealed partial class BlackMarketUI
     private static void BuildRow(GameObject cell)
     {
         BlackMarket_Item row = cell.AddComponent<BlackMarket_Item>();
-        UIButton face = UIBuild.Button(cell, "spFace", "frame_card", CellWidth, CellHeight, new Color(70, 50, 56), () => row.Show_Tooltip(cell.Transform), out UILabel unused);
+        UIButton face = UIBuild.Button(cell, "spFace", "popup_frame", CellWidth, CellHeight, new Color(70, 50, 56), () => row.Show_Tooltip(cell.Transform), out UILabel unused);
         unused.GameObject.SetActive(false);
         face.HoverColor = new Color(235, 228, 236);
         GameObject f = face.GameObject;
@@ -96,7 +95,7 @@ public sealed partial class BlackMarketUI
         row.lbName = UIBuild.Label(f, "lbName", 22, CellWidth - 20, 30, Light, 0f, 62f);
         row.lbName.Depth = 6;
         BuildGroups(row, f);
-        UIButton buy = UIBuild.Button(f, "btnBuy", "btn_green", 180, 44, new Color(60, 130, 80), row.Click_Buy, out UILabel cost, 0f, 100f);
+        UIButton buy = UIBuild.Button(f, "btnBuy", "btn_ok", 180, 44, new Color(60, 130, 80), row.Click_Buy, out UILabel cost, 0f, 100f);
         buy.GameObject.GetComponent<PlainSprite>()!.Depth = 6;
         cost.Depth = 8;
         cost.SetSize(110, 36);

@@ -124,7 +124,7 @@ public static class PackagePages
     {
         int width = (Width - 40) / Math.Max(1, slots);
         float x = (-Width / 2f) + 20f + (width * (k + 0.5f));
-        PlainSprite panel = UIBuild.Sprite(root, "slot" + k.ToString(CultureInfo.InvariantCulture), "frame_card", width - 12, 250, new Color(56, 60, 82), x, 60f);
+        PlainSprite panel = UIBuild.Sprite(root, "slot" + k.ToString(CultureInfo.InvariantCulture), "popup_frame", width - 12, 250, new Color(56, 60, 82), x, 60f);
         panel.Depth = 4;
         GameObject slot = panel.GameObject;
         Text(slot, "lbName", 20, width - 24, Light, 0f, -95f).Text = package?.GetName ?? string.Empty;
@@ -132,7 +132,7 @@ public static class PackagePages
         page.goPrice[k] = price;
         page.lbOriginalPrice[k] = Text(price, "lbOriginalPrice", 18, width - 24, new Color(170, 170, 180), 0f, -30f);
         page.lbBuyCount[k] = Text(slot, "lbBuyCount", 18, width - 24, Gold, 0f, 10f);
-        UIButton button = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture), "btn_green", Math.Min(200, width - 30), 52, new Color(60, 130, 80), () => { }, out UILabel cost, 0f, 70f);
+        UIButton button = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture), "btn_ok", Math.Min(200, width - 30), 52, new Color(60, 130, 80), () => { }, out UILabel cost, 0f, 70f);
         button.GameObject.GetComponent<PlainSprite>()!.Depth = 6;
         cost.Depth = 7;
         button.Clicked += buy ?? (() => named?.Invoke(button.GameObject));

@@ -74,7 +74,7 @@ public sealed partial class VipUI
         all.goRemainPoint = UIBuild.Child(page, "goRemainPoint", 80f, -150f);
         Text(all.goRemainPoint, "lbRemainCaption", 18, 200, Light, -60f, 0f).MessageId = ShopScreenTexts.VipRemainPoint;
         all.lbRemainPoint = Text(all.goRemainPoint, "lbRemainPoint", 20, 140, Gold, 90f, 0f);
-        UIButton charge = UIBuild.Button(page, "btnCharge", "btn_yellow", 170, 56, new Color(170, 120, 40), all.Click_Charge, out UILabel chargeText, 450f, -185f);
+        UIButton charge = UIBuild.Button(page, "btnCharge", "btn_offer", 170, 56, new Color(170, 120, 40), all.Click_Charge, out UILabel chargeText, 450f, -185f);
         chargeText.MessageId = ShopScreenTexts.VipCharge;
         _ = charge;
 
@@ -152,7 +152,7 @@ public sealed partial class VipUI
         special.gridDaily = SpecialGrid(page, "gridDaily", -110f);
         Text(page, "lbShopCaption", 22, 300, Gold, -200f, 20f).MessageId = ShopScreenTexts.VipShopList;
         special.gridShop = SpecialGrid(page, "gridShop", 115f);
-        UIButton go = UIBuild.Button(page, "btnGoVipShop", "btn_yellow", 200, 56, new Color(170, 120, 40), special.Click_GoVipShop, out UILabel goText, 440f, 245f);
+        UIButton go = UIBuild.Button(page, "btnGoVipShop", "btn_offer", 200, 56, new Color(170, 120, 40), special.Click_GoVipShop, out UILabel goText, 440f, 245f);
         goText.MessageId = ShopScreenTexts.VipGoShop;
         _ = go;
         special.prefItem = new ResourceTemplate("Vip_Special_DailyItem", BuildSpecialItem);
