@@ -98,6 +98,7 @@ public sealed class LocalServers : IAsyncDisposable
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
         GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
+        Handlers.Shop.ShopServer.For(store)?.Log = log;
         LocalHttpServer? http = null;
         try
         {

@@ -12,27 +12,44 @@ public static class ShopTables
         (202, 2, 1, 1002, 330, 30, 50, 0, 0, 0, Cash, 4.99f, "shop.diamond"),
         (203, 2, 1, 1002, 700, 100, 100, 0, 0, 0, Cash, 9.99f, "shop.diamond"),
         (204, 2, 1, 1002, 3800, 800, 500, 0, 1, 1, Cash, 49.99f, "shop.diamond"),
-        (301, 3, 5, 5, 1, 0, 0, 0, 0, 0, 3201, 1, "shop.hire"),
-        (302, 3, 5, 5, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.hire.luxury"),
+        (301, 3, 2, 0, 1, 0, 0, 0, 0, 0, 1003, 200, "shop.hire"),
+        (302, 3, 2, 0, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.hire.luxury"),
         (303, 3, 5, 5, 10, 1, 0, 0, 0, 0, 1002, 2700, "shop.hire.ten"),
         (304, 3, 2, 0, 1, 0, 0, 0, 3, 5, 1002, 500, "shop.hire.special"),
+        (305, 3, 2, 0, 1, 0, 0, 0, 0, 0, 0, 0, ""),
         (401, 4, 1, 1005, 60, 0, 0, 0, 3, 5, 1002, 50, "shop.energy"),
         (402, 4, 1, 1006, 10, 0, 0, 0, 3, 5, 1002, 50, "shop.key"),
         (403, 4, 1, 1007, 5, 0, 0, 0, 3, 5, 1002, 50, "shop.sword"),
         (404, 4, 1, 1001, 100000, 0, 0, 0, 3, 3, 1002, 100, "shop.gold"),
         (405, 4, 3, 12, 1, 0, 0, 0, 3, 2, 1002, 80, "shop.booster"),
         (501, 5, 1, 3202, 1, 0, 0, 3, 2, 1, 1002, 250, "shop.vip.scroll"),
-        (502, 5, 8, 8, 1, 0, 0, 5, 2, 1, 1002, 400, "shop.vip.box"),
+        (502, 5, 5, 2, 1, 0, 0, 5, 2, 1, 1002, 400, "shop.vip.box"),
+        (507, 5, 6, 0, 1, 0, 0, 3, 2, 1, 1002, 800, ""),
         (601, 6, 1, 3101, 1, 0, 0, 0, 2, 3, 1004, 500, "shop.honor.relic"),
         (602, 6, 6, 50615, 1, 0, 0, 0, 1, 1, 1004, 3000, "shop.honor.equip"),
         (701, 7, 1, 3301, 1, 0, 0, 0, 4, 5, 1013, 100, "shop.mileage.soul"),
         (702, 7, 4, 12415, 1, 0, 0, 0, 4, 1, 1013, 2000, "shop.mileage.hero"),
-        (801, 8, 5, 1, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.equip.special"),
-        (802, 8, 5, 2, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.weapon"),
-        (803, 8, 5, 3, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.shield"),
-        (804, 8, 5, 4, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.armor"),
+        (801, 8, 6, 0, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.equip.special"),
+        (802, 8, 6, 0, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.weapon"),
+        (803, 8, 6, 0, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.shield"),
+        (804, 8, 6, 0, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.armor"),
+        (805, 8, 6, 0, 1, 0, 0, 0, 0, 0, 1001, 5000, ""),
         (63001, 3, 4, 10015, 1, 0, 0, 0, 5, 3, 1002, 600, "shop.chanceup"),
     ];
+
+    // The offers paid with a second price too (a hire scroll), by index: goods and amount.
+    private static readonly IReadOnlyDictionary<int, (int Goods, int Amount)> SecondPrices = new Dictionary<int, (int, int)>
+    {
+        [305] = (3201, 1),
+    };
+
+    // Offers added after the generated texts were numbered name themselves with hand-kept texts (name, then its tip).
+    private static readonly IReadOnlyDictionary<int, int> FixedNames = new Dictionary<int, int>
+    {
+        [305] = 2308001,
+        [507] = 2308003,
+        [805] = 2308005,
+    };
 
     public static void Write(World world)
     {
@@ -41,9 +58,10 @@ public static class ShopTables
         {
             no = o.Index % 100 == 1 ? 1 : no + 1;
             string pid = o.Currency == Cash ? "pid_diamond_" + o.Value : string.Empty;
-            var name = world.Word(o.Word).WithPlain(o.Value);
-            world.Tables.Add("shop_table", o.Index, o.Tab, no, world.Text(name), o.Type, o.Product, o.Value, o.Bonus,
-                "icon_shop_" + o.Index, 128, 128, o.Vip, o.VipLevel, o.LimitType, o.Limit, o.Currency, o.Price, 0, 0, pid, world.Text(world.Word("shop.tip").With(name)), true);
+            (int Goods, int Amount) second = SecondPrices.GetValueOrDefault(o.Index);
+            (int nameId, int tipId) = FixedNames.TryGetValue(o.Index, out int fixedId) ? (fixedId, fixedId + 1) : Named(world, o.Word, o.Value);
+            world.Tables.Add("shop_table", o.Index, o.Tab, no, nameId, o.Type, o.Product, o.Value, o.Bonus,
+                "icon_shop_" + o.Index, 128, 128, o.Vip, o.VipLevel, o.LimitType, o.Limit, o.Currency, o.Price, second.Goods, second.Amount, pid, tipId, true);
         }
 
         Packages(world);
@@ -57,6 +75,12 @@ public static class ShopTables
         world.Tables.Add("special_gift_table", 10, 1, 1002, 100);
         world.Tables.Add("special_gift_table", 20, 5, 5, 1);
         world.Tables.Add("special_gift_table", 30, 2, 10015, 1);
+    }
+
+    private static (int Name, int Tip) Named(World world, string word, int value)
+    {
+        var name = world.Word(word).WithPlain(value);
+        return (world.Text(name), world.Text(world.Word("shop.tip").With(name)));
     }
 
     private static void Packages(World world)

@@ -264,7 +264,6 @@ public enum MessageID
     eShop_TenEquipGacha = 113201,
     eShop_OneEquipGacha = 113202,
     eShop_TestStore_Confirm = 192600,
-    eShop_TestStore_Done = 192601,
 
     // message_table: the packages, VIP and the hidden shop.
     eNot_Exist_HiddenShop = 10002,

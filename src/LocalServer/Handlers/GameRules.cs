@@ -16,6 +16,7 @@ public static class GameRules
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
         new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(clock),
         new BattleFeature(clock, tables), new CampaignFeature(clock, tables),
+        new Shop.ShopFeature(clock, tables),
         new MissionsFeature(clock, tables),
         new Tutorial.TutorialFeature(tables),
         new GrowthFeature(tables),

@@ -3,7 +3,6 @@ using Client.Social.Chat;
 using Client.Progression.Tutorial;
 using Statics;
 using Data.Shop;
-using Data.Text;
 
 namespace Client.Shop.Cash;
 
@@ -51,13 +50,7 @@ public static class ShopCashPurchase
 
             NetworkManager.Instance.Send(new PurchaseCashItemPacket(offer.ShopIndex, offer.Category, receipt), recv =>
             {
-                var reply = new PurchaseShopItemPacket(recv, target);
-                if (reply.Status == 0)
-                {
-                    UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eShop_TestStore_Done, offer.Name), Shop_Item.NoticeSeconds);
-                }
-
-                completed?.Invoke(reply);
+                completed?.Invoke(new PurchaseShopItemPacket(recv, target));
             });
         });
 }

@@ -16,7 +16,6 @@ public sealed class ChainFeature : IHandlerFeature
         registry.Add(new DefendDeckHandler(store));
         registry.Add(new FriendListHandler(store));
         registry.Add(new WorldConquestInfoHandler(store));
-        registry.Add(new ShopItemListHandler(store));
         registry.Add(new UserEventListHandler(store));
     }
 }

@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using Data.Shop;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Shop;
+
+/// <summary>
+/// Buys one shop offer with in-game goods, or ten draws. The offer must be on sale (a row of the server's shop table
+/// whose category is the one named); the client's bought count is only compared with the server's.
+/// </summary>
+internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
+{
+    public override PacketType Request => PurchaseShopItemMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!PurchaseShopItemMessage.TryRead(context.Body, out PurchaseShopItemMessage? claim) || claim.IsSet is not (0 or 1))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (ShopCatalogue.OnSale(shop.Tables, claim.ShopIndex) is not { } row || (int)row.category != claim.Category)
+        {
+            return ShopPurchase.Status(ShopPurchaseStatus.NotExistItem);
+        }
+
+        return new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount);
+    }
+}

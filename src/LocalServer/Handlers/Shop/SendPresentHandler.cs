@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Shop;
+
+/// <summary>
+/// Sends another player one present of a bought package: the server's own count of presents left must be above 0, the
+/// receiver must be another existing player and the letter no longer than the server takes. The present goes to the
+/// receiver's mail box; the sender's count goes down. The client's count is only compared.
+/// </summary>
+internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
+{
+    public override PacketType Request => SendPresentMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!SendPresentMessage.TryRead(context.Body, out SendPresentMessage? claim) || claim.ReceiverDb < 0)
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if ((claim.Letter?.Length ?? 0) > SendPresentMessage.MaxLetterLength)
+        {
+            return RequestContext.Error(ShopErrorCode.LetterTooLong);
+        }
+
+        if (claim.Receiver == account.UserIndex || Store.FindAccount(claim.Receiver) is null)
+        {
+            return RequestContext.Error(ShopErrorCode.NoReceiver);
+        }
+
+        var ledger = new ShopLedger(Store, account.UserIndex);
+        int key = ShopCatalogue.PackageKey(claim.ShopIndex);
+        int left = ledger.Presents(key);
+        if (left != claim.PresentsLeft)
+        {
+            shop.Warn($"player {account.UserIndex} counts {claim.PresentsLeft} presents of package {claim.ShopIndex} left, the server {left}: the server's count holds");
+        }
+
+        if (left <= 0 || shop.Packages.Of(claim.ShopIndex) is not { } package)
+        {
+            return RequestContext.Error(ShopErrorCode.NoPresentLeft);
+        }
+
+        foreach ((int item, int count) in package.Present)
+        {
+            ShopMail.Send(Store, claim.Receiver, ShopMail.ItemKind, item, count);
+        }
+
+        ledger.SavePresents(key, left - 1);
+        return Ok();
+    }
+}

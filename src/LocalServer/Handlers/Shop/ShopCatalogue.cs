@@ -1,0 +1,101 @@
+using System.Text.Json.Nodes;
+using Data.Loading;
+using Data.Shop;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Shop;
+
+/// <summary>
+/// The offers on sale and the player's counters: every offer of the server's shop table and every package, each limited
+/// one with the seconds left in its period, the mileage shop's with the seconds left in its season, and the counts and
+/// presents of the current periods. Packages are counted apart from shop offers (their indexes overlap).
+/// </summary>
+public sealed class ShopCatalogue(ShopServer shop, long userIndex)
+{
+    /// <summary>The shop offer of <paramref name="shopIndex"/> when it is on sale; packages are not sold this way.</summary>
+    public static ShopInfo? OnSale(TableData tables, int shopIndex)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        return tables.Get<ShopTable>().FindShopInfo(shopIndex) is { category: not ShopType.ePackage } row ? row : null;
+    }
+
+    /// <summary>The ledger key of a package, apart from the shop offers'.</summary>
+    public static int PackageKey(int packageIndex) => -packageIndex;
+
+    /// <summary>A monthly package's limit starts again each month; every other package's limit is for good.</summary>
+    public static ShopInfo.SalesType PackageLimit(PackageInfo package)
+    {
+        ArgumentNullException.ThrowIfNull(package);
+        return package.type == PackageType.eMonthly ? ShopInfo.SalesType.MONTH : ShopInfo.SalesType.NONE;
+    }
+
+    public JsonObject Reply()
+    {
+        DateTimeOffset now = shop.Clock.GetUtcNow();
+        var ledger = new ShopLedger(shop.Players, userIndex);
+        JsonObject reply = new() { [ReplyKeys.Error] = 0, [GetShopItemListMessage.MileageShopTime] = ShopPeriods.MileageSeason };
+        var items = new JsonArray();
+        var bought = new JsonArray();
+        foreach (ShopInfo row in shop.Tables.Get<ShopTable>().Rows.Where(r => r.category != ShopType.ePackage).OrderBy(r => r.index))
+        {
+            JsonObject offer = Offer(row.index, row.vip_point, row.purchase_limit_type, now);
+            offer[GetShopItemListMessage.Category] = (int)row.category;
+            if (row.category == ShopType.eMileage)
+            {
+                offer[GetShopItemListMessage.ExpiresIn] = ShopPeriods.MileageSeasonLeft(now);
+            }
+
+            items.Add(offer);
+            AddCounter(bought, ledger, row.index, row.index, row.purchase_limit_type, now);
+        }
+
+        var packages = new JsonArray();
+        PackageTable packageTable = shop.Tables.Get<PackageTable>();
+        foreach (PackageInfo row in Enum.GetValues<PackageType>().SelectMany(t => packageTable.FindPackageList(t) ?? []).OrderBy(r => r.index))
+        {
+            packages.Add(Offer(row.index, 0, PackageLimit(row), now));
+            AddCounter(bought, ledger, PackageKey(row.index), row.index, PackageLimit(row), now);
+        }
+
+        reply[GetShopItemListMessage.Items] = items;
+        reply[GetShopItemListMessage.BoughtItems] = bought;
+        reply[GetShopItemListMessage.Packages] = packages;
+        int dropped = ReplyBudget.Trim(reply, GetShopItemListMessage.Items, GetShopItemListMessage.BoughtItems, GetShopItemListMessage.Packages);
+        if (dropped > 0)
+        {
+            shop.Warn($"the catalogue of player {userIndex} did not fit one frame: {dropped} entries left out");
+        }
+
+        return reply;
+    }
+
+    private static JsonObject Offer(int index, int vipPoint, ShopInfo.SalesType limit, DateTimeOffset now)
+    {
+        var offer = new JsonObject
+        {
+            [GetShopItemListMessage.ShopIndex] = index,
+            [GetShopItemListMessage.VipPoint] = vipPoint,
+        };
+        if (limit != ShopInfo.SalesType.NONE)
+        {
+            offer[GetShopItemListMessage.LimitEndsIn] = ShopPeriods.Of(limit, now).End - now.ToUnixTimeSeconds();
+        }
+
+        return offer;
+    }
+
+    private static void AddCounter(JsonArray bought, ShopLedger ledger, int key, int index, ShopInfo.SalesType limit, DateTimeOffset now)
+    {
+        int count = ledger.Bought(key, ShopPeriods.Of(limit, now).Start);
+        int presents = ledger.Presents(key);
+        if (count > 0 || presents > 0)
+        {
+            bought.Add(new JsonObject
+            {
+                [GetShopItemListMessage.ShopIndex] = index,
+                [GetShopItemListMessage.Bought] = count,
+                [GetShopItemListMessage.PresentsLeft] = presents,
+            });
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Items;
+using Data.Shop;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Shop;
+
+/// <summary>
+/// One purchase of a shop offer on the server, in the request's transaction: the gates in order (on sale, VIP level,
+/// the period's limit, the price, the free slots), then the payment, the grants, the period's count and the VIP points.
+/// A refusal answers with its status and writes nothing.
+/// </summary>
+public sealed class ShopPurchase(ShopServer shop, long userIndex)
+{
+    public const string SpecialHireCountName = "shop.special_hire_count";
+
+    /// <summary>Buys <paramref name="row"/> once, or ten draws; <paramref name="clientCount"/> is the client's bought count, only compared.</summary>
+    public JsonObject Buy(ShopInfo row, bool ten, int clientCount)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        PlayerAccount account = shop.Wallet.Account(userIndex);
+        var ledger = new ShopLedger(shop.Players, userIndex);
+        (long periodStart, _) = ShopPeriods.Of(row.purchase_limit_type, shop.Clock.GetUtcNow());
+        int bought = ledger.Bought(row.index, periodStart);
+        if (bought != clientCount)
+        {
+            shop.Warn($"player {userIndex} counts {clientCount} purchases of offer {row.index}, the server {bought}: the server's count holds");
+        }
+
+        int count = ten ? 10 : 1;
+        if (Refusal(row, account, ten, count, bought) is { } status)
+        {
+            return Status(status);
+        }
+
+        JsonObject reply = Status(ShopPurchaseStatus.Success);
+        reply[PurchaseShopItemMessage.UsedGoods] = Pay(account, ShopPrices.Of(row, ten));
+        var grants = new ShopGrants(shop, userIndex, Random(ledger));
+        grants.Give(new ShopPurchaseOrder(row.product_type, row.product_index, row.product_value, row.index, count), tagType: false);
+        reply[PurchaseShopItemMessage.Grants] = new JsonArray([.. grants.Grants]);
+        reply[PurchaseShopItemMessage.BoughtKey] = ledger.AddBought(row.index, periodStart, count);
+        AddVipPoints(reply, row.vip_point);
+        if (row.index == ShopTable.SPECIAL_HIRE_INDEX)
+        {
+            long hires = shop.Players.ProgressValue(userIndex, SpecialHireCountName) + count;
+            shop.Players.SaveProgressValue(userIndex, SpecialHireCountName, hires);
+            reply[PurchaseShopItemMessage.SpecialHireCount] = hires;
+        }
+
+        return reply;
+    }
+
+    /// <summary>Adds VIP points and writes the level and total they reach into the reply (a level is never lowered).</summary>
+    public void AddVipPoints(JsonObject reply, long points)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        var ledger = new ShopLedger(shop.Players, userIndex);
+        long total = ledger.VipPoint + Math.Max(0, points);
+        ledger.SaveVipPoint(total);
+        int current = shop.Players.FindAccount(userIndex)?.VipLevel ?? 0;
+        int level = Math.Max(current, VipLevels.LevelFor(shop.Tables.Get<VipTable>(), total));
+        if (level != current)
+        {
+            shop.Players.SaveVipLevel(userIndex, level);
+        }
+
+        reply[PurchaseShopItemMessage.VipLevel] = level;
+        reply[PurchaseShopItemMessage.VipPoint] = total;
+    }
+
+    /// <summary>The seeded generator of the player's next draw (seed and draw number kept, so the draws replay).</summary>
+    public static IBattleRandom Random(ShopLedger ledger)
+    {
+        ArgumentNullException.ThrowIfNull(ledger);
+        (long seed, long drawn) = ledger.DrawState();
+        ledger.SaveDrawCount(drawn + 1);
+        return new BattleRandom(unchecked((ulong)seed + ((ulong)drawn * 0x9E3779B97F4A7C15UL)));
+    }
+
+    public static JsonObject Status(ShopPurchaseStatus status) => new()
+    {
+        [ReplyKeys.Error] = 0,
+        [PurchaseShopItemMessage.Status] = (int)status,
+    };
+
+    private ShopPurchaseStatus? Refusal(ShopInfo row, PlayerAccount account, bool ten, int count, int bought)
+    {
+        if (row.IsCash || row.category == ShopType.ePackage || (ten && !ShopPrices.HasTen(row)))
+        {
+            return ShopPurchaseStatus.NotExistItem;
+        }
+
+        if (account.VipLevel < row.limit_vip)
+        {
+            return ShopPurchaseStatus.LimitVip;
+        }
+
+        if (row.purchase_limit_type != ShopInfo.SalesType.NONE && bought + count > row.purchase_limit_value)
+        {
+            return ShopPurchaseStatus.OverBuyCount;
+        }
+
+        if (ShopPrices.Of(row, ten).Any(p => shop.Wallet.Count(account, p.Goods) < p.Amount))
+        {
+            return ShopPurchaseStatus.NotEnoughGoods;
+        }
+
+        return SlotRefusal(row, account, count);
+    }
+
+    private ShopPurchaseStatus? SlotRefusal(ShopInfo row, PlayerAccount account, int count)
+    {
+        int freeEquip = Equipment.EquipmentRules.SlotsOf(shop.Players, userIndex) - shop.Players.Equipment(userIndex).Count(e => e.WornBy == 0);
+        return row.product_type switch
+        {
+            ProductType.SPECIFIC_HERO when shop.Players.Heroes(userIndex).Count >= ShopGrants.HeroSlots(shop, account) => ShopPurchaseStatus.NotEnoughHeroSlot,
+            ProductType.EQUIP when freeEquip < count => ShopPurchaseStatus.NotEnoughEquipSlot,
+            ProductType.RANDOMBOX when freeEquip < 1
+                && shop.Tables.Get<RandomBoxTable>().FindRandomBoxInfo(row.product_index) is { box_type: RandomBoxInfo.BoxType.EQUIP } => ShopPurchaseStatus.NotEnoughEquipSlot,
+            _ => null,
+        };
+    }
+
+    private JsonArray Pay(PlayerAccount account, IReadOnlyList<(int Goods, long Amount)> prices)
+    {
+        var used = new JsonArray();
+        foreach ((int goods, long amount) in prices)
+        {
+            (account, long total) = shop.Wallet.Add(account, goods, -amount);
+            used.Add(new JsonObject
+            {
+                [PurchaseShopItemMessage.UsedIndex] = goods,
+                [PurchaseShopItemMessage.ItemTotal] = (int)Math.Min(total, int.MaxValue),
+            });
+        }
+
+        return used;
+    }
+}
