@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Data.Global;
 using Data.Items;
 using Data.Loading;
 using Data.Shop;
@@ -51,6 +52,11 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         if (offer.Kind == HiddenShopOffer.OfferKind.Equip && new EquipmentRules(Store, tables).IsInventoryFull(user))
         {
             return Status(BuyHiddenShopItemMessage.StatusEquipSlotsFull);
+        }
+
+        if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Store.Heroes(user).Count >= HeroSlots(account))
+        {
+            return RequestContext.Error(HiddenShopErrorCode.HeroSlotsFull);
         }
 
         if (HiddenShopPrice.Held(account, offer.PriceType) is not long held)
@@ -129,6 +135,9 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         };
         reply[BuyHiddenShopItemMessage.ItemEta] = at > 0 ? Math.Max(0, at - stamina.Now) : 0;
     }
+
+    private int HeroSlots(PlayerAccount account) =>
+        tables().Get<PcLevelTable>().FindLevelInfo(account.Level)?.max_card_slot ?? ShopGrants.FallbackHeroSlots;
 
     private static JsonObject Status(int status)
     {

@@ -14,4 +14,7 @@ public static class HiddenShopErrorCode
 
     /// <summary>The offer is priced in goods the shop does not take.</summary>
     public const int UnknownPrice = 96104;
+
+    /// <summary>A hero offer with every hero slot taken.</summary>
+    public const int HeroSlotsFull = 96105;
 }
