@@ -33,7 +33,11 @@ public sealed partial class PackageUI : UIBase
             return;
         }
 
-        Page = UIInvert.AddChild(goRoot, template).GetComponent<Package_Base>();
+        GameObject page = UIInvert.AddChild(goRoot, template);
+
+        // Named after its template's file, so the page reads as one step of a path.
+        page.Name = path[(path.LastIndexOf('/') + 1)..];
+        Page = page.GetComponent<Package_Base>();
         Page?.SetUI(true);
     }
 
