@@ -374,13 +374,11 @@ ui('icon_new', `<svg xmlns="http://www.w3.org/2000/svg" width="36" height="36" v
 <circle cx="18" cy="18" r="15" fill="#e24040" stroke="#fdf8ec" stroke-width="3"/><rect x="16" y="8" width="4" height="13" rx="2" fill="#fdf8ec"/><circle cx="18" cy="26" r="2.5" fill="#fdf8ec"/>
 </svg>
 `, 18, 18);
-// A VIP level's mark carries its level, lit when reached and grey when not; level 0 has a mark too.
-const vipMark = (top, bottom, stroke, ink, level) => panel(56, 22, 10, top, bottom, stroke, 2)
-  .replace('</svg>', `<text x="28" y="16" font-family="sans-serif" font-size="12" font-weight="bold" text-anchor="middle" fill="${ink}">VIP ${level}</text></svg>`);
+// A VIP level's mark, lit when reached and grey when not (the screens write the level on it); level 0 has marks too.
 for (const level of [0, ...rows('vip_table').map((r) => Number(r[0]))]) {
   const two = String(level).padStart(2, '0');
-  ui(`icon_vipon_${two}`, vipMark(shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', '#3a2a08', level), 56, 22);
-  ui(`icon_vipoff_${two}`, vipMark('#5a5a64', '#3a3a44', '#24242c', '#c8c8d0', level), 56, 22);
+  ui(`icon_vipon_${two}`, panel(56, 22, 10, shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', 2), 56, 22, [10, 10, 10, 10]);
+  ui(`icon_vipoff_${two}`, panel(56, 22, 10, '#5a5a64', '#3a3a44', '#24242c', 2), 56, 22, [10, 10, 10, 10]);
 }
 button('btn_blackmarket', [110, 60, 60]);
 // The package offers' and events' icons and the social group.

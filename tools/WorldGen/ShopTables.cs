@@ -114,7 +114,8 @@ public static class ShopTables
     private static void Package(World world, int type, int n)
     {
         string[] grades = ["I", "II", "III", "IV"];
-        float price = (type % 5 * 10) + (n * 5) - 0.01f;
+        // Real-money prices are kept in won, as the client converts them for the other languages.
+        int price = ((type % 5 * 10) + (n * 5)) * 1100;
         var name = world.Word("package." + type).WithPlain(grades[n - 1]);
         world.Tables.Add("pakage_table", 100 + ((type - 1) * 5) + n, type, world.Text(name), PackageLimit(type, n), price, price * 2, $"pid_package_{type}_{n}", true);
     }

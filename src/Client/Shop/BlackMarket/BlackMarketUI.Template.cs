@@ -34,7 +34,7 @@ public sealed partial class BlackMarketUI
         leaves.Depth = 2;
         leaves.Alignment = UILabelAlignment.Right;
         leaves.MessageId = ShopScreenTexts.LeavesIn;
-        ui.lbRemainTime = UIBuild.Label(screen, "lbRemainTime", 26, 110, 34, new Color(255, 120, 110), 40f, -300f);
+        ui.lbRemainTime = UIBuild.Label(screen, "lbRemainTime", 26, 110, 34, new Color(255, 120, 110), 85f, -300f);
         ui.lbRemainTime.Depth = 2;
         ui.lbRemainTime.Alignment = UILabelAlignment.Left;
         BuildList(screen, ui);

@@ -121,7 +121,8 @@ public sealed class BlackMarket_Item : Component
             case HiddenShopItemType.HERO when CardTable.GetCardInfo(offer.item_index) is { } card:
                 goHero?.SetActive(true);
                 spFrame_H?.SpriteName = "frame_item_on";
-                spStar_H?.SpriteName = Utility.GetCardStarName(card.grade, card.birth_grade, 2);
+                // The card stars have no art of their own yet; the item stars show the same grade.
+                spStar_H?.SpriteName = Utility.GetItemStarName(card.grade);
                 ImageManager.LoadHeroMiniImageAsync(texHeroIcon, card.index);
                 break;
         }

@@ -52,7 +52,7 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
         int paidType = GetValueToInt(BuyHiddenShopItemMessage.PaidType);
         int paid = GetValueToInt(BuyHiddenShopItemMessage.PaidValue);
         user.SetItemCount(true, paidType, GetValueToInt(BuyHiddenShopItemMessage.PaidTotal));
-        ReplyFragments.ValueChange(paidType, -paid);
+        UIManager.Instance.GetUI<Client.Main.TopUI>(UI_ID.TopUI, false)?.ValueChange((ItemIndexType)paidType, -paid);
         if (Grant(user, offer, (HiddenShopItemType)GetValueToInt(BuyHiddenShopItemMessage.Kind)))
         {
             offer.is_bought = true;

@@ -32,7 +32,7 @@ public sealed class RefreshHiddenShopItemPacket : LoadingReplyPacket
         user.HSRefreshCount = GetValueToInt(RefreshHiddenShopItemMessage.RefreshCountKey);
         user.SetItemCount(true, (int)ItemIndexType.DIAMOND, GetValueToInt(RefreshHiddenShopItemMessage.TotalCash));
         UseCash = GetValueToInt(RefreshHiddenShopItemMessage.UsedCash);
-        ReplyFragments.ValueChange((int)ItemIndexType.DIAMOND, -UseCash);
+        UIManager.Instance.GetUI<Client.Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.DIAMOND, -UseCash);
         GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HIDDEN_SHOP, TraceEventType.DiamondType.HS_SubType.REFRESH, string.Empty, UseCash);
     }
 

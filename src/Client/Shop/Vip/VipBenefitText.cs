@@ -14,8 +14,23 @@ public static class VipBenefitText
     public const string OnSprite = "icon_vipon_";
     public const string OffSprite = "icon_vipoff_";
 
+    /// <summary>The child label of a level mark that writes its level.</summary>
+    public const string MarkLabel = "lbMark";
+
     /// <summary>A level's mark sprite: the name followed by the two-digit level.</summary>
     public static string LevelSprite(string name, int level) => string.Format(CultureInfo.InvariantCulture, "{0}{1:00}", name, level);
+
+    /// <summary>Shows a level's mark: its sprite, and its level written on it.</summary>
+    public static void ShowMark(PlainSprite? mark, string name, int level)
+    {
+        if (mark is null)
+        {
+            return;
+        }
+
+        mark.SpriteName = LevelSprite(name, level);
+        mark.Transform.Find(MarkLabel)?.GameObject.GetComponent<Platform.UI.UILabel>()?.Text = MessageManager.GetMessage(MessageID.eVip_Lv, level);
+    }
 
     /// <summary>A benefit's value as the kind writes it; the empty text for no benefit.</summary>
     public static string Value(BenefitType type, float value)

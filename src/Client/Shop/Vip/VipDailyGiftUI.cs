@@ -28,7 +28,7 @@ public sealed partial class VipDailyGiftUI : UIBase
     public override void Open()
     {
         base.Open();
-        spVipLv?.SpriteName = VipBenefitText.LevelSprite(VipBenefitText.OnSprite, UserInfo.Instance.VIPInfo.VipLevel);
+        VipBenefitText.ShowMark(spVipLv, VipBenefitText.OnSprite, UserInfo.Instance.VIPInfo.VipLevel);
         if (gridRoot is not null && prefItem is not null)
         {
             foreach (VipInfo row in VipTable.GetList.Where(static r => r.daily_gift.gift_type != 0))

@@ -59,7 +59,9 @@ public sealed partial class VipUI
     {
         PlainSprite mark = UIBuild.Sprite(parent, name, "icon_vipoff", 112, 44, new Color(210, 170, 60), x, y);
         mark.Depth = 4;
-        mark.Type = UISpriteType.Simple;
+        UILabel level = UIBuild.Label(mark.GameObject, VipBenefitText.MarkLabel, 20, 104, 36, new Color(40, 30, 10));
+        level.Depth = 5;
+        level.FontStyle = UIFontStyle.Bold;
         return mark;
     }
 

@@ -47,7 +47,7 @@ public sealed class Vip_All : Component
     {
         S_VIPInfo vip = UserInfo.Instance.VIPInfo;
         mCurrVipLevel = vip.VipLevel;
-        spViplevel?.SpriteName = VipBenefitText.LevelSprite(VipBenefitText.OnSprite, vip.VipLevel);
+        VipBenefitText.ShowMark(spViplevel, VipBenefitText.OnSprite, vip.VipLevel);
         lbTotalPoint?.Text = Utility.InsertComma(vip.vip_point);
         if (Progress(vip.VipLevel, vip.vip_point) is var (remain, made, span))
         {
@@ -95,13 +95,13 @@ public sealed class Vip_All : Component
         if (player < mCurrVipLevel)
         {
             goPrevBtn?.SetActive(true);
-            spCurrVipLevel?.SpriteName = VipBenefitText.LevelSprite(VipBenefitText.OffSprite, mCurrVipLevel);
+            VipBenefitText.ShowMark(spCurrVipLevel, VipBenefitText.OffSprite, mCurrVipLevel);
         }
         else
         {
             mCurrVipLevel = player;
             goPrevBtn?.SetActive(false);
-            spCurrVipLevel?.SpriteName = VipBenefitText.LevelSprite(VipBenefitText.OnSprite, mCurrVipLevel);
+            VipBenefitText.ShowMark(spCurrVipLevel, VipBenefitText.OnSprite, mCurrVipLevel);
         }
 
         VipInfo? browsed = VipTable.GetVipInfo(mCurrVipLevel);
@@ -113,7 +113,7 @@ public sealed class Vip_All : Component
         lbNextVipValue?.GameObject.SetActive(!top);
         if (!top)
         {
-            spNextViplevel?.SpriteName = VipBenefitText.LevelSprite(VipBenefitText.OffSprite, mCurrVipLevel + 1);
+            VipBenefitText.ShowMark(spNextViplevel, VipBenefitText.OffSprite, mCurrVipLevel + 1);
 
             // A level without a row (level 0) leaves both columns empty.
             lbNextVipValue?.Text = browsed is null

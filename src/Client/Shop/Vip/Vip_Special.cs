@@ -28,7 +28,7 @@ public sealed class Vip_Special : Component
 
     public void Update_DailyGift()
     {
-        spVipLv?.SpriteName = VipBenefitText.LevelSprite(VipBenefitText.OnSprite, UserInfo.Instance.VIPInfo.VipLevel);
+        VipBenefitText.ShowMark(spVipLv, VipBenefitText.OnSprite, UserInfo.Instance.VIPInfo.VipLevel);
         Fill(mDailyGiftList, gridDaily, Vip_Special_DailyItem.KindDailyGift, static row => row.daily_gift.gift_type != 0);
     }
 

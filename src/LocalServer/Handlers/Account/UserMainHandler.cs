@@ -92,6 +92,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             KeyEta = keyEta,
             SwordEta = swordEta,
             VipLevel = account.VipLevel,
+            VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
             HiddenShopEta = HiddenShopSeconds?.Invoke(account.UserIndex) is > 0 and long shop ? shop : null,
         };
     }
