@@ -76,6 +76,9 @@ public class MessageRecordTests
         new UpdateSpecialCampaignProgressMessage(6),
         new RequestCampaignRewardMessage(1L << 34),
         new RequestSpecialCampaignRewardMessage(1L << 35),
+        new PurchaseShopItemMessage(302, 3, 1, 7),
+        new SendPresentMessage(2, 1L << 35, 1, 106, "for you"),
+        new PurchaseCashItemMessage(204, 2, "test-0a1b"),
         new UpdateTutorialMessage(21),
         new ReceiveTutorialItemMessage(ReceiveTutorialItemMessage.GiftHero),
     ];

@@ -49,7 +49,7 @@ public class PacketTypeTests
     [Fact]
     public void No_number_is_used_twice()
     {
-        Assert.Equal(280, All.Length);
+        Assert.Equal(282, All.Length);
         Assert.Equal(All.Length, All.Select(t => (int)t).Distinct().Count());
     }
 }

@@ -199,6 +199,7 @@ public class HandlerTests
             UpdateTutorialMessage.Request, ReceiveTutorialItemMessage.Request,
             UpgradeCardMessage.Request, BreakLimitCardMessage.Request, UpgradeSkillLevelMessage.Request,
             LockCardMessage.Request, SetRepresentativeCardMessage.Request,
+            PurchaseShopItemMessage.Request, SendPresentMessage.Request, PurchaseCashItemMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

@@ -1,4 +1,5 @@
 using Client.Battle.Results;
+using Client.SignIn.Chain;
 using Data.Campaign;
 
 namespace Client.Campaign.Messages;
@@ -50,6 +51,9 @@ public sealed class RequestCampaignRewardPacket : Packet
         if (GetValueToBool(CampaignKeys.StarterPackage))
         {
             TempValue.StarterPackageAlram = true;
+
+            // The starter package is now on sale: the catalogue is fetched again to list it.
+            NetworkManager.Instance.Send(new GetShopItemListPacket(), static recv => _ = new GetShopItemListPacket(recv, false));
         }
     }
 

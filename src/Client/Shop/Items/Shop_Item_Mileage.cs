@@ -1,29 +1,19 @@
-using Platform.UI;
-
 namespace Client.Shop.Items;
 
 /// <summary>
 /// A mileage offer: held mileage and a countdown of its limit period, or without one the mileage shop's closing; with
 /// neither, the bought count over the limit.
 /// </summary>
-public sealed class Shop_Item_Mileage : Shop_Item_Limited
+public sealed class Shop_Item_Mileage : Shop_Item_LimitedGoods
 {
-    internal UISprite? spHaveGoodsIcon;
-    internal UILabel? lbHaveGoodsValue;
-
     public override void SetDetailInfo()
     {
-        SetImage();
-        SetName();
-        SetBuyCost();
-        SetBuyExtraCost(lbHaveGoodsValue, spHaveGoodsIcon);
+        SetHead();
         mMaxRemainTime = mCurrInfo?.MaxRemainTime ?? 0;
         SetCountdown();
         SetExplain(lbExplain);
         ShowSoldOut();
     }
-
-    public override void Update_HaveItemCount() => SetBuyExtraCost(lbHaveGoodsValue, spHaveGoodsIcon);
 
     public void Update_Callback_InitType(int remain) => Update_Callback(remain);
 
@@ -54,8 +44,6 @@ public sealed class Shop_Item_Mileage : Shop_Item_Limited
             TimeManager.Instance.SetUpdateCallback(TimerType.SHOP_ITEM_EXPIRE, info.index, this, null);
         }
     }
-
-    public override void PurchaseEnd() => RefreshHeldGoods();
 
     private void SetCountdown()
     {
