@@ -499,6 +499,8 @@ marketTints.forEach((rgb, k) => {
   picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(320, 150, name, rgb, 90, 24)), 320, 150);
 });
 ui('frame_item_on', panel(64, 64, 12, '#3a2e14', '#241c0c', '#e0b850', 4), 64, 64, [18, 18, 18, 18]);
+// The VIP shop's pictures are shop-icon images, as the specials view loads them.
+for (const n of [...new Set(cells('vip_table', 23))].filter((n) => n !== '-')) picture('texture/shop_icon', n, themedIcon('shop', n), 128, 128);
 for (const type of [...new Set(rows('pakage_table').map((r) => Number(r[1])))].sort((a, b) => a - b)) {
   const name = `img_package_${String(type).padStart(2, '0')}`;
   picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(640, 120, name, mapTints[type % mapTints.length], 70, 26)), 640, 120);

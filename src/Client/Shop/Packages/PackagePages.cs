@@ -103,7 +103,7 @@ public static class PackagePages
         page.btnSendGift = new UIButton?[slots];
         page.goPrice = new GameObject?[slots];
         page.goBought = new GameObject?[slots];
-        PlainSprite marker = UIBuild.Sprite(root, "goImageFoward", "icon_new", 40, 40, new Color(230, 60, 60), (Width / 2f) - 30f, (-Height / 2f) + 30f);
+        PlainSprite marker = UIBuild.Sprite(root, "goImageFoward", "icon_new", 40, 40, new Color(230, 60, 60), (-Width / 2f) + 30f, (-Height / 2f) + 30f);
         marker.Depth = 8;
         page.goImageFoward = marker.GameObject;
         marker.GameObject.SetActive(false);
@@ -111,6 +111,7 @@ public static class PackagePages
         {
             UIButton detail = UIBuild.Button(root, "btnDetail", "btn_menu", 140, 40, new Color(70, 90, 130), page.OpenDetail, out UILabel caption, 360f, -200f);
             caption.MessageId = ShopScreenTexts.Detail;
+            caption.Depth = 7;
             detail.GameObject.GetComponent<PlainSprite>()!.Depth = 6;
         }
     }
@@ -155,6 +156,7 @@ public static class PackagePages
         {
             UIButton send = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture) + "_gift", "btn_menu", 150, 40, new Color(70, 90, 130), () => { }, out UILabel sendText, 0f, 112f);
             sendText.MessageId = ShopScreenTexts.SendGift;
+            sendText.Depth = 7;
             send.GameObject.GetComponent<PlainSprite>()!.Depth = 6;
             GameObject sendTarget = UIBuild.Child(slot, k.ToString(CultureInfo.InvariantCulture));
             send.Clicked += () => christmas.OnClick_SendGift(sendTarget);

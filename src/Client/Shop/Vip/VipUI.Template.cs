@@ -7,7 +7,8 @@ namespace Client.Shop.Vip;
 
 public sealed partial class VipUI
 {
-    public const int PanelDepth = 140;
+    // A popup over the lobby, above its currency bar and quick menu.
+    public const int PanelDepth = 410;
 
     /// <summary>The atlas of the gift icons.</summary>
     public const string IconAtlas = "icon_atlas";
