@@ -260,6 +260,40 @@ public abstract class Package_Base : Component
         RemainCount(lbBuyCount.FirstOrDefault(), mIsBuyAll ? 0 : first.purchase_limit_value - bought);
     }
 
+    /// <summary>
+    /// The pages whose packages sell once each: a bought package shows its mark instead of its price and button, and so
+    /// does one the page holds back (<paramref name="heldBack"/>, not bought); the rest show their price. Bought up when
+    /// every package is bought or held back.
+    /// </summary>
+    protected void BoughtMarks(Func<int, bool> heldBack, Action<int, PackageInfo> showPrice)
+    {
+        ArgumentNullException.ThrowIfNull(heldBack);
+        ArgumentNullException.ThrowIfNull(showPrice);
+        mIsBuyAll = false;
+        if (mPackageList is null)
+        {
+            return;
+        }
+
+        int counted = 0;
+        for (int i = 0; i < PackageList.Count; i++)
+        {
+            PackageInfo package = PackageList[i];
+            bool bought = UserInfo.Instance.BoughtItemList.ContainsKey(package.index);
+            bool held = !bought && heldBack(i);
+            At(goPrice, i)?.SetActive(!bought && !held);
+            At(goBought, i)?.SetActive(bought);
+            Enable(At(btnBuy, i), !bought && !held);
+            counted += bought || held ? 1 : 0;
+            if (!bought)
+            {
+                showPrice(i, package);
+            }
+        }
+
+        mIsBuyAll = counted == PackageList.Count;
+    }
+
     // H. A one-time package leaves the player's package list once bought; the list goes when empty.
     protected void RemoveOneTime()
     {

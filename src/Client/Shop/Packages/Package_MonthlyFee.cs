@@ -15,31 +15,11 @@ public sealed class Package_MonthlyFee : Package_Base
     public override void UpdateUI()
     {
         SetSaleTime();
-        mIsBuyAll = false;
-        if (mPackageList is null)
+        BoughtMarks(static _ => false, (i, package) =>
         {
-            return;
-        }
-
-        int counted = 0;
-        for (int i = 0; i < PackageList.Count; i++)
-        {
-            PackageInfo package = PackageList[i];
-            bool bought = UserInfo.Instance.BoughtItemList.ContainsKey(package.index);
-            At(goPrice, i)?.SetActive(!bought);
-            At(goBought, i)?.SetActive(bought);
-            Enable(At(btnBuy, i), !bought);
-            if (bought)
-            {
-                counted++;
-                continue;
-            }
-
             At(lbOriginalPrice, i)?.Text = "[s]" + Utility.GetCachePrice(package.price_original_value, false);
             At(lbCost, i)?.Text = Utility.GetCachePrice(package.price_value, false);
-        }
-
-        mIsBuyAll = counted == PackageList.Count;
+        });
     }
 
     public override void BuyPackage_Function() => UpdateUI();

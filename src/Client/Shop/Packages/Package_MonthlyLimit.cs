@@ -21,38 +21,11 @@ public sealed class Package_MonthlyLimit : Package_Base
     public override void UpdateUI()
     {
         SetSaleTime();
-        mIsBuyAll = false;
-        if (mPackageList is null)
-        {
-            return;
-        }
+        bool banded = false;
+        BoughtMarks(i => i == 0 && (banded = UserInfo.Instance.Level >= FirstPackageMaxLevel), (i, package) => At(lbCost, i)?.Text = Utility.GetCachePrice(package.price_value, false));
 
-        int counted = 0;
-        for (int i = 0; i < PackageList.Count; i++)
-        {
-            PackageInfo package = PackageList[i];
-            bool bought = UserInfo.Instance.BoughtItemList.ContainsKey(package.index);
-            bool banded = i == 0 && !bought && UserInfo.Instance.Level >= FirstPackageMaxLevel;
-            At(goPrice, i)?.SetActive(!bought && !banded);
-            At(goBought, i)?.SetActive(bought);
-            Enable(At(btnBuy, i), !bought && !banded);
-            if (i == 0)
-            {
-                goBand?.SetActive(banded);
-            }
-
-            if (bought || banded)
-            {
-                counted++;
-            }
-
-            if (!bought)
-            {
-                At(lbCost, i)?.Text = Utility.GetCachePrice(package.price_value, false);
-            }
-        }
-
-        mIsBuyAll = counted == PackageList.Count;
+        // The band covers the first package only while it is held back.
+        goBand?.SetActive(banded);
     }
 
     public override void BuyPackage_Function() => UpdateUI();
