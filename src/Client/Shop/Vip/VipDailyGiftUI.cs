@@ -1,5 +1,6 @@
 using System.Collections;
 using Client.Main;
+using Client.Progression.MissionBoard;
 using Data.Shop;
 using Platform.UI;
 
@@ -31,14 +32,13 @@ public sealed partial class VipDailyGiftUI : UIBase
         VipBenefitText.ShowMark(spVipLv, VipBenefitText.OnSprite, UserInfo.Instance.VIPInfo.VipLevel);
         if (gridRoot is not null && prefItem is not null)
         {
-            foreach (VipInfo row in VipTable.GetList.Where(static r => r.daily_gift.gift_type != 0))
+            // A popup closed without being destroyed keeps its entries: each opening fills them again.
+            List<VipInfo> rows = [.. VipTable.GetList.Where(static r => r.daily_gift.gift_type != 0)];
+            MissionView.FillPool(mDailyGiftList, rows.Count, gridRoot, prefItem, (item, i) =>
             {
-                VipDailyGift_Item item = UIInvert.AddChild(gridRoot.GameObject, prefItem).GetComponent<VipDailyGift_Item>()!;
-                item.GameObject.Name = row.level.ToString(CultureInfo.InvariantCulture);
-                item.SetItem(row);
-                mDailyGiftList.Add(item);
-            }
-
+                item.GameObject.Name = rows[i].level.ToString(CultureInfo.InvariantCulture);
+                item.SetItem(rows[i]);
+            });
             gridRoot.Reposition();
         }
 
