@@ -5,13 +5,13 @@ public static class ShopTables
 {
     public const int Cash = 999;
 
-    // index, tab, product type, product, amount, bonus, vip points, vip level, limit kind, limit, currency, price, word
+    // index, tab, product type, product, amount, bonus, vip points, vip level, limit kind, limit, currency, price (in won for money), word
     private static readonly (int Index, int Tab, int Type, int Product, int Value, int Bonus, int Vip, int VipLevel, int LimitType, int Limit, int Currency, float Price, string Word)[] Offers =
     [
-        (201, 2, 1, 1002, 60, 0, 10, 0, 0, 0, Cash, 0.99f, "shop.diamond"),
-        (202, 2, 1, 1002, 330, 30, 50, 0, 0, 0, Cash, 4.99f, "shop.diamond"),
-        (203, 2, 1, 1002, 700, 100, 100, 0, 0, 0, Cash, 9.99f, "shop.diamond"),
-        (204, 2, 1, 1002, 3800, 800, 500, 0, 1, 1, Cash, 49.99f, "shop.diamond"),
+        (201, 2, 1, 1002, 60, 0, 10, 0, 0, 0, Cash, 1100f, "shop.diamond"),
+        (202, 2, 1, 1002, 330, 30, 50, 0, 0, 0, Cash, 5500f, "shop.diamond"),
+        (203, 2, 1, 1002, 700, 100, 100, 0, 0, 0, Cash, 11000f, "shop.diamond"),
+        (204, 2, 1, 1002, 3800, 800, 500, 0, 1, 1, Cash, 55000f, "shop.diamond"),
         (301, 3, 2, 0, 1, 0, 0, 0, 0, 0, 1003, 200, "shop.hire"),
         (302, 3, 2, 0, 1, 0, 0, 0, 0, 0, 1002, 300, "shop.hire.luxury"),
         (303, 3, 5, 5, 10, 1, 0, 0, 0, 0, 1002, 2700, "shop.hire.ten"),

@@ -1,6 +1,4 @@
-using Client.Shop.Messages;
 using Client.Social.Chat;
-using Client.Progression.Tutorial;
 namespace Client.Shop;
 
 /// <summary>Opens the reveal screen of a draw and hands it the draw.</summary>

@@ -1,6 +1,6 @@
+using Client.Progression.Tutorial;
 using Client.Shop.Messages;
 using Client.Social.Chat;
-using Client.Progression.Tutorial;
 using Data.Campaign;
 using Data.Heroes;
 using Data.Items;

@@ -1,5 +1,3 @@
-using Client.Shop.Messages;
-using Client.Social.Chat;
 using Client.Progression.Tutorial;
 using Data.Items;
 using Data.Shop;

@@ -1,8 +1,6 @@
 using Client.Shop.Messages;
-using Client.Social.Chat;
-using Client.Progression.Tutorial;
-using Statics;
 using Data.Shop;
+using Statics;
 
 namespace Client.Shop.Cash;
 

@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
+using Client.Progression.Missions;
 using Data.Campaign;
 using Data.Items;
 using Data.Progression;
 using Data.Shop;
 using Data.Text;
-using Client.Progression.Missions;
 
 namespace Client.Shop.Messages;
 
