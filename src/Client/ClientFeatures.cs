@@ -30,6 +30,7 @@ public static class ClientFeatures
         Shop.RandomBoxFeature.Instance,
         Shop.ShopRevealFeature.Instance,
         Shop.ShopFeature.Instance,
+        Shop.PackagesFeature.Instance,
         CampaignFeature.Instance,
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,

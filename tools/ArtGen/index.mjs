@@ -374,9 +374,11 @@ ui('icon_new', `<svg xmlns="http://www.w3.org/2000/svg" width="36" height="36" v
 <circle cx="18" cy="18" r="15" fill="#e24040" stroke="#fdf8ec" stroke-width="3"/><rect x="16" y="8" width="4" height="13" rx="2" fill="#fdf8ec"/><circle cx="18" cy="26" r="2.5" fill="#fdf8ec"/>
 </svg>
 `, 18, 18);
-for (const r of rows('vip_table')) {
-  const n = `icon_vipon_${String(Number(r[0])).padStart(2, '0')}`;
-  ui(n, panel(56, 22, 10, shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', 2), 56, 22, [10, 10, 10, 10]);
+// A VIP level's mark, lit when reached and grey when not (the screens write the level on it); level 0 has marks too.
+for (const level of [0, ...rows('vip_table').map((r) => Number(r[0]))]) {
+  const two = String(level).padStart(2, '0');
+  ui(`icon_vipon_${two}`, panel(56, 22, 10, shade([210, 170, 60], 20), shade([210, 170, 60], -20), '#7a5a1a', 2), 56, 22, [10, 10, 10, 10]);
+  ui(`icon_vipoff_${two}`, panel(56, 22, 10, '#5a5a64', '#3a3a44', '#24242c', 2), 56, 22, [10, 10, 10, 10]);
 }
 button('btn_blackmarket', [110, 60, 60]);
 // The package offers' and events' icons and the social group.
@@ -531,6 +533,20 @@ ui('icon_lock', bareIcon(iconBody('padlock'), '#9aa0b4'), 48, 48);
 for (const [grade, metal] of [['04', '#c9d1de'], ['05', '#f2c553']]) {
   picture('texture/shop_icon', `img_equipbox${grade}_1`, write(`icons/img_equipbox${grade}_1.svg`, chestHalf(true, metal, '#6b4428')), 256, 128);
   picture('texture/shop_icon', `img_equipbox${grade}_2`, write(`icons/img_equipbox${grade}_2.svg`, chestHalf(false, metal, '#5a3820')), 256, 128);
+}
+
+// The hidden shop's backgrounds by offer kind, the hero offer's frame and the package pages' banners.
+const marketTints = [[120, 70, 140], [70, 110, 150], [150, 100, 50], [60, 130, 90], [150, 60, 60], [170, 140, 60]];
+marketTints.forEach((rgb, k) => {
+  const name = `img_blackmarketbg_${String(k + 1).padStart(2, '0')}`;
+  picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(320, 150, name, rgb, 90, 24)), 320, 150);
+});
+ui('frame_item_on', panel(64, 64, 12, '#3a2e14', '#241c0c', '#e0b850', 4), 64, 64, [18, 18, 18, 18]);
+// The VIP shop's pictures are shop-icon images, as the specials view loads them.
+for (const n of [...new Set(cells('vip_table', 23))].filter((n) => n !== '-')) picture('texture/shop_icon', n, themedIcon('shop', n), 128, 128);
+for (const type of [...new Set(rows('pakage_table').map((r) => Number(r[1])))].sort((a, b) => a - b)) {
+  const name = `img_package_${String(type).padStart(2, '0')}`;
+  picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(640, 120, name, mapTints[type % mapTints.length], 70, 26)), 640, 120);
 }
 
 const layout = {

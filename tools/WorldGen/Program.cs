@@ -43,6 +43,7 @@ public static class Program
         ConquestTables.Write(world, cards);
         ShopTables.Write(world);
         ProgressionTables.Write(world);
+        ShopTables.WriteLate(world);
         return world;
     }
 

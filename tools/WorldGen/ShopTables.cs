@@ -85,20 +85,63 @@ public static class ShopTables
 
     private static void Packages(World world)
     {
+        // A package's index is its shop index (packages are 100 to 199): five places per type. The monthly page sells
+        // four grades, the limit-break and hero tower pages three offers, the others two.
         for (int type = 1; type <= 19; type++)
         {
             for (int n = 1; n <= 2; n++)
             {
-                float price = (type % 5 * 10) + (n * 5) - 0.01f;
-                var name = world.Word("package." + type).WithPlain(n == 1 ? "I" : "II");
-                world.Tables.Add("pakage_table", (type * 100) + n, type, world.Text(name), type == 3 ? 1 : n, price, price * 2, $"pid_package_{type}_{n}", true);
+                Package(world, type, n);
             }
         }
     }
 
+    /// <summary>
+    /// What came after the first world: the monthly page's other two grades, the third offers of the limit-break and
+    /// hero tower pages, and VIP levels 11 and 12. Their texts take ids after every earlier text, so no id moves.
+    /// </summary>
+    public static void WriteLate(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        foreach ((int type, int n) in ((int, int)[])[(3, 3), (3, 4), (5, 3), (8, 3)])
+        {
+            Package(world, type, n);
+        }
+
+        VipLevels(world, 11, 12);
+    }
+
+    private static void Package(World world, int type, int n)
+    {
+        string[] grades = ["I", "II", "III", "IV"];
+        // Real-money prices are kept in won, as the client converts them for the other languages.
+        int price = ((type % 5 * 10) + (n * 5)) * 1100;
+        var name = world.Word("package." + type).WithPlain(grades[n - 1]);
+        world.Tables.Add("pakage_table", 100 + ((type - 1) * 5) + n, type, world.Text(name), PackageLimit(type, n), price, price * 2, $"pid_package_{type}_{n}", true);
+    }
+
+    // One-time packages sell once; the grouped monthly, east and west packages share their first one's limit.
+    private static int PackageLimit(int type, int n) => type switch
+    {
+        1 or 2 or 3 or 4 or 10 or 15 => 1,
+        5 => 3,
+        9 => 5,
+        12 or 13 => 3,
+        _ => n,
+    };
+
     private static void Vip(World world)
     {
-        for (int level = 1; level <= 10; level++)
+        VipLevels(world, 1, 10);
+        for (int benefit = 1; benefit <= 9; benefit++)
+        {
+            world.Tables.Add("vip_boon_table", benefit, world.Text("vip.boon." + benefit), benefit, benefit != 9);
+        }
+    }
+
+    private static void VipLevels(World world, int from, int to)
+    {
+        for (int level = from; level <= to; level++)
         {
             var row = new List<object> { level, level * level * 100, 1, "icon_vip_gift_" + level, world.Text(world.Word("vip.gift").WithPlain(level)) };
             for (int benefit = 1; benefit <= 9; benefit++)
@@ -106,20 +149,16 @@ public static class ShopTables
                 row.Add(benefit);
                 row.Add(benefit switch
                 {
-                    1 => level >= 1 ? 1f : 0f,
+                    1 => level >= 8 ? 999f : level * 5f,
                     4 => level >= 3 ? 3f : 2f,
+                    7 => level >= 10 ? 999f : level * 2f,
                     5 => level * 0.5f,
                     _ => level * benefit % 10,
                 });
             }
 
-            row.AddRange([level <= 2 ? "-" : "icon_vip_shop", world.Text("vip.shop"), level == 10, true]);
+            row.AddRange([level <= 2 ? "-" : "icon_vip_shop", world.Text("vip.shop"), level == 12, true]);
             world.Tables.Add("vip_table", row.ToArray());
-        }
-
-        for (int benefit = 1; benefit <= 9; benefit++)
-        {
-            world.Tables.Add("vip_boon_table", benefit, world.Text("vip.boon." + benefit), benefit, benefit != 9);
         }
     }
 }

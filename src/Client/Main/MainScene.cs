@@ -76,6 +76,7 @@ public sealed partial class MainScene : SceneBase
         Shop.RandomBoxFeature.Instance.Register();
         Shop.ShopRevealFeature.Instance.Register();
         Shop.ShopFeature.Instance.Register();
+        Shop.PackagesFeature.Instance.Register();
         Client.Campaign.CampaignFeature.Instance.Register();
         Client.Dungeons.DungeonsFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);

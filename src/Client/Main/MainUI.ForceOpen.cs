@@ -54,7 +54,7 @@ public sealed partial class MainUI
     private static void ResetStatics()
     {
         ChainOpenedOfSession.Value = null;
-        IsPackageHiddenToday = static _ => false;
+        IsPackageHiddenToday = Shop.Packages.PackageUI.IsNotShowToday;
     }
 
     /// <summary>
@@ -204,7 +204,12 @@ public sealed partial class MainUI
     private void OpenPackagePage(PackageType type)
     {
         Opened("package " + type);
-        if (UIManager.Instance.OpenUI(UI_ID.PackageUI, UI_ID.None) is StandInUI page)
+        UIBase? screen = UIManager.Instance.OpenUI(UI_ID.PackageUI, UI_ID.None);
+        if (screen is Shop.Packages.PackageUI popup)
+        {
+            popup.ShowPackage(type);
+        }
+        else if (screen is StandInUI page)
         {
             if (PackageNameId(type) is var name and not MessageID.eNone)
             {

@@ -49,14 +49,14 @@ public sealed partial class MainUI
     private PackageType mShowPackageType;
     private PackageType mShowSpecialPackageType;
 
-    /// <summary>Whether the player chose not to see a package's page again today; the package page sets it.</summary>
+    /// <summary>Whether the player chose not to see a package's page again today; the package popup's mute sets it.</summary>
     public static Func<PackageType, bool> IsPackageHiddenToday
     {
         get => IsPackageHiddenTodayOfSession.Value;
         set => IsPackageHiddenTodayOfSession.Value = value;
     }
 
-    private static readonly SessionLocal<Func<PackageType, bool>> IsPackageHiddenTodayOfSession = new(static () => static _ => false);
+    private static readonly SessionLocal<Func<PackageType, bool>> IsPackageHiddenTodayOfSession = new(static () => Shop.Packages.PackageUI.IsNotShowToday);
 
     public PackageType ShowPackageType => mShowPackageType;
 

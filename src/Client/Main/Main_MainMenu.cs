@@ -105,7 +105,25 @@ public sealed class Main_MainMenu : Component
 
     public void Click_Battle() => Leave(UI_ID.BattleSelectUI);
 
+    /// <summary>Opens the hidden shop; without a stock held it first asks the server for one.</summary>
     public void Click_BlackMarket()
+    {
+        if (UserInfo.Instance.HiddenShopItemList.Count > 0)
+        {
+            OpenBlackMarket();
+            return;
+        }
+
+        NetworkManager.Instance.Send(new Shop.BlackMarket.GetHiddenShopItemsPacket(), recv =>
+        {
+            if (new Shop.BlackMarket.GetHiddenShopItemsPacket(recv).IsSuccess)
+            {
+                OpenBlackMarket();
+            }
+        });
+    }
+
+    private static void OpenBlackMarket()
     {
         UIManager ui = UIManager.Instance;
         ui.CloseUI(UI_ID.MainUI, false);

@@ -9,6 +9,9 @@ public sealed class VipTable : TableBase
 
     public static IReadOnlyList<VipInfo> GetList => Loaded.mList;
 
+    /// <summary>The levels' rows in order, of this load.</summary>
+    public IReadOnlyList<VipInfo> Rows => mList;
+
     private static VipTable Loaded => TableData.Current.Get<VipTable>();
 
     /// <summary>The row of a VIP level, or null outside 1 to the number of rows.</summary>

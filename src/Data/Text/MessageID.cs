@@ -275,6 +275,37 @@ public enum MessageID
     eShop_OneEquipGacha = 113202,
     eShop_TestStore_Confirm = 192600,
 
+    // message_table: the packages, VIP and the hidden shop.
+    eNot_Exist_HiddenShop = 10002,
+    eAsk_BuyItem = 10005,
+    eAsk_Change_List = 10006,
+    eExpire_Sale_Time = 10015,
+    eNotEnough_Cash = 12006,
+    eBreakLimit_Package_URL = 99012,
+    eChuSeok_Package_URL = 99015,
+    eBestAndAlmost_Package_URL = 99017,
+    eHeroTower_Package_URL = 99019,
+    eChristmas_Package_URL = 99021,
+
+    // message_ui_table: the packages, VIP and the hidden shop.
+    eNormal_Remain_Hour_Min = 109009,
+    eNormal_Remain_Day_Hour = 109010,
+    eShop_StarterPackage_Desc = 113060,
+    eShop_Terms_1 = 113061,
+    eShop_Terms_2 = 113062,
+    eShop_Sale_Closed = 113064,
+    eShop_Sale_Soon_Close = 113065,
+    eShop_Buy = 113066,
+    eShop_MontlyPackage_Desc = 113067,
+    eShop_Bought = 113068,
+    eShop_Remain_BuyCount = 113069,
+    eShop_BreakLimit_LimitCount = 113071,
+    eVip_Step = 118015,
+    eVip_Count = 118016,
+    eVip_Infinity = 118017,
+    eVip_Lv = 118020,
+    eVip_Page = 118028,
+
     // message_table_table.
     eStatName_Attack = 2030017,
     ePlease_Long_Touch = 2112409,

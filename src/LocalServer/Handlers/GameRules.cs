@@ -24,6 +24,7 @@ public static class GameRules
         new GrowthFeature(tables),
         new EquipmentFeature(clock, tables),
         new Shop.HireEventFeature(clock, HireSchedule.Value),
+        new Shop.HiddenShopFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

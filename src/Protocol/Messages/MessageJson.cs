@@ -58,6 +58,8 @@ namespace Protocol;
 [JsonSerializable(typeof(UpdateSpecialCampaignProgressMessage))]
 [JsonSerializable(typeof(RequestCampaignRewardMessage))]
 [JsonSerializable(typeof(RequestSpecialCampaignRewardMessage))]
+[JsonSerializable(typeof(BuyHiddenShopItemMessage))]
+[JsonSerializable(typeof(RefreshHiddenShopItemMessage))]
 [JsonSerializable(typeof(PurchaseShopItemMessage))]
 [JsonSerializable(typeof(SendPresentMessage))]
 [JsonSerializable(typeof(PurchaseCashItemMessage))]

@@ -138,6 +138,9 @@ public sealed class MainUITests : IDisposable
     public void The_hidden_shop_closing_hides_its_button_and_shows_a_player_out()
     {
         TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, 3);
+
+        // A player who holds the stock goes straight in; without one the button asks the server first.
+        UserInfo.Instance.HiddenShopItemList.Add(new Server_HiddenShop_Item());
         MainUI main = UI.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!;
         Assert.True(main.GetMenuUI!.goBlackMarket!.ActiveSelf);
         main.GetMenuUI.Click_BlackMarket();
@@ -149,6 +152,7 @@ public sealed class MainUITests : IDisposable
         Assert.False(UI.IsOpen(UI_ID.BlackMarketUI));
         Assert.True(UI.IsOpen(UI_ID.MainUI));
         Assert.False(main.GetMenuUI.goBlackMarket.ActiveSelf);
+        Assert.Empty(UserInfo.Instance.HiddenShopItemList);
     }
 
     [Fact]

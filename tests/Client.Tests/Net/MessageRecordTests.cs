@@ -79,6 +79,8 @@ public class MessageRecordTests
         new PurchaseShopItemMessage(302, 3, 1, 7),
         new SendPresentMessage(2, 1L << 35, 1, 106, "for you"),
         new PurchaseCashItemMessage(204, 2, "test-0a1b"),
+        new BuyHiddenShopItemMessage(5),
+        new RefreshHiddenShopItemMessage(29, 1L << 33),
         new UpdateTutorialMessage(21),
         new ReceiveTutorialItemMessage(ReceiveTutorialItemMessage.GiftHero),
     ];

@@ -58,6 +58,11 @@ internal static class GuestSignIn
                 // The day's first sign-in shows the attendance sheet.
                 run.Tap(UI_ID.AttendUI, "spFrame/btnClose");
             }
+            else if (new[] { UI_ID.PackageUI, UI_ID.VipDailyGiftUI }.FirstOrDefault(run.UI.IsOpen) is var offer and not UI_ID.None)
+            {
+                // Package offers and the VIP gift pop up once the account has them.
+                run.Tap(offer, "spFrame/btnClose");
+            }
             else if (Enum.GetValues<UI_ID>().Select(id => run.UI.GetUI(id, false)).OfType<StandInUI>().FirstOrDefault(s => s.IsOpen) is { } standIn)
             {
                 standIn.Close();

@@ -33,6 +33,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
         "campaign_event_grade_table", "campaign_spcadv_table", "campaign_buff_table",
         "equipdungeon_table", "equipdungeon_battle_group_table", "equipdungeon_battle_table",
         "pbdungeon_main_table", "pbdungeon_battle_group_table", "pbdungeon_battle_table",
+        "hs_refresh_table", "shop_table",
     ];
 
     /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>

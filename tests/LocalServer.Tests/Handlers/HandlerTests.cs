@@ -200,6 +200,7 @@ public class HandlerTests
             UpgradeCardMessage.Request, BreakLimitCardMessage.Request, UpgradeSkillLevelMessage.Request,
             LockCardMessage.Request, SetRepresentativeCardMessage.Request,
             PurchaseShopItemMessage.Request, SendPresentMessage.Request, PurchaseCashItemMessage.Request,
+            GetHiddenShopItemsMessage.Request, BuyHiddenShopItemMessage.Request, RefreshHiddenShopItemMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

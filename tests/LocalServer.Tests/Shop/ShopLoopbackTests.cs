@@ -27,7 +27,7 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     private const int Booster = 405;
     private const int MileageHero = 702;
     private const int Diamonds60 = 201;
-    private const int PresentPackage = 201;
+    private const int PresentPackage = 106;
 
     private LocalServers servers = null!;
 

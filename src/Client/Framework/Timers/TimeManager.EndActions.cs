@@ -153,6 +153,7 @@ public sealed partial class TimeManager
     private static void Callback_HiddenShop()
     {
         UIManager ui = UIManager.Instance;
+        UserInfo.Instance.HiddenShopItemList.Clear();
         ui.GetUI<MainUI>(UI_ID.MainUI, false)?.GetMenuUI?.Update_BalckMarket();
         if (ui.IsOpen(UI_ID.BlackMarketUI))
         {

@@ -10,6 +10,7 @@ public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = nul
 {
     // The item sets' contents are read once, when a gift first needs them.
     private static readonly Lazy<ItemSetContents> ItemSets = new(() => ItemSetContents.FromWorld());
+    private static readonly Lazy<ItemSetContents> VipGiftContents = new(() => Shop.VipDailyGifts.ContentsFromWorld());
 
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
@@ -20,6 +21,8 @@ public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = nul
         {
             Attendance = grant is null ? null : () => new AttendanceBook(store, tables!(), grant(), time),
             LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSets.Value),
+            VipGifts = grant is null ? null : () => new Shop.VipDailyGifts(store, tables!(), grant(), VipGiftContents.Value),
+            HiddenShopSeconds = user => Shop.HiddenShopFeature.ShopOf(store, time).SecondsLeft(user),
         });
         registry.Add(new NicknameCheckHandler(store));
         registry.Add(new InitDataHandler(store, starter));

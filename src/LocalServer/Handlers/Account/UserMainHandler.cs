@@ -22,6 +22,12 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     /// <summary>The level gifts, to tell the client whether one is due; none: never.</summary>
     public Func<LevelGifts>? LevelGifts { get; init; }
 
+    /// <summary>The VIP daily gifts given at the day's first sign-in; none: no gifts.</summary>
+    public Func<Shop.VipDailyGifts>? VipGifts { get; init; }
+
+    /// <summary>The seconds the account's hidden shop stays open (0: shut); none: never open.</summary>
+    public Func<long, long>? HiddenShopSeconds { get; init; }
+
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -48,6 +54,11 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     {
         // The stamp pays its reward before the goods are read, so the reply already holds it.
         AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
+        if (visit.IsFirstToday)
+        {
+            VipGifts?.Invoke().Grant(account.UserIndex);
+        }
+
         account = store.FindAccount(account.UserIndex) ?? account;
         account = Settled(store, stamina, account);
         (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
@@ -81,6 +92,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             EnergyEta = energyEta,
             KeyEta = keyEta,
             SwordEta = swordEta,
+            VipLevel = account.VipLevel,
+            VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
+            HiddenShopEta = HiddenShopSeconds?.Invoke(account.UserIndex) is > 0 and long shop ? shop : null,
         };
     }
 

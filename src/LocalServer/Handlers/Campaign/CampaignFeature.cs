@@ -24,7 +24,10 @@ public sealed class CampaignFeature(TimeProvider clock, Func<TableData> tables) 
         registry.Add(new StartCampaignBattleHandler(store, battles, tables));
         registry.Add(new EndCampaignBattleHandler(store, battles, tables));
         registry.Add(new EndSpecialCampaignBattleHandler(store, battles, tables));
-        registry.Add(new RequestCampaignRewardHandler(store, battles, tables, stamina));
+        registry.Add(new RequestCampaignRewardHandler(store, battles, tables, stamina)
+        {
+            OpenHiddenShop = (user, seconds) => Shop.HiddenShopFeature.ShopOf(store, clock).Open(user, seconds),
+        });
         registry.Add(new RequestSpecialCampaignRewardHandler(store, battles));
         registry.Add(new RetryCampaignHandler(store, battles, tables));
         registry.Add(new GiveupCampaignHandler(store, battles));

@@ -21,6 +21,9 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
 
     public override PacketType Request => RequestCampaignRewardMessage.Request;
 
+    /// <summary>Opens the player's hidden shop for a number of seconds; none: the clear only tells the client its time.</summary>
+    public Action<long, int>? OpenHiddenShop { get; init; }
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -80,7 +83,8 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
                     reply[CampaignKeys.FoundSpecialSeconds] = FoundSeconds;
                     break;
                 case Adventure_EventType.eBlackMarket:
-                    // The hidden shop's own goods belong to the shop; the clear only starts its time.
+                    // The hidden shop's own goods belong to the shop; the clear opens it and tells its time.
+                    OpenHiddenShop?.Invoke(user, FoundSeconds);
                     reply[CampaignKeys.HiddenShopSeconds] = FoundSeconds;
                     break;
             }

@@ -1,0 +1,148 @@
+using System.Text.Json.Nodes;
+using Data.Global;
+using Data.Items;
+using Data.Loading;
+using Data.Shop;
+using LocalServer.Handlers.Equipment;
+using LocalServer.Handlers.Goods;
+using LocalServer.Handlers.Missions;
+using LocalServer.Handlers.Progression;
+using LocalServer.Store;
+using LocalServer.Tcp;
+using static Data.Progression.AchievementEventType;
+
+namespace LocalServer.Handlers.Shop;
+
+/// <summary>
+/// Buys one offer of the open hidden shop by its position from 1. The server's stock decides: a position outside it,
+/// an offer already bought, goods short of the price or a full bag are refused, and nothing changes.
+/// </summary>
+public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops, StaminaRefill stamina, TimeProvider clock)
+    : SignedInHandler(store)
+{
+    public override PacketType Request => BuyHiddenShopItemMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        if (!BuyHiddenShopItemMessage.TryRead(context?.Body, out BuyHiddenShopItemMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long user = account.UserIndex;
+        HiddenShop shop = shops();
+        if (!shop.IsOpen(user))
+        {
+            return Status(BuyHiddenShopItemMessage.StatusClosed);
+        }
+
+        IReadOnlyList<HiddenShopOffer> stock = shop.Stock(user);
+        if (claim.Position < 1 || claim.Position > stock.Count)
+        {
+            return RequestContext.Error(HiddenShopErrorCode.NoSuchOffer);
+        }
+
+        HiddenShopOffer offer = stock[claim.Position - 1];
+        if (offer.Bought)
+        {
+            return RequestContext.Error(HiddenShopErrorCode.AlreadyBought);
+        }
+
+        if (offer.Kind == HiddenShopOffer.OfferKind.Equip && new EquipmentRules(Store, tables).IsInventoryFull(user))
+        {
+            return Status(BuyHiddenShopItemMessage.StatusEquipSlotsFull);
+        }
+
+        if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Store.Heroes(user).Count >= HeroSlots(account))
+        {
+            return RequestContext.Error(HiddenShopErrorCode.HeroSlotsFull);
+        }
+
+        if (HiddenShopPrice.Held(account, offer.PriceType) is not long held)
+        {
+            return RequestContext.Error(HiddenShopErrorCode.UnknownPrice);
+        }
+
+        if (held < offer.Price)
+        {
+            return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
+        }
+
+        JsonObject reply = Status(0);
+        reply[BuyHiddenShopItemMessage.PaidType] = offer.PriceType;
+        reply[BuyHiddenShopItemMessage.PaidValue] = offer.Price;
+        reply[BuyHiddenShopItemMessage.PaidTotal] = HiddenShopPrice.Pay(goods, account, offer.PriceType, offer.Price);
+        reply[BuyHiddenShopItemMessage.Kind] = (int)offer.Kind;
+        Grant(user, offer, reply);
+        shop.MarkBought(user, claim.Position);
+        MissionCounter.For(Store)?.Add(user, 1, eHC_3D_BUY_HS_ITEM);
+        return reply;
+    }
+
+    private void Grant(long user, HiddenShopOffer offer, JsonObject reply)
+    {
+        TableData data = tables();
+        var grant = new RewardGrant(Store, goods, data, clock);
+        switch (offer.Kind)
+        {
+            case HiddenShopOffer.OfferKind.Item:
+                grant.Item(user, offer.Index, offer.Count);
+                break;
+            case HiddenShopOffer.OfferKind.Equip:
+                reply[BuyHiddenShopItemMessage.Uid] = Store.AddEquip(user, new OwnedEquip(0, offer.Index, 1, 0));
+                if (data.Get<EquipTable>().FindEquipInfo(offer.Index) is { grade: 5 })
+                {
+                    MissionCounter.For(Store)?.Add(user, 1, eSPECIAL_DDT_GET_5EQ_HID);
+                }
+
+                break;
+            case HiddenShopOffer.OfferKind.Charge:
+                Charge(user, data, offer.Index, grant, reply);
+                break;
+            case HiddenShopOffer.OfferKind.Buff:
+                grant.Buff(user, offer.Index, 1);
+                break;
+            case HiddenShopOffer.OfferKind.Hero:
+                reply[BuyHiddenShopItemMessage.Uid] = Store.AddHero(user, offer.Index);
+                break;
+        }
+    }
+
+    // A refill gives what its shop row sells; the goods it fills then runs (or stops) its refill as any gain does.
+    private void Charge(long user, TableData data, int shopIndex, RewardGrant grant, JsonObject reply)
+    {
+        if (data.Get<ShopTable>().FindShopInfo(shopIndex) is not { } row)
+        {
+            System.Diagnostics.Trace.TraceWarning($"[HiddenShop] refill offer {shopIndex} has no shop row: nothing given");
+            return;
+        }
+
+        long total = grant.Item(user, row.product_index, row.product_value + row.product_bonus_value);
+        PlayerAccount settled = stamina.Settle(Store.FindAccount(user)!);
+        stamina.Save(goods, settled);
+        long at = (ItemIndexType)row.product_index switch
+        {
+            ItemIndexType.ENERGY => settled.EnergyRefillAt,
+            ItemIndexType.KEY => settled.KeyRefillAt,
+            _ => 0,
+        };
+        reply[BuyHiddenShopItemMessage.ItemTotal] = (ItemIndexType)row.product_index switch
+        {
+            ItemIndexType.ENERGY => settled.Energy,
+            ItemIndexType.KEY => settled.Key,
+            _ => total,
+        };
+        reply[BuyHiddenShopItemMessage.ItemEta] = at > 0 ? Math.Max(0, at - stamina.Now) : 0;
+    }
+
+    private int HeroSlots(PlayerAccount account) =>
+        tables().Get<PcLevelTable>().FindLevelInfo(account.Level)?.max_card_slot ?? ShopGrants.FallbackHeroSlots;
+
+    private static JsonObject Status(int status)
+    {
+        JsonObject reply = Ok();
+        reply[BuyHiddenShopItemMessage.Status] = status;
+        return reply;
+    }
+}
