@@ -20,6 +20,7 @@ public static class GameRules
         new Tutorial.TutorialFeature(tables),
         new GrowthFeature(tables),
         new EquipmentFeature(clock, tables),
+        new Towers.TowersFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
