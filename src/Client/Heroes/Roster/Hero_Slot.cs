@@ -123,6 +123,22 @@ public sealed partial class Hero_Slot : Component
         SlotType_All(true);
     }
 
+    /// <summary>A tower's list: every hero on hand under the tower's own sort settings, marked in use by the tower's deck.</summary>
+    public void SlotType_TowerDeck(int deckNum, HeroSortFilterType kind)
+    {
+        CurrSlotViewType = HeroSlotViewType.NONE;
+        IsDeckSetting = false;
+        CurrDeckNum = deckNum;
+        mShowHeroList.Clear();
+        mShowHeroList.AddRange(UserInfo.Instance.CardList.Values);
+        GetSortFilterData = SortFilter.GetHeroSortFilterData(kind);
+        Refill(true);
+        Update_SortUI();
+    }
+
+    /// <summary>Run on every cell after it shows its hero (a tower marks the heroes' hit points on it).</summary>
+    public Action<Card_Slot_Item, UserCardInfo>? DecorateCell { get; set; }
+
     /// <summary>A defence deck's heroes; its in-use marks follow that deck (100 + region), not the attack deck listed before.</summary>
     public void SlotType_DefenceDeck(RegionType region)
     {
@@ -297,6 +313,8 @@ public sealed partial class Hero_Slot : Component
             {
                 cell.IsLock = false;
             }
+
+            DecorateCell?.Invoke(cell, hero);
         }
     }
 
