@@ -29,6 +29,7 @@ public static class ClientFeatures
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
         CampaignFeature.Instance,
+        Towers.TowersFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

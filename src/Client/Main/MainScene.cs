@@ -75,6 +75,7 @@ public sealed partial class MainScene : SceneBase
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
         Client.Campaign.CampaignFeature.Instance.Register();
+        Client.Towers.TowersFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

@@ -26,16 +26,12 @@ public static class TowerTexts
     public const int FreeEnded = 23113;
     public const int FreeRunning = 23114;
     public const int SeasonOver = 15017;
-    public const int FilterOn = 107007;
-    public const int FilterOff = 107008;
-    public const int OriginalValue = 115005;
 
     // Texts of our own: the buttons and captions of the tower screens.
     public const int RewardInfo = 193400;
     public const int ChangeDifficulty = 193401;
     public const int SeasonClosed = 193402;
     public const int Start = 193403;
-    public const int Sort = 193404;
     public const int NoDefender = 193405;
     public const int FastestClear = 193406;
     public const int NextSeason = 193407;

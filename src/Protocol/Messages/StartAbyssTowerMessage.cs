@@ -29,6 +29,11 @@ public sealed record StartAbyssTowerMessage(
     public const int StatusFreeRunning = 2;
     public const int StatusSeasonOver = 3;
 
+    /// <summary>Refusals the client names: too few keys, the level, a floor already cleared.</summary>
+    public const int ErrorNotEnoughKey = 350;
+    public const int ErrorLevel = 351;
+    public const int ErrorAlreadyClear = 352;
+
     public const string KeysSpent = "use_bp";
     public const string KeysTotal = "total_bp";
     public const string KeysRefill = "eta_bp";

@@ -51,13 +51,14 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
 
         if (!AbyssClimb.IsNextFloor(Store, account.UserIndex, season.Number, row))
         {
-            return RequestContext.Error(BattleErrorCode.StageLocked);
+            bool cleared = row.index <= AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, (int)row.diff);
+            return RequestContext.Error(cleared ? StartAbyssTowerMessage.ErrorAlreadyClear : BattleErrorCode.StageLocked);
         }
 
         int cost = FreeEntryRunning ? 0 : row.enter_cost;
         if (account.Key < cost)
         {
-            return RequestContext.Error(BattleErrorCode.NotEnoughStamina);
+            return RequestContext.Error(StartAbyssTowerMessage.ErrorNotEnoughKey);
         }
 
         if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
