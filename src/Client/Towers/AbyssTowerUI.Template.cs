@@ -31,7 +31,7 @@ public sealed partial class AbyssTowerUI
 
         ui.goTowerRoot = UIBuild.Child(screen, "goTowerRoot", 0f, 0f);
         ui.scTowerUI = [BuildSection(ui.goTowerRoot, "AT_Tower0"), BuildSection(ui.goTowerRoot, "AT_Tower1")];
-        ui.widgetCloudRoot = UIBuild.Sprite(screen, "widgetCloudRoot", "img_cloud", 1280, 140, new Color(200, 210, 230, 60), 0f, 300f);
+        ui.widgetCloudRoot = UIBuild.Sprite(screen, "widgetCloudRoot", "", 1280, 140, new Color(200, 210, 230, 60), 0f, 300f);
         ui.widgetCloudRoot.Depth = 20;
         ui.widgetCloudRoot.CornerRadius = 0f;
         ui.epEnvironment = UIBuild.Sprite(screen, "epEnvironment", "", 1280, 720, new Color(120, 20, 30, 40)).GameObject;
@@ -98,7 +98,7 @@ public sealed partial class AbyssTowerUI
         tower.texBGFoward = UIBuild.Sprite(section, "texBGFoward", "", 1280, 120, new Color(40, 50, 40), 0f, (SectionHeight / 2f) - 60f);
         tower.texBGFoward.CornerRadius = 0f;
         tower.texBGFoward.Depth = 4;
-        tower.texTower = UIBuild.Sprite(section, "texTower", "img_tower_common", 300, (int)SectionHeight, new Color(60, 64, 84), -60f, 0f);
+        tower.texTower = UIBuild.Sprite(section, "texTower", "", 300, (int)SectionHeight, new Color(60, 64, 84), -60f, 0f);
         tower.texTower.Depth = 3;
         tower.goFloorRoot = UIBuild.Child(section, "goFloorRoot", -60f, 0f);
         for (int i = 0; i < 10; i++)
@@ -111,7 +111,7 @@ public sealed partial class AbyssTowerUI
 
     private static void BuildFloor(GameObject root, string name, float y)
     {
-        PlainSprite main = UIBuild.Sprite(root, name, "btn_towerstage_dis", 230, 46, new Color(50, 52, 66), 0f, y);
+        PlainSprite main = UIBuild.Sprite(root, name, "", 230, 46, new Color(50, 52, 66), 0f, y);
         main.Depth = 6;
         main.TakesInput = true;
         AT_Floor floor = main.GameObject.AddComponent<AT_Floor>();

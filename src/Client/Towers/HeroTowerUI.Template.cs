@@ -21,7 +21,7 @@ public sealed partial class HeroTowerUI
     {
         UIBuild.ScreenPanel(screen, PanelDepth);
         HeroTowerUI ui = screen.AddComponent<HeroTowerUI>();
-        UIBuild.ScreenFill(screen, "texBG", "img_herotower_bg", Back, takesInput: true);
+        UIBuild.ScreenFill(screen, "texBG", "", Back, takesInput: true);
         UILabel name = TowerReadyLayout.Text(screen, "lbName", 30, 360, -420f, -250f);
         name.MessageId = TowerTexts.HeroTowerName;
         ui.lbInitDate = TowerReadyLayout.Text(screen, "lbInitDate", 22, 360, -420f, -212f);
@@ -67,7 +67,7 @@ public sealed partial class HeroTowerUI
 
     private static HeroTower_Floor BuildFloor(GameObject parent, string name, UIScrollView scroll)
     {
-        PlainSprite floor = UIBuild.Sprite(parent, name, "img_herotower_lock", FloorWidth, 80, new Color(40, 42, 54));
+        PlainSprite floor = UIBuild.Sprite(parent, name, "", FloorWidth, 80, new Color(40, 42, 54));
         floor.Depth = 4;
         floor.TakesInput = true;
         floor.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;

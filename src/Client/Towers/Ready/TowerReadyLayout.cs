@@ -65,7 +65,9 @@ public static class TowerReadyLayout
         GameObject anchor = UIBuild.Child(parent, name, x, y);
         anchor.Transform.LocalScale = new System.Numerics.Vector3(CellScale, CellScale, 1f);
         Card_Slot_Item cell = Card_Slot_Item.Build(anchor, "Card_Slot", 0f, 0f, null);
-        cell.Clear_UI();
+
+        // The frame's sprite comes with the hero shown; until then the cell is a plain shape.
+        cell.spFrame?.SpriteName = "";
         return cell;
     }
 
