@@ -23,9 +23,17 @@ public sealed record HeroTowerDefence(PlayerAccount Owner, IReadOnlyList<OwnedHe
         long owner = others[(int)(((long)floor - 1 + day) % others.Length)];
         var heroes = store.Heroes(owner).ToDictionary(h => h.UniqueId);
         OwnedHero[] defenders = [.. store.Deck(owner, DefenceDeck).Where(heroes.ContainsKey).Select(uid => heroes[uid])];
-        return store.FindAccount(owner) is { } account && defenders.Length > 0 ? new HeroTowerDefence(account, defenders) : null;
+        if (store.FindAccount(owner) is not { } account || defenders.Length == 0)
+        {
+            return null;
+        }
+
+        // The owner's representative hero stands for the floor; one who named none is shown by the deck's leader.
+        long representative = store.ProgressValue(owner, HeroProtection.RepresentativeKey);
+        int hero = heroes.TryGetValue(representative, out OwnedHero? rep) ? rep.CardIndex : defenders[0].CardIndex;
+        return new HeroTowerDefence(account, defenders) { OwnerHero = hero };
     }
 
-    /// <summary>The card of the owner's representative: the leader of the deck.</summary>
-    public int OwnerHero => Defenders[0].CardIndex;
+    /// <summary>The card of the owner's representative hero.</summary>
+    public int OwnerHero { get; init; }
 }
