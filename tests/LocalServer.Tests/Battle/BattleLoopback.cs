@@ -31,6 +31,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
         "dailydungeon_table", "dailydungeon_battle_group_table", "dailydungeon_battle_table", "game_info_table",
         "break_limit_table", "equipment_table", "equipment_set_option_table",
         "campaign_event_grade_table", "campaign_spcadv_table", "campaign_buff_table",
+        "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table", "herotower_table",
     ];
 
     /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>
