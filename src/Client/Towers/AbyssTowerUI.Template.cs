@@ -67,9 +67,6 @@ public sealed partial class AbyssTowerUI
         UIBuild.Button(screen, "btnReward", "", 200, 56, Button, ui.OnClick_RewardInfo, out UILabel reward, 470f, -150f).GameObject.GetComponent<PlainSprite>()!.Depth = 30;
         reward.MessageId = TowerTexts.RewardInfo;
         reward.Depth = 31;
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, Button, ui.Event_ESC, out UILabel close, 585f, -260f).GameObject.GetComponent<PlainSprite>()!.Depth = 30;
-        close.Text = "X";
-        close.Depth = 31;
         ui.goNaverCafe = UIBuild.Sprite(screen, "goNaverCafe", "", 60, 60, Button, 560f, 300f).GameObject;
 
         PlainSprite panel = UIBuild.Sprite(screen, "goClose", "popup_frame", 560, 220, new Color(20, 22, 34, 240), 0f, 0f);

@@ -11,7 +11,7 @@ public sealed partial class HeroTowerUI
     public const int PanelDepth = 40;
     public const float FloorPitch = 92f;
     public const int FloorWidth = 180;
-    public const int ColumnHeight = 540;
+    public const int ColumnHeight = 460;
 
     private static readonly Color Back = new(22, 26, 40);
     private static readonly Color Frame = new(36, 40, 60, 235);
@@ -29,9 +29,6 @@ public sealed partial class HeroTowerUI
         UIBuild.Button(screen, "btnTowerInfo", "", 44, 44, new Color(58, 66, 96), ui.OnClick_TowerInfo, out UILabel info, -210f, -250f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         info.Text = "?";
         info.Depth = 4;
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -255f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        close.Text = "X";
-        close.Depth = 4;
         ui.goNaverCafe = UIBuild.Sprite(screen, "goNaverCafe", "", 60, 60, Frame, 520f, 300f).GameObject;
         ui.scTower = BuildColumn(screen);
         ui.scInfo = BuildInfo(screen);
@@ -39,7 +36,7 @@ public sealed partial class HeroTowerUI
 
     private static HeroTower_Tower BuildColumn(GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "scTower", -400f, 60f);
+        GameObject root = UIBuild.Child(screen, "scTower", -400f, 70f);
         HeroTower_Tower tower = root.AddComponent<HeroTower_Tower>();
         UIPanel panel = UITools.AddChild<UIPanel>(root, "scrollFloor");
         panel.Depth = PanelDepth + 1;

@@ -20,6 +20,9 @@ public sealed partial class HeroTowerReadyUI : TowerReadyScreen
     public const string Lock = "HTStart";
     public const int BarWidth = 110;
 
+    // The bar runs along the cell's top edge, clear of the level and the stars.
+    public const float BarY = (-Card_Slot_Item.Height / 2f) + 6f;
+
     private HeroTowerInfo? mHeroTowerInfo;
     private S_HeroTowerFloorInfo? mHeroTowerFloorInfo;
 
@@ -82,14 +85,14 @@ public sealed partial class HeroTowerReadyUI : TowerReadyScreen
         GameObject die = root.Transform.Find("goDie")?.GameObject ?? BuildDie(root);
         float hp = Math.Clamp(fraction ?? 0f, 0f, 1f);
         bar.GameObject.SetActive(fraction > 0f);
-        bar.SetSize(Math.Max(1, (int)(BarWidth * hp)), 10);
-        bar.Transform.LocalPosition = new System.Numerics.Vector3((-BarWidth / 2f) + (BarWidth * hp / 2f), 64f, 0f);
+        bar.SetSize(Math.Max(1, (int)(BarWidth * hp)), 8);
+        bar.Transform.LocalPosition = new System.Numerics.Vector3((-BarWidth / 2f) + (BarWidth * hp / 2f), BarY, 0f);
         die.SetActive(fraction is <= 0f);
     }
 
     private static PlainSprite BuildBar(GameObject root)
     {
-        PlainSprite bar = Client.Framework.Screens.UIBuild.Sprite(root, "spHPBar", "", BarWidth, 10, new Color(90, 200, 90));
+        PlainSprite bar = Client.Framework.Screens.UIBuild.Sprite(root, "spHPBar", "", BarWidth, 8, new Color(90, 200, 90));
         bar.Depth = 8;
         return bar;
     }

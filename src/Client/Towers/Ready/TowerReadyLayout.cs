@@ -26,10 +26,10 @@ public static class TowerReadyLayout
         ui.lbTitle = Text(screen, "lbTitle", 30, 800, 0f, -255f);
         UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -255f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         close.Text = "X";
-        Text(screen, "lbEnemyDeck", 20, 400, -420f, -215f).MessageId = enemyCaption;
-        Text(screen, "lbMyDeck", 20, 400, 50f, -215f).MessageId = myCaption;
-        ui.mEnemyDeckHero = Row(screen, "goEnemyDeckRoot", -596f);
-        ui.mMyDeckHero = Row(screen, "goMyDeckRoot", -126f);
+        Text(screen, "lbEnemyDeck", 20, 400, -360f, -215f).MessageId = enemyCaption;
+        Text(screen, "lbMyDeck", 20, 400, 110f, -215f).MessageId = myCaption;
+        ui.mEnemyDeckHero = Row(screen, "goEnemyDeckRoot", -536f);
+        ui.mMyDeckHero = Row(screen, "goMyDeckRoot", -66f);
         foreach (Card_Slot_Item cell in ui.mMyDeckHero)
         {
             // A deck cell gives its hero back instead of putting it in.
@@ -43,8 +43,8 @@ public static class TowerReadyLayout
             cell.SetClickCallBack(SlotType.ENEMY_DECK_ABYSS);
         }
 
-        ui.goLeaderOn = BadgeButton(screen, "goLeaderOn", (int)MessageID.eCaption_Leader, 340f, -170f, ui.Show_LeaderTip);
-        ui.goSetOn = BadgeButton(screen, "goSetOn", (int)MessageID.eCaption_Set, 340f, -120f, ui.Show_SetTip);
+        ui.goLeaderOn = BadgeButton(screen, "goLeaderOn", (int)MessageID.eCaption_Leader, 400f, -170f, ui.Show_LeaderTip);
+        ui.goSetOn = BadgeButton(screen, "goSetOn", (int)MessageID.eCaption_Set, 400f, -120f, ui.Show_SetTip);
         ui.scSlot = Hero_Slot.Build(screen, -170f, 190f, 780, 250, panelDepth + 1);
         UILabel cost = Text(screen, "lbCost", 28, 220, 460f, 60f);
         cost.Color = Badge;
