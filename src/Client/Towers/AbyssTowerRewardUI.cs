@@ -1,7 +1,7 @@
 using Client.Battle.Results;
 using Data.Campaign;
-using Data.Items;
 using Data.Heroes;
+using Data.Items;
 using Data.Text;
 using Data.Towers;
 using Platform.Rendering;

@@ -4,8 +4,8 @@ using Client.Framework.Net.Frame;
 using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Towers;
 using LocalServer.Store;
-using LocalServer.Tests.Battle;
 using LocalServer.Tcp;
+using LocalServer.Tests.Battle;
 using LocalServer.Tests.Tcp;
 
 namespace LocalServer.Tests.Towers;
