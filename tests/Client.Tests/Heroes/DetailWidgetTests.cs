@@ -1,9 +1,9 @@
 using System.Globalization;
+using Client.Framework.Rtl;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Heroes;
-using Client.Framework.Rtl;
 using Client.Heroes.Detail;
 using Client.Heroes.Growth;
 using Client.Heroes.Widgets;
