@@ -119,20 +119,25 @@ public sealed partial class CardDetailUI
     // The stats tab: names, values and the equipment's bonus in three aligned columns of eight lines.
     private static CardDetail_Base BuildBase(GameObject root, float top)
     {
-        GameObject panel = UIBuild.Child(root, "scBase", 0f, top + 120f);
+        GameObject panel = UIBuild.Child(root, "scBase", 0f, top + 10f);
         CardDetail_Base tab = panel.AddComponent<CardDetail_Base>();
-        tab.lbStatName = Column(panel, "lbStatName", -100f, new Color(200, 206, 220), UILabelAlignment.Left);
-        tab.lbValue = Column(panel, "lbValue", 60f, Color.White, UILabelAlignment.Right);
-        tab.lbBonusValue = Column(panel, "lbBonusValue", 150f, new Color(120, 220, 140), UILabelAlignment.Left);
+        tab.lbStatName = Column(panel, "lbStatName", -80f, 230, new Color(200, 206, 220), UILabelAlignment.Left);
+        tab.lbValue = Column(panel, "lbValue", 95f, 80, Color.White, UILabelAlignment.Right);
+        tab.lbBonusValue = Column(panel, "lbBonusValue", 168f, 66, new Color(120, 220, 140), UILabelAlignment.Left);
         tab.Create();
         return tab;
     }
 
-    private static UILabel Column(GameObject panel, string name, float x, Color color, UILabelAlignment alignment)
+    // One of the three columns: lines of the same height from the same top, so names, values and bonuses stay abreast.
+    private static UILabel Column(GameObject panel, string name, float x, int width, Color color, UILabelAlignment alignment)
     {
-        UILabel label = UIBuild.Label(panel, name, 18, 150, 240, color, x, 0f);
+        UILabel label = UIBuild.Label(panel, name, 17, width, 8 * 24, color, x, 0f);
         label.Depth = 5;
+        label.Pivot = UIPivot.Top;
         label.Alignment = alignment;
+
+        // No wrapping: a wrapped name would push the lines below it out of step with their values.
+        label.Overflow = UILabelOverflow.ResizeFreely;
         label.SpacingY = 4;
         return label;
     }
@@ -153,13 +158,13 @@ public sealed partial class CardDetailUI
         tab.lbSkillTurn = UIBuild.Label(panel, "lbSkillTurn", 16, CardWidth - 60, 22, new Color(170, 200, 230), 0f, 106f);
         tab.lbSkillTurn.Depth = 5;
         UIPanel clip = UITools.AddChild<UIPanel>(panel, "scrSkillExplain");
-        clip.Transform.LocalPosition = new System.Numerics.Vector3(0f, 170f, 0f);
+        clip.Transform.LocalPosition = new System.Numerics.Vector3(0f, 196f, 0f);
         clip.Clipping = UIPanelClipping.SoftClip;
-        clip.BaseClipRegion = new System.Numerics.Vector4(0f, 0f, CardWidth - 50, 100f);
+        clip.BaseClipRegion = new System.Numerics.Vector4(0f, 0f, CardWidth - 50, 150f);
         clip.Depth = CardDetailUI.PanelDepth + 1;
         tab.scrSkillExplain = clip.GameObject.AddComponent<UIScrollView>();
         tab.scrSkillExplain.Movement = UIScrollMovement.Vertical;
-        tab.lbSkillExplain = Explain(clip.GameObject, "lbSkillExplain", -46f, Color.White);
+        tab.lbSkillExplain = Explain(clip.GameObject, "lbSkillExplain", -72f, Color.White);
         tab.lbSkillLevelExplain = Explain(clip.GameObject, "lbSkillLevelExplain", 0f, new Color(150, 156, 170));
         tab.Create();
         panel.SetActive(false);
@@ -201,6 +206,10 @@ public sealed partial class CardDetailUI
         tab.lbEquipSetOptionName.Depth = 5;
         tab.lbEquipSetOptionValue = UIBuild.Label(tab.lbEquipSetOption.GameObject, "lbEquipSetOptionValue", 14, 120, 20, Color.White, 110f, 20f);
         tab.lbEquipSetOptionValue.Depth = 5;
+        UILabel empty = UIBuild.Label(panel, "goEmpty", 18, CardWidth - 60, 26, new Color(170, 176, 190), 0f, 60f);
+        empty.Depth = 5;
+        empty.Text = MessageManager.GetMessage(HeroTexts.NoEquipment);
+        tab.goEmpty = empty.GameObject;
         tab.Create();
         panel.SetActive(false);
         return tab;

@@ -1,14 +1,17 @@
 using System.Globalization;
+using Client.Framework.Rtl;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Heroes;
 using Client.Heroes.Detail;
+using Client.Heroes.Growth;
 using Client.Heroes.Widgets;
 using Client.Tests.State;
 using Data.Heroes;
 using Data.Skills;
 using Platform.Core;
+using Platform.UI;
 
 namespace Client.Tests.Heroes;
 
@@ -19,7 +22,11 @@ public sealed class DetailWidgetTests : IDisposable
 
     public DetailWidgetTests() => HeroesFeature.Instance.Register();
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        UIManager.IsInvert = false;
+        _f.Dispose();
+    }
 
     [Theory]
     [InlineData(SkillInfo.SkillType.ACTIVE, 3, "3", false, false)]
@@ -142,4 +149,24 @@ public sealed class DetailWidgetTests : IDisposable
         card.SetReverse();
         Assert.Equal((false, true, false), (card.mIsBack, card.goFront.ActiveSelf, card.goBack.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_material_page_arrows_point_outwards_whichever_way_the_layout_reads(bool rightToLeft)
+    {
+        UIManager.IsInvert = rightToLeft;
+        var root = new GameObject("tab");
+        var growth = (Hero_Growth)Hero_Growth.BuildTemplate(root);
+        UIInvert.Invert(root);
+
+        UIButton[] buttons = [growth.btnPrev!, growth.btnNext!];
+        UIButton left = buttons.MinBy(b => b.Transform.LocalPosition.X)!;
+        UIButton right = buttons.MaxBy(b => b.Transform.LocalPosition.X)!;
+
+        Assert.Equal(("◀", "▶"), (Caption(left), Caption(right)));
+        Assert.Same(rightToLeft ? growth.btnNext : growth.btnPrev, left);
+    }
+
+    private static string Caption(UIButton button) => button.GameObject.GetComponentsInChildren<UILabel>(true).Single().Text;
 }

@@ -1,13 +1,15 @@
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Heroes.Roster;
+using Client.Main;
+using Protocol;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
 
 namespace EndToEnd.Tests.Heroes;
 
-/// <summary>A visit to one of the sample world's other players, against the in-process servers: their heroes, as public data only.</summary>
+/// <summary>Another player's heroes and the player's own hero book against the in-process servers: each screen opens on what the server sent first.</summary>
 public sealed class VisitWalkTests : IAsyncLifetime
 {
     private StartupRun _run = null!;
@@ -35,5 +37,20 @@ public sealed class VisitWalkTests : IAsyncLifetime
         Assert.False(OtherUserInfo.Instance.GetCard(locked.UniqueId)!.IsLock);
         Assert.Contains(host.Nickname, screen.lbTitle!.Text, StringComparison.Ordinal);
         Assert.Null(UserInfo.Instance.GetCard(locked.UniqueId, false));
+    }
+
+    [Fact]
+    public void The_hero_book_opens_once_the_servers_collection_has_come_back_and_leaves_for_the_main_screen()
+    {
+        GuestSignIn.Run(_run, "Reader1");
+        const int Group = 987;
+        Assert.False(UserInfo.Instance.Collect_Have.IsCollect(Group));
+        _run.Servers.Store.MarkCollection(UserInfo.Instance.UserIndex, (int)CollectionKind.Have, Group);
+
+        _run.UI.GetUI(UI_ID.MainUI, false)!.GameObject.GetComponentsInChildren<Main_MainMenu>(true).Single().Click_Guide();
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.HeroBookUI), "the hero book");
+
+        Assert.True(UserInfo.Instance.Collect_Have.IsCollect(Group));
+        Assert.False(_run.UI.IsOpen(UI_ID.MainUI));
     }
 }

@@ -19,6 +19,9 @@ public sealed class CardDetail_Equip : Component
     internal UILabel? lbEquipSetOptionName;
     internal UILabel? lbEquipSetOptionValue;
 
+    // Says that the hero wears nothing, where the empty tab would otherwise show a blank panel.
+    internal GameObject? goEmpty;
+
     private Card_Equip_Item[] mEquipUI = [];
     private UserCardInfo? mUserCardInfo;
     private Card_Equip_Item? mSelectUI;
@@ -40,6 +43,7 @@ public sealed class CardDetail_Equip : Component
     {
         ArgumentNullException.ThrowIfNull(unit);
         mUserCardInfo = unit;
+        goEmpty?.SetActive(unit.WearEquipList.Count == 0);
         for (int i = 0; i < mEquipUI.Length; i++)
         {
             bool worn = i < unit.WearEquipList.Count;
