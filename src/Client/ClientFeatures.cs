@@ -34,6 +34,7 @@ public static class ClientFeatures
         CampaignFeature.Instance,
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,
+        Towers.TowersFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

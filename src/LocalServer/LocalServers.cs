@@ -81,7 +81,8 @@ public sealed class LocalServers : IAsyncDisposable
         string? dataFolder = null,
         StarterSet? starter = null,
         byte[]? signInKey = null,
-        SignInLimits? signInLimits = null)
+        SignInLimits? signInLimits = null,
+        SamplePlayers? samplePlayers = null)
     {
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
@@ -97,6 +98,7 @@ public sealed class LocalServers : IAsyncDisposable
         var chatBeats = new ChatHeartBeatHandler();
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
+        (samplePlayers ?? SamplePlayers.FromWorld()).SeedInto(store, log);
         GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         Handlers.Shop.ShopServer.For(store)?.Log = log;
         LocalHttpServer? http = null;

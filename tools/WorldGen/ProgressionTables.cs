@@ -96,6 +96,7 @@ public static class ProgressionTables
         (4101, 2301063, 2301064, 4100, 1, Reward(1001, 3000)), (4103, 2301065, 2301066, 4100, 500, Reward(1001, 5000)),
         (4104, 2301067, 2301068, 4100, 100000, Reward(1002, 20)), (4105, 2301069, 2301070, 4100, 10, Reward(1001, 5000)),
         (4502, 2301071, 2301072, 4500, 3, Reward(1002, 30)), (4506, 2301073, 2301074, 4500, 1, Reward(1001, 5000)),
+        (4200, 2315005, 2315006, 4100, 1, Reward(1002, 30)),
     ];
 
     // The challenge week: id, predecessor, title, message, day (0: the final reward), need, progress only once open,
@@ -116,6 +117,7 @@ public static class ProgressionTables
         (9410, 9404, 2301078, 2301079, 4, 12, false, true, Reward(1002, 80), NoReward),
         (9405, 9410, 2301092, 2301093, 4, 5, false, true, Reward(1002, 80), NoReward),
         (9409, 9405, 2301080, 2301084, 4, 3, false, true, Reward(1002, 80), Exp(400)),
+        (9406, 9409, 2315000, 2315001, 4, 3, false, false, Reward(1002, 80), NoReward),
         (9505, 0, 2301094, 2301095, 5, 20, false, true, Reward(1002, 100), NoReward),
         (9510, 9505, 2301078, 2301079, 5, 14, false, true, Reward(1002, 100), NoReward),
         (9509, 9510, 2301080, 2301084, 5, 5, false, true, Reward(1002, 100), Exp(500)),
@@ -124,6 +126,8 @@ public static class ProgressionTables
         (9704, 0, 2301086, 2301088, 7, 5, true, false, Reward(1002, 140), NoReward),
         (9709, 9704, 2301098, 2301099, 7, 1, false, true, Reward(1002, 140), NoReward),
         (9705, 9709, 2301080, 2301085, 7, 1, false, true, Reward(1002, 140), Exp(700)),
+        (9706, 9705, 2315002, 2315003, 7, 1, false, false, Reward(1002, 140), NoReward),
+        (9707, 9706, 2315004, 2315001, 7, 5, false, false, Reward(1002, 140), NoReward),
     ];
 
     private static void Missions(World world)

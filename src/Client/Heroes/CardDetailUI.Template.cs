@@ -1,4 +1,7 @@
+using Client.Heroes.Detail;
+using Client.Heroes.Widgets;
 using Data.Text;
+using Platform.Animation;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -19,8 +22,10 @@ public sealed partial class CardDetailUI
         dim.GameObject.AddComponent<UIButton>().Clicked += ui.Event_ESC;
         GameObject card = UIBuild.Child(screen, "goBase");
         ui.goBase = card;
-        BuildFront(card, ui);
-        BuildBack(card, ui);
+        GameObject flip = UIBuild.Child(card, "goFlip");
+        BuildFront(flip, ui);
+        BuildBack(flip, ui);
+        BuildFlip(card, ui);
         ui.scMenu = Detail.CardDetail_Menu.Build(screen, (CardWidth / 2f) + 130f, 0f);
         BuildRepurchase(screen, ui);
         UIBuild.Button(screen, "btnClose", string.Empty, 160, 52, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, (CardHeight / 2f) + 40f)
@@ -84,11 +89,130 @@ public sealed partial class CardDetailUI
         }
 
         ui.goTabOn = [.. markers];
-        UILabel body = UIBuild.Label(root, "lbTabText", 20, CardWidth - 50, 260, Color.White, 0f, top + 420f);
-        body.Depth = 4;
-        body.Overflow = UILabelOverflow.ShrinkContent;
-        ui.lbTabText = body;
+        float panelTop = top + 300f;
+        ui.scBase = BuildBase(root, panelTop);
+        ui.scSkill = BuildSkill(root, panelTop);
+        ui.scEquip = BuildEquip(root, panelTop);
         back.GameObject.SetActive(false);
+    }
+
+    // The turn of the card: it narrows to an edge, the faces change there, and it widens again.
+    private static void BuildFlip(GameObject card, CardDetailUI ui)
+    {
+        AnimationPlayer player = card.AddComponent<AnimationPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(FlipClip(RotateClip, toBack: true));
+        player.AddClip(FlipClip(RotateReturnClip, toBack: false));
+        player.Enabled = false;
+        ui.animRotation = player;
+    }
+
+    private static AnimationClip FlipClip(string name, bool toBack)
+    {
+        float half = FlipSeconds / 2f;
+        return new AnimationClip(name)
+            .AddCurve("goFlip", AnimationProperty.ScaleX, AnimationInterpolation.Linear, new(0f, 1f), new(half, 0f), new(FlipSeconds, 1f))
+            .AddCurve("goFlip/goFront", AnimationProperty.Active, AnimationInterpolation.Step, new(0f, toBack ? 1f : 0f), new(half, toBack ? 0f : 1f))
+            .AddCurve("goFlip/goBack", AnimationProperty.Active, AnimationInterpolation.Step, new(0f, toBack ? 0f : 1f), new(half, toBack ? 1f : 0f));
+    }
+
+    // The stats tab: names, values and the equipment's bonus in three aligned columns of eight lines.
+    private static CardDetail_Base BuildBase(GameObject root, float top)
+    {
+        GameObject panel = UIBuild.Child(root, "scBase", 0f, top + 10f);
+        CardDetail_Base tab = panel.AddComponent<CardDetail_Base>();
+        tab.lbStatName = Column(panel, "lbStatName", -80f, 230, new Color(200, 206, 220), UILabelAlignment.Left);
+        tab.lbValue = Column(panel, "lbValue", 95f, 80, Color.White, UILabelAlignment.Right);
+        tab.lbBonusValue = Column(panel, "lbBonusValue", 168f, 66, new Color(120, 220, 140), UILabelAlignment.Left);
+        tab.Create();
+        return tab;
+    }
+
+    // One of the three columns: lines of the same height from the same top, so names, values and bonuses stay abreast.
+    private static UILabel Column(GameObject panel, string name, float x, int width, Color color, UILabelAlignment alignment)
+    {
+        UILabel label = UIBuild.Label(panel, name, 17, width, 8 * 24, color, x, 0f);
+        label.Depth = 5;
+        label.Pivot = UIPivot.Top;
+        label.Alignment = alignment;
+
+        // No wrapping: a wrapped name would push the lines below it out of step with their values.
+        label.Overflow = UILabelOverflow.ResizeFreely;
+        label.SpacingY = 4;
+        return label;
+    }
+
+    // The skills tab: a row of icons, one per skill slot, and the chosen skill's texts in a scrolling box below.
+    private static CardDetail_Skill BuildSkill(GameObject root, float top)
+    {
+        GameObject panel = UIBuild.Child(root, "scSkill", 0f, top);
+        CardDetail_Skill tab = panel.AddComponent<CardDetail_Skill>();
+        tab.goSkillRoot = UIBuild.Child(panel, "goSkillRoot", 0f, 34f);
+        for (int i = 0; i < UserCardInfo.SkillCount; i++)
+        {
+            Card_Skill_Item.Build(tab.goSkillRoot, "Skill " + i.ToString(CultureInfo.InvariantCulture), 56, (i - 1) * 72f, 0f, 6);
+        }
+
+        tab.lbSkillName = UIBuild.Label(panel, "lbSkillName", 20, CardWidth - 60, 26, new Color(255, 220, 120), 0f, 82f);
+        tab.lbSkillName.Depth = 5;
+        tab.lbSkillTurn = UIBuild.Label(panel, "lbSkillTurn", 16, CardWidth - 60, 22, new Color(170, 200, 230), 0f, 106f);
+        tab.lbSkillTurn.Depth = 5;
+        UIPanel clip = UITools.AddChild<UIPanel>(panel, "scrSkillExplain");
+        clip.Transform.LocalPosition = new System.Numerics.Vector3(0f, 196f, 0f);
+        clip.Clipping = UIPanelClipping.SoftClip;
+        clip.BaseClipRegion = new System.Numerics.Vector4(0f, 0f, CardWidth - 50, 150f);
+        clip.Depth = CardDetailUI.PanelDepth + 1;
+        tab.scrSkillExplain = clip.GameObject.AddComponent<UIScrollView>();
+        tab.scrSkillExplain.Movement = UIScrollMovement.Vertical;
+        tab.lbSkillExplain = Explain(clip.GameObject, "lbSkillExplain", -72f, Color.White);
+        tab.lbSkillLevelExplain = Explain(clip.GameObject, "lbSkillLevelExplain", 0f, new Color(150, 156, 170));
+        tab.Create();
+        panel.SetActive(false);
+        return tab;
+    }
+
+    private static UILabel Explain(GameObject parent, string name, float y, Color color)
+    {
+        UILabel label = UIBuild.Label(parent, name, 15, CardWidth - 60, 20, color, 0f, y);
+        label.Depth = 5;
+        label.Pivot = UIPivot.Top;
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        return label;
+    }
+
+    // The equipment tab: the worn pieces in a row, the chosen one's name, options and set bonus below.
+    private static CardDetail_Equip BuildEquip(GameObject root, float top)
+    {
+        GameObject panel = UIBuild.Child(root, "scEquip", 0f, top);
+        CardDetail_Equip tab = panel.AddComponent<CardDetail_Equip>();
+        tab.goEquipRoot = UIBuild.Child(panel, "goEquipRoot", 0f, 34f);
+        for (int i = 0; i < ConstValue.MAX_EQUIPMENT_COUNT; i++)
+        {
+            Card_Equip_Item.Build(tab.goEquipRoot, "Equip " + i.ToString(CultureInfo.InvariantCulture), 56, (i - 1) * 72f, 0f, 6);
+        }
+
+        tab.lbEquipName = UIBuild.Label(panel, "lbEquipName", 18, CardWidth - 60, 24, Color.White, 0f, 82f);
+        tab.lbEquipName.Depth = 5;
+        tab.lbOptionName = UIBuild.Label(panel, "lbOptionName", 15, 180, 90, new Color(200, 206, 220), -80f, 140f);
+        tab.lbOptionName.Depth = 5;
+        tab.lbOptionName.Alignment = UILabelAlignment.Left;
+        tab.lbOptionValue = UIBuild.Label(panel, "lbOptionValue", 15, 120, 90, Color.White, 110f, 140f);
+        tab.lbOptionValue.Depth = 5;
+        tab.lbOptionValue.Alignment = UILabelAlignment.Right;
+        tab.lbEquipSetOption = UIBuild.Label(panel, "lbEquipSetOption", 15, CardWidth - 60, 20, Color.White, 0f, 196f);
+        tab.lbEquipSetOption.Depth = 5;
+        tab.lbEquipSetOption.Text = MessageManager.GetMessage(Equipment.EquipmentTexts.SetBonus);
+        tab.lbEquipSetOptionName = UIBuild.Label(tab.lbEquipSetOption.GameObject, "lbEquipSetOptionName", 14, 200, 20, new Color(200, 206, 220), -80f, 20f);
+        tab.lbEquipSetOptionName.Depth = 5;
+        tab.lbEquipSetOptionValue = UIBuild.Label(tab.lbEquipSetOption.GameObject, "lbEquipSetOptionValue", 14, 120, 20, Color.White, 110f, 20f);
+        tab.lbEquipSetOptionValue.Depth = 5;
+        UILabel empty = UIBuild.Label(panel, "goEmpty", 18, CardWidth - 60, 26, new Color(170, 176, 190), 0f, 60f);
+        empty.Depth = 5;
+        empty.Text = MessageManager.GetMessage(HeroTexts.NoEquipment);
+        tab.goEmpty = empty.GameObject;
+        tab.Create();
+        panel.SetActive(false);
+        return tab;
     }
 
     // A collection mark in the back's top corner: its caption on a coloured badge.

@@ -23,6 +23,9 @@ public sealed partial class CardDetailUI : UIBase
     public const float MoveSeconds = 0.5f;
     public const float DeckCardScale = 0.35f;
     public const float MenuSeconds = 0.3f;
+    public const float FlipSeconds = 0.4f;
+    public const string RotateClip = "card_rotate";
+    public const string RotateReturnClip = "card_rotate_return";
 
     // Five rarity texts follow the first; a birth grade past them reads as the last, never as the next table's text.
     private const int RarityCount = 5;
@@ -40,7 +43,10 @@ public sealed partial class CardDetailUI : UIBase
     internal UILabel? lbExp;
     internal UILabel? lbBirthGrade;
     internal UILabel? lbArmyType;
-    internal UILabel? lbTabText;
+    internal Detail.CardDetail_Base? scBase;
+    internal Detail.CardDetail_Skill? scSkill;
+    internal Detail.CardDetail_Equip? scEquip;
+    internal Platform.Animation.AnimationPlayer? animRotation;
     internal GameObject[] goTabOn = [];
     internal Detail.CardDetail_Menu? scMenu;
     internal Shop.Reveal.Shop_HeroRepurchase? scRepurchase;
@@ -140,21 +146,35 @@ public sealed partial class CardDetailUI : UIBase
         Finish();
     }
 
+    /// <summary>Turns the card over with its clip and sound.</summary>
     public void Click_Card()
     {
         if (!mIsClosing)
         {
             SoundManager.Instance.PlaySound(SoundID.eff_card_spin);
-            SetReverse();
+            Turn(0f);
         }
     }
 
-    /// <summary>Turns the card to its other face at once.</summary>
-    public void SetReverse()
+    /// <summary>Turns the card to its other face at once: the clip starts at its end.</summary>
+    public void SetReverse() => Turn(1f);
+
+    private void Turn(float from)
     {
         mIsBack = !mIsBack;
-        goFront?.SetActive(!mIsBack);
-        goBack?.SetActive(mIsBack);
+        if (animRotation is null)
+        {
+            goFront?.SetActive(!mIsBack);
+            goBack?.SetActive(mIsBack);
+            return;
+        }
+
+        animRotation.Enabled = true;
+        animRotation.Play(mIsBack ? RotateClip : RotateReturnClip, from);
+        if (from >= 1f)
+        {
+            animRotation.Sample();
+        }
     }
 
     public void SetTab(CardDetailTab tab)
@@ -165,7 +185,26 @@ public sealed partial class CardDetailUI : UIBase
             goTabOn[i].SetActive(i == (int)tab);
         }
 
-        lbTabText?.Text = (Hero ?? mShown) is { } hero ? TabText(hero, tab) : string.Empty;
+        scBase?.GameObject.SetActive(tab == CardDetailTab.BASE);
+        scSkill?.GameObject.SetActive(tab == CardDetailTab.SKILL);
+        scEquip?.GameObject.SetActive(tab == CardDetailTab.EQUIP);
+        if ((Hero ?? mShown) is not { } hero)
+        {
+            return;
+        }
+
+        switch (tab)
+        {
+            case CardDetailTab.BASE:
+                scBase?.SetUI(hero);
+                break;
+            case CardDetailTab.SKILL:
+                scSkill?.SetUI(hero);
+                break;
+            default:
+                scEquip?.SetUI(hero);
+                break;
+        }
     }
 
     public void Toggle_BaseTab() => SetTab(CardDetailTab.BASE);
@@ -241,8 +280,7 @@ public sealed partial class CardDetailUI : UIBase
         IsThumbnail = thumbnail;
         mIsBack = false;
         mIsClosing = false;
-        goFront?.SetActive(true);
-        goBack?.SetActive(false);
+        ShowFront();
         lbFrontName?.Text = card?.GetName ?? string.Empty;
         lbFrontLevel?.Text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
         lbFrontStar?.Text = Widgets.Card_Slot_Item.Stars(card?.grade ?? 0);
@@ -269,6 +307,19 @@ public sealed partial class CardDetailUI : UIBase
             goBase.Transform.LocalPosition = Vector3.Zero;
             goBase.Transform.LocalScale = Vector3.One;
         }
+    }
+
+    // A card shown afresh starts on its front, whatever turn the last one was left in.
+    private void ShowFront()
+    {
+        animRotation?.Stop();
+        if (animRotation?.Transform.Find("goFlip") is { } flip)
+        {
+            flip.LocalScale = Vector3.One;
+        }
+
+        goFront?.SetActive(true);
+        goBack?.SetActive(false);
     }
 
     private void FillBack(UserCardInfo hero, CardInfo card)
@@ -299,48 +350,6 @@ public sealed partial class CardDetailUI : UIBase
             MessageManager.GetMessage((int)MessageID.eHero_Property_Attack + (int)role - 1),
         _ => string.Empty,
     };
-
-    private static string TabText(UserCardInfo hero, CardDetailTab tab) => tab switch
-    {
-        CardDetailTab.BASE => BaseText(hero.TotalStatus),
-        CardDetailTab.SKILL => SkillText(hero),
-        _ => EquipText(hero),
-    };
-
-    private static string BaseText(CardStatInfo s)
-    {
-        int[] values = [s.atk, s.def, s.hp, s.atk_speed, s.cri_rate, s.cri_damage, s.effect_hit, s.effect_res];
-        var text = new StringBuilder();
-        for (int i = 0; i < values.Length; i++)
-        {
-            text.Append(Utility.GetStatName(i + 1)).Append(i >= 4 ? "(%)" : string.Empty).Append("  ")
-                .Append(values[i].ToString(CultureInfo.InvariantCulture));
-            if (i < values.Length - 1)
-            {
-                text.Append('\n');
-            }
-        }
-
-        return text.ToString();
-    }
-
-    private static string SkillText(UserCardInfo hero)
-    {
-        var lines = new List<string>();
-        for (int i = 0; i < UserCardInfo.SkillCount; i++)
-        {
-            if (SkillTable.GetSkillInfo(hero.SkillIndex[i]) is { } skill)
-            {
-                lines.Add("Lv." + hero.SkillLevel[i].ToString(CultureInfo.InvariantCulture) + "  " + MessageManager.GetMessage(skill.name_id));
-            }
-        }
-
-        return string.Join('\n', lines);
-    }
-
-    private static string EquipText(UserCardInfo hero) => hero.WearEquipList.Count == 0
-        ? MessageManager.GetMessage(HeroTexts.NoEquipment)
-        : string.Join('\n', hero.WearEquipList.Select(e => e.equipInfo?.GetEquipName ?? string.Empty));
 
     // Where the tapped widget stands, in the card root's parent's space.
     private Vector3 LocalOf(Transform widget)

@@ -58,6 +58,12 @@ public static class HeroTexts
     /// <summary>From before to after: the arrow points the way the layout reads.</summary>
     public static string Arrow => UIManager.IsInvert ? "←" : "→";
 
+    /// <summary>
+    /// A page or step button's arrow, pointing away from what it pages: a mirrored layout moves the buttons to the other
+    /// side, and a glyph does not turn with them, so the arrow is chosen for the layout.
+    /// </summary>
+    public static string StepArrow(bool forward) => forward != UIManager.IsInvert ? "▶" : "◀";
+
     /// <summary>The two arguments of the lock, sale and representative texts: the hero's name and its stars.</summary>
     public static object?[] NameAndGrade(UserCardInfo hero)
     {

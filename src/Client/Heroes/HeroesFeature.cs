@@ -12,6 +12,7 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
                 new(UI_ID.StuffUI, Growth.StuffUI.BuildTemplate),
+                new(UI_ID.OtherUserUI, Roster.OtherUserUI.BuildTemplate),
             ],
             Equipment.EquipmentFeature.Instance)
     {

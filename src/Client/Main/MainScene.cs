@@ -79,6 +79,7 @@ public sealed partial class MainScene : SceneBase
         Shop.PackagesFeature.Instance.Register();
         Client.Campaign.CampaignFeature.Instance.Register();
         Client.Dungeons.DungeonsFeature.Instance.Register();
+        Client.Towers.TowersFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

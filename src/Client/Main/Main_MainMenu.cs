@@ -86,7 +86,13 @@ public sealed class Main_MainMenu : Component
 
     public void Click_Friend() => Leave(UI_ID.FriendUI);
 
-    public void Click_Guide() => Leave(UI_ID.HeroBookUI);
+    /// <summary>The hero book shows the collection as the server keeps it: it opens once the records have come back.</summary>
+    public void Click_Guide() =>
+        NetworkManager.Instance.Send(new Heroes.Messages.GetCardCollectionPacket(), recv =>
+        {
+            _ = new Heroes.Messages.GetCardCollectionPacket(recv);
+            Leave(UI_ID.HeroBookUI);
+        });
 
     public void Click_Shop()
     {

@@ -194,6 +194,8 @@ public enum MessageID
     eFriend_Hour = 108019,
     eNormal_Skill_Cool = 109005,
     eNormal_Skill_Passive = 109007,
+    eNormal_Skill_Cool_3 = 109008,
+    eNormal_LevelName = 109015,
     eNormal_Short_10000 = 109030,
     eStat_Effect_Res = 110005,
     eEquip_Rarity_1 = 110006,

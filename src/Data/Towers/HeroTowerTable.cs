@@ -7,7 +7,10 @@ public sealed class HeroTowerTable : TableBase
 {
     private readonly Dictionary<int, HeroTowerInfo> _dic = [];
 
-    public static int TotalFloor => Loaded._dic.Count;
+    public static int TotalFloor => Loaded.FloorCount;
+
+    /// <summary>The number of floors this load holds.</summary>
+    public int FloorCount => _dic.Count;
 
     private static HeroTowerTable Loaded => TableData.Current.Get<HeroTowerTable>();
 

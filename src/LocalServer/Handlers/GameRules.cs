@@ -25,6 +25,7 @@ public static class GameRules
         new EquipmentFeature(clock, tables),
         new Shop.HireEventFeature(clock, HireSchedule.Value),
         new Shop.HiddenShopFeature(clock, tables),
+        new Towers.TowersFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -144,4 +144,13 @@ public interface IPlayerStore
 
     /// <summary>Pays <paramref name="gold"/> and stores the piece's upgrade count and options: the new gold total. Throws, changing nothing, when short.</summary>
     long UpgradeEquip(long userIndex, OwnedEquip piece, long gold);
+
+    /// <summary>
+    /// Makes a sample player's account at its fixed index with its heroes, decks (padded to five slots) and representative,
+    /// in one transaction: false, and nothing made, when the index or the nickname is taken.
+    /// </summary>
+    bool SeedSamplePlayer(SamplePlayer player);
+
+    /// <summary>The sample players' accounts in index order (read their decks with <see cref="Deck"/>, their heroes with <see cref="Heroes"/>).</summary>
+    IReadOnlyList<long> SampleAccounts();
 }

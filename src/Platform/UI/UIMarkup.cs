@@ -53,6 +53,16 @@ public static class UIMarkup
         }
     }
 
+    /// <summary>
+    /// Text from outside (another player's nickname) made safe to show in a label with markup on: a zero-width
+    /// space after every "[" keeps it from starting a tag, so the text shows as it was typed.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return text.Replace("[", "[\u200B", StringComparison.Ordinal);
+    }
+
     /// <summary>The text without its markup.</summary>
     public static string Strip(string text)
     {

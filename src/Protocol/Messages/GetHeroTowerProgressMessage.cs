@@ -10,10 +10,10 @@ public static class GetHeroTowerProgressMessage
 
     public const string Floor = "floor";
 
-    /// <summary>The day the tower was last reset, as yyyymmdd.</summary>
+    /// <summary>The server second at which the tower resets next.</summary>
     public const string InitDate = "id";
 
-    /// <summary>Objects of <see cref="CardUid"/> and <see cref="HitPoints"/>; a hero not listed is at full hit points.</summary>
+    /// <summary>Objects of <see cref="CardUid"/> and <see cref="HitPoints"/>, one per hero; a hero not listed is at full hit points.</summary>
     public const string Cards = "cards";
 
     public const string CardUid = "cu";

@@ -77,6 +77,17 @@ public sealed class DeckEditorScreenTests : IDisposable
         return ui;
     }
 
+    [Fact]
+    public void Only_the_leader_slots_face_shows_the_leader_mark()
+    {
+        DeckSettingUI ui = Open();
+        ui.Click_SlotItem(Own(1, 401));
+        ui.Click_SlotItem(Own(2, 402));
+
+        Assert.Equal([true, false], ui.mDeckItem.Take(2).Select(f => f.goLeader is { ActiveInHierarchy: true }));
+        Assert.All(ui.mDeckItem.Skip(1), f => Assert.DoesNotContain(f.GameObject.GetComponentsInChildren<Platform.UI.UILabel>(false), l => l.Text == "♛"));
+    }
+
     private UserCardInfo Own(long uid, int card)
     {
         UserCardInfo hero = StateFixture.NewHero(uid, 1, card);

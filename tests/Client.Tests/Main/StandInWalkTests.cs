@@ -31,13 +31,14 @@ public sealed class StandInWalkTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    // The hero book waits for the server's collection first: its walk is the end-to-end one against the servers.
     public static TheoryData<string, UI_ID, bool> Menus()
     {
         (string Button, UI_ID Screen)[] menus =
         [
             ("Main_MainMenu/btnHero", UI_ID.HeroUI), ("Main_MainMenu/btnDeck", UI_ID.DeckSettingUI),
             ("Main_MainMenu/btnQuest", UI_ID.AchievementUI), ("Main_MainMenu/btnFriend", UI_ID.FriendUI),
-            ("Main_MainMenu/btnGuide", UI_ID.HeroBookUI), ("Main_MainMenu/btnShop", UI_ID.ShopUI),
+            ("Main_MainMenu/btnShop", UI_ID.ShopUI),
             ("Main_MainMenu/btnAdventure", UI_ID.CampaignUI), ("Main_MainMenu/btnDungeon", UI_ID.DungeonSelectUI),
             ("Main_MainMenu/btnBattle", UI_ID.BattleSelectUI), ("Main_MainMenu/goBlackMarket", UI_ID.BlackMarketUI),
             ("Main_SideMenu/goBaseUI/btnMaterial", UI_ID.StuffUI),

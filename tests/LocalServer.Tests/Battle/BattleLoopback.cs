@@ -34,6 +34,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
         "equipdungeon_table", "equipdungeon_battle_group_table", "equipdungeon_battle_table",
         "pbdungeon_main_table", "pbdungeon_battle_group_table", "pbdungeon_battle_table",
         "hs_refresh_table", "shop_table",
+        "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table", "herotower_table",
     ];
 
     /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>

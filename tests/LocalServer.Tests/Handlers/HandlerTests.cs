@@ -192,6 +192,7 @@ public class HandlerTests
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
             GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
             GetWorldConquestStatusMessage.Request,
+            StartAbyssTowerMessage.Request, StartHeroTowerMessage.Request, GetHeroTowerFloorInfoMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,
             UpdateCampaignProgressMessage.Request, StartCampaignBattleMessage.Request,
             WearEquipMessage.Request, TakeOffEquipMessage.Request, SellEquipMessage.Request, SellEquipsMessage.Request, UpgradeEquipMessage.Request,

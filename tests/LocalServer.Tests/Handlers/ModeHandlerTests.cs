@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Data.Loading;
 using LocalServer.Handlers;
 using LocalServer.Handlers.Shop;
+using LocalServer.Handlers.Towers;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -35,25 +37,19 @@ public class ModeHandlerTests
     }
 
     [Theory]
-    [InlineData("2026-12-31T09:00:00Z", "2027-01-03T21:00:00Z", 4)] // Thursday: the season ends as the game's Monday begins
-    [InlineData("2027-01-03T20:59:59Z", "2027-01-03T21:00:00Z", 7)]
-    [InlineData("2027-01-03T21:00:00Z", "2027-01-10T21:00:00Z", 1)]
-    public void The_seasons_turn_weekly_on_the_game_calendar(string utc, string end, int towerDay)
+    [InlineData("2026-12-31T09:00:00Z", "2027-01-03T21:00:00Z")] // Thursday: the season ends as the game's Monday begins
+    [InlineData("2027-01-03T20:59:59Z", "2027-01-03T21:00:00Z")]
+    [InlineData("2027-01-03T21:00:00Z", "2027-01-10T21:00:00Z")]
+    public void The_conquest_seasons_turn_weekly_on_the_game_calendar(string utc, string end)
     {
         clock.Now = DateTimeOffset.Parse(utc, CultureInfo.InvariantCulture);
         long endSeconds = DateTimeOffset.Parse(end, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
 
-        JsonObject abyss = Handle(Create("abyss"), null);
         JsonObject conquest = Handle(Create("conquest"), null);
-        JsonObject tower = Handle(Create("herotower"), null);
 
-        Assert.Equal(endSeconds, (long)abyss[GetAbyssTowerProgressMessage.SeasonEnd]!);
         Assert.Equal(endSeconds, (long)conquest[GetECProgressDetailMessage.SeasonEnd]!);
-        Assert.Equal((int)abyss[GetAbyssTowerProgressMessage.Season]!, (int)conquest[GetECProgressDetailMessage.Season]!);
         Assert.Equal(0L, (long)conquest[GetECProgressDetailMessage.ClearBits]!);
         Assert.Empty(conquest[GetECProgressDetailMessage.OpenStages]!.AsArray());
-        Assert.Equal(towerDay, (int)tower[GetHeroTowerProgressMessage.Day]!);
-        Assert.Empty(tower[GetHeroTowerProgressMessage.Cards]!.AsArray());
     }
 
     [Theory]
@@ -100,7 +96,7 @@ public class ModeHandlerTests
 
     private IMessageHandler Create(string name) => name switch
     {
-        "abyss" => new GetAbyssTowerProgressHandler(store, clock),
+        "abyss" => new GetAbyssTowerProgressHandler(store, store, () => new TableData(), clock),
         "herotower" => new GetHeroTowerProgressHandler(store, clock),
         "conquest" => new GetECProgressDetailHandler(store, clock),
         "hire" => new HireEventInfoHandler(store, clock, HireEventSchedule.Empty),

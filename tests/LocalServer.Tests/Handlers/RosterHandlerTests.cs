@@ -102,6 +102,33 @@ public sealed class RosterHandlerTests
         Assert.True((bool)mine.Single()!["l"]!);
     }
 
+    [Theory]
+    [InlineData(false, new long[] { 41 })] // another player: only what their heroes wear
+    [InlineData(true, new long[] { 41, 42 })] // the player's own pieces, worn or in the bag
+    public void An_equipment_list_of_another_player_leaves_their_bag_out(bool own, long[] listed)
+    {
+        PlayerAccount owner = own ? me : other;
+        roster.AddEquip(owner.UserIndex, new EquipRecord(41, 7, 0, 1, 1, 10, []));
+        roster.AddEquip(owner.UserIndex, new EquipRecord(42, 0, 0, 1, 1, 10, []));
+
+        JsonArray pieces = Handle(Equipment, new UserEquipmentsMessage(owner.UserIndex, 0, 1, 1).ToBody())["equipments"]!.AsArray();
+
+        Assert.Equal(listed, pieces.Select(p => (long)p!["eu"]!));
+    }
+
+    [Fact]
+    public void A_visit_to_a_sample_player_finds_their_heroes_from_the_index_and_shows_no_lock()
+    {
+        var sample = new SamplePlayers([new SamplePlayer(101, "Rin", 12, 0, [new SampleHero(10073, 20, 1, SkillLevels.Start)])]);
+        sample.SeedInto(store);
+        store.SetHeroLocked(101, store.Heroes(101)[0].UniqueId, true);
+
+        JsonObject reply = Handle(new GetUserCardsHandler(store, new StoreRoster(store)), new UserCardsMessage(101, 0, false, 1).ToBody());
+
+        JsonObject hero = reply["cards"]!.AsArray().Single()!.AsObject();
+        Assert.Equal((10073, 20, false, true), ((int)hero["ci"]!, (int)hero["cl"]!, (bool)hero["l"]!, (bool)reply["eof"]!));
+    }
+
     [Fact]
     public void A_connection_without_a_session_is_refused()
     {

@@ -135,6 +135,30 @@ public sealed class MissionRulesTests : IDisposable
         Assert.Equal(counted, Entries().Except(before).Select(e => e.Id).Order());
     }
 
+    public static TheoryData<string, Action<IPlayerStore, long>, int[]> GrowthEvents => new()
+    {
+        { "grade 3", (s, u) => MissionEvents.HeroUpgraded(s, u, 3), [3102, 9706] },
+        { "grade 7", (s, u) => MissionEvents.HeroUpgraded(s, u, 7), [9706] }, // no normal mission past six stars
+        { "limit break", (s, u) => MissionEvents.LimitBroken(s, u), [4200] },
+        { "skill", (s, u) => MissionEvents.SkillRaised(s, u), [9406, 9707] },
+        { "equipment upgrade", (s, u) => MissionEvents.EquipUpgraded(s, u), [1007] },
+        { "friendship points", (s, u) => MissionEvents.FriendPointSent(s, u), [1006] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GrowthEvents))]
+    public void A_growth_or_equipment_step_counts_its_missions_once_each(string step, Action<IPlayerStore, long> happen, int[] counted)
+    {
+        List();
+        Dictionary<int, long> before = Counts();
+
+        happen(store, user);
+
+        Dictionary<int, long> after = Counts();
+        Assert.True(counted.SequenceEqual(after.Where(c => c.Value != before[c.Key]).Select(c => c.Key).Order()), step);
+        Assert.All(counted, id => Assert.Equal(before[id] + 1, after[id]));
+    }
+
     [Fact]
     public void A_completion_report_is_believed_only_as_far_as_the_account_shows_and_a_reading_once_kept_stays()
     {
@@ -209,6 +233,12 @@ public sealed class MissionRulesTests : IDisposable
 
     private List<(int Id, int Count, bool Received)> Entries() =>
         [.. List()["ach"]!.AsArray().Select(e => ((int)e!["ai"]!, (int)e["cc"]!, (bool)e["r"]!))];
+
+    private Dictionary<int, long> Counts()
+    {
+        MissionLedger ledger = counter.Ledger(user);
+        return ledger.Book.Rows.ToDictionary(r => (int)r.Id, r => ledger.Count(r.Id));
+    }
 
     private static int Error(JsonObject reply) => (int)reply[ReplyKeys.Error]!;
 

@@ -41,30 +41,20 @@ public sealed partial class BattleReadyUI
     // Only the leader position can show the badge: the first of its skills whose type is the leader skill.
     private void CheckLeader(UserCardInfo leader)
     {
-        for (int slot = 0; slot < leader.SkillIndex.Length; slot++)
+        if (DeckEffects.LeaderTip(leader) is { } tip)
         {
-            if (SkillTable.GetSkillInfo(leader.SkillIndex[slot]) is { skill_type: SkillInfo.SkillType.LEADER } skill)
-            {
-                mLeaderTip = MessageManager.GetSkillTooltip(skill, leader.SkillLevel[slot]);
-                goLeaderOn?.SetActive(true);
-                return;
-            }
+            mLeaderTip = tip;
+            goLeaderOn?.SetActive(true);
         }
     }
 
     private void CheckSetEffect(List<int> cards)
     {
-        if (WinningOrigin(cards) is not { } origin
-            || CardOriginalEffectTable.GetOriginalEffect(origin.Origin, origin.Count) is not { } effect
-            || CardOriginalTable.GetCardOriginalInfo(effect.os_index) is not { } row
-            || SkillSubTable.GetSkillSubInfo(effect.effect_type, (int)SkillSubInfo.BuffType.BUFF) is not { } sub)
+        if (DeckEffects.SetTip(cards) is { } set)
         {
-            return;
+            (mSetNameTip, mSetValueTip) = set;
+            goSetOn?.SetActive(true);
         }
-
-        mSetNameTip = MessageManager.GetMessage(row.name_id);
-        mSetValueTip = MessageManager.GetMessage(BattleTexts.SetEffectValue, MessageManager.GetMessage(sub.name_id), effect.effect_value);
-        goSetOn?.SetActive(true);
     }
 
     /// <summary>The origin most heroes of the deck share; on equal counts the one met first in deck order.</summary>

@@ -108,6 +108,12 @@ public sealed class BattleEndFlow
             return;
         }
 
+        if (Mode == BattleType.HERO_TOWER)
+        {
+            Result()?.ShowHeroTowerWin(reply.RandomBoxReward);
+            return;
+        }
+
         BattleGains gains = reply.Gains;
         Result()?.ShowBattleWin(gains.IsCardLevelUp, gains.Items, gains.GetGold, gains.GetExp);
     }

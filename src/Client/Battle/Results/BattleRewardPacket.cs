@@ -27,12 +27,26 @@ public sealed class BattleRewardPacket : Packet
             return;
         }
 
-        Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+        switch (mode)
+        {
+            case BattleType.ABYSS_TOWER:
+                Gains = Towers.Messages.TowerRewardReader.ReadAbyss(this, UserInfo.Instance);
+                break;
+            case BattleType.HERO_TOWER:
+                RandomBoxReward = Towers.Messages.TowerRewardReader.ReadHero(this, UserInfo.Instance);
+                break;
+            default:
+                Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+                break;
+        }
     }
 
     public BattleType Mode { get; }
 
     public BattleGains Gains { get; } = BattleGains.None;
+
+    /// <summary>A hero-tower win's random-box grants as (item, quantity), for the result screen.</summary>
+    public List<KeyValuePair<int, int>> RandomBoxReward { get; } = [];
 
     /// <summary>The reward request of a mode; world and empire conquest give theirs with the end reply.</summary>
     public static PacketType RequestOf(BattleType mode) => mode switch

@@ -46,6 +46,8 @@ public static class BattleSides
                 IsAdventureBossBattle = run.IsBossBattle,
                 IsFirstBossEnter = run.IsBossBattle && run.IsFirstEnter,
             },
+            // Both sides start at the hit points the tower's cycle left them.
+            BattleType.HERO_TOWER => setup with { HeroTowerHp = UserInfo.Instance.HTInfo.HpTable() },
             _ => setup,
         };
     }

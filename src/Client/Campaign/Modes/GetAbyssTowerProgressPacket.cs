@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Client.Campaign.Modes;
 
-/// <summary>The abyss tower's season and floors; an error restarts the application, as the tower cannot go on without it.</summary>
+/// <summary>
+/// The abyss tower's season and floors. An error while the game is still loading restarts the application, as it
+/// cannot go on without them; asked from the lobby (the hub, the season's turn) it only shows its dialog.
+/// </summary>
 public sealed class GetAbyssTowerProgressPacket : Packet
 {
     public GetAbyssTowerProgressPacket()
@@ -16,7 +19,7 @@ public sealed class GetAbyssTowerProgressPacket : Packet
         mErrorCode = GetValueToInt(ReplyKeys.Error);
         if (mErrorCode != 0)
         {
-            ShowErrorMessage(GameManager.Instance.ResetApp);
+            ShowErrorMessage(IsLoading() ? GameManager.Instance.ResetApp : null);
             return;
         }
 
@@ -41,4 +44,6 @@ public sealed class GetAbyssTowerProgressPacket : Packet
             info.FirstClearList[JsonFields.Int(clear, GetAbyssTowerProgressMessage.FloorIndex)] = JsonFields.String(clear, GetAbyssTowerProgressMessage.Nickname);
         }
     }
+
+    private static bool IsLoading() => UIManager.Existing is { } ui && ui.IsOpen(UI_ID.LoadingUI);
 }

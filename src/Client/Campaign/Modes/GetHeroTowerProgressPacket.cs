@@ -31,7 +31,7 @@ public sealed class GetHeroTowerProgressPacket : Packet
         }
     }
 
-    // An entry without hit points reads 0, as every missing number does.
+    // An entry without hit points is a hero at full health, never a dead one; a stray value is kept within [0, 1].
     private static double HitPoints(JsonObject card) =>
-        card[GetHeroTowerProgressMessage.HitPoints] is JsonValue value && value.TryGetValue(out double hp) ? hp : 0;
+        card[GetHeroTowerProgressMessage.HitPoints] is JsonValue value && value.TryGetValue(out double hp) && double.IsFinite(hp) ? Math.Clamp(hp, 0, 1) : 1.0;
 }

@@ -38,6 +38,13 @@ public sealed partial class UserInfo
         List<long> uids = [.. sold.Select(c => c.UniqueIndex)];
         UIManager.Instance.GetUI<Heroes.HeroUI>(UI_ID.HeroUI, false)?.Res_Sell_Card(uids);
         UIManager.Instance.GetUI<Heroes.Decks.DeckSettingUI>(UI_ID.DeckSettingUI, false)?.Res_Sell_Card(uids);
+        foreach (UI_ID tower in new[] { UI_ID.AbyssTowerReadyUI, UI_ID.HeroTowerReadyUI })
+        {
+            if (UIManager.Instance.IsOpen(tower))
+            {
+                UIManager.Instance.GetUI<Towers.Ready.TowerReadyScreen>(tower, false)?.Res_Sell_Card(uids);
+            }
+        }
         UIManager.Instance.ShowNotice(SaleNotice(sold), SellNoticeSeconds);
     }
 

@@ -90,6 +90,9 @@ public sealed partial class TimeManager
         }
 
         user.ECInfo.CashCount = 0;
+
+        // The hero tower resets at midnight: an existing tower screen asks for its new cycle.
+        UIManager.Instance.GetUI<Towers.HeroTowerUI>(UI_ID.HeroTowerUI, false)?.Refresh();
         mNextMidnight = now.Date.AddDays(1);
         StartTimer(TimerType.MIDNIGHT, 0, (mNextMidnight.Value - now).TotalSeconds);
         MidnightReset?.Invoke(now.Date);

@@ -68,6 +68,7 @@ public sealed partial class TimeManager
             if (new GetAbyssTowerProgressPacket(recv).ErrorCode == 0)
             {
                 SaveDataManager.Instance.SetUserData(SaveDataType.ABYSS_TOWER_ENTER, UserInfo.Instance.ATInfo.CurrSeasonEndDate);
+                UIManager.Instance.GetUI<Towers.AbyssTowerUI>(UI_ID.AbyssTowerUI, false)?.UpdateUI(0);
             }
         });
     }

@@ -67,6 +67,13 @@ public sealed partial class DeckSettingUI
             empty.Add(place.GameObject);
             Card_Deck face = Card_Deck.Build(faces, "Face " + i.ToString(CultureInfo.InvariantCulture), FaceWidth, FaceHeight, x, 0f);
 
+            // Only the leader slot's face carries the leader mark.
+            if (i > 0 && face.goLeader is { } mark)
+            {
+                mark.SetActive(false);
+                face.goLeader = null;
+            }
+
             // A deck face gives its hero back instead of opening the detail.
             UIButton button = face.GameObject.GetComponent<UIButton>()!;
             button.Clicked -= face.Click_Card;

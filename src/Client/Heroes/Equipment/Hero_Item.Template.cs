@@ -85,10 +85,10 @@ public sealed partial class Hero_Item
         tab.lbCount.Depth = depth + 2;
         tab.gridInvenParent = UIBuild.Child(root, "gridInvenParent", 0f, -20f);
         tab.prefInvenSlot = (parent, i) => Cell(parent, i, depth);
-        EquipBuild.Button(root, "btnUp", 50, 34, ButtonTint, tab.Click_UpBtn, "◀", -80f, 88f, ButtonDepth);
+        EquipBuild.Button(root, "btnUp", 50, 34, ButtonTint, tab.Click_UpBtn, HeroTexts.StepArrow(forward: false), -80f, 88f, ButtonDepth);
         tab.lbPage = UIBuild.Label(root, "lbPage", 18, 80, 26, Light, 0f, 88f);
         tab.lbPage.Depth = depth + 2;
-        EquipBuild.Button(root, "btnDown", 50, 34, ButtonTint, tab.Click_DownBtn, "▶", 80f, 88f, ButtonDepth);
+        EquipBuild.Button(root, "btnDown", 50, 34, ButtonTint, tab.Click_DownBtn, HeroTexts.StepArrow(forward: true), 80f, 88f, ButtonDepth);
     }
 
     private static Hero_Item_Inven Cell(GameObject grid, int i, int depth)
@@ -138,10 +138,10 @@ public sealed partial class Hero_Item
 
     private static void Arrows(GameObject parent, string name, float x, Action left, Action right, int depth, out UILabel? label)
     {
-        EquipBuild.Button(parent, "btn" + name + "Left", 30, 40, ButtonTint, left, "◀", x - 72f, 0f, ButtonDepth);
+        EquipBuild.Button(parent, "btn" + name + "Left", 30, 40, ButtonTint, left, HeroTexts.StepArrow(forward: false), x - 72f, 0f, ButtonDepth);
         label = UIBuild.Label(parent, "lb" + name, 16, 110, 36, Light, x, 0f);
         label.Depth = depth + 3;
-        EquipBuild.Button(parent, "btn" + name + "Right", 30, 40, ButtonTint, right, "▶", x + 72f, 0f, ButtonDepth);
+        EquipBuild.Button(parent, "btn" + name + "Right", 30, 40, ButtonTint, right, HeroTexts.StepArrow(forward: true), x + 72f, 0f, ButtonDepth);
     }
 
     // The sort panel: six choices, one per sort, each with an up and a down arrow, and the button that closes it unchanged.

@@ -69,9 +69,9 @@ public sealed partial class Hero_Growth
         }
 
         growth.btnPrev = UIBuild.Button(root, "btnPrev", string.Empty, 44, 36, new Color(70, 90, 130), growth.OnClickPrev, out UILabel prev, -90f, 176f);
-        prev.Text = "◀";
+        prev.Text = HeroTexts.StepArrow(forward: false);
         growth.btnNext = UIBuild.Button(root, "btnNext", string.Empty, 44, 36, new Color(70, 90, 130), growth.OnClickNext, out UILabel next, 90f, 176f);
-        next.Text = "▶";
+        next.Text = HeroTexts.StepArrow(forward: true);
         growth.lbPage = UIBuild.Label(root, "lbPage", 20, 100, 30, Color.White, 0f, 176f);
         growth.lbPage.Depth = 3;
     }

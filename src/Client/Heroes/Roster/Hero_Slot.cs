@@ -123,6 +123,22 @@ public sealed partial class Hero_Slot : Component
         SlotType_All(true);
     }
 
+    /// <summary>A tower's list: every hero on hand under the tower's own sort settings, marked in use by the tower's deck.</summary>
+    public void SlotType_TowerDeck(int deckNum, HeroSortFilterType kind)
+    {
+        CurrSlotViewType = HeroSlotViewType.NONE;
+        IsDeckSetting = false;
+        CurrDeckNum = deckNum;
+        mShowHeroList.Clear();
+        mShowHeroList.AddRange(UserInfo.Instance.CardList.Values);
+        GetSortFilterData = SortFilter.GetHeroSortFilterData(kind);
+        Refill(true);
+        Update_SortUI();
+    }
+
+    /// <summary>Run on every cell after it shows its hero (a tower marks the heroes' hit points on it).</summary>
+    public Action<Card_Slot_Item, UserCardInfo>? DecorateCell { get; set; }
+
     /// <summary>A defence deck's heroes; its in-use marks follow that deck (100 + region), not the attack deck listed before.</summary>
     public void SlotType_DefenceDeck(RegionType region)
     {
@@ -297,17 +313,20 @@ public sealed partial class Hero_Slot : Component
             {
                 cell.IsLock = false;
             }
+
+            DecorateCell?.Invoke(cell, hero);
         }
     }
 
     private IEnumerable<Card_Slot_Item> Cells() =>
         reSlot?.Rows.SelectMany(r => r.GameObject.GetComponentsInChildren<Card_Slot_Item>(true)) ?? [];
 
-    /// <summary>Builds the grid: a clipped scrolling panel of rows, and the count and sort labels above it.</summary>
-    public static Hero_Slot Build(GameObject parent, float x, float y, int width, int height, int panelDepth)
+    /// <summary>
+    /// A clipped panel scrolling a recycled list of rows of <paramref name="columns"/> hero cells; <paramref name="setUp"/>
+    /// adjusts each cell as its row is made.
+    /// </summary>
+    internal static UIRecycle BuildHeroRows(GameObject root, string listName, int width, int height, int panelDepth, int columns, Action<Card_Slot_Item>? setUp)
     {
-        GameObject root = UIBuild.Child(parent, "Hero_Slot", x, y);
-        Hero_Slot slot = root.AddComponent<Hero_Slot>();
         UIPanel panel = UITools.AddChild<UIPanel>(root, "spScroll");
         panel.Depth = panelDepth;
         panel.Clipping = UIPanelClipping.SoftClip;
@@ -318,20 +337,30 @@ public sealed partial class Hero_Slot : Component
         back.TakesInput = true;
         panel.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
         back.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
-        UIRecycle list = UITools.AddChild<UIRecycle>(panel, "reSlot");
+        UIRecycle list = UITools.AddChild<UIRecycle>(panel, listName);
         list.Transform.LocalPosition = new Vector3(0f, (-height / 2f) + (RowHeight / 2f), 0f);
         list.Direct = UIRecycle.DirectType.DOWN;
         list.itemSize = RowHeight;
         list.defaultCount = (height / RowHeight) + 1;
-        float pitch = (float)width / Columns;
+        float pitch = (float)width / columns;
         list.prefItem = new ResourceTemplate("HeroRow", row =>
         {
             row.AddComponent<UIWidget>().SetSize(width, RowHeight);
-            for (int k = 0; k < Columns; k++)
+            for (int k = 0; k < columns; k++)
             {
-                Card_Slot_Item.Build(row, "Cell " + k.ToString(CultureInfo.InvariantCulture), (-width / 2f) + (pitch * (k + 0.5f)), 0f, scroll);
+                Card_Slot_Item cell = Card_Slot_Item.Build(row, "Cell " + k.ToString(CultureInfo.InvariantCulture), (-width / 2f) + (pitch * (k + 0.5f)), 0f, scroll);
+                setUp?.Invoke(cell);
             }
         });
+        return list;
+    }
+
+    /// <summary>Builds the grid: a clipped scrolling panel of rows, and the count and sort labels above it.</summary>
+    public static Hero_Slot Build(GameObject parent, float x, float y, int width, int height, int panelDepth)
+    {
+        GameObject root = UIBuild.Child(parent, "Hero_Slot", x, y);
+        Hero_Slot slot = root.AddComponent<Hero_Slot>();
+        UIRecycle list = BuildHeroRows(root, "reSlot", width, height, panelDepth, Columns, null);
         slot.reSlot = list;
         float top = (-height / 2f) - 24f;
         slot.lbHaveCount = UIBuild.Label(root, "lbHaveCount", 22, 260, 30, new Color(255, 135, 0), (-width / 2f) + 130f, top);

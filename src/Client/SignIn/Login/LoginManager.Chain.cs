@@ -1,5 +1,6 @@
 using Client.Battle.SkillTest;
 using Client.Campaign.Modes;
+using Client.Heroes.Decks;
 using Client.Heroes.Messages;
 using Client.Main;
 using Client.SignIn.Chain;
@@ -21,7 +22,8 @@ public sealed partial class LoginManager
     public const int COLOSSEUM = 3;
     public const int DeckPlaces = 5;
 
-    private static readonly int[] AttackDecks = [201, 202, 203];
+    // The decks kept on the device: the world-conquest attack decks, then the empire-conquest, abyss-tower and hero-tower decks.
+    private static readonly int[] LocalDecks = [201, 202, 203, 300, 400, 500];
 
     private long mHeartBeatSendTime;
 
@@ -93,18 +95,12 @@ public sealed partial class LoginManager
         }
     }
 
-    /// <summary>The saved attack decks, each filled with empty places up to five; a longer one is kept as it is.</summary>
-    internal static void FillAttackDecks(UserInfo user)
+    /// <summary>The decks kept on the device, each five places: filled with empty ones, or cut when an older save kept more.</summary>
+    internal static void FillLocalDecks(UserInfo user)
     {
-        foreach (int deckNum in AttackDecks)
+        foreach (int deckNum in LocalDecks)
         {
-            List<long> deck = SaveDataManager.Instance.GetUserData_Deck(deckNum);
-            while (deck.Count < DeckPlaces)
-            {
-                deck.Add(0);
-            }
-
-            user.AddDeck(deckNum, deck);
+            user.AddDeck(deckNum, DeckSettingUI.Padded(SaveDataManager.Instance.GetUserData_Deck(deckNum)));
         }
     }
 
@@ -183,7 +179,7 @@ public sealed partial class LoginManager
                 return;
             }
 
-            FillAttackDecks(UserInfo.Instance);
+            FillLocalDecks(UserInfo.Instance);
             Send(new GetEventPacket(), recv => Next(new GetEventPacket(recv, true), () =>
                 Send(new GetShopItemListPacket(), recv => Next(new GetShopItemListPacket(recv, true), () => EquipPage(1)))));
         });

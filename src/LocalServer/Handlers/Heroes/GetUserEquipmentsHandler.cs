@@ -6,7 +6,8 @@ namespace LocalServer.Handlers;
 
 /// <summary>
 /// One page of a player's equipment: the own list (type 0) only for the signed-in player, the
-/// other player's list (type 1) for any existing account.
+/// other player's list (type 1) for any existing account. Another player's list holds only what their heroes
+/// wear: what lies in their bag is theirs alone.
 /// </summary>
 public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore roster) : IMessageHandler
 {
@@ -27,7 +28,10 @@ public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore ro
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        (JsonArray pieces, bool eof) = Paging.Page(roster.Equipment(message.UserIndex), message.Page, UserEquipmentsMessage.PageSize, static e => e.ToJson());
+        IReadOnlyList<EquipRecord> listed = message.UserIndex == account.UserIndex
+            ? roster.Equipment(message.UserIndex)
+            : [.. roster.Equipment(message.UserIndex).Where(e => e.Wearer != 0)];
+        (JsonArray pieces, bool eof) = Paging.Page(listed, message.Page, UserEquipmentsMessage.PageSize, static e => e.ToJson());
         return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [UserEquipmentsMessage.EquipmentsKey] = pieces, [UserEquipmentsMessage.EofKey] = eof };
     }
 }

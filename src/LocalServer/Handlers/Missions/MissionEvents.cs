@@ -17,6 +17,10 @@ public static class MissionEvents
     private static readonly AchievementEventType[] EnchantChain = [eNORMAL_ENCHANT_HERO5, eNORMAL_ENCHANT_HERO4, eNORMAL_ENCHANT_HERO3, eNORMAL_ENCHANT_HERO2, eNORMAL_ENCHANT_HERO1];
     private static readonly AchievementEventType[] EnergyChain = [eNORMAL_USE_ENERGY5, eNORMAL_USE_ENERGY4, eNORMAL_USE_ENERGY3, eNORMAL_USE_ENERGY2, eNORMAL_USE_ENERGY1];
     private static readonly AchievementEventType[] StoneDailies = [eDAILY_CLEAR_RED_DUNGEON, eDAILY_CLEAR_BLUE_DUNGEON, eDAILY_CLEAR_BLACK_DUNGEON, eDAILY_CLEAR_WHITE_DUNGEON];
+    // Sending friendship points counts the day's mission, the friend tier and the challenge's mission of every day.
+    private static readonly AchievementEventType[] FriendPointMissions =
+        [eDAILY_SEND_FP, eNORMAL_GET_FRIEND5, eHC_1D_SEND_FP, eHC_2D_SEND_FP, eHC_3D_SEND_FP, eHC_4D_SEND_FP, eHC_5D_SEND_FP, eHC_6D_SEND_FP, eHC_7D_SEND_FP];
+
     private static readonly AchievementEventType[] ElementDungeons = [eSPECIAL_CLEAR_FIRE_DUNGEON, eSPECIAL_CLEAR_WATER_DUNGEON, eSPECIAL_CLEAR_WIND_DUNGEON, eSPECIAL_CLEAR_EARTH_DUNGEON];
 
     // The equipment dungeons by sub-type: their daily and special missions, then the normal ones by difficulty 1 to 3.
@@ -114,6 +118,15 @@ public static class MissionEvents
         if (MissionCounter.For(store) is { } counter)
         {
             counter.Add(userIndex, 1, eDAILY_ENCHANT_EQUIP, eHC_1D_UPGRADE_EQUIP);
+        }
+    }
+
+    /// <summary>Friendship points were sent (to one friend or to all at once): each sending counts once.</summary>
+    public static void FriendPointSent(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, FriendPointMissions);
         }
     }
 

@@ -8,8 +8,6 @@ public sealed class ModesFeature(TimeProvider clock) : IHandlerFeature
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        registry.Add(new GetAbyssTowerProgressHandler(store, clock));
-        registry.Add(new GetHeroTowerProgressHandler(store, clock));
         registry.Add(new GetECProgressDetailHandler(store, clock));
         registry.Add(new GetUserEventListDetailHandler(store));
         registry.Add(new GetWorldConquestStatusHandler(store));

@@ -1,7 +1,8 @@
 using Battle;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Towers;
 
 /// <summary>Gives up the hero-tower battle in progress or lost.</summary>
 public sealed class GiveupHeroTowerHandler(IPlayerStore store, IBattleStore battles) : BattleGiveUpMessageHandler(store, battles)

@@ -1,0 +1,55 @@
+using Client.Battle.Ready;
+using Client.Towers.Ready;
+using Data.Campaign;
+using Data.Text;
+
+namespace Client.Towers.Messages;
+
+/// <summary>
+/// The start of an abyss floor with the tower deck; the reply's status says whether it started, whether the free
+/// entry the client believed in has ended or is running, or whether the season is over.
+/// </summary>
+public sealed class StartAbyssTowerPacket : Packet
+{
+    public StartAbyssTowerPacket(int index)
+        : base(StartAbyssTowerMessage.Request, StartAbyssTowerMessage.Reply)
+    {
+        UserInfo user = UserInfo.Instance;
+        long[] deck = [.. (user.GetDeck(AbyssTowerReadyUI.DeckNumber) ?? []).Take(TowerKeys.DeckSlots).Concat(new long[TowerKeys.DeckSlots]).Take(TowerKeys.DeckSlots)];
+        collection = new StartAbyssTowerMessage(user.ATInfo.Season, index, IsFreeEntry ? 1 : 0, deck).ToBody();
+    }
+
+    public StartAbyssTowerPacket(Packet recv, DifficultyType diff, int index)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        Status = GetValueToInt(StartAbyssTowerMessage.Status);
+        switch (Status)
+        {
+            case StartAbyssTowerMessage.StatusEntered:
+                GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.AT, diff.ToString(), index.ToString(CultureInfo.InvariantCulture), 1);
+                BattleStartReply.Apply(this);
+                break;
+            case StartAbyssTowerMessage.StatusFreeEnded:
+                UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.FreeEnded), 2f);
+                break;
+            case StartAbyssTowerMessage.StatusFreeRunning:
+                UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.FreeRunning), 2f);
+                break;
+            case StartAbyssTowerMessage.StatusSeasonOver:
+                UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.SeasonOver), 2f);
+                break;
+        }
+    }
+
+    public int Status { get; } = -1;
+
+    /// <summary>Whether the free-entry event runs in the user-event list.</summary>
+    public static bool IsFreeEntry => UserInfo.Instance.EventList.ContainsKey(S_EventListInfo.EventType.FREE_AT);
+}

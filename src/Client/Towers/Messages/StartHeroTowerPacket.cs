@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using Client.Heroes.Equipment;
+using Data.Text;
+
+namespace Client.Towers.Messages;
+
+/// <summary>
+/// The start of a hero-tower floor with the five slots of deck 500. Status 0 loads the opponent's heroes and
+/// equipment and pays the keys; 1 is the key notice; 2 refreshes the tower, which was reset.
+/// </summary>
+public sealed class StartHeroTowerPacket : Packet
+{
+    public StartHeroTowerPacket(int day, int floor, IReadOnlyList<long> cards)
+        : base(StartHeroTowerMessage.Request, StartHeroTowerMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        collection = new StartHeroTowerMessage(day, floor, [.. cards.Take(TowerKeys.DeckSlots).Concat(new long[TowerKeys.DeckSlots]).Take(TowerKeys.DeckSlots)]).ToBody();
+    }
+
+    public StartHeroTowerPacket(Packet recv, int floor)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        Status = GetValueToInt(StartHeroTowerMessage.Status);
+        switch (Status)
+        {
+            case StartHeroTowerMessage.StatusStarted:
+                GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.HT, floor.ToString(CultureInfo.InvariantCulture), "", 1);
+                LoadOpponent();
+                PayGoods();
+                UserInfo.Instance.ProgressUID = GetValueToLong(BattleResultKeys.ProgressUid);
+                break;
+            case StartHeroTowerMessage.StatusNoKeys:
+                UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.NotEnoughKey), 2f);
+                break;
+            case StartHeroTowerMessage.StatusReset:
+                UIManager.Instance.GetUI<HeroTowerUI>(UI_ID.HeroTowerUI, false)?.Refresh();
+                break;
+        }
+    }
+
+    public int Status { get; } = -1;
+
+    private void LoadOpponent()
+    {
+        OtherUserInfo other = OtherUserInfo.Instance;
+        other.CardList.Clear();
+        other.BaseDeck.Clear();
+        foreach (UserCardInfo card in ReplyFragments.ReadCards(GetJSONArray(StartHeroTowerMessage.OpponentCards), battleKeys: true))
+        {
+            other.AddCard(card);
+            other.BaseDeck.Add(card.UniqueIndex);
+        }
+
+        foreach (JsonObject json in GetJSONArray(StartHeroTowerMessage.Equipments)?.OfType<JsonObject>() ?? [])
+        {
+            var equip = new S_EquipInfo();
+            equip.CreateEquip(json, 2);
+            other.AddEquip(equip);
+        }
+    }
+
+    private void PayGoods()
+    {
+        int item = GetValueToInt(StartHeroTowerMessage.PaidItem);
+        UserInfo.Instance.SetItemCount(true, item, GetValueToInt(StartHeroTowerMessage.ItemTotal));
+        if (UserInfo.IsStamina(item))
+        {
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, item, GetValueToInt(StartHeroTowerMessage.Refill));
+        }
+
+        UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange((Data.Items.ItemIndexType)item, -GetValueToInt(StartHeroTowerMessage.PaidQuantity));
+    }
+}

@@ -1,0 +1,20 @@
+using Data.Text;
+
+namespace Client.Towers.Ready;
+
+public sealed partial class AbyssTowerReadyUI
+{
+    public const int PanelDepth = 60;
+
+    internal static void BuildTemplate(GameObject screen)
+    {
+        Client.Framework.Screens.UIBuild.ScreenPanel(screen, PanelDepth);
+        AbyssTowerReadyUI ui = screen.AddComponent<AbyssTowerReadyUI>();
+        TowerReadyLayout.Build(screen, ui, PanelDepth, (int)MessageID.eCaption_Enemies, (int)MessageID.eCaption_YourTeam);
+        ui.goEnemyDeckRoot = screen.Transform.Find("goEnemyDeckRoot")?.GameObject;
+        ui.scBoss = TowerReadyLayout.Cell(screen, "scBoss", -360f, -140f);
+        ui.scBoss.btnSlot!.Clicked -= ui.scBoss.Apply;
+        ui.scBoss.SetClickCallBack(Client.Heroes.Widgets.SlotType.ENEMY_DECK_ABYSS);
+        ui.scBoss.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using Data.Loading;
+using Data.Towers;
+using LocalServer.Handlers.Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Towers;
+
+/// <summary>
+/// One floor's defence in the cycle the client names: the owner, the defenders with the HP fraction the player left
+/// them, and the fastest clear of the floor among all players. An old cycle answers that the tower was reset.
+/// </summary>
+public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore towers, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store)
+{
+    public override PacketType Request => GetHeroTowerFloorInfoMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!GetHeroTowerFloorInfoMessage.TryRead(context.Body, out GetHeroTowerFloorInfoMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (tables().Get<HeroTowerTable>().FindHeroTowerInfo(claim.Floor) is null)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownStage);
+        }
+
+        HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
+        JsonObject reply = Ok();
+        if (claim.Day != cycle.Day)
+        {
+            reply[GetHeroTowerFloorInfoMessage.Status] = GetHeroTowerFloorInfoMessage.StatusReset;
+            return reply;
+        }
+
+        if (HeroTowerDefence.Of(Store, towers, account.UserIndex, cycle.Day, claim.Floor) is not { } defence)
+        {
+            reply[GetHeroTowerFloorInfoMessage.Status] = GetHeroTowerFloorInfoMessage.StatusEmpty;
+            return reply;
+        }
+
+        var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
+        reply[GetHeroTowerFloorInfoMessage.Status] = GetHeroTowerFloorInfoMessage.StatusDefended;
+        reply[GetHeroTowerFloorInfoMessage.OwnerNick] = defence.Owner.Nickname;
+        reply[GetHeroTowerFloorInfoMessage.OwnerHero] = defence.OwnerHero;
+        reply[GetHeroTowerFloorInfoMessage.Defenders] = new JsonArray([.. defence.Defenders.Select(h => (JsonNode?)new JsonObject
+        {
+            [GetHeroTowerFloorInfoMessage.CardIndex] = h.CardIndex,
+            [GetHeroTowerFloorInfoMessage.CardUid] = h.UniqueId,
+            [GetHeroTowerFloorInfoMessage.CardLevel] = h.Level,
+            [GetHeroTowerFloorInfoMessage.CardBreakLimit] = h.BreakLimit,
+            [GetHeroTowerFloorInfoMessage.HitPoints] = climb.DefenderHp(claim.Floor, h.UniqueId),
+        })]);
+        WriteSpeedRecord(reply, cycle.Day, claim.Floor);
+        return reply;
+    }
+
+    // The fastest clear of the floor this cycle among every player; on equal times the older account.
+    private void WriteSpeedRecord(JsonObject reply, int day, int floor)
+    {
+        if (towers.ProgressHolders(HeroTowerClimb.SpeedKey(day, floor)).OrderBy(h => h.Value).ThenBy(h => h.UserIndex).FirstOrDefault() is not { UserIndex: > 0 } best
+            || Store.FindAccount(best.UserIndex) is not { } holder)
+        {
+            return;
+        }
+
+        IReadOnlyList<long> deck = Store.Deck(holder.UserIndex, HeroTowerDefence.DefenceDeck);
+        int hero = Store.Heroes(holder.UserIndex).FirstOrDefault(h => deck.Contains(h.UniqueId))?.CardIndex
+            ?? Store.Heroes(holder.UserIndex).FirstOrDefault()?.CardIndex ?? 0;
+        reply[GetHeroTowerFloorInfoMessage.SpeedNick] = holder.Nickname;
+        reply[GetHeroTowerFloorInfoMessage.SpeedHero] = hero;
+        reply[GetHeroTowerFloorInfoMessage.SpeedTime] = best.Value - 1;
+    }
+}

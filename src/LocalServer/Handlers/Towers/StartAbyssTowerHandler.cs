@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Loading;
+using Data.Towers;
+using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Goods;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Towers;
+
+/// <summary>
+/// The start of an abyss floor: only in a running season the client names, only the floor after the player's
+/// highest cleared one, with the keys at hand and a deck of the player's own. Free entry is the server's own event
+/// list (the local server runs none): a client that believes otherwise is told so and nothing is spent.
+/// </summary>
+public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store)
+{
+    /// <summary>Whether the free-entry event runs; the local server runs no events.</summary>
+    public static bool FreeEntryRunning => false;
+
+    public override PacketType Request => StartAbyssTowerMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
+        if (!StartAbyssTowerMessage.TryRead(context.Body, out StartAbyssTowerMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        DateTimeOffset now = clock.GetUtcNow();
+        AbyssSeason season = AbyssSeason.At(now);
+        if (!season.IsRunning(now) || claim.Season != season.Number)
+        {
+            return Status(StartAbyssTowerMessage.StatusSeasonOver);
+        }
+
+        if ((claim.FreeEntry == 1) != FreeEntryRunning)
+        {
+            return Status(FreeEntryRunning ? StartAbyssTowerMessage.StatusFreeRunning : StartAbyssTowerMessage.StatusFreeEnded);
+        }
+
+        TableData data = tables();
+        AbyssTowerInfo? row = AbyssClimb.Floor(data, claim.Index);
+        if (row is null || !AbyssClimb.IsTowerDifficulty(row.diff))
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownStage);
+        }
+
+        if (!AbyssClimb.IsNextFloor(Store, account.UserIndex, season.Number, row))
+        {
+            bool cleared = row.index <= AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, (int)row.diff);
+            return RequestContext.Error(cleared ? StartAbyssTowerMessage.ErrorAlreadyClear : BattleErrorCode.StageLocked);
+        }
+
+        int cost = FreeEntryRunning ? 0 : row.enter_cost;
+        if (account.Key < cost)
+        {
+            return RequestContext.Error(StartAbyssTowerMessage.ErrorNotEnoughKey);
+        }
+
+        if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
+        {
+            return RequestContext.Error(BattleErrorCode.DeckNotOwned);
+        }
+
+        account = stamina.Spend(battles, account, 0, cost);
+        int[] maxHp = deck.MaxHp(data, BattleType.ABYSS_TOWER, AbyssFloors.Enemies(data, row));
+        IssuedBattle battle = new BattleStartHandler(battles).Open(
+            account.UserIndex, BattleType.ABYSS_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, row.phase_count),
+            row.index, deck.Uids, (season.Number, 0));
+        JsonObject reply = Status(StartAbyssTowerMessage.StatusEntered);
+        reply[StartAbyssTowerMessage.KeysSpent] = cost;
+        reply[StartAbyssTowerMessage.KeysTotal] = account.Key;
+        reply[StartAbyssTowerMessage.KeysRefill] = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0;
+        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
+        return reply;
+    }
+
+    private static JsonObject Status(int status)
+    {
+        JsonObject reply = Ok();
+        reply[StartAbyssTowerMessage.Status] = status;
+        return reply;
+    }
+}

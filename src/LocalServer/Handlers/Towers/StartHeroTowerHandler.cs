@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Items;
+using Data.Loading;
+using Data.Towers;
+using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Goods;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Towers;
+
+/// <summary>
+/// The start of a hero-tower floor: the cycle the client names is the running one (else it was reset), the floor is
+/// the one to fight next and has a defender, the deck is the player's own with no hero out of HP, and the keys are at
+/// hand. The reply names the opponent's heroes and their equipment; both sides start at the HP the cycle left them.
+/// </summary>
+public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battles, ITowerStore towers, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina)
+    : SignedInHandler(store)
+{
+    public override PacketType Request => StartHeroTowerMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
+        if (!StartHeroTowerMessage.TryRead(context.Body, out StartHeroTowerMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
+        if (claim.Day != cycle.Day)
+        {
+            return Status(StartHeroTowerMessage.StatusReset);
+        }
+
+        TableData data = tables();
+        var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
+        int floor = climb.Floor;
+        if (claim.Floor != floor)
+        {
+            return RequestContext.Error(claim.Floor < floor ? StartHeroTowerMessage.ErrorAlreadyClear : StartHeroTowerMessage.ErrorNotReady);
+        }
+
+        if (data.Get<HeroTowerTable>().FindHeroTowerInfo(floor) is not { } row)
+        {
+            return RequestContext.Error(StartHeroTowerMessage.ErrorAlreadyClear);
+        }
+
+        if (HeroTowerDefence.Of(Store, towers, account.UserIndex, cycle.Day, floor) is not { } defence)
+        {
+            return RequestContext.Error(StartHeroTowerMessage.ErrorNotReady);
+        }
+
+        if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
+        {
+            return RequestContext.Error(BattleErrorCode.DeckNotOwned);
+        }
+
+        if (deck.Uids.Any(uid => uid != 0 && climb.OwnHp(uid) <= 0))
+        {
+            return RequestContext.Error(StartHeroTowerMessage.ErrorNotUse);
+        }
+
+        if (account.Key < row.enter_key)
+        {
+            return Status(StartHeroTowerMessage.StatusNoKeys);
+        }
+
+        account = stamina.Spend(battles, account, 0, row.enter_key);
+        BattleDeck? opponent = BattleDeck.Of(Store, data, defence.Owner.UserIndex, [.. defence.Defenders.Select(h => h.UniqueId)]);
+        int[] maxHp = deck.MaxHp(data, BattleType.HERO_TOWER, opponent is null ? [] : [BattleEnemyInput.Deck(opponent.Units)]);
+
+        // The own start HP stays the maximum: the end checks each hero's share against the fraction the cycle kept.
+        IssuedBattle battle = new BattleStartHandler(battles).Open(
+            account.UserIndex, BattleType.HERO_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], 1, floor, deck.Uids, (cycle.Day, 0));
+        climb.SaveRunDefenders([.. defence.Defenders.Select(h => h.UniqueId)]);
+
+        JsonObject reply = Status(StartHeroTowerMessage.StatusStarted);
+        reply[StartHeroTowerMessage.PaidItem] = (int)ItemIndexType.KEY;
+        reply[StartHeroTowerMessage.PaidQuantity] = row.enter_key;
+        reply[StartHeroTowerMessage.ItemTotal] = account.Key;
+        reply[StartHeroTowerMessage.Refill] = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0;
+        reply[StartHeroTowerMessage.OpponentCards] = new JsonArray([.. defence.Defenders.Select(Card)]);
+        HashSet<long> worn = [.. defence.Defenders.Select(h => h.UniqueId)];
+        reply[StartHeroTowerMessage.Equipments] = new JsonArray([.. Store.Equipment(defence.Owner.UserIndex).Where(e => worn.Contains(e.WornBy)).Select(Equip)]);
+        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
+        return reply;
+    }
+
+    private static JsonNode? Card(OwnedHero hero)
+    {
+        var card = new JsonObject
+        {
+            [StartHeroTowerMessage.CardUid] = hero.UniqueId,
+            [StartHeroTowerMessage.CardIndex] = hero.CardIndex,
+            [StartHeroTowerMessage.CardLevel] = hero.Level,
+            [StartHeroTowerMessage.CardBreakLimit] = hero.BreakLimit,
+        };
+        for (int slot = 0; slot < SkillLevels.Slots; slot++)
+        {
+            card[StartHeroTowerMessage.SkillLevelPrefix + (slot + 1).ToString(CultureInfo.InvariantCulture)] = hero.SkillLevels[slot];
+        }
+
+        return card;
+    }
+
+    private static JsonNode? Equip(OwnedEquip piece)
+    {
+        var equip = new JsonObject
+        {
+            [EquipKeys.Uid] = piece.UniqueId,
+            [EquipKeys.EnemyWearer] = piece.WornBy,
+            [EquipKeys.Upgrade] = piece.Level,
+            [EquipKeys.Index] = piece.EquipIndex,
+            [EquipKeys.MainType] = piece.MainType,
+            [EquipKeys.MainValue] = piece.MainValue,
+        };
+        for (int i = 0; i < EquipKeys.SubTypes.Length; i++)
+        {
+            equip[EquipKeys.SubTypes[i]] = piece.SubTypes.ElementAtOrDefault(i);
+            equip[EquipKeys.SubValues[i]] = piece.SubValues.ElementAtOrDefault(i);
+        }
+
+        return equip;
+    }
+
+    private static JsonObject Status(int status)
+    {
+        JsonObject reply = Ok();
+        reply[StartHeroTowerMessage.Status] = status;
+        return reply;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Text.Json;
+
+namespace LocalServer.Store;
+
+/// <summary>The sample world's other players, read from the server setting beside the program and seeded into a store.</summary>
+public sealed class SamplePlayers(IReadOnlyList<SamplePlayer> players)
+{
+    /// <summary>The server setting of the sample world that lists the other players, beside the server's program.</summary>
+    public const string SettingFile = "server/sample_players.json";
+
+    /// <summary>Sample accounts sit below the first real account's index.</summary>
+    public const long HighestIndex = 1000;
+
+    public const int DeckSlots = 5;
+
+    public static SamplePlayers None { get; } = new([]);
+
+    public IReadOnlyList<SamplePlayer> Players { get; } = players;
+
+    /// <summary>
+    /// Reads the setting ("players": index, nickname, level, representative, heroes, decks). A file that does not read, or
+    /// names a hero out of range, an index outside 1..1000 twice, a deck of more than five or one hero twice in a deck, is refused with the reason.
+    /// </summary>
+    public static SamplePlayers Load(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            var players = doc.RootElement.GetProperty("players").EnumerateArray().Select(ReadPlayer).ToList();
+            return Problem(players) is string problem ? throw new InvalidDataException($"{path}: {problem}") : new SamplePlayers(players);
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException($"{path}: not a list of sample players ({e.Message})", e);
+        }
+    }
+
+    /// <summary>The world's setting beside the program when it is there; otherwise nobody.</summary>
+    public static SamplePlayers FromWorld(string? baseDirectory = null)
+    {
+        string path = Path.Combine(baseDirectory ?? AppContext.BaseDirectory, SettingFile);
+        return File.Exists(path) ? Load(path) : None;
+    }
+
+    /// <summary>What is wrong with a list of sample players, or null.</summary>
+    public static string? Problem(IReadOnlyList<SamplePlayer> players)
+    {
+        ArgumentNullException.ThrowIfNull(players);
+        var indexes = new HashSet<long>();
+        foreach (SamplePlayer p in players)
+        {
+            string? problem = p switch
+            {
+                _ when p.Index is < 1 or > HighestIndex || !indexes.Add(p.Index) => "an index outside 1..1000 or given twice",
+                _ when p.Nickname.Length == 0 || p.Level < 1 => "a nickname and a level of at least 1",
+                _ when p.Heroes.Count == 0 || p.Representative < 0 || p.Representative >= p.Heroes.Count => "heroes and a representative among them",
+                _ when p.Heroes.Any(h => h.Card <= 0 || h.Level < 1 || h.BreakLimit < 0) => "a hero with a card, a level of at least 1 and no negative limit break",
+                _ when p.Decks.Any(d => d.Key < 1 || d.Value.Count > DeckSlots || d.Value.Distinct().Count() != d.Value.Count) => "a deck of at most five heroes, each once",
+                _ when p.Decks.Values.SelectMany(d => d).Any(h => h < 0 || h >= p.Heroes.Count) => "a deck naming a hero it does not have",
+                _ => null,
+            };
+            if (problem is not null)
+            {
+                return $"sample player {p.Index} needs {problem}";
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Seeds every player the store does not hold yet; a nickname a real player took first is skipped and said. The players seeded now.</summary>
+    public IReadOnlyList<long> SeedInto(IPlayerStore store, Action<string>? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        var seeded = new List<long>();
+        foreach (SamplePlayer player in Players)
+        {
+            if (store.FindAccount(player.Index) is not null)
+            {
+                continue;
+            }
+
+            if (store.SeedSamplePlayer(player))
+            {
+                seeded.Add(player.Index);
+            }
+            else
+            {
+                log?.Invoke(FormattableString.Invariant($"[SamplePlayers] {player.Index} not seeded: its nickname is taken"));
+            }
+        }
+
+        return seeded;
+    }
+
+    private static SamplePlayer ReadPlayer(JsonElement p) =>
+        new(
+            p.GetProperty("index").GetInt64(), p.GetProperty("nickname").GetString() ?? "", p.GetProperty("level").GetInt32(),
+            p.GetProperty("representative").GetInt32(), p.GetProperty("heroes").EnumerateArray().Select(ReadHero).ToList())
+        {
+            Decks = p.TryGetProperty("decks", out JsonElement decks)
+                ? decks.EnumerateObject().ToDictionary(
+                    d => int.Parse(d.Name, System.Globalization.CultureInfo.InvariantCulture),
+                    d => (IReadOnlyList<int>)d.Value.EnumerateArray().Select(h => h.GetInt32()).ToList())
+                : new Dictionary<int, IReadOnlyList<int>>(),
+        };
+
+    private static SampleHero ReadHero(JsonElement h)
+    {
+        int[] skills = h.TryGetProperty("skills", out JsonElement s) ? s.EnumerateArray().Select(x => x.GetInt32()).ToArray() : [1, 1, 1];
+        return skills.Length != 3 || skills.Any(x => x < 1)
+            ? throw new FormatException("a hero has three skill levels of at least 1")
+            : new SampleHero(h.GetProperty("card").GetInt32(), h.GetProperty("level").GetInt32(), h.TryGetProperty("break_limit", out JsonElement b) ? b.GetInt32() : 0, new SkillLevels(skills[0], skills[1], skills[2]));
+    }
+}
