@@ -1,3 +1,4 @@
+using Battle;
 using Data.Loading;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
@@ -25,11 +26,14 @@ public sealed class CampaignFeature(TimeProvider clock, Func<TableData> tables) 
         registry.Add(new EndCampaignBattleHandler(store, battles, tables));
         registry.Add(new EndSpecialCampaignBattleHandler(store, battles, tables));
         registry.Add(new RequestCampaignRewardHandler(store, battles, tables, stamina));
-        registry.Add(new RequestSpecialCampaignRewardHandler(store, battles));
+        registry.Add(new RequestSpecialCampaignRewardHandler(store, battles, tables, stamina));
         registry.Add(new RetryCampaignHandler(store, battles, tables));
         registry.Add(new GiveupCampaignHandler(store, battles));
         registry.Add(new GiveupSpecialCampaignHandler(store, battles));
-        registry.Add(new StartSpecialCampaignHandler(store));
+        registry.Add(new StartSpecialCampaignHandler(store, battles, tables, stamina));
+        registry.Add(new UpdateSpecialCampaignProgressHandler(store, battles, tables));
+        registry.Add(new StartCampaignBattleHandler(store, battles, tables, BattleType.SPECIAL_CAMPAIGN));
+        registry.Add(new RetrySpecialCampaignHandler(store, battles, tables));
         registry.Add(new CompleteCampaignImmediatelyHandler(store, battles, tables, stamina));
     }
 }
