@@ -18,7 +18,7 @@ public sealed class CampaignFeature(TimeProvider clock, Func<TableData> tables) 
             ?? throw new InvalidOperationException("[Campaign] the player store keeps no battles");
         var stamina = new StaminaRefill(clock, tables);
         registry.Add(new CampaignProgressHandler(store, battles, tables));
-        registry.Add(new CampaignEventHandler(store));
+        registry.Add(new CampaignEventHandler(store, tables, stamina));
         registry.Add(new SpecialCampaignHandler(store, tables, stamina));
         registry.Add(new StartCampaignHandler(store, battles, tables, stamina));
         registry.Add(new UpdateCampaignProgressHandler(store, battles, tables));
