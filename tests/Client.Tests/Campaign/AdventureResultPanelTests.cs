@@ -1,9 +1,12 @@
 using System.Numerics;
+using Client.Campaign.Immediate;
 using Client.Campaign.Result;
+using Client.Framework.State.Records;
 using Client.Framework.Screens;
 using Client.Tests.State;
 using Data.Campaign;
 using Data.Loading;
+using Data.Text;
 using Platform.Core;
 using static Client.Tests.State.StateFixture;
 
@@ -117,6 +120,30 @@ public sealed class AdventureResultPanelTests : IDisposable
         Vector3 button = _ui.GetSpecialAdvBtnPos;
         Assert.Equal(button.X, banner.Transform.Position.X, 1);
         Assert.Equal(button.Y, banner.Transform.Position.Y, 1);
+    }
+
+    // Loot kind and row -> whether the immediate completion's cell shows an item tip, and whose texts.
+    [Theory]
+    [InlineData(4, Long, "buff")]
+    [InlineData(4, 99, null)]
+    [InlineData(5, 0, "market")]
+    [InlineData(6, Found, "special")]
+    [InlineData(6, 99, null)]
+    [InlineData(3, 99, null)]
+    [InlineData(1, 100, null)]
+    [InlineData(8, 1, null)]
+    public void A_loot_cell_shows_the_tip_of_its_kind(int kind, int index, string? whose)
+    {
+        var tip = ImmediatelyComplete_Item.TipOf(new S_ImmediatelyCompleteResult { item_type = kind, index = index });
+
+        (string, string)? expected = whose switch
+        {
+            "buff" => (CampaignBuffTable.GetCampaignBuffInfo(Long)!.GetName, CampaignBuffTable.GetCampaignBuffInfo(Long)!.GetTip),
+            "market" => (MessageManager.GetMessage(2020309), MessageManager.GetMessage(2020310)),
+            "special" => (CampaignSpcAdvTable.GetCampaignSpcAdvInfo(Found)!.GetName, CampaignSpcAdvTable.GetCampaignSpcAdvInfo(Found)!.GetTooltip),
+            _ => null,
+        };
+        Assert.Equal(expected, tip);
     }
 
     [Fact]
