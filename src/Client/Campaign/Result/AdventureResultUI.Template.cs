@@ -64,7 +64,7 @@ public sealed partial class AdventureResultUI
         body.Depth = 30;
         UIBuild.Sprite(body.GameObject, "spGlow", "", 720, 4, Gold, 0f, -68f).Depth = 31;
         banner.spBuffIcon = UIBuild.Sprite(body.GameObject, "spBuffIcon", "", 88, 88, Light, -280f, 0f);
-        banner.spBuffIcon.AtlasName = "common_atlas";
+        banner.spBuffIcon.AtlasName = UIBuild.CommonAtlas;
         banner.spBuffIcon.Depth = 32;
         banner.lbBuffName = UIBuild.Label(body.GameObject, "lbBuffName", 26, 500, 70, Gold, 40f, -18f);
         banner.lbBuffName.Depth = 32;
