@@ -28,14 +28,18 @@ public sealed partial class AdventureResultUI
         UIBuild.Sprite(screen, "spFrame", "popup_frame", 1000, 640, Frame).Depth = 1;
         ui.goWin = Title(screen, "goWin", CampaignTexts.Win, Gold);
         ui.goLose = Title(screen, "goLose", CampaignTexts.Lose, Loss);
-        UIBuild.Label(screen, "lbGoldCaption", 22, 160, 30, Light, -300f, -200f).MessageId = CampaignTexts.TotalGold;
+        UILabel goldCaption = UIBuild.Label(screen, "lbGoldCaption", 22, 160, 30, Light, -300f, -200f);
+        goldCaption.MessageId = CampaignTexts.TotalGold;
+        goldCaption.Depth = 3;
         ui.lbTotalGold = UIBuild.Label(screen, "lbTotalGold", 30, 200, 36, Gold, -120f, -200f);
         ui.lbTotalGold.Depth = 3;
         UILabel x2 = UIBuild.Label(screen, "goGold_x2", 20, 50, 26, Loss, -10f, -200f);
         x2.Text = "x2";
         x2.Depth = 4;
         ui.goGold_x2 = x2.GameObject;
-        UIBuild.Label(screen, "lbExpCaption", 22, 160, 30, Light, 120f, -200f).MessageId = CampaignTexts.TotalExp;
+        UILabel expCaption = UIBuild.Label(screen, "lbExpCaption", 22, 160, 30, Light, 120f, -200f);
+        expCaption.MessageId = CampaignTexts.TotalExp;
+        expCaption.Depth = 3;
         ui.lbTotalExp = UIBuild.Label(screen, "lbTotalExp", 30, 200, 36, new Color(120, 210, 250), 300f, -200f);
         ui.lbTotalExp.Depth = 3;
         ui.gridGet = Grid(screen, "gridGet", -110f, 120f);
@@ -216,6 +220,9 @@ public sealed partial class AdventureResultUI
         ui.lbRetryCost.Depth = 6;
         ui.goRetry = retry;
         ui.goAllOpenBtn = ButtonOf(screen, "btnAllOpen", CampaignTexts.AllOpen, 380f, ui.Click_AllOpen, -30f);
+
+        // Only a win with boxed rewards shows it.
+        ui.goAllOpenBtn.SetActive(false);
         PlainSprite glow = UIBuild.Sprite(screen, "goAllOpenEvent", "", 1000, 150, new Color(255, 230, 120, 60), 0f, -110f);
         glow.Depth = 2;
         ui.goAllOpenEvent = glow.GameObject;
