@@ -10,7 +10,7 @@ namespace Bench;
 /// <summary>
 /// Turns per second of whole battles played by the skill engine (dispatch, hits, damage, sub-effects, deaths)
 /// on one core with the headless driver, over a fixed set of sample-world battles, with an outcome checksum.
-/// Usage: battle [battles, default 10000] [first seed, default 1] [--records FILE: one line per battle, to compare runs]
+/// Usage: battle [battles, default 10000] [first seed, default 1] [--records FILE: one line per battle, to compare runs] [types: allocation samples by type]
 /// </summary>
 public static class BattleBench
 {
@@ -37,12 +37,19 @@ public static class BattleBench
             WriteRecords(tables, setups, args[recordsAt + 1]);
         }
 
+        using AllocationSampler? sampler = args.Contains("types") ? new AllocationSampler() : null;
         var ((turns, checksum, limited, steps), seconds, allocated) = Timed.Run(
             () => RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()),
             () => RunAll(tables, setups));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 18000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
+            $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 100000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"turn limit reached: {limited}; outcome checksum {checksum:X16}"));
+        if (sampler != null)
+        {
+            // The runtime hands its samples over late.
+            Thread.Sleep(1000);
+            Console.WriteLine("allocation samples by type over the battles:" + Environment.NewLine + sampler.Top(30, _ => true));
+        }
 
         // Where the time goes: the set-up alone (tables read, units built, first order) against the whole battles.
         long setupBytes = GC.GetAllocatedBytesForCurrentThread();

@@ -18,7 +18,9 @@ public readonly struct BattleAIPoints
             return (int)(100 - x);
         }
 
-        foreach (var (grade, points) in _tables.HpGrades)
+        // The tables keep a plain dictionary: walked as one, the query allocates no enumerator.
+        var grades = _tables.HpGrades as Dictionary<int, int> ?? new Dictionary<int, int>(_tables.HpGrades);
+        foreach (var (grade, points) in grades)
         {
             if (grade >= x)
             {

@@ -15,10 +15,23 @@ public static class BattleEndRules
         {
             int key = first + i;
             hp[i] = state.Cards.TryGetValue(key, out var unit) ? unit.HP
-                : state.DeadAllies.Concat(state.DeadEnemies).Any(d => d.Key == key) ? 0 : null;
+                : HasKey(state.DeadAllies, key) || HasKey(state.DeadEnemies, key) ? 0 : null;
         }
 
         return hp;
+    }
+
+    private static bool HasKey(List<BattleCard> units, int key)
+    {
+        foreach (var unit in units)
+        {
+            if (unit.Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The end report of the battle with the outcome.</summary>

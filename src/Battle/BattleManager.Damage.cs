@@ -29,6 +29,7 @@ public sealed partial class BattleManager
     /// <summary>One hit; returns whether it was critical.</summary>
     public bool Attack(BattleCard attacker, BattleCard target, SkillInfo skillInfo, int skillLevel, int shadowAttack, int OPTION)
     {
+        PlaySkillSound(attacker, skillInfo);
         if ((OPTION & ADD_IMMEDIATELY_EFFECT) != 0)
         {
             attacker.AddImmediatelySubData(skillInfo, skillLevel);

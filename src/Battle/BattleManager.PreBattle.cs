@@ -142,7 +142,12 @@ public sealed partial class BattleManager
     // Counts by origin, kept in the order each origin was first met.
     private static void Count(List<KeyValuePair<int, int>> counts, int origin)
     {
-        int at = counts.FindIndex(c => c.Key == origin);
+        int at = counts.Count - 1;
+        while (at >= 0 && counts[at].Key != origin)
+        {
+            at--;
+        }
+
         if (at < 0)
         {
             counts.Add(new(origin, 1));

@@ -8,9 +8,9 @@ namespace Battle;
 public sealed partial class BattleManager
 {
     private readonly List<SkillPriorityData> mSkillPriorityList = [];
-    private readonly List<BattleCard> allyList = [];
-    private readonly List<BattleCard> enemyList = [];
-    private readonly List<BattleCard> hideList = [];
+    private readonly List<BattleCard> allyList = new(5);
+    private readonly List<BattleCard> enemyList = new(5);
+    private readonly List<BattleCard> hideList = new(5);
 
     // Working room of one automatic choice, rewritten before each use: not state.
     [NotBattleState]
@@ -192,7 +192,7 @@ public sealed partial class BattleManager
     private void Play()
     {
         _actionPlayed = true;
-        Skills.PlaySkill(this, mCurrTurn!, [.. mTargets], mSelectSkillInfo!, mSkillLevel);
+        Skills.PlaySkill(this, mCurrTurn!, mTargets, mSelectSkillInfo!, mSkillLevel);
     }
 
     /// <summary>A dead ally picked for a revive skill.</summary>
@@ -395,16 +395,14 @@ public sealed partial class BattleManager
             return taunter;
         }
 
-        if (unit.HasSubEffect(SubSkillType.eMuddle))
-        {
-            var visible = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy && !u.HasSubEffect(SubSkillType.eHide)).ToList();
-            if (visible.Count > 0)
-            {
-                return visible[Random.Range(0, visible.Count)];
-            }
-        }
+        return unit.HasSubEffect(SubSkillType.eMuddle) ? MuddledTarget(unit) : null;
+    }
 
-        return null;
+    // A muddled unit strikes a random visible unit of the other side.
+    private BattleCard? MuddledTarget(BattleCard unit)
+    {
+        var visible = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy && !u.HasSubEffect(SubSkillType.eHide)).ToList();
+        return visible.Count > 0 ? visible[Random.Range(0, visible.Count)] : null;
     }
 
     private void DrawReviveTargets(BattleCard unit, SkillInfo skill)

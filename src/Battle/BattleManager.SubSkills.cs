@@ -1,3 +1,4 @@
+using Data.Heroes;
 using Data.Skills;
 
 namespace Battle;
@@ -223,8 +224,24 @@ public sealed partial class BattleManager
         }
     }
 
-    /// <summary>A skill's buff sound; it changes no battle state.</summary>
+    /// <summary>A skill's buff sound: its own, else the general buff sound; none for a boss. It changes no battle state.</summary>
     public void Buff(BattleCard caster, SkillInfo skillInfo)
     {
+        if (!caster.IsBoss)
+        {
+            Presenter.PlaySound(skillInfo.link_sound_index > 0 ? skillInfo.link_sound_index : BattleSounds.BuffAll);
+        }
+    }
+
+    /// <summary>An attack's sound: the skill's own, else its army's hit; none for a boss, which has sounds of its own.</summary>
+    private void PlaySkillSound(BattleCard attacker, SkillInfo skillInfo)
+    {
+        int sound = attacker.IsBoss ? 0
+            : skillInfo.link_sound_index > 0 ? skillInfo.link_sound_index
+            : BattleSounds.ArmyHit((ArmyType)attacker.CardInfo.army_index);
+        if (sound > 0)
+        {
+            Presenter.PlaySound(sound);
+        }
     }
 }

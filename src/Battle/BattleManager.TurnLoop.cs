@@ -37,11 +37,7 @@ public sealed partial class BattleManager
         mTurnOrder.Clear();
         foreach (var unit in cardList.Values)
         {
-            int at = mTurnOrder.FindIndex(k =>
-            {
-                int ag = cardList.GetValueOrDefault(k)!.AG;
-                return ag < unit.AG || (ag == unit.AG && Random.Roll(500, 0, 1000));
-            });
+            int at = InsertionPoint(unit);
             if (at < 0)
             {
                 mTurnOrder.Add(unit.Key);
@@ -56,6 +52,21 @@ public sealed partial class BattleManager
         {
             cardList.GetValueOrDefault(mTurnOrder[i])!.AG_Extra = i;
         }
+    }
+
+    // The first place, front to back, whose unit is slower, or as fast and loses a coin toss (drawn in that order).
+    private int InsertionPoint(BattleCard unit)
+    {
+        for (int i = 0; i < mTurnOrder.Count; i++)
+        {
+            int ag = cardList.GetValueOrDefault(mTurnOrder[i])!.AG;
+            if (ag < unit.AG || (ag == unit.AG && Random.Roll(500, 0, 1000)))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Rebuilds the forecast and advances the real gauges to the tick at which the first unit charges.</summary>

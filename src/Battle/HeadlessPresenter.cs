@@ -40,12 +40,17 @@ public sealed class HeadlessPresenter : IBattlePresenter
     /// <summary>When set, the state hash is taken before and after the view's work at every completion.</summary>
     public Func<ulong>? StateHash { get; set; }
 
+    /// <summary>The sounds the rules played, in order, when a caller records them.</summary>
+    public List<int>? Sounds { get; set; }
+
     /// <summary>Completions checked against the state hash.</summary>
     public long CheckedCompletions { get; private set; }
 
     public void StartMove(BattleCard unit)
     {
     }
+
+    public void PlaySound(int soundId) => Sounds?.Add(soundId);
 
     public BattleWait TurnOff(BattleCard unit) => Complete("BattleEnd_Action", 0);
 

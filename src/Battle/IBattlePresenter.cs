@@ -73,6 +73,11 @@ public interface IBattlePresenter
     {
     }
 
+    /// <summary>Ends a lasting effect of that name on the unit (one shown for no set time). It only shows.</summary>
+    void StopEffect(BattleCard unit, string name)
+    {
+    }
+
     /// <summary>The casting effect of that name on the unit again (a repeated charge). It only shows.</summary>
     void ShowCasting(BattleCard unit, string name)
     {
@@ -95,6 +100,11 @@ public interface IBattlePresenter
 
     /// <summary>The skill's name on the unit's HUD with the message as its caption (a follow-up's banner).</summary>
     void ShowSkillCaption(BattleCard unit, SkillInfo skill, int captionMessage)
+    {
+    }
+
+    /// <summary>A sound of the rules (an attack, a buff, a cast). It only plays.</summary>
+    void PlaySound(int soundId)
     {
     }
 

@@ -8,7 +8,10 @@ namespace Battle;
 /// </summary>
 public interface ISkillRunner
 {
-    /// <summary>Plays the skill; it must end the action exactly once (the caster's turn-off, then <see cref="BattleCard.EndTurnProcess"/>).</summary>
+    /// <summary>
+    /// Plays the skill; it must end the action exactly once (the caster's turn-off, then <see cref="BattleCard.EndTurnProcess"/>).
+    /// The targets are the turn's own list, lent for the call: a runner that keeps them copies them.
+    /// </summary>
     void PlaySkill(BattleManager manager, BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
 
     /// <summary>A turn-start passive; it must lower <see cref="BattleManager.WaitPassiveCount"/> exactly once.</summary>

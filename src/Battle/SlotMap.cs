@@ -11,18 +11,20 @@ public sealed class SlotMap<TKey, TValue>
     where TKey : notnull
 {
     // Made at the first entry (and the free slots at the first removal): a unit holds eight stores, most of them
-    // never used in a battle.
+    // never used in a battle. A store holds a handful of keys, so a walk over the slots finds a key faster than
+    // a hash would, and allocates nothing beyond the slots themselves.
     private List<Slot>? _slots;
     private Stack<int>? _free;
-    private Dictionary<TKey, int>? _index;
+    private int _count;
 
-    public int Count => _index?.Count ?? 0;
+    public int Count => _count;
 
-    public bool ContainsKey(TKey key) => _index is not null && _index.ContainsKey(key);
+    public bool ContainsKey(TKey key) => Find(key) >= 0;
 
     public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value)
     {
-        if (_index is not null && _index.TryGetValue(key, out int slot))
+        int slot = Find(key);
+        if (slot >= 0)
         {
             value = _slots![slot].Value;
             return true;
@@ -32,38 +34,35 @@ public sealed class SlotMap<TKey, TValue>
         return false;
     }
 
-    public TValue? GetValueOrDefault(TKey key) => _index is not null && _index.TryGetValue(key, out int slot) ? _slots![slot].Value : default;
+    public TValue? GetValueOrDefault(TKey key) => Find(key) is var slot and >= 0 ? _slots![slot].Value : default;
 
     /// <summary>Adds a new key; false (and nothing changes) when the key is already held.</summary>
     public bool TryAdd(TKey key, TValue value)
     {
-        _index ??= [];
-        _slots ??= [];
-        if (_index.ContainsKey(key))
+        if (Find(key) >= 0)
         {
             return false;
         }
 
-        int slot;
+        _slots ??= new List<Slot>(4);
         if (_free is { Count: > 0 })
         {
-            slot = _free.Pop();
-            _slots[slot] = new Slot(true, key, value);
+            _slots[_free.Pop()] = new Slot(true, key, value);
         }
         else
         {
-            slot = _slots.Count;
             _slots.Add(new Slot(true, key, value));
         }
 
-        _index[key] = slot;
+        _count++;
         return true;
     }
 
     /// <summary>Overwrites the value of a held key in its slot, or adds the key.</summary>
     public void Set(TKey key, TValue value)
     {
-        if (_index is not null && _index.TryGetValue(key, out int slot))
+        int slot = Find(key);
+        if (slot >= 0)
         {
             _slots![slot] = new Slot(true, key, value);
             return;
@@ -74,14 +73,35 @@ public sealed class SlotMap<TKey, TValue>
 
     public bool Remove(TKey key)
     {
-        if (_index is null || !_index.Remove(key, out int slot))
+        int slot = Find(key);
+        if (slot < 0)
         {
             return false;
         }
 
         _slots![slot] = default;
         (_free ??= new()).Push(slot);
+        _count--;
         return true;
+    }
+
+    private int Find(TKey key)
+    {
+        if (_count == 0)
+        {
+            return -1;
+        }
+
+        var slots = _slots!;
+        for (int slot = 0; slot < slots.Count; slot++)
+        {
+            if (slots[slot].Used && EqualityComparer<TKey>.Default.Equals(slots[slot].Key, key))
+            {
+                return slot;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Removes every entry whose value matches, in slot order (so the freed slots are taken back in that order).</summary>
@@ -101,7 +121,7 @@ public sealed class SlotMap<TKey, TValue>
     {
         _slots?.Clear();
         _free?.Clear();
-        _index?.Clear();
+        _count = 0;
     }
 
     /// <summary>The entries in slot order.</summary>

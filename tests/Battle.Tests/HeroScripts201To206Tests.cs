@@ -210,6 +210,6 @@ public class HeroScripts201To206Tests
         Assert.False(b[0].CountingSkillList.ContainsKey(2013));
         Assert.False(b[0].GetActivePassiveList.ContainsKey(SubSkillType.eAtk));
         Assert.Equal(1, b.Waited(m => b.Skills.PassiveTurnEnd(m, b[0], entry))); // no count: the wait is still released
-        Assert.Equal(["hit_skill_heal", "eff_compress2", "eff_compress"], b.EffectNames);
+        Assert.Equal(["hit_skill_heal", "eff_compress2", "-eff_compress2", "eff_compress", "-eff_compress"], b.EffectNames);
     }
 }

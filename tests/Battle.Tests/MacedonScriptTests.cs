@@ -109,7 +109,8 @@ public class MacedonScriptTests
         Shoot();
         Assert.Empty(b[0].CountingSkillList);
         Assert.True(losses[0] < losses[1] && losses[1] < losses[2], string.Join(",", losses));
-        Assert.Equal(["0:eff_compress", "0:eff_compress", "0:eff_compress2"], b.Effects);
+        // Each charge mark lasts until the shot that spends it (or the second charge that replaces it) stops it.
+        Assert.Equal(["0:eff_compress", "0:-eff_compress", "0:eff_compress", "0:-eff_compress", "0:eff_compress2", "0:-eff_compress2"], b.Effects);
         b.AssertClean(6);
     }
 

@@ -180,6 +180,12 @@ public interface ISkillContext
     /// <summary>A named effect on the unit for a time (a picture of the art pipeline); nothing waits on it.</summary>
     void ShowEffect(BattleCard unit, string name, double seconds);
 
+    /// <summary>A damage text on the unit's HUD with its bar at <paramref name="hpShare"/>; it changes no HP.</summary>
+    void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare);
+
+    /// <summary>Ends a lasting effect of that name on the unit (one shown for no set time).</summary>
+    void StopEffect(BattleCard unit, string name);
+
     /// <summary>A skill or effect name over the unit.</summary>
     void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff);
 
@@ -188,6 +194,9 @@ public interface ISkillContext
 
     /// <summary>A stack's skill name and count over a unit ("{0}x{1}").</summary>
     void ShowStackName(BattleCard unit, SkillInfo skill, int count);
+
+    /// <summary>A sound of the script; it changes no battle state.</summary>
+    void PlaySound(int soundId);
 
     /// <summary>The skill's default action without damage: every sub-effect on every target by its chance.</summary>
     void NON_SKILL_ACTION(bool isBuff);

@@ -28,8 +28,13 @@ public sealed partial class SkillManager
             return;
         }
 
+        if (!mCurrUnit.mPassiveExceptionList.TryGetValue(SubSkillType.ePassive_Exception, out var supports) || supports.Count == 0)
+        {
+            return;
+        }
+
         var target = mTargets[0];
-        foreach (var entry in mCurrUnit.GetPassiveExceptionList.ToList())
+        foreach (var entry in supports.ToList())
         {
             int code = entry.subInfo?.value ?? 0;
             bool qualifies = (code == CoordinatedBaseAttackCode && mSkillInfo.index < 10) || code == CoordinatedAnySkillCode;

@@ -22,6 +22,10 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     private readonly HashSet<int> _loggedMissing = [];
     private BattleManager _manager = null!;
     private int _flight;
+    private int _castFlight;
+    private bool _castPending;
+    private BattleWait _cast;
+    private Action? _castDone;
     private int _runningTasks;
     private bool _ended;
     private bool _endPending;
@@ -130,19 +134,33 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
         }
 
         bool isBase = mSkillInfo.index < 10;
+        if (!isBase && GetCastingEffectName() is { Length: > 0 } casting)
+        {
+            _manager.Presenter.PlaySound(BattleSounds.MagicCircle);
+            _manager.Presenter.ShowCasting(mCurrUnit, casting);
+        }
+
         if (mSkillInfo.index > 10)
         {
             _manager.Presenter.ShowSubEffectName(mCurrUnit, mSkillInfo, true);
         }
 
-        int flight = _flight;
-        _manager.Scheduler.Wait(isBase ? BaseCastSeconds : SkillCastSeconds, "cast").OnCompleted(() =>
+        _castFlight = _flight;
+        _castPending = true;
+        _cast = _manager.Scheduler.Wait(isBase ? BaseCastSeconds : SkillCastSeconds, "cast");
+        _cast.OnCompleted(_castDone ??= CastDone);
+    }
+
+    // One continuation serves every cast: only the wait of the latest cast, still for the skill in flight, goes on.
+    private void CastDone()
+    {
+        if (!_castPending || !_cast.IsCompleted || _castFlight != _flight)
         {
-            if (flight == _flight)
-            {
-                SkillAction();
-            }
-        });
+            return;
+        }
+
+        _castPending = false;
+        SkillAction();
     }
 
     /// <summary>The dispatch key: the row's original index when above 0, else its own.</summary>

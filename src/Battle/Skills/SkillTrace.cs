@@ -8,7 +8,7 @@ public sealed class SkillTrace
 {
     public List<SkillAttackRecord> Attacks { get; } = [];
 
-    /// <summary>Named effects in the order shown: (unit key, effect name, seconds).</summary>
+    /// <summary>Named effects in the order shown: (unit key, effect name, seconds); a lasting one stopped reads "-name".</summary>
     public List<(int Unit, string Name, double Seconds)> Effects { get; } = [];
 
     /// <summary>The skill index of every skill end, in order.</summary>

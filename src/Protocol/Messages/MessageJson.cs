@@ -4,11 +4,11 @@ namespace Protocol;
 
 /// <summary>
 /// The generated readers and writers of every message record. Strict on reading: a key marked required must be
-/// there, text is never null, a key twice in one object is refused.
+/// there, text is never null. A key twice in one object is refused by the body check every body passes before a
+/// record is read from it (<see cref="BodyJson"/>), so the readers do not track their keys again, object by object.
 /// </summary>
 [JsonSourceGenerationOptions(
     RespectNullableAnnotations = true,
-    AllowDuplicateProperties = false,
     DefaultIgnoreCondition = JsonIgnoreCondition.Never)]
 [JsonSerializable(typeof(StartCampaignMessage))]
 [JsonSerializable(typeof(StartDungeonMessage))]

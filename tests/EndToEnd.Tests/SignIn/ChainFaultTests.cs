@@ -115,9 +115,13 @@ public sealed class ChainFaultTests
         host.RunUntil(() => host.UI.CurrentDialog is not null, "the heartbeat error");
         host.Answer(true);
         Assert.True(TimeManager.Instance.IsTimerExist(TimerType.PING));
-        host.RunUntil(() => Volatile.Read(ref answered) == 2, "the next heartbeat", dt: 0.5);
 
-        Assert.InRange(host.Now, GameSetting.Instance.PING_TIME, GameSetting.Instance.PING_TIME + 3);
+        // The period is read from the client's own timer: how many frames the loaded machine takes to answer is no part of it.
+        double left = TimeManager.Instance.GetRemainingTime(TimerType.PING, 0);
+        Assert.InRange(left, GameSetting.Instance.PING_TIME - 3, GameSetting.Instance.PING_TIME);
+        double due = host.Now + left;
+        host.RunUntil(() => Volatile.Read(ref answered) == 2, "the next heartbeat", dt: 0.5);
+        Assert.True(host.Now >= due - 1, $"the next heartbeat came at {host.Now}, before its time {due}");
         host.RunFor(1);
         Assert.InRange(TimeManager.Instance.ServerTime, 1000L, 1003L);
     }

@@ -154,6 +154,7 @@ public sealed partial class BattleField
             }
 
             view.SeenHp = unit.HP;
+            ReadLock(view);
         }
 
         ReadTurn(manager);
@@ -173,6 +174,19 @@ public sealed partial class BattleField
         {
             death.SetSelectMode = false;
         }
+    }
+
+    // A forced target or a hunter's mark shows as the target's portrait on the holder's HUD while the rules keep it.
+    private static void ReadLock(UnitView view)
+    {
+        BattleCard? locked = view.Unit.LockInTarget ?? view.Unit.LookTarget;
+        if (locked == view.ShownLock || view.Hud is not { } hud)
+        {
+            return;
+        }
+
+        hud.LockInfTarget(locked is not null, locked);
+        view.ShownLock = locked;
     }
 
     // Each skill the engine plays (a fresh target list) goes off on screen once; an automatic turn begins with
@@ -255,11 +269,33 @@ public sealed partial class BattleField
     public void ShowNamedEffect(BattleCard unit, string name, double seconds, string kind = "hit")
     {
         BattleCard_Action at = Ensure(unit).Action;
-        if (at.IsAlive && name.Length > 0)
+        if (!at.IsAlive || name.Length == 0)
         {
-            EffectManager.Instance.GetSkillEffect(name, kind, at.GetEffectPos, (float)seconds).Play();
+            return;
+        }
+
+        // A lasting mark with an effect id of its own stays attached to the card until the rules stop it.
+        if (seconds <= 0 && AttachedEffect(name) is { } id)
+        {
+            at.PlayEffect(id);
+            return;
+        }
+
+        EffectManager.Instance.GetSkillEffect(name, kind, at.GetEffectPos, (float)seconds).Play();
+    }
+
+    /// <summary>Ends a lasting mark the rules started with <see cref="ShowNamedEffect"/>.</summary>
+    public void StopNamedEffect(BattleCard unit, string name)
+    {
+        BattleCard_Action at = Ensure(unit).Action;
+        if (at.IsAlive && AttachedEffect(name) is { } id)
+        {
+            at.StopEffect(id);
         }
     }
+
+    private static EffectID? AttachedEffect(string name) =>
+        name.StartsWith("eff_", StringComparison.Ordinal) && Enum.TryParse(name, out EffectID id) ? id : null;
 
     /// <summary>
     /// A script's motion: the skill's first charge is the one its attack already plays; a further charge, a
@@ -356,5 +392,8 @@ public sealed partial class BattleField
 
         /// <summary>The unit had no HP yet when its HUD was made, so the HUD waits hidden until it has.</summary>
         public bool WaitsForHp { get; set; }
+
+        /// <summary>The unit whose portrait the HUD's lock marker shows, if any.</summary>
+        public BattleCard? ShownLock { get; set; }
     }
 }

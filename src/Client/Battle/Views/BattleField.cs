@@ -116,6 +116,13 @@ public sealed partial class BattleField : Component
     public void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff) =>
         Ensure(unit).Hud?.ShowSubEffectName(isBuff, MessageManager.GetMessage(skill.name_id));
 
+    /// <summary>A stack's skill name with its count ("{0}x{1}") as a buff name on the unit's HUD.</summary>
+    public void ShowStackName(BattleCard unit, SkillInfo skill, int count) =>
+        Ensure(unit).Hud?.ShowSubEffectName(true, StackName(MessageManager.GetMessage(skill.name_id), count));
+
+    private static string StackName(string skillName, int count) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}x{1}", skillName, count);
+
     public void UpdateSubSkill(BattleCard unit)
     {
         UnitView view = Ensure(unit);

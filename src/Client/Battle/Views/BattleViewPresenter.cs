@@ -183,10 +183,18 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public void ShowEffect(BattleCard unit, string name, double seconds) =>
         View(nameof(ShowEffect), f => f.ShowNamedEffect(unit, name, seconds));
 
+    public void StopEffect(BattleCard unit, string name) => View(nameof(StopEffect), f => f.StopNamedEffect(unit, name));
+
     public void ShowCasting(BattleCard unit, string name) => View(nameof(ShowCasting), f => f.ShowNamedEffect(unit, name, SkillManager.SkillCastSeconds, "casting"));
 
     public void ShowMotion(BattleCard unit, SkillMotion motion, BattleCard? target) =>
         View(nameof(ShowMotion), f => f.ShowMotion(unit.Manager, unit, motion, target));
+
+    public void ShowStackName(BattleCard unit, SkillInfo skill, int count) =>
+        View(nameof(ShowStackName), f => f.ShowStackName(unit, skill, count));
+
+    // Only a battle on screen is heard: a skipped or simulated one plays silently.
+    public void PlaySound(int soundId) => View(nameof(PlaySound), _ => SoundManager.Instance.PlaySound(soundId));
 
     public void ShowPunch(BattleCard unit, double power, double seconds) => View(nameof(ShowPunch), f => f.ShowPunch(unit, power, seconds));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Battle;
 using Client.Battle;
+using Client.Battle.Hud;
 using Client.Battle.Views;
 using Platform.Core;
 
@@ -128,5 +129,25 @@ public sealed class BattleCardViewTests : IDisposable
         _own.Revive();
         Assert.True(_own.GameObject.ActiveSelf);
         Assert.False(_own.Render.tfDeathModel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_forced_target_shows_on_the_holders_hud_while_the_rules_keep_it()
+    {
+        BattleHud_Item hud = _own.Hud!;
+        Assert.False(hud.goTargetOn!.ActiveSelf);
+
+        _own.battleCard!.LockInTarget = _enemy.battleCard;
+        _battle.Host.Step();
+        Assert.True(hud.goTargetOn.ActiveSelf);
+
+        // A mark (the hunter's) shows the same way once the forced target is gone; then nothing.
+        _own.battleCard.LockInTarget = null;
+        _own.battleCard.LookTarget = _enemy.battleCard;
+        _battle.Host.Step();
+        Assert.True(hud.goTargetOn.ActiveSelf);
+        _own.battleCard.LookTarget = null;
+        _battle.Host.Step();
+        Assert.False(hud.goTargetOn.ActiveSelf);
     }
 }

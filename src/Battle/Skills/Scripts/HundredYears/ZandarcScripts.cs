@@ -166,10 +166,12 @@ internal static class ZandarcScripts
             unit.CountingSkillList[index] = left;
             if (left == 1)
             {
+                s.StopEffect(unit, "eff_compress2");
                 s.ShowEffect(unit, "eff_compress", 0);
             }
             else if (left <= 0)
             {
+                s.StopEffect(unit, "eff_compress");
                 EndAwakening(unit, index);
             }
         }

@@ -9,6 +9,8 @@ internal static class PerdiccasScripts
 {
     private const int OneCharge = 150;
     private const int TwoCharges = 350;
+    private const string OneChargeMark = "eff_compress";
+    private const string TwoChargesMark = "eff_compress2";
 
     /// <summary>A cannon shot that spends the caster's charge: +150 damage after one charge, +350 after two.</summary>
     [ActiveSkill(1481, "PERDICCAS_1", SingleTarget = true)]
@@ -19,6 +21,7 @@ internal static class PerdiccasScripts
         if (charged)
         {
             caster.AddImmediatelySubData(SubSkillType.eAddDamage, charge == 1 ? OneCharge : TwoCharges, 100);
+            s.StopEffect(caster, charge == 1 ? OneChargeMark : TwoChargesMark);
         }
 
         s.PlayShoot();
@@ -35,7 +38,12 @@ internal static class PerdiccasScripts
         int charged = s.mSkillInfo.subEffectInfo[0].value;
         bool again = caster.CountingSkillList.ContainsKey(charged);
         caster.CountingSkillList[charged] = again ? 2 : 1;
-        s.ShowEffect(caster, again ? "eff_compress2" : "eff_compress", 0);
+        if (again)
+        {
+            s.StopEffect(caster, OneChargeMark);
+        }
+
+        s.ShowEffect(caster, again ? TwoChargesMark : OneChargeMark, 0);
         s.NON_SKILL_ACTION(false);
     }
 }

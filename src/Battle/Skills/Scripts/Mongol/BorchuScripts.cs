@@ -18,6 +18,8 @@ internal static class BorchuScripts
         float share = (UnitShare.Hp(target) + UnitShare.Hp(caster)) * 0.5f;
         int targetHp = (int)(target.Max_HP * share);
         int casterHp = (int)(caster.Max_HP * share);
+        ShowLoss(s, target, targetHp, share);
+        ShowLoss(s, caster, casterHp, share);
         target.HP = targetHp;
         caster.HP = casterHp;
         s.StartTask(async () =>
@@ -30,5 +32,14 @@ internal static class BorchuScripts
             s.ShowEffect(caster, "hit_skill_heal", 1);
             s.SkillEnd();
         });
+    }
+
+    // The unit that gives health shows it as a plain damage text; the one that gains shows a heal as its health rises.
+    private static void ShowLoss(ISkillContext s, BattleCard unit, int newHp, float share)
+    {
+        if (newHp < unit.HP)
+        {
+            s.ShowDamage(unit, DamageType.eNormal, unit.HP - newHp, share);
+        }
     }
 }

@@ -57,6 +57,7 @@ internal static class PortosScripts
             SkillStack.Grow(stack, s.mSkillInfo, s.mSkillInfo.GetSubValue(0, s.mSkillLevel), caster, true);
         }
 
+        s.PlaySound(BattleSounds.BuffAll);
         s.ShowEffect(caster, "hit_skill_atkup", 2);
         if (s.Tables.GetSkillInfo(s.mSkillInfo.subEffectInfo[1].value) is { } named)
         {

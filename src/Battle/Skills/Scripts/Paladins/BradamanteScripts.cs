@@ -22,6 +22,9 @@ internal static class BradamanteScripts
 
         int transfer = Math.Min((int)Math.Floor(guardian.HP * entry.value * 0.01), holder.Max_HP);
         guardian.HP -= transfer;
+        s.ShowDamage(guardian, DamageType.eNormal, transfer, (float)HpRatio(guardian));
+
+        // The holder's rise shows as a heal on screen, as every gain of health does.
         holder.HP = transfer;
         if (entry.skillInfo is { } skill)
         {

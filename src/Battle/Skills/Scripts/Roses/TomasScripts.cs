@@ -178,7 +178,8 @@ internal static class TomasScripts
             stack.remainTurn++;
         }
 
+        s.PlaySound(BattleSounds.BuffAll);
         s.ShowEffect(holder, "hit_skill_atkup", 2);
-        s.ShowSubEffectName(holder, row);
+        s.ShowStackName(holder, row, stack.remainTurn);
     }
 }
