@@ -1,8 +1,8 @@
 using System.Numerics;
 using Client.Campaign.Immediate;
 using Client.Campaign.Result;
-using Client.Framework.State.Records;
 using Client.Framework.Screens;
+using Client.Framework.State.Records;
 using Client.Tests.State;
 using Data.Campaign;
 using Data.Loading;
