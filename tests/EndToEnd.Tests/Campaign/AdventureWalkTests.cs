@@ -42,7 +42,7 @@ public sealed class AdventureWalkTests : IAsyncLifetime
         int chapter = 10101;
         Assert.False(store.IsCleared(user, BattleType.CAMPAIGN, chapter));
 
-        NextRoadHoldsTwoBattles(chapter);
+        CampaignPath.SteerNextRoad(_run, chapter, road => road.Count(e => e == (int)Data.Campaign.Adventure_EventType.eNormalBattle) == 2);
         EnterChapterOne();
         Assert.Equal(2, AdventureManager.Existing!.EventList.Count(e => e == (int)Data.Campaign.Adventure_EventType.eNormalBattle));
         int battles = 0;
@@ -137,36 +137,6 @@ public sealed class AdventureWalkTests : IAsyncLifetime
         Assert.True(objects.Length == 0, way + ": " + string.Join(", ", objects));
         string[] routines = [.. engine.PendingRoutineOwners.Where(IsRunPart).Select(c => c.GetType().Name)];
         Assert.True(routines.Length == 0, way + ": routines of " + string.Join(", ", routines));
-    }
-
-    // The server draws a road from its run's id: filler battles of another account move the next id on to one
-    // whose road holds two road battles, so the run makes three battle round trips with the boss.
-    private void NextRoadHoldsTwoBattles(int chapterIndex)
-    {
-        var store = (LocalServer.Store.IBattleStore)_run.Servers.Store;
-        var tables = _run.Servers.Tables;
-        Data.Campaign.CampaignInfo chapter = tables.Get<Data.Campaign.CampaignTable>().FindCampaignInfo(chapterIndex)!;
-        long filler = _run.Servers.Store.CreateAccount("Filler").UserIndex;
-        for (int tries = 0; tries < 500; tries++)
-        {
-            long next = store.NextBattleId();
-            if (LocalServer.Handlers.Campaign.CampaignRoads.Draw(tables, chapter, next, 0).Count(e => e == (int)Data.Campaign.Adventure_EventType.eNormalBattle) == 2)
-            {
-                return;
-            }
-
-            store.SaveBattle(new LocalServer.Store.IssuedBattle
-            {
-                BattleId = next,
-                UserIndex = filler,
-                Mode = BattleType.DUNGEON,
-                OwnStartHp = new int[5],
-                OwnMaxHp = new int[5],
-                EnemyStartHp = new int[5],
-            });
-        }
-
-        throw new InvalidOperationException("no run id in reach draws a road of two battles");
     }
 
     private static AdventureUI? Adventure() => UIManager.Instance.GetUI<AdventureUI>(UI_ID.AdventureUI, false) is { IsOpen: true } ui ? ui : null;
