@@ -3,8 +3,20 @@ namespace Battle;
 /// <summary>The continue after a lost battle: the player's side comes back whole, the enemy side stays as it is.</summary>
 public sealed partial class BattleManager
 {
-    /// <summary>Starts the continue; only a lost battle whose continue the server accepted may call it.</summary>
-    public Task BattleRetry() => BattleRetry_CR();
+    /// <summary>
+    /// Starts the continue; only a lost battle whose continue the server accepted may call it. The continue's task
+    /// becomes the battle's present one (as a later phase's does), so whoever drives the clock plays it on.
+    /// </summary>
+    public Task BattleRetry()
+    {
+        var task = BattleRetry_CR();
+        if (!task.IsCompleted)
+        {
+            PhaseTask = task;
+        }
+
+        return task;
+    }
 
     public async Task BattleRetry_CR()
     {

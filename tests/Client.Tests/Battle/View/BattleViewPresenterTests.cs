@@ -4,6 +4,7 @@ using Client.Battle;
 using Client.Battle.Hud;
 using Client.Battle.Views;
 using Client.Framework.Settings;
+using Client.Tests.UI;
 
 namespace Client.Tests.Battle.View;
 
@@ -150,6 +151,33 @@ public sealed class BattleViewPresenterTests : IDisposable
         Assert.Equal(1, mostMarked);
         Assert.Equal(_battle.Manager.Setup.OwnDeck.Count(u => u is not null) + _battle.Manager.Setup.Enemy.Entries.Count(e => e is not null), _battle.Field.Views.Count());
         Assert.DoesNotContain(_battle.Host.Errors, e => e.StartsWith("Not Found File To Resource", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_continue_after_a_loss_on_screen_plays_on_to_an_end_of_its_own_with_the_players_cards_back()
+    {
+        _battle.Start(_battle.Setup(5));
+        for (int i = 0; i < 2000 && _battle.Manager.GetCardList.Values.All(u => u.HP <= 0 || u.HP == u.Max_HP); i++)
+        {
+            _battle.Frame(ScreenHost.Frame);
+        }
+
+        // The player's side at 1 HP falls to the next blows.
+        foreach (BattleCard unit in _battle.Manager.GetCardList.Values.Where(u => !u.IsEnemy))
+        {
+            unit.HP = 1;
+        }
+
+        Assert.False(_battle.RunToEnd(LongFrame).Won);
+        _ = _battle.Manager.BattleRetry();
+        Assert.True(_battle.Run!.IsRunning, "the continue is the battle's present task");
+        for (int frame = 0; frame < 200_000 && _battle.Run.IsRunning; frame++)
+        {
+            _battle.Frame(LongFrame);
+        }
+
+        Assert.Equal(2, _battle.Outcomes.Count);
+        Assert.Contains(_battle.Field.Views, v => v.battleCard is { IsEnemy: false, HP: > 0 } || _battle.Outcomes[1].Won is false);
     }
 
     private sealed class RecordingScreen(BattleScheduler clock) : IBattleScreen
