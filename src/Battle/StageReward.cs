@@ -10,6 +10,7 @@ public sealed record StageReward(BattleType Mode, int GoldPerPoint, int ExpPerPo
     public static readonly IReadOnlyList<StageReward> Rules =
     [
         new(BattleType.CAMPAIGN, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
+        new(BattleType.SPECIAL_CAMPAIGN, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
         new(BattleType.DUNGEON, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
     ];
 

@@ -442,6 +442,13 @@ for (const [n, rgb] of Object.entries({ frame_roulette_item_off: [60, 66, 92], f
 }
 ui('icon_cp', iconTile('icon_cp', iconBody('lightning-trio')), 36, 36);
 sprite('icon_atlas', 'atlas/icon', 'icon_event_boss', themedIcon('event', 'icon_event_boss'), 80, 80);
+// The special adventures' markers, panel icons and result banner icons, on the pictures of their rewards.
+const specialIcons = {
+  icon_sadv_gold: 'icon_gold_x5', icon_sadv_xp: 'icon_exp_x5', icon_sadv_growth: 'icon_upgrade_02', icon_sadv_buff: 'icon_event_141', icon_sadv_equip: 'icon_equip_02',
+  icon_adv_specialadv_gold: 'icon_gold_x5', icon_adv_specialadv_xp: 'icon_exp_x5', icon_adv_specialadv_growth: 'icon_upgrade_02',
+  icon_adv_specialadv_buff: 'icon_event_141', icon_adv_specialadv_equip: 'icon_equip_02', icon_upgrade: 'icon_upgrade_02', icon_buff_02: 'icon_event_141',
+};
+for (const [n, from] of Object.entries(specialIcons)) sprite('icon_atlas', 'atlas/icon', n, `icons/${from}.svg`, 80, 80);
 function walker(body, hair) {
   return `<svg xmlns="http://www.w3.org/2000/svg" width="72" height="110" viewBox="0 0 72 110">
 <ellipse cx="36" cy="104" rx="24" ry="5" fill="#000" fill-opacity="0.35"/>

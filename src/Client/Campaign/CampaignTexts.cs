@@ -20,6 +20,8 @@ public static class CampaignTexts
     public const int EpisodeEvent = 104006;
     public const int ChapterEvent = 104007;
     public const int SpecialFound = 104048;
+    public const int BlackMarketName = 2020309;
+    public const int BlackMarketTip = 2020310;
     public const int SpecialFoundDesc = 104049;
     public const int ReadyStart = 105007;
     public const int Process = 105015;

@@ -92,6 +92,9 @@ public sealed class Engine
     /// <summary>Routines waiting to run again, across every component (what a torn-down owner must not leave behind).</summary>
     public int PendingRoutines => Routines.WaitingCount;
 
+    /// <summary>The components whose routines still wait, so a test can tell whose a left-over routine is.</summary>
+    public IReadOnlyList<Component> PendingRoutineOwners => [.. Routines.WaitingOwners.Distinct()];
+
     public void Step()
     {
         Current = this;

@@ -28,6 +28,9 @@ internal sealed class RoutineScheduler
 
     public int WaitingCount => _waiting.Count + _endOfFrame.Count;
 
+    /// <summary>The owners of the routines still running, in no set order.</summary>
+    public IEnumerable<Component> WaitingOwners => _waiting.Concat(_endOfFrame).Where(r => r.IsRunning).Select(r => r.Owner);
+
     public Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);

@@ -63,7 +63,7 @@ public sealed class AdventureRulesTests
     [InlineData(59, "00:59")]
     [InlineData(1800, "30:00")]
     public void A_found_buffs_length_reads_in_whole_minutes_and_seconds(int seconds, string shown) =>
-        Assert.Equal(shown, AdventureResultUI.BuffTime(seconds));
+        Assert.Equal(shown, AdventureResult_BuffEvent.BuffTime(seconds));
 
     [Theory]
     [InlineData(1, 150f)]

@@ -61,6 +61,8 @@ public sealed class BattleWalkTests : IAsyncLifetime
         long user = UserInfo.Instance.UserIndex;
         long goldBefore = _run.Servers.Store.FindAccount(user)!.Gold;
 
+        // The first chapter's road holds a road battle, so the first battle met is the road's.
+        EndToEnd.Tests.Campaign.CampaignPath.SteerNextRoad(_run, 10101, road => road.Contains((int)Data.Campaign.Adventure_EventType.eNormalBattle));
         EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.Tap(UI_ID.BattleReadyUI, "goStart/btnStart");
         EndToEnd.Tests.Campaign.CampaignPath.WalkTheMapToABattle(_run);

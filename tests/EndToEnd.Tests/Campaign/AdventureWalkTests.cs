@@ -17,7 +17,9 @@ namespace EndToEnd.Tests.Campaign;
 /// <summary>
 /// A new guest walks the campaign's first chapter as a player would: the campaign screen, the ready screen, the
 /// map with its road of events, the dialogues, the road's battles and the boss, the result; the server's
-/// records hold what the run won. A lost battle is continued, and a second run is given up from the map.
+/// records hold what the run won. A lost battle is continued, and a second run is given up from the map. The run
+/// makes three battle round trips (two road battles and the boss) with its scene and state kept, and every way
+/// out (the result, back, home) leaves no object, routine or lock of it.
 /// </summary>
 public sealed class AdventureWalkTests : IAsyncLifetime
 {
@@ -40,7 +42,9 @@ public sealed class AdventureWalkTests : IAsyncLifetime
         int chapter = 10101;
         Assert.False(store.IsCleared(user, BattleType.CAMPAIGN, chapter));
 
+        CampaignPath.SteerNextRoad(_run, chapter, road => road.Count(e => e == (int)Data.Campaign.Adventure_EventType.eNormalBattle) == 2);
         EnterChapterOne();
+        Assert.Equal(2, AdventureManager.Existing!.EventList.Count(e => e == (int)Data.Campaign.Adventure_EventType.eNormalBattle));
         int battles = 0;
         bool continued = false;
         AdventureResultUI result = WalkToResult(ref battles);
@@ -57,7 +61,7 @@ public sealed class AdventureWalkTests : IAsyncLifetime
             result = WalkToResult(ref battles);
         }
 
-        Assert.True(battles >= 2, $"{battles} battles: the road's battle and the boss");
+        Assert.True(battles >= 3, $"{battles} battles: the road's two battles and the boss");
         Assert.True(store.IsCleared(user, BattleType.CAMPAIGN, chapter), "the server holds the clear");
         Assert.True(UserInfo.Instance.IsCampaignClear(1, 1, 1), "the client holds the clear");
         Assert.True(UserInfo.Instance.IsActiveEpisode(1, 1));
@@ -68,9 +72,7 @@ public sealed class AdventureWalkTests : IAsyncLifetime
         _run.StepSeconds(120, Frame);
         _run.Tap(UI_ID.AdventureResultUI, "goNormalButtonRoot/btnNext");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleReadyUI), "the ready screen of the next chapter", 6000);
-        Assert.Null(AdventureScene.Instance);
-        Assert.Null(AdventureManager.Existing);
-        Assert.False(SoundManager.Instance.IsLock);
+        AssertRunGone("the result's next");
         CampaignUI campaign = _run.UI.GetUI<CampaignUI>(UI_ID.CampaignUI, false)!;
         Assert.Equal(2, campaign.GetChapter()!.currChapter!.GetCampaignInfo!.chapter_num);
         Assert.False(campaign.GetChapter()!.currChapter!.IsLocked);
@@ -78,23 +80,63 @@ public sealed class AdventureWalkTests : IAsyncLifetime
     }
 
     [BattleServerFact]
-    public void A_run_given_up_from_the_map_ends_with_no_run_scene_or_sound_lock_left()
+    public void A_run_given_up_from_the_map_ends_with_no_run_scene_or_sound_lock_left() => GiveUpFromTheMap(home: false);
+
+    [BattleServerFact]
+    public void A_run_left_for_the_main_screen_from_the_map_leaves_nothing_of_it() => GiveUpFromTheMap(home: true);
+
+    private void GiveUpFromTheMap(bool home)
     {
-        GuestSignIn.Run(_run, "Walker2");
+        GuestSignIn.Run(_run, home ? "Walker3" : "Walker2");
         GuestSignIn.CloseFirstStartPages(_run);
         EnterChapterOne();
         _run.StepUntil(() => SkipDialogues() && Adventure()?.GetInfo?.IsGoEnabled == true, "the Go button", 6000);
+
+        // After the first Go the reroll button has slid back behind the road and is gone.
+        Assert.True(Adventure()!.GetNavigation!.IsRerollShown, "the reroll button before the first Go");
+        _run.Tap(UI_ID.AdventureUI, Go);
+        _run.StepSeconds(2, Frame);
+        Assert.False(Adventure()!.GetNavigation!.IsRerollShown, "the reroll button after the first Go");
         AdventureUI adventure = Adventure()!;
-        adventure.Click_Back();
+        if (home)
+        {
+            adventure.Click_Home();
+        }
+        else
+        {
+            adventure.Click_Back();
+        }
+
         _run.StepUntil(() => _run.UI.CurrentDialog is not null, "the leave question");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene && _run.UI.Locks.Count == 0, "the main scene", 6000);
         _run.Step(5);
+        AssertRunGone(home ? "home" : "back");
+        Assert.Equal(0, UserInfo.Instance.ProgressUID);
+        Assert.Equal(!home, _run.UI.IsOpen(UI_ID.CampaignUI));
+    }
+
+    private static bool IsRunPart(Platform.Core.Component part) =>
+        part.GetType().Namespace is { } name && name.StartsWith("Client.Campaign", StringComparison.Ordinal) && name != "Client.Campaign.Select";
+
+    // A way out of a run leaves nothing of it: no run state, no object or routine of its map and screens, no lock.
+    private void AssertRunGone(string way)
+    {
         Assert.Null(AdventureScene.Instance);
         Assert.Null(AdventureManager.Existing);
-        Assert.False(SoundManager.Instance.IsLock);
-        Assert.Equal(0, UserInfo.Instance.ProgressUID);
-        Assert.True(_run.UI.IsOpen(UI_ID.CampaignUI), "the campaign screen reopens on the run's chapter");
+        Assert.False(SoundManager.Instance.IsLock, way);
+
+        // The screen reopened after the run may hold its own short locks (a view's slide); none outlives them.
+        _run.StepUntil(() => _run.UI.Locks.Count == 0, way + ": every lock released", 600);
+        Platform.Core.Engine engine = Platform.Core.Engine.Current!;
+        string[] objects =
+        [
+            .. engine.Scenes.LoadedScenes.Append(engine.Scenes.PersistentScene).Distinct().SelectMany(s => s.RootObjects)
+                .SelectMany(o => o.GetComponentsInChildren<Platform.Core.Component>(true)).Where(IsRunPart).Select(c => c.GetType().Name + " on " + c.GameObject.Name).Distinct(),
+        ];
+        Assert.True(objects.Length == 0, way + ": " + string.Join(", ", objects));
+        string[] routines = [.. engine.PendingRoutineOwners.Where(IsRunPart).Select(c => c.GetType().Name)];
+        Assert.True(routines.Length == 0, way + ": routines of " + string.Join(", ", routines));
     }
 
     private static AdventureUI? Adventure() => UIManager.Instance.GetUI<AdventureUI>(UI_ID.AdventureUI, false) is { IsOpen: true } ui ? ui : null;

@@ -44,4 +44,38 @@ internal static class CampaignPath
 
         Assert.Equal(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.Instance.GetCurrScene);
     }
+
+    /// <summary>
+    /// The server draws a road from its run's id: filler battles of another account move the next id on to one
+    /// whose road of <paramref name="chapterIndex"/> is <paramref name="wanted"/>, so a walk does not hang on the draw.
+    /// </summary>
+    public static void SteerNextRoad(StartupRun run, int chapterIndex, Func<int[], bool> wanted)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        ArgumentNullException.ThrowIfNull(wanted);
+        var store = (LocalServer.Store.IBattleStore)run.Servers.Store;
+        var tables = run.Servers.Tables;
+        Data.Campaign.CampaignInfo chapter = tables.Get<Data.Campaign.CampaignTable>().FindCampaignInfo(chapterIndex)!;
+        long filler = run.Servers.Store.CreateAccount("Filler" + chapterIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)).UserIndex;
+        for (int tries = 0; tries < 500; tries++)
+        {
+            long next = store.NextBattleId();
+            if (wanted(LocalServer.Handlers.Campaign.CampaignRoads.Draw(tables, chapter, next, 0)))
+            {
+                return;
+            }
+
+            store.SaveBattle(new LocalServer.Store.IssuedBattle
+            {
+                BattleId = next,
+                UserIndex = filler,
+                Mode = global::Battle.BattleType.DUNGEON,
+                OwnStartHp = new int[5],
+                OwnMaxHp = new int[5],
+                EnemyStartHp = new int[5],
+            });
+        }
+
+        throw new InvalidOperationException("no run id in reach draws the road wanted");
+    }
 }

@@ -422,6 +422,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         { "world-conquest give-up", GiveupWCBattleMessage.Request, BattleErrorCode.UnknownBattle },
         { "empire-conquest give-up", GiveupECBattleMessage.Request, BattleErrorCode.UnknownBattle },
         { "special adventure start", StartSpecialCampaignMessage.Request, BattleErrorCode.StageLocked },
+        { "special adventure start without its row", StartSpecialCampaignMessage.Request, BattleErrorCode.UnknownStage },
         { "special adventure without its index", StartSpecialCampaignMessage.Request, ServerErrorCode.BadRequest },
         { "immediate completion of an uncleared chapter", CompleteCampaignImmediatelyMessage.Request, CompleteCampaignImmediatelyHandler.NotCleared },
         { "immediate completion of a cleared chapter without tickets", CompleteCampaignImmediatelyMessage.Request, CompleteCampaignImmediatelyHandler.NotEnoughTickets },
@@ -437,7 +438,8 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         {
             JsonObject? body = how switch
             {
-                "special adventure start" => new JsonObject { [StartSpecialCampaignMessage.AdventureIndexKey] = 1, [StartSpecialCampaignMessage.DeckIndexKey] = 1 },
+                "special adventure start" => new JsonObject { [StartSpecialCampaignMessage.AdventureIndexKey] = 11, [StartSpecialCampaignMessage.DeckIndexKey] = 1 },
+                "special adventure start without its row" => new JsonObject { [StartSpecialCampaignMessage.AdventureIndexKey] = 1, [StartSpecialCampaignMessage.DeckIndexKey] = 1 },
                 "special adventure without its index" => new JsonObject { [StartSpecialCampaignMessage.DeckIndexKey] = 1 },
                 _ when request == CompleteCampaignImmediatelyMessage.Request => new JsonObject
                 {

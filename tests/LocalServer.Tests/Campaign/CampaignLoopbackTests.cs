@@ -111,6 +111,12 @@ public sealed class CampaignLoopbackTests : IAsyncLifetime
             Assert.Equal(before.Energy - (5 * 6), after.Energy);
             Assert.Equal(before.Gold + reply.GetValueToInt(FragmentKeys.GetGold), after.Gold);
             Assert.True(reply.GetValueToInt(FragmentKeys.GetGold) > 0);
+
+            // Every loot names its run, and each hero and piece it names is the player's.
+            JsonObject[] loot = [.. reply.GetJSONArray(CampaignKeys.Loot)!.Select(l => l!.AsObject())];
+            Assert.All(loot, l => Assert.InRange((int)l[CampaignKeys.LootRun]!, 1, 5));
+            Assert.All(loot.Where(l => (int)l[CampaignKeys.LootKind]! == 1), l => Assert.Contains(server.Store.Heroes(user), h => h.UniqueId == (long)l[CampaignKeys.LootCardUid]!));
+            Assert.All(loot.Where(l => (int)l[CampaignKeys.LootKind]! == 2), l => Assert.Contains(server.Store.Equipment(user), e => e.UniqueId == (long)l[EquipKeys.GainedUid]!));
         }
     }
 

@@ -43,16 +43,58 @@ public sealed class CampaignRulesTests
         Assert.Equal(after, CampaignBuffs.Merge(left, granted, cap));
     }
 
+    private static CampaignInfo Chapter(int index) => BattleLoopback.Tables.Get<CampaignTable>().FindCampaignInfo(index)!;
+
     [Fact]
     public void A_road_is_drawn_the_same_for_its_run_and_holds_campaign_events_only()
     {
         for (long run = 1; run <= 40; run++)
         {
-            int[] road = CampaignRoads.Draw(BattleLoopback.Tables, run, 0);
-            Assert.Equal(road, CampaignRoads.Draw(BattleLoopback.Tables, run, 0));
+            int[] road = CampaignRoads.Draw(BattleLoopback.Tables, Chapter(10105), run, 0);
+            Assert.Equal(road, CampaignRoads.Draw(BattleLoopback.Tables, Chapter(10105), run, 0));
             Assert.InRange(road.Length, CampaignRoads.MinEvents, CampaignRoads.MaxEvents);
             Assert.All(road, e => Assert.InRange(e, 1, 98));
             Assert.DoesNotContain(5, road);
+        }
+    }
+
+    // A chapter draws a beast event only when it links a beast battle; 10101 links none, 10105 one.
+    [Theory]
+    [InlineData(10101, false)]
+    [InlineData(10105, true)]
+    public void A_beast_event_is_drawn_only_for_a_chapter_with_a_beast_battle(int chapter, bool drawn)
+    {
+        const int beast = (int)Adventure_EventType.ePbBattle;
+        bool any = Enumerable.Range(1, 200).Any(run => CampaignRoads.Draw(BattleLoopback.Tables, Chapter(chapter), run, 0).Contains(beast));
+        Assert.Equal(drawn, any);
+    }
+
+    // Each kind of special adventure draws its own reward kinds, each announcing a reward; a battle is drawn
+    // only where the adventure links one, and the same run draws the same road.
+    [Theory]
+    [InlineData(11, 101, 104)]
+    [InlineData(12, 111, 114)]
+    [InlineData(13, 121, 124)]
+    [InlineData(14, 141, 141)]
+    [InlineData(15, 131, 131)]
+    public void A_special_road_holds_its_kinds_rewards_and_at_most_one_battle(int adventure, int lowest, int highest)
+    {
+        CampaignSpcAdvInfo row = BattleLoopback.Tables.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(adventure)!;
+        for (long run = 1; run <= 30; run++)
+        {
+            (int[] events, (int Item, int Quantity)[] rewards) = SpecialRoads.Draw(BattleLoopback.Tables, row, run, 0);
+            Assert.Equal(events, SpecialRoads.Draw(BattleLoopback.Tables, row, run, 0).Events);
+            Assert.Equal(events.Length, rewards.Length);
+            Assert.InRange(events.Length, CampaignRoads.MinEvents, CampaignRoads.MaxEvents);
+            Assert.True(events.Count(e => e == (int)Adventure_EventType.eNormalBattle) <= (SpecialRoads.HasBattle(BattleLoopback.Tables, row) ? 1 : 0));
+            for (int k = 0; k < events.Length; k++)
+            {
+                if (events[k] != (int)Adventure_EventType.eNormalBattle)
+                {
+                    Assert.InRange(events[k], lowest, highest);
+                    Assert.True(rewards[k].Item > 0 && rewards[k].Quantity > 0, $"run {run} event {k}");
+                }
+            }
         }
     }
 

@@ -189,6 +189,7 @@ public class HandlerTests
             RetryCampaignMessage.Request, RetryDungeonMessage.Request,
             GiveupSpecialCampaignMessage.Request, GiveupWCBattleMessage.Request, GiveupECBattleMessage.Request,
             StartSpecialCampaignMessage.Request, CompleteCampaignImmediatelyMessage.Request,
+            UpdateSpecialCampaignProgressMessage.Request, StartSpecialCampaignBattleMessage.Request, RetrySpecialCampaignMessage.Request,
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
             GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
             GetWorldConquestStatusMessage.Request,

@@ -120,7 +120,11 @@ public sealed partial class AdventureEventUI : UIBase
     private void ShowBoss(CampaignBattleInfo? battle, SoundID sound)
     {
         CampaignBossInfo? boss = battle is null ? null : CampaignBossTable.GetCampaignBossInfo(battle.link_boss_index);
-        Show(battle, boss?.boss_card_index ?? 0, boss?.level ?? 0, sound);
+
+        // A battle without a boss of its own is shown by its first enemy, as a road battle is.
+        CampaignBattleInfo_EnemyData? first = battle?.enemyInfo.FirstOrDefault();
+        (int card, int level) = boss is not null ? (boss.boss_card_index, boss.level) : (first?.index ?? 0, first?.level ?? 0);
+        Show(battle, card, level, sound);
     }
 
     private void Show(CampaignBattleInfo? battle, int card, int level, SoundID sound)

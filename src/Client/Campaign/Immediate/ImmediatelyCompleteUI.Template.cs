@@ -87,6 +87,8 @@ public sealed partial class ImmediatelyCompleteUI
         cell.spFrame.Depth = 3;
         cell.spIcon = UIBuild.Sprite(root, "spIcon", "", 46, 46, new Color(120, 130, 160));
         cell.spIcon.Depth = 4;
+        cell.spFrame.TakesInput = true;
+        cell.spFrame.GameObject.AddComponent<UIButton>().Clicked += cell.Show_Tooltip;
         cell.lbCount = UIBuild.Label(root, "lbCount", 16, 54, 20, Light, 8f, 18f);
         cell.lbCount.Depth = 5;
         cell.spStar = UIBuild.Label(root, "spStar", 10, 54, 14, Gold, 0f, -22f);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Client.Battle.GiveUp;
 using Client.Battle.Results;
 using Client.Campaign.Messages;
@@ -22,7 +23,6 @@ public sealed partial class AdventureResultUI : UIBase
 {
     public const string ResultLock = "AdventureResult";
     public const string AllOpenLock = "AllOpen";
-    public const string BannerLock = "BuffEvnet";
 
     internal GameObject? goWin;
     internal GameObject? goLose;
@@ -40,7 +40,8 @@ public sealed partial class AdventureResultUI : UIBase
     internal PlainSprite? spRetryCost;
     internal UILabel? lbRetryCost;
     internal GameObject? goAllOpenEvent;
-    internal UILabel? lbBanner;
+    internal AdventureResult_BuffEvent? scBuffEvent;
+    internal AdventureResult_SpecialEvent? scSpecialEvent;
 
     private readonly List<int> mBuffEvnetList = [];
     private bool mIsOpenSpecial;
@@ -124,7 +125,7 @@ public sealed partial class AdventureResultUI : UIBase
         if (type is Adventure_EventType.eBuff or Adventure_EventType.eSpecial_Buff)
         {
             mBuffEvnetList.Remove(eventValue);
-            StartRoutine(ShowBuff([eventValue]));
+            StartRoutine(ShowBuff([eventValue], one: true));
         }
         else if (type == Adventure_EventType.eSpecialAdv)
         {
@@ -136,6 +137,9 @@ public sealed partial class AdventureResultUI : UIBase
     public void Click_AllOpen() => StartRoutine(AllOpen_CR());
 
     public void Show_SpecialAdv() => goSpecialAdvBtn?.SetActive(true);
+
+    /// <summary>Where the special-adventure banner flies to: the special-adventure button, in world space.</summary>
+    public Vector3 GetSpecialAdvBtnPos => goSpecialAdvBtn?.Transform.Position ?? Transform.Position;
 
     public void Click_Stop()
     {
@@ -474,52 +478,28 @@ public sealed partial class AdventureResultUI : UIBase
         }
     }
 
-    // The buff banner: each buff's find text and time for a while, the touch locked meanwhile.
-    private IEnumerator ShowBuff(IReadOnlyList<int> buffs)
+    // The buff banner is shown, then plays the buffs (one alone with its own clip).
+    private IEnumerator ShowBuff(IReadOnlyList<int> buffs, bool one = false)
     {
-        UIManager ui = UIManager.Instance;
-        ui.Lock(BannerLock, false, 1f);
-        foreach (int index in buffs)
-        {
-            if (CampaignBuffTable.GetCampaignBuffInfo(index) is { } buff)
-            {
-                Banner(buff.GetEventTip + "  " + BuffTime(buff.duration_time));
-                SoundManager.Instance.PlaySound(SoundID.eff_adv_get_buff);
-                yield return new WaitForSeconds(buffs.Count == 1 ? 3f : 1.567f);
-            }
-        }
-
-        Banner("");
-        ui.UnLock(BannerLock);
-    }
-
-    /// <summary>A buff's length as whole minutes and seconds: minutes are not capped, so 5400 s reads 90:00.</summary>
-    public static string BuffTime(int seconds) =>
-        (seconds / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-
-    private IEnumerator ShowSpecial(int index)
-    {
-        if (CampaignSpcAdvTable.GetCampaignSpcAdvInfo(index) is not { } special)
+        if (scBuffEvent is null)
         {
             yield break;
         }
 
-        UIManager ui = UIManager.Instance;
-        ui.Lock("SpecialEvent", false, 1f);
-        SoundManager.Instance.PlaySound(SoundID.eff_adv_spcdungeon_open);
-        string difficulty = MessageManager.GetMessage(CampaignTexts.DifficultyBase + special.difficulty);
-        Banner(MessageManager.GetMessage(CampaignTexts.SpecialFound, special.GetName) + "\n"
-            + MessageManager.GetMessage(CampaignTexts.SpecialFoundDesc, special.episode_num, difficulty, special.GetName));
-        yield return new WaitForSeconds(5f);
-        Banner("");
-        Show_SpecialAdv();
-        ui.UnLock("SpecialEvent");
+        scBuffEvent.GameObject.SetActive(true);
+        yield return one ? scBuffEvent.ShowBuffEvent_One(buffs[0]) : scBuffEvent.ShowBuffEvent_All(buffs);
     }
 
-    private void Banner(string text)
+    private IEnumerator ShowSpecial(int index)
     {
-        lbBanner?.GameObject.SetActive(text.Length > 0);
-        lbBanner?.Text = text;
+        if (scSpecialEvent is null)
+        {
+            yield break;
+        }
+
+        SoundManager.Instance.PlaySound(SoundID.eff_adv_spcdungeon_open);
+        scSpecialEvent.GameObject.SetActive(true);
+        yield return scSpecialEvent.ShowSpecialAdventure(this, index);
     }
 
     // A lost run gives up first; a won one is over already. Either way the scene change ends the run.

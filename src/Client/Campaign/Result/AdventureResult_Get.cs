@@ -1,5 +1,6 @@
 using Client.Social.Chat;
 using Data.Campaign;
+using Data.Heroes;
 using Data.Items;
 using Data.Text;
 using Platform.UI;
@@ -126,6 +127,19 @@ public sealed class AdventureResult_Get : Component
         if (eventType is Adventure_EventType.eEquip or Adventure_EventType.eSpecial_Equip)
         {
             UITooltip.ShowEquipText(mData?.sEquip, Transform);
+            return;
+        }
+
+        // A hero grows out of the cell into its detail view.
+        if (eventType == Adventure_EventType.eCard)
+        {
+            UITooltip.Hide();
+            if (CardTable.GetCardInfo(eventValue) is { } card
+                && UIManager.Instance.OpenUI<Client.Heroes.CardDetailUI>(UI_ID.CardDetailUI, UI_ID.None) is { } detail)
+            {
+                detail.SetHero(true, card, 1, Transform, true);
+            }
+
             return;
         }
 

@@ -98,6 +98,7 @@ public sealed class Adventure_Navigation : Component
         }
 
         btnChangeRoad?.Transform.LocalPosition = Vector3.Zero;
+        btnChangeRoad?.GameObject.SetActive(false);
     }
 
     public void Play_UI()
@@ -527,13 +528,37 @@ public sealed class Adventure_Navigation : Component
         texBody?.Width = width;
     }
 
+    // The button's resting place is behind the road: it is shown only while out at its side, and hidden once
+    // it has slid back.
     private void SlideReroll(float x)
     {
-        if (btnChangeRoad is not null)
+        if (btnChangeRoad is null)
         {
-            TweenPosition.Begin(btnChangeRoad.GameObject, 0.5f, new Vector3(x, 0f, 0f)).Ease = UIEase.EaseInOut;
+            return;
+        }
+
+        GameObject button = btnChangeRoad.GameObject;
+        if (x != 0f)
+        {
+            button.SetActive(true);
+        }
+
+        TweenPosition tween = TweenPosition.Begin(button, 0.5f, new Vector3(x, 0f, 0f));
+        tween.Ease = UIEase.EaseInOut;
+        tween.Finished -= HideAtRest;
+        tween.Finished += HideAtRest;
+    }
+
+    private static void HideAtRest(UITweener tween)
+    {
+        if (MathF.Abs(tween.Transform.LocalPosition.X) < 0.5f)
+        {
+            tween.GameObject.SetActive(false);
         }
     }
+
+    /// <summary>The reroll button is out and may be tapped.</summary>
+    public bool IsRerollShown => btnChangeRoad is { IsEnabled: true } button && button.GameObject.ActiveSelf;
 
     private static void PlayGetSound(SoundID sound)
     {

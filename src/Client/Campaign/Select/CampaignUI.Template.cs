@@ -103,6 +103,7 @@ public sealed partial class CampaignUI
         marker.lbStageNum = UIBuild.Label(root, "lbStageNum", 30, 200, 36, On, -30f, 16f);
         marker.lbStageNum.Depth = 3;
         PlainSprite icon = UIBuild.Sprite(root, "spBuffIcon", "", 60, 60, Slot, 110f, 0f);
+        icon.AtlasName = UIBuild.CommonAtlas;
         icon.Depth = 4;
         icon.TakesInput = true;
         icon.GameObject.AddComponent<UIButton>().Clicked += marker.Click_TooltipIcon;
@@ -133,6 +134,9 @@ public sealed partial class CampaignUI
         UIGrid grid = UIBuild.Child(normal, "gridDropParent", -100f, 10f).AddComponent<UIGrid>();
         grid.CellWidth = 100f;
         grid.CellHeight = 100f;
+
+        // Mirrored in right-to-left layout, so the row grows away from the edge rather than past it.
+        grid.RTLFlip = true;
         view.gridDropParent = grid;
         for (int i = 0; i < DropHeroCount; i++)
         {

@@ -147,6 +147,7 @@ public sealed class Campaign_Chapter : Component
         goNormal?.SetActive(true);
         goSpecial?.SetActive(false);
         scSpecialItem?.SetOn(false);
+        spCostIcon?.AtlasName = UIBuild.CommonAtlas;
         spCostIcon?.SpriteName = "icon_cp";
         scDropHeros.ForEach(static d => d.GameObject.SetActive(false));
         scDropEquip?.GameObject.SetActive(false);
@@ -187,6 +188,7 @@ public sealed class Campaign_Chapter : Component
         spSpecialGetIcon?.SpriteName = row.GetDisplayIconName;
         if (ItemTable.GetItemInfo(row.enter_item_index) is { } item)
         {
+            spCostIcon?.AtlasName = Client.Battle.Results.BattleResult_Item.IconAtlas;
             spCostIcon?.SpriteName = item.icon_name;
             lbCost?.Text = "-" + row.enter_item_count.ToString(CultureInfo.InvariantCulture);
         }

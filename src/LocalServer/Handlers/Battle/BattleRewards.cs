@@ -58,6 +58,8 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
         {
             case BattleType.CAMPAIGN when CampaignStages.Find(tables, battle.Stage) is { } chapter:
                 return (chapter.enter_point, 0, 0);
+            case BattleType.SPECIAL_CAMPAIGN when tables.Get<global::Data.Campaign.CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(battle.Stage) is not null:
+                return (LocalServer.Handlers.Campaign.SpecialRoads.BattlePoints, 0, 0);
             case BattleType.DUNGEON when DungeonStages.Find(tables, battle.StageType, battle.StageSubType, battle.Stage) is { } stage:
                 int span = Math.Max(0, stage.reward_count_max - stage.reward_count_min) + 1;
 

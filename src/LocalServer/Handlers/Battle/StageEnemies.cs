@@ -24,6 +24,22 @@ public static class StageEnemies
         }
     }
 
+    /// <summary>A special adventure's battles: the boss and the event battle its row links.</summary>
+    public static IEnumerable<BattleEnemyInput> Special(TableData tables, CampaignSpcAdvInfo row)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(row);
+        var battles = tables.Get<CampaignBattleTable>();
+        var bosses = tables.Get<CampaignBossTable>();
+        foreach (int index in new[] { row.link_boss_battle, row.link_event_battle })
+        {
+            if (index > 0 && battles.FindCampaignBattleInfo(index) is { } battle)
+            {
+                yield return BattleEnemyRows.Campaign(battle, bosses.FindCampaignBossInfo(battle.link_boss_index));
+            }
+        }
+    }
+
     /// <summary>A dungeon stage's phases, each its battle group; a missing row leaves its slot empty.</summary>
     public static IEnumerable<BattleEnemyInput> Dungeon(TableData tables, DungeonInfo stage)
     {
@@ -45,6 +61,7 @@ public static class StageEnemies
     public static IEnumerable<BattleEnemyInput> Of(TableData tables, BattleType mode, int stage, int stageType, int stageSubType) => mode switch
     {
         BattleType.CAMPAIGN when CampaignStages.Find(tables, stage) is { } chapter => Campaign(tables, chapter),
+        BattleType.SPECIAL_CAMPAIGN when tables.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(stage) is { } row => Special(tables, row),
         BattleType.DUNGEON when DungeonStages.Find(tables, stageType, stageSubType, stage) is { } row => Dungeon(tables, row),
         _ => [],
     };

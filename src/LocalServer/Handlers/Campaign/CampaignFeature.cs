@@ -1,3 +1,4 @@
+using Battle;
 using Data.Loading;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
@@ -17,7 +18,7 @@ public sealed class CampaignFeature(TimeProvider clock, Func<TableData> tables) 
             ?? throw new InvalidOperationException("[Campaign] the player store keeps no battles");
         var stamina = new StaminaRefill(clock, tables);
         registry.Add(new CampaignProgressHandler(store, battles, tables));
-        registry.Add(new CampaignEventHandler(store));
+        registry.Add(new CampaignEventHandler(store, tables, stamina));
         registry.Add(new SpecialCampaignHandler(store, tables, stamina));
         registry.Add(new StartCampaignHandler(store, battles, tables, stamina));
         registry.Add(new UpdateCampaignProgressHandler(store, battles, tables));
@@ -28,11 +29,14 @@ public sealed class CampaignFeature(TimeProvider clock, Func<TableData> tables) 
         {
             OpenHiddenShop = (user, seconds) => Shop.HiddenShopFeature.ShopOf(store, clock).Open(user, seconds),
         });
-        registry.Add(new RequestSpecialCampaignRewardHandler(store, battles));
+        registry.Add(new RequestSpecialCampaignRewardHandler(store, battles, tables, stamina));
         registry.Add(new RetryCampaignHandler(store, battles, tables));
         registry.Add(new GiveupCampaignHandler(store, battles));
         registry.Add(new GiveupSpecialCampaignHandler(store, battles));
-        registry.Add(new StartSpecialCampaignHandler(store));
+        registry.Add(new StartSpecialCampaignHandler(store, battles, tables, stamina));
+        registry.Add(new UpdateSpecialCampaignProgressHandler(store, battles, tables));
+        registry.Add(new StartCampaignBattleHandler(store, battles, tables, BattleType.SPECIAL_CAMPAIGN));
+        registry.Add(new RetrySpecialCampaignHandler(store, battles, tables));
         registry.Add(new CompleteCampaignImmediatelyHandler(store, battles, tables, stamina));
     }
 }

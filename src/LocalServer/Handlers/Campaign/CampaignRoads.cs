@@ -24,10 +24,11 @@ public static class CampaignRoads
     public const int KeyGain = 1;
 
     /// <summary>The road of a run: its events in road order, drawn from the campaign's event kinds.</summary>
-    public static int[] Draw(TableData tables, long battleId, int rerolls)
+    public static int[] Draw(TableData tables, CampaignInfo chapter, long battleId, int rerolls)
     {
         ArgumentNullException.ThrowIfNull(tables);
-        int[] kinds = [.. tables.Get<CampaignEventGradeTable>().Rows.Select(r => (int)r.eventType).Where(IsCampaignKind)];
+        ArgumentNullException.ThrowIfNull(chapter);
+        int[] kinds = [.. tables.Get<CampaignEventGradeTable>().Rows.Select(r => (int)r.eventType).Where(t => IsCampaignKind(t) && Fightable(tables, chapter, t))];
         if (kinds.Length == 0)
         {
             return [];
@@ -40,6 +41,28 @@ public static class CampaignRoads
 
     // The campaign's own kinds: not the special runs' (above 100), the event reward (99) or the unnamed kind 5.
     private static bool IsCampaignKind(int type) => type is > 0 and < (int)Adventure_EventType.eEvent and not 5;
+
+    /// <summary>
+    /// The chapter can fight the event: a battle event needs the battle its row links (a beast event the
+    /// chapter's beast battle); a road without it would send the walker into a battle of no enemies.
+    /// </summary>
+    public static bool Fightable(TableData tables, CampaignInfo chapter, int type)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        ArgumentNullException.ThrowIfNull(chapter);
+        if (!IsBattle(tables, type))
+        {
+            return true;
+        }
+
+        int link = (Adventure_EventType)type switch
+        {
+            Adventure_EventType.ePbBattle => chapter.link_pb_battle,
+            Adventure_EventType.eNormalBattle => chapter.link_normal_battle,
+            _ => chapter.link_event_battle,
+        };
+        return link > 0 && tables.Get<CampaignBattleTable>().FindCampaignBattleInfo(link) is not null;
+    }
 
     /// <summary>A battle event: the two battle kinds, or a kind its row marks as an event battle.</summary>
     public static bool IsBattle(TableData tables, int type)
@@ -72,5 +95,12 @@ public static class CampaignRoads
         ArgumentNullException.ThrowIfNull(road);
         int step = road.Reached;
         return step >= 1 && IsBattle(tables, road.Events[step - 1]) && !road.IsWon(step) ? step : 0;
+    }
+
+    /// <summary>The walker may reach <paramref name="step"/> now: the next one, on the road, no fight on and no battle left behind.</summary>
+    public static bool IsNextStep(TableData tables, RunRoad road, int step)
+    {
+        ArgumentNullException.ThrowIfNull(road);
+        return step == road.Reached + 1 && step <= road.Events.Length && road.Fighting == 0 && PendingBattle(tables, road) == 0;
     }
 }

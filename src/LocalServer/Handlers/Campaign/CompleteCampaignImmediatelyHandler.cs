@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Battle;
+using Data.Campaign;
 using Data.Items;
 using Data.Loading;
 using LocalServer.Handlers.Battle;
@@ -12,7 +13,7 @@ namespace LocalServer.Handlers.Campaign;
 /// <summary>
 /// Completing a chapter at once, one or five times: only a chapter the player has cleared, with a skip ticket
 /// and the entry's energy per run, and an attack deck of the player's own. Each run gives the chapter's gold and
-/// experience as a fought clear does.
+/// experience as a fought clear does, and the heroes, pieces and buffs of a road of the chapter.
 /// </summary>
 public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
@@ -20,6 +21,11 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
     public const int NotCleared = 350;
     public const int NotEnoughTickets = 351;
     public const int NotEnoughEnergy = 352;
+
+    /// <summary>The loot kinds a completed run hands out: a hero, a piece, a campaign buff.</summary>
+    public const int LootHero = 1;
+    public const int LootEquip = 2;
+    public const int LootBuff = 4;
 
     public override PacketType Request => CompleteCampaignImmediatelyMessage.Request;
 
@@ -71,8 +77,48 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
         reply[FragmentKeys.TotalSword] = account.Sword;
         reply[FragmentKeys.TotalGold] = account.Gold + gold;
         reply[CardKeys.Cards] = new JsonArray();
-        reply[CampaignKeys.Loot] = new JsonArray();
+        reply[CampaignKeys.Loot] = Loot(data, chapter, account.UserIndex, runs);
         reply[CampaignKeys.GoldDouble] = false;
         return reply;
+    }
+
+    // Each run walks a road of the chapter as a fought run would, seeded by the next run id and the run's number:
+    // the heroes, pieces and buffs it names are handed out (gold and experience came with the totals).
+    private JsonArray Loot(TableData data, CampaignInfo chapter, long user, int runs)
+    {
+        var loot = new JsonArray();
+        long seed = battles.NextBattleId();
+        for (int run = 1; run <= runs; run++)
+        {
+            long draw = (seed * 8) + run;
+            int[] road = CampaignRoads.Draw(data, chapter, draw, 0);
+            for (int step = 1; step <= road.Length; step++)
+            {
+                int gain = CampaignRoads.GainOf(data, chapter, road[step - 1], draw, step);
+                if (gain > 0 && LootOf(data, (Adventure_EventType)road[step - 1], gain, user) is { } entry)
+                {
+                    entry[CampaignKeys.LootRun] = run;
+                    loot.Add(entry);
+                }
+            }
+        }
+
+        return loot;
+    }
+
+    private JsonObject? LootOf(TableData data, Adventure_EventType type, int gain, long user)
+    {
+        switch (type)
+        {
+            case Adventure_EventType.eCard:
+                return new JsonObject { [CampaignKeys.LootKind] = LootHero, [CampaignKeys.LootCardUid] = Store.AddHero(user, gain), [CampaignKeys.LootCardIndex] = gain };
+            case Adventure_EventType.eEquip:
+                long uid = Store.AddEquip(user, new OwnedEquip(0, gain, 1, 0));
+                return new JsonObject { [CampaignKeys.LootKind] = LootEquip, [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = gain };
+            case Adventure_EventType.eBuff when CampaignBuffs.Grant(Store, data, user, gain, stamina.Now):
+                return new JsonObject { [CampaignKeys.LootKind] = LootBuff, [CampaignKeys.LootItem] = gain };
+            default:
+                return null;
+        }
     }
 }

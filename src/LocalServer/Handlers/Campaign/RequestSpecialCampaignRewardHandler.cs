@@ -1,13 +1,97 @@
+using System.Text.Json.Nodes;
 using Battle;
+using Data.Campaign;
+using Data.Loading;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
+using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Campaign;
 
-/// <summary>The reward of a won special adventure's boss battle.</summary>
-public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles) : BattleRewardMessageHandler(store, battles)
+/// <summary>
+/// The clear reward of a special adventure: only after its boss is won, only for the run's own id, only once. It
+/// hands out every reward the road announced (gold, experience, stones, buffs merged, pieces in road order), uses
+/// one entry of the adventure, and answers the level, the totals and the deck's experience of the boss win.
+/// </summary>
+public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     public override PacketType Request => RequestSpecialCampaignRewardMessage.Request;
 
-    protected override BattleType Mode => BattleType.SPECIAL_CAMPAIGN;
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!RequestSpecialCampaignRewardMessage.TryRead(context.Body, out RequestSpecialCampaignRewardMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        TableData data = tables();
+        if (battles.FindBattle(account.UserIndex) is not { Mode: BattleType.SPECIAL_CAMPAIGN } battle || battle.BattleId != claim.ProgressUid
+            || data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(battle.Stage) is not { } row)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+        }
+
+        int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.SPECIAL_CAMPAIGN, out IssuedBattle? won);
+        if (error != BattleErrorCode.None)
+        {
+            return RequestContext.Error(error);
+        }
+
+        // The boss win's deck experience was written with it; here it is answered as the deck's.
+        JsonObject stored = won!.Reward is { } text ? JsonNode.Parse(text)!.AsObject() : [];
+        JsonObject reply = Ok();
+        reply[CampaignKeys.DeckExp] = stored[CardKeys.Cards]?.DeepClone() ?? new JsonArray();
+        reply[CardKeys.Cards] = new JsonArray();
+        RunRoad road = RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) ?? new RunRoad(battle.BattleId, []);
+        reply[CampaignKeys.Equipments] = Walk(data, row, road, account.UserIndex);
+        SpecialAdventures.UseEntry(Store, account.UserIndex, row.index);
+        PlayerAccount after = stamina.Settle(Store.FindAccount(account.UserIndex)!);
+        reply[FragmentKeys.Level] = after.Level;
+        reply[FragmentKeys.TotalGold] = after.Gold;
+        reply[FragmentKeys.TotalExp] = after.Exp;
+        stamina.WriteTotals(reply, after);
+        reply[FragmentKeys.TotalSword] = after.Sword;
+        return reply;
+    }
+
+    // Every announced reward of the events reached; the pieces made, in road order.
+    private JsonArray Walk(TableData data, CampaignSpcAdvInfo row, RunRoad road, long user)
+    {
+        (int[] events, (int Item, int Quantity)[] rewards) = SpecialRoads.Draw(data, row, road.BattleId, road.Rerolls);
+        long gold = 0;
+        long exp = 0;
+        var pieces = new JsonArray();
+        for (int k = 0; k < Math.Min(road.Reached, events.Length); k++)
+        {
+            (int item, int quantity) = rewards[k];
+            switch (events[k])
+            {
+                case >= (int)Adventure_EventType.eSpecial_Gold_x1 and <= (int)Adventure_EventType.eSpecial_Gold_x5:
+                    gold += quantity;
+                    break;
+                case >= (int)Adventure_EventType.eSpecial_XP_x1 and <= (int)Adventure_EventType.eSpecial_XP_x5:
+                    exp += quantity;
+                    break;
+                case >= (int)Adventure_EventType.eSpecial_BlueStone and <= (int)Adventure_EventType.eSpecial_BlackStone when item > 0 && quantity > 0:
+                    battles.AddItem(user, item, quantity);
+                    break;
+                case (int)Adventure_EventType.eSpecial_Buff when item > 0:
+                    CampaignBuffs.Grant(Store, data, user, item, stamina.Now);
+                    break;
+                case (int)Adventure_EventType.eSpecial_Equip when item > 0:
+                    long uid = Store.AddEquip(user, new OwnedEquip(0, item, 1, 0));
+                    pieces.Add(new JsonObject { [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = item });
+                    break;
+            }
+        }
+
+        PlayerAccount account = Store.FindAccount(user)!;
+        battles.SaveGoods(user, account.Gold + gold, account.Energy, account.Key);
+        long totalExp = account.Exp + exp;
+        Store.SaveProgress(user, PlayerLevelRule.LevelFor(data, account.Level, totalExp), totalExp);
+        return pieces;
+    }
 }

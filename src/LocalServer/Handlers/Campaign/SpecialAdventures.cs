@@ -35,4 +35,17 @@ public static class SpecialAdventures
             }
         }
     }
+
+    /// <summary>Is the adventure <paramref name="index"/> open to the player now: found, its time not run out and an entry left?</summary>
+    public static bool IsOpen(IPlayerStore store, TableData tables, long userIndex, int index, long now) =>
+        OpenOnes(store, tables, userIndex, now).Any(o => o.Index == index);
+
+    /// <summary>Uses one entry of the adventure <paramref name="index"/>; the entries used from now.</summary>
+    public static int UseEntry(IPlayerStore store, long userIndex, int index)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        int used = (int)store.ProgressValue(userIndex, Clears + index) + 1;
+        store.SaveProgressValue(userIndex, Clears + index, used);
+        return used;
+    }
 }

@@ -8,18 +8,18 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Campaign;
 
 /// <summary>
-/// A battle of the open run starts: the road battle the walker stands on, not yet won, or the boss once every
+/// A battle of the open run (a campaign's or a special adventure's) starts: the road battle the walker stands on, not yet won, or the boss once every
 /// event is reached and every road battle won. One fight at a time; its end must name it.
 /// </summary>
-public sealed class StartCampaignBattleHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
+public sealed class StartCampaignBattleHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, BattleType mode = BattleType.CAMPAIGN) : SignedInHandler(store)
 {
-    public override PacketType Request => StartCampaignBattleMessage.Request;
+    public override PacketType Request => mode == BattleType.SPECIAL_CAMPAIGN ? StartSpecialCampaignBattleMessage.Request : StartCampaignBattleMessage.Request;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
-        if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open }
+        if (battle is null || battle.Mode != mode || battle.State != IssuedBattleState.Open
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
             return RequestContext.Error(BattleErrorCode.UnknownBattle);

@@ -49,7 +49,7 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         int[] maxHp = deck.MaxHp(data, BattleType.CAMPAIGN, StageEnemies.Campaign(data, chapter));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
-        var road = new RunRoad(battle.BattleId, CampaignRoads.Draw(data, battle.BattleId, 0));
+        var road = new RunRoad(battle.BattleId, CampaignRoads.Draw(data, chapter, battle.BattleId, 0));
         RunRoadStore.Save(Store, account.UserIndex, road);
         return Answer(account, battle, road, chapter.enter_point);
     }
@@ -77,7 +77,7 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
 
         account = stamina.Spend(battles, account, price, 0);
         int rerolls = road.Rerolls + 1;
-        road = road with { Events = CampaignRoads.Draw(data, battle.BattleId, rerolls), Rerolls = rerolls };
+        road = road with { Events = CampaignRoads.Draw(data, chapter, battle.BattleId, rerolls), Rerolls = rerolls };
         RunRoadStore.Save(Store, account.UserIndex, road);
         return Answer(account, battle, road, price);
     }

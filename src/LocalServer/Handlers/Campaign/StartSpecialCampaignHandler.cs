@@ -1,23 +1,95 @@
 using System.Text.Json.Nodes;
+using Battle;
+using Data.Campaign;
+using Data.Loading;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Campaign;
 
 /// <summary>
-/// The start of a special adventure. The local server runs no special adventure event, so every well-formed start
-/// is refused as not open and nothing is spent.
+/// The start of a special adventure: only one the player has found, whose time still runs and with an entry left,
+/// for its entry price and with a deck of the player's own. Each start is a new run ("puid") with a seeded road
+/// whose events announce their rewards. A reroll ("cp") draws the open run's road again, only before its first
+/// event, for the adventure's reroll price.
 /// </summary>
-public sealed class StartSpecialCampaignHandler(IPlayerStore store) : SignedInHandler(store)
+public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
+    private readonly SpecialPrice price = new(battles, stamina);
+
     public override PacketType Request => StartSpecialCampaignMessage.Request;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return StartSpecialCampaignMessage.TryRead(context.Body, out _)
-            ? RequestContext.Error(BattleErrorCode.StageLocked)
-            : RequestContext.Error(ServerErrorCode.BadRequest);
+        account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
+        if (!StartSpecialCampaignMessage.TryRead(context.Body, out StartSpecialCampaignMessage? claim))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        TableData data = tables();
+        if (data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(claim.AdventureIndex) is not { } row)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownStage);
+        }
+
+        return claim.ChangePath ? Reroll(data, account, row) : Start(data, account, row, claim.DeckIndex);
+    }
+
+    private JsonObject Start(TableData data, PlayerAccount account, CampaignSpcAdvInfo row, int deckNo)
+    {
+        bool open = SpecialAdventures.IsOpen(Store, data, account.UserIndex, row.index, stamina.Now);
+        bool affordable = price.Owned(account, row.enter_item_index) >= row.enter_item_count;
+        if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, affordable, out BattleDeck? deck, out int refusal))
+        {
+            return RequestContext.Error(refusal);
+        }
+
+        JsonObject reply = Ok();
+        price.Pay(account, row.enter_item_index, Math.Max(0, row.enter_item_count), reply);
+        int[] maxHp = deck.MaxHp(data, BattleType.SPECIAL_CAMPAIGN, StageEnemies.Special(data, row));
+        IssuedBattle battle = new BattleStartHandler(battles).Open(
+            account.UserIndex, BattleType.SPECIAL_CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: row.index, deck: deck.Uids);
+        return Answer(data, row, reply, battle, new RunRoad(battle.BattleId, []));
+    }
+
+    // Only the open run of this adventure, before the walker has reached anything, may draw its road again.
+    private JsonObject Reroll(TableData data, PlayerAccount account, CampaignSpcAdvInfo row)
+    {
+        IssuedBattle? battle = battles.FindBattle(account.UserIndex);
+        if (battle is not { Mode: BattleType.SPECIAL_CAMPAIGN, State: IssuedBattleState.Open } || battle.Stage != row.index
+            || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
+        {
+            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+        }
+
+        if (road.Reached > 0 || road.Fighting != 0)
+        {
+            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+        }
+
+        if (price.Owned(account, row.change_item_index) < row.change_item_count)
+        {
+            return RequestContext.Error(BattleErrorCode.NotEnoughItems);
+        }
+
+        JsonObject reply = Ok();
+        price.Pay(account, row.change_item_index, Math.Max(0, row.change_item_count), reply);
+        return Answer(data, row, reply, battle, road with { Rerolls = road.Rerolls + 1 });
+    }
+
+    // The road is drawn from the run and its rerolls and kept; the reply lists its events and their rewards.
+    private JsonObject Answer(TableData data, CampaignSpcAdvInfo row, JsonObject reply, IssuedBattle battle, RunRoad road)
+    {
+        (int[] events, (int Item, int Quantity)[] rewards) = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls);
+        RunRoadStore.Save(Store, battle.UserIndex, road with { Events = events });
+        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
+        reply[CampaignKeys.GoldDouble] = false;
+        reply[CampaignKeys.SpecialRoad] = new JsonArray([.. events.Select(e => (JsonNode)new JsonObject { [CampaignKeys.RoadEventType] = e })]);
+        reply[CampaignKeys.SpecialRewards] = new JsonArray([.. rewards.Select(r => (JsonNode)new JsonObject { [CampaignKeys.RewardItem] = r.Item, [CampaignKeys.RewardQuantity] = r.Quantity })]);
+        return reply;
     }
 }

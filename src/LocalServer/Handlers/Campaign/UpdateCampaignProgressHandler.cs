@@ -35,7 +35,7 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         }
 
         int step = claim.Step;
-        if (step != road.Reached + 1 || step > road.Events.Length || road.Fighting != 0 || CampaignRoads.PendingBattle(data, road) != 0)
+        if (!CampaignRoads.IsNextStep(data, road, step))
         {
             return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
         }

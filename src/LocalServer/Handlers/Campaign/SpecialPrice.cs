@@ -1,0 +1,65 @@
+using System.Text.Json.Nodes;
+using Data.Items;
+using LocalServer.Handlers.Goods;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Campaign;
+
+/// <summary>
+/// A special adventure's prices (its entry and its reroll) are paid in any good: energy and keys through their
+/// refill, diamonds, gold or a held item. The reply names the good, the amount and the new total.
+/// </summary>
+public sealed class SpecialPrice(IBattleStore battles, StaminaRefill stamina)
+{
+    /// <summary>How much of <paramref name="item"/> the settled account holds.</summary>
+    public long Owned(PlayerAccount account, int item)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        return (ItemIndexType)item switch
+        {
+            ItemIndexType.ENERGY => account.Energy,
+            ItemIndexType.KEY => account.Key,
+            ItemIndexType.DIAMOND => account.Cash,
+            ItemIndexType.GOLD => account.Gold,
+            _ => battles.ItemCount(account.UserIndex, item),
+        };
+    }
+
+    /// <summary>Pays <paramref name="count"/> of <paramref name="item"/> (the caller checked there is enough) and writes the reply's goods keys.</summary>
+    public PlayerAccount Pay(PlayerAccount account, int item, int count, JsonObject reply)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        ArgumentNullException.ThrowIfNull(reply);
+        long total = Owned(account, item) - count;
+        switch ((ItemIndexType)item)
+        {
+            case ItemIndexType.ENERGY:
+                account = stamina.Spend(battles, account, count, 0);
+                break;
+            case ItemIndexType.KEY:
+                account = stamina.Spend(battles, account, 0, count);
+                break;
+            case ItemIndexType.DIAMOND:
+                battles.SaveCash(account.UserIndex, total);
+                break;
+            case ItemIndexType.GOLD:
+                battles.SaveGoods(account.UserIndex, total, account.Energy, account.Key);
+                break;
+            default:
+                battles.AddItem(account.UserIndex, item, -count);
+                break;
+        }
+
+        reply[FragmentKeys.UsedItem] = item;
+        reply[FragmentKeys.UsedQuantity] = count;
+        reply[FragmentKeys.ItemTotal] = total;
+        if ((ItemIndexType)item is ItemIndexType.ENERGY or ItemIndexType.KEY)
+        {
+            var totals = new JsonObject();
+            stamina.WriteTotals(totals, account);
+            reply[FragmentKeys.ItemEta] = totals[(ItemIndexType)item == ItemIndexType.ENERGY ? FragmentKeys.EnergyEta : FragmentKeys.KeyEta]?.DeepClone();
+        }
+
+        return account;
+    }
+}
