@@ -220,7 +220,6 @@ public enum MessageID
     eShop_AndSoOn = 113081,
     eShop_Remain_SE_Break = 113082,
     eShop_Remain_SE_Next = 113083,
-    eVip_Count = 118016,
     eBox_GetEquip = 126002,
     eCaption_Guide = 190005,
     eCaption_Friends = 190006,
