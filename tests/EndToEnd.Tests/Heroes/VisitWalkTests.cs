@@ -2,9 +2,9 @@ using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Heroes.Roster;
 using Client.Main;
-using Protocol;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;
+using Protocol;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
 
 namespace EndToEnd.Tests.Heroes;
