@@ -60,8 +60,9 @@ public sealed class ImageManagerTests : IDisposable
         ImageTexture? seen = null;
         int finished = 0;
 
+        ImageTexture old = widget.MainTexture;
         LoadImageAsync(widget, ImageType.BG, "bg_main", () => { seen = widget.MainTexture; finished++; });
-        Assert.Null(widget.MainTexture);
+        Assert.Same(old, widget.MainTexture); // no stand-in flashes while the new picture loads
         ImageTexture picture = TestImages.Texture("bg_main");
         _host.Loader.Finish("bg_main", picture);
         _host.Step(2);
@@ -70,6 +71,22 @@ public sealed class ImageManagerTests : IDisposable
         Assert.Same(picture, seen);
         Assert.Equal(1, finished);
         Assert.Single(_host.Loader.Released);
+    }
+
+    [Fact]
+    public void A_picture_asked_for_again_before_the_first_arrives_wins_whichever_answer_comes_last()
+    {
+        TestImageWidget widget = Widget();
+        LoadImageAsync(widget, ImageType.BG, "bg_main", null);
+        LoadImageAsync(widget, ImageType.BG, "bg_lobby", null);
+        ImageTexture lobby = TestImages.Texture("bg_lobby");
+
+        _host.Loader.Finish("bg_lobby", lobby);
+        _host.Step(2);
+        _host.Loader.Finish("bg_main", TestImages.Texture("bg_main"));
+        _host.Step(2);
+
+        Assert.Same(lobby, widget.MainTexture);
     }
 
     [Fact]
@@ -91,6 +108,8 @@ public sealed class ImageManagerTests : IDisposable
         _host.Loader.MissingBundles.Add("texture/shop_icon");
         TestImageWidget missingBundle = Widget();
         TestImageWidget missingAsset = Widget();
+        missingBundle.MainTexture = TestImages.Texture("icon_gold");
+        missingAsset.MainTexture = TestImages.Texture("bg_old");
         int finished = 0;
 
         LoadImageAsync(missingBundle, ImageType.ShopIcon, "icon_diamond", () => finished++);

@@ -135,15 +135,21 @@ public static class ImageManager
             return;
         }
 
-        tex.MainTexture = null;
-        manager.StartRoutine(manager.LoadTextureAsync(bundle, asset, texture =>
+        // The picture shown stays until the new one is there (a reused icon does not flash its stand-in), and an
+        // answer for a picture the widget no longer wants is dropped; a picture that does not exist empties it.
+        manager.StartRoutine(manager.LoadTextureOrNullAsync(bundle, asset, texture =>
         {
-            if (IsMissing(tex))
+            if (IsMissing(tex) || tex.ImageType != type || tex.ImageName != imageName)
             {
                 return;
             }
 
             tex.MainTexture = texture;
+            if (texture is null)
+            {
+                return;
+            }
+
             UIInvert.InvertTexture(tex as Platform.UI.UITexture, asset);
             finishLoadProc?.Invoke();
         }));

@@ -171,6 +171,22 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
     public IEnumerator LoadResourceAsync(string assetBundleName, string assetName, Action<object?>? postProc) =>
         LoadAssetAsync(assetBundleName, assetName, AssetKind.Object, postProc);
 
+    /// <summary>The texture-load routine: <paramref name="callback"/> gets the picture, or null when there is none.</summary>
+    public IEnumerator LoadTextureOrNullAsync(string assetBundleName, string assetName, Action<ImageTexture?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        bool answered = false;
+        yield return LoadAssetAsync(assetBundleName, assetName, AssetKind.Texture, asset =>
+        {
+            answered = true;
+            callback(asset as ImageTexture);
+        });
+        if (!answered)
+        {
+            callback(null);
+        }
+    }
+
     /// <summary>The texture-load routine: <paramref name="callback"/> runs only when a picture was loaded.</summary>
     public IEnumerator LoadTextureAsync(string assetBundleName, string assetName, Action<ImageTexture> callback) =>
         LoadAssetAsync(assetBundleName, assetName, AssetKind.Texture, asset =>
