@@ -36,10 +36,13 @@ public sealed class VisitTests : IDisposable
 
         for (int i = 1; i <= UserEquipmentsMessage.PageSize + 1; i++)
         {
-            // Piece 1 is worn by hero 1, the last by a hero the visited player does not list, the rest by nobody.
-            long wearer = i == 1 ? 1 : i == UserEquipmentsMessage.PageSize + 1 ? 9_000_000_000 : 0;
+            // Piece 1 is worn by hero 1, the last by a hero the visited player does not list, the rest by hero 2.
+            long wearer = i == 1 ? 1 : i == UserEquipmentsMessage.PageSize + 1 ? 9_000_000_000 : 2;
             _host.Roster.AddEquip(_visited.UserIndex, new EquipRecord(1000 + i, wearer, 0, Equip, 1, 10, []));
         }
+
+        // A piece in the visited player's bag is theirs alone: it never reaches the visitor.
+        _host.Roster.AddEquip(_visited.UserIndex, new EquipRecord(2000, 0, 0, Equip, 1, 10, []));
 
         OtherUserInfo.Instance.Visit_OtherUser(_visited.UserIndex, 0, "visited", 12);
         _host.RunUntil(() => _host.UI.IsOpen(UI_ID.OtherUserUI), "the visit screen");
@@ -47,7 +50,7 @@ public sealed class VisitTests : IDisposable
         OtherUserInfo other = OtherUserInfo.Instance;
         Assert.Equal(("visited", 12), (other.NickName, other.Level));
         Assert.Equal(UserCardsMessage.PageSize + 5, other.CardList.Count);
-        Assert.Equal([1001L, 1000L + UserEquipmentsMessage.PageSize + 1], other.WearEquipList.Keys.Order());
+        Assert.Equal(Enumerable.Range(1001, UserEquipmentsMessage.PageSize + 1).Select(i => (long)i), other.WearEquipList.Keys.Order());
         Assert.Same(other.GetEquip(1001), Assert.Single(other.GetCard(1)!.WearEquipList));
         Assert.Equal(1100, other.GetCard(1)!.TotalStatus.atk);
         Assert.Equal(

@@ -2,6 +2,7 @@ using Client.Heroes.Widgets;
 using Data.Items;
 using Platform.Rendering;
 using Platform.UI;
+using Statics;
 
 namespace Client.Heroes.Detail;
 
@@ -27,9 +28,18 @@ public sealed class CardDetail_Equip : Component
     private Card_Equip_Item? mSelectUI;
 
     /// <summary>The hook every worn piece's tap reaches: the tab created last (one detail card exists at a time).</summary>
-    public static Action<Card_Equip_Item>? onClickDelegate { get; private set; }
+    public static Action<Card_Equip_Item>? onClickDelegate
+    {
+        get => OnClickOfSession.Value;
+        private set => OnClickOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<Card_Equip_Item>?> OnClickOfSession = new(static () => null);
 
     public Card_Equip_Item? Selected => mSelectUI;
+
+    [StaticReset]
+    private static void ResetStatics() => onClickDelegate = null;
 
     public IReadOnlyList<Card_Equip_Item> EquipItems => mEquipUI;
 

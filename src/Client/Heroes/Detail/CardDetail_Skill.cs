@@ -3,6 +3,7 @@ using Client.Heroes.Widgets;
 using Data.Skills;
 using Data.Text;
 using Platform.UI;
+using Statics;
 
 namespace Client.Heroes.Detail;
 
@@ -25,9 +26,18 @@ public sealed class CardDetail_Skill : Component
     private Card_Skill_Item? mSelectUI;
 
     /// <summary>The hook every skill icon's tap reaches: the tab created last (one detail card exists at a time).</summary>
-    public static Action<Card_Skill_Item>? onClickDelegate { get; private set; }
+    public static Action<Card_Skill_Item>? onClickDelegate
+    {
+        get => OnClickOfSession.Value;
+        private set => OnClickOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<Action<Card_Skill_Item>?> OnClickOfSession = new(static () => null);
 
     public Card_Skill_Item? Selected => mSelectUI;
+
+    [StaticReset]
+    private static void ResetStatics() => onClickDelegate = null;
 
     public IReadOnlyList<Card_Skill_Item> SkillItems => mSkillUI;
 
