@@ -39,6 +39,7 @@ public sealed class AutoRepeatWalkTests : IAsyncLifetime
     public void Three_runs_read_one_two_and_three_of_three_then_the_series_ends_on_dialog_6004_and_its_summary()
     {
         GuestSignIn.Run(_run, "Looper");
+        DungeonPhaseWalkTests.OpenDailyDungeon(_run, UserInfo.Instance.UserIndex);
         StrongDeck.Raise(_run, HeroLevel);
 
         DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages()[0];

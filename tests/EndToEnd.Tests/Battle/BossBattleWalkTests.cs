@@ -107,6 +107,7 @@ public sealed class BossBattleWalkTests : IAsyncLifetime
     private DungeonInfo Enter(string nickname)
     {
         GuestSignIn.Run(_run, nickname);
+        DungeonPhaseWalkTests.OpenEquipmentDungeons(_run, UserInfo.Instance.UserIndex);
         StrongDeck.Raise(_run, HeroLevel);
 
         DungeonInfo dungeon = TableData.Current.Get<DungeonTableManager>().FindDungeonInfoList(DungeonType.EQUIP, 1)!.OfType<DungeonInfo>().First();

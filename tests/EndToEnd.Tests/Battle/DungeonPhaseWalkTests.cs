@@ -170,6 +170,13 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     internal static void OpenDailyDungeon(StartupRun run, long user) =>
         run.Servers.Store.SaveProgress(user, TableData.Current.Get<GameInfoTable>().DailyDungeonLimit, 0);
 
+    // The same for the equipment dungeons (and the daily ones with them).
+    internal static void OpenEquipmentDungeons(StartupRun run, long user)
+    {
+        var limits = TableData.Current.Get<GameInfoTable>();
+        run.Servers.Store.SaveProgress(user, Math.Max(limits.EquipDungeonLimit, limits.DailyDungeonLimit), 0);
+    }
+
     // The stages of a dungeon open today (every element on the game's Sunday).
     internal static DungeonInfo[] TodaysStages()
     {

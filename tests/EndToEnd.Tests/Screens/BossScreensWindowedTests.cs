@@ -54,6 +54,7 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         using var draw = new RaylibDrawBackend();
         _draw = draw;
         EndToEnd.Tests.Battle.GuestSignIn.Run(_run, "Painter", draw);
+        EndToEnd.Tests.Battle.DungeonPhaseWalkTests.OpenEquipmentDungeons(_run, UserInfo.Instance.UserIndex);
         StrongDeck.Raise(_run, 80);
 
         DungeonInfo dungeon = TableData.Current.Get<DungeonTableManager>().FindDungeonInfoList(DungeonType.EQUIP, 1)!.OfType<DungeonInfo>().First();

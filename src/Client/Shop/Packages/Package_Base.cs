@@ -12,7 +12,7 @@ namespace Client.Shop.Packages;
 /// pick from, and the real-money purchase every buy button ends in. A page is shown in the package popup or on the
 /// shop's package tab; after a completed purchase it counts again and tells its host.
 /// </summary>
-public abstract class Package_Base : Component
+public abstract class Package_Base : Component, IPackagePage
 {
     internal UILabel? lbTerms;
     internal UILabel? lbSaleTime;

@@ -17,7 +17,7 @@ namespace Client.Shop.Screen;
 /// tabs or a list of offer rows. Rows are built once per offer and reused on every visit of their tab; a row no
 /// longer on sale is simply not shown. The hero tab's hire banners refresh from the thumbnail replies.
 /// </summary>
-public sealed partial class ShopUI : UIBase
+public sealed partial class ShopUI : UIBase, IShopScreen, IShopTabs
 {
     /// <summary>The heroic chance-up offer's shop index.</summary>
     public const int HeroicChanceupIndex = 315;
