@@ -19,7 +19,7 @@ namespace EndToEnd.Tests.Shop;
 public sealed class ShopPurchaseWalkTests : IAsyncLifetime
 {
     // The sample world's 3,800 (+800) diamond offer, the luxury hire at 300 diamonds and the special equipment draw at 300.
-    private const int DiamondPack = 204;
+    private const int DiamondPack = 404;
     private const int LuxuryHire = 302;
     private const int SpecialEquip = 801;
 

@@ -21,7 +21,7 @@ namespace EndToEnd.Tests.Shop;
 [Trait("Display", "window")]
 public sealed class ShopWindowedTests : IAsyncLifetime
 {
-    private const int DiamondPack = 204;
+    private const int DiamondPack = 404;
 
     private StartupRun _run = null!;
 

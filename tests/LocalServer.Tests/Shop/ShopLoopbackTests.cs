@@ -19,14 +19,14 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     // Sample offers: a gold pack limited to 3 a day for 100 diamonds, a VIP 3 hire scroll, a luxury hire for 300
     // diamonds, the special equipment draw (ten at x9), the honour equipment piece, the experience booster, the
     // mileage hero and a 60-diamond charge offer.
-    private const int GoldPack = 404;
+    private const int GoldPack = 204;
     private const int VipScroll = 501;
     private const int LuxuryHire = 302;
     private const int SpecialEquip = 801;
     private const int HonourEquip = 602;
-    private const int Booster = 405;
+    private const int Booster = 205;
     private const int MileageHero = 702;
-    private const int Diamonds60 = 201;
+    private const int Diamonds60 = 401;
     private const int PresentPackage = 106;
 
     private LocalServers servers = null!;
@@ -73,9 +73,9 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
                 "ten of nine free slots" => FillBag(user, 9, SpecialEquip, ten: true),
                 "hero slots full" => FillHeroes(user, MileageHero),
                 "an offer not on sale" => (999, 9, false),
-                "a category that is not the offer's" => (LuxuryHire, 4, false),
-                "ten of an offer sold one at a time" => (GoldPack, 4, true),
-                _ => (Diamonds60, 2, false),
+                "a category that is not the offer's" => (LuxuryHire, 2, false),
+                "ten of an offer sold one at a time" => (GoldPack, 2, true),
+                _ => (Diamonds60, 4, false),
             };
             if (what == "hero slots full")
             {
@@ -142,10 +142,10 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
         using (game)
         {
             Goods.SaveCash(user, 10_000);
-            Assert.Equal(1, Purchase(game, GoldPack, 4, false, bought: 0).GetValueToInt(PurchaseShopItemMessage.BoughtKey));
+            Assert.Equal(1, Purchase(game, GoldPack, 2, false, bought: 0).GetValueToInt(PurchaseShopItemMessage.BoughtKey));
 
             // The client claims none were bought: the server counts on from its own and says so in its log.
-            Packet reply = Purchase(game, GoldPack, 4, false, bought: 0);
+            Packet reply = Purchase(game, GoldPack, 2, false, bought: 0);
             Assert.Equal(2, reply.GetValueToInt(PurchaseShopItemMessage.BoughtKey));
             Assert.Contains(Shop.Warnings, w => w.Contains($"player {user} counts 0 purchases of offer {GoldPack}, the server 1", StringComparison.Ordinal));
             Assert.Equal(2, Catalogue(game).Single(b => b.Index == GoldPack).Bought);
@@ -181,7 +181,7 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
             row.product_index = 987_654;
             try
             {
-                Packet reply = Purchase(game, Booster, 4, false, 0);
+                Packet reply = Purchase(game, Booster, 2, false, 0);
                 Assert.Equal(0, reply.GetValueToInt(PurchaseShopItemMessage.Status));
                 Assert.Equal(1, reply.GetValueToInt(PurchaseShopItemMessage.BoughtKey));
                 Assert.Contains(Shop.Warnings, w => w.Contains("buff 987654, which has no row", StringComparison.Ordinal));
@@ -200,14 +200,14 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
         using (game)
         {
             long cash = Store.FindAccount(user)!.Cash;
-            Packet reply = Cash(game, Diamonds60, 2, "test-abc123");
+            Packet reply = Cash(game, Diamonds60, 4, "test-abc123");
             Assert.Equal(0, reply.GetValueToInt(PurchaseShopItemMessage.Status));
             Assert.Equal(cash + 60, Store.FindAccount(user)!.Cash);
             Assert.Equal(10, reply.GetValueToInt(PurchaseShopItemMessage.VipPoint));
 
             string before = Snapshot(user);
-            Assert.Equal(ShopErrorCode.ReceiptUsed, Cash(game, Diamonds60, 2, "test-abc123").GetValueToInt(ReplyKeys.Error));
-            Assert.Equal(ShopErrorCode.BadReceipt, Cash(game, Diamonds60, 2, "store-abc").GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(ShopErrorCode.ReceiptUsed, Cash(game, Diamonds60, 4, "test-abc123").GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(ShopErrorCode.BadReceipt, Cash(game, Diamonds60, 4, "store-abc").GetValueToInt(ReplyKeys.Error));
             Assert.Equal(before, Snapshot(user));
         }
     }
