@@ -26,7 +26,7 @@ public sealed class CampaignSeriesWalkTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
-    [Fact(Skip = "the second run's battle end is refused by the server's HP check (91004) after the first run levelled the heroes up")]
+    [Fact]
     public void A_campaign_series_of_two_reads_one_and_two_of_two_and_ends_on_its_summary()
     {
         GuestSignIn.Run(_run, "Rerunner");
