@@ -190,8 +190,11 @@ const themes = {
   trait: pool('crown', 'banner', 'laurels', 'eagle', 'lion', 'wolf', 'castle'),
 };
 
+// The goods' items wear the currency bar's glyphs, so a price shows the same gold, diamond or key as the bar above it.
+const goodsGlyphs = { item_1001: 'two-coins', item_1002: 'cut-diamond', item_1003: 'shaking-hands', item_1005: 'lightning-trio', item_1006: 'key', item_1007: 'broadsword' };
+
 function themedIcon(theme, name) {
-  return write(`icons/${name}.svg`, iconTile(name, iconBody(pick(themes[theme], name))));
+  return write(`icons/${name}.svg`, iconTile(name, iconBody(goodsGlyphs[name] ?? pick(themes[theme], name))));
 }
 
 // Heroes: the full picture, the backdrop card and the small portrait, by the image type's bundle.
