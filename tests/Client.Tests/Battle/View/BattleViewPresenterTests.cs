@@ -171,13 +171,31 @@ public sealed class BattleViewPresenterTests : IDisposable
         Assert.False(_battle.RunToEnd(LongFrame).Won);
         _ = _battle.Manager.BattleRetry();
         Assert.True(_battle.Run!.IsRunning, "the continue is the battle's present task");
+
+        // The player's side comes back whole, each unit on a card of its own that stands on the field.
+        BattleCard[] own = [];
+        for (int frame = 0; frame < 2000 && (own.Length == 0 || own.Any(u => u.HP < u.Max_HP)); frame++)
+        {
+            _battle.Frame(ScreenHost.Frame);
+            own = [.. _battle.Manager.GetCardList.Values.Where(u => !u.IsEnemy)];
+        }
+
+        Assert.NotEmpty(own);
+        Assert.All(own, u => Assert.Equal(u.Max_HP, u.HP));
+
+        // Two seconds for the new cards' entrance.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            _battle.Frame(ScreenHost.Frame);
+        }
+
+        Assert.All(own, u => Assert.True(_battle.Field.GetView(u)?.GameObject.ActiveSelf, $"unit {u.Key} shows no standing card"));
         for (int frame = 0; frame < 200_000 && _battle.Run.IsRunning; frame++)
         {
             _battle.Frame(LongFrame);
         }
 
         Assert.Equal(2, _battle.Outcomes.Count);
-        Assert.Contains(_battle.Field.Views, v => v.battleCard is { IsEnemy: false, HP: > 0 } || _battle.Outcomes[1].Won is false);
     }
 
     private sealed class RecordingScreen(BattleScheduler clock) : IBattleScreen
