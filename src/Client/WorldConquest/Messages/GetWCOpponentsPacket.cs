@@ -1,0 +1,31 @@
+namespace Client.WorldConquest.Messages;
+
+/// <summary>A region's opponents (five at most) and the wait until its next free refresh.</summary>
+public sealed class GetWCOpponentsPacket : LoadingReplyPacket
+{
+    public GetWCOpponentsPacket(int region)
+        : base(WCRegionMessage.OpponentsRequest, WCRegionMessage.OpponentsRequest + 1)
+    {
+        collection = new WCRegionMessage(region).ToBody();
+    }
+
+    public GetWCOpponentsPacket(Packet recv, int region)
+        : base(recv, isLoading: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        Status = GetValueToInt(WorldConquestKeys.Status);
+        if (!WCReplies.IsAnswered(Status))
+        {
+            return;
+        }
+
+        WCReplies.FillOpponents(UserInfo.Instance.WCInfo, region, GetJSONArray(WorldConquestKeys.Opponents));
+        WCReplies.StartRefreshWait(region, GetValueToInt(WorldConquestKeys.RefreshWait));
+    }
+
+    public int Status { get; } = -1;
+}
