@@ -25,6 +25,11 @@ public sealed class WorldBattleEndTests : IDisposable
 {
     private readonly BattleTestHost _battle = new();
 
+    public WorldBattleEndTests() => WorldConquestScreenProbes.Register(UI_ID.WorldBattleResultUI);
+
+    private static List<(S_WorldConquest.ResultType Result, int Point, int Medal)> Results =>
+        UI.GetUI<WorldConquestScreenProbes>(UI_ID.WorldBattleResultUI, false)?.Results ?? [];
+
     public void Dispose() => _battle.Dispose();
 
     private static UIManager UI => UIManager.Instance;
@@ -44,7 +49,7 @@ public sealed class WorldBattleEndTests : IDisposable
 
         NetworkManager.Instance.DeliverForTests(sent, Reply((int)S_WorldConquest.ResultType.DRAW, point: 0, honor: 5));
         Assert.True(UI.IsOpen(UI_ID.WorldBattleResultUI));
-        Assert.Contains(_battle.Host.Lines, l => l.Contains("world conquest DRAW: 0 points, 0 honour", StringComparison.Ordinal));
+        Assert.Equal([(S_WorldConquest.ResultType.DRAW, 0, 0)], Results);
         Assert.Equal(0L, UserInfo.Instance.ProgressUID);
     }
 
@@ -69,6 +74,7 @@ public sealed class WorldBattleEndTests : IDisposable
         }
 
         Assert.Contains(_battle.Host.Lines, l => l.Contains("world conquest " + line, StringComparison.Ordinal));
+        Assert.Equal([(result, point, honor)], Results);
     }
 
     // The player's campaign heroes attack an opponent whose defence deck is the same heroes' copies.
