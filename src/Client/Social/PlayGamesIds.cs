@@ -35,6 +35,12 @@ public sealed record PlayGamesIds(string Level, IReadOnlyList<string> WorldConqu
     /// <summary>The two achievements every cleared run of the ancient temple counts.</summary>
     public IReadOnlyList<string> AncientTemple { get; init; } = ["ancient_temple_1", "ancient_temple_2"];
 
+    /// <summary>The three achievements every world-conquest battle counts, whatever its result.</summary>
+    public IReadOnlyList<string> WorldConquestBattle { get; init; } = ["wc_battle_1", "wc_battle_2", "wc_battle_3"];
+
+    /// <summary>The achievement unlocked on entering the colosseum.</summary>
+    public string ColosseumEntry { get; init; } = "wc_colosseum_entry";
+
     /// <summary>The board of region 1 to 3; none for any other region.</summary>
     public string? WorldConquestBoard(int region) => region >= 1 && region <= WorldConquest.Count ? WorldConquest[region - 1] : null;
 

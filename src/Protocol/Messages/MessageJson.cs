@@ -66,6 +66,10 @@ namespace Protocol;
 [JsonSerializable(typeof(PurchaseShopItemMessage))]
 [JsonSerializable(typeof(SendPresentMessage))]
 [JsonSerializable(typeof(PurchaseCashItemMessage))]
+[JsonSerializable(typeof(WCRegionMessage))]
+[JsonSerializable(typeof(GetUserLevelMessage))]
+[JsonSerializable(typeof(RefreshWCOpponentsMessage))]
+[JsonSerializable(typeof(StartWCBattleMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

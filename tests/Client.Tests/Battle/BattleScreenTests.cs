@@ -399,8 +399,8 @@ public sealed class BattleScreenTests : IDisposable
         BattleGiveUp.Send(BattleType.WORLD_CONQUEST, null);
         Packet sent = NetworkManager.Instance.Waiting.Single(p => p.PacketID == PacketType.Req_GiveUp_WorldConquest_Battle);
         Packet reply = Reply(PacketType.Res_GiveUp_WorldConquest_Battle, 0);
-        reply.AddValue(GiveupWCPacket.PointKey, 12);
-        reply.AddValue(GiveupWCPacket.MedalKey, 3);
+        reply.AddValue(WorldConquestKeys.GetPoint, 12);
+        reply.AddValue(WorldConquestKeys.GetHonor, 3);
 
         NetworkManager.Instance.DeliverForTests(sent, reply);
 

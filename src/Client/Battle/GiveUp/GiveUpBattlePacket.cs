@@ -11,7 +11,8 @@ public abstract class GiveUpBattlePacket : Packet
     {
     }
 
-    protected GiveUpBattlePacket(Packet recv)
+    /// <summary>Reads the reply; <paramref name="afterError"/>, when given, is the error dialog's close action.</summary>
+    protected GiveUpBattlePacket(Packet recv, Action? afterError = null)
         : base(recv)
     {
         mErrorCode = GetValueToInt(ReplyKeys.Error);
@@ -21,7 +22,7 @@ public abstract class GiveUpBattlePacket : Packet
         }
         else
         {
-            ShowErrorMessage(null);
+            ShowErrorMessage(afterError is null ? null : _ => afterError());
         }
     }
 }

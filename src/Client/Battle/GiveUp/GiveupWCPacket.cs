@@ -1,21 +1,29 @@
+using Client.WorldConquest.Messages;
+
 namespace Client.Battle.GiveUp;
 
-/// <summary>Gives up the world-conquest battle; the reply carries the points and medals the loss still gives.</summary>
+/// <summary>
+/// Gives up the world-conquest battle; it counts as a loss. The reply clears the battle's id first, settles the
+/// selected region's points, grade and honour, and counts the loss's missions; an error leads back to the region.
+/// </summary>
 public sealed class GiveupWCPacket : GiveUpBattlePacket
 {
-    public const string PointKey = "get_point";
-    public const string MedalKey = "get_medal";
-
     public GiveupWCPacket()
         : base(PacketType.Req_GiveUp_WorldConquest_Battle, PacketType.Res_GiveUp_WorldConquest_Battle)
     {
     }
 
     public GiveupWCPacket(Packet recv)
-        : base(recv)
+        : base(recv, EndWCBattlePacket.BackToRegion)
     {
-        GetPoint = GetValueToInt(PointKey);
-        GetMedal = GetValueToInt(MedalKey);
+        UserInfo.Instance.ProgressUID = 0;
+        if (ErrorCode != 0)
+        {
+            return;
+        }
+
+        (GetPoint, GetMedal) = WCReplies.ApplySettlement(this, UserInfo.Instance);
+        WCMissions.GaveUp(UserInfo.Instance.WCInfo.SelectRegion);
     }
 
     public int GetPoint { get; }

@@ -22,6 +22,9 @@ public sealed partial class TimeManager
             case TimerType.CHATTING_BLOCK:
                 ChattingManager.Instance.ChatLimitCount = 0;
                 break;
+            case TimerType.WORLDCONQUEST_REFRESH_OPPONENTE:
+                Callback_WCRefreshOpponent();
+                break;
             case TimerType.ABYSSTOWER_NEXT:
                 Callback_AbyssTower_Next();
                 break;
@@ -50,8 +53,17 @@ public sealed partial class TimeManager
                 Callback_Hero_Challenge_End();
                 break;
 
-                // WORLDCONQUEST_REFRESH_OPPONENTE, EMPIRECONQUEST and EMPIRECONQUEST_NEXT only refresh the
+                // EMPIRECONQUEST and EMPIRECONQUEST_NEXT only refresh the
                 // conquest screens; the others are polled or displayed and have no end action.
+        }
+    }
+
+    /// <summary>A region's refresh wait ended: the region screen, when open, offers the free refresh again.</summary>
+    private static void Callback_WCRefreshOpponent()
+    {
+        if (UIManager.Instance.GetUI<UIBase>(UI_ID.WorldBattleUI, false) is Client.WorldConquest.IRefreshDelayScreen screen && UIManager.Instance.IsOpen(UI_ID.WorldBattleUI))
+        {
+            screen.EndRefreshDelay();
         }
     }
 

@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace Client.SignIn.Chain;
 
-/// <summary>A region's defence deck: the heroes' unique ids in reply order.</summary>
+/// <summary>
+/// A region's defence deck, the player's own or another's: per slot in slot order the card index, unique id,
+/// level and limit breaks (0 for an empty slot). A reply without "cards" reads as an empty deck.
+/// </summary>
 public sealed class GetWCDefendDeckPacket : LoadingReplyPacket
 {
     public GetWCDefendDeckPacket(int region, long userIndex)
@@ -19,15 +22,25 @@ public sealed class GetWCDefendDeckPacket : LoadingReplyPacket
             return;
         }
 
-        // A reply without "cards" reads as an empty deck.
-        foreach (JsonNode? entry in GetJSONArray("cards") ?? [])
-        {
-            if (entry is JsonObject card && BodyValues.TryGetLong(card, "cu", out long uid))
-            {
-                CardUID.Add(uid);
-            }
-        }
+        JsonObject[] cards = [.. (GetJSONArray(WorldConquestKeys.Cards) ?? []).Select(e => e as JsonObject ?? [])];
+        CardIndex = [.. cards.Select(c => JsonFields.Int(c, WorldConquestKeys.CardIndex))];
+        CardUID = [.. cards.Select(c => JsonFields.Long(c, WorldConquestKeys.CardUid))];
+        CardLevel = [.. cards.Select(c => JsonFields.Int(c, WorldConquestKeys.CardLevel))];
+        BreakLimitLevel = [.. cards.Select(c => JsonFields.Int(c, WorldConquestKeys.CardBreakLimit))];
     }
 
+    public int[] CardIndex { get; } = [];
+
     public List<long> CardUID { get; } = [];
+
+    public int[] CardLevel { get; } = [];
+
+    public int[] BreakLimitLevel { get; } = [];
+
+    /// <summary>Gives an opponent the deck of this reply, as the region screen and the history's revenge do.</summary>
+    public void CopyTo(S_WorldConquest.OpponentData opponent)
+    {
+        ArgumentNullException.ThrowIfNull(opponent);
+        (opponent.cards, opponent.card_level, opponent.break_limit) = ([.. CardIndex], [.. CardLevel], [.. BreakLimitLevel]);
+    }
 }

@@ -4,7 +4,7 @@ using LocalServer.Store;
 namespace LocalServer.Handlers.Battle;
 
 /// <summary>
-/// The battles of the conquest modes: their end messages and give-ups, over the battles the player store keeps and the server's own design tables.
+/// The battles of the empire conquest: its end message and give-up, over the battles the player store keeps and the server's own design tables.
 /// </summary>
 public sealed class BattleFeature(Func<TableData> tables) : IHandlerFeature
 {
@@ -13,9 +13,7 @@ public sealed class BattleFeature(Func<TableData> tables) : IHandlerFeature
         ArgumentNullException.ThrowIfNull(registry);
         IBattleStore battles = store as IBattleStore
             ?? throw new InvalidOperationException("[Battle] the player store keeps no battles");
-        registry.Add(new EndWCBattleHandler(store, battles, tables));
         registry.Add(new EndECHandler(store, battles, tables));
-        registry.Add(new GiveupWCBattleHandler(store, battles));
         registry.Add(new GiveupECBattleHandler(store, battles));
     }
 }

@@ -53,6 +53,26 @@ public sealed class S_WorldConquest
 
     public bool IsExistOpponent(int region) => GetOpponentList(region)?.Any(o => o.result == ResultType.NONE) ?? false;
 
+    /// <summary>The region's opponents arrived and every one was fought: the next refresh is free, asked without a question.</summary>
+    public bool IsAllFought(int region) => IsRecvOpponentList(region) && !IsExistOpponent(region);
+
+    /// <summary>No refresh wait of the region runs: the next refresh is free.</summary>
+    public static bool IsRefreshFree(int region) => !TimeManager.Instance.IsTimerExist(TimerType.WORLDCONQUEST_REFRESH_OPPONENTE, region);
+
+    /// <summary>Whole seconds until the region's free refresh (0 when it is free).</summary>
+    public static int RefreshRemain(int region) => TimeManager.Instance.GetRemainingTime(TimerType.WORLDCONQUEST_REFRESH_OPPONENTE, region);
+
+    /// <summary>The region's ranking was answered less than 1,800 s ago: it is shown as kept, without asking again.</summary>
+    public static bool IsRankingCached(int region) => TimeManager.Instance.IsTimerExist(TimerType.WORLDCONQUEST_REFRESH_RANK, region);
+
+    /// <summary>Whether a hero of this card fights in the region (the origin rule); the ready screen's picker uses it.</summary>
+    public static bool IsRegionCard(int cardIndex, RegionType region) =>
+        Data.Heroes.RegionRule.Admits(Data.Loading.TableData.Current, cardIndex, (Data.Heroes.RegionType)region);
+
+    /// <summary>The region's defence deck (100 + region) holds a hero.</summary>
+    public static bool HasDefenceDeck(UserInfo user, int region) =>
+        user?.GetDeck(WorldConquestKeys.DefenceDeckBase + region)?.Any(uid => uid >= 1) ?? false;
+
     public void SetData(int region, int grade, int old_grade, int point, int win, int lose, long uid, int gno, string nick, int leader)
     {
         if (GetData(region) is not { } data || region == 0 || GetWinner(region) is not { } winner)
@@ -91,10 +111,9 @@ public sealed class S_WorldConquest
                 return;
             }
 
-            var request = new Packet { PacketID = GetWorldConquestStatusMessage.Request, ResID = GetWorldConquestStatusMessage.Reply };
-            NetworkManager.Instance.Send(request, reply =>
+            NetworkManager.Instance.Send(new Client.WorldConquest.Messages.GetWorldConquestStatusPacket(), reply =>
             {
-                if (reply.GetValueToInt(ReplyKeys.Error) == 0)
+                if (!new Client.WorldConquest.Messages.GetWorldConquestStatusPacket(reply).IsError)
                 {
                     action();
                 }

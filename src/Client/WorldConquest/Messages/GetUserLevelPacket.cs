@@ -1,0 +1,22 @@
+namespace Client.WorldConquest.Messages;
+
+/// <summary>Another player's level, asked before visiting last season's winner.</summary>
+public sealed class GetUserLevelPacket : LoadingReplyPacket
+{
+    public GetUserLevelPacket(long userIndex, int gno)
+        : base(GetUserLevelMessage.Request, GetUserLevelMessage.Reply)
+    {
+        collection = new GetUserLevelMessage(userIndex, gno).ToBody();
+    }
+
+    public GetUserLevelPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+        if (!IsError)
+        {
+            Level = GetValueToInt(WorldConquestKeys.Level);
+        }
+    }
+
+    public int Level { get; }
+}

@@ -1,0 +1,30 @@
+namespace Client.WorldConquest.Messages;
+
+/// <summary>The player's honour and one region's points, grade, wins and losses.</summary>
+public sealed class GetWCPointPacket : LoadingReplyPacket
+{
+    public GetWCPointPacket(int region)
+        : base(WCRegionMessage.PointRequest, WCRegionMessage.PointRequest + 1)
+    {
+        collection = new WCRegionMessage(region).ToBody();
+    }
+
+    public GetWCPointPacket(Packet recv, int region)
+        : base(recv, isLoading: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        UserInfo user = UserInfo.Instance;
+        user.Honor = GetValueToInt(WorldConquestKeys.Honor);
+        if (user.WCInfo.GetData(region) is { } data && region != 0)
+        {
+            data.Point = GetValueToInt(WorldConquestKeys.Point);
+            data.grade = GetValueToInt(WorldConquestKeys.Grade);
+            data.win = GetValueToInt(WorldConquestKeys.Win);
+            data.lose = GetValueToInt(WorldConquestKeys.Lose);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Client.WorldConquest.Messages;
+
+/// <summary>The season's dates. An error reply is passed over without a dialog and changes nothing.</summary>
+public sealed class GetWorldConquestStatusPacket : LoadingReplyPacket
+{
+    public GetWorldConquestStatusPacket()
+        : base(GetWorldConquestStatusMessage.Request, GetWorldConquestStatusMessage.Reply)
+    {
+    }
+
+    public GetWorldConquestStatusPacket(Packet recv)
+        : base(recv, isLoading: false, showError: false)
+    {
+        if (IsError)
+        {
+            return;
+        }
+
+        season = GetValueToInt(WorldConquestKeys.Season);
+        S_WorldConquest.StatusData status = UserInfo.Instance.WCInfo.Status;
+        status.CurrSeasonEndDate = GetValueToLong(WorldConquestKeys.SeasonEnd);
+        status.NextSeasonStartDate = GetValueToLong(WorldConquestKeys.NextSeasonStart);
+    }
+
+#pragma warning disable IDE1006, SA1300 // the season's name as the records give it
+    public int season { get; }
+#pragma warning restore IDE1006, SA1300
+}

@@ -1,0 +1,37 @@
+using Data.Items;
+
+namespace Client.WorldConquest.Messages;
+
+/// <summary>
+/// A free or paid refresh of a region's opponents. The server decides whether it is free and what it costs; the
+/// reply's list is cut to the five panels the region shows, as the opponents reply is.
+/// </summary>
+public sealed class RefreshWCOpponentsPacket : WCStatusPacket
+{
+    public RefreshWCOpponentsPacket(int region, bool free)
+        : base(RefreshWCOpponentsMessage.Request, RefreshWCOpponentsMessage.Reply)
+    {
+        collection = new RefreshWCOpponentsMessage(region, free ? 1 : 0, UserInfo.Instance.Cash).ToBody();
+    }
+
+    public RefreshWCOpponentsPacket(Packet recv, int region)
+        : base(recv)
+    {
+        if (!IsAnswered)
+        {
+            return;
+        }
+
+        int spent = GetValueToInt(WorldConquestKeys.UseCash);
+        UserInfo.Instance.Cash = GetValueToInt(WorldConquestKeys.TotalCash);
+        UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.DIAMOND, -spent);
+        if (spent > 0)
+        {
+            GameAnalytics.traceEvent(
+                TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.WORLD_CONQUEST, TraceEventType.DiamondType.WC_SubType.REFRESH_OPPONENT, "", spent);
+        }
+
+        WCReplies.FillOpponents(UserInfo.Instance.WCInfo, region, GetJSONArray(WorldConquestKeys.Opponents));
+        WCReplies.StartRefreshWait(region, GetValueToInt(WorldConquestKeys.RefreshWait));
+    }
+}
