@@ -15,12 +15,13 @@ public static class ProgressionTables
         Prologue(world);
     }
 
+    // The archive opens empty: the first ten slots are cheap, each further ten costs fifty diamonds more, up to 100.
     public static JsonObject Archive() => new()
     {
-        ["max_slot"] = 30,
-        ["max_select"] = 5,
-        ["slot"] = new JsonArray(10, 20, 30),
-        ["price"] = new JsonArray(100, 200, 300),
+        ["max_slot"] = 100,
+        ["max_select"] = 10,
+        ["slot"] = new JsonArray([.. Enumerable.Range(1, 10).Select(i => (JsonNode)(i * 10))]),
+        ["price"] = new JsonArray([.. Enumerable.Range(1, 10).Select(i => (JsonNode)(i * 50))]),
     };
 
     private static void Levels(World world)
