@@ -1,6 +1,6 @@
 using Data.Items;
-using Data.Text;
 using Data.Progression;
+using Data.Text;
 
 namespace Client.Heroes.Messages;
 
