@@ -9,10 +9,10 @@ using Client.Heroes.Roster;
 using Client.Heroes.Storage;
 using Client.Heroes.Widgets;
 using Data.Text;
-using Platform.Core;
 using EndToEnd.Tests.Startup;
 using LocalServer.Handlers;
 using LocalServer.Store;
+using Platform.Core;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
 
 namespace EndToEnd.Tests.Heroes;
