@@ -39,7 +39,7 @@ public sealed class AddCardArchiveSlotPacket : LoadingReplyPacket
         int used = GetValueToInt(AddCardArchiveSlotMessage.UseCash);
         user.Cash = GetValueToInt(AddCardArchiveSlotMessage.TotalCash);
         user.CardArchiveSlot = GetValueToInt(AddCardArchiveSlotMessage.TotalArchiveSlot);
-        ReplyFragments.ValueChange((int)ItemIndexType.DIAMOND, -used);
+        GoodsOnTopBar.Show(ItemIndexType.DIAMOND, -used, create: true);
         GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HERO_MANAGEMENT,
             TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_ARCHIVE_SLOT, string.Empty, used);
     }

@@ -40,7 +40,7 @@ public sealed class BuyCardSlotPacket : LoadingReplyPacket
         int used = GetValueToInt(BuyCardSlotMessage.UseCash);
         user.Cash = GetValueToInt(BuyCardSlotMessage.TotalCash);
         user.CSB = GetValueToInt(BuyCardSlotMessage.TotalCardSlotBonus);
-        ReplyFragments.ValueChange((int)ItemIndexType.DIAMOND, -used);
+        GoodsOnTopBar.Show(ItemIndexType.DIAMOND, -used, create: true);
         PlayerServices.Achievements.Update_HeroChallenge(true, 4, AchievementEventType.eHC_4D_ADD_HERO_SLOT, 1);
         GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HERO_MANAGEMENT,
             TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_SLOT, string.Empty, used);

@@ -26,14 +26,17 @@ public sealed partial class HeroArchiveUI
         UILabel title = UIBuild.Label(screen, "lbTitle", 30, 400, 44, Color.White, 0f, -320f);
         title.Depth = 2;
         title.Text = MessageManager.GetMessage(StorageTexts.Title);
-        EquipBuild.Button(screen, "btnClose", 140, 48, new Color(96, 96, 110), ui.Event_ESC, MessageManager.GetMessage(HeroTexts.Close), 540f, -318f, 3);
+        // The quick menu's back button closes the screen, as the back key does.
 
         ui.recycleHave = Side(screen, ui, true, -SideX, StorageTexts.AtHand, out ui.lbCount_Have, out ui.lbSelectCount_Have);
         ui.recycleArchive = Side(screen, ui, false, SideX, StorageTexts.Archived, out ui.lbCount_Archive, out ui.lbSelectCount_Archive);
 
         float below = GridY + (GridHeight / 2f) + 40f;
-        ui.btnArchiving = EquipBuild.Button(screen, "btnArchiving", 200, 50, new Color(60, 120, 170), ui.onClick_Archiving, MessageManager.GetMessage(StorageTexts.Store) + "  ▶", -SideX + 160f, below, 3);
-        ui.btnGetting = EquipBuild.Button(screen, "btnGetting", 200, 50, new Color(60, 120, 170), ui.onClick_Getting, "◀  " + MessageManager.GetMessage(StorageTexts.TakeOut), SideX - 160f, below, 3);
+
+        // The arrows point to the side the heroes go to; a mirrored layout puts the archive on the left.
+        (string toArchive, string toHand) = UIManager.IsInvert ? ("◀", "▶") : ("▶", "◀");
+        ui.btnArchiving = EquipBuild.Button(screen, "btnArchiving", 200, 50, new Color(60, 120, 170), ui.onClick_Archiving, MessageManager.GetMessage(StorageTexts.Store) + "  " + toArchive, -SideX + 160f, below, 3);
+        ui.btnGetting = EquipBuild.Button(screen, "btnGetting", 200, 50, new Color(60, 120, 170), ui.onClick_Getting, toHand + "  " + MessageManager.GetMessage(StorageTexts.TakeOut), SideX - 160f, below, 3);
         EquipBuild.Button(screen, "btnAddSlot", 170, 50, new Color(70, 120, 90), ui.onClick_AddArchiveSlot, "+ " + MessageManager.GetMessage(StorageTexts.AddSlots), SideX + 180f, below, 3);
         ui.btnSell = EquipBuild.Button(screen, "btnSell", 200, 50, new Color(170, 120, 50), ui.onClick_SellSelectCards, MessageManager.GetMessage(StorageTexts.SellSelected), -SideX - 150f, below, 3);
         ui.btnCancel = EquipBuild.Button(screen, "btnCancel", 150, 50, new Color(96, 96, 110), ui.onClick_CancelSell, MessageManager.GetMessage(StorageTexts.Cancel), -SideX + 20f, below, 3);

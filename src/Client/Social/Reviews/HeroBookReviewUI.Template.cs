@@ -6,7 +6,8 @@ namespace Client.Social.Reviews;
 
 public sealed partial class HeroBookReviewUI
 {
-    public const int PanelDepth = 390;
+    // Above the detail card (400) that opens it.
+    public const int PanelDepth = 410;
 
     internal static void BuildTemplate(GameObject screen)
     {
