@@ -55,6 +55,16 @@ public sealed class HeroStorageWalkTests : IAsyncLifetime
         Confirm();
         _run.StepUntil(() => Card(target).IsLock, "the lock");
         Assert.True(store.Heroes(user).Single(h => h.UniqueId == target).Locked);
+
+        // The card's own lock control sends the opposite state, and the menu's mark follows both ways.
+        CardDetailUI card = _run.UI.GetUI<CardDetailUI>(UI_ID.CardDetailUI, false)!;
+        card.OnClick_Lock();
+        _run.StepUntil(() => !Card(target).IsLock, "the card's unlock");
+        Assert.False(menu.goLockOn!.ActiveSelf);
+        Assert.False(store.Heroes(user).Single(h => h.UniqueId == target).Locked);
+        card.OnClick_Lock();
+        _run.StepUntil(() => Card(target).IsLock, "the card's lock");
+        Assert.True(menu.goLockOn!.ActiveSelf);
         menu.OnClick_Sell();
         Assert.Equal(MessageManager.GetMessage(MessageID.eAsk_Can_Not_Sell_Lock, HeroTexts.NameAndGrade(Card(target))), _run.UI.CurrentDialog!.note);
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnCancel");

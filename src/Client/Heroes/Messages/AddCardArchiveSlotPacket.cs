@@ -1,4 +1,3 @@
-using Data.Items;
 using Data.Text;
 
 namespace Client.Heroes.Messages;
@@ -7,7 +6,7 @@ namespace Client.Heroes.Messages;
 /// Buys archive slots. The request names the slots and diamonds the player has here; the server prices from its own
 /// records, and a reply with status 0 sets the diamonds and the archive slots it answered.
 /// </summary>
-public sealed class AddCardArchiveSlotPacket : LoadingReplyPacket
+public sealed class AddCardArchiveSlotPacket : SlotPurchasePacket
 {
     public AddCardArchiveSlotPacket()
         : base(AddCardArchiveSlotMessage.Request, AddCardArchiveSlotMessage.Reply)
@@ -17,34 +16,11 @@ public sealed class AddCardArchiveSlotPacket : LoadingReplyPacket
     }
 
     public AddCardArchiveSlotPacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv, MessageID.eNotEnough_Cash, TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_ARCHIVE_SLOT)
     {
-        if (IsError)
+        if (IsBought)
         {
-            return;
+            UserInfo.Instance.CardArchiveSlot = GetValueToInt(AddCardArchiveSlotMessage.TotalArchiveSlot);
         }
-
-        Status = GetValueToInt(AddCardArchiveSlotMessage.Status);
-        if (Status == AddCardArchiveSlotMessage.StatusNotEnoughCash)
-        {
-            UIManager.Instance.ShowNotice(MessageID.eNotEnough_Cash, 2f);
-        }
-
-        if (Status != AddCardArchiveSlotMessage.StatusBought)
-        {
-            return;
-        }
-
-        UserInfo user = UserInfo.Instance;
-        int used = GetValueToInt(AddCardArchiveSlotMessage.UseCash);
-        user.Cash = GetValueToInt(AddCardArchiveSlotMessage.TotalCash);
-        user.CardArchiveSlot = GetValueToInt(AddCardArchiveSlotMessage.TotalArchiveSlot);
-        GoodsOnTopBar.Show(ItemIndexType.DIAMOND, -used, create: true);
-        GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HERO_MANAGEMENT,
-            TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_ARCHIVE_SLOT, string.Empty, used);
     }
-
-    public int Status { get; } = -1;
-
-    public bool IsBought => !IsError && Status == AddCardArchiveSlotMessage.StatusBought;
 }
