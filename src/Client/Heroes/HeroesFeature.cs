@@ -14,7 +14,9 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.StuffUI, Growth.StuffUI.BuildTemplate),
                 new(UI_ID.OtherUserUI, Roster.OtherUserUI.BuildTemplate),
             ],
-            Equipment.EquipmentFeature.Instance)
+            Equipment.EquipmentFeature.Instance,
+            Storage.HeroStorageFeature.Instance,
+            Social.Reviews.ReviewsFeature.Instance)
     {
     }
 
