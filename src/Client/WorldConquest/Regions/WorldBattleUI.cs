@@ -1,8 +1,8 @@
 using Client.Heroes.Decks;
 using Client.Main;
 using Client.Progression.Tutorial;
-using Client.Social;
 using Client.SignIn.Chain;
+using Client.Social;
 using Client.WorldConquest.Messages;
 using Data.Progression;
 using Data.Text;
