@@ -3,7 +3,9 @@
 export function worldArt({ ui, panel, shade, iconBody, hills, starPath }) {
   const glyphAt = (name, x, y, size, color, opacity = 1) =>
     `<g transform="translate(${x} ${y}) scale(${(size / 512).toFixed(4)})" opacity="${opacity}">${iconBody(name).replaceAll('currentColor', color)}</g>`;
-  const svg = (w, h, body) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}">${body}</svg>\n`;
+  // Each drawing is clipped to its own box: the packer draws the sprites side by side, and a hill's shadow layer
+  // reaches below its picture.
+  const svg = (w, h, body) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}"><clipPath id="box"><rect width="${w}" height="${h}"/></clipPath><g clip-path="url(#box)">${body}</g></svg>\n`;
 
   // A region's map: sea, a land mass with its hills, and the region's landmarks.
   function regionMap(land, sea, marks) {
@@ -19,7 +21,7 @@ ${marks.map((m, k) => glyphAt(m, 60 + k * 140, 70 + (k % 2) * 40, 120, '#fdf8ec'
 
   // The battle menu's three tiles: the arena over both maps, the colosseum and the ranking.
   const tile = (name, top, bottom, glyph) => ui(name, svg(360, 420, `<defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${top}"/><stop offset="1" stop-color="${bottom}"/></linearGradient></defs>
-<rect x="3" y="3" width="354" height="414" rx="22" fill="url(#g)" stroke="#e0c47a" stroke-width="6"/>${glyphAt(glyph, 60, 50, 240, '#fdf8ec', 0.9)}`), 360, 420);
+<rect x="3" y="3" width="354" height="414" rx="22" fill="url(#g)" stroke="#e0c47a" stroke-width="6"/>${glyphAt(glyph, 90, 34, 180, '#fdf8ec', 0.9)}`), 360, 420);
   tile('img_battle_arena', '#4d6cc4', '#1e2a55', 'crossed-swords');
   tile('img_battle_colosseum', '#b0503c', '#4a1c14', 'arena');
   tile('img_battle_ranking', '#c49a3a', '#4a3410', 'laurels-trophy');
