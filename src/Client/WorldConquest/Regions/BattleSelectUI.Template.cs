@@ -14,7 +14,6 @@ public sealed partial class BattleSelectUI
     private static readonly Color Back = new(18, 22, 34, 255);
     private static readonly Color Light = new(236, 230, 214);
     private static readonly Color Cover = new(8, 8, 12, 190);
-    private static readonly Color Badge = new(214, 58, 58);
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -49,22 +48,12 @@ public sealed partial class BattleSelectUI
         badge = null;
         if (withCover)
         {
-            PlainSprite shade = UIBuild.Sprite(button.GameObject, "goOff", "", TileWidth, TileHeight, Cover);
-            shade.Depth = 3;
-            shade.TakesInput = true;
-            cover = shade.GameObject;
-            cover.SetActive(false);
+            cover = UIBuild.Cover(button.GameObject, "goOff", TileWidth, TileHeight, Cover, 3).GameObject;
         }
 
         if (withBadge)
         {
-            PlainSprite mark = UIBuild.Sprite(button.GameObject, "goNew", "", 84, 36, Badge, (TileWidth / 2f) - 52f, (-TileHeight / 2f) + 28f);
-            mark.Depth = 5;
-            UILabel text = UIBuild.Label(mark.GameObject, "lbNew", 20, 80, 32, Color.White);
-            text.MessageId = WorldRegionTexts.NewBadge;
-            text.Depth = 6;
-            badge = mark.GameObject;
-            badge.SetActive(false);
+            badge = UIBuild.NewBadge(button.GameObject, TileWidth, TileHeight, WorldRegionTexts.NewBadge, 5);
         }
 
         return state;
