@@ -5,7 +5,7 @@ export function worldArt({ ui, panel, shade, iconBody, hills, starPath }) {
     `<g transform="translate(${x} ${y}) scale(${(size / 512).toFixed(4)})" opacity="${opacity}">${iconBody(name).replaceAll('currentColor', color)}</g>`;
   // Each drawing is clipped to its own box: the packer draws the sprites side by side, and a hill's shadow layer
   // reaches below its picture.
-  const svg = (w, h, body) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}"><clipPath id="box"><rect width="${w}" height="${h}"/></clipPath><g clip-path="url(#box)">${body}</g></svg>\n`;
+  const svg = (w, h, body, r = 0) => `<svg xmlns="http://www.w3.org/2000/svg" width="${w}" height="${h}" viewBox="0 0 ${w} ${h}"><clipPath id="box"><rect width="${w}" height="${h}" rx="${r}"/></clipPath><g clip-path="url(#box)">${body}</g></svg>\n`;
 
   // A region's map: sea, a land mass with its hills, and the region's landmarks.
   function regionMap(land, sea, marks) {
@@ -14,7 +14,7 @@ export function worldArt({ ui, panel, shade, iconBody, hills, starPath }) {
 <rect width="480" height="300" rx="18" fill="url(#s)"/>${ground}
 ${marks.map((m, k) => glyphAt(m, 60 + k * 140, 70 + (k % 2) * 40, 120, '#fdf8ec', 0.85)).join('')}
 <rect x="3" y="3" width="474" height="294" rx="16" fill="none" stroke="#e0c47a" stroke-width="6"/>`;
-    return svg(480, 300, body);
+    return svg(480, 300, body, 18);
   }
   ui('img_world_east', regionMap([92, 132, 84], [40, 80, 130], ['pagoda', 'mountains', 'oak']), 480, 300);
   ui('img_world_west', regionMap([150, 120, 80], [50, 70, 120], ['castle', 'stone-tower', 'pine-tree']), 480, 300);
