@@ -161,6 +161,24 @@ public sealed class WorldRegionScreenTests : IDisposable
         Assert.True(UI.IsOpen(UI_ID.BattleSelectUI));
     }
 
+    [Theory]
+    [InlineData(Region.EAST, UI_ID.WorldUI)]
+    [InlineData(Region.WEST, UI_ID.WorldUI)]
+    [InlineData(Region.COLOSSEUM, UI_ID.BattleSelectUI)]
+    public void The_lobby_after_a_battle_reopens_the_battles_region_with_its_way_back(Region region, UI_ID caller)
+    {
+        WC.SelectRegion = region;
+        Fill(region, Result.WIN, Result.NONE);
+        TempValue.FirstOpenType = TempValue.OpenUIType.WORLD_CONQUEST;
+
+        MainScene.OpenByCode();
+        _host.Step(2);
+
+        WorldBattleUI screen = Screen();
+        Assert.True(screen.IsOpen);
+        Assert.Equal((region, caller, 1), (screen.mRegion, screen.CallUI, screen.mSelectEnemyPos));
+    }
+
     [Fact]
     public void Five_panels_show_at_most_five_opponents_and_a_shorter_list_hides_the_rest()
     {

@@ -38,6 +38,10 @@ public sealed partial class WorldBattleUI : UIBase, IRefreshDelayScreen
     /// <summary>The selected opponent's position; −1 when no panel is selected.</summary>
     public int mSelectEnemyPos { get; private set; }
 
+    /// <summary>Where the back key leads when the lobby reopens the screen after a battle: the battle menu from the colosseum, else the map.</summary>
+    public static UI_ID ReopenCaller =>
+        WCInfo.SelectRegion == S_WorldConquest.RegionType.COLOSSEUM ? UI_ID.BattleSelectUI : UI_ID.WorldUI;
+
     private int Region => (int)mRegion;
 
     private static S_WorldConquest WCInfo => UserInfo.Instance.WCInfo;
