@@ -184,12 +184,12 @@ public sealed class HeroRulesLoopbackTests : IAsyncLifetime
             long wide = Store.AddHero(user, SecondWordGroupCard);
 
             Packet attack = Send(game, SaveDeckMessage.Request, new SaveDeckMessage(2, [0, a, 0, b, wide], [0, GradeThree, 0, GradeSix, SecondWordGroupCard]).ToBody());
-            Packet defence = Send(game, SaveWCDefendDeckMessage.Request, new SaveWCDefendDeckMessage(2, [b, 0, 0, 0, 0], [GradeSix, 0, 0, 0, 0]).ToBody());
+            Packet defence = Send(game, SaveWCDefendDeckMessage.Request, new SaveWCDefendDeckMessage(1, [b, 0, 0, 0, 0], [GradeSix, 0, 0, 0, 0]).ToBody());
 
             Assert.Equal(0, attack.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(0, defence.GetValueToInt(ReplyKeys.Error));
             Assert.Equal([0, a, 0, b, wide], Store.Deck(user, 2));
-            Assert.Equal([b, 0, 0, 0, 0], Store.Deck(user, WorldConquestKeys.DefenceDeckBase + 2));
+            Assert.Equal([b, 0, 0, 0, 0], Store.Deck(user, WorldConquestKeys.DefenceDeckBase + 1));
         }
     }
 

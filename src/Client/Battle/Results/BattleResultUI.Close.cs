@@ -50,8 +50,7 @@ public sealed partial class BattleResultUI
                 GiveUpThen(mode, () => ToModeScreen(mode));
                 break;
             case BattleType.WORLD_CONQUEST:
-                UIManager.Instance.OpenUI(UI_ID.WorldBattleResultUI, UI_ID.None);
-                UIManager.Instance.CloseUI(UI_ID.BattleResultUI, true);
+                LeaveWorldConquestWin();
                 break;
             default:
                 ToAdventure();

@@ -82,10 +82,10 @@ public static class BattleGiveUp
         QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, true, LoadingType.CAMPAIGN);
     }
 
-    // The world-conquest result screen is not built yet: it opens as its stand-in, and the loss is logged.
+    // A give-up counts as a loss: the result screen shows the points and honour the reply settled.
     private static void ShowWorldConquestLoss(GiveupWCPacket reply)
     {
         LogManager.Log(LogType.Log, "[BattleStopUI] world-conquest battle given up: lost, {0} points, {1} medals", reply.GetPoint, reply.GetMedal);
-        UIManager.Instance.OpenUI(UI_ID.WorldBattleResultUI, UI_ID.None);
+        Results.WorldBattleEnd.OpenResult(S_WorldConquest.ResultType.LOSE, reply.GetPoint, reply.GetMedal);
     }
 }
