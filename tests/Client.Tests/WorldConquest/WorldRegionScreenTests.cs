@@ -136,6 +136,20 @@ public sealed class WorldRegionScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_ranking_and_the_records_open_on_the_tab_they_are_asked_for()
+    {
+        UITemplates.Register(UI_ID.WorldRankUI, screen => screen.AddComponent<TabProbe>());
+        UITemplates.Register(UI_ID.WorldRecordUI, screen => screen.AddComponent<TabProbe>());
+        Fill(Region.WEST, Result.NONE);
+
+        Tap(OpenMenu(), "btnRanking");
+        OpenRegion(Region.WEST).Click_History();
+
+        Assert.Equal((-1, 1), UI.GetUI<TabProbe>(UI_ID.WorldRankUI, false)!.Tab);
+        Assert.Equal((0, 2), UI.GetUI<TabProbe>(UI_ID.WorldRecordUI, false)!.Tab);
+    }
+
+    [Fact]
     public void The_map_enters_a_region_and_its_back_key_returns_to_the_menu()
     {
         WC.GetData(1)!.Point = 12345;
@@ -433,4 +447,14 @@ public sealed class WorldRegionScreenTests : IDisposable
         _host.Input.Tap(new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f)));
         _host.Step(3);
     }
+}
+
+/// <summary>A ranking or record screen that notes the tab it was opened on (−1: no tab number).</summary>
+internal sealed class TabProbe : UIBase, IWorldRankScreen, IWorldRecordScreen
+{
+    public (int Tab, int Region) Tab { get; private set; }
+
+    public void Set_Tab(int region) => Tab = (-1, region);
+
+    public void Set_Tab(int tab, int region) => Tab = (tab, region);
 }

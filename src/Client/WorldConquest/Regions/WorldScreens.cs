@@ -23,7 +23,7 @@ public static class WorldScreens
     {
         if (UIManager.Instance.OpenUI(UI_ID.WorldRecordUI, UI_ID.None) is IWorldRecordScreen records)
         {
-            records.Set_Tab(tab, region);
+            records.Set_Tab(tab, (int)region);
         }
     }
 
@@ -31,7 +31,7 @@ public static class WorldScreens
     {
         if (UIManager.Instance.OpenUI(UI_ID.WorldRankUI, UI_ID.None) is IWorldRankScreen rank)
         {
-            rank.Set_Tab(region);
+            rank.Set_Tab((int)region);
         }
     }
 
