@@ -37,6 +37,7 @@ public static class ClientFeatures
         Towers.TowersFeature.Instance,
         Heroes.Storage.HeroStorageFeature.Instance,
         Social.Reviews.ReviewsFeature.Instance,
+        WorldConquest.Regions.WorldRegionsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

@@ -6,6 +6,7 @@ import { fileURLToPath } from 'node:url';
 import { createRequire } from 'node:module';
 import { createAvatar } from '@dicebear/core';
 import { lorelei } from '@dicebear/collection';
+import { worldArt } from './world.mjs';
 
 const require = createRequire(import.meta.url);
 // The portraits must stay free to ship; a style under another licence needs its credit first.
@@ -506,6 +507,8 @@ for (const n of [...new Set(cells('campaign_table', 19).map(Number))].filter((n)
 for (const [name, tint] of [['bg_boss_ancient', '#5a4f3d'], ['bg_boss_creation', '#6a2f2a']]) {
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', tint)), 640, 360);
 }
+
+worldArt({ ui, panel, shade, iconBody, hills, starPath });
 
 // The shop's draws: card backs (normal and luxury), the rays behind a reveal, the bonus step's badge, the hire
 // banner, the lock of an empty hero slot, and the equipment chests' halves (silver and gold) among the shop icons.

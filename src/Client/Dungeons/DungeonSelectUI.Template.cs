@@ -13,7 +13,6 @@ public sealed partial class DungeonSelectUI
     private static readonly Color Back = new(20, 24, 34, 255);
     private static readonly Color Light = new(236, 230, 214);
     private static readonly Color Cover = new(8, 8, 12, 200);
-    private static readonly Color Badge = new(214, 58, 58);
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -49,24 +48,15 @@ public sealed partial class DungeonSelectUI
         badge = null;
         if (withCover)
         {
-            PlainSprite shade = UIBuild.Sprite(button.GameObject, "goDisable", "", TileWidth, TileHeight, Cover);
-            shade.Depth = 6;
-            shade.TakesInput = true;
+            PlainSprite shade = UIBuild.Cover(button.GameObject, "goDisable", TileWidth, TileHeight, Cover, 6);
             cover = shade.GameObject;
             reason = UIBuild.Label(shade.GameObject, "lbLimit", 26, TileWidth - 30, 60, Light, 0f, -10f);
             reason.Depth = 7;
-            cover.SetActive(false);
         }
 
         if (withBadge)
         {
-            PlainSprite mark = UIBuild.Sprite(button.GameObject, "goNew", "", 84, 36, Badge, (TileWidth / 2f) - 52f, (-TileHeight / 2f) + 28f);
-            mark.Depth = 5;
-            UILabel text = UIBuild.Label(mark.GameObject, "lbNew", 20, 80, 32, Color.White);
-            text.MessageId = DungeonTexts.NewBadge;
-            text.Depth = 6;
-            badge = mark.GameObject;
-            badge.SetActive(false);
+            badge = UIBuild.NewBadge(button.GameObject, TileWidth, TileHeight, DungeonTexts.NewBadge, 5);
         }
     }
 }

@@ -34,7 +34,8 @@ public sealed partial class MainScene
                 OpenModeScreen(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
                 break;
             case TempValue.OpenUIType.WORLD_CONQUEST:
-                OpenModeScreen(UI_ID.WorldBattleUI, UI_ID.WorldUI);
+                OpenModeScreen(UI_ID.WorldBattleUI, WorldConquest.Regions.WorldBattleUI.ReopenCaller);
+                ui.GetUI<WorldConquest.Regions.WorldBattleUI>(UI_ID.WorldBattleUI, false)?.Set_OpenType(UserInfo.Instance.WCInfo.SelectRegion);
                 break;
             case TempValue.OpenUIType.EMPIRE_CONQUEST:
                 ReopenAfterReply(new GetECProgressDetailPacket(), static recv => new GetECProgressDetailPacket(recv).ErrorCode, UI_ID.EmpireConquestUI);

@@ -139,4 +139,29 @@ public static class UIBuild
         button.Clicked += onClick;
         return button;
     }
+
+    /// <summary>
+    /// The shade over a closed tile: it takes the tile's touches while shown, so a closed mode cannot be entered
+    /// through its picture. Hidden at first.
+    /// </summary>
+    public static PlainSprite Cover(GameObject tile, string name, int width, int height, Color color, int depth)
+    {
+        PlainSprite shade = Sprite(tile, name, "", width, height, color);
+        shade.Depth = depth;
+        shade.TakesInput = true;
+        shade.GameObject.SetActive(false);
+        return shade;
+    }
+
+    /// <summary>A tile's "new" badge in its top corner: a red mark with its caption. Hidden at first.</summary>
+    public static GameObject NewBadge(GameObject tile, int tileWidth, int tileHeight, int caption, int depth)
+    {
+        PlainSprite mark = Sprite(tile, "goNew", "", 84, 36, new Color(214, 58, 58), (tileWidth / 2f) - 52f, (-tileHeight / 2f) + 28f);
+        mark.Depth = depth;
+        UILabel text = Label(mark.GameObject, "lbNew", 20, 80, 32, Color.White);
+        text.MessageId = caption;
+        text.Depth = depth + 1;
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
 }

@@ -26,6 +26,7 @@ public enum SoundID
     eff_shop_get_hero = 1047,
     eff_shop_get_hero_skip = 1057,
     eff_shop_get_10hero_appear = 1060,
+    eff_main_get_collo = 1052,
 
     // The adventure map: the road's roulettes and rewards, the walker, the encounters, dialogues and results.
     eff_adv_roulette_down = 1004,
