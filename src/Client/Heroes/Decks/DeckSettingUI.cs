@@ -238,7 +238,7 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
     }
 
     /// <summary>The origin list for the current region.</summary>
-    public void Click_SetEffect() => UIManager.Instance.OpenUI(UI_ID.OriginalUI, UI_ID.None);
+    public void Click_SetEffect() => UIManager.Instance.OpenUI<Book.OriginalUI>(UI_ID.OriginalUI, UI_ID.None)?.Set_Type(mRegionType);
 
     public void Req_Save_Deck(bool ok)
     {

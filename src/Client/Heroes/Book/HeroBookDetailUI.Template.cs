@@ -1,0 +1,216 @@
+using Data.Text;
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Client.Heroes.Book;
+
+public sealed partial class HeroBookDetailUI
+{
+    public const int PanelDepth = 130;
+    public const int GradeTabCount = 7;
+    private const int SkillSize = 72;
+    private const int UnitColumns = 4;
+    private const float UnitPitch = 112f;
+
+    internal static void BuildTemplate(GameObject screen)
+    {
+        UIBuild.ScreenPanel(screen, PanelDepth);
+        HeroBookDetailUI ui = screen.AddComponent<HeroBookDetailUI>();
+        UIBuild.ScreenFill(screen, "spBack", string.Empty, BookLayout.Back, takesInput: true);
+        BuildHero(screen, ui);
+        BuildStats(screen, ui);
+        BuildSkills(screen, ui);
+        BuildSameOrigin(screen, ui);
+        BuildReview(screen, ui);
+        UIBuild.Button(screen, "btnClose", string.Empty, 150, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 560f, -318f)
+            .GameObject.GetComponent<PlainSprite>()!.Depth = 20;
+        close.MessageId = HeroTexts.Close;
+        close.Depth = 21;
+    }
+
+    // The portrait with the name, origin, rarity, army and role under it, and the story that unfolds over the portrait.
+    private static void BuildHero(GameObject screen, HeroBookDetailUI ui)
+    {
+        GameObject box = BookLayout.Box(screen, "goHero", 400, 640, -410f, 20f, 0);
+        ImageWidget portrait = UIBuild.Child(box, "texHero", 0f, -140f).AddComponent<ImageWidget>();
+        portrait.SetSize(300, 300);
+        portrait.Depth = 3;
+        ui.texHero = portrait;
+        ui.lbName = BookLayout.Text(box, "lbName", 28, 360, Color.White, 0f, 36f);
+        ui.lbOriginal = BookLayout.Text(box, "lbOriginal", 19, 360, BookLayout.Light, 0f, 70f);
+        ui.lbGrade = BookLayout.Text(box, "lbGrade", 20, 360, BookLayout.Heading, 0f, 102f);
+        ui.lbArmyType = BookLayout.Text(box, "lbArmyType", 18, 360, BookLayout.Light, 0f, 132f);
+        ui.lbProperty = BookLayout.Text(box, "lbProperty", 18, 360, BookLayout.Light, 0f, 160f);
+        PlainSprite toggle = UIBuild.Sprite(box, "checkboxStory", string.Empty, 200, 46, BookLayout.TabOff, 0f, 270f);
+        toggle.TakesInput = true;
+        toggle.Depth = 3;
+        UICheckBox check = toggle.GameObject.AddComponent<UICheckBox>();
+        PlainSprite on = UIBuild.Sprite(toggle.GameObject, "goOn", string.Empty, 200, 46, BookLayout.TabOn);
+        on.Depth = 4;
+        check.goOn = on.GameObject;
+        UILabel caption = UIBuild.Label(toggle.GameObject, "lbStory", 20, 190, 40, Color.White);
+        caption.Depth = 5;
+        caption.MessageId = HeroTexts.Story;
+        check.onChange.Add(ui.onClick_Story);
+        ui.checkboxStory = check;
+        PlainSprite story = UIBuild.Sprite(box, "goStory", "popup_frame", 370, 430, new Color(26, 28, 40, 245), 0f, -60f);
+        story.Depth = 6;
+        story.TakesInput = true;
+        ui.goStory = story.GameObject;
+        ui.svExplain = BookLayout.Scroll(story.GameObject, "svExplain", 330, 390, 0f, 0f, PanelDepth + 2);
+        UILabel text = UIBuild.Label(ui.svExplain.GameObject, "lbStory", 20, 320, 30, Color.White, 0f, -185f);
+        text.Pivot = UIPivot.Top;
+        text.Overflow = UILabelOverflow.ResizeHeight;
+        text.Alignment = UILabelAlignment.Left;
+        text.Depth = 7;
+        ui.lbStory = text;
+        story.GameObject.SetActive(false);
+    }
+
+    // The grade tabs between their arrows, the limit-break tabs, and the eight stats with their names.
+    private static void BuildStats(GameObject screen, HeroBookDetailUI ui)
+    {
+        GameObject box = BookLayout.Box(screen, "goStat", 380, 640, -10f, 20f, BookTexts.Grade);
+        ui.goGradeRoot = UIBuild.Child(box, "goGradeRoot", 0f, -250f);
+        for (int k = 1; k <= GradeTabCount; k++)
+        {
+            UITab tab = BookLayout.Tab(ui.goGradeRoot, "tabGrade " + k.ToString(CultureInfo.InvariantCulture), 38, 40, (k - 4) * 40f, 0f, 0);
+            foreach (UILabel star in tab.GameObject.GetComponentsInChildren<UILabel>(true))
+            {
+                star.Text = k.ToString(CultureInfo.InvariantCulture) + "★";
+                star.FontSize = 15;
+            }
+        }
+
+        Arrow(box, "btnPrevGrade", "◀", -170f, -250f, ui.OnClick_PrevGrade);
+        Arrow(box, "btnNextGrade", "▶", 170f, -250f, ui.OnClick_NextGrade);
+        BookLayout.Text(box, "lbBreakLimit", 18, 340, BookLayout.Heading, 0f, -200f).MessageId = BookTexts.BreakLimits;
+        ui.goBreakLimitRoot = UIBuild.Child(box, "goBreakLimitRoot", 0f, -164f);
+        for (int i = 0; i < BreakLimitTabs; i++)
+        {
+            PlainSprite back = UIBuild.Sprite(ui.goBreakLimitRoot, "tabBreak " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 50, 40, BookLayout.TabOff, (i - 2.5f) * 56f, 0f);
+            back.TakesInput = true;
+            back.Depth = 3;
+            Tab_Item tab = back.GameObject.AddComponent<Tab_Item>();
+            PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", string.Empty, 50, 40, BookLayout.TabOn);
+            on.Depth = 4;
+            tab.goOn = on.GameObject;
+            UILabel number = UIBuild.Label(back.GameObject, "lbNumber", 18, 44, 34, Color.White);
+            number.Depth = 5;
+            number.Text = "+" + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var values = new UILabel[Detail.CardDetail_Base.StatCount];
+        string[] names = Detail.CardDetail_Base.StatNames().Split('\n');
+        for (int i = 0; i < values.Length; i++)
+        {
+            float y = -100f + (i * 44f);
+            PlainSprite row = UIBuild.Sprite(box, "spStatRow " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 340, 38, i % 2 == 0 ? new Color(42, 46, 62) : new Color(36, 40, 54), 0f, y);
+            row.Depth = 2;
+            BookLayout.Text(box, "lbStatName " + i.ToString(CultureInfo.InvariantCulture), 18, 200, BookLayout.Light, -60f, y, UILabelAlignment.Left).Text = names[i];
+            values[i] = BookLayout.Text(box, StatLabelNames[i], 19, 120, Color.White, 100f, y, UILabelAlignment.Right);
+        }
+
+        ui.lbStats = values;
+    }
+
+    private static readonly string[] StatLabelNames =
+        ["lbAttack", "lbDeffence", "lbHP", "lbAttackSpeed", "lbCriticalRate", "lbCriticalDamage", "lbEffectHit", "lbEffectRes"];
+
+    // One icon per skill slot, named after its slot, with its leader and passive marks; the cursor; the chosen skill's texts.
+    private static void BuildSkills(GameObject screen, HeroBookDetailUI ui)
+    {
+        GameObject box = BookLayout.Box(screen, "goSkill", 440, 370, 400f, -115f, HeroTexts.Skills);
+        ui.goSkillRoot = UIBuild.Child(box, "goSkillRoot", 0f, -110f);
+        PlainSprite cursor = UIBuild.Sprite(ui.goSkillRoot, "trCurrSkill", "frame_item_over", SkillSize + 10, SkillSize + 10, new Color(255, 200, 80, 160));
+        cursor.Depth = 6;
+        ui.trCurrSkill = cursor.Transform;
+        for (int i = 0; i < UserCardInfo.SkillCount; i++)
+        {
+            string slot = i.ToString(CultureInfo.InvariantCulture);
+            PlainSprite back = UIBuild.Sprite(ui.goSkillRoot, slot, string.Empty, SkillSize, SkillSize, new Color(60, 66, 90), (i - 1) * 96f, 0f);
+            back.Depth = 3;
+            back.TakesInput = true;
+            GameObject icon = back.GameObject;
+            back.GameObject.AddComponent<UIButton>().Clicked += () => ui.onClick_SkillInfo(icon);
+            ImageWidget texture = UIBuild.Child(icon, "texIcon").AddComponent<ImageWidget>();
+            texture.SetSize(SkillSize - 8, SkillSize - 8);
+            texture.Depth = 4;
+            SkillMark(icon, "leader", MessageID.eHero_LeaderSkill, new Color(170, 120, 40));
+            SkillMark(icon, "passive", MessageID.eNormal_Skill_Passive, new Color(70, 120, 170));
+            if (i == 0)
+            {
+                ui.trSkill_0 = icon.Transform;
+                cursor.Transform.LocalPosition = icon.Transform.LocalPosition;
+            }
+        }
+
+        ui.lbSkillName = BookLayout.Text(box, "lbSkillName", 21, 400, BookLayout.Heading, 0f, -46f);
+        ui.lbSkillTurn = BookLayout.Text(box, "lbSkillTurn", 16, 400, new Color(170, 200, 230), 0f, -20f);
+        ui.scrSkillExplain = BookLayout.Scroll(box, "scrSkillExplain", 400, 170, 0f, 86f, PanelDepth + 1);
+        ui.lbSkillExplain = Explain(ui.scrSkillExplain.GameObject, "lbSkillExplain", -80f, Color.White);
+        ui.lbSkillLevelExplain = Explain(ui.scrSkillExplain.GameObject, "lbSkillLevelExplain", 0f, new Color(150, 156, 170));
+    }
+
+    private static void SkillMark(GameObject icon, string name, MessageID caption, Color color)
+    {
+        PlainSprite badge = UIBuild.Sprite(icon, name, string.Empty, SkillSize, 18, color, 0f, (-SkillSize / 2f) + 9f);
+        badge.Depth = 5;
+        UILabel text = UIBuild.Label(badge.GameObject, "Label", 12, SkillSize, 18, Color.White);
+        text.Depth = 6;
+        text.MessageId = (int)caption;
+        badge.GameObject.SetActive(false);
+    }
+
+    private static UILabel Explain(GameObject parent, string name, float y, Color color)
+    {
+        UILabel label = UIBuild.Label(parent, name, 16, 380, 22, color, 0f, y);
+        label.Depth = 5;
+        label.Pivot = UIPivot.Top;
+        label.Alignment = UILabelAlignment.Left;
+        label.Overflow = UILabelOverflow.ResizeHeight;
+        return label;
+    }
+
+    // The same origin's heroes in a scrolling grid, the shown hero's group marked.
+    private static void BuildSameOrigin(GameObject screen, HeroBookDetailUI ui)
+    {
+        GameObject box = BookLayout.Box(screen, "goSameOrigin", 440, 260, 400f, 210f, BookTexts.SameOrigin);
+        ui.svCard = BookLayout.Scroll(box, "svCard", 440, 200, 0f, 18f, PanelDepth + 3);
+        ui.gridCardRoot = BookLayout.Grid(ui.svCard.GameObject, "gridCardRoot", -(UnitColumns - 1) * UnitPitch / 2f, -44f, UnitColumns, UnitPitch);
+        ui.prefCardUnit = HeroBookUnit.Template(10, ui.svCard);
+    }
+
+    // The reviews button, and the board it shows over the page.
+    private static void BuildReview(GameObject screen, HeroBookDetailUI ui)
+    {
+        UIButton button = UIBuild.Button(screen, "goReivewBtn", string.Empty, 150, 48, new Color(70, 110, 160), ui.OnClick_Review, out UILabel caption, 396f, -318f);
+        button.GameObject.GetComponent<PlainSprite>()!.Depth = 20;
+        caption.MessageId = BookTexts.Reviews;
+        caption.Depth = 21;
+        ui.goReivewBtn = button.GameObject;
+        PlainSprite board = UIBuild.Sprite(screen, "goReview", "popup_frame", 640, 420, new Color(30, 34, 48, 250), 0f, 20f);
+        board.Depth = 30;
+        board.TakesInput = true;
+        HeroBookReview review = board.GameObject.AddComponent<HeroBookReview>();
+        review.lbHero = BookLayout.Text(board.GameObject, "lbHero", 24, 580, BookLayout.Heading, 0f, -160f);
+        review.lbHero.Depth = 31;
+        review.lbEmpty = BookLayout.Text(board.GameObject, "lbEmpty", 20, 580, BookLayout.Light, 0f, 0f);
+        review.lbEmpty.Depth = 31;
+        UIBuild.Button(board.GameObject, "btnClose", string.Empty, 150, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, 160f)
+            .GameObject.GetComponent<PlainSprite>()!.Depth = 31;
+        close.MessageId = HeroTexts.Close;
+        close.Depth = 32;
+        ui.goReview = board.GameObject;
+        ui.mReview = review;
+        board.GameObject.SetActive(false);
+    }
+
+    private static void Arrow(GameObject parent, string name, string glyph, float x, float y, Action click)
+    {
+        UIButton arrow = UIBuild.Button(parent, name, string.Empty, 40, 40, new Color(74, 80, 104), click, out UILabel label, x, y);
+        arrow.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        label.Text = glyph;
+        label.Depth = 4;
+    }
+}
