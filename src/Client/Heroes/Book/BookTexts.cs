@@ -21,5 +21,5 @@ public static class BookTexts
     public const int NotOnHand = 194410;
     public const int ReviewsLater = 194411;
     public const int TapHero = 194412;
-    public const int FiveBreakLimits = 194413;
+    public const int TapHeroPage = 194414;
 }

@@ -10,7 +10,7 @@ public sealed partial class HeroBookDetailUI
     public const int GradeTabCount = 7;
     private const int SkillSize = 72;
     private const int UnitColumns = 4;
-    private const float UnitPitch = 112f;
+    private const float UnitPitch = 106f;
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -22,7 +22,7 @@ public sealed partial class HeroBookDetailUI
         BuildSkills(screen, ui);
         BuildSameOrigin(screen, ui);
         BuildReview(screen, ui);
-        UIBuild.Button(screen, "btnClose", string.Empty, 150, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 560f, -318f)
+        UIBuild.Button(screen, "btnClose", string.Empty, 150, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 560f, -320f)
             .GameObject.GetComponent<PlainSprite>()!.Depth = 20;
         close.MessageId = HeroTexts.Close;
         close.Depth = 21;
@@ -31,16 +31,16 @@ public sealed partial class HeroBookDetailUI
     // The portrait with the name, origin, rarity, army and role under it, and the story that unfolds over the portrait.
     private static void BuildHero(GameObject screen, HeroBookDetailUI ui)
     {
-        GameObject box = BookLayout.Box(screen, "goHero", 400, 640, -410f, 20f, 0);
+        GameObject box = BookLayout.Box(screen, "goHero", 360, 620, -445f, 30f, 0);
         ImageWidget portrait = UIBuild.Child(box, "texHero", 0f, -140f).AddComponent<ImageWidget>();
         portrait.SetSize(300, 300);
         portrait.Depth = 3;
         ui.texHero = portrait;
-        ui.lbName = BookLayout.Text(box, "lbName", 28, 360, Color.White, 0f, 36f);
-        ui.lbOriginal = BookLayout.Text(box, "lbOriginal", 19, 360, BookLayout.Light, 0f, 70f);
-        ui.lbGrade = BookLayout.Text(box, "lbGrade", 20, 360, BookLayout.Heading, 0f, 102f);
-        ui.lbArmyType = BookLayout.Text(box, "lbArmyType", 18, 360, BookLayout.Light, 0f, 132f);
-        ui.lbProperty = BookLayout.Text(box, "lbProperty", 18, 360, BookLayout.Light, 0f, 160f);
+        ui.lbName = BookLayout.Text(box, "lbName", 28, 330, Color.White, 0f, 36f);
+        ui.lbOriginal = BookLayout.Text(box, "lbOriginal", 19, 330, BookLayout.Light, 0f, 70f);
+        ui.lbGrade = BookLayout.Text(box, "lbGrade", 20, 330, BookLayout.Heading, 0f, 102f);
+        ui.lbArmyType = BookLayout.Text(box, "lbArmyType", 18, 330, BookLayout.Light, 0f, 132f);
+        ui.lbProperty = BookLayout.Text(box, "lbProperty", 18, 330, BookLayout.Light, 0f, 160f);
         PlainSprite toggle = UIBuild.Sprite(box, "checkboxStory", string.Empty, 200, 46, BookLayout.TabOff, 0f, 270f);
         toggle.TakesInput = true;
         toggle.Depth = 3;
@@ -53,12 +53,12 @@ public sealed partial class HeroBookDetailUI
         caption.MessageId = HeroTexts.Story;
         check.onChange.Add(ui.onClick_Story);
         ui.checkboxStory = check;
-        PlainSprite story = UIBuild.Sprite(box, "goStory", "popup_frame", 370, 430, new Color(26, 28, 40, 245), 0f, -60f);
+        PlainSprite story = UIBuild.Sprite(box, "goStory", "popup_frame", 340, 440, new Color(26, 28, 40, 245), 0f, -60f);
         story.Depth = 6;
         story.TakesInput = true;
         ui.goStory = story.GameObject;
-        ui.svExplain = BookLayout.Scroll(story.GameObject, "svExplain", 330, 390, 0f, 0f, PanelDepth + 2);
-        UILabel text = UIBuild.Label(ui.svExplain.GameObject, "lbStory", 20, 320, 30, Color.White, 0f, -185f);
+        ui.svExplain = BookLayout.Scroll(story.GameObject, "svExplain", 310, 400, 0f, 0f, PanelDepth + 2);
+        UILabel text = UIBuild.Label(ui.svExplain.GameObject, "lbStory", 20, 290, 30, Color.White, 0f, -190f);
         text.Pivot = UIPivot.Top;
         text.Overflow = UILabelOverflow.ResizeHeight;
         text.Alignment = UILabelAlignment.Left;
@@ -70,11 +70,16 @@ public sealed partial class HeroBookDetailUI
     // The grade tabs between their arrows, the limit-break tabs, and the eight stats with their names.
     private static void BuildStats(GameObject screen, HeroBookDetailUI ui)
     {
-        GameObject box = BookLayout.Box(screen, "goStat", 380, 640, -10f, 20f, BookTexts.Grade);
-        ui.goGradeRoot = UIBuild.Child(box, "goGradeRoot", 0f, -250f);
+        GameObject box = BookLayout.Box(screen, "goStat", 380, 620, -50f, 30f, BookTexts.Grade);
+        // The group's grades stand centred between the arrows, whichever of them the group has.
+        UIGrid grades = UIBuild.Child(box, "goGradeRoot", 0f, -240f).AddComponent<UIGrid>();
+        grades.Pivot = UIPivot.Center;
+        grades.CellWidth = 42f;
+        grades.RTLFlip = true;
+        ui.goGradeRoot = grades.GameObject;
         for (int k = 1; k <= GradeTabCount; k++)
         {
-            UITab tab = BookLayout.Tab(ui.goGradeRoot, "tabGrade " + k.ToString(CultureInfo.InvariantCulture), 38, 40, (k - 4) * 40f, 0f, 0);
+            UITab tab = BookLayout.Tab(ui.goGradeRoot, "tabGrade " + k.ToString(CultureInfo.InvariantCulture), 40, 40, 0f, 0f, 0);
             foreach (UILabel star in tab.GameObject.GetComponentsInChildren<UILabel>(true))
             {
                 star.Text = k.ToString(CultureInfo.InvariantCulture) + "★";
@@ -82,10 +87,10 @@ public sealed partial class HeroBookDetailUI
             }
         }
 
-        Arrow(box, "btnPrevGrade", "◀", -170f, -250f, ui.OnClick_PrevGrade);
-        Arrow(box, "btnNextGrade", "▶", 170f, -250f, ui.OnClick_NextGrade);
-        BookLayout.Text(box, "lbBreakLimit", 18, 340, BookLayout.Heading, 0f, -200f).MessageId = BookTexts.BreakLimits;
-        ui.goBreakLimitRoot = UIBuild.Child(box, "goBreakLimitRoot", 0f, -164f);
+        Arrow(box, "btnPrevGrade", "◀", -160f, -240f, ui.OnClick_PrevGrade);
+        Arrow(box, "btnNextGrade", "▶", 160f, -240f, ui.OnClick_NextGrade);
+        BookLayout.Text(box, "lbBreakLimit", 18, 340, BookLayout.Heading, 0f, -192f).MessageId = BookTexts.BreakLimits;
+        ui.goBreakLimitRoot = UIBuild.Child(box, "goBreakLimitRoot", 0f, -158f);
         for (int i = 0; i < BreakLimitTabs; i++)
         {
             PlainSprite back = UIBuild.Sprite(ui.goBreakLimitRoot, "tabBreak " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 50, 40, BookLayout.TabOff, (i - 2.5f) * 56f, 0f);
@@ -104,7 +109,7 @@ public sealed partial class HeroBookDetailUI
         string[] names = Detail.CardDetail_Base.StatNames().Split('\n');
         for (int i = 0; i < values.Length; i++)
         {
-            float y = -100f + (i * 44f);
+            float y = -96f + (i * 44f);
             PlainSprite row = UIBuild.Sprite(box, "spStatRow " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 340, 38, i % 2 == 0 ? new Color(42, 46, 62) : new Color(36, 40, 54), 0f, y);
             row.Depth = 2;
             BookLayout.Text(box, "lbStatName " + i.ToString(CultureInfo.InvariantCulture), 18, 200, BookLayout.Light, -60f, y, UILabelAlignment.Left).Text = names[i];
@@ -120,7 +125,7 @@ public sealed partial class HeroBookDetailUI
     // One icon per skill slot, named after its slot, with its leader and passive marks; the cursor; the chosen skill's texts.
     private static void BuildSkills(GameObject screen, HeroBookDetailUI ui)
     {
-        GameObject box = BookLayout.Box(screen, "goSkill", 440, 370, 400f, -115f, HeroTexts.Skills);
+        GameObject box = BookLayout.Box(screen, "goSkill", 450, 360, 385f, -100f, HeroTexts.Skills);
         ui.goSkillRoot = UIBuild.Child(box, "goSkillRoot", 0f, -110f);
         PlainSprite cursor = UIBuild.Sprite(ui.goSkillRoot, "trCurrSkill", "frame_item_over", SkillSize + 10, SkillSize + 10, new Color(255, 200, 80, 160));
         cursor.Depth = 6;
@@ -175,16 +180,16 @@ public sealed partial class HeroBookDetailUI
     // The same origin's heroes in a scrolling grid, the shown hero's group marked.
     private static void BuildSameOrigin(GameObject screen, HeroBookDetailUI ui)
     {
-        GameObject box = BookLayout.Box(screen, "goSameOrigin", 440, 260, 400f, 210f, BookTexts.SameOrigin);
-        ui.svCard = BookLayout.Scroll(box, "svCard", 440, 200, 0f, 18f, PanelDepth + 3);
-        ui.gridCardRoot = BookLayout.Grid(ui.svCard.GameObject, "gridCardRoot", -(UnitColumns - 1) * UnitPitch / 2f, -44f, UnitColumns, UnitPitch);
+        GameObject box = BookLayout.Box(screen, "goSameOrigin", 450, 250, 385f, 215f, BookTexts.SameOrigin);
+        ui.svCard = BookLayout.Scroll(box, "svCard", 440, 196, 0f, 20f, PanelDepth + 3);
+        ui.gridCardRoot = BookLayout.Grid(ui.svCard.GameObject, "gridCardRoot", -(UnitColumns - 1) * UnitPitch / 2f, -42f, UnitColumns, UnitPitch);
         ui.prefCardUnit = HeroBookUnit.Template(10, ui.svCard);
     }
 
     // The reviews button, and the board it shows over the page.
     private static void BuildReview(GameObject screen, HeroBookDetailUI ui)
     {
-        UIButton button = UIBuild.Button(screen, "goReivewBtn", string.Empty, 150, 48, new Color(70, 110, 160), ui.OnClick_Review, out UILabel caption, 396f, -318f);
+        UIButton button = UIBuild.Button(screen, "goReivewBtn", string.Empty, 150, 48, new Color(70, 110, 160), ui.OnClick_Review, out UILabel caption, 400f, -320f);
         button.GameObject.GetComponent<PlainSprite>()!.Depth = 20;
         caption.MessageId = BookTexts.Reviews;
         caption.Depth = 21;

@@ -140,6 +140,8 @@ public sealed partial class HeroBookDetailUI : UIBase
         {
             mGradeTabs[i].GameObject.SetActive(mSameCardList.ContainsKey(i + 1));
         }
+
+        goGradeRoot?.GetComponent<UIGrid>()?.Reposition();
     }
 
     public void Make_OriginalList()

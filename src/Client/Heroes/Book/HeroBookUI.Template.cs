@@ -24,7 +24,7 @@ public sealed partial class HeroBookUI
         GameObject heroes = BookLayout.Box(screen, "goHeroes", 720, 330, 250f, -95f, BookTexts.SameOrigin);
         ui.unitRoot = BookLayout.Grid(heroes, "unitRoot", -(Columns - 1) * Pitch / 2f, -70f, Columns, Pitch);
         ui.bookUnit_pf = HeroBookUnit.Template(10, null);
-        BookLayout.Text(heroes, "lbHint", 15, 680, BookLayout.Light, 0f, 148f).MessageId = BookTexts.TapHero;
+        BookLayout.Text(heroes, "lbHint", 15, 680, BookLayout.Light, 0f, 148f).MessageId = BookTexts.TapHeroPage;
         GameObject effects = BookLayout.Box(screen, "goSetEffect", 720, 170, 250f, 188f, BookTexts.SetEffects);
         var lines = new UILabel[SetEffectLines];
         for (int i = 0; i < lines.Length; i++)
