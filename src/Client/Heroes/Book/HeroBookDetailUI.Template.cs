@@ -194,10 +194,14 @@ public sealed partial class HeroBookDetailUI
         caption.MessageId = BookTexts.Reviews;
         caption.Depth = 21;
         ui.goReivewBtn = button.GameObject;
-        PlainSprite board = UIBuild.Sprite(screen, "goReview", "popup_frame", 640, 420, new Color(30, 34, 48, 250), 0f, 20f);
+        // A panel of its own above the page's scrolling panels, so no list shows through the board.
+        UIPanel layer = UITools.AddChild<UIPanel>(screen, "goReview");
+        layer.Depth = PanelDepth + 10;
+        UIBuild.ScreenFill(layer.GameObject, "spDim", string.Empty, new Color(0, 0, 0, 150), takesInput: true);
+        PlainSprite board = UIBuild.Sprite(layer.GameObject, "spBoard", "popup_frame", 640, 420, new Color(30, 34, 48, 250), 0f, 20f);
         board.Depth = 30;
         board.TakesInput = true;
-        HeroBookReview review = board.GameObject.AddComponent<HeroBookReview>();
+        HeroBookReview review = layer.GameObject.AddComponent<HeroBookReview>();
         review.lbHero = BookLayout.Text(board.GameObject, "lbHero", 24, 580, BookLayout.Heading, 0f, -160f);
         review.lbHero.Depth = 31;
         review.lbEmpty = BookLayout.Text(board.GameObject, "lbEmpty", 20, 580, BookLayout.Light, 0f, 0f);
@@ -206,9 +210,9 @@ public sealed partial class HeroBookDetailUI
             .GameObject.GetComponent<PlainSprite>()!.Depth = 31;
         close.MessageId = HeroTexts.Close;
         close.Depth = 32;
-        ui.goReview = board.GameObject;
+        ui.goReview = layer.GameObject;
         ui.mReview = review;
-        board.GameObject.SetActive(false);
+        layer.GameObject.SetActive(false);
     }
 
     private static void Arrow(GameObject parent, string name, string glyph, float x, float y, Action click)

@@ -12,7 +12,7 @@ public sealed partial class HeroBookUI
     private const float Pitch = 124f;
     private const int TitleWidth = 290;
     private const int TitleHeight = 60;
-    private const int ListHeight = 470;
+    private const int ListHeight = 484;
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -43,7 +43,7 @@ public sealed partial class HeroBookUI
         ui.goTabRoot = UIBuild.Child(box, "goTabRoot", 0f, (-ListHeight / 2f) - 22f);
         BookLayout.Tab(ui.goTabRoot, "tabEast", 140, 46, -74f, 0f, BookTexts.East);
         BookLayout.Tab(ui.goTabRoot, "tabWest", 140, 46, 74f, 0f, BookTexts.West);
-        UIScrollView scroll = BookLayout.Scroll(box, "svBook", TitleWidth + 10, ListHeight, 0f, 36f, PanelDepth + 1);
+        UIScrollView scroll = BookLayout.Scroll(box, "svBook", TitleWidth + 10, ListHeight, 0f, 30f, PanelDepth + 1);
         UIRecycle list = UITools.AddChild<UIRecycle>(scroll.GameObject, "recycleBookRoot");
         list.Transform.LocalPosition = new Vector3(0f, (-ListHeight / 2f) + (TitleHeight / 2f) + 4f, 0f);
         list.Direct = UIRecycle.DirectType.DOWN;
