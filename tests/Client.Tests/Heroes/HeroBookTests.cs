@@ -3,6 +3,9 @@ using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Heroes;
 using Client.Heroes.Book;
+using Client.Battle;
+using Client.Battle.Ready;
+using Client.Heroes.Decks;
 using Client.Heroes.Detail;
 using Client.Tests.State;
 using Data.Heroes;
@@ -40,17 +43,18 @@ public sealed class HeroBookTests : IDisposable
             BookRow(Legend, grade: 7, group: 71, origin: 3, album: true, birth: 7, breakLimit: 1, atk: 900, speed: 100));
         _f.Load(
             TableType.card_original_table,
-            StateFixture.Row(1, 1, 501, 1, 1), StateFixture.Row(2, 1, 502, 0, 2), StateFixture.Row(3, 2, 503, 1, 3));
+            StateFixture.Row(1, 1, 2390010, 1, 1), StateFixture.Row(2, 1, 502, 0, 2), StateFixture.Row(3, 2, 503, 1, 3));
         _f.Load(
             TableType.card_original_effect_table,
             StateFixture.Row(11, 1, 2, 21, 5), StateFixture.Row(12, 1, 3, 99, 10), StateFixture.Row(13, 1, 5, 31, 20), StateFixture.Row(31, 3, 2, 11, 5));
         _f.Load(TableType.skill_sub_table, StateFixture.Row(11, 2390001, 1, 1, 0, "a"), StateFixture.Row(21, 2390002, 2, 1, 0, "d"), StateFixture.Row(31, 2390003, 3, 1, 0, "h"));
-        _f.Load(TableType.message_table_table, StateFixture.Row(2390001, "Attack"), StateFixture.Row(2390002, "Defence"), StateFixture.Row(2390003, "HP"));
+        _f.Load(TableType.message_table_table, StateFixture.Row(2390001, "Attack"), StateFixture.Row(2390002, "Defence"), StateFixture.Row(2390003, "HP"), StateFixture.Row(2390010, "the Realm"));
         _f.Load(
             TableType.message_ui_table,
             StateFixture.Row(BookTexts.eOriginal_SetEffect, "Set effects"), StateFixture.Row(BookTexts.eOriginal_East, "East"),
             StateFixture.Row(BookTexts.eOriginal_West, "West"), StateFixture.Row(BookTexts.eOriginal_Condition, "{0} heroes"),
-            StateFixture.Row(BookTexts.eOriginal_Value, "{0} +{1}%"), StateFixture.Row(110006, "Common"), StateFixture.Row(110010, "Legendary"), StateFixture.Row(110011, "Opens at +{0}"));
+            StateFixture.Row(BookTexts.eOriginal_Value, "{0} +{1}%"), StateFixture.Row(110006, "Common"), StateFixture.Row(110010, "Legendary"), StateFixture.Row(110011, "Opens at +{0}"),
+            StateFixture.Row(107005, "{0} ({1}): {2} +{3}%"), StateFixture.Row(BattleTexts.SetEffectValue, "{0} +{1}%"));
     }
 
     public void Dispose() => _f.Dispose();
@@ -209,6 +213,17 @@ public sealed class HeroBookTests : IDisposable
         page.Event_ESC();
 
         Assert.Equal((false, false, true), (page.mIsReivew, page.goReview!.ActiveSelf, page.IsOpen));
+    }
+
+    [Fact]
+    public void The_deck_editor_and_the_ready_screen_name_the_bonus_the_book_shows_for_a_set_of_two()
+    {
+        _f.User.AddCard(StateFixture.NewHero(61, 1, 1103), false, false);
+        _f.User.AddCard(StateFixture.NewHero(62, 1, 1204), false, false);
+
+        Assert.Equal("the Realm (2): Defence +5%", DeckSettingUI.SetEffectOf([61, 62]));
+        Assert.Equal(("the Realm", "Defence +5%"), DeckEffects.SetTip([1103, 1204]));
+        Assert.Equal("2 heroes : Defence +5%", OpenBook().lbSetEffect[0].Text);
     }
 
     [Theory]
