@@ -77,12 +77,12 @@ public sealed partial class CardDetailUI
         const int TextWidth = CardWidth - 150;
         back.lbName = Line(root, "lbName", 26, Color.White, TextX, top + 30f, TextWidth);
         back.lbOriginal = Line(root, "lbOriginal", 18, new Color(200, 206, 220), TextX, top + 60f, TextWidth);
-        back.lbLevel = Line(root, "lbLevel", 20, Color.White, TextX - 40f, top + 90f, 100);
+        back.lbLevel = Line(root, "lbLevel", 20, Color.White, TextX - 52f, top + 90f, 100);
         back.lbLevel.Alignment = UILabelAlignment.Right;
-        back.lbMaxLevel = Line(root, "lbMaxLevel", 20, new Color(170, 176, 190), TextX + 40f, top + 90f, 80);
+        back.lbMaxLevel = Line(root, "lbMaxLevel", 20, new Color(170, 176, 190), TextX + 42f, top + 90f, 80);
         back.lbMaxLevel.Alignment = UILabelAlignment.Left;
         back.barExp = ExpBar(root, TextX, top + 118f, TextWidth - 60);
-        back.lbExp = Line(root, "lbExp", 16, new Color(130, 200, 240), TextX + ((TextWidth - 60) / 2f) + 30f, top + 118f, 56);
+        back.lbExp = Line(root, "lbExp", 16, new Color(130, 200, 240), TextX + 105f, top + 118f, 56);
         back.lbBirthGrade = Text(root, "lbBirthGrade", 20, new Color(255, 210, 90), top + 160f);
         back.lbArmyType = Text(root, "lbArmyType", 18, new Color(200, 206, 220), top + 190f);
         back.lbProperty = Text(root, "lbProperty", 18, new Color(200, 206, 220), top + 218f);

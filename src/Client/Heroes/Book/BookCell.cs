@@ -84,6 +84,9 @@ public abstract class BookCell : Component
         badge.Depth = depth;
         UILabel label = UIBuild.Label(badge.GameObject, "Label", 13, Size - 18, 18, Color.White);
         label.Depth = depth + 1;
+
+        // One line: a long caption shrinks instead of breaking out of the badge.
+        label.MaxLineCount = 1;
         label.Text = text;
         badge.GameObject.SetActive(false);
         return badge.GameObject;

@@ -79,6 +79,16 @@ internal static class BookLayout
         return scroll;
     }
 
+    /// <summary>A page or grade arrow that points outwards on its side, whichever way the layout reads.</summary>
+    public static UIButton Arrow(GameObject parent, string name, bool forward, float x, float y, Action click)
+    {
+        UIButton arrow = UIBuild.Button(parent, name, string.Empty, 48, 42, new Color(74, 80, 104), click, out UILabel label, x, y);
+        arrow.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        label.Text = HeroTexts.StepArrow(forward);
+        label.Depth = 4;
+        return arrow;
+    }
+
     public static UILabel Text(GameObject parent, string name, int size, int width, Color color, float x, float y, UILabelAlignment alignment = UILabelAlignment.Center)
     {
         UILabel label = UIBuild.Label(parent, name, size, width, size + 10, color, x, y);

@@ -87,8 +87,8 @@ public sealed partial class HeroBookDetailUI
             }
         }
 
-        Arrow(box, "btnPrevGrade", "◀", -160f, -240f, ui.OnClick_PrevGrade);
-        Arrow(box, "btnNextGrade", "▶", 160f, -240f, ui.OnClick_NextGrade);
+        BookLayout.Arrow(box, "btnPrevGrade", false, -160f, -240f, ui.OnClick_PrevGrade);
+        BookLayout.Arrow(box, "btnNextGrade", true, 160f, -240f, ui.OnClick_NextGrade);
         BookLayout.Text(box, "lbBreakLimit", 18, 340, BookLayout.Heading, 0f, -192f).MessageId = BookTexts.BreakLimits;
         ui.goBreakLimitRoot = UIBuild.Child(box, "goBreakLimitRoot", 0f, -158f);
         for (int i = 0; i < BreakLimitTabs; i++)
@@ -213,13 +213,5 @@ public sealed partial class HeroBookDetailUI
         ui.goReview = layer.GameObject;
         ui.mReview = review;
         layer.GameObject.SetActive(false);
-    }
-
-    private static void Arrow(GameObject parent, string name, string glyph, float x, float y, Action click)
-    {
-        UIButton arrow = UIBuild.Button(parent, name, string.Empty, 40, 40, new Color(74, 80, 104), click, out UILabel label, x, y);
-        arrow.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        label.Text = glyph;
-        label.Depth = 4;
     }
 }

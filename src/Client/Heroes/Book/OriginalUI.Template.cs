@@ -45,8 +45,8 @@ public sealed partial class OriginalUI
 
         float y = 230f;
         float x = (-Width / 2f) + 175f;
-        Arrow(frame, "btnPrev", "◀", x - 100f, y, ui.Click_Prev);
-        Arrow(frame, "btnNext", "▶", x + 100f, y, ui.Click_Next);
+        BookLayout.Arrow(frame, "btnPrev", false, x - 100f, y, ui.Click_Prev);
+        BookLayout.Arrow(frame, "btnNext", true, x + 100f, y, ui.Click_Next);
         ui.lbPage = BookLayout.Text(frame, "lbPage", 22, 120, Color.White, x, y);
     }
 
@@ -66,13 +66,5 @@ public sealed partial class OriginalUI
             ui.lbValue[i] = BookLayout.Text(row.GameObject, "lbValue", 19, 360, new Color(170, 210, 255), 100f, 0f, UILabelAlignment.Left);
             row.GameObject.SetActive(false);
         }
-    }
-
-    private static void Arrow(GameObject parent, string name, string glyph, float x, float y, Action click)
-    {
-        UIButton arrow = UIBuild.Button(parent, name, string.Empty, 52, 44, new Color(74, 80, 104), click, out UILabel label, x, y);
-        arrow.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        label.Text = glyph;
-        label.Depth = 4;
     }
 }
