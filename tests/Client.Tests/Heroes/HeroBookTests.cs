@@ -1,10 +1,9 @@
-using System.Globalization;
+using Client.Battle;
+using Client.Battle.Ready;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Heroes;
 using Client.Heroes.Book;
-using Client.Battle;
-using Client.Battle.Ready;
 using Client.Heroes.Decks;
 using Client.Heroes.Detail;
 using Client.Tests.State;

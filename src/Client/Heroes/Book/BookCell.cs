@@ -46,12 +46,7 @@ public abstract class BookCell : Component
         where T : BookCell, new()
     {
         ArgumentNullException.ThrowIfNull(cellObject);
-        PlainSprite frame = cellObject.AddComponent<PlainSprite>();
-        frame.AtlasName = Widgets.Card_Slot_Item.PortraitAtlas;
-        frame.Type = UISpriteType.Sliced;
-        frame.SetSize(Size, Size);
-        frame.StandInColor = new Color(110, 120, 130);
-        frame.Depth = depth;
+        PlainSprite frame = BookLayout.Face(cellObject, Widgets.Card_Slot_Item.PortraitAtlas, string.Empty, Size, Size, new Color(110, 120, 130), depth);
         frame.TakesInput = true;
         T cell = frame.GameObject.AddComponent<T>();
         frame.GameObject.AddComponent<UIButton>().Clicked += cell.ClickUI;

@@ -29,15 +29,35 @@ internal static class BookLayout
         return box.GameObject;
     }
 
-    /// <summary>A tab with a lit and an unlit look, each carrying the caption.</summary>
-    public static UITab Tab(GameObject parent, string name, int width, int height, float x, float y, int caption)
+    /// <summary>A control that takes taps, in the unlit colour, with its lit look "goOn" laid over it.</summary>
+    public static (PlainSprite Back, PlainSprite On) Switch(GameObject parent, string name, int width, int height, float x, float y)
     {
         PlainSprite back = UIBuild.Sprite(parent, name, string.Empty, width, height, TabOff, x, y);
         back.TakesInput = true;
         back.Depth = 3;
-        UITab tab = back.GameObject.AddComponent<UITab>();
         PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", string.Empty, width, height, TabOn);
         on.Depth = 4;
+        return (back, on);
+    }
+
+    /// <summary>Makes <paramref name="owner"/> a plain sprite of the given art and size, its colour standing in for missing art.</summary>
+    public static PlainSprite Face(GameObject owner, string atlas, string sprite, int width, int height, Color color, int depth)
+    {
+        PlainSprite face = owner.AddComponent<PlainSprite>();
+        face.AtlasName = atlas;
+        face.SpriteName = sprite;
+        face.Type = UISpriteType.Sliced;
+        face.SetSize(width, height);
+        face.StandInColor = color;
+        face.Depth = depth;
+        return face;
+    }
+
+    /// <summary>A tab with a lit and an unlit look, each carrying the caption.</summary>
+    public static UITab Tab(GameObject parent, string name, int width, int height, float x, float y, int caption)
+    {
+        (PlainSprite back, PlainSprite on) = Switch(parent, name, width, height, x, y);
+        UITab tab = back.GameObject.AddComponent<UITab>();
         UILabel onText = UIBuild.Label(on.GameObject, "lbText", 20, width - 10, height - 10, Color.White);
         onText.Depth = 5;
         onText.MessageId = caption;

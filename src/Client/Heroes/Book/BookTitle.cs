@@ -50,13 +50,7 @@ public sealed class BookTitle : Component
     public static BookTitle BuildOn(GameObject titleObject, int width, int height, int depth, UIScrollView? scroll)
     {
         ArgumentNullException.ThrowIfNull(titleObject);
-        PlainSprite back = titleObject.AddComponent<PlainSprite>();
-        back.AtlasName = UIBuild.CommonAtlas;
-        back.SpriteName = BannerSprite;
-        back.Type = UISpriteType.Sliced;
-        back.SetSize(width, height);
-        back.StandInColor = new Color(58, 64, 88);
-        back.Depth = depth;
+        PlainSprite back = BookLayout.Face(titleObject, UIBuild.CommonAtlas, BannerSprite, width, height, new Color(58, 64, 88), depth);
         back.TakesInput = true;
         BookTitle widget = back.GameObject.AddComponent<BookTitle>();
         back.GameObject.AddComponent<UIButton>().Clicked += widget.onClick_Title;

@@ -41,12 +41,8 @@ public sealed partial class HeroBookDetailUI
         ui.lbGrade = BookLayout.Text(box, "lbGrade", 20, 330, BookLayout.Heading, 0f, 102f);
         ui.lbArmyType = BookLayout.Text(box, "lbArmyType", 18, 330, BookLayout.Light, 0f, 132f);
         ui.lbProperty = BookLayout.Text(box, "lbProperty", 18, 330, BookLayout.Light, 0f, 160f);
-        PlainSprite toggle = UIBuild.Sprite(box, "checkboxStory", string.Empty, 200, 46, BookLayout.TabOff, 0f, 270f);
-        toggle.TakesInput = true;
-        toggle.Depth = 3;
+        (PlainSprite toggle, PlainSprite on) = BookLayout.Switch(box, "checkboxStory", 200, 46, 0f, 270f);
         UICheckBox check = toggle.GameObject.AddComponent<UICheckBox>();
-        PlainSprite on = UIBuild.Sprite(toggle.GameObject, "goOn", string.Empty, 200, 46, BookLayout.TabOn);
-        on.Depth = 4;
         check.goOn = on.GameObject;
         UILabel caption = UIBuild.Label(toggle.GameObject, "lbStory", 20, 190, 40, Color.White);
         caption.Depth = 5;
@@ -93,12 +89,8 @@ public sealed partial class HeroBookDetailUI
         ui.goBreakLimitRoot = UIBuild.Child(box, "goBreakLimitRoot", 0f, -158f);
         for (int i = 0; i < BreakLimitTabs; i++)
         {
-            PlainSprite back = UIBuild.Sprite(ui.goBreakLimitRoot, "tabBreak " + i.ToString(CultureInfo.InvariantCulture), string.Empty, 50, 40, BookLayout.TabOff, (i - 2.5f) * 56f, 0f);
-            back.TakesInput = true;
-            back.Depth = 3;
+            (PlainSprite back, PlainSprite on) = BookLayout.Switch(ui.goBreakLimitRoot, "tabBreak " + i.ToString(CultureInfo.InvariantCulture), 50, 40, (i - 2.5f) * 56f, 0f);
             Tab_Item tab = back.GameObject.AddComponent<Tab_Item>();
-            PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", string.Empty, 50, 40, BookLayout.TabOn);
-            on.Depth = 4;
             tab.goOn = on.GameObject;
             UILabel number = UIBuild.Label(back.GameObject, "lbNumber", 18, 44, 34, Color.White);
             number.Depth = 5;
