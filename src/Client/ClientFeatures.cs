@@ -35,6 +35,8 @@ public static class ClientFeatures
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,
         Towers.TowersFeature.Instance,
+        Heroes.Storage.HeroStorageFeature.Instance,
+        Social.Reviews.ReviewsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

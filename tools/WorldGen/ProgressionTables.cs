@@ -15,12 +15,13 @@ public static class ProgressionTables
         Prologue(world);
     }
 
+    // The archive opens empty: the first ten slots are cheap, each further ten costs fifty diamonds more, up to 100.
     public static JsonObject Archive() => new()
     {
-        ["max_slot"] = 30,
-        ["max_select"] = 5,
-        ["slot"] = new JsonArray(10, 20, 30),
-        ["price"] = new JsonArray(100, 200, 300),
+        ["max_slot"] = 100,
+        ["max_select"] = 10,
+        ["slot"] = new JsonArray([.. Enumerable.Range(1, 10).Select(i => (JsonNode)(i * 10))]),
+        ["price"] = new JsonArray([.. Enumerable.Range(1, 10).Select(i => (JsonNode)(i * 50))]),
     };
 
     private static void Levels(World world)
@@ -40,7 +41,8 @@ public static class ProgressionTables
                 _ when level > 1 => (1, level % 2 == 0 ? 1001 : 1002, level % 2 == 0 ? 1000 * level : 10 * level),
                 _ => (0, 0, 0),
             };
-            world.Tables.Add("pc_level_table", level, need, acc, 30 + level, 10 + (level / 5), 50 + (level / 2 * 5), 100, 10, gift.Type, gift.Index, gift.Value);
+            // Bought hero slots: a unit price of 20 diamonds that rises by 10 every ten levels, and ten more slots to buy per ten levels.
+            world.Tables.Add("pc_level_table", level, need, acc, 30 + level, 10 + (level / 5), 50 + (level / 2 * 5), 20 + (level / 10 * 10), 50 + (level / 10 * 10), gift.Type, gift.Index, gift.Value);
         }
     }
 

@@ -87,6 +87,28 @@ public sealed partial class CardDetailUI : UIBase
         scMenu?.Update_UI(temporary);
     }
 
+    /// <summary>
+    /// The lock control of the card itself: sends the opposite of the hero's lock, and after the reply the hero grid
+    /// and the menu's mark follow, so neither shows a stale lock.
+    /// </summary>
+    public void OnClick_Lock()
+    {
+        if (Hero is not { } hero)
+        {
+            return;
+        }
+
+        HeroLocks.Req_Lock(hero, !hero.IsLock, () =>
+        {
+            if (UIManager.Instance.GetUI<HeroUI>(UI_ID.HeroUI, false) is { IsOpen: true } heroUI)
+            {
+                heroUI.GetSlot?.Set_Lock(hero.UniqueIndex, hero.IsLock);
+            }
+
+            scMenu?.Lock_Toggle(hero.IsLock);
+        });
+    }
+
     public override void Create()
     {
         base.Create();

@@ -26,6 +26,7 @@ public sealed partial class HeroUI
         title.Alignment = UILabelAlignment.Left;
         title.Text = MessageManager.GetMessage(HeroTexts.Title);
         ui.scSlot = Hero_Slot.Build(screen, -180f, 40f, GridWidth, GridHeight, PanelDepth + 1);
+        Equipment.EquipBuild.Button(screen, "btnHeroArchive", 190, 44, new Color(70, 90, 130), ui.Click_HeroArchive, MessageManager.GetMessage(Storage.StorageTexts.Title), -150f, -300f, 3);
         BuildTabs(screen, ui);
 
         // The tab contents are built under this root on their first visit.

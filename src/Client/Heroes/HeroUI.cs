@@ -16,7 +16,7 @@ namespace Client.Heroes;
 /// change is a request whose reply the tab shows. Tab contents are built on their first visit from
 /// <see cref="HeroTabTemplates"/> and kept while the screen lives.
 /// </summary>
-public sealed partial class HeroUI : UIBase, IHeroSlotOwner
+public sealed partial class HeroUI : UIBase, IHeroSlotOwner, IRepresentativeListener
 {
     public enum TabType
     {

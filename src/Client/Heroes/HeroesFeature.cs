@@ -17,7 +17,9 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.HeroBookDetailUI, Book.HeroBookDetailUI.BuildTemplate),
                 new(UI_ID.OriginalUI, Book.OriginalUI.BuildTemplate),
             ],
-            Equipment.EquipmentFeature.Instance)
+            Equipment.EquipmentFeature.Instance,
+            Storage.HeroStorageFeature.Instance,
+            Social.Reviews.ReviewsFeature.Instance)
     {
     }
 

@@ -21,18 +21,27 @@ public sealed class ArchiveCardTable : TableBase_Json
 
     private static ArchiveCardTable Loaded => TableData.Current.Get<ArchiveCardTable>();
 
+    /// <summary>The most archive slots (the server's copy of <see cref="MAX_ARCHIVE_COUNT"/>).</summary>
+    public int MaxArchive => _maxArchive;
+
+    /// <summary>The most heroes one side of the archive screen selects at once.</summary>
+    public int MaxSelect => _maxSelect;
+
     /// <summary>The price of the first listed slot above <paramref name="currentSlots"/>, or -1.</summary>
-    public int FindArchivePrice(int currentSlots)
+    public int FindArchivePrice(int currentSlots) => FindNextArchiveSlot(currentSlots)?.Value ?? -1;
+
+    /// <summary>The first listed slot number above <paramref name="currentSlots"/> with its price; none when no further slot is listed.</summary>
+    public KeyValuePair<int, int>? FindNextArchiveSlot(int currentSlots)
     {
-        foreach (var (slot, price) in _prices)
+        foreach (KeyValuePair<int, int> entry in _prices)
         {
-            if (slot > currentSlots)
+            if (entry.Key > currentSlots)
             {
-                return price;
+                return entry;
             }
         }
 
-        return -1;
+        return null;
     }
 
     public override void Parsing()

@@ -307,6 +307,17 @@ public enum MessageID
     eVip_Lv = 118020,
     eVip_Page = 118028,
 
+    // Slot purchases and the hero archive.
+    eEncrease_Hero_Slot = 7007,
+    eNotEnough_Move_To_Archive = 9027,
+    eNotEnough_Move_To_Hero_Slot = 9028,
+    eEncrease_HeroArchive_Slot = 9029,
+    eCant_Add_Slot = 13007,
+    eHeroArchive_SlotAdd_Title = 106103,
+    eHeroArchive_SlotAdd_Content = 106104,
+    eDeckSetting_SlotExtend = 107002,
+    eDeckSetting_Add_Hero_Slot = 107006,
+
     // message_table_table.
     eStatName_Attack = 2030017,
     ePlease_Long_Touch = 2112409,

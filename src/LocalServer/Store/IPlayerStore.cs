@@ -89,9 +89,15 @@ public interface IPlayerStore
 
     /// <summary>
     /// Removes the account's heroes <paramref name="uniqueIds"/> and adds <paramref name="gold"/> to its gold, in
-    /// one transaction: the new gold total. The caller has checked that the heroes may be sold.
+    /// one transaction, with the pieces they wore: the new gold total. The caller has checked that the heroes may be sold.
     /// </summary>
     long SellHeroes(long userIndex, IReadOnlyList<long> uniqueIds, long gold);
+
+    /// <summary>
+    /// Moves the account's heroes into the archive (<paramref name="archived"/>) or back to hand, in one transaction;
+    /// throws, changing nothing, when one is not on the side it leaves. The caller has checked the capacities and rules.
+    /// </summary>
+    void SaveHeroesArchived(long userIndex, IReadOnlyList<long> uniqueIds, bool archived);
 
     /// <summary>A named progress value of the account (a tower's cleared floor and the like); 0 when never set.</summary>
     long ProgressValue(long userIndex, string name);

@@ -39,11 +39,30 @@ public partial class SqlitePlayerStore
                     throw new InvalidOperationException(FormattableString.Invariant($"[PlayerStore] account {userIndex} has no hero {uid} to sell"));
                 }
 
-                Execute("UPDATE equipment SET worn_by = 0 WHERE user_index = $u AND worn_by = $h;", ("$u", userIndex), ("$h", uid));
+                // What the hero wore goes with it, as the client drops it with the hero.
+                Execute("DELETE FROM equipment WHERE user_index = $u AND worn_by = $h;", ("$u", userIndex), ("$h", uid));
             }
 
             Execute("UPDATE accounts SET gold = gold + $g WHERE user_index = $u;", ("$u", userIndex), ("$g", gold));
             return (long)Scalar("SELECT gold FROM accounts WHERE user_index = $u;", ("$u", userIndex))!;
+        });
+    }
+
+    public void SaveHeroesArchived(long userIndex, IReadOnlyList<long> uniqueIds, bool archived)
+    {
+        ArgumentNullException.ThrowIfNull(uniqueIds);
+        InTransaction(() =>
+        {
+            foreach (long uid in uniqueIds)
+            {
+                // Only a hero on the other side moves: anything else rolls the whole move back.
+                if (Execute("UPDATE heroes SET archived = $a WHERE user_index = $u AND unique_id = $h AND archived = $from;", ("$u", userIndex), ("$h", uid), ("$a", archived), ("$from", !archived)) != 1)
+                {
+                    throw new InvalidOperationException(FormattableString.Invariant($"[PlayerStore] account {userIndex} has no hero {uid} to move"));
+                }
+            }
+
+            return uniqueIds.Count;
         });
     }
 

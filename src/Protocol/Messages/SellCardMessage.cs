@@ -17,7 +17,7 @@ public sealed record SellCardMessage(
     public const string GetGold = "get_gold";
 
     /// <summary>The most heroes one sale may name.</summary>
-    public const int MaxCards = 100;
+    public const int MaxCards = 120;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SellCardMessage);
 

@@ -31,7 +31,7 @@ public sealed class SellCardsTests : IDisposable
     }
 
     [Fact]
-    public void A_sale_runs_its_action_at_once_then_removes_the_heroes_and_takes_the_servers_gold_once()
+    public void A_sale_runs_its_action_on_the_servers_yes_then_removes_the_heroes_and_takes_the_servers_gold_once()
     {
         UserInfo user = UserInfo.Instance;
         long account = user.UserIndex;
@@ -42,9 +42,11 @@ public sealed class SellCardsTests : IDisposable
 
         user.SellCards(heroes, () => actions++);
 
-        Assert.Equal(1, actions);
+        // Nothing closes before the server answers: a refused sale would leave the seller's screen as it was.
+        Assert.Equal(0, actions);
         Assert.Equal(3, user.CardList.Count);
         _host.RunUntil(() => user.CardList.Count == 1, "the sold heroes to leave");
+        Assert.Equal(1, actions);
         Assert.Equal(goldBefore + 3_600, _host.Store.FindAccount(account)!.Gold);
         Assert.Equal(goldBefore + 3_600, user.Gold);
         Assert.Equal([kept], user.CardList.Keys);
@@ -52,8 +54,9 @@ public sealed class SellCardsTests : IDisposable
 
         // The same heroes again: the server refuses, the gold stays paid once and the client shows the error.
         user.CardList[heroes[0].UniqueIndex] = heroes[0];
-        user.SellCards([heroes[0]], null);
+        user.SellCards([heroes[0]], () => actions++);
         _host.RunUntil(() => _host.UI.CurrentDialog is not null, "the server's refusal");
+        Assert.Equal(1, actions);
         Assert.Equal(goldBefore + 3_600, _host.Store.FindAccount(account)!.Gold);
         Assert.Equal(goldBefore + 3_600, user.Gold);
         Assert.Contains(heroes[0].UniqueIndex, user.CardList.Keys);

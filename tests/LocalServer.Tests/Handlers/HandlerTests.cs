@@ -201,6 +201,7 @@ public class HandlerTests
             UpdateTutorialMessage.Request, ReceiveTutorialItemMessage.Request,
             UpgradeCardMessage.Request, BreakLimitCardMessage.Request, UpgradeSkillLevelMessage.Request,
             LockCardMessage.Request, SetRepresentativeCardMessage.Request,
+            BuyCardSlotMessage.Request, AddCardArchiveSlotMessage.Request, ArchiveCardMessage.Request, ArchiveCardMessage.UnArchiveRequest,
             PurchaseShopItemMessage.Request, SendPresentMessage.Request, PurchaseCashItemMessage.Request,
             GetHiddenShopItemsMessage.Request, BuyHiddenShopItemMessage.Request, RefreshHiddenShopItemMessage.Request,
         ];

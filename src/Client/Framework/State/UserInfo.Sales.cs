@@ -8,8 +8,9 @@ public sealed partial class UserInfo
     public const float SellNoticeSeconds = 2f;
 
     /// <summary>
-    /// Sells heroes: sends the sale and runs <paramref name="callback"/> at once, before the reply. A reply without
-    /// error removes the heroes (on hand or archived, with their worn pieces) and shows the sale's notice.
+    /// Sells heroes: sends the sale; a reply without error runs <paramref name="callback"/> (the seller closes its card
+    /// or leaves sell mode), removes the heroes (on hand or archived, with their worn pieces) and shows the sale's
+    /// notice. The callback waits for the reply so that a refused sale leaves the seller's screen as it was.
     /// </summary>
     public void SellCards(IReadOnlyCollection<UserCardInfo> cards, Action? callback)
     {
@@ -19,10 +20,10 @@ public sealed partial class UserInfo
         {
             if (!new SellCardPacket(recv).IsError)
             {
+                callback?.Invoke();
                 OnSold(sold);
             }
         });
-        callback?.Invoke();
     }
 
     private void OnSold(List<UserCardInfo> sold)
@@ -44,6 +45,11 @@ public sealed partial class UserInfo
             {
                 UIManager.Instance.GetUI<Towers.Ready.TowerReadyScreen>(tower, false)?.Res_Sell_Card(uids);
             }
+        }
+
+        if (UIManager.Instance.GetUI<Heroes.Storage.HeroArchiveUI>(UI_ID.HeroArchiveUI, false) is { IsOpen: true } archive)
+        {
+            archive.Res_Sell_Card();
         }
         UIManager.Instance.ShowNotice(SaleNotice(sold), SellNoticeSeconds);
     }

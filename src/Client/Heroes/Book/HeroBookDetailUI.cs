@@ -57,7 +57,7 @@ public sealed partial class HeroBookDetailUI : UIBase
     private GameObject[] mPassiveSkill = [];
     private Vector3 mPortraitHome;
 
-    public IHeroBookReview? mReview { get; internal set; }
+    public Social.Reviews.IHeroReviewBoard? mReview { get; internal set; }
 
     public CardInfo? mCardInfo { get; private set; }
 

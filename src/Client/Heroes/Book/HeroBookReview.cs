@@ -5,10 +5,10 @@ using Platform.UI;
 namespace Client.Heroes.Book;
 
 /// <summary>
-/// The book page's review board until the review service exists: it names the hero whose reviews it would list
+/// The book page's own review board until the review service exists: it names the hero whose reviews it would list
 /// and says that reviews come with the social features.
 /// </summary>
-public sealed class HeroBookReview : Component, IHeroBookReview
+public sealed class HeroBookReview : Component, Social.Reviews.IHeroReviewBoard
 {
     internal UILabel? lbHero;
     internal UILabel? lbEmpty;

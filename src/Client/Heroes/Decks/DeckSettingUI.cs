@@ -17,7 +17,7 @@ namespace Client.Heroes.Decks;
 /// a grid cell puts the hero in the first empty slot (the first one placed in an empty deck leads) or takes it out;
 /// one hero per group; saving sends the deck and the server decides.
 /// </summary>
-public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner
+public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner, IRepresentativeListener
 {
     public const int WorkingCopy = 99;
     public const int Slots = 5;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Client.Heroes.Decks;
+using Client.Heroes.Equipment;
 using Client.Heroes.Messages;
+using Client.Social.Reviews;
 using Data.Heroes;
 using Data.Text;
 
@@ -19,6 +21,10 @@ public sealed partial class CardDetail_Menu : Component
     // The screens over which the hero's own actions are offered.
     private static readonly UI_ID[] ManagingScreens =
         [UI_ID.DeckSettingUI, UI_ID.HeroUI, UI_ID.WorldBattleReadyUI, UI_ID.EmpireConquestReadyUI, UI_ID.HeroTowerReadyUI];
+
+    // Every screen that lists heroes with the representative's mark.
+    private static readonly UI_ID[] HeroListScreens =
+        [UI_ID.DeckSettingUI, UI_ID.HeroUI, UI_ID.WorldBattleReadyUI, UI_ID.EmpireConquestReadyUI, UI_ID.HeroTowerReadyUI, UI_ID.AbyssTowerReadyUI];
 
     internal Transform? tfSell;
     internal Transform? tfRep;
@@ -142,7 +148,7 @@ public sealed partial class CardDetail_Menu : Component
             return;
         }
 
-        // The card starts flying back as soon as the sale is sent; the reply removes the hero.
+        // The card flies back once the server took the sale; a refused sale leaves it as it was.
         UserInfo.Instance.SellCards([hero], () => UIManager.Instance.GetUI<CardDetailUI>(UI_ID.CardDetailUI, false)?.Event_ESC());
     }
 
@@ -218,29 +224,26 @@ public sealed partial class CardDetail_Menu : Component
 
     public void OnClick_Review()
     {
-        // The review board is the social feature's; until it exists its screen opens as a stand-in.
-        if (mUserCardInfo?.GetCardInfo is not null)
+        if (mUserCardInfo?.GetCardInfo is { } row && UIManager.Instance.OpenUI(UI_ID.HeroBookReviewUI, UI_ID.None) is IHeroReviewBoard board)
         {
-            UIManager.Instance.OpenUI(UI_ID.HeroBookReviewUI, UI_ID.None);
+            board.Set_Reviews(row);
         }
     }
 
-    /// <summary>Only the first screen that exists hears of the change: the deck editor before the hero screen.</summary>
+    /// <summary>
+    /// Every screen that lists heroes and exists hears of the change, not only the first: a screen left untold would
+    /// still offer the new representative as material.
+    /// </summary>
     public static void TellRepresentative(long old_uid, long new_uid)
     {
-        UIManager ui = UIManager.Instance;
-        if (ui.GetUI<DeckSettingUI>(UI_ID.DeckSettingUI, false) is { } deck)
+        foreach (UI_ID id in HeroListScreens)
         {
-            deck.Res_Set_Representative_Card(old_uid, new_uid);
-        }
-        else if (ui.GetUI<HeroUI>(UI_ID.HeroUI, false) is { } heroes)
-        {
-            heroes.Res_Set_Representative_Card(old_uid, new_uid);
+            (UIManager.Instance.GetUI(id, false) as IRepresentativeListener)?.Res_Set_Representative_Card(old_uid, new_uid);
         }
     }
 
     private static bool IsRepresentative(UserCardInfo hero) => hero.UniqueIndex == UserInfo.Instance.RepresentativeCard;
 
     private static void AskSale(MessageID question, int price, Action<bool> then) =>
-        UIManager.Instance.ShowDialog(MessageManager.GetMessage(question) + "\n" + Utility.InsertComma(price), then, true);
+        SellUI.Ask(MessageManager.GetMessage(question), price, then, true);
 }

@@ -6,7 +6,8 @@ namespace Client.Heroes.Equipment;
 
 public sealed partial class SellUI
 {
-    public const int PanelDepth = 400;
+    // Above the detail card (400), whose menu asks through this dialog.
+    public const int PanelDepth = 420;
     private const int ButtonDepth = 4;
 
     internal static void BuildTemplate(GameObject screen)

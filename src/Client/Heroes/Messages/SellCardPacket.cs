@@ -21,6 +21,6 @@ public sealed class SellCardPacket : LoadingReplyPacket
         }
 
         UserInfo.Instance.Gold = GetValueToInt(SellCardMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, GetValueToInt(SellCardMessage.GetGold));
+        GoodsOnTopBar.Show(ItemIndexType.GOLD, GetValueToInt(SellCardMessage.GetGold), create: false);
     }
 }

@@ -89,8 +89,7 @@ public sealed partial class Hero_Slot : Component
             return;
         }
 
-        // The purchase dialog is the shop's; it opens in its hero-slot form.
-        UIManager.Instance.OpenUI(UI_ID.CardSlotDialogUI, UI_ID.None);
+        UIManager.Instance.OpenUI<Storage.CardSlotDialogUI>(UI_ID.CardSlotDialogUI, UI_ID.None)?.SetUI(Storage.CardSlotDialogUI.UI_Type.CARD_SLOT);
     }
 
     public void SetSlotType(HeroSlotViewType type)

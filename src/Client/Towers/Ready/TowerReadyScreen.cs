@@ -14,7 +14,7 @@ namespace Client.Towers.Ready;
 /// set badges, the list of heroes to put in or take out, and the start that plays the price's flight, saves the
 /// deck and sends the tower's start. The deck list is the very one the player state holds, so the battle loads it.
 /// </summary>
-public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner
+public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IRepresentativeListener
 {
     public const int Slots = 5;
     public const float NoticeTime = 2f;

@@ -79,6 +79,8 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             Honor = account.Honor,
 
             RepresentativeCard = HeroProtection.Representative(store, account.UserIndex),
+            Csb = HeroSlots.Bought(store, account.UserIndex),
+            CardArchiveSlot = HeroSlots.Archive(store, account.UserIndex),
             FirstLogin = visit.IsFirstToday,
             LastDailyReward = visit.LastDay,
             LevelReward = LevelGifts?.Invoke().Pending(account).Count > 0,

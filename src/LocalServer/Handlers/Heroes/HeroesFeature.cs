@@ -3,7 +3,7 @@ using LocalServer.Store;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The hero and equipment lists, paged, over the roster the server keeps; the hero book, decks, enchantment and sale of heroes.</summary>
+/// <summary>The hero and equipment lists, paged, over the roster the server keeps; the hero book, decks, enchantment, sale of heroes, slot purchases and the archive.</summary>
 public sealed class HeroesFeature(IRosterStore roster, Func<TableData> tables) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -18,5 +18,9 @@ public sealed class HeroesFeature(IRosterStore roster, Func<TableData> tables) :
         registry.Add(new SynthesisCardHandler(store, tables));
         registry.Add(new LockCardHandler(store));
         registry.Add(new SetRepresentativeCardHandler(store));
+        registry.Add(new BuyCardSlotHandler(store, tables));
+        registry.Add(new AddCardArchiveSlotHandler(store, tables));
+        registry.Add(new ArchiveCardHandler(store, tables));
+        registry.Add(new UnArchiveCardHandler(store, tables));
     }
 }

@@ -9,7 +9,8 @@ namespace LocalServer.Handlers;
 /// <summary>
 /// Sells heroes for the gold of their grade: the heroes leave the account and the gold is paid in the request's one
 /// transaction. The whole sale is refused, changing nothing, when the list is empty, too long or repeats a hero,
-/// or when a hero is not the player's, not of the named index, locked or in use (in a deck or an open battle).
+/// or when a hero is not the player's, not of the named index, archived, locked, the representative or in use (in a
+/// deck or an open battle). What the heroes wore leaves with them.
 /// </summary>
 public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
 {
@@ -55,6 +56,12 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
             if (hero.CardIndex != claim.Indexes[i])
             {
                 return ServerErrorCode.BadRequest;
+            }
+
+            // An archived hero is stored away, not for sale: it comes back to hand first.
+            if (hero.Archived)
+            {
+                return ServerErrorCode.NotAllowed;
             }
 
             if (HeroProtection.Refusal(hero, representative, inUse) is int refusal)

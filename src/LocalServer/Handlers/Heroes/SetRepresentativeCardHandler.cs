@@ -4,7 +4,7 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>Makes one of the player's own heroes the representative; a hero of another account is refused, changing nothing.</summary>
+/// <summary>Makes one of the player's own heroes on hand the representative; any other hero is refused, changing nothing.</summary>
 public sealed class SetRepresentativeCardHandler(IPlayerStore store) : SignedInHandler(store)
 {
     public override PacketType Request => SetRepresentativeCardMessage.Request;
@@ -16,7 +16,8 @@ public sealed class SetRepresentativeCardHandler(IPlayerStore store) : SignedInH
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        if (!Store.Heroes(account.UserIndex).Any(h => h.UniqueId == claim.CardUid))
+        // The representative stands at hand: an archived hero cannot be chosen (nor archived while chosen).
+        if (!Store.Heroes(account.UserIndex).Any(h => h.UniqueId == claim.CardUid && !h.Archived))
         {
             return RequestContext.Error(ServerErrorCode.NotOwned);
         }

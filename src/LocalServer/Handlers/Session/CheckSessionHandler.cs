@@ -38,9 +38,7 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
         {
             Error = ServerErrorCode.None,
             Exp = account.Exp,
-
-            // The store keeps no bought hero slots yet, as the main reply says.
-            Csb = 0,
+            Csb = HeroSlots.Bought(store, account.UserIndex),
             Gold = account.Gold,
             Cash = account.Cash,
             AllyPoint = account.AllyPoint,

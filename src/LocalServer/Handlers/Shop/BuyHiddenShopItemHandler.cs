@@ -54,7 +54,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
             return Status(BuyHiddenShopItemMessage.StatusEquipSlotsFull);
         }
 
-        if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Store.Heroes(user).Count >= HeroSlots(account))
+        if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Handlers.HeroSlots.OnHand(Store, user) >= Handlers.HeroSlots.Capacity(Store, tables(), account))
         {
             return RequestContext.Error(HiddenShopErrorCode.HeroSlotsFull);
         }
@@ -135,9 +135,6 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         };
         reply[BuyHiddenShopItemMessage.ItemEta] = at > 0 ? Math.Max(0, at - stamina.Now) : 0;
     }
-
-    private int HeroSlots(PlayerAccount account) =>
-        tables().Get<PcLevelTable>().FindLevelInfo(account.Level)?.max_card_slot ?? ShopGrants.FallbackHeroSlots;
 
     private static JsonObject Status(int status)
     {

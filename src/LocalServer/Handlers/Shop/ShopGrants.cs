@@ -19,9 +19,6 @@ namespace LocalServer.Handlers.Shop;
 /// </summary>
 public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom random)
 {
-    /// <summary>Hero slots of an account whose level has no row.</summary>
-    public const int FallbackHeroSlots = 100;
-
     public List<Grant> Grants { get; } = [];
 
     /// <summary>Gives <paramref name="count"/> of the offer's product (a draw set entry draws them); <paramref name="tagType"/> names each grant's kind.</summary>
@@ -73,7 +70,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
     {
         ArgumentNullException.ThrowIfNull(shop);
         ArgumentNullException.ThrowIfNull(account);
-        return shop.Tables.Get<PcLevelTable>().FindLevelInfo(account.Level)?.max_card_slot ?? FallbackHeroSlots;
+        return Handlers.HeroSlots.Capacity(shop.Players, shop.Tables, account);
     }
 
     // The forced entries of a test, else the draw set's draw, else the offer's own product as often as bought.
@@ -123,7 +120,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
     {
         PlayerAccount account = shop.Wallet.Account(userIndex);
         long uid = 0;
-        if (shop.Players.Heroes(userIndex).Count < HeroSlots(shop, account))
+        if (Handlers.HeroSlots.OnHand(shop.Players, userIndex) < HeroSlots(shop, account))
         {
             uid = shop.Players.AddHero(userIndex, card);
         }

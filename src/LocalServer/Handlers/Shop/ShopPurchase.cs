@@ -114,7 +114,7 @@ public sealed class ShopPurchase(ShopServer shop, long userIndex)
         int freeEquip = Equipment.EquipmentRules.SlotsOf(shop.Players, userIndex) - shop.Players.Equipment(userIndex).Count(e => e.WornBy == 0);
         return row.product_type switch
         {
-            ProductType.SPECIFIC_HERO when shop.Players.Heroes(userIndex).Count >= ShopGrants.HeroSlots(shop, account) => ShopPurchaseStatus.NotEnoughHeroSlot,
+            ProductType.SPECIFIC_HERO when Handlers.HeroSlots.OnHand(shop.Players, userIndex) >= ShopGrants.HeroSlots(shop, account) => ShopPurchaseStatus.NotEnoughHeroSlot,
             ProductType.EQUIP when freeEquip < count => ShopPurchaseStatus.NotEnoughEquipSlot,
             ProductType.RANDOMBOX when freeEquip < 1
                 && shop.Tables.Get<RandomBoxTable>().FindRandomBoxInfo(row.product_index) is { box_type: RandomBoxInfo.BoxType.EQUIP } => ShopPurchaseStatus.NotEnoughEquipSlot,

@@ -1,4 +1,3 @@
-using Client.Main;
 using Data.Items;
 
 namespace Client.Heroes.Equipment.Messages;
@@ -7,14 +6,5 @@ namespace Client.Heroes.Equipment.Messages;
 internal static class GoldOnTopBar
 {
     /// <summary>With <paramref name="create"/> the bar is made when it is missing; otherwise only a bar that exists shows it.</summary>
-    public static void Show(int delta, bool create)
-    {
-        if (UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, create) is not { } bar)
-        {
-            return;
-        }
-
-        bar.Reset_TimerCallback(ItemIndexType.GOLD);
-        bar.ValueChange(ItemIndexType.GOLD, delta);
-    }
+    public static void Show(int delta, bool create) => Heroes.Messages.GoodsOnTopBar.Show(ItemIndexType.GOLD, delta, create);
 }
