@@ -562,6 +562,17 @@ for (const type of [...new Set(rows('pakage_table').map((r) => Number(r[1])))].s
   picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(640, 120, name, mapTints[type % mapTints.length], 70, 26)), 640, 120);
 }
 
+// The hero book: an origin's title banner and emblem (one per origin of the origin table), and the gold frame of a
+// hero group that reached five limit breaks.
+const originEmblems = ['dragon-head', 'crossed-swords', 'bow-arrow', 'pagoda', 'samurai-helmet', 'horse-head', 'musket',
+  'spartan-helmet', 'round-table', 'trojan-horse', 'fleur-de-lys', 'visored-helm', 'rose'];
+ui('img_book_title', panel(96, 48, 12, shade([58, 64, 88], 14), shade([58, 64, 88], -14), '#8d7a4a', 3), 96, 48, [16, 16, 16, 16]);
+for (const origin of rows('card_original_table').map((r) => Number(r[0]))) {
+  const n = `icon_origin_${origin}`;
+  sprite('icon_atlas', 'atlas/icon', n, write(`icons/${n}.svg`, iconTile(n, iconBody(originEmblems[(origin - 1) % originEmblems.length]))), 80, 80);
+}
+sprite('card_atlas', 'atlas/card', 'frame_book_gold', write('ui/frame_book_gold.svg', panel(64, 64, 12, '#00000000', '#00000000', '#f2c553', 7)), 64, 64, [16, 16, 16, 16]);
+
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
   pictures: pictures.sort((a, b) => (a.bundle + '/' + a.asset).localeCompare(b.bundle + '/' + b.asset)),

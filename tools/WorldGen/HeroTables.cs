@@ -14,7 +14,9 @@ public static class HeroTables
         Origins(world);
         foreach (var hero in world.Heroes)
         {
-            int story = world.Text(world.Word("story.hero").With(hero.Name, world.Word("origin." + hero.Origin)));
+            // A story is the hero's call to arms, a line of its homeland's lore and a line of how it fights.
+            int story = world.Text(world.Word("story.hero.long").With(
+                hero.Name, world.Word("origin." + hero.Origin), world.Word("story.origin." + hero.Origin), world.Word("story.role." + hero.Property)));
             int name = world.Text(hero.Name);
             int[] skills = [(hero.Group * 10) + 1, (hero.Group * 10) + 2, (hero.Group * 10) + 3];
             int top = Math.Min(hero.Grade + 1, 7);

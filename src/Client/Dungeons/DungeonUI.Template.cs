@@ -152,20 +152,14 @@ public sealed partial class DungeonUI
         return icon;
     }
 
-    private static Dungeon_Boss Boss(GameObject root)
+    // The boss icon under its caption; a tap shows the boss on the detail card.
+    private static Client.Heroes.Widgets.Card_SimpleInfo Boss(GameObject root)
     {
-        GameObject box = UIBuild.Child(root, "scBoss", 500f, -215f);
-        Dungeon_Boss boss = box.AddComponent<Dungeon_Boss>();
-        UIBuild.Sprite(box, "spFrame", "", 112, 112, Slot).Depth = 3;
-        ImageWidget picture = UIBuild.Child(box, "texBoss").AddComponent<ImageWidget>();
-        picture.SetSize(104, 104);
-        picture.Depth = 4;
-        boss.texBoss = picture;
-        UILabel title = UIBuild.Label(box, "lbBoss", 20, 120, 26, On, 0f, -78f);
+        GameObject box = UIBuild.Child(root, "goBoss", 500f, -215f);
+        UILabel title = UIBuild.Label(box, "lbBoss", 20, 120, 26, On, 0f, -72f);
         title.MessageId = DungeonTexts.Boss;
         title.Depth = 5;
-        boss.lbLevel = UIBuild.Label(box, "lbLevel", 20, 120, 26, Light, 0f, 72f);
-        boss.lbLevel.Depth = 5;
+        Client.Heroes.Widgets.Card_SimpleInfo boss = Client.Heroes.Widgets.Card_SimpleInfo.Build(box, "scBoss", 112, 0f, 0f, 3);
         box.SetActive(false);
         return boss;
     }

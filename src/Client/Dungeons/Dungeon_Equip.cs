@@ -8,7 +8,7 @@ namespace Client.Dungeons;
 /// <summary>The equipment dungeon's page: the two temples, the pieces the selected difficulty drops, and its boss.</summary>
 public sealed class Dungeon_Equip : Dungeon_Page
 {
-    internal Dungeon_Boss? scBoss;
+    internal Client.Heroes.Widgets.Card_SimpleInfo? scBoss;
     internal GameObject? goGetItemParent;
     internal List<Campaign_Chapter_DropEquip> mDropEquips { get; } = [];
 
@@ -41,7 +41,7 @@ public sealed class Dungeon_Equip : Dungeon_Page
     protected override void OnSelected(DungeonInfo row)
     {
         Update_GetList(row);
-        scBoss?.Update_Boss(row);
+        DungeonBoss.Update_Boss(scBoss, row);
     }
 
     private void Update_GetList(DungeonInfo row)

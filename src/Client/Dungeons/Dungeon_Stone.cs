@@ -7,7 +7,7 @@ namespace Client.Dungeons;
 public sealed class Dungeon_Stone : Dungeon_Page
 {
     internal PlainSprite? spReward;
-    internal Dungeon_Boss? scBoss;
+    internal Client.Heroes.Widgets.Card_SimpleInfo? scBoss;
 
     public override DungeonType Kind => DungeonType.STONE;
 
@@ -25,5 +25,5 @@ public sealed class Dungeon_Stone : Dungeon_Page
 
     protected override void OnFirstRow(DungeonInfo row) => Dungeon_Daily.RewardIcon(spReward, row);
 
-    protected override void OnSelected(DungeonInfo row) => scBoss?.Update_Boss(row);
+    protected override void OnSelected(DungeonInfo row) => DungeonBoss.Update_Boss(scBoss, row);
 }

@@ -53,29 +53,48 @@ public sealed partial class CardDetailUI
 
     private static void BuildBack(GameObject card, CardDetailUI ui)
     {
-        PlainSprite back = UIBuild.Sprite(card, "goBack", string.Empty, CardWidth, CardHeight, new Color(48, 52, 70));
-        back.Depth = 2;
-        back.TakesInput = true;
-        back.GameObject.AddComponent<UIButton>().Clicked += ui.Click_Card;
-        ui.goBack = back.GameObject;
-        GameObject root = back.GameObject;
+        PlainSprite face = UIBuild.Sprite(card, "goBack", string.Empty, CardWidth, CardHeight, new Color(48, 52, 70));
+        face.Depth = 2;
+        face.TakesInput = true;
+        face.GameObject.AddComponent<UIButton>().Clicked += ui.Click_Card;
+        ui.goBack = face.GameObject;
+        GameObject root = face.GameObject;
+        CardDetail_Back back = root.AddComponent<CardDetail_Back>();
+        ui.scCardBack = back;
         float top = -CardHeight / 2f;
-        ui.lbName = Text(root, "lbName", 28, Color.White, top + 36f);
-        ui.lbOriginal = Text(root, "lbOriginal", 20, new Color(200, 206, 220), top + 72f);
-        ui.lbLevel = Text(root, "lbLevel", 22, Color.White, top + 106f);
-        ui.lbExp = Text(root, "lbExp", 20, new Color(130, 200, 240), top + 136f);
-        ui.lbBirthGrade = Text(root, "lbBirthGrade", 20, new Color(255, 210, 90), top + 166f);
-        ui.lbArmyType = Text(root, "lbArmyType", 20, new Color(200, 206, 220), top + 196f);
-        ui.lbProperty = Text(root, "lbProperty", 20, new Color(200, 206, 220), top + 224f);
+        float left = -CardWidth / 2f;
+
+        // The small portrait heads the back on the start side; the texts stand beside it.
+        ImageWidget portrait = UIBuild.Child(root, "texCard", left + 62f, top + 66f).AddComponent<ImageWidget>();
+        portrait.SetSize(96, 96);
+        portrait.Depth = 4;
+        back.texCard = portrait;
+        back.spStar = UIBuild.Sprite(root, "spStar", string.Empty, 96, 18, new Color(0, 0, 0, 0), left + 62f, top + 124f);
+        back.spStar.Depth = 5;
+        back.lbStar = UIBuild.Label(root, "lbStar", 16, 100, 20, new Color(255, 220, 90), left + 62f, top + 124f);
+        back.lbStar.Depth = 6;
+        const float TextX = 62f;
+        const int TextWidth = CardWidth - 150;
+        back.lbName = Line(root, "lbName", 26, Color.White, TextX, top + 30f, TextWidth);
+        back.lbOriginal = Line(root, "lbOriginal", 18, new Color(200, 206, 220), TextX, top + 60f, TextWidth);
+        back.lbLevel = Line(root, "lbLevel", 20, Color.White, TextX - 52f, top + 90f, 100);
+        back.lbLevel.Alignment = UILabelAlignment.Right;
+        back.lbMaxLevel = Line(root, "lbMaxLevel", 20, new Color(170, 176, 190), TextX + 42f, top + 90f, 80);
+        back.lbMaxLevel.Alignment = UILabelAlignment.Left;
+        back.barExp = ExpBar(root, TextX, top + 118f, TextWidth - 60);
+        back.lbExp = Line(root, "lbExp", 16, new Color(130, 200, 240), TextX + 105f, top + 118f, 56);
+        back.lbBirthGrade = Text(root, "lbBirthGrade", 20, new Color(255, 210, 90), top + 160f);
+        back.lbArmyType = Text(root, "lbArmyType", 18, new Color(200, 206, 220), top + 190f);
+        back.lbProperty = Text(root, "lbProperty", 18, new Color(200, 206, 220), top + 218f);
 
         // The border art of the back, by birth grade and role; a plain outline until the art exists.
         PlainSprite border = UIBuild.Sprite(root, "spBorder", string.Empty, CardWidth - 8, CardHeight - 8, new Color(0, 0, 0, 0));
         border.Depth = 3;
-        ui.spBorder = border;
-        ui.goMax = Mark(root, "goMax", HeroTexts.MaxReached, new Color(70, 130, 210));
-        ui.go6Max = Mark(root, "go6Max", HeroTexts.SixStarMax, new Color(200, 140, 40));
+        back.spBorder = border;
+        back.goMax = Mark(root, "goMax", HeroTexts.MaxReached, new Color(70, 130, 210));
+        back.go6Max = Mark(root, "go6Max", HeroTexts.SixStarMax, new Color(200, 140, 40));
         var markers = new List<GameObject>();
-        (int Text, Action Tap)[] tabs = [(HeroTexts.Details, ui.Toggle_BaseTab), (HeroTexts.Skills, ui.Toggle_SkillTab), (HeroTexts.Equipment, ui.Toggle_EquidTab)];
+        (int Text, Action Tap)[] tabs = [(HeroTexts.Details, back.Toggle_BaseTab), (HeroTexts.Skills, back.Toggle_SkillTab), (HeroTexts.Equipment, back.Toggle_EquidTab)];
         for (int i = 0; i < tabs.Length; i++)
         {
             float x = (i - 1) * 136f;
@@ -88,12 +107,32 @@ public sealed partial class CardDetailUI
             markers.Add(on.GameObject);
         }
 
-        ui.goTabOn = [.. markers];
+        back.goTabOn = [.. markers];
         float panelTop = top + 300f;
-        ui.scBase = BuildBase(root, panelTop);
-        ui.scSkill = BuildSkill(root, panelTop);
-        ui.scEquip = BuildEquip(root, panelTop);
-        back.GameObject.SetActive(false);
+        back.scBase = BuildBase(root, panelTop);
+        back.scSkill = BuildSkill(root, panelTop);
+        back.scEquip = BuildEquip(root, panelTop);
+        face.GameObject.SetActive(false);
+    }
+
+    private static UILabel Line(GameObject parent, string name, int size, Color color, float x, float y, int width)
+    {
+        UILabel label = UIBuild.Label(parent, name, size, width, size + 10, color, x, y);
+        label.Depth = 4;
+        return label;
+    }
+
+    private static UIProgressBar ExpBar(GameObject parent, float x, float y, int width)
+    {
+        PlainSprite back = UIBuild.Sprite(parent, "barExp", string.Empty, width, 12, new Color(20, 22, 30), x - 30f, y);
+        back.Depth = 4;
+        PlainSprite front = UIBuild.Sprite(back.GameObject, "spFill", string.Empty, width, 12, new Color(90, 170, 230));
+        front.Depth = 5;
+        UIProgressBar bar = back.GameObject.AddComponent<UIProgressBar>();
+        bar.Background = back;
+        bar.Foreground = front;
+        bar.ForceUpdate();
+        return bar;
     }
 
     // The turn of the card: it narrows to an edge, the faces change there, and it widens again.
@@ -124,7 +163,6 @@ public sealed partial class CardDetailUI
         tab.lbStatName = Column(panel, "lbStatName", -80f, 230, new Color(200, 206, 220), UILabelAlignment.Left);
         tab.lbValue = Column(panel, "lbValue", 95f, 80, Color.White, UILabelAlignment.Right);
         tab.lbBonusValue = Column(panel, "lbBonusValue", 168f, 66, new Color(120, 220, 140), UILabelAlignment.Left);
-        tab.Create();
         return tab;
     }
 
@@ -166,7 +204,6 @@ public sealed partial class CardDetailUI
         tab.scrSkillExplain.Movement = UIScrollMovement.Vertical;
         tab.lbSkillExplain = Explain(clip.GameObject, "lbSkillExplain", -72f, Color.White);
         tab.lbSkillLevelExplain = Explain(clip.GameObject, "lbSkillLevelExplain", 0f, new Color(150, 156, 170));
-        tab.Create();
         panel.SetActive(false);
         return tab;
     }
@@ -210,7 +247,6 @@ public sealed partial class CardDetailUI
         empty.Depth = 5;
         empty.Text = MessageManager.GetMessage(HeroTexts.NoEquipment);
         tab.goEmpty = empty.GameObject;
-        tab.Create();
         panel.SetActive(false);
         return tab;
     }

@@ -27,9 +27,6 @@ public sealed partial class CardDetailUI : UIBase
     public const string RotateClip = "card_rotate";
     public const string RotateReturnClip = "card_rotate_return";
 
-    // Five rarity texts follow the first; a birth grade past them reads as the last, never as the next table's text.
-    private const int RarityCount = 5;
-
     internal GameObject? goBase;
     internal GameObject? goFront;
     internal GameObject? goBack;
@@ -37,29 +34,13 @@ public sealed partial class CardDetailUI : UIBase
     internal UILabel? lbFrontName;
     internal UILabel? lbFrontLevel;
     internal UILabel? lbFrontStar;
-    internal UILabel? lbName;
-    internal UILabel? lbOriginal;
-    internal UILabel? lbLevel;
-    internal UILabel? lbExp;
-    internal UILabel? lbBirthGrade;
-    internal UILabel? lbArmyType;
-    internal Detail.CardDetail_Base? scBase;
-    internal Detail.CardDetail_Skill? scSkill;
-    internal Detail.CardDetail_Equip? scEquip;
+    internal Detail.CardDetail_Back? scCardBack;
     internal Platform.Animation.AnimationPlayer? animRotation;
-    internal GameObject[] goTabOn = [];
     internal Detail.CardDetail_Menu? scMenu;
     internal Shop.Reveal.Shop_HeroRepurchase? scRepurchase;
-    internal GameObject? goMax;
-    internal GameObject? go6Max;
-    internal PlainSprite? spBorder;
-    internal UILabel? lbProperty;
 
     // The tutorials whose screen steps aside while the card is shown and comes back when it closes.
     private static readonly TutorialType[] EmployTutorials = [TutorialType.EmployHero, TutorialType.EmployHero_Luxury, TutorialType.EmployHero_Luxury_Main];
-
-    // The record the back shows: the owned hero, or the temporary one of a hero from the tables.
-    private UserCardInfo? mShown;
 
     /// <summary>The owned hero shown, when one is (the very object given, not a copy).</summary>
     public UserCardInfo? Hero { get; private set; }
@@ -78,7 +59,10 @@ public sealed partial class CardDetailUI : UIBase
 
     public bool mIsClosing { get; private set; }
 
-    public CardDetailTab Tab { get; private set; }
+    public Detail.CardDetail_Back.Tab_Type Tab => scCardBack?.Tab ?? Detail.CardDetail_Back.Tab_Type.BASE;
+
+    /// <summary>The record the back shows: the owned hero, or the temporary one of a hero from the tables.</summary>
+    public UserCardInfo? mUserCardInfo => scCardBack?.mUserCardInfo;
 
     public void SetHero(bool thumnail, UserCardInfo hero, Transform? widget, bool isMove)
     {
@@ -99,7 +83,7 @@ public sealed partial class CardDetailUI : UIBase
         }
 
         Show(thumnail, null, card, cardLevel, widget, isMove);
-        FillBack(temporary, card);
+        FillBack(temporary);
         scMenu?.Update_UI(temporary);
     }
 
@@ -123,6 +107,12 @@ public sealed partial class CardDetailUI : UIBase
 
             scMenu?.Lock_Toggle(hero.IsLock);
         });
+    }
+
+    public override void Create()
+    {
+        base.Create();
+        scCardBack?.Create();
     }
 
     public override void Open()
@@ -199,44 +189,7 @@ public sealed partial class CardDetailUI : UIBase
         }
     }
 
-    public void SetTab(CardDetailTab tab)
-    {
-        Tab = tab;
-        for (int i = 0; i < goTabOn.Length; i++)
-        {
-            goTabOn[i].SetActive(i == (int)tab);
-        }
-
-        scBase?.GameObject.SetActive(tab == CardDetailTab.BASE);
-        scSkill?.GameObject.SetActive(tab == CardDetailTab.SKILL);
-        scEquip?.GameObject.SetActive(tab == CardDetailTab.EQUIP);
-        if ((Hero ?? mShown) is not { } hero)
-        {
-            return;
-        }
-
-        switch (tab)
-        {
-            case CardDetailTab.BASE:
-                scBase?.SetUI(hero);
-                break;
-            case CardDetailTab.SKILL:
-                scSkill?.SetUI(hero);
-                break;
-            default:
-                scEquip?.SetUI(hero);
-                break;
-        }
-    }
-
-    public void Toggle_BaseTab() => SetTab(CardDetailTab.BASE);
-
-    public void Toggle_SkillTab() => SetTab(CardDetailTab.SKILL);
-
-    public void Toggle_EquidTab() => SetTab(CardDetailTab.EQUIP);
-
-    /// <summary>The rarity message of a birth grade: grades 1 and 2 are the first, a grade past the texts the last.</summary>
-    public static int RarityMessage(int birthGrade) => (int)MessageID.eEquip_Rarity_1 + Math.Min(Math.Max(1, birthGrade - 1), RarityCount) - 1;
+    public void SetTab(Detail.CardDetail_Back.Tab_Type tab) => scCardBack?.SetTab(tab);
 
     public override void Event_ESC()
     {
@@ -313,7 +266,7 @@ public sealed partial class CardDetailUI : UIBase
 
         if (hero is not null && card is not null)
         {
-            FillBack(hero, card);
+            FillBack(hero);
             scMenu?.Update_UI(hero);
         }
 
@@ -344,34 +297,11 @@ public sealed partial class CardDetailUI : UIBase
         goBack?.SetActive(false);
     }
 
-    private void FillBack(UserCardInfo hero, CardInfo card)
+    private void FillBack(UserCardInfo hero)
     {
-        mShown = hero;
-        lbName?.Text = card.GetName + " " + Widgets.Card_Slot_Item.Stars(card.grade);
-        lbOriginal?.Text = CardOriginalTable.GetCardOriginalInfo(card.original_index)?.GetOriginalName ?? string.Empty;
-        lbLevel?.Text = string.Format(CultureInfo.InvariantCulture, "Lv.{0}/{1}", hero.Level, card.max_level);
-        lbExp?.Text = Growth.Hero_Growth_Enchant.Percent(Growth.Hero_Growth_Enchant.ExpFraction(hero, hero.Level, hero.AccumExp));
-        lbBirthGrade?.Text = MessageManager.GetMessage(HeroTexts.Rarity) + ": " + MessageManager.GetMessage(RarityMessage(card.birth_grade));
-        int army = (card.army_index % 1000) - 1;
-        lbArmyType?.Text = MessageManager.GetMessage(HeroTexts.Army) + ": "
-            + (army is >= 0 and < 4 ? MessageManager.GetMessage((int)MessageID.eHero_Army_Type_Foot + army) : string.Empty);
-        UserInfo.Instance.SetCollectUI(card.group_id, null, null, goMax, go6Max, null);
-        lbProperty?.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", MessageManager.GetMessage(MessageID.eHero_Property), PropertyText(card.property));
-        if (spBorder != null)
-        {
-            spBorder.SpriteName = CardFrameTable.Instance.GetCardFrameInfo(card.birth_grade)?.GetBack(card.property) ?? string.Empty;
-        }
-
-        SetTab(CardDetailTab.BASE);
+        scCardBack?.SetHero(hero);
+        SetTab(Detail.CardDetail_Back.Tab_Type.BASE);
     }
-
-    /// <summary>The role's text; a role outside the four reads as nothing.</summary>
-    public static string PropertyText(CardProperty role) => role switch
-    {
-        CardProperty.Attack or CardProperty.Defence or CardProperty.Support or CardProperty.Magic =>
-            MessageManager.GetMessage((int)MessageID.eHero_Property_Attack + (int)role - 1),
-        _ => string.Empty,
-    };
 
     // Where the tapped widget stands, in the card root's parent's space.
     private Vector3 LocalOf(Transform widget)

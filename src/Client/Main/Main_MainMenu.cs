@@ -90,8 +90,14 @@ public sealed class Main_MainMenu : Component
     public void Click_Guide() =>
         NetworkManager.Instance.Send(new Heroes.Messages.GetCardCollectionPacket(), recv =>
         {
-            _ = new Heroes.Messages.GetCardCollectionPacket(recv);
-            Leave(UI_ID.HeroBookUI);
+            if (new Heroes.Messages.GetCardCollectionPacket(recv).IsError)
+            {
+                return;
+            }
+
+            UIManager ui = UIManager.Instance;
+            ui.OpenUI<Heroes.Book.HeroBookUI>(UI_ID.HeroBookUI, UI_ID.MainUI)?.SetUI(recv);
+            ui.CloseUI(UI_ID.MainUI, false);
         });
 
     public void Click_Shop()

@@ -8,7 +8,9 @@ using Client.Heroes.Detail;
 using Client.Heroes.Growth;
 using Client.Heroes.Widgets;
 using Client.Tests.State;
+using Data.Dungeons;
 using Data.Heroes;
+using Data.Loading;
 using Data.Skills;
 using Platform.Core;
 using Platform.UI;
@@ -91,6 +93,26 @@ public sealed class DetailWidgetTests : IDisposable
 
         Assert.Equal((null, false, "", false), (icon.userCardInfo, icon.texImage!.GameObject.ActiveSelf, icon.lbLevel!.Text, icon.goMax!.ActiveSelf));
         Assert.False(UIManager.Instance.IsOpen(UI_ID.CardDetailUI));
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_dungeon_boss_icon_shows_the_last_phases_leader_with_its_stats_or_stays_cleared(int phases, bool shown)
+    {
+        var tables = TableData.Current.Get<DungeonTableManager>();
+        tables.InsertDungeonBattleGroupInfo(new DungeonBattleGroupInfo { type = DungeonType.STONE, index = 902, enemy_link_index = [77, 0, 0, 0, 0] });
+        CardSkillData[] skills = [new() { skill_index = 11, skill_maxup = 3 }];
+        var boss = new DungeonBattleInfo { type = DungeonType.STONE, index = 77, card_index = StateFixture.Hero, level = 30, stat = new CardStatInfo { atk = 4321 }, skill_data = skills };
+        tables.InsertDungeonBattleInfo(boss);
+        var row = new DungeonInfo { type = DungeonType.STONE, phase_count = phases, enemy_link_index = [901, 902, 0] };
+        var caption = new GameObject("goBoss");
+        Card_SimpleInfo icon = Card_SimpleInfo.Build(caption, "scBoss", 112, 0f, 0f, 1);
+
+        global::Client.Dungeons.DungeonBoss.Update_Boss(icon, row);
+
+        Assert.Equal((shown, shown), (caption.ActiveSelf, icon.userCardInfo is not null));
+        Assert.Equal(shown ? 4321 : 0, icon.userCardInfo?.TotalStatus.atk ?? 0);
     }
 
     [Theory]

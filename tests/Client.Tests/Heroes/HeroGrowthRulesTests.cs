@@ -176,7 +176,7 @@ public sealed class HeroGrowthRulesTests : IDisposable
     [InlineData(6, 110010)]
     [InlineData(7, 110010)]
     public void The_rarity_of_a_birth_grade_past_the_texts_reads_as_the_last(int birthGrade, int message) =>
-        Assert.Equal(message, global::Client.Heroes.CardDetailUI.RarityMessage(birthGrade));
+        Assert.Equal(message, global::Client.Heroes.Detail.CardDetail_Back.RarityMessage(birthGrade));
 
     private static string Card(int index, int grade, int group, int upgrade)
     {

@@ -166,7 +166,7 @@ public sealed class BattleReadyTests : IDisposable
         {
             Assert.True(ready.scEquipBoss!.GameObject.ActiveSelf);
             Assert.False(ready.goEnemyDeckRoot!.ActiveSelf);
-            Assert.Equal(cards[0], ready.scEquipBoss.CardIndex);
+            Assert.Equal(cards[0], ready.scEquipBoss.cardInfo!.index);
         }
         else
         {

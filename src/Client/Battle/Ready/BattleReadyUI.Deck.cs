@@ -130,7 +130,7 @@ public sealed partial class BattleReadyUI
             if (group.enemy_link_index.FirstOrDefault() is int link && DungeonTableManager.GetDungeonBattleInfo(info.type, link) is { } boss && scEquipBoss is not null)
             {
                 scEquipBoss.GameObject.SetActive(true);
-                scEquipBoss.Set_Enemy(boss.card_index, boss.level);
+                scEquipBoss.SetItem(boss.card_index, boss.level, boss.stat, boss.skill_data);
             }
 
             return;

@@ -75,7 +75,7 @@ public sealed partial class BattleReadyUI
         Text(screen, "lbEnemyDeck", 22, 300, 310f, -100f, UILabelAlignment.Center).MessageId = (int)MessageID.eCaption_Enemies;
         ui.goMyDeckRoot = Anchors(screen, "goMyDeckRoot", -530f);
         ui.goEnemyDeckRoot = Anchors(screen, "goEnemyDeckRoot", 90f);
-        ui.scEquipBoss = BuildSlot(UIBuild.Child(screen, "scEquipBoss", 310f, 10f));
+        ui.scEquipBoss = Client.Heroes.Widgets.Card_SimpleInfo.Build(screen, "scEquipBoss", 120, 310f, 10f, 3);
         ui.scEquipBoss.GameObject.SetActive(false);
         ui.goLeaderOn = BuildBadge(ui.goMyDeckRoot.Transform.Children[0].GameObject, "goLeaderOn", MessageID.eCaption_Leader, ui.Show_LeaderTip, -36f);
         ui.goSetOn = BuildBadge(screen, "goSetOn", MessageID.eCaption_Set, ui.Show_SetTip, 0f);

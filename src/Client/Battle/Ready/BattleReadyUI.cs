@@ -24,7 +24,7 @@ public sealed partial class BattleReadyUI : UIBase
     internal GameObject? goSetOn;
     internal GameObject? goMyDeckRoot;
     internal GameObject? goEnemyDeckRoot;
-    internal BattleReady_Slot? scEquipBoss;
+    internal Client.Heroes.Widgets.Card_SimpleInfo? scEquipBoss;
     internal PlainSprite? spCost;
     internal UILabel? lbCost;
     internal PlainSprite? spCostDummy;

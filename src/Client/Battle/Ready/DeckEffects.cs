@@ -29,7 +29,7 @@ public static class DeckEffects
         if (BattleReadyUI.WinningOrigin(cardIndexes) is not { } origin
             || CardOriginalEffectTable.GetOriginalEffect(origin.Origin, origin.Count) is not { } effect
             || CardOriginalTable.GetCardOriginalInfo(effect.os_index) is not { } row
-            || SkillSubTable.GetSkillSubInfo(effect.effect_type, (int)SkillSubInfo.BuffType.BUFF) is not { } sub)
+            || SkillSubTable.GetSkillSubInfo(effect.effect_type) is not { } sub)
         {
             return null;
         }

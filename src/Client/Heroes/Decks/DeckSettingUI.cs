@@ -238,7 +238,7 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner, IRepresentat
     }
 
     /// <summary>The origin list for the current region.</summary>
-    public void Click_SetEffect() => UIManager.Instance.OpenUI(UI_ID.OriginalUI, UI_ID.None);
+    public void Click_SetEffect() => UIManager.Instance.OpenUI<Book.OriginalUI>(UI_ID.OriginalUI, UI_ID.None)?.Set_Type(mRegionType);
 
     public void Req_Save_Deck(bool ok)
     {
@@ -311,7 +311,7 @@ public sealed partial class DeckSettingUI : UIBase, IHeroSlotOwner, IRepresentat
         if (BattleReadyUI.WinningOrigin(cards) is not { } origin
             || CardOriginalEffectTable.GetOriginalEffect(origin.Origin, origin.Count) is not { } effect
             || CardOriginalTable.GetCardOriginalInfo(effect.os_index) is not { } row
-            || SkillSubTable.GetSkillSubInfo(effect.effect_type, (int)SkillSubInfo.BuffType.BUFF) is not { } sub)
+            || SkillSubTable.GetSkillSubInfo(effect.effect_type) is not { } sub)
         {
             return none;
         }

@@ -12,9 +12,7 @@ public sealed partial class AbyssTowerReadyUI
         AbyssTowerReadyUI ui = screen.AddComponent<AbyssTowerReadyUI>();
         TowerReadyLayout.Build(screen, ui, PanelDepth, (int)MessageID.eCaption_Enemies, (int)MessageID.eCaption_YourTeam);
         ui.goEnemyDeckRoot = screen.Transform.Find("goEnemyDeckRoot")?.GameObject;
-        ui.scBoss = TowerReadyLayout.Cell(screen, "scBoss", -360f, -140f);
-        ui.scBoss.btnSlot!.Clicked -= ui.scBoss.Apply;
-        ui.scBoss.SetClickCallBack(Client.Heroes.Widgets.SlotType.ENEMY_DECK_ABYSS);
+        ui.scBoss = Client.Heroes.Widgets.Card_SimpleInfo.Build(screen, "scBoss", 120, -360f, -140f, 4);
         ui.scBoss.GameObject.SetActive(false);
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class AbyssTowerReadyUI : TowerReadyScreen
     public const int DeckNumber400 = 400;
     public const string Lock = "ATStart";
 
-    internal Card_Slot_Item? scBoss;
+    internal Card_SimpleInfo? scBoss;
     internal Platform.Core.GameObject? goEnemyDeckRoot;
 
     private AbyssTowerInfo? mAbyssTowerInfo;
@@ -122,8 +122,7 @@ public sealed partial class AbyssTowerReadyUI : TowerReadyScreen
         {
             if (scBoss is not null && AbyssTowerBattleTable.GetAbyssTowerBattleInfo(group.enemy_link_index[0]) is { } row)
             {
-                scBoss.Set_Hero(row.card_index, row.level, 0);
-                scBoss.SetExtraInfo(row.stat, row.skill_data);
+                scBoss.SetItem(row.card_index, row.level, row.stat, row.skill_data);
             }
 
             return;

@@ -1,15 +1,11 @@
+using Client.Heroes.Widgets;
 using Data.Dungeons;
-using Data.Heroes;
-using Platform.UI;
 
 namespace Client.Dungeons;
 
-/// <summary>The boss icon of a dungeon row: the first enemy of its last phase's battle group, with its level.</summary>
-public sealed class Dungeon_Boss : Component
+/// <summary>The boss of a dungeon row, shown on the stone and equipment pages: the first enemy of its last phase.</summary>
+public static class DungeonBoss
 {
-    internal ImageWidget? texBoss;
-    internal UILabel? lbLevel;
-
     /// <summary>The enemy that leads the row's last phase; none when the group or the enemy is missing.</summary>
     public static DungeonBattleInfo? BossOf(DungeonInfo row)
     {
@@ -25,16 +21,22 @@ public sealed class Dungeon_Boss : Component
         return DungeonTableManager.GetDungeonBattleInfo(row.type, group.enemy_link_index[0]);
     }
 
-    public void Update_Boss(DungeonInfo row)
+    /// <summary>The icon shows the boss with its level, stats and skills, or stays cleared when the row has none.</summary>
+    public static void Update_Boss(Card_SimpleInfo? icon, DungeonInfo row)
     {
-        GameObject.SetActive(false);
-        if (BossOf(row) is not { } boss || CardTable.GetCardInfo(boss.card_index) is not { } card)
+        if (icon is null)
         {
             return;
         }
 
-        GameObject.SetActive(true);
-        ImageManager.LoadImageAsync(texBoss, ImageManager.ImageType.Hero_BG, card.image_name, null);
-        lbLevel?.Text = "Lv." + boss.level.ToString(CultureInfo.InvariantCulture);
+        icon.Clear();
+        DungeonBattleInfo? boss = BossOf(row);
+        if (boss is not null)
+        {
+            icon.SetItem(boss.card_index, boss.level, boss.stat, boss.skill_data);
+        }
+
+        // The caption above the icon goes with it.
+        icon.Transform.Parent?.GameObject.SetActive(icon.cardInfo is not null);
     }
 }
