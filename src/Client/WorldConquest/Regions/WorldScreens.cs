@@ -38,7 +38,7 @@ public static class WorldScreens
     /// <summary>The origin book listing the hero origins of the region.</summary>
     public static void OpenOrigins(S_WorldConquest.RegionType region)
     {
-        if (UIManager.Instance.OpenUI(UI_ID.OriginalUI, UI_ID.None) is IOriginBookScreen book)
+        if (UIManager.Instance.OpenUI(UI_ID.OriginalUI, UI_ID.None) is Heroes.Book.OriginalUI book)
         {
             book.Set_Type((Region)region);
         }
