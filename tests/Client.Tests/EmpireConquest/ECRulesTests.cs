@@ -1,10 +1,8 @@
-using System.Text;
 using System.Text.Json.Nodes;
 using Client.Campaign.Modes;
 using Client.EmpireConquest;
 using Client.EmpireConquest.Messages;
 using Client.EmpireConquest.Reset;
-using Client.Framework.Net.Frame;
 using Client.Framework.State.Records;
 using Client.Framework.Timers;
 using Client.Tests.State;
@@ -99,14 +97,14 @@ public sealed class ECRulesTests : IDisposable
     public void A_list_drops_a_live_battle_without_time_and_keeps_a_finished_one_past_its_window_with_a_timer_at_once_over()
     {
         _f.User.UserIndex = 7;
-        var live = new GetAllECProgressPacket(Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
+        var live = new GetAllECProgressPacket(StateFixture.Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
             Battle(1, 7, 3600, ("pf", true), ("rh_total", 900)), Battle(2, 8, 0), Battle(3, 9, 120))), isFinished: false);
 
         Assert.Equal(1, live.MyEC!.duid);
         Assert.Equal([3L], live.ECList.Select(b => b.duid));
         Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 2));
 
-        var finished = new GetAllECProgressPacket(Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
+        var finished = new GetAllECProgressPacket(StateFixture.Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
             Battle(4, 7, 172800, ("clear", true)), Battle(5, 8, 1))), isFinished: true);
 
         Assert.Equal([0, 172799], finished.ECList.Select(b => b.remain_expire));
@@ -157,15 +155,5 @@ public sealed class ECRulesTests : IDisposable
         }
 
         return battle;
-    }
-
-    private static Packet Reply(PacketType type, JsonObject body)
-    {
-        body["error"] = 0;
-        var packet = new Packet { PacketID = type };
-        byte[] plain = Encoding.UTF8.GetBytes(body.ToJsonString() + "\0");
-        packet.SetBytes(plain, plain.Length);
-        packet.ParseBody();
-        return packet;
     }
 }

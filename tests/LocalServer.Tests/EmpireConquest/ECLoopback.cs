@@ -14,7 +14,7 @@ namespace LocalServer.Tests.EmpireConquest;
 /// </summary>
 internal sealed class ECLoopback : IAsyncDisposable
 {
-    /// <summary>Tuesday 12:00 UTC: the season began on Sunday 21:00 UTC and runs until Sunday 09:00 UTC.</summary>
+    /// <summary>Tuesday 12:00 UTC: the season began on Sunday 21:00 UTC and runs until the next Sunday 20:30 UTC.</summary>
     public static readonly DateTimeOffset Tuesday = new(2026, 12, 29, 12, 0, 0, TimeSpan.Zero);
 
     public static readonly long[] FriendIds = [101, 102, 103];
