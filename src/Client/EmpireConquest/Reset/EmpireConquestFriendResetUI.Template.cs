@@ -6,7 +6,8 @@ namespace Client.EmpireConquest.Reset;
 
 public sealed partial class EmpireConquestFriendResetUI
 {
-    public const int PanelDepth = 430;
+    // Above the ready screen and the top bar, below the hero detail it opens.
+    public const int PanelDepth = 350;
 
     private const int RowWidth = 640;
     private const int RowHeight = 84;
