@@ -38,6 +38,7 @@ public static class ClientFeatures
         Heroes.Storage.HeroStorageFeature.Instance,
         Social.Reviews.ReviewsFeature.Instance,
         WorldConquest.Regions.WorldRegionsFeature.Instance,
+        EmpireConquest.EmpireConquestFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>
