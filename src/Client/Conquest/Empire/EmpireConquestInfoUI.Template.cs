@@ -180,7 +180,7 @@ public sealed partial class EmpireConquestInfoUI
         bar.ForceUpdate();
         item.pbHP = bar;
         item.lbHP = EmpireConquestUI.Text(hpBack.GameObject, "lbHP", 14, 90, 0f, 0f, 7);
-        PlainSprite key = UIBuild.Sprite(r, "spKey", "icon_key", 30, 30, EmpireConquestUI.Gold, 90f, 0f);
+        PlainSprite key = UIBuild.Sprite(r, "spKey", "icon_goods_key", 30, 30, EmpireConquestUI.Gold, 90f, 0f);
         key.Depth = 5;
         item.lbCost = EmpireConquestUI.Text(r, "lbCost", 20, 70, 140f, 0f, 5);
         item.lbCost.Alignment = UILabelAlignment.Left;
@@ -203,10 +203,10 @@ public sealed partial class EmpireConquestInfoUI
         UILabel caption = EmpireConquestUI.Text(f, "lbRewards", 18, 120, -290f, -36f, 5);
         caption.MessageId = EmpireConquestTexts.Rewards;
         challenge.scRewardData = [BuildReward(f, "Reward0", -300f), BuildReward(f, "Reward1", -200f)];
-        PlainSprite ticket = UIBuild.Sprite(f, "goTicket", "icon_ec_ticket", 40, 40, EmpireConquestUI.Gold, 40f, 0f);
+        PlainSprite ticket = UIBuild.Sprite(f, "goTicket", "icon_goods_ec_ticket", 40, 40, EmpireConquestUI.Gold, 40f, 0f);
         ticket.Depth = 5;
         challenge.goTicket = ticket.GameObject;
-        PlainSprite cash = UIBuild.Sprite(f, "goCash", "icon_diamond", 40, 40, new Color(120, 200, 240), 40f, 0f);
+        PlainSprite cash = UIBuild.Sprite(f, "goCash", "icon_goods_diamond", 40, 40, new Color(120, 200, 240), 40f, 0f);
         cash.Depth = 5;
         challenge.goCash = cash.GameObject;
         challenge.lbCost = EmpireConquestUI.Text(f, "lbCost", 24, 90, 110f, 0f, 5);
