@@ -36,9 +36,12 @@ public sealed class EC_Area : Component
         for (int i = 0; i < mStages.Length; i++)
         {
             var position = posInfo is not null && i < posInfo.v3Pos.Length ? posInfo.v3Pos[i] : mStages[i].Transform.LocalPosition;
-            mStages[i].SetStage((area * S_ECInfo.StagesPerArea) + i - 8, UIInvert.InvertVector3(position));
+            mStages[i].SetStage(StageOf(area, i), UIInvert.InvertVector3(position));
         }
     }
+
+    /// <summary>The stage of an area's widget <paramref name="widget"/> (0 to 8): the area's first stage on widget 0.</summary>
+    public static int StageOf(int area, int widget) => (area * S_ECInfo.StagesPerArea) + widget - 8;
 
     public void Update_AreaUI()
     {
