@@ -153,7 +153,7 @@ public sealed class EmpireConquestScreenRulesTests : IDisposable
     [InlineData(0, "0%")]
     public void The_bosss_health_is_its_share_of_the_stages_four_units(int remain, string text)
     {
-        float total = ECInfo_BattleList_Item.BossTotalHP(ECStageTable.GetECStageInfo(3)!);
+        float total = Client.EmpireConquest.ECStages.BossTotalHp(3);
         Assert.Equal(4000f, total);
         Assert.Equal(text, ECInfo_BattleList_Item.HPPercentText(remain, total));
     }

@@ -1,4 +1,6 @@
 using System.Collections;
+using Client.EmpireConquest;
+using Client.EmpireConquest.Messages;
 using Data.Conquest;
 using Data.Text;
 using Platform.UI;
@@ -74,9 +76,9 @@ public sealed class ECInfo_BattleList : Component
     public void GetEmpireConquestList(ECStageInfo stage, Action? callback, Action? failed = null)
     {
         mStageInfo = stage;
-        NetworkManager.Instance.Send(new GetAllECProgressPacket(GetAllECProgressPacket.StatusInProgress, stage.index), recv =>
+        NetworkManager.Instance.Send(new GetAllECProgressPacket(false, stage.index), recv =>
         {
-            var reply = new GetAllECProgressPacket(recv);
+            var reply = new GetAllECProgressPacket(recv, false);
             if (reply.ErrorCode != 0 || !IsAlive)
             {
                 failed?.Invoke();
@@ -171,7 +173,7 @@ public sealed class ECInfo_BattleList : Component
         mMyBattleInfo = battle;
         if (mStageInfo is not null)
         {
-            battle.total_hp = (int)ECInfo_BattleList_Item.BossTotalHP(mStageInfo);
+            battle.total_hp = (int)ECStages.BossTotalHp(mStageInfo.index);
         }
 
         StartRoutine(OpenMyBattle_CR());
@@ -207,9 +209,9 @@ public sealed class ECInfo_BattleList : Component
             return;
         }
 
-        NetworkManager.Instance.Send(new GetAllECProgressPacket(GetAllECProgressPacket.StatusInProgress, stage.index), recv =>
+        NetworkManager.Instance.Send(new GetAllECProgressPacket(false, stage.index), recv =>
         {
-            var reply = new GetAllECProgressPacket(recv);
+            var reply = new GetAllECProgressPacket(recv, false);
             if (reply.ErrorCode != 0 || !IsAlive)
             {
                 return;

@@ -1,3 +1,4 @@
+using Client.EmpireConquest;
 using Data.Conquest;
 using Data.Text;
 using Platform.UI;
@@ -40,10 +41,6 @@ public sealed class ECInfo_BattleList_Item : Component
 
     public string SupportText => lbSupport?.Text ?? "";
 
-    /// <summary>The boss's full health: the hit points of the stage's five units, a missing unit adding nothing.</summary>
-    public static float BossTotalHP(ECStageInfo stage) =>
-        stage.enemy_link_index.Sum(link => (float)(ECBattleTable.GetECBattleInfo(link)?.stat.hp ?? 0));
-
     /// <summary>A battle's time left as hours (uncapped), minutes and seconds.</summary>
     public static string RemainTimeText(int seconds)
     {
@@ -65,7 +62,7 @@ public sealed class ECInfo_BattleList_Item : Component
         lbName?.Text = UIMarkup.Escape(battle.owner_nick);
         bool mine = battle.owner_uid == UserInfo.Instance.UserIndex;
         lbSupport?.Text = MessageManager.GetMessage(mine ? EmpireConquestTexts.MyBattlePlay : EmpireConquestTexts.Support);
-        mECTotalHP = BossTotalHP(stage);
+        mECTotalHP = ECStages.BossTotalHp(stage.index);
         pbHP?.Value = Math.Clamp(Fraction(battle.total_hp, mECTotalHP), 0f, 1f);
         lbHP?.Text = HPPercentText(battle.total_hp, mECTotalHP);
         TimeManager.Instance.SetUpdateCallback(TimerType.EMPIRECONQUEST, battle.duid, this, Callback_RemainTime);
@@ -77,7 +74,7 @@ public sealed class ECInfo_BattleList_Item : Component
     /// <summary>The attack cost: free while the free-conquest event runs, else the stage's keys.</summary>
     public void Update_Cost(ECStageInfo stage)
     {
-        if (EmpireConquestReadyOpener.IsFreeEvent)
+        if (ECStages.IsFreeEvent)
         {
             lbCost?.Text = MessageManager.GetMessage(EmpireConquestTexts.EventFree);
             mEnterItemCount = 0;

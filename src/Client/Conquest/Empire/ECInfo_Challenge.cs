@@ -1,4 +1,5 @@
-using Client.Campaign.Modes;
+using Client.EmpireConquest;
+using Client.EmpireConquest.Messages;
 using Data.Conquest;
 using Data.Text;
 using Platform.UI;
@@ -64,7 +65,7 @@ public sealed class ECInfo_Challenge : Component
             return;
         }
 
-        mOpenCashPrice = ECOpenPriceTable.GetECOpenPrice(info.CashCount, stage.area);
+        mOpenCashPrice = ECStages.OpenPrice(info.CashCount, stage.area);
         lbCost?.Text = "-" + mOpenCashPrice.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -100,9 +101,9 @@ public sealed class ECInfo_Challenge : Component
         }
 
         bool cash = !mIsTicket;
-        NetworkManager.Instance.Send(new OpenECPacket(UserInfo.Instance.ECInfo.Season, stage.index, cash ? 1 : 0, cost), recv =>
+        NetworkManager.Instance.Send(new OpenECPacket(stage.index, cash), recv =>
         {
-            var reply = new OpenECPacket(recv);
+            var reply = new OpenECPacket(recv, stage.index, cost, cash);
             if (reply.ErrorCode != 0)
             {
                 return;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.EmpireConquest.Messages;
 using Data.Conquest;
 using Platform.Tweening;
 
@@ -115,7 +116,7 @@ public sealed partial class EmpireConquestInfoUI : UIBase
         }
 
         mRecordItem?.SetRecordMode(false);
-        NetworkManager.Instance.Send(new GetSpecificECBattlePacket(battle.duid, battle.owner_uid, battle.owner_gno), recv =>
+        NetworkManager.Instance.Send(new GetSpecificECBattlePacket(battle), recv =>
         {
             var reply = new GetSpecificECBattlePacket(recv);
             if (reply.ErrorCode != 0 || !Exists)

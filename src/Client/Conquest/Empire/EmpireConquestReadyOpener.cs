@@ -6,9 +6,6 @@ namespace Client.Conquest.Empire;
 /// </summary>
 public static class EmpireConquestReadyOpener
 {
-    /// <summary>While the free-conquest event runs every attack is free and the start needs no keys.</summary>
-    public static bool IsFreeEvent => UserInfo.Instance.EventList.ContainsKey(S_EventListInfo.EventType.FREE_EC);
-
     public static void Open(S_EmpireConquestInfo battle)
     {
         UserInfo.Instance.ECInfo.CurrEmpire = battle;

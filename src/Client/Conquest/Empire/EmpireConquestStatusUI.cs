@@ -1,3 +1,4 @@
+using Client.EmpireConquest.Messages;
 using Platform.UI;
 
 namespace Client.Conquest.Empire;
@@ -51,7 +52,7 @@ public sealed partial class EmpireConquestStatusUI : UIBase
             return;
         }
 
-        NetworkManager.Instance.Send(new GetECAttackLogPacket(mDUID, who.uid, who.gno, page), recv =>
+        NetworkManager.Instance.Send(new GetECAttackLogPacket(mDUID, who, page), recv =>
         {
             if (request != mRequest || !Exists)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Client.EmpireConquest.Messages;
 using Client.Main;
 using Client.Progression.Tutorial;
 using Data.Conquest;
@@ -281,9 +282,9 @@ public sealed partial class EmpireConquestUI : UIBase
 
     /// <summary>The finished battles' rewards: the list is asked for first, and its screen opens only once it has come.</summary>
     public void Click_RecvReward() =>
-        NetworkManager.Instance.Send(new GetAllECProgressPacket(GetAllECProgressPacket.StatusFinished, 0), recv =>
+        NetworkManager.Instance.Send(new GetAllECProgressPacket(true, 0), recv =>
         {
-            if (new GetAllECProgressPacket(recv).ErrorCode == 0 && Exists)
+            if (new GetAllECProgressPacket(recv, true).ErrorCode == 0 && Exists)
             {
                 UIManager.Instance.OpenUI(UI_ID.EmpireConquestRecvUI, UI_ID.None);
             }
