@@ -1,7 +1,7 @@
 using Client.Conquest.Empire;
+using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Tests.State;
-using Client.Framework.State;
 using Data.Conquest;
 using Data.Loading;
 
