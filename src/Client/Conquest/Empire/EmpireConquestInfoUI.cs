@@ -9,7 +9,7 @@ namespace Client.Conquest.Empire;
 /// The stage screen over the map: the stage's boss, its battle list (with the open panel when the player has no
 /// battle) and, for one battle row, its participants. Stage changes and the closing hold the touch lock "ECInfo".
 /// </summary>
-public sealed partial class EmpireConquestInfoUI : UIBase
+public sealed partial class EmpireConquestInfoUI : UIBase, IECBattleListScreen
 {
     public const string InfoLock = "ECInfo";
     public const float StepTime = 0.2f;
@@ -93,7 +93,7 @@ public sealed partial class EmpireConquestInfoUI : UIBase
         mStageInfo = stage;
         goClosed?.SetActive(false);
         scBossInfo?.SetBossInfo(stage);
-        scBattleList?.GetEmpireConquestList(stage, callback);
+        scBattleList?.GetEmpireConquestList(stage, callback, () => goClosed?.SetActive(Exists));
     }
 
     /// <summary>Moves the screen to another stage (the battle list's way to the player's own battle).</summary>
@@ -165,6 +165,13 @@ public sealed partial class EmpireConquestInfoUI : UIBase
     }
 
     public void Update_Cost() => scBattleList?.Update_Cost();
+
+    /// <summary>A listed battle's time is up: the list drops it (the own battle's end shows the open panel again).</summary>
+    public void Update_BattleList()
+    {
+        scBattleList?.Update_BattleList();
+        scBattleList?.SetMyBattle(false);
+    }
 
     public void OnClick_Close() => Event_ESC();
 

@@ -77,12 +77,14 @@ public sealed partial class EmpireConquestUI
     {
         GameObject root = UIBuild.Child(parent, name);
         EC_Area area = root.AddComponent<EC_Area>();
-        area.texBG = Picture(root, "texBG", AreaWidth, AreaHeight, 1);
+        // The backdrop covers the whole screen; the area's root sits a little below the middle.
+        area.texBG = Picture(root, "texBG", AreaWidth, UIBuild.ScreenHeight, 1);
+        area.texBG.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
         area.texRoad = Picture(root, "texRoad", 1160, 420, 2);
         area.goStageRoot = UIBuild.Child(root, "goStageRoot");
         for (int i = 0; i < S_ECInfo.StagesPerArea; i++)
         {
-            BuildStage(area.goStageRoot, "EC_Stage" + i.ToString(CultureInfo.InvariantCulture), ui);
+            BuildStage(area.goStageRoot, "EC_Stage" + i.ToString(CultureInfo.InvariantCulture), ui, i == S_ECInfo.StagesPerArea - 1);
         }
 
         return area;
@@ -96,9 +98,12 @@ public sealed partial class EmpireConquestUI
         return picture;
     }
 
-    private static void BuildStage(GameObject parent, string name, EmpireConquestUI ui)
+    private static void BuildStage(GameObject parent, string name, EmpireConquestUI ui, bool isBoss)
     {
         PlainSprite frame = UIBuild.Sprite(parent, name, "frame_ec_stage", 100, 100, new Color(60, 52, 40));
+
+        // The area's ninth stage is its boss: drawn larger than the road's other stages.
+        frame.Transform.LocalScale = new Vector3(isBoss ? 1.3f : 1f);
         frame.Depth = 4;
         frame.TakesInput = true;
         EC_Stage stage = frame.GameObject.AddComponent<EC_Stage>();
@@ -158,13 +163,13 @@ public sealed partial class EmpireConquestUI
 
     private static void BuildButtons(GameObject screen, EmpireConquestUI ui)
     {
-        CaptionButton(screen, "btnRewardInfo", EmpireConquestTexts.RewardInfo, 170, 250f, 318f, ui.Click_RewardInfo);
-        UIButton recv = CaptionButton(screen, "btnRecvReward", EmpireConquestTexts.RecvReward, 170, 430f, 318f, ui.Click_RecvReward);
+        CaptionButton(screen, "btnRewardInfo", EmpireConquestTexts.RewardInfo, 170, 190f, 318f, ui.Click_RewardInfo);
+        UIButton recv = CaptionButton(screen, "btnRecvReward", EmpireConquestTexts.RecvReward, 170, 370f, 318f, ui.Click_RecvReward);
         PlainSprite badge = UIBuild.Sprite(recv.GameObject, "goNewReward", "icon_ec_badge", 26, 26, new Color(220, 60, 50), 78f, -20f);
         badge.Depth = 13;
         ui.goNewReward = badge.GameObject;
         badge.GameObject.SetActive(false);
-        CaptionButton(screen, "btnRefresh", EmpireConquestTexts.Refresh, 130, 590f, 318f, ui.Click_Refresh);
+        CaptionButton(screen, "btnRefresh", EmpireConquestTexts.Refresh, 130, 540f, 318f, ui.Click_Refresh);
     }
 
     private static void BuildSeasonClose(GameObject screen, EmpireConquestUI ui)

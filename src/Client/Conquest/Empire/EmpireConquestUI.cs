@@ -15,7 +15,7 @@ namespace Client.Conquest.Empire;
 /// both ends), the season's time left or, once it is over, the countdown to the next, the reward buttons and the
 /// refresh. A stage opens the stage screen over the map.
 /// </summary>
-public sealed partial class EmpireConquestUI : UIBase
+public sealed partial class EmpireConquestUI : UIBase, IECMapScreen
 {
     public const string MoveLock = "EC_Move";
     public const float SlideTime = 0.5f;
