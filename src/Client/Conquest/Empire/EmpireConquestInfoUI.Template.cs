@@ -116,7 +116,7 @@ public sealed partial class EmpireConquestInfoUI
         list.goOpenEffect = effect.GameObject;
         BuildNowPlaying(root, list);
         UILabel heading = EmpireConquestUI.Text(root, "lbFriends", 20, 300, -200f, -72f);
-        heading.MessageId = EmpireConquestTexts.Support;
+        heading.MessageId = EmpireConquestTexts.FriendsBattles;
         heading.Alignment = UILabelAlignment.Left;
         (list.scrollView, list.grid) = Scroll(root, "scrollList", ListWidth, ListHeight, 100f, RowHeight, PanelDepth + 2);
         UIScrollView scroll = list.scrollView;
@@ -180,16 +180,16 @@ public sealed partial class EmpireConquestInfoUI
         bar.ForceUpdate();
         item.pbHP = bar;
         item.lbHP = EmpireConquestUI.Text(hpBack.GameObject, "lbHP", 14, 90, 0f, 0f, 7);
-        PlainSprite key = UIBuild.Sprite(r, "spKey", "icon_goods_key", 30, 30, EmpireConquestUI.Gold, 90f, 0f);
+        PlainSprite key = UIBuild.Sprite(r, "spKey", "icon_goods_key", 30, 30, EmpireConquestUI.Gold, 70f, 0f);
         key.Depth = 5;
-        item.lbCost = EmpireConquestUI.Text(r, "lbCost", 20, 70, 140f, 0f, 5);
+        item.lbCost = EmpireConquestUI.Text(r, "lbCost", 20, 66, 122f, 0f, 5);
         item.lbCost.Alignment = UILabelAlignment.Left;
-        EmpireConquestUI.CaptionButton(r, "btnRecord", EmpireConquestTexts.Record, 90, 225f, 0f, item.OnClick_Record, 6);
-        PlainSprite record = UIBuild.Sprite(r, "goRecord", "", 96, 58, new Color(240, 206, 120, 90), 225f, 0f);
+        EmpireConquestUI.CaptionButton(r, "btnRecord", EmpireConquestTexts.Record, 96, 208f, 0f, item.OnClick_Record, 6);
+        PlainSprite record = UIBuild.Sprite(r, "goRecord", "", 102, 58, new Color(240, 206, 120, 90), 208f, 0f);
         record.Depth = 5;
         item.goRecord = record.GameObject;
         record.GameObject.SetActive(false);
-        UIButton attack = EmpireConquestUI.CaptionButton(r, "btnSupport", EmpireConquestTexts.Attack, 100, 315f, 0f, item.OnClick_Support, 6);
+        UIButton attack = EmpireConquestUI.CaptionButton(r, "btnSupport", EmpireConquestTexts.Attack, 96, 308f, 0f, item.OnClick_Support, 6);
         item.lbSupport = attack.GameObject.GetComponentInChildren<UILabel>();
         return item;
     }

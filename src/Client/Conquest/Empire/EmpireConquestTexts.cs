@@ -40,4 +40,5 @@ public static class EmpireConquestTexts
     public const int AttackLogTitle = 194817;
     public const int Playing = 194818;
     public const int NoAttacks = 194819;
+    public const int FriendsBattles = 194820;
 }
