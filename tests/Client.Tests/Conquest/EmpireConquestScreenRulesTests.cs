@@ -16,9 +16,9 @@ public sealed class EmpireConquestScreenRulesTests : IDisposable
     {
         _f.Load(
             TableType.message_ui_table,
-            StateFixture.Row(EmpireConquestTexts.RemainDay, "{0} days left"),
-            StateFixture.Row(EmpireConquestTexts.RemainHour, "{0} hours left"),
-            StateFixture.Row(EmpireConquestTexts.RemainMin, "{0} minutes left"));
+            StateFixture.Row(Client.Towers.TowerTexts.RemainDay, "{0} days left"),
+            StateFixture.Row(Client.Towers.TowerTexts.RemainHour, "{0} hours left"),
+            StateFixture.Row(Client.Towers.TowerTexts.RemainMin, "{0} minutes left"));
 
         // Three areas of nine stages; each stage's five boss units have 1000 hit points but the last, which is missing.
         _f.Load(TableType.empire_stage_table, [.. Enumerable.Range(1, 27).Select(Stage)]);

@@ -40,8 +40,8 @@ public sealed class EC_Area : Component
         }
     }
 
-    /// <summary>The stage of an area's widget <paramref name="widget"/> (0 to 8): the area's first stage on widget 0.</summary>
-    public static int StageOf(int area, int widget) => (area * S_ECInfo.StagesPerArea) + widget - 8;
+    /// <summary>The stage of an area's widget <paramref name="widget"/> (0 to 8): the area's first stage on widget 0, its boss (slot 0) on the last.</summary>
+    public static int StageOf(int area, int widget) => Client.EmpireConquest.ECStages.Stage(area, (widget + 1) % S_ECInfo.StagesPerArea);
 
     public void Update_AreaUI()
     {

@@ -3,10 +3,6 @@ namespace Client.Conquest.Empire;
 /// <summary>The message ids the empire-conquest map, stage, battle-list and attack-log screens show.</summary>
 public static class EmpireConquestTexts
 {
-    public const int RemainDay = 109011;
-    public const int RemainHour = 109012;
-    public const int RemainMin = 109013;
-
     /// <summary>An area's name is this plus the area number.</summary>
     public const int AreaNameBase = 122900;
     public const int NowPlayingInfo = 122024;

@@ -202,19 +202,8 @@ public sealed partial class EmpireConquestUI : UIBase, IECMapScreen
         DelayRun_SeasonClose = StartRoutine(Utility.DelayRun(remain, SeasonClose));
     }
 
-    /// <summary>The season's time left in its largest whole unit: days, else hours, else minutes.</summary>
-    public static string RemainText(long seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        if (span.TotalDays >= 1)
-        {
-            return MessageManager.GetMessage(EmpireConquestTexts.RemainDay, (int)span.TotalDays);
-        }
-
-        return span.TotalHours >= 1
-            ? MessageManager.GetMessage(EmpireConquestTexts.RemainHour, (int)span.TotalHours)
-            : MessageManager.GetMessage(EmpireConquestTexts.RemainMin, span.Minutes);
-    }
+    /// <summary>The season's time left in its largest whole unit: days, else hours, else minutes (the towers' wording).</summary>
+    public static string RemainText(long seconds) => Towers.HeroTowerUI.RemainText(seconds);
 
     /// <summary>The countdown to the next season: hours within the day, minutes and seconds (whole days are not shown).</summary>
     public static string CountdownText(int seconds)
