@@ -38,11 +38,14 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
 
     public List<S_EmpireConquestInfo> ECList { get; } = [];
 
-    /// <summary>A battle of the reply, or null when its time is up ("eta_expire" 0 or less).</summary>
+    /// <summary>
+    /// A battle of the reply, or null when its time is up: a live one with no life left, a finished one whose
+    /// 48-hour window is over. A battle that has only just finished keeps its whole window (its rewards are not lost).
+    /// </summary>
     public static S_EmpireConquestInfo? Read(JsonObject entry, bool isFinished)
     {
         int expire = JsonFields.Int(entry, EmpireConquestKeys.Expire);
-        if (expire <= 0)
+        if (ECStages.RemainSeconds(isFinished, expire) <= 0 || (isFinished && expire < 0))
         {
             return null;
         }
