@@ -39,6 +39,7 @@ public static class ClientFeatures
         Social.Reviews.ReviewsFeature.Instance,
         WorldConquest.Regions.WorldRegionsFeature.Instance,
         EmpireConquest.EmpireConquestFeature.Instance,
+        Conquest.Empire.EmpireConquestScreensFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

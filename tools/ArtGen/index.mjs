@@ -572,6 +572,49 @@ for (const origin of rows('card_original_table').map((r) => Number(r[0]))) {
   sprite('icon_atlas', 'atlas/icon', n, write(`icons/${n}.svg`, iconTile(n, iconBody(originEmblems[(origin - 1) % originEmblems.length]))), 80, 80);
 }
 sprite('card_atlas', 'atlas/card', 'frame_book_gold', write('ui/frame_book_gold.svg', panel(64, 64, 12, '#00000000', '#00000000', '#f2c553', 7)), 64, 64, [16, 16, 16, 16]);
+// The empire conquest's map: per area a backdrop of hills and a road through its nine stages (the same places the
+// map's layout gives them), the stage frame, the battle marks, the next-stage pin, the arrows and the list rows.
+const ecHeights = [
+  [120, 10, -110, -20, 110, 40, -90, -150, -30],
+  [-120, -10, 100, 20, -110, -40, 90, 150, 30],
+  [0, -130, -30, 100, 10, -120, -20, 110, 0],
+];
+const ecTints = [[86, 110, 150], [120, 104, 70], [110, 70, 96]];
+function ecRoad(heights) {
+  const points = heights.map((h, slot) => [580 - 470 + slot * 117.5, 210 + h]);
+  let d = `M${points[0][0]} ${points[0][1]}`;
+  for (let i = 1; i < points.length; i++) {
+    const [x0, y0] = points[i - 1];
+    const [x1, y1] = points[i];
+    d += ` C${(x0 + 50).toFixed(1)} ${y0} ${(x1 - 50).toFixed(1)} ${y1} ${x1} ${y1}`;
+  }
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="1160" height="420" viewBox="0 0 1160 420">
+<path d="${d}" fill="none" stroke="#2a2116" stroke-opacity="0.55" stroke-width="34" stroke-linecap="round"/>
+<path d="${d}" fill="none" stroke="#c9a86a" stroke-width="22" stroke-linecap="round"/>
+<path d="${d}" fill="none" stroke="#f3e2b8" stroke-width="3" stroke-dasharray="14 12" stroke-linecap="round"/>
+</svg>
+`;
+}
+ecHeights.forEach((heights, k) => {
+  const number = String(k + 1).padStart(2, '0');
+  const back = `img_storystage_back_${number}`;
+  picture('texture/bg', back, write(`bg/${back}.svg`, hills(640, 280, back, ecTints[k], 120, 40)), 640, 280);
+  const line = `img_storystage_line_${number}`;
+  picture('texture/environment', line, write(`bg/${line}.svg`, ecRoad(heights)), 580, 210);
+});
+plainButton('btn_ec_normal', 96, 52, [58, 66, 96]);
+ui('frame_ec_stage', panel(100, 100, 18, '#6a5a3a', '#3a301e', '#e6c77a', 5), 100, 100, [26, 26, 26, 26]);
+ui('frame_ec_row', panel(96, 64, 14, shade([40, 44, 64], 8), shade([40, 44, 64], -8), '#5b6482', 2), 96, 64, [18, 18, 18, 18]);
+const ecBadge = (fill) => `<svg xmlns="http://www.w3.org/2000/svg" width="48" height="48" viewBox="0 0 48 48"><circle cx="24" cy="24" r="21" fill="${fill}" stroke="#2a0e0a" stroke-width="3"/></svg>\n`;
+const ecMark = (fill, name) => `<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64" viewBox="0 0 64 64"><circle cx="32" cy="32" r="29" fill="${fill}" stroke="#1b1e29" stroke-width="4"/><g transform="translate(12 12) scale(0.078)">${iconBody(name).replaceAll('currentColor', '#fdf8ec')}</g></svg>\n`;
+ui('icon_ec_badge', ecBadge('#d2463a'), 48, 48);
+ui('icon_ec_battle_mine', ecMark('#c0392b', 'crossed-swords'), 64, 64);
+ui('icon_ec_battle_friend', ecMark('#2e86c1', 'three-friends'), 64, 64);
+ui('icon_ec_battle_both', ecMark('#8e44ad', 'sword-clash'), 64, 64);
+ui('icon_ec_next', `<svg xmlns="http://www.w3.org/2000/svg" width="48" height="48" viewBox="0 0 48 48"><path d="M24 44 L6 18 H16 V4 H32 V18 H42 Z" fill="#f4d27a" stroke="#7a5a12" stroke-width="3" stroke-linejoin="round"/></svg>\n`, 48, 48);
+const ecArrow = (fill, edge) => `<svg xmlns="http://www.w3.org/2000/svg" width="64" height="96" viewBox="0 0 64 96"><path d="M14 8 L56 48 L14 88 L6 78 L38 48 L6 18 Z" fill="${fill}" stroke="${edge}" stroke-width="4" stroke-linejoin="round"/></svg>\n`;
+ui('btn_storymain_arrow_nor', ecArrow('#b7bfcc', '#3a4160'), 64, 96);
+ui('btn_storymain_arrow_batt', ecArrow('#f08a5d', '#7a2a12'), 64, 96);
 
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),

@@ -126,7 +126,7 @@ public sealed partial class DungeonSelectUI : UIBase
 
     public void OnClick_StoneDungeon() => UIManager.Instance.OpenUI(UI_ID.StoneDungeonSelectUI, UI_ID.None);
 
-    /// <summary>The raid's tile: its progress first; its screen is a stand-in until the conquest is built.</summary>
+    /// <summary>The raid's tile: the season's progress first, then the conquest map.</summary>
     public void OnClick_EmpireConquest()
     {
         if (EmpireGate().Covered)
