@@ -35,6 +35,7 @@ public static class ClientFeatures
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,
         Towers.TowersFeature.Instance,
+        WorldConquest.Ready.WorldReadyFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

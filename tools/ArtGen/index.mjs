@@ -6,6 +6,7 @@ import { fileURLToPath } from 'node:url';
 import { createRequire } from 'node:module';
 import { createAvatar } from '@dicebear/core';
 import { lorelei } from '@dicebear/collection';
+import { worldReadyArt } from './worldready.mjs';
 
 const require = createRequire(import.meta.url);
 // The portraits must stay free to ship; a style under another licence needs its credit first.
@@ -558,6 +559,8 @@ for (const type of [...new Set(rows('pakage_table').map((r) => Number(r[1])))].s
   const name = `img_package_${String(type).padStart(2, '0')}`;
   picture('texture/shop_icon', name, write(`bg/${name}.svg`, hills(640, 120, name, mapTints[type % mapTints.length], 70, 26)), 640, 120);
 }
+
+worldReadyArt({ sprite, picture, write, portrait, groupOf, panel, shade, iconBody, rows });
 
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),
