@@ -35,6 +35,7 @@ public sealed partial class MainScene
                 break;
             case TempValue.OpenUIType.WORLD_CONQUEST:
                 OpenModeScreen(UI_ID.WorldBattleUI, UI_ID.WorldUI);
+                WorldConquest.Ready.WorldBattleResultUI.ReopenHistory();
                 break;
             case TempValue.OpenUIType.EMPIRE_CONQUEST:
                 ReopenAfterReply(new GetECProgressDetailPacket(), static recv => new GetECProgressDetailPacket(recv).ErrorCode, UI_ID.EmpireConquestUI);

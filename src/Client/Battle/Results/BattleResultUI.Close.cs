@@ -50,7 +50,7 @@ public sealed partial class BattleResultUI
                 GiveUpThen(mode, () => ToModeScreen(mode));
                 break;
             case BattleType.WORLD_CONQUEST:
-                UIManager.Instance.OpenUI(UI_ID.WorldBattleResultUI, UI_ID.None);
+                WorldConquest.Ready.WorldBattleResultUI.Show(S_WorldConquest.ResultType.WIN, wcPoint, wcMedal);
                 UIManager.Instance.CloseUI(UI_ID.BattleResultUI, true);
                 break;
             default:

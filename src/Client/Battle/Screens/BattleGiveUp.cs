@@ -82,10 +82,7 @@ public static class BattleGiveUp
         QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, true, LoadingType.CAMPAIGN);
     }
 
-    // The world-conquest result screen is not built yet: it opens as its stand-in, and the loss is logged.
-    private static void ShowWorldConquestLoss(GiveupWCPacket reply)
-    {
-        LogManager.Log(LogType.Log, "[BattleStopUI] world-conquest battle given up: lost, {0} points, {1} medals", reply.GetPoint, reply.GetMedal);
-        UIManager.Instance.OpenUI(UI_ID.WorldBattleResultUI, UI_ID.None);
-    }
+    // A given-up world battle counts as lost: the result shows the points and honour the server settled.
+    private static void ShowWorldConquestLoss(GiveupWCPacket reply) =>
+        WorldConquest.Ready.WorldBattleResultUI.Show(S_WorldConquest.ResultType.LOSE, reply.GetPoint, reply.GetMedal);
 }

@@ -4,6 +4,7 @@ using Client.Heroes.Roster;
 using Client.Heroes.Sort;
 using Client.Heroes.Widgets;
 using Client.WorldConquest.Messages;
+using Client.WorldConquest.Regions;
 using Data.Global;
 using Data.Heroes;
 using Data.Text;
@@ -16,7 +17,7 @@ namespace Client.WorldConquest.Ready;
 /// the region's heroes to put in or take out, and the start. The attack deck changes only here until the start,
 /// which saves it on the device and sends it.
 /// </summary>
-public sealed partial class WorldBattleReadyUI : UIBase, IHeroSlotOwner
+public sealed partial class WorldBattleReadyUI : UIBase, IHeroSlotOwner, IWorldReadyScreen
 {
     public const float NoticeTime = 2f;
 

@@ -1,4 +1,4 @@
-using Client.Heroes.Widgets;
+using Client.WorldConquest.Regions;
 using Data.Heroes;
 using Platform.Rendering;
 using Platform.UI;
@@ -42,6 +42,14 @@ public sealed partial class WorldBattleResultUI : UIBase
     public Color AddPointColor => lbAddPoint?.Color ?? Color.White;
 
     public string PictureName => texCard?.ImageName ?? "";
+
+    /// <summary>Opens the result over the battle and shows how it ended.</summary>
+    public static WorldBattleResultUI? Show(ResultType result, int getPoint, int medalCount)
+    {
+        WorldBattleResultUI? screen = UIManager.Instance.OpenUI<WorldBattleResultUI>(UI_ID.WorldBattleResultUI, UI_ID.None);
+        screen?.Set_Result(result, getPoint, medalCount);
+        return screen;
+    }
 
     public override void Open()
     {
@@ -96,6 +104,16 @@ public sealed partial class WorldBattleResultUI : UIBase
         RegionType.COLOSSEUM => "aide",
         _ => "sanghyang",
     };
+
+    /// <summary>After a revenge the lobby shows the region's history again, over the region screen.</summary>
+    public static void ReopenHistory()
+    {
+        S_WorldConquest wc = UserInfo.Instance.WCInfo;
+        if (wc.IsRevenge && UIManager.Instance.OpenUI(UI_ID.WorldRecordUI, UI_ID.None) is IWorldRecordScreen records)
+        {
+            records.Set_Tab(0, wc.SelectRegion);
+        }
+    }
 
     /// <summary>Back to the main scene, which reopens the region screen (and the history after a revenge).</summary>
     public override void Event_ESC()

@@ -1,9 +1,10 @@
+using Client.WorldConquest.Regions;
 using Platform.UI;
 
 namespace Client.WorldConquest.Records;
 
 /// <summary>The rankings of the three regions in three tabs, each asked for at most once per 1,800 s.</summary>
-public sealed partial class WorldRankUI : UIBase
+public sealed partial class WorldRankUI : UIBase, IWorldRankScreen
 {
     internal Tab_Item[] tabOn = [];
     internal UIRecycle? reRoot;
@@ -45,6 +46,8 @@ public sealed partial class WorldRankUI : UIBase
             tabOn[i].SetOn = region == i + 1;
         }
     }
+
+    void IWorldRankScreen.Set_Tab(S_WorldConquest.RegionType region) => Set_Tab((int)region);
 
     public void Toggle_East() => Set_Tab(1);
 

@@ -1,10 +1,12 @@
+using Client.WorldConquest.Regions;
+
 namespace Client.WorldConquest.Records;
 
 /// <summary>
 /// The record popup of one region in three tabs: the match history with revenge, the region's ranking, and the
 /// grade table with its rewards.
 /// </summary>
-public sealed partial class WorldRecordUI : UIBase
+public sealed partial class WorldRecordUI : UIBase, IWorldRecordScreen
 {
     public const int HistoryTab = 0;
     public const int RankingTab = 1;
@@ -47,6 +49,8 @@ public sealed partial class WorldRecordUI : UIBase
         mSelectRegion = region;
         Select(tab);
     }
+
+    void IWorldRecordScreen.Set_Tab(int tab, S_WorldConquest.RegionType region) => Set_Tab(tab, (int)region);
 
     public void Toggle_History() => Select(HistoryTab);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Client.Towers.Ready;
 using Client.WorldConquest.Ready;
-using Platform.Rendering;
 using Data.Text;
+using Platform.Rendering;
 using Platform.UI;
 
 namespace Client.WorldConquest.Records;
