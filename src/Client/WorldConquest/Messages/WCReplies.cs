@@ -1,5 +1,5 @@
-using Data.Text;
 using System.Text.Json.Nodes;
+using Data.Text;
 
 namespace Client.WorldConquest.Messages;
 

@@ -41,7 +41,8 @@ public sealed partial class WorldBattleResultUI : UIBase
 
     public Color AddPointColor => lbAddPoint?.Color ?? Color.White;
 
-    public string PictureName => texCard?.ImageName ?? "";
+    /// <summary>The hero picture the result asked for.</summary>
+    public string PictureName { get; private set; } = "";
 
     /// <summary>Opens the result over the battle and shows how it ended.</summary>
     public static WorldBattleResultUI? Show(ResultType result, int getPoint, int medalCount)
@@ -63,7 +64,8 @@ public sealed partial class WorldBattleResultUI : UIBase
         Engine.Current?.Time.TimeScale = 1f;
         S_WorldConquest wc = UserInfo.Instance.WCInfo;
         Shown = result;
-        ImageManager.LoadImageAsync(texCard, ImageManager.ImageType.Hero, PictureOf((RegionType)wc.SelectRegion), null);
+        PictureName = PictureOf((RegionType)wc.SelectRegion);
+        ImageManager.LoadImageAsync(texCard, ImageManager.ImageType.Hero, PictureName, null);
         goWin?.SetActive(result == ResultType.WIN);
         goLose?.SetActive(result == ResultType.LOSE);
         goDraw?.SetActive(result == ResultType.DRAW);
