@@ -12,6 +12,7 @@ public sealed record StageReward(BattleType Mode, int GoldPerPoint, int ExpPerPo
         new(BattleType.CAMPAIGN, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
         new(BattleType.SPECIAL_CAMPAIGN, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
         new(BattleType.DUNGEON, GoldPerPoint: 100, ExpPerPoint: 10, HeroExpPerPoint: 20),
+        new(BattleType.WORLD_CONQUEST, GoldPerPoint: 300, ExpPerPoint: 20, HeroExpPerPoint: 30),
     ];
 
     public static StageReward? For(BattleType mode) => Rules.FirstOrDefault(r => r.Mode == mode);

@@ -89,6 +89,12 @@ public class BattleScene : SceneBase
         BattleUI? screen = _screen;
         _run = BattleRun.OnScreen(setup, outcome => Ended(screen, outcome), screen, this);
         _run.Hold = () => HoldsBattle;
+        if (screen is not null)
+        {
+            screen.DrawRequested -= OnDrawRequested;
+            screen.DrawRequested += OnDrawRequested;
+        }
+
         if (setup.Type is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
         {
             AdventureManager.Existing?.SetCardHP(BattleSides.Allies(_run.Manager));
@@ -136,6 +142,7 @@ public class BattleScene : SceneBase
         }
 
         // The battle's clock and everything waiting on it go with the scene.
+        _screen?.DrawRequested -= OnDrawRequested;
         _run = null;
         _screen = null;
         _endFlow = null;
@@ -223,6 +230,15 @@ public class BattleScene : SceneBase
 
     private static void ReturnToMain() =>
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
+
+    // The world-conquest draw the player accepted once the draw turn came.
+    private void OnDrawRequested(BattleEndReport report)
+    {
+        if (_run is not null && report.IsDraw)
+        {
+            WorldBattleEnd.SendDraw(_run.Manager);
+        }
+    }
 
     private void Ended(BattleUI? screen, BattleOutcome outcome)
     {

@@ -61,6 +61,12 @@ public sealed class GameInfoTable : TableBase_Json
     /// <summary>The level the daily dungeon opens at in this load.</summary>
     public int DailyDungeonLimit => Value(10);
 
+    /// <summary>The most swords a player holds in this load.</summary>
+    public int MaxSword => Value(6);
+
+    /// <summary>The level world conquest opens at in this load.</summary>
+    public int WorldBattleLimit => Value(12);
+
     /// <summary>The highest upgrade count of an equipment piece in this load.</summary>
     public int MaxEquipUpgradeLevel => Value(0);
 

@@ -26,6 +26,7 @@ public static class GameRules
         new Shop.HireEventFeature(clock, HireSchedule.Value),
         new Shop.HiddenShopFeature(clock, tables),
         new Towers.TowersFeature(clock, tables),
+        new WorldConquest.WorldConquestFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -18,7 +18,8 @@ public sealed class SamplePlayers(IReadOnlyList<SamplePlayer> players)
     public IReadOnlyList<SamplePlayer> Players { get; } = players;
 
     /// <summary>
-    /// Reads the setting ("players": index, nickname, level, representative, heroes, decks). A file that does not read, or
+    /// Reads the setting ("players": index, nickname, level, representative, heroes, decks, and optionally the equipment worn
+    /// and the world-conquest standings by region). A file that does not read, or
     /// names a hero out of range, an index outside 1..1000 twice, a deck of more than five or one hero twice in a deck, is refused with the reason.
     /// </summary>
     public static SamplePlayers Load(string path)
@@ -58,6 +59,8 @@ public sealed class SamplePlayers(IReadOnlyList<SamplePlayer> players)
                 _ when p.Heroes.Any(h => h.Card <= 0 || h.Level < 1 || h.BreakLimit < 0) => "a hero with a card, a level of at least 1 and no negative limit break",
                 _ when p.Decks.Any(d => d.Key < 1 || d.Value.Count > DeckSlots || d.Value.Distinct().Count() != d.Value.Count) => "a deck of at most five heroes, each once",
                 _ when p.Decks.Values.SelectMany(d => d).Any(h => h < 0 || h >= p.Heroes.Count) => "a deck naming a hero it does not have",
+                _ when p.Equipment.Any(e => e.Equip <= 0 || e.Level < 0 || e.Hero < 0 || e.Hero >= p.Heroes.Count) => "equipment worn by a hero it has",
+                _ when p.Standings.Any(w => w.Key is < 1 or > 3 || w.Value.Point < 0 || w.Value.Grade < 0) => "standings of regions 1 to 3 without negative points or grades",
                 _ => null,
             };
             if (problem is not null)
@@ -104,6 +107,14 @@ public sealed class SamplePlayers(IReadOnlyList<SamplePlayer> players)
                     d => int.Parse(d.Name, System.Globalization.CultureInfo.InvariantCulture),
                     d => (IReadOnlyList<int>)d.Value.EnumerateArray().Select(h => h.GetInt32()).ToList())
                 : new Dictionary<int, IReadOnlyList<int>>(),
+            Equipment = p.TryGetProperty("equipment", out JsonElement pieces)
+                ? [.. pieces.EnumerateArray().Select(e => new SampleEquip(e.GetProperty("equip").GetInt32(), e.GetProperty("level").GetInt32(), e.GetProperty("hero").GetInt32()))]
+                : [],
+            Standings = p.TryGetProperty("world", out JsonElement world)
+                ? world.EnumerateObject().ToDictionary(
+                    w => int.Parse(w.Name, System.Globalization.CultureInfo.InvariantCulture),
+                    w => new SampleStanding(w.Value.GetProperty("point").GetInt32(), w.Value.GetProperty("grade").GetInt32(), w.Value.GetProperty("win").GetInt32(), w.Value.GetProperty("lose").GetInt32()))
+                : new Dictionary<int, SampleStanding>(),
         };
 
     private static SampleHero ReadHero(JsonElement h)

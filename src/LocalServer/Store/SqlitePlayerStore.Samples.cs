@@ -40,6 +40,17 @@ public partial class SqlitePlayerStore
                 SaveDeck(player.Index, deckNo, deck);
             }
 
+            foreach (SampleEquip piece in player.Equipment)
+            {
+                AddEquip(player.Index, new OwnedEquip(0, piece.Equip, piece.Level, uids[piece.Hero]));
+            }
+
+            // The standings a sample player starts every season from (see the world conquest's standings).
+            foreach ((int region, SampleStanding standing) in player.Standings)
+            {
+                SaveRecord(new WCRecord(player.Index, region, Handlers.WorldConquest.WCStandings.SeedSeason, standing.Grade, standing.Point, standing.Win, standing.Lose));
+            }
+
             SaveProgressValue(player.Index, Handlers.HeroProtection.RepresentativeKey, uids[player.Representative]);
             SaveProgressValue(player.Index, SampleMark, 1);
             return true;

@@ -189,5 +189,40 @@ internal static class StoreMigrations
         ALTER TABLE heroes ADD COLUMN skill_level_2 INTEGER NOT NULL DEFAULT 1;
         ALTER TABLE heroes ADD COLUMN skill_level_3 INTEGER NOT NULL DEFAULT 1;
         """,
+
+        // 11: the world conquest: each player's record per region and season, the opponents offered, and the matches fought.
+        """
+        CREATE TABLE IF NOT EXISTS wc_records (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            region INTEGER NOT NULL,
+            season INTEGER NOT NULL,
+            grade INTEGER NOT NULL,
+            point INTEGER NOT NULL,
+            win INTEGER NOT NULL,
+            lose INTEGER NOT NULL,
+            PRIMARY KEY (user_index, region, season)
+        );
+        CREATE TABLE IF NOT EXISTS wc_opponents (
+            user_index INTEGER NOT NULL REFERENCES accounts(user_index),
+            region INTEGER NOT NULL,
+            slot INTEGER NOT NULL,
+            opponent INTEGER NOT NULL,
+            result INTEGER NOT NULL,
+            PRIMARY KEY (user_index, region, slot)
+        );
+        CREATE TABLE IF NOT EXISTS wc_matches (
+            match_uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            region INTEGER NOT NULL,
+            attacker INTEGER NOT NULL,
+            defender INTEGER NOT NULL,
+            result INTEGER NOT NULL,
+            attacker_point INTEGER NOT NULL,
+            defender_point INTEGER NOT NULL,
+            fought_at INTEGER NOT NULL,
+            revenged INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE INDEX IF NOT EXISTS wc_matches_defender ON wc_matches(defender, region);
+        CREATE INDEX IF NOT EXISTS wc_matches_attacker ON wc_matches(attacker, region);
+        """,
     ];
 }

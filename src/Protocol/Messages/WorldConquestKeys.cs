@@ -106,6 +106,11 @@ public static class WorldConquestKeys
     public const int ErrorNoBattle = 300;
     public const int ErrorBattleInProgress = 302;
     public const int ErrorNotEnough = 350;
+
+    /// <summary>Refusals of the server's own: a free refresh before its time, a revenge not allowed, an opponent already fought.</summary>
+    public const int ErrorRefreshWait = 301;
+    public const int ErrorNoRevenge = 303;
+    public const int ErrorOpponentFought = 304;
     public const int ErrorCardRegion = 351;
 
     /// <summary>Another player's level: the user is unknown.</summary>

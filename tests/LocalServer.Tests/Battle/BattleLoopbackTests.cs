@@ -419,7 +419,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
     public static TheoryData<string, PacketType, int> ModesWithoutTheirBattles => new()
     {
         { "special campaign give-up", GiveupSpecialCampaignMessage.Request, BattleErrorCode.UnknownBattle },
-        { "world-conquest give-up", GiveupWCBattleMessage.Request, BattleErrorCode.UnknownBattle },
+        { "world-conquest give-up", GiveupWCBattleMessage.Request, WorldConquestKeys.ErrorNoBattle },
         { "empire-conquest give-up", GiveupECBattleMessage.Request, BattleErrorCode.UnknownBattle },
         { "special adventure start", StartSpecialCampaignMessage.Request, BattleErrorCode.StageLocked },
         { "special adventure start without its row", StartSpecialCampaignMessage.Request, BattleErrorCode.UnknownStage },
@@ -649,9 +649,10 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         { "hero tower: shares within the start", 0 },
         { "hero tower: a share above the start", BattleErrorCode.ImpossibleHp },
         { "hero tower: no battle id", BattleErrorCode.MalformedClaim },
-        { "world conquest: a win", 0 },
-        { "world conquest: a draw", 0 },
-        { "world conquest: a draw of another battle", BattleErrorCode.UnknownBattle },
+        // A world-conquest battle ends only as the run its own start opened (its loopback tests fight those).
+        { "world conquest: a win", WorldConquestKeys.ErrorNoBattle },
+        { "world conquest: a draw", WorldConquestKeys.ErrorNoBattle },
+        { "world conquest: a draw of another battle", WorldConquestKeys.ErrorNoBattle },
         { "empire conquest: the damage the HP changes add to", 0 },
         { "empire conquest: more damage than the enemies had", BattleErrorCode.ImpossibleDamage },
     };

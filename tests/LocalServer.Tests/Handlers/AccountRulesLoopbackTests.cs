@@ -190,7 +190,7 @@ public sealed class AccountRulesLoopbackTests : IAsyncLifetime
 
     private JsonObject InDefence(long user, long hero, SellCardMessage sale)
     {
-        Store.SaveDeck(user, DefendDeckHandler.DeckBase + 2, [hero, 0, 0, 0, 0]);
+        Store.SaveDeck(user, WorldConquestKeys.DefenceDeckBase + 2, [hero, 0, 0, 0, 0]);
         return sale.ToBody();
     }
 

@@ -203,6 +203,8 @@ public class HandlerTests
             LockCardMessage.Request, SetRepresentativeCardMessage.Request,
             PurchaseShopItemMessage.Request, SendPresentMessage.Request, PurchaseCashItemMessage.Request,
             GetHiddenShopItemsMessage.Request, BuyHiddenShopItemMessage.Request, RefreshHiddenShopItemMessage.Request,
+            WCRegionMessage.PointRequest, GetUserLevelMessage.Request, WCRegionMessage.OpponentsRequest, RefreshWCOpponentsMessage.Request,
+            StartWCBattleMessage.Request, WCRegionMessage.MatchResultRequest, WCRegionMessage.RankingRequest, ConfirmColosseumAlarmMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

@@ -155,7 +155,7 @@ public sealed class HeroRulesLoopbackTests : IAsyncLifetime
                 "a locked material" => Prepared(() => Store.SetHeroLocked(user, other, true), Enchant(main, GradeThree, [free, other], [OtherGradeThree, OtherGradeThree])),
                 "the representative" => Enchant(main, GradeThree, [free, representative], [OtherGradeThree, representativeIndex]),
                 "a material in deck 2" => Prepared(() => Store.SaveDeck(user, 2, [other, 0, 0, 0, 0]), Enchant(main, GradeThree, [free, other], [OtherGradeThree, OtherGradeThree])),
-                "a material in a defence deck" => Prepared(() => Store.SaveDeck(user, DefendDeckHandler.DeckBase + 3, [other, 0, 0, 0, 0]), Enchant(main, GradeThree, [free, other], [OtherGradeThree, OtherGradeThree])),
+                "a material in a defence deck" => Prepared(() => Store.SaveDeck(user, WorldConquestKeys.DefenceDeckBase + 3, [other, 0, 0, 0, 0]), Enchant(main, GradeThree, [free, other], [OtherGradeThree, OtherGradeThree])),
                 "someone else's material" => Enchant(main, GradeThree, [free, theirs], [OtherGradeThree, OtherGradeThree]),
                 "someone else's main hero" => Enchant(theirs, OtherGradeThree, [free], [OtherGradeThree]),
                 "121 materials" => Enchant(main, GradeThree, Enumerable.Range(0, 121).Select(i => free + i).ToList(), Enumerable.Repeat(OtherGradeThree, 121).ToList()),
@@ -184,12 +184,12 @@ public sealed class HeroRulesLoopbackTests : IAsyncLifetime
             long wide = Store.AddHero(user, SecondWordGroupCard);
 
             Packet attack = Send(game, SaveDeckMessage.Request, new SaveDeckMessage(2, [0, a, 0, b, wide], [0, GradeThree, 0, GradeSix, SecondWordGroupCard]).ToBody());
-            Packet defence = Send(game, SaveWCDefendDeckMessage.Request, new SaveWCDefendDeckMessage(2, [b, 0, 0, 0, 0], [GradeSix, 0, 0, 0, 0]).ToBody());
+            Packet defence = Send(game, SaveWCDefendDeckMessage.Request, new SaveWCDefendDeckMessage(1, [b, 0, 0, 0, 0], [GradeSix, 0, 0, 0, 0]).ToBody());
 
             Assert.Equal(0, attack.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(0, defence.GetValueToInt(ReplyKeys.Error));
             Assert.Equal([0, a, 0, b, wide], Store.Deck(user, 2));
-            Assert.Equal([b, 0, 0, 0, 0], Store.Deck(user, DefendDeckHandler.DeckBase + 2));
+            Assert.Equal([b, 0, 0, 0, 0], Store.Deck(user, WorldConquestKeys.DefenceDeckBase + 1));
         }
     }
 

@@ -101,7 +101,7 @@ public class ModeHandlerTests
         "conquest" => new GetECProgressDetailHandler(store, clock),
         "hire" => new HireEventInfoHandler(store, clock, HireEventSchedule.Empty),
         "thumbnail" => new HireEventThumbnailHandler(store, clock, HireEventSchedule.Empty),
-        "worldconquest" => new GetWorldConquestStatusHandler(store),
+        "worldconquest" => new LocalServer.Handlers.WorldConquest.GetWorldConquestStatusHandler(new(store, store, store, () => new TableData(), clock, LocalServer.Handlers.WorldConquest.WorldConquestRules.Default)),
         _ => new GetUserEventListDetailHandler(store),
     };
 

@@ -50,6 +50,16 @@ public sealed class BattleEndFlow
             return true;
         }
 
+        if (Mode == BattleType.WORLD_CONQUEST)
+        {
+            NetworkManager.Instance.Send(WorldBattleEnd.Request(report), recv =>
+            {
+                _awaitingReply = false;
+                WorldBattleEnd.Replied(recv);
+            });
+            return true;
+        }
+
         NetworkManager.Instance.Send(new BattleEndPacket(report), OnEndReply);
         return true;
     }

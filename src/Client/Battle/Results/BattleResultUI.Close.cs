@@ -50,8 +50,7 @@ public sealed partial class BattleResultUI
                 GiveUpThen(mode, () => ToModeScreen(mode));
                 break;
             case BattleType.WORLD_CONQUEST:
-                WorldConquest.Ready.WorldBattleResultUI.Show(S_WorldConquest.ResultType.WIN, wcPoint, wcMedal);
-                UIManager.Instance.CloseUI(UI_ID.BattleResultUI, true);
+                LeaveWorldConquestWin();
                 break;
             default:
                 ToAdventure();

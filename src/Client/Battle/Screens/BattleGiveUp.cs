@@ -82,7 +82,10 @@ public static class BattleGiveUp
         QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, true, LoadingType.CAMPAIGN);
     }
 
-    // A given-up world battle counts as lost: the result shows the points and honour the server settled.
-    private static void ShowWorldConquestLoss(GiveupWCPacket reply) =>
-        WorldConquest.Ready.WorldBattleResultUI.Show(S_WorldConquest.ResultType.LOSE, reply.GetPoint, reply.GetMedal);
+    // A give-up counts as a loss: the result screen shows the points and honour the reply settled.
+    private static void ShowWorldConquestLoss(GiveupWCPacket reply)
+    {
+        LogManager.Log(LogType.Log, "[BattleStopUI] world-conquest battle given up: lost, {0} points, {1} medals", reply.GetPoint, reply.GetMedal);
+        Results.WorldBattleEnd.OpenResult(S_WorldConquest.ResultType.LOSE, reply.GetPoint, reply.GetMedal);
+    }
 }

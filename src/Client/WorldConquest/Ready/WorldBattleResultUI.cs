@@ -10,7 +10,7 @@ namespace Client.WorldConquest.Ready;
 /// The small screen after a world battle: win, draw or loss with the points won or lost and the honour gained,
 /// the region's points now, and the way back to the region screen in the main scene.
 /// </summary>
-public sealed partial class WorldBattleResultUI : UIBase
+public sealed partial class WorldBattleResultUI : UIBase, IWorldBattleResult
 {
     internal ImageWidget? texCard;
     internal GameObject? goWin;

@@ -66,6 +66,9 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
                 // The count is drawn from the battle id, so a replayed request gets the same draw.
                 int count = stage.reward_count_min + (int)((ulong)battle.BattleId * 2654435761UL % (ulong)span);
                 return (stage.enter_value, stage.reward_item_index, count);
+            case BattleType.WORLD_CONQUEST:
+                // A world-conquest win pays for the one sword its start spent.
+                return (1, 0, 0);
             default:
                 return (0, 0, 0);
         }

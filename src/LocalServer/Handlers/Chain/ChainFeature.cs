@@ -13,9 +13,7 @@ public sealed class ChainFeature : IHandlerFeature
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new DeckListHandler(store));
-        registry.Add(new DefendDeckHandler(store));
         registry.Add(new FriendListHandler(store));
-        registry.Add(new WorldConquestInfoHandler(store));
         registry.Add(new UserEventListHandler(store));
     }
 }

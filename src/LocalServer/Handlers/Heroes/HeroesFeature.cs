@@ -14,7 +14,6 @@ public sealed class HeroesFeature(IRosterStore roster, Func<TableData> tables) :
         registry.Add(new SellCardHandler(store, tables));
         registry.Add(new CardCollectionHandler(store, tables));
         registry.Add(new SaveDeckHandler(store, tables));
-        registry.Add(new SaveWCDefendDeckHandler(store, tables));
         registry.Add(new SynthesisCardHandler(store, tables));
         registry.Add(new LockCardHandler(store));
         registry.Add(new SetRepresentativeCardHandler(store));

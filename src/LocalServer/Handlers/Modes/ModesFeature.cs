@@ -10,6 +10,5 @@ public sealed class ModesFeature(TimeProvider clock) : IHandlerFeature
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new GetECProgressDetailHandler(store, clock));
         registry.Add(new GetUserEventListDetailHandler(store));
-        registry.Add(new GetWorldConquestStatusHandler(store));
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Battle;
 using Data.Items;
@@ -83,48 +82,10 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
         reply[StartHeroTowerMessage.PaidQuantity] = row.enter_key;
         reply[StartHeroTowerMessage.ItemTotal] = account.Key;
         reply[StartHeroTowerMessage.Refill] = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0;
-        reply[StartHeroTowerMessage.OpponentCards] = new JsonArray([.. defence.Defenders.Select(Card)]);
-        HashSet<long> worn = [.. defence.Defenders.Select(h => h.UniqueId)];
-        reply[StartHeroTowerMessage.Equipments] = new JsonArray([.. Store.Equipment(defence.Owner.UserIndex).Where(e => worn.Contains(e.WornBy)).Select(Equip)]);
+        reply[StartHeroTowerMessage.OpponentCards] = new JsonArray([.. defence.Defenders.Select(OpponentSide.Card)]);
+        reply[StartHeroTowerMessage.Equipments] = OpponentSide.WornBy(Store, defence.Owner.UserIndex, defence.Defenders);
         reply[BattleResultKeys.ProgressUid] = battle.BattleId;
         return reply;
-    }
-
-    private static JsonNode? Card(OwnedHero hero)
-    {
-        var card = new JsonObject
-        {
-            [StartHeroTowerMessage.CardUid] = hero.UniqueId,
-            [StartHeroTowerMessage.CardIndex] = hero.CardIndex,
-            [StartHeroTowerMessage.CardLevel] = hero.Level,
-            [StartHeroTowerMessage.CardBreakLimit] = hero.BreakLimit,
-        };
-        for (int slot = 0; slot < SkillLevels.Slots; slot++)
-        {
-            card[StartHeroTowerMessage.SkillLevelPrefix + (slot + 1).ToString(CultureInfo.InvariantCulture)] = hero.SkillLevels[slot];
-        }
-
-        return card;
-    }
-
-    private static JsonNode? Equip(OwnedEquip piece)
-    {
-        var equip = new JsonObject
-        {
-            [EquipKeys.Uid] = piece.UniqueId,
-            [EquipKeys.EnemyWearer] = piece.WornBy,
-            [EquipKeys.Upgrade] = piece.Level,
-            [EquipKeys.Index] = piece.EquipIndex,
-            [EquipKeys.MainType] = piece.MainType,
-            [EquipKeys.MainValue] = piece.MainValue,
-        };
-        for (int i = 0; i < EquipKeys.SubTypes.Length; i++)
-        {
-            equip[EquipKeys.SubTypes[i]] = piece.SubTypes.ElementAtOrDefault(i);
-            equip[EquipKeys.SubValues[i]] = piece.SubValues.ElementAtOrDefault(i);
-        }
-
-        return equip;
     }
 
     private static JsonObject Status(int status)

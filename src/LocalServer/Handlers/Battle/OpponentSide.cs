@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Battle;
+
+/// <summary>
+/// Another player's heroes and worn equipment as a battle start hands them over (the hero tower's floors, the world
+/// conquest's defence decks): per hero its unique id, card, level, limit breaks and three skill levels; per piece the
+/// wearer under the opponent's key.
+/// </summary>
+public static class OpponentSide
+{
+    public static JsonObject Card(OwnedHero hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var card = new JsonObject
+        {
+            [CardKeys.Uid] = hero.UniqueId,
+            [CardKeys.Index] = hero.CardIndex,
+            [CardKeys.Level] = hero.Level,
+            [CardKeys.BreakLimit] = hero.BreakLimit,
+        };
+        for (int slot = 0; slot < SkillLevels.Slots; slot++)
+        {
+            card[CardKeys.BattleSkillLevels[slot]] = hero.SkillLevels[slot];
+        }
+
+        return card;
+    }
+
+    public static JsonObject Equip(OwnedEquip piece)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        var equip = new JsonObject
+        {
+            [EquipKeys.Uid] = piece.UniqueId,
+            [EquipKeys.EnemyWearer] = piece.WornBy,
+            [EquipKeys.Upgrade] = piece.Level,
+            [EquipKeys.Index] = piece.EquipIndex,
+            [EquipKeys.MainType] = piece.MainType,
+            [EquipKeys.MainValue] = piece.MainValue,
+        };
+        for (int i = 0; i < EquipKeys.SubTypes.Length; i++)
+        {
+            equip[EquipKeys.SubTypes[i]] = piece.SubTypes.ElementAtOrDefault(i);
+            equip[EquipKeys.SubValues[i]] = piece.SubValues.ElementAtOrDefault(i);
+        }
+
+        return equip;
+    }
+
+    /// <summary>The pieces of <paramref name="owner"/> worn by the heroes handed over.</summary>
+    public static JsonArray WornBy(IPlayerStore store, long owner, IEnumerable<OwnedHero> heroes)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        HashSet<long> worn = [.. heroes.Select(h => h.UniqueId)];
+        return new JsonArray([.. store.Equipment(owner).Where(e => worn.Contains(e.WornBy)).Select(Equip)]);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json.Nodes;
+using Battle;
+using LocalServer.Handlers.Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>
+/// The end of the player's world-conquest battle: only the sender's live run (300 otherwise), a result of 1, 2 or
+/// 3 and, for a win or a loss, each slot's HP within what the battle started with. A win pays gold and experience;
+/// every result settles points, grade and honour. The battle is fought on the client with an unseeded random source,
+/// so its outcome cannot be fought again here: past these bounds the result is the client's word.
+/// </summary>
+public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(world.Players, world.Battles, world.Tables)
+{
+    public override PacketType Request => EndWCBattleMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(account);
+        if (!EndWCBattleMessage.TryRead(context.Body, out EndWCBattleMessage? claim))
+        {
+            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+        }
+
+        IssuedBattle? open = Battles.FindBattle(account.UserIndex);
+        if (open is not { Mode: BattleType.WORLD_CONQUEST, State: IssuedBattleState.Open } || open.BattleId != claim.ProgressUid
+            || WCRun.Find(Store, account.UserIndex, open.BattleId) is not { } run)
+        {
+            return RequestContext.Error(WorldConquestKeys.ErrorNoBattle);
+        }
+
+        JsonObject reply;
+        if (claim.Result == EndWCBattleMessage.Draw)
+        {
+            Battles.SaveBattle(open with { State = IssuedBattleState.GivenUp });
+            reply = Ok();
+        }
+        else
+        {
+            reply = base.Reply(context, account);
+            if (reply[ReplyKeys.Error]?.GetValue<int>() is not 0)
+            {
+                return reply;
+            }
+        }
+
+        new WCSettlement(world).SettleRun(account, run, claim.Result, reply);
+        return reply;
+    }
+
+    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
+        Claim(EndWCBattleMessage.TryRead(body, out EndWCBattleMessage? m), m, out claim);
+}

@@ -1,0 +1,28 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>Another player's level before a visit; error 1 for a player this server does not know.</summary>
+public sealed class GetUserLevelHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => GetUserLevelMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!GetUserLevelMessage.TryRead(context.Body, out GetUserLevelMessage? claim))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        if (World.Players.FindAccount(claim.UserIndex) is not { HasNickname: true } other)
+        {
+            return Error(WorldConquestKeys.ErrorNoUser);
+        }
+
+        JsonObject reply = Ok();
+        reply[WorldConquestKeys.Level] = other.Level;
+        return reply;
+    }
+}

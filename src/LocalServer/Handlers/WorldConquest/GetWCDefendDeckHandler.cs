@@ -1,0 +1,35 @@
+using System.Text.Json.Nodes;
+using LocalServer.Handlers.Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>
+/// A region's defence deck: the player's own, or another player's named by its user index (an opponent's, a
+/// revenge's). Always a "cards" array, one entry per saved hero in slot order, empty for no deck.
+/// </summary>
+public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => GetWCDefendDeckMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!GetWCDefendDeckMessage.TryRead(context.Body, out GetWCDefendDeckMessage? claim) || !WorldConquestKeys.IsRegion(claim.Region))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        long owner = claim.UserIndex == 0 ? account.UserIndex : claim.UserIndex;
+        if (World.Players.FindAccount(owner) is null)
+        {
+            return Error(WorldConquestKeys.ErrorNoUser);
+        }
+
+        var heroes = World.Players.Heroes(owner).ToDictionary(h => h.UniqueId);
+        JsonObject reply = Ok();
+        reply[WorldConquestKeys.Cards] = new JsonArray([.. World.Players.Deck(owner, WorldConquestKeys.DefenceDeckBase + claim.Region)
+            .Where(heroes.ContainsKey).Select(uid => OpponentSide.Card(heroes[uid]))]);
+        return reply;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>
+/// The region's match history of the player, newest first, after the simulated attacks due: the other side, its
+/// current points, the result from the player's side, the seconds since, and whether a revenge is allowed.
+/// </summary>
+public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => WCRegionMessage.MatchResultRequest;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        new SimulatedAttacks(World).CatchUp(account.UserIndex);
+        WCStandings standings = World.Standings;
+        var settlement = new WCSettlement(World);
+        var rows = new JsonArray();
+        foreach (WCMatch match in World.Records.Matches(account.UserIndex, claim.Region, World.Rules.HistorySize))
+        {
+            long other = match.Attacker == account.UserIndex ? match.Defender : match.Attacker;
+            PlayerAccount? them = World.Players.FindAccount(other);
+            rows.Add(new JsonObject
+            {
+                [WorldConquestKeys.MatchUid] = match.MatchUid,
+                [WorldConquestKeys.OpponentUid] = other,
+                [WorldConquestKeys.Nick] = them?.Nickname ?? "",
+                [WorldConquestKeys.UserLevel] = them?.Level ?? 1,
+                [WorldConquestKeys.LeaderIndex] = standings.LeaderCard(other, claim.Region),
+                [WorldConquestKeys.HistoryPoint] = standings.Current(other, claim.Region).Point,
+                [WorldConquestKeys.MatchResult] = WCSettlement.HistoryCode(match, account.UserIndex),
+                [WorldConquestKeys.PassTime] = Math.Max(0, World.Now - match.FoughtAt),
+                [WorldConquestKeys.Revenge] = settlement.MayRevenge(match, account.UserIndex),
+            });
+        }
+
+        JsonObject reply = Ok();
+        reply[WorldConquestKeys.Matches] = rows;
+        return reply;
+    }
+}

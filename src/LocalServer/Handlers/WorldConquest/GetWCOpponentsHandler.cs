@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>The region's opponents; the first visit of a region draws its first list. Status 1 once the season's battles are over.</summary>
+public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => WCRegionMessage.OpponentsRequest;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        if (!World.Season.IsOpen(World.Now))
+        {
+            return Status(WorldConquestKeys.StatusSeasonEnded);
+        }
+
+        if (World.Records.Opponents(account.UserIndex, claim.Region).Count == 0)
+        {
+            new WCMatching(World).Draw(account.UserIndex, claim.Region);
+        }
+
+        JsonObject reply = Status(WorldConquestKeys.StatusOk);
+        WCOpponentList.Write(World, account.UserIndex, claim.Region, reply);
+        return reply;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>The player's honour and standing in one region, after the simulated attacks due.</summary>
+public sealed class GetWCPointHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => WCRegionMessage.PointRequest;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        new SimulatedAttacks(World).CatchUp(account.UserIndex);
+        WCRecord record = World.Standings.Current(account.UserIndex, claim.Region);
+        JsonObject reply = Ok();
+        reply[WorldConquestKeys.Honor] = World.Players.FindAccount(account.UserIndex)?.Honor ?? account.Honor;
+        reply[WorldConquestKeys.Point] = record.Point;
+        reply[WorldConquestKeys.Grade] = record.Grade;
+        reply[WorldConquestKeys.Win] = record.Win;
+        reply[WorldConquestKeys.Lose] = record.Lose;
+        return reply;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>
+/// A new list of opponents. Whether it is free is the server's: once the wait has passed or every opponent was
+/// fought. A free claim before that is refused; a paid one costs the rules' price (350 when short), and a paid claim
+/// the server would give free costs nothing. The diamonds the client names are not used.
+/// </summary>
+public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => RefreshWCOpponentsMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!RefreshWCOpponentsMessage.TryRead(context.Body, out RefreshWCOpponentsMessage? claim))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        if (!World.Season.IsOpen(World.Now))
+        {
+            return Status(WorldConquestKeys.StatusSeasonEnded);
+        }
+
+        var matching = new WCMatching(World);
+        bool free = matching.IsRefreshFree(account.UserIndex, claim.Region);
+        if (claim.IsFree && !free)
+        {
+            return Error(WorldConquestKeys.ErrorRefreshWait);
+        }
+
+        int price = free ? 0 : World.Rules.RefreshPrice;
+        if (account.Cash < price)
+        {
+            return Error(WorldConquestKeys.ErrorNotEnough);
+        }
+
+        World.Battles.SaveCash(account.UserIndex, account.Cash - price);
+        matching.Draw(account.UserIndex, claim.Region);
+        JsonObject reply = Status(WorldConquestKeys.StatusOk);
+        reply[WorldConquestKeys.UseCash] = price;
+        reply[WorldConquestKeys.TotalCash] = account.Cash - price;
+        WCOpponentList.Write(World, account.UserIndex, claim.Region, reply);
+        return reply;
+    }
+}

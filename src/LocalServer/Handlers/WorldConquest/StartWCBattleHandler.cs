@@ -1,0 +1,108 @@
+using System.Text.Json.Nodes;
+using Battle;
+using Data.Global;
+using Data.Heroes;
+using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Towers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.WorldConquest;
+
+/// <summary>
+/// The start of a world-conquest battle, checked in order: the season's battles are open (else status 1), the
+/// player's level (1), no battle already on (302), the swords (350), an opponent of the list not yet fought or a
+/// revenge the history allows, and an attack deck of the player's own heroes that the region admits (351). The
+/// heroes are the server's by their unique ids; the card indexes and experience the client sends are not used.
+/// </summary>
+public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => StartWCBattleMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!StartWCBattleMessage.TryRead(context.Body, out StartWCBattleMessage? claim))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        if (!World.Season.IsOpen(World.Now))
+        {
+            return Status(WorldConquestKeys.StatusSeasonEnded);
+        }
+
+        var purse = new SwordPurse(World);
+        account = purse.Settle(account);
+        var data = World.Tables();
+        if (Refusal(account, claim, data.Get<GameInfoTable>().WorldBattleLimit) is int refused)
+        {
+            return Error(refused);
+        }
+
+        if (Target(account.UserIndex, claim) is not { } target)
+        {
+            return Error(claim.IsRevenge ? WorldConquestKeys.ErrorNoRevenge : WorldConquestKeys.ErrorOpponentFought);
+        }
+
+        IReadOnlyList<OwnedHero> defenders = new WCMatching(World).DefenceDeck(target, claim.Region);
+        if (defenders.Count == 0)
+        {
+            return Error(WorldConquestKeys.ErrorOpponentFought);
+        }
+
+        if (TowerDeck.Read(World.Players, data, account.UserIndex, claim.CardUids) is not { } deck)
+        {
+            return Error(BattleErrorCode.DeckNotOwned);
+        }
+
+        if (deck.Heroes.OfType<OwnedHero>().Any(h => !RegionRule.Admits(data, h.CardIndex, (RegionType)claim.Region)))
+        {
+            return Error(WorldConquestKeys.ErrorCardRegion);
+        }
+
+        account = purse.Spend(account, World.Rules.SwordCost);
+        BattleDeck? enemy = BattleDeck.Of(World.Players, data, target, [.. defenders.Select(h => h.UniqueId)]);
+        int[] maxHp = deck.MaxHp(data, BattleType.WORLD_CONQUEST, enemy is null ? [] : [BattleEnemyInput.Deck(enemy.Units)]);
+        IssuedBattle battle = new BattleStartHandler(World.Battles).Open(
+            account.UserIndex, BattleType.WORLD_CONQUEST, maxHp, maxHp, new int[BattleDeck.Slots], 1, claim.Region, deck.Uids);
+        new WCRun(battle.BattleId, claim.Region, target, claim.Position, claim.IsRevenge ? claim.MatchUid : 0).Save(World.Players, account.UserIndex);
+
+        JsonObject reply = Status(WorldConquestKeys.StatusOk);
+        reply[WorldConquestKeys.UseSword] = World.Rules.SwordCost;
+        reply[WorldConquestKeys.TotalSword] = account.Sword;
+        reply[WorldConquestKeys.SwordWait] = purse.Eta(account);
+        reply[WorldConquestKeys.Cards] = new JsonArray([.. defenders.Select(OpponentSide.Card)]);
+        reply[WorldConquestKeys.Equipments] = OpponentSide.WornBy(World.Players, target, defenders);
+        reply[BattleEndKeys.ProgressUid] = battle.BattleId;
+        return reply;
+    }
+
+    private int? Refusal(PlayerAccount account, StartWCBattleMessage claim, int level)
+    {
+        bool colosseumShut = claim.Region == WorldConquestKeys.Colosseum && account.Level < World.Rules.ColosseumLevel;
+        if (account.Level < level || colosseumShut)
+        {
+            return WorldConquestKeys.ErrorLevel;
+        }
+
+        if (World.Battles.FindBattle(account.UserIndex) is { Mode: BattleType.WORLD_CONQUEST, State: IssuedBattleState.Open })
+        {
+            return WorldConquestKeys.ErrorBattleInProgress;
+        }
+
+        return account.Sword < World.Rules.SwordCost ? WorldConquestKeys.ErrorNotEnough : null;
+    }
+
+    // The defender: the opponent at the list's slot, not yet fought; or, for a revenge, the attacker of a lost defence.
+    private long? Target(long user, StartWCBattleMessage claim)
+    {
+        if (claim.IsRevenge)
+        {
+            WCMatch? match = World.Records.FindMatch(claim.MatchUid);
+            return match is not null && match.Region == claim.Region && new WCSettlement(World).MayRevenge(match, user) ? match.Attacker : null;
+        }
+
+        var list = World.Records.Opponents(user, claim.Region);
+        return claim.Position < list.Count && list[claim.Position].Result == 0 ? list[claim.Position].Opponent : null;
+    }
+}
