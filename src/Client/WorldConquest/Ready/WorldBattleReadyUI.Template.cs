@@ -33,6 +33,12 @@ public sealed partial class WorldBattleReadyUI
         versus.Text = "VS";
         versus.Color = Badge;
         ui.scSlot = Hero_Slot.Build(screen, -170f, 190f, 780, 250, PanelDepth + 1);
+
+        // The list's count and filter state stand above the frame, not under it.
+        foreach (UILabel? label in new[] { ui.scSlot.lbHaveCount, ui.scSlot.lbFilterOnOff })
+        {
+            label?.Depth = 5;
+        }
         BuildStart(screen, ui);
     }
 

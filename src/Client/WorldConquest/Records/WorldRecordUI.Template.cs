@@ -56,6 +56,7 @@ public sealed partial class WorldRecordUI
         GameObject root = UIBuild.Child(screen, "scHistory", 0f, 50f);
         WorldRecord_History part = root.AddComponent<WorldRecord_History>();
         (part.scrollView, part.gridRoot) = MissionView.ScrollGrid(root, "scrollView", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1, HistoryRowHeight);
+        KeepBackStill(part.scrollView, root);
         part.prefHistory = new ResourceTemplate("WorldHistoryRow", row => BuildHistoryRow(row, part.scrollView));
         part.lbEmpty = TowerReadyLayout.Text(root, "lbEmpty", 22, 600, 0f, 0f);
         part.lbEmpty.MessageId = WorldReadyTexts.NoHistory;
@@ -63,6 +64,19 @@ public sealed partial class WorldRecordUI
         part.lbEmpty.GameObject.SetActive(false);
         root.SetActive(false);
         return part;
+    }
+
+    /// <summary>
+    /// The list's backdrop stands behind the scrolling panel instead of in it, so a list scrolled to its end keeps
+    /// its backdrop in place; a drag on it still scrolls the list.
+    /// </summary>
+    internal static void KeepBackStill(UIScrollView scroll, GameObject root)
+    {
+        if (scroll.Transform.Find("spBack") is { } back)
+        {
+            back.SetParent(root.Transform);
+            back.LocalPosition = scroll.Transform.LocalPosition;
+        }
     }
 
     private static void BuildHistoryRow(GameObject row, UIScrollView scroll)
@@ -106,6 +120,7 @@ public sealed partial class WorldRecordUI
         GameObject root = UIBuild.Child(screen, "scReward", 0f, 50f);
         WorldRecord_Reward part = root.AddComponent<WorldRecord_Reward>();
         (part.scrollView, part.gridRoot) = MissionView.ScrollGrid(root, "scrollView", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1, RewardRowHeight);
+        KeepBackStill(part.scrollView, root);
 
         // The highest grade stands on top.
         part.gridRoot.CustomSort = static (a, b) => MissionView.ByNumber(b, a);

@@ -65,7 +65,8 @@ public sealed class WorldRecord_Ranking_Item : Component
         panel.BaseClipRegion = new Vector4(0f, 0f, width, height);
         UIScrollView scroll = panel.GameObject.AddComponent<UIScrollView>();
         scroll.Movement = UIScrollMovement.Vertical;
-        PlainSprite back = UIBuild.Sprite(panel.GameObject, "spBack", string.Empty, width, height, new Color(26, 29, 40));
+        // The backdrop stays behind the scrolling panel, so it does not scroll away with the rows.
+        PlainSprite back = UIBuild.Sprite(parent, "spBack", string.Empty, width, height, new Color(26, 29, 40), x, y);
         back.TakesInput = true;
         back.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
         UIRecycle list = UITools.AddChild<UIRecycle>(panel, "reRoot");
