@@ -72,6 +72,9 @@ public sealed class WorldReadyRulesTests
         // The colosseum asks only a rank, right-anchored.
         { true, 10, 80f, 60f, new(false, 0f, true, 41f, -10f) },
 
+        // A colosseum grade open to every rank shows no requirement at all.
+        { true, 0, 80f, 60f, new(false, 0f, false, 41f, -10f) },
+
         // A region row without a rank shows only its points.
         { false, 0, 80f, 60f, new(true, 52f, false, 0f, -10f) },
         { false, -1, 40f, 60f, new(true, 32f, false, 0f, -10f) },

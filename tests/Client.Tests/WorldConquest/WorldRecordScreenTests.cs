@@ -189,6 +189,8 @@ public sealed class WorldRecordScreenTests : IDisposable
         WorldRecord_Reward_Item colosseum = OpenRecords(2, Colosseum).Reward!.ShownRows.Single(r => r.Grade!.grade == 9);
         Assert.Equal((null, "Top 13"), (colosseum.PointText, colosseum.RankText));
         Assert.Equal(["x1350", "x50"], colosseum.RewardTexts);
+        WorldRecord_Reward_Item open = OpenRecords(2, Colosseum).Reward!.ShownRows.Single(r => r.Grade!.grade == 2);
+        Assert.Equal((null, null), (open.PointText, open.RankText));
 
         WorldRecordUI records = OpenRecords(2, East);
         WorldRecord_Reward_Item low = records.Reward!.ShownRows.Single(r => r.Grade!.grade == 4);

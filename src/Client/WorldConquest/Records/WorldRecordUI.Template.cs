@@ -159,7 +159,8 @@ public sealed partial class WorldRecordUI
 
     private static UILabel RewardValue(GameObject rewards, int i)
     {
-        UILabel value = TowerReadyLayout.Text(rewards, "lbRewardValue" + i.ToString(CultureInfo.InvariantCulture), 20, 90, 0f, 0f);
+        GameObject slot = UIBuild.Child(rewards, "goSlot" + i.ToString(CultureInfo.InvariantCulture));
+        UILabel value = TowerReadyLayout.Text(slot, "lbRewardValue" + i.ToString(CultureInfo.InvariantCulture), 20, 90, 0f, 0f);
         value.Color = Gold;
         UIBuild.Sprite(value.GameObject, "spReward", "", 40, 40, new Color(110, 120, 150), -40f, 0f).Depth = 6;
         return value;

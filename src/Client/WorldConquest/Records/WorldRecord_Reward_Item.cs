@@ -12,6 +12,9 @@ public sealed class WorldRecord_Reward_Item : Component
 {
     public const int RewardSlots = 2;
 
+    // Where the two rewards of a row stand in the reward column.
+    private static readonly float[] SlotX = [-80f, 70f];
+
     internal PlainSprite? spStar;
     internal UILabel? lbGradeName;
     internal UILabel? lbPoint;
@@ -97,6 +100,12 @@ public sealed class WorldRecord_Reward_Item : Component
             return;
         }
 
+        // Each reward has a place of its own in the column: alone it stands in the middle, two share it.
+        for (int i = 0; i < count; i++)
+        {
+            lbRewardValue[i].Transform.Parent?.LocalPosition = UIInvert.InvertVector3(count > 1 ? SlotX[i] : 0f, 0f, 0f);
+        }
+
         Offsets at = RewardLayout(count, lbRewardValue[0].PrintedSize.X, count > 1 ? lbRewardValue[1].PrintedSize.X : 0f);
         Place(lbRewardValue[0], true, at.FirstX, at.Y);
         if (count > 1)
@@ -112,9 +121,10 @@ public sealed class WorldRecord_Reward_Item : Component
     public static Offsets GradePointLayout(bool isColosseum, int minRank, float pointWidth, float rankWidth)
     {
         const float Y = -10f;
+        // A colosseum grade open to every rank asks nothing; it shows no "top 0".
         if (isColosseum)
         {
-            return new Offsets(false, 0f, true, (rankWidth / 2f) + 11f, Y);
+            return new Offsets(false, 0f, minRank > 0, (rankWidth / 2f) + 11f, Y);
         }
 
         if (minRank <= 0)
