@@ -14,6 +14,7 @@ public sealed partial class WorldRecordUI
     public const int ListHeight = 440;
     public const int HistoryRowHeight = 84;
     public const int RewardRowHeight = 80;
+    public const int RowWidth = ListWidth - 16;
 
     private static readonly Color Shade = new(8, 10, 16, 200);
     private static readonly Color Frame = new(34, 38, 56, 245);
@@ -51,18 +52,42 @@ public sealed partial class WorldRecordUI
         return tabs;
     }
 
+    // A tab's part under the tab row, hidden until its tab is chosen.
+    private static T Part<T>(GameObject screen, string name)
+        where T : Component, new()
+    {
+        GameObject root = UIBuild.Child(screen, name, 0f, 50f);
+        root.SetActive(false);
+        return root.AddComponent<T>();
+    }
+
+    private static (UIScrollView Scroll, UIGrid Grid) List(GameObject root, int rowHeight)
+    {
+        (UIScrollView scroll, UIGrid grid) = MissionView.ScrollGrid(root, "scrollView", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1, rowHeight);
+        KeepBackStill(scroll, root);
+        return (scroll, grid);
+    }
+
+    // A row's backdrop, which also drags the list; the row's left edge.
+    private static float RowBack(GameObject row, UIScrollView scroll, int rowHeight)
+    {
+        PlainSprite back = UIBuild.Sprite(row, "spBack", "", RowWidth, rowHeight - 8, Row);
+        back.Depth = 2;
+        back.TakesInput = true;
+        back.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
+        return -RowWidth / 2f;
+    }
+
     private static WorldRecord_History BuildHistory(GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "scHistory", 0f, 50f);
-        WorldRecord_History part = root.AddComponent<WorldRecord_History>();
-        (part.scrollView, part.gridRoot) = MissionView.ScrollGrid(root, "scrollView", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1, HistoryRowHeight);
-        KeepBackStill(part.scrollView, root);
+        WorldRecord_History part = Part<WorldRecord_History>(screen, "scHistory");
+        GameObject root = part.GameObject;
+        (part.scrollView, part.gridRoot) = List(root, HistoryRowHeight);
         part.prefHistory = new ResourceTemplate("WorldHistoryRow", row => BuildHistoryRow(row, part.scrollView));
         part.lbEmpty = TowerReadyLayout.Text(root, "lbEmpty", 22, 600, 0f, 0f);
         part.lbEmpty.MessageId = WorldReadyTexts.NoHistory;
         part.lbEmpty.Depth = 1;
         part.lbEmpty.GameObject.SetActive(false);
-        root.SetActive(false);
         return part;
     }
 
@@ -82,12 +107,7 @@ public sealed partial class WorldRecordUI
     private static void BuildHistoryRow(GameObject row, UIScrollView scroll)
     {
         WorldRecord_History_Item item = row.AddComponent<WorldRecord_History_Item>();
-        const int Width = ListWidth - 16;
-        PlainSprite back = UIBuild.Sprite(row, "spBack", "", Width, HistoryRowHeight - 8, Row);
-        back.Depth = 2;
-        back.TakesInput = true;
-        back.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
-        float left = -Width / 2f;
+        float left = RowBack(row, scroll, HistoryRowHeight);
         item.texThumnail = UIBuild.Child(row, "texThumnail", left + 45f, 0f).AddComponent<ImageWidget>();
         item.texThumnail.SetSize(64, 64);
         item.texThumnail.Depth = 4;
@@ -100,7 +120,7 @@ public sealed partial class WorldRecordUI
         item.lbResult = TowerReadyLayout.Text(row, "lbResult", 22, 180, 60f, 0f);
         item.lbDefenceTime = TowerReadyLayout.Text(row, "lbDefenceTime", 18, 160, 230f, 0f);
         item.lbDefenceTime.Color = new Color(170, 176, 192);
-        item.btnRevenge = UIBuild.Button(row, "btnRevenge", "btn_ok", 130, 52, new Color(150, 70, 60), item.Click_Revenge, out UILabel revenge, (Width / 2f) - 80f, 0f);
+        item.btnRevenge = UIBuild.Button(row, "btnRevenge", "btn_ok", 130, 52, new Color(150, 70, 60), item.Click_Revenge, out UILabel revenge, (RowWidth / 2f) - 80f, 0f);
         item.btnRevenge.GameObject.GetComponent<PlainSprite>()!.Depth = 4;
         revenge.MessageId = WorldReadyTexts.Revenge;
         revenge.Depth = 5;
@@ -108,40 +128,30 @@ public sealed partial class WorldRecordUI
 
     private static WorldRecord_Ranking BuildRanking(GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "scRanking", 0f, 50f);
-        WorldRecord_Ranking part = root.AddComponent<WorldRecord_Ranking>();
-        part.reRoot = WorldRecord_Ranking_Item.BuildList(root, "spScroll", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1);
-        root.SetActive(false);
+        WorldRecord_Ranking part = Part<WorldRecord_Ranking>(screen, "scRanking");
+        part.reRoot = WorldRecord_Ranking_Item.BuildList(part.GameObject, "spScroll", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1);
         return part;
     }
 
     private static WorldRecord_Reward BuildReward(GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "scReward", 0f, 50f);
-        WorldRecord_Reward part = root.AddComponent<WorldRecord_Reward>();
-        (part.scrollView, part.gridRoot) = MissionView.ScrollGrid(root, "scrollView", 0f, 0f, ListWidth, ListHeight, PanelDepth + 1, RewardRowHeight);
-        KeepBackStill(part.scrollView, root);
+        WorldRecord_Reward part = Part<WorldRecord_Reward>(screen, "scReward");
+        (part.scrollView, part.gridRoot) = List(part.GameObject, RewardRowHeight);
 
         // The highest grade stands on top.
         part.gridRoot.CustomSort = static (a, b) => MissionView.ByNumber(b, a);
         part.prefReward = new ResourceTemplate("WorldRewardRow", row => BuildRewardRow(row, part.scrollView));
-        root.SetActive(false);
         return part;
     }
 
     private static void BuildRewardRow(GameObject row, UIScrollView scroll)
     {
         WorldRecord_Reward_Item item = row.AddComponent<WorldRecord_Reward_Item>();
-        const int Width = ListWidth - 16;
-        PlainSprite back = UIBuild.Sprite(row, "spBack", "", Width, RewardRowHeight - 8, Row);
-        back.Depth = 2;
-        back.TakesInput = true;
-        back.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
-        float left = -Width / 2f;
-        PlainSprite on = UIBuild.Sprite(row, "goOn", "img_wc_grade_on", Width, RewardRowHeight - 8, new Color(200, 150, 70, 120));
+        float left = RowBack(row, scroll, RewardRowHeight);
+        PlainSprite on = UIBuild.Sprite(row, "goOn", "img_wc_grade_on", RowWidth, RewardRowHeight - 8, new Color(200, 150, 70, 120));
         on.Depth = 3;
         item.goOn = on.GameObject;
-        UILabel mine = TowerReadyLayout.Text(on.GameObject, "lbMine", 16, 120, (Width / 2f) - 70f, -22f);
+        UILabel mine = TowerReadyLayout.Text(on.GameObject, "lbMine", 16, 120, (RowWidth / 2f) - 70f, -22f);
         mine.MessageId = WorldReadyTexts.YourGrade;
         mine.Color = Gold;
         on.GameObject.SetActive(false);
