@@ -25,6 +25,7 @@ public static class ClientFeatures
         HeroesFeature.Instance,
         EquipmentFeature.Instance,
         BattleViewFeature.Instance,
+        WorldConquest.Ready.WorldReadyFeature.Instance,
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,
@@ -35,7 +36,6 @@ public static class ClientFeatures
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,
         Towers.TowersFeature.Instance,
-        WorldConquest.Ready.WorldReadyFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

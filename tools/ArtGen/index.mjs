@@ -2,11 +2,11 @@
 // content build rasterises and packs. Run by hand (npm run gen) after the roster changes; its output is committed.
 import fs from 'node:fs';
 import path from 'node:path';
+import { worldReadyArt } from './worldready.mjs';
 import { fileURLToPath } from 'node:url';
 import { createRequire } from 'node:module';
 import { createAvatar } from '@dicebear/core';
 import { lorelei } from '@dicebear/collection';
-import { worldReadyArt } from './worldready.mjs';
 
 const require = createRequire(import.meta.url);
 // The portraits must stay free to ship; a style under another licence needs its credit first.

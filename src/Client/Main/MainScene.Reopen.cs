@@ -35,7 +35,6 @@ public sealed partial class MainScene
                 break;
             case TempValue.OpenUIType.WORLD_CONQUEST:
                 OpenModeScreen(UI_ID.WorldBattleUI, UI_ID.WorldUI);
-                WorldConquest.Ready.WorldBattleResultUI.ReopenHistory();
                 break;
             case TempValue.OpenUIType.EMPIRE_CONQUEST:
                 ReopenAfterReply(new GetECProgressDetailPacket(), static recv => new GetECProgressDetailPacket(recv).ErrorCode, UI_ID.EmpireConquestUI);
@@ -52,6 +51,12 @@ public sealed partial class MainScene
                 OpenModeScreen(UI_ID.CampaignUI, UI_ID.MainUI);
                 TempValue.ResetOpenType();
                 break;
+        }
+
+        // After a revenge the region's history shows again over the region screen.
+        if (code == TempValue.OpenUIType.WORLD_CONQUEST)
+        {
+            WorldConquest.Ready.WorldBattleResultUI.ReopenHistory();
         }
     }
 

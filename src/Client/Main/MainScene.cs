@@ -72,6 +72,7 @@ public sealed partial class MainScene : SceneBase
         _instance = this;
         MainFeature.Instance.Register();
         BattleFeature.Instance.Register();
+        Client.WorldConquest.Ready.WorldReadyFeature.Instance.Register();
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
         Shop.ShopRevealFeature.Instance.Register();
@@ -80,7 +81,6 @@ public sealed partial class MainScene : SceneBase
         Client.Campaign.CampaignFeature.Instance.Register();
         Client.Dungeons.DungeonsFeature.Instance.Register();
         Client.Towers.TowersFeature.Instance.Register();
-        Client.WorldConquest.Ready.WorldReadyFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

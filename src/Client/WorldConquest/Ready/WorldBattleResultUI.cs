@@ -113,7 +113,7 @@ public sealed partial class WorldBattleResultUI : UIBase, IWorldBattleResult
         S_WorldConquest wc = UserInfo.Instance.WCInfo;
         if (wc.IsRevenge && UIManager.Instance.OpenUI(UI_ID.WorldRecordUI, UI_ID.None) is IWorldRecordScreen records)
         {
-            records.Set_Tab(0, wc.SelectRegion);
+            records.Set_Tab(0, (int)wc.SelectRegion);
         }
     }
 

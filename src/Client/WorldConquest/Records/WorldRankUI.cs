@@ -47,8 +47,6 @@ public sealed partial class WorldRankUI : UIBase, IWorldRankScreen
         }
     }
 
-    void IWorldRankScreen.Set_Tab(S_WorldConquest.RegionType region) => Set_Tab((int)region);
-
     public void Toggle_East() => Set_Tab(1);
 
     public void Toggle_West() => Set_Tab(2);

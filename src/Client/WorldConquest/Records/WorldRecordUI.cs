@@ -50,8 +50,6 @@ public sealed partial class WorldRecordUI : UIBase, IWorldRecordScreen
         Select(tab);
     }
 
-    void IWorldRecordScreen.Set_Tab(int tab, S_WorldConquest.RegionType region) => Set_Tab(tab, (int)region);
-
     public void Toggle_History() => Select(HistoryTab);
 
     public void Toggle_Ranking() => Select(RankingTab);

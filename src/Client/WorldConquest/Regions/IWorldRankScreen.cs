@@ -3,5 +3,5 @@ namespace Client.WorldConquest.Regions;
 /// <summary>The ranking screen as the battle menu opens it: on one region's tab.</summary>
 public interface IWorldRankScreen
 {
-    void Set_Tab(S_WorldConquest.RegionType region);
+    void Set_Tab(int region);
 }
