@@ -85,6 +85,27 @@ public sealed class ModeEndActionTests : IDisposable
         Assert.Equal(kind == 0 ? 12 : 0, _user.SEInfo.EmploymentCount);
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_regions_refresh_wait_ending_offers_the_free_refresh_on_the_open_region_screen(bool open, int ends)
+    {
+        Client.Tests.WorldConquest.WorldConquestScreenProbes.Register(UI_ID.WorldBattleUI);
+        var screen = UI.GetUI<Client.Tests.WorldConquest.WorldConquestScreenProbes>(UI_ID.WorldBattleUI, true)!;
+        if (open)
+        {
+            UI.OpenUI(UI_ID.WorldBattleUI, UI_ID.None);
+        }
+
+        _timers.StartTimer(TimerType.WORLDCONQUEST_REFRESH_OPPONENTE, 2, 5);
+        _host.StepSeconds(4);
+        Assert.Equal(0, screen.RefreshDelayEnds);
+
+        _host.StepSeconds(2);
+        Assert.Equal(ends, screen.RefreshDelayEnds);
+        Assert.True(S_WorldConquest.IsRefreshFree(2));
+    }
+
     [Fact]
     public void A_user_event_ending_leaves_the_list_and_takes_its_icon_off_the_main_screen()
     {

@@ -36,6 +36,17 @@ public sealed class BattleEndFlow
         _sentPhase = _manager.CurrPhase;
         _awaitingReply = true;
         SentPhases.Add(_sentPhase);
+        if (Mode == BattleType.WORLD_CONQUEST)
+        {
+            // The world conquest's end settles points and honour; its reply opens the mode's own result.
+            NetworkManager.Instance.Send(WorldBattleEnd.Request(report), recv =>
+            {
+                _awaitingReply = false;
+                WorldBattleEnd.Replied(recv);
+            });
+            return true;
+        }
+
         if (AdventureBattleEnd.IsRun(Mode))
         {
             // An adventure run's battle reports its step and goes on to the run's own result.
@@ -46,16 +57,6 @@ public sealed class BattleEndFlow
                     _awaitingReply = false;
                     AdventureBattleEnd.Replied(recv, _manager, report, scene);
                 }
-            });
-            return true;
-        }
-
-        if (Mode == BattleType.WORLD_CONQUEST)
-        {
-            NetworkManager.Instance.Send(WorldBattleEnd.Request(report), recv =>
-            {
-                _awaitingReply = false;
-                WorldBattleEnd.Replied(recv);
             });
             return true;
         }

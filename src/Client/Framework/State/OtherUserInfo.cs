@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Client.Heroes.Messages;
 
 namespace Client.Framework.State;
@@ -48,6 +49,32 @@ public sealed class OtherUserInfo : MonoSingleton<OtherUserInfo>
     }
 
     public S_EquipInfo? GetEquip(long uid) => WearEquipList.GetValueOrDefault(uid);
+
+    /// <summary>Equipment read with the opponent's wearer key.</summary>
+    public const int OpponentEquipKind = 2;
+
+    /// <summary>
+    /// The opponent a battle start hands over replaces the last one: its heroes (with the battle's skill-level keys)
+    /// in deck order, and the pieces they wear.
+    /// </summary>
+    public void LoadOpponent(JsonArray? cards, JsonArray? equipments)
+    {
+        CardList.Clear();
+        WearEquipList.Clear();
+        BaseDeck.Clear();
+        foreach (UserCardInfo card in ReplyFragments.ReadCards(cards, battleKeys: true))
+        {
+            AddCard(card);
+            BaseDeck.Add(card.UniqueIndex);
+        }
+
+        foreach (JsonObject json in equipments?.OfType<JsonObject>() ?? [])
+        {
+            var equip = new S_EquipInfo();
+            equip.CreateEquip(json, OpponentEquipKind);
+            AddEquip(equip);
+        }
+    }
 
     /// <summary>Starts a visit: each page waits for the reply before it, through the connection's queue.</summary>
     public void Visit_OtherUser(long uid, int gno, string nickname, int level)

@@ -32,7 +32,7 @@ public sealed class StartHeroTowerPacket : Packet
         {
             case StartHeroTowerMessage.StatusStarted:
                 GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.HT, floor.ToString(CultureInfo.InvariantCulture), "", 1);
-                LoadOpponent();
+                OtherUserInfo.Instance.LoadOpponent(GetJSONArray(StartHeroTowerMessage.OpponentCards), GetJSONArray(StartHeroTowerMessage.Equipments));
                 PayGoods();
                 UserInfo.Instance.ProgressUID = GetValueToLong(BattleResultKeys.ProgressUid);
                 break;
@@ -46,25 +46,6 @@ public sealed class StartHeroTowerPacket : Packet
     }
 
     public int Status { get; } = -1;
-
-    private void LoadOpponent()
-    {
-        OtherUserInfo other = OtherUserInfo.Instance;
-        other.CardList.Clear();
-        other.BaseDeck.Clear();
-        foreach (UserCardInfo card in ReplyFragments.ReadCards(GetJSONArray(StartHeroTowerMessage.OpponentCards), battleKeys: true))
-        {
-            other.AddCard(card);
-            other.BaseDeck.Add(card.UniqueIndex);
-        }
-
-        foreach (JsonObject json in GetJSONArray(StartHeroTowerMessage.Equipments)?.OfType<JsonObject>() ?? [])
-        {
-            var equip = new S_EquipInfo();
-            equip.CreateEquip(json, 2);
-            other.AddEquip(equip);
-        }
-    }
 
     private void PayGoods()
     {

@@ -1,7 +1,7 @@
 namespace Client.WorldConquest.Messages;
 
 /// <summary>A region's opponents (five at most) and the wait until its next free refresh.</summary>
-public sealed class GetWCOpponentsPacket : LoadingReplyPacket
+public sealed class GetWCOpponentsPacket : WCStatusPacket
 {
     public GetWCOpponentsPacket(int region)
         : base(WCRegionMessage.OpponentsRequest, WCRegionMessage.OpponentsRequest + 1)
@@ -10,15 +10,9 @@ public sealed class GetWCOpponentsPacket : LoadingReplyPacket
     }
 
     public GetWCOpponentsPacket(Packet recv, int region)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
-        {
-            return;
-        }
-
-        Status = GetValueToInt(WorldConquestKeys.Status);
-        if (!WCReplies.IsAnswered(Status))
+        if (!IsAnswered)
         {
             return;
         }
@@ -26,6 +20,4 @@ public sealed class GetWCOpponentsPacket : LoadingReplyPacket
         WCReplies.FillOpponents(UserInfo.Instance.WCInfo, region, GetJSONArray(WorldConquestKeys.Opponents));
         WCReplies.StartRefreshWait(region, GetValueToInt(WorldConquestKeys.RefreshWait));
     }
-
-    public int Status { get; } = -1;
 }

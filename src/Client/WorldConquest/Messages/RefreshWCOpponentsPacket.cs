@@ -6,7 +6,7 @@ namespace Client.WorldConquest.Messages;
 /// A free or paid refresh of a region's opponents. The server decides whether it is free and what it costs; the
 /// reply's list is cut to the five panels the region shows, as the opponents reply is.
 /// </summary>
-public sealed class RefreshWCOpponentsPacket : LoadingReplyPacket
+public sealed class RefreshWCOpponentsPacket : WCStatusPacket
 {
     public RefreshWCOpponentsPacket(int region, bool free)
         : base(RefreshWCOpponentsMessage.Request, RefreshWCOpponentsMessage.Reply)
@@ -15,15 +15,9 @@ public sealed class RefreshWCOpponentsPacket : LoadingReplyPacket
     }
 
     public RefreshWCOpponentsPacket(Packet recv, int region)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
-        {
-            return;
-        }
-
-        Status = GetValueToInt(WorldConquestKeys.Status);
-        if (!WCReplies.IsAnswered(Status))
+        if (!IsAnswered)
         {
             return;
         }
@@ -40,6 +34,4 @@ public sealed class RefreshWCOpponentsPacket : LoadingReplyPacket
         WCReplies.FillOpponents(UserInfo.Instance.WCInfo, region, GetJSONArray(WorldConquestKeys.Opponents));
         WCReplies.StartRefreshWait(region, GetValueToInt(WorldConquestKeys.RefreshWait));
     }
-
-    public int Status { get; } = -1;
 }

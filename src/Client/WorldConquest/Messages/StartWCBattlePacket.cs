@@ -9,11 +9,8 @@ namespace Client.WorldConquest.Messages;
 /// revenge of the match <c>mu</c>. Status 0 spends the swords, loads the opponent's heroes and equipment into
 /// <see cref="OtherUserInfo"/> and keeps the battle's id.
 /// </summary>
-public sealed class StartWCBattlePacket : LoadingReplyPacket
+public sealed class StartWCBattlePacket : WCStatusPacket
 {
-    /// <summary>Equipment read with the opponent's wearer key.</summary>
-    public const int OpponentEquipKind = 2;
-
     public StartWCBattlePacket(int region, int op, long mu, IReadOnlyList<long> deck)
         : base(StartWCBattleMessage.Request, StartWCBattleMessage.Reply)
     {
@@ -22,49 +19,21 @@ public sealed class StartWCBattlePacket : LoadingReplyPacket
     }
 
     public StartWCBattlePacket(Packet recv, int region)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
-        {
-            return;
-        }
-
-        Status = GetValueToInt(WorldConquestKeys.Status);
-        if (!WCReplies.IsAnswered(Status))
+        if (!IsAnswered)
         {
             return;
         }
 
         GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.PVP, ((RegionType)region).ToString(), "", 1);
-        LoadOpponent();
+        OtherUserInfo.Instance.LoadOpponent(GetJSONArray(WorldConquestKeys.Cards), GetJSONArray(WorldConquestKeys.Equipments));
         PaySwords();
         UserInfo.Instance.ProgressUID = GetValueToLong(BattleEndKeys.ProgressUid);
     }
 
-    public int Status { get; } = -1;
-
     private static (int Card, long Uid, int Exp) Slot(long uid) =>
         uid > 0 && UserInfo.Instance.GetCard(uid, false) is { } card ? (card.CardIndex, uid, card.AccumExp) : (0, 0, 0);
-
-    private void LoadOpponent()
-    {
-        OtherUserInfo other = OtherUserInfo.Instance;
-        other.CardList.Clear();
-        other.WearEquipList.Clear();
-        other.BaseDeck.Clear();
-        foreach (UserCardInfo card in ReplyFragments.ReadCards(GetJSONArray(WorldConquestKeys.Cards), battleKeys: true))
-        {
-            other.AddCard(card);
-            other.BaseDeck.Add(card.UniqueIndex);
-        }
-
-        foreach (JsonObject json in GetJSONArray(WorldConquestKeys.Equipments)?.OfType<JsonObject>() ?? [])
-        {
-            var equip = new S_EquipInfo();
-            equip.CreateEquip(json, OpponentEquipKind);
-            other.AddEquip(equip);
-        }
-    }
 
     private void PaySwords()
     {

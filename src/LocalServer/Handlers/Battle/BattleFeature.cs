@@ -4,7 +4,7 @@ using LocalServer.Store;
 namespace LocalServer.Handlers.Battle;
 
 /// <summary>
-/// The battles of the conquest modes: their end messages and give-ups, over the battles the player store keeps and the server's own design tables.
+/// The battles of the empire conquest: its end message and give-up, over the battles the player store keeps and the server's own design tables.
 /// </summary>
 public sealed class BattleFeature(Func<TableData> tables) : IHandlerFeature
 {

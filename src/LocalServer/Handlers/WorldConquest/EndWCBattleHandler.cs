@@ -9,8 +9,8 @@ namespace LocalServer.Handlers.WorldConquest;
 /// <summary>
 /// The end of the player's world-conquest battle: only the sender's live run (300 otherwise), a result of 1, 2 or
 /// 3 and, for a win or a loss, each slot's HP within what the battle started with. A win pays gold and experience;
-/// every result settles points, grade and honour. The battle is fought on the client with an unseeded random source,
-/// so its outcome cannot be fought again here: past these bounds the result is the client's word.
+/// every result settles points, grade and honour. The end carries none of the player's choices in the battle, so
+/// the server cannot fight it again: past these bounds the result is the client's word.
 /// </summary>
 public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(world.Players, world.Battles, world.Tables)
 {

@@ -155,11 +155,14 @@ public static class NetErrorMessage
                 On(309, MessageIDs.eRequireApplyHero), On(311, MessageIDs.eError_Not_Auto_Play_VIP_Level), On(10002, MessageIDs.eNotEnough_Energy),
             ]);
         yield return ([PacketType.Res_Retry_Campaign], [On([1, 3, 5], MessageIDs.eNotEnough_Continue_Goods), On(300, MessageIDs.eNotFound_Process_Campaign)]);
-        yield return ([PacketType.Res_Refresh_WorldConquest_Opponents], [On(350, MessageIDs.eNotEnough_Cash)]);
+        yield return ([PacketType.Res_Refresh_WorldConquest_Opponents], [On(350, MessageIDs.eNotEnough_Cash), On(301, MessageIDs.eWC_Refresh_Not_Free)]);
         yield return (
             [PacketType.Res_Start_WorldConquest_Battle],
-            [On(1, MessageIDs.eCant_Enter_Level), On(5, MessageIDs.eAlready_Change_Region), On(302, MessageIDs.eAlready_Process_WC), On(350, MessageIDs.eNotEnough_Sword)]);
-        yield return ([PacketType.Res_End_WorldConquest_Battle], [On(300, MessageIDs.eNotFound_Process_WC)]);
+            [
+                On(1, MessageIDs.eCant_Enter_Level), On(5, MessageIDs.eAlready_Change_Region), On(302, MessageIDs.eAlready_Process_WC), On(350, MessageIDs.eNotEnough_Sword),
+                On(303, MessageIDs.eWC_No_Revenge), On(304, MessageIDs.eWC_Already_Fought), On(351, MessageIDs.eError_Card_Continent),
+            ]);
+        yield return ([PacketType.Res_End_WorldConquest_Battle, PacketType.Res_GiveUp_WorldConquest_Battle], [On(300, MessageIDs.eNotFound_Process_WC)]);
         yield return ([PacketType.Res_Save_WorldConquest_Defend_Deck], [On(351, MessageIDs.eError_Card_Continent)]);
         yield return ([PacketType.Res_Start_EC_Battle], [On(2005, MessageIDs.eError_Already_Help_Friend)]);
         yield return ([PacketType.Res_Open_EC], [On(351, MessageIDs.eAlready_EmpireConquest), On(353, MessageIDs.eNotEnough_Goods)]);
@@ -227,5 +230,8 @@ public static class NetErrorMessage
         public const int eHeroTower_Error_NotUse = 22103;
         public const int eHeroTower_Error_Already_Clear = 22104;
         public const int eHeroTower_Error_NotReady = 22105;
+        public const int eWC_Refresh_Not_Free = 98100;
+        public const int eWC_No_Revenge = 98101;
+        public const int eWC_Already_Fought = 98102;
     }
 }
