@@ -163,7 +163,6 @@ public class BattleScene : SceneBase
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
         CampaignFeature.Instance.Register();
-        WorldConquest.Ready.WorldReadyFeature.Instance.Register();
         RegisterScene(SceneKey, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 
