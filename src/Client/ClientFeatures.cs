@@ -25,6 +25,7 @@ public static class ClientFeatures
         HeroesFeature.Instance,
         EquipmentFeature.Instance,
         BattleViewFeature.Instance,
+        WorldConquest.Ready.WorldReadyFeature.Instance,
         Progression.ProgressionFeature.Instance,
         Progression.Tutorial.TutorialFeature.Instance,
         Shop.RandomBoxFeature.Instance,

@@ -2,6 +2,7 @@
 // content build rasterises and packs. Run by hand (npm run gen) after the roster changes; its output is committed.
 import fs from 'node:fs';
 import path from 'node:path';
+import { worldReadyArt } from './worldready.mjs';
 import { fileURLToPath } from 'node:url';
 import { createRequire } from 'node:module';
 import { createAvatar } from '@dicebear/core';
@@ -615,6 +616,7 @@ ui('icon_ec_next', `<svg xmlns="http://www.w3.org/2000/svg" width="48" height="4
 const ecArrow = (fill, edge) => `<svg xmlns="http://www.w3.org/2000/svg" width="64" height="96" viewBox="0 0 64 96"><path d="M14 8 L56 48 L14 88 L6 78 L38 48 L6 18 Z" fill="${fill}" stroke="${edge}" stroke-width="4" stroke-linejoin="round"/></svg>\n`;
 ui('btn_storymain_arrow_nor', ecArrow('#b7bfcc', '#3a4160'), 64, 96);
 ui('btn_storymain_arrow_batt', ecArrow('#f08a5d', '#7a2a12'), 64, 96);
+worldReadyArt({ sprite, picture, write, portrait, groupOf, panel, shade, iconBody, rows });
 
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),

@@ -53,6 +53,12 @@ public sealed partial class MainScene
                 TempValue.ResetOpenType();
                 break;
         }
+
+        // After a revenge the region's history shows again over the region screen.
+        if (code == TempValue.OpenUIType.WORLD_CONQUEST)
+        {
+            WorldConquest.Ready.WorldBattleResultUI.ReopenHistory();
+        }
     }
 
     /// <summary>

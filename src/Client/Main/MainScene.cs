@@ -72,6 +72,7 @@ public sealed partial class MainScene : SceneBase
         _instance = this;
         MainFeature.Instance.Register();
         BattleFeature.Instance.Register();
+        Client.WorldConquest.Ready.WorldReadyFeature.Instance.Register();
         Progression.Tutorial.TutorialFeature.Instance.Register();
         Shop.RandomBoxFeature.Instance.Register();
         Shop.ShopRevealFeature.Instance.Register();

@@ -123,13 +123,17 @@ public sealed partial class Hero_Slot : Component
     }
 
     /// <summary>A tower's list: every hero on hand under the tower's own sort settings, marked in use by the tower's deck.</summary>
-    public void SlotType_TowerDeck(int deckNum, HeroSortFilterType kind)
+    public void SlotType_TowerDeck(int deckNum, HeroSortFilterType kind) => SlotType_ModeDeck(deckNum, kind, static _ => true);
+
+    /// <summary>A mode's list: the heroes on hand it admits, under the mode's own sort settings, marked in use by the mode's deck.</summary>
+    public void SlotType_ModeDeck(int deckNum, HeroSortFilterType kind, Func<UserCardInfo, bool> admits)
     {
+        ArgumentNullException.ThrowIfNull(admits);
         CurrSlotViewType = HeroSlotViewType.NONE;
         IsDeckSetting = false;
         CurrDeckNum = deckNum;
         mShowHeroList.Clear();
-        mShowHeroList.AddRange(UserInfo.Instance.CardList.Values);
+        mShowHeroList.AddRange(UserInfo.Instance.CardList.Values.Where(admits));
         GetSortFilterData = SortFilter.GetHeroSortFilterData(kind);
         Refill(true);
         Update_SortUI();
