@@ -47,6 +47,11 @@ public sealed partial class UserInfo
             }
         }
 
+        if (UIManager.Instance.GetUI<WorldConquest.Ready.WorldBattleReadyUI>(UI_ID.WorldBattleReadyUI, false) is { IsOpen: true } world)
+        {
+            world.Res_Sell_Card(uids);
+        }
+
         if (UIManager.Instance.GetUI<Heroes.Storage.HeroArchiveUI>(UI_ID.HeroArchiveUI, false) is { IsOpen: true } archive)
         {
             archive.Res_Sell_Card();

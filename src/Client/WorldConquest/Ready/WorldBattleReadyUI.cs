@@ -17,7 +17,7 @@ namespace Client.WorldConquest.Ready;
 /// the region's heroes to put in or take out, and the start. The attack deck changes only here until the start,
 /// which saves it on the device and sends it.
 /// </summary>
-public sealed partial class WorldBattleReadyUI : UIBase, IHeroSlotOwner, IWorldReadyScreen
+public sealed partial class WorldBattleReadyUI : UIBase, IHeroSlotOwner, IWorldReadyScreen, Heroes.IRepresentativeListener
 {
     public const float NoticeTime = 2f;
 
