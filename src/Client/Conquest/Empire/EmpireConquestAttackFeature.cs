@@ -1,0 +1,24 @@
+using Client.Battle;
+using Client.Conquest.Empire.Result;
+using Client.Conquest.Empire.Story;
+
+namespace Client.Conquest.Empire;
+
+/// <summary>The templates of the conquest's attack side: the ready screen, the result, the rewards, the story and the boss notice.</summary>
+public sealed class EmpireConquestAttackFeature : ClientFeature
+{
+    private EmpireConquestAttackFeature()
+        : base(
+            "empire-conquest-attack",
+            [
+                new(UI_ID.EmpireConquestResultUI, EmpireConquestResultUI.BuildTemplate),
+                new(UI_ID.EmpireConquestStoryUI, EmpireConquestStoryUI.BuildTemplate),
+                new(UI_ID.EmpireConquestSpecialUI, EmpireConquestSpecialUI.BuildTemplate),
+            ],
+            BattleFeature.Instance,
+            Shop.RandomBoxFeature.Instance)
+    {
+    }
+
+    public static EmpireConquestAttackFeature Instance { get; } = new();
+}
