@@ -1,5 +1,6 @@
 using Client.Battle;
 using Client.Conquest.Empire.Result;
+using Client.Conquest.Empire.Rewards;
 using Client.Conquest.Empire.Story;
 
 namespace Client.Conquest.Empire;
@@ -12,6 +13,8 @@ public sealed class EmpireConquestAttackFeature : ClientFeature
             "empire-conquest-attack",
             [
                 new(UI_ID.EmpireConquestResultUI, EmpireConquestResultUI.BuildTemplate),
+                new(UI_ID.EmpireConquestRewardUI, EmpireConquestRewardUI.BuildTemplate),
+                new(UI_ID.EmpireConquestGetUI, EmpireConquestGetUI.BuildTemplate),
                 new(UI_ID.EmpireConquestStoryUI, EmpireConquestStoryUI.BuildTemplate),
                 new(UI_ID.EmpireConquestSpecialUI, EmpireConquestSpecialUI.BuildTemplate),
             ],
