@@ -1,9 +1,9 @@
 using Client.Battle;
-using Client.Conquest.Empire.Result;
-using Client.Conquest.Empire.Rewards;
-using Client.Conquest.Empire.Story;
+using Client.EmpireConquest.Result;
+using Client.EmpireConquest.Rewards;
+using Client.EmpireConquest.Story;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>The templates of the conquest's attack side: the ready screen, the result, the rewards, the story and the boss notice.</summary>
 public sealed class EmpireConquestAttackFeature : ClientFeature

@@ -1,7 +1,7 @@
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Result;
+namespace Client.EmpireConquest.Result;
 
 public sealed partial class EmpireConquestResultUI
 {

@@ -5,7 +5,7 @@ using Data.Items;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 /// <summary>
 /// One stage's first-clear reward in the reward table: an item with its count, or a random box of whatever kind

@@ -1,7 +1,7 @@
 using Client.Campaign.Story;
 using Platform.Rendering;
 
-namespace Client.Conquest.Empire.Story;
+namespace Client.EmpireConquest.Story;
 
 public sealed partial class EmpireConquestStoryUI
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 /// <summary>
 /// The reveal of a cleared battle's rewards: one closed box per reward, opened by a tap or all at once; the back

@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>The kinds of a stage reward row: an item with its count, or a random box of any kind.</summary>
 public static class ECRewardKind

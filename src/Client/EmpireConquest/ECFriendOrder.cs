@@ -1,6 +1,6 @@
 using Data.Heroes;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>
 /// The order of the support heroes: the available first, then the shortest wait; among equals the suggested, the

@@ -1,7 +1,7 @@
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Story;
+namespace Client.EmpireConquest.Story;
 
 public sealed partial class EmpireConquestSpecialUI
 {

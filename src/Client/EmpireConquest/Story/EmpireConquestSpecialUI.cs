@@ -4,7 +4,7 @@ using Data.Heroes;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Story;
+namespace Client.EmpireConquest.Story;
 
 /// <summary>
 /// The notice of a boss stage ahead: the pictures of its five enemies, shown once per boss stage and season; it

@@ -2,7 +2,7 @@ using Data.Conquest;
 using Data.Items;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 /// <summary>The rewards by area: each stage's first-clear reward and the area's clear reward, one tab per area.</summary>
 public sealed partial class EmpireConquestRewardUI : UIBase

@@ -4,7 +4,7 @@ using Data.Conquest;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 public sealed partial class EmpireConquestRewardUI
 {

@@ -5,7 +5,7 @@ using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Story;
+namespace Client.EmpireConquest.Story;
 
 /// <summary>
 /// A stage's short dialogue before its battle: two portraits face each other, the listener dims, the speaker's

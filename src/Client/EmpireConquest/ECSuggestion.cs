@@ -2,7 +2,7 @@ using Data.Conquest;
 using Data.Heroes;
 using Data.Skills;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>Which heroes a stage's trait suggests: by sex, branch, origin or a sub-effect of one of their skills.</summary>
 public static class ECSuggestion

@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>
 /// The stages whose story or boss notice the player has seen this season, one mark per stage: kept as the stage

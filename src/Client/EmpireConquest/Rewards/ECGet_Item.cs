@@ -2,7 +2,7 @@ using Data.Items;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 /// <summary>
 /// One reward of the reveal: a closed box with its title and, for a support rank of 1 to 5, the bonus; a tap opens

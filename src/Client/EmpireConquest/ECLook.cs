@@ -1,7 +1,7 @@
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>The look the conquest's attack screens share: the popup frame with its title and close button, tabs and texts.</summary>
 public static class ECLook

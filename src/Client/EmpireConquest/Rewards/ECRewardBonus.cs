@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 /// <summary>The support rank's bonus as a reward shows it: ranks 1 to 5 multiply by 5, 4, 3, 2 and 2; any other rank has none.</summary>
 public static class ECRewardBonus

@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest;
 
 /// <summary>The message ids of the conquest's ready, result, reward, story and notice screens.</summary>
 public static class ECAttackTexts

@@ -2,7 +2,7 @@ using Client.Battle.Results;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Rewards;
+namespace Client.EmpireConquest.Rewards;
 
 public sealed partial class EmpireConquestGetUI
 {

@@ -2,7 +2,7 @@ using Data.Global;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire.Result;
+namespace Client.EmpireConquest.Result;
 
 /// <summary>The small result after an attack: the damage this attack dealt and the battle's total; back returns to the conquest map.</summary>
 public sealed partial class EmpireConquestResultUI : UIBase
