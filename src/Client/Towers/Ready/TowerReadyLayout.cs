@@ -84,7 +84,8 @@ public static class TowerReadyLayout
         return [.. Enumerable.Range(0, TowerReadyScreen.Slots).Select(i => Cell(root, "anchor" + i.ToString(CultureInfo.InvariantCulture), i * CellPitch, 0f))];
     }
 
-    private static GameObject BadgeButton(GameObject screen, string name, int caption, float x, float y, Action<GameObject> onTap)
+    /// <summary>A hidden gold badge that shows its tooltip when tapped (the leader's skill, the origin set).</summary>
+    public static GameObject BadgeButton(GameObject screen, string name, int caption, float x, float y, Action<GameObject> onTap)
     {
         PlainSprite badge = UIBuild.Sprite(screen, name, "", 150, 36, Badge, x, y);
         badge.Depth = 6;
