@@ -1,0 +1,124 @@
+using Client.EmpireConquest;
+using Client.EmpireConquest.Rewards;
+using Client.Framework.State.Records;
+using System.Globalization;
+using Client.Framework.Save;
+using Client.Tests.State;
+using Data.Conquest;
+using Data.Loading;
+
+namespace Client.Tests.EmpireConquest;
+
+/// <summary>What the conquest's attack screens work out: the heroes a trait suggests, the support heroes' order, the rank bonus and the seen marks.</summary>
+public sealed class ECAttackRulesTests : IDisposable
+{
+    private const int SubEffect = 51;
+
+    private readonly StateFixture _f = new();
+
+    public ECAttackRulesTests()
+    {
+        _f.Load(TableType.card_table, Card(201, sex: 1, army: 1001, origin: 3, grade: 4), Card(202, sex: 2, army: 1002, origin: 6, grade: 5), Card(203, sex: 2, army: 1003, origin: 9, grade: 4, skill: 9100));
+        var skill = new object[51];
+        Array.Fill(skill, 0);
+        (skill[0], skill[23]) = (9100, SubEffect);
+        _f.Load(TableType.skill_table, StateFixture.Row(skill));
+    }
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData(ECTraitInfo.SuggestType.SEX, 2, 0, 201, false)]
+    [InlineData(ECTraitInfo.SuggestType.SEX, 2, 0, 202, true)]
+    [InlineData(ECTraitInfo.SuggestType.ARMY_TYPE, 1001, 1002, 202, true)] // the second value matches
+    [InlineData(ECTraitInfo.SuggestType.ARMY_TYPE, 1001, 1002, 203, false)]
+    [InlineData(ECTraitInfo.SuggestType.ORIGINAL, 9, 0, 203, true)]
+    [InlineData(ECTraitInfo.SuggestType.ORIGINAL, 0, 0, 201, false)] // an empty value suggests nobody, not heroes of origin 0
+    [InlineData(ECTraitInfo.SuggestType.SUB_EFFECT, SubEffect, 0, 203, true)] // its third skill's sub-effect
+    [InlineData(ECTraitInfo.SuggestType.SUB_EFFECT, SubEffect, 0, 201, false)]
+    [InlineData(ECTraitInfo.SuggestType.NONE, 1, 2, 201, false)]
+    [InlineData(ECTraitInfo.SuggestType.SEX, 1, 0, 999, false)] // a hero the table lacks
+    public void A_trait_suggests_heroes_by_its_kind_and_either_value(ECTraitInfo.SuggestType type, int a, int b, int card, bool suggested)
+    {
+        var trait = new ECTraitInfo { suggest_type = type, suggest_index = [a, b] };
+        Assert.Equal(suggested, ECSuggestion.IsSuggestHero(trait, card));
+    }
+
+    [Fact]
+    public void A_stage_without_a_trait_suggests_nobody() => Assert.False(ECSuggestion.IsSuggestHero(null, 201));
+
+    [Fact]
+    public void Support_heroes_come_available_first_then_suggested_then_by_grade_limit_break_level_and_index()
+    {
+        S_ECFriendCard[] friends =
+        [
+            Friend(1, 201, wait: 600),
+            Friend(2, 201, wait: 300),
+            Friend(3, 201, wait: 0),
+            Friend(4, 202, wait: -20), // a wait already over is as good as none
+            Friend(5, 201, wait: 0, suggested: true),
+            Friend(6, 999, wait: 0), // the table lacks the hero: ahead of every known grade
+            Friend(7, 201, wait: 0, breakLimit: 2),
+            Friend(8, 201, wait: 0, level: 40),
+            Friend(9, 203, wait: 300, suggested: true), // equal wait: the suggested first
+        ];
+
+        List<long> order = [.. friends.Order(ECFriendOrder.Instance).Select(f => f.owner_uid)];
+
+        Assert.Equal([5, 6, 4, 7, 8, 3, 9, 2, 1], order);
+    }
+
+    [Theory]
+    [InlineData(1, 5)]
+    [InlineData(2, 4)]
+    [InlineData(3, 3)]
+    [InlineData(4, 2)]
+    [InlineData(5, 2)]
+    [InlineData(0, null)]
+    [InlineData(6, null)]
+    [InlineData(-1, null)]
+    public void The_support_rank_shows_its_bonus_only_for_ranks_one_to_five(int rank, int? multiplier) =>
+        Assert.Equal(multiplier, ECRewardBonus.Multiplier(rank));
+
+    [Theory]
+    [InlineData("", new int[0])]
+    [InlineData("0", new int[0])] // the new season's reset
+    [InlineData("5", new[] { 2 })] // an older build's bits: bit 2 for stage 2 (and bit 0, stage 64's, dropped)
+    [InlineData("1,65,", new[] { 1, 65 })]
+    [InlineData("3,x,-4,3,", new[] { 3 })] // a damaged entry is skipped
+    public void The_seen_marks_read_stage_lists_and_an_older_builds_bits(string saved, int[] stages) =>
+        Assert.Equal(stages, ECSeenMarks.Parse(saved));
+
+    [Fact]
+    public void A_story_seen_on_stage_one_leaves_stage_sixty_five_unseen_and_the_season_reset_clears_both()
+    {
+        ECSeenMarks.SetStorySeen(1);
+        Assert.True(ECSeenMarks.IsStorySeen(1));
+        Assert.False(ECSeenMarks.IsStorySeen(65));
+
+        ECSeenMarks.SetStorySeen(65);
+        ECSeenMarks.SetBossSeen(9);
+        Assert.True(ECSeenMarks.IsStorySeen(65));
+        Assert.False(ECSeenMarks.IsBossSeen(73));
+        Assert.False(ECSeenMarks.IsStorySeen(9));
+
+        // The progress summary of a new season stores 0 in both.
+        SaveDataManager.Instance.SetUserData(SaveDataType.EC_STORY, 0);
+        SaveDataManager.Instance.SetUserData(SaveDataType.EC_BOSS, 0);
+        Assert.False(ECSeenMarks.IsStorySeen(1));
+        Assert.False(ECSeenMarks.IsBossSeen(9));
+    }
+
+    private static S_ECFriendCard Friend(long owner, int card, int wait, bool suggested = false, int breakLimit = 0, int level = 30) =>
+        new() { owner_uid = owner, card_index = card, remain_time = wait, isSuggest = suggested, break_limit = breakLimit, card_level = level };
+
+    private static string Card(int index, int sex, int army, int origin, int grade, int skill = 0)
+    {
+        string[] cells = StateFixture.CardRow(index, 60, grade, index, 0, (10, 100), (10, 100), (10, 100), 100).Split('\t');
+        (cells[4], cells[6], cells[8]) = (Num(army), Num(sex), Num(origin));
+        cells[26] = Num(skill);
+        return string.Join('\t', cells);
+    }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
