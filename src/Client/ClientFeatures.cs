@@ -35,6 +35,7 @@ public static class ClientFeatures
         Battle.Boss.BossFeature.Instance,
         Dungeons.DungeonsFeature.Instance,
         Towers.TowersFeature.Instance,
+        EmpireConquest.EmpireConquestFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

@@ -1,0 +1,94 @@
+using System.Text.Json.Nodes;
+
+namespace Client.EmpireConquest.Messages;
+
+/// <summary>
+/// The battles in progress on one stage, or the player's finished battles. Every raid timer is replaced by one per
+/// listed battle; the player's own live battle is <see cref="MyEC"/>, the others <see cref="ECList"/> in reply order.
+/// </summary>
+public sealed class GetAllECProgressPacket : Packet
+{
+    public GetAllECProgressPacket(bool isFinished, int stage)
+        : base(GetAllECProgressMessage.Request, GetAllECProgressMessage.Reply) =>
+        collection = GetAllECProgressMessage.Of(isFinished, stage).ToBody();
+
+    public GetAllECProgressPacket(Packet recv, bool isFinished)
+        : base(recv)
+    {
+        IsFinished = isFinished;
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        TimeManager.Instance.RemoveTimer(TimerType.EMPIRECONQUEST);
+        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.Battles)?.OfType<JsonObject>() ?? [])
+        {
+            if (Read(entry, isFinished) is { } battle)
+            {
+                Keep(battle, isFinished);
+            }
+        }
+    }
+
+    public bool IsFinished { get; }
+
+    /// <summary>The player's own battle in progress, or null.</summary>
+    public S_EmpireConquestInfo? MyEC { get; private set; }
+
+    public List<S_EmpireConquestInfo> ECList { get; } = [];
+
+    /// <summary>A battle of the reply, or null when its time is up ("eta_expire" 0 or less).</summary>
+    public static S_EmpireConquestInfo? Read(JsonObject entry, bool isFinished)
+    {
+        int expire = JsonFields.Int(entry, EmpireConquestKeys.Expire);
+        if (expire <= 0)
+        {
+            return null;
+        }
+
+        var battle = new S_EmpireConquestInfo
+        {
+            duid = JsonFields.Long(entry, EmpireConquestKeys.BattleUid),
+            stage = JsonFields.Int(entry, EmpireConquestKeys.Stage),
+            owner_uid = JsonFields.Long(entry, EmpireConquestKeys.OwnerUid),
+            owner_gno = JsonFields.Int(entry, EmpireConquestKeys.OwnerGno),
+            owner_nick = JsonFields.String(entry, EmpireConquestKeys.OwnerNick),
+            remain_expire = ECStages.RemainSeconds(isFinished, expire),
+        };
+        if (isFinished)
+        {
+            battle.isClear = JsonFields.Bool(entry, EmpireConquestKeys.Clear);
+        }
+        else
+        {
+            battle.isPlaying = JsonFields.Bool(entry, EmpireConquestKeys.Playing);
+            battle.total_hp = JsonFields.Int(entry, EmpireConquestKeys.TotalHp);
+        }
+
+        return battle;
+    }
+
+    private void Keep(S_EmpireConquestInfo battle, bool isFinished)
+    {
+        UserInfo user = UserInfo.Instance;
+        bool own = battle.owner_uid == user.UserIndex;
+        if (!isFinished && own)
+        {
+            MyEC = battle;
+        }
+        else
+        {
+            ECList.Add(battle);
+        }
+
+        if (isFinished && own && battle.isClear)
+        {
+            user.ECInfo.SetClear(battle.stage);
+        }
+
+        TimeManager.Instance.StartTimer(TimerType.EMPIRECONQUEST, battle.duid, battle.remain_expire);
+    }
+}

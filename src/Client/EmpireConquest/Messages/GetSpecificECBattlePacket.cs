@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+
+namespace Client.EmpireConquest.Messages;
+
+/// <summary>The participants of one battle, the highest total damage first.</summary>
+public sealed class GetSpecificECBattlePacket : Packet
+{
+    public GetSpecificECBattlePacket(S_EmpireConquestInfo battle)
+        : base(ECBattleMessage.ParticipantsRequest, ECBattleMessage.ParticipantsReply)
+    {
+        ArgumentNullException.ThrowIfNull(battle);
+        collection = new ECBattleMessage(battle.duid, battle.owner_uid, battle.owner_gno).ToBody();
+    }
+
+    public GetSpecificECBattlePacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.Participants)?.OfType<JsonObject>() ?? [])
+        {
+            UserList.Add(new S_ECDetailUserInfo
+            {
+                uid = JsonFields.Long(entry, EmpireConquestKeys.UserIndex),
+                gno = JsonFields.Int(entry, EmpireConquestKeys.Gno),
+                nick = JsonFields.String(entry, EmpireConquestKeys.Nick),
+                leader_index = JsonFields.Int(entry, EmpireConquestKeys.LeaderCard),
+                total_point = JsonFields.Int(entry, EmpireConquestKeys.Damage),
+                isAttacking = JsonFields.Bool(entry, EmpireConquestKeys.Attacking),
+            });
+        }
+
+        UserList.Sort(static (a, b) => b.total_point.CompareTo(a.total_point));
+    }
+
+    public List<S_ECDetailUserInfo> UserList { get; } = [];
+}

@@ -1,0 +1,66 @@
+using System.Text.Json.Nodes;
+
+namespace Client.EmpireConquest.Messages;
+
+/// <summary>One hero of another player in detail, and the record a support hero is shown with.</summary>
+public sealed class GetUserDetailCardInfoPacket : Packet
+{
+    /// <summary>Pieces of another player's hero are read with the detail kind.</summary>
+    public const int DetailEquipKind = 4;
+
+    public GetUserDetailCardInfoPacket(long owner, int gno, long cardUid)
+        : base(GetUserDetailCardInfoMessage.Request, GetUserDetailCardInfoMessage.Reply) =>
+        collection = new GetUserDetailCardInfoMessage(owner, gno, cardUid).ToBody();
+
+    public GetUserDetailCardInfoPacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        DetailInfo.card_level = GetValueToInt(EmpireConquestKeys.DetailLevel);
+        DetailInfo.break_limit_level = GetValueToInt(EmpireConquestKeys.DetailBreakLimit);
+        DetailInfo.skill_level =
+            [GetValueToInt(EmpireConquestKeys.DetailSkill1), GetValueToInt(EmpireConquestKeys.DetailSkill2), GetValueToInt(EmpireConquestKeys.DetailSkill3)];
+        foreach (JsonObject piece in GetJSONArray(EmpireConquestKeys.DetailEquipments)?.OfType<JsonObject>() ?? [])
+        {
+            var equip = new S_EquipInfo();
+            equip.CreateEquip(piece, DetailEquipKind);
+            DetailInfo.equipList.Add(equip);
+        }
+    }
+
+    public S_DetailCardInfo DetailInfo { get; } = new();
+
+    /// <summary>
+    /// The support hero's record from the detail: made once per entry and then reused, with the reply's pieces,
+    /// level, limit breaks and the hero row's skills at the reply's levels.
+    /// </summary>
+    public static UserCardInfo BuildFriendCard(S_ECFriendCard friend, S_DetailCardInfo detail)
+    {
+        ArgumentNullException.ThrowIfNull(friend);
+        ArgumentNullException.ThrowIfNull(detail);
+        UserCardInfo card = friend.friendCardInfo ??= NewCard(friend);
+        card.WearEquipList = [.. detail.equipList];
+        card.InitLevel(detail.card_level);
+        card.BreakLimitCount = detail.break_limit_level;
+        // The skills themselves are the hero row's, set when the record was made.
+        for (int i = 0; i < UserCardInfo.SkillCount; i++)
+        {
+            card.SkillLevel[i] = detail.skill_level.ElementAtOrDefault(i);
+        }
+
+        return card;
+    }
+
+    private static UserCardInfo NewCard(S_ECFriendCard friend)
+    {
+        var card = new UserCardInfo();
+        card.CreateNewCard(friend.card_uid, friend.card_index);
+        return card;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using Data.Items;
+
+namespace Client.EmpireConquest.Messages;
+
+/// <summary>
+/// Ends the wait of chosen support heroes. The reply carries what the server charged and the new balances;
+/// <see cref="ErrorList"/> names the friends whose hero it could not reset (code 1: the hero is gone).
+/// </summary>
+public sealed class InitECFriendWaitTimePacket : Packet
+{
+    public InitECFriendWaitTimePacket(IReadOnlyList<S_ECFriendCard> chosen)
+        : base(InitECFriendWaitTimeMessage.Request, InitECFriendWaitTimeMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(chosen);
+        UserInfo user = UserInfo.Instance;
+        collection = new InitECFriendWaitTimeMessage(user.Cash, user.FP, [.. chosen.Select(c => c.owner_uid)], [.. chosen.Select(c => c.owner_gno)]).ToBody();
+    }
+
+    public InitECFriendWaitTimePacket(Packet recv)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        UserInfo user = UserInfo.Instance;
+        UseLikePoint = GetValueToInt(EmpireConquestKeys.UsedFriendship);
+        UseCash = GetValueToInt(EmpireConquestKeys.UsedCash);
+        user.FP = GetValueToInt(EmpireConquestKeys.TotalFriendship);
+        user.Cash = GetValueToInt(EmpireConquestKeys.TotalCash);
+        ECTopBar.Change(ItemIndexType.FP, -UseLikePoint);
+        ECTopBar.Change(ItemIndexType.DIAMOND, -UseCash);
+        GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.EMPIRE_CONQUEST,
+            TraceEventType.DiamondType.EC_SubType.INIT_FRIEND_WAIT_TIME, "", UseCash);
+        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.ErrorList)?.OfType<JsonObject>() ?? [])
+        {
+            ErrorList[JsonFields.Long(entry, EmpireConquestKeys.ErrorUser)] = JsonFields.Int(entry, EmpireConquestKeys.ErrorCode);
+        }
+    }
+
+    public int UseLikePoint { get; }
+
+    public int UseCash { get; }
+
+    /// <summary>Friend id to the server's code, for each hero not reset; empty when every reset succeeded.</summary>
+    public Dictionary<long, int> ErrorList { get; } = [];
+}

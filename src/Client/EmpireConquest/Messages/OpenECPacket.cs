@@ -1,0 +1,63 @@
+using Data.Items;
+using Data.Text;
+
+namespace Client.EmpireConquest.Messages;
+
+/// <summary>
+/// Opens a stage: the player's own battle, for one ticket or the diamond price. Status 0 keeps the battle id and
+/// pays; a non-zero status (1: the season is over) changes nothing.
+/// </summary>
+public sealed class OpenECPacket : Packet
+{
+    public OpenECPacket(int stage, bool isCash)
+        : base(OpenECMessage.Request, OpenECMessage.Reply) =>
+        collection = new OpenECMessage(UserInfo.Instance.ECInfo.Season, stage, isCash ? 1 : 0).ToBody();
+
+    public OpenECPacket(Packet recv, int stage, int cost, bool isCash)
+        : base(recv)
+    {
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            ShowErrorMessage(null);
+            return;
+        }
+
+        Status = GetValueToInt(EmpireConquestKeys.Status);
+        if (Status != 0)
+        {
+            if (Status == EmpireConquestKeys.OpenSeasonOver)
+            {
+                UIManager.Instance.ShowNotice(MessageManager.GetMessage(ECTexts.EndSeason), ECTexts.NoticeSeconds);
+            }
+
+            return;
+        }
+
+        DUID = GetValueToLong(EmpireConquestKeys.BattleUid);
+        Pay(stage, cost, isCash);
+        ECMissions.Opened();
+    }
+
+    public int Status { get; } = -1;
+
+    public long DUID { get; }
+
+    private void Pay(int stage, int cost, bool isCash)
+    {
+        UserInfo user = UserInfo.Instance;
+        if (isCash)
+        {
+            user.Cash -= cost;
+            user.ECInfo.CashCount = GetValueToInt(EmpireConquestKeys.CashCount);
+            ECTopBar.Change(ItemIndexType.DIAMOND, -cost);
+            GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.EMPIRE_CONQUEST,
+                TraceEventType.DiamondType.EC_SubType.STAGE_OPEN, stage.ToString(CultureInfo.InvariantCulture), cost);
+        }
+        else
+        {
+            user.ECInfo.TicketCount -= cost;
+            ECTopBar.Change(ItemIndexType.EC_TICKET, -cost);
+        }
+    }
+}
