@@ -36,6 +36,7 @@ public static class ClientFeatures
         Dungeons.DungeonsFeature.Instance,
         Towers.TowersFeature.Instance,
         EmpireConquest.EmpireConquestFeature.Instance,
+        EmpireConquest.EmpireConquestAttackFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

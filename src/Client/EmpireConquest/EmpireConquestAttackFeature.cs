@@ -1,4 +1,5 @@
 using Client.Battle;
+using Client.EmpireConquest.Ready;
 using Client.EmpireConquest.Result;
 using Client.EmpireConquest.Rewards;
 using Client.EmpireConquest.Story;
@@ -12,6 +13,7 @@ public sealed class EmpireConquestAttackFeature : ClientFeature
         : base(
             "empire-conquest-attack",
             [
+                new(UI_ID.EmpireConquestReadyUI, EmpireConquestReadyUI.BuildTemplate),
                 new(UI_ID.EmpireConquestResultUI, EmpireConquestResultUI.BuildTemplate),
                 new(UI_ID.EmpireConquestRewardUI, EmpireConquestRewardUI.BuildTemplate),
                 new(UI_ID.EmpireConquestGetUI, EmpireConquestGetUI.BuildTemplate),

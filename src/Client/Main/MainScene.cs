@@ -80,6 +80,7 @@ public sealed partial class MainScene : SceneBase
         Client.Campaign.CampaignFeature.Instance.Register();
         Client.Dungeons.DungeonsFeature.Instance.Register();
         Client.Towers.TowersFeature.Instance.Register();
+        Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

@@ -40,11 +40,14 @@ public sealed class GetAllECProgressPacket : Packet
 
     public List<S_EmpireConquestInfo> ECList { get; } = [];
 
-    /// <summary>A battle of the reply, or null when its time is up ("eta_expire" 0 or less).</summary>
+    /// <summary>
+    /// A battle of the reply, or null when its time is up: a live one's life, a finished one's share of the reward
+    /// window. A battle that has only just finished counts from 0 and keeps its whole window.
+    /// </summary>
     public static S_EmpireConquestInfo? Read(JsonObject entry, bool isFinished)
     {
         int expire = JsonFields.Int(entry, EmpireConquestKeys.Expire);
-        if (expire <= 0)
+        if (ECStages.RemainSeconds(isFinished, expire) <= 0)
         {
             return null;
         }

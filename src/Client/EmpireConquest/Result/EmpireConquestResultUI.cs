@@ -1,11 +1,9 @@
-using Data.Global;
-using Data.Text;
 using Platform.UI;
 
 namespace Client.EmpireConquest.Result;
 
 /// <summary>The small result after an attack: the damage this attack dealt and the battle's total; back returns to the conquest map.</summary>
-public sealed partial class EmpireConquestResultUI : UIBase
+public sealed partial class EmpireConquestResultUI : UIBase, IECResultScreen
 {
     internal UILabel? lbGetPoint;
     internal UILabel? lbTotalPoint;
@@ -21,9 +19,5 @@ public sealed partial class EmpireConquestResultUI : UIBase
     }
 
     /// <summary>The lobby reopens the conquest map after the scene change.</summary>
-    public override void Event_ESC()
-    {
-        TempValue.FirstOpenType = TempValue.OpenUIType.EMPIRE_CONQUEST;
-        QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, true, LoadingType.EMPIRE_CONQUEST);
-    }
+    public override void Event_ESC() => ECReturn.ToMap();
 }

@@ -12,7 +12,7 @@ namespace Client.EmpireConquest.Story;
 /// name and line show with the line revealed letter by letter; Next goes on, Skip or the back key ends it.
 /// "leader" stands for the player's representative hero, whose sex picks a line written both ways.
 /// </summary>
-public sealed partial class EmpireConquestStoryUI : UIBase
+public sealed partial class EmpireConquestStoryUI : UIBase, IECStoryScreen
 {
     public const string Leader = "leader";
     public const string StoryLock = "Story";
