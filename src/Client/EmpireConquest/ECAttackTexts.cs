@@ -61,4 +61,6 @@ public static class ECAttackTexts
     public const int SpecialText = 195027;
     public const int ReadyCost = 195028;
     public const int ReadySort = 195029;
+    public const int RecvCleared = 195030;
+    public const int RecvFailed = 195031;
 }

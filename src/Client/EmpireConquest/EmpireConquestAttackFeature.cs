@@ -16,6 +16,7 @@ public sealed class EmpireConquestAttackFeature : ClientFeature
                 new(UI_ID.EmpireConquestReadyUI, EmpireConquestReadyUI.BuildTemplate),
                 new(UI_ID.EmpireConquestResultUI, EmpireConquestResultUI.BuildTemplate),
                 new(UI_ID.EmpireConquestRewardUI, EmpireConquestRewardUI.BuildTemplate),
+                new(UI_ID.EmpireConquestRecvUI, EmpireConquestRecvUI.BuildTemplate),
                 new(UI_ID.EmpireConquestGetUI, EmpireConquestGetUI.BuildTemplate),
                 new(UI_ID.EmpireConquestStoryUI, EmpireConquestStoryUI.BuildTemplate),
                 new(UI_ID.EmpireConquestSpecialUI, EmpireConquestSpecialUI.BuildTemplate),
