@@ -109,6 +109,20 @@ public sealed class ECAttackRulesTests : IDisposable
         Assert.False(ECSeenMarks.IsBossSeen(9));
     }
 
+    [Theory]
+    [InlineData(true, 0, 172800)] // just finished: the whole window, not dropped
+    [InlineData(true, 1, 172799)]
+    [InlineData(true, 172799, 1)]
+    [InlineData(true, 172800, null)] // the window is over
+    [InlineData(true, 200000, null)]
+    [InlineData(false, 3600, 3600)] // a live battle's life as the server gives it
+    [InlineData(false, 0, null)]
+    public void A_listed_battle_keeps_its_time_left_and_leaves_the_list_when_none_is_left(bool finished, int expire, int? remain)
+    {
+        var entry = new System.Text.Json.Nodes.JsonObject { [Protocol.EmpireConquestKeys.BattleUid] = 7, [Protocol.EmpireConquestKeys.Stage] = 3, [Protocol.EmpireConquestKeys.Expire] = expire };
+        Assert.Equal(remain, Client.EmpireConquest.Messages.GetAllECProgressPacket.Read(entry, finished)?.remain_expire);
+    }
+
     private static S_ECFriendCard Friend(long owner, int card, int wait, bool suggested = false, int breakLimit = 0, int level = 30) =>
         new() { owner_uid = owner, card_index = card, remain_time = wait, isSuggest = suggested, break_limit = breakLimit, card_level = level };
 

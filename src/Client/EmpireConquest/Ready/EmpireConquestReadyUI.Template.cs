@@ -113,7 +113,6 @@ public sealed partial class EmpireConquestReadyUI
             friend.lbWait.Color = new Color(255, 150, 110);
         }
 
-        friend.Clear_UI();
         return friend;
     }
 

@@ -215,15 +215,21 @@ public sealed partial class EmpireConquestReadyUI : TowerReadyScreen, IECSupport
                 return;
             }
 
-            mFriendHeroList.Clear();
-            foreach (S_ECFriendCard friend in reply.FriendList)
-            {
-                friend.isSuggest = IsSuggestHero(friend.card_index);
-                mFriendHeroList.Add(friend);
-            }
-
-            Update_FriendHeroList();
+            SetFriendHeroList(reply.FriendList);
         });
+    }
+
+    /// <summary>The support list of a reply: each hero marked when the stage suggests it, then laid out in order.</summary>
+    internal void SetFriendHeroList(IEnumerable<S_ECFriendCard> friends)
+    {
+        mFriendHeroList.Clear();
+        foreach (S_ECFriendCard friend in friends)
+        {
+            friend.isSuggest = IsSuggestHero(friend.card_index);
+            mFriendHeroList.Add(friend);
+        }
+
+        Update_FriendHeroList();
     }
 
     private void WithRecord(S_ECFriendCard entry, Action then)
