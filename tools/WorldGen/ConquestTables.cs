@@ -15,7 +15,7 @@ public static class ConquestTables
         {
             for (int n = 1; n <= 9; n++)
             {
-                Stage(world, pool, bosses, area, (area * 9) + n, n);
+                Stage(world, pool, bosses, area, ((area - 1) * 9) + n, n);
             }
         }
 

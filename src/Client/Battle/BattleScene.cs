@@ -164,7 +164,7 @@ public class BattleScene : SceneBase
     protected virtual QEVSceneManager.SceneType SceneKey => QEVSceneManager.SceneType.BattleScene;
 
     /// <summary>A screen or sequence of the view that holds the battle's clock while it plays.</summary>
-    protected virtual bool HoldsBattle => UIManager.Instance.IsOpen(UI_ID.ConversationUI);
+    protected virtual bool HoldsBattle => UIManager.Instance.IsOpen(UI_ID.ConversationUI) || UIManager.Instance.IsOpen(UI_ID.EmpireConquestStoryUI);
 
     protected override void Update()
     {

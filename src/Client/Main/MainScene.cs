@@ -78,6 +78,7 @@ public sealed partial class MainScene : SceneBase
         Shop.ShopFeature.Instance.Register();
         Shop.PackagesFeature.Instance.Register();
         Client.Campaign.CampaignFeature.Instance.Register();
+        Client.EmpireConquest.EmpireConquestFeature.Instance.Register();
         Client.Dungeons.DungeonsFeature.Instance.Register();
         Client.Towers.TowersFeature.Instance.Register();
         Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();

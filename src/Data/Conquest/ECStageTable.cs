@@ -21,6 +21,9 @@ public sealed class ECStageTable : TableBase
 
     public ECStageInfo? FindECStageInfo(int index) => _list.GetValueOrDefault(index);
 
+    /// <summary>The stages of this load.</summary>
+    public int Count => _list.Count;
+
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 
     protected override void ParseLine(ReadOnlySpan<char> line, char separator)

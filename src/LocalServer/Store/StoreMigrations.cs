@@ -189,5 +189,44 @@ internal static class StoreMigrations
         ALTER TABLE heroes ADD COLUMN skill_level_2 INTEGER NOT NULL DEFAULT 1;
         ALTER TABLE heroes ADD COLUMN skill_level_3 INTEGER NOT NULL DEFAULT 1;
         """,
+
+        // 12: the empire conquest: the raid battles with their bosses' hit points, every attack on them, the rewards
+        // claimed, and each player's support-hero waits and friendship with the friends they fought beside.
+        """
+        CREATE TABLE IF NOT EXISTS ec_battles (
+            duid INTEGER PRIMARY KEY,
+            season INTEGER NOT NULL,
+            stage INTEGER NOT NULL,
+            owner INTEGER NOT NULL,
+            opened_at INTEGER NOT NULL,
+            hp TEXT NOT NULL,
+            finished_at INTEGER NOT NULL DEFAULT 0,
+            cleared INTEGER NOT NULL DEFAULT 0,
+            attacker INTEGER NOT NULL DEFAULT 0,
+            simulated_to INTEGER NOT NULL DEFAULT 0
+        );
+        CREATE INDEX IF NOT EXISTS ec_battles_season ON ec_battles(season, stage);
+        CREATE TABLE IF NOT EXISTS ec_attacks (
+            duid INTEGER NOT NULL,
+            user_index INTEGER NOT NULL,
+            no INTEGER NOT NULL,
+            cards TEXT NOT NULL,
+            damage INTEGER NOT NULL,
+            at INTEGER NOT NULL,
+            PRIMARY KEY (duid, user_index, no)
+        );
+        CREATE TABLE IF NOT EXISTS ec_claims (
+            duid INTEGER NOT NULL,
+            user_index INTEGER NOT NULL,
+            PRIMARY KEY (duid, user_index)
+        );
+        CREATE TABLE IF NOT EXISTS ec_support (
+            user_index INTEGER NOT NULL,
+            friend INTEGER NOT NULL,
+            wait_until INTEGER NOT NULL DEFAULT 0,
+            friendship INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_index, friend)
+        );
+        """,
     ];
 }

@@ -47,7 +47,9 @@ public class ModeHandlerTests
 
         JsonObject conquest = Handle(Create("conquest"), null);
 
-        Assert.Equal(endSeconds, (long)conquest[GetECProgressDetailMessage.SeasonEnd]!);
+        // The raid closes a break before the week turns; the next season starts as it turns.
+        Assert.Equal(endSeconds - (LocalServer.Handlers.EmpireConquest.ECSeason.BreakHours * 3600L), (long)conquest[GetECProgressDetailMessage.SeasonEnd]!);
+        Assert.Equal(endSeconds, (long)conquest[GetECProgressDetailMessage.NextSeasonStart]!);
         Assert.Equal(0L, (long)conquest[GetECProgressDetailMessage.ClearBits]!);
         Assert.Empty(conquest[GetECProgressDetailMessage.OpenStages]!.AsArray());
     }
@@ -98,7 +100,7 @@ public class ModeHandlerTests
     {
         "abyss" => new GetAbyssTowerProgressHandler(store, store, () => new TableData(), clock),
         "herotower" => new GetHeroTowerProgressHandler(store, clock),
-        "conquest" => new GetECProgressDetailHandler(store, clock),
+        "conquest" => new LocalServer.Handlers.EmpireConquest.GetECProgressDetailHandler(new LocalServer.Handlers.EmpireConquest.ECServices(store, clock, () => new TableData())),
         "hire" => new HireEventInfoHandler(store, clock, HireEventSchedule.Empty),
         "thumbnail" => new HireEventThumbnailHandler(store, clock, HireEventSchedule.Empty),
         "worldconquest" => new GetWorldConquestStatusHandler(store),

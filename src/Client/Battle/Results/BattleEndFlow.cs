@@ -1,6 +1,8 @@
 using Battle;
 using Client.Campaign;
 using Client.Dungeons;
+using Client.EmpireConquest;
+using Client.EmpireConquest.Messages;
 using Client.Main;
 using Data.Global;
 
@@ -50,8 +52,48 @@ public sealed class BattleEndFlow
             return true;
         }
 
+        if (Mode == BattleType.EMPIRE_CONQUEST)
+        {
+            SendEmpireConquest(report);
+            return true;
+        }
+
         NetworkManager.Instance.Send(new BattleEndPacket(report), OnEndReply);
         return true;
+    }
+
+    // The raid's end: the hero detail closes and the pace is normal before the damage goes out; the small
+    // result follows an accepted end, and a refused one's dialog leads back to the map.
+    private void SendEmpireConquest(BattleEndReport report)
+    {
+        UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
+        Engine.Current!.Time.TimeScale = 1f;
+        NetworkManager.Instance.Send(new EndECPacket(report), OnEmpireConquestReply);
+    }
+
+    internal void OnEmpireConquestReply(Packet recv)
+    {
+        if (!_awaitingReply)
+        {
+            return;
+        }
+
+        _awaitingReply = false;
+        var reply = new EndECPacket(recv);
+        if (reply.ErrorCode != 0 || _manager.EndReport is not { } report)
+        {
+            return;
+        }
+
+        if (UIManager.Instance.OpenUI<UIBase>(UI_ID.EmpireConquestResultUI, UI_ID.None) is IECResultScreen result)
+        {
+            result.SetResult((int)Math.Min(report.Damage, int.MaxValue), reply.TotalPoint);
+        }
+        else
+        {
+            LogManager.Log(LogType.Warning, "[BattleScene] the empire conquest's result screen is missing; back to its map");
+            ECReturn.ToMap();
+        }
     }
 
     internal void OnEndReply(Packet recv)

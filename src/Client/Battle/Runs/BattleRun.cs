@@ -15,7 +15,8 @@ public sealed class BattleRun
     private Task? _task;
 
     public BattleRun(
-        BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<BattleScheduler, IBattlePresenter>? presenter = null)
+        BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<BattleScheduler, IBattlePresenter>? presenter = null,
+        IBattleStoryMarks? storyMarks = null)
     {
         _onOutcome = onOutcome;
         Presenter = presenter?.Invoke(Scheduler) ?? new HeadlessPresenter(Scheduler);
@@ -23,6 +24,7 @@ public sealed class BattleRun
         {
             Sink = new Relay(this),
             Log = static line => LogManager.Log(LogType.Error, line),
+            StoryMarks = storyMarks ?? new BattleStoryMarks(),
         };
         Manager = new BattleManager(context, setup);
         switch (Presenter)
@@ -39,7 +41,9 @@ public sealed class BattleRun
     /// <summary>A battle on the battle screen: the view's presenter on the run's clock, the screen and the field bound to it.</summary>
     public static BattleRun OnScreen(BattleSetup setup, Action<BattleOutcome> onOutcome, Screens.BattleUI? screen, Component owner)
     {
-        var run = new BattleRun(setup, onOutcome, presenter: scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), screen));
+        // The raid's stories are read once per stage, as the player's saved marks say.
+        var run = new BattleRun(setup, onOutcome, presenter: scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), screen),
+            storyMarks: new EmpireConquest.ECStoryMarks());
         run.Initialize();
         screen?.Bind(run.Manager);
         if (run.Presenter is BattleViewPresenter view)

@@ -1,5 +1,6 @@
 using Battle;
 using Data.Campaign;
+using Data.Conquest;
 using Data.Dungeons;
 using Data.Towers;
 
@@ -48,6 +49,7 @@ public static class BattleSides
             },
             // Both sides start at the hit points the tower's cycle left them.
             BattleType.HERO_TOWER => setup with { HeroTowerHp = UserInfo.Instance.HTInfo.HpTable() },
+            BattleType.EMPIRE_CONQUEST => EmpireConquestSide(setup, UserInfo.Instance.ECInfo),
             _ => setup,
         };
     }
@@ -101,6 +103,7 @@ public static class BattleSides
         BattleType.DUNGEON => DungeonEnemy(TempValue.SelectDungeonInfo, FirstPhase),
         BattleType.ABYSS_TOWER => AbyssTowerEnemy(TempValue.SelectAbyssTowerInfo, FirstPhase),
         BattleType.WORLD_CONQUEST or BattleType.HERO_TOWER => OpponentDeck(),
+        BattleType.EMPIRE_CONQUEST => EmpireConquestEnemy(ECStageTable.GetECStageInfo(UserInfo.Instance.ECInfo.CurrEmpire.stage)),
         _ => BattleEnemyInput.Missing,
     };
 
@@ -130,6 +133,44 @@ public static class BattleSides
         return BattleEnemyInput.Deck([.. group.enemy_link_index.Select(i => AbyssTowerBattleTable.GetAbyssTowerBattleInfo(i) is { } r
             ? BattleEnemyRows.Unit(r.card_index, r.level, r.stat, r.skill_data)
             : null)]);
+    }
+
+    /// <summary>A raid stage's five boss slots from its battle rows (keys 5 to 9); a missing row leaves its slot empty.</summary>
+    public static BattleEnemyInput EmpireConquestEnemy(ECStageInfo? stage)
+    {
+        if (stage is null)
+        {
+            return BattleEnemyInput.Missing;
+        }
+
+        return BattleEnemyInput.Deck([.. stage.enemy_link_index.Select(i => ECBattleTable.GetECBattleInfo(i) is { } r
+            ? BattleEnemyRows.Unit(r.card_index, r.level, r.stat, r.skill_data)
+            : null)]);
+    }
+
+    /// <summary>
+    /// The raid's side of the set-up: the bosses at the hit points the start reply gave, the friend's support hero
+    /// at key 4 with the friendship it fights with, the stage's story and its trait with the trait's notice.
+    /// </summary>
+    public static BattleSetup EmpireConquestSide(BattleSetup setup, S_ECInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        ArgumentNullException.ThrowIfNull(info);
+        ECStageInfo? stage = ECStageTable.GetECStageInfo(info.CurrEmpire.stage);
+        ECTraitInfo? trait = stage is { trait: > 0 } ? ECTraitTable.GetECTraitInfo(stage.trait) : null;
+        S_ECFriendCard helper = info.HelperFriend;
+        bool helped = helper.owner_uid > 0 && helper.friendCardInfo is not null;
+        return setup with
+        {
+            EnemyHp = [.. info.EnemyHP],
+            SupportHero = helped ? Unit(helper.friendCardInfo!) : null,
+            HasSupportFriend = helped,
+            SupportFriendly = helped ? UserInfo.Instance.GetFriend(helper.owner_uid)?.iFriendly : null,
+            Stage = info.CurrEmpire.stage,
+            StoryIndex = stage?.story_index ?? 0,
+            Trait = trait,
+            TraitNotice = trait?.GetTooltip,
+        };
     }
 
     // A battle starts in its first phase; the later phases are loaded by the phase rules.

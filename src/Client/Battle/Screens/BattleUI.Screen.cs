@@ -21,8 +21,19 @@ public sealed partial class BattleUI
         return Clock.Wait(HeadlessPresenter.NoticeSeconds, "Notice");
     }
 
-    // The story and level-up screens are not built yet: each is over at the next step.
-    public BattleWait ShowStory(int storyIndex) => Clock.Wait(0, "Story");
+    // The raid's story opens over the battle, whose scene holds its clock while the story is up.
+    public BattleWait ShowStory(int storyIndex)
+    {
+        Engine.Time.TimeScale = 1f;
+        if (UIManager.Instance.OpenUI<UIBase>(UI_ID.EmpireConquestStoryUI, UI_ID.None) is Client.EmpireConquest.IECStoryScreen story)
+        {
+            story.Show_Story(storyIndex);
+        }
+
+        return Clock.Wait(0, "Story");
+    }
+
+    // The level-up screen is not built here: it is over at the next step.
 
     // The dialogue opens over the battle, whose scene holds its clock while the dialogue is up.
     public BattleWait ShowConversation(int openType)

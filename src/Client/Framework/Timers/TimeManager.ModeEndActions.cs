@@ -34,6 +34,12 @@ public sealed partial class TimeManager
             case TimerType.SPECIAL_CAMPAIGN:
                 Callback_SpecialCampaign((int)subType);
                 break;
+            case TimerType.EMPIRECONQUEST:
+                Callback_EmpireConquest();
+                break;
+            case TimerType.EMPIRECONQUEST_NEXT:
+                Callback_EmpireConquest_Next();
+                break;
             case TimerType.FRIEND_LIKE_POINT:
                 Callback_FriendLikePoint();
                 break;

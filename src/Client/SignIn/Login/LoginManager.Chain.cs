@@ -145,7 +145,7 @@ public sealed partial class LoginManager
     }
 
     private void FriendList(int type) =>
-        Send(new GetFriendListPacket(type), recv => Next(new GetFriendListPacket(recv, true), () =>
+        Send(new GetFriendListPacket(type), recv => Next(new GetFriendListPacket(recv, true, type), () =>
         {
             if (type == 0)
             {

@@ -19,11 +19,9 @@ public sealed class BattleFeature(TimeProvider clock, Func<TableData> tables) : 
         registry.Add(new StartDungeonHandler(store, battles, tables, clock, stamina));
         registry.Add(new EndDungeonHandler(store, battles, tables));
         registry.Add(new EndWCBattleHandler(store, battles, tables));
-        registry.Add(new EndECHandler(store, battles, tables));
         registry.Add(new RequestDungeonRewardHandler(store, battles));
         registry.Add(new GiveupDungeonHandler(store, battles));
         registry.Add(new GiveupWCBattleHandler(store, battles));
-        registry.Add(new GiveupECBattleHandler(store, battles));
         registry.Add(new RetryDungeonHandler(store, battles, tables));
     }
 }

@@ -4,7 +4,10 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The friends and friend requests: the server keeps no friendships yet, so every list is empty.</summary>
+/// <summary>
+/// The friends and friend requests: the sample world's players are every player's friends (the raid's simulated
+/// friends), with the friendship built in the raid; no requests are kept, so those lists are empty.
+/// </summary>
 public sealed class FriendListHandler(IPlayerStore store) : SignedInHandler(store)
 {
     public override PacketType Request => PacketType.Req_Get_Alliance_List;
@@ -12,7 +15,8 @@ public sealed class FriendListHandler(IPlayerStore store) : SignedInHandler(stor
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         JsonObject reply = Ok();
-        reply["alliances"] = new JsonArray();
+        bool friends = context?.Body is not { } body || !body.ContainsKey("status") || BodyValues.TryGetLong(body, "status", out long status) && status == 0;
+        reply["alliances"] = friends ? EmpireConquest.ECFriendList.Alliances(Store, account.UserIndex) : new JsonArray();
         return reply;
     }
 }

@@ -42,13 +42,13 @@ public sealed class S_ECInfo
 
     public bool IsClear(int stage) => (ClearBit & Bit(stage)) != 0;
 
-    /// <summary>Marks a stage cleared; a stage at or past the next one (and within the table) becomes the next.</summary>
+    /// <summary>Marks a stage cleared; when it was the next (or past it) and is not the last, the one after it becomes the next.</summary>
     public void SetClear(int stage)
     {
         ClearBit |= Bit(stage);
         if (NextStage <= stage && stage < ECStageTable.GetCount)
         {
-            NextStage = stage;
+            NextStage = stage + 1;
         }
     }
 

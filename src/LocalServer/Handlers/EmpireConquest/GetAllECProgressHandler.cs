@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>
+/// The live battles on one stage among the player's and the friends', or the player's finished battles whose
+/// rewards wait (owned or fought in, unclaimed, inside the 48-hour window). A live battle's "eta_expire" is its
+/// life left; a finished one's the seconds since it finished, at least 1.
+/// </summary>
+public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(services)
+{
+    public override PacketType Request => GetAllECProgressMessage.Request;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
+    {
+        if (!GetAllECProgressMessage.TryRead(context.Body, out GetAllECProgressMessage? list))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long me = account.UserIndex;
+        IReadOnlyList<ECBattleRow> battles = Services.Conquests.Conquests(season.Number);
+        IEnumerable<JsonObject> entries = list.IsFinished
+            ? ECRewards.Claimable(Services, me, battles, now).Select(b => Finished(b, now))
+            : battles.Where(b => b.Stage == list.Stage && ECBattleRules.IsLive(b, now) && MayJoin(me, b)).Select(b => Live(b, now));
+        JsonObject reply = Ok();
+        reply[EmpireConquestKeys.Battles] = new JsonArray([.. entries]);
+        return reply;
+    }
+
+    private JsonObject Live(ECBattleRow battle, long now)
+    {
+        JsonObject entry = Entry(battle, battle.OpenedAt + EmpireConquestKeys.BattleLifeSeconds - now);
+        entry[EmpireConquestKeys.Playing] = battle.Attacker != 0;
+        entry[EmpireConquestKeys.TotalHp] = battle.TotalHp;
+        return entry;
+    }
+
+    private JsonObject Finished(ECBattleRow battle, long now)
+    {
+        JsonObject entry = Entry(battle, ECBattleRules.SinceFinished(battle, now));
+        entry[EmpireConquestKeys.Clear] = battle.Cleared;
+        return entry;
+    }
+
+    private JsonObject Entry(ECBattleRow battle, long expire) => new()
+    {
+        [EmpireConquestKeys.BattleUid] = battle.Duid,
+        [EmpireConquestKeys.Stage] = battle.Stage,
+        [EmpireConquestKeys.OwnerUid] = battle.Owner,
+        [EmpireConquestKeys.OwnerGno] = ECPlayers.GameDb,
+        [EmpireConquestKeys.OwnerNick] = Store.FindAccount(battle.Owner)?.Nickname ?? "",
+        [EmpireConquestKeys.Expire] = expire,
+    };
+}

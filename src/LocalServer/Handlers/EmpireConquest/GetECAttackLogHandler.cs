@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>One page of a participant's attacks on a battle the player may see, in the order made.</summary>
+public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(services)
+{
+    public override PacketType Request => GetECAttackLogMessage.Request;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
+    {
+        if (!GetECAttackLogMessage.TryRead(context.Body, out GetECAttackLogMessage? page))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (Services.Conquests.FindConquest(page.BattleUid) is not { } battle || !MayJoin(account.UserIndex, battle))
+        {
+            return RequestContext.Error(ECErrorCode.UnknownBattle);
+        }
+
+        List<ECAttackRow> attacks = [.. Services.Conquests.Attacks(battle.Duid).Where(a => a.UserIndex == page.ParticipantUid).OrderBy(a => a.No)];
+        int skip = (page.Page - 1) * GetECAttackLogMessage.PageSize;
+        JsonObject reply = Ok();
+        reply[EmpireConquestKeys.Log] = new JsonArray([.. attacks.Skip(skip).Take(GetECAttackLogMessage.PageSize).Select(a => (JsonNode)new JsonObject
+        {
+            [EmpireConquestKeys.AttackNo] = a.No,
+            [EmpireConquestKeys.CardIndexes] = new JsonArray([.. a.Cards.Select(c => (JsonNode)c)]),
+            [EmpireConquestKeys.Damage] = a.Damage,
+        })]);
+        reply[EmpireConquestKeys.EndOfList] = skip + GetECAttackLogMessage.PageSize >= attacks.Count;
+        return reply;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>
+/// The season with the player's clear mask and the day's paid openings, the player's own live battle, whether
+/// rewards wait, and how many battles are open on each stage among the player's and the friends'.
+/// </summary>
+public sealed class GetECProgressDetailHandler(ECServices services) : ECHandler(services)
+{
+    public override PacketType Request => GetECProgressDetailMessage.Request;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
+    {
+        long me = account.UserIndex;
+        IReadOnlyList<ECBattleRow> battles = Services.Conquests.Conquests(season.Number);
+        List<ECBattleRow> live = [.. battles.Where(b => ECBattleRules.IsLive(b, now) && MayJoin(me, b))];
+        JsonObject reply = Ok();
+        reply[GetECProgressDetailMessage.Season] = season.Number;
+        reply[GetECProgressDetailMessage.SeasonEnd] = season.End;
+        reply[GetECProgressDetailMessage.NextSeasonStart] = season.NextStart;
+        reply[GetECProgressDetailMessage.ClearBits] = unchecked((long)ECProgress.ClearMask(Store, me, season.Number));
+        reply[GetECProgressDetailMessage.CashCount] = ECProgress.CashCount(Store, me, Services.Clock.GameDay);
+        reply[GetECProgressDetailMessage.MyStage] = live.FirstOrDefault(b => b.Owner == me)?.Stage ?? 0;
+        reply[GetECProgressDetailMessage.HasReward] = ECRewards.Claimable(Services, me, battles, now).Any();
+        reply[GetECProgressDetailMessage.OpenStages] = new JsonArray([.. live.GroupBy(b => b.Stage).OrderBy(g => g.Key)
+            .Select(g => (JsonNode)new JsonObject { [GetECProgressDetailMessage.Stage] = g.Key, [GetECProgressDetailMessage.OpenCount] = g.Count() })]);
+        return reply;
+    }
+}

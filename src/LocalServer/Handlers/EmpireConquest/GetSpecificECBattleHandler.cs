@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>The participants of a battle the player may see, with their total damage and whether they fight it now.</summary>
+public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(services)
+{
+    public override PacketType Request => ECBattleMessage.ParticipantsRequest;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
+    {
+        if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (Named(named) is not { } battle || !MayJoin(account.UserIndex, battle))
+        {
+            return RequestContext.Error(ECErrorCode.UnknownBattle);
+        }
+
+        var participants = new JsonArray();
+        foreach ((long user, long damage) in ECBattleRules.Ranking(Services.Conquests.Attacks(battle.Duid)))
+        {
+            participants.Add(new JsonObject
+            {
+                [EmpireConquestKeys.UserIndex] = user,
+                [EmpireConquestKeys.Gno] = ECPlayers.GameDb,
+                [EmpireConquestKeys.Nick] = Store.FindAccount(user)?.Nickname ?? "",
+                [EmpireConquestKeys.LeaderCard] = ECPlayers.Leader(Store, user)?.CardIndex ?? 0,
+                [EmpireConquestKeys.Damage] = damage,
+                [EmpireConquestKeys.Attacking] = battle.Attacker == user && !battle.IsFinished,
+            });
+        }
+
+        JsonObject reply = Ok();
+        reply[EmpireConquestKeys.Participants] = participants;
+        return reply;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json.Nodes;
+using LocalServer.Handlers.Equipment;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>
+/// Another player's hero in detail: level, limit breaks, skill levels and worn pieces. The body names the other
+/// player ("user_index"), so the signed-in check is the session's alone; the hero must be that player's.
+/// </summary>
+public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageHandler
+{
+    public PacketType Request => GetUserDetailCardInfoMessage.Request;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!SignedIn.TryGetPlayer(context, store, out PlayerAccount? _, out JsonObject refusal))
+        {
+            return refusal;
+        }
+
+        if (!GetUserDetailCardInfoMessage.TryRead(context.Body, out GetUserDetailCardInfoMessage? asked))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (store.Heroes(asked.UserIndex).FirstOrDefault(h => h.UniqueId == asked.CardUid) is not { } hero)
+        {
+            return RequestContext.Error(ECErrorCode.UnknownBattle);
+        }
+
+        JsonObject reply = RequestContext.Error(ServerErrorCode.None);
+        reply[EmpireConquestKeys.DetailLevel] = hero.Level;
+        reply[EmpireConquestKeys.DetailBreakLimit] = hero.BreakLimit;
+        reply[EmpireConquestKeys.DetailSkill1] = hero.SkillLevels.First;
+        reply[EmpireConquestKeys.DetailSkill2] = hero.SkillLevels.Second;
+        reply[EmpireConquestKeys.DetailSkill3] = hero.SkillLevels.Third;
+        reply[EmpireConquestKeys.DetailEquipments] = new JsonArray([.. store.Equipment(asked.UserIndex)
+            .Where(e => e.WornBy == hero.UniqueId).Select(e => (JsonNode)EquipmentList.Record(e).ToJson())]);
+        return reply;
+    }
+}

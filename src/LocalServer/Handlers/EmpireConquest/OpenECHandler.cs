@@ -1,0 +1,85 @@
+using System.Text.Json.Nodes;
+using Data.Items;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>
+/// Opens a stage as the player's own battle: in the running season, the stage before cleared, no own battle open,
+/// paid with one ticket or the diamond price of the day's openings from the server's balances. The bosses start
+/// at the stage's battle rows' hit points and the battle lives an hour.
+/// </summary>
+public sealed class OpenECHandler(ECServices services) : ECHandler(services)
+{
+    public override PacketType Request => OpenECMessage.Request;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
+    {
+        if (!OpenECMessage.TryRead(context.Body, out OpenECMessage? open))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        ECWorld world = Services.World;
+        if (open.Season != season.Number || !season.IsRunning(now))
+        {
+            return Status(EmpireConquestKeys.OpenSeasonOver);
+        }
+
+        if (world.Stage(open.Stage) is not { } row)
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long me = account.UserIndex;
+        if (open.Stage > 1 && !ECProgress.IsCleared(Store, me, season.Number, open.Stage - 1))
+        {
+            return RequestContext.Error(ECErrorCode.StageLocked);
+        }
+
+        if (Services.Conquests.Conquests(season.Number).Any(b => b.Owner == me && ECBattleRules.IsLive(b, now)))
+        {
+            return RequestContext.Error(ECErrorCode.AlreadyOpen);
+        }
+
+        JsonObject reply = Status(0);
+        if (!Pay(account, open, ECWorld.Area(open.Stage), world, reply))
+        {
+            return RequestContext.Error(ECErrorCode.GoodsShort);
+        }
+
+        long duid = Services.Battles.NextBattleId();
+        Services.Conquests.SaveConquest(new ECBattleRow(duid, season.Number, open.Stage, me, now, world.BossHp(row)) { SimulatedTo = now });
+        reply[EmpireConquestKeys.BattleUid] = duid;
+        return reply;
+    }
+
+    private bool Pay(PlayerAccount account, OpenECMessage open, int area, ECWorld world, JsonObject reply)
+    {
+        long me = account.UserIndex;
+        if (!open.PaysCash)
+        {
+            if (Services.Battles.ItemCount(me, (int)ItemIndexType.EC_TICKET) < 1)
+            {
+                return false;
+            }
+
+            Services.Battles.AddItem(me, (int)ItemIndexType.EC_TICKET, -1);
+            return true;
+        }
+
+        long day = Services.Clock.GameDay;
+        int paid = ECProgress.CashCount(Store, me, day);
+        int price = world.OpenPrice(paid, area);
+        if (account.Cash < price)
+        {
+            return false;
+        }
+
+        Services.Battles.SaveCash(me, account.Cash - price);
+        ECProgress.SaveCashCount(Store, me, day, paid + 1);
+        reply[EmpireConquestKeys.CashCount] = paid + 1;
+        return true;
+    }
+}

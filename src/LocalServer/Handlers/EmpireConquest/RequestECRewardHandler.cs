@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+using Battle;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.EmpireConquest;
+
+/// <summary>
+/// Claims the player's rewards of a finished battle, once: the battle must be over, inside its 48-hour window, and
+/// the player its owner or one who attacked it. A failed battle is claimed with no rewards.
+/// </summary>
+public sealed class RequestECRewardHandler(ECServices services) : ECHandler(services)
+{
+    public override PacketType Request => ECBattleMessage.RewardRequest;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
+    {
+        if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long me = account.UserIndex;
+        if (Named(named) is not { } battle)
+        {
+            return RequestContext.Error(ECErrorCode.UnknownBattle);
+        }
+
+        if (!ECBattleRules.InRewardWindow(battle, now) || !ECRewards.IsReceiver(Services, me, battle) || !Services.Conquests.MarkClaimed(battle.Duid, me))
+        {
+            return RequestContext.Error(ECErrorCode.RewardRefused);
+        }
+
+        JsonObject reply = Ok();
+        var random = new BattleRandom(((ulong)battle.Duid * 0x9E3779B97F4A7C15UL) ^ (ulong)me);
+        reply[EmpireConquestKeys.Items] = new ECRewards(Services, random).Grant(me, battle, reply);
+        return reply;
+    }
+}
