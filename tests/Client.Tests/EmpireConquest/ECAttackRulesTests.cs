@@ -1,5 +1,6 @@
 using Client.EmpireConquest;
 using Client.EmpireConquest.Rewards;
+using Client.EmpireConquest.Story;
 using Client.Framework.State.Records;
 using System.Globalization;
 using Client.Framework.Save;
@@ -80,33 +81,23 @@ public sealed class ECAttackRulesTests : IDisposable
     public void The_support_rank_shows_its_bonus_only_for_ranks_one_to_five(int rank, int? multiplier) =>
         Assert.Equal(multiplier, ECRewardBonus.Multiplier(rank));
 
-    [Theory]
-    [InlineData("", new int[0])]
-    [InlineData("0", new int[0])] // the new season's reset
-    [InlineData("5", new[] { 2 })] // an older build's bits: bit 2 for stage 2 (and bit 0, stage 64's, dropped)
-    [InlineData("1,65,", new[] { 1, 65 })]
-    [InlineData("3,x,-4,3,", new[] { 3 })] // a damaged entry is skipped
-    public void The_seen_marks_read_stage_lists_and_an_older_builds_bits(string saved, int[] stages) =>
-        Assert.Equal(stages, ECSeenMarks.Parse(saved));
-
     [Fact]
-    public void A_story_seen_on_stage_one_leaves_stage_sixty_five_unseen_and_the_season_reset_clears_both()
+    public void A_story_and_a_boss_notice_are_marked_per_stage_and_the_season_reset_clears_both()
     {
-        ECSeenMarks.SetStorySeen(1);
-        Assert.True(ECSeenMarks.IsStorySeen(1));
-        Assert.False(ECSeenMarks.IsStorySeen(65));
+        var story = new ECStoryMarks();
+        ECStoryMarks boss = EmpireConquestSpecialUI.BossMarks;
+        story.MarkShown(1);
+        boss.MarkShown(9);
+        story.MarkShown(64);
 
-        ECSeenMarks.SetStorySeen(65);
-        ECSeenMarks.SetBossSeen(9);
-        Assert.True(ECSeenMarks.IsStorySeen(65));
-        Assert.False(ECSeenMarks.IsBossSeen(73));
-        Assert.False(ECSeenMarks.IsStorySeen(9));
+        Assert.Equal([true, false, true], new[] { 1, 9, 64 }.Select(story.IsShown));
+        Assert.Equal([false, true, false], new[] { 1, 9, 64 }.Select(boss.IsShown));
 
         // The progress summary of a new season stores 0 in both.
         SaveDataManager.Instance.SetUserData(SaveDataType.EC_STORY, 0);
         SaveDataManager.Instance.SetUserData(SaveDataType.EC_BOSS, 0);
-        Assert.False(ECSeenMarks.IsStorySeen(1));
-        Assert.False(ECSeenMarks.IsBossSeen(9));
+        Assert.False(story.IsShown(1));
+        Assert.False(boss.IsShown(9));
     }
 
     [Theory]

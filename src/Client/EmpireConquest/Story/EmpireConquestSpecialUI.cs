@@ -32,7 +32,7 @@ public sealed partial class EmpireConquestSpecialUI : UIBase
     {
         base.Open();
         int stage = UserInfo.Instance.ECInfo.NextStage;
-        ECSeenMarks.SetBossSeen(stage);
+        BossMarks.MarkShown(stage);
         if (goBase is not null)
         {
             TweenAlpha fade = TweenAlpha.Begin(goBase.GameObject, FadeTime, 1f);
@@ -47,9 +47,12 @@ public sealed partial class EmpireConquestSpecialUI : UIBase
     {
     }
 
+    /// <summary>The boss stages announced this season, one mark per stage.</summary>
+    public static ECStoryMarks BossMarks => new(SaveDataType.EC_BOSS);
+
     /// <summary>Whether the map shows the notice for its next stage: a boss stage not yet announced this season.</summary>
     public static bool IsToShow(int nextStage) =>
-        nextStage != 0 && nextStage % S_ECInfo.StagesPerArea == 0 && !ECSeenMarks.IsBossSeen(nextStage);
+        ECStages.IsBoss(nextStage) && !BossMarks.IsShown(nextStage);
 
     private void ShowEnemies(int stage)
     {

@@ -153,9 +153,6 @@ public sealed class SaveDataManager : MonoSingleton<SaveDataManager>
             ? value.GetValueKind() == JsonValueKind.True
             : defaultValue;
 
-    /// <summary>The member's text: a JSON string as it is, any other value as its JSON text; the default when absent.</summary>
-    public string GetUserData(SaveDataType type, string defaultValue) => TextOf(UserMember(GetKeyName(type))) ?? defaultValue;
-
     public bool IsEquals_UserData(SaveDataType type, string checkValue) =>
         TextOf(UserMember(GetKeyName(type))) == checkValue;
 
