@@ -71,6 +71,7 @@ public sealed class LocalServers : IAsyncDisposable
     /// the database file of <paramref name="dataFolder"/>, or in memory when none is given. The platform sign-ins take
     /// codes signed with <paramref name="signInKey"/>, the key the game's stand-in services share (<see cref="SignInKeyFile"/>);
     /// without one, a key of this run's own. <paramref name="signInLimits"/> bound the developer sign-in's guessing.
+    /// The game rules keep time by <paramref name="clock"/> (tests set the calendar), else by the system's.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
         string? patchFolder = null,
@@ -82,7 +83,8 @@ public sealed class LocalServers : IAsyncDisposable
         StarterSet? starter = null,
         byte[]? signInKey = null,
         SignInLimits? signInLimits = null,
-        SamplePlayers? samplePlayers = null)
+        SamplePlayers? samplePlayers = null,
+        TimeProvider? clock = null)
     {
         patchFolder ??= DefaultPatchFolder();
         limits ??= new ConnectionLimits();
@@ -99,7 +101,7 @@ public sealed class LocalServers : IAsyncDisposable
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
         (samplePlayers ?? SamplePlayers.FromWorld()).SeedInto(store, log);
-        GameRules.RegisterOn(game, store, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
+        GameRules.RegisterOn(game, store, clock ?? TimeProvider.System, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         Handlers.Shop.ShopServer.For(store)?.Log = log;
         LocalHttpServer? http = null;
         try

@@ -26,11 +26,11 @@ public sealed class TestServers : IAsyncDisposable
 
     public static async Task<TestServers> StartAsync(
         Func<RemoteConfigSettings, RemoteConfigSettings>? configure = null, bool keepAccounts = false, StarterSet? starter = null,
-        string prefix = "test-servers-")
+        string prefix = "test-servers-", TimeProvider? clock = null)
     {
         string root = Directory.CreateTempSubdirectory(prefix).FullName;
         string? accounts = keepAccounts ? Path.Combine(root, "server") : null;
-        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure, dataFolder: accounts, starter: starter);
+        LocalServers servers = await LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), configure, dataFolder: accounts, starter: starter, clock: clock);
         return new TestServers(servers, root);
     }
 

@@ -50,9 +50,9 @@ internal sealed class StartupRun : IAsyncDisposable
 
     public static async Task<StartupRun> StartServersAsync(
         Func<LocalServer.Http.RemoteConfigSettings, LocalServer.Http.RemoteConfigSettings>? configure = null, bool keepAccounts = false,
-        LocalServer.Store.StarterSet? starter = null)
+        LocalServer.Store.StarterSet? starter = null, TimeProvider? clock = null)
     {
-        return new StartupRun(await TestServers.StartAsync(configure, keepAccounts, starter, "startup-e2e-"));
+        return new StartupRun(await TestServers.StartAsync(configure, keepAccounts, starter, "startup-e2e-", clock));
     }
 
     /// <summary>The folder of the servers' account database, when the run keeps its accounts in one.</summary>
