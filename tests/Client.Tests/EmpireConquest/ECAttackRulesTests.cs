@@ -1,9 +1,9 @@
+using System.Globalization;
 using Client.EmpireConquest;
 using Client.EmpireConquest.Rewards;
 using Client.EmpireConquest.Story;
-using Client.Framework.State.Records;
-using System.Globalization;
 using Client.Framework.Save;
+using Client.Framework.State.Records;
 using Client.Tests.State;
 using Data.Conquest;
 using Data.Loading;

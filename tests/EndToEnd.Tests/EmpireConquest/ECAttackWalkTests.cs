@@ -1,3 +1,4 @@
+using System.Globalization;
 using Battle;
 using Client.Battle;
 using Client.Campaign.Modes;
@@ -15,7 +16,6 @@ using Client.Framework.Settings;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Data.Global;
-using System.Globalization;
 using Data.Items;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;

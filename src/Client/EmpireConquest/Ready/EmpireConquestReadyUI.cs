@@ -1,5 +1,5 @@
-using Client.Battle.Ready;
 using Battle;
+using Client.Battle.Ready;
 using Client.EmpireConquest.Messages;
 using Client.EmpireConquest.Reset;
 using Client.Heroes;
