@@ -137,7 +137,12 @@ public sealed partial class EmpireConquestReadyUI
         {
             PlainSprite shade = UIBuild.Sprite(row, "spRow", "", FriendWidth - 8, FriendRow - 6, new Color(44, 48, 66));
             shade.Depth = 2;
-            Friend(row, scroll, 1f);
+            ECReady_Friend friend = Friend(row, scroll, 1f);
+
+            // The whole row takes the tap, its name and wait as well as its hero.
+            shade.TakesInput = true;
+            shade.GameObject.AddComponent<UIButton>().Clicked += friend.Click_Apply;
+            shade.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
         });
         _ = ui;
         return list;

@@ -83,7 +83,7 @@ public sealed partial class EmpireConquestGetUI
         item.texOpenItem = UIBuild.Child(equip, "texOpenItem").AddComponent<ImageWidget>();
         item.texOpenItem.SetSize(96, 96);
         item.texOpenItem.Depth = 7;
-        item.spStar = UIBuild.Sprite(equip, "spStar", "", 100, 20, ECLook.Gold, 0f, 62f);
+        item.spStar = UIBuild.Sprite(equip, "spStar", "", 100, 20, new Color(0, 0, 0, 0), 0f, 62f);
         item.spStar.Depth = 8;
         equip.SetActive(false);
     }

@@ -73,15 +73,15 @@ public sealed partial class EmpireConquestRecvUI
         row.lbName = ECLook.Text(root, "lbName", 20, 200, -20f, -18f);
         row.lbRemainTime = ECLook.Text(root, "lbRemainTime", 18, 200, -20f, 16f);
         row.lbRemainTime.Color = new Color(255, 170, 120);
-        PlainSprite reward = UIBuild.Sprite(root, "goRewardIcon", "icon_equip_02", 36, 36, ECLook.Gold, 100f, 0f);
+        PlainSprite reward = UIBuild.Sprite(root, "goRewardIcon", "icon_equip_02", 36, 36, ECLook.Gold, 88f, 0f);
         reward.AtlasName = Battle.Results.BattleResult_Item.IconAtlas;
         reward.Depth = 4;
         row.goRewardIcon = reward.GameObject;
-        UILabel cross = ECLook.Text(root, "goXIcon", 30, 40, 100f, 0f);
+        UILabel cross = ECLook.Text(root, "goXIcon", 30, 40, 88f, 0f);
         cross.Text = "✕";
         cross.Color = new Color(220, 80, 70);
         row.goXIcon = cross.GameObject;
-        UIButton record = UIBuild.Button(root, "btnRecord", "", 110, 40, ECLook.TabOff, row.OnClick_Record, out UILabel recordCaption, 180f, 0f);
+        UIButton record = UIBuild.Button(root, "btnRecord", "", 110, 40, ECLook.TabOff, row.OnClick_Record, out UILabel recordCaption, 165f, 0f);
         record.GameObject.GetComponent<PlainSprite>()!.Depth = 4;
         recordCaption.MessageId = ECAttackTexts.RecvRecord;
         recordCaption.FontSize = 18;
@@ -89,7 +89,7 @@ public sealed partial class EmpireConquestRecvUI
         PlainSprite on = UIBuild.Sprite(record.GameObject, "goRecordOn", "", 110, 4, ECLook.Gold, 0f, 18f);
         on.Depth = 6;
         row.goRecordOn = on.GameObject;
-        ECLook.CaptionButton(root, "btnRecv", ECAttackTexts.RecvReceive, row.OnClick_Recv, 110, 48, 295f, 0f);
+        ECLook.CaptionButton(root, "btnRecv", ECAttackTexts.RecvReceive, row.OnClick_Recv, 100, 48, 279f, 0f);
         return row;
     }
 
