@@ -164,9 +164,9 @@ public sealed partial class MainUI
         slot.spIcon = UIBuild.Sprite(booster, "spIcon", "icon_buff_booster", 44, 44, new Color(150, 120, 220));
         slot.spIcon.Depth = 2;
         slot.lbTime = Text(booster, "lbTime", 13, 80, 0f, 32f, UILabelAlignment.Center);
-        UIButton tap = booster.AddComponent<UIButton>();
-        tap.Clicked += slot.Click_Icon;
+        // A tap lands on the widget it hits, so the button sits on the icon itself.
         slot.spIcon.TakesInput = true;
+        slot.spIcon.GameObject.AddComponent<UIButton>().Clicked += slot.Click_Icon;
         list.scXpBooster = slot;
         return list;
     }
@@ -179,8 +179,7 @@ public sealed partial class MainUI
         item.spIcon.Depth = 2;
         item.spIcon.TakesInput = true;
         item.lbTime = Text(row, "lbTime", 13, 80, 0f, 32f, UILabelAlignment.Center);
-        UIButton tap = row.AddComponent<UIButton>();
-        tap.Clicked += item.Click_Icon;
+        item.spIcon.GameObject.AddComponent<UIButton>().Clicked += item.Click_Icon;
         return item;
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class TopUI : UIBase
     private GameObject? goBlock;
     private GameObject? tfGoldIcon;
     private UI_ID mCallUI;
+    private Action<int, int>? presentChange;
+    private Action? presentLevelUp;
 
     internal UI_ID CallerScreen => mCallUI;
 
@@ -96,10 +98,15 @@ public sealed partial class TopUI : UIBase
 
     public void Click_EmpireConquestTicket() => UIManager.Instance.ShowNotice(MessageID.eEmpireConquest_Notify, 2f);
 
+    // While the bar shows, the shared reply readers present their goods changes and level-ups on it.
     protected override void OnEnable()
     {
         base.OnEnable();
         TimeManager.Instance.StaminaRefilled += OnStaminaRefilled;
+        presentChange ??= (item, delta) => ValueChange((ItemIndexType)item, delta);
+        presentLevelUp ??= LevelUp;
+        ReplyFragments.ValueChange = presentChange;
+        ReplyFragments.LevelUp = presentLevelUp;
     }
 
     protected override void OnDisable()
@@ -108,6 +115,17 @@ public sealed partial class TopUI : UIBase
         {
             timers.StaminaRefilled -= OnStaminaRefilled;
         }
+
+        if (ReferenceEquals(ReplyFragments.ValueChange, presentChange))
+        {
+            ReplyFragments.ValueChange = static (_, _) => { };
+        }
+
+        if (ReferenceEquals(ReplyFragments.LevelUp, presentLevelUp))
+        {
+            ReplyFragments.LevelUp = static () => { };
+        }
+
         base.OnDisable();
     }
 

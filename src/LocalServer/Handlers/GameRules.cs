@@ -16,8 +16,8 @@ public static class GameRules
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
     [
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
-        new AdminFeature(tables), new DungeonsFeature(clock), new MailFeature(), new ModesFeature(),
-        new BattleFeature(clock, tables), new CampaignFeature(clock, tables),
+        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(), new ModesFeature(),
+        new BattleFeature(tables), new CampaignFeature(clock, tables),
         new Shop.ShopFeature(clock, tables),
         new EmpireConquest.EmpireConquestFeature(clock, tables),
         new MissionsFeature(clock, tables),

@@ -121,6 +121,21 @@ public sealed class TopUITests : IDisposable
         Assert.Equal("", _bar.Slot(ItemIndexType.GOLD)!.LastAnimState);
     }
 
+    // Replies read by the shared fragment reader float their change over the open bar, and a closed bar stops hearing them.
+    [Fact]
+    public void The_shared_reply_reader_shows_its_changes_on_the_open_bar_only()
+    {
+        _bar.SetTopUI(UI_ID.MainUI);
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.GOLD, 12000);
+
+        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, 250);
+        Assert.Equal("+250", _bar.Slot(ItemIndexType.GOLD)!.AddText);
+
+        _host.UI.CloseUI(UI_ID.TopUI, false);
+        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -40);
+        Assert.Equal("+250", _bar.Slot(ItemIndexType.GOLD)!.AddText);
+    }
+
     private string Shown() => string.Join(
         ' ',
         _bar.GameObject.GetComponentsInChildren<Top_Item>(includeInactive: true)

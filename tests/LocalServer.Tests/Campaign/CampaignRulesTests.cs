@@ -43,6 +43,20 @@ public sealed class CampaignRulesTests
         Assert.Equal(after, CampaignBuffs.Merge(left, granted, cap));
     }
 
+    // The check for news lists what still runs: a lapsed buff and one ending this very second are gone.
+    [Fact]
+    public void The_held_buffs_are_those_still_running_with_their_seconds_left()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        long user = store.CreateAccount("Buffs").UserIndex;
+        store.SaveProgressValue(user, "buff.18801", 1_000 + 3_600);
+        store.SaveProgressValue(user, "buff.18002", 1_000 + 60);
+        store.SaveProgressValue(user, "buff.18003", 1_000);
+        store.SaveProgressValue(user, "buff.18004", 500);
+
+        Assert.Equal([(18002, 60L), (18801, 3_600L)], CampaignBuffs.Held(store, user, 1_000));
+    }
+
     private static CampaignInfo Chapter(int index) => BattleLoopback.Tables.Get<CampaignTable>().FindCampaignInfo(index)!;
 
     [Fact]

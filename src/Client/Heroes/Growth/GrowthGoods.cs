@@ -3,7 +3,7 @@ using Data.Items;
 
 namespace Client.Heroes.Growth;
 
-/// <summary>The gold a growth reply leaves: the player's total, and the top bar, which shows the change and the new total.</summary>
+/// <summary>The gold a growth reply leaves: the player's total, and the top bar, which shows the change (through the shared reader) and the new total.</summary>
 public static class GrowthGoods
 {
     public static void SetGold(int total, int delta)
@@ -12,7 +12,6 @@ public static class GrowthGoods
         ReplyFragments.ValueChange((int)ItemIndexType.GOLD, delta);
         if (UIManager.Existing?.GetUI<TopUI>(UI_ID.TopUI, false) is { } top)
         {
-            top.ValueChange(ItemIndexType.GOLD, delta);
             top.Reset_TimerCallback(ItemIndexType.GOLD);
         }
     }

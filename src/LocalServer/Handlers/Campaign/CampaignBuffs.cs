@@ -51,4 +51,26 @@ public static class CampaignBuffs
         ArgumentNullException.ThrowIfNull(store);
         return Math.Max(0, store.ProgressValue(userIndex, Prefix + key) - now);
     }
+
+    /// <summary>The buffs still running, as (held key, seconds left), in key order; none when the store keeps no families.</summary>
+    public static IReadOnlyList<(int Key, long SecondsLeft)> Held(IPlayerStore store, long userIndex, long now)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        if (store is not IShopStore families)
+        {
+            return [];
+        }
+
+        var held = new List<(int Key, long SecondsLeft)>();
+        foreach ((string name, long endsAt) in families.ProgressValues(userIndex, Prefix))
+        {
+            if (endsAt > now && int.TryParse(name.AsSpan(Prefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int key))
+            {
+                held.Add((key, endsAt - now));
+            }
+        }
+
+        held.Sort((a, b) => a.Key.CompareTo(b.Key));
+        return held;
+    }
 }

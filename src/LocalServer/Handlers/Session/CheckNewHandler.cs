@@ -1,11 +1,12 @@
 using System.Text.Json.Nodes;
+using LocalServer.Handlers.Campaign;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The check for news: no gifts, friends or raids are kept yet, so only the goods are current.</summary>
-public sealed class CheckNewHandler(IPlayerStore store) : SignedInHandler(store)
+/// <summary>The check for news: no gifts, friends or raids are kept yet, so only the goods and the running campaign buffs are current.</summary>
+public sealed class CheckNewHandler(IPlayerStore store, TimeProvider clock) : SignedInHandler(store)
 {
     public override PacketType Request => PacketType.Req_Check_New;
 
@@ -18,7 +19,18 @@ public sealed class CheckNewHandler(IPlayerStore store) : SignedInHandler(store)
         reply["gold"] = account.Gold;
         reply["cash"] = account.Cash;
         reply["honor"] = account.Honor;
-        reply["buff"] = new JsonArray();
+        reply["buff"] = HeldBuffs(account.UserIndex);
         return reply;
+    }
+
+    private JsonArray HeldBuffs(long userIndex)
+    {
+        var buffs = new JsonArray();
+        foreach ((int key, long left) in CampaignBuffs.Held(Store, userIndex, clock.GetUtcNow().ToUnixTimeSeconds()))
+        {
+            buffs.Add(new JsonObject { ["bi"] = key, ["rs"] = left });
+        }
+
+        return buffs;
     }
 }

@@ -13,7 +13,7 @@ public sealed class SessionFeature(TimeProvider clock, Func<TableData>? tables =
         registry.Add(new CheckSessionHandler(store, tables is null ? null : new StaminaRefill(clock, tables)));
         registry.Add(new ResetSequenceHandler(store));
         registry.Add(new HeartBeatHandler(store, clock));
-        registry.Add(new CheckNewHandler(store));
+        registry.Add(new CheckNewHandler(store, clock));
         registry.Add(new CheckNewHourlyHandler(store));
     }
 }

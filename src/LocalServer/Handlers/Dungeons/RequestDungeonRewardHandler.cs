@@ -1,7 +1,8 @@
 using Battle;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Dungeons;
 
 /// <summary>The reward of a dungeon's won last phase.</summary>
 public sealed class RequestDungeonRewardHandler(IPlayerStore store, IBattleStore battles) : BattleRewardMessageHandler(store, battles)

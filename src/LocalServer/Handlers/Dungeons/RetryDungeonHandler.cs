@@ -1,8 +1,9 @@
 using Battle;
 using Data.Loading;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Dungeons;
 
 /// <summary>The continue of a lost dungeon battle at the stage's continue price.</summary>
 public sealed class RetryDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleRetryMessageHandler(store, battles, tables)

@@ -2,12 +2,12 @@ using System.Text.Json.Nodes;
 using Battle;
 using Data.Dungeons;
 using Data.Loading;
-using LocalServer.Handlers.Dungeons;
+using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Dungeons;
 
 /// <summary>
 /// The start of a dungeon stage: the stage is in the server's tables, its kind switched on, its level limit and

@@ -1,7 +1,8 @@
 using Battle;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Dungeons;
 
 /// <summary>Gives up the dungeon battle in progress or lost.</summary>
 public sealed class GiveupDungeonHandler(IPlayerStore store, IBattleStore battles) : BattleGiveUpMessageHandler(store, battles)

@@ -1,8 +1,9 @@
 using System.Text.Json.Nodes;
 using Data.Loading;
+using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 
-namespace LocalServer.Handlers.Battle;
+namespace LocalServer.Handlers.Dungeons;
 
 /// <summary>The end of one phase of a dungeon battle.</summary>
 public sealed class EndDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : BattleEndMessageHandler(store, battles, tables)
