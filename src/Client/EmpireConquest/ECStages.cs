@@ -10,7 +10,7 @@ public static class ECStages
 {
     public const int StagesPerArea = S_ECInfo.StagesPerArea;
 
-    public static int Area(int stage) => ((stage - 1) / StagesPerArea) + 1;
+    public static int Area(int stage) => EmpireConquestKeys.AreaOf(stage);
 
     public static int Slot(int stage) => stage % StagesPerArea;
 
@@ -40,14 +40,7 @@ public static class ECStages
     public static int RemainSeconds(bool finished, int expire) => finished ? EmpireConquestKeys.RewardWindowSeconds - expire : expire;
 
     /// <summary>The multiplier of a support rank's reward (ranks 1 to 5; 1 otherwise).</summary>
-    public static int RankBonus(int rank) => rank switch
-    {
-        1 => 5,
-        2 => 4,
-        3 => 3,
-        4 or 5 => 2,
-        _ => 1,
-    };
+    public static int RankBonus(int rank) => EmpireConquestKeys.RankBonus(rank);
 
     /// <summary>Ranks 1 to 5 earn a bonus.</summary>
     public static bool HasRankBonus(int rank) => rank is >= 1 and <= 5;

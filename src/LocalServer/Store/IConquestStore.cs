@@ -3,6 +3,9 @@ namespace LocalServer.Store;
 /// <summary>The empire conquest's battles, attacks, claims and support links; each call joins the request's transaction.</summary>
 public interface IConquestStore
 {
+    /// <summary>A fresh raid battle id, above every raid battle's and every issued battle's.</summary>
+    long NextConquestId();
+
     void SaveConquest(ECBattleRow battle);
 
     ECBattleRow? FindConquest(long duid);

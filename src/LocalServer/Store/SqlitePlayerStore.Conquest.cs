@@ -7,6 +7,9 @@ public partial class SqlitePlayerStore : IConquestStore
 {
     private const string ConquestColumns = "duid, season, stage, owner, opened_at, hp, finished_at, cleared, attacker, simulated_to";
 
+    public long NextConquestId() => InTransaction(() =>
+        (long)Scalar("SELECT MAX(IFNULL((SELECT MAX(duid) FROM ec_battles), 0), IFNULL((SELECT MAX(battle_id) FROM battles), 0)) + 1;")!);
+
     public void SaveConquest(ECBattleRow battle)
     {
         ArgumentNullException.ThrowIfNull(battle);

@@ -19,6 +19,19 @@ public static class EmpireConquestKeys
 
     public const int ResetCashCost = 30;
 
+    /// <summary>The multiplier of a damage rank's clear or support reward: x5, x4, x3, x2, x2 for ranks 1 to 5, else x1.</summary>
+    public static int RankBonus(int rank) => rank switch
+    {
+        1 => 5,
+        2 => 4,
+        3 => 3,
+        4 or 5 => 2,
+        _ => 1,
+    };
+
+    /// <summary>Stage s lies in area (s − 1) / 9 + 1.</summary>
+    public static int AreaOf(int stage) => ((stage - 1) / 9) + 1;
+
     public const string Status = "status";
     public const string Season = "season";
     public const string Stage = "stage";

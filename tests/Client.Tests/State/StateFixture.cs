@@ -105,6 +105,18 @@ internal sealed class StateFixture : IDisposable
         return card;
     }
 
+    /// <summary>A received reply of <paramref name="type"/> with <paramref name="body"/> and no error, as the connection parses it.</summary>
+    public static Client.Framework.Net.Frame.Packet Reply(PacketType type, System.Text.Json.Nodes.JsonObject body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        body["error"] = 0;
+        var packet = new Client.Framework.Net.Frame.Packet { PacketID = type };
+        byte[] plain = System.Text.Encoding.UTF8.GetBytes(body.ToJsonString() + "\0");
+        packet.SetBytes(plain, plain.Length);
+        packet.ParseBody();
+        return packet;
+    }
+
     public void Load(TableType type, params string[] rows) => Data.LoadText(TableCatalog.Find(type)!, string.Join('\n', rows));
 
     public void Dispose()

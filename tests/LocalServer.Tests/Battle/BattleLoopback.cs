@@ -35,6 +35,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
         "pbdungeon_main_table", "pbdungeon_battle_group_table", "pbdungeon_battle_table",
         "hs_refresh_table", "shop_table",
         "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table", "herotower_table",
+        "empire_stage_table", "empire_battle_table", "empire_reward_table", "empire_openprice_table", "randombox_table", "item_table",
     ];
 
     /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>

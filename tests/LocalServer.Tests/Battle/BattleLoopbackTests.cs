@@ -652,7 +652,7 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
         { "world conquest: a win", 0 },
         { "world conquest: a draw", 0 },
         { "world conquest: a draw of another battle", BattleErrorCode.UnknownBattle },
-        { "empire conquest: the damage the HP changes add to", 0 },
+        // An accepted raid end needs the raid's own start (the empire conquest's loopback tests end them).
         { "empire conquest: more damage than the enemies had", BattleErrorCode.ImpossibleDamage },
     };
 
@@ -685,7 +685,6 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
                 "world conquest: a win" => [(EndWCBattleMessage.Request, new EndWCBattleMessage(id, EndWCBattleMessage.Win, [10, 0, 0, 0, 0]).ToBody())],
                 "world conquest: a draw" => [(EndWCBattleMessage.Request, new EndWCBattleMessage(id, EndWCBattleMessage.Draw, null).ToBody())],
                 "world conquest: a draw of another battle" => [(EndWCBattleMessage.Request, new EndWCBattleMessage(id + 1, EndWCBattleMessage.Draw, null).ToBody())],
-                "empire conquest: the damage the HP changes add to" => [(EndECMessage.Request, new EndECMessage(id, 900, [-500, -400, 0, 0, 0]).ToBody())],
                 _ => [(EndECMessage.Request, new EndECMessage(id, 1300, [-500, -800, 0, 0, 0]).ToBody())],
             };
             foreach ((PacketType request, JsonObject body) in sent[..^1])

@@ -48,7 +48,7 @@ public class ModeHandlerTests
         JsonObject conquest = Handle(Create("conquest"), null);
 
         // The raid closes a break before the week turns; the next season starts as it turns.
-        Assert.Equal(endSeconds - (LocalServer.Handlers.EmpireConquest.ECSeason.BreakHours * 3600L), (long)conquest[GetECProgressDetailMessage.SeasonEnd]!);
+        Assert.Equal(endSeconds - LocalServer.Handlers.EmpireConquest.ECSeason.BreakSeconds, (long)conquest[GetECProgressDetailMessage.SeasonEnd]!);
         Assert.Equal(endSeconds, (long)conquest[GetECProgressDetailMessage.NextSeasonStart]!);
         Assert.Equal(0L, (long)conquest[GetECProgressDetailMessage.ClearBits]!);
         Assert.Empty(conquest[GetECProgressDetailMessage.OpenStages]!.AsArray());

@@ -6,20 +6,18 @@ namespace Client.EmpireConquest.Messages;
 /// The battles in progress on one stage, or the player's finished battles. Every raid timer is replaced by one per
 /// listed battle; the player's own live battle is <see cref="MyEC"/>, the others <see cref="ECList"/> in reply order.
 /// </summary>
-public sealed class GetAllECProgressPacket : Packet
+public sealed class GetAllECProgressPacket : LoadingReplyPacket
 {
     public GetAllECProgressPacket(bool isFinished, int stage)
         : base(GetAllECProgressMessage.Request, GetAllECProgressMessage.Reply) =>
         collection = GetAllECProgressMessage.Of(isFinished, stage).ToBody();
 
     public GetAllECProgressPacket(Packet recv, bool isFinished)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
         IsFinished = isFinished;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

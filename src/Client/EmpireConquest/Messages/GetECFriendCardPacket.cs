@@ -3,18 +3,16 @@ using System.Text.Json.Nodes;
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>The friends' support heroes; a hero whose owner is not in the friend list is left out.</summary>
-public sealed class GetECFriendCardPacket : Packet
+public sealed class GetECFriendCardPacket : LoadingReplyPacket
 {
     public GetECFriendCardPacket()
         : base(PacketType.Req_Get_EC_Friend_Cards, PacketType.Res_Get_EC_Friend_Cards) => mIsShowWait = true;
 
     public GetECFriendCardPacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>The participants of one battle, the highest total damage first.</summary>
-public sealed class GetSpecificECBattlePacket : Packet
+public sealed class GetSpecificECBattlePacket : LoadingReplyPacket
 {
     public GetSpecificECBattlePacket(S_EmpireConquestInfo battle)
         : base(ECBattleMessage.ParticipantsRequest, ECBattleMessage.ParticipantsReply)
@@ -13,12 +13,10 @@ public sealed class GetSpecificECBattlePacket : Packet
     }
 
     public GetSpecificECBattlePacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>One hero of another player in detail, and the record a support hero is shown with.</summary>
-public sealed class GetUserDetailCardInfoPacket : Packet
+public sealed class GetUserDetailCardInfoPacket : LoadingReplyPacket
 {
     /// <summary>Pieces of another player's hero are read with the detail kind.</summary>
     public const int DetailEquipKind = 4;
@@ -13,12 +13,10 @@ public sealed class GetUserDetailCardInfoPacket : Packet
         collection = new GetUserDetailCardInfoMessage(owner, gno, cardUid).ToBody();
 
     public GetUserDetailCardInfoPacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

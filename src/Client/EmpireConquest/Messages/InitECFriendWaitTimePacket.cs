@@ -7,7 +7,7 @@ namespace Client.EmpireConquest.Messages;
 /// Ends the wait of chosen support heroes. The reply carries what the server charged and the new balances;
 /// <see cref="ErrorList"/> names the friends whose hero it could not reset (code 1: the hero is gone).
 /// </summary>
-public sealed class InitECFriendWaitTimePacket : Packet
+public sealed class InitECFriendWaitTimePacket : LoadingReplyPacket
 {
     public InitECFriendWaitTimePacket(IReadOnlyList<S_ECFriendCard> chosen)
         : base(InitECFriendWaitTimeMessage.Request, InitECFriendWaitTimeMessage.Reply)
@@ -18,12 +18,10 @@ public sealed class InitECFriendWaitTimePacket : Packet
     }
 
     public InitECFriendWaitTimePacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

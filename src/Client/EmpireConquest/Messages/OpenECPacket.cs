@@ -7,19 +7,17 @@ namespace Client.EmpireConquest.Messages;
 /// Opens a stage: the player's own battle, for one ticket or the diamond price. Status 0 keeps the battle id and
 /// pays; a non-zero status (1: the season is over) changes nothing.
 /// </summary>
-public sealed class OpenECPacket : Packet
+public sealed class OpenECPacket : LoadingReplyPacket
 {
     public OpenECPacket(int stage, bool isCash)
         : base(OpenECMessage.Request, OpenECMessage.Reply) =>
         collection = new OpenECMessage(UserInfo.Instance.ECInfo.Season, stage, isCash ? 1 : 0).ToBody();
 
     public OpenECPacket(Packet recv, int stage, int cost, bool isCash)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

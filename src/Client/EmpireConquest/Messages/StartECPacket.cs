@@ -7,7 +7,7 @@ namespace Client.EmpireConquest.Messages;
 /// The start of an attack on a battle with four own heroes and, optionally, a friend's support hero. Status 0
 /// keeps the attack's id and the boss slots' hit points and pays the keys; 1 to 5 are refusals with a notice.
 /// </summary>
-public sealed class StartECPacket : Packet
+public sealed class StartECPacket : LoadingReplyPacket
 {
     public StartECPacket(S_EmpireConquestInfo battle, IReadOnlyList<long> deck, S_ECFriendCard? support)
         : base(StartECMessage.Request, StartECMessage.Reply)
@@ -22,13 +22,11 @@ public sealed class StartECPacket : Packet
     }
 
     public StartECPacket(Packet recv, S_EmpireConquestInfo battle)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (IsError)
         {
-            ShowErrorMessage(null);
             return;
         }
 

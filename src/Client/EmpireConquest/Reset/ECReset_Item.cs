@@ -7,10 +7,13 @@ namespace Client.EmpireConquest.Reset;
 /// <summary>One waiting support hero of the reset popup: portrait, level, stars, the friend's name, the wait, the selection mark.</summary>
 public sealed class ECReset_Item : Component
 {
+    /// <summary>"Lv.{0}".</summary>
+    public const int LevelText = 108011;
+
     internal ImageWidget? texPortrait;
     internal GameObject? goMaxLevel;
     internal UILabel? lbLevel;
-    internal PlainSprite? spStar;
+    internal UILabel? lbStar;
     internal UILabel? lbName;
     internal UILabel? lbRemainTime;
     internal UILabel? lbBreakLimit;
@@ -35,12 +38,10 @@ public sealed class ECReset_Item : Component
         mSelectCallback = callback;
         CardInfo? row = CardTable.GetCardInfo(friend.card_index);
         ImageManager.LoadHeroMiniImageAsync(texPortrait, friend.card_index);
-        lbLevel?.Text = friend.card_level.ToString(CultureInfo.InvariantCulture);
+        lbLevel?.Text = MessageManager.GetMessage(LevelText, friend.card_level);
         goMaxLevel?.SetActive(row is not null && friend.card_level == row.max_level);
-        if (spStar is not null && row is not null)
-        {
-            Utility.SetCardStar(spStar, row, 0);
-        }
+        // The stars are drawn as the hero cells draw them: one glyph per grade.
+        lbStar?.Text = row is null ? "" : Heroes.Widgets.Card_Slot_Item.Stars(row.grade);
 
         lbName?.Text = UserInfo.Instance.GetFriend(friend.owner_uid)?.nickName ?? "";
         if (lbBreakLimit is not null)

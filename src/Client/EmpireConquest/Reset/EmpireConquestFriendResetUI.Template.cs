@@ -6,7 +6,8 @@ namespace Client.EmpireConquest.Reset;
 
 public sealed partial class EmpireConquestFriendResetUI
 {
-    public const int PanelDepth = 430;
+    // Above the ready screen and the top bar, below the hero detail it opens.
+    public const int PanelDepth = 350;
 
     private const int RowWidth = 640;
     private const int RowHeight = 84;
@@ -20,7 +21,9 @@ public sealed partial class EmpireConquestFriendResetUI
 
         // Each successful reset destroys the popup, so every opening starts with nothing chosen.
         ui.IsCloseDestroy = true;
-        UIBuild.Label(frame, "lbTitle", 30, 600, 40, Gold, 0f, -260f).MessageId = ECResetTexts.Title;
+        UILabel title = UIBuild.Label(frame, "lbTitle", 30, 600, 40, Gold, 0f, -250f);
+        title.MessageId = ECResetTexts.Title;
+        title.Depth = 3;
         UIButton close = UIBuild.Button(frame, "btnClose", "btn_close", 56, 56, new Color(110, 60, 60), ui.Event_ESC, out UILabel x, 340f, -268f);
         close.GameObject.GetComponent<PlainSprite>()!.Depth = 2;
         x.Text = "X";
@@ -62,10 +65,10 @@ public sealed partial class EmpireConquestFriendResetUI
         item.goMaxLevel = UIBuild.Label(cell, "goMaxLevel", 16, 60, 20, Gold, -280f, 30f).GameObject;
         item.goMaxLevel.GetComponent<UILabel>()!.Text = "MAX";
         item.goMaxLevel.GetComponent<UILabel>()!.Depth = 6;
-        item.lbLevel = UIBuild.Label(cell, "lbLevel", 20, 80, 28, Color.White, -190f, -16f);
+        item.lbLevel = UIBuild.Label(cell, "lbLevel", 20, 90, 28, Color.White, -180f, -16f);
         item.lbLevel.Depth = 5;
-        item.spStar = UIBuild.Sprite(cell, "spStar", "", 90, 18, Gold, -170f, 18f);
-        item.spStar.Depth = 5;
+        item.lbStar = UIBuild.Label(cell, "lbStar", 18, 120, 22, Gold, -170f, 18f);
+        item.lbStar.Depth = 5;
         item.lbName = UIBuild.Label(cell, "lbName", 22, 220, 30, Color.White, -10f, -14f);
         item.lbName.Depth = 5;
         item.lbBreakLimit = UIBuild.Label(cell, "lbBreakLimit", 18, 60, 24, new Color(150, 220, 255), -110f, -16f);

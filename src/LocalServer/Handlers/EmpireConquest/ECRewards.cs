@@ -35,14 +35,7 @@ public sealed class ECRewards(ECServices services, IBattleRandom random)
     }
 
     /// <summary>The multiplier of a damage rank.</summary>
-    public static int RankBonus(int rank) => rank switch
-    {
-        1 => 5,
-        2 => 4,
-        3 => 3,
-        4 or 5 => 2,
-        _ => 1,
-    };
+    public static int RankBonus(int rank) => EmpireConquestKeys.RankBonus(rank);
 
     /// <summary>Grants the player's rewards of a cleared battle: the reply's lines, in order (none for a failed battle).</summary>
     public JsonArray Grant(long userIndex, ECBattleRow battle, JsonObject reply)

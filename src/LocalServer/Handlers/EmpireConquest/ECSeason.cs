@@ -2,16 +2,17 @@ namespace LocalServer.Handlers.EmpireConquest;
 
 /// <summary>
 /// The raid's season schedule: one season a week on the towers' weekly calendar, its raid open from the week's
-/// start until <see cref="BreakHours"/> before its end; the break closes the map until the next season begins.
+/// start until <see cref="BreakSeconds"/> before its end; the break closes the map until the next season begins.
 /// </summary>
 public readonly record struct ECSeason(int Number, long Start, long End, long NextStart)
 {
-    public const int BreakHours = 12;
+    /// <summary>Half an hour before the week turns: long enough to settle the season, short enough not to keep players out.</summary>
+    public const int BreakSeconds = 30 * 60;
 
     public static ECSeason At(DateTimeOffset now)
     {
         WeeklySeason week = WeeklySeason.At(now);
-        return new ECSeason(week.Number, week.Start.ToUnixTimeSeconds(), week.EndSeconds - (BreakHours * 3600L), week.EndSeconds);
+        return new ECSeason(week.Number, week.Start.ToUnixTimeSeconds(), week.EndSeconds - BreakSeconds, week.EndSeconds);
     }
 
     /// <summary>The raid is open: battles may be opened and attacked.</summary>

@@ -18,7 +18,7 @@ public sealed class ECServices
         Tables = tables;
         Stamina = new StaminaRefill(clock, tables);
         FreeEventRunning = freeEventRunning;
-        Friends = new SimulatedFriends(store, Conquests, Battles, tables);
+        Friends = new SimulatedFriends(store, Conquests, tables);
     }
 
     public IPlayerStore Store { get; }

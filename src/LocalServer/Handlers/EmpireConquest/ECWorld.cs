@@ -23,5 +23,5 @@ public sealed class ECWorld(TableData tables)
     /// <summary>The diamonds of the next opening in the stage's area after <paramref name="paidToday"/> paid ones.</summary>
     public int OpenPrice(int paidToday, int area) => tables.Get<ECOpenPriceTable>().FindECOpenPrice(paidToday, area);
 
-    public static int Area(int stage) => ((stage - 1) / 9) + 1;
+    public static int Area(int stage) => EmpireConquestKeys.AreaOf(stage);
 }

@@ -49,7 +49,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
             return RequestContext.Error(ECErrorCode.GoodsShort);
         }
 
-        long duid = Services.Battles.NextBattleId();
+        long duid = Services.Conquests.NextConquestId();
         Services.Conquests.SaveConquest(new ECBattleRow(duid, season.Number, open.Stage, me, now, world.BossHp(row)) { SimulatedTo = now });
         reply[EmpireConquestKeys.BattleUid] = duid;
         return reply;

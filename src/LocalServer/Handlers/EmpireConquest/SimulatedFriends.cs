@@ -9,7 +9,7 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// every <see cref="AttackPeriod"/> seconds for a share of its bosses' full hit points. Nothing runs on a timer:
 /// each raid request first brings the battles up to the server's clock, so the same clock gives the same raid.
 /// </summary>
-public sealed class SimulatedFriends(IPlayerStore store, IConquestStore conquests, IBattleStore battles, Func<TableData> tables)
+public sealed class SimulatedFriends(IPlayerStore store, IConquestStore conquests, Func<TableData> tables)
 {
     /// <summary>The friend list holds at most this many of the sample players.</summary>
     public const int MaxFriends = 30;
@@ -23,8 +23,8 @@ public sealed class SimulatedFriends(IPlayerStore store, IConquestStore conquest
 
     public const int AttackPeriod = 600;
 
-    /// <summary>A friend's attack takes from 12 to 20 percent of the bosses' full hit points.</summary>
-    public const int MinSharePercent = 12;
+    /// <summary>A friend's attack takes from 17 to 25 percent of the bosses' full hit points, so friends clear a battle within its hour.</summary>
+    public const int MinSharePercent = 17;
 
     public const int ShareSpread = 9;
 
@@ -125,7 +125,7 @@ public sealed class SimulatedFriends(IPlayerStore store, IConquestStore conquest
             return;
         }
 
-        conquests.SaveConquest(new ECBattleRow(battles.NextBattleId(), season.Number, stage, friend, at, World.BossHp(row)) { SimulatedTo = at });
+        conquests.SaveConquest(new ECBattleRow(conquests.NextConquestId(), season.Number, stage, friend, at, World.BossHp(row)) { SimulatedTo = at });
     }
 
     // Attacks fall at every full period after the opening, up to the battle's end.

@@ -48,6 +48,13 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         AchievementEventType.eHC_4D_ACHIEVE_LV, AchievementEventType.eHC_5D_ACHIEVE_LV,
     ];
 
+    // The friend list is the server's own (the sample world's players), so it counts the friends.
+    private static readonly AchievementEventType[] FriendMissions =
+    [
+        AchievementEventType.eNORMAL_GET_FRIEND1, AchievementEventType.eNORMAL_GET_FRIEND2, AchievementEventType.eNORMAL_GET_FRIEND3,
+        AchievementEventType.eNORMAL_GET_FRIEND4,
+    ];
+
     private static readonly int[] Relics = [4001, 4002, 4003, 4004];
     private static readonly int[] Stones = [3001, 3002, 3003, 3004];
 
@@ -69,6 +76,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
             AchievementEventType.eHC_5D_HAVE_STONE => Stones.Sum(s => Items(userIndex, s)),
             AchievementEventType.eHC_7D_HAVE_HERO_ALL_PARTS => WearingHeroes(userIndex),
             _ when LevelMissions.Contains(id) => account.Level,
+            _ when FriendMissions.Contains(id) => EmpireConquest.SimulatedFriends.Of(store, userIndex).Count,
             _ when ItemMissions.TryGetValue(id, out int item) => Items(userIndex, item),
             _ when HeroLevelMissions.TryGetValue(id, out int level) => GradeHeroes(userIndex, level),
             _ when UpgradeMissions.TryGetValue(id, out int upgrade) => store.Equipment(userIndex).Count(e => e.Level == upgrade),
