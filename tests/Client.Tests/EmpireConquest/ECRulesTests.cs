@@ -94,7 +94,7 @@ public sealed class ECRulesTests : IDisposable
         Assert.Equal((points, cash), InitECFriendWaitTimeMessage.Price(friendship, heroes));
 
     [Fact]
-    public void A_list_drops_a_live_battle_without_time_and_keeps_a_finished_one_past_its_window_with_a_timer_at_once_over()
+    public void A_list_drops_a_live_battle_without_time_and_a_finished_one_past_its_window_and_marks_an_own_clear()
     {
         _f.User.UserIndex = 7;
         var live = new GetAllECProgressPacket(StateFixture.Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
@@ -105,11 +105,12 @@ public sealed class ECRulesTests : IDisposable
         Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 2));
 
         var finished = new GetAllECProgressPacket(StateFixture.Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
-            Battle(4, 7, 172800, ("clear", true)), Battle(5, 8, 1))), isFinished: true);
+            Battle(4, 7, 172800, ("clear", true)), Battle(5, 8, 1), Battle(6, 7, 100, ("clear", true)))), isFinished: true);
 
-        Assert.Equal([0, 172799], finished.ECList.Select(b => b.remain_expire));
+        Assert.Equal([172799, 172700], finished.ECList.Select(b => b.remain_expire));
         Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 1));
-        Assert.True(_f.User.ECInfo.IsClear(4));
+        Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 4));
+        Assert.True(_f.User.ECInfo.IsClear(6));
     }
 
     [Fact]
