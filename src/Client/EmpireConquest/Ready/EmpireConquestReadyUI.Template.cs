@@ -34,18 +34,7 @@ public sealed partial class EmpireConquestReadyUI
         TowerReadyLayout.Text(screen, "lbSupport", 20, 140, 356f, -212f).MessageId = ECAttackTexts.ReadySupport;
         ui.mEnemyDeckHero = Row(screen, "goEnemyDeckRoot", -536f, TowerReadyScreen.Slots);
         ui.mMyDeckHero = Row(screen, "goMyDeckRoot", -40f, DeckSlots);
-        foreach (Card_Slot_Item cell in ui.mMyDeckHero)
-        {
-            // A deck cell gives its hero back instead of putting it in.
-            cell.SetClickCallBack(SlotType.MY_DECK_ABYSS);
-            cell.btnSlot!.Clicked -= cell.Apply;
-        }
-
-        foreach (Card_Slot_Item cell in ui.mEnemyDeckHero)
-        {
-            cell.btnSlot!.Clicked -= cell.Apply;
-            cell.SetClickCallBack(SlotType.ENEMY_DECK_ABYSS);
-        }
+        TowerReadyLayout.WireDeckCells(ui.mMyDeckHero, ui.mEnemyDeckHero);
 
         ui.mSelectFriend = Friend(UIBuild.Child(screen, "goSelectFriend", 356f, -140f), null, 1f);
         ui.mSelectFriend.onApply = _ => ui.Unselect();
