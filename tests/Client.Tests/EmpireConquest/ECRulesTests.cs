@@ -94,7 +94,7 @@ public sealed class ECRulesTests : IDisposable
         Assert.Equal((points, cash), InitECFriendWaitTimeMessage.Price(friendship, heroes));
 
     [Fact]
-    public void A_list_drops_a_live_battle_without_time_and_a_finished_one_past_its_window_and_marks_an_own_clear()
+    public void A_list_drops_a_live_battle_without_time_and_a_finished_one_past_its_window_but_keeps_one_just_finished()
     {
         _f.User.UserIndex = 7;
         var live = new GetAllECProgressPacket(StateFixture.Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
@@ -105,12 +105,12 @@ public sealed class ECRulesTests : IDisposable
         Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 2));
 
         var finished = new GetAllECProgressPacket(StateFixture.Reply(PacketType.Res_Get_All_EC_Battle_Progress, Battles(
-            Battle(4, 7, 172800, ("clear", true)), Battle(5, 8, 1), Battle(6, 7, 100, ("clear", true)))), isFinished: true);
+            Battle(4, 7, 1, ("clear", true)), Battle(5, 8, 0), Battle(6, 8, 172800), Battle(7, 8, 172801))), isFinished: true);
 
-        Assert.Equal([172799, 172700], finished.ECList.Select(b => b.remain_expire));
+        Assert.Equal([172799, 172800], finished.ECList.Select(b => b.remain_expire));
+        Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 6));
         Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 1));
-        Assert.False(TimeManager.Instance.IsTimerExist(TimerType.EMPIRECONQUEST, 4));
-        Assert.True(_f.User.ECInfo.IsClear(6));
+        Assert.True(_f.User.ECInfo.IsClear(4));
     }
 
     [Fact]
@@ -143,6 +143,39 @@ public sealed class ECRulesTests : IDisposable
         sorted.Sort(EmpireConquestFriendResetUI.WaitOrder);
 
         Assert.Equal([3, 1, 2, 4, 5], sorted.Select(c => c.card_index));
+    }
+
+    [Fact]
+    public void A_reset_drops_a_hero_the_server_calls_gone_and_ends_every_chosen_wait()
+    {
+        S_ECFriendCard gone = new() { owner_uid = 101, remain_time = 900 };
+        S_ECFriendCard refused = new() { owner_uid = 102, remain_time = 600 };
+        S_ECFriendCard reset = new() { owner_uid = 103, remain_time = 300 };
+        S_ECFriendCard left = new() { owner_uid = 104, remain_time = 200 };
+        var popup = new Platform.Core.GameObject("reset").AddComponent<EmpireConquestFriendResetUI>();
+        popup.SetWaitFriend([gone, refused, reset, left]);
+
+        popup.Reset([gone, refused, reset], new Dictionary<long, int> { [101] = EmpireConquestKeys.ResetErrorGone, [102] = 2 });
+
+        Assert.Equal((0L, 0), (gone.owner_uid, gone.remain_time));
+        Assert.Equal((102L, 0), (refused.owner_uid, refused.remain_time));
+        Assert.Equal((103L, 0), (reset.owner_uid, reset.remain_time));
+        Assert.Equal(200, left.remain_time);
+    }
+
+    [Fact]
+    public void The_price_follows_the_choice_and_choosing_all_then_clearing_leaves_nothing_to_pay()
+    {
+        _f.User.FP = 250;
+        var popup = new Platform.Core.GameObject("reset").AddComponent<EmpireConquestFriendResetUI>();
+        popup.SetWaitFriend([new() { owner_uid = 1, remain_time = 9 }, new() { owner_uid = 2, remain_time = 8 }, new() { owner_uid = 3, remain_time = 7 }]);
+
+        popup.OnClick_SelectAll();
+        Assert.Equal((200, 30), (popup.FPCost, popup.CashCost));
+
+        popup.OnClick_SelectClear();
+        Assert.Equal((0, 0), (popup.FPCost, popup.CashCost));
+        Assert.Empty(popup.SelectedList);
     }
 
     private static JsonObject Battles(params JsonObject[] battles) => new() { ["d"] = new JsonArray([.. battles]) };

@@ -39,13 +39,13 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
     public List<S_EmpireConquestInfo> ECList { get; } = [];
 
     /// <summary>
-    /// A battle of the reply, or null when its time is up: a live one's life, a finished one's share of the reward
-    /// window. A battle that has only just finished counts from 0 and keeps its whole window.
+    /// A battle of the reply, or null when its time is up: a live one with no life left, a finished one whose
+    /// 48-hour window is over. A battle that has only just finished keeps its whole window (its rewards are not lost).
     /// </summary>
     public static S_EmpireConquestInfo? Read(JsonObject entry, bool isFinished)
     {
         int expire = JsonFields.Int(entry, EmpireConquestKeys.Expire);
-        if (ECStages.RemainSeconds(isFinished, expire) <= 0)
+        if (ECStages.RemainSeconds(isFinished, expire) <= 0 || (isFinished && expire < 0))
         {
             return null;
         }

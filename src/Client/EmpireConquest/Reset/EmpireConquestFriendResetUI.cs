@@ -171,7 +171,7 @@ public sealed partial class EmpireConquestFriendResetUI : UIBase
     }
 
     /// <summary>The server's answer: every chosen hero waits no more, and one the server calls gone leaves the list.</summary>
-    internal void Reset(IReadOnlyList<S_ECFriendCard> chosen, IReadOnlyDictionary<long, int> errors)
+    public void Reset(IReadOnlyList<S_ECFriendCard> chosen, IReadOnlyDictionary<long, int> errors)
     {
         int refused = chosen.Count(c => errors.ContainsKey(c.owner_uid));
         string text = errors.Count > 0
