@@ -41,6 +41,7 @@ public static class ClientFeatures
         WorldConquest.Regions.WorldRegionsFeature.Instance,
         EmpireConquest.EmpireConquestFeature.Instance,
         Conquest.Empire.EmpireConquestScreensFeature.Instance,
+        EmpireConquest.EmpireConquestAttackFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

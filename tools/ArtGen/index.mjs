@@ -549,6 +549,18 @@ for (const [grade, metal] of [['04', '#c9d1de'], ['05', '#f2c553']]) {
   picture('texture/shop_icon', `img_equipbox${grade}_2`, write(`icons/img_equipbox${grade}_2.svg`, chestHalf(false, metal, '#5a3820')), 256, 128);
 }
 
+// The conquest's attack screens: the result's panel, the reward table's cells and band, the reveal's box panel,
+// its rays, glow and opening flash, the trait's band and the boss notice's banner.
+ui('img_ec_result_panel', panel(128, 96, 22, '#3a2a4a', '#1e1626', '#e0b850', 5), 128, 96, [32, 32, 32, 32]);
+ui('img_ec_reward_cell', panel(64, 96, 12, '#3a4468', '#22283e', '#8c9ad0', 3), 64, 96, [18, 18, 18, 18]);
+ui('img_ec_reward_band', panel(96, 64, 14, '#40365a', '#241e34', '#c8a45a', 3), 96, 64, [20, 20, 20, 20]);
+ui('img_ec_get_panel', panel(96, 128, 16, '#3c3466', '#1c1834', '#d8b45c', 4), 96, 128, [24, 24, 24, 24]);
+ui('img_ec_get_rays', rays('#b89cff'), 256, 256);
+ui('img_ec_get_glow', rays('#ffe08a'), 256, 256);
+ui('img_ec_get_open', rays('#fff3c4'), 256, 256);
+ui('img_ec_trait_band', panel(96, 48, 14, '#343c5c', '#20263a', '#7f8cc0', 2), 96, 48, [18, 18, 18, 18]);
+ui('img_ec_boss_banner', panel(128, 96, 0, '#5a141c', '#2a080c', '#e0b850', 4), 128, 96, [8, 28, 8, 28]);
+
 // The hidden shop's backgrounds by offer kind, the hero offer's frame and the package pages' banners.
 const marketTints = [[120, 70, 140], [70, 110, 150], [150, 100, 50], [60, 130, 90], [150, 60, 60], [170, 140, 60]];
 marketTints.forEach((rgb, k) => {

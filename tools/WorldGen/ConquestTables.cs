@@ -70,8 +70,9 @@ public static class ConquestTables
             var place = world.Word("ec.place." + area);
             world.Tables.Add("empire_story_table", story, story + 1, 1, "card_" + hero.Script.ToLowerInvariant(), 1, world.Text(hero.Name), "-", 0,
                 world.Text(world.Word(n == 1 ? "ec.story.open" : "ec.story.boss").With(place)), 0, 0);
-            world.Tables.Add("empire_story_table", story + 1, 0, 2, "leader", 3, 0, "-", 0, 0,
+            world.Tables.Add("empire_story_table", story + 1, ConquestStories.Next(story), 2, "leader", 3, 0, "-", 0, 0,
                 world.Text(world.Word("ec.story.reply.1").With(place)), world.Text(world.Word("ec.story.reply.2").With(place)));
+            ConquestStories.Add(world, story, "card_" + hero.Script.ToLowerInvariant(), world.Text(hero.Name), area, n == 9);
         }
 
         var name = world.Word("ec.stage").With(world.Word("ec.place." + area), L.Number(n));

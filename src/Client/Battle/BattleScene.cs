@@ -73,6 +73,7 @@ public class BattleScene : SceneBase
         base.BeginScene();
         BattleFeature.Instance.Register();
         CampaignFeature.Instance.Register();
+        EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
         UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
         UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
         mSoundIndex = ChooseMusic(TempValue.CurrBattleType);

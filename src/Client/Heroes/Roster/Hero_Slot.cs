@@ -142,6 +142,9 @@ public sealed partial class Hero_Slot : Component
     /// <summary>Run on every cell after it shows its hero (a tower marks the heroes' hit points on it).</summary>
     public Action<Card_Slot_Item, UserCardInfo>? DecorateCell { get; set; }
 
+    /// <summary>The heroes a stage suggests: listed ahead of the rest and marked as recommended; none suggests no hero.</summary>
+    public Func<UserCardInfo, bool>? IsSuggested { get; set; }
+
     /// <summary>A defence deck's heroes; its in-use marks follow that deck (100 + region), not the attack deck listed before.</summary>
     public void SlotType_DefenceDeck(RegionType region)
     {
@@ -268,6 +271,11 @@ public sealed partial class Hero_Slot : Component
     private void Refill(bool isResetPosition)
     {
         GetSortFilterData.SortFilterHeroList(mShowHeroList, ref mSortFilterHeroList);
+        if (IsSuggested is { } suggested)
+        {
+            // A stable split: each part keeps the settings' order.
+            mSortFilterHeroList = [.. mSortFilterHeroList.Where(suggested), .. mSortFilterHeroList.Where(h => !suggested(h))];
+        }
         reSlot?.SetMaxCount(RowCount);
         if (isResetPosition)
         {
@@ -317,6 +325,7 @@ public sealed partial class Hero_Slot : Component
                 cell.IsLock = false;
             }
 
+            cell.IsRecommend = IsSuggested?.Invoke(hero) ?? false;
             DecorateCell?.Invoke(cell, hero);
         }
     }

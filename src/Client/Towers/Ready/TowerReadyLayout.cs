@@ -30,18 +30,7 @@ public static class TowerReadyLayout
         Text(screen, "lbMyDeck", 20, 400, 110f, -215f).MessageId = myCaption;
         ui.mEnemyDeckHero = Row(screen, "goEnemyDeckRoot", -536f);
         ui.mMyDeckHero = Row(screen, "goMyDeckRoot", -66f);
-        foreach (Card_Slot_Item cell in ui.mMyDeckHero)
-        {
-            // A deck cell gives its hero back instead of putting it in.
-            cell.SetClickCallBack(SlotType.MY_DECK_ABYSS);
-            cell.btnSlot!.Clicked -= cell.Apply;
-        }
-
-        foreach (Card_Slot_Item cell in ui.mEnemyDeckHero)
-        {
-            cell.btnSlot!.Clicked -= cell.Apply;
-            cell.SetClickCallBack(SlotType.ENEMY_DECK_ABYSS);
-        }
+        WireDeckCells(ui.mMyDeckHero, ui.mEnemyDeckHero);
 
         ui.goLeaderOn = BadgeButton(screen, "goLeaderOn", (int)MessageID.eCaption_Leader, 400f, -170f, ui.Show_LeaderTip);
         ui.goSetOn = BadgeButton(screen, "goSetOn", (int)MessageID.eCaption_Set, 400f, -120f, ui.Show_SetTip);
@@ -57,6 +46,22 @@ public static class TowerReadyLayout
         UIBuild.Button(screen, "btnStart", "", 220, 70, StartColor, ui.Click_Start, out UILabel start, 460f, 150f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         start.MessageId = TowerTexts.Start;
         start.Depth = 4;
+    }
+
+    /// <summary>The player's deck cells give their hero back and the enemies' cells open the hero's detail, instead of putting a hero in.</summary>
+    public static void WireDeckCells(IEnumerable<Card_Slot_Item> mine, IEnumerable<Card_Slot_Item> enemies)
+    {
+        foreach (Card_Slot_Item cell in mine)
+        {
+            cell.SetClickCallBack(SlotType.MY_DECK_ABYSS);
+            cell.btnSlot!.Clicked -= cell.Apply;
+        }
+
+        foreach (Card_Slot_Item cell in enemies)
+        {
+            cell.btnSlot!.Clicked -= cell.Apply;
+            cell.SetClickCallBack(SlotType.ENEMY_DECK_ABYSS);
+        }
     }
 
     /// <summary>A small cell under a row's anchor, shrunk so both rows fit above the list.</summary>
@@ -84,6 +89,7 @@ public static class TowerReadyLayout
         return [.. Enumerable.Range(0, TowerReadyScreen.Slots).Select(i => Cell(root, "anchor" + i.ToString(CultureInfo.InvariantCulture), i * CellPitch, 0f))];
     }
 
+    /// <summary>A hidden gold badge that shows its tooltip when tapped (the leader's skill, the origin set).</summary>
     public static GameObject BadgeButton(GameObject screen, string name, int caption, float x, float y, Action<GameObject> onTap)
     {
         PlainSprite badge = UIBuild.Sprite(screen, name, "", 150, 36, Badge, x, y);

@@ -67,6 +67,12 @@ public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IReprese
         goDummyCost?.GameObject.SetActive(false);
     }
 
+    /// <summary>The deck slots heroes go into, from slot 0; the slots after them stay empty.</summary>
+    protected virtual int UsedSlots => Slots;
+
+    /// <summary>Heroes beside the deck that count toward its origin set (a support hero).</summary>
+    protected virtual IEnumerable<int> ExtraSetCards() => [];
+
     /// <summary>Whether a hero may fight here (the hero tower refuses those with no hit points left).</summary>
     protected virtual bool CanUse(UserCardInfo hero) => true;
 
@@ -106,7 +112,7 @@ public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IReprese
 
         for (int slot = 0; slot < Slots; slot++)
         {
-            if (user.GetCard(deck[slot], false) is not { } hero || !user.IsHaveCard(deck[slot], 0) || !CanUse(hero))
+            if (slot >= UsedSlots || user.GetCard(deck[slot], false) is not { } hero || !user.IsHaveCard(deck[slot], 0) || !CanUse(hero))
             {
                 deck[slot] = 0;
             }
@@ -122,7 +128,7 @@ public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IReprese
         goSetOn?.SetActive(false);
         UserInfo user = UserInfo.Instance;
         var cards = new List<int>();
-        for (int slot = 0; slot < Math.Min(Slots, mMyDeckHero.Length); slot++)
+        for (int slot = 0; slot < Math.Min(UsedSlots, mMyDeckHero.Length); slot++)
         {
             Card_Slot_Item cell = mMyDeckHero[slot];
             cell.SetCallUI = this;
@@ -143,6 +149,7 @@ public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IReprese
             }
         }
 
+        cards.AddRange(ExtraSetCards());
         if (DeckEffects.SetTip(cards) is { } set)
         {
             (mSetNameTip, mSetValueTip) = set;
@@ -181,7 +188,7 @@ public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IReprese
             return;
         }
 
-        mDeck[mDeck.IndexOf(0)] = card.UniqueIndex;
+        mDeck[mDeck.IndexOf(0, 0, UsedSlots)] = card.UniqueIndex;
         Update_MyDeck();
         scSlot?.Set_UseItem(card.UniqueIndex, true);
         SoundManager.Instance.PlaySound(SoundID.eff_heromanage_arragement);
@@ -201,7 +208,7 @@ public abstract class TowerReadyScreen : UIBase, IHeroSlotOwner, Heroes.IReprese
     public int? PutInRefusal(UserCardInfo card)
     {
         ArgumentNullException.ThrowIfNull(card);
-        if (!mDeck.Contains(0))
+        if (mDeck.IndexOf(0, 0, UsedSlots) < 0)
         {
             return TowerTexts.NotEmptySlot;
         }
