@@ -40,7 +40,7 @@ public static class ClientFeatures
         Social.Reviews.ReviewsFeature.Instance,
         WorldConquest.Regions.WorldRegionsFeature.Instance,
         EmpireConquest.EmpireConquestFeature.Instance,
-        Conquest.Empire.EmpireConquestScreensFeature.Instance,
+        EmpireConquest.Map.EmpireConquestScreensFeature.Instance,
         EmpireConquest.EmpireConquestAttackFeature.Instance,
     ];
 

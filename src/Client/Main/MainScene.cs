@@ -83,7 +83,7 @@ public sealed partial class MainScene : SceneBase
         Client.Dungeons.DungeonsFeature.Instance.Register();
         Client.Towers.TowersFeature.Instance.Register();
         Client.WorldConquest.Regions.WorldRegionsFeature.Instance.Register();
-        Client.Conquest.Empire.EmpireConquestScreensFeature.Instance.Register();
+        Client.EmpireConquest.Map.EmpireConquestScreensFeature.Instance.Register();
         Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }

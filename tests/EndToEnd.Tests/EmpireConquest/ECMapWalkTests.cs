@@ -1,6 +1,6 @@
 using System.Globalization;
-using Client.Conquest.Empire;
 using Client.Dungeons;
+using Client.EmpireConquest.Map;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Data.Conquest;

@@ -187,21 +187,12 @@ public sealed partial class EmpireConquestReadyUI : TowerReadyScreen, IECSupport
                 NetworkManager.Instance.CheckUserEvent(() =>
                 {
                     Update_Cost();
-                    Tell(UI_ID.EmpireConquestInfoUI, nameof(Update_Cost));
+                    UIManager.Instance.GetUI<EmpireConquest.Map.EmpireConquestInfoUI>(UI_ID.EmpireConquestInfoUI, false)?.Update_Cost();
                 });
                 break;
             case EmpireConquestKeys.StartSeasonEnded:
-                Tell(UI_ID.EmpireConquestUI, "SeasonClose");
+                UIManager.Instance.GetUI<EmpireConquest.Map.EmpireConquestUI>(UI_ID.EmpireConquestUI, false)?.SeasonClose();
                 break;
-        }
-    }
-
-    // The stage screen and the map are the conquest's other screens; they take these calls by name.
-    private static void Tell(UI_ID screen, string call)
-    {
-        if (UIManager.Instance.GetUI(screen, false) is { } ui)
-        {
-            ComponentMessages.Send(ui.GameObject, call);
         }
     }
 

@@ -184,10 +184,7 @@ public sealed partial class EmpireConquestRecvUI : UIBase
         if (mECList.Count == 0)
         {
             UserInfo.Instance.ECInfo.HasReward = false;
-            if (UIManager.Instance.GetUI(UI_ID.EmpireConquestUI, false) is { } map)
-            {
-                ComponentMessages.Send(map.GameObject, "ShowNewReward", false);
-            }
+            UIManager.Instance.GetUI<EmpireConquest.Map.EmpireConquestUI>(UI_ID.EmpireConquestUI, false)?.ShowNewReward(false);
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>
 /// The order of list rows named with a number (seconds left, damage, attack number): rows whose names are not

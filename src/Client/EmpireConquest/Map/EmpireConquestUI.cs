@@ -8,7 +8,7 @@ using Data.Text;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>
 /// The conquest map: one area of nine stages at a time with arrows to the neighbouring areas (wrapping round at
@@ -248,7 +248,7 @@ public sealed partial class EmpireConquestUI : UIBase, IECMapScreen
     public void Check_BossEvent()
     {
         int next = UserInfo.Instance.ECInfo.NextStage;
-        if (next > 0 && next % S_ECInfo.StagesPerArea == 0 && !ECSeenMarks.IsBossSeen(next))
+        if (next > 0 && next % S_ECInfo.StagesPerArea == 0 && !EmpireConquest.Story.EmpireConquestSpecialUI.BossMarks.IsShown(next))
         {
             UIManager.Instance.OpenUI(UI_ID.EmpireConquestSpecialUI, UI_ID.None);
         }
@@ -273,9 +273,10 @@ public sealed partial class EmpireConquestUI : UIBase, IECMapScreen
     public void Click_RecvReward() =>
         NetworkManager.Instance.Send(new GetAllECProgressPacket(true, 0), recv =>
         {
-            if (new GetAllECProgressPacket(recv, true).ErrorCode == 0 && Exists)
+            var reply = new GetAllECProgressPacket(recv, true);
+            if (reply.ErrorCode == 0 && Exists)
             {
-                UIManager.Instance.OpenUI(UI_ID.EmpireConquestRecvUI, UI_ID.None);
+                UIManager.Instance.OpenUI<EmpireConquest.Rewards.EmpireConquestRecvUI>(UI_ID.EmpireConquestRecvUI, UI_ID.None)?.ShowUI(reply.ECList);
             }
         });
 

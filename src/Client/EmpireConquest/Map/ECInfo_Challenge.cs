@@ -4,7 +4,7 @@ using Data.Conquest;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>
 /// The open panel of a stage the player has no battle on: its two rewards, the cost (one ticket while any is held,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 public sealed partial class EmpireConquestUI
 {

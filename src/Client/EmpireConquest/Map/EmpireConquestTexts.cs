@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>The message ids the empire-conquest map, stage, battle-list and attack-log screens show.</summary>
 public static class EmpireConquestTexts

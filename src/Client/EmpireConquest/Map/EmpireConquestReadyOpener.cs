@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>
 /// Opens the ready screen for a battle of the list. The battle goes over as the one being attacked
@@ -9,6 +9,6 @@ public static class EmpireConquestReadyOpener
     public static void Open(S_EmpireConquestInfo battle)
     {
         UserInfo.Instance.ECInfo.CurrEmpire = battle;
-        UIManager.Instance.OpenUI(UI_ID.EmpireConquestReadyUI, UI_ID.None);
+        UIManager.Instance.OpenUI<EmpireConquest.Ready.EmpireConquestReadyUI>(UI_ID.EmpireConquestReadyUI, UI_ID.None)?.SetUI(battle);
     }
 }

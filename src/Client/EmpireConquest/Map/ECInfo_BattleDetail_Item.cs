@@ -1,6 +1,6 @@
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>One participant of a battle: rank, name, damage with its share of the boss's health, fighting now.</summary>
 public sealed class ECInfo_BattleDetail_Item : Component

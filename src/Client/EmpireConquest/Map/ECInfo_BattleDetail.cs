@@ -2,7 +2,7 @@ using System.Collections;
 using Platform.Tweening;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>The participants of one battle, highest damage first, sliding in beside the battle list.</summary>
 public sealed class ECInfo_BattleDetail : Component

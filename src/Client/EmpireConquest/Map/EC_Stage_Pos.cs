@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>Where an area's road and its nine stages stand on the map, one entry per area in area order.</summary>
 public sealed class EC_Stage_Pos : Component

@@ -1,4 +1,4 @@
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>The templates of the conquest map, the stage screen and the attack log.</summary>
 public sealed class EmpireConquestScreensFeature : ClientFeature

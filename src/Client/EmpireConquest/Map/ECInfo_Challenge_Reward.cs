@@ -4,7 +4,7 @@ using Data.Conquest;
 using Data.Items;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>One reward of a stage on the open panel: goods with their count, or a random box of any kind.</summary>
 public sealed class ECInfo_Challenge_Reward : Component

@@ -1,7 +1,7 @@
 using Data.Conquest;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>The stage screen's boss: its picture, the stage's name and the stage's trait.</summary>
 public sealed class ECInfo_BossInfo : Component

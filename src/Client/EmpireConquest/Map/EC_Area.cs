@@ -1,6 +1,6 @@
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>One area panel of the map: its backdrop, its road and its nine stages.</summary>
 public sealed class EC_Area : Component

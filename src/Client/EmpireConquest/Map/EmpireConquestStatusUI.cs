@@ -1,7 +1,7 @@
 using Client.EmpireConquest.Messages;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>The attack log: one participant's attacks on one battle, fetched page by page until the last.</summary>
 public sealed partial class EmpireConquestStatusUI : UIBase

@@ -2,7 +2,7 @@ using System.Numerics;
 using Data.Conquest;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>One stage on the map: its boss, the next-stage marker and the mark of the battles open on it.</summary>
 public sealed class EC_Stage : Component

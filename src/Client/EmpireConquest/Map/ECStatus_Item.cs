@@ -1,7 +1,7 @@
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>One attack in the attack log: its number, its damage and the five heroes that made it.</summary>
 public sealed class ECStatus_Item : Component

@@ -3,7 +3,7 @@ using Data.Conquest;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>One battle in the stage's list: owner, time left, the boss's health, the attack cost and the buttons.</summary>
 public sealed class ECInfo_BattleList_Item : Component

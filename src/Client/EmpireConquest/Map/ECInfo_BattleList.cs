@@ -5,7 +5,7 @@ using Data.Conquest;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>
 /// The stage's battles: the player's own (or the open panel, or a line naming the stage where the player's battle

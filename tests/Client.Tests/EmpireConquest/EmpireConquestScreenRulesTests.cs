@@ -1,11 +1,11 @@
-using Client.Conquest.Empire;
+using Client.EmpireConquest.Map;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Tests.State;
 using Data.Conquest;
 using Data.Loading;
 
-namespace Client.Tests.Conquest;
+namespace Client.Tests.EmpireConquest;
 
 /// <summary>What the conquest map and stage screen work out from the conquest's records: areas, arrows, marks, costs and times.</summary>
 public sealed class EmpireConquestScreenRulesTests : IDisposable

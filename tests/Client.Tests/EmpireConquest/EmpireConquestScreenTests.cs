@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Client.Conquest.Empire;
+using Client.EmpireConquest.Map;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
 using Client.Framework.Save;
@@ -17,7 +17,7 @@ using Data.Conquest;
 using Data.Global;
 using Data.Loading;
 
-namespace Client.Tests.Conquest;
+namespace Client.Tests.EmpireConquest;
 
 /// <summary>
 /// The conquest map and stage screen on the manual clock with scripted replies: the season's end closing the map,

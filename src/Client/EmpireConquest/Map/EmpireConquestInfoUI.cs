@@ -3,7 +3,7 @@ using Client.EmpireConquest.Messages;
 using Data.Conquest;
 using Platform.Tweening;
 
-namespace Client.Conquest.Empire;
+namespace Client.EmpireConquest.Map;
 
 /// <summary>
 /// The stage screen over the map: the stage's boss, its battle list (with the open panel when the player has no
