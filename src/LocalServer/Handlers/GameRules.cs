@@ -18,7 +18,7 @@ public static class GameRules
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
         new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(), new ModesFeature(),
         new CampaignFeature(clock, tables),
-        new Shop.ShopFeature(clock, tables),
+        new Shop.ShopFeature(clock, tables, hireEvents: HireSchedule.Value),
         new EmpireConquest.EmpireConquestFeature(clock, tables),
         new MissionsFeature(clock, tables),
         new Tutorial.TutorialFeature(tables),

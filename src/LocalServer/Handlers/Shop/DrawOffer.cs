@@ -3,6 +3,7 @@ namespace LocalServer.Handlers.Shop;
 /// <summary>
 /// How one draw offer draws: heroes or equipment, the grade range it shows, the weight of each grade, an explicit pool
 /// (none: every hero at its birth grade, or every piece, of the range) and the featured entries with their share.
+/// An offer featured from the hire event takes its featured entries from the running event instead of its own list.
 /// </summary>
 public sealed record DrawOffer(
     DrawKind Kind,
@@ -11,4 +12,5 @@ public sealed record DrawOffer(
     IReadOnlyDictionary<int, int> GradeWeights,
     IReadOnlyList<int> Pool,
     IReadOnlyList<int> Featured,
-    double FeaturedShare);
+    double FeaturedShare,
+    bool FeaturedFromEvent = false);

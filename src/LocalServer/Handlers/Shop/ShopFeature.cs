@@ -5,9 +5,9 @@ namespace LocalServer.Handlers.Shop;
 
 /// <summary>
 /// The shop: the catalogue, purchases with in-game goods and their draws, presents, and the grants of real-money
-/// purchases, over the draw set and package contents of the server's own data.
+/// purchases, over the draw set, package contents and hire events of the server's own data.
 /// </summary>
-public sealed class ShopFeature(TimeProvider clock, Func<TableData> tables, DrawSet? draws = null, PackageContents? packages = null) : IHandlerFeature
+public sealed class ShopFeature(TimeProvider clock, Func<TableData> tables, DrawSet? draws = null, PackageContents? packages = null, HireEventSchedule? hireEvents = null) : IHandlerFeature
 {
     private static readonly Lazy<DrawSet> WorldDraws = new(() => DrawSet.FromWorld());
     private static readonly Lazy<PackageContents> WorldPackages = new(() => PackageContents.FromWorld());
@@ -15,7 +15,7 @@ public sealed class ShopFeature(TimeProvider clock, Func<TableData> tables, Draw
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
         ArgumentNullException.ThrowIfNull(registry);
-        var shop = new ShopServer(store, clock, tables, draws ?? WorldDraws.Value, packages ?? WorldPackages.Value);
+        var shop = new ShopServer(store, clock, tables, draws ?? WorldDraws.Value, packages ?? WorldPackages.Value, hireEvents);
         shop.Register();
         registry.Add(new GetShopItemListHandler(store, shop));
         registry.Add(new PurchaseShopItemHandler(store, shop));

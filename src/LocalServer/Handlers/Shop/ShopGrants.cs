@@ -81,7 +81,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
             return forced.Take(order.Draws);
         }
 
-        if (shop.Draws.Of(order.ShopIndex) is { } offer && offer.Kind == kind)
+        if (shop.DrawOf(order.ShopIndex) is { } offer && offer.Kind == kind)
         {
             return ShopDrawer.Draw(offer, shop.Tables, random, order.Draws).Select(e => e.Index);
         }

@@ -13,15 +13,14 @@ namespace LocalServer.Handlers.Shop;
 /// </summary>
 public sealed class ShopPurchase(ShopServer shop, long userIndex)
 {
-    public const string SpecialHireCountName = "shop.special_hire_count";
-
     /// <summary>Buys <paramref name="row"/> once, or ten draws; <paramref name="clientCount"/> is the client's bought count, only compared.</summary>
     public JsonObject Buy(ShopInfo row, bool ten, int clientCount)
     {
         ArgumentNullException.ThrowIfNull(row);
         PlayerAccount account = shop.Wallet.Account(userIndex);
         var ledger = new ShopLedger(shop.Players, userIndex);
-        (long periodStart, _) = ShopPeriods.Of(row.purchase_limit_type, shop.Clock.GetUtcNow());
+        DateTimeOffset now = shop.Clock.GetUtcNow();
+        (long periodStart, _) = ShopPeriods.Of(row.purchase_limit_type, now);
         int bought = ledger.Bought(row.index, periodStart);
         if (bought != clientCount)
         {
@@ -43,9 +42,8 @@ public sealed class ShopPurchase(ShopServer shop, long userIndex)
         AddVipPoints(reply, row.vip_point);
         if (row.index == ShopTable.SPECIAL_HIRE_INDEX)
         {
-            long hires = shop.Players.ProgressValue(userIndex, SpecialHireCountName) + count;
-            shop.Players.SaveProgressValue(userIndex, SpecialHireCountName, hires);
-            reply[PurchaseShopItemMessage.SpecialHireCount] = hires;
+            // The same count the banner shows: the hires of the running event, none between events.
+            reply[PurchaseShopItemMessage.SpecialHireCount] = HireEventCount.Add(shop.Players, userIndex, shop.HireEvents.At(now), count);
         }
 
         return reply;

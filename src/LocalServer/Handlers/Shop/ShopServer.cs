@@ -21,7 +21,7 @@ public sealed class ShopServer
     private readonly ConcurrentDictionary<long, IReadOnlyList<int>> forced = new();
     private readonly Func<TableData> tables;
 
-    public ShopServer(IPlayerStore players, TimeProvider clock, Func<TableData> tables, DrawSet draws, PackageContents packages)
+    public ShopServer(IPlayerStore players, TimeProvider clock, Func<TableData> tables, DrawSet draws, PackageContents packages, HireEventSchedule? hireEvents = null)
     {
         ArgumentNullException.ThrowIfNull(players);
         this.tables = tables;
@@ -29,6 +29,7 @@ public sealed class ShopServer
         Clock = clock;
         Draws = draws;
         Packages = packages;
+        HireEvents = hireEvents ?? HireEventSchedule.Empty;
         IBattleStore items = players as IBattleStore ?? throw new InvalidOperationException("[Shop] the player store keeps no goods");
         IShopStore currencies = players as IShopStore ?? throw new InvalidOperationException("[Shop] the player store keeps no currencies");
         Wallet = new ShopWallet(players, items, currencies, new StaminaRefill(clock, tables));
@@ -47,6 +48,9 @@ public sealed class ShopServer
     public DrawSet Draws { get; }
 
     public PackageContents Packages { get; }
+
+    /// <summary>The special hire's events: they count its hires and feature its heroes.</summary>
+    public HireEventSchedule HireEvents { get; }
 
     public ShopWallet Wallet { get; }
 
@@ -69,6 +73,14 @@ public sealed class ShopServer
 
         Log?.Invoke("[Shop] " + text);
     }
+
+    /// <summary>
+    /// The draw offer of <paramref name="shopIndex"/> as it draws now: an offer that features the running hire event's
+    /// heroes takes them from the schedule, and features none between events.
+    /// </summary>
+    public DrawOffer? DrawOf(int shopIndex) => Draws.Of(shopIndex) is { FeaturedFromEvent: true } offer
+        ? offer with { Featured = HireEvents.At(Clock.GetUtcNow()).Heroes }
+        : Draws.Of(shopIndex);
 
     /// <summary>Test hook: the player's next draw gives exactly <paramref name="entries"/> (card or equipment indexes), in order.</summary>
     public void ForceNextDraw(long userIndex, IReadOnlyList<int> entries) => forced[userIndex] = entries;
