@@ -25,16 +25,11 @@ public sealed class HeroTowerInfoDialogUI : UIBase
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
         HeroTowerInfoDialogUI ui = screen.AddComponent<HeroTowerInfoDialogUI>();
-        UIBuild.ScreenFill(screen, "spDim", "", new Color(0, 0, 0, 150), takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 800, 520, new Color(34, 38, 56, 245), 0f, 0f).Depth = 1;
+        Ready.TowerReadyLayout.Dialog(screen, ui, PanelDepth, (800, 520, 0f), (370f, -230f));
         UILabel title = Ready.TowerReadyLayout.Text(screen, "lbTitle", 30, 600, 0f, -210f);
         title.MessageId = Title;
         title.Color = new Color(226, 180, 64);
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 370f, -230f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        close.Text = "X";
-        close.Depth = 4;
         ui.mRules = [.. Rules.Select((id, i) => Rule(screen, i, id))];
     }
 
