@@ -70,15 +70,10 @@ public sealed class AbyssTowerRewardUI : UIBase
 
     internal static void BuildTemplate(GameObject screen)
     {
-        UIBuild.ScreenPanel(screen, PanelDepth);
         AbyssTowerRewardUI ui = screen.AddComponent<AbyssTowerRewardUI>();
-        UIBuild.ScreenFill(screen, "spDim", "", new Color(0, 0, 0, 150), takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 900, 520, new Color(34, 38, 56, 245), 0f, 20f).Depth = 1;
+        Ready.TowerReadyLayout.Dialog(screen, ui, PanelDepth, (900, 520, 20f), (420f, -200f));
         UILabel title = Ready.TowerReadyLayout.Text(screen, "lbTitle", 28, 600, 0f, -200f);
         title.MessageId = TowerTexts.RewardInfo;
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 420f, -200f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        close.Text = "X";
-        close.Depth = 4;
         GameObject root = UIBuild.Child(screen, "goRewardRoot", -330f, -60f);
         var titles = new List<UILabel>();
         var counts = new List<UILabel>();

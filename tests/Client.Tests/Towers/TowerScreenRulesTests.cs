@@ -29,12 +29,30 @@ public sealed class TowerScreenRulesTests : IDisposable
             StateFixture.Row(TowerTexts.RemainMin, "{0} minutes left"),
             StateFixture.Row(S_AbyssTowerInfo.eAT_First_Clear, "First to clear floor {0}: {1}"),
             StateFixture.Row(S_AbyssTowerInfo.eNormal_None, "None"));
+        _f.Load(TableType.message_table_table, StateFixture.Row(2200057, "Starter bundle"), StateFixture.Row(2200058, "Gold and energy to begin with"));
+        _f.Load(TableType.item_set_table, StateFixture.Row(1, 2200057, 2200058, "icon_itemset_1"));
 
         // Twenty normal floors: the tower's first two steps.
         _f.Load(TableType.abysstower_table, [.. Enumerable.Range(1, 20).Select(f => StateFixture.Row(2000 + f, 2, f, 1, 1, 0, 0, 0, 1, 1001, 100, 0, "a", "b", 3, 3))]);
     }
 
     public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData(TowerRewardTooltip.ItemSet, 1, "icon_itemset_1", "Starter bundle", "Gold and energy to begin with")]
+    [InlineData(TowerRewardTooltip.ItemSet, 99, "", null, null)] // a set the tables lack
+    [InlineData(7, 1, "", null, null)] // a kind the towers do not give
+    public void An_item_set_reward_shows_the_sets_icon_and_its_name_and_text_as_tooltip(int type, int index, string icon, string? title, string? text)
+    {
+        var reward = new HerotowerRewardInfo { type = type, index = index, value = 1200 };
+        Assert.Equal(icon, TowerRewardTooltip.Icon(reward));
+        Assert.Equal(title is null ? null : (title, text!), TowerRewardTooltip.Texts(reward));
+
+        HeroTower_Reward cell = HeroTower_Reward.Build(new Platform.Core.GameObject("floor"), "scReward", 0f, 0f, 52);
+        cell.Set_Reward(reward);
+        Assert.Equal(icon.Length > 0 ? icon : "", cell.spIcon!.SpriteName);
+        Assert.Equal("x1,200", cell.lbAmount!.OriginalText);
+    }
 
     [Theory]
     [InlineData(2001, 1, 0, false, true, "btn_towerstage_over", "")]

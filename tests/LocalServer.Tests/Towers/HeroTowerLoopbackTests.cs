@@ -1,6 +1,9 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
+using Data.Items;
+using Data.Towers;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Progression;
 using LocalServer.Handlers.Towers;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -80,6 +83,43 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
 
             Packet speed = FloorInfo(client, day, 1);
             Assert.Equal(("Climber", 42), (speed.GetValueToString(GetHeroTowerFloorInfoMessage.SpeedNick), speed.GetValueToInt(GetHeroTowerFloorInfoMessage.SpeedTime)));
+        }
+    }
+
+    [Fact]
+    public void A_won_floor_with_an_item_set_gives_what_the_set_holds_once()
+    {
+        HeroTowerTable tower = BattleLoopback.Tables.Get<HeroTowerTable>();
+        HeroTowerInfo row = Enumerable.Range(1, tower.FloorCount).Select(f => tower.FindHeroTowerInfo(f)!).First(r => r.reward.Any(w => w.type == RequestHeroTowerRewardHandler.ItemSetReward));
+        HerotowerRewardInfo set = row.reward.First(w => w.type == RequestHeroTowerRewardHandler.ItemSetReward);
+        IReadOnlyList<(int Item, int Count)> contents = ItemSetContents.World.Of(set.index);
+        Assert.NotEmpty(contents);
+        (long user, LoopbackClient client) = server.SignIn("Climber");
+        using (client)
+        {
+            int day = Day(client);
+            new HeroTowerClimb(server.Store, user, day).SaveFloor(row.stair);
+            long id = Start(client, day, row.stair, Deck(user));
+            Dictionary<int, long> before = contents.Select(c => c.Item).Distinct().ToDictionary(i => i, i => Held(user, i));
+            Assert.Equal(0, End(client, id, BattleEndKeys.Won, [1, 1, 1, 1, 1], [0, 0, 0, 0, 0], 30).GetValueToInt(ReplyKeys.Error));
+
+            Packet reward = BattleLoopback.Send(client, RequestHeroTowerRewardMessage.Request, new JsonObject { [BattleResultKeys.ProgressUid] = id });
+            Assert.Equal(0, reward.GetValueToInt(ReplyKeys.Error));
+            JsonObject[] lines = [.. reward.GetJSONArray(TowerKeys.Items)!.OfType<JsonObject>()];
+            foreach ((int item, int count) in contents)
+            {
+                Assert.Contains(lines, l => (int)l[TowerKeys.ItemIndex]! == item && (int)l[TowerKeys.ItemQuantity]! == count * set.value && !(bool)l[TowerKeys.RandomBox]!);
+            }
+
+            Dictionary<int, long> after = before.Keys.ToDictionary(i => i, i => Held(user, i));
+            Assert.All(before.Keys, i => Assert.Equal(before[i] + (contents.Where(c => c.Item == i).Sum(c => (long)c.Count) * set.value), after[i]));
+
+            // The same win asked for again gives nothing more.
+            string snapshot = server.Snapshot(user);
+            Packet again = BattleLoopback.Send(client, RequestHeroTowerRewardMessage.Request, new JsonObject { [BattleResultKeys.ProgressUid] = id });
+            Assert.NotEqual(0, again.GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(snapshot, server.Snapshot(user));
+            Assert.All(before.Keys, i => Assert.Equal(after[i], Held(user, i)));
         }
     }
 
@@ -235,6 +275,20 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
             Assert.Equal(reset + 86400, after.GetValueToLong(GetHeroTowerProgressMessage.InitDate));
             Assert.Equal(GetHeroTowerFloorInfoMessage.StatusReset, FloorInfo(client, day, 1).GetValueToInt(GetHeroTowerFloorInfoMessage.Status));
         }
+    }
+
+    // What the player holds of an item: the goods on the account, anything else in the item store.
+    private long Held(long user, int item)
+    {
+        PlayerAccount account = server.Store.FindAccount(user)!;
+        return (ItemIndexType)item switch
+        {
+            ItemIndexType.GOLD => account.Gold,
+            ItemIndexType.DIAMOND => account.Cash,
+            ItemIndexType.ENERGY => account.Energy,
+            ItemIndexType.KEY => account.Key,
+            _ => server.Store.ItemCount(user, item),
+        };
     }
 
     private long[] Deck(long user) => [.. server.Store.Deck(user, 1).Take(5)];

@@ -6,7 +6,7 @@ using Platform.UI;
 
 namespace Client.Towers.Ready;
 
-/// <summary>The layout both towers' ready screens share: the title, the defenders above the player's deck, the hero list, the price and the start.</summary>
+/// <summary>The layout both towers' ready screens share (the title, the defenders above the player's deck, the hero list, the price and the start) and the towers' dialog shell.</summary>
 public static class TowerReadyLayout
 {
     public const float CellScale = 0.62f;
@@ -74,6 +74,18 @@ public static class TowerReadyLayout
         // The frame's sprite comes with the hero shown; until then the cell is a plain shape.
         cell.spFrame?.SpriteName = "";
         return cell;
+    }
+
+    /// <summary>A tower dialog's shell: its panel, the dim that takes taps meant for the screen below, the frame and a close button.</summary>
+    public static void Dialog(GameObject screen, UIBase ui, int panelDepth, (int Width, int Height, float Y) frame, (float X, float Y) close)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        UIBuild.ScreenPanel(screen, panelDepth);
+        UIBuild.ScreenFill(screen, "spDim", "", new Color(0, 0, 0, 150), takesInput: true);
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", frame.Width, frame.Height, new Color(34, 38, 56, 245), 0f, frame.Y).Depth = 1;
+        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel mark, close.X, close.Y).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        mark.Text = "X";
+        mark.Depth = 4;
     }
 
     public static UILabel Text(GameObject parent, string name, int size, int width, float x, float y)

@@ -9,7 +9,6 @@ namespace LocalServer.Handlers;
 public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = null, Func<TableData>? tables = null, SignInCodeCheck? codes = null) : IHandlerFeature
 {
     // The item sets' contents are read once, when a gift first needs them.
-    private static readonly Lazy<ItemSetContents> ItemSets = new(() => ItemSetContents.FromWorld());
     private static readonly Lazy<ItemSetContents> VipGiftContents = new(() => Shop.VipDailyGifts.ContentsFromWorld());
 
     public void Register(HandlerRegistry registry, IPlayerStore store)
@@ -20,14 +19,14 @@ public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = nul
         registry.Add(new UserMainHandler(store, tables is null ? null : new StaminaRefill(time, tables))
         {
             Attendance = grant is null ? null : () => new AttendanceBook(store, tables!(), grant(), time),
-            LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSets.Value),
+            LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSetContents.World),
             VipGifts = grant is null ? null : () => new Shop.VipDailyGifts(store, tables!(), grant(), VipGiftContents.Value),
             HiddenShopSeconds = user => Shop.HiddenShopFeature.ShopOf(store, time).SecondsLeft(user),
         });
         registry.Add(new NicknameCheckHandler(store));
         registry.Add(new InitDataHandler(store, starter));
         registry.Add(new SaveSettingsHandler(store));
-        registry.Add(new LevelupRewardHandler(store, grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSets.Value)));
+        registry.Add(new LevelupRewardHandler(store, grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSetContents.World)));
         registry.Add(new ChangeLoginMethodHandler(store, codes ?? SignInCodeCheck.Unshared()));
     }
 }

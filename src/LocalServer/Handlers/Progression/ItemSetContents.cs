@@ -11,7 +11,12 @@ public sealed class ItemSetContents(IReadOnlyDictionary<int, IReadOnlyList<(int 
 {
     public const string SettingFile = "server/item_sets.json";
 
+    private static readonly Lazy<ItemSetContents> WorldSets = new(() => FromWorld());
+
     public static ItemSetContents Empty { get; } = new(new Dictionary<int, IReadOnlyList<(int, int)>>());
+
+    /// <summary>The sample world's sets, read once: every grant of a set reads the same contents.</summary>
+    public static ItemSetContents World => WorldSets.Value;
 
     /// <summary>The items of set <paramref name="setIndex"/>; none for a set the settings lack.</summary>
     public IReadOnlyList<(int Item, int Count)> Of(int setIndex) => sets.GetValueOrDefault(setIndex) ?? [];

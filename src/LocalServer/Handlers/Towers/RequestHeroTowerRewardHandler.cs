@@ -5,6 +5,7 @@ using Data.Shop;
 using Data.Towers;
 using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Boxes;
+using LocalServer.Handlers.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -12,12 +13,14 @@ namespace LocalServer.Handlers.Towers;
 
 /// <summary>
 /// The reward of a won hero-tower floor, once per recorded win: the floor's two rewards, a random box resolved on
-/// the server (a goods line marked as from a box) and an item given as it stands.
+/// the server (a goods line marked as from a box), an item given as it stands, and an item set given as the goods
+/// lines of what the server's settings put in it (the reward's value sets of it).
 /// </summary>
-public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store)
+public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, Func<ItemSetContents> sets) : SignedInHandler(store)
 {
     public const int ItemReward = 1;
     public const int BoxReward = 5;
+    public const int ItemSetReward = 6;
 
     public override PacketType Request => RequestHeroTowerRewardMessage.Request;
 
@@ -38,27 +41,37 @@ public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleSto
         {
             if (reward.type == ItemReward && reward.value > 0)
             {
-                JsonObject line = grant.Item(reply, account.UserIndex, TowerKeys.HeroLineType, TowerKeys.ItemLine, reward.index, reward.value);
-                line[TowerKeys.RandomBox] = false;
-                lines.Add(line);
+                Add(reward.index, reward.value, false);
             }
             else if (reward.type == BoxReward && Open(data, won.BattleId, reward.index) is { } content)
             {
                 if (content.Kind == RandomBoxInfo.BoxType.ITEM)
                 {
-                    JsonObject line = grant.Item(reply, account.UserIndex, TowerKeys.HeroLineType, TowerKeys.ItemLine, content.Index, Math.Max(1, content.Count));
-                    line[TowerKeys.RandomBox] = true;
-                    lines.Add(line);
+                    Add(content.Index, Math.Max(1, content.Count), true);
                 }
                 else
                 {
                     RandomBoxOpener.Grant(Store, account.UserIndex, content);
                 }
             }
+            else if (reward.type == ItemSetReward && reward.value > 0)
+            {
+                foreach ((int item, int count) in sets().Of(reward.index))
+                {
+                    Add(item, count * reward.value, false);
+                }
+            }
         }
 
         reply[TowerKeys.Items] = lines;
         return reply;
+
+        void Add(int item, int count, bool fromBox)
+        {
+            JsonObject line = grant.Item(reply, account.UserIndex, TowerKeys.HeroLineType, TowerKeys.ItemLine, item, count);
+            line[TowerKeys.RandomBox] = fromBox;
+            lines.Add(line);
+        }
     }
 
     // The draw is seeded by the run, so a repeated request could never draw again.

@@ -25,7 +25,7 @@ public sealed class TowersFeature(TimeProvider clock, Func<TableData> tables) : 
         registry.Add(new GetHeroTowerFloorInfoHandler(store, towers, tables, clock));
         registry.Add(new StartHeroTowerHandler(store, battles, towers, tables, clock, stamina));
         registry.Add(new EndHeroTowerBattleHandler(store, battles));
-        registry.Add(new RequestHeroTowerRewardHandler(store, battles, tables, clock));
+        registry.Add(new RequestHeroTowerRewardHandler(store, battles, tables, clock, () => Progression.ItemSetContents.World));
         registry.Add(new GiveupHeroTowerHandler(store, battles));
     }
 }
