@@ -5,6 +5,9 @@ namespace Client.Main;
 /// <summary>The currency bar's slots for each screen that shows it, with their x positions, and whether its links are covered.</summary>
 public sealed record TopLayout(IReadOnlyList<(ItemIndexType Type, float X)> Slots, bool Block)
 {
+    /// <summary>The width of one slot: slots of a screen stand at least this far apart.</summary>
+    public const int SlotWidth = 140;
+
     private static readonly TopLayout None = new([], false);
 
     private static readonly Dictionary<UI_ID, TopLayout> Table = Build();
@@ -30,7 +33,7 @@ public sealed record TopLayout(IReadOnlyList<(ItemIndexType Type, float X)> Slot
         Add(new([(E, -395), (G, -222), (D, -70)], false), UI_ID.CampaignUI);
         Add(new([(F, -80)], false), UI_ID.FriendUI);
         Add(new([(K, -386), (G, -222), (D, -70)], false), UI_ID.DungeonSelectUI, UI_ID.DungeonUI);
-        Add(new([(T, -520), (K, -386), (G, -222), (D, -70)], false), UI_ID.EmpireConquestUI, UI_ID.EmpireConquestInfoUI);
+        Add(new([(T, -548), (K, -386), (G, -222), (D, -70)], false), UI_ID.EmpireConquestUI, UI_ID.EmpireConquestInfoUI);
         Add(new([(K, -79)], false), UI_ID.AbyssTowerUI, UI_ID.HeroTowerUI);
         Add(new([(G, -222), (D, -70)], false), UI_ID.HeroUI, UI_ID.DeckSettingUI, UI_ID.BlackMarketUI);
         Add(new([(G, -222), (D, -70)], true), UI_ID.ShopUI);

@@ -40,7 +40,7 @@ public sealed partial class TopUI
         GameObject slot = UIBuild.Child(anchor, "Top_" + good);
         Top_Item item = slot.AddComponent<Top_Item>();
         item.type = good;
-        UIButton button = UIBuild.Button(slot, "btnGoods", "top_goods_frame", 140, 44, new Color(28, 30, 42, 220), ClickOf(ui, good), out UILabel value, 0f, 0f);
+        UIButton button = UIBuild.Button(slot, "btnGoods", "top_goods_frame", TopLayout.SlotWidth, 44, new Color(28, 30, 42, 220), ClickOf(ui, good), out UILabel value, 0f, 0f);
         value.SupportEncoding = true;
         value.Alignment = UILabelAlignment.Right;
         value.FontSize = 20;

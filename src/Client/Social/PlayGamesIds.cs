@@ -35,6 +35,9 @@ public sealed record PlayGamesIds(string Level, IReadOnlyList<string> WorldConqu
     /// <summary>The two achievements every cleared run of the ancient temple counts.</summary>
     public IReadOnlyList<string> AncientTemple { get; init; } = ["ancient_temple_1", "ancient_temple_2"];
 
+    /// <summary>The two achievements every claimed reward of an own cleared empire-conquest battle counts.</summary>
+    public IReadOnlyList<string> EmpireConquestClear { get; init; } = ["ec_clear_1", "ec_clear_2"];
+
     /// <summary>The three achievements every world-conquest battle counts, whatever its result.</summary>
     public IReadOnlyList<string> WorldConquestBattle { get; init; } = ["wc_battle_1", "wc_battle_2", "wc_battle_3"];
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Client.EmpireConquest;
 using Client.EmpireConquest.Ready;
 using Client.Framework.Net;
@@ -6,10 +7,12 @@ using Client.Framework.Save;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
+using Client.Heroes;
 using Client.Tests.Battle;
 using Client.Tests.UI;
 using Data.Conquest;
 using Data.Heroes;
+using Platform.UI;
 
 namespace Client.Tests.EmpireConquest;
 
@@ -26,6 +29,7 @@ public sealed class ECReadyScreenTests : IDisposable
         _battle = new BattleTestHost(tables: ["card_original_table", "card_original_effect_table", "empire_stage_table", "empire_battle_table", "empire_trait_table"]);
         _host = _battle.Host;
         EmpireConquestAttackFeature.Instance.Register();
+        HeroesFeature.Instance.Register();
         UserInfo.Instance.FriendList[FriendUid] = new S_FriendInfo { iUserIndex = FriendUid, nickName = "[ff0000]Red[-]" };
     }
 
@@ -126,6 +130,30 @@ public sealed class ECReadyScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("cell")]
+    [InlineData("row")]
+    public void A_long_press_on_a_support_row_opens_the_friends_own_hero_and_selects_nothing(string where)
+    {
+        EmpireConquestReadyUI ready = Open(Stage());
+        S_ECFriendCard support = Support(Cards().First());
+        ready.SetFriendHeroList([support]);
+        _host.Step();
+        ECReady_Friend row = VisibleRows(ready).First(r => r.mFriendInfo == support);
+        UIWidget widget = (where == "cell" ? row.cell!.GameObject : row.GameObject.Transform.Find("spRow")!.GameObject).GetComponent<UIWidget>()!;
+        Platform.Rendering.RectF bounds = widget.DrawBounds;
+        var point = new Vector2(bounds.X + (bounds.Width * (where == "cell" ? 0.5f : 0.92f)), bounds.Y + (bounds.Height / 2f));
+
+        _host.UI.UnLock(NetworkManager.ReConnectLock); // the support list's request finds no server here
+        _host.Input.Press(point).Idle(45).Release(point);
+        _host.Step(50);
+
+        CardDetailUI? detail = _host.UI.GetUI<CardDetailUI>(UI_ID.CardDetailUI, false);
+        Assert.NotNull(detail);
+        Assert.Same(support.friendCardInfo, detail.Hero);
+        Assert.Null(ready.mCurrFriend);
+    }
+
+    [Theory]
     [InlineData(false, 0, false)]
     [InlineData(false, 99, true)]
     [InlineData(true, 0, true)] // the free event: no keys needed
@@ -151,8 +179,10 @@ public sealed class ECReadyScreenTests : IDisposable
         Assert.False(_host.UI.Locks.ContainsKey(EmpireConquestReadyUI.Lock));
     }
 
-    private static IEnumerable<S_ECFriendCard> VisibleSupport(EmpireConquestReadyUI ready) =>
-        ready.GameObject.GetComponentsInChildren<ECReady_Friend>(false).Where(r => r.GameObject.ActiveInHierarchy && r.mFriendInfo is not null).Select(r => r.mFriendInfo!);
+    private static IEnumerable<S_ECFriendCard> VisibleSupport(EmpireConquestReadyUI ready) => VisibleRows(ready).Select(r => r.mFriendInfo!);
+
+    private static IEnumerable<ECReady_Friend> VisibleRows(EmpireConquestReadyUI ready) =>
+        ready.GameObject.GetComponentsInChildren<ECReady_Friend>(false).Where(r => r.GameObject.ActiveInHierarchy && r.mFriendInfo is not null);
 
     private static S_ECFriendCard Support(CardInfo hero, long owner = FriendUid)
     {

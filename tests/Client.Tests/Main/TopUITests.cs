@@ -26,7 +26,7 @@ public sealed class TopUITests : IDisposable
     [Theory]
     [InlineData(UI_ID.MainUI, "ENERGY:-705 KEY:-536 SWORD:-381 GOLD:-222 DIAMOND:-70", false)]
     [InlineData(UI_ID.AdventureUI, "ENERGY:-395 GOLD:-222 DIAMOND:-70", true)]
-    [InlineData(UI_ID.EmpireConquestInfoUI, "EC_TICKET:-520 KEY:-386 GOLD:-222 DIAMOND:-70", false)]
+    [InlineData(UI_ID.EmpireConquestInfoUI, "EC_TICKET:-548 KEY:-386 GOLD:-222 DIAMOND:-70", false)]
     [InlineData(UI_ID.ShopUI, "GOLD:-222 DIAMOND:-70", true)]
     [InlineData(UI_ID.FriendUI, "FP:-80", false)]
     [InlineData(UI_ID.OptionUI, "", false)]
@@ -37,6 +37,19 @@ public sealed class TopUITests : IDisposable
 
         Assert.Equal(slots, Shown());
         Assert.Equal(blocked, _bar.IsBlocked);
+    }
+
+    [Fact]
+    public void No_two_slots_of_a_screen_overlap()
+    {
+        foreach (UI_ID screen in Enum.GetValues<UI_ID>())
+        {
+            float[] xs = [.. TopLayout.For(screen).Slots.Select(s => s.X).Order()];
+            for (int i = 1; i < xs.Length; i++)
+            {
+                Assert.True(xs[i] - xs[i - 1] >= TopLayout.SlotWidth, $"{screen}: slots at {xs[i - 1]} and {xs[i]} overlap");
+            }
+        }
     }
 
     [Fact]

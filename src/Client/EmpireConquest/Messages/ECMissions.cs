@@ -1,8 +1,9 @@
+using Client.Social;
 using Data.Progression;
 
 namespace Client.EmpireConquest.Messages;
 
-/// <summary>The mission counts of the raid's replies, each +1.</summary>
+/// <summary>The mission counts and Play Games achievements of the raid's replies, each +1.</summary>
 public static class ECMissions
 {
     /// <summary>Opening a stage: the hero challenge's tries of days 2, 5 and 6.</summary>
@@ -42,6 +43,11 @@ public static class ECMissions
             if (cleared && BossMission(stage) is { } boss)
             {
                 missions.Update_Achievement(true, boss, 1);
+            }
+
+            if (cleared && GPGSManager.Existing is { } games)
+            {
+                games.Achievement_Increment(games.Ids.EmpireConquestClear);
             }
         }
         else if (cleared)

@@ -14,6 +14,7 @@ public sealed class ECReady_Friend : Component
     internal UILabel? lbName;
     internal UILabel? lbWait;
     internal Action<ECReady_Friend>? onApply;
+    internal Action<ECReady_Friend>? onShowDetail;
 
     public S_ECFriendCard? mFriendInfo { get; private set; }
 
@@ -59,6 +60,8 @@ public sealed class ECReady_Friend : Component
     public void IsRecommend(bool isRecommend) => cell?.IsRecommend = isRecommend;
 
     public void Click_Apply() => onApply?.Invoke(this);
+
+    public void LongClick_ShowDetail() => onShowDetail?.Invoke(this);
 
     /// <summary>The wait as shown: its hours while at least one is left, else its minutes.</summary>
     public static string WaitLabel(int seconds)

@@ -38,6 +38,7 @@ public sealed partial class EmpireConquestReadyUI
 
         ui.mSelectFriend = Friend(UIBuild.Child(screen, "goSelectFriend", 356f, -140f), null, 1f);
         ui.mSelectFriend.onApply = _ => ui.Unselect();
+        ui.mSelectFriend.onShowDetail = ui.ShowDetail_Row;
         Trait(screen, ui);
         ui.goLeaderOn = TowerReadyLayout.BadgeButton(screen, "goLeaderOn", ECAttackTexts.ReadyLeader, 60f, -40f, ui.Show_LeaderTip);
         ui.goSetOn = TowerReadyLayout.BadgeButton(screen, "goSetOn", ECAttackTexts.ReadySet, 220f, -40f, ui.Show_SetTip);
@@ -92,6 +93,9 @@ public sealed partial class EmpireConquestReadyUI
         cell.spFrame?.SpriteName = "";
         cell.btnSlot!.Clicked -= cell.Apply;
         cell.btnSlot.Clicked += friend.Click_Apply;
+
+        // A long press opens the friend's own hero, which the cell alone does not hold.
+        cell.GameObject.AddComponent<UIEventTrigger>().LongTapped += friend.LongClick_ShowDetail;
         friend.cell = cell;
         friend.lbName = TowerReadyLayout.Text(root, "lbName", 16, inRow ? 190 : 130, inRow ? 40f : 0f, inRow ? -12f : 58f);
         if (inRow)
@@ -131,6 +135,7 @@ public sealed partial class EmpireConquestReadyUI
             // The whole row takes the tap, its name and wait as well as its hero.
             shade.TakesInput = true;
             shade.GameObject.AddComponent<UIButton>().Clicked += friend.Click_Apply;
+            shade.GameObject.AddComponent<UIEventTrigger>().LongTapped += friend.LongClick_ShowDetail;
             shade.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
         });
         _ = ui;

@@ -149,6 +149,14 @@ public sealed partial class EmpireConquestReadyUI : TowerReadyScreen, IECSupport
         WithRecord(entry, () => UIManager.Instance.OpenUI<CardDetailUI>(UI_ID.CardDetailUI, UI_ID.None)?.SetHero(true, entry.friendCardInfo!, from, true));
     }
 
+    internal void ShowDetail_Row(ECReady_Friend row)
+    {
+        if (row.mFriendInfo is { } info)
+        {
+            ShowDetail_Friend(info, row.Transform);
+        }
+    }
+
     protected override IEnumerable<int> ExtraSetCards() => mCurrFriend is { } friend ? [friend.card_index] : [];
 
     protected override int StartRefusal() =>
@@ -299,6 +307,7 @@ public sealed partial class EmpireConquestReadyUI : TowerReadyScreen, IECSupport
                     Apply_Friend(info);
                 }
             };
+            friend.onShowDetail = ShowDetail_Row;
             mFriendRows[row] = friend;
         }
 
