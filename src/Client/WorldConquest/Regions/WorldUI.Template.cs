@@ -39,10 +39,11 @@ public sealed partial class WorldUI
         strip.Depth = 2;
         data.spStar = UIBuild.Sprite(strip.GameObject, "spStar", "icon_conquest_star00", 72, 72, Gold, (-MapWidth / 2f) + 56f, 0f);
         data.spStar.Depth = 3;
-        UILabel mine = UIBuild.Label(strip.GameObject, "lbMyGrade", 20, 200, 30, Light, -70f, -18f);
+        // Between the grade star and the origins button: the caption shrinks to the room it has.
+        UILabel mine = UIBuild.Label(strip.GameObject, "lbMyGrade", 20, 150, 30, Light, -60f, -18f);
         mine.MessageId = WorldRegionTexts.MyGrade;
         mine.Depth = 3;
-        data.lbPoint = UIBuild.Label(strip.GameObject, "lbPoint", 30, 220, 40, Gold, -60f, 16f);
+        data.lbPoint = UIBuild.Label(strip.GameObject, "lbPoint", 30, 150, 40, Gold, -60f, 16f);
         data.lbPoint.Depth = 3;
 
         UIBuild.Button(strip.GameObject, "btn" + name + "Question", "btn_menu", 200, 56, new Color(58, 66, 96), question, out UILabel origins, (MapWidth / 2f) - 116f, 0f)
