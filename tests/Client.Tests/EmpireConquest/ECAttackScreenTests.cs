@@ -7,6 +7,7 @@ using Client.Framework.Scenes;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
+using Client.Framework.Timers;
 using Client.Main;
 using Client.Tests.UI;
 using Data.Conquest;
@@ -40,6 +41,21 @@ public sealed class ECAttackScreenTests : IDisposable
 
     private static S_ECRewardItem Goods(S_ECRewardItem.RewardType type, int count, int rank = 0) =>
         new() { rewardType = type, itemType = S_ECRewardItem.ItemType.ITEM, itemIndex = 1001, itemCount = count, rank = rank };
+
+    // The reward window's timer ending with the list open takes that battle off the list; the other stays.
+    [Fact]
+    public void A_battle_whose_reward_window_ends_leaves_the_open_reward_list()
+    {
+        EmpireConquestRecvUI list = _host.UI.OpenUI<EmpireConquestRecvUI>(UI_ID.EmpireConquestRecvUI, UI_ID.None)!;
+        TimeManager.Instance.StartTimer(TimerType.EMPIRECONQUEST, 8001, 10);
+        TimeManager.Instance.StartTimer(TimerType.EMPIRECONQUEST, 8002, 1000);
+        list.ShowUI([new S_EmpireConquestInfo { duid = 8001, stage = 1 }, new S_EmpireConquestInfo { duid = 8002, stage = 2 }]);
+        _host.Step();
+
+        _host.StepSeconds(11);
+
+        Assert.Equal([8002L], list.Battles.Select(b => b.duid));
+    }
 
     [Fact]
     public void Four_rewards_in_five_boxes_close_only_after_four_taps_and_say_so()

@@ -10,7 +10,7 @@ namespace Client.EmpireConquest.Rewards;
 /// The finished battles whose rewards wait to be received, sorted by the window left or by stage; a row's receive
 /// claims its rewards (the reveal for a cleared battle, a notice for a failed one) and its record shows who took part.
 /// </summary>
-public sealed partial class EmpireConquestRecvUI : UIBase
+public sealed partial class EmpireConquestRecvUI : UIBase, Framework.Timers.IECRewardListScreen
 {
     public const float FadeTime = 0.1f;
     public const float ShowTime = 0.3f;

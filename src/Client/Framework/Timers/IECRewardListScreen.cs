@@ -3,5 +3,5 @@ namespace Client.Framework.Timers;
 /// <summary>The raid's reward list: it drops the battles whose reward window ended.</summary>
 public interface IECRewardListScreen
 {
-    void UpdateList();
+    void Update_List();
 }

@@ -13,7 +13,7 @@ public sealed partial class TimeManager
         }
         else if (ui.IsOpen(UI_ID.EmpireConquestRecvUI) && ui.GetUI<UIBase>(UI_ID.EmpireConquestRecvUI, false) is IECRewardListScreen rewards)
         {
-            rewards.UpdateList();
+            rewards.Update_List();
         }
     }
 
