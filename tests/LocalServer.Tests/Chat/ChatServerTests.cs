@@ -222,4 +222,47 @@ public class ChatServerTests
             Assert.Equal((1, 102L, 10224L), (hire.GetValueToInt(ChatEventMessage.EventKey), hire.GetValueToLong(JoinChannelMessage.UserIndexKey), hire.GetValueToLong(ChatEventMessage.EventIndexKey)));
         }
     }
+
+    [Fact]
+    public void The_sample_worlds_chat_lines_are_said_by_its_sample_players_in_each_of_the_four_languages()
+    {
+        SampleChatLines lines = SampleChatLines.FromWorld();
+        var players = LocalServer.Store.SamplePlayers.FromWorld().Players.Select(p => p.Index).ToHashSet();
+
+        Assert.NotEmpty(lines.Lines);
+        Assert.All(lines.Lines, l => Assert.Contains(l.Speaker, players));
+        string all = string.Concat(lines.Lines.Select(l => l.Text));
+        Assert.Contains(all, c => c is >= 'a' and <= 'z');
+        Assert.Contains(all, c => c is >= '\uAC00' and <= '\uD7A3');
+        Assert.Contains(all, c => c is >= '\u4E00' and <= '\u9FFF');
+        Assert.Contains(all, c => c is >= '\u0600' and <= '\u06FF');
+        Assert.Equal(4, lines.Notices.Count);
+    }
+
+    [Fact]
+    public async Task Every_few_turns_of_the_sample_talk_bring_the_next_operator_notice_in_turn()
+    {
+        var lines = new SampleChatLines(45, 0, [new SampleChatLine(101, "hi")]) { NoticeEvery = 2, Notices = ["first notice", "second notice"] };
+        await using var chat = new ChatServerFixture(lines);
+        chat.Store.SeedSamplePlayer(new LocalServer.Store.SamplePlayer(101, "Lumen", 5, 0, [new LocalServer.Store.SampleHero(10073, 5, 0, LocalServer.Store.SkillLevels.Start)]));
+        using LoopbackClient alice = chat.Connect();
+        ChatServerFixture.JoinAs(alice, chat.Alice.UserIndex, chat.AliceSession, 1);
+
+        for (int turn = 1; turn <= 4; turn++)
+        {
+            chat.Feature.Chatter!.Speak();
+        }
+
+        var notices = new List<string>();
+        for (int frame = 0; frame < 6; frame++)
+        {
+            Packet pushed = alice.Reply();
+            if (pushed.PacketID == ChatEventMessage.Push)
+            {
+                notices.Add(pushed.GetValueToString(SayChatMessage.TextKey));
+            }
+        }
+
+        Assert.Equal(["first notice", "second notice"], notices);
+    }
 }
