@@ -214,7 +214,18 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
 
     private void Write(Packet packet)
     {
-        byte[] frame = packet.GetBytes();
+        byte[] frame;
+        try
+        {
+            frame = packet.GetBytes();
+        }
+        catch (PacketTooLargeException e)
+        {
+            // A line pasted far beyond any frame: dropped here, the link goes on.
+            LogManager.Log(LogType.Error, "[Chat] request not sent : {0}", e.Message);
+            return;
+        }
+
         LogFrame("[Send]", packet, frame.Length - PacketHeader.headerSize);
         lock (sendLock)
         {

@@ -181,4 +181,18 @@ public class ChatClientLoopbackTests
         Assert.Equal((S_ChatInfo.EventType.eGetHero, 10634L, "نسيم الفجر"), (hired.event_type, hired.eventIndex, hired.nick));
         Assert.Same(hired, run.Manager.Lines[^1]);
     }
+
+    [Fact]
+    public async Task A_line_too_large_for_any_frame_is_dropped_before_it_is_written_and_the_link_goes_on()
+    {
+        await using var run = new ChatClientHost();
+        run.Join();
+
+        Assert.Equal(ChatSendResult.Sent, run.Manager.SendChat(new string('x', 70_000)));
+        run.Manager.SendChat("after");
+        run.RunUntil(() => run.Screen.Texts(S_ChatInfo.ChatType.eChatting).Any(), "the line after");
+
+        Assert.Equal(["after"], run.Screen.Texts(S_ChatInfo.ChatType.eChatting));
+        Assert.True(run.Net.IsConnected);
+    }
 }

@@ -265,4 +265,27 @@ public class ChatServerTests
 
         Assert.Equal(["first notice", "second notice"], notices);
     }
+
+    [Theory]
+    [InlineData("a", SayChatHandler.MaxLineBytes, true)]
+    [InlineData("a", SayChatHandler.MaxLineBytes + 1, false)]
+    [InlineData("한", SayChatHandler.MaxLineBytes / 3, true)]
+    [InlineData("한", (SayChatHandler.MaxLineBytes / 3) + 1, false)]
+    public async Task A_line_longer_than_its_members_could_take_is_refused(string letter, int count, bool passes)
+    {
+        await using var chat = new ChatServerFixture();
+        using LoopbackClient alice = chat.Connect();
+        ChatServerFixture.JoinAs(alice, chat.Alice.UserIndex, chat.AliceSession, 1);
+
+        alice.Send(ChatServerFixture.Say(string.Concat(Enumerable.Repeat(letter, count))));
+        chat.LinesHandled(1);
+        chat.Mark();
+
+        if (passes)
+        {
+            Assert.Equal(count, ChatServerFixture.Pushed(alice, ChatLineMessage.Push).GetValueToString(SayChatMessage.TextKey).Length);
+        }
+
+        ChatServerFixture.MarkerNext(alice);
+    }
 }

@@ -211,7 +211,12 @@ public sealed partial class ChattingManager
             }
 
             yield return new WaitForSeconds(ReConnectionTime);
-            chat.ConnectServer();
+
+            // The main scene's start may have connected meanwhile (or be connecting): that link is kept.
+            if (chat.IsNotConnected)
+            {
+                chat.ConnectServer();
+            }
         }
     }
 

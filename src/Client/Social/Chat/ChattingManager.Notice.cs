@@ -61,8 +61,11 @@ public sealed partial class ChattingManager
     {
         mNoticeList.Clear();
         string url = NoticeUrl(GameSetting.Instance.PublishType);
-        if (url.Length == 0)
+
+        // A build whose text tables hold no notice address (a missing text reads "null") fetches nothing.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || address.Scheme is not ("http" or "https"))
         {
+            LogManager.Log(LogType.Log, "[LoadNotice_CR] no notice address");
             yield break;
         }
 

@@ -79,9 +79,11 @@ public sealed partial class ChattingManager : MonoSingleton<ChattingManager>
 
     /// <summary>
     /// Finds the chat screen; with <c>true</c> it is created when it does not exist yet. The default asks the screen
-    /// manager for <see cref="UI_ID.ChatUI"/>; none when that screen is not a chat screen.
+    /// manager for <see cref="UI_ID.ChatUI"/>, made only from its own template (never as a stand-in panel); none when
+    /// that screen is not a chat screen.
     /// </summary>
-    public Func<bool, IChatScreen?> ChatScreen { get; set; } = static create => UIManager.Instance.GetUI(UI_ID.ChatUI, create) as IChatScreen;
+    public Func<bool, IChatScreen?> ChatScreen { get; set; } =
+        static create => UIManager.Instance.GetUI(UI_ID.ChatUI, create && UITemplates.IsRegistered(UI_ID.ChatUI)) as IChatScreen;
 
     /// <summary>A line was handed to the chat screen (after any hold-back); the tickers and tests listen here.</summary>
     public event Action<S_ChatInfo>? LineAdded;

@@ -12,6 +12,12 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
 {
     public PacketType Request => SayChatMessage.Request;
 
+    /// <summary>
+    /// The longest line taken, in UTF-8 bytes: with the speaker's fields and the cipher's padding around it, its push
+    /// stays well inside the 8,192 bytes a chat client takes in one frame.
+    /// </summary>
+    public const int MaxLineBytes = 4096;
+
     /// <summary>Lines handled since the start, passed or refused.</summary>
     public int Handled => Volatile.Read(ref handled);
 
@@ -41,6 +47,11 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
             || say.Text.Trim().Length == 0)
         {
             return Refuse(context, "not joined, or no line");
+        }
+
+        if (System.Text.Encoding.UTF8.GetByteCount(say.Text) > MaxLineBytes)
+        {
+            return Refuse(context, "a line too long for the members to take");
         }
 
         double now = clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
