@@ -1,3 +1,4 @@
+using Data.Chat;
 using Data.Loading;
 
 namespace Data.Text;
@@ -7,8 +8,18 @@ public sealed class FilterChatTable : TableBase
 {
     private readonly List<string> mList = [];
     private readonly Dictionary<int, string> mStarList = [];
+    private ChatWordFilter? filter;
 
     public static IReadOnlyList<string> Words => Loaded.mList;
+
+    /// <summary>The chat line or letter with every listed word masked (see <see cref="ChatWordFilter"/>).</summary>
+    public static string GetFilterText(string text) => Loaded.Mask(text);
+
+    /// <summary>As <see cref="GetFilterText"/> with this table's words; the chat server masks with its own tables.</summary>
+    public string Mask(string text) => Filter.Mask(text);
+
+    // Made from the words on first use after a load, so a reloaded table is seen.
+    private ChatWordFilter Filter => filter ??= new ChatWordFilter(mList);
 
     private static FilterChatTable Loaded => TableData.Current.Get<FilterChatTable>();
 
@@ -26,6 +37,7 @@ public sealed class FilterChatTable : TableBase
         }
 
         mList.Add(line.ToString());
+        filter = null;
         if (!mStarList.ContainsKey(line.Length))
         {
             mStarList[line.Length] = new string('*', line.Length);
@@ -36,5 +48,6 @@ public sealed class FilterChatTable : TableBase
     {
         mList.Clear();
         mStarList.Clear();
+        filter = null;
     }
 }

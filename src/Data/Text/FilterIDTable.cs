@@ -1,3 +1,4 @@
+using Data.Chat;
 using Data.Loading;
 
 namespace Data.Text;
@@ -17,26 +18,7 @@ public sealed class FilterIDTable : TableBase
     /// </summary>
     public static bool IsFilter(string text) => Loaded.Matches(text);
 
-    public bool Matches(string text)
-    {
-        foreach (char c in text)
-        {
-            if (c is >= '\u3131' and <= '\u318E')
-            {
-                return true;
-            }
-        }
-
-        foreach (var word in mList)
-        {
-            if (text.Contains(word, StringComparison.OrdinalIgnoreCase))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool Matches(string text) => ChatWordFilter.IsRefusedNickname(text, mList);
 
     public override void Parsing(string line, char separator) => ParseLine(line, separator);
 

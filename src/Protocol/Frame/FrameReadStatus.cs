@@ -17,4 +17,7 @@ public enum FrameReadStatus
 
     /// <summary>The socket failed.</summary>
     SocketError = 4,
+
+    /// <summary>The body was larger than the reader takes; it was read past and dropped, the stream is still usable.</summary>
+    TooLarge = 5,
 }

@@ -24,6 +24,15 @@ public sealed class FrameReader
     public int BodyLength { get; private set; }
 
     /// <summary>
+    /// The largest body taken; a larger frame is read past (so the next frame is found) and reported as
+    /// <see cref="FrameReadStatus.TooLarge"/>. The chat's assembly buffer holds 8,192 bytes.
+    /// </summary>
+    public int MaxBodyLength { get; init; } = PacketHeader.MaxFrameSize - PacketHeader.headerSize;
+
+    /// <summary>Whether a header announcing no body at all is a whole frame (the chat's), rather than a bad size.</summary>
+    public bool AcceptsEmptyBody { get; init; }
+
+    /// <summary>
     /// Reads the next frame: its status and, when it is not a whole frame, the reason. Every way
     /// the stream can end or fail is a status, never an exception (cancellation aside).
     /// </summary>
@@ -46,12 +55,17 @@ public sealed class FrameReader
             }
 
             Header.ReadFrom(headerBuffer);
-            if (Header.size < PacketHeader.MinFrameSize)
+            if (Header.size < PacketHeader.MinFrameSize && !(AcceptsEmptyBody && Header.size == PacketHeader.headerSize))
             {
                 return Fail(FrameReadStatus.BadSize, $"[RecvPacketHeader] Wrong Frame Size : {Header.size}");
             }
 
             int bodySize = Header.size - PacketHeader.headerSize;
+            if (bodySize > MaxBodyLength)
+            {
+                return await SkipAsync(source, bodySize, cancel).ConfigureAwait(false);
+            }
+
             got = await ReadFullyAsync(source, bodyBuffer, bodySize, cancel).ConfigureAwait(false);
             if (got < bodySize)
             {
@@ -74,6 +88,25 @@ public sealed class FrameReader
         {
             return Fail(FrameReadStatus.Closed, "[RecvPacketHeader] socket closed");
         }
+    }
+
+    // Reads an oversized body into the buffer piece by piece and drops it, so the stream stays on a frame boundary.
+    private async ValueTask<(FrameReadStatus, string)> SkipAsync(Stream source, int bodySize, CancellationToken cancel)
+    {
+        int left = bodySize;
+        while (left > 0)
+        {
+            int piece = Math.Min(left, bodyBuffer.Length);
+            int got = await ReadFullyAsync(source, bodyBuffer, piece, cancel).ConfigureAwait(false);
+            if (got < piece)
+            {
+                return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvBodyCallBack] closed after {bodySize - left + got} of {bodySize} body bytes");
+            }
+
+            left -= piece;
+        }
+
+        return Fail(FrameReadStatus.TooLarge, $"[RecvBodyCallBack] a body of {bodySize} bytes is over the {MaxBodyLength} taken");
     }
 
     private (FrameReadStatus, string) Fail(FrameReadStatus status, string error)

@@ -77,6 +77,10 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserLevelMessage))]
 [JsonSerializable(typeof(RefreshWCOpponentsMessage))]
 [JsonSerializable(typeof(StartWCBattleMessage))]
+[JsonSerializable(typeof(JoinChannelMessage))]
+[JsonSerializable(typeof(SayChatMessage))]
+[JsonSerializable(typeof(ChatLineMessage))]
+[JsonSerializable(typeof(ChatEventMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

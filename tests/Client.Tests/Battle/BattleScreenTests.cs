@@ -414,8 +414,8 @@ public sealed class BattleScreenTests : IDisposable
         BattleUI screen = UI.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
         BattleSimpleChat chat = screen.GetBattleChat!;
 
-        chat.AddChat(new S_ChatInfo("[ff0000]Mallory[-]", "[b]free gems[/b] [sub]now", 0));
-        chat.AddChat(new S_ChatInfo("Trent", "[u]hi[/u]", 0));
+        chat.AddChat(new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eChatting, nick = "[ff0000]Mallory[-]", text = "[b]free gems[/b] [sub]now" });
+        chat.AddChat(new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eChatting, nick = "Trent", text = "[u]hi[/u]" });
 
         UILabel newest = chat.mChatItem[0].GameObject.GetComponent<UILabel>()!;
         UILabel previous = chat.mChatItem[1].GameObject.GetComponent<UILabel>()!;

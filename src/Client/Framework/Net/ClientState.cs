@@ -6,7 +6,15 @@ namespace Client.Framework.Net;
 /// </summary>
 public sealed class ClientState
 {
-    private readonly FrameReader reader = new();
+    private readonly FrameReader reader;
+
+    public ClientState()
+        : this(new FrameReader())
+    {
+    }
+
+    /// <summary>A read state over <paramref name="reader"/>, whose limits (largest body, empty bodies) it keeps.</summary>
+    public ClientState(FrameReader reader) => this.reader = reader;
 
     public Stream? NetStream => reader.Stream;
 

@@ -18,10 +18,18 @@ public sealed class NetConnection : IDisposable
     private readonly Queue<NetEvent> events = new();
     private readonly Channel<OutgoingFrame> sendQueue = Channel.CreateUnbounded<OutgoingFrame>(new UnboundedChannelOptions { SingleReader = true });
     private readonly CancellationTokenSource cancel = new();
-    private readonly ClientState clientState = new();
+    private readonly ClientState clientState;
     private Socket? socket;
     private int started;
     private volatile bool closed;
+
+    public NetConnection()
+        : this(new FrameReader())
+    {
+    }
+
+    /// <summary>A connection whose frames are read by <paramref name="reader"/> (the chat's takes smaller and empty bodies).</summary>
+    public NetConnection(FrameReader reader) => clientState = new ClientState(reader);
 
     /// <summary>Whether a verified frame must carry a JSON object: every reply does; a request may not.</summary>
     public bool RequireBody { get; init; } = true;
@@ -187,6 +195,13 @@ public sealed class NetConnection : IDisposable
             while (!closed)
             {
                 FrameReadResult result = await clientState.ReadFrameAsync(cancel.Token).ConfigureAwait(false);
+                if (result.Status == FrameReadStatus.TooLarge)
+                {
+                    // Read past and dropped: the link goes on with the next frame.
+                    Post(new NetEvent(NetEventType.Refused, NetFault.TooLarge, Text: result.Error));
+                    continue;
+                }
+
                 if (result.Packet is not Packet packet)
                 {
                     Post(new NetEvent(NetEventType.Closed, result.Status.ToFault(), Text: result.Error));

@@ -16,4 +16,7 @@ public enum NetEventType
 
     /// <summary>A write failed; the request's time-out recovers.</summary>
     SendFailed = 5,
+
+    /// <summary>A frame was refused unread (too large) and dropped; the connection goes on.</summary>
+    Refused = 6,
 }

@@ -28,4 +28,7 @@ public enum NetFault
 
     /// <summary>A verified body is not exactly one JSON object (another value, trailing text, a repeated key).</summary>
     BadBody = 9,
+
+    /// <summary>A frame's body was larger than the connection takes.</summary>
+    TooLarge = 10,
 }

@@ -12,6 +12,7 @@ public static class NetFaultExtensions
         FrameReadStatus.Closed => NetFault.PeerClosed,
         FrameReadStatus.ClosedMidFrame => NetFault.ClosedMidFrame,
         FrameReadStatus.BadSize => NetFault.BadFrameSize,
+        FrameReadStatus.TooLarge => NetFault.TooLarge,
         _ => NetFault.SocketError,
     };
 }

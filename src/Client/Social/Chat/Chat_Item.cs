@@ -24,7 +24,7 @@ public sealed class Chat_Item : Component
     public void SetItem(S_ChatInfo? info)
     {
         Info = info;
-        _label?.Text = info is null ? string.Empty : info.nickName.Length == 0 ? info.message : info.nickName + ": " + info.message;
+        _label?.Text = info is null ? string.Empty : info.nick.Length == 0 ? info.text : info.nick + ": " + info.text;
     }
 
     public void Clear() => SetItem(null);

@@ -16,14 +16,9 @@ public sealed partial class SimpleChatUI : UIBase
     {
         base.Open();
         ChattingManager chat = ChattingManager.Instance;
-        if (chat.Lines.Count == 0)
-        {
-            chat.AddLine(new S_ChatInfo(string.Empty, MessageManager.GetMessage(StandInLine), 0));
-        }
-
         chat.LineAdded -= AddChat;
         chat.LineAdded += AddChat;
-        AddChat(chat.Lines[^1]);
+        AddChat(chat.Lines.Count == 0 ? S_ChatInfo.Alarm(MessageManager.GetMessage(StandInLine)) : chat.Lines[^1]);
     }
 
     public override void Close()
