@@ -109,7 +109,7 @@ public sealed class LocalServers : IAsyncDisposable
             login.Start();
             game.Start();
             chat.Start();
-            GameRules.RegisterChatOn(chat, store, chatBeats);
+            GameRules.RegisterChatOn(chat, store, chatBeats, () => tables.GetAwaiter().GetResult(), SampleChatLines.FromWorld());
             GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port), signIns, new DeveloperSignIns(signInLimits));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);

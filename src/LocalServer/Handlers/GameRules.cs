@@ -71,15 +71,34 @@ public static class GameRules
         return () => empty;
     }
 
-    /// <summary>The chat server's rules; <paramref name="heartBeat"/> counts the heartbeats it receives.</summary>
-    public static HandlerRegistry RegisterChatOn(FrameServer server, IPlayerStore store, ChatHeartBeatHandler heartBeat)
+    /// <summary>
+    /// The chat server's rules; <paramref name="heartBeat"/> counts the heartbeats it receives. Lines are masked with
+    /// the chat word list of <paramref name="tables"/> (none: nothing masked); the members' grades are their last
+    /// colosseum grades; the sample players say <paramref name="lines"/> (none: they keep quiet).
+    /// </summary>
+    public static ChatFeature RegisterChatOn(ChatServer server, IPlayerStore store, ChatHeartBeatHandler heartBeat, Func<TableData>? tables = null, SampleChatLines? lines = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         ArgumentNullException.ThrowIfNull(store);
+        Func<TableData> read = tables ?? EmptyTables();
         HandlerRegistry registry = RegistryOn(server, store);
-        new ChatFeature(heartBeat).Register(registry, store);
-        return registry;
+        var standings = new Lazy<WorldConquest.WCStandings?>(() => ColosseumStandings(store, read, server.Clock));
+        var feature = new ChatFeature(
+            server,
+            heartBeat,
+            text => read().Get<global::Data.Text.FilterChatTable>().Mask(text),
+            user => standings.Value?.OldGrade(user, (int)global::Data.Heroes.RegionType.COLOSSEUM) ?? 0)
+        {
+            Lines = lines ?? SampleChatLines.None,
+        };
+        feature.Register(registry, store);
+        return feature;
     }
+
+    private static WorldConquest.WCStandings? ColosseumStandings(IPlayerStore store, Func<TableData> tables, TimeProvider clock) =>
+        store is IWorldConquestStore records && store is IBattleStore battles
+            ? new WorldConquest.WCStandings(new WorldConquest.WCWorld(store, records, battles, tables, clock, WorldConquest.WorldConquestRules.FromWorld()))
+            : null;
 
     /// <summary>
     /// The login server's rules: the sign-ins, whose replies send the client to <paramref name="addresses"/>; a platform

@@ -33,6 +33,7 @@ public abstract class FrameServer : IAsyncDisposable
     private long refusedCount;
     private long silentCount;
     private long idleCount;
+    private volatile bool paused;
 
     protected FrameServer(string name) => Name = name;
 
@@ -94,6 +95,82 @@ public abstract class FrameServer : IAsyncDisposable
         WriteLog($"listening on 127.0.0.1:{Port}");
     }
 
+    /// <summary>Stops listening, so new connects are refused, while open connections go on; for the fault checks.</summary>
+    public void PauseAccepting()
+    {
+        TcpListener? old = listener;
+        if (old is null || paused)
+        {
+            return;
+        }
+
+        paused = true;
+        old.Stop();
+        acceptLoop.GetAwaiter().GetResult();
+        WriteLog("accepting paused");
+    }
+
+    /// <summary>Listens again on the same port after <see cref="PauseAccepting"/>.</summary>
+    public void ResumeAccepting()
+    {
+        if (listener is null || !paused || stop.IsCancellationRequested)
+        {
+            return;
+        }
+
+        var again = new TcpListener(IPAddress.Loopback, Port);
+        again.Server.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        again.Start();
+        listener = again;
+        paused = false;
+        acceptLoop = Task.Run(AcceptLoopAsync);
+        WriteLog("accepting again");
+    }
+
+    /// <summary>Closes every open connection at once (the peers see their link drop); for the fault checks.</summary>
+    public void DropConnections()
+    {
+        foreach (Connection connection in connections.Values)
+        {
+            connection.Close();
+        }
+    }
+
+    /// <summary>Closes one connection; nothing when it has gone already.</summary>
+    public void CloseConnection(int connectionId)
+    {
+        if (connections.TryGetValue(connectionId, out Connection? connection))
+        {
+            connection.Close();
+        }
+    }
+
+    /// <summary>
+    /// Writes an unasked frame of <paramref name="type"/> to a connection, with the next reply's faults; false when
+    /// the connection has gone or was cut while writing. Used by servers that push (the chat's lines and notices).
+    /// </summary>
+    public async Task<bool> PushAsync(int connectionId, PacketType type, JsonObject body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (!connections.TryGetValue(connectionId, out Connection? connection))
+        {
+            return false;
+        }
+
+        byte[] frame;
+        try
+        {
+            frame = FrameCodec.Encode(new PacketHeader { id = (ushort)type }, body, ProtocolSettings.Current.BodyKey);
+        }
+        catch (PacketTooLargeException e)
+        {
+            WriteLog(e.Message);
+            return false;
+        }
+
+        return await connection.PushAsync(frame, type).ConfigureAwait(false);
+    }
+
     public async Task StopAsync()
     {
         if (stop.IsCancellationRequested)
@@ -115,7 +192,11 @@ public abstract class FrameServer : IAsyncDisposable
 
         await acceptLoop.ConfigureAwait(false);
         await Task.WhenAll(connections.Values.Select(c => c.Loop)).ConfigureAwait(false);
+        await OnStoppedAsync().ConfigureAwait(false);
     }
+
+    /// <summary>Runs once every connection has ended at a stop; servers with work of their own end it here.</summary>
+    protected virtual Task OnStoppedAsync() => Task.CompletedTask;
 
     public async ValueTask DisposeAsync()
     {
@@ -139,7 +220,7 @@ public abstract class FrameServer : IAsyncDisposable
             {
                 socket = await AcceptAsync(listener!, stop.Token).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException || stop.IsCancellationRequested)
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException || stop.IsCancellationRequested || paused)
             {
                 return;
             }
@@ -500,6 +581,24 @@ public abstract class FrameServer : IAsyncDisposable
             server.Trace(new ServerTrace(ServerTraceKind.RequestRejected, Session.ConnectionId, type, seq, reason));
         }
 
+        /// <summary>Writes an unasked frame with the next reply's faults; false, and the connection closed, when it was cut.</summary>
+        public async Task<bool> PushAsync(byte[] frame, PacketType type)
+        {
+            try
+            {
+                if (await DeliverAsync(frame, type, 0, closed.Token).ConfigureAwait(false))
+                {
+                    return true;
+                }
+            }
+            catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException or SocketException)
+            {
+            }
+
+            Close();
+            return false;
+        }
+
         /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
         private async Task<bool> DeliverAsync(byte[] frame, PacketType type, ushort seq, CancellationToken cancel)
         {
@@ -564,24 +663,33 @@ public abstract class FrameServer : IAsyncDisposable
             }
         }
 
-        // Cuts inside the header and inside the body, so the reader must keep reading both.
+        // Cuts inside the header and inside the body, so the reader must keep reading both. The pieces are written
+        // under one hold of the write lock: a frame pushed meanwhile must not land between them.
         private async Task WriteSplitAsync(byte[] frame, TimeSpan pause, CancellationToken cancel)
         {
             int[] cuts = [1, 7, PacketHeader.headerSize + 1, (frame.Length + PacketHeader.headerSize) / 2, frame.Length];
             int from = 0;
-            foreach (int cut in cuts.Where(c => c <= frame.Length).Distinct().Order())
+            await writeLock.WaitAsync(cancel).ConfigureAwait(false);
+            try
             {
-                if (cut <= from)
+                foreach (int cut in cuts.Where(c => c <= frame.Length).Distinct().Order())
                 {
-                    continue;
-                }
+                    if (cut <= from)
+                    {
+                        continue;
+                    }
 
-                await WriteAsync(frame.AsMemory(from, cut - from), cancel).ConfigureAwait(false);
-                from = cut;
-                if (from < frame.Length)
-                {
-                    await Task.Delay(pause, cancel).ConfigureAwait(false);
+                    await stream.WriteAsync(frame.AsMemory(from, cut - from), cancel).ConfigureAwait(false);
+                    from = cut;
+                    if (from < frame.Length)
+                    {
+                        await Task.Delay(pause, cancel).ConfigureAwait(false);
+                    }
                 }
+            }
+            finally
+            {
+                writeLock.Release();
             }
         }
 

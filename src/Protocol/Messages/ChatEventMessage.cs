@@ -16,6 +16,9 @@ public sealed record ChatEventMessage
     public const string EventValueKey = "event_value";
     public const string EventIndexKey = "event_index";
 
+    /// <summary>The event number of a hero hired.</summary>
+    public const int GetHeroEvent = 1;
+
     /// <summary>The event number of an operator notice.</summary>
     public const int NoticeEvent = 100;
 

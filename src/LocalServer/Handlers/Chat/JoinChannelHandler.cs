@@ -1,0 +1,39 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// The chat join: the user index and session id must be the game server's live session, and a connection speaks for
+/// one player only. The member's name, database number and grade are the server's own records, never the
+/// client's claim; a refused join changes nothing (the player stays in the channel they were in).
+/// </summary>
+public sealed class JoinChannelHandler(IPlayerStore store, ChatChannels channels, Func<long, int> coloGrade) : IMessageHandler
+{
+    public PacketType Request => JoinChannelMessage.Request;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!JoinChannelMessage.TryRead(context.Body, out JoinChannelMessage? join))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        bool otherPlayer = context.Session.UserIndex is long bound && bound != join.UserIndex;
+        if (otherPlayer || !store.IsLiveSession(join.UserIndex, join.SessionId) || store.FindAccount(join.UserIndex) is not { } account)
+        {
+            return JoinChannelMessage.ReplyBody(JoinChannelMessage.BadSession, 0);
+        }
+
+        var member = new ChatMember(context.Session.ConnectionId, account.UserIndex, SignInReply.GameDB, account.Nickname, coloGrade(account.UserIndex), 0);
+        (int error, int channel) = channels.Join(member, join.Channel);
+        if (error == 0)
+        {
+            context.Session.Bind(account.UserIndex, join.SessionId);
+        }
+
+        return JoinChannelMessage.ReplyBody(error, channel);
+    }
+}

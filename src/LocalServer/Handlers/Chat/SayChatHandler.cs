@@ -1,0 +1,46 @@
+using System.Text.Json.Nodes;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers;
+
+/// <summary>
+/// A line said in the channel (no reply of its own): only a joined member speaks, at most as fast as the flood
+/// limit lets, its listed words masked again here; the line goes to the whole channel with the speaker's fields
+/// from the join's records. A refused line is logged by number and goes nowhere.
+/// </summary>
+public sealed class SayChatHandler(ChatChannels channels, Func<string, string> mask, TimeProvider clock) : IMessageHandler
+{
+    public PacketType Request => SayChatMessage.Request;
+
+    /// <summary>Lines refused since the start (not joined, flooding, empty).</summary>
+    public int Refused => Volatile.Read(ref refused);
+
+    private int refused;
+
+    public JsonObject Handle(RequestContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (channels.MemberOf(context.Session.ConnectionId) is not { } member
+            || !SayChatMessage.TryRead(context.Body, out SayChatMessage? say)
+            || say.Text.Trim().Length == 0)
+        {
+            return Refuse(context, "not joined, or no line");
+        }
+
+        double now = clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
+        if (!channels.TryCount(member.UserIndex, now))
+        {
+            return Refuse(context, "over the flood limit");
+        }
+
+        channels.Say(member.Channel, new ChatLineMessage(member.UserIndex, member.GameDB, member.ColoGrade, member.Nick, mask(say.Text)));
+        return RequestContext.Error(ServerErrorCode.None);
+    }
+
+    private JsonObject Refuse(RequestContext context, string why)
+    {
+        Interlocked.Increment(ref refused);
+        channels.Log?.Invoke($"[ChatServer] connection {context.Session.ConnectionId}: line refused: {why}");
+        return RequestContext.Error(ServerErrorCode.NotAllowed);
+    }
+}
