@@ -88,6 +88,9 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
     /// <summary>Connect attempts started since the process started.</summary>
     public int ConnectAttempts { get; private set; }
 
+    /// <summary>The request kept while the link is being set up; for the screens' tests.</summary>
+    public Packet? PendingPacket => savedPacket;
+
     [StaticReset]
     private static void ResetStatics()
     {
