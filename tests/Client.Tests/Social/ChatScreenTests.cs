@@ -167,10 +167,11 @@ public sealed class ChatScreenTests : IDisposable
     [MemberData(nameof(Tickers))]
     public void A_ticker_shows_the_first_line_alone_pushes_it_down_for_the_second_and_drops_it_for_the_third(string which)
     {
-        (Action<S_ChatInfo> add, Func<int, string> row, Action step) = Ticker(which);
+        (Action<S_ChatInfo> add, Func<int, string> row, Action step, Func<int, string> printed) = Ticker(which);
 
         add(Line(1, "A", "one"));
         Assert.Equal(("[A] : one", ""), (row(0), row(1)));
+        Assert.Equal("one", printed(0));
         add(Line(2, "B", "two"));
         Assert.Equal(("[B] : two", "[A] : one"), (row(0), row(1)));
         add(Line(3, "C", "three"));
@@ -202,6 +203,26 @@ public sealed class ChatScreenTests : IDisposable
         {
             Assert.Equal(text, full.lbText.PrintedText.Replace("\n", " ", StringComparison.Ordinal));
         }
+    }
+
+    // The line reads from the start side of the layout: the name first, the words after it, in both directions.
+    [Theory]
+    [InlineData(false, "Trent", "hello there")]
+    [InlineData(true, "مها", "مرحبا بالجميع")]
+    public void A_lines_words_follow_its_name_in_the_layouts_reading_direction(bool rightToLeft, string nick, string text)
+    {
+        UIManager.IsInvert = rightToLeft;
+        ChatUI chat = UI.OpenUI<ChatUI>(UI_ID.ChatUI, UI_ID.None)!;
+
+        chat.AddChat(Line(7, nick, text));
+
+        Chat_Item line = chat.Items.First();
+        float name = line.lbName!.Transform.LocalPosition.X;
+        float words = line.lbText!.Transform.LocalPosition.X;
+        float space = line.lbSpace!.Transform.LocalPosition.X;
+        float direction = rightToLeft ? -1f : 1f;
+        Assert.True((space - name) * direction > 0f && (words - space) * direction > 0f, $"name {name}, separator {space}, words {words}");
+        Assert.True(Math.Abs(words - name) >= line.lbName.PrintedSize.X, "the words start past the name");
     }
 
     [Fact]
@@ -287,20 +308,20 @@ public sealed class ChatScreenTests : IDisposable
         Assert.False(banner.goBattleCahtBG.ActiveSelf);
     }
 
-    private (Action<S_ChatInfo> Add, Func<int, string> Row, Action Step) Ticker(string which)
+    private (Action<S_ChatInfo> Add, Func<int, string> Row, Action Step, Func<int, string> Printed) Ticker(string which)
     {
         void End() => _host.StepSeconds(ChatTicker.ShowSeconds + 0.1);
         switch (which)
         {
             case "strip":
                 SimpleChatUI strip = UI.OpenUI<SimpleChatUI>(UI_ID.SimpleChatUI, UI_ID.None)!;
-                return (strip.AddChat, strip.RowText, End);
+                return (strip.AddChat, strip.RowText, End, r => strip.mChatItem[r].lbText!.PrintedText);
             case "battle":
                 BattleSimpleChat battle = UI.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!.GetBattleChat!;
-                return (battle.AddChat, battle.LineText, End);
+                return (battle.AddChat, battle.LineText, End, r => battle.mChatItem[r].lbText!.PrintedText);
             default:
                 BattleSimpleChat tower = UI.OpenUI<AbyssTowerUI>(UI_ID.AbyssTowerUI, UI_ID.None)!.GetBattleChat!;
-                return (tower.AddChat, tower.LineText, End);
+                return (tower.AddChat, tower.LineText, End, r => tower.mChatItem[r].lbText!.PrintedText);
         }
     }
 

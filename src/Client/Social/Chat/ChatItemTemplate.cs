@@ -14,7 +14,7 @@ public static class ChatItemTemplate
     public const int ClassSize = 22;
 
     private static readonly Color TextColour = new(226, 230, 240);
-    private static readonly Color NameColour = new(140, 200, 255);
+    internal static readonly Color NameColour = new(140, 200, 255);
     private static readonly Color Invisible = new(0, 0, 0, 0);
 
     /// <summary>The chat screen's line: a frame <paramref name="width"/> wide whose height follows the text.</summary>
@@ -41,8 +41,10 @@ public static class ChatItemTemplate
         item.spClass.Depth = 3;
         item.lbName = Text(root, "lbName", fontSize, 40, height, NameColour, pivot, UILabelOverflow.ResizeFreely);
         item.lbSpace = Text(root, "lbSpace", fontSize, 20, height, TextColour, pivot, UILabelOverflow.ResizeFreely);
-        item.lbText = Text(root, "lbText", fontSize, width, height, TextColour, pivot, full ? UILabelOverflow.ResizeHeight : UILabelOverflow.ClampContent);
-        item.lbBroadCast = Text(root, "lbBroadCast", fontSize, width, height, new Color(255, 214, 120), pivot, full ? UILabelOverflow.ResizeHeight : UILabelOverflow.ClampContent);
+        // A ticker's row is tight: its labels are taller than the row so that one line of the font always fits.
+        int labelHeight = full ? height : height + 10;
+        item.lbText = Text(root, "lbText", fontSize, width, labelHeight, TextColour, pivot, full ? UILabelOverflow.ResizeHeight : UILabelOverflow.ClampContent);
+        item.lbBroadCast = Text(root, "lbBroadCast", fontSize, width, labelHeight, new Color(255, 214, 120), pivot, full ? UILabelOverflow.ResizeHeight : UILabelOverflow.ClampContent);
         if (full)
         {
             item.lbTouchName = TapArea(root, "lbTouchName", fontSize, pivot, item.Touch_Name);

@@ -142,6 +142,8 @@ public sealed class Chat_Item : Component
     private static string Shown(UILabel? label) =>
         label is { GameObject.ActiveSelf: true } ? label.SupportEncoding ? UIMarkup.Strip(label.OriginalText) : label.OriginalText : "";
 
+    private static int TrailingBlanks(string text) => text.Length - text.TrimEnd(' ').Length;
+
     private static void Hide(UIWidget? label) => label?.GameObject.SetActive(false);
 
     private static void Show(UILabel? label, string text)
@@ -177,6 +179,7 @@ public sealed class Chat_Item : Component
     private void ShowNamed(string name, string text, string space, bool markup)
     {
         lbName?.SupportEncoding = true;
+        lbName?.Color = markup ? Platform.Rendering.Color.White : ChatItemTemplate.NameColour;
         Show(lbName, name);
         Show(lbSpace, space);
         lbText?.SupportEncoding = markup;
@@ -237,7 +240,8 @@ public sealed class Chat_Item : Component
 
         float nameRight = lbName.Transform.LocalPosition.X * UIInvert.VectorRight.X - (tfName ?? Vector3.Zero).X * UIInvert.VectorRight.X;
         float nameWidth = lbName.PrintedSize.X + MathF.Max(0f, nameRight);
-        float spaceWidth = lbSpace.PrintedSize.X;
+        // The printed width leaves out trailing blanks, which the separator needs before the words.
+        float spaceWidth = lbSpace.PrintedSize.X + (TrailingBlanks(lbSpace.OriginalText) * lbSpace.GetGlyphWidth(' ', lbSpace.FontSize));
         Vector3 origin = tfName ?? Vector3.Zero;
         lbSpace.Transform.LocalPosition = origin + UIInvert.InvertVector3(nameWidth - 2f, 0f, 0f);
         lbText.Transform.LocalPosition = origin + UIInvert.InvertVector3(nameWidth + spaceWidth - 2f, 0f, 0f);

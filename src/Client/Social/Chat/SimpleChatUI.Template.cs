@@ -10,9 +10,9 @@ public sealed partial class SimpleChatUI
     // Message id of the bar's caption, which says a tap opens the chat.
     public const int BarCaption = 196302;
 
-    private const int Width = 620;
+    private const int Width = 480;
     private const int Height = 58;
-    private const int CaptionWidth = 90;
+    private const int CaptionWidth = 76;
     private const int RowWidth = Width - CaptionWidth - 16;
 
     internal static void BuildTemplate(GameObject screen)
@@ -20,7 +20,7 @@ public sealed partial class SimpleChatUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         SimpleChatUI ui = screen.AddComponent<SimpleChatUI>();
         ui.IsRecvEscEvent = false;
-        PlainSprite strip = UIBuild.Sprite(screen, "spStrip", string.Empty, Width, Height, new Color(16, 18, 26, 210), -180f, (UIBuild.ScreenHeight / 2f) - 38f);
+        PlainSprite strip = UIBuild.Sprite(screen, "spStrip", string.Empty, Width, Height, new Color(16, 18, 26, 210), (-UIBuild.ScreenWidth / 2f) + 10f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 125f);
         strip.TakesInput = true;
         strip.GameObject.AddComponent<UIButton>().Clicked += ui.Click_ChatUI;
         UILabel caption = UIBuild.Label(strip.GameObject, "lbCaption", 18, CaptionWidth - 8, Height - 10, new Color(150, 170, 220), (-Width / 2f) + (CaptionWidth / 2f), 0f);
