@@ -1,5 +1,5 @@
-using Client.Battle.Screens;
 using System.Collections;
+using Client.Battle.Screens;
 using Client.Main;
 using Client.Towers.Abyss;
 using Client.Towers.Ready;

@@ -1,9 +1,9 @@
-using Client.Social.Chat;
 using System.Collections;
 using System.Diagnostics;
 using Client.Battle;
 using Client.Campaign;
 using Client.Main;
+using Client.Social.Chat;
 using Client.Startup;
 using Data.Global;
 

@@ -36,7 +36,8 @@ public static class ChatItemTemplate
         frame.SetSize(width, height);
         frame.TakesInput = full;
         item.widget = frame;
-        item.spClass = UIBuild.Sprite(root, "spClass", "", ClassSize, ClassSize, new Color(200, 160, 60));
+        int classSize = full ? ClassSize : fontSize;
+        item.spClass = UIBuild.Sprite(root, "spClass", "", classSize, classSize, new Color(200, 160, 60));
         item.spClass.Pivot = pivot;
         item.spClass.Depth = 3;
         item.lbName = Text(root, "lbName", fontSize, 40, height, NameColour, pivot, UILabelOverflow.ResizeFreely);

@@ -5,7 +5,8 @@ namespace Client.Social.Chat;
 
 public sealed partial class SimpleChatUI
 {
-    public const int PanelDepth = 280;
+    // Over the lobby and the mode screens, under the pop-ups and panels opened over them.
+    public const int PanelDepth = 90;
 
     // Message id of the bar's caption, which says a tap opens the chat.
     public const int BarCaption = 196302;
