@@ -16,12 +16,18 @@ public sealed partial class SimpleChatUI
     private const int CaptionWidth = 76;
     private const int RowWidth = Width - CaptionWidth - 16;
 
+    // The lobby keeps its bottom row for its menu, so there the strip sits above it; the mode screens leave the
+    // bottom edge free beside their quick menu.
+    private static readonly System.Numerics.Vector2 LobbyPlace = new((-UIBuild.ScreenWidth / 2f) + 10f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 125f);
+    private static readonly System.Numerics.Vector2 ModeScreenPlace = new((-UIBuild.ScreenWidth / 2f) + 150f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 39f);
+
     internal static void BuildTemplate(GameObject screen)
     {
         UIBuild.ScreenPanel(screen, PanelDepth);
         SimpleChatUI ui = screen.AddComponent<SimpleChatUI>();
         ui.IsRecvEscEvent = false;
-        PlainSprite strip = UIBuild.Sprite(screen, "spStrip", string.Empty, Width, Height, new Color(16, 18, 26, 210), (-UIBuild.ScreenWidth / 2f) + 10f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 125f);
+        PlainSprite strip = UIBuild.Sprite(screen, "spStrip", string.Empty, Width, Height, new Color(16, 18, 26, 210), ModeScreenPlace.X, ModeScreenPlace.Y);
+        ui.spStrip = strip;
         strip.TakesInput = true;
         strip.GameObject.AddComponent<UIButton>().Clicked += ui.Click_ChatUI;
         UILabel caption = UIBuild.Label(strip.GameObject, "lbCaption", 18, CaptionWidth - 8, Height - 10, new Color(150, 170, 220), (-Width / 2f) + (CaptionWidth / 2f), 0f);

@@ -8,6 +8,7 @@ public sealed partial class SimpleChatUI : UIBase
 {
     internal Chat_Item[] mChatItem = [];
     internal Platform.UI.UIWidget? goRoot;
+    internal Platform.UI.UIWidget? spStrip;
 
     private ChatTicker? ticker;
 
@@ -29,6 +30,18 @@ public sealed partial class SimpleChatUI : UIBase
     {
         base.Open();
         Ticker.End();
+        Place();
+    }
+
+    /// <summary>Moves the strip to where the screen under it leaves room: above the lobby's menu, or at the bottom edge.</summary>
+    public void Place()
+    {
+        System.Numerics.Vector2 place = UIManager.Instance.IsOpen(UI_ID.MainUI) ? LobbyPlace : ModeScreenPlace;
+        var position = UIInvert.InvertVector3(place.X, place.Y, 0f);
+        if (spStrip is not null && spStrip.Transform.LocalPosition != position)
+        {
+            spStrip.Transform.LocalPosition = position;
+        }
     }
 
     /// <summary>A new line on the upper row; the one it replaces moves down, and the show starts again.</summary>
@@ -46,6 +59,8 @@ public sealed partial class SimpleChatUI : UIBase
 
     protected override void Update()
     {
+        // The screens under the strip change without telling it (the lobby closes as a mode screen opens).
+        Place();
         if (Ticker.Step(Engine.Time.DeltaTime))
         {
             End_Animation();
