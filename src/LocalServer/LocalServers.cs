@@ -103,6 +103,7 @@ public sealed class LocalServers : IAsyncDisposable
         (samplePlayers ?? SamplePlayers.FromWorld()).SeedInto(store, log);
         GameRules.RegisterOn(game, store, clock ?? TimeProvider.System, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         Handlers.Shop.ShopServer.For(store)?.Log = log;
+        Handlers.Shop.ShopServer.For(store)?.Announce = chat.PushBroadcast;
         LocalHttpServer? http = null;
         try
         {

@@ -88,6 +88,12 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
     /// <summary>Connect attempts started since the process started.</summary>
     public int ConnectAttempts { get; private set; }
 
+    /// <summary>Socket events waiting for the next frame.</summary>
+    public int PendingEvents => tcpSocket?.EventCount ?? 0;
+
+    /// <summary>Blocks until the socket has an event or the time has passed; for tests that step frames by hand.</summary>
+    public bool WaitForNetEvent(TimeSpan timeout) => tcpSocket?.WaitForEvent(timeout) ?? false;
+
     /// <summary>The request kept while the link is being set up; for the screens' tests.</summary>
     public Packet? PendingPacket => savedPacket;
 

@@ -121,6 +121,49 @@ public class ClientStateTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(64)]
+    public void The_chat_reader_reads_past_an_oversized_body_and_then_reads_the_next_frame(int chunk)
+    {
+        string big = "{\"msg\":\"" + new string('x', 9000) + "\"}";
+        byte[] stream = [.. Frame(big), .. Frame("{\"n\":2}")];
+        ClientState state = ChatState(new TrickleStream(stream, chunk));
+
+        FrameReadResult refused = Next(state);
+        Assert.Equal(FrameReadStatus.TooLarge, refused.Status);
+        Assert.Null(refused.Packet);
+        Assert.Equal(2, Body(Next(state)).GetValueToInt("n"));
+    }
+
+    [Fact]
+    public void The_chat_reader_completes_a_frame_with_no_body_and_goes_on()
+    {
+        var empty = new PacketHeader { id = (ushort)PacketType.Res_Send_Event, size = PacketHeader.headerSize };
+        byte[] stream = [.. empty.ToBytes(), .. Frame("{\"n\":3}")];
+        ClientState state = ChatState(new TrickleStream(stream, 3));
+
+        FrameReadResult first = Next(state);
+        Assert.Equal(FrameReadStatus.Frame, first.Status);
+        Assert.Equal(PacketType.Res_Send_Event, first.Packet!.PacketID);
+        Assert.Equal(3, Body(Next(state)).GetValueToInt("n"));
+    }
+
+    [Fact]
+    public void The_game_reader_still_refuses_a_frame_with_no_body()
+    {
+        var empty = new PacketHeader { id = (ushort)PacketType.Res_Heart_Beat, size = PacketHeader.headerSize };
+        Assert.Equal(FrameReadStatus.BadSize, Read(new MemoryStream(empty.ToBytes())).Status);
+    }
+
+    private static ClientState ChatState(Stream stream)
+    {
+        var state = new ClientState(new FrameReader { MaxBodyLength = 8192, AcceptsEmptyBody = true });
+        state.SetNetStream(stream);
+        return state;
+    }
+
     internal static byte[] Frame(string json)
     {
         var packet = new Packet { PacketID = PacketType.Res_Heart_Beat };

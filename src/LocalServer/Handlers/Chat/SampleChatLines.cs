@@ -4,10 +4,15 @@ namespace LocalServer.Handlers;
 
 /// <summary>
 /// What the sample world's players say in the chat, in turn, one line every <see cref="LineSeconds"/>; every
-/// <see cref="BroadcastEvery"/>-th line is followed by the broadcast of a hero the speaker hired.
+/// <see cref="BroadcastEvery"/>-th line is followed by the broadcast of a hero the speaker hired, and every
+/// <see cref="NoticeEvery"/>-th by the next of the operators' <see cref="Notices"/>.
 /// </summary>
 public sealed record SampleChatLines(double LineSeconds, int BroadcastEvery, IReadOnlyList<SampleChatLine> Lines)
 {
+    public int NoticeEvery { get; init; }
+
+    public IReadOnlyList<string> Notices { get; init; } = [];
+
     public const string SettingFile = "server/chat_lines.json";
 
     public static SampleChatLines None { get; } = new(0, 0, []);
@@ -29,7 +34,11 @@ public sealed record SampleChatLines(double LineSeconds, int BroadcastEvery, IRe
             var lines = root.GetProperty("lines").EnumerateArray()
                 .Select(static l => new SampleChatLine(l.GetProperty("speaker").GetInt64(), l.GetProperty("text").GetString() ?? ""))
                 .ToList();
-            var read = new SampleChatLines(root.GetProperty("line_seconds").GetDouble(), root.GetProperty("broadcast_every").GetInt32(), lines);
+            var read = new SampleChatLines(root.GetProperty("line_seconds").GetDouble(), root.GetProperty("broadcast_every").GetInt32(), lines)
+            {
+                NoticeEvery = root.TryGetProperty("notice_every", out JsonElement every) ? every.GetInt32() : 0,
+                Notices = root.TryGetProperty("notices", out JsonElement notices) ? [.. notices.EnumerateArray().Select(static n => n.GetString() ?? "")] : [],
+            };
             return read.LineSeconds <= 0 || lines.Any(static l => l.Speaker <= 0 || l.Text.Length == 0)
                 ? throw new InvalidDataException($"{path}: a positive line_seconds and lines with a speaker and a text")
                 : read;

@@ -5,7 +5,7 @@ namespace LocalServer.Handlers;
 /// <summary>
 /// The sample players' voices: on the chat server's clock, one line every <see cref="SampleChatLines.LineSeconds"/>
 /// in every channel that holds anyone, the lines taken in turn (so a manual clock gives the same talk every run),
-/// with the speaker's fields from the store like any member's. Now and then a hire broadcast follows.
+/// with the speaker's fields from the store like any member's. Now and then a hire broadcast or an operator notice follows.
 /// </summary>
 public sealed class SampleChatter : IDisposable
 {
@@ -47,6 +47,11 @@ public sealed class SampleChatter : IDisposable
         foreach (int channel in channels.OccupiedChannels())
         {
             channels.Say(channel, new ChatLineMessage(speaker.UserIndex, SignInReply.GameDB, coloGrade(speaker.UserIndex), speaker.Nickname, line.Text));
+        }
+
+        if (lines.NoticeEvery > 0 && lines.Notices.Count > 0 && turn % lines.NoticeEvery == 0)
+        {
+            channels.Announce(ChatEventMessage.Notice(lines.Notices[((turn / lines.NoticeEvery) - 1) % lines.Notices.Count]));
         }
 
         if (lines.BroadcastEvery > 0 && turn % lines.BroadcastEvery == 0 && store.Heroes(speaker.UserIndex).FirstOrDefault() is { } hero)

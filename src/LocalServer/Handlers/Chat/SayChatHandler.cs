@@ -12,14 +12,30 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
 {
     public PacketType Request => SayChatMessage.Request;
 
+    /// <summary>Lines handled since the start, passed or refused.</summary>
+    public int Handled => Volatile.Read(ref handled);
+
     /// <summary>Lines refused since the start (not joined, flooding, empty).</summary>
     public int Refused => Volatile.Read(ref refused);
 
     private int refused;
+    private int handled;
 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
+        try
+        {
+            return Pass(context);
+        }
+        finally
+        {
+            Interlocked.Increment(ref handled);
+        }
+    }
+
+    private JsonObject Pass(RequestContext context)
+    {
         if (channels.MemberOf(context.Session.ConnectionId) is not { } member
             || !SayChatMessage.TryRead(context.Body, out SayChatMessage? say)
             || say.Text.Trim().Length == 0)

@@ -133,7 +133,9 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
         Grants.Add(new Grant { [PurchaseShopItemMessage.ItemIndex] = card, [PurchaseShopItemMessage.HeroUid] = uid });
         if (countsAsHire)
         {
-            ShopMissions.HeroHired(shop.Players, userIndex, shopIndex, shop.Tables.Get<CardTable>().FindCardInfo(card)?.birth_grade ?? 0);
+            int grade = shop.Tables.Get<CardTable>().FindCardInfo(card)?.birth_grade ?? 0;
+            ShopMissions.HeroHired(shop.Players, userIndex, shopIndex, grade);
+            ShopBroadcasts.HeroHired(shop, account, shopIndex, card, grade);
         }
     }
 

@@ -62,6 +62,9 @@ public sealed class ShopServer
     /// <summary>Where warnings also go (the server's log).</summary>
     public Action<string>? Log { get; set; }
 
+    /// <summary>Where a rare hire is announced to every chat member (the chat server's broadcast); none: nowhere.</summary>
+    public Action<ChatEventMessage>? Announce { get; set; }
+
     public void Register() => Registered.AddOrUpdate(Players, this);
 
     public void Warn(string text)
