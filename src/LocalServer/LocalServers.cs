@@ -71,7 +71,8 @@ public sealed class LocalServers : IAsyncDisposable
     /// the database file of <paramref name="dataFolder"/>, or in memory when none is given. The platform sign-ins take
     /// codes signed with <paramref name="signInKey"/>, the key the game's stand-in services share (<see cref="SignInKeyFile"/>);
     /// without one, a key of this run's own. <paramref name="signInLimits"/> bound the developer sign-in's guessing.
-    /// The game rules keep time by <paramref name="clock"/> (tests set the calendar), else by the system's.
+    /// The game rules and the chat server (its idle drops, its sample players' talk) keep time by <paramref name="clock"/>
+    /// (tests set the calendar), else by the system's.
     /// </summary>
     public static async Task<LocalServers> StartAsync(
         string? patchFolder = null,
@@ -96,7 +97,7 @@ public sealed class LocalServers : IAsyncDisposable
         var tables = Task.Run(() => ServerTables.Load(patchFolder, log), cancellationToken);
         var login = new LoginServer { Log = log, Limits = limits };
         var game = new GameServer { Log = log, Limits = limits };
-        var chat = new ChatServer { Log = log, Limits = ChatServer.LimitsFor(limits) };
+        var chat = new ChatServer { Log = log, Limits = ChatServer.LimitsFor(limits), Clock = clock ?? TimeProvider.System };
         var chatBeats = new ChatHeartBeatHandler();
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);

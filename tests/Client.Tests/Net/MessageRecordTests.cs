@@ -57,6 +57,14 @@ public class MessageRecordTests
         new GetUserLevelMessage(1L << 33, 1),
         new RefreshWCOpponentsMessage(3, 1, 1L << 32),
         new StartWCBattleMessage(1, 0, 1L << 34, [10616, 0, 0, 0, 11516], [1L << 35, 0, 0, 0, 9], [33, 0, 0, 0, 7]),
+        new JoinChannelMessage(1L << 40, 1, "نسيم", 3, -1, "session-1"),
+        new SayChatMessage("안녕 [b]hi[/b] \"quoted\""),
+        new ChatLineMessage(1L << 40, 1, 3, "青嵐", "line"),
+        new ChatEventMessage
+        {
+            Event = 4, UserIndex = 1L << 40, GameDB = 1, Nick = "Lumen", SubEvent = 4, EventValue = 3, EventIndex = 1L << 33,
+            Message = new System.Text.Json.Nodes.JsonObject { ["mot"] = 1, ["mov"] = 50, ["sot"] = 2, ["sov"] = 7 },
+        },
         new GetSpecialHireThumbnailInfoMessage(1),
         new GetUserEventListDetailMessage(3),
         new StartAbyssTowerMessage(79, 2001, 0, [11, 12, 0, 0, 0]),

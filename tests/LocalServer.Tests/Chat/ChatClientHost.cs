@@ -19,8 +19,9 @@ internal sealed class ChatClientHost : IAsyncDisposable
 
     private readonly TestHost host = new(new TestHostOptions { Prefix = "chat-e2e-" });
 
-    public ChatClientHost()
+    public ChatClientHost(LocalServer.Handlers.SampleChatLines? lines = null)
     {
+        Chat = new ChatServerFixture(lines);
         UserInfo user = UserInfo.Instance;
         (user.UserIndex, user.SessionID, user.NickName, user.GameDB) = (Chat.Alice.UserIndex, Chat.AliceSession, "Alice", 1);
         ChatNetworkManager.ChattingServerIP = "127.0.0.1";
@@ -28,7 +29,7 @@ internal sealed class ChatClientHost : IAsyncDisposable
         Manager.ChatScreen = _ => Screen;
     }
 
-    public ChatServerFixture Chat { get; } = new();
+    public ChatServerFixture Chat { get; }
 
     public RecordingChatScreen Screen { get; } = new();
 

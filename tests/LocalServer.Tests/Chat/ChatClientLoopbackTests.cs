@@ -1,6 +1,7 @@
 using Client.Framework.Settings;
 using Client.Social;
 using Client.Social.Chat;
+using LocalServer.Handlers;
 using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Chat;
@@ -161,5 +162,23 @@ public class ChatClientLoopbackTests
 
         Assert.Contains(run.Host.Lines, l => l.Text.Contains("said aloud", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Host.Lines, l => l.Text.Contains(run.Chat.AliceSession, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_player_in_a_channel_sees_the_sample_players_line_and_broadcast_under_their_own_names()
+    {
+        var lines = new SampleChatLines(45, 1, [new SampleChatLine(104, "مرحبا بالجميع")]);
+        await using var run = new ChatClientHost(lines);
+        run.Chat.SeedSpeaker(104, "نسيم الفجر", 10634);
+        run.Join();
+
+        run.Chat.Clock.Advance(TimeSpan.FromSeconds(45));
+        run.RunUntil(() => run.Screen.Lines.Count(l => l.user_uid == 104) == 2, "the sample player's line and broadcast");
+
+        S_ChatInfo said = run.Screen.Lines.Single(l => l.chat_type == S_ChatInfo.ChatType.eChatting);
+        Assert.Equal(("نسيم الفجر", "مرحبا بالجميع"), (said.nick, said.text));
+        S_ChatInfo hired = run.Screen.Lines.Single(l => l.chat_type == S_ChatInfo.ChatType.eBroadCast);
+        Assert.Equal((S_ChatInfo.EventType.eGetHero, 10634L, "نسيم الفجر"), (hired.event_type, hired.eventIndex, hired.nick));
+        Assert.Same(hired, run.Manager.Lines[^1]);
     }
 }

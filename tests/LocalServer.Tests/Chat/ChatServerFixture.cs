@@ -64,6 +64,10 @@ internal sealed class ChatServerFixture : IAsyncDisposable
 
     public string BobSession { get; }
 
+    /// <summary>A sample player who owns one hero, to speak in the sample talk.</summary>
+    public void SeedSpeaker(long index, string nick, int card) =>
+        Assert.True(Store.SeedSamplePlayer(new SamplePlayer(index, nick, 5, 0, [new SampleHero(card, 5, 0, SkillLevels.Start)])));
+
     public LoopbackClient Connect() => LoopbackClient.Connect(Server.Port);
 
     /// <summary>A join as the client writes it, with what the client claims.</summary>

@@ -200,8 +200,8 @@ public class ChatServerTests
     {
         var lines = new SampleChatLines(45, 2, [new SampleChatLine(101, "first"), new SampleChatLine(102, "두 번째")]);
         await using var chat = new ChatServerFixture(lines);
-        chat.Store.SeedSamplePlayer(new LocalServer.Store.SamplePlayer(101, "Lumen", 5, 0, [new LocalServer.Store.SampleHero(10073, 5, 0, new LocalServer.Store.SkillLevels(1, 1, 1))]));
-        chat.Store.SeedSamplePlayer(new LocalServer.Store.SamplePlayer(102, "달빛여우", 5, 0, [new LocalServer.Store.SampleHero(10224, 5, 0, new LocalServer.Store.SkillLevels(1, 1, 1))]));
+        chat.SeedSpeaker(101, "Lumen", 10073);
+        chat.SeedSpeaker(102, "달빛여우", 10224);
         using LoopbackClient alice = chat.Connect();
         using LoopbackClient bob = chat.Connect();
         ChatServerFixture.JoinAs(alice, chat.Alice.UserIndex, chat.AliceSession, 1);
@@ -244,7 +244,7 @@ public class ChatServerTests
     {
         var lines = new SampleChatLines(45, 0, [new SampleChatLine(101, "hi")]) { NoticeEvery = 2, Notices = ["first notice", "second notice"] };
         await using var chat = new ChatServerFixture(lines);
-        chat.Store.SeedSamplePlayer(new LocalServer.Store.SamplePlayer(101, "Lumen", 5, 0, [new LocalServer.Store.SampleHero(10073, 5, 0, LocalServer.Store.SkillLevels.Start)]));
+        chat.SeedSpeaker(101, "Lumen", 10073);
         using LoopbackClient alice = chat.Connect();
         ChatServerFixture.JoinAs(alice, chat.Alice.UserIndex, chat.AliceSession, 1);
 
