@@ -36,6 +36,7 @@ public sealed partial class MainUI : UIBase
         UIManager ui = UIManager.Instance;
         ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)?.SetTopUI(UI_ID.MainUI);
         ui.CloseUI(UI_ID.QuickMenuUI, false);
+        ui.OpenUI(UI_ID.SimpleChatUI, UI_ID.None);
         spPackageIcon?.GameObject.SetActive(false);
         spSpecialPackageIcon?.GameObject.SetActive(false);
         scUserInfo?.UpdateUI();

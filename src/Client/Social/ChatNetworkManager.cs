@@ -94,6 +94,9 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
     /// <summary>Blocks until the socket has an event or the time has passed; for tests that step frames by hand.</summary>
     public bool WaitForNetEvent(TimeSpan timeout) => tcpSocket?.WaitForEvent(timeout) ?? false;
 
+    /// <summary>The request kept while the link is being set up; for the screens' tests.</summary>
+    public Packet? PendingPacket => savedPacket;
+
     [StaticReset]
     private static void ResetStatics()
     {

@@ -1,3 +1,4 @@
+using Client.Battle.Screens;
 using Client.Towers.Abyss;
 using Client.Towers.Ready;
 using Platform.Rendering;
@@ -39,6 +40,7 @@ public sealed partial class AbyssTowerUI
         ui.texChangeBG = Cover(screen, "texChangeBG", 720, 0f, 22);
         ui.texChangeBGFoward = Cover(screen, "texChangeBGFoward", 160, 280f, 23);
         BuildControls(screen, ui);
+        ui.scBattleChat = BattleSimpleChat.Build(screen, -360f, 300f, depth: 40);
     }
 
     private static PlainSprite Cover(GameObject screen, string name, int height, float y, int depth)

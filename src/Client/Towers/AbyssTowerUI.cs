@@ -1,4 +1,5 @@
 using System.Collections;
+using Client.Battle.Screens;
 using Client.Main;
 using Client.Towers.Abyss;
 using Client.Towers.Ready;
@@ -34,6 +35,7 @@ public sealed partial class AbyssTowerUI : UIBase
     internal PlainSprite? texChangeBGFoward;
     internal AT_Tower[] scTowerUI = [];
     internal GameObject? goNaverCafe;
+    internal BattleSimpleChat? scBattleChat;
 
     private DifficultyType mDiff = DifficultyType.eNormal;
     private int mCurrStep;
@@ -83,6 +85,9 @@ public sealed partial class AbyssTowerUI : UIBase
         base.Close();
     }
 
+    /// <summary>The screen's own chat strip, which stands in for the lobby's while the tower shows.</summary>
+    public BattleSimpleChat? GetBattleChat => scBattleChat;
+
     public void OnClick_Cafe()
     {
     }
@@ -94,6 +99,7 @@ public sealed partial class AbyssTowerUI : UIBase
         ui.OpenUI<QuickMenuUI>(UI_ID.QuickMenuUI, UI_ID.AbyssTowerUI)?.Init_UI(true, true);
         ui.OpenUI<TopUI>(UI_ID.TopUI, UI_ID.None)?.SetTopUI(UI_ID.AbyssTowerUI);
         ui.CloseUI(UI_ID.SimpleChatUI, false);
+        scBattleChat?.SetInit();
         mDiff = (DifficultyType)SaveDataManager.Instance.GetUserData(SaveDataType.ABYSS_TOWER_DIFF, (int)DifficultyType.eNormal);
         lbDiff?.Text = MessageManager.GetMessage(TowerTexts.DifficultyBase + (int)mDiff);
         epEnvironment?.SetActive(mDiff == DifficultyType.eHard);

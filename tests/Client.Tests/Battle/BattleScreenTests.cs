@@ -417,10 +417,8 @@ public sealed class BattleScreenTests : IDisposable
         chat.AddChat(new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eChatting, nick = "[ff0000]Mallory[-]", text = "[b]free gems[/b] [sub]now" });
         chat.AddChat(new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eChatting, nick = "Trent", text = "[u]hi[/u]" });
 
-        UILabel newest = chat.mChatItem[0].GameObject.GetComponent<UILabel>()!;
-        UILabel previous = chat.mChatItem[1].GameObject.GetComponent<UILabel>()!;
-        Assert.Equal("Trent: [u]hi[/u]", newest.PrintedText);
-        Assert.Equal("[ff0000]Mallory[-]: [b]free gems[/b] [sub]now", previous.PrintedText);
+        Assert.Equal("[Trent] : [u]hi[/u]", chat.LineText(0));
+        Assert.Equal("[[ff0000]Mallory[-]] : [b]free gems[/b] [sub]now", chat.LineText(1));
         Assert.True(chat.IsAnimating);
         _host.StepSeconds(BattleSimpleChat.AnimationSeconds + 0.1);
         Assert.Equal((true, "", ""), (chat.mIsFirst, chat.LineText(0), chat.LineText(1)));

@@ -233,25 +233,5 @@ public sealed partial class BattleUI
         goNoticeBase.SetActive(false);
     }
 
-    private void BuildChat(GameObject screen)
-    {
-        GameObject root = UIBuild.Child(screen, "scBattleChat", -HalfW + 260f, HalfH - 130f);
-        PlainSprite back = UIBuild.Sprite(root, "spBack", string.Empty, 480, 64, new Color(0, 0, 0, 140));
-        back.TakesInput = true;
-        scBattleChat = root.AddComponent<BattleSimpleChat>();
-        scBattleChat.widget = back;
-        scBattleChat.goRoot = root;
-        back.GameObject.AddComponent<UIButton>().Clicked += scBattleChat.Click_ChatUI;
-        var lines = new Chat_Item[2];
-        for (int i = 0; i < lines.Length; i++)
-        {
-            UILabel label = UIBuild.Label(back.GameObject, "Chat_Item_" + i.ToString(CultureInfo.InvariantCulture), 18, 460, 26, i == 0 ? Color.White : new Color(190, 190, 200), 0f, i == 0 ? 14f : -14f);
-            label.Depth = 2;
-            label.Alignment = UILabelAlignment.Left;
-            lines[i] = label.GameObject.AddComponent<Chat_Item>();
-            lines[i].Bind(label);
-        }
-
-        scBattleChat.mChatItem = lines;
-    }
+    private void BuildChat(GameObject screen) => scBattleChat = BattleSimpleChat.Build(screen, -HalfW + 260f, HalfH - 130f);
 }

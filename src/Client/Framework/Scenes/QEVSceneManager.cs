@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Client.Battle;
 using Client.Campaign;
 using Client.Main;
+using Client.Social.Chat;
 using Client.Startup;
 using Data.Global;
 
@@ -112,11 +113,27 @@ public sealed partial class QEVSceneManager : MonoSingleton<QEVSceneManager>
         }
     }
 
+    /// <summary>How long the last chat line stays worth showing again on the next screen, in seconds.</summary>
+    public const float LastChatReplaySeconds = 300f;
+
     /// <summary>Shows the player's latest chat line again in the chat view of the new screen.</summary>
     public IEnumerator ReShow_LastChat()
     {
-        // CHAT: a line younger than 300 s goes to the first open chat view once the chat manager lands.
-        yield break;
+        ChattingManager chat = ChattingManager.Instance;
+        if (chat.LastChatItem is not { } last)
+        {
+            yield break;
+        }
+
+        if (TimeManager.RealTimeSinceStartUp - chat.LastChatTime < LastChatReplaySeconds)
+        {
+            yield return null;
+            ChatTickers.Show(last);
+            yield break;
+        }
+
+        chat.LastChatTime = 0f;
+        chat.LastChatItem = null;
     }
 
     /// <summary>Loads a map's engine scene, alone or added, and logs how long it took.</summary>
