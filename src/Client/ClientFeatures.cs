@@ -38,6 +38,7 @@ public static class ClientFeatures
         Towers.TowersFeature.Instance,
         Heroes.Storage.HeroStorageFeature.Instance,
         Social.Reviews.ReviewsFeature.Instance,
+        Social.Profiles.ProfilesFeature.Instance,
         WorldConquest.Regions.WorldRegionsFeature.Instance,
         EmpireConquest.EmpireConquestFeature.Instance,
         EmpireConquest.Map.EmpireConquestScreensFeature.Instance,

@@ -14,7 +14,8 @@ public sealed class MainFeature : ClientFeature
                 new(UI_ID.QuickMenuUI, QuickMenuUI.BuildTemplate),
                 new(UI_ID.OptionUI, OptionUI.BuildTemplate),
                 new(UI_ID.SimpleChatUI, Social.Chat.SimpleChatUI.BuildTemplate),
-            ])
+            ],
+            Social.Profiles.ProfilesFeature.Instance)
     {
     }
 

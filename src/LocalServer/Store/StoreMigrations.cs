@@ -263,5 +263,26 @@ internal static class StoreMigrations
             PRIMARY KEY (user_index, friend)
         );
         """,
+
+        // 15: the hero reviews, one per player and hero group, and each player's likes (one per review).
+        """
+        CREATE TABLE IF NOT EXISTS hero_reviews (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            group_id INTEGER NOT NULL,
+            writer INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            star INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            written_at INTEGER NOT NULL,
+            likes INTEGER NOT NULL DEFAULT 0,
+            UNIQUE (group_id, writer)
+        );
+        CREATE TABLE IF NOT EXISTS hero_review_likes (
+            review_id INTEGER NOT NULL,
+            user_index INTEGER NOT NULL,
+            PRIMARY KEY (review_id, user_index)
+        );
+        """,
     ];
 }

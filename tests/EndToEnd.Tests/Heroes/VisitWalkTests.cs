@@ -1,6 +1,6 @@
 using Client.Framework.Screens;
 using Client.Framework.State;
-using Client.Heroes.Roster;
+using Client.Social.Profiles;
 using Client.Main;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;
