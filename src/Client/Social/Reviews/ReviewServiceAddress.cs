@@ -1,0 +1,45 @@
+using Data.Text;
+using Statics;
+using Platform.Http;
+
+namespace Client.Social.Reviews;
+
+/// <summary>
+/// Where the review service lives: in live builds the address the downloaded texts give; elsewhere the development
+/// service, which stands beside the configuration service the build starts from.
+/// </summary>
+public static class ReviewServiceAddress
+{
+    /// <summary>Set to point the boards at another service (tests, a service elsewhere); null uses the build's.</summary>
+    public static string? BaseUrlOverride
+    {
+        get => OverrideOfSession.Value;
+        set => OverrideOfSession.Value = value;
+    }
+
+    private static readonly SessionLocal<string?> OverrideOfSession = new(static () => null);
+
+    /// <summary>The base address, ending with "/"; empty when the build names none.</summary>
+    public static string BaseUrl
+    {
+        get
+        {
+            if (BaseUrlOverride is { Length: > 0 } set)
+            {
+                return set;
+            }
+
+            if (GameSetting.Instance.PublishType == PublishRangeType.LIVE)
+            {
+                return MessageManager.GetMessage(ReviewTexts.ServiceUrl);
+            }
+
+            return HttpAddress.TryParse(GameSetting.Instance.ConfigURL, out Uri? config, out _)
+                ? config!.GetLeftPart(UriPartial.Authority) + "/review/"
+                : string.Empty;
+        }
+    }
+
+    [StaticReset]
+    private static void ResetStatics() => BaseUrlOverride = null;
+}
