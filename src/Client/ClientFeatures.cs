@@ -43,6 +43,7 @@ public static class ClientFeatures
         EmpireConquest.EmpireConquestFeature.Instance,
         EmpireConquest.Map.EmpireConquestScreensFeature.Instance,
         EmpireConquest.EmpireConquestAttackFeature.Instance,
+        Social.Friends.Screen.FriendsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>
