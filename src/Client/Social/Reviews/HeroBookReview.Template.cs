@@ -53,11 +53,11 @@ public sealed partial class HeroBookReview
 
     private static void BuildHeader(GameObject root, HeroBookReview board)
     {
-        board.spArmyType_R = UIBuild.Sprite(root, "spArmyType_R", "icon_card_branch1", 40, 40, Muted, -340f, -230f);
+        board.spArmyType_R = UIBuild.Sprite(root, "spArmyType_R", string.Empty, 40, 40, Muted, -340f, -230f);
         board.spArmyType_R.Depth = 31;
         board.lbName_R = Text(root, "lbName_R", 28, 320, Gold, -150f, -230f);
         board.lbName_R.Alignment = UILabelAlignment.Left;
-        board.spGrade_R = UIBuild.Sprite(root, "spGrade_R", "icon_star3_1", 110, 24, Gold, -250f, -196f);
+        board.spGrade_R = UIBuild.Sprite(root, "spGrade_R", string.Empty, 110, 24, Gold, -250f, -196f);
         board.spGrade_R.Depth = 31;
         UILabel average = Text(root, "lbAverage", 20, 160, Muted, 150f, -230f);
         average.MessageId = ReviewTexts.Average;
@@ -73,7 +73,7 @@ public sealed partial class HeroBookReview
         back.Depth = 2;
         back.TakesInput = true;
         back.GameObject.AddComponent<UIDragScrollView>().ScrollView = scroll;
-        item.goBest = UIBuild.Sprite(row, "goBest", "icon_best", 56, 24, new Color(200, 80, 60), left + 44f, -30f).GameObject;
+        item.goBest = UIBuild.Sprite(row, "goBest", string.Empty, 56, 24, new Color(200, 80, 60), left + 44f, -30f).GameObject;
         item.goBest.GetComponent<PlainSprite>()!.Depth = 3;
         UILabel best = Text(item.goBest, "lbBest", 14, 56, Color.White, 0f, 0f);
         best.MessageId = ReviewTexts.Best;
@@ -95,7 +95,7 @@ public sealed partial class HeroBookReview
         item.btnLike = Button(row, "btnLike", 120, 0, item.Click_Like, 290f, 10f, out UILabel likes);
         likes.Text = "0";
         item.lbLikeCount = likes;
-        UIBuild.Sprite(item.btnLike.GameObject, "spHeart", "icon_like", 22, 22, new Color(230, 110, 120), -38f, 0f).Depth = 34;
+        UIBuild.Sprite(item.btnLike.GameObject, "spHeart", string.Empty, 22, 22, new Color(230, 110, 120), -38f, 0f).Depth = 34;
         item.goDelete = Button(row, "goDelete", 120, ReviewTexts.Delete, item.Click_Delete, 290f, -30f, out _).GameObject;
     }
 

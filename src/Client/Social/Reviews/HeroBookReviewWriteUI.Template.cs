@@ -53,12 +53,12 @@ public sealed partial class HeroBookReviewWriteUI
         for (int i = 0; i < 5; i++)
         {
             string name = (i + 1).ToString(CultureInfo.InvariantCulture);
-            PlainSprite star = UIBuild.Sprite(root, name, "icon_star_off", 44, 44, new Color(70, 74, 90), (i - 2) * 56f, 0f);
+            PlainSprite star = UIBuild.Sprite(root, name, string.Empty, 44, 44, new Color(70, 74, 90), (i - 2) * 56f, 0f);
             star.Depth = 3;
             star.TakesInput = true;
             GameObject tapped = star.GameObject;
             star.GameObject.AddComponent<UIButton>().Clicked += () => ui.OnClick_Star(tapped);
-            PlainSprite lit = UIBuild.Sprite(star.GameObject, "spOn", "icon_star_on", 40, 40, new Color(240, 200, 70));
+            PlainSprite lit = UIBuild.Sprite(star.GameObject, "spOn", "icon_item_star_01", 40, 40, new Color(240, 200, 70));
             lit.Depth = 4;
             ui.goStar[i] = lit.GameObject;
         }
