@@ -301,12 +301,19 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
         }
 
         goLoading?.SetActive(false);
+
+        // Requests of one board overlap: each outcome is set as its own request ends, so none reads another's.
+        (mIsSendResult, mResultData) = Outcome(type, request);
+    }
+
+    private static (bool Ok, JsonObject? Data) Outcome(ReviewSendType type, HttpOperation request)
+    {
         if (!request.IsDone)
         {
             request.Cancel();
             LogManager.Log(LogType.Error, "[LoadReviews_CR] Failed to send review : timeout");
             UIManager.Instance.ShowNotice(MessageManager.GetMessage(ReviewTexts.WWWError), 2f);
-            yield break;
+            return (false, null);
         }
 
         HttpResult result = request.Result!;
@@ -315,25 +322,24 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
             // The kind and the status only: the address carries the session.
             LogManager.Log(LogType.Error, "[LoadReviews_CR] Failed to send review : {0} {1}", result.Kind, result.StatusCode);
             UIManager.Instance.ShowNotice(MessageManager.GetMessage(ReviewTexts.WWWError), 2f);
-            yield break;
+            return (false, null);
         }
 
         string text = result.Text.Trim();
-        LogManager.Log(LogType.Log, "[Recv] {0} : {1} | ({3})\n{2}", (int)HeroReviewKeys.ReplyNumber(type), HeroReviewKeys.ReplyNumber(type), text, Engine.Time.RealtimeSinceStartup);
+        LogManager.Log(LogType.Log, "[Recv] {0} : {1} | ({3})\n{2}", (int)HeroReviewKeys.ReplyNumber(type), HeroReviewKeys.ReplyNumber(type), text, Engine.Current?.Time.RealtimeSinceStartup ?? 0d);
         if (Parse(text) is not { } data)
         {
-            yield break;
+            return (false, null);
         }
 
-        mResultData = data;
         int error = (int)BodyValues.GetLong(data, HeroReviewKeys.Error);
         if (error != 0)
         {
             NetErrorMessage.Error(HeroReviewKeys.ReplyNumber(type), error, null);
-            yield break;
+            return (false, data);
         }
 
-        mIsSendResult = true;
+        return (true, data);
     }
 
     private string Address(ReviewSendType type, object[] values)
