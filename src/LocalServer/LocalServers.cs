@@ -101,6 +101,7 @@ public sealed class LocalServers : IAsyncDisposable
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
         (samplePlayers ?? SamplePlayers.FromWorld()).SeedInto(store, log);
+        SampleReviews.FromWorld().SeedInto(store, store, (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeSeconds());
         GameRules.RegisterOn(game, store, clock ?? TimeProvider.System, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         Handlers.Shop.ShopServer.For(store)?.Log = log;
         LocalHttpServer? http = null;

@@ -1,6 +1,6 @@
 using Data.Text;
-using Statics;
 using Platform.Http;
+using Statics;
 
 namespace Client.Social.Reviews;
 
