@@ -53,16 +53,16 @@ public sealed partial class HeroBookReview
 
     private static void BuildHeader(GameObject root, HeroBookReview board)
     {
-        board.spArmyType_R = UIBuild.Sprite(root, "spArmyType_R", string.Empty, 40, 40, Muted, -340f, -230f);
+        board.spArmyType_R = UIBuild.Sprite(root, "spArmyType_R", string.Empty, 40, 40, new Color(0, 0, 0, 0), -340f, -230f);
         board.spArmyType_R.Depth = 31;
         board.lbName_R = Text(root, "lbName_R", 28, 320, Gold, -150f, -230f);
         board.lbName_R.Alignment = UILabelAlignment.Left;
-        board.spGrade_R = UIBuild.Sprite(root, "spGrade_R", string.Empty, 110, 24, Gold, -250f, -196f);
+        board.spGrade_R = UIBuild.Sprite(root, "spGrade_R", string.Empty, 110, 24, new Color(0, 0, 0, 0), -250f, -196f);
         board.spGrade_R.Depth = 31;
-        UILabel average = Text(root, "lbAverage", 20, 160, Muted, 150f, -230f);
+        UILabel average = Text(root, "lbAverage", 20, 160, Muted, 110f, -230f);
         average.MessageId = ReviewTexts.Average;
         average.Alignment = UILabelAlignment.Right;
-        board.lbPoint = Text(root, "lbPoint", 30, 110, Gold, 300f, -230f);
+        board.lbPoint = Text(root, "lbPoint", 30, 110, Gold, 260f, -230f);
     }
 
     private static void BuildRow(GameObject row, UIScrollView scroll)

@@ -5,8 +5,8 @@ using Statics;
 namespace Client.Social.Reviews;
 
 /// <summary>
-/// Where the review service lives: in live builds the address the downloaded texts give; elsewhere the development
-/// service, which stands beside the configuration service the build starts from.
+/// Where the review service lives: in live builds the address the downloaded texts give; elsewhere, and in a live
+/// build whose texts name none, the development service, which stands beside the configuration service.
 /// </summary>
 public static class ReviewServiceAddress
 {
@@ -29,9 +29,11 @@ public static class ReviewServiceAddress
                 return set;
             }
 
-            if (GameSetting.Instance.PublishType == PublishRangeType.LIVE)
+            // A live build reads the address from its texts; where they name none, the service beside the configuration.
+            if (GameSetting.Instance.PublishType == PublishRangeType.LIVE
+                && MessageManager.GetMessage(ReviewTexts.ServiceUrl) is { } live && HttpAddress.TryParse(live, out _, out _))
             {
-                return MessageManager.GetMessage(ReviewTexts.ServiceUrl);
+                return live;
             }
 
             return HttpAddress.TryParse(GameSetting.Instance.ConfigURL, out Uri? config, out _)
