@@ -55,7 +55,6 @@ public static class FriendTexts
     public const int Search = 196509;
     public const int RequestsTitle = 196510;
     public const int RecommendTitle = 196511;
-    public const int NoRequests = 196513;
 
     public static void Notice(int id, params object?[] args) => PlayerServices.Notice(MessageManager.GetMessage(id, args));
 
