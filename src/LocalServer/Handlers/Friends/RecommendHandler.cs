@@ -4,7 +4,7 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Friends;
 
-/// <summary>Players the player might befriend: named accounts that are neither the player, a friend nor asked already, nearest in level first.</summary>
+/// <summary>Players the player might befriend: named accounts that are not the player, a friend, or on either side of a waiting request, nearest in level first.</summary>
 public sealed class RecommendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Get_Recommend_User;
@@ -14,6 +14,7 @@ public sealed class RecommendHandler(FriendServices services) : FriendHandler(se
         long me = account.UserIndex;
         var excluded = new HashSet<long>(Friends.Friends(me).Select(f => f.Friend)) { me };
         excluded.UnionWith(Friends.RequestsFrom(me).Select(r => r.Asked));
+        excluded.UnionWith(Friends.RequestsTo(me).Select(r => r.Asker));
         IEnumerable<PlayerAccount> others = Friends.NamedAccounts().Where(u => !excluded.Contains(u))
             .Select(u => Services.Players.FindAccount(u)).OfType<PlayerAccount>();
         JsonObject reply = Ok();

@@ -39,6 +39,7 @@ public sealed partial class FriendUI
         back.Depth = 2;
         Tab_Item tab = back.GameObject.AddComponent<Tab_Item>();
         PlainSprite on = UIBuild.Sprite(back.GameObject, "goOn", "tab", 210, 56, new Color(200, 150, 60));
+        on.Color = new Color(200, 150, 60);
         on.Depth = 3;
         tab.goOn = on.GameObject;
         UILabel text = UIBuild.Label(back.GameObject, "lbText", 24, 200, 40, Color.White);
@@ -61,7 +62,9 @@ public sealed partial class FriendUI
 
     private static UILabel Text(GameObject parent, string name, int size, int width, Color color, float x, float y, UILabelAlignment align = UILabelAlignment.Left)
     {
-        UILabel label = UIBuild.Label(parent, name, size, width, 30, color, x, y);
+        // A left-aligned text starts at x; a centred one is centred on it.
+        float centre = align == UILabelAlignment.Left ? x + (width / 2f) : x;
+        UILabel label = UIBuild.Label(parent, name, size, width, 30, color, centre, y);
         label.Alignment = align;
         label.Depth = 5;
         return label;
@@ -159,8 +162,12 @@ public sealed partial class FriendUI
         return image;
     }
 
-    private static GameObject RowButton(GameObject row, string name, int text, Color color, Action click, float x, int width = 130) =>
-        Caption(UIBuild.Button(row, name, "btn_ok", width, 52, color, click, out _, x, 0f), text).Transform.Parent!.GameObject;
+    private static GameObject RowButton(GameObject row, string name, int text, Color color, Action click, float x, int width = 130, int fontSize = 24)
+    {
+        UILabel caption = Caption(UIBuild.Button(row, name, "btn_ok", width, 52, color, click, out _, x, 0f), text);
+        caption.FontSize = fontSize;
+        return caption.Transform.Parent!.GameObject;
+    }
 
     private static void BuildFriendRow(GameObject row)
     {
@@ -183,11 +190,8 @@ public sealed partial class FriendUI
         GameObject page = UIBuild.Child(screen, "Friend_GameFriendAdd", 0f, 20f);
         Friend_GameFriendAdd panel = page.AddComponent<Friend_GameFriendAdd>();
         Text(page, "lbWaitTitle", 24, 400, Gold, -550f, -222f).MessageId = FriendTexts.RequestsTitle;
-        UILabel empty = Text(page, "lbNoWait", 20, 400, Light, -480f, 40f);
-        empty.MessageId = FriendTexts.NoRequests;
-        empty.Depth = 1;
-        panel.reWait = BuildList(page, "svWait", -285f, 40f, 550, 440, ("Friend_GameFriendAdd_Wait", BuildWaitRow));
-        Text(page, "lbRecommendTitle", 24, 200, Gold, 10f, -222f).MessageId = FriendTexts.RecommendTitle;
+        panel.reWait = BuildList(page, "svWait", -250f, 40f, 620, 440, ("Friend_GameFriendAdd_Wait", BuildWaitRow));
+        Text(page, "lbRecommendTitle", 24, 200, Gold, 80f, -222f).MessageId = FriendTexts.RecommendTitle;
         PlainSprite field = UIBuild.Sprite(page, "inputSearch", "input_field", 230, 48, new Color(20, 24, 34), 335f, -222f);
         field.Depth = 3;
         field.TakesInput = true;
@@ -202,29 +206,29 @@ public sealed partial class FriendUI
         input.Submitted += _ => panel.Click_Search();
         panel.inputSearch = input;
         Caption(UIBuild.Button(page, "btnSearch", "btn_ok", 100, 48, Blue, panel.Click_Search, out _, 510f, -222f), FriendTexts.Search);
-        panel.reRecommend = BuildList(page, "svRecommend", 285f, 40f, 550, 440, ("Friend_GameFriendAdd_Recommend", BuildRecommendRow));
+        panel.reRecommend = BuildList(page, "svRecommend", 320f, 40f, 480, 440, ("Friend_GameFriendAdd_Recommend", BuildRecommendRow));
         return panel;
     }
 
     private static void BuildWaitRow(GameObject row)
     {
         Friend_GameFriendAdd_Wait item = row.AddComponent<Friend_GameFriendAdd_Wait>();
-        item.texImage = Portrait(row, -225f);
-        item.lbLevel = Text(row, "lbLevel", 20, 90, Gold, -175f, -18f);
-        item.lbName = Text(row, "lbName", 22, 200, Color.White, -95f, -18f);
-        item.lbLastLogin = Text(row, "lbLastLogin", 18, 240, Light, -175f, 18f);
-        RowButton(row, "btnAccept", FriendTexts.Accept, Green, item.Click_Accept, 80f, 90);
-        RowButton(row, "btnReject", FriendTexts.Refuse, Red, item.Click_Reject, 170f, 80);
-        RowButton(row, "btnVisit", FriendTexts.Visit, Blue, item.Click_Visit, 240f, 56);
+        item.texImage = Portrait(row, -260f);
+        item.lbLevel = Text(row, "lbLevel", 20, 80, Gold, -215f, -18f);
+        item.lbName = Text(row, "lbName", 22, 170, Color.White, -135f, -18f);
+        item.lbLastLogin = Text(row, "lbLastLogin", 18, 250, Light, -215f, 18f);
+        RowButton(row, "btnAccept", FriendTexts.Accept, Green, item.Click_Accept, 80f, 100, 20);
+        RowButton(row, "btnReject", FriendTexts.Refuse, Red, item.Click_Reject, 184f, 100, 20);
+        RowButton(row, "btnVisit", FriendTexts.Visit, Blue, item.Click_Visit, 274f, 70, 20);
     }
 
     private static void BuildRecommendRow(GameObject row)
     {
         Friend_GameFriendAdd_Recommend item = row.AddComponent<Friend_GameFriendAdd_Recommend>();
-        item.texImage = Portrait(row, -225f);
-        item.lbLevel = Text(row, "lbLevel", 20, 90, Gold, -175f, -18f);
-        item.lbName = Text(row, "lbName", 22, 240, Color.White, -175f, 18f);
-        RowButton(row, "btnRequest", FriendTexts.Ask, Green, item.Click_Request, 110f);
-        RowButton(row, "btnVisit", FriendTexts.Visit, Blue, item.Click_Visit, 220f, 80);
+        item.texImage = Portrait(row, -195f);
+        item.lbLevel = Text(row, "lbLevel", 20, 90, Gold, -150f, -18f);
+        item.lbName = Text(row, "lbName", 22, 190, Color.White, -150f, 18f);
+        RowButton(row, "btnRequest", FriendTexts.Ask, Green, item.Click_Request, 95f, 110, 20);
+        RowButton(row, "btnVisit", FriendTexts.Visit, Blue, item.Click_Visit, 190f, 70, 20);
     }
 }
