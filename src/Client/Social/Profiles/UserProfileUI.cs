@@ -58,7 +58,7 @@ public sealed partial class UserProfileUI : UIBase
         if (spVipLevel != null)
         {
             spVipLevel.GameObject.SetActive(profile.VipLevel > 0);
-            spVipLevel.SpriteName = string.Format(CultureInfo.InvariantCulture, "icon_vipon_{0:00}", profile.VipLevel);
+            spVipLevel.SpriteName = Main.Main_UserInfo.VipSprite(profile.VipLevel);
         }
 
         for (int r = 0; r < uiData.Length; r++)
