@@ -38,11 +38,13 @@ public static class ClientFeatures
         Towers.TowersFeature.Instance,
         Heroes.Storage.HeroStorageFeature.Instance,
         Social.Reviews.ReviewsFeature.Instance,
+        Social.Profiles.ProfilesFeature.Instance,
         WorldConquest.Regions.WorldRegionsFeature.Instance,
         EmpireConquest.EmpireConquestFeature.Instance,
         EmpireConquest.Map.EmpireConquestScreensFeature.Instance,
         EmpireConquest.EmpireConquestAttackFeature.Instance,
         Social.Chat.ChatFeature.Instance,
+        Social.Friends.Screen.FriendsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

@@ -102,6 +102,7 @@ public sealed class LocalServers : IAsyncDisposable
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
         (samplePlayers ?? SamplePlayers.FromWorld()).SeedInto(store, log);
+        SampleReviews.FromWorld().SeedInto(store, store, (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeSeconds());
         GameRules.RegisterOn(game, store, clock ?? TimeProvider.System, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         Handlers.Shop.ShopServer.For(store)?.Log = log;
         Handlers.Shop.ShopServer.For(store)?.Announce = chat.PushBroadcast;
@@ -115,6 +116,7 @@ public sealed class LocalServers : IAsyncDisposable
             GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port), signIns, new DeveloperSignIns(signInLimits));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder);
+            http.Reviews = new Http.Reviews.HeroReviewService(store, store, clock ?? TimeProvider.System);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
             TableData loaded = await tables.ConfigureAwait(false);

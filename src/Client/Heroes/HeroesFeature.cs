@@ -12,14 +12,14 @@ public sealed class HeroesFeature : ClientFeature
                 new(UI_ID.DeckSettingUI, Decks.DeckSettingUI.BuildTemplate),
                 new(UI_ID.HeroSortFilterUI, Sort.HeroSortFilterUI.BuildTemplate),
                 new(UI_ID.StuffUI, Growth.StuffUI.BuildTemplate),
-                new(UI_ID.OtherUserUI, Roster.OtherUserUI.BuildTemplate),
                 new(UI_ID.HeroBookUI, Book.HeroBookUI.BuildTemplate),
                 new(UI_ID.HeroBookDetailUI, Book.HeroBookDetailUI.BuildTemplate),
                 new(UI_ID.OriginalUI, Book.OriginalUI.BuildTemplate),
             ],
             Equipment.EquipmentFeature.Instance,
             Storage.HeroStorageFeature.Instance,
-            Social.Reviews.ReviewsFeature.Instance)
+            Social.Reviews.ReviewsFeature.Instance,
+            Social.Profiles.ProfilesFeature.Instance)
     {
     }
 

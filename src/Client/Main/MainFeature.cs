@@ -15,7 +15,8 @@ public sealed class MainFeature : ClientFeature
                 new(UI_ID.OptionUI, OptionUI.BuildTemplate),
                 new(UI_ID.SimpleChatUI, Social.Chat.SimpleChatUI.BuildTemplate),
             ],
-            Social.Chat.ChatFeature.Instance)
+            Social.Chat.ChatFeature.Instance,
+            Social.Profiles.ProfilesFeature.Instance)
     {
     }
 

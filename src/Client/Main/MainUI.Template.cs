@@ -49,7 +49,10 @@ public sealed partial class MainUI
         GameObject root = UIBuild.Child(screen, "Main_UserInfo", -440f, -300f);
         Main_UserInfo info = root.AddComponent<Main_UserInfo>();
         UIBuild.Sprite(root, "spFrame", "main_userinfo_frame", 380, 96, Panel).Depth = 1;
-        UIBuild.Sprite(root, "userTex", "noname", 76, 76, new Color(96, 110, 140), -142f, 0f).Depth = 2;
+        PlainSprite picture = UIBuild.Sprite(root, "userTex", "noname", 76, 76, new Color(96, 110, 140), -142f, 0f);
+        picture.Depth = 2;
+        picture.TakesInput = true;
+        picture.GameObject.AddComponent<UIButton>().Clicked += info.Click_Profile;
         UIBuild.IconButton(root, "btnOption", "btn_menu", "icon_main_option", 40, 40, Button, info.Click_Option, out _, 0, 168f, -26f);
         info.lbLevel = Text(root, "lbLevel", 20, 40, -72f, -26f, UILabelAlignment.Center);
         info.lbName = Text(root, "lbName", 22, 190, 50f, -26f);

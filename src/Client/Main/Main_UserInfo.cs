@@ -70,6 +70,9 @@ public sealed class Main_UserInfo : Component
 
     public void Click_Option() => UIManager.Instance.OpenUI(UI_ID.OptionUI, UI_ID.None);
 
+    /// <summary>The player's picture opens the player's own profile card.</summary>
+    public void Click_Profile() => Social.Profiles.UserProfileUI.Show(UserInfo.Instance.UserIndex, UserInfo.Instance.GameDB);
+
     public void Click_Vip() => UIManager.Instance.OpenUI(UI_ID.VipUI, UI_ID.None);
 
     private static string FPText() =>

@@ -1,4 +1,5 @@
 using System.Text;
+using LocalServer.Http.Reviews;
 using Microsoft.AspNetCore.Http;
 
 namespace LocalServer.Http;
@@ -92,6 +93,12 @@ public sealed partial class LocalHttpServer
         {
             string answer = Push.Register(request.Query["delimiter"], request.Query["uidx"], request.Query["type"]);
             return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(answer), token);
+        }
+
+        if (Reviews is { } reviews && path.StartsWith(HeroReviewService.Path, StringComparison.Ordinal)
+            && reviews.Answer(path[HeroReviewService.Path.Length..], key => request.Query.TryGetValue(key, out var v) ? v.ToString() : null) is { } reviewed)
+        {
+            return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(reviewed), token);
         }
 
         string folder = _options.PatchPath + _options.PlatformName + "/";

@@ -1,4 +1,5 @@
 using System.Net;
+using LocalServer.Http.Reviews;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -70,6 +71,12 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
     public string PushSettingsUrl => BaseUrl + PushSettingsBoard.Path;
 
     public RequestLog Requests { get; }
+
+    /// <summary>The hero-review service, once the servers that keep the players gave it one; none answers 404.</summary>
+    public HeroReviewService? Reviews { get; set; }
+
+    /// <summary>The review service's base address (ends with "/"): the scripts are under it by name.</summary>
+    public string ReviewUrl => BaseUrl + HeroReviewService.Path;
 
     /// <summary>Starts listening on 127.0.0.1 and returns the bound port.</summary>
     public async Task<int> StartAsync(CancellationToken cancellationToken = default)

@@ -263,5 +263,46 @@ internal static class StoreMigrations
             PRIMARY KEY (user_index, friend)
         );
         """,
+
+        // 13: friends, kept both ways with the pair's friendship points and when each side last sent some, and the
+        // friend requests waiting for an answer (a refused one stays a while, so the same player is not asked again at once).
+        """
+        CREATE TABLE IF NOT EXISTS friends (
+            user_index INTEGER NOT NULL,
+            friend INTEGER NOT NULL,
+            points INTEGER NOT NULL DEFAULT 0,
+            liked_at INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_index, friend)
+        );
+        CREATE TABLE IF NOT EXISTS friend_requests (
+            asker INTEGER NOT NULL,
+            asked INTEGER NOT NULL,
+            asked_at INTEGER NOT NULL,
+            refused_at INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (asker, asked)
+        );
+        CREATE INDEX IF NOT EXISTS friend_requests_asked ON friend_requests(asked);
+        """,
+
+        // 15: the hero reviews, one per player and hero group, and each player's likes (one per review).
+        """
+        CREATE TABLE IF NOT EXISTS hero_reviews (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            group_id INTEGER NOT NULL,
+            writer INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            level INTEGER NOT NULL,
+            star INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            written_at INTEGER NOT NULL,
+            likes INTEGER NOT NULL DEFAULT 0,
+            UNIQUE (group_id, writer)
+        );
+        CREATE TABLE IF NOT EXISTS hero_review_likes (
+            review_id INTEGER NOT NULL,
+            user_index INTEGER NOT NULL,
+            PRIMARY KEY (review_id, user_index)
+        );
+        """,
     ];
 }

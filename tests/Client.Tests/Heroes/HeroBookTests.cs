@@ -207,7 +207,7 @@ public sealed class HeroBookTests : IDisposable
     {
         HeroBookDetailUI page = OpenPage(1103);
         page.OnClick_Review();
-        Assert.Equal((true, 1103), (page.mIsReivew, ((HeroBookReview)page.mReview!).Shown!.index));
+        Assert.Equal((true, 1103), (page.mIsReivew, ((Client.Social.Reviews.HeroBookReview)page.mReview!).Shown!.index));
 
         page.Event_ESC();
 

@@ -1,5 +1,5 @@
 using Client.Framework.State;
-using Client.Heroes.Roster;
+using Client.Social.Profiles;
 using Client.Tests.State;
 using Data.Loading;
 

@@ -1,7 +1,7 @@
 using Client.Framework.Screens;
 using Client.Framework.State;
-using Client.Heroes.Roster;
 using Client.Main;
+using Client.Social.Profiles;
 using EndToEnd.Tests.Startup;
 using LocalServer.Store;
 using Protocol;

@@ -190,20 +190,9 @@ public sealed partial class HeroBookDetailUI
         UIPanel layer = UITools.AddChild<UIPanel>(screen, "goReview");
         layer.Depth = PanelDepth + 10;
         UIBuild.ScreenFill(layer.GameObject, "spDim", string.Empty, new Color(0, 0, 0, 150), takesInput: true);
-        PlainSprite board = UIBuild.Sprite(layer.GameObject, "spBoard", "popup_frame", 640, 420, new Color(30, 34, 48, 250), 0f, 20f);
-        board.Depth = 30;
-        board.TakesInput = true;
-        HeroBookReview review = layer.GameObject.AddComponent<HeroBookReview>();
-        review.lbHero = BookLayout.Text(board.GameObject, "lbHero", 24, 580, BookLayout.Heading, 0f, -160f);
-        review.lbHero.Depth = 31;
-        review.lbEmpty = BookLayout.Text(board.GameObject, "lbEmpty", 20, 580, BookLayout.Light, 0f, 0f);
-        review.lbEmpty.Depth = 31;
-        UIBuild.Button(board.GameObject, "btnClose", string.Empty, 150, 48, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, 160f)
-            .GameObject.GetComponent<PlainSprite>()!.Depth = 31;
-        close.MessageId = HeroTexts.Close;
-        close.Depth = 32;
+        GameObject root = UIBuild.Child(layer.GameObject, "HeroBookReview", 0f, 20f);
+        ui.mReview = Social.Reviews.HeroBookReview.Build(root, PanelDepth + 11, ui.Event_ESC);
         ui.goReview = layer.GameObject;
-        ui.mReview = review;
         layer.GameObject.SetActive(false);
     }
 }

@@ -1,30 +1,17 @@
 using Data.Heroes;
-using Data.Text;
-using Platform.UI;
 
 namespace Client.Social.Reviews;
 
-/// <summary>
-/// The review board of one hero. Until the community's reviews are served it names the hero and says no review is
-/// there yet; the screens that open it already speak to it through <see cref="IHeroReviewBoard"/>.
-/// </summary>
+/// <summary>The review board of one hero as a screen of its own, opened from the hero detail menu.</summary>
 public sealed partial class HeroBookReviewUI : UIBase, IHeroReviewBoard
 {
-    public const int Title = 194210;
-    public const int Empty = 194211;
+    internal HeroBookReview? mReview;
 
-    internal UILabel? lbTitle;
-    internal UILabel? lbEmpty;
+    public HeroBookReview? Board => mReview;
 
-    public CardInfo? Shown { get; private set; }
+    public CardInfo? Shown => mReview?.Shown;
 
-    public void Set_Reviews(CardInfo card)
-    {
-        ArgumentNullException.ThrowIfNull(card);
-        Shown = card;
-        lbTitle?.Text = MessageManager.GetMessage(Title, MessageManager.GetMessage(card.name_id));
-        lbEmpty?.Text = MessageManager.GetMessage(Empty);
-    }
+    public void Set_Reviews(CardInfo card) => mReview?.Set_Reviews(card);
 
     public void Click_Close() => UIManager.Instance.CloseUI(UI_ID.HeroBookReviewUI, IsCloseDestroy);
 

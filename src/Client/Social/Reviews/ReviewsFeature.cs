@@ -1,10 +1,15 @@
 namespace Client.Social.Reviews;
 
-/// <summary>The heroes' review board.</summary>
+/// <summary>The heroes' review board and its writing popup.</summary>
 public sealed class ReviewsFeature : ClientFeature
 {
     private ReviewsFeature()
-        : base("reviews", [new(UI_ID.HeroBookReviewUI, HeroBookReviewUI.BuildTemplate)])
+        : base(
+            "reviews",
+            [
+                new(UI_ID.HeroBookReviewUI, HeroBookReviewUI.BuildTemplate),
+                new(UI_ID.HeroBookReviewWriteUI, HeroBookReviewWriteUI.BuildTemplate),
+            ])
     {
     }
 

@@ -35,5 +35,6 @@ public sealed class WorldConquestFeature(TimeProvider clock, Func<TableData> tab
         registry.Add(new GetWCMatchResultHandler(world));
         registry.Add(new GetWCRankingHandler(world));
         registry.Add(new ConfirmColosseumAlarmHandler(world));
+        registry.Add(new Profiles.GetUserProfileHandler(world));
     }
 }

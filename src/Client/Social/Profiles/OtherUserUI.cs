@@ -3,7 +3,7 @@ using Data.Heroes;
 using Data.Text;
 using Platform.UI;
 
-namespace Client.Heroes.Roster;
+namespace Client.Social.Profiles;
 
 /// <summary>
 /// The visited player's heroes, six to a row, opened once a visit has loaded them into <see cref="OtherUserInfo"/>:

@@ -1,9 +1,11 @@
+using Client.Heroes;
+using Client.Heroes.Roster;
 using Client.Heroes.Widgets;
 using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 
-namespace Client.Heroes.Roster;
+namespace Client.Social.Profiles;
 
 public sealed partial class OtherUserUI
 {

@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using LocalServer.Handlers.WorldConquest;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Profiles;
+
+/// <summary>
+/// Any existing player's profile card, found from the user index alone: nickname, level, VIP level, the card of the
+/// representative hero and this season's world-conquest grade of each region the player holds one in.
+/// </summary>
+public sealed class GetUserProfileHandler(WCWorld world) : WCHandler(world)
+{
+    public override PacketType Request => GetUserProfileMessage.Request;
+
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        if (!GetUserProfileMessage.TryRead(context.Body, out GetUserProfileMessage? message))
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        if (World.Players.FindAccount(message.UserIndex) is not { HasNickname: true } player)
+        {
+            return Error(ServerErrorCode.BadRequest);
+        }
+
+        WCStandings standings = World.Standings;
+        var grades = new JsonArray();
+        for (int region = 1; region <= WorldConquestKeys.Colosseum; region++)
+        {
+            int grade = standings.Current(player.UserIndex, region).Grade;
+            if (grade > 0)
+            {
+                grades.Add(new JsonObject { [GetUserProfileMessage.RegionKey] = region, [GetUserProfileMessage.GradeKey] = grade });
+            }
+        }
+
+        JsonObject reply = Ok();
+        reply[GetUserProfileMessage.NickKey] = player.Nickname;
+        reply[GetUserProfileMessage.LevelKey] = player.Level;
+        reply[GetUserProfileMessage.RepresentativeKey] = standings.LeaderCard(player.UserIndex, 1);
+        reply[GetUserProfileMessage.VipLevelKey] = player.VipLevel;
+        reply[GetUserProfileMessage.GradesKey] = grades;
+        return reply;
+    }
+}

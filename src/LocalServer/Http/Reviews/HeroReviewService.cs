@@ -1,0 +1,231 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+
+namespace LocalServer.Http.Reviews;
+
+/// <summary>
+/// The hero-review service behind the review scripts' addresses. The addresses stay as peers speak them (GET with
+/// the session in the query), but every request must carry the live session of the user it names; the writer,
+/// nickname and level of a review come from that account, never from the query; a player likes a review once and
+/// never their own, and deletes only their own. A refused request answers its error and changes nothing.
+/// </summary>
+public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews, TimeProvider clock)
+{
+    /// <summary>The path under which the scripts are served; the client's base address ends with it.</summary>
+    public const string Path = "/review/";
+
+    public const int SessionRefused = 1;
+    public const int BadRequest = 2;
+    public const int NoSuchReview = 3;
+    public const int AlreadyLiked = 4;
+    public const int NotYours = 5;
+    public const int OwnReview = 6;
+
+    private readonly object _gate = new();
+
+    /// <summary>The reply of a script (its name after <see cref="Path"/>) to a query's values; null for an unknown script.</summary>
+    public string? Answer(string script, Func<string, string?> query)
+    {
+        ArgumentNullException.ThrowIfNull(query);
+        Func<Caller, Func<string, string?>, JsonObject>? handler = script switch
+        {
+            HeroReviewKeys.BestScript => Best,
+            HeroReviewKeys.LoadScript => Load,
+            HeroReviewKeys.WriteScript => Write,
+            HeroReviewKeys.LikeScript => Like,
+            HeroReviewKeys.DeleteScript => Delete,
+            _ => null,
+        };
+        if (handler is null)
+        {
+            return null;
+        }
+
+        // One request at a time: a like counted twice or two first reviews of one player cannot race past the checks.
+        lock (_gate)
+        {
+            return (TryCaller(query, out Caller? caller, out int refusal) ? handler(caller, query) : Error(refusal)).ToJsonString();
+        }
+    }
+
+    private bool TryCaller(Func<string, string?> query, [NotNullWhen(true)] out Caller? caller, out int refusal)
+    {
+        caller = null;
+        refusal = BadRequest;
+        if (!long.TryParse(query(HeroReviewKeys.User), NumberStyles.None, CultureInfo.InvariantCulture, out long user)
+            || !int.TryParse(query(HeroReviewKeys.Group), NumberStyles.None, CultureInfo.InvariantCulture, out int group) || group <= 0)
+        {
+            return false;
+        }
+
+        refusal = SessionRefused;
+        if (query(HeroReviewKeys.Session) is not { Length: > 0 } session || !players.IsLiveSession(user, session)
+            || players.FindAccount(user) is not { HasNickname: true } account)
+        {
+            return false;
+        }
+
+        caller = new Caller(account, group);
+        return true;
+    }
+
+    private JsonObject Best(Caller caller, Func<string, string?> query)
+    {
+        List<HeroReviewRow> best = [.. reviews.BestReviews(caller.Group, HeroReviewKeys.BestCount)];
+        var bestIds = best.Select(r => r.Id).ToHashSet();
+
+        // The caller's own review rides with the best ones, marked best only when it is one: the list pages skip it.
+        if (reviews.FindReviewOf(caller.Group, caller.User) is { } own && !bestIds.Contains(own.Id))
+        {
+            best.Add(own);
+        }
+
+        JsonObject reply = Ok(caller.Group);
+        reply[HeroReviewKeys.List] = List(caller, best, r => bestIds.Contains(r.Id));
+        return reply;
+    }
+
+    private JsonObject Load(Caller caller, Func<string, string?> query)
+    {
+        if (!long.TryParse(query(HeroReviewKeys.LastId), NumberStyles.None, CultureInfo.InvariantCulture, out long last))
+        {
+            return Error(BadRequest);
+        }
+
+        IReadOnlyList<HeroReviewRow> page = reviews.Reviews(caller.Group, last, HeroReviewKeys.PageSize + 1);
+        JsonObject reply = Ok(caller.Group);
+        reply[HeroReviewKeys.List] = List(caller, page.Take(HeroReviewKeys.PageSize), null);
+        reply[HeroReviewKeys.Closed] = page.Count <= HeroReviewKeys.PageSize;
+        return reply;
+    }
+
+    private JsonObject Write(Caller caller, Func<string, string?> query)
+    {
+        string text = (query(HeroReviewKeys.Text) ?? string.Empty).Trim();
+        if (text.Length == 0 || text.Length > HeroReviewKeys.MaxText
+            || !int.TryParse(query(HeroReviewKeys.Star), NumberStyles.None, CultureInfo.InvariantCulture, out int star) || star is < 1 or > 5)
+        {
+            return Error(BadRequest);
+        }
+
+        long now = clock.GetUtcNow().ToUnixTimeSeconds();
+        long id = reviews.SaveReview(caller.Group, caller.User, caller.Account.Nickname, caller.Account.Level, star, text, now);
+        JsonObject reply = Ok(caller.Group);
+        reply[HeroReviewKeys.Id] = id;
+        reply[HeroReviewKeys.WriteTime] = TimeText(now);
+        return reply;
+    }
+
+    private JsonObject Like(Caller caller, Func<string, string?> query)
+    {
+        if (!TryReview(caller, query, out HeroReviewRow? review, out int refusal))
+        {
+            return Error(refusal);
+        }
+
+        if (review.Writer == caller.User)
+        {
+            return Error(OwnReview);
+        }
+
+        if (!reviews.AddLike(review.Id, caller.User))
+        {
+            return Error(AlreadyLiked);
+        }
+
+        JsonObject reply = Ok(null);
+        reply[HeroReviewKeys.LikeCount] = reviews.FindReview(review.Id)!.Likes;
+        return reply;
+    }
+
+    private JsonObject Delete(Caller caller, Func<string, string?> query)
+    {
+        if (!TryReview(caller, query, out HeroReviewRow? review, out int refusal))
+        {
+            return Error(refusal);
+        }
+
+        if (review.Writer != caller.User)
+        {
+            return Error(NotYours);
+        }
+
+        reviews.DeleteReview(review.Id);
+        JsonObject reply = Ok(caller.Group);
+        reply[HeroReviewKeys.Deleted] = true;
+        return reply;
+    }
+
+    // The named review, of the hero the request names.
+    private bool TryReview(Caller caller, Func<string, string?> query, [NotNullWhen(true)] out HeroReviewRow? review, out int refusal)
+    {
+        review = null;
+        refusal = BadRequest;
+        if (!long.TryParse(query(HeroReviewKeys.Id), NumberStyles.None, CultureInfo.InvariantCulture, out long id))
+        {
+            return false;
+        }
+
+        refusal = NoSuchReview;
+        review = reviews.FindReview(id);
+        if (review is null || review.Group != caller.Group)
+        {
+            review = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    private JsonArray List(Caller caller, IEnumerable<HeroReviewRow> rows, Func<HeroReviewRow, bool>? isBest)
+    {
+        HeroReviewRow[] all = [.. rows];
+        IReadOnlySet<long> liked = reviews.LikedBy(caller.User, all.Select(r => r.Id));
+        var list = new JsonArray();
+        foreach (HeroReviewRow row in all)
+        {
+            var item = new JsonObject
+            {
+                [HeroReviewKeys.Id] = row.Id,
+                [HeroReviewKeys.User] = row.Writer,
+                [HeroReviewKeys.Nick] = row.Name,
+                [HeroReviewKeys.Level] = row.Level,
+                [HeroReviewKeys.Text] = Uri.EscapeDataString(row.Text),
+                [HeroReviewKeys.LikeCount] = row.Likes,
+                [HeroReviewKeys.Liked] = liked.Contains(row.Id),
+                [HeroReviewKeys.WriteTime] = TimeText(row.WrittenAt),
+            };
+            if (isBest is not null)
+            {
+                item[HeroReviewKeys.Best] = isBest(row);
+            }
+
+            list.Add(item);
+        }
+
+        return list;
+    }
+
+    private JsonObject Ok(int? group)
+    {
+        JsonObject reply = Error(0);
+        if (group is int g)
+        {
+            reply[HeroReviewKeys.Average] = Math.Round(reviews.AverageStar(g), 2);
+        }
+
+        return reply;
+    }
+
+    private static JsonObject Error(int code) => new() { [HeroReviewKeys.Error] = code };
+
+    private static string TimeText(long seconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+
+    private sealed record Caller(PlayerAccount Account, int Group)
+    {
+        public long User => Account.UserIndex;
+    }
+}
