@@ -77,6 +77,8 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserLevelMessage))]
 [JsonSerializable(typeof(RefreshWCOpponentsMessage))]
 [JsonSerializable(typeof(StartWCBattleMessage))]
+[JsonSerializable(typeof(TakeGiftMessage))]
+[JsonSerializable(typeof(CouponRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
