@@ -28,6 +28,7 @@ public static class GameRules
         new Shop.HiddenShopFeature(clock, tables),
         new Towers.TowersFeature(clock, tables),
         new WorldConquest.WorldConquestFeature(clock, tables),
+        new Friends.FriendsFeature(clock, tables),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

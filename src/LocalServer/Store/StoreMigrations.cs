@@ -264,6 +264,26 @@ internal static class StoreMigrations
         );
         """,
 
+        // 13: friends, kept both ways with the pair's friendship points and when each side last sent some, and the
+        // friend requests waiting for an answer (a refused one stays a while, so the same player is not asked again at once).
+        """
+        CREATE TABLE IF NOT EXISTS friends (
+            user_index INTEGER NOT NULL,
+            friend INTEGER NOT NULL,
+            points INTEGER NOT NULL DEFAULT 0,
+            liked_at INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_index, friend)
+        );
+        CREATE TABLE IF NOT EXISTS friend_requests (
+            asker INTEGER NOT NULL,
+            asked INTEGER NOT NULL,
+            asked_at INTEGER NOT NULL,
+            refused_at INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (asker, asked)
+        );
+        CREATE INDEX IF NOT EXISTS friend_requests_asked ON friend_requests(asked);
+        """,
+
         // 14: the mail boxes (ids start above 32 bits, so nothing may read them narrower) and the coupons redeemed.
         """
         CREATE TABLE IF NOT EXISTS mails (

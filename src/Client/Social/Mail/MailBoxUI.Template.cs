@@ -39,11 +39,11 @@ public sealed partial class MailBoxUI
 
     private static void Tab(MailBoxUI ui, GameObject frame, int index, int caption, Action onClick, float x)
     {
-        UIButton tab = UIBuild.Button(frame, index == 0 ? "btnFriend" : "btnGift", "tab_off", 200, 52, new Color(60, 64, 84), onClick, out UILabel label, x, -230f);
+        UIButton tab = UIBuild.Button(frame, index == 0 ? "btnFriend" : "btnGift", "", 200, 52, new Color(60, 64, 84), onClick, out UILabel label, x, -230f);
         tab.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         label.Depth = 5;
         label.MessageId = caption;
-        PlainSprite on = UIBuild.Sprite(tab.GameObject, "goTabOn", "tab_on", 200, 52, MailWidgets.Accent);
+        PlainSprite on = UIBuild.Sprite(tab.GameObject, "goTabOn", "", 200, 52, MailWidgets.Accent);
         on.Depth = 4;
         ui.goTabOn[index] = on.GameObject;
         PlainSprite mark = UIBuild.Sprite(tab.GameObject, "goNew", "icon_new", 26, 26, new Color(230, 70, 60), 92f, -22f);
@@ -53,7 +53,7 @@ public sealed partial class MailBoxUI
 
     private static void PageButton(GameObject frame, string name, string text, Action onClick, float x, float y)
     {
-        UIButton button = UIBuild.Button(frame, name, "btn_page", 64, 48, new Color(60, 64, 84), onClick, out UILabel caption, x, y);
+        UIButton button = UIBuild.Button(frame, name, "", 64, 48, new Color(60, 64, 84), onClick, out UILabel caption, x, y);
         button.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         caption.Depth = 4;
         caption.SupportEncoding = false;
@@ -62,7 +62,7 @@ public sealed partial class MailBoxUI
 
     private static MailBox_Item BuildRow(GameObject parent, int index, float y)
     {
-        PlainSprite back = UIBuild.Sprite(parent, index.ToString(CultureInfo.InvariantCulture), "list_row", RowWidth, RowHeight, MailWidgets.Row, 0f, y);
+        PlainSprite back = UIBuild.Sprite(parent, index.ToString(CultureInfo.InvariantCulture), "", RowWidth, RowHeight, MailWidgets.Row, 0f, y);
         back.Depth = 2;
         GameObject row = back.GameObject;
         MailBox_Item item = row.AddComponent<MailBox_Item>();
@@ -76,7 +76,7 @@ public sealed partial class MailBoxUI
         item.lbRemainTime = UIBuild.Label(row, "lbRemainTime", 20, 200, 30, MailWidgets.Dim, 170f, 28f);
         item.lbRemainTime.Depth = 4;
 
-        item.spIconFrame = UIBuild.Sprite(row, "spIconFrame", "frame_item", 84, 84, new Color(90, 90, 110), 170f, -10f);
+        item.spIconFrame = UIBuild.Sprite(row, "spIconFrame", "", 84, 84, new Color(90, 90, 110), 170f, -10f);
         item.spIconFrame.Depth = 3;
         item.spIcon = UIBuild.Sprite(row, "spIcon", "", 68, 68, new Color(200, 170, 80), 170f, -10f);
         item.spIcon.AtlasName = MailBox_Item.IconAtlas;

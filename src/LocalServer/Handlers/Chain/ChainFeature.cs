@@ -13,7 +13,6 @@ public sealed class ChainFeature : IHandlerFeature
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new DeckListHandler(store));
-        registry.Add(new FriendListHandler(store));
         registry.Add(new UserEventListHandler(store));
     }
 }
