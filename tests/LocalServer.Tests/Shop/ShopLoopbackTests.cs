@@ -245,6 +245,7 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver1");
         (long stranger, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker1");
         long friend = Store.SampleAccounts()[0];
+        ((IFriendStore)Store).AddFriends(user, friend);
         using (game)
         using (other)
         {
@@ -273,6 +274,7 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver2");
         long friend = Store.SampleAccounts()[0];
+        ((IFriendStore)Store).AddFriends(user, friend);
         using (game)
         {
             Cash(game, PresentPackage, 1, "test-gift2");
