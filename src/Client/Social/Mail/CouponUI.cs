@@ -1,5 +1,5 @@
-using Data.Text;
 using Client.Social.Mail.Messages;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.Social.Mail;

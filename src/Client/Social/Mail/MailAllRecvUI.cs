@@ -1,7 +1,7 @@
-using Data.Text;
 using Data.Campaign;
 using Data.Heroes;
 using Data.Items;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

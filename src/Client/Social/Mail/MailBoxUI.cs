@@ -1,8 +1,8 @@
-using Data.Text;
 using Client.Main;
 using Client.Main.Messages;
 using Client.Social.Mail.Messages;
 using Data.Global;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.Social.Mail;

@@ -1,4 +1,3 @@
-using Data.Text;
 using Client.Shop;
 using Client.Social.Mail.Messages;
 using Data.Campaign;
@@ -6,6 +5,7 @@ using Data.Global;
 using Data.Heroes;
 using Data.Items;
 using Data.Shop;
+using Data.Text;
 using Platform.UI;
 
 namespace Client.Social.Mail;

@@ -8,6 +8,8 @@ public sealed class MailFeature : ClientFeature
         [
             new(UI_ID.MailBoxUI, MailBoxUI.BuildTemplate), new(UI_ID.MailAllRecvUI, MailAllRecvUI.BuildTemplate),
             new(UI_ID.LetterUI, LetterUI.BuildTemplate), new(UI_ID.CouponUI, CouponUI.BuildTemplate),
+            new(UI_ID.UserSelectUI, UserSelectUI.BuildTemplate), new(UI_ID.AttachLetterUI, AttachLetterUI.BuildTemplate),
+            new(UI_ID.LetterConfirmUI, LetterConfirmUI.BuildTemplate),
         ])
     {
     }

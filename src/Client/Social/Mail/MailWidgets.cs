@@ -1,5 +1,5 @@
-using Data.Text;
 using Client.Progression;
+using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
 

@@ -1,8 +1,8 @@
-using Data.Text;
 using Client.Main;
 using Data.Campaign;
 using Data.Items;
 using Data.Shop;
+using Data.Text;
 
 namespace Client.Social.Mail.Messages;
 
