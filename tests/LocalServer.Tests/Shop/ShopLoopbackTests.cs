@@ -289,6 +289,38 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public void A_present_with_a_letter_reaches_a_friend_who_reads_the_sender_apart_and_takes_the_goods_once()
+    {
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver3");
+        (long friend, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker3");
+        ((IFriendStore)Store).AddFriends(user, friend);
+        using (game)
+        using (other)
+        {
+            Cash(game, PresentPackage, 1, "test-gift3");
+            var present = new SendPresentMessage(1, friend, 1, PresentPackage).ToBody();
+            present[SendPresentMessage.LetterKey] = LetterText.Encode("Hi, you,\n \"friend\" \u3171");
+            Assert.Equal(0, Send(game, Body(SendPresentMessage.Request, present)).GetValueToInt(ReplyKeys.Error));
+
+            JsonArray box = Send(other, Body(GetGiftBoxMessage.Request, [])).GetJSONArray(GetGiftBoxMessage.Gifts)!;
+            JsonNode letter = box.Single(g => (int)g![GetGiftBoxMessage.Kind]! == (int)GiftKind.GiftCard)!;
+            Assert.Equal("Giver3," + LetterText.Encode("Hi, you,\n \"friend\" \u3171"), (string)letter[GetGiftBoxMessage.Message]!);
+            Assert.Equal(PresentPackage, (int)letter[GetGiftBoxMessage.SourceIndex]!);
+            MailRow kept = Mailbox.Of(Store).FindMail(friend, (long)letter[GetGiftBoxMessage.Uid]!)!;
+            Assert.Equal(("Giver3", "Hi, you,\n \"friend\" \u3171"), (kept.Sender, kept.Text));
+
+            foreach (JsonNode? gift in box)
+            {
+                long uid = (long)gift![GetGiftBoxMessage.Uid]!;
+                Assert.Equal(0, Send(other, Body(TakeGiftMessage.Request, new TakeGiftMessage(uid).ToBody())).GetValueToInt(TakeGiftMessage.Status));
+                Assert.Equal(1, Send(other, Body(TakeGiftMessage.Request, new TakeGiftMessage(uid).ToBody())).GetValueToInt(TakeGiftMessage.Status));
+            }
+
+            Assert.Empty(Send(other, Body(GetGiftBoxMessage.Request, [])).GetJSONArray(GetGiftBoxMessage.Gifts)!);
+        }
+    }
+
     private string MailOf(long user) => string.Join(";", Mailbox.Of(Store).Mails(user, 0));
 
     private Packet Purchase(LoopbackClient game, int index, int category, bool ten, int bought) =>

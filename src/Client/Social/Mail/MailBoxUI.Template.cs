@@ -10,7 +10,7 @@ public sealed partial class MailBoxUI
     private const int Width = 1000;
     private const int Height = 640;
     private const int RowWidth = 900;
-    private const int RowHeight = 104;
+    private const int RowHeight = 96;
 
     internal static void BuildTemplate(GameObject screen)
     {
@@ -23,7 +23,7 @@ public sealed partial class MailBoxUI
         ui.goItemParent = parent;
         for (int i = 0; i < RowsPerPage; i++)
         {
-            ui.ItemList.Add(BuildRow(parent, i, -165f + (i * (RowHeight + 8))));
+            ui.ItemList.Add(BuildRow(parent, i, -125f + (i * (RowHeight + 8))));
         }
 
         ui.goNoItem = MailWidgets.Caption(frame, "goNoItem", MailTexts.NoMail, 28, 600, MailWidgets.Dim, 0f, 0f).GameObject;
@@ -73,25 +73,25 @@ public sealed partial class MailBoxUI
 
         item.lbName = Line(row, "lbName", 24, MailWidgets.Gold, -20f);
         item.lbDesc = Line(row, "lbDesc", 22, MailWidgets.Text, 18f);
-        item.lbRemainTime = UIBuild.Label(row, "lbRemainTime", 20, 200, 30, MailWidgets.Dim, 170f, 28f);
+        item.lbRemainTime = UIBuild.Label(row, "lbRemainTime", 18, 170, 24, MailWidgets.Dim, 350f, 34f);
         item.lbRemainTime.Depth = 4;
 
-        item.spIconFrame = UIBuild.Sprite(row, "spIconFrame", "", 84, 84, new Color(90, 90, 110), 170f, -10f);
+        item.spIconFrame = UIBuild.Sprite(row, "spIconFrame", "", 80, 80, new Color(90, 90, 110), 170f, 0f);
         item.spIconFrame.Depth = 3;
-        item.spIcon = UIBuild.Sprite(row, "spIcon", "", 68, 68, new Color(200, 170, 80), 170f, -10f);
+        item.spIcon = UIBuild.Sprite(row, "spIcon", "", 64, 64, new Color(200, 170, 80), 170f, 0f);
         item.spIcon.AtlasName = MailBox_Item.IconAtlas;
         item.spIcon.Type = UISpriteType.Simple;
         item.spIcon.Depth = 4;
-        ImageWidget icon = UIBuild.Child(row, "texIcon", 170f, -10f).AddComponent<ImageWidget>();
-        icon.SetSize(72, 72);
+        ImageWidget icon = UIBuild.Child(row, "texIcon", 170f, 0f).AddComponent<ImageWidget>();
+        icon.SetSize(68, 68);
         icon.Depth = 4;
         item.texIcon = icon;
-        item.spStar = UIBuild.Label(row, "spStar", 16, 90, 20, new Color(255, 210, 80), 170f, 28f);
+        item.spStar = UIBuild.Label(row, "spStar", 16, 90, 20, new Color(255, 210, 80), 170f, 32f);
         item.spStar.Depth = 5;
         item.spBoxType = UIBuild.Sprite(row, "spBoxType", "", 28, 28, new Color(120, 200, 230), 200f, -40f);
         item.spBoxType.Depth = 5;
 
-        MailWidgets.Button(row, "btnRecv", MailTexts.Take, item.Click_Recv, 350f, 0f, 150, 56);
+        MailWidgets.Button(row, "btnRecv", MailTexts.Take, item.Click_Recv, 350f, -10f, 150, 50);
         return item;
     }
 

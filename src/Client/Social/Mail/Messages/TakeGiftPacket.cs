@@ -77,7 +77,7 @@ public sealed class TakeGiftPacket : Packet
         switch ((S_GiftInfo.GiftType)GetValueToInt(TakeGiftMessage.GrantKind))
         {
             case S_GiftInfo.GiftType.ITEM:
-                Goods(index);
+                Goods(index, animated: true);
                 break;
             case S_GiftInfo.GiftType.HERO:
                 var card = new UserCardInfo();
@@ -108,7 +108,7 @@ public sealed class TakeGiftPacket : Packet
                 switch (RandomBoxTable.GetRandomBoxInfo(mail.item_index)?.box_type)
                 {
                     case RandomBoxInfo.BoxType.ITEM:
-                        Goods(index);
+                        Goods(index, animated: false);
                         break;
                     case RandomBoxInfo.BoxType.EQUIP:
                         Equip();
@@ -119,7 +119,9 @@ public sealed class TakeGiftPacket : Packet
         }
     }
 
-    private void Goods(int goods)
+    private static TopUI? TopBar => UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false);
+
+    private void Goods(int goods, bool animated)
     {
         UserInfo user = UserInfo.Instance;
         GetItemIndex = goods;
@@ -136,9 +138,14 @@ public sealed class TakeGiftPacket : Packet
                 user.Level = level;
                 if (IsLevelUp)
                 {
+                    (int energy, int key, int sword) = (user.Energy, user.Key, user.Sword);
                     user.Energy = GetValueToInt(TakeGiftMessage.TotalEnergy);
                     user.Key = GetValueToInt(TakeGiftMessage.TotalKey);
                     user.Sword = GetValueToInt(TakeGiftMessage.TotalSword);
+                    TopBar?.ValueChange(ItemIndexType.ENERGY, user.Energy - energy);
+                    TopBar?.ValueChange(ItemIndexType.KEY, user.Key - key);
+                    TopBar?.ValueChange(ItemIndexType.SWORD, user.Sword - sword);
+                    TopBar?.LevelUp();
                     TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.ENERGY, GetValueToInt(TakeGiftMessage.EnergyRefillIn));
                     TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, GetValueToInt(TakeGiftMessage.KeyRefillIn));
                     TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, GetValueToInt(TakeGiftMessage.SwordRefillIn));
@@ -149,6 +156,11 @@ public sealed class TakeGiftPacket : Packet
                 if (UserInfo.IsStamina(goods))
                 {
                     TimeManager.Instance.StartTimer(TimerType.STAMINA, goods, GetValueToInt(TakeGiftMessage.SecondsLeft));
+                }
+
+                if (animated)
+                {
+                    TopBar?.ValueChange((ItemIndexType)goods, GetItemCount);
                 }
 
                 break;
