@@ -39,14 +39,9 @@ public sealed partial class MailBoxUI
 
     private static void Tab(MailBoxUI ui, GameObject frame, int index, int caption, Action onClick, float x)
     {
-        UIButton tab = UIBuild.Button(frame, index == 0 ? "btnFriend" : "btnGift", "", 200, 52, new Color(60, 64, 84), onClick, out UILabel label, x, -230f);
-        tab.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        label.Depth = 5;
-        label.MessageId = caption;
-        PlainSprite on = UIBuild.Sprite(tab.GameObject, "goTabOn", "", 200, 52, MailWidgets.Accent);
-        on.Depth = 4;
-        ui.goTabOn[index] = on.GameObject;
-        PlainSprite mark = UIBuild.Sprite(tab.GameObject, "goNew", "icon_new", 26, 26, new Color(230, 70, 60), 92f, -22f);
+        GameObject on = MailWidgets.Tab(frame, index == 0 ? "btnFriend" : "btnGift", caption, onClick, x, -230f);
+        ui.goTabOn[index] = on;
+        PlainSprite mark = UIBuild.Sprite(on.Transform.Parent!.GameObject, "goNew", "icon_new", 26, 26, new Color(230, 70, 60), 92f, -22f);
         mark.Depth = 6;
         ui.goNew[index] = mark.GameObject;
     }

@@ -70,4 +70,16 @@ internal static class MailWidgets
         input.DefaultText = MessageManager.GetMessage(hint);
         return input;
     }
+
+    /// <summary>A tab button with its caption and the highlight shown while it is the current tab (returned, hidden by the screen).</summary>
+    public static GameObject Tab(GameObject frame, string name, int caption, Action onClick, float x, float y)
+    {
+        UIButton tab = UIBuild.Button(frame, name, "", 200, 52, new Color(60, 64, 84), onClick, out UILabel label, x, y);
+        tab.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        label.Depth = 5;
+        label.MessageId = caption;
+        PlainSprite on = UIBuild.Sprite(tab.GameObject, "goTabOn", "", 200, 52, Accent);
+        on.Depth = 4;
+        return on.GameObject;
+    }
 }

@@ -16,8 +16,8 @@ public sealed partial class UserSelectUI
     internal static void BuildTemplate(GameObject screen)
     {
         (UserSelectUI ui, GameObject frame) = MailWidgets.Popup<UserSelectUI>(screen, PanelDepth, Width, Height, MailTexts.SendGiftTitle);
-        Tab(ui, frame, 0, MailTexts.TabFriends, ui.Click_FriendTab, -300f);
-        Tab(ui, frame, 1, MailTexts.TabSearch, ui.Click_SearchTab, -90f);
+        ui.goTabOn[0] = MailWidgets.Tab(frame, "btnFriendTab", MailTexts.TabFriends, ui.Click_FriendTab, -300f, -220f);
+        ui.goTabOn[1] = MailWidgets.Tab(frame, "btnSearchTab", MailTexts.TabSearch, ui.Click_SearchTab, -90f, -220f);
 
         GameObject friends = UIBuild.Child(frame, "goFriend", 0f, 40f);
         ui.goContents[0] = friends;
@@ -49,17 +49,6 @@ public sealed partial class UserSelectUI
         ui.mItemUI!.Selected = ui.OnSelect_User;
         result.SetActive(false);
         search.SetActive(false);
-    }
-
-    private static void Tab(UserSelectUI ui, GameObject frame, int index, int caption, Action onClick, float x)
-    {
-        UIButton tab = UIBuild.Button(frame, index == 0 ? "btnFriendTab" : "btnSearchTab", "", 200, 52, new Color(60, 64, 84), onClick, out UILabel label, x, -220f);
-        tab.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
-        label.Depth = 5;
-        label.MessageId = caption;
-        PlainSprite on = UIBuild.Sprite(tab.GameObject, "goTabOn", "", 200, 52, MailWidgets.Accent);
-        on.Depth = 4;
-        ui.goTabOn[index] = on.GameObject;
     }
 
     private static void BuildCell(GameObject cell, UIScrollView? scroll)
