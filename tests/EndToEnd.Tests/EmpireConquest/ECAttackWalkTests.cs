@@ -55,6 +55,14 @@ public sealed class ECAttackWalkTests : IAsyncLifetime
         IPlayerStore store = _run.Servers.Store;
         var battles = (IBattleStore)store;
         var conquests = (IConquestStore)store;
+
+        // The raid's support heroes are the friends': the player befriends three sample players first.
+        foreach (long sample in store.SampleAccounts().Take(3))
+        {
+            ((IFriendStore)store).AddFriends(user, sample);
+        }
+
+        Send(new Client.SignIn.Chain.GetFriendListPacket(0), r => new Client.SignIn.Chain.GetFriendListPacket(r, false, 0).ErrorCode);
         store.SaveProgress(user, GameInfoTable.EMPIRE_CONQUEST_LIMIT, 0);
         battles.AddItem(user, (int)ItemIndexType.EC_TICKET, 1);
         Send(new GetECProgressDetailPacket(), r => new GetECProgressDetailPacket(r).ErrorCode);

@@ -24,6 +24,10 @@ internal sealed class ECLoopback : IAsyncDisposable
         Server = server;
         new SamplePlayers([.. FriendIds.Select(Friend)]).SeedInto(server.Store);
         (User, Client) = server.SignIn("raider");
+        foreach (long friend in FriendIds)
+        {
+            server.Store.AddFriends(User, friend);
+        }
     }
 
     public BattleLoopback Server { get; }

@@ -61,24 +61,35 @@ public static class FriendTexts
     /// <summary>How long ago someone was last active, in the largest whole unit that is above 0.</summary>
     public static string SinceLastActive(DateTime lastActive, DateTime now)
     {
+        (int id, object[] args) = LastActiveText(lastActive, now);
+        return MessageManager.GetMessage(id, args);
+    }
+
+    /// <summary>The message and its values for a last activity: days, hours and minutes, hours, minutes, else just now.</summary>
+    public static (int Id, object[] Args) LastActiveText(DateTime lastActive, DateTime now)
+    {
         TimeSpan gone = now - lastActive;
         int days = (int)gone.TotalDays;
         int hours = gone.Hours;
         int minutes = gone.Minutes;
-        return days > 0 ? MessageManager.GetMessage(LastLoginDay, days)
-            : hours > 0 && minutes > 0 ? MessageManager.GetMessage(LastLoginHourMin, hours, minutes)
-            : hours > 0 ? MessageManager.GetMessage(LastLoginHour, hours)
-            : minutes > 0 ? MessageManager.GetMessage(LastLoginMin, minutes)
-            : MessageManager.GetMessage(JustNowLogout);
+        return days > 0 ? (LastLoginDay, [days])
+            : hours > 0 && minutes > 0 ? (LastLoginHourMin, [hours, minutes])
+            : hours > 0 ? (LastLoginHour, [hours])
+            : minutes > 0 ? (LastLoginMin, [minutes])
+            : (JustNowLogout, []);
     }
 
     /// <summary>A cooldown's countdown in its largest unit above 0.</summary>
     public static string Countdown(int seconds)
     {
+        (int id, int value) = CountdownText(seconds);
+        return MessageManager.GetMessage(id, value);
+    }
+
+    public static (int Id, int Value) CountdownText(int seconds)
+    {
         int hours = seconds / 3600;
         int minutes = (seconds % 3600) / 60;
-        return hours > 0 ? MessageManager.GetMessage(Hour, hours)
-            : minutes > 0 ? MessageManager.GetMessage(Min, minutes)
-            : MessageManager.GetMessage(Second, seconds % 60);
+        return hours > 0 ? (Hour, hours) : minutes > 0 ? (Min, minutes) : (Second, seconds % 60);
     }
 }

@@ -62,7 +62,8 @@ public sealed class SampleFriends(IPlayerStore store, IFriendStore friends, int 
             start = now;
         }
 
-        long asked = store.ProgressValue(userIndex, AskedKey);
+        long before = store.ProgressValue(userIndex, AskedKey);
+        long asked = before;
         for (int i = 0; i < Askers.Count; i++)
         {
             (int place, int minutes) = Askers[i];
@@ -79,7 +80,10 @@ public sealed class SampleFriends(IPlayerStore store, IFriendStore friends, int 
             }
         }
 
-        store.SaveProgressValue(userIndex, AskedKey, asked);
+        if (asked != before)
+        {
+            store.SaveProgressValue(userIndex, AskedKey, asked);
+        }
     }
 
     private bool HasRoom(long userIndex) => friends.FriendCount(userIndex) < maxFriends;

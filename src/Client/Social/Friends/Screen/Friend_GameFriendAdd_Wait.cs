@@ -51,11 +51,20 @@ public sealed class Friend_GameFriendAdd_Wait : Component
     {
         if (Friend is { } friend)
         {
-            OtherUserInfo.Instance.Visit_OtherUser(friend.iUserIndex, friend.iGameDB, friend.nickName, friend.iLevel);
+            FriendRowView.Visit(friend.iUserIndex, friend.iGameDB, friend.nickName, friend.iLevel);
         }
     }
 
-    // The row leaves the list only on a reply without error: a failed answer keeps the request to try again.
+    /// <summary>
+    /// Whether the request leaves the list after this reply: answered (0) or expired (3). A reply with an error
+    /// keeps the request, so the player can answer it again.
+    /// </summary>
+    public static bool LeavesList(AcceptFriendPacket reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        return !reply.IsError && reply.Status is 0 or FriendKeys.AcceptExpired;
+    }
+
     private void Answer(bool accept)
     {
         if (Friend is not { } friend)
@@ -71,7 +80,7 @@ public sealed class Friend_GameFriendAdd_Wait : Component
                 return;
             }
 
-            if (reply.Status is 0 or FriendKeys.AcceptExpired)
+            if (LeavesList(reply))
             {
                 mAcceptCallback?.Invoke(friend.iUserIndex, this);
             }
