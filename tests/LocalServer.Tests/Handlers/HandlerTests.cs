@@ -211,6 +211,7 @@ public class HandlerTests
             StartWCBattleMessage.Request, WCRegionMessage.MatchResultRequest, WCRegionMessage.RankingRequest, ConfirmColosseumAlarmMessage.Request,
             PacketType.Req_Ask_Alliance, PacketType.Req_Accept_Alliance, PacketType.Req_Kick_Alliance, PacketType.Req_Like_Alliance,
             PacketType.Req_Like_All_Alliance, PacketType.Req_Get_Recommend_User, PacketType.Req_Search_User,
+            TakeGiftMessage.Request, CouponRewardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));
