@@ -23,6 +23,13 @@ public static class Mailbox
         return store.InTransaction(() => mails.AddMail(row));
     }
 
+    /// <summary>Whether the player's box holds a mail that has not expired: the news checks' "new gift" flag.</summary>
+    public static bool HasMail(IPlayerStore store, TimeProvider clock, long userIndex)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return store is IMailStore mails && mails.Mails(userIndex, clock.GetUtcNow().ToUnixTimeSeconds()).Count > 0;
+    }
+
     /// <summary>The mail half of <paramref name="store"/>; throws when the store keeps no mail.</summary>
     public static IMailStore Of(IPlayerStore store) =>
         store as IMailStore ?? throw new InvalidOperationException("[Mail] the player store keeps no mail");
