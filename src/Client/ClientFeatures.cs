@@ -45,6 +45,7 @@ public static class ClientFeatures
         EmpireConquest.EmpireConquestAttackFeature.Instance,
         Social.Chat.ChatFeature.Instance,
         Social.Friends.Screen.FriendsFeature.Instance,
+        Social.Mail.MailFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

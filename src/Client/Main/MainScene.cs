@@ -86,6 +86,7 @@ public sealed partial class MainScene : SceneBase
         Client.EmpireConquest.Map.EmpireConquestScreensFeature.Instance.Register();
         Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
         Social.Friends.Screen.FriendsFeature.Instance.Register();
+        Client.Social.Mail.MailFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

@@ -16,7 +16,7 @@ public static class GameRules
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
     [
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
-        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(), new ModesFeature(),
+        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(clock, tables), new ModesFeature(),
         new CampaignFeature(clock, tables),
         new Shop.ShopFeature(clock, tables, hireEvents: HireSchedule.Value),
         new EmpireConquest.EmpireConquestFeature(clock, tables),

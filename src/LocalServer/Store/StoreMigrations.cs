@@ -284,6 +284,30 @@ internal static class StoreMigrations
         CREATE INDEX IF NOT EXISTS friend_requests_asked ON friend_requests(asked);
         """,
 
+        // 14: the mail boxes (ids start above 32 bits, so nothing may read them narrower) and the coupons redeemed.
+        """
+        CREATE TABLE IF NOT EXISTS mails (
+            uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_index INTEGER NOT NULL,
+            kind INTEGER NOT NULL,
+            source INTEGER NOT NULL,
+            source_index INTEGER NOT NULL,
+            item_index INTEGER NOT NULL,
+            quantity INTEGER NOT NULL,
+            sender TEXT NOT NULL,
+            text TEXT NOT NULL,
+            expires_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS mails_user ON mails(user_index, uid);
+        INSERT INTO sqlite_sequence(name, seq) SELECT 'mails', 4294967296 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = 'mails');
+        CREATE TABLE IF NOT EXISTS coupon_uses (
+            code TEXT NOT NULL,
+            user_index INTEGER NOT NULL,
+            used_at INTEGER NOT NULL,
+            PRIMARY KEY (code, user_index)
+        );
+        """,
+
         // 15: the hero reviews, one per player and hero group, and each player's likes (one per review).
         """
         CREATE TABLE IF NOT EXISTS hero_reviews (

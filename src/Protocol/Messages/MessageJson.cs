@@ -81,6 +81,8 @@ namespace Protocol;
 [JsonSerializable(typeof(SayChatMessage))]
 [JsonSerializable(typeof(ChatLineMessage))]
 [JsonSerializable(typeof(ChatEventMessage))]
+[JsonSerializable(typeof(TakeGiftMessage))]
+[JsonSerializable(typeof(CouponRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -100,6 +100,8 @@ public class MessageRecordTests
         new RequestSpecialCampaignRewardMessage(1L << 35),
         new PurchaseShopItemMessage(302, 3, 1, 7),
         new SendPresentMessage(2, 1L << 35, 1, 106, "for you"),
+        new TakeGiftMessage(1L << 33, 1001),
+        new CouponRewardMessage("WELCOME2027"),
         new PurchaseCashItemMessage(204, 2, "test-0a1b"),
         new BuyHiddenShopItemMessage(5),
         new RefreshHiddenShopItemMessage(29, 1L << 33),

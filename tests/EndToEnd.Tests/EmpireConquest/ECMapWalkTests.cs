@@ -43,6 +43,13 @@ public sealed class ECMapWalkTests : IAsyncLifetime
         IPlayerStore store = _run.Servers.Store;
         var battles = (IBattleStore)store;
         var conquests = (IConquestStore)store;
+
+        // The friends' battles are those of the player's friends: the player befriends the sample players first.
+        foreach (long sample in store.SampleAccounts())
+        {
+            ((IFriendStore)store).AddFriends(user, sample);
+        }
+
         store.SaveProgress(user, GameInfoTable.EMPIRE_CONQUEST_LIMIT, 0);
         battles.AddItem(user, (int)ItemIndexType.EC_TICKET, 1);
         UserInfo.Instance.Level = GameInfoTable.EMPIRE_CONQUEST_LIMIT;

@@ -56,9 +56,11 @@ public sealed class FriendLoopbackTests
     {
         await using FriendLoopback run = FriendLoopback.Start();
         Assert.Empty(run.List(2));
+        Assert.False((bool)run.Send(PacketType.Req_Check_New)["f"]!);
         run.Advance(60);
         long asker = FriendLoopback.Samples[1];
         Assert.Equal([asker], run.List(2));
+        Assert.True((bool)run.Send(PacketType.Req_Check_New)["f"]!);
         run.Advance(600);
         Assert.Equal([asker, FriendLoopback.Samples[4]], run.List(2));
 

@@ -5,7 +5,7 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Tests.Handlers;
 
-/// <summary>The replies that follow the server clock: the heartbeat's time and the daily dungeon's day and turn.</summary>
+/// <summary>The replies that follow the server clock: the heartbeat's time, the daily dungeon's day and turn, the news of live mail.</summary>
 public class ClockHandlerTests
 {
     private readonly InMemoryPlayerStore store = new();
@@ -43,13 +43,25 @@ public class ClockHandlerTests
         Assert.Equal(endsIn, (long)reply[GetDailyDungeonStatusMessage.EndsIn]!);
     }
 
-    [Fact]
-    public void The_hourly_check_reports_nothing_new_while_no_mailbox_is_kept()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(59, true)]
+    [InlineData(60, false)]
+    public void The_news_checks_report_a_new_gift_only_while_live_mail_waits(int minutesLater, bool news)
     {
-        JsonObject reply = Handle(new CheckNewHourlyHandler(store));
+        var posted = new FixedClock(new DateTimeOffset(2026, 12, 26, 12, 0, 0, TimeSpan.Zero));
+        var now = new FixedClock(posted.Now.AddMinutes(minutesLater));
+        if (minutesLater > 0)
+        {
+            Mailbox.Post(store, posted, connection.UserIndex!.Value, MailPost.Goods(MailSource.Coupon, 1001, 10) with { Life = TimeSpan.FromHours(1) });
+        }
 
-        Assert.Equal(0, (int)reply[ReplyKeys.Error]!);
-        Assert.False((bool)reply[CheckNew1HourMessage.GiftBox]!);
+        JsonObject hourly = Handle(new CheckNewHourlyHandler(store, now));
+        JsonObject check = Handle(new CheckNewHandler(store, now));
+
+        Assert.Equal(0, (int)hourly[ReplyKeys.Error]!);
+        Assert.Equal(news, (bool)hourly[CheckNew1HourMessage.GiftBox]!);
+        Assert.Equal(news, (bool)check["gb"]!);
     }
 
     private JsonObject Handle(IMessageHandler handler) =>

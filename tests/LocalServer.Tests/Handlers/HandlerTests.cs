@@ -71,7 +71,7 @@ public class HandlerTests
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new HeartBeatHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new CheckNewHourlyHandler(store), connection, null)[ReplyKeys.Error]!);
-        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetDailyDungeonStatusHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Null(store.FindSettings(account.UserIndex));
     }
@@ -212,6 +212,7 @@ public class HandlerTests
             GetUserProfileMessage.Request,
             PacketType.Req_Ask_Alliance, PacketType.Req_Accept_Alliance, PacketType.Req_Kick_Alliance, PacketType.Req_Like_Alliance,
             PacketType.Req_Like_All_Alliance, PacketType.Req_Get_Recommend_User, PacketType.Req_Search_User,
+            TakeGiftMessage.Request, CouponRewardMessage.Request,
         ];
         Assert.Equal(expected.Order(), registry.Requests.Order());
         Assert.Throws<InvalidOperationException>(() => new SessionFeature(TimeProvider.System).Register(registry, store));

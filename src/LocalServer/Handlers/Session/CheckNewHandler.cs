@@ -5,7 +5,7 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The check for news: no gifts, friends or raids are kept yet, so only the goods and the running campaign buffs are current.</summary>
+/// <summary>The check for news: mail waiting, friend requests waiting, the goods and the running campaign buffs; no raids are kept yet.</summary>
 public sealed class CheckNewHandler(IPlayerStore store, TimeProvider clock) : SignedInHandler(store)
 {
     public override PacketType Request => PacketType.Req_Check_New;
@@ -13,8 +13,8 @@ public sealed class CheckNewHandler(IPlayerStore store, TimeProvider clock) : Si
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         JsonObject reply = Ok();
-        reply["gb"] = false;
-        reply["f"] = false;
+        reply["gb"] = Mailbox.HasMail(Store, clock, account.UserIndex);
+        reply["f"] = Store is IFriendStore friends && friends.RequestsTo(account.UserIndex).Count > 0;
         reply["e"] = false;
         reply["gold"] = account.Gold;
         reply["cash"] = account.Cash;

@@ -4,15 +4,15 @@ using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
-/// <summary>The hourly check for a new gift.</summary>
-public sealed class CheckNewHourlyHandler(IPlayerStore store) : SignedInHandler(store)
+/// <summary>The hourly check for a new gift: whether mail waits in the box.</summary>
+public sealed class CheckNewHourlyHandler(IPlayerStore store, TimeProvider? clock = null) : SignedInHandler(store)
 {
     public override PacketType Request => CheckNew1HourMessage.Request;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         JsonObject reply = Ok();
-        reply[CheckNew1HourMessage.GiftBox] = false;
+        reply[CheckNew1HourMessage.GiftBox] = Mailbox.HasMail(Store, clock ?? TimeProvider.System, account.UserIndex);
         return reply;
     }
 }

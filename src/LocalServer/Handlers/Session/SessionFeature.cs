@@ -14,6 +14,6 @@ public sealed class SessionFeature(TimeProvider clock, Func<TableData>? tables =
         registry.Add(new ResetSequenceHandler(store));
         registry.Add(new HeartBeatHandler(store, clock));
         registry.Add(new CheckNewHandler(store, clock));
-        registry.Add(new CheckNewHourlyHandler(store));
+        registry.Add(new CheckNewHourlyHandler(store, clock));
     }
 }

@@ -23,4 +23,8 @@ internal static class FriendRowView
             name.Text = nickname;
         }
     }
+
+    /// <summary>Opens the player's heroes; the visit ends in the visited-player screen.</summary>
+    public static void Visit(long uid, int gno, string nickname, int level) =>
+        OtherUserInfo.Instance.Visit_OtherUser(uid, gno, nickname, level);
 }

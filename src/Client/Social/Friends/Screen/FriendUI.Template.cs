@@ -103,7 +103,10 @@ public sealed partial class FriendUI
         current.GameObject.GetComponent<PlainSprite>()!.Depth = 4;
         label.Depth = 5;
         drop.lbCurr = label;
-        PlainSprite box = UIBuild.Sprite(root, "spDropDownBox", "", 220, 3 * 44, new Color(36, 40, 58), 0f, 24f + (3 * 22f));
+        // The open box lies over the friend list, whose panel draws above the screen's own: it gets a panel above both.
+        UIPanel over = UITools.AddChild<UIPanel>(root, "pnDropDown");
+        over.Depth = PanelDepth + 5;
+        PlainSprite box = UIBuild.Sprite(over.GameObject, "spDropDownBox", "", 220, 3 * 44, new Color(36, 40, 58), 0f, 24f + (3 * 22f));
         box.Depth = 20;
         box.TakesInput = true;
         drop.spDropDownBox = box;

@@ -212,7 +212,7 @@ public sealed class Friend_GameFriend : Component
         mDeleteMode = on;
         if (lbDeleteFriend != null)
         {
-            lbDeleteFriend.MessageId = on ? FriendTexts.Cancel : FriendTexts.DeleteFriendButton;
+            lbDeleteFriend.Text = Data.Text.MessageManager.GetMessage(on ? FriendTexts.Cancel : FriendTexts.DeleteFriendButton);
         }
 
         foreach (Friend_GameFriend_Item row in Rows)

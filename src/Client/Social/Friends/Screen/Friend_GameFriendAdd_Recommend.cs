@@ -56,7 +56,7 @@ public sealed class Friend_GameFriendAdd_Recommend : Component
     {
         if (Friend is { } player)
         {
-            OtherUserInfo.Instance.Visit_OtherUser(player.iUserIndex, player.iGameDB, player.nickName, player.iLevel);
+            FriendRowView.Visit(player.iUserIndex, player.iGameDB, player.nickName, player.iLevel);
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class Friend_GameFriendAdd_Wait : Component
     {
         if (Friend is { } friend)
         {
-            OtherUserInfo.Instance.Visit_OtherUser(friend.iUserIndex, friend.iGameDB, friend.nickName, friend.iLevel);
+            FriendRowView.Visit(friend.iUserIndex, friend.iGameDB, friend.nickName, friend.iLevel);
         }
     }
 

@@ -79,7 +79,7 @@ public sealed class Friend_GameFriend_Item : Component
     {
         if (Friend is { } friend)
         {
-            OtherUserInfo.Instance.Visit_OtherUser(friend.iUserIndex, friend.iGameDB, friend.nickName, friend.iLevel);
+            FriendRowView.Visit(friend.iUserIndex, friend.iGameDB, friend.nickName, friend.iLevel);
         }
     }
 
