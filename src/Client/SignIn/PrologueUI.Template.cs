@@ -34,10 +34,12 @@ public sealed partial class PrologueUI
 
         ui.goFireRoots = [.. FirePlaces.Select((at, i) => Fire(ui.goBG[1], i, at.X, at.Y))];
 
-        PlainSprite band = UIBuild.Sprite(screen, "goTextRoot", "", 1100, 120, new Color(0, 0, 0, 150), 0f, 250f);
-        band.Depth = 10;
-        ui.goTextRoot = band.GameObject;
-        ui.lbText = UIBuild.Label(band.GameObject, "lbText", 30, 1040, 100, new Color(250, 240, 220));
+        // The text and its shade fade together: the root's alpha is theirs.
+        UIWidget root = UIBuild.Child(screen, "goTextRoot", 0f, 250f).AddComponent<UIWidget>();
+        root.SetSize(1100, 120);
+        ui.goTextRoot = root.GameObject;
+        UIBuild.Sprite(root.GameObject, "spShade", "", 1100, 120, new Color(0, 0, 0, 150)).Depth = 10;
+        ui.lbText = UIBuild.Label(root.GameObject, "lbText", 30, 1040, 100, new Color(250, 240, 220));
         ui.lbText.Depth = 11;
         ui.lbText.Overflow = UILabelOverflow.ShrinkContent;
 
