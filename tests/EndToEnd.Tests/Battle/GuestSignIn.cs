@@ -51,7 +51,7 @@ internal static class GuestSignIn
             run.StepSeconds(1, 1.0 / 60.0);
             if (run.UI.IsOpen(UI_ID.WebViewUI))
             {
-                run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
+                run.Tap(UI_ID.WebViewUI, run.UI.GetUI<Client.Framework.Dialogs.WebViewUI>(UI_ID.WebViewUI, false)!.goFullView!.ActiveSelf ? "goFullView/btnClose" : "goPopup/btnClose");
             }
             else if (run.UI.IsOpen(UI_ID.AttendUI))
             {
