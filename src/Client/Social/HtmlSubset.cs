@@ -13,7 +13,7 @@ public static partial class HtmlSubset
 {
     private const int MaxBlocks = 200;
 
-    [GeneratedRegex(@"<!--.*?-->|<(script|style|head|template|iframe|object|svg|noscript)\b.*?</\1\s*>", RegexOptions.Singleline | RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"<!--.*?-->|<[!?][^>]*>|<(script|style|head|template|iframe|object|svg|noscript)\b.*?</\1\s*>", RegexOptions.Singleline | RegexOptions.IgnoreCase)]
     private static partial Regex Dropped();
 
     [GeneratedRegex(@"<\s*(/?)\s*([a-zA-Z][a-zA-Z0-9]*)([^>]*)>|([^<]+)", RegexOptions.Singleline)]

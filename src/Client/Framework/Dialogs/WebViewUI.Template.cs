@@ -45,14 +45,15 @@ public sealed partial class WebViewUI
         ui.lbTitle.Color = new Color(240, 214, 150);
 
         ui.goPopup = Frame(screen, "goPopup", PopupSize, ui, out ui.widgetPopupArea);
-        UIToggle toggle = SignInWidgets.CheckBox(ui.goPopup, "goDailyDontShow", MessageManager.GetMessage(DontShowText), (PopupSize.Y / 2f) - 44f, on =>
+        // The box and its caption show and hide together, at the start of the bottom bar.
+        ui.goDailyDontShow = UIBuild.Child(ui.goPopup, "goDailyDontShow", -150f, 0f);
+        SignInWidgets.CheckBox(ui.goDailyDontShow, "toggle", MessageManager.GetMessage(DontShowText), (PopupSize.Y / 2f) - 44f, on =>
         {
             if (on)
             {
                 ui.OnToggle_DontShow();
             }
         });
-        ui.goDailyDontShow = toggle.GameObject;
         ui.goContent = UIBuild.Child(screen, "goContent");
     }
 
@@ -80,7 +81,7 @@ public sealed partial class WebViewUI
         goFullView?.SetActive(full);
         goPopup?.SetActive(!full);
         goDailyDontShow?.SetActive(type == WebViewManager.WebViewType.eEvent);
-        if (goDailyDontShow?.GetComponent<UIToggle>() is { } toggle)
+        if (goDailyDontShow?.Transform.Find("toggle")?.GameObject.GetComponent<UIToggle>() is { } toggle)
         {
             toggle.Value = false;
         }
