@@ -15,12 +15,20 @@ public static class ScreenShake
         ArgumentNullException.ThrowIfNull(target);
         Vector3 rest = target.Transform.LocalPosition;
         float elapsed = 0f;
+        bool moved = true;
         while (elapsed < seconds && target.IsAlive)
         {
-            float reach = Strength * (1f - (elapsed / seconds));
-            target.Transform.LocalPosition = rest + new Vector3(Jolt(reach), Jolt(reach), 0f);
+            // A frame in which game time stands still (a paused question) holds the jolt where it is.
+            if (moved)
+            {
+                float reach = Strength * (1f - (elapsed / seconds));
+                target.Transform.LocalPosition = rest + new Vector3(Jolt(reach), Jolt(reach), 0f);
+            }
+
             yield return null;
-            elapsed += target.Engine.Time.DeltaTime;
+            float delta = target.Engine.Time.DeltaTime;
+            moved = delta > 0f;
+            elapsed += delta;
         }
 
         if (target.IsAlive)

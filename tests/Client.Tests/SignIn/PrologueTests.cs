@@ -154,6 +154,27 @@ public sealed class PrologueTests : IDisposable
     }
 
     [Fact]
+    public void A_shake_under_way_holds_still_while_the_skip_question_is_open()
+    {
+        LoadRows("3 0.5 1", "3 0.5 2");
+        PrologueUI ui = UI.OpenUI<PrologueUI>(UI_ID.PrologueUI, UI_ID.None)!;
+
+        // Into page 2 until its first shake (3 s after the first fire) is under way.
+        _host.StepUntil(() => ui.goBG[1].ActiveSelf, "the second page", 60 * 30);
+        _host.StepSeconds(PrologueUI.ShakeDelaySeconds + 0.1);
+        Vector3 shaken = ui.goShakeTarget!.Transform.LocalPosition;
+        Assert.NotEqual(Vector3.Zero, shaken);
+
+        ui.OnClick_Skip();
+        _host.StepSeconds(1);
+
+        Assert.Equal(shaken, ui.goShakeTarget.Transform.LocalPosition);
+        UI.GetUI<DialogUI>(UI_ID.DialogUI, false)!.Click_Cancel();
+        _host.StepSeconds(PrologueUI.ShakeSeconds);
+        Assert.Equal(Vector3.Zero, ui.goShakeTarget.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_confirmed_skip_goes_to_the_main_scene_and_then_the_back_key_no_longer_asks_to_quit()
     {
         LoadRows("3 0.5 1", "3 0.5 2");
