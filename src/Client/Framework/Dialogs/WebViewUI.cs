@@ -37,6 +37,7 @@ public sealed partial class WebViewUI : UIBase
         }
 
         Layout(web.CurrentType);
+        ShownUrl = web.CurrentUrl;
         web.PageLoaded -= OnPageLoaded;
         web.PageLoaded += OnPageLoaded;
         Clear(MessageManager.GetMessage(LoadingText));
