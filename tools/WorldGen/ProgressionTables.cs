@@ -251,7 +251,8 @@ public static class ProgressionTables
     {
         for (int line = 1; line <= 8; line++)
         {
-            world.Tables.Add("prologue_table", line, world.Text("prologue." + line), 3.5f, line == 1 ? 1f : 0.5f, ((line - 1) / 3) + 1);
+            // Two pages: the first four lines over the split skies, the last four over the burning plain.
+            world.Tables.Add("prologue_table", line, world.Text("prologue." + line), 3.5f, line == 1 ? 1f : 0.5f, ((line - 1) / 4) + 1);
         }
     }
 }

@@ -76,7 +76,13 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
             yield break;
         }
 
-        HttpOperation request = HttpService.Get(Engine).Get(url, TimeSpan.FromSeconds(EventListTimeOutSeconds));
+        if (!WebAddressPolicy.TryResolve(url, out Uri list))
+        {
+            LogManager.Log(LogType.Error, "[WebView] event page list refused : {0}", WebAddressPolicy.Shown(url));
+            yield break;
+        }
+
+        HttpOperation request = HttpService.Get(Engine).Get(list.AbsoluteUri, TimeSpan.FromSeconds(EventListTimeOutSeconds));
         float waited = 0f;
         while (!request.IsDone && waited < EventListTimeOutSeconds)
         {
@@ -127,9 +133,19 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         {
             int id = JsonFields.Int(page, keys.Id);
             seen.Add(id);
-            if (!save.IsEquals_WebView(id, today) && page["url"] is JsonValue value && value.TryGetValue(out string? address))
+            if (save.IsEquals_WebView(id, today) || page["url"] is not JsonValue value || !value.TryGetValue(out string? address))
+            {
+                continue;
+            }
+
+            // The list is downloaded: a page at an address the web view may not open is left out.
+            if (WebAddressPolicy.TryResolve(address, out _))
             {
                 EventURLList.Add((id, address));
+            }
+            else
+            {
+                LogManager.Log(LogType.Warning, "[WebView] event page {0} refused : {1}", id, WebAddressPolicy.Shown(address));
             }
         }
 
@@ -146,9 +162,26 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         mId = id;
         mSignInAddress = null;
         int page = ++mPage;
-        LogManager.Log(LogType.Log, "Show WebView : {0}", url);
+        LogManager.Log(LogType.Log, "Show WebView : {0}", WebAddressPolicy.Shown(url));
         EventURLList.RemoveAll(e => type == WebViewType.eEvent && e.Id == id);
-        Show(url ?? "", e => OnPageEvent(e, page, type));
+        if (!WebAddressPolicy.TryResolve(url, out Uri address))
+        {
+            // Refused like a page that failed to load: the chain waiting on it goes on, in the next frame.
+            LogManager.Log(LogType.Error, "[WebView] Loading Error : address refused {0}", WebAddressPolicy.Shown(url));
+            StartRoutine(AfterRefusal(page, type));
+            return;
+        }
+
+        Show(address.AbsoluteUri, e => OnPageEvent(e, page, type));
+    }
+
+    private IEnumerator AfterRefusal(int page, WebViewType type)
+    {
+        yield return null;
+        if (page == mPage)
+        {
+            PageEnded(type);
+        }
     }
 
     /// <summary>Opens the first event page left for today; false when none is left.</summary>
@@ -172,6 +205,12 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
             return;
         }
 
+        PageEnded(type);
+    }
+
+    // The page is done with: its frame closes and the main screen's first-start chain goes on.
+    private void PageEnded(WebViewType type)
+    {
         mPage++;
         UIManager ui = UIManager.Instance;
         ui.CloseUI(UI_ID.WebViewUI, false);
@@ -191,15 +230,16 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     {
         mType = WebViewType.eNone;
         mId = 0;
-        mSignInAddress = Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && address.Scheme == Uri.UriSchemeHttps ? address : null;
-        if (mSignInAddress is null)
+        if (!WebAddressPolicy.TryResolve(url, out Uri address))
         {
-            LogManager.Log(LogType.Error, "[WebView] the sign-in address is not an https address");
+            mSignInAddress = null;
+            LogManager.Log(LogType.Error, "[WebView] the sign-in address is refused");
             return;
         }
 
+        mSignInAddress = address;
         LogManager.Log(LogType.Log, "Show WebView : sign-in");
-        Show(url, OnEvent);
+        Show(address.AbsoluteUri, OnEvent);
     }
 
     /// <summary>The frame closed: the page goes with it.</summary>
@@ -231,17 +271,60 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
             return;
         }
 
+        // The two values serve this one sign-in: the serial is the page's one-time code, so nothing keeps it.
         mSignInAddress = null;
         UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
         View.Close();
         LoginManager.Instance.Req_Login(LoginManager.LoginType.eDev, id, usn);
     }
 
+    /// <summary>An answer of the sign-in page: its scheme, host and port, and a path under the page's own.</summary>
     internal static bool IsSameSite(Uri expected, Uri address) =>
-        address.Scheme == Uri.UriSchemeHttps
+        address.Scheme == expected.Scheme
         && string.Equals(address.IdnHost, expected.IdnHost, StringComparison.OrdinalIgnoreCase)
         && address.Port == expected.Port
-        && string.Equals(address.AbsolutePath, expected.AbsolutePath, StringComparison.Ordinal);
+        && address.AbsolutePath.StartsWith(expected.AbsolutePath, StringComparison.Ordinal);
+
+    /// <summary>The page goes back one page, when one shows.</summary>
+    public void GoBack()
+    {
+        if (View.IsOpen)
+        {
+            View.GoBack();
+        }
+    }
+
+    /// <summary>Follows a link of the page showing: only to an address the web view may open.</summary>
+    public void Navigate(string url)
+    {
+        if (!View.IsOpen)
+        {
+            return;
+        }
+
+        if (WebAddressPolicy.TryResolve(url, out Uri address))
+        {
+            View.Navigate(address.AbsoluteUri);
+        }
+        else
+        {
+            LogManager.Log(LogType.Warning, "[WebView] link refused : {0}", WebAddressPolicy.Shown(url));
+        }
+    }
+
+    /// <summary>Closes the page and its frame.</summary>
+    public void CloseWebView()
+    {
+        mSignInAddress = null;
+        UIManager.Instance.CloseUI(UI_ID.WebViewUI, false);
+        if (View.IsOpen)
+        {
+            View.Close();
+        }
+    }
+
+    /// <summary>Raised on each page the view finished loading, with its address.</summary>
+    public event Action<string>? PageLoaded;
 
     protected override void Awake() => MoveUnderPersistentRoot();
 
@@ -251,6 +334,14 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         {
             case WebViewEventKind.Loaded:
                 OnLoadBegin(e.Url);
+                if (View.IsOpen)
+                {
+                    PageLoaded?.Invoke(e.Url);
+                }
+
+                break;
+            case WebViewEventKind.Failed:
+                LogManager.Log(LogType.Error, "[WebView] Loading Error : {0}", e.Message);
                 break;
             case WebViewEventKind.Closed when !View.IsOpen:
                 // A page closed by the device: its frame goes too. A page replaced by the next one keeps the frame.

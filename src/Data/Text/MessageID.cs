@@ -53,6 +53,7 @@ public enum MessageID
     eAsk_HeroUpgrade_3Grade = 5002,
     eAsk_HeroEnchant = 5003,
     eAlready_MaxLevel_Material = 5008,
+    eAsk_Skip = 6014,
     eWarningDeckChange = 7001,
     eWarningDeckReset = 7002,
     eNotEmptySlot = 7003,

@@ -101,6 +101,11 @@ public sealed partial class LocalHttpServer
             return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(reviewed), token);
         }
 
+        if (Pages.Answer(path) is { } page)
+        {
+            return reply.SendAsync(page.Status, page.ContentType, page.Body, token);
+        }
+
         string folder = _options.PatchPath + _options.PlatformName + "/";
         if (_patch != null && path.StartsWith(folder, StringComparison.Ordinal))
         {

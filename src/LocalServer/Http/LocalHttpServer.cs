@@ -61,6 +61,9 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
 
     public HttpFaults Faults { get; } = new();
 
+    /// <summary>The web pages under "/web/": notices, event pages and their list, terms, the store's sign-in page.</summary>
+    public WebPages Pages { get; init; } = WebPages.None;
+
     public AnalyticsCollector Analytics { get; }
 
     public PushRegistry Push { get; }

@@ -12,6 +12,9 @@ public sealed class DesktopWebView : IWebView
     private Action<WebViewEvent>? _events;
     private int _page;
 
+    // The addresses before the current one, for going back.
+    private readonly List<string> _history = [];
+
     public DesktopWebView(MainThreadQueue queue) => _queue = queue;
 
     public bool IsOpen => _events != null;
@@ -22,15 +25,51 @@ public sealed class DesktopWebView : IWebView
     {
         ArgumentNullException.ThrowIfNull(events);
         Close();
-        int page = ++_page;
         if (!SystemBrowser.TryGetSafeAddress(url, out _))
         {
             _queue.Post(() => events(new WebViewEvent(WebViewEventKind.Failed, url ?? string.Empty, "not an http or https address")));
             return;
         }
 
-        Url = url;
         _events = events;
+        _history.Clear();
+        Load(url);
+    }
+
+    public void Navigate(string url)
+    {
+        if (_events == null)
+        {
+            return;
+        }
+
+        if (!SystemBrowser.TryGetSafeAddress(url, out _))
+        {
+            Action<WebViewEvent> events = _events;
+            _queue.Post(() => events(new WebViewEvent(WebViewEventKind.Failed, url ?? string.Empty, "not an http or https address")));
+            return;
+        }
+
+        _history.Add(Url);
+        Load(url);
+    }
+
+    public void GoBack()
+    {
+        if (_events == null || _history.Count == 0)
+        {
+            return;
+        }
+
+        string previous = _history[^1];
+        _history.RemoveAt(_history.Count - 1);
+        Load(previous);
+    }
+
+    private void Load(string url)
+    {
+        int page = ++_page;
+        Url = url;
         _queue.Post(() =>
         {
             if (page == _page && _events != null)

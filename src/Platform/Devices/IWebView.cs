@@ -10,5 +10,11 @@ public interface IWebView
     /// <summary>Opens a page (replacing any open one); events go to <paramref name="events"/> until it closes.</summary>
     void Open(string url, Action<WebViewEvent> events);
 
+    /// <summary>The open page goes to another address; its load is reported as a page's.</summary>
+    void Navigate(string url);
+
+    /// <summary>Back to the page before the last navigation, when there is one.</summary>
+    void GoBack();
+
     void Close();
 }

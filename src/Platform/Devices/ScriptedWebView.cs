@@ -12,6 +12,9 @@ public sealed class ScriptedWebView : IWebView
 
     public List<string> Opened { get; } = [];
 
+    /// <summary>How many times the page was asked to go back.</summary>
+    public int BackCount { get; private set; }
+
     public bool IsOpen => _events != null;
 
     public string Url { get; private set; } = string.Empty;
@@ -33,6 +36,8 @@ public sealed class ScriptedWebView : IWebView
         Url = url;
         Raise(WebViewEventKind.Loaded);
     }
+
+    public void GoBack() => BackCount++;
 
     /// <summary>Delivers an event of the open page in the next frame.</summary>
     public void Raise(WebViewEventKind kind, string message = "")

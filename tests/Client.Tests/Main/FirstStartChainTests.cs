@@ -34,6 +34,7 @@ public sealed class FirstStartChainTests : IDisposable
     {
         // A live build whose world has a notice page.
         GameSetting.Instance.PublishType = PublishRangeType.LIVE;
+        GameSetting.Instance.WebHosts = ["notice.example", "events.example"];
         SetText(MessageID.eNotice_URL, NoticeUrl);
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();

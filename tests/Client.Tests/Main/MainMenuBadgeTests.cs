@@ -230,6 +230,7 @@ public sealed class MainMenuBadgeTests : IDisposable
     {
         GameSetting.Instance.PublishType = PublishRangeType.LIVE;
         TableData.Current.Get<MessageTable>().Parsing("99001\thttps://community.example/notices", '\t');
+        GameSetting.Instance.WebHosts = ["community.example"];
         var device = new Platform.Devices.ScriptedDevice(_host.Engine);
         Platform.Devices.DeviceService.Set(_host.Engine, device);
         Main_SideMenu side = UI.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!.GetSideUI!;

@@ -40,6 +40,7 @@ public sealed class MainSceneLoadTests : IDisposable
         GameSetting.Instance.LoginServerIP = "127.0.0.1";
         GameSetting.Instance.LoginServerPort = FakeServer.ClosedPort();
         GameSetting.Instance.PublishType = PublishRangeType.LIVE;
+        GameSetting.Instance.WebHosts = ["events.example"];
         _http = new ScriptedHttpClient(_host.Engine);
         HttpService.Set(_host.Engine, _http);
         TimeManager.Instance.ServerTime = ServerNow;

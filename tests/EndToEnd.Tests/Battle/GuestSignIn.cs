@@ -43,6 +43,26 @@ internal static class GuestSignIn
         run.StepUntil(() => run.UI.IsOpen(UI_ID.NicknameUI), "the nickname screen");
     }
 
+    /// <summary>Taps the close button of the web view's frame, a full view or a pop-up by the page's type.</summary>
+    public static void CloseWebView(StartupRun run) =>
+        run.Tap(UI_ID.WebViewUI, run.UI.GetUI<Client.Framework.Dialogs.WebViewUI>(UI_ID.WebViewUI, false)!.goFullView!.ActiveSelf ? "goFullView/btnClose" : "goPopup/btnClose");
+
+    /// <summary>Steps until <paramref name="done"/>, closing the day's notice and event pages as they come.</summary>
+    public static void StepPastWebPages(StartupRun run, Func<bool> done, string what)
+    {
+        for (int frame = 0; frame < 3000 && !done(); frame++)
+        {
+            if (run.UI.IsOpen(UI_ID.WebViewUI))
+            {
+                CloseWebView(run);
+            }
+
+            run.Step();
+        }
+
+        run.StepUntil(done, what);
+    }
+
     // A first start shows its pages over the main screen one after another (the notice first); the player closes each.
     public static void CloseFirstStartPages(StartupRun run)
     {
@@ -51,7 +71,7 @@ internal static class GuestSignIn
             run.StepSeconds(1, 1.0 / 60.0);
             if (run.UI.IsOpen(UI_ID.WebViewUI))
             {
-                run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
+                CloseWebView(run);
             }
             else if (run.UI.IsOpen(UI_ID.AttendUI))
             {

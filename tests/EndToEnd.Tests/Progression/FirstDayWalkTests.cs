@@ -39,7 +39,7 @@ public sealed class FirstDayWalkTests : IAsyncLifetime
         LocalServer.Store.IPlayerStore store = _run.Servers.Store;
 
         // The day's first sign-in: the sheet shows day 1 stamped, and the server paid day 1 into the account.
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.AttendUI), "the attendance sheet");
+        GuestSignIn.StepPastWebPages(_run, () => _run.UI.IsOpen(UI_ID.AttendUI), "the attendance sheet");
         AttendUI sheet = _run.UI.GetUI<AttendUI>(UI_ID.AttendUI, false)!;
         _run.StepUntil(() => !_run.UI.Locks.ContainsKey(Attend_Day.StampLock), "the stamp");
         _run.Screenshot("missions-1-attendance.png");

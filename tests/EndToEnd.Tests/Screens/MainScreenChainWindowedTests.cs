@@ -32,9 +32,13 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
     {
         Run(LanguageType.ENGLISH, host =>
         {
-            // The sample world has no notice page: no empty frame opens, and the chain begins with the offers.
+            // The sample world's notice page comes first; closing it goes on with the offers.
             UIManager ui = UIManager.Instance;
-            Assert.False(ui.IsOpen(UI_ID.WebViewUI), "a web view frame opened without a page");
+            Assert.True(ui.IsOpen(UI_ID.WebViewUI), "the notice page is not open");
+            Assert.Equal(Client.Social.WebViewManager.WebViewType.eNotice, Client.Social.WebViewManager.Instance.CurrentType);
+            host.Save("chain-1-notice.png");
+            ui.GetUI<Client.Framework.Dialogs.WebViewUI>(UI_ID.WebViewUI, false)!.OnClick_ESC();
+            host.StepFrames(20);
             (string Name, UI_ID Screen)[] chain =
             [
                 ("chain-2-package-east.png", UI_ID.PackageUI),

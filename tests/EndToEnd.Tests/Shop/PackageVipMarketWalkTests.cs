@@ -60,7 +60,7 @@ public sealed class PackageVipMarketWalkTests : IAsyncLifetime
             // The notice page of the day comes first.
             if (_run.UI.IsOpen(UI_ID.WebViewUI))
             {
-                _run.Tap(UI_ID.WebViewUI, "spFrame/btnClose");
+                GuestSignIn.CloseWebView(_run);
             }
 
             _run.Step();

@@ -154,6 +154,10 @@ public sealed class ChainFaultTests
     [InlineData("https://signin.example/other?login_id=a&usn=b", false)]
     [InlineData("https://signin.example:8443/login?login_id=a&usn=b", false)]
     [InlineData("https://signin.example/login?login_id=a", false)]
+    [InlineData("https://signin.example/login?login_id=a&usn=", false)]
+    [InlineData("https://signin.example/login/done?usn=b&login_id=a", true)]
+    [InlineData("https://evil.example/?next=https://signin.example/login&login_id=a&usn=b", false)]
+    [InlineData("http://127.0.0.1/login?login_id=a&usn=b", false)]
     public void The_web_sign_in_takes_its_values_only_from_the_sign_in_page_over_https(string loaded, bool signsIn)
     {
         using var host = new LoopbackHost(static s => s.UseLog = true);
@@ -162,6 +166,7 @@ public sealed class ChainFaultTests
         var lines = new List<string>();
         host.Engine.Log.MessageLogged += (text, _, _) => lines.Add(text);
         host.Server.Handlers.Register(PacketType.Req_Login, _ => RequestContext.Error(90006));
+        GameSetting.Instance.WebHosts = ["signin.example", "evil.example"];
 
         WebViewManager.Instance.OpenSignIn("https://signin.example/login");
         device.WebView.Navigate(loaded);
@@ -187,6 +192,7 @@ public sealed class ChainFaultTests
         using var host = new LoopbackHost();
         var device = new ScriptedDevice(host.Engine);
         DeviceService.Set(host.Engine, device);
+        GameSetting.Instance.WebHosts = ["signin.example"];
 
         WebViewManager.Instance.OpenWebView(WebViewManager.WebViewType.eTerms, 0, "https://signin.example/login");
         device.WebView.Navigate("https://signin.example/login?login_id=a&usn=b");

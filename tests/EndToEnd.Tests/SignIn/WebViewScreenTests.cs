@@ -1,5 +1,6 @@
 using Client.Framework.Dialogs;
 using Client.Framework.Screens;
+using Client.Framework.Settings;
 using Client.Social;
 using EndToEnd.Tests.Net;
 using LocalServer.Tcp;
@@ -15,6 +16,7 @@ public sealed class WebViewScreenTests : IDisposable
 
     public WebViewScreenTests()
     {
+        GameSetting.Instance.WebHosts = ["notice.example", "terms.example", "events.example", "signin.example"];
         _device = new ScriptedDevice(_host.Engine);
         DeviceService.Set(_host.Engine, _device);
     }

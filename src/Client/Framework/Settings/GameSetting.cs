@@ -93,6 +93,9 @@ public sealed partial class GameSetting : MonoSingleton<GameSetting>
 
     public string PatchURL => BuildInfo.BuildTypeInfo.PatchURL;
 
+    /// <summary>The hosts whose https pages the web view may show; the loopback stand-in needs no entry.</summary>
+    public List<string> WebHosts { get; set; } = [];
+
     /// <summary>
     /// The publish range: the build's until an override is set, and the first read remembers
     /// it, so an override set later (only ever by the remote configuration) holds for the run.

@@ -19,14 +19,18 @@ public sealed class DeveloperSignIns
     private readonly FailureLog byConnection;
     private readonly object gate = new();
 
-    public DeveloperSignIns(SignInLimits? limits = null, IPasswordHasher? hasher = null, TimeProvider? clock = null)
+    public DeveloperSignIns(SignInLimits? limits = null, IPasswordHasher? hasher = null, TimeProvider? clock = null, StoreSignInCodes? storeCodes = null)
     {
+        StoreCodes = storeCodes ?? new StoreSignInCodes(clock);
         this.limits = limits ?? new SignInLimits();
         this.clock = clock ?? TimeProvider.System;
         worker = new PasswordHashWorker(hasher ?? Pbkdf2PasswordHasher.Instance, this.limits.HashWorkers, this.limits.MaxWaitingHashes);
         byId = new FailureLog(this.limits.FailureWindow);
         byConnection = new FailureLog(this.limits.FailureWindow);
     }
+
+    /// <summary>The one-time codes of the store's sign-in page, which sign in through the same message.</summary>
+    public StoreSignInCodes StoreCodes { get; }
 
     /// <summary>Checks a password off the handlers' lock: refused past a limit, else hashed against the id's salt or, for an unknown id, a dummy one.</summary>
     internal async Task<PasswordCheck> CheckAsync(IPlayerStore store, string loginId, string password, int connection)

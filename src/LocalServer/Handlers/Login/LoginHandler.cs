@@ -5,7 +5,8 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>
-/// The developer and web sign-in: the login id and a password checked against its salted hash. The hash is made in
+/// The developer and web sign-in: the login id and a password checked against its salted hash, or a one-time
+/// code of the store's sign-in page for its login id. The hash is made in
 /// the preparation, on the hash workers, so other players are served meanwhile; the handler only concludes.
 /// </summary>
 public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, DeveloperSignIns signIns) : IPreparedHandler
@@ -15,9 +16,15 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
     public async Task<object?> PrepareAsync(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return LoginMessage.TryRead(context.Body, out LoginMessage? claim)
-            ? await signIns.CheckAsync(store, claim.Id, claim.Password, context.Session.ConnectionId).ConfigureAwait(false)
-            : null;
+        if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
+        {
+            return null;
+        }
+
+        // A store page's code is no password: nothing to hash, and a wrong one is checked as a password would be.
+        return signIns.StoreCodes.IsGood(claim.Id, claim.Password)
+            ? null
+            : await signIns.CheckAsync(store, claim.Id, claim.Password, context.Session.ConnectionId).ConfigureAwait(false);
     }
 
     public JsonObject Handle(RequestContext context)
@@ -26,6 +33,11 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
         if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        if (signIns.StoreCodes.Take(claim.Id, claim.Password))
+        {
+            return SignInReply.For(store, StoreAccount(claim.Id), addresses).ToBody();
         }
 
         // Without the server's preparation (a handler called on its own) the check runs here.
@@ -38,5 +50,13 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
         }
 
         return new LoginReply { Error = error, Message = message.Length > 0 ? message : null }.ToBody();
+    }
+
+    // The store's player has an account of its own, made at its first sign-in; its password is never handed out.
+    private long StoreAccount(string loginId)
+    {
+        string id = StoreSignInCodes.AccountPrefix + loginId;
+        return store.FindDeveloperCredential(id)?.UserIndex
+            ?? store.CreateDeveloper(id, Convert.ToHexString(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32)), false).UserIndex;
     }
 }

@@ -1,0 +1,9 @@
+namespace Client.Social;
+
+public enum WebBlockKind
+{
+    Heading,
+    Paragraph,
+    Link,
+    Image,
+}
