@@ -114,7 +114,7 @@ public sealed class Chat_Item : Component
         lbName?.Transform.LocalPosition = tfName ?? Vector3.Zero;
     }
 
-    /// <summary>A tap on the speaker's name: another player's profile; nothing for notices, alarms and one's own lines.</summary>
+    /// <summary>A tap on the speaker's name: another player's profile card; nothing for notices, alarms and one's own lines.</summary>
     public void Touch_Name()
     {
         if (mChatInfo is not { chat_type: S_ChatInfo.ChatType.eChatting or S_ChatInfo.ChatType.eBroadCast } line || line.IsMine || line.user_uid == 0)
@@ -122,7 +122,7 @@ public sealed class Chat_Item : Component
             return;
         }
 
-        OtherUserInfo.Instance.Visit_OtherUser(line.user_uid, line.gno, line.nick, 0);
+        Profiles.UserProfileUI.Show(line.user_uid, line.gno);
     }
 
     /// <summary>A tap on the hero or piece inside a broadcast: the piece's tooltip, or the hero's detail card.</summary>
