@@ -12,11 +12,12 @@ namespace LocalServer.Handlers;
 public static class GameRules
 {
     private static readonly Lazy<Shop.HireEventSchedule> HireSchedule = new(() => Shop.HireEventSchedule.FromWorld());
+    private static readonly Lazy<Events.UserEventSchedule> EventSchedule = new(() => Events.UserEventSchedule.FromWorld());
 
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
     [
-        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
-        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(), new ModesFeature(),
+        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(clock, EventSchedule.Value),
+        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(),
         new CampaignFeature(clock, tables),
         new Shop.ShopFeature(clock, tables, hireEvents: HireSchedule.Value),
         new EmpireConquest.EmpireConquestFeature(clock, tables),
@@ -28,6 +29,7 @@ public static class GameRules
         new Shop.HiddenShopFeature(clock, tables),
         new Towers.TowersFeature(clock, tables),
         new WorldConquest.WorldConquestFeature(clock, tables),
+        new Events.EventsFeature(new Events.UserEvents(EventSchedule.Value, clock, tables)),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>
