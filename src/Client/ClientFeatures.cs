@@ -42,6 +42,7 @@ public static class ClientFeatures
         EmpireConquest.EmpireConquestFeature.Instance,
         EmpireConquest.Map.EmpireConquestScreensFeature.Instance,
         EmpireConquest.EmpireConquestAttackFeature.Instance,
+        Progression.Events.EventsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

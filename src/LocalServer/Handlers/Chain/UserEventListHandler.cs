@@ -24,9 +24,10 @@ public sealed class UserEventListHandler(IPlayerStore store, TimeProvider? clock
             events.Add(new JsonObject { ["et"] = spec.Type, ["eta"] = (long)Math.Ceiling((spec.End - now).TotalSeconds) });
         }
 
-        if (new Equipment.EquipReleaseEvent(Store, time).IsRunning(account.UserIndex))
+        var release = new Equipment.EquipReleaseEvent(Store, time);
+        if (release.IsRunning(account.UserIndex))
         {
-            events.Add(new JsonObject { ["et"] = Equipment.EquipReleaseEvent.EventType });
+            events.Add(new JsonObject { ["et"] = Equipment.EquipReleaseEvent.EventType, ["eta"] = release.SecondsLeft(account.UserIndex) });
         }
 
         reply["etl"] = events;
