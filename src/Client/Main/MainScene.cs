@@ -85,6 +85,7 @@ public sealed partial class MainScene : SceneBase
         Client.WorldConquest.Regions.WorldRegionsFeature.Instance.Register();
         Client.EmpireConquest.Map.EmpireConquestScreensFeature.Instance.Register();
         Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
+        Progression.Events.EventsFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

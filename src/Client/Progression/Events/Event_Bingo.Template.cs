@@ -45,7 +45,10 @@ public sealed partial class Event_Bingo
     {
         Event_Bingo_Slot slot = cell.AddComponent<Event_Bingo_Slot>();
         slot.spIcon = EventWidgets.Icon(cell, "spIcon", "icon_pumpkin_01", 72, 3);
-        slot.lbNumber = EventWidgets.Text(cell, "lbNumber", 24, 60, Color.White, 4, 0f, 8f);
+        // The number sits on a dark tag at the cell's corner, clear of the pumpkin's picture.
+        slot.lbNumber = EventWidgets.Text(cell, "lbNumber", 18, 30, new Color(255, 236, 140), 5, 22f, 24f);
+        PlainSprite tag = UIBuild.Sprite(slot.lbNumber.GameObject, "spTag", "", 32, 22, new Color(30, 24, 40, 220));
+        tag.Depth = 4;
         slot.twScale = cell.AddComponent<TweenScale>();
         slot.twScale.From = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
         slot.twScale.To = System.Numerics.Vector3.One;

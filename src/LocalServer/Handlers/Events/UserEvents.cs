@@ -14,6 +14,15 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
 
     public static IUserEventKind? KindOf(int type) => Kinds.FirstOrDefault(k => k.Type == type);
 
+    /// <summary>Gives the account the start of every running event with a page that it has not joined yet.</summary>
+    public void JoinRunning(IPlayerStore store, long userIndex)
+    {
+        foreach (UserEventSpec spec in schedule.Running(Now))
+        {
+            _ = Open(store, userIndex, spec.Type);
+        }
+    }
+
     /// <summary>The account's side of a running event of a kind with a page, given its start on first sight; none when it is not on.</summary>
     public (EventAccount Account, IUserEventKind Kind)? Open(IPlayerStore store, long userIndex, int type)
     {
