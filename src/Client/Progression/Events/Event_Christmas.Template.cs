@@ -97,10 +97,11 @@ public sealed partial class Event_Christmas
         page.goRewardInfo = UIBuild.Child(root, "goRewardInfo");
         GameObject frame = UIBuild.Child(page.goRewardInfo, "trRewardFrame", REWARD_FRAME_DEF_POS.X, REWARD_FRAME_DEF_POS.Y);
         page.trRewardFrame = frame.Transform;
-        PlainSprite back = UIBuild.Sprite(frame, "spFrame", "popup_frame", 330, 200, new Color(24, 28, 40), 0f, 60f);
+        // The popup opens above its step, clear of the frame's bottom edge.
+        PlainSprite back = UIBuild.Sprite(frame, "spFrame", "popup_frame", 330, 200, new Color(24, 28, 40), 0f, -200f);
         back.Depth = 10;
         back.TakesInput = true;
-        page.gridRewardRoot = UIBuild.Child(frame, "gridRewardRoot", 0f, 30f).AddComponent<UIGrid>();
+        page.gridRewardRoot = UIBuild.Child(frame, "gridRewardRoot", 0f, -230f).AddComponent<UIGrid>();
         page.gridRewardRoot.CellWidth = 100f;
         page.gridRewardRoot.Pivot = UIPivot.Center;
         for (int i = 0; i < 3; i++)
@@ -108,10 +109,10 @@ public sealed partial class Event_Christmas
             BuildReward(UIBuild.Child(page.gridRewardRoot.GameObject, "reward" + i));
         }
 
-        page.btnReward = EventWidgets.Button(frame, "btnReward", 160, 44, new Color(60, 150, 80), page.onClick_GetFlagReward, 0, 0f, 126f, out UILabel claim);
+        page.btnReward = EventWidgets.Button(frame, "btnReward", 160, 44, new Color(60, 150, 80), page.onClick_GetFlagReward, 0, 0f, -134f, out UILabel claim);
         page.lbReward = claim;
         SetDepth(page.btnReward, 12);
-        UIButton closeButton = EventWidgets.Button(frame, "btnBack", 40, 40, new Color(110, 60, 60), page.onClick_Back, 0, 146f, -22f, out UILabel x);
+        UIButton closeButton = EventWidgets.Button(frame, "btnBack", 40, 40, new Color(110, 60, 60), page.onClick_Back, 0, 146f, -282f, out UILabel x);
         x.Text = "X";
         SetDepth(closeButton, 12);
         page.goRewardInfo.SetActive(false);
