@@ -42,6 +42,8 @@ public static class ClientFeatures
         EmpireConquest.EmpireConquestFeature.Instance,
         EmpireConquest.Map.EmpireConquestScreensFeature.Instance,
         EmpireConquest.EmpireConquestAttackFeature.Instance,
+        Social.Friends.Screen.FriendsFeature.Instance,
+        Social.Mail.MailFeature.Instance,
         Progression.Events.EventsFeature.Instance,
     ];
 

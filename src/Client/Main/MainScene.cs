@@ -85,6 +85,8 @@ public sealed partial class MainScene : SceneBase
         Client.WorldConquest.Regions.WorldRegionsFeature.Instance.Register();
         Client.EmpireConquest.Map.EmpireConquestScreensFeature.Instance.Register();
         Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
+        Social.Friends.Screen.FriendsFeature.Instance.Register();
+        Client.Social.Mail.MailFeature.Instance.Register();
         Progression.Events.EventsFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }

@@ -35,7 +35,8 @@ public sealed partial class NicknameUI : UIBase
             return;
         }
 
-        if (nickname.Length < NicknameRules.MinLength || FilterIDTable.IsFilter(nickname))
+        // The server's rule, checked before asking: letters and digits only (a comma would split a letter's sender line).
+        if (!NicknameRules.IsValid(nickname) || FilterIDTable.IsFilter(nickname))
         {
             UIManager.Instance.ShowNotice(MessageID.eError_Filter_Nickname, NoticeSeconds);
             return;

@@ -70,6 +70,15 @@ public sealed class GameInfoTable : TableBase_Json
     /// <summary>The highest upgrade count of an equipment piece in this load.</summary>
     public int MaxEquipUpgradeLevel => Value(0);
 
+    /// <summary>The most friendship points a player holds in this load.</summary>
+    public int MaxFp => Value(3);
+
+    /// <summary>The friendship points a send to one friend earns in this load.</summary>
+    public int SendFpGetPoint => Value(4);
+
+    /// <summary>The most friends a player keeps in this load.</summary>
+    public int MaxFriendNum => Value(5);
+
     private static GameInfoTable Loaded => TableData.Current.Get<GameInfoTable>();
 
     public override void Parsing()

@@ -21,7 +21,7 @@ public static class GameRules
         TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes, Events.UserEvents events) =>
     [
         new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes, events), new HeroesFeature(roster, tables), new ChainFeature(clock, EventSchedule.Value),
-        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(),
+        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(clock, tables),
         new CampaignFeature(clock, tables),
         new Shop.ShopFeature(clock, tables, hireEvents: HireSchedule.Value),
         new EmpireConquest.EmpireConquestFeature(clock, tables),
@@ -33,6 +33,7 @@ public static class GameRules
         new Shop.HiddenShopFeature(clock, tables),
         new Towers.TowersFeature(clock, tables),
         new WorldConquest.WorldConquestFeature(clock, tables),
+        new Friends.FriendsFeature(clock, tables),
         new Events.EventsFeature(events),
     ];
 

@@ -264,6 +264,50 @@ internal static class StoreMigrations
         );
         """,
 
+        // 13: friends, kept both ways with the pair's friendship points and when each side last sent some, and the
+        // friend requests waiting for an answer (a refused one stays a while, so the same player is not asked again at once).
+        """
+        CREATE TABLE IF NOT EXISTS friends (
+            user_index INTEGER NOT NULL,
+            friend INTEGER NOT NULL,
+            points INTEGER NOT NULL DEFAULT 0,
+            liked_at INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (user_index, friend)
+        );
+        CREATE TABLE IF NOT EXISTS friend_requests (
+            asker INTEGER NOT NULL,
+            asked INTEGER NOT NULL,
+            asked_at INTEGER NOT NULL,
+            refused_at INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (asker, asked)
+        );
+        CREATE INDEX IF NOT EXISTS friend_requests_asked ON friend_requests(asked);
+        """,
+
+        // 14: the mail boxes (ids start above 32 bits, so nothing may read them narrower) and the coupons redeemed.
+        """
+        CREATE TABLE IF NOT EXISTS mails (
+            uid INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_index INTEGER NOT NULL,
+            kind INTEGER NOT NULL,
+            source INTEGER NOT NULL,
+            source_index INTEGER NOT NULL,
+            item_index INTEGER NOT NULL,
+            quantity INTEGER NOT NULL,
+            sender TEXT NOT NULL,
+            text TEXT NOT NULL,
+            expires_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS mails_user ON mails(user_index, uid);
+        INSERT INTO sqlite_sequence(name, seq) SELECT 'mails', 4294967296 WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = 'mails');
+        CREATE TABLE IF NOT EXISTS coupon_uses (
+            code TEXT NOT NULL,
+            user_index INTEGER NOT NULL,
+            used_at INTEGER NOT NULL,
+            PRIMARY KEY (code, user_index)
+        );
+        """,
+
         // 16: the user events' per-account state: one value per field of each scheduled event, so a new running of
         // an event starts from nothing while an earlier one's state stays as it was left.
         """

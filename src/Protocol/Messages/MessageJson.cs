@@ -78,6 +78,8 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserLevelMessage))]
 [JsonSerializable(typeof(RefreshWCOpponentsMessage))]
 [JsonSerializable(typeof(StartWCBattleMessage))]
+[JsonSerializable(typeof(TakeGiftMessage))]
+[JsonSerializable(typeof(CouponRewardMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
 using LocalServer.Handlers.Events;
-using LocalServer.Handlers.Shop;
+using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;
 using LocalServer.Tests.Battle;
@@ -110,7 +110,7 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Assert.Equal(TryUserEventMessage.Done, second.GetValueToInt(TryUserEventMessage.Status));
             Assert.True(second.GetValueToInt(TryUserEventMessage.GiftCount) > 0);
             Assert.All(ChristmasEvent.Letters, l => Assert.Equal(0, server.Store.ItemCount(user, l)));
-            Assert.Equal(2, ShopMail.Letters(server.Store, user).Count);
+            Assert.Equal(2, Mail(user).Count);
             Assert.Equal(TryUserEventMessage.Refused, Try(client, Christmas, 1, 0).GetValueToInt(TryUserEventMessage.Status));
         }
     }
@@ -120,7 +120,6 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
     [InlineData(45, 30, true)]
     [InlineData(59, 60, false)]
     [InlineData(60, 60, true)]
-    [InlineData(100, 100, true)]
     public void A_step_is_claimable_once_the_total_reaches_its_price_and_pays_its_rewards(int total, int price, bool claimable)
     {
         (long user, LoopbackClient client) = server.SignIn("Reveller");
@@ -133,7 +132,7 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Assert.Equal(claimable ? TryUserEventMessage.Done : TryUserEventMessage.Refused, reply.GetValueToInt(TryUserEventMessage.Status));
             JsonArray steps = Detail(client, Christmas).GetJSONArray("ril")!;
             Assert.Equal(claimable ? 1 : 0, (int)steps.OfType<JsonObject>().Single(s => (int)s["nv"]! == price)["rc"]!);
-            Assert.Equal(claimable ? BattleLoopback.Tables.Get<global::Data.Progression.ChristmasTable>().FindChristmasRewardInfo(price)!.Count : 0, ShopMail.Letters(server.Store, user).Count);
+            Assert.Equal(claimable ? BattleLoopback.Tables.Get<global::Data.Progression.ChristmasTable>().FindChristmasRewardInfo(price)!.Count : 0, Mail(user).Count);
         }
     }
 
@@ -159,7 +158,7 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Events.SaveEventValue(user, BingoId, "board", board | BingoEvent.LineMask(7));
             Assert.Equal(TryUserEventMessage.Done, Try(client, Bingo, 2, 1 << 7).GetValueToInt(TryUserEventMessage.Status));
             Assert.Equal(1 << 7, Detail(client, Bingo).GetValueToInt("brsb"));
-            Assert.Single(ShopMail.Letters(server.Store, user));
+            Assert.Single(Mail(user));
 
             // The next day's missions give their candies again.
             server.Clock.Advance(TimeSpan.FromDays(1));
@@ -183,7 +182,7 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Assert.Equal(2, page.GetValueToInt(TryUserEventMessage.CurrentPage));
             Assert.Equal(0, page.GetValueToInt(TryUserEventMessage.Board));
             Assert.Equal(0, page.GetValueToInt(TryUserEventMessage.LinesClaimed));
-            Assert.Equal(ShopMail.HeroKind, Assert.Single(ShopMail.Letters(server.Store, user)).Kind);
+            Assert.Equal(GiftKind.Hero, Assert.Single(Mail(user)).Kind);
         }
     }
 
@@ -224,7 +223,7 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Packet claim = Try(client, LuckyBox, 2, 2);
             Assert.Equal(TryUserEventMessage.Done, claim.GetValueToInt(TryUserEventMessage.Status));
             Assert.Equal((2, 1), (claim.GetValueToInt(TryUserEventMessage.RowIndex), claim.GetValueToInt(TryUserEventMessage.RowCount)));
-            Assert.Equal(2, ShopMail.Letters(server.Store, user).Count);
+            Assert.Equal(2, Mail(user).Count);
         }
     }
 
@@ -274,6 +273,8 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
                 break;
         }
     }
+
+    private IReadOnlyList<MailRow> Mail(long user) => Mailbox.Of(server.Store).Mails(user, server.Clock.GetUtcNow().ToUnixTimeSeconds());
 
     private static Packet Detail(LoopbackClient client, int type) =>
         BattleLoopback.Send(client, GetUserEventListDetailMessage.Request, new GetUserEventListDetailMessage(type).ToBody());

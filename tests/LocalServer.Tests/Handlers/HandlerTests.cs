@@ -71,7 +71,7 @@ public class HandlerTests
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new ResetSequenceHandler(store), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new HeartBeatHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new CheckNewHourlyHandler(store), connection, null)[ReplyKeys.Error]!);
-        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store), connection, null)[ReplyKeys.Error]!);
+        Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetGiftBoxHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Equal(ServerErrorCode.NotSignedIn, (int)Handle(new GetDailyDungeonStatusHandler(store, TimeProvider.System), connection, null)[ReplyKeys.Error]!);
         Assert.Null(store.FindSettings(account.UserIndex));
     }
@@ -194,7 +194,7 @@ public class HandlerTests
             StartSpecialCampaignMessage.Request, CompleteCampaignImmediatelyMessage.Request,
             UpdateSpecialCampaignProgressMessage.Request, StartSpecialCampaignBattleMessage.Request, RetrySpecialCampaignMessage.Request,
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
-            GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
+            GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request, TryUserEventMessage.Request,
             GetWorldConquestStatusMessage.Request,
             StartAbyssTowerMessage.Request, StartHeroTowerMessage.Request, GetHeroTowerFloorInfoMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,

@@ -129,6 +129,7 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
     [InlineData("too long", ServerErrorCode.BadNickname)]
     [InlineData("a space", ServerErrorCode.BadNickname)]
     [InlineData("a quote", ServerErrorCode.BadNickname)]
+    [InlineData("a comma", ServerErrorCode.BadNickname)]
     [InlineData("taken", ServerErrorCode.BadNickname)]
     [InlineData("someone else's user index", ServerErrorCode.NotSignedIn)]
     [InlineData("another session", ServerErrorCode.NotSignedIn)]
@@ -161,6 +162,7 @@ public sealed class SignInLoopbackTests : IAsyncLifetime
                 "too long" => new InitDataMessage(new string('a', NicknameRules.MaxLength + 1), user, session),
                 "a space" => new InitDataMessage("ab cd", user, session),
                 "a quote" => new InitDataMessage("ab'; --", user, session),
+                "a comma" => new InitDataMessage("Kim,Lee", user, session),
                 "taken" => new InitDataMessage("Taken", user, session),
                 "someone else's user index" => new InitDataMessage("Fresh", otherUser, session),
                 _ => new InitDataMessage("Fresh", user, AnotherSession(session)),

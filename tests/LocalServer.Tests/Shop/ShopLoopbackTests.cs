@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
 using Data.Shop;
+using LocalServer.Handlers;
 using LocalServer.Handlers.Shop;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -131,7 +132,9 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
             Assert.Equal(10, grants.Count);
             Assert.Equal(1, grants.Count(g => (long)g![PurchaseShopItemMessage.HeroUid]! > 0));
             Assert.Equal(50, Store.Heroes(user).Count);
-            Assert.Equal([10253, 10283, 10303, 10313, 10463, 10663, 10693, 11053, 11093], ShopMail.Letters(Store, user).Select(l => l.Index));
+            IReadOnlyList<MailRow> mails = Mailbox.Of(Store).Mails(user, 0);
+            Assert.Equal([10253, 10283, 10303, 10313, 10463, 10663, 10693, 11053, 11093], mails.Reverse().Select(m => m.ItemIndex));
+            Assert.All(mails, m => Assert.Equal((GiftKind.Hero, MailSource.DrawOverflow), (m.Kind, m.Source)));
         }
     }
 
@@ -232,6 +235,7 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
         { "a receiver who does not exist", ShopErrorCode.NoReceiver },
         { "the sender as receiver", ShopErrorCode.NoReceiver },
         { "a letter too long", ShopErrorCode.LetterTooLong },
+        { "a receiver who is not a friend", ShopErrorCode.NotFriend },
     };
 
     [Theory]
@@ -239,7 +243,9 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     public void A_present_the_server_does_not_allow_is_refused_and_changes_nothing(string what, int error)
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver1");
-        (long friend, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker1");
+        (long stranger, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker1");
+        long friend = Store.SampleAccounts()[0];
+        ((IFriendStore)Store).AddFriends(user, friend);
         using (game)
         using (other)
         {
@@ -253,12 +259,13 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
                 "a receiver who does not exist" => (987_654_321L, "hi"),
                 "the sender as receiver" => (user, "hi"),
                 "a letter too long" => (friend, new string('a', SendPresentMessage.MaxLetterLength + 1)),
+                "a receiver who is not a friend" => (stranger, "hi"),
                 _ => (friend, "hi"),
             };
-            string before = Snapshot(user) + Snapshot(friend);
+            string before = Snapshot(user) + Snapshot(friend) + Snapshot(stranger) + MailOf(friend) + MailOf(stranger);
             Packet reply = Send(game, Body(SendPresentMessage.Request, new SendPresentMessage(3, receiver, 1, PresentPackage, letter).ToBody()));
             Assert.Equal(error, reply.GetValueToInt(ReplyKeys.Error));
-            Assert.Equal(before, Snapshot(user) + Snapshot(friend));
+            Assert.Equal(before, Snapshot(user) + Snapshot(friend) + Snapshot(stranger) + MailOf(friend) + MailOf(stranger));
         }
     }
 
@@ -266,9 +273,9 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     public void A_present_goes_to_the_receivers_mail_box_and_counts_off_the_servers_presents()
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver2");
-        (long friend, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker2");
+        long friend = Store.SampleAccounts()[0];
+        ((IFriendStore)Store).AddFriends(user, friend);
         using (game)
-        using (other)
         {
             Cash(game, PresentPackage, 1, "test-gift2");
             int left = Catalogue(game).Single(b => b.Index == PresentPackage).Presents;
@@ -276,9 +283,45 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
             // The client claims more than it has: the server's count holds.
             Assert.Equal(0, Send(game, Body(SendPresentMessage.Request, new SendPresentMessage(99, friend, 1, PresentPackage).ToBody())).GetValueToInt(ReplyKeys.Error));
             Assert.Equal(left - 1, Catalogue(game).Single(b => b.Index == PresentPackage).Presents);
-            Assert.Equal(Shop.Packages.Of(PresentPackage)!.Present.Select(p => p.Item), ShopMail.Letters(Store, friend).Select(l => l.Index));
+            IReadOnlyList<MailRow> mails = Mailbox.Of(Store).Mails(friend, 0);
+            Assert.Equal(Shop.Packages.Of(PresentPackage)!.Present.Select(p => p.Item), mails.Reverse().Select(m => m.ItemIndex));
+            Assert.All(mails, m => Assert.Equal(("Giver2", MailSource.GoodsFromPlayer, GiftKind.Item), (m.Sender, m.Source, m.Kind)));
         }
     }
+
+    [Fact]
+    public void A_present_with_a_letter_reaches_a_friend_who_reads_the_sender_apart_and_takes_the_goods_once()
+    {
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver3");
+        (long friend, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker3");
+        ((IFriendStore)Store).AddFriends(user, friend);
+        using (game)
+        using (other)
+        {
+            Cash(game, PresentPackage, 1, "test-gift3");
+            var present = new SendPresentMessage(1, friend, 1, PresentPackage).ToBody();
+            present[SendPresentMessage.LetterKey] = LetterText.Encode("Hi, you,\n \"friend\" \u3171");
+            Assert.Equal(0, Send(game, Body(SendPresentMessage.Request, present)).GetValueToInt(ReplyKeys.Error));
+
+            JsonArray box = Send(other, Body(GetGiftBoxMessage.Request, [])).GetJSONArray(GetGiftBoxMessage.Gifts)!;
+            JsonNode letter = box.Single(g => (int)g![GetGiftBoxMessage.Kind]! == (int)GiftKind.GiftCard)!;
+            Assert.Equal("Giver3," + LetterText.Encode("Hi, you,\n \"friend\" \u3171"), (string)letter[GetGiftBoxMessage.Message]!);
+            Assert.Equal(PresentPackage, (int)letter[GetGiftBoxMessage.SourceIndex]!);
+            MailRow kept = Mailbox.Of(Store).FindMail(friend, (long)letter[GetGiftBoxMessage.Uid]!)!;
+            Assert.Equal(("Giver3", "Hi, you,\n \"friend\" \u3171"), (kept.Sender, kept.Text));
+
+            foreach (JsonNode? gift in box)
+            {
+                long uid = (long)gift![GetGiftBoxMessage.Uid]!;
+                Assert.Equal(0, Send(other, Body(TakeGiftMessage.Request, new TakeGiftMessage(uid).ToBody())).GetValueToInt(TakeGiftMessage.Status));
+                Assert.Equal(1, Send(other, Body(TakeGiftMessage.Request, new TakeGiftMessage(uid).ToBody())).GetValueToInt(TakeGiftMessage.Status));
+            }
+
+            Assert.Empty(Send(other, Body(GetGiftBoxMessage.Request, [])).GetJSONArray(GetGiftBoxMessage.Gifts)!);
+        }
+    }
+
+    private string MailOf(long user) => string.Join(";", Mailbox.Of(Store).Mails(user, 0));
 
     private Packet Purchase(LoopbackClient game, int index, int category, bool ten, int bought) =>
         Send(game, Body(PurchaseShopItemMessage.Request, new PurchaseShopItemMessage(index, category, ten ? 1 : 0, bought).ToBody()));

@@ -44,7 +44,7 @@ public sealed partial class TimeManager
                 Callback_EmpireConquest_Next();
                 break;
             case TimerType.FRIEND_LIKE_POINT:
-                Callback_FriendLikePoint();
+                Callback_FriendLikePoint(subType);
                 break;
             case TimerType.SE_THUMBNAIL:
                 Callback_SpecialEmploy();
@@ -127,11 +127,16 @@ public sealed partial class TimeManager
         }
     }
 
-    private static void Callback_FriendLikePoint()
+    private static void Callback_FriendLikePoint(long friend)
     {
         if (UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false) is { IsOpen: true } main)
         {
             main.GetMenuUI?.Update_FriendNew();
+        }
+
+        if (UIManager.Instance.GetUI<Social.Friends.Screen.FriendUI>(UI_ID.FriendUI, false) is { IsOpen: true } friends)
+        {
+            friends.UpdateLikePointTime(friend);
         }
     }
 

@@ -1,6 +1,9 @@
+using System.Text.Json.Nodes;
+using Client.Social.Mail;
+
 namespace Client.Main.Messages;
 
-/// <summary>The mailbox's gifts; a refused request shows the server's error.</summary>
+/// <summary>The mailbox's gifts: a reply without error rebuilds both mail lists; a refused request shows the server's error and keeps them.</summary>
 public sealed class GetGiftBoxPacket : Packet
 {
     public GetGiftBoxPacket()
@@ -15,6 +18,20 @@ public sealed class GetGiftBoxPacket : Packet
         if (mErrorCode != 0)
         {
             ShowErrorMessage(null);
+            return;
         }
+
+        UserInfo user = UserInfo.Instance;
+        user.GiftList.Clear();
+        user.GiftFPList.Clear();
+        DateTime now = Utility.GetTime();
+        foreach (JsonObject gift in GetJSONArray(GetGiftBoxMessage.Gifts)?.OfType<JsonObject>() ?? [])
+        {
+            S_GiftInfo mail = MailRecords.Read(gift, now);
+            (MailRecords.IsFriendship(mail) ? user.GiftFPList : user.GiftList).Insert(0, mail);
+        }
+
+        MailRecords.SortNewestFirst(user.GiftFPList);
+        MailRecords.SortNewestFirst(user.GiftList);
     }
 }

@@ -6,7 +6,13 @@ public sealed class SendPresendPacket : LoadingReplyPacket
     public SendPresendPacket(int cap, long rui, int rgno, int sii, string m)
         : base(SendPresentMessage.Request, SendPresentMessage.Reply)
     {
-        collection = new SendPresentMessage(cap, rui, rgno, sii, string.IsNullOrEmpty(m) ? null : m).ToBody();
+        collection = new SendPresentMessage(cap, rui, rgno, sii).ToBody();
+
+        // The letter travels in its wire form, and only when there is one.
+        if (!string.IsNullOrEmpty(m))
+        {
+            AddString(SendPresentMessage.LetterKey, m);
+        }
     }
 
     public SendPresendPacket(Packet recv)

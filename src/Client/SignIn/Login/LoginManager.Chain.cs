@@ -149,6 +149,7 @@ public sealed partial class LoginManager
         {
             if (type == 0)
             {
+                UserInfo.Instance.RequestFriendList.Clear();
                 FriendList(1);
                 return;
             }

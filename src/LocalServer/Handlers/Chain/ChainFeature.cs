@@ -13,7 +13,6 @@ public sealed class ChainFeature(TimeProvider? clock = null, Events.UserEventSch
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new DeckListHandler(store));
-        registry.Add(new FriendListHandler(store));
         registry.Add(new UserEventListHandler(store, clock, events));
     }
 }

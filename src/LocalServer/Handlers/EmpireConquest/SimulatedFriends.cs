@@ -4,7 +4,8 @@ using LocalServer.Store;
 namespace LocalServer.Handlers.EmpireConquest;
 
 /// <summary>
-/// The sample world's other players as the player's raid friends, so the raid plays offline. Each of the first
+/// The raid's friends: a player's own friends, and for the sample world's players each other as well, so the raid
+/// plays offline. Only sample players attack on their own. Each of the first
 /// few opens a battle of its own on a schedule, and every live battle (the player's too) is attacked by a friend
 /// every <see cref="AttackPeriod"/> seconds for a share of its bosses' full hit points. Nothing runs on a timer:
 /// each raid request first brings the battles up to the server's clock, so the same clock gives the same raid.
@@ -32,14 +33,20 @@ public sealed class SimulatedFriends(IPlayerStore store, IConquestStore conquest
 
     private ECWorld World => new(tables());
 
-    /// <summary>The player's friends: the sample players, lowest index first.</summary>
+    /// <summary>The player's friends, lowest index first.</summary>
     public IReadOnlyList<long> Friends(long userIndex) => Of(store, userIndex);
 
-    /// <summary>The friends of <paramref name="userIndex"/> in <paramref name="players"/>: the sample players, lowest index first.</summary>
+    /// <summary>
+    /// The friends of <paramref name="userIndex"/> in <paramref name="players"/>, lowest index first: the friends the
+    /// store keeps, and for a sample player the other sample players too.
+    /// </summary>
     public static IReadOnlyList<long> Of(IPlayerStore players, long userIndex)
     {
         ArgumentNullException.ThrowIfNull(players);
-        return [.. players.SampleAccounts().Where(f => f != userIndex).Take(MaxFriends)];
+        IEnumerable<long> kept = players is IFriendStore friends ? friends.Friends(userIndex).Select(f => f.Friend) : [];
+        IReadOnlyList<long> samples = players.SampleAccounts();
+        IEnumerable<long> circle = samples.Contains(userIndex) ? samples.Where(f => f != userIndex) : [];
+        return [.. kept.Concat(circle).Distinct().Order().Take(MaxFriends)];
     }
 
     public bool IsFriend(long userIndex, long other) => Friends(userIndex).Contains(other);
@@ -131,7 +138,8 @@ public sealed class SimulatedFriends(IPlayerStore store, IConquestStore conquest
     // Attacks fall at every full period after the opening, up to the battle's end.
     private ECBattleRow Attack(ECBattleRow battle, ECSeason season, long until)
     {
-        IReadOnlyList<long> friends = Friends(battle.Owner);
+        IReadOnlyList<long> samples = store.SampleAccounts();
+        IReadOnlyList<long> friends = [.. Friends(battle.Owner).Where(samples.Contains)];
         if (friends.Count == 0 || World.Stage(battle.Stage) is not { } row)
         {
             return battle with { SimulatedTo = Math.Max(battle.SimulatedTo, until) };

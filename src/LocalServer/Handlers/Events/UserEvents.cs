@@ -1,4 +1,5 @@
 using Data.Loading;
+using LocalServer.Handlers.Progression;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Events;
@@ -34,7 +35,7 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
             return null;
         }
 
-        var account = new EventAccount(userIndex, spec, events, bag, mail?.Invoke(store) ?? new ShopLetterEventMail(store), tables(), now);
+        var account = new EventAccount(userIndex, spec, events, bag, mail?.Invoke(store) ?? new MailboxEventMail(store, clock, ItemSetContents.World), tables(), now);
         if (account.IsNew)
         {
             kind.Join(account);

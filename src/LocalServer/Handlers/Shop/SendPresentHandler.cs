@@ -5,9 +5,10 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Shop;
 
 /// <summary>
-/// Sends another player one present of a bought package: the server's own count of presents left must be above 0, the
-/// receiver must be another existing player and the letter no longer than the server takes. The present goes to the
-/// receiver's mail box; the sender's count goes down. The client's count is only compared.
+/// Sends a friend one present of a bought package: the server's own count of presents left must be above 0, the
+/// receiver must be another existing player among the sender's friends and the letter no longer than the server
+/// takes. The present's goods go to the receiver's mail box, named as the sender's, and the letter beside them with
+/// the sender kept apart from its text; the sender's count goes down. The client's count is only compared.
 /// </summary>
 internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
 {
@@ -20,7 +21,9 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        if ((claim.Letter?.Length ?? 0) > SendPresentMessage.MaxLetterLength)
+        // The letter arrives in its wire form; the box keeps what the writer typed.
+        string letter = LetterText.Decode(claim.Letter ?? "");
+        if (letter.Length > SendPresentMessage.MaxLetterLength)
         {
             return RequestContext.Error(ShopErrorCode.LetterTooLong);
         }
@@ -28,6 +31,11 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
         if (claim.Receiver == account.UserIndex || Store.FindAccount(claim.Receiver) is null)
         {
             return RequestContext.Error(ShopErrorCode.NoReceiver);
+        }
+
+        if (!EmpireConquest.SimulatedFriends.Of(Store, account.UserIndex).Contains(claim.Receiver))
+        {
+            return RequestContext.Error(ShopErrorCode.NotFriend);
         }
 
         var ledger = new ShopLedger(Store, account.UserIndex);
@@ -45,7 +53,17 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
 
         foreach ((int item, int count) in package.Present)
         {
-            ShopMail.Send(Store, claim.Receiver, ShopMail.ItemKind, item, count);
+            Mailbox.Post(Store, shop.Clock, claim.Receiver, MailPost.Goods(MailSource.GoodsFromPlayer, item, count) with { Sender = account.Nickname });
+        }
+
+        if (letter.Length > 0)
+        {
+            Mailbox.Post(Store, shop.Clock, claim.Receiver, new MailPost(GiftKind.GiftCard, MailSource.GiftLetter, 0, 1)
+            {
+                SourceIndex = claim.ShopIndex,
+                Sender = account.Nickname,
+                Text = letter,
+            });
         }
 
         ledger.SavePresents(key, left - 1);

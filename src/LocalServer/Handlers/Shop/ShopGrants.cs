@@ -127,7 +127,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
         else
         {
             // Shown to the player, then kept for them: it waits in the mail box.
-            ShopMail.Send(shop.Players, userIndex, ShopMail.HeroKind, card, 1);
+            Mailbox.Post(shop.Players, shop.Clock, userIndex, new MailPost(GiftKind.Hero, MailSource.DrawOverflow, card, 1));
         }
 
         Grants.Add(new Grant { [PurchaseShopItemMessage.ItemIndex] = card, [PurchaseShopItemMessage.HeroUid] = uid });

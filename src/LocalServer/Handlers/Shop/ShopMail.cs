@@ -4,8 +4,9 @@ using LocalServer.Store;
 namespace LocalServer.Handlers.Shop;
 
 /// <summary>
-/// What the shop puts in a player's mail box: a drawn hero that did not fit the hero slots, a present from another
-/// player. Kept as numbered progress values (kind and index, with the count as value) until the mail box reads them.
+/// What an older shop kept for a player before the mail box existed: a drawn hero that did not fit the hero slots, a
+/// present from another player, as numbered progress values (kind and index, with the count as value). The mail box
+/// moves them in when it is next read.
 /// </summary>
 public static class ShopMail
 {

@@ -129,7 +129,8 @@ public class Packet
         collection[key] = value;
     }
 
-    public virtual void AddString(string key, string text) => AddValue(key, JsonValue.Create(text));
+    /// <summary>Adds a player's text in its wire form (<see cref="LetterText.Encode"/>): quotes, backslashes and line breaks escaped.</summary>
+    public virtual void AddString(string key, string text) => AddValue(key, JsonValue.Create(LetterText.Encode(text)));
 
     public virtual void AddArray(string key, JsonArray array) => AddValue(key, array);
 

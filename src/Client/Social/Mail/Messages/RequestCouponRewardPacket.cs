@@ -1,0 +1,19 @@
+namespace Client.Social.Mail.Messages;
+
+/// <summary>Redeems a typed coupon code; the reward arrives as mail. An error is shown by the error mapping.</summary>
+public sealed class RequestCouponRewardPacket : LoadingReplyPacket
+{
+    public RequestCouponRewardPacket(string code)
+        : base(CouponRewardMessage.Request, CouponRewardMessage.Reply)
+    {
+        collection = new CouponRewardMessage(code).ToBody();
+    }
+
+    public RequestCouponRewardPacket(Packet recv)
+        : base(recv, isLoading: false)
+    {
+        Status = IsError ? -1 : GetValueToInt(CouponRewardMessage.Status);
+    }
+
+    public int Status { get; }
+}

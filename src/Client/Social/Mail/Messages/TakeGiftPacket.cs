@@ -1,0 +1,177 @@
+using Client.Main;
+using Data.Campaign;
+using Data.Items;
+using Data.Shop;
+using Data.Text;
+
+namespace Client.Social.Mail.Messages;
+
+/// <summary>
+/// Takes one mail. The reply applies what the server granted to the player's state; inside a receive-all run its
+/// errors are silent, while the status notices show either way.
+/// </summary>
+public sealed class TakeGiftPacket : Packet
+{
+    public const float NoticeSeconds = 2f;
+
+    public TakeGiftPacket(S_GiftInfo mail)
+        : base(TakeGiftMessage.Request, TakeGiftMessage.Reply)
+    {
+        ArgumentNullException.ThrowIfNull(mail);
+        collection = new TakeGiftMessage(mail.uid, mail.item_index).ToBody();
+    }
+
+    public TakeGiftPacket(Packet recv, S_GiftInfo mail, bool isAllRecv)
+        : base(recv)
+    {
+        ArgumentNullException.ThrowIfNull(mail);
+        mErrorCode = GetValueToInt(ReplyKeys.Error);
+        if (mErrorCode != 0)
+        {
+            if (!isAllRecv)
+            {
+                ShowErrorMessage(null);
+            }
+
+            StatusCode = -1;
+            return;
+        }
+
+        StatusCode = GetValueToInt(TakeGiftMessage.Status);
+        if (StatusNotice(StatusCode) is { } notice)
+        {
+            UIManager.Instance.ShowNotice(MessageManager.GetMessage(notice), NoticeSeconds);
+        }
+
+        if (StatusCode == (int)TakeGiftStatus.Success)
+        {
+            Grant(mail);
+        }
+    }
+
+    /// <summary>The reply's status; -1 after a server error.</summary>
+    public int StatusCode { get; }
+
+    public int GetItemIndex { get; private set; }
+
+    public int GetItemCount { get; private set; }
+
+    public S_EquipInfo? GetEquip { get; private set; }
+
+    public bool IsLevelUp { get; private set; }
+
+    /// <summary>The notice a refusal shows; none for success, an expired mail and unknown statuses.</summary>
+    public static int? StatusNotice(int status) => (TakeGiftStatus)status switch
+    {
+        TakeGiftStatus.AlreadyTaken => MailTexts.eMail_Already_Recv,
+        TakeGiftStatus.NotEnoughHeroSlot => (int)MessageID.eNotEnough_Hero_Slot,
+        TakeGiftStatus.NotEnoughEquipSlot => MailTexts.eNotEnough_Equip_Slot,
+        TakeGiftStatus.HiddenShopOpen => MailTexts.eMailBox_Already_BlackMarket,
+        _ => null,
+    };
+
+    private void Grant(S_GiftInfo mail)
+    {
+        int index = GetValueToInt(TakeGiftMessage.GrantIndex);
+        UserInfo user = UserInfo.Instance;
+        switch ((S_GiftInfo.GiftType)GetValueToInt(TakeGiftMessage.GrantKind))
+        {
+            case S_GiftInfo.GiftType.ITEM:
+                Goods(index, animated: true);
+                break;
+            case S_GiftInfo.GiftType.HERO:
+                var card = new UserCardInfo();
+                card.CreateNewCard(GetValueToLong(TakeGiftMessage.HeroUid), index);
+                user.AddCard(card, false, true);
+                break;
+            case S_GiftInfo.GiftType.EQUIP:
+                Equip();
+                break;
+            case S_GiftInfo.GiftType.BUFF:
+                if (CampaignBuffTable.GetCampaignBuffInfo(index) is { } buff)
+                {
+                    user.AddCampaignBuff(buff, new S_CampaignBuff { buff_index = buff.index, remainingTime = buff.duration_time });
+                    UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.GetBuffUI?.Update_UI();
+                }
+
+                break;
+            case S_GiftInfo.GiftType.HIDDEN_SHOP:
+                int seconds = GetValueToInt(TakeGiftMessage.SecondsLeft);
+                if (seconds > 0)
+                {
+                    TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, seconds);
+                    UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false)?.GetMenuUI?.Update_UI();
+                }
+
+                break;
+            case S_GiftInfo.GiftType.RANDOM_BOX:
+                switch (RandomBoxTable.GetRandomBoxInfo(mail.item_index)?.box_type)
+                {
+                    case RandomBoxInfo.BoxType.ITEM:
+                        Goods(index, animated: false);
+                        break;
+                    case RandomBoxInfo.BoxType.EQUIP:
+                        Equip();
+                        break;
+                }
+
+                break;
+        }
+    }
+
+    private static TopUI? TopBar => UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false);
+
+    private void Goods(int goods, bool animated)
+    {
+        UserInfo user = UserInfo.Instance;
+        GetItemIndex = goods;
+        GetItemCount = GetValueToInt(TakeGiftMessage.GrantCount);
+        user.SetItemCount(true, goods, GetValueToInt(TakeGiftMessage.GrantTotal));
+        switch ((ItemIndexType)goods)
+        {
+            case ItemIndexType.VIP_POINT:
+                user.VIPInfo.VipLevel = GetValueToInt(TakeGiftMessage.VipLevel);
+                break;
+            case ItemIndexType.EXP:
+                int level = GetValueToInt(TakeGiftMessage.UserLevel);
+                IsLevelUp = level > user.Level;
+                user.Level = level;
+                if (IsLevelUp)
+                {
+                    (int energy, int key, int sword) = (user.Energy, user.Key, user.Sword);
+                    user.Energy = GetValueToInt(TakeGiftMessage.TotalEnergy);
+                    user.Key = GetValueToInt(TakeGiftMessage.TotalKey);
+                    user.Sword = GetValueToInt(TakeGiftMessage.TotalSword);
+                    TopBar?.ValueChange(ItemIndexType.ENERGY, user.Energy - energy);
+                    TopBar?.ValueChange(ItemIndexType.KEY, user.Key - key);
+                    TopBar?.ValueChange(ItemIndexType.SWORD, user.Sword - sword);
+                    TopBar?.LevelUp();
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.ENERGY, GetValueToInt(TakeGiftMessage.EnergyRefillIn));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, GetValueToInt(TakeGiftMessage.KeyRefillIn));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, GetValueToInt(TakeGiftMessage.SwordRefillIn));
+                }
+
+                break;
+            default:
+                if (UserInfo.IsStamina(goods))
+                {
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, goods, GetValueToInt(TakeGiftMessage.SecondsLeft));
+                }
+
+                if (animated)
+                {
+                    TopBar?.ValueChange((ItemIndexType)goods, GetItemCount);
+                }
+
+                break;
+        }
+    }
+
+    private void Equip()
+    {
+        var piece = new S_EquipInfo();
+        piece.CreateEquip(Body, 0);
+        GetEquip = piece;
+        UserInfo.Instance.AddEquip(piece, true);
+    }
+}

@@ -1,0 +1,51 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Friends;
+
+/// <summary>
+/// Answers a request the player received: accepted, the two become friends; refused, the request goes (kept a
+/// while so the asker cannot ask again at once). A request that is not waiting is expired (3); accepting with
+/// either list full is refused (2 the player's, 1 the asker's) and changes nothing.
+/// </summary>
+public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler(services)
+{
+    public override PacketType Request => PacketType.Req_Accept_Alliance;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account)
+    {
+        if (!TryNamed(context, out long asker) || !BodyValues.TryGetInt(context.Body, FriendKeys.Accept, 0, 1, out int accept))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long me = account.UserIndex;
+        if (Friends.FindRequest(asker, me) is not { IsWaiting: true })
+        {
+            return Status(FriendKeys.AcceptExpired);
+        }
+
+        if (accept == 0)
+        {
+            Friends.RefuseRequest(asker, me, Services.Now);
+            return Status(0);
+        }
+
+        if (Friends.FriendCount(me) >= Services.MaxFriends)
+        {
+            return Status(FriendKeys.AcceptMyFull);
+        }
+
+        if (Friends.FriendCount(asker) >= Services.MaxFriends)
+        {
+            return Status(FriendKeys.AcceptOtherFull);
+        }
+
+        Friends.AddFriends(me, asker);
+        JsonObject reply = Services.Entry(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, FriendKeys.LikePoints);
+        reply["error"] = 0;
+        reply["status"] = 0;
+        return reply;
+    }
+}

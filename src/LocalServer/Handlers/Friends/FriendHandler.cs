@@ -1,0 +1,35 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Friends;
+
+/// <summary>The base of a friend request: the sample players' answers due by now come first, so every reply sees them.</summary>
+public abstract class FriendHandler(FriendServices services) : SignedInHandler(services.Players)
+{
+    protected FriendServices Services => services;
+
+    protected IFriendStore Friends => services.Friends;
+
+    protected sealed override JsonObject Reply(RequestContext context, PlayerAccount account)
+    {
+        services.Advance(account.UserIndex);
+        return Answer(context, account);
+    }
+
+    protected abstract JsonObject Answer(RequestContext context, PlayerAccount account);
+
+    protected static JsonObject Status(int status)
+    {
+        JsonObject reply = Ok();
+        reply["status"] = status;
+        return reply;
+    }
+
+    /// <summary>The friend a request names with its game database: a number pair, else none.</summary>
+    protected static bool TryNamed(RequestContext context, out long friend)
+    {
+        friend = 0;
+        return BodyValues.TryGetLong(context?.Body, FriendKeys.FriendIndex, out friend) && BodyValues.TryGetLong(context?.Body, FriendKeys.FriendGno, out _);
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Friends;
+
+/// <summary>Removes a friend both ways, within the day's limit of removals (1); one who is no friend is gone already (2).</summary>
+public sealed class KickFriendHandler(FriendServices services) : FriendHandler(services)
+{
+    public override PacketType Request => PacketType.Req_Kick_Alliance;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account)
+    {
+        if (!TryNamed(context, out long friend))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        long me = account.UserIndex;
+        if (Friends.FindFriend(me, friend) is null)
+        {
+            return Status(FriendKeys.KickNotFriend);
+        }
+
+        long kicks = Services.KicksToday(me);
+        if (kicks >= FriendKeys.DailyKickLimit)
+        {
+            return Status(FriendKeys.KickDailyLimit);
+        }
+
+        Friends.RemoveFriends(me, friend);
+        Services.SaveKicksToday(me, kicks + 1);
+        return Status(0);
+    }
+}

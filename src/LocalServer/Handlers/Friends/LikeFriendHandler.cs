@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Handlers.Friends;
+
+/// <summary>Sends friendship points to one friend; a friend gone (1), cooling down (2) or past the day's cap (3) changes nothing.</summary>
+public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(services)
+{
+    public override PacketType Request => PacketType.Req_Like_Alliance;
+
+    protected override JsonObject Answer(RequestContext context, PlayerAccount account)
+    {
+        if (!TryNamed(context, out long friend))
+        {
+            return RequestContext.Error(ServerErrorCode.BadRequest);
+        }
+
+        (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [friend]);
+        FriendPoints.Outcome outcome = outcomes[0];
+        JsonObject reply = Status(outcome.Code);
+        if (outcome.Code == 0)
+        {
+            reply[FriendKeys.TotalPoints] = total;
+            reply[FriendKeys.GainedPoints] = gained;
+            reply[FriendKeys.PairPoints] = outcome.PairPoints;
+        }
+
+        return reply;
+    }
+}
