@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
-using LocalServer.Handlers.Events;
 using LocalServer.Handlers;
+using LocalServer.Handlers.Events;
 using LocalServer.Store;
 using LocalServer.Tcp;
 using LocalServer.Tests.Battle;

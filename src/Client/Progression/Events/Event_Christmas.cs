@@ -117,14 +117,7 @@ public sealed partial class Event_Christmas : EventField
 
     public void onClick_Back() => ShowFlag = null;
 
-    internal void PlayBoxAni(BoxAniType type)
-    {
-        aniBox?.Play(nameof(BoxAniType.IDLE));
-        if (type != BoxAniType.IDLE)
-        {
-            aniBox?.Play(type.ToString());
-        }
-    }
+    internal void PlayBoxAni(BoxAniType type) => EventBoxAnimation.Play(aniBox, type.ToString());
 
     private IEnumerator Gift(string message)
     {

@@ -70,14 +70,7 @@ public sealed partial class Event_LuckyBox : EventField
         }
     }
 
-    internal void PlayBoxAni(BoxAniType type)
-    {
-        aniLuckyBox?.Play(nameof(BoxAniType.IDLE));
-        if (type != BoxAniType.IDLE)
-        {
-            aniLuckyBox?.Play(type.ToString());
-        }
-    }
+    internal void PlayBoxAni(BoxAniType type) => EventBoxAnimation.Play(aniLuckyBox, type.ToString());
 
     private IEnumerator Opened(S_Event_LuckyBox info, string message)
     {
