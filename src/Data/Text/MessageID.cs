@@ -100,7 +100,6 @@ public enum MessageID
     eEvent_End_MileageShop = 23102,
     eEvent_End_Free_Release_Equip_Event = 23115,
     eEvent_Progress_Free_Release_Equip_Event = 23116,
-    eEvent_ChuSeok_BuyMsg = 23000,
     eEvent_Exchange_Msg = 23100,
     eEvent_Bingo_Get_Candy_Relex = 23104,
     eEvent_Bingo_Get_Candy = 23105,
@@ -119,8 +118,6 @@ public enum MessageID
     eEvent_LuckyBox_Get_Gift = 124011,
     eEvent_Christmas_Got_Gift = 124012,
     eEvent_Christmas_Total = 124013,
-    eEvent_Bingo_Mission = 124100,
-    eEvent_LuckyBox_Total_Gift = 124200,
 
     // message_table: the shop's purchase and offers.
     eAsk_Buy_Hero = 16001,

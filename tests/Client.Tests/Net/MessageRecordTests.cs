@@ -59,6 +59,7 @@ public class MessageRecordTests
         new StartWCBattleMessage(1, 0, 1L << 34, [10616, 0, 0, 0, 11516], [1L << 35, 0, 0, 0, 9], [33, 0, 0, 0, 7]),
         new GetSpecialHireThumbnailInfoMessage(1),
         new GetUserEventListDetailMessage(3),
+        new TryUserEventMessage(3, 2, 1 << 7),
         new StartAbyssTowerMessage(79, 2001, 0, [11, 12, 0, 0, 0]),
         new StartHeroTowerMessage(4, 2, [11, 0, 13, 0, 0]),
         new GetHeroTowerFloorInfoMessage(4, 2),

@@ -17,6 +17,12 @@ public static class EventTexts
     public const int LettersHint = 197113;
     public const int Back = 197114;
 
+    /// <summary>The question of exchange row i (from 1) is this id plus i (message_table).</summary>
+    public const int ChuseokBuyBase = 23000;
+
+    /// <summary>The name of lucky-box reward row i (from 1) is this id plus i.</summary>
+    public const int LuckyBoxGiftBase = 124200;
+
     /// <summary>The name of exchange row i (from 1) of the harvest counter.</summary>
     public const int ExchangeRowName = 197120;
 }

@@ -70,7 +70,7 @@ public sealed class Event_Chuseok_Item : Component
             return;
         }
 
-        UIManager.Instance.ShowDialog(MessageManager.GetMessage((int)MessageID.eEvent_ChuSeok_BuyMsg + row.index), ok =>
+        UIManager.Instance.ShowDialog(MessageManager.GetMessage(EventTexts.ChuseokBuyBase + row.index), ok =>
         {
             if (!ok)
             {

@@ -24,7 +24,7 @@ public sealed class Event_LuckyBox_Item : Component
         mBase = page;
         mInfo = row;
         lbGiftCount?.Text = MessageManager.GetMessage(ProgressionTexts.NormalEA, row.price);
-        string name = MessageManager.GetMessage((int)MessageID.eEvent_LuckyBox_Total_Gift + row.index);
+        string name = MessageManager.GetMessage(EventTexts.LuckyBoxGiftBase + row.index);
         spHighlight?.GameObject.SetActive(true);
         goGetGift?.SetActive(false);
         switch (row.state)
