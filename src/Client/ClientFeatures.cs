@@ -46,6 +46,7 @@ public static class ClientFeatures
         Social.Chat.ChatFeature.Instance,
         Social.Friends.Screen.FriendsFeature.Instance,
         Social.Mail.MailFeature.Instance,
+        Progression.Events.EventsFeature.Instance,
     ];
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>

@@ -9,6 +9,7 @@ import { createAvatar } from '@dicebear/core';
 import { lorelei } from '@dicebear/collection';
 import { worldArt } from './world.mjs';
 import { prologueArt } from './prologue.mjs';
+import { eventsArt } from './events.mjs';
 
 const require = createRequire(import.meta.url);
 // The portraits must stay free to ship; a style under another licence needs its credit first.
@@ -631,6 +632,7 @@ ui('btn_storymain_arrow_nor', ecArrow('#b7bfcc', '#3a4160'), 64, 96);
 ui('btn_storymain_arrow_batt', ecArrow('#f08a5d', '#7a2a12'), 64, 96);
 worldReadyArt({ sprite, picture, write, portrait, groupOf, panel, shade, iconBody, rows });
 prologueArt({ picture, write, ui, hills, iconBody });
+eventsArt({ sprite, write, iconTile, iconBody, panel, shade });
 
 const layout = {
   atlases: [...atlases.values()].sort((a, b) => a.bundle.localeCompare(b.bundle)),

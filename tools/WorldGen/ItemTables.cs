@@ -19,6 +19,16 @@ public static class ItemTables
         (3501, 0, 3),
     ];
 
+    // The user events' items, named by hand-kept texts: the exchange's points, the lucky box, and the ten letters
+    // (index, grade, name text, tip text).
+    public static readonly (int Index, int Grade, int Name, int Tip)[] EventItems =
+    [
+        (9901, 1, 2331001, 2331002), (9902, 2, 2331003, 2331004),
+        (9903, 1, 2331005, 2331015), (9904, 1, 2331006, 2331015), (9905, 1, 2331007, 2331015), (9906, 1, 2331008, 2331015),
+        (9907, 1, 2331009, 2331015), (9908, 1, 2331010, 2331015), (9909, 1, 2331011, 2331015), (9910, 1, 2331012, 2331015),
+        (9911, 1, 2331013, 2331015), (9912, 1, 2331014, 2331015),
+    ];
+
     public static int Equip(int series, int slot, int grade) => 50000 + (series * 100) + (slot * 10) + grade;
 
     public static int Rarity(int series, int grade) => ((grade + series) % 4) + 1;
@@ -28,6 +38,11 @@ public static class ItemTables
         foreach (var (index, type, grade) in Items)
         {
             world.Tables.Add("item_table", index, world.Text("item." + index), world.Text("item.tip." + index), type, grade, "item_" + index, true);
+        }
+
+        foreach (var (index, grade, name, tip) in EventItems)
+        {
+            world.Tables.Add("item_table", index, name, tip, 0, grade, "item_" + index, true);
         }
 
         for (int set = 1; set <= 4; set++)

@@ -204,10 +204,11 @@ public static class ProgressionTables
             }
         }
 
-        world.Tables.Add("xmas_reward_discovery_table", 1, 1, 1001, 30000, 0, 1, 1002, 50);
-        world.Tables.Add("xmas_reward_discovery_table", 2, 5, 6, 1, 3, 11, 1, 0);
-        world.Tables.Add("xmas_reward_discovery_table", 3, 0, 1, 3202, 1, 0, 0, 0);
-        world.Tables.Add("xmas_reward_discovery_table", 4, 6, 2, 1, 4, World.CardIndex(world.Heroes[0].Group, world.Heroes[0].Grade), 1, 0);
+        // The Christmas steps are keyed by their price, the event total each needs.
+        world.Tables.Add("xmas_reward_discovery_table", 10, 1, 1001, 30000, 0, 1, 1002, 50);
+        world.Tables.Add("xmas_reward_discovery_table", 30, 5, 6, 1, 3, 11, 1, 0);
+        world.Tables.Add("xmas_reward_discovery_table", 60, 0, 1, 3202, 1, 0, 0, 0);
+        world.Tables.Add("xmas_reward_discovery_table", 100, 6, 2, 1, 4, World.CardIndex(world.Heroes[0].Group, world.Heroes[0].Grade), 1, 0);
     }
 
     // type, steps (action, request)

@@ -87,6 +87,7 @@ public sealed partial class MainScene : SceneBase
         Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
         Social.Friends.Screen.FriendsFeature.Instance.Register();
         Client.Social.Mail.MailFeature.Instance.Register();
+        Progression.Events.EventsFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

@@ -71,8 +71,8 @@ public sealed partial class MainUI
             UIManager ui = UIManager.Instance;
             switch (reply.Status)
             {
-                case GetUserEventListDetailMessage.Available:
-                    ui.OpenUI(UI_ID.EventUI, UI_ID.None);
+                case GetUserEventListDetailMessage.Available when reply.EventInfo is { } info:
+                    Progression.Events.EventUI.Show(type, info);
                     break;
                 case GetUserEventListDetailMessage.NotAvailable:
                     ui.ShowNotice(MessageID.eEvent_Dont_Get_EventInfo, 2f);

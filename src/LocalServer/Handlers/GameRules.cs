@@ -12,11 +12,16 @@ namespace LocalServer.Handlers;
 public static class GameRules
 {
     private static readonly Lazy<Shop.HireEventSchedule> HireSchedule = new(() => Shop.HireEventSchedule.FromWorld());
+    private static readonly Lazy<Events.UserEventSchedule> EventSchedule = new(() => Events.UserEventSchedule.FromWorld());
 
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
+        Features(clock, roster, starter, tables, codes, new Events.UserEvents(EventSchedule.Value, clock, tables));
+
+    private static IHandlerFeature[] Features(
+        TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes, Events.UserEvents events) =>
     [
-        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes), new HeroesFeature(roster, tables), new ChainFeature(),
-        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(clock, tables), new ModesFeature(),
+        new SessionFeature(clock, tables), new AccountFeature(starter, clock, tables, codes, events), new HeroesFeature(roster, tables), new ChainFeature(clock, EventSchedule.Value),
+        new AdminFeature(tables), new DungeonsFeature(clock, tables), new MailFeature(clock, tables),
         new CampaignFeature(clock, tables),
         new Shop.ShopFeature(clock, tables, hireEvents: HireSchedule.Value),
         new EmpireConquest.EmpireConquestFeature(clock, tables),
@@ -29,6 +34,7 @@ public static class GameRules
         new Towers.TowersFeature(clock, tables),
         new WorldConquest.WorldConquestFeature(clock, tables),
         new Friends.FriendsFeature(clock, tables),
+        new Events.EventsFeature(events),
     ];
 
     /// <summary>Registers every feature on the system clock; see the overload with a clock.</summary>

@@ -328,5 +328,17 @@ internal static class StoreMigrations
             PRIMARY KEY (review_id, user_index)
         );
         """,
+
+        // 16: the user events' per-account state: one value per field of each scheduled event, so a new running of
+        // an event starts from nothing while an earlier one's state stays as it was left.
+        """
+        CREATE TABLE IF NOT EXISTS user_events (
+            user_index INTEGER NOT NULL,
+            event_id INTEGER NOT NULL,
+            field TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            PRIMARY KEY (user_index, event_id, field)
+        );
+        """,
     ];
 }

@@ -52,6 +52,7 @@ namespace Protocol;
 [JsonSerializable(typeof(GetWCDefendDeckMessage))]
 [JsonSerializable(typeof(GetSpecialHireThumbnailInfoMessage))]
 [JsonSerializable(typeof(GetUserEventListDetailMessage))]
+[JsonSerializable(typeof(TryUserEventMessage))]
 [JsonSerializable(typeof(StartSpecialCampaignMessage))]
 [JsonSerializable(typeof(CompleteCampaignImmediatelyMessage))]
 [JsonSerializable(typeof(CheckSessionReply))]

@@ -67,6 +67,7 @@ public class MessageRecordTests
         },
         new GetSpecialHireThumbnailInfoMessage(1),
         new GetUserEventListDetailMessage(3),
+        new TryUserEventMessage(3, 2, 1 << 7),
         new StartAbyssTowerMessage(79, 2001, 0, [11, 12, 0, 0, 0]),
         new StartHeroTowerMessage(4, 2, [11, 0, 13, 0, 0]),
         new GetHeroTowerFloorInfoMessage(4, 2),

@@ -37,6 +37,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
         "abysstower_table", "abysstower_battle_group_table", "abysstower_battle_table", "herotower_table",
         "card_original_table", "domination_grade_table", "colosseum_grade_table",
         "empire_stage_table", "empire_battle_table", "empire_reward_table", "empire_openprice_table", "randombox_table", "item_table",
+        "bingo_reward_line_table", "bingo_reward_page_table", "xmas_reward_discovery_table",
     ];
 
     /// <summary>The sample world has no VIP table: levels 1 and 2 here give 0 and 10 per cent of the base stats.</summary>

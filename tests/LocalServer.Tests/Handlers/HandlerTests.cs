@@ -194,7 +194,7 @@ public class HandlerTests
             StartSpecialCampaignMessage.Request, CompleteCampaignImmediatelyMessage.Request,
             UpdateSpecialCampaignProgressMessage.Request, StartSpecialCampaignBattleMessage.Request, RetrySpecialCampaignMessage.Request,
             GetAbyssTowerProgressMessage.Request, GetHeroTowerProgressMessage.Request, GetECProgressDetailMessage.Request,
-            GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request,
+            GetSpecialHireInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Request, GetUserEventListDetailMessage.Request, TryUserEventMessage.Request,
             GetWorldConquestStatusMessage.Request,
             StartAbyssTowerMessage.Request, StartHeroTowerMessage.Request, GetHeroTowerFloorInfoMessage.Request,
             SellCardMessage.Request, SynthesisCardMessage.Request, SaveWCDefendDeckMessage.Request,

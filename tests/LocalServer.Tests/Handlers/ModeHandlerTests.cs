@@ -104,7 +104,7 @@ public class ModeHandlerTests
         "hire" => new HireEventInfoHandler(store, clock, HireEventSchedule.Empty),
         "thumbnail" => new HireEventThumbnailHandler(store, clock, HireEventSchedule.Empty),
         "worldconquest" => new LocalServer.Handlers.WorldConquest.GetWorldConquestStatusHandler(new(store, store, store, () => new TableData(), clock, LocalServer.Handlers.WorldConquest.WorldConquestRules.Default)),
-        _ => new GetUserEventListDetailHandler(store),
+        _ => new LocalServer.Handlers.Events.GetUserEventListDetailHandler(store, new LocalServer.Handlers.Events.UserEvents(LocalServer.Handlers.Events.UserEventSchedule.Empty, clock, () => new TableData())),
     };
 
     private JsonObject Handle(IMessageHandler handler, JsonObject? body) =>

@@ -176,13 +176,34 @@ public sealed partial class TimeManager
             }
         });
 
-    /// <summary>A user event has ended: it leaves the list and the main screen's icons.</summary>
+    /// <summary>A user event has ended: it leaves the list and the main screen's icons, and a free entry's costs show again.</summary>
     internal static void Callback_UserEvent(S_EventListInfo.EventType type)
     {
         UserInfo.Instance.EventList.Remove(type);
-        if (UIManager.Instance.GetUI<MainUI>(UI_ID.MainUI, false) is { IsOpen: true } main)
+        UIManager ui = UIManager.Instance;
+        if (ui.GetUI<MainUI>(UI_ID.MainUI, false) is { IsOpen: true } main)
         {
             main.Update_Event();
+        }
+
+        if (type == S_EventListInfo.EventType.FREE_EC)
+        {
+            if (ui.GetUI<EmpireConquest.Map.EmpireConquestInfoUI>(UI_ID.EmpireConquestInfoUI, false) is { IsOpen: true } info)
+            {
+                info.Update_Cost();
+            }
+
+            if (ui.GetUI<EmpireConquest.Ready.EmpireConquestReadyUI>(UI_ID.EmpireConquestReadyUI, false) is { IsOpen: true } ready)
+            {
+                ready.Update_Cost();
+            }
+        }
+        else if (type == S_EventListInfo.EventType.FREE_AT)
+        {
+            if (ui.GetUI<Towers.Ready.AbyssTowerReadyUI>(UI_ID.AbyssTowerReadyUI, false) is { IsOpen: true } tower)
+            {
+                tower.Update_Cost();
+            }
         }
     }
 

@@ -1,6 +1,6 @@
 namespace Client.SignIn.Chain;
 
-/// <summary>The player's events.</summary>
+/// <summary>The player's running events, each with a timer of the seconds it has left.</summary>
 public sealed class GetUserEventListPacket : LoadingReplyPacket
 {
     /// <summary>Entries the reply listed.</summary>
@@ -26,6 +26,9 @@ public sealed class GetUserEventListPacket : LoadingReplyPacket
         {
             if (entry is System.Text.Json.Nodes.JsonObject item && BodyValues.TryGetInt(item, "et", int.MinValue, int.MaxValue, out int type))
             {
+                // Each event leaves the list by itself when its seconds run out.
+                long seconds = BodyValues.GetLong(item, "eta");
+                TimeManager.Instance.StartTimer(TimerType.USER_EVENT, type, seconds);
                 user.EventList[(S_EventListInfo.EventType)type] = new S_EventListInfo { type = (S_EventListInfo.EventType)type };
             }
         }

@@ -6,7 +6,8 @@ using LocalServer.Store;
 namespace LocalServer.Handlers;
 
 /// <summary>The account-level messages: the main request, the nickname and the account's creation, settings and level-up gifts.</summary>
-public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = null, Func<TableData>? tables = null, SignInCodeCheck? codes = null) : IHandlerFeature
+public sealed class AccountFeature(
+    StarterSet starter, TimeProvider? clock = null, Func<TableData>? tables = null, SignInCodeCheck? codes = null, Events.UserEvents? events = null) : IHandlerFeature
 {
     // The item sets' contents are read once, when a gift first needs them.
     private static readonly Lazy<ItemSetContents> VipGiftContents = new(() => Shop.VipDailyGifts.ContentsFromWorld());
@@ -22,6 +23,7 @@ public sealed class AccountFeature(StarterSet starter, TimeProvider? clock = nul
             LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSetContents.World),
             VipGifts = grant is null ? null : () => new Shop.VipDailyGifts(store, tables!(), grant(), VipGiftContents.Value),
             HiddenShopSeconds = user => Shop.HiddenShopFeature.ShopOf(store, time).SecondsLeft(user),
+            JoinEvents = events is null ? null : user => events.JoinRunning(store, user),
         });
         registry.Add(new NicknameCheckHandler(store));
         registry.Add(new InitDataHandler(store, starter));

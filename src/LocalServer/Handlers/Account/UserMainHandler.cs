@@ -28,6 +28,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     /// <summary>The seconds the account's hidden shop stays open (0: shut); none: never open.</summary>
     public Func<long, long>? HiddenShopSeconds { get; init; }
 
+    /// <summary>Gives the account what the running user events start it with, before its items are read; none: nothing.</summary>
+    public Action<long>? JoinEvents { get; init; }
+
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
@@ -54,6 +57,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     {
         // The stamp pays its reward before the goods are read, so the reply already holds it.
         AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
+        JoinEvents?.Invoke(account.UserIndex);
         if (visit.IsFirstToday)
         {
             VipGifts?.Invoke().Grant(account.UserIndex);

@@ -7,12 +7,12 @@ namespace LocalServer.Handlers;
 /// (heroes, their collection and the saving of decks are the heroes feature's, the daily dungeons the dungeons' feature); the features whose
 /// records the server does not keep yet answer with their empty lists.
 /// </summary>
-public sealed class ChainFeature : IHandlerFeature
+public sealed class ChainFeature(TimeProvider? clock = null, Events.UserEventSchedule? events = null) : IHandlerFeature
 {
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(new DeckListHandler(store));
-        registry.Add(new UserEventListHandler(store));
+        registry.Add(new UserEventListHandler(store, clock, events));
     }
 }

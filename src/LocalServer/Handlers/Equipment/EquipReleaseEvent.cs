@@ -14,7 +14,10 @@ public sealed class EquipReleaseEvent(IPlayerStore store, TimeProvider clock)
     /// <summary>The event's number in the user event list.</summary>
     public const int EventType = 2;
 
-    public bool IsRunning(long userIndex) => store.ProgressValue(userIndex, UntilProgress) > clock.GetUtcNow().ToUnixTimeSeconds();
+    public bool IsRunning(long userIndex) => SecondsLeft(userIndex) > 0;
+
+    /// <summary>Seconds until the event ends for the account; 0 when it is not running.</summary>
+    public long SecondsLeft(long userIndex) => Math.Max(0, store.ProgressValue(userIndex, UntilProgress) - clock.GetUtcNow().ToUnixTimeSeconds());
 
     /// <summary>Runs the event for the account until <paramref name="until"/>; a past moment ends it.</summary>
     public void RunUntil(long userIndex, DateTimeOffset until) => store.SaveProgressValue(userIndex, UntilProgress, Math.Max(0, until.ToUnixTimeSeconds()));

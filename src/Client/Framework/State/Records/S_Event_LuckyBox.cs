@@ -1,6 +1,6 @@
 namespace Client.Framework.State.Records;
 
-/// <summary>The lucky-box event: the event item, points and the boxes they open.</summary>
+/// <summary>The lucky box: boxes on hand, boxes found over the event, and the rewards those unlock by index.</summary>
 public sealed class S_Event_LuckyBox : S_EventInfo
 {
     public int item_index;
@@ -13,6 +13,9 @@ public sealed class S_Event_LuckyBox : S_EventInfo
         BOX_OPEN = 1,
         TOTAL_BOX_REWARD = 2,
     }
+
+    /// <summary>The row numbered <paramref name="index"/>; none when the list has no such row.</summary>
+    public S_ItemInfo? Find(int index) => itemList.Find(r => r.index == index);
 
     public sealed class S_ItemInfo(S_Event_LuckyBox ev)
     {

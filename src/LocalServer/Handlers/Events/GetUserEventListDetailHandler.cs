@@ -2,10 +2,10 @@ using System.Text.Json.Nodes;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
-namespace LocalServer.Handlers;
+namespace LocalServer.Handlers.Events;
 
-/// <summary>One user event's details: the local server runs no events, so every known event reads as over; other types are refused.</summary>
-public sealed class GetUserEventListDetailHandler(IPlayerStore store) : SignedInHandler(store)
+/// <summary>One user event's details from the account's state; an event that is not running reads as over, an unknown kind is refused.</summary>
+public sealed class GetUserEventListDetailHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store)
 {
     public const int FirstEventType = 1;
     public const int LastEventType = 8;
@@ -22,7 +22,14 @@ public sealed class GetUserEventListDetailHandler(IPlayerStore store) : SignedIn
 
         JsonObject reply = Ok();
         reply[GetUserEventListDetailMessage.EventTypeKey] = claim.EventType;
-        reply[GetUserEventListDetailMessage.Status] = GetUserEventListDetailMessage.NotAvailable;
+        if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))
+        {
+            reply[GetUserEventListDetailMessage.Status] = GetUserEventListDetailMessage.NotAvailable;
+            return reply;
+        }
+
+        reply[GetUserEventListDetailMessage.Status] = GetUserEventListDetailMessage.Available;
+        kind.Detail(state, reply);
         return reply;
     }
 }

@@ -1,0 +1,47 @@
+using Data.Loading;
+using LocalServer.Handlers.Progression;
+using LocalServer.Store;
+
+namespace LocalServer.Handlers.Events;
+
+/// <summary>What the user event handlers share: the schedule, the clock, the server's tables, the mail box and the rules of each kind.</summary>
+public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, Func<TableData> tables, Func<IPlayerStore, IEventMail>? mail = null)
+{
+    private static readonly IUserEventKind[] Kinds = [new ChuseokEvent(), new BingoEvent(), new LuckyBoxEvent(), new ChristmasEvent()];
+
+    public UserEventSchedule Schedule => schedule;
+
+    public DateTimeOffset Now => clock.GetUtcNow();
+
+    public static IUserEventKind? KindOf(int type) => Kinds.FirstOrDefault(k => k.Type == type);
+
+    /// <summary>Gives the account the start of every running event with a page that it has not joined yet.</summary>
+    public void JoinRunning(IPlayerStore store, long userIndex)
+    {
+        foreach (UserEventSpec spec in schedule.Running(Now))
+        {
+            _ = Open(store, userIndex, spec.Type);
+        }
+    }
+
+    /// <summary>The account's side of a running event of a kind with a page, given its start on first sight; none when it is not on.</summary>
+    public (EventAccount Account, IUserEventKind Kind)? Open(IPlayerStore store, long userIndex, int type)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        DateTimeOffset now = Now;
+        if (schedule.RunningOf(type, now) is not { } spec || KindOf(type) is not { } kind
+            || store is not IEventStore events || store is not IBattleStore bag)
+        {
+            return null;
+        }
+
+        var account = new EventAccount(userIndex, spec, events, bag, mail?.Invoke(store) ?? new MailboxEventMail(store, clock, ItemSetContents.World), tables(), now);
+        if (account.IsNew)
+        {
+            kind.Join(account);
+            account.Save(EventAccount.Joined, 1);
+        }
+
+        return (account, kind);
+    }
+}

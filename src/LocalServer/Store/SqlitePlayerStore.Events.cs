@@ -1,0 +1,34 @@
+using Microsoft.Data.Sqlite;
+
+namespace LocalServer.Store;
+
+public partial class SqlitePlayerStore : IEventStore
+{
+    public IReadOnlyDictionary<string, long> EventValues(long userIndex, int eventId) => InTransaction(() =>
+    {
+        using SqliteDataReader row = Command(
+            "SELECT field, value FROM user_events WHERE user_index = $u AND event_id = $e;", ("$u", userIndex), ("$e", eventId)).ExecuteReader();
+        var values = new Dictionary<string, long>(StringComparer.Ordinal);
+        while (row.Read())
+        {
+            values[row.GetString(0)] = row.GetInt64(1);
+        }
+
+        return (IReadOnlyDictionary<string, long>)values;
+    });
+
+    public void SaveEventValue(long userIndex, int eventId, string field, long value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(field);
+        InTransaction(() =>
+        {
+            RequireAccount(userIndex);
+            return Execute(
+                """
+                INSERT INTO user_events(user_index, event_id, field, value) VALUES ($u, $e, $f, $v)
+                ON CONFLICT(user_index, event_id, field) DO UPDATE SET value = $v;
+                """,
+                ("$u", userIndex), ("$e", eventId), ("$f", field), ("$v", value));
+        });
+    }
+}
