@@ -29,7 +29,7 @@ public sealed class AcceptFriendPacket : LoadingReplyPacket
                 GetFriendListPacket.StartCooldown(body, friend.iUserIndex);
                 UserInfo.Instance.AddFriend(friend);
                 UserInfo.Instance.RequestFriendList.Remove(friend.iUserIndex);
-                FriendTexts.Notice(FriendTexts.AddFriend, nickname);
+                FriendTexts.Notice(FriendTexts.AddFriend, Platform.UI.UIMarkup.Escape(nickname));
                 break;
             case FriendKeys.AcceptOtherFull:
                 FriendTexts.Notice(FriendTexts.FullFriendOther);

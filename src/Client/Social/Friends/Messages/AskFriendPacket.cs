@@ -37,7 +37,7 @@ public sealed class AskFriendPacket : LoadingReplyPacket
         }
 
         Valid = true;
-        FriendTexts.Notice(FriendTexts.RequestFriend, nickname);
+        FriendTexts.Notice(FriendTexts.RequestFriend, Platform.UI.UIMarkup.Escape(nickname));
         List<long> asked = UserInfo.Instance.RequestFriendList;
         if (!asked.Contains(friend))
         {

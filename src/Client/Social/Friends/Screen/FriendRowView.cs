@@ -20,7 +20,8 @@ internal static class FriendRowView
 
         if (name != null)
         {
-            name.Text = nickname;
+            // A nickname is the player's own text: drawn as it stands, never as markup.
+            name.Text = UIMarkup.Escape(nickname);
         }
     }
 

@@ -118,10 +118,12 @@ public sealed partial class FriendUI
         drop.grid = grid;
         drop.ItemTemplate = new ResourceTemplate("Friend_SortItem", row =>
         {
+            // The drop-down finds its entry on the row itself; the row's back takes the tap for it.
+            UIDropDownItem item = row.AddComponent<UIDropDownItem>();
             PlainSprite back = UIBuild.Sprite(row, "spBack", "", 216, 40, new Color(52, 58, 82));
             back.Depth = 21;
             back.TakesInput = true;
-            UIDropDownItem item = back.GameObject.AddComponent<UIDropDownItem>();
+            back.GameObject.AddComponent<UIButton>().Clicked += item.onClick_Item;
             item.lb = UIBuild.Label(back.GameObject, "lb", 22, 200, 36, Color.White);
             item.lb.Depth = 22;
         });

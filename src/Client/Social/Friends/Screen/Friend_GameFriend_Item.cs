@@ -90,7 +90,7 @@ public sealed class Friend_GameFriend_Item : Component
             return;
         }
 
-        UIManager.Instance.ShowDialog(MessageManager.GetMessage(FriendTexts.AskFriendDelete, friend.nickName), ok =>
+        UIManager.Instance.ShowDialog(MessageManager.GetMessage(FriendTexts.AskFriendDelete, UIMarkup.Escape(friend.nickName)), ok =>
         {
             if (ok)
             {
@@ -98,7 +98,7 @@ public sealed class Friend_GameFriend_Item : Component
                 {
                     if (new KickFriendPacket(recv, friend.iUserIndex).Valid)
                     {
-                        FriendTexts.Notice(FriendTexts.DeleteFriend, friend.nickName);
+                        FriendTexts.Notice(FriendTexts.DeleteFriend, UIMarkup.Escape(friend.nickName));
                         mDeleteCallback?.Invoke(this);
                     }
                 });
