@@ -1,3 +1,4 @@
+using Client.Progression.Tutorial;
 using Platform.UI;
 
 namespace Client.Main;
@@ -34,6 +35,11 @@ public sealed partial class QuickMenuUI : UIBase
 
     public void Click_Back()
     {
+        if (TutorialManager.IsTutorialPlaying)
+        {
+            TutorialManager.NextTutorial();
+        }
+
         if (Callback_Back != null)
         {
             Callback_Back();
