@@ -21,10 +21,10 @@ public static class TutorialTables
         ["menu.dungeon"] = (359f, 601f, 58f, -58f),
         ["menu.battle"] = (359f, 601f, -72f, -188f),
         ["menu.hiddenshop"] = (399f, 561f, -206f, -274f),
-        ["top.goods"] = (-120f, 620f, 358f, 314f),
-        ["quick.back"] = (-630f, -550f, 356f, 296f),
-        ["deck.hero"] = (-560f, -440f, -80f, -230f),
-        ["deck.save"] = (334f, 546f, -186f, -254f),
+        ["top.goods"] = (-155f, 632f, 354f, 306f),
+        ["quick.back"] = (-634f, -566f, 358f, 298f),
+        ["deck.hero"] = (-570f, -440f, -28f, -180f),
+        ["deck.save"] = (336f, 544f, -188f, -252f),
         ["campaign.chapter"] = (-420f, 60f, 150f, 60f),
         ["campaign.ready"] = (236f, 464f, -104f, -176f),
         ["ready.start"] = (380f, 620f, -250f, -340f),
@@ -84,7 +84,8 @@ public static class TutorialTables
 
     private static Step End(string text) => new(Talk, text, null, Save);
 
-    private static readonly Step[] LuxuryHire = [Say("tutorial.20", LuxuryScroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end")];
+    private static readonly Step[] LuxuryHire =
+        [Say("tutorial.20", LuxuryScroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")];
 
     private static readonly Step[] UpgradeEquip =
         [Say("tutorial.16"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), Tap("equip.worn"), Tap("tip.upgrade"), Tap("upgrade.button"),
@@ -94,20 +95,20 @@ public static class TutorialTables
     [
         (1, Start, 0, [Say("tutorial.1"), Say("tutorial.1.b", second: true), new(Focus, "tutorial.touch", "top.goods"),
             new(Popup, "tutorial.1.popup", "menu.adventure"), End("tutorial.1.end")]),
-        (2, Cleared, 1, [Say("tutorial.2"), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end")]),
+        (2, Cleared, 1, [Say("tutorial.2"), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
         (3, Cleared, 2, [Say("tutorial.3"), Tap("menu.adventure"), Tap("campaign.chapter"), Tap("campaign.ready"), Tap("ready.start"),
             End("tutorial.3.end")]),
-        (11, Cleared, 3, [Say("tutorial.11", Scroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end")]),
+        (11, Cleared, 3, [Say("tutorial.11", Scroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")]),
         // The lobby tests the luxury hire (20) and the equipment upgrade (16) but plays their lobby halves (21, 9).
         (20, Cleared, 11, LuxuryHire),
         (21, Cleared, 11, LuxuryHire),
-        (19, Cleared, 20, [Say("tutorial.19"), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end")]),
+        (19, Cleared, 20, [Say("tutorial.19"), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
         (12, Cleared, 19, [End("tutorial.12")]),
         (10, Level, 3, [Say("tutorial.10"), End("tutorial.gift")]),
         (4, Level, 3, [Say("tutorial.4", Hero), End("tutorial.gift")]),
         (7, Level, 5, [Say("tutorial.7", Equip), End("tutorial.gift")]),
         (5, Cleared, 12, [Say("tutorial.5"), Tap("menu.hero"), Tap("growth.main"), Tap("growth.material"), Tap("growth.enchant"),
-            End("tutorial.6")]),
+            End("tutorial.6"), Tap("quick.back")]),
         (6, Cleared, 5, [End("tutorial.6")]),
         (8, Cleared, 7, [Say("tutorial.8"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), Tap("equip.piece"), Tap("equip.wear"),
             End("tutorial.done")]),
@@ -131,6 +132,17 @@ public static class TutorialTables
         (99, Start, 0, [Say("tutorial.99"), Tap("result.open"), End("tutorial.done")]),
     ];
 
+    // A tutorial that ends where the next one begins hands over to it at once.
+    private static readonly IReadOnlyDictionary<int, int> Chains = new Dictionary<int, int>
+    {
+        [1] = 2,
+        [2] = 3,
+        [11] = 21,
+        [21] = 19,
+        [19] = 12,
+        [5] = 6,
+    };
+
     public static void Write(World world)
     {
         // The guide speaks from the left; a second hero answers from the right while the guide listens, dimmed.
@@ -141,7 +153,7 @@ public static class TutorialTables
             {
                 Step s = steps[step - 1];
                 int index = (type * 100) + step;
-                int next = step < steps.Length ? index + 1 : 0;
+                int next = step < steps.Length ? index + 1 : Chains.TryGetValue(type, out int then) ? (then * 100) + 1 : 0;
                 bool first = step == 1;
                 HeroDesign speaker = s.Second ? second : guide;
                 (string listener, int listenPos) = s.Second ? (Portrait(guide), 1) : ("0", 0);
