@@ -95,7 +95,7 @@ public static class TutorialTables
     [
         (1, Start, 0, [Say("tutorial.1"), Say("tutorial.1.b", second: true), new(Focus, "tutorial.touch", "top.goods"),
             new(Popup, "tutorial.1.popup", "menu.adventure"), End("tutorial.1.end")]),
-        (2, Cleared, 1, [Say("tutorial.2"), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
+        (2, Cleared, 1, [Say("tutorial.2", Hero), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
         (3, Cleared, 2, [Say("tutorial.3"), Tap("menu.adventure"), Tap("campaign.chapter"), Tap("campaign.ready"), Tap("ready.start"),
             End("tutorial.3.end")]),
         (11, Cleared, 3, [Say("tutorial.11", Scroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")]),
@@ -105,7 +105,7 @@ public static class TutorialTables
         (19, Cleared, 20, [Say("tutorial.19"), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
         (12, Cleared, 19, [End("tutorial.12")]),
         (10, Level, 3, [Say("tutorial.10"), End("tutorial.gift")]),
-        (4, Level, 3, [Say("tutorial.4", Hero), End("tutorial.gift")]),
+        (4, Level, 3, [Say("tutorial.4"), End("tutorial.gift")]),
         (7, Level, 5, [Say("tutorial.7", Equip), End("tutorial.gift")]),
         (5, Cleared, 12, [Say("tutorial.5"), Tap("menu.hero"), Tap("growth.main"), Tap("growth.material"), Tap("growth.enchant"),
             End("tutorial.6"), Tap("quick.back")]),

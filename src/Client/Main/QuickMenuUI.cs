@@ -46,7 +46,8 @@ public sealed partial class QuickMenuUI : UIBase
             return;
         }
 
-        UIManager.Instance.BackSpaceEvent();
+        // The tutorial's overlay holds the device's back key, not this button, which its steps may point at.
+        UIManager.Instance.BackSpaceEvent(UI_ID.TutorialUI);
     }
 
     public void Click_Home()

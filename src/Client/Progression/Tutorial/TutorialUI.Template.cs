@@ -128,10 +128,10 @@ public sealed partial class TutorialUI
         ring.Depth = 11;
         ring.SetAnchor(area, -8f, -8f, 8f, 8f);
         Pulse(ring.GameObject, 1.06f);
-        PlainSprite hand = UIBuild.Sprite(area.GameObject, "spHand", TouchHandSprite, 84, 84, new Color(250, 240, 220), 34f, 40f);
+        PlainSprite hand = UIBuild.Sprite(area.GameObject, "spHand", TouchHandSprite, 84, 84, new Color(250, 240, 220), 56f, 30f);
         hand.Depth = 12;
-        TweenPosition bob = TweenPosition.Begin(hand.GameObject, 0.45f, new Vector3(24f, 28f, 0f));
-        bob.From = new Vector3(34f, 40f, 0f);
+        TweenPosition bob = TweenPosition.Begin(hand.GameObject, 0.45f, new Vector3(46f, 20f, 0f));
+        bob.From = new Vector3(56f, 30f, 0f);
         bob.Style = UITweenStyle.PingPong;
         bob.IgnoreTimeScale = true;
     }
