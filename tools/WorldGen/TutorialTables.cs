@@ -8,7 +8,7 @@ namespace WorldGen;
 public static class TutorialTables
 {
     private const int Talk = 1, Touch = 2, Waiting = 3, Focus = 5, LongTouch = 6, Popup = 7;
-    private const int Start = 1, Level = 2, Cleared = 4;
+    private const int Start = 1, Level = 2, StageStart = 3, Cleared = 4;
     private const int Hero = 1, Equip = 2, Scroll = 3, LuxuryScroll = 4, Booster = 5, GiftHero = 6, Save = 99;
 
     // Left, right, top, bottom of each control a step points at.
@@ -115,7 +115,8 @@ public static class TutorialTables
             End("tutorial.done")]),
         (16, Cleared, 8, UpgradeEquip),
         (9, Cleared, 8, UpgradeEquip),
-        (18, Level, 6, [Say("tutorial.18", Booster), End("tutorial.done")]),
+        // The booster is offered once the player has been on the first episode's third stage.
+        (18, StageStart, 10103, [Say("tutorial.18", Booster), End("tutorial.done")]),
         (22, Level, 7, [Say("tutorial.22", GiftHero), new(Waiting, "tutorial.touch"), Say("tutorial.11.end")]),
         (24, Cleared, 22, [Say("tutorial.24"), Tap("menu.hero"), Tap("hero.slot", LongTouch), End("tutorial.done")]),
         (95, Level, 12, [Say("tutorial.95"), Tap("menu.hiddenshop"), End("tutorial.done")]),
@@ -125,8 +126,8 @@ public static class TutorialTables
         (15, Level, 15, [Say("tutorial.15"), Tap("menu.dungeon"), Tap("dungeon.first"), End("tutorial.done")]),
         (17, Level, 20, [Say("tutorial.17"), Tap("menu.dungeon"), Tap("dungeon.first"), Tap("conquest.stage"), End("tutorial.done")]),
         (23, Level, 30, [End("tutorial.23")]),
-        (93, Start, 0, [End("tutorial.93")]),
-        (94, Start, 0, [End("tutorial.94")]),
+        // The level-up gift (93) and a lost battle (94) start their tutorials without a condition, at every level and
+        // every defeat: the world gives them no steps, so they start nothing.
         (96, Start, 0, [End("tutorial.96")]),
         (97, Start, 0, [End("tutorial.97")]),
         (98, Start, 0, [End("tutorial.98")]),

@@ -231,13 +231,14 @@ public sealed partial class TutorialUI : UIBase
         UIRect panel = GameObject.GetComponent<UIPanel>()!;
         _popupTapped = false;
         scPopup.GameObject.SetActive(true);
-        scPopup.spPopupFrame?.Alpha = 0f;
+        ShowPopupFrame(false);
         scPopup.Set(panel, spTouch, () => _popupTapped = true, text);
 
-        // The anchors are laid out at the end of this frame: the second placement sees their real sizes.
+        // The anchors are laid out at the end of this frame: the second placement sees their real sizes. Until then
+        // the frame is neither seen nor touched, so no tap lands on a frame that moves under the finger.
         yield return null;
         scPopup.Set(panel, spTouch, () => _popupTapped = true, text);
-        scPopup.spPopupFrame?.Alpha = 1f;
+        ShowPopupFrame(true);
         while (!_popupTapped)
         {
             yield return null;
@@ -247,6 +248,15 @@ public sealed partial class TutorialUI : UIBase
         if (IsCurrent(info))
         {
             TutorialManager.StepProcess();
+        }
+    }
+
+    private void ShowPopupFrame(bool shown)
+    {
+        if (scPopup?.spPopupFrame is { } frame)
+        {
+            frame.Alpha = shown ? 1f : 0f;
+            frame.TakesInput = shown;
         }
     }
 
