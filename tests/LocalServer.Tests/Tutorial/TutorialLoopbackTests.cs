@@ -107,7 +107,7 @@ public sealed class TutorialLoopbackTests : IAsyncLifetime
     [InlineData(0, ServerErrorCode.BadRequest)]
     [InlineData(7, ServerErrorCode.BadRequest)]
     [InlineData(99, ServerErrorCode.BadRequest)]
-    [InlineData(ReceiveTutorialItemMessage.LuxuryEmployScroll, TutorialErrorCode.NotOffered)] // no sample step gives it
+    [InlineData(ReceiveTutorialItemMessage.XPBooster, TutorialErrorCode.NotOffered)] // no sample step gives it
     public void A_reward_no_tutorial_step_gives_is_refused_and_changes_nothing(int type, int error)
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-t5", "Learner5");
