@@ -59,7 +59,7 @@ public sealed class TutorialLoopbackTests : IAsyncLifetime
     [InlineData(TutorialRequestType.Request_Hero)]
     [InlineData(TutorialRequestType.Request_Equip)]
     [InlineData(TutorialRequestType.Request_EmployScroll)]
-    [InlineData(TutorialRequestType.Request_XP_Booster)]
+    [InlineData(TutorialRequestType.Request_Luxury_EmployScroll)]
     public void A_second_tutorial_reward_is_refused_and_changes_nothing(TutorialRequestType type)
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-t3", "Learner3");
