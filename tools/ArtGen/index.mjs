@@ -313,6 +313,9 @@ ui('intro_bg', background(640, 360), 640, 360);
 ui('intro_title', title(), 560, 220);
 ui('img_wait', spinner(), 64, 64);
 ui('check_on', bareIcon(iconBody('check-mark'), '#ecc878'), 32, 32);
+// The tutorial's touch hand and focus frame: a bright outline that reads over any screen.
+ui('tutorial_hand', bareIcon(iconBody('pointing'), '#fff3dc'), 96, 96);
+ui('tutorial_focus', panel(64, 64, 14, '#00000000', '#00000000', '#ffd878', 6), 64, 64, [20, 20, 20, 20]);
 ui('check_box', panel(32, 32, 8, '#1a1e2c', '#10131c', '#5b6482', 2), 32, 32, [10, 10, 10, 10]);
 ui('input_field', panel(64, 40, 10, '#10131c', '#1a1e2c', '#5b6482', 2), 64, 40, [14, 14, 14, 14]);
 ui('icon_storage', iconTile('icon_storage', iconBody('files')), 72, 72);

@@ -11,7 +11,7 @@ public static class ProgressionTables
         Missions(world);
         HeroChallenge(world);
         Events(world);
-        Tutorial(world);
+        TutorialTables.Write(world);
         Prologue(world);
     }
 
@@ -209,43 +209,6 @@ public static class ProgressionTables
         world.Tables.Add("xmas_reward_discovery_table", 30, 5, 6, 1, 3, 11, 1, 0);
         world.Tables.Add("xmas_reward_discovery_table", 60, 0, 1, 3202, 1, 0, 0, 0);
         world.Tables.Add("xmas_reward_discovery_table", 100, 6, 2, 1, 4, World.CardIndex(world.Heroes[0].Group, world.Heroes[0].Grade), 1, 0);
-    }
-
-    // type, steps (action, request)
-    private static readonly (int Type, int Condition, int Value, (int Action, int Request)[] Steps)[] Tutorials =
-    [
-        (1, 1, 0, [(1, 0), (1, 0), (2, 0), (1, 99)]),
-        (2, 4, 1, [(1, 0), (2, 0), (2, 0), (5, 99)]),
-        (4, 2, 3, [(1, 0), (2, 1), (2, 0), (1, 99)]),
-        (7, 2, 5, [(1, 0), (2, 2), (2, 0), (1, 99)]),
-        (10, 2, 4, [(1, 0), (2, 3), (7, 0), (1, 99)]),
-        (13, 2, 10, [(1, 0), (2, 0), (1, 99)]),
-        (14, 2, 8, [(1, 0), (2, 0), (1, 99)]),
-        (15, 2, 15, [(1, 0), (2, 0), (1, 99)]),
-        (17, 2, 20, [(1, 0), (2, 0), (1, 99)]),
-        (18, 3, 10103, [(1, 0), (2, 5), (1, 99)]),
-        (23, 2, 30, [(1, 0), (1, 99)]),
-        (24, 2, 7, [(1, 0), (2, 0), (1, 99)]),
-        (95, 2, 12, [(1, 0), (6, 0), (1, 99)]),
-    ];
-
-    private static void Tutorial(World world)
-    {
-        var guide = world.Heroes[0];
-        string portrait = "card_" + guide.Script.ToLowerInvariant();
-        foreach (var (type, condition, value, steps) in Tutorials)
-        {
-            for (int step = 1; step <= steps.Length; step++)
-            {
-                var (action, request) = steps[step - 1];
-                int index = (type * 100) + step;
-                int next = step < steps.Length ? index + 1 : 0;
-                bool first = step == 1;
-                world.Tables.Add("tutorial_table", index, type, action, first ? condition : 0, first ? value : 0, request, next, world.Text(guide.Name),
-                    portrait, 1, "0", 0, world.Text(step == 1 ? "tutorial." + type : next == 0 ? "tutorial.done" : "tutorial.touch"),
-                    -200f, 200f, -100f, 100f, -220f, 220f, 120f, -120f);
-            }
-        }
     }
 
     private static void Prologue(World world)

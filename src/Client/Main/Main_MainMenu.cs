@@ -3,6 +3,7 @@ using Client.Progression.Missions;
 using Client.Progression.Tutorial;
 using Data.Global;
 using Data.Items;
+using Data.Progression;
 using Data.Shop;
 
 namespace Client.Main;
@@ -10,6 +11,19 @@ namespace Client.Main;
 /// <summary>The menu: a button to every mode and the badges that flag news on them.</summary>
 public sealed class Main_MainMenu : Component
 {
+    // The tutorials each menu button takes part in.
+    private static readonly TutorialType[] HeroTutorials =
+        [TutorialType.UpgradeHero, TutorialType.MountingEquip, TutorialType.UpgradeEquip_Main, TutorialType.HeroDetail];
+
+    private static readonly TutorialType[] DeckTutorials = [TutorialType.SetDeck, TutorialType.EmployHero_SetDeck];
+
+    private static readonly TutorialType[] DungeonTutorials =
+        [TutorialType.EquipDungeon, TutorialType.DailyDungeon, TutorialType.EmpireConquest, TutorialType.HeroTower];
+
+    private static readonly TutorialType[] BattleTutorials = [TutorialType.WorldConquest];
+
+    private static readonly TutorialType[] HiddenShopTutorials = [TutorialType.HiddenShop];
+
     internal GameObject? goBlackMarket;
     internal GameObject? goFriendNew;
     internal GameObject? goAchievementNew;
@@ -78,9 +92,17 @@ public sealed class Main_MainMenu : Component
                 && now > save.GetUserData(SaveDataType.HERO_TOWER_ENTER, 0L));
     }
 
-    public void Click_HeroManagement() => Leave(UI_ID.HeroUI);
+    public void Click_HeroManagement()
+    {
+        Guide(HeroTutorials);
+        Leave(UI_ID.HeroUI);
+    }
 
-    public void Click_DeckSetting() => Leave(UI_ID.DeckSettingUI);
+    public void Click_DeckSetting()
+    {
+        Guide(DeckTutorials);
+        Leave(UI_ID.DeckSettingUI);
+    }
 
     public void Click_Quest() => UIManager.Instance.OpenUI(UI_ID.AchievementUI, UI_ID.None);
 
@@ -111,15 +133,32 @@ public sealed class Main_MainMenu : Component
         }
     }
 
-    public void Click_Adventure() => Leave(UI_ID.CampaignUI);
+    public void Click_Adventure()
+    {
+        if (TutorialManager.IsTutorialPlaying)
+        {
+            TutorialManager.NextTutorial();
+        }
 
-    public void Click_Dungeon() => Leave(UI_ID.DungeonSelectUI);
+        Leave(UI_ID.CampaignUI);
+    }
 
-    public void Click_Battle() => Leave(UI_ID.BattleSelectUI);
+    public void Click_Dungeon()
+    {
+        Guide(DungeonTutorials);
+        Leave(UI_ID.DungeonSelectUI);
+    }
+
+    public void Click_Battle()
+    {
+        Guide(BattleTutorials);
+        Leave(UI_ID.BattleSelectUI);
+    }
 
     /// <summary>Opens the hidden shop; without a stock held it first asks the server for one.</summary>
     public void Click_BlackMarket()
     {
+        Guide(HiddenShopTutorials);
         if (UserInfo.Instance.HiddenShopItemList.Count > 0)
         {
             OpenBlackMarket();
@@ -140,6 +179,15 @@ public sealed class Main_MainMenu : Component
         UIManager ui = UIManager.Instance;
         ui.CloseUI(UI_ID.MainUI, false);
         ui.OpenUI(UI_ID.BlackMarketUI, UI_ID.MainUI);
+    }
+
+    // The button a playing tutorial points at moves it on before its screen opens.
+    private static void Guide(TutorialType[] tutorials)
+    {
+        if (TutorialManager.IsPlaying(tutorials))
+        {
+            TutorialManager.NextTutorial();
+        }
     }
 
     /// <summary>Opens a full screen with the main screen as its way back, then closes the main screen.</summary>

@@ -1,3 +1,4 @@
+using Client.Progression.Tutorial;
 using Platform.UI;
 
 namespace Client.Main;
@@ -34,13 +35,19 @@ public sealed partial class QuickMenuUI : UIBase
 
     public void Click_Back()
     {
+        if (TutorialManager.IsTutorialPlaying)
+        {
+            TutorialManager.NextTutorial();
+        }
+
         if (Callback_Back != null)
         {
             Callback_Back();
             return;
         }
 
-        UIManager.Instance.BackSpaceEvent();
+        // The tutorial's overlay holds the device's back key, not this button, which its steps may point at.
+        UIManager.Instance.BackSpaceEvent(UI_ID.TutorialUI);
     }
 
     public void Click_Home()

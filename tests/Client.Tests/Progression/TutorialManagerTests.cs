@@ -93,7 +93,6 @@ public sealed class TutorialManagerTests : IDisposable
 
         TutorialManager.NextTutorial();
         Assert.Equal(402, overlay.Info?.iIndex);
-        Assert.True(overlay.IsShowingStep);
     }
 
     [Fact]
@@ -298,35 +297,6 @@ public sealed class TutorialManagerTests : IDisposable
 
         Assert.False(_host.UI.IsOpen(UI_ID.TutorialUI));
         Assert.True(TutorialManager.IsPlaying(TutorialType.GiftHero));
-    }
-
-    [Fact]
-    public void The_continue_button_moves_a_talking_step_on_and_a_step_that_waits_for_its_screen_puts_its_line_away_by_itself()
-    {
-        TutorialManager.StartTutorial(Long, false);
-        TutorialUI overlay = _host.UI.GetUI<TutorialUI>(UI_ID.TutorialUI, false)!;
-        _host.Step();
-
-        Tap(overlay, "goBanner/btnNext");
-        Assert.Equal(402, TutorialManager.CurrentInfo?.iIndex);
-        Assert.True(overlay.IsShowingStep);
-        Assert.False(overlay.Transform.Find("goBanner/btnNext")!.GameObject.ActiveSelf);
-
-        // The frame takes no touch: a tap on it reaches nothing and moves nothing on.
-        Tap(overlay, "goBanner/spFrame");
-        Assert.Equal(402, TutorialManager.CurrentInfo?.iIndex);
-
-        _host.StepSeconds(TutorialUI.GuidedLineSeconds + 0.5);
-        Assert.False(overlay.IsShowingStep);
-        Assert.True(TutorialManager.IsPlaying(Long));
-    }
-
-    private void Tap(TutorialUI overlay, string path)
-    {
-        UIWidget widget = overlay.Transform.Find(path)!.GameObject.GetComponent<UIWidget>()!;
-        RectF bounds = widget.DrawBounds;
-        _host.Input.Tap(new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f)));
-        _host.Step(3);
     }
 
     // Plays the long tutorial up to step <paramref name="index"/>, its hero reward already received where it lies before.

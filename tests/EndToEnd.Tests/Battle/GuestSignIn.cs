@@ -21,6 +21,9 @@ internal static class GuestSignIn
         run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
         run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         run.StepUntil(() => run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+
+        // The walks of other features do not take the guided tutorial: the build lets every tutorial pass.
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = true;
     }
 
     /// <summary>From the launched game's first screen to the nickname screen of a new guest.</summary>

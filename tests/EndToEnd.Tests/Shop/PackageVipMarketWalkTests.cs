@@ -115,6 +115,9 @@ public sealed class PackageVipMarketWalkTests : IAsyncLifetime
         _run.StepUntil(() => _run.Intro?.TouchToStartTime >= 0, "the touch to start");
         _run.Tap(UI_ID.IntroUI, "goTouchScreen/texTouch");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.LoginUI), "the sign-in screen");
+
+        // The restarted game lets the tutorials pass again: this walk does not take them.
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = true;
         _run.Tap(UI_ID.LoginUI, "spFrame/gridRoot/goGuest");
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");

@@ -59,7 +59,7 @@ public sealed class TutorialLoopbackTests : IAsyncLifetime
     [InlineData(TutorialRequestType.Request_Hero)]
     [InlineData(TutorialRequestType.Request_Equip)]
     [InlineData(TutorialRequestType.Request_EmployScroll)]
-    [InlineData(TutorialRequestType.Request_XP_Booster)]
+    [InlineData(TutorialRequestType.Request_Luxury_EmployScroll)]
     public void A_second_tutorial_reward_is_refused_and_changes_nothing(TutorialRequestType type)
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-t3", "Learner3");
@@ -107,7 +107,7 @@ public sealed class TutorialLoopbackTests : IAsyncLifetime
     [InlineData(0, ServerErrorCode.BadRequest)]
     [InlineData(7, ServerErrorCode.BadRequest)]
     [InlineData(99, ServerErrorCode.BadRequest)]
-    [InlineData(ReceiveTutorialItemMessage.LuxuryEmployScroll, TutorialErrorCode.NotOffered)] // no sample step gives it
+    [InlineData(ReceiveTutorialItemMessage.XPBooster, TutorialErrorCode.NotOffered)] // no sample step gives it
     public void A_reward_no_tutorial_step_gives_is_refused_and_changes_nothing(int type, int error)
     {
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-t5", "Learner5");

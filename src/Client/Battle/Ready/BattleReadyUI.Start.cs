@@ -7,6 +7,7 @@ using Client.Campaign.Immediate;
 using Client.Campaign.Modes;
 using Client.Dungeons;
 using Client.Main;
+using Client.Progression.Tutorial;
 using Data.Campaign;
 using Data.Dungeons;
 using Data.Global;
@@ -89,6 +90,11 @@ public sealed partial class BattleReadyUI
         }
 
         UserInfo.Instance.BaseDeck = deck;
+        if (TutorialManager.IsTutorialPlaying)
+        {
+            TutorialManager.NextTutorial();
+        }
+
         AdventureManager.Instance.Start_Adventure(chapter, reply.EventList);
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.AdventureScene, true, LoadingType.CAMPAIGN);
         NetworkManager.Instance.CheckUserEvent((int)S_EventListInfo.EventType.GOLD_DOUBLE, TempValue.IsGold_x2, null);

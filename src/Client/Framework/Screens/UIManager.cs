@@ -236,7 +236,10 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     }
 
     /// <summary>One back-key press: the topmost screen that takes the back key decides what it does.</summary>
-    public void BackSpaceEvent()
+    public void BackSpaceEvent() => BackSpaceEvent(UI_ID.None);
+
+    /// <summary>The same, passing over <paramref name="passOver"/> (an on-screen back button that an overlay lets through).</summary>
+    public void BackSpaceEvent(UI_ID passOver)
     {
         _uiStack.RemoveAll(static ui => !ui.Exists);
 
@@ -244,9 +247,9 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         UIBase[] sorted = [.. _uiStack.OrderBy(static ui => ui.Depth)];
         _uiStack.Clear();
         _uiStack.AddRange(sorted);
-        if (_uiStack.Count > 0)
+        if (_uiStack.LastOrDefault(ui => ui.ID != passOver) is { } top)
         {
-            _uiStack[^1].Event_ESC();
+            top.Event_ESC();
         }
     }
 

@@ -1,83 +1,425 @@
 using System.Collections;
+using Client.Shop.Reveal;
 using Data.Progression;
 using Data.Text;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace Client.Progression.Tutorial;
 
 /// <summary>
-/// The overlay that shows the tutorial's current step. Until the guided overlay is built it is a banner low in the
-/// middle of the screen that names the speaker and says the step's line. It takes no touch but its continue button's,
-/// so every control under it can still be pressed. A step that only talks, focuses or pops up moves on with the
-/// continue button; a step that waits for an action shows its line for a few seconds and moves on when its screen
-/// reports the action.
+/// The overlay laid over every screen while a tutorial plays. Each step is shown one of five ways: a dialogue with
+/// speaker portraits and typed text, a marker over the control the player must touch, a silent wait for a screen, a
+/// focus frame that moves on by itself after two seconds, or a popup placed beside a region that moves on when tapped.
 /// </summary>
 public sealed partial class TutorialUI : UIBase
 {
-    private static readonly TutorialActionType[] TapToContinue = [TutorialActionType.Talk, TutorialActionType.Focus, TutorialActionType.Popup];
+    /// <summary>Seconds the dialogue waits after its portraits are in before it takes a tap.</summary>
+    public const float TalkSettleSeconds = 0.3f;
 
-    /// <summary>Real seconds the line of a step that waits for a screen stays up; the step itself stays until the screen reports.</summary>
-    public const float GuidedLineSeconds = 4f;
+    /// <summary>Seconds a focus step stays before it moves on by itself.</summary>
+    public const float FocusSeconds = 2f;
 
-    private GameObject? goBanner;
-    private GameObject? goNext;
-    private Routine? _hiding;
+    /// <summary>Seconds a portrait stays dimmed before another speaker's picture takes its slot.</summary>
+    public const float SpeakerChangeSeconds = 0.5f;
+
+    private const float LetterSeconds = 0.3f;
+    private const float ForcedLetterSeconds = 0.01f;
+    private const float PortraitHideSeconds = 0.3f;
+
+    /// <summary>What the popup says when its step has no text of its own.</summary>
+    private const string PopupFallbackText = "메세지";
+
+    /// <summary>The listener name of a step that has no listener.</summary>
+    private const string NoListener = "0";
+
+    private readonly string[] textureName = ["", ""];
+    private readonly bool[] isSpeach = new bool[2];
+    private readonly bool[] isRest = new bool[2];
+
+    private GameObject? goBlackBG;
+    private UIWidget? widgetBase;
+    private CharacterControl?[] animSpeach = [null, null];
+    private ImageWidget?[] texPotrait = [null, null];
     private UILabel? lbName;
-    private UILabel? lbContent;
-    private UILabel? lbHint;
+    private UILabel? lbText;
+    private TypeEffect? scTypeWriter;
+    private GameObject? goTouch;
+    private UIWidget? widgetTouch;
+    private GameObject? goClickShield;
+    private GameObject? goFocus;
+    private PlainSprite? spTouch;
+    private GameObject? goTouchNext;
+    private TutoPopupUI? scPopup;
+    private bool _popupTapped;
+    private bool _pending;
 
-    /// <summary>The step the banner shows; none before the first.</summary>
+    /// <summary>The step shown; none before the first.</summary>
     public TutorialInfo? Info { get; private set; }
 
-    /// <summary>Whether the banner's dialogue is shown (the last guided action hides it until the next step).</summary>
-    internal bool IsShowingStep => goBanner?.ActiveSelf ?? false;
+    /// <summary>Whether the dialogue frame is shown.</summary>
+    public bool IsShowLetter { get; private set; }
 
-    internal string Content => lbContent?.OriginalText ?? "";
+    /// <summary>The popup panel inside the overlay.</summary>
+    public TutoPopupUI? Popup => scPopup;
 
-    /// <summary>The tutorial starts with its first step: from now on it plays.</summary>
-    public void StartTutorial(TutorialInfo info)
+    /// <summary>The image name loaded in portrait slot <paramref name="slot"/> (0 left, 1 right); empty before any.</summary>
+    public string TextureName(int slot) => textureName[slot];
+
+    /// <summary>Whether the portrait in <paramref name="slot"/> is shown.</summary>
+    public bool IsSpeach(int slot) => isSpeach[slot];
+
+    /// <summary>Whether the portrait in <paramref name="slot"/> is dimmed as the silent side.</summary>
+    public bool IsRest(int slot) => isRest[slot];
+
+    /// <summary>The tutorial starts with its first row: from now on it plays.</summary>
+    public void StartTutorial(TutorialInfo currInfo)
     {
+        ArgumentNullException.ThrowIfNull(currInfo);
+        Initialize();
         TutorialManager.IsTutorialPlaying = true;
-        SettingTutorialInfo(info);
-    }
-
-    /// <summary>Shows <paramref name="info"/>; a step without an action closes the overlay at once and the tutorial stays on it.</summary>
-    public void SettingTutorialInfo(TutorialInfo info)
-    {
-        ArgumentNullException.ThrowIfNull(info);
-        Info = info;
-        if (info.actionType == TutorialActionType.None)
+        Info = currInfo;
+        if (currInfo.actionType == TutorialActionType.None)
         {
             UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);
             return;
         }
 
-        goBanner?.SetActive(true);
-        lbName?.Text = info.iNameID == 0 ? "" : info.GetName;
-        lbContent?.Text = info.iContentsIndex == 0 ? "" : info.GetContent;
-        bool tapToContinue = TapToContinue.Contains(info.actionType);
-        goNext?.SetActive(tapToContinue);
-        lbHint?.Text = tapToContinue ? MessageManager.GetMessage(TutorialTexts.TapToContinue) : "";
-        StopRoutine(_hiding);
-        _hiding = tapToContinue || !GameObject.ActiveInHierarchy ? null : StartRoutine(HideLine());
+        Show();
     }
 
-    /// <summary>The step's guided action is done: its dialogue goes until the next step is shown.</summary>
-    public void Next() => goBanner?.SetActive(false);
+    /// <summary>Keeps <paramref name="tInfo"/> and shows it.</summary>
+    public void StepProcess(TutorialInfo tInfo) => SettingTutorialInfo(tInfo);
 
-    // The continue button stands for the overlay's own advance of the steps that wait for no screen.
-    private void OnNextTapped()
+    /// <summary>Keeps <paramref name="info"/> and shows it (once the overlay is open, when it is closed now).</summary>
+    public void SettingTutorialInfo(TutorialInfo info)
     {
-        if (Info is { } info && TapToContinue.Contains(info.actionType) && TutorialManager.CurrentInfo == info)
+        ArgumentNullException.ThrowIfNull(info);
+        Info = info;
+        Show();
+    }
+
+    /// <summary>The step's guided action is done: its elements go until the next step is shown.</summary>
+    public void Next()
+    {
+        Initialize();
+        lbName?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Hides the dimmed background, the focus frame, the touch marker and the tap-to-continue sign.</summary>
+    public void Initialize()
+    {
+        goBlackBG?.SetActive(false);
+        goFocus?.SetActive(false);
+        goTouch?.SetActive(false);
+        goTouchNext?.SetActive(false);
+    }
+
+    /// <summary>The line is typed out: the player may tap on.</summary>
+    public void EndTypeWriter()
+    {
+        goTouchNext?.GetComponent<UILabel>()?.Text = MessageManager.GetMessage(TutorialTexts.TapToContinue);
+        goTouchNext?.SetActive(true);
+    }
+
+    /// <summary>The back key does nothing: a tutorial cannot be left with it.</summary>
+    public override void Event_ESC()
+    {
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        if (_pending && Info is not null)
         {
-            TutorialManager.NextTutorial();
+            Show();
         }
     }
 
-    private IEnumerator HideLine()
+    // Every step gets a routine of its own; one of an earlier step that finds its step gone does nothing more.
+    private void Show()
     {
-        yield return new WaitForSecondsRealtime(GuidedLineSeconds);
-        goBanner?.SetActive(false);
-        _hiding = null;
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _pending = true;
+            return;
+        }
+
+        _pending = false;
+        StartRoutine(ShowStep(Info!));
+    }
+
+    private bool IsCurrent(TutorialInfo info) => Info == info && TutorialManager.CurrentInfo == info;
+
+    private IEnumerator ShowStep(TutorialInfo info)
+    {
+        goTouchNext?.SetActive(false);
+        goClickShield?.SetActive(true);
+        switch (info.actionType)
+        {
+            case TutorialActionType.Talk:
+                goBlackBG?.SetActive(true);
+                goFocus?.SetActive(false);
+                goTouch?.SetActive(false);
+                yield return ShowLetter(true, forced: false);
+                yield return ShowPortraits(info);
+                yield return new WaitForSecondsRealtime(TalkSettleSeconds);
+                break;
+            case TutorialActionType.Touch or TutorialActionType.Long_Touch:
+                goBlackBG?.SetActive(false);
+                goFocus?.SetActive(false);
+                yield return HidePortraits();
+                yield return ShowLetter(false, forced: false);
+                if (widgetTouch is not null)
+                {
+                    SetRectAnchors(widgetTouch, info, focus: false);
+                }
+
+                goTouch?.SetActive(true);
+                goClickShield?.SetActive(false);
+                break;
+            case TutorialActionType.Waiting:
+                goBlackBG?.SetActive(false);
+                goTouch?.SetActive(false);
+                goFocus?.SetActive(false);
+                yield return HidePortraits();
+                yield return ShowLetter(false, forced: true);
+                if (info.tutorialType == TutorialType.GiftHero && IsCurrent(info))
+                {
+                    UIManager.Instance.OpenUI<ShopGachaUI>(UI_ID.ShopGachaUI, UI_ID.None)?.SetTutorialUI(TutorialManager.GiftHeroIndex);
+                }
+
+                break;
+            case TutorialActionType.Focus:
+                yield return FocusOn(info);
+                yield return new WaitForSecondsRealtime(FocusSeconds);
+                if (IsCurrent(info))
+                {
+                    TutorialManager.StepProcess();
+                }
+
+                break;
+            case TutorialActionType.Popup:
+                yield return FocusOn(info);
+                yield return ShowPopup(info);
+                break;
+        }
+    }
+
+    private IEnumerator FocusOn(TutorialInfo info)
+    {
+        goBlackBG?.SetActive(false);
+        goTouch?.SetActive(false);
+        yield return HidePortraits();
+        yield return ShowLetter(false, forced: true);
+        if (spTouch is not null)
+        {
+            SetRectAnchors(spTouch, info, focus: true);
+        }
+
+        goFocus?.SetActive(true);
+    }
+
+    private IEnumerator ShowPopup(TutorialInfo info)
+    {
+        if (scPopup is null || spTouch is null || !IsCurrent(info))
+        {
+            yield break;
+        }
+
+        string text = info.iContentsIndex == 0 ? PopupFallbackText : info.GetContent;
+        UIRect panel = GameObject.GetComponent<UIPanel>()!;
+        _popupTapped = false;
+        scPopup.GameObject.SetActive(true);
+        ShowPopupFrame(false);
+        scPopup.Set(panel, spTouch, () => _popupTapped = true, text);
+
+        // The anchors are laid out at the end of this frame: the second placement sees their real sizes. Until then
+        // the frame is neither seen nor touched, so no tap lands on a frame that moves under the finger.
+        yield return null;
+        scPopup.Set(panel, spTouch, () => _popupTapped = true, text);
+        ShowPopupFrame(true);
+        while (!_popupTapped)
+        {
+            yield return null;
+        }
+
+        scPopup.GameObject.SetActive(false);
+        if (IsCurrent(info))
+        {
+            TutorialManager.StepProcess();
+        }
+    }
+
+    private void ShowPopupFrame(bool shown)
+    {
+        if (scPopup?.spPopupFrame is { } frame)
+        {
+            frame.Alpha = shown ? 1f : 0f;
+            frame.TakesInput = shown;
+        }
+    }
+
+    private IEnumerator ShowLetter(bool show, bool forced)
+    {
+        if (show == IsShowLetter && !forced)
+        {
+            yield break;
+        }
+
+        IsShowLetter = show;
+        float seconds = forced ? ForcedLetterSeconds : LetterSeconds;
+        if (widgetBase is not null)
+        {
+            TweenAlpha tween = TweenAlpha.Begin(widgetBase.GameObject, seconds, show ? 1f : 0f);
+            tween.Ease = UIEase.EaseInOut;
+            tween.IgnoreTimeScale = true;
+        }
+
+        yield return new WaitForSecondsRealtime(seconds);
+    }
+
+    private IEnumerator HidePortraits()
+    {
+        SetSpeach(0, false);
+        SetSpeach(1, false);
+        yield return new WaitForSecondsRealtime(PortraitHideSeconds);
+    }
+
+    private IEnumerator ShowPortraits(TutorialInfo info)
+    {
+        int speaker = info.speakPos == TutorialCharacterPos.Left ? 0 : 1;
+        int listener = 1 - speaker;
+        bool delay = false;
+        string? speakerImage = Swap(speaker, info.speakerName, ref delay);
+        string? listenerImage = Swap(listener, info.listenerName, ref delay);
+        if (delay)
+        {
+            yield return new WaitForSecondsRealtime(SpeakerChangeSeconds);
+        }
+
+        LoadPortrait(speaker, speakerImage);
+        LoadPortrait(listener, listenerImage);
+        if (info.speakPos != TutorialCharacterPos.None)
+        {
+            SetSpeach(speaker, true);
+        }
+
+        if (info.listenPos != TutorialCharacterPos.None)
+        {
+            SetSpeach(listener, true);
+        }
+
+        SetRest(0, info.speakPos == TutorialCharacterPos.Right);
+        SetRest(1, info.speakPos == TutorialCharacterPos.Left);
+        lbName?.Text = info.iNameID == 0 ? "" : info.GetName;
+        lbText?.Text = info.iContentsIndex == 0 ? "" : info.GetContent;
+        lbName?.GameObject.SetActive(true);
+        scTypeWriter?.StartType(EndTypeWriter);
+    }
+
+    // A slot whose picture changes dims the old one first; null when the slot keeps its picture.
+    private string? Swap(int slot, string name, ref bool delay)
+    {
+        if (textureName[slot] == name)
+        {
+            return null;
+        }
+
+        if (textureName[slot].Length > 0)
+        {
+            SetSpeach(slot, false);
+            delay = true;
+        }
+
+        textureName[slot] = name;
+        return name;
+    }
+
+    private void LoadPortrait(int slot, string? name)
+    {
+        if (name is null || texPotrait[slot] is not { } texture)
+        {
+            return;
+        }
+
+        if (name == NoListener)
+        {
+            texture.Picture = null;
+            texture.ImageName = "";
+            return;
+        }
+
+        ImageManager.LoadImageAsync(texture, ImageManager.ImageType.Hero, name, null);
+    }
+
+    private void SetSpeach(int slot, bool on)
+    {
+        if (isSpeach[slot] == on || animSpeach[slot] is not { } portrait)
+        {
+            return;
+        }
+
+        isSpeach[slot] = on;
+        switch ((slot, on))
+        {
+            case (0, true):
+                portrait.IntoTheLeftCharacter();
+                break;
+            case (0, false):
+                portrait.OutTheLeftCharacter(null);
+                break;
+            case (_, true):
+                portrait.IntoTheRightCharacter();
+                break;
+            default:
+                portrait.OutTheRightCharacter(null);
+                break;
+        }
+    }
+
+    private void SetRest(int slot, bool on)
+    {
+        if (isRest[slot] == on || animSpeach[slot] is not { } portrait)
+        {
+            return;
+        }
+
+        isRest[slot] = on;
+        if (on)
+        {
+            portrait.SmallSize();
+        }
+        else
+        {
+            portrait.OriginSize();
+        }
+    }
+
+    private void OnShieldTapped()
+    {
+        if (Info is not { actionType: TutorialActionType.Talk } info || !IsCurrent(info) || !IsShowLetter)
+        {
+            return;
+        }
+
+        // A tap while the line is still being typed shows it whole; the next one moves on.
+        if (scTypeWriter is { bIsStart: true })
+        {
+            scTypeWriter.EndTypeWrite();
+            return;
+        }
+
+        TutorialManager.NextTutorial();
+    }
+
+    private void SetRectAnchors(UIWidget rect, TutorialInfo info, bool focus)
+    {
+        UIRect overlay = GameObject.GetComponent<UIPanel>()!;
+        TutorialAnchors edges = TutorialAnchors.Of(info, focus, UIManager.IsInvert);
+        rect.LeftAnchor.Set(overlay, edges.LeftRelative, edges.Left);
+        rect.RightAnchor.Set(overlay, edges.RightRelative, edges.Right);
+        rect.TopAnchor.Set(overlay, edges.TopRelative, edges.Top);
+        rect.BottomAnchor.Set(overlay, edges.BottomRelative, edges.Bottom);
     }
 }

@@ -1,0 +1,61 @@
+using Client.Framework.Screens;
+using Client.Framework.State;
+using Client.Progression.Tutorial;
+using Data.Progression;
+using EndToEnd.Tests.Battle;
+using EndToEnd.Tests.Startup;
+
+namespace EndToEnd.Tests.Progression;
+
+/// <summary>
+/// A new guest's first tutorials by real taps against the in-process servers: the welcome's talks, focus and popup,
+/// saved on the server, hand over to the deck tutorial, whose reward arrives and whose touch step lets the tap through
+/// to the deck button under its marker.
+/// </summary>
+public sealed class TutorialWalkTests : IAsyncLifetime
+{
+    private StartupRun _run = null!;
+
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync(keepAccounts: true);
+
+    public async Task DisposeAsync() => await _run.DisposeAsync();
+
+    private static int Step => TutorialManager.CurrentInfo?.iIndex ?? 0;
+
+    [Fact]
+    public void The_welcome_is_taken_by_taps_saved_on_the_server_and_hands_over_to_the_deck_tutorial()
+    {
+        GuestSignIn.Run(_run, "Pupil1");
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = false;
+        GuestSignIn.CloseFirstStartPages(_run);
+        long user = UserInfo.Instance.UserIndex;
+
+        _run.StepUntil(() => Step == 101 && _run.UI.IsOpen(UI_ID.TutorialUI), "the welcome's first talk");
+        TalkOn(102);
+        TalkOn(103);
+        _run.StepUntil(() => Step == 104, "the focus moving on by itself", 600);
+        _run.StepUntil(() => _run.UI.GetUI<TutorialUI>(UI_ID.TutorialUI, false)!.Popup!.GameObject.ActiveSelf, "the popup");
+        _run.Tap(UI_ID.TutorialUI, "scPopup/spPopupFrame");
+        _run.StepUntil(() => Step == 105, "the welcome's last talk");
+        TalkOn(201);
+
+        Assert.Contains((int)TutorialType.Intro, _run.Servers.Store.Tutorials(user));
+        Assert.True(TutorialManager.IsPlaying(TutorialType.SetDeck));
+
+        // The deck tutorial's first talk gives the hero it will place; then its marker points at the deck button.
+        int heroes = UserInfo.Instance.CardList.Count;
+        TalkOn(202);
+        Assert.Equal(heroes + 1, UserInfo.Instance.CardList.Count);
+        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnDeck");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.DeckSettingUI), "the deck screen");
+        Assert.Equal(203, Step);
+    }
+
+    // One tap once the line is typed out (the sign to tap on shows), and the step it leads to.
+    private void TalkOn(int next)
+    {
+        _run.StepUntil(() => _run.UI.GetUI(UI_ID.TutorialUI, false)!.Transform.Find("widgetBase/goTouchNext")!.GameObject.ActiveSelf, "the line typed out");
+        _run.Tap(UI_ID.TutorialUI, "goClickShield");
+        _run.StepUntil(() => Step == next, "step " + next);
+    }
+}
