@@ -313,6 +313,9 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
+
+        // This walk looks at battles, not the guided tutorial: the build lets every tutorial pass.
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = true;
     }
 
     private PngImage Save(string name)

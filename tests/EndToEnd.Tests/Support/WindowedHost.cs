@@ -116,6 +116,9 @@ internal sealed class WindowedHost : IDisposable
         }
 
         Assert.False(load.IsRunning, "the table load did not finish");
+
+        // The windowed screens are looked at without the guided tutorial over them: the build lets every tutorial pass.
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = true;
     }
 
     /// <summary>The heroes of a campaign battle's enemy side, <paramref name="levelBonus"/> levels up, owned as the player's base deck.</summary>
