@@ -9,7 +9,7 @@ namespace Client.Social.Profiles;
 
 public sealed partial class OtherUserUI
 {
-    public const int PanelDepth = 300;
+    public const int PanelDepth = 305;
     private const int Width = 900;
     private const int Height = 480;
 

@@ -8,7 +8,7 @@ namespace Client.Social.Profiles;
 public sealed partial class UserProfileUI
 {
     // Over the chat and the lobby, under the visited player's screen it opens.
-    public const int PanelDepth = 290;
+    public const int PanelDepth = 302;
 
     /// <summary>The captions of the card's own buttons.</summary>
     public const int VisitCaption = 196700;
