@@ -1,6 +1,9 @@
 using Client.Framework.Net.Frame;
+using Client.Framework.Tables;
 using Client.Shop.Messages;
 using Client.Social.Mail;
+using Data.Loading;
+using Platform.Core;
 
 namespace Client.Tests.Mail;
 
@@ -40,5 +43,17 @@ public sealed class LetterTextTests
         Assert.Equal("hi \u3179you\u3179\\n\\\u3171", with.GetValueToString(SendPresentMessage.LetterKey));
         Assert.Equal(5_000_000_001L, with.GetValueToLong(SendPresentMessage.ReceiverKey));
         Assert.False(new SendPresendPacket(2, 7, 1, 106, "").ContainsKey(SendPresentMessage.LetterKey));
+    }
+
+    [Fact]
+    public void The_letter_sent_is_the_one_the_word_filter_masked()
+    {
+        _ = new Engine(new EngineOptions());
+        TableManager.Instance.LoadTextAsset("bad\n", TableType.filter_chat_table);
+        LetterConfirmUI confirm = new GameObject("confirm").AddComponent<LetterConfirmUI>();
+
+        confirm.SetDialog(106, 5_000_000_001L, 1, "Friend", "a bad day", null);
+
+        Assert.Equal("a *** day", confirm.mMessgae);
     }
 }

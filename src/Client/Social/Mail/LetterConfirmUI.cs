@@ -32,6 +32,8 @@ public sealed partial class LetterConfirmUI : UIBase
     {
         ArgumentNullException.ThrowIfNull(letter);
         (mShopIndex, mUID, mGno, mEndCallback) = (shopIndex, userIndex, gno, endCallback);
+        // The letter goes out as the player saw it: masked by the chat's word filter.
+        letter = letter.Length > 0 ? FilterChatTable.GetFilterText(letter) : letter;
         mMessgae = letter;
         bool hasLetter = letter.Length > 0;
         goLetter?.SetActive(hasLetter);
