@@ -67,6 +67,9 @@ public sealed class GameInfoTable : TableBase_Json
     /// <summary>The level world conquest opens at in this load.</summary>
     public int WorldBattleLimit => Value(12);
 
+    /// <summary>The level the hero tower opens at in this load.</summary>
+    public int HeroTowerLimit => Value(14);
+
     /// <summary>The highest upgrade count of an equipment piece in this load.</summary>
     public int MaxEquipUpgradeLevel => Value(0);
 

@@ -60,6 +60,7 @@ public sealed class TowerWalkTests : IAsyncLifetime
         GuestSignIn.Run(_run, "Climber2");
         long user = UserInfo.Instance.UserIndex;
         IPlayerStore store = _run.Servers.Store;
+        store.SaveProgress(user, Data.Global.GameInfoTable.HERO_TOWER_LIMIT, 0);
         Progress(new GetHeroTowerProgressPacket(), r => new GetHeroTowerProgressPacket(r).ErrorCode);
         Assert.Equal(store.Heroes(user).Count, UserInfo.Instance.HTInfo.MyHPList.Count);
         _run.UI.OpenUI(UI_ID.HeroTowerUI, UI_ID.MainUI);

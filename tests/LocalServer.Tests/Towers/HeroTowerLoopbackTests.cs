@@ -20,6 +20,9 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
 {
     private const long Rival = 101;
 
+    // The sample world opens the hero tower at level 30.
+    private const int Climber = 30;
+
     private readonly BattleLoopback server = BattleLoopback.OnFile();
 
     public HeroTowerLoopbackTests()
@@ -37,7 +40,7 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
     [Fact]
     public void The_progress_sends_every_heros_fraction_and_a_floor_is_held_by_the_other_players_deck()
     {
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             Packet progress = BattleLoopback.Send(client, GetHeroTowerProgressMessage.Request);
@@ -58,7 +61,7 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
     [Fact]
     public void A_won_floor_carries_both_sides_hit_points_on_and_the_next_floor_opens()
     {
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             int day = Day(client);
@@ -94,7 +97,7 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
         HerotowerRewardInfo set = row.reward.First(w => w.type == RequestHeroTowerRewardHandler.ItemSetReward);
         IReadOnlyList<(int Item, int Count)> contents = ItemSetContents.World.Of(set.index);
         Assert.NotEmpty(contents);
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             int day = Day(client);
@@ -126,7 +129,7 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
     [Fact]
     public void A_lost_floor_keeps_the_defenders_hurt_and_the_floor_to_fight()
     {
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             int day = Day(client);
@@ -156,7 +159,7 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
     [MemberData(nameof(EndRefusals))]
     public void A_hero_tower_end_the_server_refuses_changes_nothing(string how, int error)
     {
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             int day = Day(client);
@@ -208,18 +211,24 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
         { "no keys", 0, StartHeroTowerMessage.StatusNoKeys },
         { "yesterday's cycle", 0, StartHeroTowerMessage.StatusReset },
         { "four slots", ServerErrorCode.BadRequest, -1 },
+        { "below the tower's level", StartHeroTowerMessage.ErrorLevel, -1 },
     };
 
     [Theory]
     [MemberData(nameof(StartRefusals))]
     public void A_hero_tower_start_the_server_refuses_changes_nothing(string how, int error, int status)
     {
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             int day = Day(client);
             long[] deck = Deck(user);
             long same = server.Store.AddHero(user, server.Store.Heroes(user).First(h => h.UniqueId == deck[0]).CardIndex);
+            if (how == "below the tower's level")
+            {
+                server.Store.SaveProgress(user, Climber - 1, 0);
+            }
+
             if (how == "no keys")
             {
                 PlayerAccount account = server.Store.FindAccount(user)!;
@@ -253,7 +262,7 @@ public sealed class HeroTowerLoopbackTests : IAsyncDisposable
     [Fact]
     public void The_tower_resets_at_the_games_midnight()
     {
-        (long user, LoopbackClient client) = server.SignIn("Climber");
+        (long user, LoopbackClient client) = server.SignIn("Climber", Climber);
         using (client)
         {
             int day = Day(client);

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Battle;
+using Data.Global;
 using Data.Items;
 using Data.Loading;
 using Data.Towers;
@@ -11,9 +12,10 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Towers;
 
 /// <summary>
-/// The start of a hero-tower floor: the cycle the client names is the running one (else it was reset), the floor is
-/// the one to fight next and has a defender, the deck is the player's own with no hero out of HP, and the keys are at
-/// hand. The reply names the opponent's heroes and their equipment; both sides start at the HP the cycle left them.
+/// The start of a hero-tower floor: the player has reached the tower's level, the cycle the client names is the
+/// running one (else it was reset), the floor is the one to fight next and has a defender, the deck is the player's
+/// own with no hero out of HP, and the keys are at hand. The reply names the opponent's heroes and their equipment;
+/// both sides start at the HP the cycle left them.
 /// </summary>
 public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battles, ITowerStore towers, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina)
     : SignedInHandler(store)
@@ -29,13 +31,18 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
+        TableData data = tables();
+        if (account.Level < data.Get<GameInfoTable>().HeroTowerLimit)
+        {
+            return RequestContext.Error(StartHeroTowerMessage.ErrorLevel);
+        }
+
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
         if (claim.Day != cycle.Day)
         {
             return Status(StartHeroTowerMessage.StatusReset);
         }
 
-        TableData data = tables();
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
         int floor = climb.Floor;
         if (claim.Floor != floor)
