@@ -57,10 +57,13 @@ public static class ShopTables
         foreach (var o in Offers)
         {
             no = o.Index % 100 == 1 ? 1 : no + 1;
+
+            // A hire paid with a scroll shows only while the player holds one, and then first in its tab.
+            int order = SecondPrices.ContainsKey(o.Index) ? 0 : no;
             string pid = o.Currency == Cash ? "pid_diamond_" + o.Value : string.Empty;
             (int Goods, int Amount) second = SecondPrices.GetValueOrDefault(o.Index);
             (int nameId, int tipId) = FixedNames.TryGetValue(o.Index, out int fixedId) ? (fixedId, fixedId + 1) : Named(world, o.Word, o.Value);
-            world.Tables.Add("shop_table", o.Index, o.Tab, no, nameId, o.Type, o.Product, o.Value, o.Bonus,
+            world.Tables.Add("shop_table", o.Index, o.Tab, order, nameId, o.Type, o.Product, o.Value, o.Bonus,
                 "icon_shop_" + o.Index, 128, 128, o.Vip, o.VipLevel, o.LimitType, o.Limit, o.Currency, o.Price, second.Goods, second.Amount, pid, tipId, true);
         }
 

@@ -29,7 +29,7 @@ public static class TutorialTables
         ["campaign.chapter"] = (-294f, -186f, 154f, 46f),
         ["campaign.ready"] = (298f, 522f, -175f, -245f),
         ["ready.start"] = (298f, 562f, -196f, -284f),
-        ["shop.hire"] = (-300f, -100f, -150f, -210f),
+        ["shop.hire"] = (-524f, -324f, -200f, -260f),
         ["hero.slot"] = (-560f, -440f, 150f, -10f),
         ["hero.equiptab"] = (-40f, 120f, 330f, 280f),
         ["growth.main"] = (-560f, -440f, 150f, -10f),
