@@ -58,6 +58,39 @@ public class PacketFrameTests
     }
 
     [Fact]
+    public void A_request_given_as_its_record_frames_as_its_body_object_reads_by_key_and_takes_added_values()
+    {
+        var record = new UserMainMessage(1L << 40, "세션-ü", 3, 4, 5, 1);
+        var asRecord = new RecordRequest(record);
+        var asBody = new Packet { PacketID = PacketType.Req_Main };
+        foreach (var (key, value) in record.ToBody())
+        {
+            asBody.AddValue(key, value?.DeepClone());
+        }
+
+        byte[] frame = new byte[PacketHeader.MaxFrameSize];
+        int length = asRecord.WriteFrame(frame);
+
+        Assert.Equal(asBody.GetBytes(), frame[..length]);
+        Assert.Equal(asBody.GetPacketToString(), asRecord.GetPacketToString());
+        Assert.Equal(1L << 40, asRecord.GetValueToLong(LoginReplyKeys.UserIndex));
+        Assert.Equal("세션-ü", asRecord.GetValueToString(LoginReplyKeys.SessionId));
+
+        asRecord.AddValue("extra", 9);
+        asBody.AddValue("extra", 9);
+        Assert.Equal(asBody.GetBytes(), asRecord.GetBytes());
+        Packet back = ReadOne(asRecord.GetBytes());
+        Assert.True(back.ParseBody());
+        Assert.Equal((9, "세션-ü"), (back.GetValueToInt("extra"), back.GetValueToString(LoginReplyKeys.SessionId)));
+    }
+
+    private sealed class RecordRequest : Packet
+    {
+        public RecordRequest(UserMainMessage record)
+            : base(PacketType.Req_Main, PacketType.Res_Main) => SetMessage(record, MessageJson.Default.UserMainMessage);
+    }
+
+    [Fact]
     public void A_frame_read_back_verifies_and_parses_but_keeps_its_own_resend_flag()
     {
         var request = new Packet { PacketID = PacketType.Req_Main };

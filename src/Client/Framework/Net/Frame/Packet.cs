@@ -39,7 +39,8 @@ public class Packet
     private bool hasBytes;
     protected JsonObject? collection;
 
-    // A reply read straight into its record as it arrived (see ReplyRecords), and that record's declaration.
+    // The body as a record and its declaration: a request's, framed straight from it (see SetMessage), or a reply's,
+    // read straight into it as it arrived (see ReplyRecords).
     private object? message;
     private JsonTypeInfo? messageInfo;
 
@@ -125,8 +126,20 @@ public class Packet
 
     public virtual void AddValue(string key, JsonNode? value)
     {
-        collection ??= [];
+        // A value added to a body given as a record goes into its body object, which is framed from then on.
+        collection = Collection ?? [];
         collection[key] = value;
+    }
+
+    /// <summary>
+    /// Gives the body as <paramref name="record"/>: framed straight from it by its declaration, with no body object
+    /// unless a reader asks for one.
+    /// </summary>
+    protected void SetMessage<T>(T record, JsonTypeInfo<T> info)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        (message, messageInfo, messageError, collection) = (record, info, "", null);
     }
 
     /// <summary>Adds a player's text in its wire form (<see cref="LetterText.Encode"/>): quotes, backslashes and line breaks escaped.</summary>
@@ -141,7 +154,7 @@ public class Packet
     /// </summary>
     public virtual byte[] GetHeaderToByte()
     {
-        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        byte[] frame = EncodeFrame();
         sentFrame = null;
         verified = false;
         hasBytes = true;
@@ -163,7 +176,7 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
-        if (message is not null && messageInfo is not null)
+        if (collection is null && message is not null && messageInfo is not null)
         {
             return PacketLog.Redact(MessageBody.ToBody(message, messageInfo));
         }
@@ -188,7 +201,7 @@ public class Packet
     /// </summary>
     public virtual byte[] GetBytes()
     {
-        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        byte[] frame = EncodeFrame();
         sentFrame = frame;
         dataByte = null;
         verified = false;
@@ -203,13 +216,20 @@ public class Packet
     /// </summary>
     public int WriteFrame(byte[] destination)
     {
-        int length = FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
+        int length = collection is null && message is not null
+            ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey, destination)
+            : FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
         sentFrame = null;
         dataByte = null;
         verified = false;
         hasBytes = true;
         return length;
     }
+
+    // The body object when there is one (values added go there), else the record the body was given as.
+    private byte[] EncodeFrame() => collection is null && message is not null
+        ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey)
+        : FrameCodec.Encode(packetHeader, collection, BodyKey);
 
     public virtual void SetBytes(byte[] buffer, int count)
     {
