@@ -73,6 +73,7 @@ internal static class FrameCodecBench
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2})", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client: client / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[2].MBps / totals[3].MBps, slices, clientRatios[clientRatios.Count / 2], totals[2].BytesPerOp, totals[3].BytesPerOp));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: record / record plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[4].MBps / totals[5].MBps, slices, recordRatios[recordRatios.Count / 2], totals[4].BytesPerOp, totals[5].BytesPerOp));
+        client.PrintSteps();
         record.PrintSteps(mainReply);
         long own = RecordBytes(mainReply);
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: {0:N0} B per round trip = {1:N0} B of the reply record's own data + {2:N0} B of the path (request built, framed, reply read, checked, parsed)", totals[4].BytesPerOp, own, totals[4].BytesPerOp - own));
@@ -181,6 +182,19 @@ internal static class FrameCodecBench
             r.Checksum));
     }
 
+    // The bytes one call of a step allocates, over many calls.
+    private static long Step(int count, Action step)
+    {
+        step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+        {
+            step();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / count;
+    }
+
     // The frame written to the stream and read back by the client's reader, as a connection receives it.
     private static Packet ReadBack(MemoryStream stream, ClientState reader, byte[] frame, int length)
     {
@@ -204,6 +218,24 @@ internal static class FrameCodecBench
         {
             this.request = request;
             reader.SetNetStream(stream);
+        }
+
+        /// <summary>The bytes of each step alone: the frame read, verified, its body parsed, and its value read twice.</summary>
+        public void PrintSteps()
+        {
+            const int Count = 1000;
+            int length = request.WriteFrame(frame);
+            Packet received = ReadBack(stream, reader, frame, length);
+            long read = Step(Count, () => received = ReadBack(stream, reader, frame, length));
+            long verify = Step(Count, () => received.Verification());
+            long parse = Step(Count, () => received.ParseBody());
+            long first = Step(Count, () =>
+            {
+                received.ParseBody();
+                _ = received.GetValueToString("v");
+            }) - parse;
+            long again = Step(Count, () => received.GetValueToString("v"));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client steps: read the frame {0:N0} B, verify {1:N0} B, parse the body {2:N0} B, its 1,016-character value read once {3:N0} B, read again {4:N0} B", read, verify, parse, first, again));
         }
 
         public ulong RoundTrip(int count)
@@ -263,18 +295,6 @@ internal static class FrameCodecBench
             long check = Step(Count, () => _ = received.Verification() && received.TryParseBody(out _) && received.HasBody && received.ReadMessage(MessageJson.Default.UserMainReply) is not null);
             long parse = Step(Count, () => MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out _, out _));
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record steps: build the request {0:N0} B, frame it {1:N0} B, read the reply into its record {2:N0} B (of which the record read from its plain bytes alone {3:N0} B), check and take the record {4:N0} B", build, frame, read, parse, check));
-        }
-
-        private static long Step(int count, Action step)
-        {
-            step();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < count; i++)
-            {
-                step();
-            }
-
-            return (GC.GetAllocatedBytesForCurrentThread() - before) / count;
         }
 
         public ulong RoundTrip(int count)

@@ -146,6 +146,29 @@ public class PacketFrameTests
         Assert.Equal(before, received.DataByte);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_given_as_read_verifies_into_its_plain_bytes_and_a_typed_reply_sharing_them_leaves_them_readable(bool typedFirst)
+    {
+        var packet = new Packet { PacketID = PacketType.Res_Main };
+        packet.AddString("text", "a body long enough for three blocks of cipher");
+        byte[] frame = packet.GetBytes();
+        var received = new Packet();
+        received.SetHeader(packet.Header);
+        received.SetBytes(frame[16..], frame.Length - 16);
+        var typed = new Packet(received);
+
+        Packet[] order = typedFirst ? [typed, received] : [received, typed];
+        foreach (Packet one in order)
+        {
+            Assert.True(one.Verification());
+            Assert.Equal(Packet.PlainBody(packet.Body), one.DataByte);
+            Assert.True(one.ParseBody());
+            Assert.Equal("a body long enough for three blocks of cipher", one.GetValueToString("text"));
+        }
+    }
+
     [Fact]
     public void A_body_too_large_for_the_size_field_is_refused_and_nothing_changes()
     {
