@@ -360,14 +360,7 @@ internal static class FrameCodecBench
                 text.Write([(byte)0]);
                 checksum += (ulong)PlainFrame(text, encryptor, (ushort)i).Length;
 
-                stream.SetLength(0);
-                stream.Write(reply);
-                stream.Position = 0;
-                stream.ReadExactly(header);
-                int size = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6));
-                stream.ReadExactly(cipher, 0, size - 16);
-                byte[] plain = decryptor.TransformFinalBlock(cipher, 0, size - 16);
-                uint received = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(8));
+                byte[] plain = PlainReceive(stream, reply, header, cipher, decryptor, out uint received);
                 if (Crc32.HashToUInt32(plain) != received || JsonSerializer.Deserialize(plain.AsSpan(0, plain.Length - 1), MessageJson.Default.UserMainReply) is not { } read)
                 {
                     throw new InvalidOperationException("frame did not round-trip");
@@ -463,16 +456,7 @@ internal static class FrameCodecBench
                 body.WriteTo(writer);
                 writer.Flush();
                 text.Write([(byte)0]);
-                byte[] frame = PlainFrame(text, encryptor, (ushort)i);
-                stream.SetLength(0);
-                stream.Write(frame);
-                stream.Position = 0;
-
-                stream.ReadExactly(header);
-                int size = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6));
-                stream.ReadExactly(cipher, 0, size - 16);
-                byte[] plain = decryptor.TransformFinalBlock(cipher, 0, size - 16);
-                uint received = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(8));
+                byte[] plain = PlainReceive(stream, PlainFrame(text, encryptor, (ushort)i), header, cipher, decryptor, out uint received);
                 if (Crc32.HashToUInt32(plain) != received || JsonNode.Parse(plain.AsSpan(0, plain.Length - 1)) is not JsonObject parsed)
                 {
                     throw new InvalidOperationException("frame did not round-trip");
@@ -531,6 +515,19 @@ internal static class FrameCodecBench
         aes.Padding = PaddingMode.PKCS7;
         aes.Key = key;
         return (aes.CreateEncryptor(), aes.CreateDecryptor());
+    }
+
+    // The plain baselines' read: the frame written to the stream, read back into reused buffers and deciphered into a new array.
+    private static byte[] PlainReceive(MemoryStream stream, byte[] frame, byte[] header, byte[] cipher, ICryptoTransform decryptor, out uint crc)
+    {
+        stream.SetLength(0);
+        stream.Write(frame);
+        stream.Position = 0;
+        stream.ReadExactly(header);
+        int size = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6));
+        stream.ReadExactly(cipher, 0, size - 16);
+        crc = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(8));
+        return decryptor.TransformFinalBlock(cipher, 0, size - 16);
     }
 
     // The plain baselines' frame: the library checksum of the text, a new array per cipher step, then the frame.
