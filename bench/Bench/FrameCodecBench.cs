@@ -8,6 +8,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
+using Client.Framework.State;
+using Client.SignIn.Messages;
+using Platform.Core;
 
 namespace Bench;
 
@@ -32,9 +35,10 @@ internal static class FrameCodecBench
         var codec = new OurCodec(request, ProtocolSettings.Current.BodyKey);
         var client = new ClientPath(request);
         var plainClient = new PlainClientPath(ProtocolSettings.Current.BodyKey, new JsonObject { ["v"] = new string('x', BodyText - 8) }, static p => p["v"]!.GetValue<string>().Length);
-        JsonObject mainReply = OneKiBMainReply();
-        var record = new ClientRecordPath(mainReply);
-        var plainRecord = new PlainClientPath(ProtocolSettings.Current.BodyKey, mainReply, static p => p["items"]!.AsArray().Count + p["nick"]!.GetValue<string>().Length);
+        UserMainReply mainReply = OneKiBMainReply();
+        UserInfo user = SignedInUser();
+        var record = new ClientRecordPath(user, mainReply);
+        var plainRecord = new PlainRecordPath(ProtocolSettings.Current.BodyKey, new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, 0, user.ServerIndex), mainReply);
 
         // The three paths take turns in short slices, so a machine whose load swings treats them alike;
         // each slice of ours is also compared with the plain slice beside it.
@@ -69,10 +73,23 @@ internal static class FrameCodecBench
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec: ours / plain .NET = {0:F2} (median of {1} paired slices {2:F2})", totals[0].MBps / totals[1].MBps, slices, pairRatios[pairRatios.Count / 2]));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client: client / client plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[2].MBps / totals[3].MBps, slices, clientRatios[clientRatios.Count / 2], totals[2].BytesPerOp, totals[3].BytesPerOp));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: record / record plain = {0:F2} (median of {1} paired slices {2:F2}), {3:N0} B / {4:N0} B per round trip", totals[4].MBps / totals[5].MBps, slices, recordRatios[recordRatios.Count / 2], totals[4].BytesPerOp, totals[5].BytesPerOp));
+        client.PrintSteps();
+        record.PrintSteps(mainReply);
+        long own = RecordBytes(mainReply);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record: {0:N0} B per round trip = {1:N0} B of the reply record's own data + {2:N0} B of the path (request built, framed, reply read, checked, parsed)", totals[4].BytesPerOp, own, totals[4].BytesPerOp - own));
         return 0;
     }
 
     private const double SliceSeconds = 0.25;
+
+    // The account a main request is built for, as a sign-in leaves it.
+    private static UserInfo SignedInUser()
+    {
+        _ = new Engine();
+        UserInfo user = UserInfo.Instance;
+        (user.UserIndex, user.SessionID, user.GameDB, user.RankDB, user.ServerIndex) = (1_234_567, "5f2c9a0e-bench-session-0001", 1, 1, 1);
+        return user;
+    }
 
     /// <summary>A request whose body text is exactly 1 KiB.</summary>
     public static Packet OneKiBRequest()
@@ -86,7 +103,7 @@ internal static class FrameCodecBench
     /// A main reply as the server writes it for a played account: every value set, a few kinds of items, the
     /// content switches, saved settings, refill timers, and as many finished tutorials as bring its text to 1 KiB.
     /// </summary>
-    public static JsonObject OneKiBMainReply()
+    public static UserMainReply OneKiBMainReply()
     {
         var reply = new UserMainReply
         {
@@ -128,7 +145,7 @@ internal static class FrameCodecBench
             reply.Tutorials = [.. tutorials];
         }
 
-        return reply.ToBody();
+        return reply;
     }
 
     private static Result Measure(double seconds, Func<int, ulong> roundTrips)
@@ -165,6 +182,19 @@ internal static class FrameCodecBench
             r.Checksum));
     }
 
+    // The bytes one call of a step allocates, over many calls.
+    private static long Step(int count, Action step)
+    {
+        step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < count; i++)
+        {
+            step();
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / count;
+    }
+
     // The frame written to the stream and read back by the client's reader, as a connection receives it.
     private static Packet ReadBack(MemoryStream stream, ClientState reader, byte[] frame, int length)
     {
@@ -190,6 +220,24 @@ internal static class FrameCodecBench
             reader.SetNetStream(stream);
         }
 
+        /// <summary>The bytes of each step alone: the frame read, verified, its body parsed, and its value read twice.</summary>
+        public void PrintSteps()
+        {
+            const int Count = 1000;
+            int length = request.WriteFrame(frame);
+            Packet received = ReadBack(stream, reader, frame, length);
+            long read = Step(Count, () => received = ReadBack(stream, reader, frame, length));
+            long verify = Step(Count, () => received.Verification());
+            long parse = Step(Count, () => received.ParseBody());
+            long first = Step(Count, () =>
+            {
+                received.ParseBody();
+                _ = received.GetValueToString("v");
+            }) - parse;
+            long again = Step(Count, () => received.GetValueToString("v"));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client steps: read the frame {0:N0} B, verify {1:N0} B, parse the body {2:N0} B, its 1,016-character value read once {3:N0} B, read again {4:N0} B", read, verify, parse, first, again));
+        }
+
         public ulong RoundTrip(int count)
         {
             ulong checksum = 0;
@@ -211,22 +259,42 @@ internal static class FrameCodecBench
     }
 
     /// <summary>
-    /// The client's path with a reply that has its record: the main reply framed as the server sends it, read from
-    /// a stream by <see cref="ClientState"/> straight into its record as it arrives, checked as the connection
-    /// checks it, and a value read from the record.
+    /// The client's real round trip of a message with its records, as <see cref="NetworkManager"/> and
+    /// <see cref="NetConnection"/> run it: the main request built from its record by the client's own packet class,
+    /// framed into the sender's reused buffer; then the main reply, framed once as the server sends it, read from a
+    /// stream by <see cref="ClientState"/> straight into its record, checked as the connection checks it, and a value
+    /// read from the record. Everything allocated between the two is counted: the request's packet and record, the
+    /// received packet and the reply's record with its own data (see <see cref="RecordBytes"/>).
     /// </summary>
     private sealed class ClientRecordPath
     {
-        private readonly JsonObject body;
-        private readonly PacketHeader header = new() { id = (ushort)UserMainMessage.Reply };
+        private readonly UserInfo user;
+        private readonly byte[] sent = new byte[PacketHeader.MaxFrameSize];
+        private readonly byte[] reply = new byte[PacketHeader.MaxFrameSize];
+        private readonly int replyLength;
         private readonly ClientState reader = new();
         private readonly MemoryStream stream = new();
-        private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
 
-        public ClientRecordPath(JsonObject body)
+        public ClientRecordPath(UserInfo user, UserMainReply body)
         {
-            this.body = body;
+            this.user = user;
+            replyLength = FrameCodec.Encode(new PacketHeader { id = (ushort)UserMainMessage.Reply }, body.ToBody(), ProtocolSettings.Current.BodyKey, reply);
             reader.SetNetStream(stream);
+        }
+
+        /// <summary>The bytes of each step of the round trip alone, so the path's overhead can be told from the record's data.</summary>
+        public void PrintSteps(UserMainReply body)
+        {
+            const int Count = 1000;
+            var request = new UserMainPacket(user, 0);
+            byte[] plain = FrameCodec.PlainBody(body.ToBody());
+            Packet received = ReadBack(stream, reader, reply, replyLength);
+            long build = Step(Count, () => request = new UserMainPacket(user, 0));
+            long frame = Step(Count, () => request.WriteFrame(sent));
+            long read = Step(Count, () => received = ReadBack(stream, reader, reply, replyLength));
+            long check = Step(Count, () => _ = received.Verification() && received.TryParseBody(out _) && received.HasBody && received.ReadMessage(MessageJson.Default.UserMainReply) is not null);
+            long parse = Step(Count, () => MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out _, out _));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "frame-codec client record steps: build the request {0:N0} B, frame it {1:N0} B, read the reply into its record {2:N0} B (of which the record read from its plain bytes alone {3:N0} B), check and take the record {4:N0} B", build, frame, read, parse, check));
         }
 
         public ulong RoundTrip(int count)
@@ -234,19 +302,124 @@ internal static class FrameCodecBench
             ulong checksum = 0;
             for (int i = 0; i < count; i++)
             {
-                header.seq = (ushort)i;
-                int length = FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey, frame);
-                Packet received = ReadBack(stream, reader, frame, length);
-                if (!received.Verification() || !received.TryParseBody(out _) || received.ReadMessage(MessageJson.Default.UserMainReply) is not { } reply)
+                var request = new UserMainPacket(user, 0);
+                request.Header.seq = (ushort)i;
+                checksum += (ulong)request.WriteFrame(sent);
+                Packet received = ReadBack(stream, reader, reply, replyLength);
+                if (!received.Verification() || !received.TryParseBody(out _) || !received.HasBody || received.ReadMessage(MessageJson.Default.UserMainReply) is not { } read)
                 {
                     throw new InvalidOperationException("frame did not round-trip");
                 }
 
-                checksum += received.Header.crc + (ulong)reply.Items.Count + (ulong)reply.Nick.Length;
+                checksum += received.Header.crc + (ulong)read.Items.Count + (ulong)read.Nick.Length;
             }
 
             return checksum;
         }
+    }
+
+    /// <summary>
+    /// The record path written plainly on .NET: the request record serialized to a new array, enciphered and framed
+    /// into new arrays; the reply read from the stream into reused buffers, deciphered into a new array, its checksum
+    /// checked and the record deserialized from the plain bytes.
+    /// </summary>
+    private sealed class PlainRecordPath
+    {
+        private readonly ICryptoTransform encryptor;
+        private readonly ICryptoTransform decryptor;
+        private readonly UserMainMessage request;
+        private readonly byte[] reply;
+        private readonly MemoryStream stream = new();
+        private readonly byte[] header = new byte[16];
+        private readonly byte[] cipher = new byte[PacketHeader.MaxFrameSize];
+
+        public PlainRecordPath(byte[] key, UserMainMessage request, UserMainReply body)
+        {
+            (encryptor, decryptor) = PlainCipher(key);
+            this.request = request;
+            var text = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(text, new JsonWriterOptions { Encoder = FrameCodec.BodyOptions.Encoder }))
+            {
+                JsonSerializer.Serialize(writer, body, MessageJson.Default.UserMainReply);
+            }
+
+            text.Write([(byte)0]);
+            reply = PlainFrame(text, encryptor, 0);
+        }
+
+        public ulong RoundTrip(int count)
+        {
+            ulong checksum = 0;
+            var text = new ArrayBufferWriter<byte>(256);
+            for (int i = 0; i < count; i++)
+            {
+                var message = request with { Store = i & 1 };
+                byte[] json = JsonSerializer.SerializeToUtf8Bytes(message, MessageJson.Default.UserMainMessage);
+                text.ResetWrittenCount();
+                text.Write(json);
+                text.Write([(byte)0]);
+                checksum += (ulong)PlainFrame(text, encryptor, (ushort)i).Length;
+
+                byte[] plain = PlainReceive(stream, reply, header, cipher, decryptor, out uint received);
+                if (Crc32.HashToUInt32(plain) != received || JsonSerializer.Deserialize(plain.AsSpan(0, plain.Length - 1), MessageJson.Default.UserMainReply) is not { } read)
+                {
+                    throw new InvalidOperationException("frame did not round-trip");
+                }
+
+                checksum += received + (ulong)read.Items.Count + (ulong)read.Nick.Length;
+            }
+
+            return checksum;
+        }
+    }
+
+    /// <summary>
+    /// The bytes of the record's own data: an equal record built by hand, each list an exact array and each text a
+    /// string of its own. No reader of this record can allocate less than this.
+    /// </summary>
+    public static long RecordBytes(UserMainReply reply)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var items = new HeldItem[reply.Items.Count];
+        for (int i = 0; i < items.Length; i++)
+        {
+            items[i] = new HeldItem(reply.Items[i].ItemIndex, reply.Items[i].Quantity);
+        }
+
+        var settings = new SaveSettingsMessage[reply.Settings.Count];
+        for (int i = 0; i < settings.Length; i++)
+        {
+            settings[i] = reply.Settings[i] with { };
+        }
+
+        var copy = reply with
+        {
+            Nick = new string(reply.Nick.AsSpan()),
+            ContentSwitches = Copy(reply.ContentSwitches),
+            Items = items,
+            Tutorials = Copy(reply.Tutorials),
+            TutorialRequests = Copy(reply.TutorialRequests),
+            Settings = settings,
+        };
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        GC.KeepAlive(copy);
+        return bytes;
+    }
+
+    private static int[] Copy(IReadOnlyList<int> list)
+    {
+        if (list.Count == 0)
+        {
+            return [];
+        }
+
+        var copy = new int[list.Count];
+        for (int i = 0; i < copy.Length; i++)
+        {
+            copy[i] = list[i];
+        }
+
+        return copy;
     }
 
     /// <summary>
@@ -283,16 +456,7 @@ internal static class FrameCodecBench
                 body.WriteTo(writer);
                 writer.Flush();
                 text.Write([(byte)0]);
-                byte[] frame = PlainFrame(text, encryptor, (ushort)i);
-                stream.SetLength(0);
-                stream.Write(frame);
-                stream.Position = 0;
-
-                stream.ReadExactly(header);
-                int size = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6));
-                stream.ReadExactly(cipher, 0, size - 16);
-                byte[] plain = decryptor.TransformFinalBlock(cipher, 0, size - 16);
-                uint received = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(8));
+                byte[] plain = PlainReceive(stream, PlainFrame(text, encryptor, (ushort)i), header, cipher, decryptor, out uint received);
                 if (Crc32.HashToUInt32(plain) != received || JsonNode.Parse(plain.AsSpan(0, plain.Length - 1)) is not JsonObject parsed)
                 {
                     throw new InvalidOperationException("frame did not round-trip");
@@ -351,6 +515,19 @@ internal static class FrameCodecBench
         aes.Padding = PaddingMode.PKCS7;
         aes.Key = key;
         return (aes.CreateEncryptor(), aes.CreateDecryptor());
+    }
+
+    // The plain baselines' read: the frame written to the stream, read back into reused buffers and deciphered into a new array.
+    private static byte[] PlainReceive(MemoryStream stream, byte[] frame, byte[] header, byte[] cipher, ICryptoTransform decryptor, out uint crc)
+    {
+        stream.SetLength(0);
+        stream.Write(frame);
+        stream.Position = 0;
+        stream.ReadExactly(header);
+        int size = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(6));
+        stream.ReadExactly(cipher, 0, size - 16);
+        crc = BinaryPrimitives.ReadUInt32LittleEndian(header.AsSpan(8));
+        return decryptor.TransformFinalBlock(cipher, 0, size - 16);
     }
 
     // The plain baselines' frame: the library checksum of the text, a new array per cipher step, then the frame.

@@ -19,8 +19,9 @@ namespace Bench;
 
 /// <summary>
 /// Times the whole table load (open bundle, read asset, decipher, parse, index) of the packed
-/// sample content, and of a set generated from it with every table 100 times larger.
-/// Usage: tables [runs] [scale] [profile]; scale 0 times the sample alone; with profile, each size also prints where its load spends the time, per table.
+/// sample content, and of sets generated from it with every table 10 and 100 times larger.
+/// Usage: tables [runs] [scales] [profile]; scales is a comma list (default 10,100), 0 times the sample alone; with
+/// profile, each size also prints where its load spends the time, per table.
 /// </summary>
 public static class TablesBench
 {
@@ -31,7 +32,7 @@ public static class TablesBench
     public static int Run(string[] args)
     {
         int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 10;
-        Scale = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
+        int[] scales = (args.Length > 1 ? args[1] : "10,100").Split(',').Select(a => int.Parse(a, CultureInfo.InvariantCulture)).Where(a => a > 0).ToArray();
         Profile = args.Length > 2 && args[2] == "profile";
         string? outRoot = ContentOutput.FindOutRoot();
         if (outRoot is null)
@@ -44,15 +45,15 @@ public static class TablesBench
         var folder = new BundleFolder(ContentOutput.BundlesFolder(outRoot));
         var sample = new BundleService(folder.LoadManifest(), folder);
         Measure("sample", sample, runs);
-        if (Scale == 0)
+        string content = Path.Combine(Path.GetDirectoryName(outRoot)!, "content");
+        foreach (int scale in scales)
         {
-            return 0;
+            Scale = scale;
+            var (large, bytes) = Generate(content);
+            Console.WriteLine($"generated set x{Scale}: {bytes / 1024.0 / 1024.0:F1} MiB of enciphered assets");
+            Measure("x" + Scale, large, runs);
         }
 
-        string content = Path.Combine(Path.GetDirectoryName(outRoot)!, "content");
-        var (large, bytes) = Generate(content);
-        Console.WriteLine($"generated set: {bytes / 1024.0 / 1024.0:F1} MiB of enciphered assets");
-        Measure("x" + Scale, large, runs);
         return 0;
     }
 

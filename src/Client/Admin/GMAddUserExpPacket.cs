@@ -6,7 +6,7 @@ public sealed class GMAddUserExpPacket : LoadingReplyPacket
     public GMAddUserExpPacket(int add_exp)
         : base(AddUserExpMessage.Request, AddUserExpMessage.Reply)
     {
-        collection = new AddUserExpMessage(add_exp).ToBody();
+        SetMessage(new AddUserExpMessage(add_exp), MessageJson.Default.AddUserExpMessage);
     }
 
     public GMAddUserExpPacket(Packet recv, int add_exp)

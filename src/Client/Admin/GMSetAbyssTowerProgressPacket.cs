@@ -6,7 +6,7 @@ public sealed class GMSetAbyssTowerProgressPacket : LoadingReplyPacket
     public GMSetAbyssTowerProgressPacket(int diff, int level)
         : base(SetAbyssTowerProgressMessage.Request, SetAbyssTowerProgressMessage.Reply)
     {
-        collection = new SetAbyssTowerProgressMessage(diff, level).ToBody();
+        SetMessage(new SetAbyssTowerProgressMessage(diff, level), MessageJson.Default.SetAbyssTowerProgressMessage);
     }
 
     /// <summary>The reply does not repeat the values, so they come again from the request.</summary>

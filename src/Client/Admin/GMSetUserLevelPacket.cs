@@ -6,7 +6,7 @@ public sealed class GMSetUserLevelPacket : LoadingReplyPacket
     public GMSetUserLevelPacket(int level)
         : base(SetUserLevelMessage.Request, SetUserLevelMessage.Reply)
     {
-        collection = new SetUserLevelMessage(level).ToBody();
+        SetMessage(new SetUserLevelMessage(level), MessageJson.Default.SetUserLevelMessage);
     }
 
     public GMSetUserLevelPacket(Packet recv, int level)

@@ -6,7 +6,7 @@ public sealed class SaveSettingsPacket : Packet
     public SaveSettingsPacket(bool sp, bool ecp, bool rpts, int rst, int ret)
         : base(SaveSettingsMessage.Request, SaveSettingsMessage.Reply)
     {
-        collection = new SaveSettingsMessage(sp, ecp, rpts, rst, ret).ToBody();
+        SetMessage(new SaveSettingsMessage(sp, ecp, rpts, rst, ret), MessageJson.Default.SaveSettingsMessage);
     }
 
     /// <summary>The reply carries nothing but its error code; a failure shows the server-error dialog.</summary>

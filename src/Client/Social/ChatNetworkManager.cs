@@ -30,6 +30,9 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
 
     private readonly Dictionary<PacketType, Action<Packet>> mRecvCallbackList = [];
     private NetConnection? tcpSocket;
+
+    // Frames are written here under the send lock and copied into the connection's pooled buffers as they are queued.
+    private readonly byte[] frameBuffer = new byte[PacketHeader.MaxFrameSize];
     private Packet? savedPacket;
     private float connectElapsed;
 
@@ -217,23 +220,23 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
 
     private void Write(Packet packet)
     {
-        byte[] frame;
-        try
-        {
-            frame = packet.GetBytes();
-        }
-        catch (PacketTooLargeException e)
-        {
-            // A line pasted far beyond any frame: dropped here, the link goes on.
-            LogManager.Log(LogType.Error, "[Chat] request not sent : {0}", e.Message);
-            return;
-        }
-
-        LogFrame("[Send]", packet, frame.Length - PacketHeader.headerSize);
         lock (sendLock)
         {
+            int length;
+            try
+            {
+                length = packet.WriteFrame(frameBuffer);
+            }
+            catch (PacketTooLargeException e)
+            {
+                // A line pasted far beyond any frame: dropped here, the link goes on.
+                LogManager.Log(LogType.Error, "[Chat] request not sent : {0}", e.Message);
+                return;
+            }
+
+            LogFrame("[Send]", packet, length - PacketHeader.headerSize);
             TimeManager.Instance.StartTimer(TimerType.CHATTING_PING, 0, PING_TIME);
-            tcpSocket?.Send(frame);
+            tcpSocket?.Send(frameBuffer.AsSpan(0, length));
         }
     }
 

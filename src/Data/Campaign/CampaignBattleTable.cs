@@ -28,7 +28,7 @@ public sealed class CampaignBattleTable : TableBase
     {
         var cursor = new TableCursor(line, separator);
         int index = cursor.Int();
-        var enemies = new int[EnemyCellCount];
+        Span<int> enemies = stackalloc int[EnemyCellCount];
         for (int i = 0; i < enemies.Length; i++)
         {
             enemies[i] = cursor.Int();
@@ -42,7 +42,7 @@ public sealed class CampaignBattleTable : TableBase
     private static CampaignBattleInfo ReadCells(ReadOnlySpan<char> line, char separator)
     {
         var row = new TableRow(line, separator, stackalloc Range[83]);
-        var enemies = new int[EnemyCellCount];
+        Span<int> enemies = stackalloc int[EnemyCellCount];
         for (int i = 0; i < enemies.Length; i++)
         {
             enemies[i] = row.Int(1 + i);

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Protocol;
 
@@ -47,8 +48,33 @@ public static class FrameCodec
     {
         ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(destination);
-        BodyWriter writer = TakeWriter();
-        ReadOnlySpan<byte> plain = writer.Write(body);
+        return SealInto(header, TakeWriter().Write(body), key, destination);
+    }
+
+    /// <summary>
+    /// As <see cref="Encode(PacketHeader, JsonObject?, byte[], byte[])"/> for a body written straight from its record
+    /// by the record's declaration, with no body object between: the frame's length.
+    /// </summary>
+    public static int Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key, byte[] destination)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(destination);
+        ReadOnlySpan<byte> plain = TakeWriter().Write(message, info);
+        return SealInto(header, plain, key, destination);
+    }
+
+    /// <summary>As <see cref="Encode(PacketHeader, object, JsonTypeInfo, byte[], byte[])"/> into a new frame of its own size.</summary>
+    public static byte[] Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        ReadOnlySpan<byte> plain = TakeWriter().Write(message, info);
+        byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
+        Seal(header, plain, key, frame);
+        return frame;
+    }
+
+    private static int SealInto(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] destination)
+    {
         int frameSize = CheckedFrameSize(header, plain.Length);
         if (destination.Length < frameSize)
         {
@@ -146,6 +172,20 @@ public static class FrameCodec
                 writer.Flush();
             }
 
+            return Terminated();
+        }
+
+        public ReadOnlySpan<byte> Write(object message, JsonTypeInfo info)
+        {
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
+            JsonSerializer.Serialize(writer, message, info);
+            writer.Flush();
+            return Terminated();
+        }
+
+        private ReadOnlySpan<byte> Terminated()
+        {
             buffer.GetSpan(1)[0] = 0;
             buffer.Advance(1);
             return buffer.WrittenSpan;

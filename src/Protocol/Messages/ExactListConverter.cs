@@ -10,6 +10,9 @@ namespace Protocol;
 /// </summary>
 public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
 {
+    // The elements' declaration, looked up once per options: the lookup checks the type anew at every call.
+    private JsonTypeInfo<T>? _items;
+
     public override IReadOnlyList<T> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -32,7 +35,7 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
             return items;
         }
 
-        var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+        JsonTypeInfo<T> info = Items(options);
         for (int i = 0; i < count; i++)
         {
             reader.Read();
@@ -48,7 +51,7 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         ArgumentNullException.ThrowIfNull(writer);
         ArgumentNullException.ThrowIfNull(value);
         ArgumentNullException.ThrowIfNull(options);
-        var info = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+        JsonTypeInfo<T> info = Items(options);
         writer.WriteStartArray();
         foreach (T item in value)
         {
@@ -56,6 +59,18 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         }
 
         writer.WriteEndArray();
+    }
+
+    private JsonTypeInfo<T> Items(JsonSerializerOptions options)
+    {
+        JsonTypeInfo<T>? items = _items;
+        if (items is null || !ReferenceEquals(items.Options, options))
+        {
+            items = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
+            _items = items;
+        }
+
+        return items;
     }
 
     // Whole numbers read straight from the reader: the serializer's set-up per element would cost many times the number.

@@ -126,6 +126,20 @@ public class MessageRecordTests
     }
 
     [Theory]
+    [MemberData(nameof(Records))]
+    public void A_record_framed_straight_from_its_declaration_is_the_frame_of_its_body_object(string name)
+    {
+        object sample = Samples.Single(s => s.GetType().Name == name);
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(sample.GetType())!;
+        byte[] key = ProtocolSettings.Current.BodyKey;
+
+        byte[] straight = FrameCodec.Encode(new PacketHeader { id = 7, seq = 3 }, sample, info, key);
+        byte[] viaBody = FrameCodec.Encode(new PacketHeader { id = 7, seq = 3 }, MessageBody.ToBody(sample, info), key);
+
+        Assert.Equal(viaBody, straight);
+    }
+
+    [Theory]
     [InlineData("""{"puid":7,"result":2}""", true)] // a draw carries no HP
     [InlineData("""{"puid":7,"result":1}""", false)] // a win must carry every slot
     [InlineData("""{"puid":7,"result":3,"rh1":1,"rh2":2,"rh3":3,"rh4":4}""", false)]

@@ -58,6 +58,39 @@ public class PacketFrameTests
     }
 
     [Fact]
+    public void A_request_given_as_its_record_frames_as_its_body_object_reads_by_key_and_takes_added_values()
+    {
+        var record = new UserMainMessage(1L << 40, "세션-ü", 3, 4, 5, 1);
+        var asRecord = new RecordRequest(record);
+        var asBody = new Packet { PacketID = PacketType.Req_Main };
+        foreach (var (key, value) in record.ToBody())
+        {
+            asBody.AddValue(key, value?.DeepClone());
+        }
+
+        byte[] frame = new byte[PacketHeader.MaxFrameSize];
+        int length = asRecord.WriteFrame(frame);
+
+        Assert.Equal(asBody.GetBytes(), frame[..length]);
+        Assert.Equal(asBody.GetPacketToString(), asRecord.GetPacketToString());
+        Assert.Equal(1L << 40, asRecord.GetValueToLong(LoginReplyKeys.UserIndex));
+        Assert.Equal("세션-ü", asRecord.GetValueToString(LoginReplyKeys.SessionId));
+
+        asRecord.AddValue("extra", 9);
+        asBody.AddValue("extra", 9);
+        Assert.Equal(asBody.GetBytes(), asRecord.GetBytes());
+        Packet back = ReadOne(asRecord.GetBytes());
+        Assert.True(back.ParseBody());
+        Assert.Equal((9, "세션-ü"), (back.GetValueToInt("extra"), back.GetValueToString(LoginReplyKeys.SessionId)));
+    }
+
+    private sealed class RecordRequest : Packet
+    {
+        public RecordRequest(UserMainMessage record)
+            : base(PacketType.Req_Main, PacketType.Res_Main) => SetMessage(record, MessageJson.Default.UserMainMessage);
+    }
+
+    [Fact]
     public void A_frame_read_back_verifies_and_parses_but_keeps_its_own_resend_flag()
     {
         var request = new Packet { PacketID = PacketType.Req_Main };
@@ -111,6 +144,29 @@ public class PacketFrameTests
 
         Assert.False(received.Verification());
         Assert.Equal(before, received.DataByte);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_given_as_read_verifies_into_its_plain_bytes_and_a_typed_reply_sharing_them_leaves_them_readable(bool typedFirst)
+    {
+        var packet = new Packet { PacketID = PacketType.Res_Main };
+        packet.AddString("text", "a body long enough for three blocks of cipher");
+        byte[] frame = packet.GetBytes();
+        var received = new Packet();
+        received.SetHeader(packet.Header);
+        received.SetBytes(frame[16..], frame.Length - 16);
+        var typed = new Packet(received);
+
+        Packet[] order = typedFirst ? [typed, received] : [received, typed];
+        foreach (Packet one in order)
+        {
+            Assert.True(one.Verification());
+            Assert.Equal(Packet.PlainBody(packet.Body), one.DataByte);
+            Assert.True(one.ParseBody());
+            Assert.Equal("a body long enough for three blocks of cipher", one.GetValueToString("text"));
+        }
     }
 
     [Fact]

@@ -122,6 +122,21 @@ public class PacketGetterTests
         Assert.Equal(350, reply.GetValueToInt("error", true));
     }
 
+    [Fact]
+    public void A_text_value_read_again_is_the_same_string_and_the_body_is_unchanged_by_reading_it()
+    {
+        Packet packet = Received("{\"s\":\"\\u00fc \\\"q\\\" 용\",\"n\":1.50}");
+        string log = packet.GetPacketToString();
+
+        string first = packet.GetValueToString("s");
+
+        Assert.Equal("ü \"q\" 용", first);
+        Assert.Same(first, packet.GetValueToString("s"));
+        Assert.Equal("1.50", packet.GetValueToString("n"));
+        Assert.Equal(log, packet.GetPacketToString());
+        Assert.Equal(JsonNode.Parse(log)!.ToJsonString(), packet.Body!.ToJsonString());
+    }
+
     /// <summary>A verified received packet whose plain body is <paramref name="text"/> and its NUL.</summary>
     private static Packet Received(string text)
     {

@@ -131,6 +131,36 @@ public sealed class CampaignTablesTests : IDisposable
         Assert.Equal(81, battle.link_boss_index);
     }
 
+    // Slots of zeros anywhere in the row (the first, between kept ones, the last, all) read back as zeros, and the
+    // slots around them keep their own cells; a slot with any cell set, even with no hero index, is kept whole.
+    [Theory]
+    [InlineData("01111")]
+    [InlineData("10101")]
+    [InlineData("11110")]
+    [InlineData("00000")]
+    [InlineData("11111")]
+    [InlineData("0z100")]
+    public void A_battle_rows_empty_slots_read_as_zeros_and_the_others_as_their_cells(string slots)
+    {
+        // z: a slot whose hero index is 0 but whose skill cell is set.
+        int[] cells = [.. Enumerable.Range(1, 82)];
+        for (int k = 0; k < 5; k++)
+        {
+            for (int c = 0; c < 16; c++)
+            {
+                int at = 1 + (k * 16) + c;
+                cells[at] = slots[k] switch { '0' => 0, 'z' => c == 15 ? 7 : 0, _ => cells[at] };
+            }
+        }
+
+        _test.Load<CampaignBattleTable>(TableType.campaign_battle_table, TestData.Row(cells.Cast<object>().ToArray()));
+
+        var battle = CampaignBattleTable.GetCampaignBattleInfo(1)!;
+        int[] read = [battle.index, .. battle.enemyInfo.SelectMany(e => new[] { e.index, e.level, e.stat.atk, e.stat.def, e.stat.hp, e.stat.atk_speed, e.stat.cri_rate, e.stat.cri_damage, e.stat.effect_hit, e.stat.effect_res }
+            .Concat(e.skill_data.SelectMany(k => new[] { k.skill_index, k.skill_maxup }))), battle.link_boss_index];
+        Assert.Equal(cells, read);
+    }
+
     [Fact]
     public void A_battle_rows_enemies_are_made_once_and_every_reader_gets_the_same_ones()
     {

@@ -23,7 +23,7 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
     public CompleteCampaignImmediatelyPacket(int ci, int d, int t)
         : base(CompleteCampaignImmediatelyMessage.Request, CompleteCampaignImmediatelyMessage.Reply)
     {
-        collection = new CompleteCampaignImmediatelyMessage(ci, d, t).ToBody();
+        SetMessage(new CompleteCampaignImmediatelyMessage(ci, d, t), MessageJson.Default.CompleteCampaignImmediatelyMessage);
     }
 
     public CompleteCampaignImmediatelyPacket(Packet recv, int count)

@@ -14,7 +14,7 @@ public sealed class StartSpecialCampaignPacket : Packet
     public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
         : base(StartSpecialCampaignMessage.Request, StartSpecialCampaignMessage.Reply)
     {
-        collection = new StartSpecialCampaignMessage(ci, di, isChangePath).ToBody();
+        SetMessage(new StartSpecialCampaignMessage(ci, di, isChangePath), MessageJson.Default.StartSpecialCampaignMessage);
     }
 
     public StartSpecialCampaignPacket(Packet recv, bool isChangePath)

@@ -14,7 +14,7 @@ public sealed class CampaignUpdatePacket : Packet
     public CampaignUpdatePacket(int step)
         : base(UpdateCampaignProgressMessage.Request, UpdateCampaignProgressMessage.Reply)
     {
-        collection = new UpdateCampaignProgressMessage(step).ToBody();
+        SetMessage(new UpdateCampaignProgressMessage(step), MessageJson.Default.UpdateCampaignProgressMessage);
     }
 
     public CampaignUpdatePacket(Packet recv)

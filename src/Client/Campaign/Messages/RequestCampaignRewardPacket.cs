@@ -14,7 +14,7 @@ public sealed class RequestCampaignRewardPacket : Packet
     public RequestCampaignRewardPacket()
         : base(RequestCampaignRewardMessage.Request, RequestCampaignRewardMessage.Reply)
     {
-        collection = new RequestCampaignRewardMessage(UserInfo.Instance.ProgressUID).ToBody();
+        SetMessage(new RequestCampaignRewardMessage(UserInfo.Instance.ProgressUID), MessageJson.Default.RequestCampaignRewardMessage);
     }
 
     public RequestCampaignRewardPacket(Packet recv)

@@ -13,7 +13,7 @@ public sealed class RequestSpecialCampaignRewardPacket : Packet
     public RequestSpecialCampaignRewardPacket()
         : base(RequestSpecialCampaignRewardMessage.Request, RequestSpecialCampaignRewardMessage.Reply)
     {
-        collection = new RequestSpecialCampaignRewardMessage(UserInfo.Instance.ProgressUID).ToBody();
+        SetMessage(new RequestSpecialCampaignRewardMessage(UserInfo.Instance.ProgressUID), MessageJson.Default.RequestSpecialCampaignRewardMessage);
     }
 
     public RequestSpecialCampaignRewardPacket(Packet recv)

@@ -6,7 +6,7 @@ public sealed class UpdateSpecialCampaignProgressPacket : Packet
     public UpdateSpecialCampaignProgressPacket(int step)
         : base(UpdateSpecialCampaignProgressMessage.Request, UpdateSpecialCampaignProgressMessage.Reply)
     {
-        collection = new UpdateSpecialCampaignProgressMessage(step).ToBody();
+        SetMessage(new UpdateSpecialCampaignProgressMessage(step), MessageJson.Default.UpdateSpecialCampaignProgressMessage);
     }
 
     public UpdateSpecialCampaignProgressPacket(Packet recv)

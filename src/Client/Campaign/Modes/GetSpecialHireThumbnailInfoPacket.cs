@@ -6,7 +6,7 @@ public sealed class GetSpecialHireThumbnailInfoPacket : Packet
     public GetSpecialHireThumbnailInfoPacket(int type)
         : base(GetSpecialHireThumbnailInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Reply)
     {
-        collection = new GetSpecialHireThumbnailInfoMessage(type).ToBody();
+        SetMessage(new GetSpecialHireThumbnailInfoMessage(type), MessageJson.Default.GetSpecialHireThumbnailInfoMessage);
     }
 
     public GetSpecialHireThumbnailInfoPacket(Packet recv, int type)

@@ -11,7 +11,7 @@ public sealed class GetUserEventListDetailPacket : Packet
     public GetUserEventListDetailPacket(S_EventListInfo.EventType type)
         : base(GetUserEventListDetailMessage.Request, GetUserEventListDetailMessage.Reply)
     {
-        collection = new GetUserEventListDetailMessage((int)type).ToBody();
+        SetMessage(new GetUserEventListDetailMessage((int)type), MessageJson.Default.GetUserEventListDetailMessage);
     }
 
     public GetUserEventListDetailPacket(Packet recv)

@@ -13,7 +13,7 @@ public sealed class StartCampaignPacket : Packet
     public StartCampaignPacket(int campaign_index, int deck_num, bool change_path)
         : base(StartCampaignMessage.Request, StartCampaignMessage.Reply)
     {
-        collection = new StartCampaignMessage(campaign_index, deck_num, change_path, TempValue.IsAutoPlay).ToBody();
+        SetMessage(new StartCampaignMessage(campaign_index, deck_num, change_path, TempValue.IsAutoPlay), MessageJson.Default.StartCampaignMessage);
     }
 
     public StartCampaignPacket(Packet recv, int campaign_index, bool isChangePath)

@@ -10,7 +10,7 @@ public sealed class StartDungeonPacket : Packet
     public StartDungeonPacket(int index, int type, int sub_type, int deck_num)
         : base(StartDungeonMessage.Request, StartDungeonMessage.Reply)
     {
-        collection = new StartDungeonMessage(index, type, sub_type, deck_num, TempValue.IsAutoPlay).ToBody();
+        SetMessage(new StartDungeonMessage(index, type, sub_type, deck_num, TempValue.IsAutoPlay), MessageJson.Default.StartDungeonMessage);
     }
 
     public StartDungeonPacket(Packet recv, DungeonType dungeonType, int sub_type)

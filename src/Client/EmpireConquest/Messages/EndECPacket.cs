@@ -10,7 +10,7 @@ public sealed class EndECPacket : Packet
 {
     public EndECPacket(long progressUid, long damage, int[] hpDelta)
         : base(EndECMessage.Request, EndECMessage.Reply) =>
-        collection = new EndECMessage(progressUid, damage, hpDelta).ToBody();
+        SetMessage(new EndECMessage(progressUid, damage, hpDelta), MessageJson.Default.EndECMessage);
 
     /// <summary>The end of the battle's report: "dd" is the sum of the slots' losses, "rh_delta" each slot's end minus start.</summary>
     public EndECPacket(BattleEndReport report)

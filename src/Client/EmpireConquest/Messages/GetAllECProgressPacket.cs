@@ -10,7 +10,7 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
 {
     public GetAllECProgressPacket(bool isFinished, int stage)
         : base(GetAllECProgressMessage.Request, GetAllECProgressMessage.Reply) =>
-        collection = GetAllECProgressMessage.Of(isFinished, stage).ToBody();
+        SetMessage(GetAllECProgressMessage.Of(isFinished, stage), MessageJson.Default.GetAllECProgressMessage);
 
     public GetAllECProgressPacket(Packet recv, bool isFinished)
         : base(recv, isLoading: false)

@@ -13,7 +13,7 @@ public sealed class GetECAttackLogPacket : Packet
     {
         ArgumentNullException.ThrowIfNull(participant);
         mIsShowWait = true;
-        collection = new GetECAttackLogMessage(duid, participant.uid, participant.gno, page).ToBody();
+        SetMessage(new GetECAttackLogMessage(duid, participant.uid, participant.gno, page), MessageJson.Default.GetECAttackLogMessage);
     }
 
     public GetECAttackLogPacket(Packet recv, List<S_ECAttackLog> list)

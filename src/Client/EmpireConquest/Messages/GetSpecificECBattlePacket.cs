@@ -9,7 +9,7 @@ public sealed class GetSpecificECBattlePacket : LoadingReplyPacket
         : base(ECBattleMessage.ParticipantsRequest, ECBattleMessage.ParticipantsReply)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        collection = new ECBattleMessage(battle.duid, battle.owner_uid, battle.owner_gno).ToBody();
+        SetMessage(new ECBattleMessage(battle.duid, battle.owner_uid, battle.owner_gno), MessageJson.Default.ECBattleMessage);
     }
 
     public GetSpecificECBattlePacket(Packet recv)

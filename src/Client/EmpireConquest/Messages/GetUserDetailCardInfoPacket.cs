@@ -10,7 +10,7 @@ public sealed class GetUserDetailCardInfoPacket : LoadingReplyPacket
 
     public GetUserDetailCardInfoPacket(long owner, int gno, long cardUid)
         : base(GetUserDetailCardInfoMessage.Request, GetUserDetailCardInfoMessage.Reply) =>
-        collection = new GetUserDetailCardInfoMessage(owner, gno, cardUid).ToBody();
+        SetMessage(new GetUserDetailCardInfoMessage(owner, gno, cardUid), MessageJson.Default.GetUserDetailCardInfoMessage);
 
     public GetUserDetailCardInfoPacket(Packet recv)
         : base(recv, isLoading: false)

@@ -14,7 +14,7 @@ public sealed class InitECFriendWaitTimePacket : LoadingReplyPacket
     {
         ArgumentNullException.ThrowIfNull(chosen);
         UserInfo user = UserInfo.Instance;
-        collection = new InitECFriendWaitTimeMessage(user.Cash, user.FP, [.. chosen.Select(c => c.owner_uid)], [.. chosen.Select(c => c.owner_gno)]).ToBody();
+        SetMessage(new InitECFriendWaitTimeMessage(user.Cash, user.FP, [.. chosen.Select(c => c.owner_uid)], [.. chosen.Select(c => c.owner_gno)]), MessageJson.Default.InitECFriendWaitTimeMessage);
     }
 
     public InitECFriendWaitTimePacket(Packet recv)

@@ -11,7 +11,7 @@ public sealed class OpenECPacket : LoadingReplyPacket
 {
     public OpenECPacket(int stage, bool isCash)
         : base(OpenECMessage.Request, OpenECMessage.Reply) =>
-        collection = new OpenECMessage(UserInfo.Instance.ECInfo.Season, stage, isCash ? 1 : 0).ToBody();
+        SetMessage(new OpenECMessage(UserInfo.Instance.ECInfo.Season, stage, isCash ? 1 : 0), MessageJson.Default.OpenECMessage);
 
     public OpenECPacket(Packet recv, int stage, int cost, bool isCash)
         : base(recv, isLoading: false)

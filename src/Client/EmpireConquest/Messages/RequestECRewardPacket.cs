@@ -16,7 +16,7 @@ public sealed class RequestECRewardPacket : Packet
         : base(ECBattleMessage.RewardRequest, ECBattleMessage.RewardReply)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        collection = new ECBattleMessage(battle.duid, battle.owner_uid, battle.owner_gno).ToBody();
+        SetMessage(new ECBattleMessage(battle.duid, battle.owner_uid, battle.owner_gno), MessageJson.Default.ECBattleMessage);
     }
 
     public RequestECRewardPacket(Packet recv, S_EmpireConquestInfo battle)

@@ -16,9 +16,9 @@ public sealed class StartECPacket : LoadingReplyPacket
         ArgumentNullException.ThrowIfNull(deck);
         long[] cards = [.. Enumerable.Range(0, EmpireConquestKeys.DeckSlots).Select(i => Math.Max(0, deck.ElementAtOrDefault(i)))];
         bool helped = support is { owner_uid: > 0, card_uid: > 0 };
-        collection = new StartECMessage(battle.duid, battle.owner_uid, battle.owner_gno, battle.stage, cards,
+        SetMessage(new StartECMessage(battle.duid, battle.owner_uid, battle.owner_gno, battle.stage, cards,
             helped ? support!.card_uid : null, helped ? support!.owner_uid : null, helped ? support!.owner_gno : null,
-            ECStages.IsFreeEvent ? 1 : 0).ToBody();
+            ECStages.IsFreeEvent ? 1 : 0), MessageJson.Default.StartECMessage);
     }
 
     public StartECPacket(Packet recv, S_EmpireConquestInfo battle)

@@ -6,7 +6,7 @@ public sealed class GetCardListPacket : Packet, IPagedReply
     public GetCardListPacket(long userIndex, int gno, bool isArchive, int page)
         : base(UserCardsMessage.Request, UserCardsMessage.Reply)
     {
-        collection = new UserCardsMessage(userIndex, gno, isArchive, page).ToBody();
+        SetMessage(new UserCardsMessage(userIndex, gno, isArchive, page), MessageJson.Default.UserCardsMessage);
     }
 
     public GetCardListPacket(Packet received, CardListKind kind, bool isLoading)

@@ -9,7 +9,7 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
     public GetEquipListPacket(long userIndex, int gno, int type, int page)
         : base(UserEquipmentsMessage.Request, UserEquipmentsMessage.Reply)
     {
-        collection = new UserEquipmentsMessage(userIndex, gno, type, page).ToBody();
+        SetMessage(new UserEquipmentsMessage(userIndex, gno, type, page), MessageJson.Default.UserEquipmentsMessage);
     }
 
     public GetEquipListPacket(Packet received, bool isMyTeam, bool isLoading)

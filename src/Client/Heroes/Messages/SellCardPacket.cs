@@ -9,7 +9,7 @@ public sealed class SellCardPacket : LoadingReplyPacket
         : base(SellCardMessage.Request, SellCardMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(cards);
-        collection = new SellCardMessage(cards.Select(c => c.UniqueIndex).ToList(), cards.Select(c => c.CardIndex).ToList()).ToBody();
+        SetMessage(new SellCardMessage(cards.Select(c => c.UniqueIndex).ToList(), cards.Select(c => c.CardIndex).ToList()), MessageJson.Default.SellCardMessage);
     }
 
     public SellCardPacket(Packet recv)

@@ -15,7 +15,7 @@ public sealed class TryUserEventPacket : Packet
     public TryUserEventPacket(EventType type, int action, int argument)
         : base(TryUserEventMessage.Request, TryUserEventMessage.Reply)
     {
-        collection = new TryUserEventMessage((int)type, action, argument).ToBody();
+        SetMessage(new TryUserEventMessage((int)type, action, argument), MessageJson.Default.TryUserEventMessage);
     }
 
     public TryUserEventPacket(Packet recv, EventType type, int action, S_EventInfo? info)

@@ -10,7 +10,7 @@ public sealed class TutorialItemPacket : LoadingReplyPacket
 {
     public TutorialItemPacket(TutorialRequestType type)
         : base(ReceiveTutorialItemMessage.Request, ReceiveTutorialItemMessage.Reply) =>
-        collection = new ReceiveTutorialItemMessage((int)type).ToBody();
+        SetMessage(new ReceiveTutorialItemMessage((int)type), MessageJson.Default.ReceiveTutorialItemMessage);
 
     public TutorialItemPacket(Packet recv)
         : base(recv, isLoading: false)

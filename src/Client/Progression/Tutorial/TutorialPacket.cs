@@ -7,7 +7,7 @@ public sealed class TutorialPacket : LoadingReplyPacket
 {
     public TutorialPacket(TutorialType saved)
         : base(UpdateTutorialMessage.Request, UpdateTutorialMessage.Reply) =>
-        collection = new UpdateTutorialMessage((int)saved).ToBody();
+        SetMessage(new UpdateTutorialMessage((int)saved), MessageJson.Default.UpdateTutorialMessage);
 
     public TutorialPacket(Packet recv)
         : base(recv, isLoading: false)

@@ -18,7 +18,7 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
     public BuyHiddenShopItemPacket(int position)
         : base(BuyHiddenShopItemMessage.Request, BuyHiddenShopItemMessage.Reply)
     {
-        collection = new BuyHiddenShopItemMessage(position).ToBody();
+        SetMessage(new BuyHiddenShopItemMessage(position), MessageJson.Default.BuyHiddenShopItemMessage);
     }
 
     public BuyHiddenShopItemPacket(Packet recv, Server_HiddenShop_Item offer)

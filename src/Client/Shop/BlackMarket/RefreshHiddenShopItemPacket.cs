@@ -11,7 +11,7 @@ public sealed class RefreshHiddenShopItemPacket : LoadingReplyPacket
     public RefreshHiddenShopItemPacket(int trt, long cc)
         : base(RefreshHiddenShopItemMessage.Request, RefreshHiddenShopItemMessage.Reply)
     {
-        collection = new RefreshHiddenShopItemMessage(trt, cc).ToBody();
+        SetMessage(new RefreshHiddenShopItemMessage(trt, cc), MessageJson.Default.RefreshHiddenShopItemMessage);
     }
 
     public RefreshHiddenShopItemPacket(Packet recv)

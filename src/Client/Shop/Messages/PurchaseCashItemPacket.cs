@@ -9,6 +9,6 @@ public sealed class PurchaseCashItemPacket : LoadingReplyPacket
     public PurchaseCashItemPacket(int shopIndex, int category, string receipt)
         : base(PurchaseCashItemMessage.Request, PurchaseCashItemMessage.Reply)
     {
-        collection = new PurchaseCashItemMessage(shopIndex, category, receipt).ToBody();
+        SetMessage(new PurchaseCashItemMessage(shopIndex, category, receipt), MessageJson.Default.PurchaseCashItemMessage);
     }
 }

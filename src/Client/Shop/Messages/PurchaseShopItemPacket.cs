@@ -32,7 +32,7 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
     public PurchaseShopItemPacket(int shop_index, int category, bool isSet, int tpt)
         : base(PurchaseShopItemMessage.Request, PurchaseShopItemMessage.Reply)
     {
-        collection = new PurchaseShopItemMessage(shop_index, category, isSet ? 1 : 0, tpt).ToBody();
+        SetMessage(new PurchaseShopItemMessage(shop_index, category, isSet ? 1 : 0, tpt), MessageJson.Default.PurchaseShopItemMessage);
     }
 
     public PurchaseShopItemPacket(Packet recv, bool isBuyLimit, ShopInfo row)

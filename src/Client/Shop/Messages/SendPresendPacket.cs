@@ -6,7 +6,7 @@ public sealed class SendPresendPacket : LoadingReplyPacket
     public SendPresendPacket(int cap, long rui, int rgno, int sii, string m)
         : base(SendPresentMessage.Request, SendPresentMessage.Reply)
     {
-        collection = new SendPresentMessage(cap, rui, rgno, sii).ToBody();
+        SetMessage(new SendPresentMessage(cap, rui, rgno, sii), MessageJson.Default.SendPresentMessage);
 
         // The letter travels in its wire form, and only when there is one.
         if (!string.IsNullOrEmpty(m))

@@ -11,7 +11,7 @@ public sealed class GetWCDefendDeckPacket : LoadingReplyPacket
     public GetWCDefendDeckPacket(int region, long userIndex)
         : base(GetWCDefendDeckMessage.Request, GetWCDefendDeckMessage.Reply)
     {
-        collection = new GetWCDefendDeckMessage(region, userIndex).ToBody();
+        SetMessage(new GetWCDefendDeckMessage(region, userIndex), MessageJson.Default.GetWCDefendDeckMessage);
     }
 
     public GetWCDefendDeckPacket(Packet recv, bool isLoading)

@@ -6,7 +6,7 @@ public sealed class ChangeLoginMethodPacket : LoadingReplyPacket
     public ChangeLoginMethodPacket(int service, string playerId, string token, bool force)
         : base(ChangeLoginMethodMessage.Request, ChangeLoginMethodMessage.Reply)
     {
-        collection = new ChangeLoginMethodMessage(service, playerId, token, force).ToBody();
+        SetMessage(new ChangeLoginMethodMessage(service, playerId, token, force), MessageJson.Default.ChangeLoginMethodMessage);
     }
 
     public ChangeLoginMethodPacket(Packet recv)

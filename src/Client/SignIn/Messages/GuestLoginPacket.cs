@@ -7,7 +7,7 @@ public sealed class GuestLoginPacket : LoadingReplyPacket
         : base(GuestLoginMessage.Request, GuestLoginMessage.Reply)
     {
         UserInfo.Instance.ServerIndex = LoginReplyKeys.OneServer;
-        collection = new GuestLoginMessage(guestId, deviceId).ToBody();
+        SetMessage(new GuestLoginMessage(guestId, deviceId), MessageJson.Default.GuestLoginMessage);
     }
 
     public GuestLoginPacket(Packet recv)

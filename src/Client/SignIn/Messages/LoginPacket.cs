@@ -7,7 +7,7 @@ public sealed class LoginPacket : LoadingReplyPacket
         : base(LoginMessage.Request, LoginMessage.Reply)
     {
         UserInfo.Instance.ServerIndex = LoginReplyKeys.OneServer;
-        collection = new LoginMessage(id, pwd).ToBody();
+        SetMessage(new LoginMessage(id, pwd), MessageJson.Default.LoginMessage);
     }
 
     public LoginPacket(Packet recv)

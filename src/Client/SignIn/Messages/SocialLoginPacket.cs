@@ -10,7 +10,7 @@ public abstract class SocialLoginPacket : LoadingReplyPacket
         : base(SocialLoginMessage.RequestOf(service), SocialLoginMessage.RequestOf(service) + 1)
     {
         UserInfo.Instance.ServerIndex = LoginReplyKeys.OneServer;
-        collection = new SocialLoginMessage(service, id, token).ToBody();
+        SetMessage(new SocialLoginMessage(service, id, token), MessageJson.Default.SocialLoginMessage);
     }
 
     protected SocialLoginPacket(Packet recv)

@@ -17,7 +17,7 @@ public sealed partial class UserMainPacket : Packet
         : base(UserMainMessage.Request, UserMainMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(user);
-        collection = new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, store, user.ServerIndex).ToBody();
+        SetMessage(new UserMainMessage(user.UserIndex, user.SessionID, user.GameDB, user.RankDB, store, user.ServerIndex), MessageJson.Default.UserMainMessage);
     }
 
     public UserMainPacket(Packet recv)

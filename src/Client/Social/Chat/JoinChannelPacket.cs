@@ -7,7 +7,7 @@ public sealed class JoinChannelPacket : Packet
         : base(JoinChannelMessage.Request, JoinChannelMessage.Reply)
     {
         ChannelNum = channel;
-        collection = new JoinChannelMessage(userIndex, gameDB, nick, coloGrade, channel, sessionId).ToBody();
+        SetMessage(new JoinChannelMessage(userIndex, gameDB, nick, coloGrade, channel, sessionId), MessageJson.Default.JoinChannelMessage);
     }
 
     public JoinChannelPacket(Packet recv)

@@ -7,7 +7,7 @@ public sealed class SendChatPacket : Packet
         : base(SayChatMessage.Request, ChatLineMessage.Push)
     {
         ChatInfo = new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eChatting, text = text };
-        collection = new SayChatMessage(text).ToBody();
+        SetMessage(new SayChatMessage(text), MessageJson.Default.SayChatMessage);
     }
 
     public SendChatPacket(Packet recv)

@@ -8,7 +8,7 @@ public sealed class GetHeroTowerFloorInfoPacket : Packet
     public GetHeroTowerFloorInfoPacket(int day, int floor)
         : base(GetHeroTowerFloorInfoMessage.Request, GetHeroTowerFloorInfoMessage.Reply)
     {
-        collection = new GetHeroTowerFloorInfoMessage(day, floor).ToBody();
+        SetMessage(new GetHeroTowerFloorInfoMessage(day, floor), MessageJson.Default.GetHeroTowerFloorInfoMessage);
     }
 
     public GetHeroTowerFloorInfoPacket(Packet recv)

@@ -16,7 +16,7 @@ public sealed class StartAbyssTowerPacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         long[] deck = [.. (user.GetDeck(AbyssTowerReadyUI.DeckNumber) ?? []).Take(TowerKeys.DeckSlots).Concat(new long[TowerKeys.DeckSlots]).Take(TowerKeys.DeckSlots)];
-        collection = new StartAbyssTowerMessage(user.ATInfo.Season, index, IsFreeEntry ? 1 : 0, deck).ToBody();
+        SetMessage(new StartAbyssTowerMessage(user.ATInfo.Season, index, IsFreeEntry ? 1 : 0, deck), MessageJson.Default.StartAbyssTowerMessage);
     }
 
     public StartAbyssTowerPacket(Packet recv, DifficultyType diff, int index)

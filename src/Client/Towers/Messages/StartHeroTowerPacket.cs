@@ -14,7 +14,7 @@ public sealed class StartHeroTowerPacket : Packet
         : base(StartHeroTowerMessage.Request, StartHeroTowerMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(cards);
-        collection = new StartHeroTowerMessage(day, floor, [.. cards.Take(TowerKeys.DeckSlots).Concat(new long[TowerKeys.DeckSlots]).Take(TowerKeys.DeckSlots)]).ToBody();
+        SetMessage(new StartHeroTowerMessage(day, floor, [.. cards.Take(TowerKeys.DeckSlots).Concat(new long[TowerKeys.DeckSlots]).Take(TowerKeys.DeckSlots)]), MessageJson.Default.StartHeroTowerMessage);
     }
 
     public StartHeroTowerPacket(Packet recv, int floor)

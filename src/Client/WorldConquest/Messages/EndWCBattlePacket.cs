@@ -14,7 +14,7 @@ public sealed class EndWCBattlePacket : Packet
     public EndWCBattlePacket(S_WorldConquest.ResultType result, IReadOnlyList<int>? hp)
         : base(EndWCBattleMessage.Request, EndWCBattleMessage.Reply)
     {
-        collection = new EndWCBattleMessage(UserInfo.Instance.ProgressUID, (int)result, hp is null ? null : [.. hp.Take(WorldConquestKeys.DeckSlots)]).ToBody();
+        SetMessage(new EndWCBattleMessage(UserInfo.Instance.ProgressUID, (int)result, hp is null ? null : [.. hp.Take(WorldConquestKeys.DeckSlots)]), MessageJson.Default.EndWCBattleMessage);
     }
 
     public EndWCBattlePacket(Packet recv)

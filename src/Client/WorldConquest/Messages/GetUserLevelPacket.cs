@@ -6,7 +6,7 @@ public sealed class GetUserLevelPacket : LoadingReplyPacket
     public GetUserLevelPacket(long userIndex, int gno)
         : base(GetUserLevelMessage.Request, GetUserLevelMessage.Reply)
     {
-        collection = new GetUserLevelMessage(userIndex, gno).ToBody();
+        SetMessage(new GetUserLevelMessage(userIndex, gno), MessageJson.Default.GetUserLevelMessage);
     }
 
     public GetUserLevelPacket(Packet recv)

@@ -8,7 +8,7 @@ public sealed class GetWCMatchResultPacket : LoadingReplyPacket
     public GetWCMatchResultPacket(int region)
         : base(WCRegionMessage.MatchResultRequest, WCRegionMessage.MatchResultRequest + 1)
     {
-        collection = new WCRegionMessage(region).ToBody();
+        SetMessage(new WCRegionMessage(region), MessageJson.Default.WCRegionMessage);
         mIsShowWait = true;
     }
 

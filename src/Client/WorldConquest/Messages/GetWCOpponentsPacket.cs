@@ -6,7 +6,7 @@ public sealed class GetWCOpponentsPacket : WCStatusPacket
     public GetWCOpponentsPacket(int region)
         : base(WCRegionMessage.OpponentsRequest, WCRegionMessage.OpponentsRequest + 1)
     {
-        collection = new WCRegionMessage(region).ToBody();
+        SetMessage(new WCRegionMessage(region), MessageJson.Default.WCRegionMessage);
     }
 
     public GetWCOpponentsPacket(Packet recv, int region)

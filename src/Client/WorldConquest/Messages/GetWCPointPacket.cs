@@ -6,7 +6,7 @@ public sealed class GetWCPointPacket : LoadingReplyPacket
     public GetWCPointPacket(int region)
         : base(WCRegionMessage.PointRequest, WCRegionMessage.PointRequest + 1)
     {
-        collection = new WCRegionMessage(region).ToBody();
+        SetMessage(new WCRegionMessage(region), MessageJson.Default.WCRegionMessage);
     }
 
     public GetWCPointPacket(Packet recv, int region)

@@ -11,7 +11,7 @@ public sealed class GetWCRankingPacket : LoadingReplyPacket
     public GetWCRankingPacket(int region)
         : base(WCRegionMessage.RankingRequest, WCRegionMessage.RankingRequest + 1)
     {
-        collection = new WCRegionMessage(region).ToBody();
+        SetMessage(new WCRegionMessage(region), MessageJson.Default.WCRegionMessage);
     }
 
     public GetWCRankingPacket(Packet recv, int region)

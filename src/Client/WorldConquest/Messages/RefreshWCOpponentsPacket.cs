@@ -11,7 +11,7 @@ public sealed class RefreshWCOpponentsPacket : WCStatusPacket
     public RefreshWCOpponentsPacket(int region, bool free)
         : base(RefreshWCOpponentsMessage.Request, RefreshWCOpponentsMessage.Reply)
     {
-        collection = new RefreshWCOpponentsMessage(region, free ? 1 : 0, UserInfo.Instance.Cash).ToBody();
+        SetMessage(new RefreshWCOpponentsMessage(region, free ? 1 : 0, UserInfo.Instance.Cash), MessageJson.Default.RefreshWCOpponentsMessage);
     }
 
     public RefreshWCOpponentsPacket(Packet recv, int region)

@@ -15,7 +15,7 @@ public sealed class StartWCBattlePacket : WCStatusPacket
         : base(StartWCBattleMessage.Request, StartWCBattleMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(deck);
-        collection = StartWCBattleMessage.Of(region, op, mu, [.. Enumerable.Range(0, WorldConquestKeys.DeckSlots).Select(i => Slot(deck.ElementAtOrDefault(i)))]).ToBody();
+        SetMessage(StartWCBattleMessage.Of(region, op, mu, [.. Enumerable.Range(0, WorldConquestKeys.DeckSlots).Select(i => Slot(deck.ElementAtOrDefault(i)))]), MessageJson.Default.StartWCBattleMessage);
     }
 
     public StartWCBattlePacket(Packet recv, int region)

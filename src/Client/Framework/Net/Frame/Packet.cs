@@ -27,7 +27,14 @@ public class Packet
     private static byte[]? t_plain;
 
     protected PacketHeader packetHeader = new();
-    protected byte[]? dataByte;
+    // The body bytes are the first dataLength of dataByte: a body deciphered by Verification stays in the packet's
+    // own array, shorter than it by the cipher's padding.
+    private byte[]? dataByte;
+    private int dataLength;
+
+    // Set on a typed reply and the received packet it was made from, which share their bytes: a late Verification
+    // of either must not overwrite them.
+    private bool sharedData;
 
     // The last frame made by GetBytes: its body is the cipher text, copied out only when asked for.
     private byte[]? sentFrame;
@@ -39,7 +46,8 @@ public class Packet
     private bool hasBytes;
     protected JsonObject? collection;
 
-    // A reply read straight into its record as it arrived (see ReplyRecords), and that record's declaration.
+    // The body as a record and its declaration: a request's, framed straight from it (see SetMessage), or a reply's,
+    // read straight into it as it arrived (see ReplyRecords).
     private object? message;
     private JsonTypeInfo? messageInfo;
 
@@ -72,7 +80,7 @@ public class Packet
     {
         ArgumentNullException.ThrowIfNull(received);
         SetHeader(received.packetHeader);
-        dataByte = received.dataByte;
+        (dataByte, dataLength, sharedData, received.sharedData) = (received.dataByte, received.dataLength, true, true);
         (verified, hasBytes) = (received.verified, received.hasBytes);
         (message, messageInfo, messageError) = (received.message, received.messageInfo, received.messageError);
         if (!isReplace && received.collection is not null)
@@ -95,7 +103,23 @@ public class Packet
 
     public PacketHeader Header => packetHeader;
 
-    public byte[]? DataByte => dataByte ??= sentFrame?[PacketHeader.headerSize..];
+    public byte[]? DataByte
+    {
+        get
+        {
+            if (dataByte is null && sentFrame is not null)
+            {
+                SetData(sentFrame[PacketHeader.headerSize..]);
+            }
+
+            if (dataByte is not null && dataByte.Length != dataLength)
+            {
+                SetData(dataByte[..dataLength]);
+            }
+
+            return dataByte;
+        }
+    }
 
     public int ErrorCode
     {
@@ -125,8 +149,20 @@ public class Packet
 
     public virtual void AddValue(string key, JsonNode? value)
     {
-        collection ??= [];
+        // A value added to a body given as a record goes into its body object, which is framed from then on.
+        collection = Collection ?? [];
         collection[key] = value;
+    }
+
+    /// <summary>
+    /// Gives the body as <paramref name="record"/>: framed straight from it by its declaration, with no body object
+    /// unless a reader asks for one.
+    /// </summary>
+    protected void SetMessage<T>(T record, JsonTypeInfo<T> info)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        (message, messageInfo, messageError, collection) = (record, info, "", null);
     }
 
     /// <summary>Adds a player's text in its wire form (<see cref="LetterText.Encode"/>): quotes, backslashes and line breaks escaped.</summary>
@@ -141,11 +177,11 @@ public class Packet
     /// </summary>
     public virtual byte[] GetHeaderToByte()
     {
-        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        byte[] frame = EncodeFrame();
         sentFrame = null;
         verified = false;
         hasBytes = true;
-        dataByte = frame[PacketHeader.headerSize..];
+        SetData(frame[PacketHeader.headerSize..]);
         return frame[..PacketHeader.headerSize];
     }
 
@@ -163,7 +199,7 @@ public class Packet
     /// <summary>The body's JSON text for logs, secret values masked; "NoData" without a body.</summary>
     public virtual string GetPacketToString()
     {
-        if (message is not null && messageInfo is not null)
+        if (collection is null && message is not null && messageInfo is not null)
         {
             return PacketLog.Redact(MessageBody.ToBody(message, messageInfo));
         }
@@ -188,9 +224,9 @@ public class Packet
     /// </summary>
     public virtual byte[] GetBytes()
     {
-        byte[] frame = FrameCodec.Encode(packetHeader, collection, BodyKey);
+        byte[] frame = EncodeFrame();
         sentFrame = frame;
-        dataByte = null;
+        SetData(null);
         verified = false;
         hasBytes = true;
         return frame;
@@ -203,17 +239,26 @@ public class Packet
     /// </summary>
     public int WriteFrame(byte[] destination)
     {
-        int length = FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
+        int length = collection is null && message is not null
+            ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey, destination)
+            : FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
         sentFrame = null;
-        dataByte = null;
+        SetData(null);
         verified = false;
         hasBytes = true;
         return length;
     }
 
+    private void SetData(byte[]? bytes) => (dataByte, dataLength, sharedData) = (bytes, bytes?.Length ?? 0, false);
+
+    // The body object when there is one (values added go there), else the record the body was given as.
+    private byte[] EncodeFrame() => collection is null && message is not null
+        ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey)
+        : FrameCodec.Encode(packetHeader, collection, BodyKey);
+
     public virtual void SetBytes(byte[] buffer, int count)
     {
-        dataByte = buffer.AsSpan(0, count).ToArray();
+        SetData(buffer.AsSpan(0, count).ToArray());
         verified = false;
         hasBytes = true;
     }
@@ -233,13 +278,13 @@ public class Packet
         if (verified && ReplyRecords.TryGet(PacketID, out JsonTypeInfo? info))
         {
             // Read once into the record, from the scratch bytes: no copy of the body is kept.
-            dataByte = null;
+            SetData(null);
             messageInfo = info;
             messageError = MessageBody.TryRead(scratch.AsMemory(0, length), info, out message, out string error) ? "" : error;
             return;
         }
 
-        dataByte = verified ? scratch[..length] : buffer[..count];
+        SetData(verified ? scratch[..length] : buffer[..count]);
     }
 
     /// <summary>
@@ -254,19 +299,23 @@ public class Packet
             return true;
         }
 
-        if (DataByte is not byte[] body)
+        if (dataByte is null && sentFrame is null)
         {
             return false;
         }
 
+        // Deciphered aside first, so a body that fails stays as read; a good one is copied back into its own bytes.
+        (byte[] body, int offset, int count) = dataByte is not null ? (dataByte, 0, dataLength) : (sentFrame!, PacketHeader.headerSize, sentFrame!.Length - PacketHeader.headerSize);
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
-        int length = FrameCodec.Open(body, 0, body.Length, packetHeader.crc, BodyKey, scratch);
+        int length = FrameCodec.Open(body, offset, count, packetHeader.crc, BodyKey, scratch);
         if (length < 0)
         {
             return false;
         }
 
-        dataByte = scratch[..length];
+        byte[] own = dataByte is not null && !sharedData ? dataByte : new byte[length];
+        scratch.AsSpan(0, length).CopyTo(own);
+        (dataByte, dataLength, sharedData) = (own, length, false);
         sentFrame = null;
         verified = true;
         return true;
@@ -299,15 +348,15 @@ public class Packet
         }
 
         // The object reads its values from the body bytes, which nothing changes once received or framed.
-        byte[] utf8 = dataByte;
+        ReadOnlyMemory<byte> utf8 = dataByte.AsMemory(0, dataLength);
         if (isReplace)
         {
-            string text = Encoding.UTF8.GetString(BodyJson.Text(dataByte)).Replace("\\n", "\n", StringComparison.Ordinal)
+            string text = Encoding.UTF8.GetString(BodyJson.Text(utf8.Span)).Replace("\\n", "\n", StringComparison.Ordinal)
                 .Replace("\\", "", StringComparison.Ordinal);
             utf8 = Encoding.UTF8.GetBytes(EscapeControlsInStrings(text));
         }
 
-        return BodyJson.TryParse(utf8.AsMemory(), out collection, out error);
+        return BodyJson.TryParse(utf8, out collection, out error);
     }
 
     /// <summary>
@@ -357,12 +406,23 @@ public class Packet
     public string GetValueToString(string key, bool log = false)
     {
         JsonNode? node = Find(key, log);
-        return node switch
+        switch (node)
         {
-            null => "",
-            JsonValue value when value.GetValueKind() == JsonValueKind.String => value.GetValue<string>(),
-            _ => node.ToJsonString(bodyOptions),
-        };
+            case null:
+                return "";
+            case JsonValue value when value.GetValueKind() == JsonValueKind.String:
+                if (value.TryGetValue(out JsonElement element))
+                {
+                    // A value read from the body bytes makes a new string at every read: the first read keeps it in the body.
+                    string text = element.GetString()!;
+                    Collection![key] = JsonValue.Create(text);
+                    return text;
+                }
+
+                return value.GetValue<string>();
+            default:
+                return node.ToJsonString(bodyOptions);
+        }
     }
 
     public bool GetValueToBool(string key, bool log = false)

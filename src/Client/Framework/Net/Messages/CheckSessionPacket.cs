@@ -16,7 +16,7 @@ public sealed class CheckSessionPacket : Packet
     {
         var message = new CheckSessionMessage(
             user?.UserIndex ?? -1, user?.SessionID ?? "", user?.GameDB ?? 0, user?.RankDB ?? 0, (int)battle, user?.ProgressUID ?? 0);
-        collection = message.ToBody();
+        SetMessage(message, MessageJson.Default.CheckSessionMessage);
     }
 
     /// <summary>Reads and applies the reply; an error (or a body that does not fit the reply) expires the session and applies nothing.</summary>

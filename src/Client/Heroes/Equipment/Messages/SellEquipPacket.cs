@@ -8,7 +8,7 @@ public sealed class SellEquipPacket : LoadingReplyPacket
     public SellEquipPacket(long euid, int ei, int ul)
         : base(SellEquipMessage.Request, SellEquipMessage.Reply)
     {
-        collection = new SellEquipMessage(euid, ei, ul).ToBody();
+        SetMessage(new SellEquipMessage(euid, ei, ul), MessageJson.Default.SellEquipMessage);
     }
 
     public SellEquipPacket(Packet recv)

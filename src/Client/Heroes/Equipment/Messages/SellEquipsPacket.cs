@@ -9,7 +9,7 @@ public sealed class SellEquipsPacket : LoadingReplyPacket
         : base(SellEquipsMessage.Request, SellEquipsMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(pieces);
-        collection = new SellEquipsMessage([.. pieces.Select(p => p.uid)], [.. pieces.Select(p => p.EquipIndex)], [.. pieces.Select(p => p.upgrade_count)]).ToBody();
+        SetMessage(new SellEquipsMessage([.. pieces.Select(p => p.uid)], [.. pieces.Select(p => p.EquipIndex)], [.. pieces.Select(p => p.upgrade_count)]), MessageJson.Default.SellEquipsMessage);
     }
 
     public SellEquipsPacket(Packet recv)

@@ -8,7 +8,7 @@ public sealed class TakeOffEquipPacket : LoadingReplyPacket
     public TakeOffEquipPacket(long euid, int ei, bool fef)
         : base(TakeOffEquipMessage.Request, TakeOffEquipMessage.Reply)
     {
-        collection = new TakeOffEquipMessage(euid, ei, fef).ToBody();
+        SetMessage(new TakeOffEquipMessage(euid, ei, fef), MessageJson.Default.TakeOffEquipMessage);
     }
 
     public TakeOffEquipPacket(Packet recv)

@@ -22,7 +22,7 @@ public sealed class UpgradeEquipPacket : LoadingReplyPacket
         : base(UpgradeEquipMessage.Request, UpgradeEquipMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(equip);
-        collection = new UpgradeEquipMessage(equip.uid, equip.upgrade_count).ToBody();
+        SetMessage(new UpgradeEquipMessage(equip.uid, equip.upgrade_count), MessageJson.Default.UpgradeEquipMessage);
     }
 
     public UpgradeEquipPacket(Packet recv, S_EquipInfo equip)

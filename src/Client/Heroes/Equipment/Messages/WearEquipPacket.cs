@@ -6,7 +6,7 @@ public sealed class WearEquipPacket : LoadingReplyPacket
     public WearEquipPacket(long card_uid, long equipment_uid, long existing_equipment_uid)
         : base(WearEquipMessage.Request, WearEquipMessage.Reply)
     {
-        collection = new WearEquipMessage(card_uid, equipment_uid, existing_equipment_uid).ToBody();
+        SetMessage(new WearEquipMessage(card_uid, equipment_uid, existing_equipment_uid), MessageJson.Default.WearEquipMessage);
     }
 
     public WearEquipPacket(Packet recv)

@@ -25,7 +25,7 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
     public RequestAchievementRewardPacket(AchievementEventType id)
         : base(RequestAchievementRewardMessage.Request, RequestAchievementRewardMessage.Reply)
     {
-        collection = new RequestAchievementRewardMessage((int)id).ToBody();
+        SetMessage(new RequestAchievementRewardMessage((int)id), MessageJson.Default.RequestAchievementRewardMessage);
     }
 
     public RequestAchievementRewardPacket(Packet recv, AchievementInfo? info)

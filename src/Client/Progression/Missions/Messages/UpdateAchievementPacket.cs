@@ -8,7 +8,7 @@ public sealed class UpdateAchievementPacket : LoadingReplyPacket
     public UpdateAchievementPacket(AchievementEventType id)
         : base(UpdateAchievementMessage.Request, UpdateAchievementMessage.Reply)
     {
-        collection = new UpdateAchievementMessage((int)id).ToBody();
+        SetMessage(new UpdateAchievementMessage((int)id), MessageJson.Default.UpdateAchievementMessage);
     }
 
     public UpdateAchievementPacket(Packet recv)

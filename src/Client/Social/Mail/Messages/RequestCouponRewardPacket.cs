@@ -6,7 +6,7 @@ public sealed class RequestCouponRewardPacket : LoadingReplyPacket
     public RequestCouponRewardPacket(string code)
         : base(CouponRewardMessage.Request, CouponRewardMessage.Reply)
     {
-        collection = new CouponRewardMessage(code).ToBody();
+        SetMessage(new CouponRewardMessage(code), MessageJson.Default.CouponRewardMessage);
     }
 
     public RequestCouponRewardPacket(Packet recv)

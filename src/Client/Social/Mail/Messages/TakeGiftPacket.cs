@@ -18,7 +18,7 @@ public sealed class TakeGiftPacket : Packet
         : base(TakeGiftMessage.Request, TakeGiftMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(mail);
-        collection = new TakeGiftMessage(mail.uid, mail.item_index).ToBody();
+        SetMessage(new TakeGiftMessage(mail.uid, mail.item_index), MessageJson.Default.TakeGiftMessage);
     }
 
     public TakeGiftPacket(Packet recv, S_GiftInfo mail, bool isAllRecv)
