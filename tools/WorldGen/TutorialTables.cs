@@ -30,6 +30,7 @@ public static class TutorialTables
         ["campaign.ready"] = (298f, 522f, -175f, -245f),
         ["ready.start"] = (298f, 562f, -196f, -284f),
         ["shop.hire"] = (-524f, -324f, -200f, -260f),
+        ["detail.close"] = (-80f, 80f, -304f, -356f),
         ["hero.slot"] = (-560f, -440f, 150f, -10f),
         ["hero.equiptab"] = (-40f, 120f, 330f, 280f),
         ["growth.main"] = (-560f, -440f, 150f, -10f),
@@ -85,8 +86,12 @@ public static class TutorialTables
 
     private static Step End(string text) => new(Talk, text, null, Save);
 
+    // A tap that saves its tutorial before the action it guides spends what the tutorial gave (a scroll, a piece to
+    // wear): a player who leaves midway keeps the gift to use by hand rather than resuming at a step that lacks it.
+    private static Step SavingTap(string target) => new(Touch, "tutorial.touch", target, Save);
+
     private static readonly Step[] LuxuryHire =
-        [Say("tutorial.20", LuxuryScroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")];
+        [Say("tutorial.20", LuxuryScroll), SavingTap("menu.shop"), Tap("shop.hire"), Say("tutorial.11.end"), Tap("detail.close"), Tap("quick.back")];
 
     private static readonly Step[] UpgradeEquip =
         [Say("tutorial.16"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), Tap("equip.worn"), Tap("tip.upgrade"), Tap("upgrade.button"),
@@ -99,7 +104,7 @@ public static class TutorialTables
         (2, Cleared, 1, [Say("tutorial.2", Hero), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
         (3, Cleared, 2, [Say("tutorial.3"), Tap("menu.adventure"), Tap("campaign.episode"), Tap("campaign.chapter"), Tap("campaign.ready"), Tap("ready.start"),
             End("tutorial.3.end")]),
-        (11, Cleared, 3, [Say("tutorial.11", Scroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")]),
+        (11, Cleared, 3, [Say("tutorial.11", Scroll), SavingTap("menu.shop"), Tap("shop.hire"), Say("tutorial.11.end"), Tap("detail.close"), Tap("quick.back")]),
         // The lobby tests the luxury hire (20) and the equipment upgrade (16) but plays their lobby halves (21, 9).
         (20, Cleared, 11, LuxuryHire),
         (21, Cleared, 11, LuxuryHire),
