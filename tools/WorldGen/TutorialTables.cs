@@ -114,10 +114,10 @@ public static class TutorialTables
         (10, Level, 3, [Say("tutorial.10"), End("tutorial.gift")]),
         (4, Level, 3, [Say("tutorial.4"), End("tutorial.gift")]),
         (7, Level, 5, [Say("tutorial.7", Equip), End("tutorial.gift")]),
-        // The enchant's effect and the result's closing each move the growth on: the closing ends it, and the end's
-        // own words (6) follow on the hero screen.
+        // The enchant's reply moves the growth on twice (the saving words pass at once), so the marker waits on the
+        // result's confirm, whose closing hands over to the end's words (6).
         (5, Cleared, 12, [Say("tutorial.5"), Tap("menu.hero"), Tap("growth.main"), Tap("growth.material"), Tap("growth.enchant"),
-            SavingTap("growth.ok")]),
+            End("tutorial.6"), Tap("growth.ok")]),
         (6, Cleared, 5, [End("tutorial.6")]),
         (8, Cleared, 7, [Say("tutorial.8"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), SavingTap("equip.piece"), Tap("equip.wear"),
             Say("tutorial.done")]),
