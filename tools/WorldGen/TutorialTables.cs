@@ -44,9 +44,9 @@ public static class TutorialTables
         ["tip.upgrade"] = (-520f, -400f, -225f, -267f),
         ["upgrade.button"] = (30f, 250f, -170f, -230f),
         ["dungeon.first"] = (-560f, -200f, 120f, -120f),
-        ["battle.conquest"] = (-400f, -40f, 120f, -120f),
-        ["world.east"] = (-360f, -120f, 80f, -80f),
-        ["region.defence"] = (420f, 620f, -270f, -330f),
+        ["battle.conquest"] = (-570f, -210f, 190f, -230f),
+        ["world.east"] = (40f, 520f, 160f, -140f),
+        ["region.defence"] = (-194f, 14f, -200f, -272f),
         ["conquest.stage"] = (-80f, 80f, 80f, -80f),
         ["result.open"] = (100f, 340f, -250f, -320f),
     };
@@ -151,6 +151,7 @@ public static class TutorialTables
         [21] = 19,
         [19] = 12,
         [5] = 6,
+        [22] = 24,
     };
 
     public static void Write(World world)
