@@ -43,11 +43,13 @@ public static class TutorialTables
         ["equip.worn"] = (348f, 426f, 180f, 100f),
         ["tip.upgrade"] = (-520f, -400f, -225f, -267f),
         ["upgrade.button"] = (30f, 250f, -170f, -230f),
-        ["dungeon.first"] = (-560f, -200f, 120f, -120f),
+        ["dungeon.equip"] = (-600f, -220f, 215f, -15f),
+        ["dungeon.daily"] = (-190f, 190f, 215f, -15f),
+        ["dungeon.conquest"] = (-600f, -220f, -40f, -268f),
         ["battle.conquest"] = (-570f, -210f, 190f, -230f),
         ["world.east"] = (40f, 520f, 160f, -140f),
         ["region.defence"] = (-194f, 14f, -200f, -272f),
-        ["conquest.stage"] = (-80f, 80f, 80f, -80f),
+        ["conquest.stage"] = (-518f, -422f, -92f, -188f),
         ["result.open"] = (100f, 340f, -250f, -320f),
     };
 
@@ -130,9 +132,9 @@ public static class TutorialTables
         (95, Level, 12, [Say("tutorial.95"), Tap("menu.hiddenshop"), End("tutorial.done")]),
         (14, Level, 8, [Say("tutorial.14"), Tap("menu.battle"), Tap("battle.conquest"), Tap("world.east"), Tap("region.defence"),
             End("tutorial.done")]),
-        (13, Level, 10, [Say("tutorial.13"), Tap("menu.dungeon"), Tap("dungeon.first"), End("tutorial.done")]),
-        (15, Level, 15, [Say("tutorial.15"), Tap("menu.dungeon"), Tap("dungeon.first"), End("tutorial.done")]),
-        (17, Level, 20, [Say("tutorial.17"), Tap("menu.dungeon"), Tap("dungeon.first"), Tap("conquest.stage"), End("tutorial.done")]),
+        (13, Level, 10, [Say("tutorial.13"), Tap("menu.dungeon"), Tap("dungeon.daily"), End("tutorial.done")]),
+        (15, Level, 15, [Say("tutorial.15"), Tap("menu.dungeon"), Tap("dungeon.equip"), End("tutorial.done")]),
+        (17, Level, 20, [Say("tutorial.17"), Tap("menu.dungeon"), Tap("dungeon.conquest"), Tap("conquest.stage"), End("tutorial.done")]),
         (23, Level, 30, [End("tutorial.23")]),
         // The level-up gift (93) and a lost battle (94) start their tutorials without a condition, at every level and
         // every defeat: the world gives them no steps, so they start nothing.
