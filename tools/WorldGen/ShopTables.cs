@@ -17,6 +17,7 @@ public static class ShopTables
         (303, 3, 5, 5, 10, 1, 0, 0, 0, 0, 1002, 2700, "shop.hire.ten"),
         (304, 3, 2, 0, 1, 0, 0, 0, 0, 0, 1002, 500, "shop.hire.special"),
         (305, 3, 2, 0, 1, 0, 0, 0, 0, 0, 0, 0, ""),
+        (306, 3, 2, 0, 1, 0, 0, 0, 0, 0, 0, 0, ""),
         (201, 2, 1, 1005, 60, 0, 0, 0, 3, 5, 1002, 50, "shop.energy"),
         (202, 2, 1, 1006, 10, 0, 0, 0, 3, 5, 1002, 50, "shop.key"),
         (203, 2, 1, 1007, 5, 0, 0, 0, 3, 5, 1002, 50, "shop.sword"),
@@ -41,12 +42,14 @@ public static class ShopTables
     private static readonly IReadOnlyDictionary<int, (int Goods, int Amount)> SecondPrices = new Dictionary<int, (int, int)>
     {
         [305] = (3201, 1),
+        [306] = (3202, 1),
     };
 
     // Offers added after the generated texts were numbered name themselves with hand-kept texts (name, then its tip).
     private static readonly IReadOnlyDictionary<int, int> FixedNames = new Dictionary<int, int>
     {
         [305] = 2308001,
+        [306] = 2335000,
         [507] = 2308003,
         [805] = 2308005,
     };

@@ -30,22 +30,26 @@ public static class TutorialTables
         ["campaign.ready"] = (298f, 522f, -175f, -245f),
         ["ready.start"] = (298f, 562f, -196f, -284f),
         ["shop.hire"] = (-524f, -324f, -200f, -260f),
-        ["hero.slot"] = (-560f, -440f, 150f, -10f),
-        ["hero.equiptab"] = (-40f, 120f, 330f, 280f),
-        ["growth.main"] = (-560f, -440f, 150f, -10f),
-        ["growth.material"] = (-420f, -300f, 150f, -10f),
-        ["growth.enchant"] = (380f, 600f, -250f, -320f),
-        ["equip.main"] = (-560f, -440f, 150f, -10f),
-        ["equip.piece"] = (200f, 300f, 150f, 50f),
-        ["equip.wear"] = (380f, 600f, -250f, -320f),
-        ["equip.worn"] = (-200f, -100f, 150f, 50f),
-        ["tip.upgrade"] = (100f, 300f, -150f, -210f),
-        ["upgrade.button"] = (380f, 600f, -250f, -320f),
-        ["dungeon.first"] = (-560f, -200f, 120f, -120f),
-        ["battle.conquest"] = (-400f, -40f, 120f, -120f),
-        ["world.east"] = (-360f, -120f, 80f, -80f),
-        ["region.defence"] = (420f, 620f, -270f, -330f),
-        ["conquest.stage"] = (-80f, 80f, 80f, -80f),
+        ["detail.close"] = (-80f, 80f, -304f, -356f),
+        ["hero.slot"] = (-568f, -442f, 170f, 22f),
+        ["hero.equiptab"] = (422f, 518f, 260f, 218f),
+        ["growth.main"] = (-568f, -442f, 170f, 22f),
+        ["growth.material"] = (-438f, -312f, 170f, 22f),
+        ["growth.enchant"] = (310f, 530f, -268f, -318f),
+        ["growth.ok"] = (-100f, 100f, -112f, -162f),
+        ["equip.main"] = (-568f, -442f, 170f, 22f),
+        ["equip.piece"] = (232f, 288f, 50f, -4f),
+        ["equip.wear"] = (-70f, 50f, -225f, -267f),
+        ["equip.worn"] = (348f, 426f, 180f, 100f),
+        ["tip.upgrade"] = (-520f, -400f, -225f, -267f),
+        ["upgrade.button"] = (30f, 250f, -170f, -230f),
+        ["dungeon.equip"] = (-600f, -220f, 215f, -15f),
+        ["dungeon.daily"] = (-190f, 190f, 215f, -15f),
+        ["dungeon.conquest"] = (-600f, -220f, -40f, -268f),
+        ["battle.conquest"] = (-570f, -210f, 190f, -230f),
+        ["world.east"] = (40f, 520f, 160f, -140f),
+        ["region.defence"] = (-194f, 14f, -200f, -272f),
+        ["conquest.stage"] = (-518f, -422f, -92f, -188f),
         ["result.open"] = (100f, 340f, -250f, -320f),
     };
 
@@ -85,8 +89,12 @@ public static class TutorialTables
 
     private static Step End(string text) => new(Talk, text, null, Save);
 
+    // A tap that saves its tutorial before the action it guides spends what the tutorial gave (a scroll, a piece to
+    // wear): a player who leaves midway keeps the gift to use by hand rather than resuming at a step that lacks it.
+    private static Step SavingTap(string target) => new(Touch, "tutorial.touch", target, Save);
+
     private static readonly Step[] LuxuryHire =
-        [Say("tutorial.20", LuxuryScroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")];
+        [Say("tutorial.20", LuxuryScroll), SavingTap("menu.shop"), Tap("shop.hire"), Say("tutorial.11.end"), Tap("detail.close"), Tap("quick.back")];
 
     private static readonly Step[] UpgradeEquip =
         [Say("tutorial.16"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), Tap("equip.worn"), Tap("tip.upgrade"), Tap("upgrade.button"),
@@ -99,7 +107,7 @@ public static class TutorialTables
         (2, Cleared, 1, [Say("tutorial.2", Hero), Tap("menu.deck"), Tap("deck.hero"), Tap("deck.save"), End("tutorial.2.end"), Tap("quick.back")]),
         (3, Cleared, 2, [Say("tutorial.3"), Tap("menu.adventure"), Tap("campaign.episode"), Tap("campaign.chapter"), Tap("campaign.ready"), Tap("ready.start"),
             End("tutorial.3.end")]),
-        (11, Cleared, 3, [Say("tutorial.11", Scroll), Tap("menu.shop"), Tap("shop.hire"), End("tutorial.11.end"), Tap("quick.back")]),
+        (11, Cleared, 3, [Say("tutorial.11", Scroll), SavingTap("menu.shop"), Tap("shop.hire"), Say("tutorial.11.end"), Tap("detail.close"), Tap("quick.back")]),
         // The lobby tests the luxury hire (20) and the equipment upgrade (16) but plays their lobby halves (21, 9).
         (20, Cleared, 11, LuxuryHire),
         (21, Cleared, 11, LuxuryHire),
@@ -108,11 +116,13 @@ public static class TutorialTables
         (10, Level, 3, [Say("tutorial.10"), End("tutorial.gift")]),
         (4, Level, 3, [Say("tutorial.4"), End("tutorial.gift")]),
         (7, Level, 5, [Say("tutorial.7", Equip), End("tutorial.gift")]),
+        // The enchant's reply moves the growth on twice (the saving words pass at once), so the marker waits on the
+        // result's confirm, whose closing hands over to the end's words (6).
         (5, Cleared, 12, [Say("tutorial.5"), Tap("menu.hero"), Tap("growth.main"), Tap("growth.material"), Tap("growth.enchant"),
-            End("tutorial.6"), Tap("quick.back")]),
+            End("tutorial.6"), Tap("growth.ok")]),
         (6, Cleared, 5, [End("tutorial.6")]),
-        (8, Cleared, 7, [Say("tutorial.8"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), Tap("equip.piece"), Tap("equip.wear"),
-            End("tutorial.done")]),
+        (8, Cleared, 7, [Say("tutorial.8"), Tap("menu.hero"), Tap("hero.equiptab"), Tap("equip.main"), SavingTap("equip.piece"), Tap("equip.wear"),
+            Say("tutorial.done")]),
         (16, Cleared, 8, UpgradeEquip),
         (9, Cleared, 8, UpgradeEquip),
         // The booster is offered once the player has been on the first episode's third stage.
@@ -122,9 +132,9 @@ public static class TutorialTables
         (95, Level, 12, [Say("tutorial.95"), Tap("menu.hiddenshop"), End("tutorial.done")]),
         (14, Level, 8, [Say("tutorial.14"), Tap("menu.battle"), Tap("battle.conquest"), Tap("world.east"), Tap("region.defence"),
             End("tutorial.done")]),
-        (13, Level, 10, [Say("tutorial.13"), Tap("menu.dungeon"), Tap("dungeon.first"), End("tutorial.done")]),
-        (15, Level, 15, [Say("tutorial.15"), Tap("menu.dungeon"), Tap("dungeon.first"), End("tutorial.done")]),
-        (17, Level, 20, [Say("tutorial.17"), Tap("menu.dungeon"), Tap("dungeon.first"), Tap("conquest.stage"), End("tutorial.done")]),
+        (13, Level, 10, [Say("tutorial.13"), Tap("menu.dungeon"), Tap("dungeon.daily"), End("tutorial.done")]),
+        (15, Level, 15, [Say("tutorial.15"), Tap("menu.dungeon"), Tap("dungeon.equip"), End("tutorial.done")]),
+        (17, Level, 20, [Say("tutorial.17"), Tap("menu.dungeon"), Tap("dungeon.conquest"), Tap("conquest.stage"), End("tutorial.done")]),
         (23, Level, 30, [End("tutorial.23")]),
         // The level-up gift (93) and a lost battle (94) start their tutorials without a condition, at every level and
         // every defeat: the world gives them no steps, so they start nothing.
@@ -143,6 +153,7 @@ public static class TutorialTables
         [21] = 19,
         [19] = 12,
         [5] = 6,
+        [22] = 24,
     };
 
     public static void Write(World world)
