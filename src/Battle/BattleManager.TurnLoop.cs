@@ -378,7 +378,14 @@ public sealed partial class BattleManager
             mAllyCount--;
         }
 
-        mTurnOrder.RemoveAll(k => k == unit.Key);
+        for (int i = mTurnOrder.Count - 1; i >= 0; i--)
+        {
+            if (mTurnOrder[i] == unit.Key)
+            {
+                mTurnOrder.RemoveAt(i);
+            }
+        }
+
         if (mBurstTarget == unit)
         {
             mBurstTarget = null;

@@ -36,27 +36,36 @@ public sealed partial class SkillManager
     }
 
     /// <summary>One hit on every target; the last target's hit end ends the skill.</summary>
-    public void SkillHit() => SkillHit(SkillHitEnd);
+    public void SkillHit() => SkillHit(SkillHitEndAction);
 
     /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
     public void SkillHit(Action callback)
     {
-        bool counted = callback == SkillHitEnd;
         var targets = TargetSnapshot();
         foreach (var target in targets)
         {
             Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
-            PlayHit(0, target, counted ? SkillHitEndAction : () =>
+            _manager.Presenter.ShowHit(mCurrUnit, target, 0);
+            if (callback == SkillHitEndAction)
             {
-                mCurrCount++;
-                if (mCurrCount == mTotalCount)
-                {
-                    callback();
-                }
-            });
+                SkillHitEnd();
+            }
+            else
+            {
+                CountHitEnd(callback);
+            }
         }
 
         Return(targets);
+    }
+
+    private void CountHitEnd(Action last)
+    {
+        mCurrCount++;
+        if (mCurrCount == mTotalCount)
+        {
+            last();
+        }
     }
 
     /// <summary>The presenter shows the hit; its end runs in the same step, so every view waits the same.</summary>

@@ -245,7 +245,40 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
             return;
         }
 
-        running.OnCompleted(() => Finish(running, flight));
+        (_watches.Count > 0 ? _watches.Pop() : new TaskWatch(this)).Watch(running, flight);
+    }
+
+    // Waits for one started task's end; lent again afterwards, so a script's wait costs no closure.
+    [NotBattleState]
+    private readonly Stack<TaskWatch> _watches = new();
+
+    private sealed class TaskWatch
+    {
+        private readonly SkillManager _owner;
+        private readonly Action _ended;
+        private BattleTask _task;
+        private int _flight;
+
+        public TaskWatch(SkillManager owner)
+        {
+            _owner = owner;
+            _ended = Ended;
+        }
+
+        public void Watch(BattleTask task, int flight)
+        {
+            _task = task;
+            _flight = flight;
+            task.OnCompleted(_ended);
+        }
+
+        private void Ended()
+        {
+            var (task, flight) = (_task, _flight);
+            _task = default;
+            _owner._watches.Push(this);
+            _owner.Finish(task, flight);
+        }
     }
 
     private void Finish(BattleTask task, int flight)
