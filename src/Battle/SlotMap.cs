@@ -13,7 +13,8 @@ public sealed class SlotMap<TKey, TValue>
     // Made at the first entry (and the free slots at the first removal): a unit holds eight stores, most of them
     // never used in a battle. A store holds a handful of keys, so a walk over the slots finds a key faster than
     // a hash would, and allocates nothing beyond the slots themselves.
-    private List<Slot>? _slots;
+    private Slot[]? _slots;
+    private int _length;
     private Stack<int>? _free;
     private int _count;
 
@@ -44,14 +45,18 @@ public sealed class SlotMap<TKey, TValue>
             return false;
         }
 
-        _slots ??= new List<Slot>(4);
         if (_free is { Count: > 0 })
         {
-            _slots[_free.Pop()] = new Slot(true, key, value);
+            _slots![_free.Pop()] = new Slot(true, key, value);
         }
         else
         {
-            _slots.Add(new Slot(true, key, value));
+            if (_slots is null || _length == _slots.Length)
+            {
+                Array.Resize(ref _slots, _slots is null ? 4 : _slots.Length * 2);
+            }
+
+            _slots[_length++] = new Slot(true, key, value);
         }
 
         _count++;
@@ -93,7 +98,7 @@ public sealed class SlotMap<TKey, TValue>
         }
 
         var slots = _slots!;
-        for (int slot = 0; slot < slots.Count; slot++)
+        for (int slot = 0; slot < _length; slot++)
         {
             if (slots[slot].Used && EqualityComparer<TKey>.Default.Equals(slots[slot].Key, key))
             {
@@ -107,9 +112,9 @@ public sealed class SlotMap<TKey, TValue>
     /// <summary>Removes every entry whose value matches, in slot order (so the freed slots are taken back in that order).</summary>
     public void RemoveWhere(Func<TValue, bool> match)
     {
-        for (int slot = 0; _slots is not null && slot < _slots.Count; slot++)
+        for (int slot = 0; slot < _length; slot++)
         {
-            if (_slots[slot].Used && match(_slots[slot].Value))
+            if (_slots![slot].Used && match(_slots[slot].Value))
             {
                 Remove(_slots[slot].Key);
             }
@@ -119,7 +124,12 @@ public sealed class SlotMap<TKey, TValue>
     /// <summary>Empties the store and forgets its free slots.</summary>
     public void Clear()
     {
-        _slots?.Clear();
+        if (_slots is not null)
+        {
+            Array.Clear(_slots, 0, _length);
+        }
+
+        _length = 0;
         _free?.Clear();
         _count = 0;
     }
@@ -175,9 +185,9 @@ public sealed class SlotMap<TKey, TValue>
 
             public bool MoveNext()
             {
-                while (map._slots is not null && ++_at < map._slots.Count)
+                while (++_at < map._length)
                 {
-                    if (map._slots[_at].Used)
+                    if (map._slots![_at].Used)
                     {
                         return true;
                     }
