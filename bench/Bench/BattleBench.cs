@@ -74,7 +74,41 @@ public static class BattleBench
         setupBytes = GC.GetAllocatedBytesForCurrentThread() - setupBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run), {setupBytes / (double)battles:F0} bytes/battle; the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs and {(allocated - setupBytes) / (double)turns:F0} bytes each"));
+        Console.WriteLine(Breakdown(tables, setups));
         return 0;
+    }
+
+    // Where the bytes go, battle by battle: up to the first turn's end (set-up, start and one turn), each later
+    // turn from boundary to boundary, and the last turn with the battle's end.
+    private static string Breakdown(IBattleTables tables, BattleSetup[] setups)
+    {
+        long first = 0, later = 0, last = 0, laterTurns = 0;
+        foreach (var setup in setups)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            bool resting = battle.RunToTurnBoundary();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            first += now - at;
+            while (resting)
+            {
+                at = now;
+                resting = battle.RunToTurnBoundary();
+                now = GC.GetAllocatedBytesForCurrentThread();
+                if (resting)
+                {
+                    later += now - at;
+                    laterTurns++;
+                }
+                else
+                {
+                    last += now - at;
+                }
+            }
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bytes by part: to the first turn's end {first / (double)setups.Length:F0}/battle; each later turn {later / (double)Math.Max(1, laterTurns):F0} ({laterTurns} turns); the last turn and the end {last / (double)setups.Length:F0}/battle");
     }
 
     private static (long Turns, ulong Checksum, int Limited, long Steps) RunAll(IBattleTables tables, BattleSetup[] setups)

@@ -309,7 +309,7 @@ public sealed partial class BattleCard
     }
 
     /// <summary>Any of the kinds held in any store but the exception store.</summary>
-    public bool HasSubEffect(params SubSkillType[] types)
+    public bool HasSubEffect(params ReadOnlySpan<SubSkillType> types)
     {
         foreach (var type in types)
         {
@@ -331,7 +331,7 @@ public sealed partial class BattleCard
         || mSkillBuffList.ContainsKey(type) || mSkillDebuffList.ContainsKey(type) || mCampaignBuffList.ContainsKey(type)
         || mEmpireConquestTrait?.Kind == type || mSetEffect?.Kind == type || mImmediatelySubList.ContainsKey(type);
 
-    public bool HasBuff(bool isBuff, params SubSkillType[] types)
+    public bool HasBuff(bool isBuff, params ReadOnlySpan<SubSkillType> types)
     {
         var store = isBuff ? mSkillBuffList : mSkillDebuffList;
         foreach (var type in types)

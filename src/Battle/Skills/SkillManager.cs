@@ -245,12 +245,12 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
             return;
         }
 
-        (_watches.Count > 0 ? _watches.Pop() : new TaskWatch(this)).Watch(running, flight);
+        (_watches is { Count: > 0 } watches ? watches.Pop() : new TaskWatch(this)).Watch(running, flight);
     }
 
     // Waits for one started task's end; lent again afterwards, so a script's wait costs no closure.
     [NotBattleState]
-    private readonly Stack<TaskWatch> _watches = new();
+    private Stack<TaskWatch>? _watches;
 
     private sealed class TaskWatch
     {
@@ -276,7 +276,7 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
         {
             var (task, flight) = (_task, _flight);
             _task = default;
-            _owner._watches.Push(this);
+            (_owner._watches ??= new()).Push(this);
             _owner.Finish(task, flight);
         }
     }
