@@ -238,7 +238,18 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         _runningTasks++;
         int flight = _flight;
-        var running = task();
+        Watch(task(), flight);
+    }
+
+    public void StartTask<TState>(TState state, Func<TState, BattleTask> task)
+    {
+        _runningTasks++;
+        int flight = _flight;
+        Watch(task(state), flight);
+    }
+
+    private void Watch(BattleTask running, int flight)
+    {
         if (running.IsCompleted)
         {
             Finish(running, flight);

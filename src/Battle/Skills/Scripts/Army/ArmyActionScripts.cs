@@ -48,7 +48,7 @@ internal static class ArmyActionScripts
     public static void BaseMultiAttackBow(ISkillContext s)
     {
         int count = s.CheckShadowAttack() ? 2 : 1;
-        s.StartTask(() => s.MultyFireBow_CR(count));
+        s.StartTask((s, count), static a => a.s.MultyFireBow_CR(a.count));
     }
 
     [ScriptBody("BASE_MULTI_ATTACK_CANNON")]
@@ -63,20 +63,18 @@ internal static class ArmyActionScripts
         s.PlayBullet(0, s.mTargets[0], s.SkillCannonMultyHit);
     }
 
-    private static void CloseCombat(ISkillContext s, double hitMoment, string motion)
-    {
-        bool shadow = s.CheckShadowAttack();
-        s.StartTask(async () =>
+    // Every turn plays a base attack: its state goes to a static body, so the attack makes no closure.
+    private static void CloseCombat(ISkillContext s, double hitMoment, string motion) =>
+        s.StartTask((s, hitMoment, motion, Shadow: s.CheckShadowAttack()), static async a =>
         {
-            await s.Wait(hitMoment, motion);
-            if (shadow)
+            await a.s.Wait(a.hitMoment, a.motion);
+            if (a.Shadow)
             {
-                await s.ContinueHit_CR(2, s.SkillHitEnd, false);
+                await a.s.ContinueHit_CR(2, a.s.SkillHitEnd, false);
             }
             else
             {
-                s.SkillHit();
+                a.s.SkillHit();
             }
         });
-    }
 }
