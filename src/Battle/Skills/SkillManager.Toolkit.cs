@@ -22,6 +22,10 @@ public sealed partial class SkillManager
 
     private Action CannonHitEndAction => _cannonHitEnd ??= SkillCannonHitEnd;
 
+    private Action<int, BattleCard>? _bulletHit;
+
+    private Action<int, BattleCard> BulletHitAction => _bulletHit ??= SkillBulletHit;
+
     private List<BattleCard> TargetSnapshot()
     {
         var list = _snapshots.Count > 0 ? _snapshots.Pop() : [];
