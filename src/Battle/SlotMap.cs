@@ -10,12 +10,14 @@ namespace Battle;
 public sealed class SlotMap<TKey, TValue>
     where TKey : notnull
 {
-    // Made at the first entry (and the free slots at the first removal): a unit holds eight stores, most of them
-    // never used in a battle. A store holds a handful of keys, so a walk over the slots finds a key faster than
-    // a hash would, and allocates nothing beyond the slots themselves.
+    // Made at the first entry: a unit holds eight stores, most of them never used in a battle. A store holds a
+    // handful of keys, so a walk over the slots finds a key faster than a hash would, and allocates nothing beyond
+    // the slots themselves. The free slots chain through their links, the most recently freed first.
+    private const int InUse = -2;
+    private const int NoSlot = -1;
     private Slot[]? _slots;
     private int _length;
-    private Stack<int>? _free;
+    private int _free = NoSlot;
     private int _count;
 
     public int Count => _count;
@@ -45,9 +47,11 @@ public sealed class SlotMap<TKey, TValue>
             return false;
         }
 
-        if (_free is { Count: > 0 })
+        if (_free != NoSlot)
         {
-            _slots![_free.Pop()] = new Slot(true, key, value);
+            int slot = _free;
+            _free = _slots![slot].Link;
+            _slots[slot] = new Slot(InUse, key, value);
         }
         else
         {
@@ -56,7 +60,7 @@ public sealed class SlotMap<TKey, TValue>
                 Array.Resize(ref _slots, _slots is null ? 4 : _slots.Length * 2);
             }
 
-            _slots[_length++] = new Slot(true, key, value);
+            _slots[_length++] = new Slot(InUse, key, value);
         }
 
         _count++;
@@ -69,7 +73,7 @@ public sealed class SlotMap<TKey, TValue>
         int slot = Find(key);
         if (slot >= 0)
         {
-            _slots![slot] = new Slot(true, key, value);
+            _slots![slot] = new Slot(InUse, key, value);
             return;
         }
 
@@ -84,8 +88,8 @@ public sealed class SlotMap<TKey, TValue>
             return false;
         }
 
-        _slots![slot] = default;
-        (_free ??= new()).Push(slot);
+        _slots![slot] = new Slot(_free, default!, default!);
+        _free = slot;
         _count--;
         return true;
     }
@@ -130,7 +134,7 @@ public sealed class SlotMap<TKey, TValue>
         }
 
         _length = 0;
-        _free?.Clear();
+        _free = NoSlot;
         _count = 0;
     }
 
@@ -164,7 +168,11 @@ public sealed class SlotMap<TKey, TValue>
         return list;
     }
 
-    private readonly record struct Slot(bool Used, TKey Key, TValue Value);
+    // A held slot's link is InUse; a free one's names the next free slot (NoSlot at the end of the chain).
+    private readonly record struct Slot(int Link, TKey Key, TValue Value)
+    {
+        public bool Used => Link == InUse;
+    }
 
     /// <summary>The entries in slot order, as a struct enumerable.</summary>
     public readonly struct EntryView(SlotMap<TKey, TValue> map) : IEnumerable<KeyValuePair<TKey, TValue>>
