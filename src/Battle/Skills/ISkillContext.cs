@@ -58,6 +58,13 @@ public interface ISkillContext
 
     void SkillCannonMultyHit(int num, BattleCard target);
 
+    /// <summary>The three bullet landings above as delegates made once, for a bullet's callback every turn plays.</summary>
+    Action<int, BattleCard> SkillBulletHitAction { get; }
+
+    Action<int, BattleCard> SkillCannonSingleHitAction { get; }
+
+    Action<int, BattleCard> SkillCannonMultyHitAction { get; }
+
     void SkillCannonHitEnd();
 
     /// <summary>A base attack whose caster's shadow attack fires: its share is set for the second hit.</summary>

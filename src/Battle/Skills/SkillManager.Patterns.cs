@@ -46,7 +46,7 @@ public sealed partial class SkillManager
             }
             else
             {
-                PlayBullet(i, first, BulletHitAction);
+                PlayBullet(i, first, SkillBulletHitAction);
             }
 
             await Wait(0.25);
@@ -142,7 +142,7 @@ public sealed partial class SkillManager
             foreach (var target in targets)
             {
                 await LookAt(target, 0.1);
-                PlayBullet(k, target, BulletHitAction);
+                PlayBullet(k, target, SkillBulletHitAction);
                 await Wait(0.1);
             }
 
@@ -160,7 +160,7 @@ public sealed partial class SkillManager
         {
             foreach (var target in mTargets.ToList())
             {
-                PlayBullet(i, target, BulletHitAction);
+                PlayBullet(i, target, SkillBulletHitAction);
             }
 
             await Wait(0.5);

@@ -23,8 +23,14 @@ public sealed partial class SkillManager
     private Action CannonHitEndAction => _cannonHitEnd ??= SkillCannonHitEnd;
 
     private Action<int, BattleCard>? _bulletHit;
+    private Action<int, BattleCard>? _cannonSingleHit;
+    private Action<int, BattleCard>? _cannonMultyHit;
 
-    private Action<int, BattleCard> BulletHitAction => _bulletHit ??= SkillBulletHit;
+    public Action<int, BattleCard> SkillBulletHitAction => _bulletHit ??= SkillBulletHit;
+
+    public Action<int, BattleCard> SkillCannonSingleHitAction => _cannonSingleHit ??= SkillCannonSingleHit;
+
+    public Action<int, BattleCard> SkillCannonMultyHitAction => _cannonMultyHit ??= SkillCannonMultyHit;
 
     private List<BattleCard> TargetSnapshot()
     {
@@ -123,14 +129,21 @@ public sealed partial class SkillManager
         if (mCurrCount >= mTotalCount)
         {
             _delayedEnd = true;
-            int flight = _flight;
-            _manager.Scheduler.After(CannonEndDelay, () =>
-            {
-                if (flight == _flight)
-                {
-                    SkillEnd();
-                }
-            });
+            (_cannonEnds ??= new()).Enqueue(_flight);
+            _manager.Scheduler.After(CannonEndDelay, _cannonEnd ??= CannonEnd);
+        }
+    }
+
+    // The skills whose last cannon hit waits its delayed end: all wait the same, so they wake in the order queued.
+    [NotBattleState]
+    private Queue<int>? _cannonEnds;
+    private Action? _cannonEnd;
+
+    private void CannonEnd()
+    {
+        if (_cannonEnds!.Dequeue() == _flight)
+        {
+            SkillEnd();
         }
     }
 

@@ -25,11 +25,11 @@ internal static class ArmyActionScripts
     {
         if (s.CheckShadowAttack())
         {
-            s.StartTask(() => s.ContinueFireBow_CR(2, false));
+            s.StartTask(s, static s => s.ContinueFireBow_CR(2, false));
             return;
         }
 
-        s.PlayBullet(0, s.mTargets[0], s.SkillBulletHit);
+        s.PlayBullet(0, s.mTargets[0], s.SkillBulletHitAction);
     }
 
     [ScriptBody("BASE_ATTACK_CANNON")]
@@ -37,11 +37,11 @@ internal static class ArmyActionScripts
     {
         if (s.CheckShadowAttack())
         {
-            s.StartTask(() => s.ContinueFireCannon_CR(2, 0.7f, null));
+            s.StartTask(s, static s => s.ContinueFireCannon_CR(2, 0.7f, null));
             return;
         }
 
-        s.PlayBullet(0, s.mTargets[0], s.SkillCannonSingleHit);
+        s.PlayBullet(0, s.mTargets[0], s.SkillCannonSingleHitAction);
     }
 
     [ScriptBody("BASE_MULTI_ATTACK_BOW")]
@@ -56,11 +56,11 @@ internal static class ArmyActionScripts
     {
         if (s.CheckShadowAttack())
         {
-            s.StartTask(() => s.ContinueFireCannon_CR(2, 0.7f, null));
+            s.StartTask(s, static s => s.ContinueFireCannon_CR(2, 0.7f, null));
             return;
         }
 
-        s.PlayBullet(0, s.mTargets[0], s.SkillCannonMultyHit);
+        s.PlayBullet(0, s.mTargets[0], s.SkillCannonMultyHitAction);
     }
 
     // Every turn plays a base attack: its state goes to a static body, so the attack makes no closure.
