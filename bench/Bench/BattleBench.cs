@@ -10,7 +10,8 @@ namespace Bench;
 /// <summary>
 /// Turns per second of whole battles played by the skill engine (dispatch, hits, damage, sub-effects, deaths)
 /// on one core with the headless driver, over a fixed set of sample-world battles, with an outcome checksum.
-/// Usage: battle [battles, default 10000] [first seed, default 1] [--records FILE: one line per battle, to compare runs] [types: allocation samples by type]
+/// Usage: battle [battles, default 10000] [first seed, default 1] [--records FILE: one line per battle, to compare runs]
+/// [--warm PASSES over the whole set before the timed one, default 2] [types: allocation samples by type]
 /// </summary>
 public static class BattleBench
 {
@@ -38,8 +39,18 @@ public static class BattleBench
         }
 
         using AllocationSampler? sampler = args.Contains("types") ? new AllocationSampler() : null;
+        // The tiered compiler keeps raising the hot methods for several seconds (its profiled tier runs far slower than
+        // the final code): the warm-up plays the whole set, as often as asked, so the timed pass measures the steady state.
+        int warmAt = Array.IndexOf(args, "--warm");
+        int warmPasses = warmAt >= 0 && warmAt + 1 < args.Length ? int.Parse(args[warmAt + 1], CultureInfo.InvariantCulture) : 2;
         var ((turns, checksum, limited, steps), seconds, allocated) = Timed.Run(
-            () => RunAll(tables, setups.Take(Math.Min(3000, battles)).ToArray()),
+            () =>
+            {
+                for (int pass = 0; pass < warmPasses; pass++)
+                {
+                    RunAll(tables, setups);
+                }
+            },
             () => RunAll(tables, setups));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"battle: {battles} battles, {turns} turns in {seconds:F3} s: {turns / seconds:F0} turns/s (goal 100000), {battles / seconds:F0} battles/s, {allocated / (double)turns:F0} bytes/turn, {steps / (double)turns:F1} clock steps/turn"));
@@ -63,7 +74,41 @@ public static class BattleBench
         setupBytes = GC.GetAllocatedBytesForCurrentThread() - setupBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run), {setupBytes / (double)battles:F0} bytes/battle; the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs and {(allocated - setupBytes) / (double)turns:F0} bytes each"));
+        Console.WriteLine(Breakdown(tables, setups));
         return 0;
+    }
+
+    // Where the bytes go, battle by battle: up to the first turn's end (set-up, start and one turn), each later
+    // turn from boundary to boundary, and the last turn with the battle's end.
+    private static string Breakdown(IBattleTables tables, BattleSetup[] setups)
+    {
+        long first = 0, later = 0, last = 0, laterTurns = 0;
+        foreach (var setup in setups)
+        {
+            long at = GC.GetAllocatedBytesForCurrentThread();
+            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            bool resting = battle.RunToTurnBoundary();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            first += now - at;
+            while (resting)
+            {
+                at = now;
+                resting = battle.RunToTurnBoundary();
+                now = GC.GetAllocatedBytesForCurrentThread();
+                if (resting)
+                {
+                    later += now - at;
+                    laterTurns++;
+                }
+                else
+                {
+                    last += now - at;
+                }
+            }
+        }
+
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bytes by part: to the first turn's end {first / (double)setups.Length:F0}/battle; each later turn {later / (double)Math.Max(1, laterTurns):F0} ({laterTurns} turns); the last turn and the end {last / (double)setups.Length:F0}/battle");
     }
 
     private static (long Turns, ulong Checksum, int Limited, long Steps) RunAll(IBattleTables tables, BattleSetup[] setups)

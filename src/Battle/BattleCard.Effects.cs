@@ -309,7 +309,7 @@ public sealed partial class BattleCard
     }
 
     /// <summary>Any of the kinds held in any store but the exception store.</summary>
-    public bool HasSubEffect(params SubSkillType[] types)
+    public bool HasSubEffect(params ReadOnlySpan<SubSkillType> types)
     {
         foreach (var type in types)
         {
@@ -331,7 +331,7 @@ public sealed partial class BattleCard
         || mSkillBuffList.ContainsKey(type) || mSkillDebuffList.ContainsKey(type) || mCampaignBuffList.ContainsKey(type)
         || mEmpireConquestTrait?.Kind == type || mSetEffect?.Kind == type || mImmediatelySubList.ContainsKey(type);
 
-    public bool HasBuff(bool isBuff, params SubSkillType[] types)
+    public bool HasBuff(bool isBuff, params ReadOnlySpan<SubSkillType> types)
     {
         var store = isBuff ? mSkillBuffList : mSkillDebuffList;
         foreach (var type in types)
@@ -470,15 +470,44 @@ public sealed partial class BattleCard
         list.Insert(at, entry);
     }
 
-    private static List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)
+    private List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)
     {
         if (!store.TryGetValue(kind, out var list))
         {
-            list = [];
+            list = _spareLists is { Count: > 0 } spare ? spare.Pop() : [];
             store.TryAdd(kind, list);
         }
 
         return list;
+    }
+
+    // The passive stores are rebuilt after every death and revive: their emptied lists are kept for the rebuild.
+    // No one keeps a store's list past a call (walks that may change it walk a copy); the entries are never reused.
+    [NotBattleState]
+    private Stack<List<SubSkillData>>? _spareLists;
+
+    /// <summary>Empties the passive stores, keeping their lists for the next rebuild.</summary>
+    internal void ClearPassives()
+    {
+        Spare(mPassiveList);
+        Spare(mPassiveExceptionList);
+    }
+
+    private void Spare(SlotMap<SubSkillType, List<SubSkillData>> store)
+    {
+        if (store.Count == 0)
+        {
+            return;
+        }
+
+        _spareLists ??= new();
+        foreach (var list in store.Values)
+        {
+            list.Clear();
+            _spareLists.Push(list);
+        }
+
+        store.Clear();
     }
 
     /// <summary>Puts a timed effect on the unit (one entry per kind and side; a longer duration wins); turn 0 or less is immediate.</summary>

@@ -259,9 +259,17 @@ public sealed partial class BattleCard
     }
 
     private Action? _endTurnAction;
+    private Action? _dieAction;
 
     /// <summary><see cref="EndTurnProcess"/> as a delegate made once (an action's end waits on it every turn).</summary>
     internal Action EndTurnAction => _endTurnAction ??= EndTurnProcess;
+
+    /// <summary>The unit's death at its die completion: its own end, then it leaves the table (made once).</summary>
+    internal Action DieAction => _dieAction ??= () =>
+    {
+        Death();
+        _manager.Death_Card(this);
+    };
 
     /// <summary>The end of the unit's action: pursuit mark, expiry, and the turn state becomes TURN_END.</summary>
     public void EndTurnProcess()

@@ -15,10 +15,12 @@ public sealed partial class BattleManager
             return;
         }
 
-        var dying = new List<BattleCard>();
-        var saved = new List<ImmotalData>();
+        var dying = Rent(ref _cardLists);
+        var saved = Rent(ref _savedLists);
         bool boss = false;
-        foreach (var unit in cardList.ValuesSnapshot())
+        var live = Rent(ref _cardLists);
+        live.AddRange(cardList.Values);
+        foreach (var unit in live)
         {
             if (unit.HP > 0)
             {
@@ -38,6 +40,7 @@ public sealed partial class BattleManager
             }
         }
 
+        Return(_cardLists, live);
         if (dying.Count > 0)
         {
             await DieAll(dying);
@@ -45,10 +48,30 @@ public sealed partial class BattleManager
             await Scheduler.Wait(0.5, "after deaths");
         }
 
+        Return(_cardLists, dying);
         if (saved.Count > 0)
         {
             await ImmotalProcess(saved);
         }
+
+        Return(_savedLists, saved);
+    }
+
+    // Working lists of the death check, lent and handed back emptied: a check may start another before it ends.
+    // Made at the first check that finds a unit down: most checks find none.
+    [NotBattleState]
+    private Stack<List<BattleCard>>? _cardLists;
+    [NotBattleState]
+    private Stack<List<ImmotalData>>? _savedLists;
+    [NotBattleState]
+    private Stack<List<BattleWait>>? _waitLists;
+
+    private static List<T> Rent<T>(ref Stack<List<T>>? pool) => (pool ??= new()).Count > 0 ? pool.Pop() : [];
+
+    private static void Return<T>(Stack<List<T>>? pool, List<T> list)
+    {
+        list.Clear();
+        pool!.Push(list);
     }
 
     private bool AnyUnitDown()
@@ -67,15 +90,11 @@ public sealed partial class BattleManager
     // Each death is processed by its own die completion; the check goes on after the last.
     private async BattleTask DieAll(List<BattleCard> dying)
     {
-        var waits = new List<BattleWait>(dying.Count);
+        var waits = Rent(ref _waitLists);
         foreach (var unit in dying)
         {
             var wait = Presenter.Die(unit);
-            wait.OnCompleted(() =>
-            {
-                unit.Death();
-                Death_Card(unit);
-            });
+            wait.OnCompleted(unit.DieAction);
             waits.Add(wait);
         }
 
@@ -83,6 +102,8 @@ public sealed partial class BattleManager
         {
             await wait;
         }
+
+        Return(_waitLists, waits);
     }
 
     /// <summary>The immortality passives of the saved units, then the death check again.</summary>

@@ -282,8 +282,7 @@ public sealed partial class BattleManager
     {
         foreach (var unit in cardList.Values)
         {
-            unit.mPassiveList.Clear();
-            unit.mPassiveExceptionList.Clear();
+            unit.ClearPassives();
         }
 
         // Run after every death and revive: plain loops, no iterators.

@@ -199,12 +199,12 @@ public sealed partial class BattleManager
     /// <summary>Units that enter with no HP die before the first turn, without their self-revive.</summary>
     private async BattleTask Check_AlreadyDeath()
     {
-        var dying = cardList.ValuesSnapshot().Where(u => u.HP <= 0).ToList();
-        if (dying.Count == 0)
+        if (!AnyUnitDown())
         {
             return;
         }
 
+        var dying = cardList.ValuesSnapshot().Where(u => u.HP <= 0).ToList();
         foreach (var unit in dying)
         {
             unit.IsRevive = true;

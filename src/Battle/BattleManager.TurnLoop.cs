@@ -12,9 +12,7 @@ public sealed partial class BattleManager
     [NotBattleState]
     private readonly HashSet<int> _slowUnitsLogged = [];
 
-    // Rewritten whole by every forecast: working room, not state.
-    [NotBattleState]
-    private TurnForecast.Unit[] _forecast = [];
+    private const int StackForecast = 16;
 
     private BattleCard? mCurrTurn;
     private Task? _ending;
@@ -73,24 +71,24 @@ public sealed partial class BattleManager
     public void Update_TurnOrder(bool isCreate)
     {
         mTurnOrder.Clear();
-        if (_forecast.Length < cardList.Count)
-        {
-            _forecast = new TurnForecast.Unit[cardList.Count];
-        }
 
+        // A battle holds ten units or a few more: the working rows live on the stack.
+        Span<TurnForecast.Unit> forecast = cardList.Count <= StackForecast
+            ? stackalloc TurnForecast.Unit[StackForecast]
+            : new TurnForecast.Unit[cardList.Count];
         int count = 0;
         foreach (var unit in cardList.Values)
         {
-            _forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
+            forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
         }
 
-        long ticks = TurnForecast.Fill(_forecast.AsSpan(0, count), ChargePoint, mTurnOrder, ForecastLength);
+        long ticks = TurnForecast.Fill(forecast[..count], ChargePoint, mTurnOrder, ForecastLength);
         if (ticks > 0)
         {
             int i = 0;
             foreach (var unit in cardList.Values)
             {
-                unit.AG += (int)ticks * _forecast[i++].Speed;
+                unit.AG += (int)ticks * forecast[i++].Speed;
             }
         }
 
@@ -378,7 +376,14 @@ public sealed partial class BattleManager
             mAllyCount--;
         }
 
-        mTurnOrder.RemoveAll(k => k == unit.Key);
+        for (int i = mTurnOrder.Count - 1; i >= 0; i--)
+        {
+            if (mTurnOrder[i] == unit.Key)
+            {
+                mTurnOrder.RemoveAt(i);
+            }
+        }
+
         if (mBurstTarget == unit)
         {
             mBurstTarget = null;

@@ -10,11 +10,14 @@ namespace Battle;
 public sealed class SlotMap<TKey, TValue>
     where TKey : notnull
 {
-    // Made at the first entry (and the free slots at the first removal): a unit holds eight stores, most of them
-    // never used in a battle. A store holds a handful of keys, so a walk over the slots finds a key faster than
-    // a hash would, and allocates nothing beyond the slots themselves.
-    private List<Slot>? _slots;
-    private Stack<int>? _free;
+    // Made at the first entry: a unit holds eight stores, most of them never used in a battle. A store holds a
+    // handful of keys, so a walk over the slots finds a key faster than a hash would, and allocates nothing beyond
+    // the slots themselves. The free slots chain through their links, the most recently freed first.
+    private const int InUse = -2;
+    private const int NoSlot = -1;
+    private Slot[]? _slots;
+    private int _length;
+    private int _free = NoSlot;
     private int _count;
 
     public int Count => _count;
@@ -44,14 +47,20 @@ public sealed class SlotMap<TKey, TValue>
             return false;
         }
 
-        _slots ??= new List<Slot>(4);
-        if (_free is { Count: > 0 })
+        if (_free != NoSlot)
         {
-            _slots[_free.Pop()] = new Slot(true, key, value);
+            int slot = _free;
+            _free = _slots![slot].Link;
+            _slots[slot] = new Slot(InUse, key, value);
         }
         else
         {
-            _slots.Add(new Slot(true, key, value));
+            if (_slots is null || _length == _slots.Length)
+            {
+                Array.Resize(ref _slots, _slots is null ? 4 : _slots.Length * 2);
+            }
+
+            _slots[_length++] = new Slot(InUse, key, value);
         }
 
         _count++;
@@ -64,7 +73,7 @@ public sealed class SlotMap<TKey, TValue>
         int slot = Find(key);
         if (slot >= 0)
         {
-            _slots![slot] = new Slot(true, key, value);
+            _slots![slot] = new Slot(InUse, key, value);
             return;
         }
 
@@ -79,8 +88,8 @@ public sealed class SlotMap<TKey, TValue>
             return false;
         }
 
-        _slots![slot] = default;
-        (_free ??= new()).Push(slot);
+        _slots![slot] = new Slot(_free, default!, default!);
+        _free = slot;
         _count--;
         return true;
     }
@@ -93,7 +102,7 @@ public sealed class SlotMap<TKey, TValue>
         }
 
         var slots = _slots!;
-        for (int slot = 0; slot < slots.Count; slot++)
+        for (int slot = 0; slot < _length; slot++)
         {
             if (slots[slot].Used && EqualityComparer<TKey>.Default.Equals(slots[slot].Key, key))
             {
@@ -107,9 +116,9 @@ public sealed class SlotMap<TKey, TValue>
     /// <summary>Removes every entry whose value matches, in slot order (so the freed slots are taken back in that order).</summary>
     public void RemoveWhere(Func<TValue, bool> match)
     {
-        for (int slot = 0; _slots is not null && slot < _slots.Count; slot++)
+        for (int slot = 0; slot < _length; slot++)
         {
-            if (_slots[slot].Used && match(_slots[slot].Value))
+            if (_slots![slot].Used && match(_slots[slot].Value))
             {
                 Remove(_slots[slot].Key);
             }
@@ -119,8 +128,13 @@ public sealed class SlotMap<TKey, TValue>
     /// <summary>Empties the store and forgets its free slots.</summary>
     public void Clear()
     {
-        _slots?.Clear();
-        _free?.Clear();
+        if (_slots is not null)
+        {
+            Array.Clear(_slots, 0, _length);
+        }
+
+        _length = 0;
+        _free = NoSlot;
         _count = 0;
     }
 
@@ -154,7 +168,11 @@ public sealed class SlotMap<TKey, TValue>
         return list;
     }
 
-    private readonly record struct Slot(bool Used, TKey Key, TValue Value);
+    // A held slot's link is InUse; a free one's names the next free slot (NoSlot at the end of the chain).
+    private readonly record struct Slot(int Link, TKey Key, TValue Value)
+    {
+        public bool Used => Link == InUse;
+    }
 
     /// <summary>The entries in slot order, as a struct enumerable.</summary>
     public readonly struct EntryView(SlotMap<TKey, TValue> map) : IEnumerable<KeyValuePair<TKey, TValue>>
@@ -175,9 +193,9 @@ public sealed class SlotMap<TKey, TValue>
 
             public bool MoveNext()
             {
-                while (map._slots is not null && ++_at < map._slots.Count)
+                while (++_at < map._length)
                 {
-                    if (map._slots[_at].Used)
+                    if (map._slots![_at].Used)
                     {
                         return true;
                     }

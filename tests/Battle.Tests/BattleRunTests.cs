@@ -25,6 +25,32 @@ public class BattleRunTests
         return (outcome, battle);
     }
 
+    [Theory]
+    [InlineData(100, 1)] // foot, one target
+    [InlineData(100, 3)]
+    [InlineData(101, 3)] // horse
+    [InlineData(102, 3)] // bow, a volley on every target
+    [InlineData(106, 3)] // bow, one target
+    [InlineData(103, 3)] // cannon, one target
+    public void TurnsThatPutNoNewEffectOnAndKillNoOneAllocateNothing(int card, int perSide)
+    {
+        // Base attacks by the army scripts (a started task, its waits, bullets and hits) on units that cannot fall.
+        var side = Enumerable.Range(0, perSide)
+            .Select(i => (BattleUnitInput?)Fixtures.Hero(card, hp: 1_000_000_000, atk: 10, speed: 100 + i)).ToArray();
+        var setup = Fixtures.Setup(BattleType.CAMPAIGN, side, BattleEnemyInput.Deck(side), 5) with { TurnLimit = 10_000 };
+        var battle = new HeadlessBattle(Fixtures.Tables(), setup, new Battle.Skills.SkillManager());
+        for (int turn = 0; turn < 100; turn++)
+        {
+            Assert.True(battle.RunToTurnBoundary());
+        }
+
+        int before = battle.Manager.TurnsPlayed;
+        long bytes = Allocations.InSteadyState(() => Assert.True(battle.RunToTurnBoundary()), warmUp: 100, measured: 300);
+
+        Assert.Equal(400, battle.Manager.TurnsPlayed - before);
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void EveryBattleEndsOrHitsItsTurnLimitAndTheSameSeedGivesTheSameOutcome()
     {

@@ -25,6 +25,39 @@ public class SeamTests
         Assert.False(map.TryAdd(7, "dup"));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void SlotMapKeepsItsOrderPastItsFirstSlotsAndStartsAfreshWhenCleared(int count)
+    {
+        var map = new SlotMap<int, int>();
+        for (int k = 0; k < count; k++)
+        {
+            map.TryAdd(k, k * 10);
+        }
+
+        map.Remove(1);
+        map.TryAdd(100, 1000); // back into 1's slot
+        map.TryAdd(200, 2000); // after the last
+        int[] expected = [0, 100, .. Enumerable.Range(2, count - 2), 200];
+        Assert.Equal(expected, map.Keys.ToArray());
+        Assert.Equal(expected.Select(k => k * 10), map.Values.ToArray());
+        Assert.Equal(count + 1, map.Count);
+
+        map.Remove(0);
+        map.Clear();
+        Assert.Empty(map.Keys);
+        Assert.False(map.ContainsKey(200));
+
+        // The freed slots are forgotten with the entries: new keys fill the slots from the first.
+        map.TryAdd(7, 70);
+        map.TryAdd(8, 80);
+        Assert.Equal([7, 8], map.Keys.ToArray());
+        Assert.Equal(70, map.GetValueOrDefault(7));
+    }
+
     [Fact]
     public void TheSameSeedGivesTheSameDrawsAndASetStateResumesTheSequence()
     {

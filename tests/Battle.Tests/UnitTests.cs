@@ -50,6 +50,26 @@ public class UnitTests
         Assert.Equal(1150 + 115, sum);
     }
 
+    [Fact]
+    public void QueriesOverSeveralKindsFindAnyHeldKindAndLeaveNothingBehind()
+    {
+        var unit = Pair()[0];
+        unit.SubSkillProcess(unit, Arena.Row(SubSkillType.eSilence, SkillSubInfo.BuffType.DEBUFF), 2, 0, false, 0, false);
+        unit.SubSkillProcess(unit, Arena.Row(SubSkillType.eAttackSpeed, SkillSubInfo.BuffType.BUFF), 2, 15, false, 0, false);
+        bool found = true;
+
+        long bytes = Allocations.InSteadyState(() =>
+        {
+            found &= unit.HasSubEffect(SubSkillType.eTaunt, SubSkillType.eSturn, SubSkillType.eSleep, SubSkillType.eSilence);
+            found &= !unit.HasSubEffect(SubSkillType.eTaunt, SubSkillType.eSturn, SubSkillType.eSleep, SubSkillType.eGuard);
+            found &= unit.HasBuff(false, SubSkillType.eSilence) && unit.HasBuff(true, SubSkillType.eGuard, SubSkillType.eAttackSpeed);
+            found &= !unit.HasBuff(true, SubSkillType.eSilence);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(found);
+    }
+
     [Theory]
     [InlineData(new int[0], 10)]
     [InlineData(new[] { 5, 5 }, 20)]

@@ -36,6 +36,9 @@ public interface ISkillContext
     /// <summary>Starts a script's resumable part; the skill's end waits until it has run to its last wait.</summary>
     void StartTask(Func<BattleTask> task);
 
+    /// <summary>Starts a resumable part on a state of its own: a static body and its state make no closure, for the scripts every turn plays.</summary>
+    void StartTask<TState>(TState state, Func<TState, BattleTask> task);
+
     void SkillHit();
 
     /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
@@ -54,6 +57,13 @@ public interface ISkillContext
     void SkillCannonSingleHit(int num, BattleCard target);
 
     void SkillCannonMultyHit(int num, BattleCard target);
+
+    /// <summary>The three bullet landings above as delegates made once, for a bullet's callback every turn plays.</summary>
+    Action<int, BattleCard> SkillBulletHitAction { get; }
+
+    Action<int, BattleCard> SkillCannonSingleHitAction { get; }
+
+    Action<int, BattleCard> SkillCannonMultyHitAction { get; }
 
     void SkillCannonHitEnd();
 

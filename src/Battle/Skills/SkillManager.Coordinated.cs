@@ -34,7 +34,11 @@ public sealed partial class SkillManager
         }
 
         var target = mTargets[0];
-        foreach (var entry in supports.ToList())
+
+        // A supporter's attack may change the list: the walk goes over a copy in the unit's reused room.
+        using var copy = mCurrUnit.RentEntries();
+        copy.List.AddRange(supports);
+        foreach (var entry in copy.List)
         {
             int code = entry.subInfo?.value ?? 0;
             bool qualifies = (code == CoordinatedBaseAttackCode && mSkillInfo.index < 10) || code == CoordinatedAnySkillCode;

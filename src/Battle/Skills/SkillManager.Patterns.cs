@@ -46,7 +46,7 @@ public sealed partial class SkillManager
             }
             else
             {
-                PlayBullet(i, first, SkillBulletHit);
+                PlayBullet(i, first, SkillBulletHitAction);
             }
 
             await Wait(0.25);
@@ -138,12 +138,15 @@ public sealed partial class SkillManager
         for (int k = 0; k < count; k++)
         {
             SortByOrder(k);
-            foreach (var target in mTargets.ToList())
+            var targets = TargetSnapshot();
+            foreach (var target in targets)
             {
                 await LookAt(target, 0.1);
-                PlayBullet(k, target, SkillBulletHit);
+                PlayBullet(k, target, SkillBulletHitAction);
                 await Wait(0.1);
             }
+
+            Return(targets);
 
             await Wait(0.5);
         }
@@ -157,7 +160,7 @@ public sealed partial class SkillManager
         {
             foreach (var target in mTargets.ToList())
             {
-                PlayBullet(i, target, SkillBulletHit);
+                PlayBullet(i, target, SkillBulletHitAction);
             }
 
             await Wait(0.5);
@@ -221,10 +224,21 @@ public sealed partial class SkillManager
     }
 
     // Ascending by position in even volleys, descending in odd ones; stable for equal positions.
+    // An insertion sort in place: stable, and a volley's handful of targets needs no more.
     private void SortByOrder(int volley)
     {
-        var sorted = volley % 2 == 0 ? mTargets.OrderBy(t => t.Order).ToList() : mTargets.OrderByDescending(t => t.Order).ToList();
-        mTargets.Clear();
-        mTargets.AddRange(sorted);
+        int sign = volley % 2 == 0 ? 1 : -1;
+        for (int i = 1; i < mTargets.Count; i++)
+        {
+            var moving = mTargets[i];
+            int at = i;
+            while (at > 0 && sign * mTargets[at - 1].Order.CompareTo(moving.Order) > 0)
+            {
+                mTargets[at] = mTargets[at - 1];
+                at--;
+            }
+
+            mTargets[at] = moving;
+        }
     }
 }

@@ -22,6 +22,16 @@ public sealed partial class SkillManager
 
     private Action CannonHitEndAction => _cannonHitEnd ??= SkillCannonHitEnd;
 
+    private Action<int, BattleCard>? _bulletHit;
+    private Action<int, BattleCard>? _cannonSingleHit;
+    private Action<int, BattleCard>? _cannonMultyHit;
+
+    public Action<int, BattleCard> SkillBulletHitAction => _bulletHit ??= SkillBulletHit;
+
+    public Action<int, BattleCard> SkillCannonSingleHitAction => _cannonSingleHit ??= SkillCannonSingleHit;
+
+    public Action<int, BattleCard> SkillCannonMultyHitAction => _cannonMultyHit ??= SkillCannonMultyHit;
+
     private List<BattleCard> TargetSnapshot()
     {
         var list = _snapshots.Count > 0 ? _snapshots.Pop() : [];
@@ -36,27 +46,36 @@ public sealed partial class SkillManager
     }
 
     /// <summary>One hit on every target; the last target's hit end ends the skill.</summary>
-    public void SkillHit() => SkillHit(SkillHitEnd);
+    public void SkillHit() => SkillHit(SkillHitEndAction);
 
     /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
     public void SkillHit(Action callback)
     {
-        bool counted = callback == SkillHitEnd;
         var targets = TargetSnapshot();
         foreach (var target in targets)
         {
             Attack(mCurrUnit, target, mSkillInfo, mSkillLevel, 0, AutoSubEffects);
-            PlayHit(0, target, counted ? SkillHitEndAction : () =>
+            _manager.Presenter.ShowHit(mCurrUnit, target, 0);
+            if (callback == SkillHitEndAction)
             {
-                mCurrCount++;
-                if (mCurrCount == mTotalCount)
-                {
-                    callback();
-                }
-            });
+                SkillHitEnd();
+            }
+            else
+            {
+                CountHitEnd(callback);
+            }
         }
 
         Return(targets);
+    }
+
+    private void CountHitEnd(Action last)
+    {
+        mCurrCount++;
+        if (mCurrCount == mTotalCount)
+        {
+            last();
+        }
     }
 
     /// <summary>The presenter shows the hit; its end runs in the same step, so every view waits the same.</summary>
@@ -110,14 +129,21 @@ public sealed partial class SkillManager
         if (mCurrCount >= mTotalCount)
         {
             _delayedEnd = true;
-            int flight = _flight;
-            _manager.Scheduler.After(CannonEndDelay, () =>
-            {
-                if (flight == _flight)
-                {
-                    SkillEnd();
-                }
-            });
+            (_cannonEnds ??= new()).Enqueue(_flight);
+            _manager.Scheduler.After(CannonEndDelay, _cannonEnd ??= CannonEnd);
+        }
+    }
+
+    // The skills whose last cannon hit waits its delayed end: all wait the same, so they wake in the order queued.
+    [NotBattleState]
+    private Queue<int>? _cannonEnds;
+    private Action? _cannonEnd;
+
+    private void CannonEnd()
+    {
+        if (_cannonEnds!.Dequeue() == _flight)
+        {
+            SkillEnd();
         }
     }
 

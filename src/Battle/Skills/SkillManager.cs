@@ -238,14 +238,58 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
     {
         _runningTasks++;
         int flight = _flight;
-        var running = task();
+        Watch(task(), flight);
+    }
+
+    public void StartTask<TState>(TState state, Func<TState, BattleTask> task)
+    {
+        _runningTasks++;
+        int flight = _flight;
+        Watch(task(state), flight);
+    }
+
+    private void Watch(BattleTask running, int flight)
+    {
         if (running.IsCompleted)
         {
             Finish(running, flight);
             return;
         }
 
-        running.OnCompleted(() => Finish(running, flight));
+        (_watches is { Count: > 0 } watches ? watches.Pop() : new TaskWatch(this)).Watch(running, flight);
+    }
+
+    // Waits for one started task's end; lent again afterwards, so a script's wait costs no closure.
+    [NotBattleState]
+    private Stack<TaskWatch>? _watches;
+
+    private sealed class TaskWatch
+    {
+        private readonly SkillManager _owner;
+        private readonly Action _ended;
+        private BattleTask _task;
+        private int _flight;
+
+        public TaskWatch(SkillManager owner)
+        {
+            _owner = owner;
+            _ended = Ended;
+        }
+
+        public void Watch(BattleTask task, int flight)
+        {
+            _task = task;
+            _flight = flight;
+            task.OnCompleted(_ended);
+        }
+
+        private void Ended()
+        {
+            var (task, flight) = (_task, _flight);
+            _task = default;
+            (_owner._watches ??= new()).Push(this);
+            _owner.Finish(task, flight);
+        }
     }
 
     private void Finish(BattleTask task, int flight)

@@ -25,11 +25,11 @@ internal static class ArmyActionScripts
     {
         if (s.CheckShadowAttack())
         {
-            s.StartTask(() => s.ContinueFireBow_CR(2, false));
+            s.StartTask(s, static s => s.ContinueFireBow_CR(2, false));
             return;
         }
 
-        s.PlayBullet(0, s.mTargets[0], s.SkillBulletHit);
+        s.PlayBullet(0, s.mTargets[0], s.SkillBulletHitAction);
     }
 
     [ScriptBody("BASE_ATTACK_CANNON")]
@@ -37,18 +37,18 @@ internal static class ArmyActionScripts
     {
         if (s.CheckShadowAttack())
         {
-            s.StartTask(() => s.ContinueFireCannon_CR(2, 0.7f, null));
+            s.StartTask(s, static s => s.ContinueFireCannon_CR(2, 0.7f, null));
             return;
         }
 
-        s.PlayBullet(0, s.mTargets[0], s.SkillCannonSingleHit);
+        s.PlayBullet(0, s.mTargets[0], s.SkillCannonSingleHitAction);
     }
 
     [ScriptBody("BASE_MULTI_ATTACK_BOW")]
     public static void BaseMultiAttackBow(ISkillContext s)
     {
         int count = s.CheckShadowAttack() ? 2 : 1;
-        s.StartTask(() => s.MultyFireBow_CR(count));
+        s.StartTask((s, count), static a => a.s.MultyFireBow_CR(a.count));
     }
 
     [ScriptBody("BASE_MULTI_ATTACK_CANNON")]
@@ -56,27 +56,25 @@ internal static class ArmyActionScripts
     {
         if (s.CheckShadowAttack())
         {
-            s.StartTask(() => s.ContinueFireCannon_CR(2, 0.7f, null));
+            s.StartTask(s, static s => s.ContinueFireCannon_CR(2, 0.7f, null));
             return;
         }
 
-        s.PlayBullet(0, s.mTargets[0], s.SkillCannonMultyHit);
+        s.PlayBullet(0, s.mTargets[0], s.SkillCannonMultyHitAction);
     }
 
-    private static void CloseCombat(ISkillContext s, double hitMoment, string motion)
-    {
-        bool shadow = s.CheckShadowAttack();
-        s.StartTask(async () =>
+    // Every turn plays a base attack: its state goes to a static body, so the attack makes no closure.
+    private static void CloseCombat(ISkillContext s, double hitMoment, string motion) =>
+        s.StartTask((s, hitMoment, motion, Shadow: s.CheckShadowAttack()), static async a =>
         {
-            await s.Wait(hitMoment, motion);
-            if (shadow)
+            await a.s.Wait(a.hitMoment, a.motion);
+            if (a.Shadow)
             {
-                await s.ContinueHit_CR(2, s.SkillHitEnd, false);
+                await a.s.ContinueHit_CR(2, a.s.SkillHitEnd, false);
             }
             else
             {
-                s.SkillHit();
+                a.s.SkillHit();
             }
         });
-    }
 }

@@ -31,7 +31,7 @@ internal static class RedBirdScripts
                     await s.Wait(0.1, "look");
                 }
 
-                s.PlayBullet(k, target, s.SkillBulletHit);
+                s.PlayBullet(k, target, s.SkillBulletHitAction);
                 await s.Wait(0.1);
             }
 

@@ -25,7 +25,7 @@ internal static class PerdiccasScripts
         }
 
         s.PlayShoot();
-        s.PlayBullet(charged ? 1 : 0, s.mTargets[0], s.SkillCannonSingleHit);
+        s.PlayBullet(charged ? 1 : 0, s.mTargets[0], s.SkillCannonSingleHitAction);
         s.Punch(-3, 1.5);
     }
 

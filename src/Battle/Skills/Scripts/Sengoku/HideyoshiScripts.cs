@@ -26,7 +26,7 @@ internal static class HideyoshiScripts
         s.PlayShoot();
         caster.AddImmediatelySubData(SubSkillType.eAddCritical, 0, 100);
         caster.AddImmediatelySubData(SubSkillType.eAddDamage, s.Random.Range(range.rate, range.value + 1), 100);
-        s.PlayBullet(0, first, s.SkillBulletHit);
+        s.PlayBullet(0, first, s.SkillBulletHitAction);
         s.Punch(0.5, 0.5);
         caster.LockInTarget = null;
         caster.LockInSkill = null;
