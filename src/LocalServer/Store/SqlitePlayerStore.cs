@@ -25,9 +25,10 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     /// <summary>The salt an unknown login id's password is hashed with, so that it costs what a known one does.</summary>
     internal static readonly byte[] DummySalt = RandomNumberGenerator.GetBytes(16);
 
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DirectStatement?> direct = new(StringComparer.Ordinal);
 
     // The session hashes as committed, and those written by the transaction under way (kept only if it commits).
     private readonly Dictionary<long, byte[]> liveSessions = [];
@@ -170,6 +171,11 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
                 foreach (SqliteCommand command in prepared.Values)
                 {
                     command.Dispose();
+                }
+
+                foreach (DirectStatement? statement in direct.Values)
+                {
+                    statement?.Dispose();
                 }
 
                 connection.Dispose();
@@ -316,7 +322,9 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     {
         lock (gate)
         {
-            return Command(sql, parameters).ExecuteNonQuery();
+            return Direct(sql) is { } statement && statement.TryExecute(parameters, out int changed)
+                ? changed
+                : Command(sql, parameters).ExecuteNonQuery();
         }
     }
 
@@ -324,7 +332,22 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     {
         lock (gate)
         {
-            return Command(sql, parameters).ExecuteScalar();
+            return Direct(sql) is { } statement && statement.TryScalar(parameters, out object? value)
+                ? value
+                : Command(sql, parameters).ExecuteScalar();
         }
+    }
+
+    // The statement of a lookup or a write run on the connection's handle, prepared on first use; none for a text the
+    // provider must run (several statements, the schema's steps).
+    private DirectStatement? Direct(string sql)
+    {
+        if (!direct.TryGetValue(sql, out DirectStatement? statement))
+        {
+            statement = DirectStatement.TryPrepare(connection.Handle!, sql);
+            direct[sql] = statement;
+        }
+
+        return statement;
     }
 }
