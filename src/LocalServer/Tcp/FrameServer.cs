@@ -10,9 +10,10 @@ namespace LocalServer.Tcp;
 /// connection's requests are read whole, verified and dispatched by number; every reply is
 /// the request's number plus one, carries "error" and is written in one write. A request sent
 /// again (resend flag) is answered from the cached reply and never applied twice. Handlers run
-/// one at a time, so the rules behind them need no locks of their own. Each connection is served
-/// on a thread of its own with blocking reads and writes: a request is read, handled and answered
-/// without a hand-off to another thread, which is most of a round trip's cost on loopback.
+/// one at a time, in the order their requests came, so the rules behind them need no locks of
+/// their own. Each connection is served on a thread of its own with blocking reads and writes: a
+/// request is read, handled and answered without a hand-off to another thread while no other is
+/// being handled, and hand-offs were most of a round trip's cost on loopback.
 /// </summary>
 public abstract class FrameServer : IAsyncDisposable
 {
@@ -26,7 +27,8 @@ public abstract class FrameServer : IAsyncDisposable
 
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly ReplyCache cache = new();
-    private readonly object dispatchGate = new();
+    private readonly HandlerTurns turns = new();
+    private readonly Lock closing = new();
     private readonly CancellationTokenSource stop = new();
     private TcpListener? listener;
     private Task acceptLoop = Task.CompletedTask;
@@ -270,6 +272,7 @@ public abstract class FrameServer : IAsyncDisposable
         }
 
         socket.NoDelay = true;
+        socket.Blocking = true;
         var connection = new Connection(this, id, socket);
         connections[id] = connection;
         Trace(new ServerTrace(ServerTraceKind.Connected, id));
@@ -282,25 +285,27 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Whether <paramref name="type"/> is a message without reply (the chat heartbeat): handled, never answered.</summary>
     internal virtual bool IsOneWay(PacketType type) => false;
 
-    private void Receive(ServerRequest request, ServerSession session)
+    private void Receive(ServerRequest request, ServerSession session, HandlerTurns.Turn turn)
     {
-        lock (dispatchGate)
+        turn.Prepare(() =>
         {
             _ = Dispatch(request, session);
-        }
+            return null;
+        });
+        turns.Take(turn);
+        _ = turn.Outcome();
     }
 
     /// <summary>
     /// The reply frame for a verified request: from the cache for a resend, else from its
-    /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
-    /// original on another connection still finds it applied once.
+    /// handler. Looking up, applying and caching happen in one turn of the handlers, so a resend
+    /// racing its original on another connection still finds it applied once.
     /// </summary>
-    private byte[] Respond(ServerRequest request, bool resend, ServerSession session)
+    private byte[] Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn)
     {
-        lock (dispatchGate)
-        {
-            return RespondLocked(request, resend, session);
-        }
+        turn.Prepare(() => RespondLocked(request, resend, session));
+        turns.Take(turn);
+        return turn.Outcome()!;
     }
 
     private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session)
@@ -399,14 +404,21 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Sessions whose replies are cached for resends.</summary>
     internal int CachedSessions => cache.SessionCount;
 
-    private void Forget(Connection connection)
+    // Connections end on threads of their own: the count and the closed trace move together, so the trace that
+    // finds none open is the last one.
+    private void Forget(Connection connection, string reason)
     {
-        connections.TryRemove(connection.Session.ConnectionId, out _);
-
-        // A connection never bound to a player session is the only way to its replies; kept, they would pile up with every reconnection.
-        if (!connection.Session.IsBound)
+        lock (closing)
         {
-            cache.Forget(connection.Session.Key);
+            connections.TryRemove(connection.Session.ConnectionId, out _);
+
+            // A connection never bound to a player session is the only way to its replies; kept, they would pile up with every reconnection.
+            if (!connection.Session.IsBound)
+            {
+                cache.Forget(connection.Session.Key);
+            }
+
+            Trace(new ServerTrace(ServerTraceKind.Closed, connection.Session.ConnectionId, Text: reason));
         }
     }
 
@@ -423,6 +435,7 @@ public abstract class FrameServer : IAsyncDisposable
         private readonly SemaphoreSlim writeLock = new(1, 1);
         private readonly CancellationTokenSource closed = new();
         private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly HandlerTurns.Turn turn = new();
         private volatile bool awaitingFirst = true;
 
         public Connection(FrameServer server, int id, Socket socket)
@@ -469,8 +482,7 @@ public abstract class FrameServer : IAsyncDisposable
             finally
             {
                 Close();
-                server.Forget(this);
-                server.Trace(new ServerTrace(ServerTraceKind.Closed, Session.ConnectionId, Text: reason));
+                server.Forget(this, reason);
                 ended.SetResult();
             }
         }
@@ -558,12 +570,12 @@ public abstract class FrameServer : IAsyncDisposable
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
                 if (server.IsOneWay(type))
                 {
-                    server.Receive(request, Session);
+                    server.Receive(request, Session, turn);
                     continue;
                 }
 
                 request = server.Prepare(request, Session);
-                byte[] frame = server.Respond(request, resend, Session);
+                byte[] frame = server.Respond(request, resend, Session, turn);
                 if (!Deliver(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token))
                 {
                     return "closed mid-frame";
