@@ -10,7 +10,7 @@ namespace LocalServer.Store;
 /// more than SQLite's own work for the store's short lookups. Only what the provider would do the same way takes
 /// this path; anything else (several statements, a value of another type, a busy file) is left to the provider.
 /// </summary>
-internal sealed class DirectStatement : IDisposable
+internal sealed class DirectStatement : IStoreRow, IDisposable
 {
     private readonly sqlite3 db;
     private readonly sqlite3_stmt statement;
@@ -99,6 +99,53 @@ internal sealed class DirectStatement : IDisposable
             raw.sqlite3_reset(statement);
         }
     }
+
+    /// <summary>
+    /// Hands each row to <paramref name="onRow"/>. False, with no row handed over, when the provider must run it; a
+    /// file that turns busy after the first row is thrown as the provider throws it, so no row is handed over twice.
+    /// </summary>
+    public bool TryReadRows((string Name, object? Value)[] parameters, Action<IStoreRow> onRow)
+    {
+        if (!TryBind(parameters))
+        {
+            return false;
+        }
+
+        try
+        {
+            int rc;
+            bool any = false;
+            while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
+            {
+                any = true;
+                onRow(this);
+            }
+
+            if (rc == raw.SQLITE_DONE)
+            {
+                return true;
+            }
+
+            if (any)
+            {
+                SqliteException.ThrowExceptionForRC(rc, db);
+            }
+
+            return Failed(rc);
+        }
+        finally
+        {
+            raw.sqlite3_reset(statement);
+        }
+    }
+
+    public long GetInt64(int column) => raw.sqlite3_column_int64(statement, column);
+
+    public int GetInt32(int column) => raw.sqlite3_column_int(statement, column);
+
+    public string GetString(int column) => raw.sqlite3_column_text(statement, column).utf8_to_string();
+
+    public bool IsDBNull(int column) => raw.sqlite3_column_type(statement, column) == raw.SQLITE_NULL;
 
     public void Dispose() => statement.Dispose();
 
