@@ -11,7 +11,7 @@ namespace LocalServer.Tcp;
 internal sealed class HandlerTurns
 {
     // How many queued requests one thread runs for others before it hands the turn to the next in line.
-    private const int MaxRunForOthers = 32;
+    private const int MaxRunForOthers = 128;
 
     private readonly Lock state = new();
     private readonly Queue<Turn> waiting = new();
