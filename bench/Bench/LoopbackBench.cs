@@ -3,34 +3,103 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
+using LocalServer.Handlers;
+using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace Bench;
 
 /// <summary>
-/// One client sends 1 KiB requests one at a time to the local game server over loopback,
-/// which echoes the body back; each round trip runs from framing the request to the verified,
-/// parsed reply taken from the connection's queue.
+/// One client sends requests one at a time to the local game server over loopback, against a raw blocking
+/// ping-pong of the same bytes: a 1 KiB echo through the client's connection (from framing the request to the
+/// verified, parsed reply taken from the connection's queue) and through a bare blocking client, then real signed-in
+/// requests, the heartbeat and the main request, on a database file.
 /// </summary>
 internal static class LoopbackBench
 {
     public static int Run(string[] args)
     {
         int requests = (int)BenchArgs.Number(args, "requests", 20000);
+        Packet request = FrameCodecBench.OneKiBRequest();
+        double raw;
+        using (var echo = new RawEcho(request.GetBytes().Length, 4))
+        {
+            raw = ServerLoadBench.Median(echo.Times(requests, -requests / 10, double.MaxValue));
+        }
+
+        Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {request.GetBytes().Length} bytes median {raw * 1e6:F1} us"));
         var server = new GameServer();
         server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
         server.Start(0);
-        using var connection = new NetConnection();
-        connection.Connect("127.0.0.1", server.Port);
-        Next(connection, NetEventType.Connected);
+        using (var connection = new NetConnection())
+        {
+            connection.Connect("127.0.0.1", server.Port);
+            Next(connection, NetEventType.Connected);
+            Measure(connection, request, 1000);
+            double[] rtt = Measure(connection, request, requests);
+            Console.WriteLine("loopback: echo through the client's connection: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText) + Ratio(rtt, raw));
+            connection.Close();
+        }
 
-        Packet request = FrameCodecBench.OneKiBRequest();
-        Measure(connection, request, 1000);
-        double[] rtt = Measure(connection, request, requests);
-        Console.WriteLine("loopback: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText));
-        connection.Close();
+        var body = new JsonObject { ["v"] = new string('x', FrameCodecBench.BodyText - 8) };
+        using (var client = new FrameClient(server.Port))
+        {
+            double[] rtt = Times(requests, () => client.Send(PacketType.Req_Heart_Beat, body));
+            Console.WriteLine("loopback: echo through a bare blocking client: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText) + Ratio(rtt, raw));
+        }
+
         server.StopAsync().GetAwaiter().GetResult();
+        RealRequests(requests / 4, raw);
         return 0;
+    }
+
+    // The heartbeat and the main request as a signed-in player sends them, on a database file as the game keeps it.
+    private static void RealRequests(int requests, double raw)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "loopback-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder);
+            long user = store.CreateAccount("loopback").UserIndex;
+            string session = store.OpenSession(user);
+            var server = new GameServer();
+            GameRules.RegisterOn(server, store);
+            server.Start(0);
+            using (var client = new FrameClient(server.Port))
+            {
+                JsonObject main = new UserMainMessage(user, session, 0, 0, 0).ToBody();
+                ServerLoadBench.Check(client.Send(UserMainMessage.Request, main));
+                double[] beats = Times(requests, () => ServerLoadBench.Check(client.Send(HeartBeatMessage.Request, [])));
+                Console.WriteLine("loopback: heartbeat: " + RoundTrips.Summary(beats, 0) + Ratio(beats, raw));
+                double[] mains = Times(requests, () => ServerLoadBench.Check(client.Send(UserMainMessage.Request, main)));
+                Console.WriteLine("loopback: main request: " + RoundTrips.Summary(mains, 0) + Ratio(mains, raw));
+            }
+
+            server.StopAsync().GetAwaiter().GetResult();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Ratio(double[] sorted, double raw) =>
+        string.Format(CultureInfo.InvariantCulture, " = {0:F2} x raw", sorted[sorted.Length / 2] / raw);
+
+    private static double[] Times(int count, Action roundTrip)
+    {
+        double[] seconds = new double[count];
+        for (int i = -count / 10; i < count; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            roundTrip();
+            if (i >= 0)
+            {
+                seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            }
+        }
+
+        return seconds;
     }
 
     private static double[] Measure(NetConnection connection, Packet request, int count)

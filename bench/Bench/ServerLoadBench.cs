@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using LocalServer.Handlers;
 using LocalServer.Store;
@@ -201,34 +199,14 @@ internal static class ServerLoadBench
         return Median(times);
     }
 
-    // A thread per connection that writes back every block it reads, and clients that wait for each: the floor under any request.
+    // The raw echo's floor alone, then under the same load of clients as the server gets.
     private static (double Median, string Loaded) RawPingPong(int size, int count, int clients, double seconds)
     {
-        using var listener = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        listener.Listen(clients + 1);
-        var accept = new Thread(() =>
-        {
-            try
-            {
-                while (true)
-                {
-                    Socket peer = listener.Accept();
-                    peer.NoDelay = true;
-                    new Thread(() => Echo(peer, size)) { IsBackground = true }.Start();
-                }
-            }
-            catch (SocketException)
-            {
-                // The listener closed: the run is over.
-            }
-        })
-        { IsBackground = true };
-        accept.Start();
-        double median = Median(RawTimes(listener.LocalEndPoint!, size, count, -count / 5, double.MaxValue));
+        using var echo = new RawEcho(size, clients + 1);
+        double median = Median(echo.Times(count, -count / 5, double.MaxValue));
         var times = new double[clients][];
         var deadline = Stopwatch.StartNew();
-        Thread[] threads = [.. Enumerable.Range(0, clients).Select(c => new Thread(() => times[c] = RawTimes(listener.LocalEndPoint!, size, int.MaxValue / 2, 0, seconds)) { IsBackground = true })];
+        Thread[] threads = [.. Enumerable.Range(0, clients).Select(c => new Thread(() => times[c] = echo.Times(int.MaxValue / 2, 0, seconds)) { IsBackground = true })];
         foreach (Thread thread in threads)
         {
             thread.Start();
@@ -242,41 +220,7 @@ internal static class ServerLoadBench
         return (median, Describe(clients, [.. times.SelectMany(t => t)], deadline.Elapsed.TotalSeconds));
     }
 
-    private static double[] RawTimes(EndPoint server, int size, int count, int from, double seconds)
-    {
-        using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        client.Connect(server);
-        var frame = new byte[size];
-        var times = new List<double>();
-        var watch = Stopwatch.StartNew();
-        for (int i = from; i < count && watch.Elapsed.TotalSeconds < seconds; i++)
-        {
-            long began = Stopwatch.GetTimestamp();
-            client.Send(frame);
-            ReadExactly(client, frame);
-            if (i >= 0)
-            {
-                times.Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
-            }
-        }
-
-        client.Shutdown(SocketShutdown.Both);
-        return [.. times];
-    }
-
-    private static void Echo(Socket peer, int size)
-    {
-        using (peer)
-        {
-            var buffer = new byte[size];
-            while (ReadExactly(peer, buffer))
-            {
-                peer.Send(buffer);
-            }
-        }
-    }
-
-    private static double Median(double[] times)
+    internal static double Median(double[] times)
     {
         Array.Sort(times);
         return times[times.Length / 2];
@@ -289,21 +233,5 @@ internal static class ServerLoadBench
             CultureInfo.InvariantCulture,
             "{0} clients, {1:N0} requests in {2:F2} s = {3:N0} requests/s; p50 {4:F2} ms, p99 {5:F2} ms, max {6:F2} ms",
             clients, all.Length, elapsed, all.Length / elapsed, all[all.Length / 2] * 1e3, all[(int)(all.Length * 0.99)] * 1e3, all[^1] * 1e3);
-    }
-
-    private static bool ReadExactly(Socket socket, byte[] buffer)
-    {
-        for (int got = 0; got < buffer.Length;)
-        {
-            int read = socket.Receive(buffer, got, buffer.Length - got, SocketFlags.None);
-            if (read == 0)
-            {
-                return false;
-            }
-
-            got += read;
-        }
-
-        return true;
     }
 }

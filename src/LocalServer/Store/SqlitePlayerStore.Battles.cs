@@ -109,12 +109,11 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyDictionary<int, long> Items(long userIndex) => InTransaction(() =>
     {
-        using SqliteDataReader row = Command("SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;", ("$u", userIndex)).ExecuteReader();
         var held = new SortedDictionary<int, long>();
-        while (row.Read())
-        {
-            held[row.GetInt32(0)] = row.GetInt64(1);
-        }
+        ReadRows(
+            "SELECT item_index, count FROM items WHERE user_index = $u AND count > 0 ORDER BY item_index;",
+            row => held[row.GetInt32(0)] = row.GetInt64(1),
+            ("$u", userIndex));
 
         return (IReadOnlyDictionary<int, long>)held;
     });

@@ -1,19 +1,14 @@
-using Microsoft.Data.Sqlite;
-
 namespace LocalServer.Store;
 
 public partial class SqlitePlayerStore : IEventStore
 {
     public IReadOnlyDictionary<string, long> EventValues(long userIndex, int eventId) => InTransaction(() =>
     {
-        using SqliteDataReader row = Command(
-            "SELECT field, value FROM user_events WHERE user_index = $u AND event_id = $e;", ("$u", userIndex), ("$e", eventId)).ExecuteReader();
         var values = new Dictionary<string, long>(StringComparer.Ordinal);
-        while (row.Read())
-        {
-            values[row.GetString(0)] = row.GetInt64(1);
-        }
-
+        ReadRows(
+            "SELECT field, value FROM user_events WHERE user_index = $u AND event_id = $e;",
+            row => values[row.GetString(0)] = row.GetInt64(1),
+            ("$u", userIndex), ("$e", eventId));
         return (IReadOnlyDictionary<string, long>)values;
     });
 

@@ -85,12 +85,8 @@ public partial class SqlitePlayerStore
 
     public IReadOnlyList<int> Tutorials(long userIndex) => InTransaction(() =>
     {
-        using SqliteDataReader row = Command("SELECT tutorial FROM tutorials WHERE user_index = $u ORDER BY tutorial;", ("$u", userIndex)).ExecuteReader();
         var done = new List<int>();
-        while (row.Read())
-        {
-            done.Add(row.GetInt32(0));
-        }
+        ReadRows("SELECT tutorial FROM tutorials WHERE user_index = $u ORDER BY tutorial;", row => done.Add(row.GetInt32(0)), ("$u", userIndex));
 
         return (IReadOnlyList<int>)done;
     });

@@ -25,9 +25,10 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     /// <summary>The salt an unknown login id's password is hashed with, so that it costs what a known one does.</summary>
     internal static readonly byte[] DummySalt = RandomNumberGenerator.GetBytes(16);
 
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly SqliteConnection connection;
     private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DirectStatement?> direct = new(StringComparer.Ordinal);
 
     // The session hashes as committed, and those written by the transaction under way (kept only if it commits).
     private readonly Dictionary<long, byte[]> liveSessions = [];
@@ -132,10 +133,12 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
     public PlayerSettings? FindSettings(long userIndex) => InTransaction(() =>
     {
-        using SqliteDataReader row = Command("SELECT sp, ecp, rpts, rst, ret FROM settings WHERE user_index = $u;", ("$u", userIndex)).ExecuteReader();
-        return row.Read()
-            ? new PlayerSettings(row.GetInt64(0) == 1, row.GetInt64(1) == 1, row.GetInt64(2) == 1, row.GetInt32(3), row.GetInt32(4))
-            : null;
+        PlayerSettings? settings = null;
+        ReadRows(
+            "SELECT sp, ecp, rpts, rst, ret FROM settings WHERE user_index = $u;",
+            row => settings = new PlayerSettings(row.GetInt64(0) == 1, row.GetInt64(1) == 1, row.GetInt64(2) == 1, row.GetInt32(3), row.GetInt32(4)),
+            ("$u", userIndex));
+        return settings;
     });
 
     public void SaveSettings(long userIndex, PlayerSettings settings)
@@ -170,6 +173,11 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
                 foreach (SqliteCommand command in prepared.Values)
                 {
                     command.Dispose();
+                }
+
+                foreach (DirectStatement? statement in direct.Values)
+                {
+                    statement?.Dispose();
                 }
 
                 connection.Dispose();
@@ -255,35 +263,32 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
     private PlayerAccount? ReadAccount(long userIndex)
     {
-        using SqliteDataReader row = Command(
+        PlayerAccount? account = null;
+        ReadRows(
             """
             SELECT nickname, level, exp, gold, cash, ally_point, energy, key_count, sword, honor,
                    energy_refill_at, key_refill_at, sword_refill_at, is_developer, vip_level
             FROM accounts WHERE user_index = $u;
             """,
-            ("$u", userIndex)).ExecuteReader();
-        if (!row.Read())
-        {
-            return null;
-        }
-
-        return new PlayerAccount(userIndex, row.IsDBNull(0) ? "" : row.GetString(0))
-        {
-            Level = row.GetInt32(1),
-            Exp = row.GetInt64(2),
-            Gold = row.GetInt64(3),
-            Cash = row.GetInt64(4),
-            AllyPoint = row.GetInt64(5),
-            Energy = row.GetInt32(6),
-            Key = row.GetInt32(7),
-            Sword = row.GetInt32(8),
-            Honor = row.GetInt64(9),
-            EnergyRefillAt = row.GetInt64(10),
-            KeyRefillAt = row.GetInt64(11),
-            SwordRefillAt = row.GetInt64(12),
-            IsDeveloper = row.GetInt64(13) == 1,
-            VipLevel = row.GetInt32(14),
-        };
+            row => account = new PlayerAccount(userIndex, row.IsDBNull(0) ? "" : row.GetString(0))
+            {
+                Level = row.GetInt32(1),
+                Exp = row.GetInt64(2),
+                Gold = row.GetInt64(3),
+                Cash = row.GetInt64(4),
+                AllyPoint = row.GetInt64(5),
+                Energy = row.GetInt32(6),
+                Key = row.GetInt32(7),
+                Sword = row.GetInt32(8),
+                Honor = row.GetInt64(9),
+                EnergyRefillAt = row.GetInt64(10),
+                KeyRefillAt = row.GetInt64(11),
+                SwordRefillAt = row.GetInt64(12),
+                IsDeveloper = row.GetInt64(13) == 1,
+                VipLevel = row.GetInt32(14),
+            },
+            ("$u", userIndex));
+        return account;
     }
 
     /// <summary>
@@ -316,7 +321,9 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     {
         lock (gate)
         {
-            return Command(sql, parameters).ExecuteNonQuery();
+            return Direct(sql) is { } statement && statement.TryExecute(parameters, out int changed)
+                ? changed
+                : Command(sql, parameters).ExecuteNonQuery();
         }
     }
 
@@ -324,7 +331,41 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     {
         lock (gate)
         {
-            return Command(sql, parameters).ExecuteScalar();
+            return Direct(sql) is { } statement && statement.TryScalar(parameters, out object? value)
+                ? value
+                : Command(sql, parameters).ExecuteScalar();
         }
+    }
+
+    /// <summary>Hands each row of <paramref name="sql"/> to <paramref name="onRow"/>, which reads its columns and runs no other query.</summary>
+    private void ReadRows(string sql, Action<IStoreRow> onRow, params (string Name, object? Value)[] parameters)
+    {
+        lock (gate)
+        {
+            if (Direct(sql) is { } statement && statement.TryReadRows(parameters, onRow))
+            {
+                return;
+            }
+
+            using SqliteDataReader reader = Command(sql, parameters).ExecuteReader();
+            var row = new ReaderRow(reader);
+            while (reader.Read())
+            {
+                onRow(row);
+            }
+        }
+    }
+
+    // The statement of a lookup or a write run on the connection's handle, prepared on first use; none for a text the
+    // provider must run (several statements, the schema's steps).
+    private DirectStatement? Direct(string sql)
+    {
+        if (!direct.TryGetValue(sql, out DirectStatement? statement))
+        {
+            statement = DirectStatement.TryPrepare(connection.Handle!, sql);
+            direct[sql] = statement;
+        }
+
+        return statement;
     }
 }

@@ -10,8 +10,10 @@ namespace LocalServer.Tcp;
 /// connection's requests are read whole, verified and dispatched by number; every reply is
 /// the request's number plus one, carries "error" and is written in one write. A request sent
 /// again (resend flag) is answered from the cached reply and never applied twice. Handlers run
-/// one at a time, so the rules behind them need no locks of their own; a connection waiting its
-/// turn holds no thread.
+/// one at a time, in the order their requests came, so the rules behind them need no locks of
+/// their own. Each connection is served on a thread of its own with blocking reads and writes: a
+/// request is read, handled and answered without a hand-off to another thread while no other is
+/// being handled, and hand-offs were most of a round trip's cost on loopback.
 /// </summary>
 public abstract class FrameServer : IAsyncDisposable
 {
@@ -25,7 +27,8 @@ public abstract class FrameServer : IAsyncDisposable
 
     private readonly ConcurrentDictionary<int, Connection> connections = new();
     private readonly ReplyCache cache = new();
-    private readonly SemaphoreSlim dispatchGate = new(1, 1);
+    private readonly HandlerTurns turns = new();
+    private readonly Lock closing = new();
     private readonly CancellationTokenSource stop = new();
     private TcpListener? listener;
     private Task acceptLoop = Task.CompletedTask;
@@ -202,7 +205,6 @@ public abstract class FrameServer : IAsyncDisposable
     {
         await StopAsync().ConfigureAwait(false);
         stop.Dispose();
-        dispatchGate.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -270,10 +272,11 @@ public abstract class FrameServer : IAsyncDisposable
         }
 
         socket.NoDelay = true;
+        socket.Blocking = true;
         var connection = new Connection(this, id, socket);
         connections[id] = connection;
         Trace(new ServerTrace(ServerTraceKind.Connected, id));
-        connection.Loop = Task.Run(connection.RunAsync);
+        connection.Start();
     }
 
     private static string Describe(Exception e) =>
@@ -282,35 +285,27 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Whether <paramref name="type"/> is a message without reply (the chat heartbeat): handled, never answered.</summary>
     internal virtual bool IsOneWay(PacketType type) => false;
 
-    private async Task ReceiveAsync(ServerRequest request, ServerSession session)
+    private void Receive(ServerRequest request, ServerSession session, HandlerTurns.Turn turn)
     {
-        await dispatchGate.WaitAsync().ConfigureAwait(false);
-        try
+        turn.Prepare(() =>
         {
             _ = Dispatch(request, session);
-        }
-        finally
-        {
-            dispatchGate.Release();
-        }
+            return null;
+        });
+        turns.Take(turn);
+        _ = turn.Outcome();
     }
 
     /// <summary>
     /// The reply frame for a verified request: from the cache for a resend, else from its
-    /// handler. Looking up, applying and caching happen under one lock, so a resend racing its
-    /// original on another connection still finds it applied once.
+    /// handler. Looking up, applying and caching happen in one turn of the handlers, so a resend
+    /// racing its original on another connection still finds it applied once.
     /// </summary>
-    private async Task<byte[]> RespondAsync(ServerRequest request, bool resend, ServerSession session)
+    private byte[] Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn)
     {
-        await dispatchGate.WaitAsync().ConfigureAwait(false);
-        try
-        {
-            return RespondLocked(request, resend, session);
-        }
-        finally
-        {
-            dispatchGate.Release();
-        }
+        turn.Prepare(() => RespondLocked(request, resend, session));
+        turns.Take(turn);
+        return turn.Outcome()!;
     }
 
     private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session)
@@ -334,8 +329,11 @@ public abstract class FrameServer : IAsyncDisposable
         return frame;
     }
 
-    /// <summary>Runs the request's preparation, when it has one, before the handlers' lock is taken: other connections are served meanwhile.</summary>
-    private async Task<ServerRequest> PrepareAsync(ServerRequest request, ServerSession session)
+    /// <summary>
+    /// Runs the request's preparation, when it has one, before the handlers' lock is taken: other connections are
+    /// served meanwhile. Only this connection's thread waits for it.
+    /// </summary>
+    private ServerRequest Prepare(ServerRequest request, ServerSession session)
     {
         if (!Handlers.TryGetPreparation(request.Type, out RequestPreparer prepare))
         {
@@ -344,7 +342,7 @@ public abstract class FrameServer : IAsyncDisposable
 
         try
         {
-            return request with { Prepared = await prepare(new RequestContext(request, session)).ConfigureAwait(false) };
+            return request with { Prepared = prepare(new RequestContext(request, session)).GetAwaiter().GetResult() };
         }
         catch (Exception e)
         {
@@ -406,26 +404,38 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Sessions whose replies are cached for resends.</summary>
     internal int CachedSessions => cache.SessionCount;
 
-    private void Forget(Connection connection)
+    // Connections end on threads of their own: the count and the closed trace move together, so the trace that
+    // finds none open is the last one.
+    private void Forget(Connection connection, string reason)
     {
-        connections.TryRemove(connection.Session.ConnectionId, out _);
-
-        // A connection never bound to a player session is the only way to its replies; kept, they would pile up with every reconnection.
-        if (!connection.Session.IsBound)
+        lock (closing)
         {
-            cache.Forget(connection.Session.Key);
+            connections.TryRemove(connection.Session.ConnectionId, out _);
+
+            // A connection never bound to a player session is the only way to its replies; kept, they would pile up with every reconnection.
+            if (!connection.Session.IsBound)
+            {
+                cache.Forget(connection.Session.Key);
+            }
+
+            Trace(new ServerTrace(ServerTraceKind.Closed, connection.Session.ConnectionId, Text: reason));
         }
     }
 
-    /// <summary>One accepted socket: its read loop and its serialised writes.</summary>
+    /// <summary>One accepted socket: its serve thread and its serialised writes.</summary>
     private sealed class Connection
     {
+        // A serve thread holds a frame's buffers and one handler's calls at a time: far less than the default stack.
+        private const int StackBytes = 256 * 1024;
+
         private readonly FrameServer server;
         private readonly Socket socket;
         private readonly NetworkStream stream;
         private readonly FrameReader reader = new();
         private readonly SemaphoreSlim writeLock = new(1, 1);
         private readonly CancellationTokenSource closed = new();
+        private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly HandlerTurns.Turn turn = new();
         private volatile bool awaitingFirst = true;
 
         public Connection(FrameServer server, int id, Socket socket)
@@ -433,20 +443,27 @@ public abstract class FrameServer : IAsyncDisposable
             this.server = server;
             this.socket = socket;
             stream = new NetworkStream(socket, ownsSocket: true);
-            reader.Stream = stream;
+            reader.Stream = new BlockingReads(stream);
             Session = new ServerSession(id);
         }
 
         public ServerSession Session { get; }
 
-        public Task Loop { get; set; } = Task.CompletedTask;
+        /// <summary>Completes when the connection has ended and been let go of.</summary>
+        public Task Loop => ended.Task;
 
-        public async Task RunAsync()
+        public void Start()
+        {
+            var thread = new Thread(Run, StackBytes) { IsBackground = true, Name = $"{server.Name} connection {Session.ConnectionId}" };
+            thread.Start();
+        }
+
+        private void Run()
         {
             string reason = "stopped";
             try
             {
-                reason = await ServeAsync().ConfigureAwait(false);
+                reason = Serve();
             }
             catch (OperationCanceledException)
             {
@@ -465,8 +482,8 @@ public abstract class FrameServer : IAsyncDisposable
             finally
             {
                 Close();
-                server.Forget(this);
-                server.Trace(new ServerTrace(ServerTraceKind.Closed, Session.ConnectionId, Text: reason));
+                server.Forget(this, reason);
+                ended.SetResult();
             }
         }
 
@@ -507,18 +524,21 @@ public abstract class FrameServer : IAsyncDisposable
             }
         }
 
-        private async Task<string> ServeAsync()
+        private string Serve()
         {
             // One timer per connection on the server's clock, armed while a request is awaited and disarmed while it is
-            // answered: the first request's short wait, then the idle time.
+            // answered: the first request's short wait, then the idle time. A blocking read hears of a time-out or a
+            // stop through its socket, shut by the token, so the token is asked after every read.
             using var idle = new CancellationTokenSource();
             using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token, idle.Token);
+            using CancellationTokenRegistration unblock = token.Token.Register(ShutQuietly, socket);
             using ITimer timer = server.Clock.CreateTimer(CancelQuietly, idle, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             while (true)
             {
                 timer.Change(Wait().Wait, Timeout.InfiniteTimeSpan);
-                (FrameReadStatus status, string error) = await reader.ReadAsync(token.Token).ConfigureAwait(false);
+                (FrameReadStatus status, string error) = ReadFrame(token.Token);
                 timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                token.Token.ThrowIfCancellationRequested();
                 awaitingFirst = false;
                 if (status != FrameReadStatus.Frame)
                 {
@@ -550,16 +570,35 @@ public abstract class FrameServer : IAsyncDisposable
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
                 if (server.IsOneWay(type))
                 {
-                    await server.ReceiveAsync(request, Session).ConfigureAwait(false);
+                    server.Receive(request, Session, turn);
                     continue;
                 }
 
-                request = await server.PrepareAsync(request, Session).ConfigureAwait(false);
-                byte[] frame = await server.RespondAsync(request, resend, Session).ConfigureAwait(false);
-                if (!await DeliverAsync(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token).ConfigureAwait(false))
+                request = server.Prepare(request, Session);
+                byte[] frame = server.Respond(request, resend, Session, turn);
+                if (!Deliver(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token))
                 {
                     return "closed mid-frame";
                 }
+            }
+        }
+
+        // The reader's stream blocks, so its reads complete before they return.
+        private (FrameReadStatus Status, string Error) ReadFrame(CancellationToken cancel)
+        {
+            ValueTask<(FrameReadStatus, string)> read = reader.ReadAsync(cancel);
+            return read.IsCompleted ? read.Result : read.AsTask().GetAwaiter().GetResult();
+        }
+
+        // Wakes a read blocked on the socket; the peer sees the connection end as it would at a close.
+        private static void ShutQuietly(object? socket)
+        {
+            try
+            {
+                ((Socket)socket!).Shutdown(SocketShutdown.Both);
+            }
+            catch (Exception e) when (e is SocketException or ObjectDisposedException)
+            {
             }
         }
 
@@ -582,13 +621,13 @@ public abstract class FrameServer : IAsyncDisposable
         }
 
         /// <summary>Writes an unasked frame with the next reply's faults; false, and the connection closed, when it was cut.</summary>
-        public async Task<bool> PushAsync(byte[] frame, PacketType type)
+        public Task<bool> PushAsync(byte[] frame, PacketType type)
         {
             try
             {
-                if (await DeliverAsync(frame, type, 0, closed.Token).ConfigureAwait(false))
+                if (Deliver(frame, type, 0, closed.Token))
                 {
-                    return true;
+                    return Task.FromResult(true);
                 }
             }
             catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException or SocketException)
@@ -596,11 +635,11 @@ public abstract class FrameServer : IAsyncDisposable
             }
 
             Close();
-            return false;
+            return Task.FromResult(false);
         }
 
         /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
-        private async Task<bool> DeliverAsync(byte[] frame, PacketType type, ushort seq, CancellationToken cancel)
+        private bool Deliver(byte[] frame, PacketType type, ushort seq, CancellationToken cancel)
         {
             PendingFaults faults = server.Faults.TakeNext();
             if (faults.Drop)
@@ -617,7 +656,7 @@ public abstract class FrameServer : IAsyncDisposable
 
             if (faults.CloseMidFrame)
             {
-                await WriteAsync(frame.AsMemory(0, (frame.Length + PacketHeader.headerSize) / 2), cancel).ConfigureAwait(false);
+                Write(frame.AsSpan(0, (frame.Length + PacketHeader.headerSize) / 2), cancel);
                 server.Trace(new ServerTrace(ServerTraceKind.ReplyCutOff, Session.ConnectionId, type, seq));
                 return false;
             }
@@ -629,7 +668,7 @@ public abstract class FrameServer : IAsyncDisposable
                 return true;
             }
 
-            await SendAsync(frame, type, seq, faults, cancel).ConfigureAwait(false);
+            Send(frame, type, seq, faults, cancel);
             return true;
         }
 
@@ -640,7 +679,7 @@ public abstract class FrameServer : IAsyncDisposable
                 await Task.WhenAny(Task.Delay(hold, cancel), faults.Release).ConfigureAwait(false);
                 if (!cancel.IsCancellationRequested)
                 {
-                    await SendAsync(frame, type, seq, faults, cancel).ConfigureAwait(false);
+                    Send(frame, type, seq, faults, cancel);
                 }
             }
             catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException or SocketException)
@@ -648,28 +687,28 @@ public abstract class FrameServer : IAsyncDisposable
             }
         }
 
-        private async Task SendAsync(byte[] frame, PacketType type, ushort seq, PendingFaults faults, CancellationToken cancel)
+        private void Send(byte[] frame, PacketType type, ushort seq, PendingFaults faults, CancellationToken cancel)
         {
             // Traced as the write begins: the peer can act on the reply before a write completes, and a trace taken
             // afterwards could then follow the peer's next request.
             server.Trace(new ServerTrace(ServerTraceKind.ReplySent, Session.ConnectionId, type, seq, faults.Split ? "split" : ""));
             if (faults.Split)
             {
-                await WriteSplitAsync(frame, faults.SplitPause, cancel).ConfigureAwait(false);
+                WriteSplit(frame, faults.SplitPause, cancel);
             }
             else
             {
-                await WriteAsync(frame, cancel).ConfigureAwait(false);
+                Write(frame, cancel);
             }
         }
 
         // Cuts inside the header and inside the body, so the reader must keep reading both. The pieces are written
         // under one hold of the write lock: a frame pushed meanwhile must not land between them.
-        private async Task WriteSplitAsync(byte[] frame, TimeSpan pause, CancellationToken cancel)
+        private void WriteSplit(byte[] frame, TimeSpan pause, CancellationToken cancel)
         {
             int[] cuts = [1, 7, PacketHeader.headerSize + 1, (frame.Length + PacketHeader.headerSize) / 2, frame.Length];
             int from = 0;
-            await writeLock.WaitAsync(cancel).ConfigureAwait(false);
+            writeLock.Wait(cancel);
             try
             {
                 foreach (int cut in cuts.Where(c => c <= frame.Length).Distinct().Order())
@@ -679,11 +718,11 @@ public abstract class FrameServer : IAsyncDisposable
                         continue;
                     }
 
-                    await stream.WriteAsync(frame.AsMemory(from, cut - from), cancel).ConfigureAwait(false);
+                    stream.Write(frame, from, cut - from);
                     from = cut;
                     if (from < frame.Length)
                     {
-                        await Task.Delay(pause, cancel).ConfigureAwait(false);
+                        Task.Delay(pause, cancel).GetAwaiter().GetResult();
                     }
                 }
             }
@@ -693,12 +732,15 @@ public abstract class FrameServer : IAsyncDisposable
             }
         }
 
-        private async Task WriteAsync(ReadOnlyMemory<byte> bytes, CancellationToken cancel)
+        // Writes block on the socket like the reads: an asynchronous write would turn the socket over to the
+        // system's event loop, and every read after it would wait on that loop's thread.
+        private void Write(ReadOnlySpan<byte> bytes, CancellationToken cancel)
         {
-            await writeLock.WaitAsync(cancel).ConfigureAwait(false);
+            writeLock.Wait(cancel);
             try
             {
-                await stream.WriteAsync(bytes, cancel).ConfigureAwait(false);
+                cancel.ThrowIfCancellationRequested();
+                stream.Write(bytes);
             }
             finally
             {

@@ -149,12 +149,12 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     }
 
     /// <summary>
-    /// Checks the picture decodes and keeps it compressed: most are only measured and drawn as commands, so their
-    /// pixels are decoded again only when read (a screenshot, a test, an update).
+    /// Reads the picture's size from its header and keeps it compressed: most are only measured and drawn as
+    /// commands, so their pixels are decoded only when read (a screenshot, a test, an update).
     /// </summary>
     public TextureHandle LoadTexturePng(ReadOnlySpan<byte> png)
     {
-        if (!PngCodec.TryDecode(png, out int w, out int h, out _))
+        if (!PngCodec.TryReadSize(png, out int w, out int h))
         {
             return TextureHandle.None;
         }
@@ -241,9 +241,10 @@ public sealed class HeadlessDrawBackend : IDrawBackend
             {
                 if (_pixels == null)
                 {
-                    // The bytes decoded once already, at load.
-                    PngCodec.TryDecode(_png, out _, out _, out byte[] rgba);
-                    _pixels = rgba;
+                    // A picture whose header held but whose data does not decode reads as clear pixels of its size.
+                    _pixels = PngCodec.TryDecode(_png, out int w, out int h, out byte[] rgba) && w == Width && h == Height
+                        ? rgba
+                        : new byte[Width * Height * 4];
                     _png = null;
                 }
 

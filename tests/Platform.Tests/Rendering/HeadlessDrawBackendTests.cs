@@ -219,6 +219,64 @@ public class HeadlessDrawBackendTests
         Assert.Equal(new Color(255, 0, 0), PixelAt(pixels, 90, 5));
     }
 
+    [Fact]
+    public void A_loaded_picture_is_measured_from_its_header_and_decoded_only_when_its_pixels_are_read()
+    {
+        byte[] png = ScreenshotPng();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var picture = _draw.LoadTexturePng(png);
+        long loading = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((1280, 720), _draw.GetTextureSize(picture));
+        Assert.True(loading < png.Length + 64 * 1024, $"loading allocated {loading} bytes for a {png.Length}-byte picture");
+        Assert.Equal(1280 * 720 * 4, _draw.GetTexturePixels(picture).Length);
+    }
+
+    [Fact]
+    public void A_picture_whose_header_holds_but_whose_data_is_broken_reads_as_clear_pixels_of_its_size()
+    {
+        byte[] png = ScreenshotPng()[..64];
+
+        var picture = _draw.LoadTexturePng(png);
+
+        Assert.Equal((1280, 720), _draw.GetTextureSize(picture));
+        byte[] pixels = _draw.GetTexturePixels(picture).ToArray();
+        Assert.Equal(1280 * 720 * 4, pixels.Length);
+        Assert.All(pixels, b => Assert.Equal(0, b));
+    }
+
+    [Theory]
+    [InlineData(7, 0x00)] // the signature's last byte
+    [InlineData(11, 14)] // the header chunk's length is not 13
+    [InlineData(15, (byte)'r')] // the first chunk is not the header
+    [InlineData(24, 3)] // a depth no picture has
+    [InlineData(25, 5)] // a colour type no picture has
+    public void A_picture_with_a_broken_header_gives_no_texture(int offset, byte value)
+    {
+        byte[] png = ScreenshotPng();
+        png[offset] = value;
+
+        Assert.Equal(TextureHandle.None, _draw.LoadTexturePng(png));
+    }
+
+    // A real picture of 1280x720, as the backend itself writes one.
+    private byte[] ScreenshotPng()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "render-tests-" + Guid.NewGuid().ToString("N"), "shot.png");
+        try
+        {
+            _draw.BeginFrame();
+            _draw.FillRect(new RectF(10, 10, 300, 200), new Color(0, 120, 255));
+            _draw.EndFrame();
+            Assert.True(_draw.SaveScreenshot(path));
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, true);
+        }
+    }
+
     private static Color PixelAt(ReadOnlySpan<byte> rgba, int x, int y)
     {
         int i = (y * DesignCanvas.Width + x) * 4;

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+
+namespace Bench;
+
+/// <summary>
+/// A thread per connection that writes back every block it reads, and clients that wait for each: the floor under
+/// any request of the same size on this machine's loopback.
+/// </summary>
+internal sealed class RawEcho : IDisposable
+{
+    private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly int size;
+
+    public RawEcho(int size, int backlog)
+    {
+        this.size = size;
+        listener.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        listener.Listen(backlog);
+        new Thread(Accept) { IsBackground = true }.Start();
+    }
+
+    /// <summary>Round trips of one client, the first <c>-from</c> of them left out as warm-up, until the count or the seconds run out.</summary>
+    public double[] Times(int count, int from, double seconds)
+    {
+        using var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        client.Connect(listener.LocalEndPoint!);
+        var frame = new byte[size];
+        var times = new List<double>();
+        var watch = Stopwatch.StartNew();
+        for (int i = from; i < count && watch.Elapsed.TotalSeconds < seconds; i++)
+        {
+            long began = Stopwatch.GetTimestamp();
+            client.Send(frame);
+            ReadExactly(client, frame);
+            if (i >= 0)
+            {
+                times.Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
+            }
+        }
+
+        client.Shutdown(SocketShutdown.Both);
+        return [.. times];
+    }
+
+    public void Dispose() => listener.Dispose();
+
+    private void Accept()
+    {
+        try
+        {
+            while (true)
+            {
+                Socket peer = listener.Accept();
+                peer.NoDelay = true;
+                new Thread(() => Echo(peer)) { IsBackground = true }.Start();
+            }
+        }
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
+        {
+            // The listener closed: the run is over.
+        }
+    }
+
+    private void Echo(Socket peer)
+    {
+        using (peer)
+        {
+            var buffer = new byte[size];
+            while (ReadExactly(peer, buffer))
+            {
+                peer.Send(buffer);
+            }
+        }
+    }
+
+    private static bool ReadExactly(Socket socket, byte[] buffer)
+    {
+        for (int got = 0; got < buffer.Length;)
+        {
+            int read = socket.Receive(buffer, got, buffer.Length - got, SocketFlags.None);
+            if (read == 0)
+            {
+                return false;
+            }
+
+            got += read;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,104 @@
+using LocalServer.Tcp;
+
+namespace LocalServer.Tests.Tcp;
+
+/// <summary>The handlers' turns: one at a time however many threads queue, each outcome back to its own thread.</summary>
+public class HandlerTurnsTests
+{
+    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(30);
+
+    [Fact]
+    public void Work_queued_from_many_threads_runs_one_at_a_time_and_each_thread_gets_its_own_outcome()
+    {
+        var turns = new HandlerTurns();
+        int inside = 0;
+        int overlaps = 0;
+        long total = 0;
+        const int Threads = 16;
+        const int PerThread = 500;
+        var wrong = new List<string>();
+        using var start = new Barrier(Threads);
+        Thread[] threads = [.. Enumerable.Range(0, Threads).Select(t => new Thread(() =>
+        {
+            var turn = new HandlerTurns.Turn();
+            start.SignalAndWait();
+            for (int i = 0; i < PerThread; i++)
+            {
+                int mine = (t * PerThread) + i;
+                turn.Prepare(() =>
+                {
+                    if (Interlocked.Increment(ref inside) != 1)
+                    {
+                        Interlocked.Increment(ref overlaps);
+                    }
+
+                    total += mine;
+                    Interlocked.Decrement(ref inside);
+                    return BitConverter.GetBytes(mine);
+                });
+                turns.Take(turn);
+                if (BitConverter.ToInt32(turn.Outcome()!) != mine)
+                {
+                    lock (wrong)
+                    {
+                        wrong.Add($"{t}:{i}");
+                    }
+                }
+            }
+        })
+        { IsBackground = true })];
+
+        foreach (Thread thread in threads)
+        {
+            thread.Start();
+        }
+
+        Assert.All(threads, thread => Assert.True(thread.Join(Bound)));
+        Assert.Equal(0, overlaps);
+        Assert.Empty(wrong);
+        const long N = Threads * PerThread;
+        Assert.Equal(N * (N - 1) / 2, total);
+    }
+
+    [Fact]
+    public void A_failure_of_work_run_by_another_thread_is_thrown_on_its_own_thread_and_the_turns_go_on()
+    {
+        var turns = new HandlerTurns();
+        var first = new HandlerTurns.Turn();
+        var second = new HandlerTurns.Turn();
+        using var running = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        first.Prepare(() =>
+        {
+            running.Set();
+            release.Wait(Bound);
+            return [1];
+        });
+        var holder = new Thread(() => turns.Take(first)) { IsBackground = true };
+        holder.Start();
+        Assert.True(running.Wait(Bound));
+
+        second.Prepare(() => throw new InvalidOperationException("refused"));
+        Exception? thrown = null;
+        var queued = new Thread(() =>
+        {
+            turns.Take(second);
+            thrown = Record.Exception(() => second.Outcome());
+        })
+        { IsBackground = true };
+        queued.Start();
+
+        // The second waits behind the first, whose thread runs it and hands back the failure.
+        SpinWait.SpinUntil(() => queued.ThreadState.HasFlag(ThreadState.WaitSleepJoin), Bound);
+        release.Set();
+        Assert.True(holder.Join(Bound));
+        Assert.True(queued.Join(Bound));
+        Assert.IsType<InvalidOperationException>(thrown);
+        Assert.Equal([1], first.Outcome());
+
+        var third = new HandlerTurns.Turn();
+        third.Prepare(() => [3]);
+        turns.Take(third);
+        Assert.Equal([3], third.Outcome());
+    }
+}
