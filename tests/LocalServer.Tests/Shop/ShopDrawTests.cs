@@ -71,6 +71,8 @@ public sealed class ShopDrawTests
     [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_share": 1.5, "featured": [10015] } }""")]
     [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_event": true } }""")]
     [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_event": true, "featured_share": 0.1, "featured": [10015] } }""")]
+    [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_chance_up": true } }""")]
+    [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_chance_up": true, "featured_from_event": true, "featured_share": 0.1 } }""")]
     [InlineData("""{ "1": { "kind": "equip", "min_grade": 1, "max_grade": 2, "weights": { "5": 10 } } }""")]
     [InlineData("""{ "1": { "kind": "equip" } }""")]
     public void A_draw_set_out_of_order_is_refused(string json)
