@@ -57,6 +57,19 @@ public sealed class ShopDrawTests
     }
 
     [Fact]
+    public void The_chance_up_hero_is_drawn_near_its_share_and_not_at_all_in_a_break()
+    {
+        DrawOffer chanceUp = Draws.Value.Of(315)!;
+        var random = new BattleRandom(11);
+        List<(int Index, int Grade)> featured = [.. Enumerable.Range(0, TenDraws).SelectMany(_ => ShopDrawer.Draw(chanceUp with { Featured = [10034] }, World.Value, random, 10))];
+        List<(int Index, int Grade)> inBreak = [.. Enumerable.Range(0, TenDraws).SelectMany(_ => ShopDrawer.Draw(chanceUp, World.Value, random, 10))];
+
+        // 20 % featured, plus its turn among the grade-4 heroes of the rest.
+        Assert.InRange(featured.Count(d => d.Index == 10034) / (double)featured.Count, 0.18, 0.30);
+        Assert.InRange(inBreak.Count(d => d.Index == 10034) / (double)inBreak.Count, 0.0, 0.08);
+    }
+
+    [Fact]
     public void The_same_seed_draws_the_same_entries()
     {
         DrawOffer offer = Draws.Value.Of(801)!;
