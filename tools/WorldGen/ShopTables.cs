@@ -35,7 +35,8 @@ public static class ShopTables
         (803, 8, 6, 0, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.shield"),
         (804, 8, 6, 0, 1, 0, 0, 0, 0, 0, 3401, 1, "shop.equip.armor"),
         (805, 8, 6, 0, 1, 0, 0, 0, 0, 0, 1001, 5000, ""),
-        (63001, 3, 4, 10015, 1, 0, 0, 0, 5, 3, 1002, 600, "shop.chanceup"),
+        // The heroic chance-up hire: a scroll hire whose product names its chance-up set (63001 to 64000).
+        (315, 3, 2, 63001, 1, 0, 0, 0, 0, 0, 1001, 20000, "shop.chanceup"),
     ];
 
     // The offers paid with a second price too (a hire scroll), by index: goods and amount.
@@ -43,6 +44,7 @@ public static class ShopTables
     {
         [305] = (3201, 1),
         [306] = (3202, 1),
+        [315] = (3201, 1),
     };
 
     // Offers added after the generated texts were numbered name themselves with hand-kept texts (name, then its tip).

@@ -1,3 +1,5 @@
+using Data.Shop;
+
 namespace Client.Shop;
 
 /// <summary>The shop screen's, reveals' and hire event's own captions.</summary>
@@ -26,4 +28,14 @@ public static class ShopTexts
     public const int MonthlyTab = 192824;
     public const int TapToOpen = 192825;
     public const int SoldOut = 192826;
+
+    /// <summary>The package tab of a kind the main screen has no name for: its own name, else the tabs' generic caption.</summary>
+    public static int PackageTabOf(PackageType kind) => kind switch
+    {
+        PackageType.eMontnlyLimit => 197700,
+        PackageType.eDailyHero => 197701,
+        PackageType.eWeeklyHero => 197702,
+        PackageType.eMonthlyHero => 197703,
+        _ => TabCaption[0],
+    };
 }

@@ -80,8 +80,12 @@ public partial class Shop_Item : Component
             return;
         }
 
-        lbCost?.Text = ShopFormat.Count(ShopFormat.Price(info.price_value));
-        PlaceCostIcon(spCostIcon, lbCost, info.price_type, info.price_type == (int)ItemIndexType.HONOR ? (28, 32) : (24, 24));
+        // A row paid with its second goods alone (a scroll hire) shows that price rather than a main price of nothing.
+        (int goods, int amount) = info.price_type == 0 && info.price_type2 != 0
+            ? (info.price_type2, info.price_value2)
+            : (info.price_type, ShopFormat.Price(info.price_value));
+        lbCost?.Text = ShopFormat.Count(amount);
+        PlaceCostIcon(spCostIcon, lbCost, goods, goods == (int)ItemIndexType.HONOR ? (28, 32) : (24, 24));
     }
 
     public virtual void Update_HaveItemCount()

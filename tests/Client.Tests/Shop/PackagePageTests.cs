@@ -6,6 +6,7 @@ using Client.Framework.Timers;
 using Client.Main;
 using Client.Shop;
 using Client.Shop.Packages;
+using Client.Shop.Screen;
 using Client.Tests.UI;
 using Data.Loading;
 using Data.Shop;
@@ -48,6 +49,24 @@ public sealed class PackagePageTests : IDisposable
         { PackageType.eBreakLimit, "3 0", "3 9", true }, // a limit of 0 never sells out
         { PackageType.eStarter, "1 1", "0 -0", false }, // one package off sale hides the type
     };
+
+    // The shop's package tab builds its pages from the same templates as the package popup.
+    [Theory]
+    [InlineData(PackageType.eBreakLimit)]
+    [InlineData(PackageType.eChristmas)]
+    [InlineData(PackageType.eMonthlyFee)]
+    [InlineData(PackageType.eDailyHero)]
+    public void The_shops_package_tab_shows_the_page_of_the_chosen_type(PackageType type)
+    {
+        ShopFeature.Instance.Register();
+        Packages(type, "5 5", "0 0");
+
+        ShopUI shop = ShopUI.OpenAt(UI_ID.None, ShopType.ePackage, type)!;
+
+        Package_Base page = Assert.Single(shop.goPackageRoot!.GetComponentsInChildren<Package_Base>());
+        Assert.Equal(type, page.Type);
+        Assert.Equal(2, page.PackageList.Count);
+    }
 
     [Theory]
     [MemberData(nameof(OfferRule))]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Client.Framework.Assets;
 using Client.Framework.Dialogs;
 using Client.Framework.Screens;
 using Client.Framework.State;
@@ -161,6 +162,22 @@ public sealed class ShopItemTests : IDisposable
         Choose(item, false);
         Assert.True(Check(item));
         Assert.Equal(["Not enough Gold."], Notices);
+    }
+
+    [Theory]
+    [InlineData(316, 1002, 2700f, 0, 0, "2,700", "item_1002")]
+    [InlineData(317, 1001, 20000f, Scroll, 1, "20,000", "item_1001")] // two prices: the button names the main one
+    [InlineData(309, 0, 0f, Scroll, 1, "1", "item_3201")] // no main price: the scroll it costs, not a price of nothing
+    public void The_buy_button_shows_the_main_price_or_the_second_when_there_is_no_main(int index, int priceType, float price, int priceType2, int price2, string text, string icon)
+    {
+        Hold(5000, 1, 0, 0);
+        Shop_Item_Hero item = Row<Shop_Item_Hero>(ShopRow(index, 2, 0, 1, priceType: priceType, price: price, priceType2: priceType2, price2: price2));
+        item.lbCost = item.GameObject.AddComponent<UILabel>();
+        item.spCostIcon = item.GameObject.AddComponent<PlainSprite>();
+
+        item.SetBuyCost();
+
+        Assert.Equal((text, icon), (item.lbCost.Text, item.spCostIcon.SpriteName));
     }
 
     [Fact]

@@ -57,6 +57,19 @@ public sealed class ShopDrawTests
     }
 
     [Fact]
+    public void The_chance_up_hero_is_drawn_near_its_share_and_not_at_all_in_a_break()
+    {
+        DrawOffer chanceUp = Draws.Value.Of(315)!;
+        var random = new BattleRandom(11);
+        List<(int Index, int Grade)> featured = [.. Enumerable.Range(0, TenDraws).SelectMany(_ => ShopDrawer.Draw(chanceUp with { Featured = [10034] }, World.Value, random, 10))];
+        List<(int Index, int Grade)> inBreak = [.. Enumerable.Range(0, TenDraws).SelectMany(_ => ShopDrawer.Draw(chanceUp, World.Value, random, 10))];
+
+        // 20 % featured, plus its turn among the grade-4 heroes of the rest.
+        Assert.InRange(featured.Count(d => d.Index == 10034) / (double)featured.Count, 0.18, 0.30);
+        Assert.InRange(inBreak.Count(d => d.Index == 10034) / (double)inBreak.Count, 0.0, 0.08);
+    }
+
+    [Fact]
     public void The_same_seed_draws_the_same_entries()
     {
         DrawOffer offer = Draws.Value.Of(801)!;
@@ -71,6 +84,8 @@ public sealed class ShopDrawTests
     [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_share": 1.5, "featured": [10015] } }""")]
     [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_event": true } }""")]
     [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_event": true, "featured_share": 0.1, "featured": [10015] } }""")]
+    [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_chance_up": true } }""")]
+    [InlineData("""{ "1": { "kind": "hero", "min_grade": 3, "max_grade": 4, "featured_from_chance_up": true, "featured_from_event": true, "featured_share": 0.1 } }""")]
     [InlineData("""{ "1": { "kind": "equip", "min_grade": 1, "max_grade": 2, "weights": { "5": 10 } } }""")]
     [InlineData("""{ "1": { "kind": "equip" } }""")]
     public void A_draw_set_out_of_order_is_refused(string json)

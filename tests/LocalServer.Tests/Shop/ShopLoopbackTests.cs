@@ -28,7 +28,7 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     private const int Booster = 205;
     private const int MileageHero = 702;
     private const int Diamonds60 = 401;
-    private const int PresentPackage = 106;
+    private const int PresentPackage = 141;
 
     private LocalServers servers = null!;
 
@@ -235,7 +235,6 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
         { "a receiver who does not exist", ShopErrorCode.NoReceiver },
         { "the sender as receiver", ShopErrorCode.NoReceiver },
         { "a letter too long", ShopErrorCode.LetterTooLong },
-        { "a receiver who is not a friend", ShopErrorCode.NotFriend },
     };
 
     [Theory]
@@ -259,7 +258,6 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
                 "a receiver who does not exist" => (987_654_321L, "hi"),
                 "the sender as receiver" => (user, "hi"),
                 "a letter too long" => (friend, new string('a', SendPresentMessage.MaxLetterLength + 1)),
-                "a receiver who is not a friend" => (stranger, "hi"),
                 _ => (friend, "hi"),
             };
             string before = Snapshot(user) + Snapshot(friend) + Snapshot(stranger) + MailOf(friend) + MailOf(stranger);
@@ -290,11 +288,11 @@ public sealed class ShopLoopbackTests : IAsyncLifetime
     }
 
     [Fact]
-    public void A_present_with_a_letter_reaches_a_friend_who_reads_the_sender_apart_and_takes_the_goods_once()
+    public void A_present_with_a_letter_reaches_a_player_found_by_nickname_who_reads_the_sender_apart_and_takes_the_goods_once()
     {
+        // No friendship: the gift screen also sends to a player found by nickname.
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Giver3");
         (long friend, LoopbackClient other) = CreatedAccount(servers, "device-2", "Taker3");
-        ((IFriendStore)Store).AddFriends(user, friend);
         using (game)
         using (other)
         {

@@ -20,6 +20,8 @@ public sealed class SpecialHireLoopbackTests : IAsyncLifetime
     private static readonly DateTimeOffset FirstEvent = new(2026, 12, 1, 0, 0, 0, TimeSpan.Zero);
     private const int Category = 3;
     private const int Price = 500;
+    private const int ChanceUpIndex = 315;
+    private const int ChanceUpGold = 20_000;
 
     private readonly BattleLoopback.FixedClock clock = new(FirstEvent.AddHours(1));
     private LocalServers servers = null!;
@@ -85,6 +87,46 @@ public sealed class SpecialHireLoopbackTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_chance_up_hire_pays_a_scroll_a_hire_draws_its_featured_hero_and_is_refused_short_of_scrolls()
+    {
+        const int scroll = 3201;
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Chance1");
+        using (game)
+        {
+            var items = (IBattleStore)servers.Store;
+            items.AddItem(user, scroll, 10);
+            PlayerAccount account = servers.Store.FindAccount(user)!;
+            items.SaveGoods(user, 11 * ChanceUpGold, account.Energy, account.Key);
+            Shop.ForceNextDraw(user, [10034, 10034, 10073, 10073, 10073, 10073, 10073, 10073, 10073, 10224]);
+
+            Packet ten = ChanceUp(game, ten: true);
+            Assert.Equal(0, ten.GetValueToInt(PurchaseShopItemMessage.Status));
+            Assert.Equal(10, ten.GetJSONArray(PurchaseShopItemMessage.Grants)!.Count);
+            Assert.Equal(0, items.ItemCount(user, scroll));
+            Assert.Equal(ChanceUpGold, servers.Store.FindAccount(user)!.Gold);
+
+            // No scroll left: refused and nothing paid, though the gold is there.
+            int heroes = servers.Store.Heroes(user).Count;
+            Assert.Equal((int)ShopPurchaseStatus.NotEnoughGoods, ChanceUp(game, ten: false).GetValueToInt(PurchaseShopItemMessage.Status));
+            Assert.Equal(ChanceUpGold, servers.Store.FindAccount(user)!.Gold);
+            Assert.Equal(heroes, servers.Store.Heroes(user).Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0, 10034)] // the world's rotation: 20 h of a hero, then 4 h of none
+    [InlineData(21.0, 0)]
+    [InlineData(25.0, 10224)]
+    public void The_chance_up_offer_features_the_hero_of_the_rotation_and_none_in_its_breaks(double hours, int featured)
+    {
+        clock.Advance(TimeSpan.FromHours(hours - 1));
+        DrawOffer offer = Shop.DrawOf(ChanceUpIndex)!;
+
+        Assert.Equal(featured == 0 ? Array.Empty<int>() : [featured], offer.Featured);
+        Assert.True(featured == 0 || ShopDrawer.Allows(offer, servers.Tables, featured), $"the chance-up offer cannot draw {featured}");
+    }
+
+    [Fact]
     public void Every_offer_whose_row_offers_ten_allows_ten_in_its_period()
     {
         // The hero tab's hires and the equipment tab's draws offer the one-or-ten choice; the other tabs sell singly.
@@ -96,6 +138,10 @@ public sealed class SpecialHireLoopbackTests : IAsyncLifetime
     private static Packet Hire(LoopbackClient game, bool ten) => Send(
         game,
         Body(PurchaseShopItemMessage.Request, new PurchaseShopItemMessage(ShopTable.SPECIAL_HIRE_INDEX, Category, ten ? 1 : 0, 0).ToBody()));
+
+    private static Packet ChanceUp(LoopbackClient game, bool ten) => Send(
+        game,
+        Body(PurchaseShopItemMessage.Request, new PurchaseShopItemMessage(ChanceUpIndex, Category, ten ? 1 : 0, 0).ToBody()));
 
     private static int HireCount(Packet reply)
     {

@@ -133,7 +133,9 @@ public static class PackagePages
         page.goPrice[k] = price;
         page.lbOriginalPrice[k] = Text(price, "lbOriginalPrice", 18, width - 24, new Color(170, 170, 180), 0f, -30f);
         page.lbBuyCount[k] = Text(slot, "lbBuyCount", 18, width - 24, Gold, 0f, 10f);
-        UIButton button = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture), "btn_ok", Math.Min(200, width - 30), 52, new Color(60, 130, 80), () => { }, out UILabel cost, 0f, 70f);
+        // A gift page keeps its send button under the buy button, inside the slot.
+        bool gifts = page is Package_Christmas;
+        UIButton button = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture), "btn_ok", Math.Min(200, width - 30), 52, new Color(60, 130, 80), () => { }, out UILabel cost, 0f, gifts ? 42f : 70f);
         button.GameObject.GetComponent<PlainSprite>()!.Depth = 6;
         cost.Depth = 7;
         button.Clicked += buy ?? (() => named?.Invoke(button.GameObject));
@@ -154,14 +156,14 @@ public static class PackagePages
 
         if (page is Package_Christmas christmas)
         {
-            UIButton send = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture) + "_gift", "btn_menu", 150, 40, new Color(70, 90, 130), () => { }, out UILabel sendText, 0f, 112f);
+            UIButton send = UIBuild.Button(slot, k.ToString(CultureInfo.InvariantCulture) + "_gift", "btn_menu", 150, 40, new Color(70, 90, 130), () => { }, out UILabel sendText, 0f, 96f);
             sendText.MessageId = ShopScreenTexts.SendGift;
             sendText.Depth = 7;
             send.GameObject.GetComponent<PlainSprite>()!.Depth = 6;
             GameObject sendTarget = UIBuild.Child(slot, k.ToString(CultureInfo.InvariantCulture));
             send.Clicked += () => christmas.OnClick_SendGift(sendTarget);
             page.btnSendGift[k] = send;
-            page.lbSendGiftCount[k] = Text(slot, "lbSendGiftCount", 18, 120, Light, 0f, 40f);
+            page.lbSendGiftCount[k] = Text(slot, "lbSendGiftCount", 18, 120, Light, 0f, -5f);
         }
 
         return slot;

@@ -145,7 +145,8 @@ internal static class ShopRowTemplate
         Shop_Item_Hero_Special item = row.AddComponent<Shop_Item_Hero_Special>();
         Card(row, item, item.OnClick_SpecialEvent);
         (item.spHaveGoodsIcon, item.lbHaveGoodsValue) = Held(row);
-        item.lbExplain = Explain(row);
+
+        // The hire banner stands where the other rows keep their note: these rows show the banner instead.
         GameObject banner = Banner(row, item.banner);
         item.lbSpecialCount = UIBuild.Label(banner, "lbSpecialCount", 16, RowWidth - 20, 22, Light, 0f, 64f);
         item.lbSpecialCount.Depth = 8;
@@ -158,7 +159,6 @@ internal static class ShopRowTemplate
         Shop_Item_Hero_HeroicChanceup item = row.AddComponent<Shop_Item_Hero_HeroicChanceup>();
         Card(row, item, item.OnClick_SpecialEvent);
         (item.spHaveGoodsIcon, item.lbHaveGoodsValue) = Held(row);
-        item.lbExplain = Explain(row);
         Banner(row, item.banner);
         (item.spHaveGoodsIcon2, item.lbHaveGoodsValue2) = Held(item.banner.goEvent!, 50f, 46f);
     }

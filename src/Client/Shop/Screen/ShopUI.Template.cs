@@ -115,7 +115,7 @@ public sealed partial class ShopUI
         ui.goPackageRoot = UIBuild.Child(package, "goPackageRoot", 110f, 0f);
     }
 
-    // The package tabs take the main screen's package names; the monthly fee and the kinds without a name the shop's own.
+    // The package tabs take the main screen's package names; the monthly fee and the kinds without one the shop's own.
     private static int PackageCaption(int type)
     {
         var kind = (Data.Shop.PackageType)type;
@@ -125,7 +125,7 @@ public sealed partial class ShopUI
             return ShopTexts.MonthlyTab;
         }
 
-        return name == Data.Text.MessageID.eNone ? ShopTexts.TabCaption[0] : (int)name;
+        return name != Data.Text.MessageID.eNone ? (int)name : ShopTexts.PackageTabOf(kind);
     }
 
     private static UITab Tab(GameObject parent, string name, int width, int height, int caption)

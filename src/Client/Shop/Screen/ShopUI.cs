@@ -3,6 +3,7 @@ using Client.Framework.Widgets;
 using Client.Main;
 using Client.Progression.Tutorial;
 using Client.Shop.Hire;
+using Client.Shop.Packages;
 using Client.Shop.Reveal;
 using Data.Items;
 using Data.Progression;
@@ -245,7 +246,7 @@ public sealed partial class ShopUI : UIBase, IShopScreen, IShopTabs
 
         if (mPackageObjs[slot] is not { } built || !built.IsAlive)
         {
-            if (PackagePageTable.Instance.GetPage(mCurrPackageTab) is not { } path || UITemplates.Load(path) is not { } template)
+            if (PackagePageTable.Instance.GetPage(mCurrPackageTab) is not { } path || PackagePages.Find(path) is not { } template)
             {
                 LogManager.Log(LogType.Warning, "[ShopUI] no page for package type {0}", mCurrPackageTab);
                 return;

@@ -3,7 +3,8 @@ namespace LocalServer.Handlers.Shop;
 /// <summary>
 /// How one draw offer draws: heroes or equipment, the grade range it shows, the weight of each grade, an explicit pool
 /// (none: every hero at its birth grade, or every piece, of the range) and the featured entries with their share.
-/// An offer featured from the hire event takes its featured entries from the running event instead of its own list.
+/// An offer featured from the hire event (or the chance-up rotation) takes its featured entries from there at the time
+/// of the draw instead of its own list.
 /// </summary>
 public sealed record DrawOffer(
     DrawKind Kind,
@@ -13,4 +14,4 @@ public sealed record DrawOffer(
     IReadOnlyList<int> Pool,
     IReadOnlyList<int> Featured,
     double FeaturedShare,
-    bool FeaturedFromEvent = false);
+    FeaturedSource FeaturedFrom = FeaturedSource.Own);

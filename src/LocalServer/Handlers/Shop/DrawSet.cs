@@ -19,9 +19,9 @@ public sealed class DrawSet(IReadOnlyDictionary<int, DrawOffer> offers)
 
     /// <summary>
     /// Reads the setting: shop index -> { "kind": "hero"|"equip", "min_grade", "max_grade", optional "weights"
-    /// (grade -> weight), "pool", "featured" or "featured_from_event": true (the running hire event's heroes), and
-    /// "featured_share" (0 to 1) }. A range upside down, a share outside 0 to 1, featured entries with no share, or a
-    /// featured list beside the event's are refused.
+    /// (grade -> weight), "pool", "featured" or "featured_from_event": true (the running hire event's heroes) or
+    /// "featured_from_chance_up": true (the chance-up hero of the moment), and "featured_share" (0 to 1) }. A range
+    /// upside down, a share outside 0 to 1, featured entries with no share, or two sources of featured entries are refused.
     /// </summary>
     public static DrawSet Load(string path)
     {
@@ -65,13 +65,18 @@ public sealed class DrawSet(IReadOnlyDictionary<int, DrawOffer> offers)
         int[] pool = e.TryGetProperty("pool", out JsonElement p) ? [.. p.EnumerateArray().Select(x => x.GetInt32())] : [];
         int[] featured = e.TryGetProperty("featured", out JsonElement f) ? [.. f.EnumerateArray().Select(x => x.GetInt32())] : [];
         double share = e.TryGetProperty("featured_share", out JsonElement s) ? s.GetDouble() : 0;
-        bool fromEvent = e.TryGetProperty("featured_from_event", out JsonElement fe) && fe.GetBoolean();
-        if (min < 1 || max < min || share is < 0 or > 1 || (fromEvent && featured.Length > 0) || (featured.Length > 0 || fromEvent) != (share > 0)
+        bool fromEvent = Flag(e, "featured_from_event");
+        bool fromChanceUp = Flag(e, "featured_from_chance_up");
+        int sources = (featured.Length > 0 ? 1 : 0) + (fromEvent ? 1 : 0) + (fromChanceUp ? 1 : 0);
+        if (min < 1 || max < min || share is < 0 or > 1 || sources > 1 || (sources == 1) != (share > 0)
             || weights.Any(x => x.Key < min || x.Key > max || x.Value < 0))
         {
             throw new InvalidDataException($"{path}: offer {name} has a range, weights or featured share out of order");
         }
 
-        return new DrawOffer(kind, min, max, weights, pool, featured, share, fromEvent);
+        FeaturedSource from = fromEvent ? FeaturedSource.HireEvent : fromChanceUp ? FeaturedSource.ChanceUp : FeaturedSource.Own;
+        return new DrawOffer(kind, min, max, weights, pool, featured, share, from);
     }
+
+    private static bool Flag(JsonElement e, string name) => e.TryGetProperty(name, out JsonElement flag) && flag.GetBoolean();
 }

@@ -24,9 +24,9 @@ public sealed class HireEventSchedule
     {
         ArgumentNullException.ThrowIfNull(events);
         ArgumentNullException.ThrowIfNull(chanceUps);
-        if (events.Any(e => e.Seconds <= 0 || e.BreakSeconds < 0 || e.Heroes.Count is 0 or > 15) || chanceUps.Any(c => c.Seconds <= 0 || c.Card <= 0))
+        if (events.Any(e => e.Seconds <= 0 || e.BreakSeconds < 0 || e.Heroes.Count is 0 or > 15) || chanceUps.Any(c => c.Seconds <= 0 || c.Card <= 0 || c.BreakSeconds < 0))
         {
-            throw new InvalidDataException("a hire event needs a length, a break of 0 or more and 1 to 15 heroes; a chance-up a length and a hero");
+            throw new InvalidDataException("a hire event needs a length, a break of 0 or more and 1 to 15 heroes; a chance-up a length, a hero and a break of 0 or more");
         }
 
         this.firstStart = firstStart.ToUnixTimeSeconds();
@@ -76,7 +76,10 @@ public sealed class HireEventSchedule
         return HireEventState.None;
     }
 
-    /// <summary>The chance-up hero featured at <paramref name="now"/> and the seconds it stays; none without a rotation.</summary>
+    /// <summary>
+    /// The chance-up hero featured at <paramref name="now"/> and the seconds it stays; in a break hero 0 and the seconds
+    /// to the next; none without a rotation.
+    /// </summary>
     public (int Card, long EndsIn)? ChanceUpAt(DateTimeOffset now)
     {
         long t = now.ToUnixTimeSeconds();
@@ -85,7 +88,7 @@ public sealed class HireEventSchedule
             return null;
         }
 
-        long cycle = chanceUps.Sum(c => c.Seconds);
+        long cycle = chanceUps.Sum(c => c.Seconds + c.BreakSeconds);
         long at = (t - firstStart) % cycle;
         foreach (HireEventChanceUp c in chanceUps)
         {
@@ -94,7 +97,12 @@ public sealed class HireEventSchedule
                 return (c.Card, c.Seconds - at);
             }
 
-            at -= c.Seconds;
+            if (at < c.Seconds + c.BreakSeconds)
+            {
+                return (0, c.Seconds + c.BreakSeconds - at);
+            }
+
+            at -= c.Seconds + c.BreakSeconds;
         }
 
         return null;
@@ -127,7 +135,7 @@ public sealed class HireEventSchedule
                 .Select(e => new HireEventPeriod(Hours(e, "hours"), Hours(e, "break_hours"), [.. e.GetProperty("cards").EnumerateArray().Select(c => c.GetInt32())]))
                 .ToList();
             var chanceUps = root.TryGetProperty("chance_up", out JsonElement c)
-                ? [.. c.EnumerateArray().Select(x => new HireEventChanceUp(Hours(x, "hours"), x.GetProperty("card").GetInt32()))]
+                ? [.. c.EnumerateArray().Select(x => new HireEventChanceUp(Hours(x, "hours"), x.GetProperty("card").GetInt32(), Hours(x, "break_hours")))]
                 : new List<HireEventChanceUp>();
             return new HireEventSchedule(first, repeat, events, chanceUps);
         }

@@ -6,8 +6,9 @@ namespace LocalServer.Handlers.Shop;
 
 /// <summary>
 /// A hire offer's banner: for the special hire the player's hires in the event and, while one runs, its first hero,
-/// its hero count and the seconds left; for the chance-up the featured hero and how long it stays. A kind other
-/// than 0 or 1 is refused.
+/// its hero count and the seconds left; for the chance-up the featured hero and how long it stays. Between events
+/// (or chance-up heroes) it names no hero but the seconds to the next, so the banner drops the last hero and asks
+/// again when the next starts. A kind other than 0 or 1 is refused.
 /// </summary>
 public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store)
 {
@@ -30,10 +31,18 @@ public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider c
             {
                 Featured(reply, state.Heroes[0], state.Heroes.Count, state.EndsIn);
             }
+            else if (state.Status == HireEventState.Break)
+            {
+                reply[GetSpecialHireThumbnailInfoMessage.EndsIn] = state.EndsIn;
+            }
         }
-        else if (schedule.ChanceUpAt(now) is { } chanceUp)
+        else if (schedule.ChanceUpAt(now) is { Card: > 0 } chanceUp)
         {
             Featured(reply, chanceUp.Card, 1, chanceUp.EndsIn);
+        }
+        else if (schedule.ChanceUpAt(now) is { } pause)
+        {
+            reply[GetSpecialHireThumbnailInfoMessage.EndsIn] = pause.EndsIn;
         }
 
         return reply;

@@ -5,8 +5,8 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Shop;
 
 /// <summary>
-/// Sends a friend one present of a bought package: the server's own count of presents left must be above 0, the
-/// receiver must be another existing player among the sender's friends and the letter no longer than the server
+/// Sends another player one present of a bought package: the server's own count of presents left must be above 0,
+/// the receiver another existing player (a friend, or one found by nickname) and the letter no longer than the server
 /// takes. The present's goods go to the receiver's mail box, named as the sender's, and the letter beside them with
 /// the sender kept apart from its text; the sender's count goes down. The client's count is only compared.
 /// </summary>
@@ -31,11 +31,6 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
         if (claim.Receiver == account.UserIndex || Store.FindAccount(claim.Receiver) is null)
         {
             return RequestContext.Error(ShopErrorCode.NoReceiver);
-        }
-
-        if (!EmpireConquest.SimulatedFriends.Of(Store, account.UserIndex).Contains(claim.Receiver))
-        {
-            return RequestContext.Error(ShopErrorCode.NotFriend);
         }
 
         var ledger = new ShopLedger(Store, account.UserIndex);

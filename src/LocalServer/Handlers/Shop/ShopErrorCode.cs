@@ -17,7 +17,4 @@ public static class ShopErrorCode
 
     /// <summary>The receipt was granted already.</summary>
     public const int ReceiptUsed = 96205;
-
-    /// <summary>The receiver is not among the sender's friends.</summary>
-    public const int NotFriend = 96206;
 }

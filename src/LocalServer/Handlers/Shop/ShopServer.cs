@@ -79,11 +79,14 @@ public sealed class ShopServer
 
     /// <summary>
     /// The draw offer of <paramref name="shopIndex"/> as it draws now: an offer that features the running hire event's
-    /// heroes takes them from the schedule, and features none between events.
+    /// heroes, or the chance-up hero, takes them from the schedule, and features none while none is on.
     /// </summary>
-    public DrawOffer? DrawOf(int shopIndex) => Draws.Of(shopIndex) is { FeaturedFromEvent: true } offer
-        ? offer with { Featured = HireEvents.At(Clock.GetUtcNow()).Heroes }
-        : Draws.Of(shopIndex);
+    public DrawOffer? DrawOf(int shopIndex) => Draws.Of(shopIndex) switch
+    {
+        { FeaturedFrom: FeaturedSource.HireEvent } offer => offer with { Featured = HireEvents.At(Clock.GetUtcNow()).Heroes },
+        { FeaturedFrom: FeaturedSource.ChanceUp } offer => offer with { Featured = HireEvents.ChanceUpAt(Clock.GetUtcNow()) is { Card: > 0 } on ? [on.Card] : [] },
+        var offer => offer,
+    };
 
     /// <summary>Test hook: the player's next draw gives exactly <paramref name="entries"/> (card or equipment indexes), in order.</summary>
     public void ForceNextDraw(long userIndex, IReadOnlyList<int> entries) => forced[userIndex] = entries;

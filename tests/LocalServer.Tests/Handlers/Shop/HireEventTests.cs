@@ -86,26 +86,26 @@ public class HireEventTests
     }
 
     [Theory]
-    [InlineData(1.0, 0, true)]
-    [InlineData(11.0, 0, false)] // in a break the banner has no countdown
-    [InlineData(1.0, 1, true)]
-    public void The_banner_reply_has_a_countdown_only_while_something_is_featured(double hours, int type, bool featured)
+    [InlineData(1.0, 0, 9 * 3600L, 10015, 3)]
+    [InlineData(11.0, 0, 3600L, 0, 0)] // a break: no hero, and the banner asks again when the next event starts
+    [InlineData(17.5, 0, -1L, 0, 0)] // a finite schedule over: nothing to count down to
+    [InlineData(1.0, 1, 23 * 3600L, 10034, 1)]
+    [InlineData(25.0, 1, 3600L, 0, 0)] // the chance-up's break after its hero
+    [InlineData(26.5, 1, 84600L, 10034, 1)] // and the rotation's next turn
+    public void The_banner_reply_names_a_hero_only_while_one_is_featured(double hours, int type, long endsIn, int hero, int heroes)
     {
         clock.Now = Start.AddHours(hours);
         HireEventCount.Add(store, account.UserIndex, Schedule(false).At(Start.AddHours(1)), 4);
 
         JsonObject reply = Handle(new HireEventThumbnailHandler(store, clock, Schedule(false)), new JsonObject { [GetSpecialHireThumbnailInfoMessage.TypeKey] = type });
 
-        Assert.Equal(featured, reply.ContainsKey(GetSpecialHireThumbnailInfoMessage.EndsIn));
+        Assert.Equal(endsIn, reply.ContainsKey(GetSpecialHireThumbnailInfoMessage.EndsIn) ? (long)reply[GetSpecialHireThumbnailInfoMessage.EndsIn]! : -1L);
+        Assert.Equal(hero, (int?)reply[GetSpecialHireThumbnailInfoMessage.HeroIndex] ?? 0);
+        Assert.Equal(heroes, (int?)reply[GetSpecialHireThumbnailInfoMessage.HeroCount] ?? 0);
         Assert.Equal(type == 0, reply.ContainsKey(GetSpecialHireThumbnailInfoMessage.HireCount));
         if (type == 0)
         {
-            Assert.Equal(featured ? 4 : 0, (int)reply[GetSpecialHireThumbnailInfoMessage.HireCount]!);
-        }
-
-        if (featured)
-        {
-            Assert.Equal(type == 0 ? 3 : 1, (int)reply[GetSpecialHireThumbnailInfoMessage.HeroCount]!);
+            Assert.Equal(hero > 0 ? 4 : 0, (int)reply[GetSpecialHireThumbnailInfoMessage.HireCount]!);
         }
     }
 
@@ -114,10 +114,11 @@ public class HireEventTests
     {
         string dir = Directory.CreateTempSubdirectory().FullName;
         string path = Path.Combine(dir, "hire_events.json");
-        File.WriteAllText(path, """{"first_start":"2026-12-01T00:00:00Z","events":[{"hours":1,"cards":[10015]}],"chance_up":[{"hours":2,"card":10034}]}""");
+        File.WriteAllText(path, """{"first_start":"2026-12-01T00:00:00Z","events":[{"hours":1,"cards":[10015]}],"chance_up":[{"hours":2,"card":10034,"break_hours":1}]}""");
         HireEventSchedule read = HireEventSchedule.Load(path);
         Assert.Equal(HireEventState.Running, read.At(Start.AddMinutes(30)).Status);
         Assert.Equal((10034, 3600L), read.ChanceUpAt(Start.AddHours(1)));
+        Assert.Equal((0, 1800L), read.ChanceUpAt(Start.AddHours(2.5)));
 
         File.WriteAllText(path, """{"first_start":"2026-12-01T00:00:00Z","events":[{"hours":1,"cards":[]}]}""");
         Assert.Throws<InvalidDataException>(() => HireEventSchedule.Load(path));
@@ -125,7 +126,7 @@ public class HireEventTests
         Assert.Throws<InvalidDataException>(() => HireEventSchedule.Load(path));
     }
 
-    private static HireEventSchedule Schedule(bool repeat) => new(Start, repeat, Periods, [new HireEventChanceUp(24 * 3600, 10034)]);
+    private static HireEventSchedule Schedule(bool repeat) => new(Start, repeat, Periods, [new HireEventChanceUp(24 * 3600, 10034, 2 * 3600)]);
 
     private JsonObject Handle(IMessageHandler handler, JsonObject? body) =>
         handler.Handle(new RequestContext(new ServerRequest(handler.Request, 1, body), connection));
