@@ -209,7 +209,7 @@ public sealed partial class BattleField : Component
             }
         }
 
-        if (shown != EffectID.eNone && !action.PlayingEffects.Contains(shown))
+        if (shown != EffectID.eNone && !action.IsPlayingEffect(shown))
         {
             action.PlayEffect(shown);
         }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Data.Global;
 using Platform.Particles;
 using Platform.Rendering;
@@ -36,6 +35,10 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     // battle's hits and skill effects reuse them instead of building and destroying objects every time.
     private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _idle = [];
 
+    // Timed instances and the game time each ends at, taken as the frames reach it.
+    private readonly DueList<(EffectProperty Effect, ResourceTemplate Template)> _ending = new();
+    private int _idleCount;
+
     /// <summary>Where the effect pictures are looked up; the game's atlases unless a test sets its own.</summary>
     public IUIAtlasProvider Atlases { get; set; } = ResourceAtlasProvider.Instance;
 
@@ -60,7 +63,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
         if (timed)
         {
-            effect.StartRoutine(EndAfter(effect, template, info.life_time));
+            _ending.Add(Engine.Time.Time + info.life_time, (effect, template));
         }
 
         return effect;
@@ -89,7 +92,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
         if (timed)
         {
-            effect.StartRoutine(EndAfter(effect, template, destroy_time));
+            _ending.Add(Engine.Time.Time + destroy_time, (effect, template));
         }
 
         return effect;
@@ -200,7 +203,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private static Color Lighten(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
 
     /// <summary>Hidden instances kept for reuse (for tests).</summary>
-    public int IdleCount => _idle.Values.Sum(s => s.Count);
+    public int IdleCount => _idleCount;
 
     // A hidden instance of the template made to look as a new one does, or a new one.
     private EffectProperty Reuse(ResourceTemplate template, Transform? parent)
@@ -212,6 +215,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
 
         while (idle.TryPop(out EffectProperty? effect))
         {
+            _idleCount--;
             if (!effect.IsAlive)
             {
                 continue;
@@ -227,14 +231,22 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         return Place(template, parent);
     }
 
-    // The timed end: the instance hides under the manager until the same template is asked for again.
-    private IEnumerator EndAfter(EffectProperty effect, ResourceTemplate template, float seconds)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(seconds);
-        if (!IsAlive)
+        double now = Engine.Time.Time;
+        while (_ending.TryTakeDue(now, out (EffectProperty Effect, ResourceTemplate Template) due))
         {
-            GameObject.Destroy(effect.GameObject);
-            yield break;
+            Idle(due.Effect, due.Template);
+        }
+    }
+
+    // The timed end: the instance hides under the manager until the same template is asked for again. One that
+    // went with its card has nothing left to keep.
+    private void Idle(EffectProperty effect, ResourceTemplate template)
+    {
+        if (!effect.IsAlive)
+        {
+            return;
         }
 
         effect.GameObject.SetActive(false);
@@ -246,5 +258,6 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         }
 
         idle.Push(effect);
+        _idleCount++;
     }
 }
