@@ -196,9 +196,18 @@ public sealed class GameObject
             }
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        // A child's OnEnable or OnDisable may move children: the walk goes over a copy, in a rented array.
+        Transform[] children = Transform.RentChildren(out int count);
+        try
         {
-            child.GameObject.RefreshHierarchyActive(now);
+            for (int i = 0; i < count; i++)
+            {
+                children[i].GameObject.RefreshHierarchyActive(now);
+            }
+        }
+        finally
+        {
+            Transform.ReturnChildren(children, count);
         }
     }
 
@@ -210,9 +219,17 @@ public sealed class GameObject
             return;
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        Transform[] children = Transform.RentChildren(out int count);
+        try
         {
-            child.GameObject.DestroyNow();
+            for (int i = 0; i < count; i++)
+            {
+                children[i].GameObject.DestroyNow();
+            }
+        }
+        finally
+        {
+            Transform.ReturnChildren(children, count);
         }
 
         for (int i = _components.Count - 1; i >= 0; i--)

@@ -31,6 +31,20 @@ internal sealed class DueList<T>
         return false;
     }
 
+    /// <summary>Takes every waiting item that <paramref name="match"/> accepts, due or not, and hands each to <paramref name="take"/>.</summary>
+    public void TakeWhere(Func<T, bool> match, Action<T> take)
+    {
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            T item = _items[i].Item;
+            if (match(item))
+            {
+                _items.RemoveAt(i);
+                take(item);
+            }
+        }
+    }
+
     /// <summary>The waiting item at <paramref name="index"/>, in the order they were added.</summary>
     public T this[int index] => _items[index].Item;
 }

@@ -60,7 +60,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         }
 
         bool timed = isAutoDestroy && info.life_time > 0f;
-        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        EffectProperty effect = Reuse(template, tfParent);
         if (timed)
         {
             _ending.Add(Engine.Time.Time + info.life_time, (effect, template));
@@ -148,7 +148,26 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     {
         GameObject made = template.Instantiate(parent);
         Settle(made);
-        return made.GetComponent<EffectProperty>()!;
+        EffectProperty effect = made.GetComponent<EffectProperty>()!;
+        effect.Template = template;
+        return effect;
+    }
+
+    /// <summary>
+    /// Keeps the instances shown under <paramref name="root"/> for reuse before it is destroyed: a card's lasting
+    /// marks (passed in <paramref name="attached"/>) and the timed effects still playing on it.
+    /// </summary>
+    public void Release(Transform root, IEnumerable<EffectProperty> attached)
+    {
+        foreach (EffectProperty effect in attached)
+        {
+            if (effect.Template is { } template)
+            {
+                Idle(effect, template);
+            }
+        }
+
+        _ending.TakeWhere(e => e.Effect.IsAlive && e.Effect.Transform.IsChildOf(root), e => Idle(e.Effect, e.Template));
     }
 
     private static void Settle(GameObject made)

@@ -16,6 +16,9 @@ public class EffectProperty : Component
     private DueList<bool>? _hides;
     private DueList<bool>? _realHides;
 
+    /// <summary>The template the instance was made from, so it can be kept for reuse when its card goes.</summary>
+    internal ResourceTemplate? Template { get; set; }
+
     /// <summary>Runs in real time, unaffected by the battle speed and by a pause.</summary>
     public bool ignoreTimescale { get; set; }
 
