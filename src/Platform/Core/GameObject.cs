@@ -164,6 +164,15 @@ public sealed class GameObject
         return found;
     }
 
+    /// <summary>Fills <paramref name="found"/> (cleared first) with the components below and on this object: a caller's kept list, so nothing is made.</summary>
+    public void GetComponentsInChildren<T>(List<T> found, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        found.Clear();
+        CollectInChildren(found, includeInactive);
+    }
+
     public override string ToString() => IsAlive ? Name : Name + " (destroyed)";
 
     internal void RemoveComponent(Component component) => _components.Remove(component);

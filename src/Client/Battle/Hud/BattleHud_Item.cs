@@ -28,6 +28,9 @@ public sealed class BattleHud_Item : Component
     private Trail _damageTrail;
     private Trail _healTrail;
 
+    // The texts' end callback, made once rather than on every text shown.
+    private Action<BattleHud_Item_Value>? _onTextEnd;
+
     // How many floating texts a HUD has made ready before its first: a hit with its damage, a state and a name
     // show together, so the battle's usual texts need no new object while it plays.
     private const int ReadyTexts = 4;
@@ -353,7 +356,7 @@ public sealed class BattleHud_Item : Component
         cachingList.Remove(text);
         text.GameObject.SetActive(true);
         text.Entry = entry;
-        text.Set_Transform(OnTextEnd, linkCard?.IsEnemy ?? false, linkCard?.Key ?? 0, hudType);
+        text.Set_Transform(_onTextEnd ??= OnTextEnd, linkCard?.IsEnemy ?? false, linkCard?.Key ?? 0, hudType);
         if (text.tfDamage is { } tf)
         {
             tf.LocalPosition = Vector3.Zero;

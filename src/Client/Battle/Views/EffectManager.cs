@@ -35,6 +35,10 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     // battle's hits and skill effects reuse them instead of building and destroying objects every time.
     private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _idle = [];
 
+    // Lasting marks kept from cards whose field has closed, for the lasting marks of the next battle's cards. A
+    // caller may still hold a timed instance after its end, so those never become another card's lasting mark.
+    private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _kept = [];
+
     // Timed instances and the game time each ends at, taken as the frames reach it.
     private readonly DueList<(EffectProperty Effect, ResourceTemplate Template)> _ending = new();
     private int _idleCount;
@@ -60,7 +64,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         }
 
         bool timed = isAutoDestroy && info.life_time > 0f;
-        EffectProperty effect = Reuse(template, tfParent);
+        EffectProperty effect = Reuse(timed ? _idle : _kept, template, tfParent);
         if (timed)
         {
             _ending.Add(Engine.Time.Time + info.life_time, (effect, template));
@@ -89,7 +93,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         }
 
         bool timed = destroy_time > 0f;
-        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        EffectProperty effect = timed ? Reuse(_idle, template, tfParent) : Place(template, tfParent);
         if (timed)
         {
             _ending.Add(Engine.Time.Time + destroy_time, (effect, template));
@@ -163,11 +167,11 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         {
             if (effect.Template is { } template)
             {
-                Idle(effect, template);
+                Idle(_kept, effect, template);
             }
         }
 
-        _ending.TakeWhere(e => e.Effect.IsAlive && e.Effect.Transform.IsChildOf(root), e => Idle(e.Effect, e.Template));
+        _ending.TakeWhere(e => e.Effect.IsAlive && e.Effect.Transform.IsChildOf(root), e => Idle(_idle, e.Effect, e.Template));
     }
 
     private static void Settle(GameObject made)
@@ -225,9 +229,9 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     public int IdleCount => _idleCount;
 
     // A hidden instance of the template made to look as a new one does, or a new one.
-    private EffectProperty Reuse(ResourceTemplate template, Transform? parent)
+    private EffectProperty Reuse(Dictionary<ResourceTemplate, Stack<EffectProperty>> pool, ResourceTemplate template, Transform? parent)
     {
-        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        if (!pool.TryGetValue(template, out Stack<EffectProperty>? idle))
         {
             return Place(template, parent);
         }
@@ -255,13 +259,13 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         double now = Engine.Time.Time;
         while (_ending.TryTakeDue(now, out (EffectProperty Effect, ResourceTemplate Template) due))
         {
-            Idle(due.Effect, due.Template);
+            Idle(_idle, due.Effect, due.Template);
         }
     }
 
     // The timed end: the instance hides under the manager until the same template is asked for again. One that
     // went with its card has nothing left to keep.
-    private void Idle(EffectProperty effect, ResourceTemplate template)
+    private void Idle(Dictionary<ResourceTemplate, Stack<EffectProperty>> pool, EffectProperty effect, ResourceTemplate template)
     {
         if (!effect.IsAlive)
         {
@@ -270,10 +274,10 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
 
         effect.GameObject.SetActive(false);
         effect.Transform.SetParent(Transform);
-        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        if (!pool.TryGetValue(template, out Stack<EffectProperty>? idle))
         {
             idle = new Stack<EffectProperty>();
-            _idle[template] = idle;
+            pool[template] = idle;
         }
 
         idle.Push(effect);
