@@ -33,7 +33,7 @@ public sealed class BattleHud_Item : Component
 
     // How many floating texts a HUD has made ready before its first: a hit with its damage, a state and a name
     // show together, so the battle's usual texts need no new object while it plays.
-    private const int ReadyTexts = 4;
+    private const int ReadyTexts = 6;
 
     public BattleHud_Item_Icon? scIcon { get; set; }
 
