@@ -211,9 +211,11 @@ public sealed partial class BattleField : Component
 
     protected override void OnDestroy()
     {
-        if (HudUI is { IsAlive: true })
+        // The HUD screen stays, hidden, with its HUDs kept for the next battle's cards.
+        if (HudUI is { IsAlive: true } huds)
         {
-            UIManager.Instance.CloseUI(UI_ID.BattleHudUI, true);
+            huds.KeepForNextBattle();
+            UIManager.Instance.CloseUI(UI_ID.BattleHudUI, false);
         }
     }
 
