@@ -167,7 +167,7 @@ internal static class BattleFrameBench
             if (Field is { } old)
             {
                 Turns += _run!.Manager.TurnsPlayed;
-                GameObject.Destroy(old.GameObject);
+                old.Close();
             }
 
             var setup = new BattleSetup(BattleType.CAMPAIGN, Units[..5], BattleEnemyInput.Deck(Units[5..]))

@@ -23,7 +23,8 @@ public sealed class Engine
     private readonly List<IAnimated> _animated = [];
     private readonly List<IDrawRoot> _drawRoots = [];
     private readonly List<IDrawRoot> _drawOrder = [];
-    private readonly List<GameObject> _destroyObjects = [];
+    private List<GameObject> _destroyObjects = [];
+    private List<GameObject> _destroyingObjects = [];
     private readonly List<Component> _destroyComponents = [];
     private KeyValueStore? _prefs;
     private bool _anyKilled;
@@ -351,12 +352,15 @@ public sealed class Engine
             }
 
             _destroyComponents.Clear();
-            GameObject[] objects = [.. _destroyObjects];
-            _destroyObjects.Clear();
-            foreach (GameObject gameObject in objects)
+
+            // What this round destroys queues more into the other list, which the next round takes.
+            (_destroyObjects, _destroyingObjects) = (_destroyingObjects, _destroyObjects);
+            foreach (GameObject gameObject in _destroyingObjects)
             {
                 gameObject.DestroyNow();
             }
+
+            _destroyingObjects.Clear();
         }
 
         if (_anyKilled)

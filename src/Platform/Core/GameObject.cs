@@ -164,6 +164,15 @@ public sealed class GameObject
         return found;
     }
 
+    /// <summary>Fills <paramref name="found"/> (cleared first) with the components below and on this object: a caller's kept list, so nothing is made.</summary>
+    public void GetComponentsInChildren<T>(List<T> found, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(found);
+        found.Clear();
+        CollectInChildren(found, includeInactive);
+    }
+
     public override string ToString() => IsAlive ? Name : Name + " (destroyed)";
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
@@ -196,9 +205,18 @@ public sealed class GameObject
             }
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        // A child's OnEnable or OnDisable may move children: the walk goes over a copy, in a rented array.
+        Transform[] children = Transform.RentChildren(out int count);
+        try
         {
-            child.GameObject.RefreshHierarchyActive(now);
+            for (int i = 0; i < count; i++)
+            {
+                children[i].GameObject.RefreshHierarchyActive(now);
+            }
+        }
+        finally
+        {
+            Transform.ReturnChildren(children, count);
         }
     }
 
@@ -210,9 +228,17 @@ public sealed class GameObject
             return;
         }
 
-        foreach (Transform child in Transform.Children.ToArray())
+        Transform[] children = Transform.RentChildren(out int count);
+        try
         {
-            child.GameObject.DestroyNow();
+            for (int i = 0; i < count; i++)
+            {
+                children[i].GameObject.DestroyNow();
+            }
+        }
+        finally
+        {
+            Transform.ReturnChildren(children, count);
         }
 
         for (int i = _components.Count - 1; i >= 0; i--)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Platform.Core;
@@ -109,6 +110,29 @@ public sealed class Transform
     }
 
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>A copy of the children in a rented array (the first <paramref name="count"/>); give it back with <see cref="ReturnChildren"/>.</summary>
+    internal Transform[] RentChildren(out int count)
+    {
+        count = _children.Count;
+        if (count == 0)
+        {
+            return [];
+        }
+
+        Transform[] copy = ArrayPool<Transform>.Shared.Rent(count);
+        _children.CopyTo(copy);
+        return copy;
+    }
+
+    internal static void ReturnChildren(Transform[] copy, int count)
+    {
+        if (count > 0)
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Transform>.Shared.Return(copy);
+        }
+    }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Engine.Scenes.RootIndex(GameObject);
 

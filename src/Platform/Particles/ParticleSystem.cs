@@ -236,8 +236,24 @@ public sealed class ParticleSystem : UIWidget
         }
     }
 
-    private IEnumerable<ParticleSystem> Systems(bool withChildren) =>
-        withChildren && IsAlive ? GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true) : [this];
+    // The systems a call acts on, gathered into a list the system keeps: an effect played on every hit makes nothing.
+    private List<ParticleSystem> Systems(bool withChildren)
+    {
+        List<ParticleSystem> systems = _systems ??= [];
+        if (withChildren && IsAlive)
+        {
+            GameObject.GetComponentsInChildren(systems, includeInactive: true);
+        }
+        else
+        {
+            systems.Clear();
+            systems.Add(this);
+        }
+
+        return systems;
+    }
+
+    private List<ParticleSystem>? _systems;
 
     // xorshift32: the same seed throws the same sparks.
     private float NextFloat()

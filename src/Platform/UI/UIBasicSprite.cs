@@ -14,6 +14,9 @@ public abstract class UIBasicSprite : UIWidget
 
     private readonly UITextLayout _caption = new();
     private readonly List<UITextSymbol> _captionSymbols = [];
+
+    // The markup's colour stack, unused by a caption without markup but asked for by the parser: kept, not made per layout.
+    private List<Color>? _captionColors;
     private float _fillAmount = 1f;
     private Vector4 _drawRegion = WholeRegion;
     private string? _captionFor;
@@ -264,7 +267,7 @@ public abstract class UIBasicSprite : UIWidget
 
     private void LayOutCaption(string name, int width, int size, IUIFont font)
     {
-        UIMarkup.Parse(name, markup: false, _captionSymbols, []);
+        UIMarkup.Parse(name, markup: false, _captionSymbols, _captionColors ??= []);
         font.Prepare(name, size, UIFontStyle.Normal);
         _caption.Font = font;
         _caption.FontSize = size;

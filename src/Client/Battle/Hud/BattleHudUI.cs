@@ -14,6 +14,13 @@ public sealed partial class BattleHudUI : UIBase
     // The template each HUD was made from, so a card asking again for the same kind keeps its HUD.
     private readonly Dictionary<BattleHud_Item, ResourceTemplate> _madeFrom = [];
 
+    // HUDs and revive markers of a closed field, hidden for the next battle's cards, and the layout they were
+    // mirrored for: a battle after a change of language makes its own.
+    private readonly Stack<BattleHud_Item> _spareHuds = new();
+    private readonly Stack<BattleHud_Death> _spareDeaths = new();
+    private readonly List<BattleHud_Death> _deaths = [];
+    private bool _spareMirrored;
+
     public ResourceTemplate? prefHud { get; set; }
 
     public ResourceTemplate? prefBossHud { get; set; }
@@ -45,8 +52,9 @@ public sealed partial class BattleHudUI : UIBase
             return null;
         }
 
-        GameObject made = UIInvert.AddChild(GameObject, prefDeathHud);
-        BattleHud_Death death = made.GetComponent<BattleHud_Death>()!;
+        BattleHud_Death death = (SparesFit ? TakeSpare(_spareDeaths) : null) ?? UIInvert.AddChild(GameObject, prefDeathHud).GetComponent<BattleHud_Death>()!;
+        _deaths.Add(death);
+        GameObject made = death.GameObject;
         death.LinkCard = card;
         card.hud_death = death;
         made.SetActive(false);
@@ -73,6 +81,17 @@ public sealed partial class BattleHudUI : UIBase
             old.GameObject.SetActive(true);
             hud = old;
         }
+        else if (parent == GameObject && template == prefHud && SparesFit && TakeSpare(_spareHuds) is { } spare)
+        {
+            // A HUD of an earlier battle's card, set back to how a new one starts.
+            Drop(old);
+            spare.ResetForReuse();
+            spare.Transform.SetAsLastSibling();
+            spare.GameObject.SetActive(true);
+            spare.GameObject.Name = card.Key.ToString(CultureInfo.InvariantCulture);
+            _madeFrom[spare] = template;
+            hud = spare;
+        }
         else
         {
             Drop(old);
@@ -91,6 +110,72 @@ public sealed partial class BattleHudUI : UIBase
         }
 
         return hud;
+    }
+
+    /// <summary>
+    /// The field's battle is over: every unit HUD on this screen and every revive marker is hidden and kept for the
+    /// next battle's cards (a boss HUD goes with the boss's panel).
+    /// </summary>
+    public void KeepForNextBattle()
+    {
+        if (_spareMirrored != UIManager.IsInvert)
+        {
+            DestroyAll(_spareHuds);
+            DestroyAll(_spareDeaths);
+            _spareMirrored = UIManager.IsInvert;
+        }
+
+        foreach (BattleHud_Item hud in _huds.Values)
+        {
+            if (hud.IsAlive && hud.Transform.Parent == Transform && _madeFrom.GetValueOrDefault(hud) == prefHud)
+            {
+                hud.DeathCard();
+                hud.linkView = null;
+                _spareHuds.Push(hud);
+            }
+        }
+
+        foreach (BattleHud_Death death in _deaths)
+        {
+            if (death.IsAlive)
+            {
+                death.GameObject.SetActive(false);
+                death.LinkCard = null;
+                _spareDeaths.Push(death);
+            }
+        }
+
+        _huds.Clear();
+        _madeFrom.Clear();
+        _deaths.Clear();
+    }
+
+    private bool SparesFit => _spareMirrored == UIManager.IsInvert;
+
+    private static T? TakeSpare<T>(Stack<T> spares)
+        where T : Component
+    {
+        while (spares.TryPop(out T? spare))
+        {
+            if (spare.IsAlive)
+            {
+                return spare;
+            }
+        }
+
+        return null;
+    }
+
+    private static void DestroyAll<T>(Stack<T> spares)
+        where T : Component
+    {
+        while (spares.TryPop(out T? spare))
+        {
+            if (spare.IsAlive)
+            {
+                GameObject.Destroy(spare.GameObject);
+            }
+        }
     }
 
     private void Drop(BattleHud_Item? old)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Battle;
 using Client.Battle.Views;
@@ -21,7 +20,20 @@ public sealed class BattleHud_Item : Component
     public const int BarWidth = 96;
 
     private readonly HUDTimeQueue mShowHudTime = new();
-    private readonly List<HUDTimeData> _pending = [];
+
+    // Texts waiting their turn behind others, on real time; hiding the HUD drops them, as it stops its routines.
+    private readonly DueList<(HUDTimeData Entry, HudText Text)> _pending = new();
+
+    // The second bar's trails after damage and after healing, each stepped once a frame until it reaches the HP.
+    private Trail _damageTrail;
+    private Trail _healTrail;
+
+    // The texts' end callback, made once rather than on every text shown.
+    private Action<BattleHud_Item_Value>? _onTextEnd;
+
+    // How many floating texts a HUD has made ready before its first: a hit with its damage, a state and a name
+    // show together, so the battle's usual texts need no new object while it plays.
+    private const int ReadyTexts = 6;
 
     public BattleHud_Item_Icon? scIcon { get; set; }
 
@@ -69,9 +81,6 @@ public sealed class BattleHud_Item : Component
 
     public float TrailValue { get; private set; }
 
-    private Routine? crDamage;
-    private Routine? crHeal;
-
     public BattleCard? GetLinkCard => linkCard;
 
     public void SetHudData(BattleCard card, int type)
@@ -91,7 +100,7 @@ public sealed class BattleHud_Item : Component
         float share = Share(card);
         SetBars(share, share);
         Update_SubSkill();
-        if (cachingList.Count == 0)
+        while (cachingList.Count + usingList.Count < ReadyTexts)
         {
             cachingList.Add(MakeText());
         }
@@ -103,9 +112,8 @@ public sealed class BattleHud_Item : Component
         isDamaged = true;
         saveHP = hp;
         SetHp(hp);
-        StopRoutine(crDamage);
-        crDamage = StartRoutine(Trail_CR(down: true));
-        Queue(entry, text => text.ShowDamage((int)type, damage));
+        _damageTrail = Trail.After(Engine.Time.Time + TrailWait);
+        Queue(entry, new HudText(HudText.Kind.Damage, Value: damage, Type: (int)type));
     }
 
     public void ShowHeal(int heal, float hp, bool isShow, string skillName)
@@ -113,31 +121,20 @@ public sealed class BattleHud_Item : Component
         isHealed = true;
         saveHP = hp;
         SetHp(hp);
-        StopRoutine(crHeal);
-        crHeal = StartRoutine(Trail_CR(down: false));
+        _healTrail = Trail.After(Engine.Time.Time + TrailWait);
         if (!isShow)
         {
             return;
         }
 
         HUDTimeData entry = mShowHudTime.Add(HUDType.HEAL, Now);
-        Queue(entry, text =>
-        {
-            if (skillName.Length > 0)
-            {
-                text.ShowHealName(heal, skillName);
-            }
-            else
-            {
-                text.ShowHeal(heal);
-            }
-        });
+        Queue(entry, new HudText(HudText.Kind.Heal, Value: heal, Name: skillName));
     }
 
     public void ShowBuff(SkillSubInfo subInfo, int type, bool critical)
     {
         HUDTimeData entry = mShowHudTime.Add(subInfo.buff_type == SkillSubInfo.BuffType.BUFF ? HUDType.BUFF : HUDType.DEBUFF, Now);
-        Queue(entry, text => text.ShowBuff(subInfo, type, critical));
+        Queue(entry, new HudText(HudText.Kind.Buff, Type: type, Flag: critical, Sub: subInfo));
     }
 
     public void ShowSubEffectName(bool isBuff, string skillName)
@@ -149,20 +146,20 @@ public sealed class BattleHud_Item : Component
         }
 
         HUDTimeData entry = mShowHudTime.Add(HUDType.PASSIVENAME, now, skillName);
-        Queue(entry, text => text.ShowSubEffectName(isBuff, skillName));
+        Queue(entry, new HudText(HudText.Kind.SubEffectName, Flag: isBuff, Name: skillName));
     }
 
     public void ShowResistance()
     {
         HUDTimeData entry = mShowHudTime.Add(HUDType.RESISTANCE, Now);
-        Queue(entry, text => text.ShowResistance());
+        Queue(entry, new HudText(HudText.Kind.Resistance));
     }
 
     /// <summary>The skill-name banner, at once and outside the queue: it neither adds nor removes an entry.</summary>
     public void ShowSkillName(SkillInfo info, string skillName)
     {
         string name = skillName.Length > 0 ? skillName : MessageManager.GetMessage(info.name_id);
-        ShowText(null, text => text.ShowSKillName(name, info.skill_icon));
+        ShowText(null, new HudText(HudText.Kind.SkillName, Name: name, Icon: info.skill_icon));
     }
 
     public void Update_SubSkill()
@@ -207,8 +204,10 @@ public sealed class BattleHud_Item : Component
     /// <summary>Every shown text closed and pooled, the queue emptied.</summary>
     public void Clear()
     {
-        foreach (BattleHud_Item_Value text in usingList.ToList())
+        // Pooling takes each text out of the using list: from the end, so none is skipped.
+        for (int i = usingList.Count - 1; i >= 0; i--)
         {
+            BattleHud_Item_Value text = usingList[i];
             text.StopAnimation();
             text.CloseAllLabel();
             Pool(text);
@@ -223,8 +222,8 @@ public sealed class BattleHud_Item : Component
     {
         Clear();
         StopAllRoutines();
-        crDamage = null;
-        crHeal = null;
+        _damageTrail = default;
+        _healTrail = default;
         isDamaged = false;
         isHealed = false;
         saveHP = 0f;
@@ -294,6 +293,8 @@ public sealed class BattleHud_Item : Component
 
     protected override void LateUpdate()
     {
+        ShowDueTexts();
+        StepTrails();
         if (linkCard is null || linkView is not { IsAlive: true } view)
         {
             return;
@@ -318,47 +319,50 @@ public sealed class BattleHud_Item : Component
     // Hiding stops the waiting texts; their entries go with them, so no stale entry spaces later texts.
     protected override void OnDisable()
     {
-        foreach (HUDTimeData entry in _pending)
+        for (int i = 0; i < _pending.Count; i++)
         {
-            mShowHudTime.Remove(entry);
+            mShowHudTime.Remove(_pending[i].Entry);
         }
 
         _pending.Clear();
+        _damageTrail = default;
+        _healTrail = default;
     }
 
-    private void Queue(HUDTimeData entry, Action<BattleHud_Item_Value> fill)
+    private void Queue(HUDTimeData entry, HudText text)
     {
         float delay = mShowHudTime.Delay(entry);
         if (delay <= 0f)
         {
-            ShowText(entry, fill);
+            ShowText(entry, text);
             return;
         }
 
-        _pending.Add(entry);
-        StartRoutine(ShowAfter_CR(entry, delay, fill));
+        _pending.Add(Engine.Time.RealtimeSinceStartup + delay, (entry, text));
     }
 
-    private IEnumerator ShowAfter_CR(HUDTimeData entry, float delay, Action<BattleHud_Item_Value> fill)
+    private void ShowDueTexts()
     {
-        yield return new WaitForSecondsRealtime(delay);
-        _pending.Remove(entry);
-        ShowText(entry, fill);
+        double now = Engine.Time.RealtimeSinceStartup;
+        while (_pending.TryTakeDue(now, out (HUDTimeData Entry, HudText Text) due))
+        {
+            ShowText(due.Entry, due.Text);
+        }
     }
 
-    private void ShowText(HUDTimeData? entry, Action<BattleHud_Item_Value> fill)
+    private void ShowText(HUDTimeData? entry, HudText request)
     {
         BattleHud_Item_Value text = cachingList.Count > 0 ? cachingList[0] : MakeText();
         cachingList.Remove(text);
         text.GameObject.SetActive(true);
         text.Entry = entry;
-        text.Set_Transform(OnTextEnd, linkCard?.IsEnemy ?? false, linkCard?.Key ?? 0, hudType);
+        text.Set_Transform(_onTextEnd ??= OnTextEnd, linkCard?.IsEnemy ?? false, linkCard?.Key ?? 0, hudType);
         if (text.tfDamage is { } tf)
         {
             tf.LocalPosition = Vector3.Zero;
         }
 
-        fill(text);
+        request.Fill(text);
         usingList.Add(text);
     }
 
@@ -394,22 +398,14 @@ public sealed class BattleHud_Item : Component
         return made;
     }
 
-    private IEnumerator Trail_CR(bool down)
+    private void StepTrails()
     {
-        yield return new WaitForSeconds(TrailWait);
-        while (down ? TrailValue > saveHP : TrailValue < saveHP)
-        {
-            float step = TrailSpeed * Engine.Time.DeltaTime;
-            SetTrail(down ? Math.Max(saveHP, TrailValue - step) : Math.Min(saveHP, TrailValue + step));
-            yield return null;
-        }
-
-        SetTrail(saveHP);
-        if (down)
+        if (_damageTrail.Step(this, down: true))
         {
             isDamaged = false;
         }
-        else
+
+        if (_healTrail.Step(this, down: false))
         {
             isHealed = false;
         }
@@ -457,4 +453,34 @@ public sealed class BattleHud_Item : Component
     }
 
     private static float Share(BattleCard card) => card.Max_HP > 0 ? Math.Clamp((float)card.HP / card.Max_HP, 0f, 1f) : 0f;
+
+    // One trail of the second bar: it waits, then moves towards the HP each frame; reaching it ends the trail.
+    private struct Trail
+    {
+        private double _from;
+        private bool _active;
+
+        public static Trail After(double from) => new() { _from = from, _active = true };
+
+        /// <summary>Steps the trail for this frame; true when it has just ended.</summary>
+        public bool Step(BattleHud_Item hud, bool down)
+        {
+            if (!_active || hud.Engine.Time.Time < _from)
+            {
+                return false;
+            }
+
+            float target = hud.saveHP;
+            if (down ? hud.TrailValue > target : hud.TrailValue < target)
+            {
+                float step = TrailSpeed * hud.Engine.Time.DeltaTime;
+                hud.SetTrail(down ? Math.Max(target, hud.TrailValue - step) : Math.Min(target, hud.TrailValue + step));
+                return false;
+            }
+
+            hud.SetTrail(target);
+            _active = false;
+            return true;
+        }
+    }
 }

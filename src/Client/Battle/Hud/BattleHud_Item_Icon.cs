@@ -106,6 +106,12 @@ public sealed class BattleHud_Item_Icon : Component
     }
 
     /// <summary>Icon i shows the i-th effect by the time it was applied, with its remaining turns; the rest hide.</summary>
+    // The icons are set again on every change of a unit's states: the usual counts of turns are written once.
+    private static readonly string[] TurnTexts = [.. Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
+    private static string TurnText(int turns) =>
+        turns >= 0 && turns < TurnTexts.Length ? TurnTexts[turns] : turns.ToString(CultureInfo.InvariantCulture);
+
     public void Update_SubSkill(BattleCard? card)
     {
         if (card is null)
@@ -133,7 +139,7 @@ public sealed class BattleHud_Item_Icon : Component
             if (on)
             {
                 spIcons[i].SpriteName = _entries[i].subInfo?.sub_icon_name ?? string.Empty;
-                lbRemainTurns[i].Text = _entries[i].remainTurn.ToString(CultureInfo.InvariantCulture);
+                lbRemainTurns[i].Text = TurnText(_entries[i].remainTurn);
             }
         }
 

@@ -164,11 +164,12 @@ public sealed class BattleHud_Item_Value : Component
 
     public void CloseAllLabel()
     {
-        foreach (UILabel? label in Labels())
-        {
-            label?.GameObject.SetActive(false);
-        }
-
+        Close(imfValue);
+        Close(imfCritical);
+        Close(lbBuff);
+        Close(lbDebuff);
+        Close(lbValueExtra);
+        Close(lbValueHeal);
         goSkillName?.SetActive(false);
     }
 
@@ -231,6 +232,8 @@ public sealed class BattleHud_Item_Value : Component
             tf.LocalScale = new Vector3(pop, pop, 1f);
         }
     }
+
+    private static void Close(UILabel? label) => label?.GameObject.SetActive(false);
 
     private static void Show(UILabel? label, string text, float below)
     {

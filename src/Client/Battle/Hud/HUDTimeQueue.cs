@@ -56,8 +56,19 @@ public sealed class HUDTimeQueue
     }
 
     /// <summary>A sub-effect name of the same text was asked for less than <see cref="RepeatWindow"/> ago.</summary>
-    public bool AskedRecently(string skillName, float now) =>
-        mShowHudTime.Exists(e => e.type == HUDType.PASSIVENAME && e.skillName == skillName && now - e.realTime < RepeatWindow);
+    public bool AskedRecently(string skillName, float now)
+    {
+        // Asked on every passive's name the battle shows: a plain walk, no closure over the name.
+        foreach (HUDTimeData e in mShowHudTime)
+        {
+            if (e.type == HUDType.PASSIVENAME && e.skillName == skillName && now - e.realTime < RepeatWindow)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The text of <paramref name="entry"/> ended or was dropped.</summary>
     public void Remove(HUDTimeData? entry)

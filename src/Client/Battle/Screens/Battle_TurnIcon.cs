@@ -19,6 +19,7 @@ public sealed class Battle_TurnIcon : Component
     internal GameObject? goEffect;
 
     private BattleUI? _battleUI;
+    private int _portraitOf = -1;
 
     public bool isCurrentTurn { get; private set; }
 
@@ -48,7 +49,13 @@ public sealed class Battle_TurnIcon : Component
             spAlly.StandInColor = card.IsEnemy ? new Color(196, 64, 60) : new Color(72, 140, 220);
         }
 
-        ImageManager.LoadHeroMiniImageAsync(texPortrait, card.CardInfo.index);
+        // The strip is set again on every turn: a portrait already asked for stays as it is.
+        if (_portraitOf != card.CardInfo.index)
+        {
+            _portraitOf = card.CardInfo.index;
+            ImageManager.LoadHeroMiniImageAsync(texPortrait, card.CardInfo.index);
+        }
+
         texPortrait?.Color = card.MezzType switch
         {
             1 => MEZZ_COLOR,

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Platform.Tweening;
 
@@ -8,8 +7,18 @@ public sealed partial class BattleCard_Action
 {
     private readonly List<Jolt> _jolts = [];
 
+    // Completions asked for after a time on the game's clock.
+    private readonly DueList<string> _after = new();
+
     protected override void Update()
     {
+        double now = Engine.Time.Time;
+        while (_after.TryTakeDue(now, out string? completion))
+        {
+            OnCompletion(completion);
+        }
+
+        StepFollowThrough(now);
         if (Look is not { } look)
         {
             return;
@@ -135,12 +144,13 @@ public sealed partial class BattleCard_Action
         }
     }
 
-    private void After(float seconds, string completion) => StartRoutine(After_CR(seconds, completion));
+    private void After(float seconds, string completion) => _after.Add(Engine.Time.Time + seconds, completion);
 
-    private IEnumerator After_CR(float seconds, string completion)
+    // Hiding the card drops what waits on it, as it stops its routines.
+    protected override void OnDisable()
     {
-        yield return new WaitForSeconds(seconds);
-        OnCompletion(completion);
+        _after.Clear();
+        _follow.Clear();
     }
 
     private void Shake(Vector3 amount, float seconds) =>

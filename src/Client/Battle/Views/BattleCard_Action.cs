@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Battle;
 using Client.Battle.Hud;
@@ -425,7 +424,7 @@ public sealed partial class BattleCard_Action : Component
                 mTweenCallback?.Invoke();
                 break;
             case "Foot_Move_End":
-                StartRoutine(FootFollowThrough_CR());
+                _follow.Add(Engine.Time.Time + FollowPunchWait, FollowStep.Punch);
                 break;
             case "Horse_Move_End":
                 HorseCharge();
@@ -440,12 +439,32 @@ public sealed partial class BattleCard_Action : Component
         }
     }
 
-    private IEnumerator FootFollowThrough_CR()
+    // The foot soldier's follow-through once at the target: a punch, and the strike a moment later.
+    private const float FollowPunchWait = 0.3f;
+    private const float FollowStrikeWait = 0.1f;
+
+    private enum FollowStep
     {
-        yield return new WaitForSeconds(0.3f);
-        Tween_Punch(1f, 1f);
-        yield return new WaitForSeconds(0.1f);
-        mTweenCallback?.Invoke();
+        Punch,
+        Strike,
+    }
+
+    private readonly DueList<FollowStep> _follow = new();
+
+    private void StepFollowThrough(double now)
+    {
+        while (_follow.TryTakeDue(now, out FollowStep step))
+        {
+            if (step == FollowStep.Punch)
+            {
+                Tween_Punch(1f, 1f);
+                _follow.Add(now + FollowStrikeWait, FollowStep.Strike);
+            }
+            else
+            {
+                mTweenCallback?.Invoke();
+            }
+        }
     }
 
     private void HorseCharge()
@@ -532,7 +551,10 @@ public sealed partial class BattleCard_Action : Component
 
     public void StopAllEffect(EffectID exceptionID)
     {
-        foreach (EffectID id in mEffectList.Keys.ToList())
+        // Stopping may drop a dead instance from the list: the ids are copied out first.
+        _stopping.Clear();
+        _stopping.AddRange(mEffectList.Keys);
+        foreach (EffectID id in _stopping)
         {
             if (id != exceptionID)
             {
@@ -540,6 +562,11 @@ public sealed partial class BattleCard_Action : Component
             }
         }
     }
+
+    private readonly List<EffectID> _stopping = [];
+
+    /// <summary>Whether the attached effect <paramref name="id"/> is playing.</summary>
+    public bool IsPlayingEffect(EffectID id) => mEffectList.TryGetValue(id, out EffectProperty? effect) && effect.IsAlive && effect.IsPlaying;
 
     /// <summary>The attached effects now playing, for tests and pictures.</summary>
     public IEnumerable<EffectID> PlayingEffects => mEffectList.Where(e => e.Value.IsAlive && e.Value.IsPlaying).Select(e => e.Key);

@@ -254,7 +254,9 @@ public sealed partial class BattleField
         }
 
         action.Tween_Look_Target();
-        Action strike = () => PlaySkillEffect(skill, aim);
+        view.StrikeSkill = skill;
+        view.StrikeAt = aim;
+        Action strike = view.Strike;
         switch (caster.CardInfo.army_index)
         {
             case 1001:
@@ -381,13 +383,36 @@ public sealed partial class BattleField
         }
     }
 
-    private sealed class UnitView(BattleCard unit, BattleCard_Action action, GameObject holder)
+    private sealed class UnitView
     {
-        public BattleCard Unit { get; } = unit;
+        public UnitView(BattleCard unit, BattleCard_Action action, GameObject holder)
+        {
+            Unit = unit;
+            Action = action;
+            Holder = holder;
 
-        public BattleCard_Action Action { get; } = action;
+            // Made once with the card: each attack sets what it lands instead of making a closure of its own.
+            Strike = () =>
+            {
+                if (StrikeSkill is { } skill && StrikeAt is { } at)
+                {
+                    PlaySkillEffect(skill, at);
+                }
+            };
+        }
 
-        public GameObject Holder { get; } = holder;
+        public BattleCard Unit { get; }
+
+        public BattleCard_Action Action { get; }
+
+        public GameObject Holder { get; }
+
+        /// <summary>Lands the skill effect of the unit's latest attack on its target.</summary>
+        public Action Strike { get; }
+
+        public SkillInfo? StrikeSkill { get; set; }
+
+        public BattleCard_Action? StrikeAt { get; set; }
 
         public BattleHud_Item? Hud => Action.Hud is { IsAlive: true } hud ? hud : null;
 

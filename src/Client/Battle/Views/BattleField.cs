@@ -157,11 +157,35 @@ public sealed partial class BattleField : Component
         ShowMezzEffect(view.Action, (EffectID)unit.MezzEffectID);
     }
 
+    /// <summary>
+    /// Destroys the field at the end of the frame; its effects are kept for the next battle first, so a series of
+    /// battles does not build them again.
+    /// </summary>
+    public void Close()
+    {
+        if (!IsAlive || EffectManager.Existing is not { } effects)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        foreach (UnitView view in _views.Values)
+        {
+            if (view.Action.IsAlive)
+            {
+                effects.Release(view.Holder.Transform, view.Action.mEffectList.Values);
+                view.Action.mEffectList.Clear();
+            }
+        }
+
+        GameObject.Destroy(GameObject);
+    }
+
     protected override void LateUpdate()
     {
         if (Owner is { IsAlive: false })
         {
-            GameObject.Destroy(GameObject);
+            Close();
             return;
         }
 
@@ -187,9 +211,11 @@ public sealed partial class BattleField : Component
 
     protected override void OnDestroy()
     {
-        if (HudUI is { IsAlive: true })
+        // The HUD screen stays, hidden, with its HUDs kept for the next battle's cards.
+        if (HudUI is { IsAlive: true } huds)
         {
-            UIManager.Instance.CloseUI(UI_ID.BattleHudUI, true);
+            huds.KeepForNextBattle();
+            UIManager.Instance.CloseUI(UI_ID.BattleHudUI, false);
         }
     }
 
@@ -209,7 +235,7 @@ public sealed partial class BattleField : Component
             }
         }
 
-        if (shown != EffectID.eNone && !action.PlayingEffects.Contains(shown))
+        if (shown != EffectID.eNone && !action.IsPlayingEffect(shown))
         {
             action.PlayEffect(shown);
         }

@@ -83,20 +83,20 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public void StartMove(BattleCard unit)
     {
         Headless.StartMove(unit);
-        View(nameof(StartMove), f => f.StartMove(unit));
+        View(nameof(StartMove), unit, static (f, u) => f.StartMove(u));
     }
 
     public BattleWait TurnOff(BattleCard unit)
     {
         BattleWait wait = Headless.TurnOff(unit);
-        View(nameof(TurnOff), f => f.TurnOff(unit));
+        View(nameof(TurnOff), unit, static (f, u) => f.TurnOff(u));
         return wait;
     }
 
     public BattleWait Damaged(BattleCard unit)
     {
         BattleWait wait = Headless.Damaged(unit);
-        View(nameof(Damaged), f => f.Damaged(unit));
+        View(nameof(Damaged), unit, static (f, u) => f.Damaged(u));
         return wait;
     }
 
@@ -104,10 +104,10 @@ public sealed class BattleViewPresenter : IBattlePresenter
     {
         (Screen as BattleUI)?.Death_Card(unit);
         BattleWait wait = Headless.Die(unit);
-        View(nameof(Die), f => f.Die(unit));
+        View(nameof(Die), unit, static (f, u) => f.Die(u));
 
         // Registered before the rules await it, so the death look is in place when the rules run the death.
-        wait.OnCompleted(() => View("Die_End", f => f.DieEnd(unit)));
+        wait.OnCompleted(() => View("Die_End", unit, static (f, u) => f.DieEnd(u)));
         return wait;
     }
 
@@ -126,7 +126,7 @@ public sealed class BattleViewPresenter : IBattlePresenter
     }
 
     public void ShowBossAttack(BattleCard boss, int attackAnimation, BattleCard? target) =>
-        View(nameof(ShowBossAttack), f => f.ShowBossAttack(boss, attackAnimation));
+        View(nameof(ShowBossAttack), (boss, attackAnimation), static (f, s) => f.ShowBossAttack(s.boss, s.attackAnimation));
 
     /// <summary>
     /// A scene between phases: the wait is the headless one, so it ends at the same battle time on screen; the
@@ -136,7 +136,7 @@ public sealed class BattleViewPresenter : IBattlePresenter
     {
         BattleWait wait = Headless.ShowPhase(scene);
         PhaseScreen(scene, wait);
-        View(nameof(ShowPhase), f => f.ShowPhase(scene, wait));
+        View(nameof(ShowPhase), (scene, wait), static (f, s) => f.ShowPhase(s.scene, s.wait));
         return wait;
     }
 
@@ -144,7 +144,7 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
     public void OpenSkillUI(BattleCard unit)
     {
-        View(nameof(OpenSkillUI), f => f.OpenSkillUI(unit));
+        View(nameof(OpenSkillUI), unit, static (f, u) => f.OpenSkillUI(u));
         Headless.OpenSkillUI(unit);
     }
 
@@ -175,13 +175,13 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public void ShowSubEffectName(BattleCard unit, SkillInfo skill, bool isBuff)
     {
         Headless.ShowSubEffectName(unit, skill, isBuff);
-        View(nameof(ShowSubEffectName), f => f.ShowSubEffectName(unit, skill, isBuff));
+        View(nameof(ShowSubEffectName), (unit, skill, isBuff), static (f, s) => f.ShowSubEffectName(s.unit, s.skill, s.isBuff));
     }
 
     public void ShowDamage(BattleCard unit, DamageType type, int damage, float hpShare)
     {
         Headless.ShowDamage(unit, type, damage, hpShare);
-        View(nameof(ShowDamage), f => f.ShowDamage(unit, type, damage, hpShare));
+        View(nameof(ShowDamage), (unit, type, damage, hpShare), static (f, s) => f.ShowDamage(s.unit, s.type, s.damage, s.hpShare));
     }
 
     // The field has no hit or bullet art yet; either way the hit lands in the same step as headless.
@@ -190,27 +190,27 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public void ShowBullet(BattleCard caster, BattleCard target, int num) => Headless.ShowBullet(caster, target, num);
 
     public void ShowEffect(BattleCard unit, string name, double seconds) =>
-        View(nameof(ShowEffect), f => f.ShowNamedEffect(unit, name, seconds));
+        View(nameof(ShowEffect), (unit, name, seconds), static (f, s) => f.ShowNamedEffect(s.unit, s.name, s.seconds));
 
-    public void StopEffect(BattleCard unit, string name) => View(nameof(StopEffect), f => f.StopNamedEffect(unit, name));
+    public void StopEffect(BattleCard unit, string name) => View(nameof(StopEffect), (unit, name), static (f, s) => f.StopNamedEffect(s.unit, s.name));
 
-    public void ShowCasting(BattleCard unit, string name) => View(nameof(ShowCasting), f => f.ShowNamedEffect(unit, name, SkillManager.SkillCastSeconds, "casting"));
+    public void ShowCasting(BattleCard unit, string name) => View(nameof(ShowCasting), (unit, name), static (f, s) => f.ShowNamedEffect(s.unit, s.name, SkillManager.SkillCastSeconds, "casting"));
 
     public void ShowMotion(BattleCard unit, SkillMotion motion, BattleCard? target) =>
-        View(nameof(ShowMotion), f => f.ShowMotion(unit.Manager, unit, motion, target));
+        View(nameof(ShowMotion), (unit, motion, target), static (f, s) => f.ShowMotion(s.unit.Manager, s.unit, s.motion, s.target));
 
     public void ShowStackName(BattleCard unit, SkillInfo skill, int count) =>
-        View(nameof(ShowStackName), f => f.ShowStackName(unit, skill, count));
+        View(nameof(ShowStackName), (unit, skill, count), static (f, s) => f.ShowStackName(s.unit, s.skill, s.count));
 
     // Only a battle on screen is heard: a skipped or simulated one plays silently.
-    public void PlaySound(int soundId) => View(nameof(PlaySound), _ => SoundManager.Instance.PlaySound(soundId));
+    public void PlaySound(int soundId) => View(nameof(PlaySound), soundId, static (_, id) => SoundManager.Instance.PlaySound(id));
 
-    public void ShowPunch(BattleCard unit, double power, double seconds) => View(nameof(ShowPunch), f => f.ShowPunch(unit, power, seconds));
+    public void ShowPunch(BattleCard unit, double power, double seconds) => View(nameof(ShowPunch), (unit, power, seconds), static (f, s) => f.ShowPunch(s.unit, s.power, s.seconds));
 
     public void UpdateSubSkill(BattleCard unit)
     {
         Headless.UpdateSubSkill(unit);
-        View(nameof(UpdateSubSkill), f => f.UpdateSubSkill(unit));
+        View(nameof(UpdateSubSkill), unit, static (f, u) => f.UpdateSubSkill(u));
     }
 
     public void ShowDrawButtons()
@@ -255,8 +255,9 @@ public sealed class BattleViewPresenter : IBattlePresenter
         }
     }
 
-    // The view's share of a call: skipped without a field, checked against the state hash when one is set.
-    private void View(string name, Action<BattleField> work)
+    // The view's share of a call: skipped without a field, checked against the state hash when one is set. The
+    // call's arguments come as state to a static lambda, so a call on screen makes no closure.
+    private void View<TState>(string name, TState state, Action<BattleField, TState> work)
     {
         if (Field is not { IsAlive: true } shown)
         {
@@ -265,12 +266,12 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
         if (_stateHash is not { } hash)
         {
-            work(shown);
+            work(shown, state);
             return;
         }
 
         ulong before = hash();
-        work(shown);
+        work(shown, state);
         CheckedCalls++;
         if (hash() != before)
         {

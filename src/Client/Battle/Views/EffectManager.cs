@@ -1,4 +1,3 @@
-using System.Collections;
 using Data.Global;
 using Platform.Particles;
 using Platform.Rendering;
@@ -36,6 +35,14 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     // battle's hits and skill effects reuse them instead of building and destroying objects every time.
     private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _idle = [];
 
+    // Lasting marks kept from cards whose field has closed, for the lasting marks of the next battle's cards. A
+    // caller may still hold a timed instance after its end, so those never become another card's lasting mark.
+    private readonly Dictionary<ResourceTemplate, Stack<EffectProperty>> _kept = [];
+
+    // Timed instances and the game time each ends at, taken as the frames reach it.
+    private readonly DueList<(EffectProperty Effect, ResourceTemplate Template)> _ending = new();
+    private int _idleCount;
+
     /// <summary>Where the effect pictures are looked up; the game's atlases unless a test sets its own.</summary>
     public IUIAtlasProvider Atlases { get; set; } = ResourceAtlasProvider.Instance;
 
@@ -57,10 +64,10 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         }
 
         bool timed = isAutoDestroy && info.life_time > 0f;
-        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        EffectProperty effect = Reuse(timed ? _idle : _kept, template, tfParent);
         if (timed)
         {
-            effect.StartRoutine(EndAfter(effect, template, info.life_time));
+            _ending.Add(Engine.Time.Time + info.life_time, (effect, template));
         }
 
         return effect;
@@ -86,10 +93,10 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         }
 
         bool timed = destroy_time > 0f;
-        EffectProperty effect = timed ? Reuse(template, tfParent) : Place(template, tfParent);
+        EffectProperty effect = timed ? Reuse(_idle, template, tfParent) : Place(template, tfParent);
         if (timed)
         {
-            effect.StartRoutine(EndAfter(effect, template, destroy_time));
+            _ending.Add(Engine.Time.Time + destroy_time, (effect, template));
         }
 
         return effect;
@@ -145,7 +152,26 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     {
         GameObject made = template.Instantiate(parent);
         Settle(made);
-        return made.GetComponent<EffectProperty>()!;
+        EffectProperty effect = made.GetComponent<EffectProperty>()!;
+        effect.Template = template;
+        return effect;
+    }
+
+    /// <summary>
+    /// Keeps the instances shown under <paramref name="root"/> for reuse before it is destroyed: a card's lasting
+    /// marks (passed in <paramref name="attached"/>) and the timed effects still playing on it.
+    /// </summary>
+    public void Release(Transform root, IEnumerable<EffectProperty> attached)
+    {
+        foreach (EffectProperty effect in attached)
+        {
+            if (effect.Template is { } template)
+            {
+                Idle(_kept, effect, template);
+            }
+        }
+
+        _ending.TakeWhere(e => e.Effect.IsAlive && e.Effect.Transform.IsChildOf(root), e => Idle(_idle, e.Effect, e.Template));
     }
 
     private static void Settle(GameObject made)
@@ -200,18 +226,19 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     private static Color Lighten(Color c) => new((byte)((c.R + 255) / 2), (byte)((c.G + 255) / 2), (byte)((c.B + 255) / 2));
 
     /// <summary>Hidden instances kept for reuse (for tests).</summary>
-    public int IdleCount => _idle.Values.Sum(s => s.Count);
+    public int IdleCount => _idleCount;
 
     // A hidden instance of the template made to look as a new one does, or a new one.
-    private EffectProperty Reuse(ResourceTemplate template, Transform? parent)
+    private EffectProperty Reuse(Dictionary<ResourceTemplate, Stack<EffectProperty>> pool, ResourceTemplate template, Transform? parent)
     {
-        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        if (!pool.TryGetValue(template, out Stack<EffectProperty>? idle))
         {
             return Place(template, parent);
         }
 
         while (idle.TryPop(out EffectProperty? effect))
         {
+            _idleCount--;
             if (!effect.IsAlive)
             {
                 continue;
@@ -227,24 +254,33 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         return Place(template, parent);
     }
 
-    // The timed end: the instance hides under the manager until the same template is asked for again.
-    private IEnumerator EndAfter(EffectProperty effect, ResourceTemplate template, float seconds)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(seconds);
-        if (!IsAlive)
+        double now = Engine.Time.Time;
+        while (_ending.TryTakeDue(now, out (EffectProperty Effect, ResourceTemplate Template) due))
         {
-            GameObject.Destroy(effect.GameObject);
-            yield break;
+            Idle(_idle, due.Effect, due.Template);
+        }
+    }
+
+    // The timed end: the instance hides under the manager until the same template is asked for again. One that
+    // went with its card has nothing left to keep.
+    private void Idle(Dictionary<ResourceTemplate, Stack<EffectProperty>> pool, EffectProperty effect, ResourceTemplate template)
+    {
+        if (!effect.IsAlive)
+        {
+            return;
         }
 
         effect.GameObject.SetActive(false);
         effect.Transform.SetParent(Transform);
-        if (!_idle.TryGetValue(template, out Stack<EffectProperty>? idle))
+        if (!pool.TryGetValue(template, out Stack<EffectProperty>? idle))
         {
             idle = new Stack<EffectProperty>();
-            _idle[template] = idle;
+            pool[template] = idle;
         }
 
         idle.Push(effect);
+        _idleCount++;
     }
 }

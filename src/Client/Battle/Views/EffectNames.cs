@@ -6,11 +6,25 @@ namespace Client.Battle.Views;
 /// </summary>
 public static class EffectNames
 {
+    // Asked on every effect the battle plays: read over the name's characters, allocating nothing.
     public static bool IsSafe(string? name) =>
         !string.IsNullOrEmpty(name)
-        && name.IndexOfAny(['/', '\\', ':']) < 0
+        && name.AsSpan().IndexOfAny('/', '\\', ':') < 0
         && !name.Contains("..", StringComparison.Ordinal)
         && !name.StartsWith('~')
         && !Path.IsPathRooted(name)
-        && !name.Any(char.IsControl);
+        && !HasControl(name);
+
+    private static bool HasControl(string name)
+    {
+        foreach (char c in name)
+        {
+            if (char.IsControl(c))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

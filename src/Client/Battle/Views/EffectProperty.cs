@@ -12,6 +12,13 @@ public class EffectProperty : Component
 {
     private Routine? _end;
 
+    // Hides asked for and not yet due, on the game's clock and on the real one (each made at the first ask).
+    private DueList<bool>? _hides;
+    private DueList<bool>? _realHides;
+
+    /// <summary>The template the instance was made from, so it can be kept for reuse when its card goes.</summary>
+    internal ResourceTemplate? Template { get; set; }
+
     /// <summary>Runs in real time, unaffected by the battle speed and by a pause.</summary>
     public bool ignoreTimescale { get; set; }
 
@@ -80,7 +87,14 @@ public class EffectProperty : Component
             return;
         }
 
-        StartRoutine(HideAfter(time));
+        if (ignoreTimescale)
+        {
+            (_realHides ??= new()).Add(Engine.Time.RealtimeSinceStartup + time, true);
+        }
+        else
+        {
+            (_hides ??= new()).Add(Engine.Time.Time + time, true);
+        }
     }
 
     protected override void OnEnable()
@@ -91,8 +105,16 @@ public class EffectProperty : Component
         }
     }
 
+    // Hiding the object drops its waiting hides, as it stops its routines.
+    protected override void OnDisable()
+    {
+        _hides?.Clear();
+        _realHides?.Clear();
+    }
+
     protected override void Update()
     {
+        HideDue();
         if (!ignoreTimescale || particle is not { IsAlive: true, IsPlaying: true } main)
         {
             return;
@@ -141,10 +163,23 @@ public class EffectProperty : Component
         goAnimation?.SetActive(true);
     }
 
-    private IEnumerator HideAfter(float time)
+    private void HideDue()
     {
-        yield return ignoreTimescale ? new WaitForSecondsRealtime(time) : new WaitForSeconds(time);
-        StopNow();
+        bool due = false;
+        while (_hides is not null && _hides.TryTakeDue(Engine.Time.Time, out _))
+        {
+            due = true;
+        }
+
+        while (_realHides is not null && _realHides.TryTakeDue(Engine.Time.RealtimeSinceStartup, out _))
+        {
+            due = true;
+        }
+
+        if (due)
+        {
+            StopNow();
+        }
     }
 
     private static IEnumerator EndAfter(GameObject child, float seconds)

@@ -102,7 +102,10 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
             return;
         }
 
-        SoundClip? clip = LoadClip(info.iIndex, (isMusic ? BGM_PATH : EFFECTSOUND_PATH) + info.soundFileName, isMusic);
+        // The battle plays a sound on most hits: a clip already read is taken without building its path again.
+        SoundClip? clip = mResourceList.TryGetValue(info.iIndex, out SoundClip? known)
+            ? known
+            : LoadClip(info.iIndex, (isMusic ? BGM_PATH : EFFECTSOUND_PATH) + info.soundFileName, isMusic);
         if (clip is null)
         {
             return;

@@ -160,6 +160,33 @@ public sealed class BattleEffectTests : IDisposable
         Assert.NotSame(hit, effects.GetEffect(EffectID.eff_turn_on, View.GetEffectPos, false));
     }
 
+    [Fact]
+    public void A_closing_field_keeps_its_cards_effects_for_the_next_battle()
+    {
+        EffectManager effects = EffectManager.Instance;
+        View.PlayEffect(EffectID.eff_turn_on);
+        EffectProperty mark = View.mEffectList[EffectID.eff_turn_on];
+        EffectProperty hit = effects.GetSkillEffect("skill_101", "hit", View.GetEffectPos, 5f);
+        EffectProperty loose = effects.GetSkillEffect("skill_101", "hit", View.GetEffectPos, 5f);
+        loose.Transform.SetParent(effects.Transform);
+        int idle = effects.IdleCount;
+
+        _battle.Field.Close();
+        _battle.Host.Step();
+
+        Assert.False(_battle.Field.IsAlive);
+        Assert.True(mark.IsAlive && hit.IsAlive);
+        Assert.False(mark.GameObject.ActiveInHierarchy || hit.GameObject.ActiveInHierarchy);
+        Assert.True(effects.IdleCount >= idle + 2);
+
+        // The lasting mark goes to the next card that asks for one, the timed hit to the next timed ask; an effect
+        // not under the field keeps its own end.
+        Assert.Same(mark, effects.GetEffect(EffectID.eff_turn_on, null, false));
+        Assert.NotSame(mark, effects.GetEffect(EffectID.eff_turn_on, null, false));
+        Assert.Same(hit, effects.GetSkillEffect("skill_101", "hit", null, 1f));
+        Assert.True(loose.GameObject.ActiveInHierarchy);
+    }
+
     private sealed class OneAtlas(string name, params string[] sprites) : IUIAtlasProvider
     {
         private readonly UIAtlas _atlas = new(name, TextureHandle.None, 64, 64, sprites.Select(s => new UISpriteData(s, 0, 0, 8, 8)));

@@ -170,6 +170,32 @@ public sealed class BattleHudTests : IDisposable
         Assert.False(_hud.IsAlive);
     }
 
+    [Fact]
+    public void The_next_battle_after_a_field_closes_takes_its_huds_over_as_new_ones()
+    {
+        _hud.ShowDamage(DamageType.eNormal, 50, 0.3f);
+        _hud.ShowSelectArrow();
+        _battle.Host.StepSeconds(0.05);
+        BattleHudUI screen = _battle.Field.HudUI!;
+        List<BattleHud_Item> before = [.. screen.Huds];
+
+        _battle.Field.Close();
+        _battle.Host.Step();
+        _battle.Load(_battle.Setup(22)).ShowUnits();
+
+        List<BattleHud_Item> after = [.. _battle.Field.HudUI!.Huds];
+        Assert.Same(screen, _battle.Field.HudUI);
+        Assert.Equal(before.Count, after.Count);
+        Assert.All(after, h => Assert.Contains(h, before));
+        BattleHud_Item again = Assert.Single(after, h => h == _hud);
+        Assert.NotSame(_unit, again.linkCard);
+        Assert.Same(again, _battle.Field.GetHud(again.linkCard!));
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.Empty(again.usingList);
+        Assert.False(again.isSelectMode || again.isDamaged);
+        Assert.Equal(again.HpValue, again.TrailValue);
+    }
+
     [Theory]
     [InlineData(1001, 1004, false, false, "green")]
     [InlineData(1001, 1002, false, false, "yellow")]
