@@ -1,6 +1,6 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
-using System.Globalization;
 using LocalServer.Handlers;
 using LocalServer.Handlers.Events;
 using LocalServer.Http;
