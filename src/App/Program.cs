@@ -24,6 +24,7 @@ public static class Program
             return 2;
         }
 
+        BuildSettings.Store = options.Store;
         if (SettingsCheck.FindProblem(SettingsCheck.DefaultFolder) is string problem)
         {
             Console.Error.WriteLine("GameClient: " + problem);
