@@ -233,7 +233,8 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     /// <summary>Opens the sign-in page; its address is a secret of the build and stays out of the log.</summary>
     public void OpenSignIn(string url)
     {
-        mType = WebViewType.eNone;
+        // Shown as the terms are, in the pop-up frame: a frame of no type has no area to draw the page in.
+        mType = WebViewType.eTerms;
         mId = 0;
         if (!WebAddressPolicy.TryResolve(url, out Uri address))
         {
