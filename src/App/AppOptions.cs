@@ -1,11 +1,12 @@
 using System.Globalization;
 using Client.Battle.SkillTest;
+using Client.Framework.Settings;
 
 namespace App;
 
 /// <summary>
 /// The command line: <c>--headless</c>, <c>--frames N</c>, <c>--screenshot PATH</c>, <c>--data DIR</c>, <c>--server URL</c>,
-/// <c>--sdk-test</c>, <c>--skill-test OWN/ENEMY[@LEVEL]</c>, <c>--skill-test-speed X</c>.
+/// <c>--sdk-test</c>, <c>--skill-test OWN/ENEMY[@LEVEL]</c>, <c>--skill-test-speed X</c>, <c>--store google|cosmos</c>.
 /// </summary>
 public sealed record AppOptions
 {
@@ -28,11 +29,14 @@ public sealed record AppOptions
     /// <summary>After sign-in, the skill test scene with these decks instead of the main screen.</summary>
     public SkillTestDecks? SkillTest { get; init; }
 
+    /// <summary>The store the build is made for; the web store signs in on its own page.</summary>
+    public StoreType Store { get; init; } = StoreType.GOOGLE;
+
     public static string DefaultDataFolder =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "GameClient", "data");
 
     public const string Usage =
-        "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL] [--sdk-test] [--skill-test OWN/ENEMY[@LEVEL] [--skill-test-speed X]]";
+        "usage: GameClient [--headless] [--frames N] [--screenshot PATH] [--data DIR] [--server URL] [--sdk-test] [--skill-test OWN/ENEMY[@LEVEL] [--skill-test-speed X]] [--store google|cosmos]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -51,6 +55,7 @@ public sealed record AppOptions
                 "--data" => options with { DataFolder = Value(args, ref i) },
                 "--server" => options with { ServerUrl = ParseServer(Value(args, ref i)) },
                 "--sdk-test" => options with { SdkTest = true },
+                "--store" => options with { Store = ParseStore(Value(args, ref i)) },
                 "--skill-test" => Keep(options, skillTest = Value(args, ref i)),
                 "--skill-test-speed" => Keep(options, speed = ParseSpeed(Value(args, ref i))),
                 _ => throw new ArgumentException($"unknown option '{arg}'"),
@@ -90,6 +95,13 @@ public sealed record AppOptions
             && uri.Host.Length > 0
             ? text
             : throw new ArgumentException($"--server needs an absolute http or https address, not '{text}'");
+
+    private static StoreType ParseStore(string text) => text.ToLowerInvariant() switch
+    {
+        "google" => StoreType.GOOGLE,
+        "cosmos" => StoreType.COSMOS,
+        _ => throw new ArgumentException($"--store needs google or cosmos, not '{text}'"),
+    };
 
     private static int ParseFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0

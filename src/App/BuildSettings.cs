@@ -14,6 +14,9 @@ public static class BuildSettings
     public const string DefineLine = "DESKTOP;LOCAL_SERVER";
     public const string Identifier = "com.gameclient.desktop";
 
+    /// <summary>The store this run is built for (the command line's <c>--store</c>).</summary>
+    public static StoreType Store { get; set; } = StoreType.GOOGLE;
+
     /// <summary>
     /// The values every new <see cref="GameSetting"/> starts with, the addresses taken from <paramref name="endpoints"/>;
     /// null while the servers start: the addresses are then given by <see cref="SetAddresses"/> once they answer.
@@ -30,7 +33,7 @@ public static class BuildSettings
                 BuildTypeInfo = new BuildTypeInfo
                 {
                     Identifier = Identifier,
-                    MarketType = StoreType.GOOGLE,
+                    MarketType = Store,
                     PublisherType = PublisherType.TAMLO_KOR,
                     PublishType = PublishRangeType.LIVE,
                     ValidLanguageList = [LanguageType.KOREAN, LanguageType.ENGLISH, LanguageType.ARABIC, LanguageType.TAIWAN],

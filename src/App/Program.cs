@@ -29,6 +29,7 @@ public static class Program
             return 2;
         }
 
+        BuildSettings.Store = options.Store;
         if (SettingsCheck.FindProblem(SettingsCheck.DefaultFolder) is string problem)
         {
             Console.Error.WriteLine("GameClient: " + problem);

@@ -116,7 +116,7 @@ public sealed class LocalServers : IAsyncDisposable
             var storeCodes = new StoreSignInCodes();
             GameRules.RegisterLoginOn(login, store, new ServerAddresses("127.0.0.1", game.Port, "127.0.0.1", chat.Port), signIns, new DeveloperSignIns(signInLimits, storeCodes: storeCodes));
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
-            http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder) { Pages = WebPages.FromWorld(storeCodes) };
+            http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder) { Pages = WebPages.FromWorld(storeCodes, schedule: GameRules.EventScheduleOfWorld, clock: clock) };
             http.Reviews = new Http.Reviews.HeroReviewService(store, store, clock ?? TimeProvider.System);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));

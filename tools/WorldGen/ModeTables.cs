@@ -49,8 +49,8 @@ public static class ModeTables
                     (0.9 + (diff * 0.3)) * (boss is null ? 1 : EquipBossStrength), boss);
             }
 
-            var name = world.Word("dungeon.stage").With(world.Word(word), world.Word("difficulty." + diff));
-            var row = new List<object> { stage, kind, diff, world.Text(name), 6 + (diff * 2), 1002, 10 * diff, phases, waves };
+            // The screens add the difficulty to the name themselves.
+            var row = new List<object> { stage, kind, diff, world.Text(word), 6 + (diff * 2), 1002, 10 * diff, phases, waves };
             string map = $"bg_dungeon_{kind % 10:00}";
             if (equip)
             {

@@ -8,6 +8,8 @@ using Data.Shop;
 using Data.Text;
 using Platform.Devices;
 using Platform.Http;
+using Platform.Rendering;
+using Platform.UI;
 
 namespace Client.Social;
 
@@ -37,6 +39,9 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
         eCafe = 3,
         eTerms = 4,
     }
+
+    /// <summary>The layout width the frame's anchors are measured in: the design canvas's.</summary>
+    public const float DEFAULT_SCREEN_WIDTH = DesignCanvas.Width;
 
     /// <summary>The touch lock held for the frame in which a page opens.</summary>
     public const string WebViewLock = "WEBVIEW";
@@ -228,7 +233,8 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     /// <summary>Opens the sign-in page; its address is a secret of the build and stays out of the log.</summary>
     public void OpenSignIn(string url)
     {
-        mType = WebViewType.eNone;
+        // Shown as the terms are, in the pop-up frame: a frame of no type has no area to draw the page in.
+        mType = WebViewType.eTerms;
         mId = 0;
         if (!WebAddressPolicy.TryResolve(url, out Uri address))
         {
@@ -356,6 +362,7 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
     {
         UIManager.Instance.Lock(WebViewLock, false, 1f);
         StartRoutine(UnlockNextFrame());
+        View.InsetsHook = GetInsets;
         View.Open(url, onEvent);
 
         // A page that failed or closed while opening has already moved on; its frame must not stay behind.
@@ -364,6 +371,30 @@ public sealed class WebViewManager : MonoSingleton<WebViewManager>
             UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None);
         }
     }
+
+    /// <summary>
+    /// The page's insets in window pixels: the area's anchor offsets from the screen's edges scaled from the layout
+    /// width to the canvas's width in the window, plus the bars the window puts around the canvas; all 0 with no
+    /// area. The layout's Y axis points down, so the top offset counts inwards as it is and the bottom one negated.
+    /// </summary>
+    public static WebViewInsets InsetsOf(UIRect? area, Letterbox screen)
+    {
+        if (area == null)
+        {
+            return default;
+        }
+
+        float scale = screen.Viewport.Width / DEFAULT_SCREEN_WIDTH;
+        return new WebViewInsets(
+            (int)(scale * area.TopAnchor.Absolute) + (int)screen.OffsetY,
+            (int)(scale * area.LeftAnchor.Absolute) + (int)screen.OffsetX,
+            (int)(scale * -area.BottomAnchor.Absolute) + (int)screen.OffsetY,
+            (int)(scale * -area.RightAnchor.Absolute) + (int)screen.OffsetX);
+    }
+
+    /// <summary>The insets of the open frame's area in the window as it is now.</summary>
+    public WebViewInsets GetInsets() =>
+        InsetsOf(UIManager.Instance.GetUI<WebViewUI>(UI_ID.WebViewUI, false)?.GetAreaWidget(), Letterbox.Of(Engine.Draw));
 
     /// <summary>Whether a page is showing; the frame opens only around one.</summary>
     public bool IsPageOpen => View.IsOpen;

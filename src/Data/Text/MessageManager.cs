@@ -40,8 +40,8 @@ public static class MessageManager
     public static string GetMessage(MessageID id, params object?[]? objs) => GetMessage((int)id, objs);
 
     /// <summary>
-    /// The text filled with <paramref name="objs"/> as a composite format; without arguments the text as
-    /// it stands. A text whose placeholders do not fit the arguments is returned unformatted and logged.
+    /// The text filled with <paramref name="objs"/> as a composite format, counted words in the form their
+    /// number takes (<see cref="PluralFormat"/>); without arguments the text as it stands. A text whose placeholders do not fit the arguments is returned unformatted and logged.
     /// </summary>
     public static string GetMessage(int id, params object?[]? objs)
     {
@@ -53,7 +53,7 @@ public static class MessageManager
 
         try
         {
-            return string.Format(CultureInfo.CurrentCulture, text, objs);
+            return string.Format(new PluralFormat(CultureInfo.CurrentCulture), text, objs);
         }
         catch (FormatException)
         {

@@ -14,6 +14,9 @@ public static class GameRules
     private static readonly Lazy<Shop.HireEventSchedule> HireSchedule = new(() => Shop.HireEventSchedule.FromWorld());
     private static readonly Lazy<Events.UserEventSchedule> EventSchedule = new(() => Events.UserEventSchedule.FromWorld());
 
+    /// <summary>The world's user event schedule, the one the event handlers run on.</summary>
+    public static Events.UserEventSchedule EventScheduleOfWorld => EventSchedule.Value;
+
     private static IHandlerFeature[] Features(TimeProvider clock, IRosterStore roster, StarterSet starter, Func<TableData> tables, SignInCodeCheck codes) =>
         Features(clock, roster, starter, tables, codes, new Events.UserEvents(EventSchedule.Value, clock, tables));
 

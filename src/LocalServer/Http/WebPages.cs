@@ -3,13 +3,15 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using LocalServer.Handlers;
+using LocalServer.Handlers.Events;
 
 namespace LocalServer.Http;
 
 /// <summary>
 /// The pages the in-app web view shows, at "/web/{language}/{page}": the notices, the event pages and their list
 /// ("events.json"), terms, privacy, the community and package pages, and the store's sign-in page, whose link
-/// carries a fresh one-time code. Every text is written escaped; pages link only within "/web/".
+/// carries a fresh one-time code. Every text is written escaped; pages link only within "/web/". An event page
+/// tied to a kind of user event ("event_type") is listed only while the server's schedule runs one of that kind.
 /// </summary>
 public sealed class WebPages
 {
@@ -20,25 +22,29 @@ public sealed class WebPages
     private static readonly string[] Languages = ["en", "ko", "tw", "ar"];
 
     private readonly JsonObject pages;
-    private readonly int[] events;
+    private readonly (int Id, int? Kind)[] events;
     private readonly StoreSignInCodes? storeCodes;
+    private readonly UserEventSchedule schedule;
+    private readonly TimeProvider clock;
 
-    public WebPages(JsonObject setting, StoreSignInCodes? storeCodes)
+    public WebPages(JsonObject setting, StoreSignInCodes? storeCodes, UserEventSchedule? schedule = null, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(setting);
         pages = setting["pages"] as JsonObject ?? [];
-        events = [.. (setting["events"] as JsonArray ?? []).OfType<JsonObject>().Select(e => (int)e["id"]!)];
+        events = [.. (setting["events"] as JsonArray ?? []).OfType<JsonObject>().Select(e => ((int)e["id"]!, (int?)e["event_type"]))];
         this.storeCodes = storeCodes;
+        this.schedule = schedule ?? UserEventSchedule.Empty;
+        this.clock = clock ?? TimeProvider.System;
     }
 
     /// <summary>No pages: every address under "/web/" is not found.</summary>
     public static WebPages None { get; } = new([], null);
 
     /// <summary>The sample world's pages, beside the program; none when the file is missing.</summary>
-    public static WebPages FromWorld(StoreSignInCodes storeCodes, string? baseDirectory = null)
+    public static WebPages FromWorld(StoreSignInCodes storeCodes, string? baseDirectory = null, UserEventSchedule? schedule = null, TimeProvider? clock = null)
     {
         string path = Path.Combine(baseDirectory ?? AppContext.BaseDirectory, SettingFile);
-        return File.Exists(path) ? new WebPages(JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? [], storeCodes) : None;
+        return File.Exists(path) ? new WebPages(JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? [], storeCodes, schedule, clock) : None;
     }
 
     /// <summary>The answer for <paramref name="path"/>; null for a path outside "/web/".</summary>
@@ -74,8 +80,14 @@ public sealed class WebPages
     private WebPage EventList(string language)
     {
         var list = new JsonArray();
-        foreach (int id in events)
+        DateTimeOffset now = clock.GetUtcNow();
+        foreach ((int id, int? kind) in events)
         {
+            if (kind is { } type && schedule.RunningOf(type, now) is null)
+            {
+                continue;
+            }
+
             list.Add(new JsonObject { ["index"] = id, ["url"] = $"http://127.0.0.1{Root}{language}/event/{id}" });
         }
 

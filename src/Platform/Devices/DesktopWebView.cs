@@ -19,6 +19,10 @@ public sealed class DesktopWebView : IWebView
 
     public bool IsOpen => _events != null;
 
+    public Func<WebViewInsets>? InsetsHook { get; set; }
+
+    public WebViewInsets Insets { get; private set; }
+
     public string Url { get; private set; } = string.Empty;
 
     public void Open(string url, Action<WebViewEvent> events)
@@ -74,6 +78,8 @@ public sealed class DesktopWebView : IWebView
         {
             if (page == _page && _events != null)
             {
+                // Laid out as the frame around it stands when the page comes up.
+                Insets = InsetsHook?.Invoke() ?? default;
                 _events(new WebViewEvent(WebViewEventKind.Loaded, url, string.Empty));
             }
         });

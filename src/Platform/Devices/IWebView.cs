@@ -17,4 +17,10 @@ public interface IWebView
     void GoBack();
 
     void Close();
+
+    /// <summary>Asked for the page's insets each time a page has loaded; none leaves the page over the whole window.</summary>
+    Func<WebViewInsets>? InsetsHook { get; set; }
+
+    /// <summary>The insets the view asked for last (all 0 before it asked, or with no hook).</summary>
+    WebViewInsets Insets { get; }
 }

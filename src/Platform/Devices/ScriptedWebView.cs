@@ -17,6 +17,10 @@ public sealed class ScriptedWebView : IWebView
 
     public bool IsOpen => _events != null;
 
+    public Func<WebViewInsets>? InsetsHook { get; set; }
+
+    public WebViewInsets Insets { get; private set; }
+
     public string Url { get; private set; } = string.Empty;
 
     public void Open(string url, Action<WebViewEvent> events)
@@ -44,7 +48,15 @@ public sealed class ScriptedWebView : IWebView
     {
         Action<WebViewEvent> events = _events ?? throw new InvalidOperationException("No page is open.");
         var e = new WebViewEvent(kind, Url, message);
-        _queue.Post(() => events(e));
+        _queue.Post(() =>
+        {
+            if (kind == WebViewEventKind.Loaded)
+            {
+                Insets = InsetsHook?.Invoke() ?? default;
+            }
+
+            events(e);
+        });
     }
 
     public void Close()

@@ -19,6 +19,10 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight, float
         return new Letterbox(w, h, scale, offsetX, offsetY);
     }
 
+    /// <summary>The window the backend draws into; a backend without a window draws the canvas at its own size.</summary>
+    public static Letterbox Of(IDrawBackend draw) =>
+        draw is RaylibDrawBackend ? RaylibDrawBackend.CurrentLetterbox : For(DesignCanvas.Width, DesignCanvas.Height);
+
     /// <summary>Where the canvas lands in the window, in window pixels.</summary>
     public RectF Viewport => new(OffsetX, OffsetY, DesignCanvas.Width * Scale, DesignCanvas.Height * Scale);
 

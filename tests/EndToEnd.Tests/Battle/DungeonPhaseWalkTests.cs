@@ -14,6 +14,7 @@ using Client.Framework.Settings;
 using Client.Framework.State;
 using Data.Dungeons;
 using Data.Global;
+using Data.Items;
 using Data.Loading;
 using EndToEnd.Tests.Startup;
 using LocalServer.Handlers;
@@ -95,6 +96,31 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         Assert.Equal(["1/3", "2/3"], fight.Marks);
         _run.Step(5);
         Assert.Equal([PacketType.Req_End_Dungeon, PacketType.Req_End_Dungeon], Requests());
+    }
+
+    [Fact]
+    public void A_continue_after_a_lost_phase_fights_it_again_and_sends_that_phases_end_once_more()
+    {
+        Fight fight = Enter(won => won is [true, false], 0, "Continuer");
+        fight.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the loss panel");
+        BattleResultUI lost = _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!;
+        Assert.False(lost.IsClear);
+        _run.Step(5);
+        ((IBattleStore)_run.Servers.Store).SaveCash(fight.User, 1000);
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.DIAMOND, 1000);
+        Assert.Equal((int)ItemIndexType.DIAMOND, lost.RetryPrice.Index);
+
+        lost.Click_Retry();
+        _run.UI.CurrentDialog!.callback!(true);
+        fight.StepUntil(() => !_run.UI.IsOpen(UI_ID.BattleResultUI), "the continue");
+        fight.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the continued phase's result panel");
+        _run.Step(5);
+
+        // The continued phase's end goes out (and when it is won, the phases after it follow as usual).
+        List<int> sent = fight.Flow!.SentPhases;
+        Assert.Equal([1, 2, 2], sent.Take(3));
+        Assert.Equal(sent.Count, Requests().Count(r => r == PacketType.Req_End_Dungeon));
+        Assert.Equal(QEVSceneManager.SceneType.BattleScene, QEVSceneManager.Instance.GetCurrScene);
     }
 
     [Fact]

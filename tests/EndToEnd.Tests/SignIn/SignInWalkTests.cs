@@ -54,6 +54,10 @@ public sealed class SignInWalkTests : IAsyncLifetime
 
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.TermsUI), "the terms");
         _run.Screenshot("signin-1-terms.png");
+
+        // While the player reads, no game-server connection waits to be dropped for saying nothing.
+        _run.Step(10);
+        Assert.Equal(0, _run.Servers.Game.OpenConnections);
         _run.Tap(UI_ID.TermsUI, "spFrame/checkPrivate");
         Assert.True(_run.UI.IsOpen(UI_ID.TermsUI));
         // A tap on the second agreement's caption ticks its box too.

@@ -78,6 +78,9 @@ public sealed class WebViewScreenTests : IDisposable
         WebViewManager.Instance.OpenSignIn("https://signin.example/login");
         Assert.True(_host.UI.IsOpen(UI_ID.WebViewUI));
 
+        // The page has an area of its frame to be drawn in (a frame without one stays blank).
+        Assert.NotNull(_host.UI.GetUI<Client.Framework.Dialogs.WebViewUI>(UI_ID.WebViewUI, false)!.GetAreaWidget());
+
         _device.WebView.Navigate("https://signin.example/login?login_id=a&usn=b");
         _host.RunUntil(() => _host.Received.Any(t => t.Type == PacketType.Req_Login), "the web sign-in");
 

@@ -1,4 +1,5 @@
 using App;
+using Client.Framework.Settings;
 
 namespace EndToEnd.Tests.Smoke;
 
@@ -7,9 +8,10 @@ public class AppOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        var options = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot", "out.png", "--data", "/tmp/d", "--sdk-test"]);
+        var options = AppOptions.Parse(["--headless", "--frames", "120", "--screenshot", "out.png", "--data", "/tmp/d", "--sdk-test", "--store", "Cosmos"]);
 
-        Assert.Equal(new AppOptions { Headless = true, Frames = 120, ScreenshotPath = "out.png", DataFolder = "/tmp/d", SdkTest = true }, options);
+        Assert.Equal(new AppOptions { Headless = true, Frames = 120, ScreenshotPath = "out.png", DataFolder = "/tmp/d", SdkTest = true, Store = StoreType.COSMOS }, options);
+        Assert.Equal(StoreType.GOOGLE, AppOptions.Parse([]).Store);
     }
 
     [Fact]
@@ -50,6 +52,8 @@ public class AppOptionsTests
     [InlineData("--frames", "1e3")]
     [InlineData("--screenshot", "--headless")]
     [InlineData("--fullscreen")]
+    [InlineData("--store", "apple")]
+    [InlineData("--store")]
     public void Bad_options_are_refused(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));

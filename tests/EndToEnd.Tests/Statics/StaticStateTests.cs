@@ -64,6 +64,7 @@ public sealed class StaticStateTests
         ["Data.Loading.TableContext.CardArchiveSlot"] = "the player's archive slots, wired once for the process",
         ["Data.Loading.TableContext.MileageShopTime"] = "the mileage shop's clock, wired once for the process",
         ["Data.Loading.TableContext.HeroChallengeDay"] = "the hero challenge's last day on the mission tracker, wired once for the process",
+        ["App.BuildSettings.Store"] = "the store the command line names, set once for the process",
     };
 
     [Fact]

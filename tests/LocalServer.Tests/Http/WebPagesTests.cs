@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 using LocalServer.Handlers;
+using LocalServer.Handlers.Events;
 using LocalServer.Http;
 
 namespace LocalServer.Tests.Http;
@@ -37,15 +39,37 @@ public sealed class WebPagesTests
         Assert.Null(pages.Answer("/webby/en/notice"));
     }
 
-    [Fact]
-    public void The_event_list_names_each_event_page_at_the_loopback_stand_in()
+    // The world ties page 7 (double gold) to the double-gold kind, which its schedule never runs, and page 9 to the
+    // winter festival (the Christmas kind, 18 to 31 December 2026).
+    [Theory]
+    [InlineData("2026-12-28T12:00:00Z", new[] { 9 })]
+    [InlineData("2026-12-31T00:00:00Z", new int[0])]
+    [InlineData("2026-12-17T23:59:59Z", new int[0])]
+    public void The_event_list_names_each_page_whose_event_runs_at_the_loopback_stand_in(string now, int[] listed)
     {
-        WebPage list = pages.Answer("/web/ko/events.json")!;
+        var clock = new LocalServer.Tests.Tcp.ManualTimeProvider(DateTimeOffset.Parse(now, CultureInfo.InvariantCulture));
+        WebPages onSchedule = WebPages.FromWorld(new StoreSignInCodes(), schedule: UserEventSchedule.FromWorld(), clock: clock);
+
+        WebPage list = onSchedule.Answer("/web/ko/events.json")!;
 
         JsonArray result = JsonNode.Parse(list.Body)!["result"]!.AsArray();
-        Assert.Equal(["7 http://127.0.0.1/web/ko/event/7", "9 http://127.0.0.1/web/ko/event/9"], result.Select(e => $"{e!["index"]} {e["url"]}"));
-        Assert.All(result, e => Assert.Equal(200, pages.Answer(new Uri((string)e!["url"]!).AbsolutePath)!.Status));
+        Assert.Equal(listed.Select(id => $"{id} http://127.0.0.1/web/ko/event/{id}"), result.Select(e => $"{e!["index"]} {e["url"]}"));
+        Assert.All(result, e => Assert.Equal(200, onSchedule.Answer(new Uri((string)e!["url"]!).AbsolutePath)!.Status));
     }
+
+    [Fact]
+    public void An_event_page_tied_to_no_kind_is_always_listed_and_one_of_a_running_kind_while_it_runs()
+    {
+        var setting = JsonNode.Parse("""{"events":[{"id":3},{"id":7,"event_type":7}],"pages":{}}""")!.AsObject();
+        var doubleGold = new UserEventSpec { Id = 1, Type = 7, Start = DateTimeOffset.UnixEpoch, End = DateTimeOffset.MaxValue };
+        var clock = new LocalServer.Tests.Tcp.ManualTimeProvider(new DateTimeOffset(2027, 1, 2, 0, 0, 0, TimeSpan.Zero));
+
+        Assert.Equal([3], Listed(new WebPages(setting, null, UserEventSchedule.Empty, clock)));
+        Assert.Equal([3, 7], Listed(new WebPages(setting, null, new UserEventSchedule([doubleGold]), clock)));
+    }
+
+    private static IEnumerable<int> Listed(WebPages pages) =>
+        JsonNode.Parse(pages.Answer("/web/en/events.json")!.Body)!["result"]!.AsArray().Select(e => (int)e!["index"]!);
 
     [Fact]
     public void Page_texts_are_written_escaped()

@@ -61,7 +61,14 @@ public sealed partial class MessageCheck
     }
 
     private static HashSet<string> Placeholders(string text) =>
-        Pattern().Matches(text).Select(m => m.Value).ToHashSet(StringComparer.Ordinal);
+        Pattern().Matches(text).Select(m => CountedAsPlain(m.Value)).ToHashSet(StringComparer.Ordinal);
+
+    // A counted placeholder lists its language's own forms: it stands for the same argument as a plain one.
+    private static string CountedAsPlain(string placeholder)
+    {
+        int plural = placeholder.IndexOf(":" + Data.Text.PluralFormat.Prefix, StringComparison.Ordinal);
+        return plural > 0 ? placeholder[..plural] + "}" : placeholder;
+    }
 
     private static string Describe(HashSet<string> placeholders) => placeholders.Count == 0 ? "none" : string.Join(" ", placeholders.Order(StringComparer.Ordinal));
 

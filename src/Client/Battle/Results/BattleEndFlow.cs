@@ -18,6 +18,7 @@ public sealed class BattleEndFlow
 {
     private readonly BattleManager _manager;
     private int _sentPhase;
+    private BattleEndReport? _sentReport;
     private bool _awaitingReply;
 
     public BattleEndFlow(BattleManager manager) => _manager = manager;
@@ -27,14 +28,18 @@ public sealed class BattleEndFlow
     /// <summary>The phases whose end message went out, in order.</summary>
     public List<int> SentPhases { get; } = [];
 
-    /// <summary>Sends the end message the battle built; a second call for one phase, or a battle given up, sends nothing.</summary>
+    /// <summary>
+    /// Sends the end message the battle built; a second call for one end, or a battle given up, sends nothing.
+    /// A continue after a loss fights the phase again, and its own end goes out too.
+    /// </summary>
     public bool Send()
     {
-        if (_sentPhase == _manager.CurrPhase || _manager.EndReport is not { } report)
+        if (_manager.EndReport is not { } report || ReferenceEquals(report, _sentReport))
         {
             return false;
         }
 
+        _sentReport = report;
         _sentPhase = _manager.CurrPhase;
         _awaitingReply = true;
         SentPhases.Add(_sentPhase);

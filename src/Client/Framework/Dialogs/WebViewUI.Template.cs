@@ -67,6 +67,11 @@ public sealed partial class WebViewUI
         page.Depth = 2;
         page.CornerRadius = 6f;
         page.Transform.LocalPosition = new Vector3(0f, -10f, 0f);
+
+        // The page area hangs from the screen's edges: the web view's insets are read from these anchors.
+        float sideGap = (UIBuild.ScreenWidth - page.Width) / 2f;
+        float verticalGap = (UIBuild.ScreenHeight - page.Height) / 2f;
+        page.SetAnchor(screen.GetComponent<UIPanel>(), sideGap, verticalGap - 10f, -sideGap, -(verticalGap + 10f));
         area = page;
         float y = (size.Y / 2f) - 44f;
         SignInWidgets.Button(frame.GameObject, "btnBack", MessageManager.GetMessage(BackText), ui.OnClick_Back, (size.X / 2f) - 360f, y, 180);

@@ -127,21 +127,28 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
         SaveDataManager.Instance.RefreshUserData();
     }
 
-    /// <summary>Moves to the game server, has the terms accepted once per user, then asks for the account.</summary>
+    /// <summary>Has the terms accepted once per user, then moves to the game server and asks for the account.</summary>
     public void LoginCompleted()
     {
-        NetworkManager.Instance.ConnectGameServer();
         if (SaveDataManager.Instance.GetUserData(SaveDataType.TERMS, false))
         {
-            Req_Main();
+            EnterGameServer();
             return;
         }
 
+        // The game server drops a connection that says nothing for a few seconds, and reading the terms takes
+        // longer: the connection opens once they are agreed to.
         TermsUI? terms = UIManager.Instance.OpenUI<TermsUI>(UI_ID.TermsUI, UI_ID.None);
         if (terms != null)
         {
-            terms.SetCallback = Req_Main;
+            terms.SetCallback = EnterGameServer;
         }
+    }
+
+    private void EnterGameServer()
+    {
+        NetworkManager.Instance.ConnectGameServer();
+        Req_Main();
     }
 
     public void Req_Main()
