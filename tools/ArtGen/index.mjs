@@ -509,6 +509,29 @@ for (const n of [...new Set(cells('campaign_table', 19).map(Number))].filter((n)
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', pick(['#3d5a4c', '#5a4f3d', '#3d4a5a'], name))), 640, 360);
 }
 
+// The dungeon screen's difficulty cells (the daily and stone dungeons, the creation and ancient temples), each a
+// hillside under its kind's sky, darker with each difficulty.
+const cellArt = (name, rgb) => {
+  const ground = hills(272, 292, name, rgb.map((c) => c - 30), 190, 30).replace(/<svg[^>]*>|<\/svg>\n?/g, '');
+  return `<svg xmlns="http://www.w3.org/2000/svg" width="272" height="292" viewBox="0 0 272 292">
+<defs><linearGradient id="c" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${shade(rgb, 50)}"/><stop offset="1" stop-color="${shade(rgb, -10)}"/></linearGradient></defs>
+<rect width="272" height="292" fill="url(#c)"/>${ground}
+</svg>
+`;
+};
+const cellKinds = [['weeklist', [92, 120, 160]], ['createlist', [170, 90, 60]], ['ancientlist', [140, 120, 80]], ['forest', [80, 130, 80]]];
+const difficulties = [...new Set(['dailydungeon_table', 'equipdungeon_table', 'pbdungeon_main_table'].flatMap((t) => cells(t, 2)))].map(Number);
+for (const [kind, rgb] of cellKinds) {
+  for (const d of difficulties) {
+    const name = `img_${kind}_${String(d).padStart(2, '0')}`;
+    picture('texture/mini_bg', name, write(`mini_bg/${name}.svg`, cellArt(name, rgb.map((c) => c - d * 12))), 272, 292);
+  }
+}
+// The mail box's sender badges: the aide's envelope for the game's own mail, the operator's seal in each language.
+picture('texture/mini_bg', 'icon_mail_aide', write('mini_bg/icon_mail_aide.svg', iconTile('icon_mail_aide', iconBody('envelope'), 128)), 128, 128);
+const sealSource = write('text/icon_mail_gm_ar.svg', iconTile('icon_mail_gm_ar', iconBody('wax-seal'), 128));
+for (const lang of languages) picture(`localization/texture/text.${lang}`, 'icon_mail_gm_ar', sealSource, 128, 128);
+
 // The equipment bosses' maps: the ancient boss's ruin at dusk and the creation boss's ember-lit crag.
 for (const [name, tint] of [['bg_boss_ancient', '#5a4f3d'], ['bg_boss_creation', '#6a2f2a']]) {
   picture('texture/bg', name, write(`bg/${name}.svg`, background(640, 360).replace('#5a3d5c', tint)), 640, 360);

@@ -143,9 +143,14 @@ public sealed class ECReadyScreenTests : IDisposable
         Platform.Rendering.RectF bounds = widget.DrawBounds;
         var point = new Vector2(bounds.X + (bounds.Width * (where == "cell" ? 0.5f : 0.92f)), bounds.Y + (bounds.Height / 2f));
 
-        _host.UI.UnLock(NetworkManager.ReConnectLock); // the support list's request finds no server here
         _host.Input.Press(point).Idle(45).Release(point);
-        _host.Step(50);
+        for (int frame = 0; frame < 50; frame++)
+        {
+            // The support list's request finds no server here, and its retries lock the screen again whenever they
+            // fail, which on a loaded machine can fall inside the press.
+            _host.UI.UnLock(NetworkManager.ReConnectLock);
+            _host.Step();
+        }
 
         CardDetailUI? detail = _host.UI.GetUI<CardDetailUI>(UI_ID.CardDetailUI, false);
         Assert.NotNull(detail);
