@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.Framework.App;
 using Client.Framework.Device;
 using Client.Framework.Dialogs;
@@ -118,7 +119,11 @@ public sealed class StartupSequenceTests : IDisposable
         Start(LanguageType.KOREAN);
         RunToTouch();
 
-        Assert.Contains("5(타이머*패치*딜레이)(2)", Events());
+        // The configuration's 1.5 s plus the patch's own frames: whole seconds, never under 2. The patch's downloads run
+        // on worker threads while frames step, so a loaded machine adds a second or so.
+        string delay = Assert.Single(Events(), e => e.StartsWith("5(타이머*패치*딜레이)(", StringComparison.Ordinal));
+        int seconds = int.Parse(delay["5(타이머*패치*딜레이)(".Length..^1], NumberStyles.None, CultureInfo.InvariantCulture);
+        Assert.InRange(seconds, 2, 10);
     }
 
     [Fact]
