@@ -27,6 +27,7 @@ public sealed class BossBattleScene : BattleScene
 
     public override void BeginScene()
     {
+        BossFeature.Instance.Register();
         base.BeginScene();
     }
 

@@ -47,6 +47,7 @@ public sealed class SkillTestScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
+        BattleFeature.Instance.Register();
         SoundManager.Instance.PlaySound(Music);
     }
 
@@ -125,6 +126,7 @@ public sealed class SkillTestScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
+        BattleFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.SkillTestScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 

@@ -310,8 +310,7 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
     private IUIAtlas? LoadPackagedAtlas(string atlasName)
     {
         PackagedResources? resources = ImageManager.Resources;
-        DecodedAtlas? ahead = resources is null ? null : PackagedAtlasesAhead.Take(resources, atlasName);
-        string? description = ahead?.Description ?? resources?.LoadText(PackagedAtlasFolder + atlasName + BundleAssetLoader.AtlasExtension);
+        string? description = resources?.LoadText(PackagedAtlasFolder + atlasName + BundleAssetLoader.AtlasExtension);
         if (resources is null || description is null)
         {
             return null;
@@ -319,9 +318,7 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
 
         try
         {
-            UIAtlas atlas = ahead != null
-                ? UIAtlas.Read(atlasName, ahead, Engine.Draw)
-                : UIAtlas.Read(atlasName, description, Engine.Draw, file => resources.LoadBytes(PackagedAtlasFolder + file));
+            UIAtlas atlas = UIAtlas.Read(atlasName, description, Engine.Draw, file => resources.LoadBytes(PackagedAtlasFolder + file));
             _packagedAtlases.Add(atlas);
             return atlas;
         }
