@@ -77,7 +77,7 @@ public sealed class TakeGiftPacket : Packet
         switch ((S_GiftInfo.GiftType)GetValueToInt(TakeGiftMessage.GrantKind))
         {
             case S_GiftInfo.GiftType.ITEM:
-                Goods(index, animated: true);
+                Goods(mail, index, animated: true);
                 break;
             case S_GiftInfo.GiftType.HERO:
                 var card = new UserCardInfo();
@@ -108,7 +108,7 @@ public sealed class TakeGiftPacket : Packet
                 switch (RandomBoxTable.GetRandomBoxInfo(mail.item_index)?.box_type)
                 {
                     case RandomBoxInfo.BoxType.ITEM:
-                        Goods(index, animated: false);
+                        Goods(mail, index, animated: false);
                         break;
                     case RandomBoxInfo.BoxType.EQUIP:
                         Equip();
@@ -121,7 +121,7 @@ public sealed class TakeGiftPacket : Packet
 
     private static TopUI? TopBar => UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false);
 
-    private void Goods(int goods, bool animated)
+    private void Goods(S_GiftInfo mail, int goods, bool animated)
     {
         UserInfo user = UserInfo.Instance;
         GetItemIndex = goods;
@@ -161,6 +161,11 @@ public sealed class TakeGiftPacket : Packet
                 if (animated)
                 {
                     TopBar?.ValueChange((ItemIndexType)goods, GetItemCount);
+                }
+
+                if (goods == (int)ItemIndexType.DIAMOND)
+                {
+                    MailDiamondTrace.Send(mail, GetItemCount);
                 }
 
                 break;
