@@ -39,7 +39,7 @@ public sealed class ContentCheckTests
         { "a turn-start passive is registered on the turn-end code", w => w.SetCell("skill_table", "33", 15, "1003"), ["skill_table line", "the passive 33 has no scripted-passive effect (kind 100) with trigger code 1"] },
         { "an immortality passive lacks its undying effect", w => w.SetCell("skill_table", "223", 15, "11"), ["the immortality passive 223 has no undying effect"] },
         { "a ratio stat passive feeds the stat it reads", w => w.SetCell("skill_table", "43", 18, "4"), ["the stat passive 43 feeds the stat 4 it reads"] },
-        { "a tutorial starts at a stage that does not exist", w => w.SetCell("tutorial_table", "1801", 4, "10111"), ["tutorial_table line", "cell 4 names campaign_stage 10111"] },
+        { "a tutorial starts at a stage that does not exist", w => { w.SetCell("tutorial_table", "1801", 3, "3"); w.SetCell("tutorial_table", "1801", 4, "10111"); }, ["tutorial_table line", "cell 4 names campaign_stage 10111"] },
         { "a grade upgrade turns a hero into another", w => w.SetCell("card_table", "10015", 36, "10034"), ["the grade upgrade becomes card 10034 of group 3 and grade 4"] },
         { "a boot text is missing in one language", w => w.DropBootText("system_text_2.txt", "eLoadResource"), ["the boot text eLoadResource has no text in ar"] },
         { "an enemy's skill step lies past the seven upgrade steps", w => w.SetCell("campaign_battle_table", "101022", 12, "9"), ["campaign_battle_table line", "cell 12 is 9, outside 0 to 7"] },

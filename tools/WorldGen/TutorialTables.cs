@@ -8,7 +8,7 @@ namespace WorldGen;
 public static class TutorialTables
 {
     private const int Talk = 1, Touch = 2, Waiting = 3, Focus = 5, LongTouch = 6, Popup = 7;
-    private const int Start = 1, Level = 2, StageStart = 3, Cleared = 4;
+    private const int Start = 1, Level = 2, Cleared = 4;
     private const int Hero = 1, Equip = 2, Scroll = 3, LuxuryScroll = 4, GiftHero = 6, Save = 99;
 
     // Left, right, top, bottom of each control a step points at.
@@ -125,8 +125,9 @@ public static class TutorialTables
             Say("tutorial.done")]),
         (16, Cleared, 8, UpgradeEquip),
         (9, Cleared, 8, UpgradeEquip),
-        // The booster is offered once the player has been on the first episode's third stage.
-        (18, StageStart, 10103, [Say("tutorial.18"), End("tutorial.done")]),
+        // The booster follows the equipment lessons. The main screen offers it, and no adventure run is left by the time
+        // that screen opens, so a condition on the run's stage could never hold there.
+        (18, Cleared, 8, [Say("tutorial.18"), End("tutorial.done")]),
         (22, Level, 7, [Say("tutorial.22", GiftHero), new(Waiting, "tutorial.touch"), Say("tutorial.11.end")]),
         (24, Cleared, 22, [Say("tutorial.24"), Tap("menu.hero"), Tap("hero.slot", LongTouch), End("tutorial.done")]),
         (95, Level, 12, [Say("tutorial.95"), Tap("menu.hiddenshop"), End("tutorial.done")]),

@@ -12,4 +12,10 @@ public sealed record OwnedEquip(long UniqueId, int EquipIndex, int Level, long W
     public int[] SubTypes { get; init; } = new int[3];
 
     public int[] SubValues { get; init; } = new int[3];
+
+    /// <summary>
+    /// A piece just gained, in the bag and not yet upgraded: the client counts a gained piece's upgrades from 0, and
+    /// an upgrade claims the count it holds.
+    /// </summary>
+    public static OwnedEquip Gained(int equipIndex) => new(0, equipIndex, 0, 0);
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
 using Data.Progression;
+using LocalServer.Handlers.Equipment;
 using LocalServer.Handlers.Tutorial;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -123,6 +124,22 @@ public sealed class TutorialLoopbackTests : IAsyncLifetime
 
     private static int Save(LoopbackClient game, int type) =>
         Send(game, UpdateTutorialMessage.Request, new JsonObject { [UpdateTutorialMessage.TutorialKey] = type }).GetValueToInt(ReplyKeys.Error);
+
+    [Fact]
+    public void The_rewarded_piece_is_not_yet_upgraded_so_the_first_upgrade_claims_a_count_of_0()
+    {
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-t9", "Learner9");
+        using (game)
+        {
+            long uid = Reward(game, ReceiveTutorialItemMessage.Equip).GetValueToLong(EquipKeys.GainedUid);
+            Assert.Equal(0, Assert.Single(Store.Equipment(user), e => e.UniqueId == uid).Level);
+
+            // The client counts a gained piece's upgrades from 0 and claims that count.
+            Packet upgrade = Send(game, UpgradeEquipMessage.Request, new UpgradeEquipMessage(uid, 0).ToBody());
+
+            Assert.Equal(0, upgrade.GetValueToInt(ReplyKeys.Error));
+        }
+    }
 
     private static Packet Reward(LoopbackClient game, int type) =>
         Send(game, ReceiveTutorialItemMessage.Request, new JsonObject { [ReceiveTutorialItemMessage.TypeKey] = type });

@@ -45,7 +45,7 @@ public sealed class RandomBoxOpener(Func<TableData> tables, IBattleRandom random
         return content.Kind switch
         {
             RandomBoxInfo.BoxType.HERO => store.AddHero(userIndex, content.Index),
-            RandomBoxInfo.BoxType.EQUIP => store.AddEquip(userIndex, new OwnedEquip(0, content.Index, 1, 0)),
+            RandomBoxInfo.BoxType.EQUIP => store.AddEquip(userIndex, OwnedEquip.Gained(content.Index)),
             RandomBoxInfo.BoxType.ITEM when store is IBattleStore items => items.AddItem(userIndex, content.Index, content.Count),
             _ => 0,
         };

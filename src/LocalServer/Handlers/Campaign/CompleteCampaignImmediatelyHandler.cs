@@ -113,7 +113,7 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
             case Adventure_EventType.eCard:
                 return new JsonObject { [CampaignKeys.LootKind] = LootHero, [CampaignKeys.LootCardUid] = Store.AddHero(user, gain), [CampaignKeys.LootCardIndex] = gain };
             case Adventure_EventType.eEquip:
-                long uid = Store.AddEquip(user, new OwnedEquip(0, gain, 1, 0));
+                long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
                 return new JsonObject { [CampaignKeys.LootKind] = LootEquip, [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = gain };
             case Adventure_EventType.eBuff when CampaignBuffs.Grant(Store, data, user, gain, stamina.Now):
                 return new JsonObject { [CampaignKeys.LootKind] = LootBuff, [CampaignKeys.LootItem] = gain };

@@ -70,7 +70,7 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
                     cards.Add(new JsonObject { [CampaignKeys.NewCardUid] = Store.AddHero(user, gain), [CampaignKeys.NewCardIndex] = gain });
                     break;
                 case Adventure_EventType.eEquip when gain > 0:
-                    long uid = Store.AddEquip(user, new OwnedEquip(0, gain, 1, 0));
+                    long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
                     equips.Add(new JsonObject { [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = gain });
                     break;
                 case Adventure_EventType.eBuff when gain > 0:

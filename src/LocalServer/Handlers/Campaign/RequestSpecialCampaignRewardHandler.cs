@@ -82,7 +82,7 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
                     CampaignBuffs.Grant(Store, data, user, item, stamina.Now);
                     break;
                 case (int)Adventure_EventType.eSpecial_Equip when item > 0:
-                    long uid = Store.AddEquip(user, new OwnedEquip(0, item, 1, 0));
+                    long uid = Store.AddEquip(user, OwnedEquip.Gained(item));
                     pieces.Add(new JsonObject { [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = item });
                     break;
             }

@@ -124,7 +124,7 @@ internal sealed class MailGrants(IPlayerStore store, TimeProvider clock, Func<Ta
 
     private void Equip(long userIndex, int equipIndex, JsonObject reply)
     {
-        var piece = new OwnedEquip(0, equipIndex, 1, 0);
+        var piece = OwnedEquip.Gained(equipIndex);
         long uid = store.AddEquip(userIndex, piece);
         foreach ((string key, JsonNode? value) in EquipmentList.Record(piece with { UniqueId = uid }).ToJson())
         {

@@ -90,7 +90,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
                 grant.Item(user, offer.Index, offer.Count);
                 break;
             case HiddenShopOffer.OfferKind.Equip:
-                reply[BuyHiddenShopItemMessage.Uid] = Store.AddEquip(user, new OwnedEquip(0, offer.Index, 1, 0));
+                reply[BuyHiddenShopItemMessage.Uid] = Store.AddEquip(user, OwnedEquip.Gained(offer.Index));
                 if (data.Get<EquipTable>().FindEquipInfo(offer.Index) is { grade: 5 })
                 {
                     MissionCounter.For(Store)?.Add(user, 1, eSPECIAL_DDT_GET_5EQ_HID);

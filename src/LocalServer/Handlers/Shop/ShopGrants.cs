@@ -179,7 +179,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
 
     private void Equip(int equipIndex)
     {
-        var piece = new OwnedEquip(0, equipIndex, 1, 0);
+        var piece = OwnedEquip.Gained(equipIndex);
         long uid = shop.Players.AddEquip(userIndex, piece);
         Grant record = EquipmentList.Record(piece with { UniqueId = uid }).ToJson();
         record.Remove(EquipKeys.Uid);

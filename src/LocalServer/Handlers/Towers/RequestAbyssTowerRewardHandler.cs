@@ -51,7 +51,7 @@ public sealed class RequestAbyssTowerRewardHandler(IPlayerStore store, IBattleSt
             case TowerKeys.ItemLine when row.reward_value > 0:
                 return new TowerRewardLines(Store, battles, data, clock).Item(reply, userIndex, TowerKeys.LineType, TowerKeys.ItemLine, row.reward_index, row.reward_value);
             case TowerKeys.EquipLine:
-                long equip = Store.AddEquip(userIndex, new OwnedEquip(0, row.reward_index, 1, 0));
+                long equip = Store.AddEquip(userIndex, OwnedEquip.Gained(row.reward_index));
                 return new JsonObject { [TowerKeys.LineType] = TowerKeys.EquipLine, [TowerKeys.EquipIndex] = row.reward_index, [EquipKeys.GainedUid] = equip };
             case TowerKeys.HeroLine:
                 long hero = Store.AddHero(userIndex, row.reward_index);

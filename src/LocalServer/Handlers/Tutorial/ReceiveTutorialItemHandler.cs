@@ -55,10 +55,10 @@ public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableDat
                 Store.MarkTutorialCleared(user, (int)TutorialType.GiftHero);
                 break;
             case ReceiveTutorialItemMessage.Equip:
-                long uid = Store.AddEquip(user, new OwnedEquip(0, rewards.Equip, 1, 0));
+                long uid = Store.AddEquip(user, OwnedEquip.Gained(rewards.Equip));
                 reply[EquipKeys.GainedUid] = uid;
                 reply[EquipKeys.Index] = rewards.Equip;
-                reply[EquipKeys.Upgrade] = 1;
+                reply[EquipKeys.Upgrade] = 0;
                 break;
             case ReceiveTutorialItemMessage.EmployScroll:
                 GrantItem(user, rewards.Scroll, rewards.ScrollCount, reply);
