@@ -146,8 +146,10 @@ public sealed class ECReadyScreenTests : IDisposable
         _host.Input.Press(point).Idle(45).Release(point);
         for (int frame = 0; frame < 50; frame++)
         {
-            // The support list's request finds no server here, and its retries lock the screen again whenever they
-            // fail, which on a loaded machine can fall inside the press.
+            // The support list's request finds no server here. Until its connect fails (on the wall clock, on a
+            // worker) it holds the request lock, and its retries lock the screen again: on a loaded machine either can
+            // fall inside the press, which a locked screen does not take.
+            _host.UI.UnLock(NetworkManager.NetLock);
             _host.UI.UnLock(NetworkManager.ReConnectLock);
             _host.Step();
         }
