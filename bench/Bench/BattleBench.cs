@@ -65,9 +65,10 @@ public static class BattleBench
         // Where the time goes: the set-up alone (tables read, units built, first order) against the whole battles.
         long setupBytes = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
+        HeadlessBattle? reused = null;
         foreach (var setup in setups)
         {
-            new HeadlessBattle(tables, setup, new SkillManager()).Manager.Initialize();
+            Next(ref reused, tables, setup).Manager.Initialize();
         }
 
         double setupSeconds = watch.Elapsed.TotalSeconds;
@@ -83,10 +84,11 @@ public static class BattleBench
     private static string Breakdown(IBattleTables tables, BattleSetup[] setups)
     {
         long first = 0, later = 0, last = 0, laterTurns = 0;
+        HeadlessBattle? reused = null;
         foreach (var setup in setups)
         {
             long at = GC.GetAllocatedBytesForCurrentThread();
-            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            var battle = Next(ref reused, tables, setup);
             bool resting = battle.RunToTurnBoundary();
             long now = GC.GetAllocatedBytesForCurrentThread();
             first += now - at;
@@ -116,9 +118,10 @@ public static class BattleBench
         long turns = 0, steps = 0;
         ulong checksum = 14695981039346656037UL;
         int limited = 0;
+        HeadlessBattle? reused = null;
         foreach (var setup in setups)
         {
-            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            var battle = Next(ref reused, tables, setup);
             var outcome = battle.Run() ?? throw new InvalidOperationException($"battle {setup.Seed} did not start");
             turns += outcome.Turns;
             steps += battle.Scheduler.Steps;
@@ -133,14 +136,19 @@ public static class BattleBench
     private static void WriteRecords(IBattleTables tables, BattleSetup[] setups, string path)
     {
         using var file = new StreamWriter(path);
+        HeadlessBattle? reused = null;
         foreach (var setup in setups)
         {
-            var battle = new HeadlessBattle(tables, setup, new SkillManager());
+            var battle = Next(ref reused, tables, setup);
             var o = battle.Run() ?? throw new InvalidOperationException($"battle {setup.Seed} did not start");
             file.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{setup.Seed}\t{o.Checksum():X16}\t{o.Won}\t{o.Reason}\t{o.Turns}\t{o.TotalDamage}\t{o.BattleTime:R}\t{battle.Presenter.Hits}\t{battle.Presenter.Bullets}\t{string.Join(',', o.OwnHp)}\t{string.Join(',', o.EnemyHp)}"));
         }
     }
+
+    // One battle fought again for every seed, as the simulator does: its units, stores and clock are built once.
+    private static HeadlessBattle Next(ref HeadlessBattle? battle, IBattleTables tables, BattleSetup setup) =>
+        battle = battle is null ? new HeadlessBattle(tables, setup, new SkillManager()) : battle.Reuse(setup);
 
     private static BattleSetup Setup(TableData data, CampaignBattleInfo[] rows, int seed)
     {

@@ -486,6 +486,17 @@ public sealed partial class BattleCard
     [NotBattleState]
     private Stack<List<SubSkillData>>? _spareLists;
 
+    /// <summary>Back to a unit not yet set, for a reused battle's next fight; the stores' lists are kept for it.</summary>
+    internal void Reset()
+    {
+        _unit.Reset(_spareLists ??= new());
+        _scratchDepth = 0;
+        foreach (var list in _scratch ?? [])
+        {
+            list.Clear();
+        }
+    }
+
     /// <summary>Empties the passive stores, keeping their lists for the next rebuild.</summary>
     internal void ClearPassives()
     {

@@ -106,7 +106,7 @@ public sealed partial class BattleManager
             return false;
         }
 
-        var unit = new BattleCard(this);
+        var unit = RentCard();
         unit.Init();
         if (isBoss)
         {

@@ -8,13 +8,19 @@ public sealed class HeadlessBattle
 {
     private readonly BattleScheduler _scheduler = new();
 
+    // The random source this battle made from the seed (null when the caller gave one): a reuse seeds it again.
+    private readonly BattleRandom? _ownRandom;
+    private readonly BattleStoryMarks _marks = new();
+
     public HeadlessBattle(IBattleTables tables, BattleSetup setup, ISkillRunner? skills = null, IBattleRandom? random = null)
     {
         Presenter = new HeadlessPresenter(_scheduler);
-        var context = new BattleContext(tables, random ?? new BattleRandom(setup.Seed), _scheduler, Presenter, skills ?? new PlaceholderSkillRunner())
+        _ownRandom = random is null ? new BattleRandom(setup.Seed) : null;
+        var context = new BattleContext(tables, random ?? _ownRandom!, _scheduler, Presenter, skills ?? new PlaceholderSkillRunner())
         {
             Sink = new SinkRelay(this),
             Log = Errors.Add,
+            StoryMarks = _marks,
         };
         Manager = new BattleManager(context, setup);
         Presenter.Manager = Manager;
@@ -31,6 +37,26 @@ public sealed class HeadlessBattle
 
     /// <summary>Outcomes handed to the sink (one for a finished battle).</summary>
     public List<BattleOutcome> Sent { get; } = [];
+
+    /// <summary>
+    /// Empties this battle for <paramref name="setup"/> on the same objects (units, stores, clock, engine), as a battle
+    /// just made for it: the simulator and the benchmark fight many seeds on one. A random source given at construction
+    /// is the caller's to seed; the one made here is seeded from <paramref name="setup"/>.
+    /// </summary>
+    public HeadlessBattle Reuse(BattleSetup setup)
+    {
+        _task = null;
+        _scheduler.Reset();
+        _ownRandom?.Reseed(setup.Seed);
+        Presenter.ResetCounts();
+        _marks.Clear();
+        Errors.Clear();
+        Sent.Clear();
+        Reports.Clear();
+        Manager.Skills.Rearm();
+        Manager.Rearm(setup);
+        return this;
+    }
 
     /// <summary>Checks at every presenter completion that the view left the state as it found it.</summary>
     public HeadlessBattle CheckStateAroundCompletions()

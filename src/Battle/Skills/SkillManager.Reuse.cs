@@ -1,0 +1,36 @@
+namespace Battle.Skills;
+
+/// <summary>The engine emptied for a reused battle's next fight.</summary>
+public sealed partial class SkillManager
+{
+    /// <summary>Back to an engine just made: no skill in flight, no cast or end pending, nothing logged yet.</summary>
+    public void Rearm()
+    {
+        _flight = 0;
+        _castFlight = 0;
+        _castPending = false;
+        _cast = default;
+        _runningTasks = 0;
+        _ended = false;
+        _endPending = false;
+        _delayedEnd = false;
+        _targets.Clear();
+        mCurrUnit = null!;
+        mSkillInfo = null!;
+        mSkillLevel = 1;
+        mActionCount = 1;
+        mCurrCount = 0;
+        mTotalCount = 0;
+        mHitTrans = null;
+        mShadowAttackList.Clear();
+        mSubEffectOn.Clear();
+        LastScript = string.Empty;
+        SkillsPlayed = 0;
+        LastScriptSkill = 0;
+        SkillsEnded = 0;
+        _cannonEnds?.Clear();
+        _loggedMissing.Clear();
+        _loggedPassives.Clear();
+        _loggedSupporters.Clear();
+    }
+}

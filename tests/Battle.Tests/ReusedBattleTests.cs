@@ -1,0 +1,91 @@
+using System.Globalization;
+using Battle;
+using Battle.Skills;
+
+namespace Battle.Tests;
+
+/// <summary>
+/// One battle fought again for seed after seed must fight each exactly as a battle made for it: the same state at
+/// every turn boundary and the same outcome, with nothing the previous fight left behind.
+/// </summary>
+public class ReusedBattleTests
+{
+    // Campaign decks (leader buffs, bosses) and the dungeon decks that hold every hero group, NPC and boss (phases,
+    // passives, revives), in sequences where the second fight differs from the first and the first comes back.
+    public static TheoryData<string, int[]> Sequences => new()
+    {
+        { "campaign", [3, 8, 3] },
+        { "campaign, player's choices off", [-6, 9, -6] },
+        { "dungeon", [1003, 1017, 1003] },
+        { "dungeon after campaign", [4, 1005, 4, 1005] },
+    };
+
+    private static BattleSetup SetupOf(int code) => code switch
+    {
+        >= 1000 => SkillScriptPropertyTests.Setup(code - 1000),
+        < 0 => FullBattleTests.Setup(-code, false),
+        _ => FullBattleTests.Setup(code, true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void EverySeedOfASequenceFightsOnOneBattleAsOnAFreshOne(string label, int[] codes)
+    {
+        HeadlessBattle? reused = null;
+        foreach (int code in codes)
+        {
+            var setup = SetupOf(code);
+            reused = reused is null ? New(setup) : reused.Reuse(setup);
+            reused.Presenter.Player = code < 0 ? new RandomPlayer(-code) : null;
+            var fresh = New(setup);
+            fresh.Presenter.Player = code < 0 ? new RandomPlayer(-code) : null;
+            AssertSameFight($"{label}, {code}", fresh, reused);
+        }
+    }
+
+    [Fact]
+    public void AFightLeftHalfWayLeavesNothingForTheNext()
+    {
+        var first = SkillScriptPropertyTests.Setup(11);
+        var reused = New(first);
+        for (int i = 0; i < 7 && reused.RunToTurnBoundary(); i++)
+        {
+        }
+
+        // Half way the units hold effects, the clock holds wake-ups and the engine a skill's end.
+        Assert.NotEmpty(reused.Manager.GetCardList.Values.SelectMany(u => u.GetSkillBuffList.Values.Concat(u.GetSkillDebuffList.Values))
+            .Concat(reused.Manager.GetCardList.Values.SelectMany(u => u.GetPassiveList.Values.SelectMany(l => l))));
+        Assert.NotEqual(0, reused.Scheduler.Pending);
+
+        var next = SkillScriptPropertyTests.Setup(12);
+        AssertSameFight("after a fight left at turn 7", New(next), reused.Reuse(next));
+    }
+
+    private static HeadlessBattle New(BattleSetup setup) => new(SampleWorld.Tables, setup, new SkillManager());
+
+    // Turn boundary by turn boundary the whole state (units, stores, clock, random source) agrees, then the outcome.
+    private static void AssertSameFight(string label, HeadlessBattle fresh, HeadlessBattle reused)
+    {
+        for (int boundary = 0; ; boundary++)
+        {
+            bool freshRests = fresh.RunToTurnBoundary();
+            bool reusedRests = reused.RunToTurnBoundary();
+            Assert.True(freshRests == reusedRests, $"{label}: the fights part at boundary {boundary}");
+            Assert.True(fresh.Manager.StateJson() == reused.Manager.StateJson(), $"{label}: the states part at boundary {boundary}");
+            if (!freshRests)
+            {
+                break;
+            }
+        }
+
+        Assert.Equal(Record(fresh), Record(reused));
+        Assert.Single(reused.Sent);
+    }
+
+    private static string Record(HeadlessBattle b)
+    {
+        var o = b.Manager.Outcome!;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{o.Checksum():X16} {o.Won} {o.Reason} {o.Turns} {o.TotalDamage} {o.BattleTime:R} hits {b.Presenter.Hits} bullets {b.Presenter.Bullets} effects {b.Presenter.Effects} steps {b.Scheduler.Steps} draws {b.Manager.Random.Draws} dealt {string.Join(',', b.Manager.DamageDealt)} own {string.Join(',', o.OwnHp)} enemy {string.Join(',', o.EnemyHp)} reports {b.Reports.Count} errors {string.Join(" | ", b.Errors)} log {b.Manager.Log.Choices.Count}");
+    }
+}
