@@ -12,6 +12,27 @@ public sealed partial class BattleManager
     [NotBattleState]
     private int _cardsInUse;
 
+    // The effect entries the rules made in this fight, lent again only in the next: an entry once handed out may be
+    // held by a store, a revive or a script until the fight ends.
+    [NotBattleState]
+    private readonly List<SubSkillData> _entries = [];
+    [NotBattleState]
+    private int _entriesInUse;
+
+    /// <summary>An empty effect entry: one of an earlier fight's, else a new one.</summary>
+    public SubSkillData NewEntry()
+    {
+        if (_entriesInUse == _entries.Count)
+        {
+            _entries.Add(new SubSkillData());
+            return _entries[_entriesInUse++];
+        }
+
+        var entry = _entries[_entriesInUse++];
+        entry.Clear();
+        return entry;
+    }
+
     // A unit for a key: one of the units of an earlier fight, emptied, else a new one.
     private BattleCard RentCard()
     {
@@ -38,6 +59,7 @@ public sealed partial class BattleManager
         }
 
         _cardsInUse = 0;
+        _entriesInUse = 0;
         _state.Reset();
         ResetRules();
     }

@@ -50,7 +50,7 @@ public sealed record SkillStack(SubSkillType Kind) : PassiveFamily
             }
         }
 
-        var made = new SubSkillData();
+        var made = unit.Manager.NewEntry();
         list.Add(made);
         existed = false;
         return made;
