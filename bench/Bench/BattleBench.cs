@@ -84,6 +84,7 @@ public static class BattleBench
     private static string Breakdown(IBattleTables tables, BattleSetup[] setups)
     {
         long first = 0, later = 0, last = 0, laterTurns = 0;
+        var byScript = new Dictionary<string, (long Bytes, long Turns)>();
         HeadlessBattle? reused = null;
         foreach (var setup in setups)
         {
@@ -101,6 +102,9 @@ public static class BattleBench
                 {
                     later += now - at;
                     laterTurns++;
+                    string script = ((SkillManager)battle.Manager.Skills).LastScript;
+                    var (bytes, count) = byScript.GetValueOrDefault(script);
+                    byScript[script] = (bytes + now - at, count + 1);
                 }
                 else
                 {
@@ -109,8 +113,12 @@ public static class BattleBench
             }
         }
 
+        // The later turns by the script of their last skill, the most bytes first: where a turn's bytes still go.
+        var scripts = byScript.Where(p => p.Value.Bytes > 0).OrderByDescending(p => p.Value.Bytes).Take(15).Select(p => string.Create(
+            CultureInfo.InvariantCulture, $"    {p.Key}: {p.Value.Bytes / (double)laterTurns:F1} bytes/turn of the mean, {p.Value.Bytes / (double)p.Value.Turns:F0} in each of its {p.Value.Turns} turns"));
         return string.Create(CultureInfo.InvariantCulture,
-            $"bytes by part: to the first turn's end {first / (double)setups.Length:F0}/battle; each later turn {later / (double)Math.Max(1, laterTurns):F0} ({laterTurns} turns); the last turn and the end {last / (double)setups.Length:F0}/battle");
+            $"bytes by part: to the first turn's end {first / (double)setups.Length:F0}/battle; each later turn {later / (double)Math.Max(1, laterTurns):F0} ({laterTurns} turns); the last turn and the end {last / (double)setups.Length:F0}/battle")
+            + Environment.NewLine + "later turns by their last script:" + Environment.NewLine + string.Join(Environment.NewLine, scripts);
     }
 
     private static (long Turns, ulong Checksum, int Limited, long Steps) RunAll(IBattleTables tables, BattleSetup[] setups)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using Battle;
 using Battle.Skills;
 
@@ -71,7 +72,8 @@ public class ReusedBattleTests
             bool freshRests = fresh.RunToTurnBoundary();
             bool reusedRests = reused.RunToTurnBoundary();
             Assert.True(freshRests == reusedRests, $"{label}: the fights part at boundary {boundary}");
-            Assert.True(fresh.Manager.StateJson() == reused.Manager.StateJson(), $"{label}: the states part at boundary {boundary}");
+            string want = Used(fresh.Manager.StateJson()), got = Used(reused.Manager.StateJson());
+            Assert.True(want == got, $"{label}: the states part at boundary {boundary}: {Around(want, got)}");
             if (!freshRests)
             {
                 break;
@@ -80,6 +82,49 @@ public class ReusedBattleTests
 
         Assert.Equal(Record(fresh), Record(reused));
         Assert.Single(reused.Sent);
+    }
+
+    // The state without the room a reused store keeps: a slot map's slots past its length are empty and unused.
+    private static string Used(string json)
+    {
+        var root = JsonNode.Parse(json)!;
+        Trim(root);
+        return root.ToJsonString();
+    }
+
+    private static void Trim(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                if (o["_length"] is JsonValue length && o.ContainsKey("_slots"))
+                {
+                    var used = (o["_slots"] as JsonArray)?.Take(length.GetValue<int>()).Select(s => s?.DeepClone()).ToArray() ?? [];
+                    o["_slots"] = new JsonArray(used);
+                }
+
+                foreach (var (_, child) in o.ToList())
+                {
+                    Trim(child);
+                }
+
+                break;
+            case JsonArray a:
+                foreach (var child in a)
+                {
+                    Trim(child);
+                }
+
+                break;
+        }
+    }
+
+    // Where two states first differ, with some of what comes before.
+    private static string Around(string want, string got)
+    {
+        int at = want.Zip(got).TakeWhile(p => p.First == p.Second).Count();
+        int from = Math.Max(0, at - 160);
+        return $"fresh \"{want[from..Math.Min(want.Length, at + 80)]}\", reused \"{got[from..Math.Min(got.Length, at + 80)]}\"";
     }
 
     private static string Record(HeadlessBattle b)
