@@ -121,8 +121,10 @@ public sealed partial class BattleManager
     /// <summary>The origin set effect of each side asked for.</summary>
     public void Update_SetEffect(bool isAlly, bool isEnemy)
     {
-        var own = new List<KeyValuePair<int, int>>();
-        var other = new List<KeyValuePair<int, int>>();
+        var own = _ownOrigins;
+        var other = _otherOrigins;
+        own.Clear();
+        other.Clear();
         foreach (var unit in cardList.Values)
         {
             Count(unit.IsEnemy ? other : own, unit.CardInfo.original_index);
@@ -138,6 +140,12 @@ public sealed partial class BattleManager
             Apply_SetEffect(true, other);
         }
     }
+
+    // Working room of the set-effect count, rewritten at each count: not state.
+    [NotBattleState]
+    private readonly List<KeyValuePair<int, int>> _ownOrigins = [];
+    [NotBattleState]
+    private readonly List<KeyValuePair<int, int>> _otherOrigins = [];
 
     // Counts by origin, kept in the order each origin was first met.
     private static void Count(List<KeyValuePair<int, int>> counts, int origin)

@@ -140,12 +140,20 @@ public sealed partial class BattleManager
 
         Update_ExtraEffect(false, true, true);
         await Scheduler.Wait(1, "start");
-        foreach (var unit in cardList.ValuesSnapshot())
+        var units = Rent(ref _cardLists);
+        foreach (var unit in cardList.Values)
+        {
+            units.Add(unit);
+        }
+
+        foreach (var unit in units)
         {
             unit.Set_Default_Status(true);
             Presenter.StartMove(unit);
             unit.HP = StartHp(unit);
         }
+
+        Return(_cardLists, units);
 
         Create_TurnOrder();
         Update_TurnOrder(true);

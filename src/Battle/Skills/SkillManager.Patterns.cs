@@ -42,7 +42,7 @@ public sealed partial class SkillManager
         {
             if (isSubSkillCheck)
             {
-                PlayBullet(i, first, (num, target) => ManualHit(num, target, SkillHitEnd));
+                PlayBullet(i, first, _manualBulletHit ??= (num, target) => ManualHit(num, target, SkillHitEndAction));
             }
             else
             {
@@ -52,6 +52,9 @@ public sealed partial class SkillManager
             await Wait(0.25);
         }
     }
+
+    // The manual-sub-effect bullet hit as a delegate made once.
+    private Action<int, BattleCard>? _manualBulletHit;
 
     public async BattleTask ContinueFireBow_Random_CR(int count, bool isSubSkillCheck)
     {
