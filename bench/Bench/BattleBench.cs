@@ -75,27 +75,38 @@ public static class BattleBench
         setupBytes = GC.GetAllocatedBytesForCurrentThread() - setupBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"set-up alone: {setupSeconds:F3} s ({100 * setupSeconds / seconds:F0} % of the run), {setupBytes / (double)battles:F0} bytes/battle; the turns: {(seconds - setupSeconds) * 1e6 / turns:F2} µs and {(allocated - setupBytes) / (double)turns:F0} bytes each"));
-        Console.WriteLine(Breakdown(tables, setups));
+        var edges = new List<(DateTime From, DateTime To)>();
+        Console.WriteLine(Breakdown(tables, setups, sampler is null ? null : edges));
+        if (sampler != null)
+        {
+            Thread.Sleep(1000);
+            Console.WriteLine("allocation samples by type in the first and the last turns of the breakdown:" + Environment.NewLine
+                + sampler.Top(30, at => edges.Any(e => at >= e.From && at <= e.To)));
+        }
         return 0;
     }
 
     // Where the bytes go, battle by battle: up to the first turn's end (set-up, start and one turn), each later
     // turn from boundary to boundary, and the last turn with the battle's end.
-    private static string Breakdown(IBattleTables tables, BattleSetup[] setups)
+    private static string Breakdown(IBattleTables tables, BattleSetup[] setups, List<(DateTime From, DateTime To)>? edges)
     {
         long first = 0, later = 0, last = 0, laterTurns = 0;
         var byScript = new Dictionary<string, (long Bytes, long Turns)>();
         HeadlessBattle? reused = null;
+        edges?.EnsureCapacity(2 * setups.Length);
         foreach (var setup in setups)
         {
+            var from = DateTime.UtcNow;
             long at = GC.GetAllocatedBytesForCurrentThread();
             var battle = Next(ref reused, tables, setup);
             bool resting = battle.RunToTurnBoundary();
             long now = GC.GetAllocatedBytesForCurrentThread();
             first += now - at;
+            edges?.Add((from, DateTime.UtcNow));
             while (resting)
             {
                 at = now;
+                from = DateTime.UtcNow;
                 resting = battle.RunToTurnBoundary();
                 now = GC.GetAllocatedBytesForCurrentThread();
                 if (resting)
@@ -109,6 +120,7 @@ public static class BattleBench
                 else
                 {
                     last += now - at;
+                    edges?.Add((from, DateTime.UtcNow));
                 }
             }
         }

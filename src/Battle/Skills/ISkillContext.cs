@@ -67,6 +67,11 @@ public interface ISkillContext
 
     void SkillCannonHitEnd();
 
+    /// <summary>The two hit ends as delegates made once, for a hit's callback (a method group would make one each call).</summary>
+    Action SkillHitEndAction { get; }
+
+    Action CannonHitEndAction { get; }
+
     /// <summary>A base attack whose caster's shadow attack fires: its share is set for the second hit.</summary>
     bool CheckShadowAttack();
 

@@ -85,7 +85,7 @@ internal static class GwanggaetoScripts
                     s.Attack(unit, 0, 0);
                 }
 
-                s.PlayHit(pass + 2, unit, s.SkillHitEnd);
+                s.PlayHit(pass + 2, unit, s.SkillHitEndAction);
             }
 
             await s.Wait(0.5);

@@ -41,7 +41,7 @@ internal static class YisunsinScripts
                 var target = s.mTargets[t];
                 bool critical = s.Attack(target, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
                 s.SubSkillProcess_One(1, target, critical);
-                s.PlayHit(i, target, s.SkillHitEnd);
+                s.PlayHit(i, target, s.SkillHitEndAction);
             }
 
             await s.Wait(0.5);

@@ -14,7 +14,7 @@ internal static class JulmeScripts
         {
             bool critical = s.Attack(target, 0, 0);
             s.SubSkillProcess(target, critical);
-            s.PlayHit(n, target, s.SkillCannonHitEnd);
+            s.PlayHit(n, target, s.CannonHitEndAction);
         }));
     }
 }

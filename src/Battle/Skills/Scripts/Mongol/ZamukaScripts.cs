@@ -28,6 +28,6 @@ internal static class ZamukaScripts
             BuffSteal.Steal(s, caster, target, stealable, s.mSkillInfo.GetSubValue(0, s.mSkillLevel));
         }
 
-        s.PlayHit(0, target, s.SkillHitEnd);
+        s.PlayHit(0, target, s.SkillHitEndAction);
     });
 }

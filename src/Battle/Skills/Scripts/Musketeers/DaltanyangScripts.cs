@@ -16,7 +16,7 @@ internal static class DaltanyangScripts
         await s.Motion(SkillMotion.HorseCharge);
         if (s.mCurrUnit.GetSkillBuffData(true, SubSkillType.eAttackSpeed) is not null)
         {
-            await s.ContinueHit_CR(2, s.SkillHitEnd, false);
+            await s.ContinueHit_CR(2, s.SkillHitEndAction, false);
         }
         else
         {

@@ -72,7 +72,7 @@ internal static class PortosScripts
             s.PlayBullet(0, s.mTargets[0], (n, target) =>
             {
                 s.Attack(target, 0, 0);
-                s.PlayHit(n, target, s.SkillHitEnd);
+                s.PlayHit(n, target, s.SkillHitEndAction);
             });
         });
     }

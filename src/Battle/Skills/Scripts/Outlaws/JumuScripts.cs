@@ -29,7 +29,7 @@ internal static class JumuScripts
                     false, 100, true);
             }
 
-            s.PlayHit(k, target, s.SkillHitEnd);
+            s.PlayHit(k, target, s.SkillHitEndAction);
         }
     });
 }

@@ -40,7 +40,7 @@ internal static class YangjiScripts
         foreach (var target in targets)
         {
             s.Attack(target, shadow, 0);
-            s.PlayHit(pass, target, s.SkillHitEnd);
+            s.PlayHit(pass, target, s.SkillHitEndAction);
         }
 
         await s.Wait(punch);

@@ -28,7 +28,7 @@ internal static class YeoncheongScripts
                     {
                         bool critical = s.Attack(t, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
                         s.SubSkillProcess_One(0, t, critical);
-                        s.PlayHit(num, t, s.SkillHitEnd);
+                        s.PlayHit(num, t, s.SkillHitEndAction);
                     });
                 }
 

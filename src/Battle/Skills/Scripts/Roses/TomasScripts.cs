@@ -34,7 +34,7 @@ internal static class TomasScripts
                         caster.AddImmediatelySubData(num + 1, s.mSkillInfo, s.mSkillLevel);
                     }
 
-                    s.PlayHit(num, hit, s.SkillHitEnd);
+                    s.PlayHit(num, hit, s.SkillHitEndAction);
                 });
                 await s.Wait(1.5);
             }

@@ -19,7 +19,7 @@ internal static class LancelotScripts
             s.StartTask(() => Strikes(s, target));
         }
 
-        s.PlayHit(0, target, s.SkillHitEnd);
+        s.PlayHit(0, target, s.SkillHitEndAction);
     });
 
     // LANCELOT_1_CR: a target felled by an earlier strike takes nothing more, and each strike still counts.
@@ -35,7 +35,7 @@ internal static class LancelotScripts
                 s.Attack(s.mCurrUnit, target, baseSkill, 1, share, 0);
             }
 
-            s.PlayHit(1, target, s.SkillHitEnd);
+            s.PlayHit(1, target, s.SkillHitEndAction);
         }
     }
 

@@ -25,7 +25,7 @@ internal static class TristanScripts
                 }
 
                 Strike(s, target);
-                s.PlayHit(num, target, s.SkillHitEnd);
+                s.PlayHit(num, target, s.SkillHitEndAction);
             });
             await s.Wait(0.25);
         }

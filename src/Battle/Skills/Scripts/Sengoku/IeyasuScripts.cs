@@ -79,6 +79,6 @@ internal static class IeyasuScripts
         }
 
         await s.Motion(SkillMotion.HorseCharge);
-        await s.ContinueHit_CR(1, s.SkillHitEnd, false);
+        await s.ContinueHit_CR(1, s.SkillHitEndAction, false);
     }
 }

@@ -83,7 +83,7 @@ internal static class MusasiScripts
                 criticals++;
             }
 
-            s.PlayHit(j, first, s.SkillHitEnd);
+            s.PlayHit(j, first, s.SkillHitEndAction);
             await s.Wait(0.5);
         }
     });

@@ -42,7 +42,7 @@ internal static class AchillesScripts
             }
 
             Strike(s, target);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     });
 }

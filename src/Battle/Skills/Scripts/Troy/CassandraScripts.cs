@@ -26,7 +26,7 @@ internal static class CassandraScripts
                     {
                         bool critical = Strike(s, target);
                         s.SubSkillProcess(target, critical);
-                        s.PlayHit(num, target, s.SkillCannonHitEnd);
+                        s.PlayHit(num, target, s.CannonHitEndAction);
                     }
                 });
                 await s.Wait(1);
