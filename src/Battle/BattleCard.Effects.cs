@@ -480,6 +480,9 @@ public sealed partial class BattleCard
         list.Insert(at, entry);
     }
 
+    /// <summary>The active passive entries of a kind, the list made (or taken from the emptied ones) when missing.</summary>
+    internal List<SubSkillData> ActivePassivesOf(SubSkillType kind) => ListOf(mActivePassiveList, kind);
+
     private List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)
     {
         if (!store.TryGetValue(kind, out var list))

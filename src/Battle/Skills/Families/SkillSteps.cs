@@ -162,16 +162,7 @@ public static class SkillSteps
     }
 
     /// <summary>The unit's active passive entries of a kind (the list made when missing).</summary>
-    public static List<SubSkillData> ActivePassives(BattleCard unit, SubSkillType kind)
-    {
-        if (!unit.GetActivePassiveList.TryGetValue(kind, out var list))
-        {
-            list = [];
-            unit.GetActivePassiveList.TryAdd(kind, list);
-        }
-
-        return list;
-    }
+    public static List<SubSkillData> ActivePassives(BattleCard unit, SubSkillType kind) => unit.ActivePassivesOf(kind);
 
     /// <summary>
     /// A passive that acts by its entry's chance: on failure its wait is released at once (false); on success its

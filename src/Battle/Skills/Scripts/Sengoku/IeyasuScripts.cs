@@ -41,13 +41,7 @@ internal static class IeyasuScripts
             value = -slot.value,
             rate = slot.rate,
         };
-        if (!marked.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
-        {
-            marks = [];
-            marked.GetActivePassiveList.TryAdd(SubSkillType.eAddDamage_Original, marks);
-        }
-
-        marks.Add(entry);
+        marked.ActivePassivesOf(SubSkillType.eAddDamage_Original).Add(entry);
     }
 
     /// <summary>Strips every enemy's buffs; each stripped buff heals the caster and adds to its strike.</summary>
