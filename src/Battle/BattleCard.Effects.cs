@@ -505,7 +505,12 @@ public sealed partial class BattleCard
     {
         _unit.Reset(_spareLists ??= new());
         _scratchDepth = 0;
-        foreach (var list in _scratch ?? [])
+        if (_scratch is null)
+        {
+            return;
+        }
+
+        foreach (var list in _scratch)
         {
             list.Clear();
         }

@@ -131,7 +131,10 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The start sequence; ends by starting the turn loop.</summary>
-    public async Task BattleStart_CR()
+    public async Task BattleStart_CR() => await BattleStart();
+
+    /// <summary>The start sequence as a battle task (the headless driver's, which allocates nothing for it).</summary>
+    internal async BattleTask BattleStart()
     {
         if (Setup.Type == BattleType.EMPIRE_CONQUEST)
         {

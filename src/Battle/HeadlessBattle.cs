@@ -83,8 +83,8 @@ public sealed class HeadlessBattle
     /// </summary>
     public bool RunToTurnBoundary(long maxSteps = 10_000_000) => (_task is not null || Start()) && Play(maxSteps, true);
 
-    // The task the driver plays: the start sequence, a later phase, or the loop of a rebuilt battle.
-    private Task? _task;
+    // The work the driver plays: the start sequence, a later phase, or the loop of a rebuilt battle.
+    private Work? _task;
 
     private bool Start()
     {
@@ -93,12 +93,12 @@ public sealed class HeadlessBattle
             return false;
         }
 
-        _task = Manager.BattleStart_CR();
+        _task = new Work(null, Manager.BattleStart());
         return true;
     }
 
     /// <summary>Registers the turn gap written down by a snapshot again; the loop goes on from there.</summary>
-    internal void ResumeAt(WakeUp gap) => _task = Manager.ResumeTurns_CR(gap);
+    internal void ResumeAt(WakeUp gap) => _task = new Work(Manager.ResumeTurns_CR(gap), default);
 
     // One task to its end (false when none is left after it) or, when asked, to the next turn boundary (true).
     private bool Play(long maxSteps, bool toBoundary)
@@ -108,7 +108,8 @@ public sealed class HeadlessBattle
             bool finished = Drive(task, maxSteps, toBoundary);
             if (task.IsFaulted)
             {
-                task.GetAwaiter().GetResult();
+                _task = null;
+                task.End();
             }
 
             if (!finished)
@@ -122,10 +123,32 @@ public sealed class HeadlessBattle
                 return true;
             }
 
-            _task = NextPhase();
+            task.End();
+            _task = NextPhase() is { } phase ? new Work(phase, default) : null;
         }
 
         return false;
+    }
+
+    // A task of the rules, or the start sequence as a battle task (its box goes back to the pool when it is ended once).
+    private readonly record struct Work(Task? Task, BattleTask Start)
+    {
+        public bool IsCompleted => Task?.IsCompleted ?? Start.IsCompleted;
+
+        public bool IsFaulted => Task?.IsFaulted ?? Start.IsFaulted;
+
+        // Once, when completed: throws what the work threw.
+        public void End()
+        {
+            if (Task is { } task)
+            {
+                task.GetAwaiter().GetResult();
+            }
+            else
+            {
+                Start.GetResult();
+            }
+        }
     }
 
     /// <summary>Plays the later phases of a dungeon or abyss-tower battle as the end replies would (on by default).</summary>
@@ -192,7 +215,7 @@ public sealed class HeadlessBattle
         return Manager.Outcome;
     }
 
-    private bool Drive(Task task, long maxSteps, bool toBoundary)
+    private bool Drive(Work task, long maxSteps, bool toBoundary)
     {
         for (long steps = 0; !task.IsCompleted; steps++)
         {
