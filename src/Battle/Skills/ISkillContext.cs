@@ -39,6 +39,9 @@ public interface ISkillContext
     /// <summary>Starts a resumable part on a state of its own: a static body and its state make no closure, for the scripts every turn plays.</summary>
     void StartTask<TState>(TState state, Func<TState, BattleTask> task);
 
+    /// <summary>A counting hit end whose call at the total runs <paramref name="last"/>; the same step gets the same delegate.</summary>
+    Action CountedEnd(Action<ISkillContext> last);
+
     void SkillHit();
 
     /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>

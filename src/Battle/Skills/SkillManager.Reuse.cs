@@ -33,4 +33,27 @@ public sealed partial class SkillManager
         _loggedPassives.Clear();
         _loggedSupporters.Clear();
     }
+
+    // The counting hit ends by the script's last step: a static step makes one count delegate for good.
+    [NotBattleState]
+    private readonly Dictionary<Action<ISkillContext>, Action> _countedEnds = [];
+
+    /// <summary>A counting hit end whose call at the total runs <paramref name="last"/> (made once per step).</summary>
+    public Action CountedEnd(Action<ISkillContext> last)
+    {
+        if (!_countedEnds.TryGetValue(last, out var end))
+        {
+            end = () =>
+            {
+                mCurrCount++;
+                if (mCurrCount == mTotalCount)
+                {
+                    last(this);
+                }
+            };
+            _countedEnds.Add(last, end);
+        }
+
+        return end;
+    }
 }

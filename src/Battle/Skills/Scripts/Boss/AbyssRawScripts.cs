@@ -79,7 +79,7 @@ internal static class AbyssRawScripts
     public static readonly VolleyHit SheddingHit = (s, num, target) =>
     {
         Strike(s, target);
-        s.PlayHit(num, target, Counted(s, () =>
+        s.PlayHit(num, target, Counted(s, static s =>
         {
             s.mCurrUnit.DeleteAllSubSkill(true);
             s.UpdateSubSkill(s.mCurrUnit);

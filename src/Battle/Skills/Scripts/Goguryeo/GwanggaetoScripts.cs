@@ -17,7 +17,7 @@ internal static class GwanggaetoScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Motion(SkillMotion.HorseCharge);
             var targets = s.mTargets.ToList();

@@ -64,7 +64,7 @@ internal static class PortosScripts
             s.ShowStackName(caster, named, stack.remainTurn);
         }
 
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1);
             s.PlayShoot();

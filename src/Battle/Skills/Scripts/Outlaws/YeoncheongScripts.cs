@@ -13,7 +13,7 @@ internal static class YeoncheongScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             var targets = s.mTargets.ToList();
             s.mActionCount = 2;

@@ -8,7 +8,7 @@ internal static class LancelotScripts
 {
     /// <summary>A charge; when its second effect takes hold, base-attack strikes at the first effect's share follow.</summary>
     [ActiveSkill(1621, "LANCELOT_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.HorseCharge);
         var target = s.mTargets[0];

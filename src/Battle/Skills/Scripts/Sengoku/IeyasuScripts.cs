@@ -46,7 +46,7 @@ internal static class IeyasuScripts
 
     /// <summary>Strips every enemy's buffs; each stripped buff heals the caster and adds to its strike.</summary>
     [ActiveSkill(812, "IEYASU_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(() => IEYASU_2_CR(s));
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static s => IEYASU_2_CR(s));
 
     private static async BattleTask IEYASU_2_CR(ISkillContext s)
     {

@@ -13,7 +13,7 @@ internal static class CassandraScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             s.mActionCount = 2;
             s.mTotalCount = 2 * s.mTargets.Count;
