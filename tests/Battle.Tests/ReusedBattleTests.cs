@@ -62,6 +62,34 @@ public class ReusedBattleTests
         AssertSameFight("after a fight left at turn 7", New(next), reused.Reuse(next));
     }
 
+    [Fact]
+    public void AFightOnAReusedBattleBuildsNoneOfItsUnitsStoresOrEntriesAgain()
+    {
+        var setups = Enumerable.Range(1, 12).Select(seed => FullBattleTests.Setup(seed, true)).ToArray();
+        var reused = New(setups[0]);
+        void Reused()
+        {
+            foreach (var setup in setups)
+            {
+                Assert.NotNull(reused.Reuse(setup).Run());
+            }
+        }
+
+        void Fresh()
+        {
+            foreach (var setup in setups)
+            {
+                Assert.NotNull(New(setup).Run());
+            }
+        }
+
+        long fresh = Allocations.InSteadyState(Fresh, warmUp: 2, measured: 2);
+        long again = Allocations.InSteadyState(Reused, warmUp: 2, measured: 2);
+
+        // What is left is the battle's products (outcome, end report, log) and the scripts' own closures.
+        Assert.True(again * 5 < fresh, $"a reused fight allocated {again / 24} bytes against {fresh / 24} for a fresh one");
+    }
+
     private static HeadlessBattle New(BattleSetup setup) => new(SampleWorld.Tables, setup, new SkillManager());
 
     // Turn boundary by turn boundary the whole state (units, stores, clock, random source) agrees, then the outcome.
