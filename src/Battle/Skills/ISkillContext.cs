@@ -42,6 +42,9 @@ public interface ISkillContext
     /// <summary>A counting hit end whose call at the total runs <paramref name="last"/>; the same step gets the same delegate.</summary>
     Action CountedEnd(Action<ISkillContext> last);
 
+    /// <summary>A bullet landing that runs a family's hit step with this context; the same step gets the same delegate.</summary>
+    Action<int, BattleCard> VolleyHitAction(Families.VolleyHit onHit);
+
     void SkillHit();
 
     /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>

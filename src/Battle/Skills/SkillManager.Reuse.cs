@@ -56,4 +56,20 @@ public sealed partial class SkillManager
 
         return end;
     }
+
+    // The bullet landings of the families' hit steps, by step: a step's landing delegate is made once.
+    [NotBattleState]
+    private readonly Dictionary<Families.VolleyHit, Action<int, BattleCard>> _volleyHits = [];
+
+    /// <summary>A bullet landing that runs <paramref name="onHit"/> with this context (made once per step).</summary>
+    public Action<int, BattleCard> VolleyHitAction(Families.VolleyHit onHit)
+    {
+        if (!_volleyHits.TryGetValue(onHit, out var hit))
+        {
+            hit = (num, target) => onHit(this, num, target);
+            _volleyHits.Add(onHit, hit);
+        }
+
+        return hit;
+    }
 }
