@@ -98,12 +98,7 @@ public sealed class UnitState
         AG_Extra = 0;
         TargetAIPoint = 0;
         Array.Clear(SkillCoolDown);
-        LockInTarget = null;
-        LockInSkill = null;
-        LookTarget = null;
-        LookSubData = null;
-        IsRevive = false;
-        IsImmotal = false;
+        ClearLocksAndMarks();
         ActivePassiveCount = 0;
         IsCritical = false;
         CountingSkillList.Clear();
@@ -121,6 +116,17 @@ public sealed class UnitState
         SetEffect = null;
         EmpireConquestTrait = null;
         FriendlyBuff = 0;
+    }
+
+    /// <summary>No lock-in, no watched unit, the self-revive and immortality not used (a new fight's start).</summary>
+    internal void ClearLocksAndMarks()
+    {
+        LockInTarget = null;
+        LockInSkill = null;
+        LookTarget = null;
+        LookSubData = null;
+        IsRevive = false;
+        IsImmotal = false;
     }
 
     internal static void Spare(SlotMap<SubSkillType, List<SubSkillData>> store, Stack<List<SubSkillData>> spareLists)
