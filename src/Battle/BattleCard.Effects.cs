@@ -391,16 +391,20 @@ public sealed partial class BattleCard
             return;
         }
 
-        mImmediatelySubList.TryAdd((SubSkillType)row.sub_type, new SubSkillData
-        {
-            value = skillInfo.GetSubValue(slot, level),
-            rate = skillInfo.GetSubRate(slot, level),
-            subInfo = row,
-        });
+        var entry = _manager.NewEntry();
+        entry.value = skillInfo.GetSubValue(slot, level);
+        entry.rate = skillInfo.GetSubRate(slot, level);
+        entry.subInfo = row;
+        mImmediatelySubList.TryAdd((SubSkillType)row.sub_type, entry);
     }
 
-    public void AddImmediatelySubData(SubSkillType kind, int value, int rate) =>
-        mImmediatelySubList.TryAdd(kind, new SubSkillData { value = value, rate = rate });
+    public void AddImmediatelySubData(SubSkillType kind, int value, int rate)
+    {
+        var entry = _manager.NewEntry();
+        entry.value = value;
+        entry.rate = rate;
+        mImmediatelySubList.TryAdd(kind, entry);
+    }
 
     public SubSkillData? GetImmediatelySubData(SubSkillType kind) => mImmediatelySubList.GetValueOrDefault(kind);
 
@@ -409,14 +413,19 @@ public sealed partial class BattleCard
     {
         if (!mCampaignBuffList.TryGetValue(kind, out var entry))
         {
-            entry = new SubSkillData();
+            entry = _manager.NewEntry();
             mCampaignBuffList.TryAdd(kind, entry);
         }
 
         entry.value += value;
     }
 
-    public void SetLeaderBuff(SubSkillType kind, int value) => ListOf(mLeaderBuffList, kind).Add(new SubSkillData { value = value });
+    public void SetLeaderBuff(SubSkillType kind, int value)
+    {
+        var entry = _manager.NewEntry();
+        entry.value = value;
+        ListOf(mLeaderBuffList, kind).Add(entry);
+    }
 
     public void SetOSEffect(int subSkillIndex, int value) => mSetEffect = RowEntry(subSkillIndex, value);
 
@@ -427,7 +436,10 @@ public sealed partial class BattleCard
         var row = _manager.Tables.GetSkillSubInfo(subSkillIndex)
             ?? throw new InvalidOperationException($"No skill_sub_table row {subSkillIndex} for a set effect or trait.");
         int signed = row.buff_type == SkillSubInfo.BuffType.DEBUFF ? -value : value;
-        return ((SubSkillType)row.sub_type, new SubSkillData { subInfo = row, value = signed });
+        var entry = _manager.NewEntry();
+        entry.subInfo = row;
+        entry.value = signed;
+        return ((SubSkillType)row.sub_type, entry);
     }
 
     /// <summary>Registers a passive skill's sub-effect (the pre-battle step calls it).</summary>
@@ -439,15 +451,13 @@ public sealed partial class BattleCard
         }
 
         var kind = (SubSkillType)subInfo.sub_type;
-        var entry = new SubSkillData
-        {
-            caster = caster.Key,
-            skillInfo = skillInfo,
-            subInfo = subInfo,
-            value = subInfo.buff_type == SkillSubInfo.BuffType.DEBUFF ? -subEffect.value : subEffect.value,
-            rate = subEffect.rate,
-            remainTurn = subEffect.duration,
-        };
+        var entry = _manager.NewEntry();
+        entry.caster = caster.Key;
+        entry.skillInfo = skillInfo;
+        entry.subInfo = subInfo;
+        entry.value = subInfo.buff_type == SkillSubInfo.BuffType.DEBUFF ? -subEffect.value : subEffect.value;
+        entry.rate = subEffect.rate;
+        entry.remainTurn = subEffect.duration;
         if (kind == SubSkillType.ePassive_Exception)
         {
             ListOf(mPassiveExceptionList, kind).Add(entry);
@@ -470,6 +480,9 @@ public sealed partial class BattleCard
         list.Insert(at, entry);
     }
 
+    /// <summary>The active passive entries of a kind, the list made (or taken from the emptied ones) when missing.</summary>
+    internal List<SubSkillData> ActivePassivesOf(SubSkillType kind) => ListOf(mActivePassiveList, kind);
+
     private List<SubSkillData> ListOf(SlotMap<SubSkillType, List<SubSkillData>> store, SubSkillType kind)
     {
         if (!store.TryGetValue(kind, out var list))
@@ -482,9 +495,26 @@ public sealed partial class BattleCard
     }
 
     // The passive stores are rebuilt after every death and revive: their emptied lists are kept for the rebuild.
-    // No one keeps a store's list past a call (walks that may change it walk a copy); the entries are never reused.
+    // No one keeps a store's list past a call (walks that may change it walk a copy); the entries are reused only in
+    // the next fight (see BattleManager.NewEntry).
     [NotBattleState]
     private Stack<List<SubSkillData>>? _spareLists;
+
+    /// <summary>Back to a unit not yet set, for a reused battle's next fight; the stores' lists are kept for it.</summary>
+    internal void Reset()
+    {
+        _unit.Reset(_spareLists ??= new());
+        _scratchDepth = 0;
+        if (_scratch is null)
+        {
+            return;
+        }
+
+        foreach (var list in _scratch)
+        {
+            list.Clear();
+        }
+    }
 
     /// <summary>Empties the passive stores, keeping their lists for the next rebuild.</summary>
     internal void ClearPassives()
@@ -535,7 +565,7 @@ public sealed partial class BattleCard
 
         if (held is null)
         {
-            held = new SubSkillData();
+            held = _manager.NewEntry();
             store.TryAdd(kind, held);
         }
 

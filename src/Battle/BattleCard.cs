@@ -86,12 +86,7 @@ public sealed partial class BattleCard
         mPassiveExceptionList.Clear();
         CountingSkillList.Clear();
         ActivePassiveCount = 0;
-        LockInTarget = null;
-        LockInSkill = null;
-        LookTarget = null;
-        LookSubData = null;
-        IsRevive = false;
-        IsImmotal = false;
+        _unit.ClearLocksAndMarks();
         mFriendlyBuff = 0;
     }
 

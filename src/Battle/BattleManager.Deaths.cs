@@ -19,7 +19,11 @@ public sealed partial class BattleManager
         var saved = Rent(ref _savedLists);
         bool boss = false;
         var live = Rent(ref _cardLists);
-        live.AddRange(cardList.Values);
+        foreach (var unit in cardList.Values)
+        {
+            live.Add(unit);
+        }
+
         foreach (var unit in live)
         {
             if (unit.HP > 0)

@@ -33,7 +33,7 @@ public sealed partial class BattleManager
     /// The end: the outcome and the end message are fixed as the last turn left them (HP, the battle time), then
     /// after a second the stories of a first boss win, and unless the battle was given up meanwhile, the hand-over.
     /// </summary>
-    private async Task BattleEnd_CR(bool won, BattleEndReason reason)
+    private async BattleTask BattleEnd_CR(bool won, BattleEndReason reason)
     {
         var outcome = new BattleOutcome(Setup.Type, won, reason, BattleEndRules.OutcomeHp(_state, 0), BattleEndRules.OutcomeHp(_state, 5),
             TurnsPlayed, TotalDamage, Scheduler.Now, Random.State, Random.Draws);

@@ -75,36 +75,22 @@ public sealed partial class BattleManager
                 continue;
             }
 
-            foreach (var (row, effect) in SubRows(skill))
+            // The sub-effects that have a skill_sub_table row, in slot order, on the units in table order the
+            // target type reaches: plain loops, as every battle's start runs them.
+            foreach (var effect in skill.subEffectInfo)
             {
-                foreach (var unit in Chosen(skill.target_type, isEnemy, leaderKey))
+                if (Tables.GetSkillSubInfo(effect.link_index) is not { } row)
                 {
-                    unit.SetLeaderBuff((SubSkillType)row.sub_type, effect.value);
+                    continue;
                 }
-            }
-        }
-    }
 
-    // The skill's sub-effects that have a skill_sub_table row, in slot order.
-    private IEnumerable<(SkillSubInfo Row, SubEffectInfo Effect)> SubRows(SkillInfo skill)
-    {
-        foreach (var effect in skill.subEffectInfo)
-        {
-            if (Tables.GetSkillSubInfo(effect.link_index) is { } row)
-            {
-                yield return (row, effect);
-            }
-        }
-    }
-
-    // The units in table order that a pre-battle target type reaches from the caster's key and side.
-    private IEnumerable<BattleCard> Chosen(TargetType type, bool casterIsEnemy, int casterKey)
-    {
-        foreach (var unit in cardList.Values)
-        {
-            if (Reaches(type, casterIsEnemy, casterKey, unit))
-            {
-                yield return unit;
+                foreach (var unit in cardList.Values)
+                {
+                    if (Reaches(skill.target_type, isEnemy, leaderKey, unit))
+                    {
+                        unit.SetLeaderBuff((SubSkillType)row.sub_type, effect.value);
+                    }
+                }
             }
         }
     }
@@ -121,8 +107,10 @@ public sealed partial class BattleManager
     /// <summary>The origin set effect of each side asked for.</summary>
     public void Update_SetEffect(bool isAlly, bool isEnemy)
     {
-        var own = new List<KeyValuePair<int, int>>();
-        var other = new List<KeyValuePair<int, int>>();
+        var own = _ownOrigins;
+        var other = _otherOrigins;
+        own.Clear();
+        other.Clear();
         foreach (var unit in cardList.Values)
         {
             Count(unit.IsEnemy ? other : own, unit.CardInfo.original_index);
@@ -138,6 +126,12 @@ public sealed partial class BattleManager
             Apply_SetEffect(true, other);
         }
     }
+
+    // Working room of the set-effect count, rewritten at each count: not state.
+    [NotBattleState]
+    private readonly List<KeyValuePair<int, int>> _ownOrigins = [];
+    [NotBattleState]
+    private readonly List<KeyValuePair<int, int>> _otherOrigins = [];
 
     // Counts by origin, kept in the order each origin was first met.
     private static void Count(List<KeyValuePair<int, int>> counts, int origin)

@@ -106,7 +106,7 @@ public sealed partial class BattleManager
             return false;
         }
 
-        var unit = new BattleCard(this);
+        var unit = RentCard();
         unit.Init();
         if (isBoss)
         {
@@ -131,7 +131,10 @@ public sealed partial class BattleManager
     }
 
     /// <summary>The start sequence; ends by starting the turn loop.</summary>
-    public async Task BattleStart_CR()
+    public async Task BattleStart_CR() => await BattleStart();
+
+    /// <summary>The start sequence as a battle task (the headless driver's, which allocates nothing for it).</summary>
+    internal async BattleTask BattleStart()
     {
         if (Setup.Type == BattleType.EMPIRE_CONQUEST)
         {
@@ -140,12 +143,20 @@ public sealed partial class BattleManager
 
         Update_ExtraEffect(false, true, true);
         await Scheduler.Wait(1, "start");
-        foreach (var unit in cardList.ValuesSnapshot())
+        var units = Rent(ref _cardLists);
+        foreach (var unit in cardList.Values)
+        {
+            units.Add(unit);
+        }
+
+        foreach (var unit in units)
         {
             unit.Set_Default_Status(true);
             Presenter.StartMove(unit);
             unit.HP = StartHp(unit);
         }
+
+        Return(_cardLists, units);
 
         Create_TurnOrder();
         Update_TurnOrder(true);

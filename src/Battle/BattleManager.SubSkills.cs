@@ -145,8 +145,12 @@ public sealed partial class BattleManager
         card.HP = Math.Min(card.Max_HP, card.HP + (int)heal);
     }
 
-    public void SubType_Revive(BattleCard card, int value) =>
-        WaitReviveDataList.Add(new WaitReviveData(card, new SubSkillData { value = value }));
+    public void SubType_Revive(BattleCard card, int value)
+    {
+        var entry = NewEntry();
+        entry.value = value;
+        WaitReviveDataList.Add(new WaitReviveData(card, entry));
+    }
 
     /// <summary>A cleanse (a buff row: from the debuffs) or a strip (from the buffs) of the first <paramref name="value"/> kinds.</summary>
     public void SubType_Dispell(BattleCard card, SkillSubInfo subInfo, int value, bool isShowHud)

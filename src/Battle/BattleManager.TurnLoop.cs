@@ -15,7 +15,7 @@ public sealed partial class BattleManager
     private const int StackForecast = 16;
 
     private BattleCard? mCurrTurn;
-    private Task? _ending;
+    private BattleTask? _ending;
     private BattleCard? mSaveCurrTurn;
     private bool _signalled;
     private Action? _checkConditions;

@@ -44,11 +44,11 @@ public sealed partial class BattleManager
     public readonly record struct WaitReviveData(BattleCard Unit, SubSkillData SubData);
 
     [NotBattleState]
-    public BattleSetup Setup { get; }
+    public BattleSetup Setup { get; private set; }
 
     /// <summary>The seed, the decks and the player's choices of this battle.</summary>
     [NotBattleState]
-    public BattleLog Log { get; }
+    public BattleLog Log { get; private set; }
 
     public IBattleTables Tables => _context.Tables;
 

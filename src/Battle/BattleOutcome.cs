@@ -22,7 +22,13 @@ public sealed record BattleOutcome(
         var h = new StateHasher();
         h.Add((int)Mode).Add(Won ? 1 : 0).Add((int)Reason).Add(Turns).Add(TotalDamage)
             .Add(BitConverter.DoubleToInt64Bits(BattleTime)).Add((long)RandomState).Add(RandomDraws);
-        foreach (var hp in OwnHp.Concat(EnemyHp))
+        // Both sides in turn, own first, without a joined sequence to walk.
+        foreach (var hp in OwnHp)
+        {
+            h.Add(hp ?? -1);
+        }
+
+        foreach (var hp in EnemyHp)
         {
             h.Add(hp ?? -1);
         }

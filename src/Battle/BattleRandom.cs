@@ -18,6 +18,13 @@ public sealed class BattleRandom : IBattleRandom
 
     public long Draws { get; private set; }
 
+    /// <summary>Starts the sequence again from <paramref name="seed"/>, as a source just made with it.</summary>
+    public void Reseed(ulong seed)
+    {
+        _state = seed;
+        Draws = 0;
+    }
+
     /// <summary>A seed from the system's random source, for the game's own battles.</summary>
     public static ulong NewSeed() => (ulong)Random.Shared.NextInt64(long.MinValue, long.MaxValue);
 

@@ -118,6 +118,19 @@ public sealed class BattleScheduler
         return true;
     }
 
+    /// <summary>Back to a clock just made, for a reused battle's next fight: pending wake-ups are dropped, their waits kept for reuse.</summary>
+    public void Reset()
+    {
+        while (_queue.TryDequeue(out var entry, out _))
+        {
+            entry.Wait?.Abandon();
+        }
+
+        _registered = 0;
+        Now = 0;
+        Steps = 0;
+    }
+
     private void At(double time, Action action) => _queue.Enqueue(new Entry(action, null), (time, _registered++));
 
     private BattleWaitSource Rent(string name, Action<string>? beforeEnd)

@@ -62,4 +62,35 @@ public sealed class BattleState
     public BattleOutcome? Outcome { get; set; }
 
     public string? Error { get; set; }
+
+    /// <summary>Back to the state of a battle not yet loaded (a reused battle's next fight).</summary>
+    internal void Reset()
+    {
+        Cards.Clear();
+        DeadAllies.Clear();
+        DeadEnemies.Clear();
+        Turn = BattleManager.BattleStateType.NONE;
+        AllyCount = 0;
+        EnemyCount = 0;
+        Phase = 1;
+        IsCountProcess = false;
+        IsShadowTread = false;
+        ShadowTreadUnit = null;
+        IsCoordinatedAttack = false;
+        CoordinatedAttackers.Clear();
+        IsTurnRecovery = false;
+        WaitingRevives.Clear();
+        WaitPassiveCount = 0;
+        PassivesReleased = 0;
+        SelectedSkill = null;
+        SkillLevel = 1;
+        SelectedSkillType = 0;
+        Targets.Clear();
+        BurstTarget = null;
+        TurnGap = null;
+        TurnsPlayed = 0;
+        TotalDamage = 0;
+        Outcome = null;
+        Error = null;
+    }
 }

@@ -8,4 +8,7 @@ public sealed class BattleStoryMarks : IBattleStoryMarks
     public bool IsShown(int stage) => _shown.Contains(stage);
 
     public void MarkShown(int stage) => _shown.Add(stage);
+
+    /// <summary>Forgets every mark (a reused headless battle's next fight).</summary>
+    public void Clear() => _shown.Clear();
 }

@@ -36,6 +36,17 @@ internal sealed class BattleWaitSource
     }
 
     /// <summary>Runs the view's step, then the continuations in registration order, then goes back to the pool.</summary>
+    /// <summary>A wait left pending when its clock is emptied: its continuations are dropped, it goes back to the pool.</summary>
+    internal void Abandon()
+    {
+        _first = null;
+        _more.Clear();
+        BeforeEnd = null;
+        Name = string.Empty;
+        Version++;
+        _pool.Push(this);
+    }
+
     internal void Fire()
     {
         BeforeEnd?.Invoke(Name);

@@ -8,13 +8,19 @@ public sealed class HeadlessBattle
 {
     private readonly BattleScheduler _scheduler = new();
 
+    // The random source this battle made from the seed (null when the caller gave one): a reuse seeds it again.
+    private readonly BattleRandom? _ownRandom;
+    private readonly BattleStoryMarks _marks = new();
+
     public HeadlessBattle(IBattleTables tables, BattleSetup setup, ISkillRunner? skills = null, IBattleRandom? random = null)
     {
         Presenter = new HeadlessPresenter(_scheduler);
-        var context = new BattleContext(tables, random ?? new BattleRandom(setup.Seed), _scheduler, Presenter, skills ?? new PlaceholderSkillRunner())
+        _ownRandom = random is null ? new BattleRandom(setup.Seed) : null;
+        var context = new BattleContext(tables, random ?? _ownRandom!, _scheduler, Presenter, skills ?? new PlaceholderSkillRunner())
         {
             Sink = new SinkRelay(this),
             Log = Errors.Add,
+            StoryMarks = _marks,
         };
         Manager = new BattleManager(context, setup);
         Presenter.Manager = Manager;
@@ -31,6 +37,26 @@ public sealed class HeadlessBattle
 
     /// <summary>Outcomes handed to the sink (one for a finished battle).</summary>
     public List<BattleOutcome> Sent { get; } = [];
+
+    /// <summary>
+    /// Empties this battle for <paramref name="setup"/> on the same objects (units, stores, clock, engine), as a battle
+    /// just made for it: the simulator and the benchmark fight many seeds on one. A random source given at construction
+    /// is the caller's to seed; the one made here is seeded from <paramref name="setup"/>.
+    /// </summary>
+    public HeadlessBattle Reuse(BattleSetup setup)
+    {
+        _task = null;
+        _scheduler.Reset();
+        _ownRandom?.Reseed(setup.Seed);
+        Presenter.ResetCounts();
+        _marks.Clear();
+        Errors.Clear();
+        Sent.Clear();
+        Reports.Clear();
+        Manager.Skills.Rearm();
+        Manager.Rearm(setup);
+        return this;
+    }
 
     /// <summary>Checks at every presenter completion that the view left the state as it found it.</summary>
     public HeadlessBattle CheckStateAroundCompletions()
@@ -57,8 +83,8 @@ public sealed class HeadlessBattle
     /// </summary>
     public bool RunToTurnBoundary(long maxSteps = 10_000_000) => (_task is not null || Start()) && Play(maxSteps, true);
 
-    // The task the driver plays: the start sequence, a later phase, or the loop of a rebuilt battle.
-    private Task? _task;
+    // The work the driver plays: the start sequence, a later phase, or the loop of a rebuilt battle.
+    private Work? _task;
 
     private bool Start()
     {
@@ -67,12 +93,12 @@ public sealed class HeadlessBattle
             return false;
         }
 
-        _task = Manager.BattleStart_CR();
+        _task = new Work(null, Manager.BattleStart());
         return true;
     }
 
     /// <summary>Registers the turn gap written down by a snapshot again; the loop goes on from there.</summary>
-    internal void ResumeAt(WakeUp gap) => _task = Manager.ResumeTurns_CR(gap);
+    internal void ResumeAt(WakeUp gap) => _task = new Work(Manager.ResumeTurns_CR(gap), default);
 
     // One task to its end (false when none is left after it) or, when asked, to the next turn boundary (true).
     private bool Play(long maxSteps, bool toBoundary)
@@ -82,7 +108,8 @@ public sealed class HeadlessBattle
             bool finished = Drive(task, maxSteps, toBoundary);
             if (task.IsFaulted)
             {
-                task.GetAwaiter().GetResult();
+                _task = null;
+                task.End();
             }
 
             if (!finished)
@@ -96,10 +123,32 @@ public sealed class HeadlessBattle
                 return true;
             }
 
-            _task = NextPhase();
+            task.End();
+            _task = NextPhase() is { } phase ? new Work(phase, default) : null;
         }
 
         return false;
+    }
+
+    // A task of the rules, or the start sequence as a battle task (its box goes back to the pool when it is ended once).
+    private readonly record struct Work(Task? Task, BattleTask Start)
+    {
+        public bool IsCompleted => Task?.IsCompleted ?? Start.IsCompleted;
+
+        public bool IsFaulted => Task?.IsFaulted ?? Start.IsFaulted;
+
+        // Once, when completed: throws what the work threw.
+        public void End()
+        {
+            if (Task is { } task)
+            {
+                task.GetAwaiter().GetResult();
+            }
+            else
+            {
+                Start.GetResult();
+            }
+        }
     }
 
     /// <summary>Plays the later phases of a dungeon or abyss-tower battle as the end replies would (on by default).</summary>
@@ -166,7 +215,7 @@ public sealed class HeadlessBattle
         return Manager.Outcome;
     }
 
-    private bool Drive(Task task, long maxSteps, bool toBoundary)
+    private bool Drive(Work task, long maxSteps, bool toBoundary)
     {
         for (long steps = 0; !task.IsCompleted; steps++)
         {

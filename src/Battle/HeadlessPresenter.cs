@@ -135,6 +135,16 @@ public sealed class HeadlessPresenter : IBattlePresenter
     /// <summary>The draw was offered (world conquest).</summary>
     public bool DrawOffered { get; private set; }
 
+    /// <summary>The counts back to 0 for a reused battle's next fight (the caller's hooks and recorders stay).</summary>
+    public void ResetCounts()
+    {
+        CheckedCompletions = 0;
+        Hits = 0;
+        Bullets = 0;
+        Effects = 0;
+        DrawOffered = false;
+    }
+
     private BattleWait Complete(string name, double seconds) => _scheduler.Wait(seconds, name, _runView);
 
     private void RunView(string name)

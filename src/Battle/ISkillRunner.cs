@@ -14,6 +14,11 @@ public interface ISkillRunner
     /// </summary>
     void PlaySkill(BattleManager manager, BattleCard caster, List<BattleCard> targets, SkillInfo skill, int level);
 
+    /// <summary>Forgets the last fight before a reused battle's next one (a runner without state has nothing to do).</summary>
+    void Rearm()
+    {
+    }
+
     /// <summary>A turn-start passive; it must lower <see cref="BattleManager.WaitPassiveCount"/> exactly once.</summary>
     void PassiveTurnStart(BattleManager manager, BattleCard unit, SubSkillData entry) => manager.ReleasePassive();
 

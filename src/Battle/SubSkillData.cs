@@ -26,4 +26,18 @@ public sealed class SubSkillData
     }
 
     public SubSkillData Copy() => (SubSkillData)MemberwiseClone();
+
+    // A stat passive's answer, remade in place at each stat query: the query reads it before the next one of this
+    // entry. Not state: it holds nothing between two queries.
+    [NotBattleState]
+    private SubSkillData? _statAnswer;
+
+    /// <summary>The entry a stat passive of this entry adds to a stat's sum: <paramref name="value"/> alone.</summary>
+    internal SubSkillData StatAnswer(int value)
+    {
+        var answer = _statAnswer ??= new SubSkillData();
+        answer.Clear();
+        answer.value = value;
+        return answer;
+    }
 }

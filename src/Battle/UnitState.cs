@@ -79,4 +79,64 @@ public sealed class UnitState
     public (SubSkillType Kind, SubSkillData Entry)? EmpireConquestTrait { get; set; }
 
     public int FriendlyBuff { get; set; }
+
+    /// <summary>
+    /// Back to a unit not yet set (a reused battle's next fight). The passive stores' lists go to
+    /// <paramref name="spareLists"/> for the next fight's stores.
+    /// </summary>
+    internal void Reset(Stack<List<SubSkillData>> spareLists)
+    {
+        Key = 0;
+        Order = 0;
+        IsEnemy = false;
+        IsBoss = false;
+        Input = null!;
+        CardInfo = null!;
+        TotalStatus = default;
+        HP = 0;
+        AG = 0;
+        AG_Extra = 0;
+        TargetAIPoint = 0;
+        Array.Clear(SkillCoolDown);
+        ClearLocksAndMarks();
+        ActivePassiveCount = 0;
+        IsCritical = false;
+        CountingSkillList.Clear();
+        MezzType = 0;
+        MezzEffectID = 0;
+        SetSelectMode = false;
+        SkillBuffs.Clear();
+        SkillDebuffs.Clear();
+        CampaignBuffs.Clear();
+        Spare(LeaderBuffs, spareLists);
+        Spare(ActivePassives, spareLists);
+        Spare(Passives, spareLists);
+        Spare(PassiveExceptions, spareLists);
+        ImmediateEffects.Clear();
+        SetEffect = null;
+        EmpireConquestTrait = null;
+        FriendlyBuff = 0;
+    }
+
+    /// <summary>No lock-in, no watched unit, the self-revive and immortality not used (a new fight's start).</summary>
+    internal void ClearLocksAndMarks()
+    {
+        LockInTarget = null;
+        LockInSkill = null;
+        LookTarget = null;
+        LookSubData = null;
+        IsRevive = false;
+        IsImmotal = false;
+    }
+
+    internal static void Spare(SlotMap<SubSkillType, List<SubSkillData>> store, Stack<List<SubSkillData>> spareLists)
+    {
+        foreach (var list in store.Values)
+        {
+            list.Clear();
+            spareLists.Push(list);
+        }
+
+        store.Clear();
+    }
 }

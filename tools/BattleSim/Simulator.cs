@@ -10,6 +10,9 @@ public sealed class Simulator(TableData data, int turnLimit)
 {
     private readonly LoadedBattleTables _tables = new(data);
 
+    // One battle fought again for every seed: its units, stores and clock are built once (a simulator runs on one thread).
+    private HeadlessBattle? _battle;
+
     /// <summary>One battle's result as the log keeps it.</summary>
     public sealed record Result(ulong Seed, int[] Attacker, int[] Defender, bool Won, int Turns, long[] Damage, ulong Checksum)
     {
@@ -44,7 +47,7 @@ public sealed class Simulator(TableData data, int turnLimit)
         }
 
         var setup = new BattleSetup(BattleType.CAMPAIGN, own, BattleEnemyInput.Deck(enemy)) { Seed = seed, TurnLimit = turnLimit };
-        var battle = new HeadlessBattle(_tables, setup, new SkillManager());
+        var battle = _battle = _battle is null ? new HeadlessBattle(_tables, setup, new SkillManager()) : _battle.Reuse(setup);
         var outcome = battle.Run() ?? throw new InvalidOperationException($"seed {seed}: the battle could not be fought: {battle.Manager.Error}");
         return new Result(seed, attacker, defender, outcome.Won && outcome.Reason == BattleEndReason.SideDefeated, outcome.Turns,
             [.. battle.Manager.DamageDealt], outcome.Checksum());

@@ -39,6 +39,12 @@ public interface ISkillContext
     /// <summary>Starts a resumable part on a state of its own: a static body and its state make no closure, for the scripts every turn plays.</summary>
     void StartTask<TState>(TState state, Func<TState, BattleTask> task);
 
+    /// <summary>A counting hit end whose call at the total runs <paramref name="last"/>; the same step gets the same delegate.</summary>
+    Action CountedEnd(Action<ISkillContext> last);
+
+    /// <summary>A bullet landing that runs a family's hit step with this context; the same step gets the same delegate.</summary>
+    Action<int, BattleCard> VolleyHitAction(Families.VolleyHit onHit);
+
     void SkillHit();
 
     /// <summary>One hit on every target; each hit end counts, and at the total <paramref name="callback"/> runs instead of the end.</summary>
@@ -66,6 +72,11 @@ public interface ISkillContext
     Action<int, BattleCard> SkillCannonMultyHitAction { get; }
 
     void SkillCannonHitEnd();
+
+    /// <summary>The two hit ends as delegates made once, for a hit's callback (a method group would make one each call).</summary>
+    Action SkillHitEndAction { get; }
+
+    Action CannonHitEndAction { get; }
 
     /// <summary>A base attack whose caster's shadow attack fires: its share is set for the second hit.</summary>
     bool CheckShadowAttack();

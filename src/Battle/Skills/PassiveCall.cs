@@ -8,6 +8,9 @@ namespace Battle.Skills;
 /// </summary>
 public readonly record struct PassiveCall(BattleCard Unit, SubSkillData Entry)
 {
+    /// <summary>A stat passive's answer: <paramref name="value"/> added to the stat's sum (reused from query to query).</summary>
+    public SubSkillData Answer(int value) => Entry.StatAnswer(value);
+
     public BattleCard? Attacker { get; init; }
 
     /// <summary>The watched unit that died (a look-target passive).</summary>

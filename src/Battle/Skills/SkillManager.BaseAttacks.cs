@@ -89,8 +89,11 @@ public sealed partial class SkillManager
     public BattleWait Motion(SkillMotion motion)
     {
         _manager.Presenter.ShowMotion(mCurrUnit, motion, mTargets.Count > 0 ? mTargets[0] : null);
-        return Wait(MotionSeconds(motion), motion.ToString());
+        return Wait(MotionSeconds(motion), MotionNames[(int)motion]);
     }
+
+    // The motions' names as the waits carry them, made once (an enum's name is a new string at every call).
+    private static readonly string[] MotionNames = Enum.GetNames<SkillMotion>();
 
     /// <summary>The nominal time of a caster motion, the same in every view.</summary>
     public static double MotionSeconds(SkillMotion motion) => motion switch

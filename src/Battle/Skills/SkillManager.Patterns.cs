@@ -42,7 +42,7 @@ public sealed partial class SkillManager
         {
             if (isSubSkillCheck)
             {
-                PlayBullet(i, first, (num, target) => ManualHit(num, target, SkillHitEnd));
+                PlayBullet(i, first, _manualBulletHit ??= (num, target) => ManualHit(num, target, SkillHitEndAction));
             }
             else
             {
@@ -53,26 +53,31 @@ public sealed partial class SkillManager
         }
     }
 
+    // The manual-sub-effect bullet hit as a delegate made once.
+    private Action<int, BattleCard>? _manualBulletHit;
+
     public async BattleTask ContinueFireBow_Random_CR(int count, bool isSubSkillCheck)
     {
         mActionCount = count;
         mTotalCount = count;
         SelectRandomTarget(count);
-        var drawn = mTargets.ToList();
+        var drawn = TargetSnapshot();
         for (int i = 0; i < drawn.Count; i++)
         {
             await LookAt(drawn[i], 0.15);
             if (isSubSkillCheck)
             {
-                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEnd, () => ManualHit(num, target, SkillHitEnd)));
+                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEndAction, () => ManualHit(num, target, SkillHitEndAction)));
             }
             else
             {
-                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEnd, () => SkillBulletHit(num, target)));
+                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEndAction, () => SkillBulletHit(num, target)));
             }
 
             await Wait(0.25);
         }
+
+        Return(drawn);
     }
 
     public async BattleTask ContinueFireCannon_CR(int count, float delay, Action<int, BattleCard>? callback)
@@ -80,7 +85,7 @@ public sealed partial class SkillManager
         mActionCount = count;
         mTotalCount = count * mTargets.Count;
         var first = mTargets[0];
-        var hit = callback ?? (mTargets.Count > 1 ? SkillCannonMultyHit : SkillCannonSingleHit);
+        var hit = callback ?? (mTargets.Count > 1 ? SkillCannonMultyHitAction : SkillCannonSingleHitAction);
         for (int i = 0; i < count; i++)
         {
             PlayBullet(i, first, hit);
@@ -93,13 +98,15 @@ public sealed partial class SkillManager
         mActionCount = count;
         mTotalCount = count;
         SelectRandomTarget(count);
-        var drawn = mTargets.ToList();
+        var drawn = TargetSnapshot();
         for (int i = 0; i < drawn.Count; i++)
         {
             await LookAt(drawn[i], 0.15);
-            PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillCannonHitEnd, () => SkillCannonSingleHit(num, target)));
+            PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, CannonHitEndAction, () => SkillCannonSingleHit(num, target)));
             await Wait(0.7);
         }
+
+        Return(drawn);
     }
 
     public async BattleTask ContinueHit_CR(int count, Action callback, bool isManualSubCheck)
@@ -108,7 +115,8 @@ public sealed partial class SkillManager
         mTotalCount = count * mTargets.Count;
         for (int i = 0; i < count; i++)
         {
-            foreach (var target in mTargets.ToList())
+            var pass = TargetSnapshot();
+            foreach (var target in pass)
             {
                 if (isManualSubCheck)
                 {
@@ -121,6 +129,7 @@ public sealed partial class SkillManager
                 }
             }
 
+            Return(pass);
             await Wait(0.5);
         }
     }
@@ -158,11 +167,13 @@ public sealed partial class SkillManager
         mTotalCount = count * mTargets.Count;
         for (int i = 0; i < count; i++)
         {
-            foreach (var target in mTargets.ToList())
+            var pass = TargetSnapshot();
+            foreach (var target in pass)
             {
                 PlayBullet(i, target, SkillBulletHitAction);
             }
 
+            Return(pass);
             await Wait(0.5);
         }
     }
@@ -181,11 +192,11 @@ public sealed partial class SkillManager
 
         mActionCount = count;
         mTotalCount = count * mTargets.Count;
-        var hit = callback ?? SkillCannonSingleHit;
+        var hit = callback ?? SkillCannonSingleHitAction;
         for (int k = 0; k < count; k++)
         {
             SortByOrder(k);
-            var order = mTargets.ToList();
+            var order = TargetSnapshot();
             for (int i = 0; i < order.Count; i++)
             {
                 await LookAt(order[i], 0.1);
@@ -193,6 +204,7 @@ public sealed partial class SkillManager
                 await Wait(0.3);
             }
 
+            Return(order);
             await Wait(0.5);
         }
     }
@@ -203,7 +215,8 @@ public sealed partial class SkillManager
         mTotalCount = count * mTargets.Count;
         for (int i = 0; i < count; i++)
         {
-            foreach (var target in mTargets.ToList())
+            var pass = TargetSnapshot();
+            foreach (var target in pass)
             {
                 if (callback is not null)
                 {
@@ -211,14 +224,15 @@ public sealed partial class SkillManager
                 }
                 else if (isSubSkillCheck)
                 {
-                    ManualHit(i, target, SkillCannonHitEnd);
+                    ManualHit(i, target, CannonHitEndAction);
                 }
                 else
                 {
-                    PlayBullet(i, target, SkillCannonSingleHit);
+                    PlayBullet(i, target, SkillCannonSingleHitAction);
                 }
             }
 
+            Return(pass);
             await Wait(0.5);
         }
     }

@@ -18,9 +18,9 @@ public sealed partial class SkillManager
     private Action? _skillHitEnd;
     private Action? _cannonHitEnd;
 
-    private Action SkillHitEndAction => _skillHitEnd ??= SkillHitEnd;
+    public Action SkillHitEndAction => _skillHitEnd ??= SkillHitEnd;
 
-    private Action CannonHitEndAction => _cannonHitEnd ??= SkillCannonHitEnd;
+    public Action CannonHitEndAction => _cannonHitEnd ??= SkillCannonHitEnd;
 
     private Action<int, BattleCard>? _bulletHit;
     private Action<int, BattleCard>? _cannonSingleHit;

@@ -27,18 +27,18 @@ public sealed record CannonVolley(int Count) : ActiveFamily
             s.mSubEffectOn.Clear();
         }
 
-        Action<int, BattleCard>? hit = OnHit is null ? null : (num, target) => OnHit(s, num, target);
+        var hit = OnHit is null ? null : s.VolleyHitAction(OnHit);
         if (ContinueFireCannon)
         {
-            s.StartTask(() => s.ContinueFireCannon_CR(Count, Delay, hit));
+            s.StartTask((s, Count, Delay, hit), static a => a.s.ContinueFireCannon_CR(a.Count, a.Delay, a.hit));
         }
         else if (OneShoot)
         {
-            s.StartTask(() => s.MultyFireCannon_OneShoot_CR(Count, false, hit));
+            s.StartTask((s, Count, hit), static a => a.s.MultyFireCannon_OneShoot_CR(a.Count, false, a.hit));
         }
         else
         {
-            s.StartTask(() => s.MultyFireCannon_CR(Count, hit));
+            s.StartTask((s, Count, hit), static a => a.s.MultyFireCannon_CR(a.Count, a.hit));
         }
     }
 }

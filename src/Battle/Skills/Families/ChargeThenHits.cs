@@ -33,7 +33,7 @@ public sealed record ChargeThenHits(SkillMotion Motion, int Passes) : ActiveFami
             s.mSubEffectOn.Clear();
         }
 
-        Action end = AtLast is null ? s.SkillHitEnd : SkillSteps.Counting(s, AtLast);
+        Action end = AtLast is null ? s.SkillHitEndAction : SkillSteps.Counting(s, AtLast);
         s.StartTask(async () =>
         {
             await s.Motion(Motion);

@@ -22,7 +22,7 @@ public sealed record FollowUpChain : SkillFamily
     public ChainTargets Targets { get; init; } = ChainTargets.Same;
 
     /// <summary>Starts the chain as the script's last step.</summary>
-    public void Start(ISkillContext s) => s.StartTask(() => Run(s));
+    public void Start(ISkillContext s) => s.StartTask((Chain: this, s), static a => a.Chain.Run(a.s));
 
     public async BattleTask Run(ISkillContext s)
     {

@@ -19,7 +19,7 @@ public sealed record FormationSweep(int Count, VolleyHit OnHit) : ActiveFamily
             s.mSubEffectOn.Clear();
         }
 
-        s.StartTask(() => Sweep(s, Count, OnHit));
+        s.StartTask((s, Count, OnHit), static a => Sweep(a.s, a.Count, a.OnHit));
     }
 
     /// <summary>The sweep itself, for scripts that fire it from their own step.</summary>

@@ -27,7 +27,7 @@ public sealed record HealByFormula(Func<ISkillContext, BattleCard, int, int> Per
                 s.ShowEffect(targets[i], Effect, 1);
             }
 
-            s.PlayHit(0, targets[i], s.SkillHitEnd);
+            s.PlayHit(0, targets[i], s.SkillHitEndAction);
         }
     }
 

@@ -64,7 +64,7 @@ public sealed record MultiPassMelee(int Passes) : ActiveFamily
         var targets = s.mTargets.ToList();
         s.mActionCount = passes;
         s.mTotalCount = passes * targets.Count;
-        Action end = AtLast is null ? s.SkillHitEnd : SkillSteps.Counting(s, AtLast);
+        Action end = AtLast is null ? s.SkillHitEndAction : SkillSteps.Counting(s, AtLast);
         for (int pass = 0; pass < passes; pass++)
         {
             s.PlayShoot();

@@ -17,16 +17,18 @@ public sealed record PatternOnly(SkillPattern Pattern, int Count) : ActiveFamily
             s.mSubEffectOn.Clear();
         }
 
-        s.StartTask(Pattern switch
-        {
-            SkillPattern.ContinueFireBow => () => s.ContinueFireBow_CR(Count, ManualSubEffects),
-            SkillPattern.ContinueFireBowRandom => () => s.ContinueFireBow_Random_CR(Count, ManualSubEffects),
-            SkillPattern.ContinueFireCannon => () => s.ContinueFireCannon_CR(Count, Delay, null),
-            SkillPattern.ContinueFireCannonRandom => () => s.ContinueFireCannon_Random_CR(Count),
-            SkillPattern.MultyFireBow => () => s.MultyFireBow_CR(Count),
-            SkillPattern.MultyFireBowOneShoot => () => s.MultyFireBow_OneShoot_CR(Count),
-            SkillPattern.MultyFireCannon => () => s.MultyFireCannon_CR(Count, null),
-            _ => () => s.MultyFireCannon_OneShoot_CR(Count, ManualSubEffects, null),
-        });
+        s.StartTask((Family: this, s), static a => a.Family.Fire(a.s));
     }
+
+    private BattleTask Fire(ISkillContext s) => Pattern switch
+    {
+        SkillPattern.ContinueFireBow => s.ContinueFireBow_CR(Count, ManualSubEffects),
+        SkillPattern.ContinueFireBowRandom => s.ContinueFireBow_Random_CR(Count, ManualSubEffects),
+        SkillPattern.ContinueFireCannon => s.ContinueFireCannon_CR(Count, Delay, null),
+        SkillPattern.ContinueFireCannonRandom => s.ContinueFireCannon_Random_CR(Count),
+        SkillPattern.MultyFireBow => s.MultyFireBow_CR(Count),
+        SkillPattern.MultyFireBowOneShoot => s.MultyFireBow_OneShoot_CR(Count),
+        SkillPattern.MultyFireCannon => s.MultyFireCannon_CR(Count, null),
+        _ => s.MultyFireCannon_OneShoot_CR(Count, ManualSubEffects, null),
+    };
 }

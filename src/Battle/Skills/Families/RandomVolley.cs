@@ -53,7 +53,7 @@ public sealed record RandomVolley(int Count) : ActiveFamily
                 s.Attack(target, s.mShadowAttackList.GetValueOrDefault(num), BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT);
             }
 
-            s.PlayHit(num, target, Cannon ? s.SkillCannonHitEnd : s.SkillHitEnd);
+            s.PlayHit(num, target, Cannon ? s.CannonHitEndAction : s.SkillHitEndAction);
         }
     }
 }

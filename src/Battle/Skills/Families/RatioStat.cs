@@ -19,6 +19,6 @@ public sealed record RatioStat(SubSkillType Source, int Cap) : PassiveFamily
 
         var data = call.Entry;
         int bonus = data.value == 0 ? 0 : data.rate * (source / data.value);
-        return new SubSkillData { value = Math.Min(bonus, Cap) };
+        return call.Answer(Math.Min(bonus, Cap));
     }
 }

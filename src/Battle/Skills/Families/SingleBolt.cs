@@ -33,7 +33,7 @@ public sealed record SingleBolt(double PunchPower, double PunchSeconds) : Active
             bool critical = !SkillSteps.IsDown(target) && s.Attack(target, 0, Options);
             AfterAttack?.Invoke(s, target, critical);
             Action end = AtLast is not null ? SkillSteps.Counting(s, AtLast)
-                : End == BoltEnd.HitEnd ? s.SkillHitEnd : s.SkillCannonHitEnd;
+                : End == BoltEnd.HitEnd ? s.SkillHitEndAction : s.CannonHitEndAction;
             s.PlayHit(num, target, end);
         });
     }

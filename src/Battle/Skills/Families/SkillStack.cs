@@ -34,12 +34,7 @@ public sealed record SkillStack(SubSkillType Kind) : PassiveFamily
     /// <summary>The unit's stack of that skill under the kind; a missing list or entry is made (existed false).</summary>
     public static SubSkillData Find(BattleCard unit, SubSkillType kind, SkillInfo skill, out bool existed)
     {
-        var lists = unit.GetActivePassiveList;
-        if (!lists.TryGetValue(kind, out var list))
-        {
-            list = [];
-            lists.TryAdd(kind, list);
-        }
+        var list = unit.ActivePassivesOf(kind);
 
         foreach (var entry in list)
         {
@@ -50,7 +45,7 @@ public sealed record SkillStack(SubSkillType Kind) : PassiveFamily
             }
         }
 
-        var made = new SubSkillData();
+        var made = unit.Manager.NewEntry();
         list.Add(made);
         existed = false;
         return made;

@@ -103,11 +103,17 @@ public static class SkillSteps
         }
     };
 
+    /// <summary>
+    /// <see cref="Counted(ISkillContext, Action)"/> for a step that takes the context (a static lambda): no closure
+    /// is made, and every hit of the skill shares one delegate.
+    /// </summary>
+    public static Action Counted(ISkillContext s, Action<ISkillContext> last) => s.CountedEnd(last);
+
     /// <summary>Ends the skill after a wait on the battle clock.</summary>
-    public static void EndAfter(ISkillContext s, double seconds) => s.StartTask(async () =>
+    public static void EndAfter(ISkillContext s, double seconds) => s.StartTask((s, seconds), static async a =>
     {
-        await s.Wait(seconds, "end");
-        s.SkillEnd();
+        await a.s.Wait(a.seconds, "end");
+        a.s.SkillEnd();
     });
 
     /// <summary>An attack of the skill in flight with no options; a target already down in this skill takes nothing.</summary>
@@ -162,16 +168,7 @@ public static class SkillSteps
     }
 
     /// <summary>The unit's active passive entries of a kind (the list made when missing).</summary>
-    public static List<SubSkillData> ActivePassives(BattleCard unit, SubSkillType kind)
-    {
-        if (!unit.GetActivePassiveList.TryGetValue(kind, out var list))
-        {
-            list = [];
-            unit.GetActivePassiveList.TryAdd(kind, list);
-        }
-
-        return list;
-    }
+    public static List<SubSkillData> ActivePassives(BattleCard unit, SubSkillType kind) => unit.ActivePassivesOf(kind);
 
     /// <summary>
     /// A passive that acts by its entry's chance: on failure its wait is released at once (false); on success its

@@ -33,7 +33,7 @@ public sealed record SupportSkill : ActiveFamily
             s.Buff();
         }
 
-        Action end = CasterAfterPass ? s.SkillHitEnd : SkillSteps.Counting(s, Caster);
+        Action end = CasterAfterPass ? s.SkillHitEndAction : SkillSteps.Counting(s, Caster);
         foreach (var target in s.mTargets.ToList())
         {
             if (HitFirst)

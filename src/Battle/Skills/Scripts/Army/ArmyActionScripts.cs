@@ -70,7 +70,7 @@ internal static class ArmyActionScripts
             await a.s.Wait(a.hitMoment, a.motion);
             if (a.Shadow)
             {
-                await a.s.ContinueHit_CR(2, a.s.SkillHitEnd, false);
+                await a.s.ContinueHit_CR(2, a.s.SkillHitEndAction, false);
             }
             else
             {

@@ -31,7 +31,7 @@ internal static class AbyssRawScripts
             Steal(s, target, stealable, SubValue(s, 0));
         }
 
-        s.PlayHit(num, target, s.SkillCannonHitEnd);
+        s.PlayHit(num, target, s.CannonHitEndAction);
     };
 
     // Up to `count` buffs, drawn one by one, move to the caster; a longer one the caster already holds keeps its place.
@@ -79,7 +79,7 @@ internal static class AbyssRawScripts
     public static readonly VolleyHit SheddingHit = (s, num, target) =>
     {
         Strike(s, target);
-        s.PlayHit(num, target, Counted(s, () =>
+        s.PlayHit(num, target, Counted(s, static s =>
         {
             s.mCurrUnit.DeleteAllSubSkill(true);
             s.UpdateSubSkill(s.mCurrUnit);

@@ -7,7 +7,7 @@ internal static class RedBirdScripts
 {
     /// <summary>Three sweeps across the targets by formation order, ascending, descending, ascending; the last sweep's shots are sure criticals.</summary>
     [ActiveSkill(30282, "RED_BIRD_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         const int sweeps = 3;
         s.mActionCount = sweeps;

@@ -17,7 +17,7 @@ internal static class GwanggaetoScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Motion(SkillMotion.HorseCharge);
             var targets = s.mTargets.ToList();
@@ -85,7 +85,7 @@ internal static class GwanggaetoScripts
                     s.Attack(unit, 0, 0);
                 }
 
-                s.PlayHit(pass + 2, unit, s.SkillHitEnd);
+                s.PlayHit(pass + 2, unit, s.SkillHitEndAction);
             }
 
             await s.Wait(0.5);

@@ -21,7 +21,7 @@ internal static class PyeongkangScripts
             s.ShowEffect(ally, "hit_skill_cc_immune", 2);
         }
 
-        s.PlayHit(0, first, s.SkillHitEnd);
+        s.PlayHit(0, first, s.SkillHitEndAction);
     }
 
     /// <summary>At turn start one random ally holding a debuff (the holder included) is cured of all of them.</summary>

@@ -27,7 +27,7 @@ internal static class YeongaesomunScripts
             }
         }
 
-        s.PlayHit(num, target, s.SkillHitEnd);
+        s.PlayHit(num, target, s.SkillHitEndAction);
     }
 
     /// <summary>
@@ -48,7 +48,7 @@ internal static class YeongaesomunScripts
         }
 
         s.Attack(target, 0, 0);
-        s.PlayHit(num, target, s.SkillHitEnd);
+        s.PlayHit(num, target, s.SkillHitEndAction);
     }
 
     /// <summary>At turn end, a critical strike this turn renews the attack buff, else the critical damage buff.</summary>

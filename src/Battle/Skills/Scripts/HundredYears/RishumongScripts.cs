@@ -46,7 +46,7 @@ internal static class RishumongScripts
                 }
 
                 Strike(s, target);
-                s.PlayHit(num, target, s.SkillCannonHitEnd);
+                s.PlayHit(num, target, s.CannonHitEndAction);
             }
         });
     });

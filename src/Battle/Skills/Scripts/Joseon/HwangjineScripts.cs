@@ -29,6 +29,6 @@ internal static class HwangjineScripts
             }
         }
 
-        s.PlayHit(0, first, s.SkillHitEnd);
+        s.PlayHit(0, first, s.SkillHitEndAction);
     }
 }

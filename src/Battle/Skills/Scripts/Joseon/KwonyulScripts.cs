@@ -30,7 +30,7 @@ internal static class KwonyulScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(() => Volley(s));
+        s.StartTask(s, static s => Volley(s));
     }
 
     private static async BattleTask Volley(ISkillContext s)
@@ -56,7 +56,7 @@ internal static class KwonyulScripts
                 s.GrantTurnRecovery();
             }
 
-            s.StartTask(async () =>
+            s.StartTask(s, static async s =>
             {
                 await s.Wait(1, "SkillEnd");
                 s.SkillEnd();

@@ -15,7 +15,7 @@ internal static class YisunsinScripts
     {
         s.CheckSubSkill(0, s.mCurrUnit, false, false);
         s.ShowEffect(s.mCurrUnit, "hit_skill_atkup", 2);
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1);
             s.mSubEffectOn.Clear();
@@ -41,7 +41,7 @@ internal static class YisunsinScripts
                 var target = s.mTargets[t];
                 bool critical = s.Attack(target, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
                 s.SubSkillProcess_One(1, target, critical);
-                s.PlayHit(i, target, s.SkillHitEnd);
+                s.PlayHit(i, target, s.SkillHitEndAction);
             }
 
             await s.Wait(0.5);
@@ -57,7 +57,7 @@ internal static class YisunsinScripts
         PassiveGift.Give(s, caster, caster, SubSkillType.eCriticalDamage, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
         PassiveGift.Give(s, caster, caster, SubSkillType.eCriticalRate, SkillSubInfo.BuffType.BUFF, turns, 30, 100, true);
         s.ShowEffect(caster, "hit_skill_criup", 2);
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1);
             await s.Motion(SkillMotion.FootCharge);

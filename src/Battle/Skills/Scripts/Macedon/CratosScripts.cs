@@ -17,7 +17,7 @@ internal static class CratosScripts
         for (int t = 0; t < s.mTargets.Count; t++)
         {
             s.CheckSubSkill(1, s.mTargets[t], false, false);
-            s.PlayHit(0, s.mTargets[t], s.SkillHitEnd);
+            s.PlayHit(0, s.mTargets[t], s.SkillHitEndAction);
         }
     }
 

@@ -40,7 +40,7 @@ internal static class OlympiasScripts
                 }
             }
 
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     }
 }

@@ -22,7 +22,7 @@ internal static class PhilipposScripts
             var target = s.mTargets[t];
             s.CheckSubSkill(0, target, false, false);
             s.CheckSubSkill(1, target, false, false);
-            s.PlayHit(0, target, () => s.StartTask(() => Count(s)));
+            s.PlayHit(0, target, () => s.StartTask(s, static s => Count(s)));
         }
     }
 

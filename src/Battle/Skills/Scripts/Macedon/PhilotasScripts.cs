@@ -24,7 +24,7 @@ internal static class PhilotasScripts
             var target = s.mTargets[t];
             held += s.CheckSubSkill(0, target, false, false) ? 1 : 0;
             s.CheckSubSkill(1, target, false, false);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
 
         var allies = new List<BattleCard>();
@@ -67,7 +67,7 @@ internal static class PhilotasScripts
                 }
 
                 s.Attack(s.mTargets[t], 0, 0);
-                s.PlayHit(n, s.mTargets[t], s.SkillCannonHitEnd);
+                s.PlayHit(n, s.mTargets[t], s.CannonHitEndAction);
             }
         });
         s.Punch(-3, 1.5);

@@ -10,11 +10,11 @@ internal static class JulmeScripts
     public static void Skill1(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(() => s.ContinueFireCannon_CR(2, 1.0f, (n, target) =>
+        s.StartTask(s, static s => s.ContinueFireCannon_CR(2, 1.0f, (n, target) =>
         {
             bool critical = s.Attack(target, 0, 0);
             s.SubSkillProcess(target, critical);
-            s.PlayHit(n, target, s.SkillCannonHitEnd);
+            s.PlayHit(n, target, s.CannonHitEndAction);
         }));
     }
 }

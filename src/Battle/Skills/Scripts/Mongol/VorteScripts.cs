@@ -12,6 +12,6 @@ internal static class VorteScripts
     {
         var data = call.Entry;
         int steps = data.value == 0 ? 0 : call.Unit.Input.Level / data.value;
-        return new SubSkillData { value = steps * data.rate };
+        return call.Answer(steps * data.rate);
     }
 }

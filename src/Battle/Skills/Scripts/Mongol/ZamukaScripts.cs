@@ -9,7 +9,7 @@ internal static class ZamukaScripts
 {
     /// <summary>A charge that grows with the target's stealable buffs, then steals up to sub-value 0 of them.</summary>
     [ActiveSkill(1082, "ZAMUKA_2", SingleTarget = true)]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.HorseCharge);
         var caster = s.mCurrUnit;
@@ -28,6 +28,6 @@ internal static class ZamukaScripts
             BuffSteal.Steal(s, caster, target, stealable, s.mSkillInfo.GetSubValue(0, s.mSkillLevel));
         }
 
-        s.PlayHit(0, target, s.SkillHitEnd);
+        s.PlayHit(0, target, s.SkillHitEndAction);
     });
 }

@@ -12,7 +12,7 @@ internal static class BuckinghamScripts
     public static void Skill2(ISkillContext s)
     {
         s.Buff();
-        var end = SkillSteps.Counted(s, () => s.StartTask(async () =>
+        var end = SkillSteps.Counted(s, static s => s.StartTask(s, static async s =>
         {
             await s.Wait(0.5);
             s.ShowEffect(s.mCurrUnit, "hit_skill_dam_immune", 2);

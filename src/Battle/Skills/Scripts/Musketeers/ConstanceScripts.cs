@@ -28,7 +28,7 @@ internal static class ConstanceScripts
             int debuffs = target.GetSkillDebuffList.Count;
             s.CheckSubSkill(0, target, false, false);
             s.SubType_Heal(target, heal + (debuffs * perDebuff), null, true);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     }
 }

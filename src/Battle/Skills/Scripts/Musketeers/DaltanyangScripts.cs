@@ -11,12 +11,12 @@ internal static class DaltanyangScripts
 {
     /// <summary>A charge: two passes while the caster holds an attack-speed buff, else one hit on every target.</summary>
     [ActiveSkill(1211, "DALTANYANG_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.HorseCharge);
         if (s.mCurrUnit.GetSkillBuffData(true, SubSkillType.eAttackSpeed) is not null)
         {
-            await s.ContinueHit_CR(2, s.SkillHitEnd, false);
+            await s.ContinueHit_CR(2, s.SkillHitEndAction, false);
         }
         else
         {

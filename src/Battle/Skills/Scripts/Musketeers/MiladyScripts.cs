@@ -16,7 +16,7 @@ internal static class MiladyScripts
         s.StartTask(async () =>
         {
             await s.Motion(SkillMotion.FootCharge);
-            await s.ContinueHit_CR(passes, s.SkillHitEnd, false);
+            await s.ContinueHit_CR(passes, s.SkillHitEndAction, false);
         });
     }
 
@@ -37,7 +37,7 @@ internal static class MiladyScripts
                 }
 
                 s.Attack(s.mTargets[t], 0, 0);
-                s.PlayHit(0, s.mTargets[t], s.SkillHitEnd);
+                s.PlayHit(0, s.mTargets[t], s.SkillHitEndAction);
             }
         });
     }

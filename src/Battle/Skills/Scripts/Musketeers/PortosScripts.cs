@@ -64,7 +64,7 @@ internal static class PortosScripts
             s.ShowStackName(caster, named, stack.remainTurn);
         }
 
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1);
             s.PlayShoot();
@@ -72,7 +72,7 @@ internal static class PortosScripts
             s.PlayBullet(0, s.mTargets[0], (n, target) =>
             {
                 s.Attack(target, 0, 0);
-                s.PlayHit(n, target, s.SkillHitEnd);
+                s.PlayHit(n, target, s.SkillHitEndAction);
             });
         });
     }

@@ -13,7 +13,7 @@ internal static class RochefortScripts
     /// <summary>Two thrusts at the first target; two criticals bring the caster back and cast the skill named by sub-effect 0's value.</summary>
     [ReadsRowValue(RowValueKind.SkillIndex, 0, SubColumn.Value)]
     [ActiveSkill(1282, "ROCHEFORT_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
         s.mActionCount = 2;
@@ -27,7 +27,7 @@ internal static class RochefortScripts
                 return;
             }
 
-            s.StartTask(async () =>
+            s.StartTask(s, static async s =>
             {
                 await s.Motion(SkillMotion.FootStepBack);
                 Reaction.Chain(s);

@@ -11,7 +11,7 @@ internal static class BanditBossScripts
     public static void Skill2(ISkillContext s)
     {
         s.Buff();
-        var last = Counted(s, () => s.StartTask(async () =>
+        var last = Counted(s, static s => s.StartTask(s, static async s =>
         {
             await s.Wait(1, "BANDIT_BOSS_2_CR");
             s.CheckSubSkill(1, s.mCurrUnit);

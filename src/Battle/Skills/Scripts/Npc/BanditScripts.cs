@@ -8,10 +8,10 @@ internal static class BanditScripts
 {
     /// <summary>A strike on every target; then, on its own roll, the skill's first effect on the bandit itself.</summary>
     [ActiveSkill(10131, "BANDIT_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
-        var last = Counted(s, () =>
+        var last = Counted(s, static s =>
         {
             if (s.Random.Percent(SubRate(s, 0)))
             {

@@ -15,7 +15,7 @@ internal static class DiplomatScripts
         foreach (var target in s.mTargets.ToList())
         {
             s.SubType_Heal(target, heal, null, false);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     }
 }

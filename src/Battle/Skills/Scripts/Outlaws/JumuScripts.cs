@@ -13,7 +13,7 @@ internal static class JumuScripts
 
     /// <summary>A charge and a strike on every target, each with a debuff drawn for it; the hit entry follows the draw.</summary>
     [ScriptBody("JUMU_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
         s.PlayShoot();
@@ -29,7 +29,7 @@ internal static class JumuScripts
                     false, 100, true);
             }
 
-            s.PlayHit(k, target, s.SkillHitEnd);
+            s.PlayHit(k, target, s.SkillHitEndAction);
         }
     });
 }

@@ -8,7 +8,7 @@ internal static class YangjiScripts
 {
     /// <summary>Two passes; each whose chance (sub-rate 0) passes becomes a double strike at sub-value 0's share.</summary>
     [ScriptBody("YANGJI_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
         var targets = s.mTargets.ToList();
@@ -40,7 +40,7 @@ internal static class YangjiScripts
         foreach (var target in targets)
         {
             s.Attack(target, shadow, 0);
-            s.PlayHit(pass, target, s.SkillHitEnd);
+            s.PlayHit(pass, target, s.SkillHitEndAction);
         }
 
         await s.Wait(punch);

@@ -13,7 +13,7 @@ internal static class YeoncheongScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             var targets = s.mTargets.ToList();
             s.mActionCount = 2;
@@ -28,7 +28,7 @@ internal static class YeoncheongScripts
                     {
                         bool critical = s.Attack(t, 0, BattleManager.ADD_IMMEDIATELY_EFFECT);
                         s.SubSkillProcess_One(0, t, critical);
-                        s.PlayHit(num, t, s.SkillHitEnd);
+                        s.PlayHit(num, t, s.SkillHitEndAction);
                     });
                 }
 

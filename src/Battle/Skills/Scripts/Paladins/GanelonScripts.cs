@@ -58,6 +58,6 @@ internal static class GanelonScripts
         }
 
         s.CheckSubSkill(2, caster);
-        s.PlayHit(0, caster, s.SkillHitEnd);
+        s.PlayHit(0, caster, s.SkillHitEndAction);
     }
 }

@@ -19,6 +19,6 @@ internal static class OlivierScripts
         }
 
         s.CheckSubSkill(0, s.mCurrUnit);
-        s.PlayHit(0, s.mCurrUnit, s.SkillHitEnd);
+        s.PlayHit(0, s.mCurrUnit, s.SkillHitEndAction);
     }
 }

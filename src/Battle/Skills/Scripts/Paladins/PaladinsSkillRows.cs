@@ -101,6 +101,6 @@ internal static class PaladinsSkillRows
             s.SubSkillProcess_One(0, target, critical);
         }
 
-        s.PlayHit(num, target, s.SkillCannonHitEnd);
+        s.PlayHit(num, target, s.CannonHitEndAction);
     }
 }

@@ -34,7 +34,7 @@ internal static class RolandScripts
 
     /// <summary>A charge; when its first effect takes hold, his two buffs and then his base attack as a follow-up.</summary>
     [ScriptBody("ROLAND_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.HorseCharge);
         s.PlayShoot();
@@ -49,7 +49,7 @@ internal static class RolandScripts
                 return;
             }
 
-            s.StartTask(() => FollowUpBase(s)); // ROLAND_1_CR
+            s.StartTask(s, static s => FollowUpBase(s)); // ROLAND_1_CR
         }));
     });
 

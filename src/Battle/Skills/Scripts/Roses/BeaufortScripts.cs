@@ -13,7 +13,7 @@ internal static class BeaufortScripts
     public static void Skill1(ISkillContext s)
     {
         SkillSteps.FirstOnSelf(s, "hit_skill_cure");
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1, "BEAUFORT_1_CR");
             await s.ContinueFireCannon_CR(3, 0.7f, (num, target) => ScriptHits.PlainCannon(s, num, target));

@@ -57,7 +57,7 @@ internal static class ElizabethScripts
             }
         }
 
-        s.PlayHit(num, target, s.SkillCannonHitEnd);
+        s.PlayHit(num, target, s.CannonHitEndAction);
     }
 
     /// <summary>The AI prefers a target that is asleep.</summary>

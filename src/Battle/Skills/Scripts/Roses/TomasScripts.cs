@@ -15,7 +15,7 @@ internal static class TomasScripts
     public static void Skill1(ISkillContext s)
     {
         FirstOnSelf(s, "hit_skill_guard");
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1, "TOMAS_1_CR");
             s.mActionCount = 3;
@@ -34,7 +34,7 @@ internal static class TomasScripts
                         caster.AddImmediatelySubData(num + 1, s.mSkillInfo, s.mSkillLevel);
                     }
 
-                    s.PlayHit(num, hit, s.SkillHitEnd);
+                    s.PlayHit(num, hit, s.SkillHitEndAction);
                 });
                 await s.Wait(1.5);
             }
@@ -43,7 +43,7 @@ internal static class TomasScripts
 
     /// <summary>A double shot; a critical among them casts it again, up to the first effect's value of times in a row.</summary>
     [ScriptBody("TOMAS_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         bool critical = false;
         s.mActionCount = 2;

@@ -22,7 +22,7 @@ internal static class GalahadScripts
                 s.SubType_Heal(target, SubValue(s, 2) * Math.Min(held, SubValue(s, 1)), null, true);
             }
 
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     }
 }

@@ -14,7 +14,7 @@ internal static class GinebieoScripts
     {
         bool critical = Strike(s, target);
         s.SubSkillProcess_One(0, target, critical);
-        s.PlayHit(num, target, Counted(s, () =>
+        s.PlayHit(num, target, Counted(s, static s =>
         {
             s.CheckSubSkill(1, s.mCurrUnit);
             s.ShowEffect(s.mCurrUnit, "hit_skill_defup", 2);

@@ -23,7 +23,7 @@ internal static class IsoldeScripts
             }
 
             s.SubType_Heal(target, heal, null, true);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     }
 }

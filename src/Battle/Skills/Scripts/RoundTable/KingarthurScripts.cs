@@ -10,12 +10,12 @@ internal static class KingarthurScripts
     /// <summary>A strike; when it fells an opponent, the skill named by the first effect's value follows against the rest.</summary>
     [ReadsRowValue(RowValueKind.SkillIndex, 0, SubColumn.Value)]
     [ActiveSkill(1611, "KINGARTHUR_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
         var first = s.mTargets[0];
         Strike(s, first);
-        s.PlayHit(0, first, Counted(s, () => s.StartTask(() => Reaction(s))));
+        s.PlayHit(0, first, Counted(s, static s => s.StartTask(s, static s => Reaction(s))));
     });
 
     // KINGARTHUR_1_REACTION_CR: the dead leave the field before the follow-up picks its targets, hidden ones last.

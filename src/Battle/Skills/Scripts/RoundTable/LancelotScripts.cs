@@ -8,7 +8,7 @@ internal static class LancelotScripts
 {
     /// <summary>A charge; when its second effect takes hold, base-attack strikes at the first effect's share follow.</summary>
     [ActiveSkill(1621, "LANCELOT_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.HorseCharge);
         var target = s.mTargets[0];
@@ -19,7 +19,7 @@ internal static class LancelotScripts
             s.StartTask(() => Strikes(s, target));
         }
 
-        s.PlayHit(0, target, s.SkillHitEnd);
+        s.PlayHit(0, target, s.SkillHitEndAction);
     });
 
     // LANCELOT_1_CR: a target felled by an earlier strike takes nothing more, and each strike still counts.
@@ -35,7 +35,7 @@ internal static class LancelotScripts
                 s.Attack(s.mCurrUnit, target, baseSkill, 1, share, 0);
             }
 
-            s.PlayHit(1, target, s.SkillHitEnd);
+            s.PlayHit(1, target, s.SkillHitEndAction);
         }
     }
 

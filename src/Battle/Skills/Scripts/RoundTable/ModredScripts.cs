@@ -30,7 +30,7 @@ internal static class ModredScripts
         foreach (var target in s.mTargets.ToList())
         {
             s.CheckSubSkill(0, s.mCurrUnit);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     }
 }

@@ -27,7 +27,7 @@ internal static class MorganScripts
         {
             if (kinds.Count == 0)
             {
-                s.PlayHit(0, target, s.SkillHitEnd);
+                s.PlayHit(0, target, s.SkillHitEndAction);
                 continue;
             }
 
@@ -38,7 +38,7 @@ internal static class MorganScripts
                 kinds.RemoveAt(p);
             }
 
-            s.PlayHit(p, target, s.SkillHitEnd);
+            s.PlayHit(p, target, s.SkillHitEndAction);
         }
     }
 }

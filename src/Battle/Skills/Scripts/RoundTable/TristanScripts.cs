@@ -9,7 +9,7 @@ internal static class TristanScripts
 {
     /// <summary>A burst of three to five arrows at the first target; only a fifth arrow carries the damage multiplier.</summary>
     [ActiveSkill(1651, "TRISTAN_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         int count = s.Random.Range(3, 6);
         s.mActionCount = count;
@@ -25,7 +25,7 @@ internal static class TristanScripts
                 }
 
                 Strike(s, target);
-                s.PlayHit(num, target, s.SkillHitEnd);
+                s.PlayHit(num, target, s.SkillHitEndAction);
             });
             await s.Wait(0.25);
         }

@@ -20,7 +20,7 @@ internal static class GensaiScripts
                 s.mCurrCount++;
                 if (s.mCurrCount == s.mTotalCount)
                 {
-                    s.StartTask(async () =>
+                    s.StartTask(s, static async s =>
                     {
                         await s.Wait(0.5);
                         s.ShowEffect(s.mCurrUnit, "hit_skill_ignoredefense", 1);

@@ -41,18 +41,12 @@ internal static class IeyasuScripts
             value = -slot.value,
             rate = slot.rate,
         };
-        if (!marked.GetActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
-        {
-            marks = [];
-            marked.GetActivePassiveList.TryAdd(SubSkillType.eAddDamage_Original, marks);
-        }
-
-        marks.Add(entry);
+        marked.ActivePassivesOf(SubSkillType.eAddDamage_Original).Add(entry);
     }
 
     /// <summary>Strips every enemy's buffs; each stripped buff heals the caster and adds to its strike.</summary>
     [ActiveSkill(812, "IEYASU_2")]
-    public static void Skill2(ISkillContext s) => s.StartTask(() => IEYASU_2_CR(s));
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static s => IEYASU_2_CR(s));
 
     private static async BattleTask IEYASU_2_CR(ISkillContext s)
     {
@@ -79,6 +73,6 @@ internal static class IeyasuScripts
         }
 
         await s.Motion(SkillMotion.HorseCharge);
-        await s.ContinueHit_CR(1, s.SkillHitEnd, false);
+        await s.ContinueHit_CR(1, s.SkillHitEndAction, false);
     }
 }

@@ -11,7 +11,7 @@ internal static class MusasiScripts
     /// <summary>Two strikes; when the first's sub-effect took hold, the skill named by sub-effect 2's value follows.</summary>
     [ReadsRowValue(RowValueKind.SkillIndex, 2, SubColumn.Value)]
     [ActiveSkill(911, "MUSASI_1", SingleTarget = true)]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
         s.mActionCount = 2;
@@ -55,7 +55,7 @@ internal static class MusasiScripts
 
     /// <summary>A self-buff, then three strikes; after two criticals the third is multiplied.</summary>
     [ActiveSkill(912, "MUSASI_2", SingleTarget = true)]
-    public static void Skill2(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill2(ISkillContext s) => s.StartTask(s, static async s =>
     {
         s.CheckSubSkill(0, s.mCurrUnit, false, false);
         s.ShowEffect(s.mCurrUnit, "hit_skill_criup", 2);
@@ -83,7 +83,7 @@ internal static class MusasiScripts
                 criticals++;
             }
 
-            s.PlayHit(j, first, s.SkillHitEnd);
+            s.PlayHit(j, first, s.SkillHitEndAction);
             await s.Wait(0.5);
         }
     });

@@ -30,10 +30,10 @@ internal static class ShingenScripts
         switch ((SubSkillType)data.remainTurn)
         {
             case SubSkillType.eDef:
-                return AllCooling(unit) ? new SubSkillData { value = data.value } : null;
+                return AllCooling(unit) ? call.Answer(data.value) : null;
             case SubSkillType.eAddDamage_Normal:
                 int steps = data.value == 0 ? 0 : unit.GetTotalStatValue(SubSkillType.eDef) / data.value;
-                return new SubSkillData { value = steps * data.rate };
+                return call.Answer(steps * data.rate);
             default:
                 return null;
         }

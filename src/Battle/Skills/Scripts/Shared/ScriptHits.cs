@@ -11,14 +11,14 @@ internal static class ScriptHits
     {
         bool critical = SkillSteps.Strike(s, target);
         s.SubSkillProcess(target, critical);
-        s.PlayHit(num, target, s.SkillCannonHitEnd);
+        s.PlayHit(num, target, s.CannonHitEndAction);
     };
 
     /// <summary>A shell with no options and a cannon hit end.</summary>
     public static readonly VolleyHit PlainCannon = (s, num, target) =>
     {
         SkillSteps.Strike(s, target);
-        s.PlayHit(num, target, s.SkillCannonHitEnd);
+        s.PlayHit(num, target, s.CannonHitEndAction);
     };
 
     /// <summary>After a strike with no options: each sub-effect once per target by the strike's critical flag.</summary>

@@ -30,7 +30,7 @@ internal static class AchillesScripts
 
     /// <summary>A strike on every target that may ignore defence while Achilles is immune to damage.</summary>
     [ActiveSkill(1811, "ACHILLES_1")]
-    public static void Skill1(ISkillContext s) => s.StartTask(async () =>
+    public static void Skill1(ISkillContext s) => s.StartTask(s, static async s =>
     {
         await s.Motion(SkillMotion.FootCharge);
         bool immune = s.mCurrUnit.HasSubEffect(SubSkillType.eDamageImmune);
@@ -42,7 +42,7 @@ internal static class AchillesScripts
             }
 
             Strike(s, target);
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
     });
 }

@@ -22,7 +22,7 @@ internal static class BriseisScripts
                 (weakest, lowest) = (target, ratio);
             }
 
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
 
         // The last hit has ended the skill; the script's step still runs, so this lands before the turn is over.

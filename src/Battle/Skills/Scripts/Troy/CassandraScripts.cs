@@ -13,7 +13,7 @@ internal static class CassandraScripts
     public static void Skill2(ISkillContext s)
     {
         s.mSubEffectOn.Clear();
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             s.mActionCount = 2;
             s.mTotalCount = 2 * s.mTargets.Count;
@@ -26,7 +26,7 @@ internal static class CassandraScripts
                     {
                         bool critical = Strike(s, target);
                         s.SubSkillProcess(target, critical);
-                        s.PlayHit(num, target, s.SkillCannonHitEnd);
+                        s.PlayHit(num, target, s.CannonHitEndAction);
                     }
                 });
                 await s.Wait(1);

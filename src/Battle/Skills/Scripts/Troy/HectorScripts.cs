@@ -13,7 +13,7 @@ internal static class HectorScripts
     public static readonly VolleyHit ShellHit = (s, num, target) =>
     {
         Strike(s, target);
-        s.PlayHit(num, target, Counted(s, () =>
+        s.PlayHit(num, target, Counted(s, static s =>
         {
             if (s.mCurrUnit.IsCritical)
             {

@@ -22,7 +22,7 @@ internal static class HeleneScripts
         {
             s.CheckSubSkill(i, sorted[i]);
             s.CheckSubSkill(2, sorted[i]);
-            s.PlayHit(0, sorted[i], s.SkillHitEnd);
+            s.PlayHit(0, sorted[i], s.SkillHitEndAction);
         }
     }
 

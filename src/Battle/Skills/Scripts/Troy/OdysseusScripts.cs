@@ -19,7 +19,7 @@ internal static class OdysseusScripts
                 held++;
             }
 
-            s.PlayHit(0, target, s.SkillHitEnd);
+            s.PlayHit(0, target, s.SkillHitEndAction);
         }
 
         // After the last hit end, in the same step: the heal lands before the turn is over.
@@ -36,7 +36,7 @@ internal static class OdysseusScripts
     {
         s.Buff();
         var target = s.mTargets[0];
-        s.PlayHit(0, target, s.SkillHitEnd);
+        s.PlayHit(0, target, s.SkillHitEndAction);
         if (s.CheckSubSkill(0, target))
         {
             s.CheckSubSkill(1, s.mCurrUnit);

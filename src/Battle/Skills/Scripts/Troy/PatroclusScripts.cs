@@ -13,7 +13,7 @@ internal static class PatroclusScripts
     public static void Skill1(ISkillContext s)
     {
         SelfBuff(s, "hit_skill_atkup");
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1, "PATROCLUS_1_CR");
             Shell.Play(s);
@@ -25,7 +25,7 @@ internal static class PatroclusScripts
     public static void Skill2(ISkillContext s)
     {
         SelfBuff(s, "hit_skill_atkspdup");
-        s.StartTask(async () =>
+        s.StartTask(s, static async s =>
         {
             await s.Wait(1, "PATROCLUS_2_CR");
             Shells.Play(s);

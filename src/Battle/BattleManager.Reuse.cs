@@ -1,0 +1,102 @@
+namespace Battle;
+
+/// <summary>
+/// A battle fought again with a new set-up on the same objects: the units, their stores and the working lists are
+/// emptied and kept, so a run of many battles (the simulator, the benchmark) builds its graph once.
+/// </summary>
+public sealed partial class BattleManager
+{
+    // Every unit made for this manager, live or not: the next fight takes them back in order.
+    [NotBattleState]
+    private readonly List<BattleCard> _madeCards = [];
+    [NotBattleState]
+    private int _cardsInUse;
+
+    // The effect entries the rules made in this fight, lent again only in the next: an entry once handed out may be
+    // held by a store, a revive or a script until the fight ends.
+    [NotBattleState]
+    private readonly List<SubSkillData> _entries = [];
+    [NotBattleState]
+    private int _entriesInUse;
+
+    /// <summary>An empty effect entry: one of an earlier fight's, else a new one.</summary>
+    public SubSkillData NewEntry()
+    {
+        if (_entriesInUse == _entries.Count)
+        {
+            _entries.Add(new SubSkillData());
+            return _entries[_entriesInUse++];
+        }
+
+        var entry = _entries[_entriesInUse++];
+        entry.Clear();
+        return entry;
+    }
+
+    // A unit for a key: one of the units of an earlier fight, emptied, else a new one.
+    private BattleCard RentCard()
+    {
+        if (_cardsInUse == _madeCards.Count)
+        {
+            _madeCards.Add(new BattleCard(this));
+        }
+
+        return _madeCards[_cardsInUse++];
+    }
+
+    /// <summary>
+    /// Empties the battle for <paramref name="setup"/>: everything the last fight left is gone, as in a manager just
+    /// made for it. The seams stay: the caller sets the random source's seed and empties the clock and the view.
+    /// </summary>
+    public void Rearm(BattleSetup setup)
+    {
+        Setup = setup;
+        Log = new BattleLog(setup);
+        IsBattleAuto = setup.IsBattleAuto;
+        for (int i = 0; i < _cardsInUse; i++)
+        {
+            _madeCards[i].Reset();
+        }
+
+        _cardsInUse = 0;
+        _entriesInUse = 0;
+        _state.Reset();
+        ResetRules();
+    }
+
+    // The rules' own fields, as the field initialisers set them.
+    private void ResetRules()
+    {
+        mIsBossScene = false;
+        mBossCameraType = BossCameraFirst;
+        mCountAttackers.Clear();
+        Array.Clear(DamageDealt);
+        _preBattleLogged.Clear();
+        CampaignBuffList.Clear();
+        FriendlyBuffValue = null;
+        mSkillPriorityList.Clear();
+        allyList.Clear();
+        enemyList.Clear();
+        hideList.Clear();
+        _shuffled.Clear();
+        _ranked.Clear();
+        _actionPlayed = false;
+        mCountTarget = null;
+        mTurnOrder.Clear();
+        _conditions.Clear();
+        _slowUnitsLogged.Clear();
+        mCurrTurn = null;
+        _ending = null;
+        mSaveCurrTurn = null;
+        _signalled = false;
+        mTurnCount = 0;
+        mBerserkCount = 0;
+        currFlag = 0;
+        nextFlag = _context.Tables.Constants.BerserkStart;
+        mBerserkDamage = 1.0;
+        mIsClear = false;
+        IsGiveUp = false;
+        EndReport = null;
+        PhaseTask = null;
+    }
+}
