@@ -25,21 +25,18 @@ internal static class LoopbackBench
         using (var echo = new RawEcho(request.GetBytes().Length, 4))
         {
             raw = ServerLoadBench.Median(echo.Times(requests, -requests / 10, double.MaxValue));
+            Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {request.GetBytes().Length} bytes median {raw * 1e6:F1} us"));
+
+            // The same peer answering the client's connection: the frame comes back as it went, so only the client's own cost is added.
+            double[] own = Through(echo.Port, request, requests);
+            Console.WriteLine("loopback: echo through the client's connection from the raw peer: " + RoundTrips.Summary(own, FrameCodecBench.BodyText) + Ratio(own, raw));
         }
 
-        Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {request.GetBytes().Length} bytes median {raw * 1e6:F1} us"));
         var server = new GameServer();
         server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
         server.Start(0);
-        using (var connection = new NetConnection())
-        {
-            connection.Connect("127.0.0.1", server.Port);
-            Next(connection, NetEventType.Connected);
-            Measure(connection, request, 1000);
-            double[] rtt = Measure(connection, request, requests);
-            Console.WriteLine("loopback: echo through the client's connection: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText) + Ratio(rtt, raw));
-            connection.Close();
-        }
+        double[] served = Through(server.Port, request, requests);
+        Console.WriteLine("loopback: echo through the client's connection: " + RoundTrips.Summary(served, FrameCodecBench.BodyText) + Ratio(served, raw));
 
         var body = new JsonObject { ["v"] = new string('x', FrameCodecBench.BodyText - 8) };
         using (var client = new FrameClient(server.Port))
@@ -100,6 +97,18 @@ internal static class LoopbackBench
         }
 
         return seconds;
+    }
+
+    // Round trips through a new client connection to the port, after a warm-up.
+    private static double[] Through(int port, Packet request, int count)
+    {
+        using var connection = new NetConnection();
+        connection.Connect("127.0.0.1", port);
+        Next(connection, NetEventType.Connected);
+        Measure(connection, request, 1000);
+        double[] rtt = Measure(connection, request, count);
+        connection.Close();
+        return rtt;
     }
 
     private static double[] Measure(NetConnection connection, Packet request, int count)
