@@ -276,10 +276,40 @@ public class MessageRecordTests
     }
 
     [Theory]
+    [InlineData("Hero1", true)]
+    [InlineData("영웅 Hero", true)]
+    [InlineData("\"quoted\" \\ back", false)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz012345", true)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz0123456", false)]
+    [InlineData("영웅영웅영웅영웅영웅", true)]
+    [InlineData("영웅영웅영웅영웅영웅영", false)]
+    [InlineData("", true)]
+    public void A_main_replys_name_reads_back_as_written_and_a_short_plain_one_as_the_same_string(string nick, bool shared)
+    {
+        byte[] plain = FrameCodec.PlainBody(new UserMainReply { Nick = nick }.ToBody());
+        Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? first, out _));
+        Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? again, out _));
+        Assert.Equal((nick, nick), (first.Nick, again.Nick));
+        Assert.Equal(shared, ReferenceEquals(first.Nick, again.Nick));
+    }
+
+    [Theory]
+    [InlineData("""{"nick":null}""")]
+    [InlineData("""{"nick":"\ud800"}""")]
+    [InlineData("""{"nick":5}""")]
+    [InlineData("""{"nick":["a"]}""")]
+    public void A_main_replys_name_that_is_not_text_is_refused(string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.UserMainReply, out _, out _), json);
+    }
+
+    [Theory]
     [InlineData("""{"sp":2,"ecp":0,"rpts":0,"rst":1,"ret":2}""", false)]
     [InlineData("""{"sp":true,"ecp":0,"rpts":0,"rst":1,"ret":2}""", false)]
     [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":1,"ret":25}""", false)]
     [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0,"ret":24}""", true)]
+    [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0}""", false)]
+    [InlineData("""{"ecp":0,"rpts":0,"rst":0,"ret":24}""", false)]
     public void A_switch_is_0_or_1_and_an_hour_within_the_day(string json, bool accepted)
     {
         Assert.Equal(accepted, SaveSettingsMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
