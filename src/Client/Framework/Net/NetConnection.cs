@@ -17,6 +17,9 @@ public sealed class NetConnection : IDisposable
     // A write blocks only while the peer has stopped reading and the socket's buffer is full; past this it fails.
     private const int SendTimeoutMilliseconds = 5000;
 
+    // How long a waiter spins before it sleeps (200 us): a reply over loopback comes within it.
+    private static readonly long SpinTicks = Stopwatch.Frequency / 5_000;
+
     private readonly object queueLock = new();
     private readonly Queue<NetEvent> events = new();
     private readonly object stateLock = new();
@@ -26,8 +29,6 @@ public sealed class NetConnection : IDisposable
     private NetworkStream? stream;
     private List<byte[]>? pending;
     private string? sendError;
-    private static readonly long SpinTicks = Stopwatch.Frequency / 5_000;
-
     private int started;
     private int queued;
     private volatile bool closed;
