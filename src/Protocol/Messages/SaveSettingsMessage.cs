@@ -5,34 +5,12 @@ namespace Protocol;
 
 /// <summary>
 /// The player's push switches and quiet hours, saved on the game server. The reply carries
-/// nothing beyond "error"; the main reply gives them back in the same form. The values are settable
-/// so the reader fills them in place: read through a constructor they would be boxed one by one.
+/// nothing beyond "error"; the main reply gives them back in the same form. Read and written by its
+/// own converter (<see cref="SaveSettingsConverter"/>): every key required, each switch 0 or 1.
 /// </summary>
-public sealed record SaveSettingsMessage
+[JsonConverter(typeof(SaveSettingsConverter))]
+public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConquest, bool PushNoRecvTime, int QuietStart, int QuietEnd)
 {
-    [JsonConstructor]
-    public SaveSettingsMessage()
-    {
-    }
-
-    public SaveSettingsMessage(bool pushSystem, bool pushEmpireConquest, bool pushNoRecvTime, int quietStart, int quietEnd) =>
-        (PushSystem, PushEmpireConquest, PushNoRecvTime, QuietStart, QuietEnd) = (pushSystem, pushEmpireConquest, pushNoRecvTime, quietStart, quietEnd);
-
-    [JsonPropertyName(Sp), JsonRequired, JsonConverter(typeof(BitFlagConverter))]
-    public bool PushSystem { get; set; }
-
-    [JsonPropertyName(Ecp), JsonRequired, JsonConverter(typeof(BitFlagConverter))]
-    public bool PushEmpireConquest { get; set; }
-
-    [JsonPropertyName(Rpts), JsonRequired, JsonConverter(typeof(BitFlagConverter))]
-    public bool PushNoRecvTime { get; set; }
-
-    [JsonPropertyName(Rst), JsonRequired]
-    public int QuietStart { get; set; }
-
-    [JsonPropertyName(Ret), JsonRequired]
-    public int QuietEnd { get; set; }
-
     public const PacketType Request = PacketType.Req_Save_Settings;
     public const PacketType Reply = PacketType.Res_Save_Settings;
 

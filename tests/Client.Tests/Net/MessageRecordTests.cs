@@ -354,6 +354,8 @@ public class MessageRecordTests
     [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0,"ret":24}""", true)]
     [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0}""", false)]
     [InlineData("""{"ecp":0,"rpts":0,"rst":0,"ret":24}""", false)]
+    [InlineData("""{"ret":24,"x":{"sp":2},"rst":0,"rpts":1,"ecp":0,"sp":0}""", true)]
+    [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":1.5,"ret":24}""", false)]
     public void A_switch_is_0_or_1_and_an_hour_within_the_day(string json, bool accepted)
     {
         Assert.Equal(accepted, SaveSettingsMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));
