@@ -374,8 +374,9 @@ internal static class FrameCodecBench
     }
 
     /// <summary>
-    /// The bytes of the record's own data: an equal record built by hand, each list an exact array and each text a
-    /// string of its own. No reader of this record can allocate less than this.
+    /// The bytes of the record's own data: an equal record built by hand as its reader keeps it, each list exact (whole
+    /// numbers a byte or two each where they fit) and each text a string of its own. No reader of this record can
+    /// allocate less than this.
     /// </summary>
     public static long RecordBytes(UserMainReply reply)
     {
@@ -383,7 +384,7 @@ internal static class FrameCodecBench
         var items = new HeldItem[reply.Items.Count];
         for (int i = 0; i < items.Length; i++)
         {
-            items[i] = new HeldItem(reply.Items[i].ItemIndex, reply.Items[i].Quantity);
+            items[i] = reply.Items[i];
         }
 
         var settings = new SaveSettingsMessage[reply.Settings.Count];
@@ -395,31 +396,15 @@ internal static class FrameCodecBench
         var copy = reply with
         {
             Nick = new string(reply.Nick.AsSpan()),
-            ContentSwitches = Copy(reply.ContentSwitches),
+            ContentSwitches = SmallNumberList.Of(reply.ContentSwitches),
             Items = items,
-            Tutorials = Copy(reply.Tutorials),
-            TutorialRequests = Copy(reply.TutorialRequests),
+            Tutorials = SmallNumberList.Of(reply.Tutorials),
+            TutorialRequests = SmallNumberList.Of(reply.TutorialRequests),
             Settings = settings,
         };
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         GC.KeepAlive(copy);
         return bytes;
-    }
-
-    private static int[] Copy(IReadOnlyList<int> list)
-    {
-        if (list.Count == 0)
-        {
-            return [];
-        }
-
-        var copy = new int[list.Count];
-        for (int i = 0; i < copy.Length; i++)
-        {
-            copy[i] = list[i];
-        }
-
-        return copy;
     }
 
     /// <summary>

@@ -24,22 +24,23 @@ internal static class LoopbackBench
         double raw;
         using (var echo = new RawEcho(request.GetBytes().Length, 4))
         {
+            long switches = ContextSwitches();
             raw = ServerLoadBench.Median(echo.Times(requests, -requests / 10, double.MaxValue));
+            switches = ContextSwitches() - switches;
+            Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {request.GetBytes().Length} bytes median {raw * 1e6:F1} us, {switches / (requests * 1.1):F1} thread switches per round trip"));
+
+            // The same peer answering the client's connection: the frame comes back as it went, so only the client's own cost is added.
+            (double[] own, double ownSwitches) = Through(echo.Port, request, requests);
+            Console.WriteLine("loopback: echo through the client's connection from the raw peer: " + RoundTrips.Summary(own, FrameCodecBench.BodyText) + Ratio(own, raw)
+                + FormattableString.Invariant($", {ownSwitches:F1} thread switches per round trip"));
         }
 
-        Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {request.GetBytes().Length} bytes median {raw * 1e6:F1} us"));
         var server = new GameServer();
         server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
         server.Start(0);
-        using (var connection = new NetConnection())
-        {
-            connection.Connect("127.0.0.1", server.Port);
-            Next(connection, NetEventType.Connected);
-            Measure(connection, request, 1000);
-            double[] rtt = Measure(connection, request, requests);
-            Console.WriteLine("loopback: echo through the client's connection: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText) + Ratio(rtt, raw));
-            connection.Close();
-        }
+        (double[] served, double servedSwitches) = Through(server.Port, request, requests);
+        Console.WriteLine("loopback: echo through the client's connection: " + RoundTrips.Summary(served, FrameCodecBench.BodyText) + Ratio(served, raw)
+            + FormattableString.Invariant($", {servedSwitches:F1} thread switches per round trip (server's included)"));
 
         var body = new JsonObject { ["v"] = new string('x', FrameCodecBench.BodyText - 8) };
         using (var client = new FrameClient(server.Port))
@@ -83,6 +84,31 @@ internal static class LoopbackBench
         }
     }
 
+    // The times the process's threads were switched off their cores (by waiting or by the scheduler), where Linux tells.
+    private static long ContextSwitches()
+    {
+        long total = 0;
+        foreach (string task in Directory.Exists("/proc/self/task") ? Directory.GetDirectories("/proc/self/task") : [])
+        {
+            try
+            {
+                foreach (string line in File.ReadLines(Path.Combine(task, "status")))
+                {
+                    if (line.StartsWith("voluntary_ctxt_switches:", StringComparison.Ordinal) || line.StartsWith("nonvoluntary_ctxt_switches:", StringComparison.Ordinal))
+                    {
+                        total += long.Parse(line.AsSpan(line.IndexOf(':') + 1).Trim(), CultureInfo.InvariantCulture);
+                    }
+                }
+            }
+            catch (IOException)
+            {
+                // A thread that ended while being read: its switches are left out.
+            }
+        }
+
+        return total;
+    }
+
     private static string Ratio(double[] sorted, double raw) =>
         string.Format(CultureInfo.InvariantCulture, " = {0:F2} x raw", sorted[sorted.Length / 2] / raw);
 
@@ -100,6 +126,21 @@ internal static class LoopbackBench
         }
 
         return seconds;
+    }
+
+    // Round trips through a new client connection to the port, after a warm-up, and the process's thread switches per
+    // round trip, counted while the connection's threads still live.
+    private static (double[] Times, double Switches) Through(int port, Packet request, int count)
+    {
+        using var connection = new NetConnection();
+        connection.Connect("127.0.0.1", port);
+        Next(connection, NetEventType.Connected);
+        Measure(connection, request, 1000);
+        long switches = ContextSwitches();
+        double[] rtt = Measure(connection, request, count);
+        switches = ContextSwitches() - switches;
+        connection.Close();
+        return (rtt, switches / (double)count);
     }
 
     private static double[] Measure(NetConnection connection, Packet request, int count)

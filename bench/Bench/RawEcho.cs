@@ -21,6 +21,8 @@ internal sealed class RawEcho : IDisposable
         new Thread(Accept) { IsBackground = true }.Start();
     }
 
+    public int Port => ((IPEndPoint)listener.LocalEndPoint!).Port;
+
     /// <summary>Round trips of one client, the first <c>-from</c> of them left out as warm-up, until the count or the seconds run out.</summary>
     public double[] Times(int count, int from, double seconds)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net.Sockets;
 
 namespace Protocol;
@@ -36,14 +37,28 @@ public sealed class FrameReader
     /// Reads the next frame: its status and, when it is not a whole frame, the reason. Every way
     /// the stream can end or fail is a status, never an exception (cancellation aside).
     /// </summary>
-    public async ValueTask<(FrameReadStatus Status, string Error)> ReadAsync(CancellationToken cancel = default)
+    public ValueTask<(FrameReadStatus Status, string Error)> ReadAsync(CancellationToken cancel = default) => ReadCoreAsync(sync: false, cancel);
+
+    /// <summary>
+    /// As <see cref="ReadAsync"/>, blocking the calling thread in the stream's own reads: a connection's reading
+    /// thread takes each frame as the socket wakes it, with no continuation between.
+    /// </summary>
+    public (FrameReadStatus Status, string Error) Read()
+    {
+        ValueTask<(FrameReadStatus, string)> read = ReadCoreAsync(sync: true, CancellationToken.None);
+        Debug.Assert(read.IsCompleted, "a synchronous read completes inside the call");
+        return read.GetAwaiter().GetResult();
+    }
+
+    // One body for both reads: with sync every await meets a completed task, so nothing is scheduled or allocated.
+    private async ValueTask<(FrameReadStatus Status, string Error)> ReadCoreAsync(bool sync, CancellationToken cancel)
     {
         Stream source = Stream ?? throw new InvalidOperationException("[FrameReader] no stream");
         Header.Reset();
         BodyLength = 0;
         try
         {
-            int got = await ReadFullyAsync(source, headerBuffer, headerBuffer.Length, cancel).ConfigureAwait(false);
+            int got = await ReadFullyAsync(source, headerBuffer, headerBuffer.Length, sync, cancel).ConfigureAwait(false);
             if (got == 0)
             {
                 return (FrameReadStatus.Closed, "[RecvPacketHeader] RecvSize is zero");
@@ -63,10 +78,10 @@ public sealed class FrameReader
             int bodySize = Header.size - PacketHeader.headerSize;
             if (bodySize > MaxBodyLength)
             {
-                return await SkipAsync(source, bodySize, cancel).ConfigureAwait(false);
+                return await SkipAsync(source, bodySize, sync, cancel).ConfigureAwait(false);
             }
 
-            got = await ReadFullyAsync(source, bodyBuffer, bodySize, cancel).ConfigureAwait(false);
+            got = await ReadFullyAsync(source, bodyBuffer, bodySize, sync, cancel).ConfigureAwait(false);
             if (got < bodySize)
             {
                 return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvBodyCallBack] closed after {got} of {bodySize} body bytes");
@@ -91,13 +106,13 @@ public sealed class FrameReader
     }
 
     // Reads an oversized body into the buffer piece by piece and drops it, so the stream stays on a frame boundary.
-    private async ValueTask<(FrameReadStatus, string)> SkipAsync(Stream source, int bodySize, CancellationToken cancel)
+    private async ValueTask<(FrameReadStatus, string)> SkipAsync(Stream source, int bodySize, bool sync, CancellationToken cancel)
     {
         int left = bodySize;
         while (left > 0)
         {
             int piece = Math.Min(left, bodyBuffer.Length);
-            int got = await ReadFullyAsync(source, bodyBuffer, piece, cancel).ConfigureAwait(false);
+            int got = await ReadFullyAsync(source, bodyBuffer, piece, sync, cancel).ConfigureAwait(false);
             if (got < piece)
             {
                 return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvBodyCallBack] closed after {bodySize - left + got} of {bodySize} body bytes");
@@ -115,12 +130,14 @@ public sealed class FrameReader
         return (status, error);
     }
 
-    private static async ValueTask<int> ReadFullyAsync(Stream source, byte[] buffer, int count, CancellationToken cancel)
+    private static async ValueTask<int> ReadFullyAsync(Stream source, byte[] buffer, int count, bool sync, CancellationToken cancel)
     {
         int total = 0;
         while (total < count)
         {
-            int read = await source.ReadAsync(buffer.AsMemory(total, count - total), cancel).ConfigureAwait(false);
+            int read = sync
+                ? source.Read(buffer, total, count - total)
+                : await source.ReadAsync(buffer.AsMemory(total, count - total), cancel).ConfigureAwait(false);
             if (read == 0)
             {
                 break;

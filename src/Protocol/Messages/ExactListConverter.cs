@@ -7,6 +7,7 @@ namespace Protocol;
 /// <summary>
 /// A list read into an array of exactly its length: the elements are counted first, then each is read from its
 /// own declaration, so a list costs its array and its elements and the reader keeps no state of its own for it.
+/// Whole numbers are kept a byte or two each where they fit (<see cref="SmallNumberList"/>).
 /// </summary>
 public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
 {
@@ -21,6 +22,11 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
             throw new JsonException($"a list of {typeof(T).Name} is an array");
         }
 
+        if (typeof(T) == typeof(int))
+        {
+            return (IReadOnlyList<T>)ReadNumbers(ref reader);
+        }
+
         int count = Count(reader);
         if (count == 0)
         {
@@ -29,12 +35,6 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         }
 
         var items = new T[count];
-        if (items is int[] numbers)
-        {
-            ReadNumbers(ref reader, numbers);
-            return items;
-        }
-
         JsonTypeInfo<T> info = Items(options);
         for (int i = 0; i < count; i++)
         {
@@ -73,18 +73,60 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         return items;
     }
 
-    // Whole numbers read straight from the reader: the serializer's set-up per element would cost many times the number.
-    private static void ReadNumbers(ref Utf8JsonReader reader, int[] numbers)
+    // Whole numbers read straight from the reader (the serializer's set-up per element would cost many times the
+    // number): counted and ranged on a copy of the reader first, then kept in the narrowest list that holds them.
+    private static IReadOnlyList<int> ReadNumbers(ref Utf8JsonReader reader)
     {
-        for (int i = 0; i < numbers.Length; i++)
+        (int count, int min, int max) = (0, 0, 0);
+        Utf8JsonReader ahead = reader;
+        while (NextNumber(ref ahead, out int number))
         {
-            if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out numbers[i]))
+            (min, max) = count == 0 ? (number, number) : (Math.Min(min, number), Math.Max(max, number));
+            count++;
+        }
+
+        if (count == 0)
+        {
+            reader.Read();
+            return [];
+        }
+
+        SmallNumberList? small = SmallNumberList.For(count, min, max);
+        int[]? numbers = small is null ? new int[count] : null;
+        for (int i = 0; i < count; i++)
+        {
+            NextNumber(ref reader, out int number);
+            if (small is not null)
             {
-                throw new JsonException("a list of whole numbers holds something else");
+                small.Set(i, number);
+            }
+            else
+            {
+                numbers![i] = number;
             }
         }
 
         reader.Read();
+        return (IReadOnlyList<int>?)small ?? numbers!;
+    }
+
+    // The next number of the array, or false at its end; anything but a whole number in it is refused.
+    private static bool NextNumber(ref Utf8JsonReader reader, out int number)
+    {
+        number = 0;
+        if (!reader.Read())
+        {
+            throw new JsonException("a list of whole numbers ends early");
+        }
+
+        if (reader.TokenType == JsonTokenType.EndArray)
+        {
+            return false;
+        }
+
+        return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out number)
+            ? true
+            : throw new JsonException("a list of whole numbers holds something else");
     }
 
     // The elements of the array the reader stands on, counted on a copy of the reader.

@@ -3,20 +3,12 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>
-/// One kind of item the player holds, as the main reply lists it. A value with settable fields: a list of them
-/// is read with no object per item and no boxed constructor arguments.
+/// One kind of item the player holds, as the main reply lists it: a value, so a list of them is one array with no
+/// object per item. Read and written by its own converter, as the serializer would box a value read field by field.
 /// </summary>
-public sealed record class HeldItem
+[JsonConverter(typeof(HeldItemConverter))]
+public readonly record struct HeldItem(long ItemIndex, long Quantity)
 {
-    public HeldItem()
-    {
-    }
-
-    public HeldItem(long itemIndex, long quantity) => (ItemIndex, Quantity) = (itemIndex, quantity);
-
-    [JsonPropertyName("ii")]
-    public long ItemIndex { get; set; }
-
-    [JsonPropertyName("iq")]
-    public long Quantity { get; set; }
+    public const string ItemIndexKey = "ii";
+    public const string QuantityKey = "iq";
 }

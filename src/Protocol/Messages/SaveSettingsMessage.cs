@@ -5,14 +5,11 @@ namespace Protocol;
 
 /// <summary>
 /// The player's push switches and quiet hours, saved on the game server. The reply carries
-/// nothing beyond "error"; the main reply gives them back in the same form.
+/// nothing beyond "error"; the main reply gives them back in the same form. Read and written by its
+/// own converter (<see cref="SaveSettingsConverter"/>): every key required, each switch 0 or 1.
 /// </summary>
-public sealed record SaveSettingsMessage(
-    [property: JsonPropertyName(SaveSettingsMessage.Sp), JsonRequired, JsonConverter(typeof(BitFlagConverter))] bool PushSystem,
-    [property: JsonPropertyName(SaveSettingsMessage.Ecp), JsonRequired, JsonConverter(typeof(BitFlagConverter))] bool PushEmpireConquest,
-    [property: JsonPropertyName(SaveSettingsMessage.Rpts), JsonRequired, JsonConverter(typeof(BitFlagConverter))] bool PushNoRecvTime,
-    [property: JsonPropertyName(SaveSettingsMessage.Rst), JsonRequired] int QuietStart,
-    [property: JsonPropertyName(SaveSettingsMessage.Ret), JsonRequired] int QuietEnd)
+[JsonConverter(typeof(SaveSettingsConverter))]
+public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConquest, bool PushNoRecvTime, int QuietStart, int QuietEnd)
 {
     public const PacketType Request = PacketType.Req_Save_Settings;
     public const PacketType Reply = PacketType.Res_Save_Settings;

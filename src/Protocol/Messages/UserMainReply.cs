@@ -18,7 +18,7 @@ public sealed record UserMainReply
     [JsonPropertyName(StatusKey)]
     public int Status { get; set; }
 
-    [JsonPropertyName("nick")]
+    [JsonPropertyName("nick"), JsonConverter(typeof(RepeatedTextConverter))]
     public string Nick { get; set; } = "";
 
     [JsonPropertyName("level")]

@@ -104,6 +104,21 @@ public class ClientStateTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_blocking_read_reads_every_stream_as_the_awaited_read_does(int seed)
+    {
+        var random = new Random(seed);
+        for (int round = 0; round < 300; round++)
+        {
+            byte[] input = round % 4 == 0 ? RandomBytes(random) : Mutate(random);
+            int chunk = 1 + random.Next(64);
+            Assert.Equal(Outcomes(input, chunk, state => state.ReadFrame()), Outcomes(input, chunk, Next));
+        }
+    }
+
     [Fact]
     public void A_flipped_checksum_or_body_bit_is_always_detected()
     {
@@ -232,6 +247,25 @@ public class ClientStateTests
         var state = new ClientState();
         state.SetNetStream(stream);
         return Next(state);
+    }
+
+    // Each frame's status, id, seq and body (or error) until the stream ends, as one reader takes them.
+    private static List<string> Outcomes(byte[] input, int chunk, Func<ClientState, FrameReadResult> read)
+    {
+        var state = new ClientState();
+        state.SetNetStream(new TrickleStream(input, chunk));
+        var outcomes = new List<string>();
+        FrameReadResult result;
+        do
+        {
+            result = read(state);
+            Packet? packet = result.Packet;
+            string body = packet is null ? result.Error : packet.Verification() && packet.ParseBody() ? packet.GetPacketToString() : "unverified";
+            outcomes.Add($"{result.Status} {packet?.PacketID} {packet?.Header.seq} {result.Resend} {body}");
+        }
+        while (result.Status is FrameReadStatus.Frame or FrameReadStatus.TooLarge);
+
+        return outcomes;
     }
 
     private static FrameReadResult Next(ClientState state) => state.ReadFrameAsync().AsTask().GetAwaiter().GetResult();

@@ -276,10 +276,86 @@ public class MessageRecordTests
     }
 
     [Theory]
+    [InlineData("[]")]
+    [InlineData("[0,1,1,0]")]
+    [InlineData("[255,0]")]
+    [InlineData("[256,3]")]
+    [InlineData("[65535,100]")]
+    [InlineData("[65536,1]")]
+    [InlineData("[-1,5]")]
+    [InlineData("[2147483647,-2147483648]")]
+    public void A_list_of_whole_numbers_reads_back_every_number_whatever_its_size(string list)
+    {
+        int[] expected = System.Text.Json.JsonSerializer.Deserialize<int[]>(list)!;
+        byte[] plain = Plain($$"""{"ct":{{list}},"tutorials":{{list}}}""");
+
+        Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? read, out string error), error);
+        Assert.Equal(expected, read.ContentSwitches);
+        Assert.Equal(expected, Enumerable.Range(0, read.Tutorials.Count).Select(i => read.Tutorials[i]));
+        Assert.Equal(FrameCodec.PlainBody(new UserMainReply { ContentSwitches = expected, Tutorials = expected }.ToBody()), FrameCodec.PlainBody(read.ToBody()));
+    }
+
+    [Theory]
+    [InlineData("""{"tutorials":[1,2.5]}""")]
+    [InlineData("""{"tutorials":[1,"2"]}""")]
+    [InlineData("""{"tutorials":[1,null]}""")]
+    [InlineData("""{"tutorials":[2147483648]}""")]
+    [InlineData("""{"tutorials":[[1]]}""")]
+    [InlineData("""{"items":[{"ii":1.5,"iq":2}]}""")]
+    [InlineData("""{"items":[{"ii":1,"iq":"2"}]}""")]
+    [InlineData("""{"items":[null]}""")]
+    [InlineData("""{"items":[5]}""")]
+    public void A_list_holding_anything_but_its_kind_is_refused(string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.UserMainReply, out _, out _), json);
+    }
+
+    [Fact]
+    public void A_held_item_reads_its_two_numbers_in_any_order_passes_over_other_keys_and_a_missing_one_is_0()
+    {
+        byte[] plain = Plain("""{"items":[{"iq":2,"x":{"ii":9},"ii":3201},{"ii":1601},{}]}""");
+
+        Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? read, out string error), error);
+        Assert.Equal([new HeldItem(3201, 2), new HeldItem(1601, 0), new HeldItem(0, 0)], read.Items);
+    }
+
+    [Theory]
+    [InlineData("Hero1", true)]
+    [InlineData("영웅 Hero", true)]
+    [InlineData("\"quoted\" \\ back", false)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz012345", true)]
+    [InlineData("abcdefghijklmnopqrstuvwxyz0123456", false)]
+    [InlineData("영웅영웅영웅영웅영웅", true)]
+    [InlineData("영웅영웅영웅영웅영웅영", false)]
+    [InlineData("", true)]
+    public void A_main_replys_name_reads_back_as_written_and_a_short_plain_one_as_the_same_string(string nick, bool shared)
+    {
+        byte[] plain = FrameCodec.PlainBody(new UserMainReply { Nick = nick }.ToBody());
+        Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? first, out _));
+        Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? again, out _));
+        Assert.Equal((nick, nick), (first.Nick, again.Nick));
+        Assert.Equal(shared, ReferenceEquals(first.Nick, again.Nick));
+    }
+
+    [Theory]
+    [InlineData("""{"nick":null}""")]
+    [InlineData("""{"nick":"\ud800"}""")]
+    [InlineData("""{"nick":5}""")]
+    [InlineData("""{"nick":["a"]}""")]
+    public void A_main_replys_name_that_is_not_text_is_refused(string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.UserMainReply, out _, out _), json);
+    }
+
+    [Theory]
     [InlineData("""{"sp":2,"ecp":0,"rpts":0,"rst":1,"ret":2}""", false)]
     [InlineData("""{"sp":true,"ecp":0,"rpts":0,"rst":1,"ret":2}""", false)]
     [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":1,"ret":25}""", false)]
     [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0,"ret":24}""", true)]
+    [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":0}""", false)]
+    [InlineData("""{"ecp":0,"rpts":0,"rst":0,"ret":24}""", false)]
+    [InlineData("""{"ret":24,"x":{"sp":2},"rst":0,"rpts":1,"ecp":0,"sp":0}""", true)]
+    [InlineData("""{"sp":1,"ecp":0,"rpts":0,"rst":1.5,"ret":24}""", false)]
     public void A_switch_is_0_or_1_and_an_hour_within_the_day(string json, bool accepted)
     {
         Assert.Equal(accepted, SaveSettingsMessage.TryRead(System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject(), out _));

@@ -25,12 +25,29 @@ public sealed class ClientState
     /// <summary>Reads the next frame; every way the stream can end or fail is a result, never an exception (cancellation aside).</summary>
     public async ValueTask<FrameReadResult> ReadFrameAsync(CancellationToken cancel = default)
     {
+        CheckStream();
+        (FrameReadStatus status, string error) = await reader.ReadAsync(cancel).ConfigureAwait(false);
+        return Take(status, error);
+    }
+
+    /// <summary>As <see cref="ReadFrameAsync"/>, blocking in the stream's reads: for a thread that does nothing but read.</summary>
+    public FrameReadResult ReadFrame()
+    {
+        CheckStream();
+        (FrameReadStatus status, string error) = reader.Read();
+        return Take(status, error);
+    }
+
+    private void CheckStream()
+    {
         if (reader.Stream is null)
         {
             throw new InvalidOperationException("[ClientState] no stream");
         }
+    }
 
-        (FrameReadStatus status, string error) = await reader.ReadAsync(cancel).ConfigureAwait(false);
+    private FrameReadResult Take(FrameReadStatus status, string error)
+    {
         if (status != FrameReadStatus.Frame)
         {
             return new FrameReadResult(status, null, error);

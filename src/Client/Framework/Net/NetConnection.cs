@@ -1,26 +1,36 @@
-using System.Buffers;
+using System.Diagnostics;
 using System.Net.Sockets;
-using System.Threading.Channels;
 
 namespace Client.Framework.Net;
 
 /// <summary>
-/// One TCP connection to a login, game or chat server, used for one connect attempt. Its
-/// connect, read and write completions run on pool threads and only append events to a queue
-/// that the main thread drains each frame with <see cref="TryTakeEvent"/>. Received frames
-/// are verified (and their body parsed) before they are queued; a body that is not one JSON
-/// object closes the connection as a protocol error. Frames are written in the order sent,
-/// each in one write.
+/// One TCP connection to a login, game or chat server, used for one connect attempt. A thread of
+/// its own connects and then reads in blocking calls, so a reply wakes it straight from the socket;
+/// it only appends events to a queue that the main thread drains each frame with
+/// <see cref="TryTakeEvent"/>. Received frames are verified (and their body parsed) before they are
+/// queued; a body that is not one JSON object closes the connection as a protocol error. Frames are
+/// written on the sender's thread, in the order sent, each in one write; those sent before the
+/// connect completes wait and go first.
 /// </summary>
 public sealed class NetConnection : IDisposable
 {
+    // A write blocks only while the peer has stopped reading and the socket's buffer is full; past this it fails.
+    private const int SendTimeoutMilliseconds = 5000;
+
+    // How long a waiter spins before it sleeps (200 us): a reply over loopback comes within it.
+    private static readonly long SpinTicks = Stopwatch.Frequency / 5_000;
+
     private readonly object queueLock = new();
     private readonly Queue<NetEvent> events = new();
-    private readonly Channel<OutgoingFrame> sendQueue = Channel.CreateUnbounded<OutgoingFrame>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly CancellationTokenSource cancel = new();
+    private readonly object stateLock = new();
+    private readonly object sendLock = new();
     private readonly ClientState clientState;
     private Socket? socket;
+    private NetworkStream? stream;
+    private List<byte[]>? pending;
+    private string? sendError;
     private int started;
+    private int queued;
     private volatile bool closed;
 
     public NetConnection()
@@ -55,24 +65,36 @@ public sealed class NetConnection : IDisposable
             throw new InvalidOperationException("[NetConnection] a connection connects once");
         }
 
-        _ = Task.Run(() => ConnectAsync(host, port));
+        new Thread(() => Run(host, port)) { IsBackground = true, Name = "NetConnection " + host + ":" + port }.Start();
     }
 
-    /// <summary>Queues a whole frame for writing; a frame that is not one legal frame is refused here.</summary>
+    /// <summary>Writes a whole frame; a frame that is not one legal frame is refused here.</summary>
     public void Send(byte[] frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        CheckLength(frame.Length);
-        Queue(new OutgoingFrame(frame, frame.Length, false));
+        Send(frame.AsSpan());
     }
 
-    /// <summary>As <see cref="Send(byte[])"/> for a frame in a buffer the caller reuses: it is copied into a pooled buffer.</summary>
+    /// <summary>As <see cref="Send(byte[])"/> for a frame in a buffer the caller reuses: it is written before the call returns (or copied to wait for the connect).</summary>
     public void Send(ReadOnlySpan<byte> frame)
     {
         CheckLength(frame.Length);
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(frame.Length);
-        frame.CopyTo(buffer);
-        Queue(new OutgoingFrame(buffer, frame.Length, true));
+        lock (sendLock)
+        {
+            if (closed)
+            {
+                // Nothing follows a close, a failed send included.
+                return;
+            }
+
+            if (stream is null)
+            {
+                (pending ??= []).Add(frame.ToArray());
+                return;
+            }
+
+            Write(stream, frame);
+        }
     }
 
     private static void CheckLength(int length)
@@ -83,26 +105,48 @@ public sealed class NetConnection : IDisposable
         }
     }
 
-    private void Queue(OutgoingFrame frame)
+    // Under the send lock. After a failed write the stream may hold part of a frame, so nothing more is written to it.
+    private void Write(NetworkStream target, ReadOnlySpan<byte> frame)
     {
-        if (!sendQueue.Writer.TryWrite(frame))
+        if (sendError is null)
         {
-            frame.Release();
-            Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: "[SendCallback] : connection closed | 0"));
+            try
+            {
+                target.Write(frame);
+                return;
+            }
+            catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
+            {
+                int code = e.InnerException is SocketException se ? (int)se.SocketErrorCode : 0;
+                sendError = $"[SendCallback] : {e.Message} | {code}";
+            }
         }
+
+        Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: sendError));
     }
 
     public bool TryTakeEvent(out NetEvent netEvent)
     {
         lock (queueLock)
         {
-            return events.TryDequeue(out netEvent!);
+            bool taken = events.TryDequeue(out netEvent!);
+            queued = events.Count;
+            return taken;
         }
     }
 
     /// <summary>Blocks until an event is queued or the time has passed; for tools and tests without a frame loop.</summary>
     public bool WaitForEvent(TimeSpan timeout)
     {
+        // A reply on loopback comes within tens of microseconds: a short spin takes it without a sleeping thread's wake-up.
+        long spinUntil = Stopwatch.GetTimestamp() + Math.Min(SpinTicks, (long)(timeout.TotalSeconds * Stopwatch.Frequency));
+        var spinner = default(SpinWait);
+        while (Volatile.Read(ref queued) == 0 && Stopwatch.GetTimestamp() < spinUntil)
+        {
+            // Past its first turns this yields, so the reading thread may take this core.
+            spinner.SpinOnce(sleep1Threshold: -1);
+        }
+
         DateTime deadline = DateTime.UtcNow + timeout;
         lock (queueLock)
         {
@@ -122,79 +166,109 @@ public sealed class NetConnection : IDisposable
     /// <summary>Closes the socket; events already queued stay, no new ones follow.</summary>
     public void Close()
     {
-        if (closed)
+        Socket? open;
+        lock (stateLock)
         {
-            return;
+            if (closed)
+            {
+                return;
+            }
+
+            closed = true;
+            open = socket;
         }
 
-        closed = true;
-        sendQueue.Writer.TryComplete();
-        cancel.Cancel();
         try
         {
-            socket?.Close();
+            // The shutdown wakes the reading thread out of its blocking read.
+            open?.Shutdown(SocketShutdown.Both);
         }
-        catch (SocketException)
+        catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
         }
 
+        open?.Close();
         clientState.Reset();
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    // The connection's own thread: connects, lets the frames sent meanwhile go, then reads until the end.
+    private void Run(string host, int port)
     {
-        Close();
-        cancel.Dispose();
+        if (Open(host, port) is { } opened)
+        {
+            Post(new NetEvent(NetEventType.Connected));
+            lock (sendLock)
+            {
+                foreach (byte[] frame in pending ?? [])
+                {
+                    Write(opened, frame);
+                }
+
+                (pending, stream) = (null, opened);
+            }
+
+            Receive();
+        }
     }
 
-    private async Task ConnectAsync(string host, int port)
+    // Blocking calls only, so the socket stays a plain blocking one that the kernel wakes directly.
+    private NetworkStream? Open(string host, int port)
     {
-        var s = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        socket = s;
+        var s = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = SendTimeoutMilliseconds };
+        lock (stateLock)
+        {
+            if (closed)
+            {
+                s.Dispose();
+                return null;
+            }
+
+            socket = s;
+        }
+
         try
         {
-            await s.ConnectAsync(host, port, cancel.Token).ConfigureAwait(false);
+            s.Connect(host, port);
         }
         catch (SocketException e)
         {
             s.Dispose();
             NetEventType type = e.SocketErrorCode == SocketError.TimedOut ? NetEventType.ConnectTimeout : NetEventType.ConnectFailed;
             Post(new NetEvent(type, NetFault.ConnectError, Text: $"[ConnectCallback] : {e.Message} | {(int)e.SocketErrorCode}"));
-            return;
+            return null;
         }
-        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+        catch (ObjectDisposedException)
         {
-            s.Dispose();
-            return;
+            return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {
             // An address that cannot be connected to at all (empty host, port out of range) fails like a refused connect.
             s.Dispose();
             Post(new NetEvent(NetEventType.ConnectFailed, NetFault.ConnectError, Text: $"[ConnectCallback] : {e.Message} | 0"));
-            return;
+            return null;
         }
 
         if (closed)
         {
             s.Dispose();
-            return;
+            return null;
         }
 
-        var stream = new NetworkStream(s, ownsSocket: true);
-        clientState.SetNetStream(stream);
-        Post(new NetEvent(NetEventType.Connected));
-        _ = Task.Run(() => WriteLoopAsync(stream));
-        _ = Task.Run(ReceiveLoopAsync);
+        var opened = new NetworkStream(s, ownsSocket: true);
+        clientState.SetNetStream(opened);
+        return opened;
     }
 
-    private async Task ReceiveLoopAsync()
+    private void Receive()
     {
         try
         {
             while (!closed)
             {
-                FrameReadResult result = await clientState.ReadFrameAsync(cancel.Token).ConfigureAwait(false);
+                FrameReadResult result = clientState.ReadFrame();
                 if (result.Status == FrameReadStatus.TooLarge)
                 {
                     // Read past and dropped: the link goes on with the next frame.
@@ -221,7 +295,7 @@ public sealed class NetConnection : IDisposable
                 Post(new NetEvent(NetEventType.Received, fault, packet));
             }
         }
-        catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+        catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
         {
             // Closed (and perhaps disposed) while reading: nothing more is reported.
         }
@@ -249,38 +323,6 @@ public sealed class NetConnection : IDisposable
         return NetFault.None;
     }
 
-    private async Task WriteLoopAsync(NetworkStream stream)
-    {
-        try
-        {
-            await foreach (OutgoingFrame frame in sendQueue.Reader.ReadAllAsync(cancel.Token).ConfigureAwait(false))
-            {
-                await stream.WriteAsync(frame.Buffer.AsMemory(0, frame.Length), cancel.Token).ConfigureAwait(false);
-                frame.Release();
-            }
-        }
-        catch (OperationCanceledException)
-        {
-        }
-        catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException)
-        {
-            int code = e.InnerException is SocketException se ? (int)se.SocketErrorCode : 0;
-            Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: $"[SendCallback] : {e.Message} | {code}"));
-        }
-    }
-
-    // A frame waiting to be written; a pooled buffer goes back to the pool once written (one dropped unwritten is left to the collector).
-    private readonly record struct OutgoingFrame(byte[] Buffer, int Length, bool Pooled)
-    {
-        public void Release()
-        {
-            if (Pooled)
-            {
-                ArrayPool<byte>.Shared.Return(Buffer);
-            }
-        }
-    }
-
     private void Post(NetEvent netEvent)
     {
         if (closed)
@@ -291,6 +333,7 @@ public sealed class NetConnection : IDisposable
         lock (queueLock)
         {
             events.Enqueue(netEvent);
+            queued = events.Count;
             Monitor.PulseAll(queueLock);
         }
     }

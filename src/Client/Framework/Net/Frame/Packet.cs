@@ -28,7 +28,8 @@ public class Packet
 
     protected PacketHeader packetHeader = new();
     // The body bytes are the first dataLength of dataByte: a body deciphered by Verification stays in the packet's
-    // own array, shorter than it by the cipher's padding.
+    // own array, shorter than it by the cipher's padding. While framed, dataByte is the last frame made by GetBytes
+    // (header then cipher text), its body copied out only when asked for.
     private byte[]? dataByte;
     private int dataLength;
 
@@ -36,8 +37,7 @@ public class Packet
     // of either must not overwrite them.
     private bool sharedData;
 
-    // The last frame made by GetBytes: its body is the cipher text, copied out only when asked for.
-    private byte[]? sentFrame;
+    private bool framed;
 
     // Set when dataByte holds a received body already deciphered and checked (see SetReceivedBody).
     private bool verified;
@@ -80,7 +80,7 @@ public class Packet
     {
         ArgumentNullException.ThrowIfNull(received);
         SetHeader(received.packetHeader);
-        (dataByte, dataLength, sharedData, received.sharedData) = (received.dataByte, received.dataLength, true, true);
+        (dataByte, dataLength, sharedData, received.sharedData) = received.framed ? (null, 0, true, true) : (received.dataByte, received.dataLength, true, true);
         (verified, hasBytes) = (received.verified, received.hasBytes);
         (message, messageInfo, messageError) = (received.message, received.messageInfo, received.messageError);
         if (!isReplace && received.collection is not null)
@@ -107,9 +107,9 @@ public class Packet
     {
         get
         {
-            if (dataByte is null && sentFrame is not null)
+            if (framed)
             {
-                SetData(sentFrame[PacketHeader.headerSize..]);
+                SetData(dataByte![PacketHeader.headerSize..dataLength]);
             }
 
             if (dataByte is not null && dataByte.Length != dataLength)
@@ -178,7 +178,6 @@ public class Packet
     public virtual byte[] GetHeaderToByte()
     {
         byte[] frame = EncodeFrame();
-        sentFrame = null;
         verified = false;
         hasBytes = true;
         SetData(frame[PacketHeader.headerSize..]);
@@ -225,8 +224,8 @@ public class Packet
     public virtual byte[] GetBytes()
     {
         byte[] frame = EncodeFrame();
-        sentFrame = frame;
-        SetData(null);
+        SetData(frame);
+        framed = true;
         verified = false;
         hasBytes = true;
         return frame;
@@ -242,14 +241,13 @@ public class Packet
         int length = collection is null && message is not null
             ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey, destination)
             : FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
-        sentFrame = null;
         SetData(null);
         verified = false;
         hasBytes = true;
         return length;
     }
 
-    private void SetData(byte[]? bytes) => (dataByte, dataLength, sharedData) = (bytes, bytes?.Length ?? 0, false);
+    private void SetData(byte[]? bytes) => (dataByte, dataLength, sharedData, framed) = (bytes, bytes?.Length ?? 0, false, false);
 
     // The body object when there is one (values added go there), else the record the body was given as.
     private byte[] EncodeFrame() => collection is null && message is not null
@@ -273,7 +271,6 @@ public class Packet
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
         int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
         verified = length >= 0;
-        sentFrame = null;
         hasBytes = true;
         if (verified && ReplyRecords.TryGet(PacketID, out JsonTypeInfo? info))
         {
@@ -299,24 +296,25 @@ public class Packet
             return true;
         }
 
-        if (dataByte is null && sentFrame is null)
+        if (dataByte is null)
         {
             return false;
         }
 
         // Deciphered aside first, so a body that fails stays as read; a good one is copied back into its own bytes.
-        (byte[] body, int offset, int count) = dataByte is not null ? (dataByte, 0, dataLength) : (sentFrame!, PacketHeader.headerSize, sentFrame!.Length - PacketHeader.headerSize);
+        (int offset, int count) = framed ? (PacketHeader.headerSize, dataLength - PacketHeader.headerSize) : (0, dataLength);
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
-        int length = FrameCodec.Open(body, offset, count, packetHeader.crc, BodyKey, scratch);
+        int length = FrameCodec.Open(dataByte, offset, count, packetHeader.crc, BodyKey, scratch);
         if (length < 0)
         {
             return false;
         }
 
-        byte[] own = dataByte is not null && !sharedData ? dataByte : new byte[length];
+        // The frame went to its sender, who may still hold it: the body gets an array of its own.
+        byte[] own = !framed && !sharedData ? dataByte : new byte[length];
         scratch.AsSpan(0, length).CopyTo(own);
-        (dataByte, dataLength, sharedData) = (own, length, false);
-        sentFrame = null;
+        SetData(own);
+        dataLength = length;
         verified = true;
         return true;
     }
@@ -341,7 +339,7 @@ public class Packet
             return error.Length == 0;
         }
 
-        if (dataByte is null)
+        if (dataByte is null || framed)
         {
             error = "";
             return true;
