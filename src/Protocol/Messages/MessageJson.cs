@@ -84,6 +84,17 @@ namespace Protocol;
 [JsonSerializable(typeof(ChatEventMessage))]
 [JsonSerializable(typeof(TakeGiftMessage))]
 [JsonSerializable(typeof(CouponRewardMessage))]
+[JsonSerializable(typeof(GetUserLevelReply))]
+[JsonSerializable(typeof(GetWCPointReply))]
+[JsonSerializable(typeof(GetWorldConquestStatusReply))]
+[JsonSerializable(typeof(GetWCRankingReply))]
+[JsonSerializable(typeof(GetWCMatchResultReply))]
+[JsonSerializable(typeof(WCOpponentsReply))]
+[JsonSerializable(typeof(GetWCInfoReply))]
+[JsonSerializable(typeof(GetWCDefendDeckReply))]
+[JsonSerializable(typeof(StartWCBattleReply))]
+[JsonSerializable(typeof(OpponentCard))]
+[JsonSerializable(typeof(StartHeroTowerReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -1,0 +1,108 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Client.Tests.Net;
+
+/// <summary>
+/// The battle modes' replies written from their records give the bodies the server wrote key by key before: the
+/// same keys, in the same order, in the same number forms, so a peer reads the same bytes; a body that breaks a
+/// record's rules is refused.
+/// </summary>
+public class BattleModeBodyTests
+{
+    private static readonly OpponentCard Hero = new() { Uid = 1L << 35, Index = 10011, Level = 60, BreakLimit = 2, Skill1 = 3, Skill2 = 4, Skill3 = 5 };
+
+    /// <summary>A filled-in record of each reply and the body its hand-built writer made for the same values.</summary>
+    private static readonly (object Record, string Body)[] Samples =
+    [
+        (new GetUserLevelReply { Level = 12 }, """{"error":0,"level":12}"""),
+        (new GetWCPointReply { Honor = 1L << 33, Point = 1200, Grade = 3, Win = 4, Lose = 5 },
+            """{"error":0,"honor":8589934592,"point":1200,"grade":3,"win":4,"lose":5}"""),
+        (new GetWorldConquestStatusReply { Season = 7, SeasonEnd = 1_900_000_000, NextSeasonStart = 1_900_086_400 },
+            """{"error":0,"season":7,"csed":1900000000,"nssd":1900086400}"""),
+        (new GetWCRankingReply { Users = [new WCRankingRow { Rank = 1, UserUid = 1L << 40, Gno = 1, Nick = "나래", LeaderIndex = 10616, Level = 30, Win = 9, Lose = 2, Point = 1500 }] },
+            """{"error":0,"users":[{"r":1,"ui":1099511627776,"gno":1,"nick":"나래","lci":10616,"ul":30,"win":9,"lose":2,"p":1500}]}"""),
+        (new GetWCMatchResultReply { Matches = [new WCMatchRow { MatchUid = 9, OpponentUid = 77, Nick = "نسيم", Level = 1, LeaderIndex = 11516, Point = 900, Result = 3, PassTime = 3600, Revenge = true }] },
+            """{"error":0,"matches":[{"mu":9,"oui":77,"nick":"نسيم","ul":1,"lci":11516,"p":900,"mr":3,"ps":3600,"ra":true}]}"""),
+        (new WCOpponentsReply { Status = 0, Opponents = [new WCOpponentRow { UserUid = 77, LeaderCard = 10616, Point = 1000, Nick = "青嵐", Level = 20, Result = 0 }], RefreshWait = 3600 },
+            """{"error":0,"status":0,"opponents":[{"ui":77,"rci":10616,"up":1000,"nick":"青嵐","level":20,"mr":0}],"eta_refresh":3600}"""),
+        (new WCOpponentsReply { Status = 0, UseCash = 30, TotalCash = 70, Opponents = [], RefreshWait = 0 },
+            """{"error":0,"status":0,"use_cash":30,"total_cash":70,"opponents":[],"eta_refresh":0}"""),
+        (new WCOpponentsReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new GetWCInfoReply
+        {
+            ColosseumEntry = true, ColosseumAlarm = false,
+            Info = [new WCRegionInfo { Region = 1, Grade = 2, OldGrade = 3, Point = 400, Win = 5, Lose = 6, WinnerUid = 77, WinnerGno = 1, WinnerNick = "Lumen", WinnerLeader = 10616 }],
+        },
+            """{"error":0,"cf":true,"calarm":false,"info":[{"r":1,"grade":2,"old_grade":3,"point":400,"win":5,"lose":6,"wu":77,"wgno":1,"wnick":"Lumen","wrci":10616}]}"""),
+        (new GetWCDefendDeckReply { Cards = [Hero] },
+            """{"error":0,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}]}"""),
+        (new GetWCDefendDeckReply(), """{"error":0,"cards":[]}"""),
+        (new StartWCBattleReply { Status = 0, UseSword = 1, TotalSword = 4, SwordWait = 1800, Cards = [Hero], Equipments = [new JsonObject { ["eu"] = 5 }], ProgressUid = 1L << 34 },
+            """{"error":0,"status":0,"use_kp":1,"total_kp":4,"eta_kp":1800,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[{"eu":5}],"puid":17179869184}"""),
+        (new StartWCBattleReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new StartHeroTowerReply { Status = 0, PaidItem = 3, PaidQuantity = 1, ItemTotal = 4, Refill = 600, Cards = [Hero], Equipments = [], ProgressUid = 9 },
+            """{"error":0,"status":0,"uii":3,"uiq":1,"tiq":4,"eta_i":600,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[],"puid":9}"""),
+        (new StartHeroTowerReply { Status = 2 }, """{"error":0,"status":2}"""),
+    ];
+
+    /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
+    public static IEnumerable<object> Records => Samples.Select(s => s.Record).DistinctBy(r => r.GetType());
+
+    public static TheoryData<int> Indexes() => [.. Enumerable.Range(0, Samples.Length)];
+
+    [Theory]
+    [MemberData(nameof(Indexes))]
+    public void A_reply_written_from_its_record_is_the_body_written_key_by_key_before(int index)
+    {
+        (object record, string body) = Samples[index];
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(record.GetType())!;
+
+        byte[] before = FrameCodec.PlainBody(JsonNode.Parse(body)!.AsObject());
+        byte[] now = FrameCodec.PlainBody(MessageBody.ToBody(record, info));
+
+        Assert.Equal(Encoding.UTF8.GetString(before), Encoding.UTF8.GetString(now));
+    }
+
+    // A key the reply leaves out reads as the value the key-by-key reader gave it: 0, empty text, no list, level 1.
+    [Fact]
+    public void A_reply_without_its_values_reads_as_their_defaults()
+    {
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"opponents":[{"ui":7}]}"""), MessageJson.Default.WCOpponentsReply, out WCOpponentsReply? reply, out _));
+        Assert.Equal((0, (long?)null, 1, ""), (reply.Status, reply.RefreshWait, reply.Opponents![0].Level, reply.Opponents[0].Nick));
+    }
+
+    [Theory]
+    [InlineData("a key twice", nameof(GetUserLevelReply), """{"error":0,"level":1,"level":2}""")]
+    [InlineData("a key twice inside a row", nameof(GetWCRankingReply), """{"error":0,"users":[{"r":1,"r":2}]}""")]
+    [InlineData("a fraction for an integer", nameof(GetUserLevelReply), """{"error":0,"level":1.5}""")]
+    [InlineData("text for an integer", nameof(GetWorldConquestStatusReply), """{"error":0,"season":"7"}""")]
+    [InlineData("an integer beyond 32 bits", nameof(GetWCPointReply), """{"error":0,"point":4294967296}""")]
+    [InlineData("a number for a flag", nameof(GetWCInfoReply), """{"error":0,"cf":1}""")]
+    [InlineData("null for text", nameof(GetWCRankingReply), """{"error":0,"users":[{"nick":null}]}""")]
+    [InlineData("an object for a list", nameof(GetWCDefendDeckReply), """{"error":0,"cards":{"cu":1}}""")]
+    public void A_reply_that_breaks_its_record_is_refused(string how, string record, string json)
+    {
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record, throwOnError: true)!)!;
+
+        Assert.False(MessageBody.TryRead(Plain(json), info, out object? read, out string error), how);
+        Assert.Null(read);
+        Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData("a required key missing", """{}""")]
+    [InlineData("a key twice", """{"region":1,"region":2}""")]
+    [InlineData("a fraction for an integer", """{"region":1.0}""")]
+    [InlineData("text for an integer", """{"region":"1"}""")]
+    public void A_request_that_breaks_its_record_is_refused(string how, string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.WCRegionMessage, out WCRegionMessage? read, out string error), how);
+        Assert.Null(read);
+        Assert.NotEmpty(error);
+    }
+
+    private static byte[] Plain(string json) => [.. Encoding.UTF8.GetBytes(json), 0];
+}
