@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.SignIn.Chain;
 
 /// <summary>The world conquest's login summary: the colosseum's flags and each region's record and last winner.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Heroes.Equipment;
 using Data.Text;
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.WorldConquest.Messages;
 
 /// <summary>A region's match history, the most recent as the server lists it; the wait indicator shows meanwhile.</summary>

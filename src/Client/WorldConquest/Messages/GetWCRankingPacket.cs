@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.WorldConquest.Messages;
 
 /// <summary>A region's ranking; every answered reply starts the region's 1,800 s ranking timer, so it is asked again only after.</summary>

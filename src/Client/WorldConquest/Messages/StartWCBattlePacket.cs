@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Items;
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Text;
 
 namespace Client.WorldConquest.Messages;
