@@ -95,6 +95,16 @@ namespace Protocol;
 [JsonSerializable(typeof(StartWCBattleReply))]
 [JsonSerializable(typeof(OpponentCard))]
 [JsonSerializable(typeof(StartHeroTowerReply))]
+[JsonSerializable(typeof(GetAllECProgressReply))]
+[JsonSerializable(typeof(GetECAttackLogReply))]
+[JsonSerializable(typeof(GetECFriendCardsReply))]
+[JsonSerializable(typeof(GetECProgressDetailReply))]
+[JsonSerializable(typeof(GetSpecificECBattleReply))]
+[JsonSerializable(typeof(GetUserDetailCardInfoReply))]
+[JsonSerializable(typeof(EndECReply))]
+[JsonSerializable(typeof(InitECFriendWaitTimeReply))]
+[JsonSerializable(typeof(OpenECReply))]
+[JsonSerializable(typeof(StartECReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
