@@ -105,6 +105,12 @@ namespace Protocol;
 [JsonSerializable(typeof(InitECFriendWaitTimeReply))]
 [JsonSerializable(typeof(OpenECReply))]
 [JsonSerializable(typeof(StartECReply))]
+[JsonSerializable(typeof(GetEventReply))]
+[JsonSerializable(typeof(CampaignProgressReply))]
+[JsonSerializable(typeof(GetExistingSpecialCampaignReply))]
+[JsonSerializable(typeof(UpdateSpecialCampaignProgressReply))]
+[JsonSerializable(typeof(StartCampaignReply))]
+[JsonSerializable(typeof(StartSpecialCampaignReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

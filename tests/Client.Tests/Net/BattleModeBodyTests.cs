@@ -74,6 +74,23 @@ public class BattleModeBodyTests
         (new StartECReply { ProgressUid = 9, RemainHp = [100, 200, 0, 0, 0], UsedKeys = 1, TotalEnergy = 30, EnergyEta = 0, TotalKeys = 4, KeyEta = 600, TotalFriendship = 20 },
             """{"error":0,"status":0,"puid":9,"rh":[100,200,0,0,0],"use_bp":1,"total_cp":30,"eta_cp":0,"total_bp":4,"eta_bp":600,"tlp":20}"""),
         (new StartECReply { Status = 4 }, """{"error":0,"status":4}"""),
+        (new GetEventReply { Events = [new CampaignEventRow { Uid = 1L << 33, Type = 1, Index = 2, Buff = 50, Seconds = 86_399 }] },
+            """{"error":0,"ace":[{"eu":8589934592,"er":1,"ei":2,"bi":50,"rs":86399}]}"""),
+        (new CampaignProgressReply { ClearBits = [-1, 0, 1L << 62, 0, 0, 0, 0, 0] },
+            """{"error":0,"bit":[-1,0,4611686018427387904,0,0,0,0,0]}"""),
+        (new GetExistingSpecialCampaignReply { Adventures = [new SpecialAdventureRow { Index = 5, Clears = 1, Seconds = 7200 }] },
+            """{"error":0,"c":[{"ci":5,"cc":1,"eta":7200}]}"""),
+        (new UpdateSpecialCampaignProgressReply { GainedQuantity = 500 }, """{"error":0,"giq":500}"""),
+        (new StartCampaignReply { UsedEnergy = 6, TotalEnergy = 24, EnergyEta = 300, TotalKey = 5, KeyEta = 0, GoldDouble = false, ProgressUid = 99, Road = [new RoadEvent { Type = 1 }, new RoadEvent { Type = 4 }] },
+            """{"error":0,"used_cp":6,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0,"gd":false,"puid":99,"cam_events":[{"type":1},{"type":4}]}"""),
+        (new StartSpecialCampaignReply
+        {
+            UsedItem = 1005, UsedQuantity = 3, ItemTotal = 21, ItemEta = 120, ProgressUid = 99, GoldDouble = false, Road = [new RoadEvent { Type = 101 }],
+            Rewards = [new AnnouncedReward { Item = 1001, Quantity = 500 }],
+        },
+            """{"error":0,"uii":1005,"uiq":3,"tiq":21,"eta_i":120,"puid":99,"gd":false,"events":[{"type":101}],"gi":[{"ii":1001,"iq":500}]}"""),
+        (new StartSpecialCampaignReply { UsedItem = 1001, UsedQuantity = 100, ItemTotal = 5, ProgressUid = 99, Road = [], Rewards = [] },
+            """{"error":0,"uii":1001,"uiq":100,"tiq":5,"puid":99,"gd":false,"events":[],"gi":[]}"""),
     ];
 
     /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
