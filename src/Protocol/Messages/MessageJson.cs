@@ -111,6 +111,10 @@ namespace Protocol;
 [JsonSerializable(typeof(UpdateSpecialCampaignProgressReply))]
 [JsonSerializable(typeof(StartCampaignReply))]
 [JsonSerializable(typeof(StartSpecialCampaignReply))]
+[JsonSerializable(typeof(GetAbyssTowerProgressReply))]
+[JsonSerializable(typeof(GetHeroTowerFloorInfoReply))]
+[JsonSerializable(typeof(GetHeroTowerProgressReply))]
+[JsonSerializable(typeof(StartAbyssTowerReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -91,6 +91,27 @@ public class BattleModeBodyTests
             """{"error":0,"uii":1005,"uiq":3,"tiq":21,"eta_i":120,"puid":99,"gd":false,"events":[{"type":101}],"gi":[{"ii":1001,"iq":500}]}"""),
         (new StartSpecialCampaignReply { UsedItem = 1001, UsedQuantity = 100, ItemTotal = 5, ProgressUid = 99, Road = [], Rewards = [] },
             """{"error":0,"uii":1001,"uiq":100,"tiq":5,"puid":99,"gd":false,"events":[],"gi":[]}"""),
+        (new GetAbyssTowerProgressReply
+        {
+            Season = 12, SeasonEnd = 1_900_000_000, NextSeasonStart = 1_900_086_400, ClearedFloors = [2001, 0, 0, 0],
+            FirstClears = [new AbyssFirstClear { Index = 2001, Nickname = "나래" }],
+        },
+            """{"error":0,"season":12,"csed":1900000000,"nssd":1900086400,"info":[2001,0,0,0],"fc":[{"index":2001,"nick":"나래"}]}"""),
+        (new GetHeroTowerFloorInfoReply
+        {
+            Status = 0, OwnerNick = "Lumen", OwnerHero = 10616,
+            Defenders = [new TowerDefender { CardIndex = 10011, Uid = 1L << 35, Level = 60, BreakLimit = 2, HitPoints = 0.25 }, new TowerDefender { CardIndex = 10012, Uid = 9, Level = 1, BreakLimit = 0, HitPoints = 1 }],
+            SpeedNick = "نسيم", SpeedHero = 11516, SpeedTime = 42,
+        },
+            """{"error":0,"status":0,"oun":"Lumen","ourci":10616,"ou_cards":[{"ci":10011,"cu":34359738368,"cl":60,"bll":2,"hp":0.25},{"ci":10012,"cu":9,"cl":1,"bll":0,"hp":1}],"sr_nick":"نسيم","sr_rci":11516,"sr_time":42}"""),
+        (new GetHeroTowerFloorInfoReply { Status = 0, OwnerNick = "Lumen", OwnerHero = 10616, Defenders = [] },
+            """{"error":0,"status":0,"oun":"Lumen","ourci":10616,"ou_cards":[]}"""),
+        (new GetHeroTowerFloorInfoReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new GetHeroTowerProgressReply { Day = 3, Floor = 7, InitDate = 1_900_000_000, Cards = [new TowerHeroHp { Uid = 1L << 35, HitPoints = 0.5 }, new TowerHeroHp { Uid = 9, HitPoints = 1 }] },
+            """{"error":0,"day":3,"floor":7,"id":1900000000,"cards":[{"cu":34359738368,"hp":0.5},{"cu":9,"hp":1}]}"""),
+        (new StartAbyssTowerReply { Status = 0, KeysSpent = 1, KeysTotal = 4, KeysRefill = 600, ProgressUid = 99 },
+            """{"error":0,"status":0,"use_bp":1,"total_bp":4,"eta_bp":600,"puid":99}"""),
+        (new StartAbyssTowerReply { Status = 3 }, """{"error":0,"status":3}"""),
     ];
 
     /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
