@@ -115,6 +115,10 @@ namespace Protocol;
 [JsonSerializable(typeof(GetHeroTowerFloorInfoReply))]
 [JsonSerializable(typeof(GetHeroTowerProgressReply))]
 [JsonSerializable(typeof(StartAbyssTowerReply))]
+[JsonSerializable(typeof(GetDecksReply))]
+[JsonSerializable(typeof(GetUserEventListReply))]
+[JsonSerializable(typeof(GetDailyDungeonStatusReply))]
+[JsonSerializable(typeof(StartDungeonReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -112,6 +112,13 @@ public class BattleModeBodyTests
         (new StartAbyssTowerReply { Status = 0, KeysSpent = 1, KeysTotal = 4, KeysRefill = 600, ProgressUid = 99 },
             """{"error":0,"status":0,"use_bp":1,"total_bp":4,"eta_bp":600,"puid":99}"""),
         (new StartAbyssTowerReply { Status = 3 }, """{"error":0,"status":3}"""),
+        (new GetDecksReply { Entries = [new DeckEntry { DeckNum = 1, CardUid = 1L << 35 }, new DeckEntry { DeckNum = 500, CardUid = 9 }] },
+            """{"error":0,"deck_cards":[{"deck_num":1,"card_uid":34359738368},{"deck_num":500,"card_uid":9}]}"""),
+        (new GetUserEventListReply { Events = [new UserEventEntry { Type = 7, Seconds = 3600 }] }, """{"error":0,"etl":[{"et":7,"eta":3600}]}"""),
+        (new GetDailyDungeonStatusReply { TodayType = 99, EndsIn = 10_800 }, """{"error":0,"tdt":99,"ee":10800}"""),
+        (new StartDungeonReply { Status = 0, ProgressUid = 99, TotalEnergy = 30, EnergyEta = 0, TotalKey = 3, KeyEta = 420 },
+            """{"error":0,"status":0,"puid":99,"total_cp":30,"eta_cp":0,"total_bp":3,"eta_bp":420}"""),
+        (new StartDungeonReply { Status = 1 }, """{"error":0,"status":1}"""),
     ];
 
     /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
@@ -132,12 +139,19 @@ public class BattleModeBodyTests
         Assert.Equal(Encoding.UTF8.GetString(before), Encoding.UTF8.GetString(now));
     }
 
-    // A key the reply leaves out reads as the value the key-by-key reader gave it: 0, empty text, no list, level 1.
+    // A key the reply leaves out reads as the value the key-by-key reader gave it: 0, empty text, no list, level 1,
+    // and a list entry the reader passed over for a missing key is still told apart.
     [Fact]
     public void A_reply_without_its_values_reads_as_their_defaults()
     {
         Assert.True(MessageBody.TryRead(Plain("""{"error":0,"opponents":[{"ui":7}]}"""), MessageJson.Default.WCOpponentsReply, out WCOpponentsReply? reply, out _));
         Assert.Equal((0, (long?)null, 1, ""), (reply.Status, reply.RefreshWait, reply.Opponents![0].Level, reply.Opponents[0].Nick));
+
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"deck_cards":[{"deck_num":1},{"card_uid":5}]}"""), MessageJson.Default.GetDecksReply, out GetDecksReply? decks, out _));
+        Assert.All(decks.Entries, e => Assert.False(e is { DeckNum: not null, CardUid: not null }));
+
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"cards":[{"cu":5}]}"""), MessageJson.Default.GetHeroTowerProgressReply, out GetHeroTowerProgressReply? tower, out _));
+        Assert.Null(tower.Cards[0].HitPoints);
     }
 
     [Theory]
