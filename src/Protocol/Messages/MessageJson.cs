@@ -119,6 +119,7 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserEventListReply))]
 [JsonSerializable(typeof(GetDailyDungeonStatusReply))]
 [JsonSerializable(typeof(StartDungeonReply))]
+[JsonSerializable(typeof(BattleRetryReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

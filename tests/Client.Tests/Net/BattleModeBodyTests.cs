@@ -119,6 +119,8 @@ public class BattleModeBodyTests
         (new StartDungeonReply { Status = 0, ProgressUid = 99, TotalEnergy = 30, EnergyEta = 0, TotalKey = 3, KeyEta = 420 },
             """{"error":0,"status":0,"puid":99,"total_cp":30,"eta_cp":0,"total_bp":3,"eta_bp":420}"""),
         (new StartDungeonReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new BattleRetryReply { UsedItem = 1002, UsedQuantity = 30, ItemTotal = 70 }, """{"error":0,"uii":1002,"uiq":30,"tiq":70}"""),
+        (new BattleRetryReply(), """{"error":0}"""),
     ];
 
     /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
