@@ -25,13 +25,19 @@ public sealed class RetryDungeonPacket : Packet
             return;
         }
 
-        ReplyFragments.Apply(this, UserInfo.Instance);
-        TraceDiamondRetry();
+        BattleRetryReply reply = ReadMessage(MessageJson.Default.BattleRetryReply) ?? new BattleRetryReply();
+        if (reply is { UsedItem: int item, ItemTotal: long total })
+        {
+            UserInfo.Instance.SetItemCount(true, item, unchecked((int)total));
+            ReplyFragments.ValueChange(item, -(reply.UsedQuantity ?? 0));
+        }
+
+        TraceDiamondRetry(reply);
     }
 
-    private void TraceDiamondRetry()
+    private static void TraceDiamondRetry(BattleRetryReply reply)
     {
-        if (GetValueToInt(FragmentKeys.UsedItem) != (int)ItemIndexType.DIAMOND
+        if (reply.UsedItem != (int)ItemIndexType.DIAMOND
             || TempValue.SelectDungeonInfo is not { } dungeon
             || DungeonTraceLabels.RetryLabel(dungeon.type, dungeon.subType) is not { } label)
         {
@@ -39,6 +45,6 @@ public sealed class RetryDungeonPacket : Packet
         }
 
         GameAnalytics.traceEvent(
-            TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.RETRY, label, string.Empty, GetValueToInt(FragmentKeys.UsedQuantity));
+            TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.RETRY, label, string.Empty, reply.UsedQuantity ?? 0);
     }
 }

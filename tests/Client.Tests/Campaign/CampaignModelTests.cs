@@ -166,10 +166,7 @@ public sealed class CampaignModelTests : IDisposable
     [Fact]
     public void A_special_start_types_each_announced_reward_by_its_event_and_drops_rewards_past_the_events()
     {
-        var rewards = new JsonArray(
-            new JsonObject { ["ii"] = 1001, ["iq"] = 500 },
-            new JsonObject { ["ii"] = 3101, ["iq"] = 2 },
-            new JsonObject { ["ii"] = 7, ["iq"] = 7 });
+        AnnouncedReward[] rewards = [new() { Item = 1001, Quantity = 500 }, new() { Item = 3101, Quantity = 2 }, new() { Item = 7, Quantity = 7 }];
 
         List<EventData> got = StartSpecialCampaignPacket.AnnouncedRewards([101, 121], rewards);
 

@@ -110,7 +110,7 @@ public sealed class ECAttackRulesTests : IDisposable
     [InlineData(false, 0, null)]
     public void A_listed_battle_keeps_its_time_left_and_leaves_the_list_when_none_is_left(bool finished, int expire, int? remain)
     {
-        var entry = new System.Text.Json.Nodes.JsonObject { [Protocol.EmpireConquestKeys.BattleUid] = 7, [Protocol.EmpireConquestKeys.Stage] = 3, [Protocol.EmpireConquestKeys.Expire] = expire };
+        var entry = new Protocol.ECBattleEntry { BattleUid = 7, Stage = 3, Expire = expire };
         Assert.Equal(remain, Client.EmpireConquest.Messages.GetAllECProgressPacket.Read(entry, finished)?.remain_expire);
     }
 

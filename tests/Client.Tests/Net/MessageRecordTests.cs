@@ -108,6 +108,7 @@ public class MessageRecordTests
         new RefreshHiddenShopItemMessage(29, 1L << 33),
         new UpdateTutorialMessage(21),
         new ReceiveTutorialItemMessage(ReceiveTutorialItemMessage.GiftHero),
+        .. BattleModeBodyTests.Records,
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Campaign;
 using Client.Campaign.Messages;
 using Data.Campaign;
@@ -35,8 +34,9 @@ public sealed class StartSpecialCampaignPacket : Packet
         }
 
         BattleStartReply.Apply(this);
-        EventList = RoadReader.Events(GetJSONArray(CampaignKeys.SpecialRoad));
-        Rewards = AnnouncedRewards(EventList, GetJSONArray(CampaignKeys.SpecialRewards));
+        StartSpecialCampaignReply? reply = ReadMessage(MessageJson.Default.StartSpecialCampaignReply);
+        EventList = RoadReader.Events(reply?.Road);
+        Rewards = AnnouncedRewards(EventList, reply?.Rewards);
         List<EventData> gathered = AdventureManager.Instance.GetEventList;
         gathered.Clear();
         gathered.AddRange(Rewards);
@@ -48,10 +48,10 @@ public sealed class StartSpecialCampaignPacket : Packet
     /// <summary>The reward each road event announces, typed by its event; extra rewards beyond the events are dropped.</summary>
     public List<EventData> Rewards { get; } = [];
 
-    public static List<EventData> AnnouncedRewards(int[] events, JsonArray? rewards)
+    public static List<EventData> AnnouncedRewards(int[] events, AnnouncedReward[]? rewards)
     {
         ArgumentNullException.ThrowIfNull(events);
-        JsonObject[] entries = [.. rewards?.OfType<JsonObject>() ?? []];
+        AnnouncedReward[] entries = rewards ?? [];
         if (entries.Length > events.Length)
         {
             LogManager.Log(LogType.Warning, "[StartSpecialCampaignPacket] {0} rewards for {1} events: the extra are dropped", entries.Length, events.Length);
@@ -62,8 +62,8 @@ public sealed class StartSpecialCampaignPacket : Packet
             .. entries.Take(events.Length).Select((e, k) => new EventData
             {
                 eventType = (Adventure_EventType)events[k],
-                eventValue = JsonFields.Int(e, CampaignKeys.RewardItem),
-                getCount = JsonFields.Int(e, CampaignKeys.RewardQuantity),
+                eventValue = e.Item,
+                getCount = e.Quantity,
             }),
         ];
     }

@@ -18,9 +18,10 @@ public abstract class RetryRunPacket : Packet
             return;
         }
 
-        int item = GetValueToInt(FragmentKeys.UsedItem);
-        int spent = GetValueToInt(FragmentKeys.UsedQuantity);
-        UserInfo.Instance.SetItemCount(true, item, GetValueToInt(FragmentKeys.ItemTotal));
+        BattleRetryReply reply = ReadMessage(MessageJson.Default.BattleRetryReply) ?? new BattleRetryReply();
+        int item = reply.UsedItem ?? 0;
+        int spent = reply.UsedQuantity ?? 0;
+        UserInfo.Instance.SetItemCount(true, item, unchecked((int)(reply.ItemTotal ?? 0)));
         ReplyFragments.ValueChange(item, -spent);
         if (item == (int)Data.Items.ItemIndexType.DIAMOND)
         {

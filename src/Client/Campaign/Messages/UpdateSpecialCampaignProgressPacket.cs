@@ -19,6 +19,6 @@ public sealed class UpdateSpecialCampaignProgressPacket : Packet
             return;
         }
 
-        AdventureManager.Instance.GetItemCount = GetValueToInt(FragmentKeys.GainedQuantity);
+        AdventureManager.Instance.GetItemCount = ReadMessage(MessageJson.Default.UpdateSpecialCampaignProgressReply)?.GainedQuantity ?? 0;
     }
 }

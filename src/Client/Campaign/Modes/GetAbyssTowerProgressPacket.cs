@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Campaign.Modes;
 
 /// <summary>
@@ -23,25 +21,25 @@ public sealed class GetAbyssTowerProgressPacket : Packet
             return;
         }
 
+        GetAbyssTowerProgressReply reply = ReadMessage(MessageJson.Default.GetAbyssTowerProgressReply) ?? new GetAbyssTowerProgressReply();
         S_AbyssTowerInfo info = UserInfo.Instance.ATInfo;
         info.FirstClearList.Clear();
-        info.Season = GetValueToInt(GetAbyssTowerProgressMessage.Season);
-        info.CurrSeasonEndDate = GetValueToLong(GetAbyssTowerProgressMessage.SeasonEnd);
-        info.NextSeasonStartDate = GetValueToLong(GetAbyssTowerProgressMessage.NextSeasonStart);
+        info.Season = reply.Season;
+        info.CurrSeasonEndDate = reply.SeasonEnd;
+        info.NextSeasonStartDate = reply.NextSeasonStart;
         if (TimeManager.Instance.ServerTime < info.CurrSeasonEndDate)
         {
             TimeManager.Instance.RemoveTimer(TimerType.ABYSSTOWER_NEXT);
         }
 
-        List<int> floors = GetValueToIntArray(GetAbyssTowerProgressMessage.ClearedFloors) ?? [];
-        for (int i = 0; i < floors.Count && i < info.ClearIndex.Length; i++)
+        for (int i = 0; i < reply.ClearedFloors.Length && i < info.ClearIndex.Length; i++)
         {
-            info.ClearIndex[i] = floors[i];
+            info.ClearIndex[i] = reply.ClearedFloors[i];
         }
 
-        foreach (JsonObject clear in (GetJSONArray(GetAbyssTowerProgressMessage.FirstClears) ?? []).OfType<JsonObject>())
+        foreach (AbyssFirstClear clear in reply.FirstClears)
         {
-            info.FirstClearList[JsonFields.Int(clear, GetAbyssTowerProgressMessage.FloorIndex)] = JsonFields.String(clear, GetAbyssTowerProgressMessage.Nickname);
+            info.FirstClearList[clear.Index] = clear.Nickname;
         }
     }
 

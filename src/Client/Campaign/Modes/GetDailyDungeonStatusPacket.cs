@@ -21,7 +21,8 @@ public sealed class GetDailyDungeonStatusPacket : Packet
             return;
         }
 
-        TempValue.TodayDailyType = (DailyDungeonType)GetValueToInt(GetDailyDungeonStatusMessage.TodayType);
-        TimeManager.Instance.StartTimer(TimerType.DAILYDUNGEON_CHANGE, 0, GetValueToLong(GetDailyDungeonStatusMessage.EndsIn));
+        GetDailyDungeonStatusReply reply = ReadMessage(MessageJson.Default.GetDailyDungeonStatusReply) ?? new GetDailyDungeonStatusReply();
+        TempValue.TodayDailyType = (DailyDungeonType)reply.TodayType;
+        TimeManager.Instance.StartTimer(TimerType.DAILYDUNGEON_CHANGE, 0, reply.EndsIn);
     }
 }

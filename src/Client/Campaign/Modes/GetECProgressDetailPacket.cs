@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Conquest;
 
 namespace Client.Campaign.Modes;
@@ -21,25 +20,26 @@ public sealed class GetECProgressDetailPacket : Packet
             return;
         }
 
+        GetECProgressDetailReply reply = ReadMessage(MessageJson.Default.GetECProgressDetailReply) ?? new GetECProgressDetailReply();
         S_ECInfo info = UserInfo.Instance.ECInfo;
         info.SetCount++;
         ulong oldClear = info.ClearBit;
         info.OpenStageList.Clear();
-        info.Season = GetValueToInt(GetECProgressDetailMessage.Season);
-        info.CurrSeasonEndDate = GetValueToLong(GetECProgressDetailMessage.SeasonEnd);
-        info.NextSeasonStartDate = GetValueToLong(GetECProgressDetailMessage.NextSeasonStart);
+        info.Season = reply.Season;
+        info.CurrSeasonEndDate = reply.SeasonEnd;
+        info.NextSeasonStartDate = reply.NextSeasonStart;
         if (TimeManager.Instance.ServerTime < info.CurrSeasonEndDate)
         {
             TimeManager.Instance.RemoveTimer(TimerType.EMPIRECONQUEST_NEXT);
         }
 
-        info.ClearBit = unchecked((ulong)GetValueToLong(GetECProgressDetailMessage.ClearBits));
-        info.CashCount = GetValueToInt(GetECProgressDetailMessage.CashCount);
-        info.MyStage = GetValueToInt(GetECProgressDetailMessage.MyStage);
-        info.HasReward = GetValueToBool(GetECProgressDetailMessage.HasReward);
-        foreach (JsonObject open in (GetJSONArray(GetECProgressDetailMessage.OpenStages) ?? []).OfType<JsonObject>())
+        info.ClearBit = unchecked((ulong)reply.ClearBits);
+        info.CashCount = reply.CashCount;
+        info.MyStage = reply.MyStage;
+        info.HasReward = reply.HasReward;
+        foreach (ECOpenStage open in reply.OpenStages)
         {
-            AddOpen(info, JsonFields.Int(open, GetECProgressDetailMessage.Stage), JsonFields.Int(open, GetECProgressDetailMessage.OpenCount));
+            AddOpen(info, open.Stage, open.OpenCount);
         }
 
         SetNextStage(info);

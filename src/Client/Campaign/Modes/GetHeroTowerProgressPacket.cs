@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Campaign.Modes;
 
 /// <summary>The hero tower's day, floor and the heroes' remaining hit points.</summary>
@@ -20,18 +18,18 @@ public sealed class GetHeroTowerProgressPacket : Packet
             return;
         }
 
+        GetHeroTowerProgressReply reply = ReadMessage(MessageJson.Default.GetHeroTowerProgressReply) ?? new GetHeroTowerProgressReply();
         S_HeroTowerInfo info = UserInfo.Instance.HTInfo;
-        info.Day = GetValueToInt(GetHeroTowerProgressMessage.Day);
-        info.Floor = GetValueToInt(GetHeroTowerProgressMessage.Floor);
-        info.InitDate = GetValueToInt(GetHeroTowerProgressMessage.InitDate);
+        info.Day = reply.Day;
+        info.Floor = reply.Floor;
+        info.InitDate = unchecked((int)reply.InitDate);
         info.MyHPList.Clear();
-        foreach (JsonObject card in (GetJSONArray(GetHeroTowerProgressMessage.Cards) ?? []).OfType<JsonObject>())
+        foreach (TowerHeroHp card in reply.Cards)
         {
-            info.MyHPList[JsonFields.Long(card, GetHeroTowerProgressMessage.CardUid)] = HitPoints(card);
+            info.MyHPList[card.Uid] = HitPoints(card);
         }
     }
 
     // An entry without hit points is a hero at full health, never a dead one; a stray value is kept within [0, 1].
-    private static double HitPoints(JsonObject card) =>
-        card[GetHeroTowerProgressMessage.HitPoints] is JsonValue value && value.TryGetValue(out double hp) && double.IsFinite(hp) ? Math.Clamp(hp, 0, 1) : 1.0;
+    private static double HitPoints(TowerHeroHp card) => card.HitPoints is double hp && double.IsFinite(hp) ? Math.Clamp(hp, 0, 1) : 1.0;
 }

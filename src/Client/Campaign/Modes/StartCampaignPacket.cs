@@ -36,7 +36,7 @@ public sealed class StartCampaignPacket : Packet
         }
 
         BattleStartReply.Apply(this);
-        EventList = RoadReader.Events(GetJSONArray(CampaignKeys.CampaignRoad));
+        EventList = RoadReader.Events(ReadMessage(MessageJson.Default.StartCampaignReply)?.Road);
     }
 
     public int CampaignIndex { get; }

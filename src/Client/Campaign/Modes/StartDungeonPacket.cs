@@ -25,7 +25,7 @@ public sealed class StartDungeonPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(StartDungeonMessage.Status);
+        Status = ReadMessage(MessageJson.Default.StartDungeonReply)?.Status ?? -1;
         if (Status == StartDungeonMessage.StatusEntered)
         {
             GameAnalytics.traceEvent(

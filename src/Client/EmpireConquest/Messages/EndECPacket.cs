@@ -28,7 +28,7 @@ public sealed class EndECPacket : Packet
             return;
         }
 
-        TotalPoint = GetValueToInt(EmpireConquestKeys.TotalDamage);
+        TotalPoint = unchecked((int)(ReadMessage(MessageJson.Default.EndECReply)?.TotalDamage ?? 0));
         UserInfo.Instance.ProgressUID = 0;
     }
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>
@@ -22,7 +20,7 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
         }
 
         TimeManager.Instance.RemoveTimer(TimerType.EMPIRECONQUEST);
-        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.Battles)?.OfType<JsonObject>() ?? [])
+        foreach (ECBattleEntry entry in ReadMessage(MessageJson.Default.GetAllECProgressReply)?.Battles ?? [])
         {
             if (Read(entry, isFinished) is { } battle)
             {
@@ -42,9 +40,10 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
     /// A battle of the reply, or null when its time is up: a live one with no life left, a finished one whose
     /// 48-hour window is over. A battle that has only just finished keeps its whole window (its rewards are not lost).
     /// </summary>
-    public static S_EmpireConquestInfo? Read(JsonObject entry, bool isFinished)
+    public static S_EmpireConquestInfo? Read(ECBattleEntry entry, bool isFinished)
     {
-        int expire = JsonFields.Int(entry, EmpireConquestKeys.Expire);
+        ArgumentNullException.ThrowIfNull(entry);
+        int expire = unchecked((int)entry.Expire);
         if (ECStages.RemainSeconds(isFinished, expire) <= 0 || (isFinished && expire < 0))
         {
             return null;
@@ -52,21 +51,21 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
 
         var battle = new S_EmpireConquestInfo
         {
-            duid = JsonFields.Long(entry, EmpireConquestKeys.BattleUid),
-            stage = JsonFields.Int(entry, EmpireConquestKeys.Stage),
-            owner_uid = JsonFields.Long(entry, EmpireConquestKeys.OwnerUid),
-            owner_gno = JsonFields.Int(entry, EmpireConquestKeys.OwnerGno),
-            owner_nick = JsonFields.String(entry, EmpireConquestKeys.OwnerNick),
+            duid = entry.BattleUid,
+            stage = entry.Stage,
+            owner_uid = entry.OwnerUid,
+            owner_gno = entry.OwnerGno,
+            owner_nick = entry.OwnerNick,
             remain_expire = ECStages.RemainSeconds(isFinished, expire),
         };
         if (isFinished)
         {
-            battle.isClear = JsonFields.Bool(entry, EmpireConquestKeys.Clear);
+            battle.isClear = entry.Clear ?? false;
         }
         else
         {
-            battle.isPlaying = JsonFields.Bool(entry, EmpireConquestKeys.Playing);
-            battle.total_hp = JsonFields.Int(entry, EmpireConquestKeys.TotalHp);
+            battle.isPlaying = entry.Playing ?? false;
+            battle.total_hp = unchecked((int)(entry.TotalHp ?? 0));
         }
 
         return battle;

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>
@@ -26,19 +24,19 @@ public sealed class GetECAttackLogPacket : Packet
             return;
         }
 
-        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.Log)?.OfType<JsonObject>() ?? [])
+        GetECAttackLogReply reply = ReadMessage(MessageJson.Default.GetECAttackLogReply) ?? new GetECAttackLogReply();
+        foreach (ECAttackEntry entry in reply.Log)
         {
-            var log = new S_ECAttackLog { no = JsonFields.Int(entry, EmpireConquestKeys.AttackNo), damage = JsonFields.Int(entry, EmpireConquestKeys.Damage) };
-            List<long> heroes = JsonFields.Longs(entry, EmpireConquestKeys.CardIndexes);
-            for (int i = 0; i < Math.Min(heroes.Count, log.card_index.Length); i++)
+            var log = new S_ECAttackLog { no = entry.No, damage = unchecked((int)entry.Damage) };
+            for (int i = 0; i < Math.Min(entry.CardIndexes.Length, log.card_index.Length); i++)
             {
-                log.card_index[i] = (int)heroes[i];
+                log.card_index[i] = entry.CardIndexes[i];
             }
 
             list.Add(log);
         }
 
-        IsEOF = GetValueToBool(EmpireConquestKeys.EndOfList);
+        IsEOF = reply.EndOfList;
     }
 
     public bool IsEOF { get; }

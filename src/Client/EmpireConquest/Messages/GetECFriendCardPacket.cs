@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>The friends' support heroes; a hero whose owner is not in the friend list is left out.</summary>
@@ -17,23 +15,22 @@ public sealed class GetECFriendCardPacket : LoadingReplyPacket
         }
 
         UserInfo user = UserInfo.Instance;
-        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.FriendCards)?.OfType<JsonObject>() ?? [])
+        foreach (ECFriendCardRow entry in ReadMessage(MessageJson.Default.GetECFriendCardsReply)?.Cards ?? [])
         {
-            long owner = JsonFields.Long(entry, EmpireConquestKeys.CardOwnerUid);
-            if (user.GetFriend(owner) is null)
+            if (user.GetFriend(entry.OwnerUid) is null)
             {
                 continue;
             }
 
             FriendList.Add(new S_ECFriendCard
             {
-                owner_uid = owner,
-                owner_gno = JsonFields.Int(entry, EmpireConquestKeys.CardOwnerGno),
-                card_uid = JsonFields.Long(entry, EmpireConquestKeys.CardUid),
-                card_index = JsonFields.Int(entry, EmpireConquestKeys.CardIndex),
-                card_level = JsonFields.Int(entry, EmpireConquestKeys.CardLevel),
-                break_limit = JsonFields.Int(entry, EmpireConquestKeys.BreakLimit),
-                remain_time = JsonFields.Int(entry, EmpireConquestKeys.Wait),
+                owner_uid = entry.OwnerUid,
+                owner_gno = entry.OwnerGno,
+                card_uid = entry.CardUid,
+                card_index = entry.CardIndex,
+                card_level = entry.Level,
+                break_limit = entry.BreakLimit,
+                remain_time = unchecked((int)entry.Wait),
             });
         }
     }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>The participants of one battle, the highest total damage first.</summary>
@@ -20,16 +18,16 @@ public sealed class GetSpecificECBattlePacket : LoadingReplyPacket
             return;
         }
 
-        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.Participants)?.OfType<JsonObject>() ?? [])
+        foreach (ECParticipantRow entry in ReadMessage(MessageJson.Default.GetSpecificECBattleReply)?.Participants ?? [])
         {
             UserList.Add(new S_ECDetailUserInfo
             {
-                uid = JsonFields.Long(entry, EmpireConquestKeys.UserIndex),
-                gno = JsonFields.Int(entry, EmpireConquestKeys.Gno),
-                nick = JsonFields.String(entry, EmpireConquestKeys.Nick),
-                leader_index = JsonFields.Int(entry, EmpireConquestKeys.LeaderCard),
-                total_point = JsonFields.Int(entry, EmpireConquestKeys.Damage),
-                isAttacking = JsonFields.Bool(entry, EmpireConquestKeys.Attacking),
+                uid = entry.UserIndex,
+                gno = entry.Gno,
+                nick = entry.Nick,
+                leader_index = entry.LeaderCard,
+                total_point = unchecked((int)entry.Damage),
+                isAttacking = entry.Attacking,
             });
         }
 

@@ -20,11 +20,11 @@ public sealed class GetUserDetailCardInfoPacket : LoadingReplyPacket
             return;
         }
 
-        DetailInfo.card_level = GetValueToInt(EmpireConquestKeys.DetailLevel);
-        DetailInfo.break_limit_level = GetValueToInt(EmpireConquestKeys.DetailBreakLimit);
-        DetailInfo.skill_level =
-            [GetValueToInt(EmpireConquestKeys.DetailSkill1), GetValueToInt(EmpireConquestKeys.DetailSkill2), GetValueToInt(EmpireConquestKeys.DetailSkill3)];
-        foreach (JsonObject piece in GetJSONArray(EmpireConquestKeys.DetailEquipments)?.OfType<JsonObject>() ?? [])
+        GetUserDetailCardInfoReply reply = ReadMessage(MessageJson.Default.GetUserDetailCardInfoReply) ?? new GetUserDetailCardInfoReply();
+        DetailInfo.card_level = reply.Level;
+        DetailInfo.break_limit_level = reply.BreakLimit;
+        DetailInfo.skill_level = [reply.Skill1, reply.Skill2, reply.Skill3];
+        foreach (JsonObject piece in reply.Equipments.OfType<JsonObject>())
         {
             var equip = new S_EquipInfo();
             equip.CreateEquip(piece, DetailEquipKind);

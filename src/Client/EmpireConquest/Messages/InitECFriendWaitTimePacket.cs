@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 
 namespace Client.EmpireConquest.Messages;
@@ -25,18 +24,19 @@ public sealed class InitECFriendWaitTimePacket : LoadingReplyPacket
             return;
         }
 
+        InitECFriendWaitTimeReply reply = ReadMessage(MessageJson.Default.InitECFriendWaitTimeReply) ?? new InitECFriendWaitTimeReply();
         UserInfo user = UserInfo.Instance;
-        UseLikePoint = GetValueToInt(EmpireConquestKeys.UsedFriendship);
-        UseCash = GetValueToInt(EmpireConquestKeys.UsedCash);
-        user.FP = GetValueToInt(EmpireConquestKeys.TotalFriendship);
-        user.Cash = GetValueToInt(EmpireConquestKeys.TotalCash);
+        UseLikePoint = unchecked((int)reply.UsedFriendship);
+        UseCash = unchecked((int)reply.UsedCash);
+        user.FP = unchecked((int)reply.TotalFriendship);
+        user.Cash = unchecked((int)reply.TotalCash);
         ECTopBar.Change(ItemIndexType.FP, -UseLikePoint);
         ECTopBar.Change(ItemIndexType.DIAMOND, -UseCash);
         GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.EMPIRE_CONQUEST,
             TraceEventType.DiamondType.EC_SubType.INIT_FRIEND_WAIT_TIME, "", UseCash);
-        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.ErrorList)?.OfType<JsonObject>() ?? [])
+        foreach (ECResetRefusal entry in reply.Refused ?? [])
         {
-            ErrorList[JsonFields.Long(entry, EmpireConquestKeys.ErrorUser)] = JsonFields.Int(entry, EmpireConquestKeys.ErrorCode);
+            ErrorList[entry.UserIndex] = entry.Code;
         }
     }
 

@@ -21,7 +21,8 @@ public sealed class OpenECPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(EmpireConquestKeys.Status);
+        OpenECReply reply = ReadMessage(MessageJson.Default.OpenECReply) ?? new OpenECReply { Status = -1 };
+        Status = reply.Status;
         if (Status != 0)
         {
             if (Status == EmpireConquestKeys.OpenSeasonOver)
@@ -32,8 +33,8 @@ public sealed class OpenECPacket : LoadingReplyPacket
             return;
         }
 
-        DUID = GetValueToLong(EmpireConquestKeys.BattleUid);
-        Pay(stage, cost, isCash);
+        DUID = reply.BattleUid ?? 0;
+        Pay(stage, cost, isCash, reply.CashCount ?? 0);
         ECMissions.Opened();
     }
 
@@ -41,13 +42,13 @@ public sealed class OpenECPacket : LoadingReplyPacket
 
     public long DUID { get; }
 
-    private void Pay(int stage, int cost, bool isCash)
+    private static void Pay(int stage, int cost, bool isCash, int cashCount)
     {
         UserInfo user = UserInfo.Instance;
         if (isCash)
         {
             user.Cash -= cost;
-            user.ECInfo.CashCount = GetValueToInt(EmpireConquestKeys.CashCount);
+            user.ECInfo.CashCount = cashCount;
             ECTopBar.Change(ItemIndexType.DIAMOND, -cost);
             GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.EMPIRE_CONQUEST,
                 TraceEventType.DiamondType.EC_SubType.STAGE_OPEN, stage.ToString(CultureInfo.InvariantCulture), cost);

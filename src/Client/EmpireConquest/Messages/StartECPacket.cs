@@ -30,7 +30,8 @@ public sealed class StartECPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(EmpireConquestKeys.Status);
+        StartECReply reply = ReadMessage(MessageJson.Default.StartECReply) ?? new StartECReply { Status = -1 };
+        Status = reply.Status;
         if (Status != 0)
         {
             if (RefusalText(Status) is { } text)
@@ -41,7 +42,7 @@ public sealed class StartECPacket : LoadingReplyPacket
             return;
         }
 
-        Started(battle);
+        Started(battle, reply);
     }
 
     public int Status { get; } = -1;
@@ -57,30 +58,30 @@ public sealed class StartECPacket : LoadingReplyPacket
         _ => null,
     };
 
-    private void Started(S_EmpireConquestInfo battle)
+    private static void Started(S_EmpireConquestInfo battle, StartECReply reply)
     {
         UserInfo user = UserInfo.Instance;
         bool own = battle.owner_uid == user.UserIndex;
         GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.EC, battle.stage.ToString(CultureInfo.InvariantCulture),
             own ? TraceEventType.EnterType.EC_Type.SELF : TraceEventType.EnterType.EC_Type.FRIEND, 1);
-        user.ProgressUID = GetValueToLong(EmpireConquestKeys.ProgressUid);
+        user.ProgressUID = reply.ProgressUid ?? 0;
         int[] hp = user.ECInfo.EnemyHP;
         Array.Clear(hp);
-        List<int> remain = GetValueToIntArray(EmpireConquestKeys.RemainHp) ?? [];
-        for (int i = 0; i < Math.Min(hp.Length, remain.Count); i++)
+        int[] remain = reply.RemainHp ?? [];
+        for (int i = 0; i < Math.Min(hp.Length, remain.Length); i++)
         {
             hp[i] = remain[i];
         }
 
-        int spent = GetValueToInt(EmpireConquestKeys.UsedKeys);
-        user.Key = GetValueToInt(EmpireConquestKeys.TotalKeys);
-        TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, GetValueToInt(EmpireConquestKeys.KeyWait));
+        int spent = reply.UsedKeys ?? 0;
+        user.Key = reply.TotalKeys ?? 0;
+        TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, unchecked((int)(reply.KeyEta ?? 0)));
         ECTopBar.Change(ItemIndexType.KEY, -spent);
         if (!own)
         {
             if (user.GetFriend(battle.owner_uid) is { } friend)
             {
-                friend.iFriendly = GetValueToInt(EmpireConquestKeys.TotalFriendship);
+                friend.iFriendly = reply.TotalFriendship ?? 0;
             }
 
             ECMissions.SupportedFriend();

@@ -57,12 +57,12 @@ public sealed class OtherUserInfo : MonoSingleton<OtherUserInfo>
     /// The opponent a battle start hands over replaces the last one: its heroes (with the battle's skill-level keys)
     /// in deck order, and the pieces they wear.
     /// </summary>
-    public void LoadOpponent(JsonArray? cards, JsonArray? equipments)
+    public void LoadOpponent(IReadOnlyList<OpponentCard>? cards, JsonArray? equipments)
     {
         CardList.Clear();
         WearEquipList.Clear();
         BaseDeck.Clear();
-        foreach (UserCardInfo card in ReplyFragments.ReadCards(cards, battleKeys: true))
+        foreach (UserCardInfo card in ReplyFragments.ReadCards(cards))
         {
             AddCard(card);
             BaseDeck.Add(card.UniqueIndex);

@@ -158,22 +158,33 @@ public static class ReplyFragments
                 continue;
             }
 
-            var card = new UserCardInfo { UniqueIndex = JsonFields.Long(json, CardKeys.Uid) };
-            card.SetCardIndex = index;
-            card.InitLevel(JsonFields.Int(json, CardKeys.Level));
+            UserCardInfo card = Hero(row, index, JsonFields.Long(json, CardKeys.Uid), JsonFields.Int(json, CardKeys.Level), JsonFields.Int(json, CardKeys.BreakLimit), i => JsonFields.Int(json, skillKeys[i]));
             card.AccumExp = JsonFields.Int(json, CardKeys.Exp);
-            card.BreakLimitCount = JsonFields.Int(json, CardKeys.BreakLimit);
-            for (int i = 0; i < UserCardInfo.SkillCount; i++)
-            {
-                card.SkillIndex[i] = i < row.skill_data.Length ? row.skill_data[i].skill_index : 0;
-                card.SkillLevel[i] = JsonFields.Int(json, skillKeys[i]);
-            }
-
             card.IsLock = JsonFields.Bool(json, CardKeys.Locked);
             heroes.Add(card);
         }
 
         return heroes;
+    }
+
+    /// <summary>Builds another player's heroes handed over by a battle start; heroes with no table row are skipped.</summary>
+    public static List<UserCardInfo> ReadCards(IEnumerable<OpponentCard>? cards) =>
+        [.. (cards ?? []).Where(c => CardTable.GetCardInfo(c.Index) is not null)
+            .Select(c => Hero(CardTable.GetCardInfo(c.Index)!, c.Index, c.Uid, c.Level, c.BreakLimit, i => c.SkillLevels[i]))];
+
+    private static UserCardInfo Hero(CardInfo row, int index, long uid, int level, int breakLimit, Func<int, int> skillLevel)
+    {
+        var card = new UserCardInfo { UniqueIndex = uid };
+        card.SetCardIndex = index;
+        card.InitLevel(level);
+        card.BreakLimitCount = breakLimit;
+        for (int i = 0; i < UserCardInfo.SkillCount; i++)
+        {
+            card.SkillIndex[i] = i < row.skill_data.Length ? row.skill_data[i].skill_index : 0;
+            card.SkillLevel[i] = skillLevel(i);
+        }
+
+        return card;
     }
 
     /// <summary>A battle result's heroes: experience and level of each hero named; the have-hero check runs when any levelled up.</summary>

@@ -14,12 +14,12 @@ public sealed class CampaignProgressPacket : LoadingReplyPacket
     public CampaignProgressPacket(Packet recv, bool isLoading)
         : base(recv, isLoading)
     {
-        if (IsError || GetValueToLongArray(CampaignKeys.ClearBits) is not { } words)
+        if (IsError || ReadMessage(MessageJson.Default.CampaignProgressReply)?.ClearBits is not { } words)
         {
             return;
         }
 
         UserInfo.Instance.SetCampaignClearBits(words);
-        Count = words.Count;
+        Count = words.Length;
     }
 }

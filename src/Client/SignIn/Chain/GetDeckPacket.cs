@@ -19,11 +19,9 @@ public sealed class GetDeckPacket : LoadingReplyPacket
         }
 
         UserInfo user = UserInfo.Instance;
-        foreach (System.Text.Json.Nodes.JsonNode? entry in GetJSONArray("deck_cards") ?? [])
+        foreach (DeckEntry entry in ReadMessage(MessageJson.Default.GetDecksReply)?.Entries ?? [])
         {
-            if (entry is System.Text.Json.Nodes.JsonObject deck
-                && BodyValues.TryGetInt(deck, "deck_num", int.MinValue, int.MaxValue, out int deckNum)
-                && BodyValues.TryGetLong(deck, "card_uid", out long uid))
+            if (entry is { DeckNum: int deckNum, CardUid: long uid })
             {
                 user.AddCardDeck(deckNum, uid);
             }

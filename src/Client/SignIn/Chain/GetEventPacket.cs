@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.SignIn.Chain;
 
 /// <summary>The campaign events running: they replace the player's events, each with its timer.</summary>
@@ -23,16 +21,16 @@ public sealed class GetEventPacket : LoadingReplyPacket
 
         UserInfo user = UserInfo.Instance;
         user.CampaignEventList.Clear();
-        JsonObject[] events = [.. GetJSONArray(CampaignKeys.Events, true)?.OfType<JsonObject>() ?? []];
-        foreach (JsonObject json in events)
+        CampaignEventRow[] events = ReadMessage(MessageJson.Default.GetEventReply)?.Events ?? [];
+        foreach (CampaignEventRow row in events)
         {
             user.AddCampaignEvent(new S_CampaignEvent
             {
-                event_uid = JsonFields.Long(json, CampaignKeys.EventUid),
-                event_type = JsonFields.Int(json, CampaignKeys.EventType),
-                event_index = JsonFields.Int(json, CampaignKeys.EventIndex),
-                buff_index = JsonFields.Int(json, CampaignKeys.EventBuff),
-                remain_time = JsonFields.Int(json, CampaignKeys.EventSeconds),
+                event_uid = row.Uid,
+                event_type = row.Type,
+                event_index = row.Index,
+                buff_index = row.Buff,
+                remain_time = unchecked((int)row.Seconds),
             });
         }
 

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.SignIn.Chain;
 
 /// <summary>The special adventures open: each with time left joins the player's list with its timer.</summary>
@@ -21,11 +19,10 @@ public sealed class GetExistingSpecialCampaignPacket : LoadingReplyPacket
             return;
         }
 
-        JsonObject[] open = [.. GetJSONArray(CampaignKeys.SpecialAdventures, true)?.OfType<JsonObject>() ?? []];
-        foreach (JsonObject json in open)
+        SpecialAdventureRow[] open = ReadMessage(MessageJson.Default.GetExistingSpecialCampaignReply)?.Adventures ?? [];
+        foreach (SpecialAdventureRow row in open)
         {
-            UserInfo.Instance.AddSpecialAdventure(
-                JsonFields.Int(json, CampaignKeys.SpecialIndex), JsonFields.Int(json, CampaignKeys.SpecialClears), JsonFields.Int(json, CampaignKeys.SpecialSeconds));
+            UserInfo.Instance.AddSpecialAdventure(row.Index, row.Clears, unchecked((int)row.Seconds));
         }
 
         Count = open.Length;

@@ -19,16 +19,16 @@ public sealed class GetUserEventListPacket : LoadingReplyPacket
             return;
         }
 
-        Count = GetJSONArray("etl")?.Count ?? 0;
+        UserEventEntry[] events = ReadMessage(MessageJson.Default.GetUserEventListReply)?.Events ?? [];
+        Count = events.Length;
         UserInfo user = UserInfo.Instance;
         user.EventList.Clear();
-        foreach (System.Text.Json.Nodes.JsonNode? entry in GetJSONArray("etl") ?? [])
+        foreach (UserEventEntry entry in events)
         {
-            if (entry is System.Text.Json.Nodes.JsonObject item && BodyValues.TryGetInt(item, "et", int.MinValue, int.MaxValue, out int type))
+            if (entry.Type is int type)
             {
                 // Each event leaves the list by itself when its seconds run out.
-                long seconds = BodyValues.GetLong(item, "eta");
-                TimeManager.Instance.StartTimer(TimerType.USER_EVENT, type, seconds);
+                TimeManager.Instance.StartTimer(TimerType.USER_EVENT, type, entry.Seconds);
                 user.EventList[(S_EventListInfo.EventType)type] = new S_EventListInfo { type = (S_EventListInfo.EventType)type };
             }
         }

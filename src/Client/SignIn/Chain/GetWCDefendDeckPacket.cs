@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.SignIn.Chain;
 
 /// <summary>
@@ -22,11 +20,11 @@ public sealed class GetWCDefendDeckPacket : LoadingReplyPacket
             return;
         }
 
-        JsonObject[] cards = [.. (GetJSONArray(WorldConquestKeys.Cards) ?? []).Select(e => e as JsonObject ?? [])];
-        CardIndex = [.. cards.Select(c => JsonFields.Int(c, WorldConquestKeys.CardIndex))];
-        CardUID = [.. cards.Select(c => JsonFields.Long(c, WorldConquestKeys.CardUid))];
-        CardLevel = [.. cards.Select(c => JsonFields.Int(c, WorldConquestKeys.CardLevel))];
-        BreakLimitLevel = [.. cards.Select(c => JsonFields.Int(c, WorldConquestKeys.CardBreakLimit))];
+        OpponentCard[] cards = ReadMessage(MessageJson.Default.GetWCDefendDeckReply)?.Cards ?? [];
+        CardIndex = [.. cards.Select(c => c.Index)];
+        CardUID = [.. cards.Select(c => c.Uid)];
+        CardLevel = [.. cards.Select(c => c.Level)];
+        BreakLimitLevel = [.. cards.Select(c => c.BreakLimit)];
     }
 
     public int[] CardIndex { get; } = [];

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.SignIn.Chain;
 
 /// <summary>The world conquest's login summary: the colosseum's flags and each region's record and last winner.</summary>
@@ -21,20 +19,16 @@ public sealed class GetWCInfoPacket : LoadingReplyPacket
             return;
         }
 
+        GetWCInfoReply reply = ReadMessage(MessageJson.Default.GetWCInfoReply) ?? new GetWCInfoReply();
         UserInfo user = UserInfo.Instance;
         S_WorldConquest info = user.WCInfo;
-        info.IsColosseumEntry = GetValueToBool(WorldConquestKeys.ColosseumEntry);
-        info.IsColosseumNotify = GetValueToBool(WorldConquestKeys.ColosseumAlarm);
+        info.IsColosseumEntry = reply.ColosseumEntry;
+        info.IsColosseumNotify = reply.ColosseumAlarm;
         user.NewInfo.IsColosseum = info.IsColosseumNotify;
-        JsonObject[] entries = [.. GetJSONArray(WorldConquestKeys.Info)?.OfType<JsonObject>() ?? []];
-        Count = entries.Length;
-        foreach (JsonObject e in entries)
+        Count = reply.Info.Length;
+        foreach (WCRegionInfo e in reply.Info)
         {
-            info.SetData(
-                JsonFields.Int(e, WorldConquestKeys.InfoRegion), JsonFields.Int(e, WorldConquestKeys.Grade), JsonFields.Int(e, WorldConquestKeys.OldGrade),
-                JsonFields.Int(e, WorldConquestKeys.Point), JsonFields.Int(e, WorldConquestKeys.Win), JsonFields.Int(e, WorldConquestKeys.Lose),
-                JsonFields.Long(e, WorldConquestKeys.WinnerUid), JsonFields.Int(e, WorldConquestKeys.WinnerGno), JsonFields.String(e, WorldConquestKeys.WinnerNick),
-                JsonFields.Int(e, WorldConquestKeys.WinnerLeader));
+            info.SetData(e.Region, e.Grade, e.OldGrade, e.Point, e.Win, e.Lose, e.WinnerUid, e.WinnerGno, e.WinnerNick, e.WinnerLeader);
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Towers.Messages;
 
 /// <summary>One hero-tower floor's defence; status 0 builds <see cref="Info"/> and replaces the defenders' hit points.</summary>
@@ -21,7 +19,8 @@ public sealed class GetHeroTowerFloorInfoPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(GetHeroTowerFloorInfoMessage.Status);
+        GetHeroTowerFloorInfoReply reply = ReadMessage(MessageJson.Default.GetHeroTowerFloorInfoReply) ?? new GetHeroTowerFloorInfoReply { Status = -1 };
+        Status = reply.Status;
         if (Status == GetHeroTowerFloorInfoMessage.StatusReset)
         {
             UIManager.Instance.GetUI<HeroTowerUI>(UI_ID.HeroTowerUI, false)?.Refresh();
@@ -36,28 +35,22 @@ public sealed class GetHeroTowerFloorInfoPacket : Packet
         S_HeroTowerInfo tower = UserInfo.Instance.HTInfo;
         tower.EnemyHPList.Clear();
         var info = new S_HeroTowerFloorInfo();
-        if (ContainsKey(GetHeroTowerFloorInfoMessage.SpeedNick))
+        if (reply.SpeedNick is { } speedNick)
         {
-            info.sr_nick = GetValueToString(GetHeroTowerFloorInfoMessage.SpeedNick);
-            info.sr_rci = GetValueToInt(GetHeroTowerFloorInfoMessage.SpeedHero);
-            info.sr_time = GetValueToInt(GetHeroTowerFloorInfoMessage.SpeedTime);
+            info.sr_nick = speedNick;
+            info.sr_rci = reply.SpeedHero ?? 0;
+            info.sr_time = unchecked((int)(reply.SpeedTime ?? 0));
         }
 
-        info.owner_nick = GetValueToString(GetHeroTowerFloorInfoMessage.OwnerNick);
-        info.owner_hero = GetValueToInt(GetHeroTowerFloorInfoMessage.OwnerHero);
-        foreach (JsonObject card in GetJSONArray(GetHeroTowerFloorInfoMessage.Defenders)?.OfType<JsonObject>() ?? [])
+        info.owner_nick = reply.OwnerNick ?? "";
+        info.owner_hero = reply.OwnerHero ?? 0;
+        foreach (TowerDefender card in reply.Defenders ?? [])
         {
-            var enemy = new S_HeroTowerEnemyInfo
-            {
-                card_index = JsonFields.Int(card, GetHeroTowerFloorInfoMessage.CardIndex),
-                uid = JsonFields.Long(card, GetHeroTowerFloorInfoMessage.CardUid),
-                level = JsonFields.Int(card, GetHeroTowerFloorInfoMessage.CardLevel),
-                break_limit_level = JsonFields.Int(card, GetHeroTowerFloorInfoMessage.CardBreakLimit),
-            };
+            var enemy = new S_HeroTowerEnemyInfo { card_index = card.CardIndex, uid = card.Uid, level = card.Level, break_limit_level = card.BreakLimit };
             info.ou_cards.Add(enemy);
 
             // A defender without hit points is at full health, as one never listed is.
-            if (card[GetHeroTowerFloorInfoMessage.HitPoints] is JsonValue value && value.TryGetValue(out double hp) && double.IsFinite(hp))
+            if (card.HitPoints is double hp && double.IsFinite(hp))
             {
                 tower.EnemyHPList[enemy.uid] = Math.Clamp(hp, 0, 1);
             }

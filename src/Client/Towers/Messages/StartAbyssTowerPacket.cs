@@ -29,7 +29,7 @@ public sealed class StartAbyssTowerPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(StartAbyssTowerMessage.Status);
+        Status = ReadMessage(MessageJson.Default.StartAbyssTowerReply)?.Status ?? -1;
         switch (Status)
         {
             case StartAbyssTowerMessage.StatusEntered:

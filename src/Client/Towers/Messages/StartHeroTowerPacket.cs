@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Heroes.Equipment;
 using Data.Text;
 
@@ -27,14 +26,15 @@ public sealed class StartHeroTowerPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(StartHeroTowerMessage.Status);
+        StartHeroTowerReply reply = ReadMessage(MessageJson.Default.StartHeroTowerReply) ?? new StartHeroTowerReply { Status = -1 };
+        Status = reply.Status;
         switch (Status)
         {
             case StartHeroTowerMessage.StatusStarted:
                 GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.HT, floor.ToString(CultureInfo.InvariantCulture), "", 1);
-                OtherUserInfo.Instance.LoadOpponent(GetJSONArray(StartHeroTowerMessage.OpponentCards), GetJSONArray(StartHeroTowerMessage.Equipments));
-                PayGoods();
-                UserInfo.Instance.ProgressUID = GetValueToLong(BattleResultKeys.ProgressUid);
+                OtherUserInfo.Instance.LoadOpponent(reply.Cards, reply.Equipments);
+                PayGoods(reply);
+                UserInfo.Instance.ProgressUID = reply.ProgressUid ?? 0;
                 break;
             case StartHeroTowerMessage.StatusNoKeys:
                 UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.NotEnoughKey), 2f);
@@ -47,15 +47,15 @@ public sealed class StartHeroTowerPacket : Packet
 
     public int Status { get; } = -1;
 
-    private void PayGoods()
+    private static void PayGoods(StartHeroTowerReply reply)
     {
-        int item = GetValueToInt(StartHeroTowerMessage.PaidItem);
-        UserInfo.Instance.SetItemCount(true, item, GetValueToInt(StartHeroTowerMessage.ItemTotal));
+        int item = reply.PaidItem ?? 0;
+        UserInfo.Instance.SetItemCount(true, item, unchecked((int)(reply.ItemTotal ?? 0)));
         if (UserInfo.IsStamina(item))
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, item, GetValueToInt(StartHeroTowerMessage.Refill));
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, item, unchecked((int)(reply.Refill ?? 0)));
         }
 
-        UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange((Data.Items.ItemIndexType)item, -GetValueToInt(StartHeroTowerMessage.PaidQuantity));
+        UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange((Data.Items.ItemIndexType)item, -(reply.PaidQuantity ?? 0));
     }
 }

@@ -14,7 +14,7 @@ public sealed class GetUserLevelPacket : LoadingReplyPacket
     {
         if (!IsError)
         {
-            Level = GetValueToInt(WorldConquestKeys.Level);
+            Level = ReadMessage(MessageJson.Default.GetUserLevelReply)?.Level ?? 0;
         }
     }
 

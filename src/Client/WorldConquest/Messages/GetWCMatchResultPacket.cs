@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.WorldConquest.Messages;
 
 /// <summary>A region's match history, the most recent as the server lists it; the wait indicator shows meanwhile.</summary>
@@ -21,19 +19,19 @@ public sealed class GetWCMatchResultPacket : LoadingReplyPacket
         }
 
         list.Clear();
-        foreach (JsonObject row in GetJSONArray(WorldConquestKeys.Matches)?.OfType<JsonObject>() ?? [])
+        foreach (WCMatchRow row in ReadMessage(MessageJson.Default.GetWCMatchResultReply)?.Matches ?? [])
         {
             list.Add(new S_WorldConquest.HistoryData
             {
-                match_uid = JsonFields.Long(row, WorldConquestKeys.MatchUid),
-                opponent_uid = JsonFields.Long(row, WorldConquestKeys.OpponentUid),
-                nick = JsonFields.String(row, WorldConquestKeys.Nick),
-                level = JsonFields.Int(row, WorldConquestKeys.UserLevel),
-                leader_index = JsonFields.Int(row, WorldConquestKeys.LeaderIndex),
-                point = JsonFields.Int(row, WorldConquestKeys.HistoryPoint),
-                result = JsonFields.Int(row, WorldConquestKeys.MatchResult),
-                pass_time = JsonFields.Int(row, WorldConquestKeys.PassTime),
-                revenge = JsonFields.Bool(row, WorldConquestKeys.Revenge),
+                match_uid = row.MatchUid,
+                opponent_uid = row.OpponentUid,
+                nick = row.Nick,
+                level = row.Level,
+                leader_index = row.LeaderIndex,
+                point = row.Point,
+                result = row.Result,
+                pass_time = unchecked((int)row.PassTime),
+                revenge = row.Revenge,
             });
         }
     }

@@ -17,7 +17,7 @@ public sealed class GetWCOpponentsPacket : WCStatusPacket
             return;
         }
 
-        WCReplies.FillOpponents(UserInfo.Instance.WCInfo, region, GetJSONArray(WorldConquestKeys.Opponents));
-        WCReplies.StartRefreshWait(region, GetValueToInt(WorldConquestKeys.RefreshWait));
+        WCOpponentsReply reply = ReadMessage(MessageJson.Default.WCOpponentsReply) ?? new WCOpponentsReply();
+        WCReplies.ApplyOpponents(UserInfo.Instance.WCInfo, region, reply);
     }
 }

@@ -17,14 +17,12 @@ public sealed class GetWCPointPacket : LoadingReplyPacket
             return;
         }
 
+        GetWCPointReply reply = ReadMessage(MessageJson.Default.GetWCPointReply) ?? new GetWCPointReply();
         UserInfo user = UserInfo.Instance;
-        user.Honor = GetValueToInt(WorldConquestKeys.Honor);
+        user.Honor = unchecked((int)reply.Honor);
         if (user.WCInfo.GetData(region) is { } data && region != 0)
         {
-            data.Point = GetValueToInt(WorldConquestKeys.Point);
-            data.grade = GetValueToInt(WorldConquestKeys.Grade);
-            data.win = GetValueToInt(WorldConquestKeys.Win);
-            data.lose = GetValueToInt(WorldConquestKeys.Lose);
+            (data.Point, data.grade, data.win, data.lose) = (reply.Point, reply.Grade, reply.Win, reply.Lose);
         }
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.WorldConquest.Messages;
 
 /// <summary>A region's ranking; every answered reply starts the region's 1,800 s ranking timer, so it is asked again only after.</summary>
@@ -23,19 +21,19 @@ public sealed class GetWCRankingPacket : LoadingReplyPacket
         }
 
         list.Clear();
-        foreach (JsonObject row in GetJSONArray(WorldConquestKeys.Users)?.OfType<JsonObject>() ?? [])
+        foreach (WCRankingRow row in ReadMessage(MessageJson.Default.GetWCRankingReply)?.Users ?? [])
         {
             list.Add(new S_WorldConquest.RankingData
             {
-                ranking = JsonFields.Int(row, WorldConquestKeys.Rank),
-                uid = JsonFields.Long(row, WorldConquestKeys.UserUid),
-                gno = JsonFields.Int(row, WorldConquestKeys.Gno),
-                nick = JsonFields.String(row, WorldConquestKeys.Nick),
-                leader_index = JsonFields.Int(row, WorldConquestKeys.LeaderIndex),
-                level = JsonFields.Int(row, WorldConquestKeys.UserLevel),
-                win = JsonFields.Int(row, WorldConquestKeys.Win),
-                lose = JsonFields.Int(row, WorldConquestKeys.Lose),
-                point = JsonFields.Int(row, WorldConquestKeys.HistoryPoint),
+                ranking = row.Rank,
+                uid = row.UserUid,
+                gno = row.Gno,
+                nick = row.Nick,
+                leader_index = row.LeaderIndex,
+                level = row.Level,
+                win = row.Win,
+                lose = row.Lose,
+                point = row.Point,
             });
         }
 

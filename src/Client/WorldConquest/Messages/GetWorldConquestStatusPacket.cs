@@ -16,10 +16,11 @@ public sealed class GetWorldConquestStatusPacket : LoadingReplyPacket
             return;
         }
 
-        season = GetValueToInt(WorldConquestKeys.Season);
+        GetWorldConquestStatusReply reply = ReadMessage(MessageJson.Default.GetWorldConquestStatusReply) ?? new GetWorldConquestStatusReply();
+        season = reply.Season;
         S_WorldConquest.StatusData status = UserInfo.Instance.WCInfo.Status;
-        status.CurrSeasonEndDate = GetValueToLong(WorldConquestKeys.SeasonEnd);
-        status.NextSeasonStartDate = GetValueToLong(WorldConquestKeys.NextSeasonStart);
+        status.CurrSeasonEndDate = reply.SeasonEnd;
+        status.NextSeasonStartDate = reply.NextSeasonStart;
     }
 
 #pragma warning disable IDE1006, SA1300 // the season's name as the records give it

@@ -22,8 +22,9 @@ public sealed class RefreshWCOpponentsPacket : WCStatusPacket
             return;
         }
 
-        int spent = GetValueToInt(WorldConquestKeys.UseCash);
-        UserInfo.Instance.Cash = GetValueToInt(WorldConquestKeys.TotalCash);
+        WCOpponentsReply reply = ReadMessage(MessageJson.Default.WCOpponentsReply) ?? new WCOpponentsReply();
+        int spent = unchecked((int)(reply.UseCash ?? 0));
+        UserInfo.Instance.Cash = unchecked((int)(reply.TotalCash ?? 0));
         UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.DIAMOND, -spent);
         if (spent > 0)
         {
@@ -31,7 +32,6 @@ public sealed class RefreshWCOpponentsPacket : WCStatusPacket
                 TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.WORLD_CONQUEST, TraceEventType.DiamondType.WC_SubType.REFRESH_OPPONENT, "", spent);
         }
 
-        WCReplies.FillOpponents(UserInfo.Instance.WCInfo, region, GetJSONArray(WorldConquestKeys.Opponents));
-        WCReplies.StartRefreshWait(region, GetValueToInt(WorldConquestKeys.RefreshWait));
+        WCReplies.ApplyOpponents(UserInfo.Instance.WCInfo, region, reply);
     }
 }

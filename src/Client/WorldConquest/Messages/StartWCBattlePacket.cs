@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Items;
 
@@ -27,19 +26,20 @@ public sealed class StartWCBattlePacket : WCStatusPacket
         }
 
         GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.PVP, ((RegionType)region).ToString(), "", 1);
-        OtherUserInfo.Instance.LoadOpponent(GetJSONArray(WorldConquestKeys.Cards), GetJSONArray(WorldConquestKeys.Equipments));
-        PaySwords();
-        UserInfo.Instance.ProgressUID = GetValueToLong(BattleEndKeys.ProgressUid);
+        StartWCBattleReply reply = ReadMessage(MessageJson.Default.StartWCBattleReply) ?? new StartWCBattleReply();
+        OtherUserInfo.Instance.LoadOpponent(reply.Cards, reply.Equipments);
+        PaySwords(reply);
+        UserInfo.Instance.ProgressUID = reply.ProgressUid ?? 0;
     }
 
     private static (int Card, long Uid, int Exp) Slot(long uid) =>
         uid > 0 && UserInfo.Instance.GetCard(uid, false) is { } card ? (card.CardIndex, uid, card.AccumExp) : (0, 0, 0);
 
-    private void PaySwords()
+    private static void PaySwords(StartWCBattleReply reply)
     {
-        int spent = GetValueToInt(WorldConquestKeys.UseSword);
-        UserInfo.Instance.Sword = GetValueToInt(WorldConquestKeys.TotalSword);
-        TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, GetValueToInt(WorldConquestKeys.SwordWait));
+        int spent = reply.UseSword ?? 0;
+        UserInfo.Instance.Sword = reply.TotalSword ?? 0;
+        TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, unchecked((int)(reply.SwordWait ?? 0)));
         if (spent > 0)
         {
             UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.SWORD, -spent);

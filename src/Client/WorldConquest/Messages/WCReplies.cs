@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Text;
 
 namespace Client.WorldConquest.Messages;
@@ -21,33 +20,29 @@ public static class WCReplies
         return status == WorldConquestKeys.StatusOk;
     }
 
-    /// <summary>Replaces the region's opponents with at most five rows of <paramref name="rows"/>, in array order.</summary>
-    public static void FillOpponents(S_WorldConquest info, int region, JsonArray? rows)
+    /// <summary>
+    /// Replaces the region's opponents with at most five rows of the reply, in its order; a refresh wait above 0
+    /// starts the region's refresh timer, 0 leaves the next refresh free.
+    /// </summary>
+    public static void ApplyOpponents(S_WorldConquest info, int region, WCOpponentsReply reply)
     {
         ArgumentNullException.ThrowIfNull(info);
-        if (info.GetOpponentList(region) is not { } list)
+        ArgumentNullException.ThrowIfNull(reply);
+        if (info.GetOpponentList(region) is { } list)
         {
-            return;
-        }
-
-        list.Clear();
-        foreach (JsonObject row in (rows?.OfType<JsonObject>() ?? []).Take(WorldConquestKeys.OpponentSlots))
-        {
-            list.Add(new S_WorldConquest.OpponentData
+            list.Clear();
+            list.AddRange((reply.Opponents ?? []).Take(WorldConquestKeys.OpponentSlots).Select(row => new S_WorldConquest.OpponentData
             {
-                uid = JsonFields.Long(row, WorldConquestKeys.UserUid),
-                rci = JsonFields.Int(row, WorldConquestKeys.LeaderCard),
-                point = JsonFields.Int(row, WorldConquestKeys.OpponentPoint),
-                user_name = JsonFields.String(row, WorldConquestKeys.Nick),
-                user_level = JsonFields.Has(row, WorldConquestKeys.Level) ? JsonFields.Int(row, WorldConquestKeys.Level) : 1,
-                result = (S_WorldConquest.ResultType)JsonFields.Int(row, WorldConquestKeys.MatchResult),
-            });
+                uid = row.UserUid,
+                rci = row.LeaderCard,
+                point = row.Point,
+                user_name = row.Nick,
+                user_level = row.Level,
+                result = (S_WorldConquest.ResultType)row.Result,
+            }));
         }
-    }
 
-    /// <summary>A wait above 0 starts the region's refresh timer; 0 leaves the next refresh free.</summary>
-    public static void StartRefreshWait(int region, int seconds)
-    {
+        int seconds = unchecked((int)(reply.RefreshWait ?? 0));
         if (seconds > 0)
         {
             TimeManager.Instance.StartTimer(TimerType.WORLDCONQUEST_REFRESH_OPPONENTE, region, seconds);

@@ -44,17 +44,15 @@ public abstract class BattleRetryMessageHandler(IPlayerStore store, IBattleStore
             return RequestContext.Error(BattleErrorCode.NotEnoughItems);
         }
 
-        JsonObject reply = Ok();
+        var reply = new BattleRetryReply();
         if (!free)
         {
             Spend(account, price);
-            reply[FragmentKeys.UsedItem] = price.Item;
-            reply[FragmentKeys.UsedQuantity] = price.Count;
-            reply[FragmentKeys.ItemTotal] = owned - price.Count;
+            reply = new BattleRetryReply { UsedItem = price.Item, UsedQuantity = price.Count, ItemTotal = owned - price.Count };
         }
 
         battles.SaveBattle(battle with { State = IssuedBattleState.Open, OwnStartHp = [.. battle.OwnMaxHp] });
-        return reply;
+        return reply.ToBody();
     }
 
     private void Spend(PlayerAccount account, (int Item, int Count) price)

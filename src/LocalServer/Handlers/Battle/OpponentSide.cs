@@ -11,22 +11,19 @@ namespace LocalServer.Handlers.Battle;
 /// </summary>
 public static class OpponentSide
 {
-    public static JsonObject Card(OwnedHero hero)
+    public static OpponentCard Card(OwnedHero hero)
     {
         ArgumentNullException.ThrowIfNull(hero);
-        var card = new JsonObject
+        return new OpponentCard
         {
-            [CardKeys.Uid] = hero.UniqueId,
-            [CardKeys.Index] = hero.CardIndex,
-            [CardKeys.Level] = hero.Level,
-            [CardKeys.BreakLimit] = hero.BreakLimit,
+            Uid = hero.UniqueId,
+            Index = hero.CardIndex,
+            Level = hero.Level,
+            BreakLimit = hero.BreakLimit,
+            Skill1 = hero.SkillLevels.First,
+            Skill2 = hero.SkillLevels.Second,
+            Skill3 = hero.SkillLevels.Third,
         };
-        for (int slot = 0; slot < SkillLevels.Slots; slot++)
-        {
-            card[CardKeys.BattleSkillLevels[slot]] = hero.SkillLevels[slot];
-        }
-
-        return card;
     }
 
     public static JsonObject Equip(OwnedEquip piece)

@@ -13,21 +13,17 @@ public sealed class CampaignEventHandler(IPlayerStore store, Func<TableData> tab
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        var events = new JsonArray();
-        foreach (CampaignEventSchedule.CampaignEvent running in CampaignEventSchedule.At(tables(), clock.Now))
-        {
-            events.Add(new JsonObject
+        CampaignEventRow[] events =
+        [
+            .. CampaignEventSchedule.At(tables(), clock.Now).Select(running => new CampaignEventRow
             {
-                [CampaignKeys.EventUid] = running.Uid,
-                [CampaignKeys.EventType] = running.Type,
-                [CampaignKeys.EventIndex] = running.Index,
-                [CampaignKeys.EventBuff] = running.Buff,
-                [CampaignKeys.EventSeconds] = running.Seconds,
-            });
-        }
-
-        JsonObject reply = Ok();
-        reply[CampaignKeys.Events] = events;
-        return reply;
+                Uid = running.Uid,
+                Type = running.Type,
+                Index = running.Index,
+                Buff = running.Buff,
+                Seconds = running.Seconds,
+            }),
+        ];
+        return new GetEventReply { Events = events }.ToBody();
     }
 }

@@ -28,9 +28,7 @@ public sealed class CampaignProgressHandler(IPlayerStore store, IBattleStore bat
             }
         }
 
-        JsonObject reply = Ok();
-        reply[CampaignKeys.ClearBits] = new JsonArray([.. words.Select(w => (JsonNode)JsonValue.Create(unchecked((long)w)))]);
-        return reply;
+        return new CampaignProgressReply { ClearBits = [.. words.Select(w => unchecked((long)w))] }.ToBody();
     }
 
     /// <summary>The word and bit of a chapter's clear, or none outside the words.</summary>

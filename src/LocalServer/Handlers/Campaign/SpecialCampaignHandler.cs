@@ -14,14 +14,8 @@ public sealed class SpecialCampaignHandler(IPlayerStore store, Func<TableData> t
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        var open = new JsonArray();
-        foreach ((int index, int clears, long seconds) in SpecialAdventures.OpenOnes(Store, tables(), account.UserIndex, clock.Now))
-        {
-            open.Add(new JsonObject { [CampaignKeys.SpecialIndex] = index, [CampaignKeys.SpecialClears] = clears, [CampaignKeys.SpecialSeconds] = seconds });
-        }
-
-        JsonObject reply = Ok();
-        reply[CampaignKeys.SpecialAdventures] = open;
-        return reply;
+        SpecialAdventureRow[] open =
+            [.. SpecialAdventures.OpenOnes(Store, tables(), account.UserIndex, clock.Now).Select(a => new SpecialAdventureRow { Index = a.Index, Clears = a.Clears, Seconds = a.Seconds })];
+        return new GetExistingSpecialCampaignReply { Adventures = open }.ToBody();
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
@@ -25,11 +24,10 @@ public sealed class SpecialPrice(IBattleStore battles, StaminaRefill stamina)
         };
     }
 
-    /// <summary>Pays <paramref name="count"/> of <paramref name="item"/> (the caller checked there is enough) and writes the reply's goods keys.</summary>
-    public PlayerAccount Pay(PlayerAccount account, int item, int count, JsonObject reply)
+    /// <summary>Pays <paramref name="count"/> of <paramref name="item"/> (the caller checked there is enough): the start reply with its goods filled in.</summary>
+    public StartSpecialCampaignReply Pay(PlayerAccount account, int item, int count)
     {
         ArgumentNullException.ThrowIfNull(account);
-        ArgumentNullException.ThrowIfNull(reply);
         long total = Owned(account, item) - count;
         switch ((ItemIndexType)item)
         {
@@ -50,16 +48,13 @@ public sealed class SpecialPrice(IBattleStore battles, StaminaRefill stamina)
                 break;
         }
 
-        reply[FragmentKeys.UsedItem] = item;
-        reply[FragmentKeys.UsedQuantity] = count;
-        reply[FragmentKeys.ItemTotal] = total;
+        long? eta = null;
         if ((ItemIndexType)item is ItemIndexType.ENERGY or ItemIndexType.KEY)
         {
-            var totals = new JsonObject();
-            stamina.WriteTotals(totals, account);
-            reply[FragmentKeys.ItemEta] = totals[(ItemIndexType)item == ItemIndexType.ENERGY ? FragmentKeys.EnergyEta : FragmentKeys.KeyEta]?.DeepClone();
+            (_, long energyEta, _, long keyEta) = stamina.Totals(account);
+            eta = (ItemIndexType)item == ItemIndexType.ENERGY ? energyEta : keyEta;
         }
 
-        return account;
+        return new StartSpecialCampaignReply { UsedItem = item, UsedQuantity = count, ItemTotal = total, ItemEta = eta };
     }
 }

@@ -91,12 +91,17 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
 
     private JsonObject Answer(PlayerAccount account, IssuedBattle battle, RunRoad road, int spent)
     {
-        JsonObject reply = Ok();
-        reply[CampaignKeys.UsedEnergy] = spent;
-        stamina.WriteTotals(reply, account);
-        reply[CampaignKeys.GoldDouble] = false;
-        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        reply[CampaignKeys.CampaignRoad] = new JsonArray([.. road.Events.Select(e => (JsonNode)new JsonObject { [CampaignKeys.RoadEventType] = e })]);
-        return reply;
+        (int energy, long energyEta, int key, long keyEta) = stamina.Totals(account);
+        return new StartCampaignReply
+        {
+            UsedEnergy = spent,
+            TotalEnergy = energy,
+            EnergyEta = energyEta,
+            TotalKey = key,
+            KeyEta = keyEta,
+            GoldDouble = false,
+            ProgressUid = battle.BattleId,
+            Road = [.. road.Events.Select(e => new RoadEvent { Type = e })],
+        }.ToBody();
     }
 }

@@ -48,8 +48,7 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
             return RequestContext.Error(refusal);
         }
 
-        JsonObject reply = Ok();
-        price.Pay(account, row.enter_item_index, Math.Max(0, row.enter_item_count), reply);
+        StartSpecialCampaignReply reply = price.Pay(account, row.enter_item_index, Math.Max(0, row.enter_item_count));
         int[] maxHp = deck.MaxHp(data, BattleType.SPECIAL_CAMPAIGN, StageEnemies.Special(data, row));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.SPECIAL_CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: row.index, deck: deck.Uids);
@@ -76,20 +75,21 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
             return RequestContext.Error(BattleErrorCode.NotEnoughItems);
         }
 
-        JsonObject reply = Ok();
-        price.Pay(account, row.change_item_index, Math.Max(0, row.change_item_count), reply);
+        StartSpecialCampaignReply reply = price.Pay(account, row.change_item_index, Math.Max(0, row.change_item_count));
         return Answer(data, row, reply, battle, road with { Rerolls = road.Rerolls + 1 });
     }
 
     // The road is drawn from the run and its rerolls and kept; the reply lists its events and their rewards.
-    private JsonObject Answer(TableData data, CampaignSpcAdvInfo row, JsonObject reply, IssuedBattle battle, RunRoad road)
+    private JsonObject Answer(TableData data, CampaignSpcAdvInfo row, StartSpecialCampaignReply paid, IssuedBattle battle, RunRoad road)
     {
         (int[] events, (int Item, int Quantity)[] rewards) = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls);
         RunRoadStore.Save(Store, battle.UserIndex, road with { Events = events });
-        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        reply[CampaignKeys.GoldDouble] = false;
-        reply[CampaignKeys.SpecialRoad] = new JsonArray([.. events.Select(e => (JsonNode)new JsonObject { [CampaignKeys.RoadEventType] = e })]);
-        reply[CampaignKeys.SpecialRewards] = new JsonArray([.. rewards.Select(r => (JsonNode)new JsonObject { [CampaignKeys.RewardItem] = r.Item, [CampaignKeys.RewardQuantity] = r.Quantity })]);
-        return reply;
+        return (paid with
+        {
+            ProgressUid = battle.BattleId,
+            GoldDouble = false,
+            Road = [.. events.Select(e => new RoadEvent { Type = e })],
+            Rewards = [.. rewards.Select(r => new AnnouncedReward { Item = r.Item, Quantity = r.Quantity })],
+        }).ToBody();
     }
 }

@@ -42,8 +42,6 @@ public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBa
         }
 
         RunRoadStore.Save(Store, account.UserIndex, road with { Reached = step });
-        JsonObject reply = Ok();
-        reply[FragmentKeys.GainedQuantity] = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls).Rewards.ElementAtOrDefault(step - 1).Quantity;
-        return reply;
+        return new UpdateSpecialCampaignProgressReply { GainedQuantity = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls).Rewards.ElementAtOrDefault(step - 1).Quantity }.ToBody();
     }
 }

@@ -11,17 +11,10 @@ public sealed class DeckListHandler(IPlayerStore store) : SignedInHandler(store)
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        var entries = new JsonArray();
-        foreach ((int deckNo, IReadOnlyList<long> heroes) in Store.Decks(account.UserIndex))
-        {
-            foreach (long uid in heroes.Where(uid => uid != 0))
-            {
-                entries.Add(new JsonObject { ["deck_num"] = deckNo, ["card_uid"] = uid });
-            }
-        }
-
-        JsonObject reply = Ok();
-        reply["deck_cards"] = entries;
-        return reply;
+        DeckEntry[] entries =
+        [
+            .. Store.Decks(account.UserIndex).SelectMany(d => d.Value.Where(uid => uid != 0).Select(uid => new DeckEntry { DeckNum = d.Key, CardUid = uid })),
+        ];
+        return new GetDecksReply { Entries = entries }.ToBody();
     }
 }

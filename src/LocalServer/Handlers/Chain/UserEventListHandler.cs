@@ -15,22 +15,20 @@ public sealed class UserEventListHandler(IPlayerStore store, TimeProvider? clock
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        JsonObject reply = Ok();
-        var events = new JsonArray();
+        var events = new List<UserEventEntry>();
         TimeProvider time = clock ?? TimeProvider.System;
         DateTimeOffset now = time.GetUtcNow();
         foreach (UserEventSpec spec in (schedule ?? UserEventSchedule.Empty).Running(now).Where(e => e.Type != Equipment.EquipReleaseEvent.EventType))
         {
-            events.Add(new JsonObject { ["et"] = spec.Type, ["eta"] = (long)Math.Ceiling((spec.End - now).TotalSeconds) });
+            events.Add(new UserEventEntry { Type = spec.Type, Seconds = (long)Math.Ceiling((spec.End - now).TotalSeconds) });
         }
 
         var release = new Equipment.EquipReleaseEvent(Store, time);
         if (release.IsRunning(account.UserIndex))
         {
-            events.Add(new JsonObject { ["et"] = Equipment.EquipReleaseEvent.EventType, ["eta"] = release.SecondsLeft(account.UserIndex) });
+            events.Add(new UserEventEntry { Type = Equipment.EquipReleaseEvent.EventType, Seconds = release.SecondsLeft(account.UserIndex) });
         }
 
-        reply["etl"] = events;
-        return reply;
+        return new GetUserEventListReply { Events = [.. events] }.ToBody();
     }
 }

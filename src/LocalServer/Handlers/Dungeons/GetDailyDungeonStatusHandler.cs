@@ -30,9 +30,6 @@ public sealed class GetDailyDungeonStatusHandler(IPlayerStore store, TimeProvide
         }
 
         DateTime game = clock.GetUtcNow().UtcDateTime + GameDayOffset;
-        JsonObject reply = RequestContext.Error(ServerErrorCode.None);
-        reply[GetDailyDungeonStatusMessage.TodayType] = TodayType(game);
-        reply[GetDailyDungeonStatusMessage.EndsIn] = (long)Math.Ceiling((game.Date.AddDays(1) - game).TotalSeconds);
-        return reply;
+        return new GetDailyDungeonStatusReply { TodayType = TodayType(game), EndsIn = (long)Math.Ceiling((game.Date.AddDays(1) - game).TotalSeconds) }.ToBody();
     }
 }

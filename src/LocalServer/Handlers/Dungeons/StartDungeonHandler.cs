@@ -43,9 +43,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
 
         if (stage.type == DungeonType.DAILY && !IsToday(stage.subType))
         {
-            JsonObject changed = Ok();
-            changed[StartDungeonMessage.Status] = StartDungeonMessage.StatusDailyChanged;
-            return changed;
+            return new StartDungeonReply { Status = StartDungeonMessage.StatusDailyChanged }.ToBody();
         }
 
         // Every difficulty up to "mdd" is open (checked above): a dungeon's harder stages ask no clear of the easier.
@@ -59,11 +57,16 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
             stage.index, deck.Uids, ((int)stage.type, stage.subType), claim.IsAutoPlay);
-        JsonObject reply = Ok();
-        reply[StartDungeonMessage.Status] = StartDungeonMessage.StatusEntered;
-        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        stamina.WriteTotals(reply, account);
-        return reply;
+        (int energy, long energyEta, int key, long keyEta) = stamina.Totals(account);
+        return new StartDungeonReply
+        {
+            Status = StartDungeonMessage.StatusEntered,
+            ProgressUid = battle.BattleId,
+            TotalEnergy = energy,
+            EnergyEta = energyEta,
+            TotalKey = key,
+            KeyEta = keyEta,
+        }.ToBody();
     }
 
     private bool IsToday(int element)

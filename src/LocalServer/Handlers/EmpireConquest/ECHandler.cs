@@ -30,11 +30,4 @@ public abstract class ECHandler(ECServices services) : SignedInHandler(services.
 
     /// <summary>The player may see and fight in a battle of their own or of a friend's.</summary>
     protected bool MayJoin(long userIndex, ECBattleRow battle) => battle.Owner == userIndex || services.Friends.IsFriend(userIndex, battle.Owner);
-
-    protected static JsonObject Status(int status)
-    {
-        JsonObject reply = Ok();
-        reply[EmpireConquestKeys.Status] = status;
-        return reply;
-    }
 }

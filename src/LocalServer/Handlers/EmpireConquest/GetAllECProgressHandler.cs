@@ -22,36 +22,25 @@ public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(ser
 
         long me = account.UserIndex;
         IReadOnlyList<ECBattleRow> battles = Services.Conquests.Conquests(season.Number);
-        IEnumerable<JsonObject> entries = list.IsFinished
+        IEnumerable<ECBattleEntry> entries = list.IsFinished
             ? ECRewards.Claimable(Services, me, battles, now).Select(b => Finished(b, now))
             : battles.Where(b => b.Stage == list.Stage && ECBattleRules.IsLive(b, now) && MayJoin(me, b)).Select(b => Live(b, now));
-        JsonObject reply = Ok();
-        reply[EmpireConquestKeys.Battles] = new JsonArray([.. entries]);
-        return reply;
+        return new GetAllECProgressReply { Battles = [.. entries] }.ToBody();
     }
 
-    private JsonObject Live(ECBattleRow battle, long now)
-    {
-        JsonObject entry = Entry(battle, battle.OpenedAt + EmpireConquestKeys.BattleLifeSeconds - now);
-        entry[EmpireConquestKeys.Playing] = battle.Attacker != 0;
-        entry[EmpireConquestKeys.TotalHp] = battle.TotalHp;
-        return entry;
-    }
+    private ECBattleEntry Live(ECBattleRow battle, long now) =>
+        Entry(battle, battle.OpenedAt + EmpireConquestKeys.BattleLifeSeconds - now) with { Playing = battle.Attacker != 0, TotalHp = battle.TotalHp };
 
-    private JsonObject Finished(ECBattleRow battle, long now)
-    {
-        JsonObject entry = Entry(battle, ECBattleRules.SinceFinished(battle, now));
-        entry[EmpireConquestKeys.Clear] = battle.Cleared;
-        return entry;
-    }
+    private ECBattleEntry Finished(ECBattleRow battle, long now) =>
+        Entry(battle, ECBattleRules.SinceFinished(battle, now)) with { Clear = battle.Cleared };
 
-    private JsonObject Entry(ECBattleRow battle, long expire) => new()
+    private ECBattleEntry Entry(ECBattleRow battle, long expire) => new()
     {
-        [EmpireConquestKeys.BattleUid] = battle.Duid,
-        [EmpireConquestKeys.Stage] = battle.Stage,
-        [EmpireConquestKeys.OwnerUid] = battle.Owner,
-        [EmpireConquestKeys.OwnerGno] = ECPlayers.GameDb,
-        [EmpireConquestKeys.OwnerNick] = Store.FindAccount(battle.Owner)?.Nickname ?? "",
-        [EmpireConquestKeys.Expire] = expire,
+        BattleUid = battle.Duid,
+        Stage = battle.Stage,
+        OwnerUid = battle.Owner,
+        OwnerGno = ECPlayers.GameDb,
+        OwnerNick = Store.FindAccount(battle.Owner)?.Nickname ?? "",
+        Expire = expire,
     };
 }

@@ -23,14 +23,10 @@ public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(servi
 
         List<ECAttackRow> attacks = [.. Services.Conquests.Attacks(battle.Duid).Where(a => a.UserIndex == page.ParticipantUid).OrderBy(a => a.No)];
         int skip = (page.Page - 1) * GetECAttackLogMessage.PageSize;
-        JsonObject reply = Ok();
-        reply[EmpireConquestKeys.Log] = new JsonArray([.. attacks.Skip(skip).Take(GetECAttackLogMessage.PageSize).Select(a => (JsonNode)new JsonObject
+        return new GetECAttackLogReply
         {
-            [EmpireConquestKeys.AttackNo] = a.No,
-            [EmpireConquestKeys.CardIndexes] = new JsonArray([.. a.Cards.Select(c => (JsonNode)c)]),
-            [EmpireConquestKeys.Damage] = a.Damage,
-        })]);
-        reply[EmpireConquestKeys.EndOfList] = skip + GetECAttackLogMessage.PageSize >= attacks.Count;
-        return reply;
+            Log = [.. attacks.Skip(skip).Take(GetECAttackLogMessage.PageSize).Select(a => new ECAttackEntry { No = a.No, CardIndexes = [.. a.Cards], Damage = a.Damage })],
+            EndOfList = skip + GetECAttackLogMessage.PageSize >= attacks.Count,
+        }.ToBody();
     }
 }

@@ -11,7 +11,7 @@ public sealed class GetECFriendCardsHandler(ECServices services) : ECHandler(ser
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        var cards = new JsonArray();
+        var cards = new List<ECFriendCardRow>();
         foreach (long friend in Services.Friends.Friends(account.UserIndex))
         {
             if (ECPlayers.Leader(Store, friend) is not { } hero)
@@ -19,20 +19,18 @@ public sealed class GetECFriendCardsHandler(ECServices services) : ECHandler(ser
                 continue;
             }
 
-            cards.Add(new JsonObject
+            cards.Add(new ECFriendCardRow
             {
-                [EmpireConquestKeys.CardOwnerUid] = friend,
-                [EmpireConquestKeys.CardOwnerGno] = ECPlayers.GameDb,
-                [EmpireConquestKeys.CardUid] = hero.UniqueId,
-                [EmpireConquestKeys.CardIndex] = hero.CardIndex,
-                [EmpireConquestKeys.CardLevel] = hero.Level,
-                [EmpireConquestKeys.BreakLimit] = hero.BreakLimit,
-                [EmpireConquestKeys.Wait] = Math.Max(0, Services.Conquests.SupportWait(account.UserIndex, friend) - now),
+                OwnerUid = friend,
+                OwnerGno = ECPlayers.GameDb,
+                CardUid = hero.UniqueId,
+                CardIndex = hero.CardIndex,
+                Level = hero.Level,
+                BreakLimit = hero.BreakLimit,
+                Wait = Math.Max(0, Services.Conquests.SupportWait(account.UserIndex, friend) - now),
             });
         }
 
-        JsonObject reply = Ok();
-        reply[EmpireConquestKeys.FriendCards] = cards;
-        return reply;
+        return new GetECFriendCardsReply { Cards = [.. cards] }.ToBody();
     }
 }

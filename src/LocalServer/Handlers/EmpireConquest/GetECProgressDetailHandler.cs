@@ -17,16 +17,16 @@ public sealed class GetECProgressDetailHandler(ECServices services) : ECHandler(
         long me = account.UserIndex;
         IReadOnlyList<ECBattleRow> battles = Services.Conquests.Conquests(season.Number);
         List<ECBattleRow> live = [.. battles.Where(b => ECBattleRules.IsLive(b, now) && MayJoin(me, b))];
-        JsonObject reply = Ok();
-        reply[GetECProgressDetailMessage.Season] = season.Number;
-        reply[GetECProgressDetailMessage.SeasonEnd] = season.End;
-        reply[GetECProgressDetailMessage.NextSeasonStart] = season.NextStart;
-        reply[GetECProgressDetailMessage.ClearBits] = unchecked((long)ECProgress.ClearMask(Store, me, season.Number));
-        reply[GetECProgressDetailMessage.CashCount] = ECProgress.CashCount(Store, me, Services.Clock.GameDay);
-        reply[GetECProgressDetailMessage.MyStage] = live.FirstOrDefault(b => b.Owner == me)?.Stage ?? 0;
-        reply[GetECProgressDetailMessage.HasReward] = ECRewards.Claimable(Services, me, battles, now).Any();
-        reply[GetECProgressDetailMessage.OpenStages] = new JsonArray([.. live.GroupBy(b => b.Stage).OrderBy(g => g.Key)
-            .Select(g => (JsonNode)new JsonObject { [GetECProgressDetailMessage.Stage] = g.Key, [GetECProgressDetailMessage.OpenCount] = g.Count() })]);
-        return reply;
+        return new GetECProgressDetailReply
+        {
+            Season = season.Number,
+            SeasonEnd = season.End,
+            NextSeasonStart = season.NextStart,
+            ClearBits = unchecked((long)ECProgress.ClearMask(Store, me, season.Number)),
+            CashCount = ECProgress.CashCount(Store, me, Services.Clock.GameDay),
+            MyStage = live.FirstOrDefault(b => b.Owner == me)?.Stage ?? 0,
+            HasReward = ECRewards.Claimable(Services, me, battles, now).Any(),
+            OpenStages = [.. live.GroupBy(b => b.Stage).OrderBy(g => g.Key).Select(g => new ECOpenStage { Stage = g.Key, OpenCount = g.Count() })],
+        }.ToBody();
     }
 }

@@ -21,22 +21,20 @@ public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(
             return RequestContext.Error(ECErrorCode.UnknownBattle);
         }
 
-        var participants = new JsonArray();
+        var participants = new List<ECParticipantRow>();
         foreach ((long user, long damage) in ECBattleRules.Ranking(Services.Conquests.Attacks(battle.Duid)))
         {
-            participants.Add(new JsonObject
+            participants.Add(new ECParticipantRow
             {
-                [EmpireConquestKeys.UserIndex] = user,
-                [EmpireConquestKeys.Gno] = ECPlayers.GameDb,
-                [EmpireConquestKeys.Nick] = Store.FindAccount(user)?.Nickname ?? "",
-                [EmpireConquestKeys.LeaderCard] = ECPlayers.Leader(Store, user)?.CardIndex ?? 0,
-                [EmpireConquestKeys.Damage] = damage,
-                [EmpireConquestKeys.Attacking] = battle.Attacker == user && !battle.IsFinished,
+                UserIndex = user,
+                Gno = ECPlayers.GameDb,
+                Nick = Store.FindAccount(user)?.Nickname ?? "",
+                LeaderCard = ECPlayers.Leader(Store, user)?.CardIndex ?? 0,
+                Damage = damage,
+                Attacking = battle.Attacker == user && !battle.IsFinished,
             });
         }
 
-        JsonObject reply = Ok();
-        reply[EmpireConquestKeys.Participants] = participants;
-        return reply;
+        return new GetSpecificECBattleReply { Participants = [.. participants] }.ToBody();
     }
 }

@@ -31,14 +31,14 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
             return RequestContext.Error(ECErrorCode.UnknownBattle);
         }
 
-        JsonObject reply = RequestContext.Error(ServerErrorCode.None);
-        reply[EmpireConquestKeys.DetailLevel] = hero.Level;
-        reply[EmpireConquestKeys.DetailBreakLimit] = hero.BreakLimit;
-        reply[EmpireConquestKeys.DetailSkill1] = hero.SkillLevels.First;
-        reply[EmpireConquestKeys.DetailSkill2] = hero.SkillLevels.Second;
-        reply[EmpireConquestKeys.DetailSkill3] = hero.SkillLevels.Third;
-        reply[EmpireConquestKeys.DetailEquipments] = new JsonArray([.. store.Equipment(asked.UserIndex)
-            .Where(e => e.WornBy == hero.UniqueId).Select(e => (JsonNode)EquipmentList.Record(e).ToJson())]);
-        return reply;
+        return new GetUserDetailCardInfoReply
+        {
+            Level = hero.Level,
+            BreakLimit = hero.BreakLimit,
+            Skill1 = hero.SkillLevels.First,
+            Skill2 = hero.SkillLevels.Second,
+            Skill3 = hero.SkillLevels.Third,
+            Equipments = [.. store.Equipment(asked.UserIndex).Where(e => e.WornBy == hero.UniqueId).Select(e => (JsonNode)EquipmentList.Record(e).ToJson())],
+        }.ToBody();
     }
 }

@@ -28,7 +28,7 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
             System.Diagnostics.Trace.TraceInformation("[EmpireConquest] a wait reset's balances differ from the server's; the server's are used");
         }
 
-        var refused = new JsonArray();
+        var refused = new List<ECResetRefusal>();
         var waiting = new List<long>();
         foreach (long friend in reset.FriendUids)
         {
@@ -41,7 +41,7 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
             }
             else
             {
-                refused.Add(new JsonObject { [EmpireConquestKeys.ErrorUser] = friend, [EmpireConquestKeys.ErrorCode] = code });
+                refused.Add(new ECResetRefusal { UserIndex = friend, Code = code });
             }
         }
 
@@ -57,16 +57,13 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
         }
 
         Services.Currencies.SaveCurrencies(me, account.Gold, account.Cash - cash, account.AllyPoint - points, account.Honor, account.Sword);
-        JsonObject reply = Ok();
-        reply[EmpireConquestKeys.UsedFriendship] = points;
-        reply[EmpireConquestKeys.UsedCash] = cash;
-        reply[EmpireConquestKeys.TotalFriendship] = account.AllyPoint - points;
-        reply[EmpireConquestKeys.TotalCash] = account.Cash - cash;
-        if (refused.Count > 0)
+        return new InitECFriendWaitTimeReply
         {
-            reply[EmpireConquestKeys.ErrorList] = refused;
-        }
-
-        return reply;
+            UsedFriendship = points,
+            UsedCash = cash,
+            TotalFriendship = account.AllyPoint - points,
+            TotalCash = account.Cash - cash,
+            Refused = refused.Count > 0 ? [.. refused] : null,
+        }.ToBody();
     }
 }

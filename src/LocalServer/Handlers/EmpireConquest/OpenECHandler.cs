@@ -24,7 +24,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
         ECWorld world = Services.World;
         if (open.Season != season.Number || !season.IsRunning(now))
         {
-            return Status(EmpireConquestKeys.OpenSeasonOver);
+            return new OpenECReply { Status = EmpireConquestKeys.OpenSeasonOver }.ToBody();
         }
 
         if (world.Stage(open.Stage) is not { } row)
@@ -43,7 +43,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
             return RequestContext.Error(ECErrorCode.AlreadyOpen);
         }
 
-        JsonObject reply = Status(0);
+        var reply = new OpenECReply();
         if (!Pay(account, open, ECWorld.Area(open.Stage), world, reply))
         {
             return RequestContext.Error(ECErrorCode.GoodsShort);
@@ -51,11 +51,11 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
 
         long duid = Services.Conquests.NextConquestId();
         Services.Conquests.SaveConquest(new ECBattleRow(duid, season.Number, open.Stage, me, now, world.BossHp(row)) { SimulatedTo = now });
-        reply[EmpireConquestKeys.BattleUid] = duid;
-        return reply;
+        reply.BattleUid = duid;
+        return reply.ToBody();
     }
 
-    private bool Pay(PlayerAccount account, OpenECMessage open, int area, ECWorld world, JsonObject reply)
+    private bool Pay(PlayerAccount account, OpenECMessage open, int area, ECWorld world, OpenECReply reply)
     {
         long me = account.UserIndex;
         if (!open.PaysCash)
@@ -79,7 +79,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
 
         Services.Battles.SaveCash(me, account.Cash - price);
         ECProgress.SaveCashCount(Store, me, day, paid + 1);
-        reply[EmpireConquestKeys.CashCount] = paid + 1;
+        reply.CashCount = paid + 1;
         return true;
     }
 }

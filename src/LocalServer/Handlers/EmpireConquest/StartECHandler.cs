@@ -32,7 +32,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         long me = account.UserIndex;
         if (!season.IsRunning(now))
         {
-            return Status(EmpireConquestKeys.StartSeasonEnded);
+            return new StartECReply { Status = EmpireConquestKeys.StartSeasonEnded }.ToBody();
         }
 
         if (Services.Conquests.FindConquest(start.BattleUid) is not { } battle || battle.Owner != start.OwnerUid || battle.Stage != start.Stage || !MayJoin(me, battle))
@@ -42,7 +42,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
 
         if (!ECBattleRules.IsLive(battle, now))
         {
-            return Status(EmpireConquestKeys.StartSeasonOver);
+            return new StartECReply { Status = EmpireConquestKeys.StartSeasonOver }.ToBody();
         }
 
         if (Deck(me, start) is not { } deck)
@@ -70,7 +70,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         int cost = Services.FreeEventRunning ? 0 : Services.World.Stage(battle.Stage)?.enter_item_value ?? 0;
         if (settled.Key < cost)
         {
-            return Status(EmpireConquestKeys.StartGoodsShort);
+            return new StartECReply { Status = EmpireConquestKeys.StartGoodsShort }.ToBody();
         }
 
         PlayerAccount paid = Services.Stamina.Spend(Services.Battles, settled, 0, cost);
@@ -93,19 +93,25 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             Services.Conquests.SaveSupportWait(me, start.SupportOwnerUid!.Value, now + SupportWaitSeconds);
         }
 
-        JsonObject reply = Status(0);
-        reply[EmpireConquestKeys.ProgressUid] = puid;
-        reply[EmpireConquestKeys.RemainHp] = new JsonArray([.. battle.Hp.Select(h => (JsonNode)h)]);
-        reply[EmpireConquestKeys.UsedKeys] = cost;
-        Services.Stamina.WriteTotals(reply, paid);
+        (int energy, long energyEta, int keys, long keyEta) = Services.Stamina.Totals(paid);
+        var reply = new StartECReply
+        {
+            ProgressUid = puid,
+            RemainHp = [.. battle.Hp],
+            UsedKeys = cost,
+            TotalEnergy = energy,
+            EnergyEta = energyEta,
+            TotalKeys = keys,
+            KeyEta = keyEta,
+        };
         if (battle.Owner != me)
         {
             int friendship = Services.Conquests.Friendship(me, battle.Owner) + FriendshipPerAttack;
             Services.Conquests.SaveFriendship(me, battle.Owner, friendship);
-            reply[EmpireConquestKeys.TotalFriendship] = friendship;
+            reply.TotalFriendship = friendship;
         }
 
-        return reply;
+        return reply.ToBody();
     }
 
     // Four slots of the player's own heroes outside the archive, none twice, at least one.

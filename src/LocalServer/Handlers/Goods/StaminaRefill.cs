@@ -98,6 +98,14 @@ public sealed class StaminaRefill
         reply[FragmentKeys.KeyEta] = Eta(account.KeyRefillAt, now);
     }
 
+    /// <summary>The energy and keys of <paramref name="account"/> with the seconds to their next refill, for a reply record.</summary>
+    public (int Energy, long EnergyEta, int Key, long KeyEta) Totals(PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        long now = Now;
+        return (account.Energy, Eta(account.EnergyRefillAt, now), account.Key, Eta(account.KeyRefillAt, now));
+    }
+
     /// <summary>The energy and key caps of the account's level (0 when the level has no row: nothing refills).</summary>
     public (int Energy, int Key) Caps(PlayerAccount account)
     {

@@ -14,18 +14,13 @@ public sealed class GetAbyssTowerProgressHandler(IPlayerStore store, ITowerStore
     {
         ArgumentNullException.ThrowIfNull(account);
         AbyssSeason season = AbyssSeason.At(clock.GetUtcNow());
-        JsonObject reply = Ok();
-        reply[GetAbyssTowerProgressMessage.Season] = season.Number;
-        reply[GetAbyssTowerProgressMessage.SeasonEnd] = season.EndSeconds;
-        reply[GetAbyssTowerProgressMessage.NextSeasonStart] = season.NextStartSeconds;
-        reply[GetAbyssTowerProgressMessage.ClearedFloors] = new JsonArray(
-            [.. Enumerable.Range(1, AbyssClimb.Difficulties).Select(d => (JsonNode?)JsonValue.Create(AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, d)))]);
-        reply[GetAbyssTowerProgressMessage.FirstClears] = new JsonArray(
-            [.. AbyssClimb.FirstClears(Store, towers, tables(), season.Number).Select(f => (JsonNode?)new JsonObject
-            {
-                [GetAbyssTowerProgressMessage.FloorIndex] = f.Index,
-                [GetAbyssTowerProgressMessage.Nickname] = f.Nickname,
-            })]);
-        return reply;
+        return new GetAbyssTowerProgressReply
+        {
+            Season = season.Number,
+            SeasonEnd = season.EndSeconds,
+            NextSeasonStart = season.NextStartSeconds,
+            ClearedFloors = [.. Enumerable.Range(1, AbyssClimb.Difficulties).Select(d => AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, d))],
+            FirstClears = [.. AbyssClimb.FirstClears(Store, towers, tables(), season.Number).Select(f => new AbyssFirstClear { Index = f.Index, Nickname = f.Nickname })],
+        }.ToBody();
     }
 }

@@ -30,37 +30,40 @@ public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore
         }
 
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
-        JsonObject reply = Ok();
         if (claim.Day != cycle.Day)
         {
-            reply[GetHeroTowerFloorInfoMessage.Status] = GetHeroTowerFloorInfoMessage.StatusReset;
-            return reply;
+            return new GetHeroTowerFloorInfoReply { Status = GetHeroTowerFloorInfoMessage.StatusReset }.ToBody();
         }
 
         if (HeroTowerDefence.Of(Store, towers, account.UserIndex, cycle.Day, claim.Floor) is not { } defence)
         {
-            reply[GetHeroTowerFloorInfoMessage.Status] = GetHeroTowerFloorInfoMessage.StatusEmpty;
-            return reply;
+            return new GetHeroTowerFloorInfoReply { Status = GetHeroTowerFloorInfoMessage.StatusEmpty }.ToBody();
         }
 
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
-        reply[GetHeroTowerFloorInfoMessage.Status] = GetHeroTowerFloorInfoMessage.StatusDefended;
-        reply[GetHeroTowerFloorInfoMessage.OwnerNick] = defence.Owner.Nickname;
-        reply[GetHeroTowerFloorInfoMessage.OwnerHero] = defence.OwnerHero;
-        reply[GetHeroTowerFloorInfoMessage.Defenders] = new JsonArray([.. defence.Defenders.Select(h => (JsonNode?)new JsonObject
+        var reply = new GetHeroTowerFloorInfoReply
         {
-            [GetHeroTowerFloorInfoMessage.CardIndex] = h.CardIndex,
-            [GetHeroTowerFloorInfoMessage.CardUid] = h.UniqueId,
-            [GetHeroTowerFloorInfoMessage.CardLevel] = h.Level,
-            [GetHeroTowerFloorInfoMessage.CardBreakLimit] = h.BreakLimit,
-            [GetHeroTowerFloorInfoMessage.HitPoints] = climb.DefenderHp(claim.Floor, h.UniqueId),
-        })]);
+            Status = GetHeroTowerFloorInfoMessage.StatusDefended,
+            OwnerNick = defence.Owner.Nickname,
+            OwnerHero = defence.OwnerHero,
+            Defenders =
+            [
+                .. defence.Defenders.Select(h => new TowerDefender
+                {
+                    CardIndex = h.CardIndex,
+                    Uid = h.UniqueId,
+                    Level = h.Level,
+                    BreakLimit = h.BreakLimit,
+                    HitPoints = climb.DefenderHp(claim.Floor, h.UniqueId),
+                }),
+            ],
+        };
         WriteSpeedRecord(reply, cycle.Day, claim.Floor);
-        return reply;
+        return reply.ToBody();
     }
 
     // The fastest clear of the floor this cycle among every player; on equal times the older account.
-    private void WriteSpeedRecord(JsonObject reply, int day, int floor)
+    private void WriteSpeedRecord(GetHeroTowerFloorInfoReply reply, int day, int floor)
     {
         if (towers.ProgressHolders(HeroTowerClimb.SpeedKey(day, floor)).OrderBy(h => h.Value).ThenBy(h => h.UserIndex).FirstOrDefault() is not { UserIndex: > 0 } best
             || Store.FindAccount(best.UserIndex) is not { } holder)
@@ -71,8 +74,6 @@ public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore
         IReadOnlyList<long> deck = Store.Deck(holder.UserIndex, HeroTowerDefence.DefenceDeck);
         int hero = Store.Heroes(holder.UserIndex).FirstOrDefault(h => deck.Contains(h.UniqueId))?.CardIndex
             ?? Store.Heroes(holder.UserIndex).FirstOrDefault()?.CardIndex ?? 0;
-        reply[GetHeroTowerFloorInfoMessage.SpeedNick] = holder.Nickname;
-        reply[GetHeroTowerFloorInfoMessage.SpeedHero] = hero;
-        reply[GetHeroTowerFloorInfoMessage.SpeedTime] = best.Value - 1;
+        (reply.SpeedNick, reply.SpeedHero, reply.SpeedTime) = (holder.Nickname, hero, best.Value - 1);
     }
 }

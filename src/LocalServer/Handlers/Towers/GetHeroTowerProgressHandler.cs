@@ -14,17 +14,14 @@ public sealed class GetHeroTowerProgressHandler(IPlayerStore store, TimeProvider
         ArgumentNullException.ThrowIfNull(account);
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
-        JsonObject reply = Ok();
-        reply[GetHeroTowerProgressMessage.Day] = cycle.Day;
-        reply[GetHeroTowerProgressMessage.Floor] = climb.Floor;
-        reply[GetHeroTowerProgressMessage.InitDate] = cycle.ResetSeconds;
-
-        // Every hero's fraction is sent, the unhurt ones at 1, so the client never guesses one.
-        reply[GetHeroTowerProgressMessage.Cards] = new JsonArray([.. Store.Heroes(account.UserIndex).Select(h => (JsonNode?)new JsonObject
+        return new GetHeroTowerProgressReply
         {
-            [GetHeroTowerProgressMessage.CardUid] = h.UniqueId,
-            [GetHeroTowerProgressMessage.HitPoints] = climb.OwnHp(h.UniqueId),
-        })]);
-        return reply;
+            Day = cycle.Day,
+            Floor = climb.Floor,
+            InitDate = cycle.ResetSeconds,
+
+            // Every hero's fraction is sent, the unhurt ones at 1, so the client never guesses one.
+            Cards = [.. Store.Heroes(account.UserIndex).Select(h => new TowerHeroHp { Uid = h.UniqueId, HitPoints = climb.OwnHp(h.UniqueId) })],
+        }.ToBody();
     }
 }

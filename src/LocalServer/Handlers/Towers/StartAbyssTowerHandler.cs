@@ -71,18 +71,15 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.ABYSS_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, row.phase_count),
             row.index, deck.Uids, (season.Number, 0));
-        JsonObject reply = Status(StartAbyssTowerMessage.StatusEntered);
-        reply[StartAbyssTowerMessage.KeysSpent] = cost;
-        reply[StartAbyssTowerMessage.KeysTotal] = account.Key;
-        reply[StartAbyssTowerMessage.KeysRefill] = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0;
-        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        return reply;
+        return new StartAbyssTowerReply
+        {
+            Status = StartAbyssTowerMessage.StatusEntered,
+            KeysSpent = cost,
+            KeysTotal = account.Key,
+            KeysRefill = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0,
+            ProgressUid = battle.BattleId,
+        }.ToBody();
     }
 
-    private static JsonObject Status(int status)
-    {
-        JsonObject reply = Ok();
-        reply[StartAbyssTowerMessage.Status] = status;
-        return reply;
-    }
+    private static JsonObject Status(int status) => new StartAbyssTowerReply { Status = status }.ToBody();
 }

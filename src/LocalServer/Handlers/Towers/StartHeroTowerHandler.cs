@@ -84,21 +84,18 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
             account.UserIndex, BattleType.HERO_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], 1, floor, deck.Uids, (cycle.Day, 0));
         climb.SaveRunDefenders([.. defence.Defenders.Select(h => h.UniqueId)]);
 
-        JsonObject reply = Status(StartHeroTowerMessage.StatusStarted);
-        reply[StartHeroTowerMessage.PaidItem] = (int)ItemIndexType.KEY;
-        reply[StartHeroTowerMessage.PaidQuantity] = row.enter_key;
-        reply[StartHeroTowerMessage.ItemTotal] = account.Key;
-        reply[StartHeroTowerMessage.Refill] = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0;
-        reply[StartHeroTowerMessage.OpponentCards] = new JsonArray([.. defence.Defenders.Select(OpponentSide.Card)]);
-        reply[StartHeroTowerMessage.Equipments] = OpponentSide.WornBy(Store, defence.Owner.UserIndex, defence.Defenders);
-        reply[BattleResultKeys.ProgressUid] = battle.BattleId;
-        return reply;
+        return new StartHeroTowerReply
+        {
+            Status = StartHeroTowerMessage.StatusStarted,
+            PaidItem = (int)ItemIndexType.KEY,
+            PaidQuantity = row.enter_key,
+            ItemTotal = account.Key,
+            Refill = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0,
+            Cards = [.. defence.Defenders.Select(OpponentSide.Card)],
+            Equipments = OpponentSide.WornBy(Store, defence.Owner.UserIndex, defence.Defenders),
+            ProgressUid = battle.BattleId,
+        }.ToBody();
     }
 
-    private static JsonObject Status(int status)
-    {
-        JsonObject reply = Ok();
-        reply[StartHeroTowerMessage.Status] = status;
-        return reply;
-    }
+    private static JsonObject Status(int status) => new StartHeroTowerReply { Status = status }.ToBody();
 }

@@ -21,8 +21,6 @@ public sealed class GetUserLevelHandler(WCWorld world) : WCHandler(world)
             return Error(WorldConquestKeys.ErrorNoUser);
         }
 
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Level] = other.Level;
-        return reply;
+        return new GetUserLevelReply { Level = other.Level }.ToBody();
     }
 }

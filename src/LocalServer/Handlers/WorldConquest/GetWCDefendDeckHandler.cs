@@ -27,9 +27,8 @@ public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world)
         }
 
         var heroes = World.Players.Heroes(owner).ToDictionary(h => h.UniqueId);
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Cards] = new JsonArray([.. World.Players.Deck(owner, WorldConquestKeys.DefenceDeckBase + claim.Region)
-            .Where(heroes.ContainsKey).Select(uid => OpponentSide.Card(heroes[uid]))]);
-        return reply;
+        OpponentCard[] cards = [.. World.Players.Deck(owner, WorldConquestKeys.DefenceDeckBase + claim.Region)
+            .Where(heroes.ContainsKey).Select(uid => OpponentSide.Card(heroes[uid]))];
+        return new GetWCDefendDeckReply { Cards = cards }.ToBody();
     }
 }

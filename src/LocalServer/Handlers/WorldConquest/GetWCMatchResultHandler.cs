@@ -22,27 +22,25 @@ public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world)
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
         WCStandings standings = World.Standings;
         var settlement = new WCSettlement(World);
-        var rows = new JsonArray();
+        var rows = new List<WCMatchRow>();
         foreach (WCMatch match in World.Records.Matches(account.UserIndex, claim.Region, World.Rules.HistorySize))
         {
             long other = match.Attacker == account.UserIndex ? match.Defender : match.Attacker;
             PlayerAccount? them = World.Players.FindAccount(other);
-            rows.Add(new JsonObject
+            rows.Add(new WCMatchRow
             {
-                [WorldConquestKeys.MatchUid] = match.MatchUid,
-                [WorldConquestKeys.OpponentUid] = other,
-                [WorldConquestKeys.Nick] = them?.Nickname ?? "",
-                [WorldConquestKeys.UserLevel] = them?.Level ?? 1,
-                [WorldConquestKeys.LeaderIndex] = standings.LeaderCard(other, claim.Region),
-                [WorldConquestKeys.HistoryPoint] = standings.Current(other, claim.Region).Point,
-                [WorldConquestKeys.MatchResult] = WCSettlement.HistoryCode(match, account.UserIndex),
-                [WorldConquestKeys.PassTime] = Math.Max(0, World.Now - match.FoughtAt),
-                [WorldConquestKeys.Revenge] = settlement.MayRevenge(match, account.UserIndex),
+                MatchUid = match.MatchUid,
+                OpponentUid = other,
+                Nick = them?.Nickname ?? "",
+                Level = them?.Level ?? 1,
+                LeaderIndex = standings.LeaderCard(other, claim.Region),
+                Point = standings.Current(other, claim.Region).Point,
+                Result = WCSettlement.HistoryCode(match, account.UserIndex),
+                PassTime = Math.Max(0, World.Now - match.FoughtAt),
+                Revenge = settlement.MayRevenge(match, account.UserIndex),
             });
         }
 
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Matches] = rows;
-        return reply;
+        return new GetWCMatchResultReply { Matches = [.. rows] }.ToBody();
     }
 }

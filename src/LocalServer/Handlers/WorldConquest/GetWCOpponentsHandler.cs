@@ -18,7 +18,7 @@ public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world)
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return Status(WorldConquestKeys.StatusSeasonEnded);
+            return new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
         }
 
         if (World.Records.Opponents(account.UserIndex, claim.Region).Count == 0)
@@ -26,8 +26,6 @@ public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world)
             new WCMatching(World).Draw(account.UserIndex, claim.Region);
         }
 
-        JsonObject reply = Status(WorldConquestKeys.StatusOk);
-        WCOpponentList.Write(World, account.UserIndex, claim.Region, reply);
-        return reply;
+        return WCOpponentList.Of(World, account.UserIndex, claim.Region).ToBody();
     }
 }

@@ -18,12 +18,13 @@ public sealed class GetWCPointHandler(WCWorld world) : WCHandler(world)
 
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
         WCRecord record = World.Standings.Current(account.UserIndex, claim.Region);
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Honor] = World.Players.FindAccount(account.UserIndex)?.Honor ?? account.Honor;
-        reply[WorldConquestKeys.Point] = record.Point;
-        reply[WorldConquestKeys.Grade] = record.Grade;
-        reply[WorldConquestKeys.Win] = record.Win;
-        reply[WorldConquestKeys.Lose] = record.Lose;
-        return reply;
+        return new GetWCPointReply
+        {
+            Honor = World.Players.FindAccount(account.UserIndex)?.Honor ?? account.Honor,
+            Point = record.Point,
+            Grade = record.Grade,
+            Win = record.Win,
+            Lose = record.Lose,
+        }.ToBody();
     }
 }

@@ -18,28 +18,26 @@ public sealed class GetWCRankingHandler(WCWorld world) : WCHandler(world)
 
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
         WCStandings standings = World.Standings;
-        var rows = new JsonArray();
+        var rows = new List<WCRankingRow>();
         int rank = 0;
         foreach (WCRecord record in standings.Ranking(claim.Region).Take(World.Rules.RankingSize))
         {
             rank++;
             PlayerAccount? player = World.Players.FindAccount(record.UserIndex);
-            rows.Add(new JsonObject
+            rows.Add(new WCRankingRow
             {
-                [WorldConquestKeys.Rank] = rank,
-                [WorldConquestKeys.UserUid] = record.UserIndex,
-                [WorldConquestKeys.Gno] = WCPlayers.Gno,
-                [WorldConquestKeys.Nick] = player?.Nickname ?? "",
-                [WorldConquestKeys.LeaderIndex] = standings.LeaderCard(record.UserIndex, claim.Region),
-                [WorldConquestKeys.UserLevel] = player?.Level ?? 1,
-                [WorldConquestKeys.Win] = record.Win,
-                [WorldConquestKeys.Lose] = record.Lose,
-                [WorldConquestKeys.HistoryPoint] = record.Point,
+                Rank = rank,
+                UserUid = record.UserIndex,
+                Gno = WCPlayers.Gno,
+                Nick = player?.Nickname ?? "",
+                LeaderIndex = standings.LeaderCard(record.UserIndex, claim.Region),
+                Level = player?.Level ?? 1,
+                Win = record.Win,
+                Lose = record.Lose,
+                Point = record.Point,
             });
         }
 
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Users] = rows;
-        return reply;
+        return new GetWCRankingReply { Users = [.. rows] }.ToBody();
     }
 }

@@ -12,10 +12,6 @@ public sealed class GetWorldConquestStatusHandler(WCWorld world) : WCHandler(wor
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         WCSeason season = World.Season;
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Season] = season.Number;
-        reply[WorldConquestKeys.SeasonEnd] = season.EndSeconds;
-        reply[WorldConquestKeys.NextSeasonStart] = season.NextStartSeconds;
-        return reply;
+        return new GetWorldConquestStatusReply { Season = season.Number, SeasonEnd = season.EndSeconds, NextSeasonStart = season.NextStartSeconds }.ToBody();
     }
 }

@@ -22,7 +22,7 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return Status(WorldConquestKeys.StatusSeasonEnded);
+            return new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
         }
 
         var matching = new WCMatching(World);
@@ -40,10 +40,6 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
 
         World.Battles.SaveCash(account.UserIndex, account.Cash - price);
         matching.Draw(account.UserIndex, claim.Region);
-        JsonObject reply = Status(WorldConquestKeys.StatusOk);
-        reply[WorldConquestKeys.UseCash] = price;
-        reply[WorldConquestKeys.TotalCash] = account.Cash - price;
-        WCOpponentList.Write(World, account.UserIndex, claim.Region, reply);
-        return reply;
+        return (WCOpponentList.Of(World, account.UserIndex, claim.Region) with { UseCash = price, TotalCash = account.Cash - price }).ToBody();
     }
 }

@@ -28,7 +28,7 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return Status(WorldConquestKeys.StatusSeasonEnded);
+            return new StartWCBattleReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
         }
 
         var purse = new SwordPurse(World);
@@ -67,14 +67,16 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
             account.UserIndex, BattleType.WORLD_CONQUEST, maxHp, maxHp, new int[BattleDeck.Slots], 1, claim.Region, deck.Uids);
         new WCRun(battle.BattleId, claim.Region, target, claim.Position, claim.IsRevenge ? claim.MatchUid : 0).Save(World.Players, account.UserIndex);
 
-        JsonObject reply = Status(WorldConquestKeys.StatusOk);
-        reply[WorldConquestKeys.UseSword] = World.Rules.SwordCost;
-        reply[WorldConquestKeys.TotalSword] = account.Sword;
-        reply[WorldConquestKeys.SwordWait] = purse.Eta(account);
-        reply[WorldConquestKeys.Cards] = new JsonArray([.. defenders.Select(OpponentSide.Card)]);
-        reply[WorldConquestKeys.Equipments] = OpponentSide.WornBy(World.Players, target, defenders);
-        reply[BattleEndKeys.ProgressUid] = battle.BattleId;
-        return reply;
+        return new StartWCBattleReply
+        {
+            Status = WorldConquestKeys.StatusOk,
+            UseSword = World.Rules.SwordCost,
+            TotalSword = account.Sword,
+            SwordWait = purse.Eta(account),
+            Cards = [.. defenders.Select(OpponentSide.Card)],
+            Equipments = OpponentSide.WornBy(World.Players, target, defenders),
+            ProgressUid = battle.BattleId,
+        }.ToBody();
     }
 
     private int? Refusal(PlayerAccount account, StartWCBattleMessage claim, int level)

@@ -25,11 +25,4 @@ public abstract class WCHandler(WCWorld world) : IMessageHandler
     protected static JsonObject Ok() => RequestContext.Error(ServerErrorCode.None);
 
     protected static JsonObject Error(int code) => RequestContext.Error(code);
-
-    protected static JsonObject Status(int status)
-    {
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.Status] = status;
-        return reply;
-    }
 }

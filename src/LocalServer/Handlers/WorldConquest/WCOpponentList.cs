@@ -1,16 +1,14 @@
-using System.Text.Json.Nodes;
-
 namespace LocalServer.Handlers.WorldConquest;
 
 /// <summary>The opponents part of the opponents and refresh replies: five rows at most, and the wait to the next free refresh.</summary>
 public static class WCOpponentList
 {
-    public static void Write(WCWorld world, long user, int region, JsonObject reply)
+    /// <summary>The status-0 reply with the region's list of <paramref name="user"/>.</summary>
+    public static WCOpponentsReply Of(WCWorld world, long user, int region)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(reply);
         WCStandings standings = world.Standings;
-        var rows = new JsonArray();
+        var rows = new List<WCOpponentRow>();
         foreach ((long opponent, int result) in world.Records.Opponents(user, region).Take(WorldConquestKeys.OpponentSlots))
         {
             if (world.Players.FindAccount(opponent) is not { } other)
@@ -18,18 +16,22 @@ public static class WCOpponentList
                 continue;
             }
 
-            rows.Add(new JsonObject
+            rows.Add(new WCOpponentRow
             {
-                [WorldConquestKeys.UserUid] = opponent,
-                [WorldConquestKeys.LeaderCard] = standings.LeaderCard(opponent, region),
-                [WorldConquestKeys.OpponentPoint] = standings.Current(opponent, region).Point,
-                [WorldConquestKeys.Nick] = other.Nickname,
-                [WorldConquestKeys.Level] = other.Level,
-                [WorldConquestKeys.MatchResult] = result,
+                UserUid = opponent,
+                LeaderCard = standings.LeaderCard(opponent, region),
+                Point = standings.Current(opponent, region).Point,
+                Nick = other.Nickname,
+                Level = other.Level,
+                Result = result,
             });
         }
 
-        reply[WorldConquestKeys.Opponents] = rows;
-        reply[WorldConquestKeys.RefreshWait] = new WCMatching(world).RefreshWait(user, region);
+        return new WCOpponentsReply
+        {
+            Status = WorldConquestKeys.StatusOk,
+            Opponents = [.. rows],
+            RefreshWait = new WCMatching(world).RefreshWait(user, region),
+        };
     }
 }

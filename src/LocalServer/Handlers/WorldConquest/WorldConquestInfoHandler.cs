@@ -20,30 +20,31 @@ public sealed class WorldConquestInfoHandler(WCWorld world) : WCHandler(world)
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
         WCStandings standings = World.Standings;
         bool entry = account.Level >= World.Rules.ColosseumLevel;
-        var info = new JsonArray();
+        var info = new List<WCRegionInfo>();
         for (int region = WorldConquestKeys.FirstRegion; region <= WorldConquestKeys.LastRegion; region++)
         {
             WCRecord record = standings.Current(account.UserIndex, region);
             long winner = standings.Winner(region);
-            info.Add(new JsonObject
+            info.Add(new WCRegionInfo
             {
-                [WorldConquestKeys.InfoRegion] = region,
-                [WorldConquestKeys.Grade] = record.Grade,
-                [WorldConquestKeys.OldGrade] = standings.OldGrade(account.UserIndex, region),
-                [WorldConquestKeys.Point] = record.Point,
-                [WorldConquestKeys.Win] = record.Win,
-                [WorldConquestKeys.Lose] = record.Lose,
-                [WorldConquestKeys.WinnerUid] = winner,
-                [WorldConquestKeys.WinnerGno] = winner == 0 ? 0 : WCPlayers.Gno,
-                [WorldConquestKeys.WinnerNick] = World.Players.FindAccount(winner)?.Nickname ?? "",
-                [WorldConquestKeys.WinnerLeader] = winner == 0 ? 0 : standings.LeaderCard(winner, region),
+                Region = region,
+                Grade = record.Grade,
+                OldGrade = standings.OldGrade(account.UserIndex, region),
+                Point = record.Point,
+                Win = record.Win,
+                Lose = record.Lose,
+                WinnerUid = winner,
+                WinnerGno = winner == 0 ? 0 : WCPlayers.Gno,
+                WinnerNick = World.Players.FindAccount(winner)?.Nickname ?? "",
+                WinnerLeader = winner == 0 ? 0 : standings.LeaderCard(winner, region),
             });
         }
 
-        JsonObject reply = Ok();
-        reply[WorldConquestKeys.ColosseumEntry] = entry;
-        reply[WorldConquestKeys.ColosseumAlarm] = entry && World.Players.ProgressValue(account.UserIndex, ColosseumSeenKey) != World.Season.Number;
-        reply[WorldConquestKeys.Info] = info;
-        return reply;
+        return new GetWCInfoReply
+        {
+            ColosseumEntry = entry,
+            ColosseumAlarm = entry && World.Players.ProgressValue(account.UserIndex, ColosseumSeenKey) != World.Season.Number,
+            Info = [.. info],
+        }.ToBody();
     }
 }

@@ -1,0 +1,16 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>The participants of one battle.</summary>
+public sealed record GetSpecificECBattleReply
+{
+    [JsonPropertyName(ReplyKeys.Error)]
+    public int Error { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.Participants)]
+    public ECParticipantRow[] Participants { get; set; } = [];
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetSpecificECBattleReply);
+}

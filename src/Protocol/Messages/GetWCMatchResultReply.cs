@@ -1,0 +1,16 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>A region's match history of the player, newest first.</summary>
+public sealed record GetWCMatchResultReply
+{
+    [JsonPropertyName(ReplyKeys.Error)]
+    public int Error { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.Matches)]
+    public WCMatchRow[] Matches { get; set; } = [];
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetWCMatchResultReply);
+}

@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>The start of an attack: the status and, for status 0, the attack's id, the bosses' hit points, the keys spent, the stamina totals and waits, and on a friend's battle the friendship with its owner.</summary>
+public sealed record StartECReply
+{
+    [JsonPropertyName(ReplyKeys.Error)]
+    public int Error { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.Status)]
+    public int Status { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? ProgressUid { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.RemainHp), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int[]? RemainHp { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.UsedKeys), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? UsedKeys { get; set; }
+
+    [JsonPropertyName(FragmentKeys.TotalEnergy), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalEnergy { get; set; }
+
+    [JsonPropertyName(FragmentKeys.EnergyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? EnergyEta { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.TotalKeys), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalKeys { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.KeyWait), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? KeyEta { get; set; }
+
+    [JsonPropertyName(EmpireConquestKeys.TotalFriendship), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalFriendship { get; set; }
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartECReply);
+}

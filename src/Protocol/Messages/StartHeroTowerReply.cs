@@ -1,0 +1,41 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The start of a hero-tower floor: the status and, for status 0, the good paid, how many, how many are left, the
+/// wait to its next refill, the floor's defenders, their worn pieces and the battle's id.
+/// </summary>
+public sealed record StartHeroTowerReply
+{
+    [JsonPropertyName(ReplyKeys.Error)]
+    public int Error { get; set; }
+
+    [JsonPropertyName(StartHeroTowerMessage.Status)]
+    public int Status { get; set; }
+
+    [JsonPropertyName(StartHeroTowerMessage.PaidItem), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? PaidItem { get; set; }
+
+    [JsonPropertyName(StartHeroTowerMessage.PaidQuantity), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? PaidQuantity { get; set; }
+
+    [JsonPropertyName(StartHeroTowerMessage.ItemTotal), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? ItemTotal { get; set; }
+
+    [JsonPropertyName(StartHeroTowerMessage.Refill), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? Refill { get; set; }
+
+    [JsonPropertyName(StartHeroTowerMessage.OpponentCards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public OpponentCard[]? Cards { get; set; }
+
+    /// <summary>The pieces as the equipment rows are written, read by the equipment's own reader.</summary>
+    [JsonPropertyName(StartHeroTowerMessage.Equipments), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public JsonArray? Equipments { get; set; }
+
+    [JsonPropertyName(BattleResultKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? ProgressUid { get; set; }
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartHeroTowerReply);
+}

@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The start of a world-conquest battle: the status and, for status 0, the swords spent and left, the wait to the
+/// next sword, the defenders, their worn pieces and the battle's id.
+/// </summary>
+public sealed record StartWCBattleReply
+{
+    [JsonPropertyName(ReplyKeys.Error)]
+    public int Error { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.Status)]
+    public int Status { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.UseSword), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? UseSword { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.TotalSword), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalSword { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.SwordWait), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? SwordWait { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.Cards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public OpponentCard[]? Cards { get; set; }
+
+    /// <summary>The pieces as the equipment rows are written, read by the equipment's own reader.</summary>
+    [JsonPropertyName(WorldConquestKeys.Equipments), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public JsonArray? Equipments { get; set; }
+
+    [JsonPropertyName(BattleEndKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? ProgressUid { get; set; }
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartWCBattleReply);
+}

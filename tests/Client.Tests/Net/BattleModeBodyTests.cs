@@ -1,0 +1,190 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Client.Tests.Net;
+
+/// <summary>
+/// The battle modes' replies written from their records give the bodies the server wrote key by key before: the
+/// same keys, in the same order, in the same number forms, so a peer reads the same bytes; a body that breaks a
+/// record's rules is refused.
+/// </summary>
+public class BattleModeBodyTests
+{
+    private static readonly OpponentCard Hero = new() { Uid = 1L << 35, Index = 10011, Level = 60, BreakLimit = 2, Skill1 = 3, Skill2 = 4, Skill3 = 5 };
+
+    /// <summary>A filled-in record of each reply and the body its hand-built writer made for the same values.</summary>
+    private static readonly (object Record, string Body)[] Samples =
+    [
+        (new GetUserLevelReply { Level = 12 }, """{"error":0,"level":12}"""),
+        (new GetWCPointReply { Honor = 1L << 33, Point = 1200, Grade = 3, Win = 4, Lose = 5 },
+            """{"error":0,"honor":8589934592,"point":1200,"grade":3,"win":4,"lose":5}"""),
+        (new GetWorldConquestStatusReply { Season = 7, SeasonEnd = 1_900_000_000, NextSeasonStart = 1_900_086_400 },
+            """{"error":0,"season":7,"csed":1900000000,"nssd":1900086400}"""),
+        (new GetWCRankingReply { Users = [new WCRankingRow { Rank = 1, UserUid = 1L << 40, Gno = 1, Nick = "나래", LeaderIndex = 10616, Level = 30, Win = 9, Lose = 2, Point = 1500 }] },
+            """{"error":0,"users":[{"r":1,"ui":1099511627776,"gno":1,"nick":"나래","lci":10616,"ul":30,"win":9,"lose":2,"p":1500}]}"""),
+        (new GetWCMatchResultReply { Matches = [new WCMatchRow { MatchUid = 9, OpponentUid = 77, Nick = "نسيم", Level = 1, LeaderIndex = 11516, Point = 900, Result = 3, PassTime = 3600, Revenge = true }] },
+            """{"error":0,"matches":[{"mu":9,"oui":77,"nick":"نسيم","ul":1,"lci":11516,"p":900,"mr":3,"ps":3600,"ra":true}]}"""),
+        (new WCOpponentsReply { Status = 0, Opponents = [new WCOpponentRow { UserUid = 77, LeaderCard = 10616, Point = 1000, Nick = "青嵐", Level = 20, Result = 0 }], RefreshWait = 3600 },
+            """{"error":0,"status":0,"opponents":[{"ui":77,"rci":10616,"up":1000,"nick":"青嵐","level":20,"mr":0}],"eta_refresh":3600}"""),
+        (new WCOpponentsReply { Status = 0, UseCash = 30, TotalCash = 70, Opponents = [], RefreshWait = 0 },
+            """{"error":0,"status":0,"use_cash":30,"total_cash":70,"opponents":[],"eta_refresh":0}"""),
+        (new WCOpponentsReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new GetWCInfoReply
+        {
+            ColosseumEntry = true, ColosseumAlarm = false,
+            Info = [new WCRegionInfo { Region = 1, Grade = 2, OldGrade = 3, Point = 400, Win = 5, Lose = 6, WinnerUid = 77, WinnerGno = 1, WinnerNick = "Lumen", WinnerLeader = 10616 }],
+        },
+            """{"error":0,"cf":true,"calarm":false,"info":[{"r":1,"grade":2,"old_grade":3,"point":400,"win":5,"lose":6,"wu":77,"wgno":1,"wnick":"Lumen","wrci":10616}]}"""),
+        (new GetWCDefendDeckReply { Cards = [Hero] },
+            """{"error":0,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}]}"""),
+        (new GetWCDefendDeckReply(), """{"error":0,"cards":[]}"""),
+        (new StartWCBattleReply { Status = 0, UseSword = 1, TotalSword = 4, SwordWait = 1800, Cards = [Hero], Equipments = [new JsonObject { ["eu"] = 5 }], ProgressUid = 1L << 34 },
+            """{"error":0,"status":0,"use_kp":1,"total_kp":4,"eta_kp":1800,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[{"eu":5}],"puid":17179869184}"""),
+        (new StartWCBattleReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new StartHeroTowerReply { Status = 0, PaidItem = 3, PaidQuantity = 1, ItemTotal = 4, Refill = 600, Cards = [Hero], Equipments = [], ProgressUid = 9 },
+            """{"error":0,"status":0,"uii":3,"uiq":1,"tiq":4,"eta_i":600,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[],"puid":9}"""),
+        (new StartHeroTowerReply { Status = 2 }, """{"error":0,"status":2}"""),
+        (new GetAllECProgressReply { Battles = [new ECBattleEntry { BattleUid = 5, Stage = 3, OwnerUid = 77, OwnerGno = 1, OwnerNick = "Lumen", Expire = 3600, Playing = true, TotalHp = 90000 }] },
+            """{"error":0,"d":[{"duid":5,"stage":3,"oui":77,"ogno":1,"onick":"Lumen","eta_expire":3600,"pf":true,"rh_total":90000}]}"""),
+        (new GetAllECProgressReply { Battles = [new ECBattleEntry { BattleUid = 5, Stage = 3, OwnerUid = 77, OwnerGno = 1, OwnerNick = "", Expire = 1, Clear = false }] },
+            """{"error":0,"d":[{"duid":5,"stage":3,"oui":77,"ogno":1,"onick":"","eta_expire":1,"clear":false}]}"""),
+        (new GetECAttackLogReply { Log = [new ECAttackEntry { No = 1, CardIndexes = [101, 102, 0, 0, 103], Damage = 5000 }], EndOfList = true },
+            """{"error":0,"log":[{"no":1,"ci":[101,102,0,0,103],"dd":5000}],"eof":true}"""),
+        (new GetECFriendCardsReply { Cards = [new ECFriendCardRow { OwnerUid = 77, OwnerGno = 1, CardUid = 1L << 35, CardIndex = 10011, Level = 30, BreakLimit = 1, Wait = 0 }] },
+            """{"error":0,"card":[{"coui":77,"cogno":1,"cuid":34359738368,"ci":10011,"cl":30,"bll":1,"eta":0}]}"""),
+        (new GetECProgressDetailReply
+        {
+            Season = 4, SeasonEnd = 1_900_000_000, NextSeasonStart = 1_900_086_400, ClearBits = long.MinValue, CashCount = 2, MyStage = 3, HasReward = true,
+            OpenStages = [new ECOpenStage { Stage = 3, OpenCount = 2 }],
+        },
+            """{"error":0,"season":4,"csed":1900000000,"nssd":1900086400,"bit":-9223372036854775808,"cc":2,"my_stage":3,"r":true,"pi":[{"si":3,"oc":2}]}"""),
+        (new GetSpecificECBattleReply { Participants = [new ECParticipantRow { UserIndex = 77, Gno = 1, Nick = "青嵐", LeaderCard = 10616, Damage = 123_456, Attacking = false }] },
+            """{"error":0,"p":[{"ui":77,"gno":1,"nick":"青嵐","rci":10616,"dd":123456,"a":false}]}"""),
+        (new GetUserDetailCardInfoReply { Level = 60, BreakLimit = 2, Skill1 = 3, Skill2 = 4, Skill3 = 5, Equipments = [new JsonObject { ["eu"] = 1 }] },
+            """{"error":0,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5,"e":[{"eu":1}]}"""),
+        (new EndECReply { TotalDamage = 9_000_000_000 }, """{"error":0,"total_dd":9000000000}"""),
+        (new InitECFriendWaitTimeReply { UsedFriendship = 100, UsedCash = 30, TotalFriendship = 0, TotalCash = 70, Refused = [new ECResetRefusal { UserIndex = 78, Code = 2 }] },
+            """{"error":0,"ulp":100,"uc":30,"tlp":0,"tc":70,"err_list":[{"ui":78,"err":2}]}"""),
+        (new InitECFriendWaitTimeReply { UsedFriendship = 0, UsedCash = 0, TotalFriendship = 5, TotalCash = 5 }, """{"error":0,"ulp":0,"uc":0,"tlp":5,"tc":5}"""),
+        (new OpenECReply { CashCount = 2, BattleUid = 9 }, """{"error":0,"status":0,"cc":2,"duid":9}"""),
+        (new OpenECReply { BattleUid = 9 }, """{"error":0,"status":0,"duid":9}"""),
+        (new OpenECReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new StartECReply { ProgressUid = 9, RemainHp = [100, 200, 0, 0, 0], UsedKeys = 1, TotalEnergy = 30, EnergyEta = 0, TotalKeys = 4, KeyEta = 600, TotalFriendship = 20 },
+            """{"error":0,"status":0,"puid":9,"rh":[100,200,0,0,0],"use_bp":1,"total_cp":30,"eta_cp":0,"total_bp":4,"eta_bp":600,"tlp":20}"""),
+        (new StartECReply { Status = 4 }, """{"error":0,"status":4}"""),
+        (new GetEventReply { Events = [new CampaignEventRow { Uid = 1L << 33, Type = 1, Index = 2, Buff = 50, Seconds = 86_399 }] },
+            """{"error":0,"ace":[{"eu":8589934592,"er":1,"ei":2,"bi":50,"rs":86399}]}"""),
+        (new CampaignProgressReply { ClearBits = [-1, 0, 1L << 62, 0, 0, 0, 0, 0] },
+            """{"error":0,"bit":[-1,0,4611686018427387904,0,0,0,0,0]}"""),
+        (new GetExistingSpecialCampaignReply { Adventures = [new SpecialAdventureRow { Index = 5, Clears = 1, Seconds = 7200 }] },
+            """{"error":0,"c":[{"ci":5,"cc":1,"eta":7200}]}"""),
+        (new UpdateSpecialCampaignProgressReply { GainedQuantity = 500 }, """{"error":0,"giq":500}"""),
+        (new StartCampaignReply { UsedEnergy = 6, TotalEnergy = 24, EnergyEta = 300, TotalKey = 5, KeyEta = 0, GoldDouble = false, ProgressUid = 99, Road = [new RoadEvent { Type = 1 }, new RoadEvent { Type = 4 }] },
+            """{"error":0,"used_cp":6,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0,"gd":false,"puid":99,"cam_events":[{"type":1},{"type":4}]}"""),
+        (new StartSpecialCampaignReply
+        {
+            UsedItem = 1005, UsedQuantity = 3, ItemTotal = 21, ItemEta = 120, ProgressUid = 99, GoldDouble = false, Road = [new RoadEvent { Type = 101 }],
+            Rewards = [new AnnouncedReward { Item = 1001, Quantity = 500 }],
+        },
+            """{"error":0,"uii":1005,"uiq":3,"tiq":21,"eta_i":120,"puid":99,"gd":false,"events":[{"type":101}],"gi":[{"ii":1001,"iq":500}]}"""),
+        (new StartSpecialCampaignReply { UsedItem = 1001, UsedQuantity = 100, ItemTotal = 5, ProgressUid = 99, Road = [], Rewards = [] },
+            """{"error":0,"uii":1001,"uiq":100,"tiq":5,"puid":99,"gd":false,"events":[],"gi":[]}"""),
+        (new GetAbyssTowerProgressReply
+        {
+            Season = 12, SeasonEnd = 1_900_000_000, NextSeasonStart = 1_900_086_400, ClearedFloors = [2001, 0, 0, 0],
+            FirstClears = [new AbyssFirstClear { Index = 2001, Nickname = "나래" }],
+        },
+            """{"error":0,"season":12,"csed":1900000000,"nssd":1900086400,"info":[2001,0,0,0],"fc":[{"index":2001,"nick":"나래"}]}"""),
+        (new GetHeroTowerFloorInfoReply
+        {
+            Status = 0, OwnerNick = "Lumen", OwnerHero = 10616,
+            Defenders = [new TowerDefender { CardIndex = 10011, Uid = 1L << 35, Level = 60, BreakLimit = 2, HitPoints = 0.25 }, new TowerDefender { CardIndex = 10012, Uid = 9, Level = 1, BreakLimit = 0, HitPoints = 1 }],
+            SpeedNick = "نسيم", SpeedHero = 11516, SpeedTime = 42,
+        },
+            """{"error":0,"status":0,"oun":"Lumen","ourci":10616,"ou_cards":[{"ci":10011,"cu":34359738368,"cl":60,"bll":2,"hp":0.25},{"ci":10012,"cu":9,"cl":1,"bll":0,"hp":1}],"sr_nick":"نسيم","sr_rci":11516,"sr_time":42}"""),
+        (new GetHeroTowerFloorInfoReply { Status = 0, OwnerNick = "Lumen", OwnerHero = 10616, Defenders = [] },
+            """{"error":0,"status":0,"oun":"Lumen","ourci":10616,"ou_cards":[]}"""),
+        (new GetHeroTowerFloorInfoReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new GetHeroTowerProgressReply { Day = 3, Floor = 7, InitDate = 1_900_000_000, Cards = [new TowerHeroHp { Uid = 1L << 35, HitPoints = 0.5 }, new TowerHeroHp { Uid = 9, HitPoints = 1 }] },
+            """{"error":0,"day":3,"floor":7,"id":1900000000,"cards":[{"cu":34359738368,"hp":0.5},{"cu":9,"hp":1}]}"""),
+        (new StartAbyssTowerReply { Status = 0, KeysSpent = 1, KeysTotal = 4, KeysRefill = 600, ProgressUid = 99 },
+            """{"error":0,"status":0,"use_bp":1,"total_bp":4,"eta_bp":600,"puid":99}"""),
+        (new StartAbyssTowerReply { Status = 3 }, """{"error":0,"status":3}"""),
+        (new GetDecksReply { Entries = [new DeckEntry { DeckNum = 1, CardUid = 1L << 35 }, new DeckEntry { DeckNum = 500, CardUid = 9 }] },
+            """{"error":0,"deck_cards":[{"deck_num":1,"card_uid":34359738368},{"deck_num":500,"card_uid":9}]}"""),
+        (new GetUserEventListReply { Events = [new UserEventEntry { Type = 7, Seconds = 3600 }] }, """{"error":0,"etl":[{"et":7,"eta":3600}]}"""),
+        (new GetDailyDungeonStatusReply { TodayType = 99, EndsIn = 10_800 }, """{"error":0,"tdt":99,"ee":10800}"""),
+        (new StartDungeonReply { Status = 0, ProgressUid = 99, TotalEnergy = 30, EnergyEta = 0, TotalKey = 3, KeyEta = 420 },
+            """{"error":0,"status":0,"puid":99,"total_cp":30,"eta_cp":0,"total_bp":3,"eta_bp":420}"""),
+        (new StartDungeonReply { Status = 1 }, """{"error":0,"status":1}"""),
+        (new BattleRetryReply { UsedItem = 1002, UsedQuantity = 30, ItemTotal = 70 }, """{"error":0,"uii":1002,"uiq":30,"tiq":70}"""),
+        (new BattleRetryReply(), """{"error":0}"""),
+    ];
+
+    /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
+    public static IEnumerable<object> Records => Samples.Select(s => s.Record).DistinctBy(r => r.GetType());
+
+    public static TheoryData<int> Indexes() => [.. Enumerable.Range(0, Samples.Length)];
+
+    [Theory]
+    [MemberData(nameof(Indexes))]
+    public void A_reply_written_from_its_record_is_the_body_written_key_by_key_before(int index)
+    {
+        (object record, string body) = Samples[index];
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(record.GetType())!;
+
+        byte[] before = FrameCodec.PlainBody(JsonNode.Parse(body)!.AsObject());
+        byte[] now = FrameCodec.PlainBody(MessageBody.ToBody(record, info));
+
+        Assert.Equal(Encoding.UTF8.GetString(before), Encoding.UTF8.GetString(now));
+    }
+
+    // A key the reply leaves out reads as the value the key-by-key reader gave it: 0, empty text, no list, level 1,
+    // and a list entry the reader passed over for a missing key is still told apart.
+    [Fact]
+    public void A_reply_without_its_values_reads_as_their_defaults()
+    {
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"opponents":[{"ui":7}]}"""), MessageJson.Default.WCOpponentsReply, out WCOpponentsReply? reply, out _));
+        Assert.Equal((0, (long?)null, 1, ""), (reply.Status, reply.RefreshWait, reply.Opponents![0].Level, reply.Opponents[0].Nick));
+
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"deck_cards":[{"deck_num":1},{"card_uid":5}]}"""), MessageJson.Default.GetDecksReply, out GetDecksReply? decks, out _));
+        Assert.All(decks.Entries, e => Assert.False(e is { DeckNum: not null, CardUid: not null }));
+
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"cards":[{"cu":5}]}"""), MessageJson.Default.GetHeroTowerProgressReply, out GetHeroTowerProgressReply? tower, out _));
+        Assert.Null(tower.Cards[0].HitPoints);
+    }
+
+    [Theory]
+    [InlineData("a key twice", nameof(GetUserLevelReply), """{"error":0,"level":1,"level":2}""")]
+    [InlineData("a key twice inside a row", nameof(GetWCRankingReply), """{"error":0,"users":[{"r":1,"r":2}]}""")]
+    [InlineData("a fraction for an integer", nameof(GetUserLevelReply), """{"error":0,"level":1.5}""")]
+    [InlineData("text for an integer", nameof(GetWorldConquestStatusReply), """{"error":0,"season":"7"}""")]
+    [InlineData("an integer beyond 32 bits", nameof(GetWCPointReply), """{"error":0,"point":4294967296}""")]
+    [InlineData("a number for a flag", nameof(GetWCInfoReply), """{"error":0,"cf":1}""")]
+    [InlineData("null for text", nameof(GetWCRankingReply), """{"error":0,"users":[{"nick":null}]}""")]
+    [InlineData("an object for a list", nameof(GetWCDefendDeckReply), """{"error":0,"cards":{"cu":1}}""")]
+    public void A_reply_that_breaks_its_record_is_refused(string how, string record, string json)
+    {
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record, throwOnError: true)!)!;
+
+        Assert.False(MessageBody.TryRead(Plain(json), info, out object? read, out string error), how);
+        Assert.Null(read);
+        Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData("a required key missing", """{}""")]
+    [InlineData("a key twice", """{"region":1,"region":2}""")]
+    [InlineData("a fraction for an integer", """{"region":1.0}""")]
+    [InlineData("text for an integer", """{"region":"1"}""")]
+    public void A_request_that_breaks_its_record_is_refused(string how, string json)
+    {
+        Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.WCRegionMessage, out WCRegionMessage? read, out string error), how);
+        Assert.Null(read);
+        Assert.NotEmpty(error);
+    }
+
+    private static byte[] Plain(string json) => [.. Encoding.UTF8.GetBytes(json), 0];
+}
