@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace LocalServer.Store;
 
@@ -34,7 +35,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     private readonly Dictionary<long, byte[]> liveSessions = [];
     private readonly Dictionary<long, byte[]> sessionsWritten = [];
     private long dataVersion;
-    private SqliteTransaction? transaction;
+    private bool inTransaction;
 
     protected SqlitePlayerStore(string connectionString)
     {
@@ -68,16 +69,19 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         ArgumentNullException.ThrowIfNull(work);
         lock (gate)
         {
-            if (transaction is not null)
+            if (inTransaction)
             {
                 return work();
             }
 
-            transaction = connection.BeginTransaction();
+            // Begun and ended by statements prepared once: the provider's transaction object parses and runs new
+            // commands on every begin and end, which cost more than most requests' own reads.
+            Execute("BEGIN IMMEDIATE;");
+            inTransaction = true;
             try
             {
                 T result = work();
-                transaction.Commit();
+                Execute("COMMIT;");
                 foreach ((long user, byte[] hash) in sessionsWritten)
                 {
                     liveSessions[user] = hash;
@@ -87,14 +91,18 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             }
             catch
             {
-                transaction.Rollback();
+                // A failure SQLite answered by rolling back itself has left no transaction to end.
+                if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                {
+                    Execute("ROLLBACK;");
+                }
+
                 throw;
             }
             finally
             {
                 sessionsWritten.Clear();
-                transaction.Dispose();
-                transaction = null;
+                inTransaction = false;
             }
         }
     }
@@ -307,7 +315,6 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             prepared[sql] = command;
         }
 
-        command.Transaction = transaction;
         command.Parameters.Clear();
         foreach ((string name, object? value) in parameters)
         {

@@ -14,6 +14,8 @@ namespace LocalServer.Handlers;
 /// </summary>
 public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
+    private static readonly int[] TutorialRequestTypes = [.. Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)];
+
     public PacketType Request => UserMainMessage.Request;
 
     /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
@@ -91,7 +93,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             EquipSlot = Equipment.EquipmentRules.SlotsOf(store, account.UserIndex),
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
-            TutorialRequests = store.TutorialRequests(account.UserIndex, Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)),
+            TutorialRequests = store.TutorialRequests(account.UserIndex, TutorialRequestTypes),
             Settings = store.FindSettings(account.UserIndex) is { } saved
                 ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
                 : [],
