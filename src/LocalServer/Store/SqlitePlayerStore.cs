@@ -36,6 +36,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     private readonly Dictionary<long, byte[]> sessionsWritten = [];
     private long dataVersion;
     private bool inTransaction;
+    private WalCheckpointer? checkpointer;
 
     protected SqlitePlayerStore(string connectionString)
     {
@@ -58,6 +59,13 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataFolder, FileName), Pooling = false };
         var store = new SqlitePlayerStore(builder.ToString());
         store.UseJournal(journal);
+        if (journal != StoreJournal.RollbackJournal)
+        {
+            // The log is copied back by a thread of the store's own, never by the commit that fills it.
+            store.Execute("PRAGMA wal_autocheckpoint = 0;");
+            store.checkpointer = new WalCheckpointer(builder.ToString());
+        }
+
         return store;
     }
 
@@ -78,10 +86,16 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             // commands on every begin and end, which cost more than most requests' own reads.
             Execute("BEGIN IMMEDIATE;");
             inTransaction = true;
+            int changesBefore = raw.sqlite3_total_changes(connection.Handle);
             try
             {
                 T result = work();
                 Execute("COMMIT;");
+                if (raw.sqlite3_total_changes(connection.Handle) != changesBefore)
+                {
+                    checkpointer?.Wrote();
+                }
+
                 foreach ((long user, byte[] hash) in sessionsWritten)
                 {
                     liveSessions[user] = hash;
@@ -178,6 +192,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         {
             lock (gate)
             {
+                checkpointer?.Dispose();
                 foreach (SqliteCommand command in prepared.Values)
                 {
                     command.Dispose();

@@ -1,0 +1,78 @@
+using System.Text.Json.Nodes;
+using Data.Loading;
+using LocalServer.Data;
+using LocalServer.Handlers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+using LocalServer.Tests.Tcp;
+
+namespace LocalServer.Tests.Handlers;
+
+/// <summary>
+/// The main reply of a fixture player who holds a bit of everything it lists, byte for byte, through every rule the
+/// game server runs for it (attendance, events, gifts, refills, the hidden shop) on the sample world's tables and a
+/// fixed clock: the day's first sign-in and the one after it. Work that makes the request cheaper must leave it as is.
+/// </summary>
+public sealed class UserMainReplyTests : IDisposable
+{
+    private const string FirstToday =
+        """{"error":0,"status":0,"nick":"fixture","level":1,"exp":0,"last_deck_num":1,"lre":false,"cp":0,"bp":0,"kp":0,"gold":5000,"cash":0,"ally_point":0,"honor":0,"dfl":true,"rcu":1,"csb":5,"cas":3,"equip_slot":100,"lard":1,"mileage":0,"vl":0,"vp":120,"skip":0,"ec_ticket":0,"ct":[1,1,1],"items":[{"ii":1601,"iq":5},{"ii":3201,"iq":2}],"tutorials":[2,7],"ti":[3],"settings":[{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}],"eta_cp":300,"eta_bp":300}""";
+
+    private const string Again =
+        """{"error":0,"status":0,"nick":"fixture","level":1,"exp":0,"last_deck_num":1,"lre":false,"cp":0,"bp":0,"kp":0,"gold":5000,"cash":0,"ally_point":0,"honor":0,"dfl":false,"rcu":1,"csb":5,"cas":3,"equip_slot":100,"lard":1,"mileage":0,"vl":0,"vp":120,"skip":0,"ec_ticket":0,"ct":[1,1,1],"items":[{"ii":1601,"iq":5},{"ii":3201,"iq":2}],"tutorials":[2,7],"ti":[3],"settings":[{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}],"eta_cp":300,"eta_bp":300}""";
+
+    private static readonly DateTimeOffset Noon = new(2026, 12, 10, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+    private readonly GameServer server = new();
+    private readonly ManualTimeProvider clock = new(Noon);
+
+    public UserMainReplyTests()
+    {
+        TableData tables = ServerTables.Load(LocalServers.DefaultPatchFolder() ?? throw new InvalidOperationException("no packed content: build the solution first"), null);
+        GameRules.RegisterOn(server, store, clock, tables: () => tables);
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public void The_fixture_players_main_reply_is_unchanged_on_the_first_sign_in_of_the_day_and_after()
+    {
+        (long user, string session) = Fixture();
+
+        string first = Main(user, session);
+        string again = Main(user, session);
+
+        Assert.Equal(FirstToday, first);
+        Assert.Equal(Again, again);
+    }
+
+    private (long User, string Session) Fixture()
+    {
+        long user = store.CreateAccount("fixture").UserIndex;
+        string session = store.OpenSession(user);
+        store.AddItem(user, 3201, 2);
+        store.AddItem(user, 1601, 5);
+        store.MarkTutorialCleared(user, 7);
+        store.MarkTutorialCleared(user, 2);
+        store.MarkTutorialRequest(user, 3);
+        store.SaveSettings(user, new PlayerSettings(true, false, true, 22, 7));
+        store.SaveProgressValue(user, HeroSlots.BoughtKey, 5);
+        store.SaveProgressValue(user, HeroSlots.ArchiveKey, 3);
+        store.SaveProgressValue(user, LocalServer.Handlers.Shop.ShopLedger.VipPointName, 120);
+        long leader = store.AddHero(user, 10015);
+        store.SaveDeck(user, 1, [leader, store.AddHero(user, 10016)]);
+        return (user, session);
+    }
+
+    private string Main(long user, string session)
+    {
+        Assert.True(server.Handlers.TryGet(UserMainMessage.Request, out RequestHandler handler));
+        JsonObject reply = handler(new RequestContext(new ServerRequest(UserMainMessage.Request, 1, new UserMainMessage(user, session, 1, 1, 0).ToBody()), new ServerSession(1)));
+        return reply.ToJsonString();
+    }
+}
