@@ -121,6 +121,18 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         }
     }
 
+    public long? ChangeStamp
+    {
+        get
+        {
+            lock (gate)
+            {
+                // SQLite counts the rows this connection changed, and moves the data version on others' commits.
+                return ((long)Scalar("PRAGMA data_version;")! << 32) | (uint)raw.sqlite3_total_changes(connection.Handle);
+            }
+        }
+    }
+
     public PlayerAccount CreateAccount(string nickname) => InTransaction(() => InsertAccount(nickname, loginType: 0, isDeveloper: false));
 
     public PlayerAccount? FindAccount(long userIndex) => InTransaction(() => ReadAccount(userIndex));

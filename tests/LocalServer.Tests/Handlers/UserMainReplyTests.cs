@@ -26,10 +26,11 @@ public sealed class UserMainReplyTests : IDisposable
     private readonly SqlitePlayerStore store = SqlitePlayerStore.InMemory();
     private readonly GameServer server = new();
     private readonly ManualTimeProvider clock = new(Noon);
+    private readonly TableData tables;
 
     public UserMainReplyTests()
     {
-        TableData tables = ServerTables.Load(LocalServers.DefaultPatchFolder() ?? throw new InvalidOperationException("no packed content: build the solution first"), null);
+        tables = ServerTables.Load(LocalServers.DefaultPatchFolder() ?? throw new InvalidOperationException("no packed content: build the solution first"), null);
         GameRules.RegisterOn(server, store, clock, tables: () => tables);
     }
 
@@ -51,6 +52,51 @@ public sealed class UserMainReplyTests : IDisposable
         Assert.Equal(Again, again);
     }
 
+    /// <summary>
+    /// The handler that has answered before answers what one that never has would, after each kind of change: the
+    /// clock alone, a refill come due, a new day, writes to what the reply lists, a session ended.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("seconds pass")]
+    [InlineData("a refill comes due")]
+    [InlineData("the next day")]
+    [InlineData("an item is given")]
+    [InlineData("a setting is saved")]
+    [InlineData("a tutorial is cleared")]
+    [InlineData("the representative is chosen")]
+    [InlineData("the session is replaced")]
+    public void A_main_reply_after_a_change_is_what_a_new_handler_reads(string change)
+    {
+        (long user, string session) = Fixture();
+        _ = Main(user, session);
+        _ = Main(user, session);
+
+        switch (change)
+        {
+            case "seconds pass": clock.Advance(TimeSpan.FromSeconds(7)); break;
+            case "a refill comes due": clock.Advance(TimeSpan.FromSeconds(301)); break;
+            case "the next day": clock.Advance(TimeSpan.FromDays(1)); break;
+            case "an item is given": store.AddItem(user, 1601, 3); break;
+            case "a setting is saved": store.SaveSettings(user, new PlayerSettings(false, true, false, 1, 2)); break;
+            case "a tutorial is cleared": store.MarkTutorialCleared(user, 9); break;
+            case "the representative is chosen": store.SaveProgressValue(user, HeroProtection.RepresentativeKey, 2); break;
+            case "the session is replaced": _ = store.OpenSession(user); break;
+            default: break;
+        }
+
+        string first = Main(user, session);
+        string again = Main(user, session);
+        var fresh = new GameServer();
+        GameRules.RegisterOn(fresh, store, clock, tables: () => tables);
+        string expected = MainOf(fresh, user, session);
+
+        // Only the day's first sign-in says it is one; the new handler comes after it.
+        Assert.Equal(change == "the next day" ? expected.Replace("\"dfl\":false", "\"dfl\":true", StringComparison.Ordinal) : expected, first);
+        Assert.Equal(expected, again);
+        Assert.Equal(change == "the session is replaced", first.Contains("\"error\":" + ServerErrorCode.NotSignedIn, StringComparison.Ordinal));
+    }
+
     private (long User, string Session) Fixture()
     {
         long user = store.CreateAccount("fixture").UserIndex;
@@ -69,7 +115,9 @@ public sealed class UserMainReplyTests : IDisposable
         return (user, session);
     }
 
-    private string Main(long user, string session)
+    private string Main(long user, string session) => MainOf(server, user, session);
+
+    private static string MainOf(GameServer server, long user, string session)
     {
         Assert.True(server.Handlers.TryGet(UserMainMessage.Request, out RequestHandler handler));
         JsonObject reply = handler(new RequestContext(new ServerRequest(UserMainMessage.Request, 1, new UserMainMessage(user, session, 1, 1, 0).ToBody()), new ServerSession(1)));

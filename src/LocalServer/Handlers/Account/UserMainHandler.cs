@@ -16,6 +16,10 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 {
     private static readonly int[] TutorialRequestTypes = [.. Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)];
 
+    private readonly Lock keeping = new();
+    private readonly Dictionary<long, KeptReply> kept = [];
+    private long? keptStamp;
+
     public PacketType Request => UserMainMessage.Request;
 
     /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
@@ -58,6 +62,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     private UserMainReply Normal(PlayerAccount account)
     {
         // The stamp pays its reward before the goods are read, so the reply already holds it.
+        long? before = store.ChangeStamp;
         AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
         JoinEvents?.Invoke(account.UserIndex);
         if (visit.IsFirstToday)
@@ -65,10 +70,14 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             VipGifts?.Invoke().Grant(account.UserIndex);
         }
 
+        if (Kept(account.UserIndex, before, visit) is { } kept)
+        {
+            return OnTheClock(kept.Reply, kept.Account);
+        }
+
         account = store.FindAccount(account.UserIndex) ?? account;
         account = Settled(store, stamina, account);
-        (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
-        return new UserMainReply
+        UserMainReply reply = new()
         {
             Status = UserMainMessage.StatusNormal,
             Nick = account.Nickname,
@@ -97,14 +106,63 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             Settings = store.FindSettings(account.UserIndex) is { } saved
                 ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
                 : [],
+            VipLevel = account.VipLevel,
+            VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
+        };
+        Keep(new KeptReply(account, reply));
+        return OnTheClock(reply, account);
+    }
+
+    // What moves with the clock alone, never kept: the refills' and the hidden shop's seconds left.
+    private UserMainReply OnTheClock(UserMainReply state, PlayerAccount account)
+    {
+        (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
+        return state with
+        {
             EnergyEta = energyEta,
             KeyEta = keyEta,
             SwordEta = swordEta,
-            VipLevel = account.VipLevel,
-            VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
             HiddenShopEta = HiddenShopSeconds?.Invoke(account.UserIndex) is > 0 and long shop ? shop : null,
         };
     }
+
+    // The last reply read for the account, while nothing in the store has changed since and the sign-in just made
+    // wrote nothing: a player's main screen asks again and again, and the reads were most of its cost. A refill that
+    // has come due since is a change, so it is read afresh.
+    private KeptReply? Kept(long userIndex, long? before, AttendanceBook.Visit visit)
+    {
+        long? now = store.ChangeStamp;
+        lock (keeping)
+        {
+            if (now is null || now != before || now != keptStamp || !kept.TryGetValue(userIndex, out KeptReply? last)
+                || last.Reply.FirstLogin != visit.IsFirstToday || last.Reply.LastDailyReward != visit.LastDay)
+            {
+                return null;
+            }
+
+            return Settled(store, stamina, last.Account) == last.Account ? last : null;
+        }
+    }
+
+    private void Keep(KeptReply reply)
+    {
+        long? now = store.ChangeStamp;
+        lock (keeping)
+        {
+            if (now != keptStamp)
+            {
+                kept.Clear();
+                keptStamp = now;
+            }
+
+            if (now is not null)
+            {
+                kept[reply.Account.UserIndex] = reply;
+            }
+        }
+    }
+
+    private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply);
 
     /// <summary>
     /// The seconds until each good's next refill, on the server's clock. Only a refill under way has one; an eta
