@@ -121,6 +121,9 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         }
     }
 
+    /// <summary>The log copies the store's own thread has run; for the tests.</summary>
+    internal int LogCopies => checkpointer?.Copies ?? 0;
+
     public long? ChangeStamp
     {
         get
@@ -204,7 +207,9 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         {
             lock (gate)
             {
+                // A store may be disposed twice (its owner and a test's clean-up).
                 checkpointer?.Dispose();
+                checkpointer = null;
                 foreach (SqliteCommand command in prepared.Values)
                 {
                     command.Dispose();

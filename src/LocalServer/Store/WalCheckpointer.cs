@@ -19,6 +19,7 @@ internal sealed class WalCheckpointer : IDisposable
     private readonly Thread thread;
     private volatile bool stopping;
     private int commits;
+    private int copies;
 
     public WalCheckpointer(string connectionString)
     {
@@ -31,7 +32,7 @@ internal sealed class WalCheckpointer : IDisposable
     }
 
     /// <summary>Copies run so far; for the tests.</summary>
-    public int Copies { get; private set; }
+    public int Copies => Volatile.Read(ref copies);
 
     /// <summary>Counts a commit that wrote; every <see cref="CommitsPerCopy"/>-th wakes the copy, which runs meanwhile.</summary>
     public void Wrote()
@@ -50,6 +51,11 @@ internal sealed class WalCheckpointer : IDisposable
 
     public void Dispose()
     {
+        if (stopping)
+        {
+            return;
+        }
+
         stopping = true;
         if (due.CurrentCount == 0)
         {
@@ -75,7 +81,7 @@ internal sealed class WalCheckpointer : IDisposable
             try
             {
                 copy.ExecuteNonQuery();
-                Copies++;
+                Interlocked.Increment(ref copies);
             }
             catch (SqliteException)
             {

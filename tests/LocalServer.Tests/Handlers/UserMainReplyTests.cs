@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.Json.Nodes;
 using Data.Loading;
 using LocalServer.Data;
@@ -11,7 +14,8 @@ namespace LocalServer.Tests.Handlers;
 /// <summary>
 /// The main reply of a fixture player who holds a bit of everything it lists, byte for byte, through every rule the
 /// game server runs for it (attendance, events, gifts, refills, the hidden shop) on the sample world's tables and a
-/// fixed clock: the day's first sign-in and the one after it. Work that makes the request cheaper must leave it as is.
+/// fixed clock: the day's first sign-in and the one after it, as the game server frames them. Work that makes the
+/// request cheaper must leave it as is.
 /// </summary>
 public sealed class UserMainReplyTests : IDisposable
 {
@@ -27,15 +31,19 @@ public sealed class UserMainReplyTests : IDisposable
     private readonly GameServer server = new();
     private readonly ManualTimeProvider clock = new(Noon);
     private readonly TableData tables;
+    private TcpClient? connection;
+    private ushort seq;
 
     public UserMainReplyTests()
     {
         tables = ServerTables.Load(LocalServers.DefaultPatchFolder() ?? throw new InvalidOperationException("no packed content: build the solution first"), null);
         GameRules.RegisterOn(server, store, clock, tables: () => tables);
+        server.Start(0);
     }
 
     public void Dispose()
     {
+        connection?.Dispose();
         store.Dispose();
         server.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
@@ -115,7 +123,24 @@ public sealed class UserMainReplyTests : IDisposable
         return (user, session);
     }
 
-    private string Main(long user, string session) => MainOf(server, user, session);
+    // The body text of the reply frame the running server writes (deciphered, its closing NUL left off), over one connection kept for the test.
+    private string Main(long user, string session)
+    {
+        if (connection is null)
+        {
+            connection = new TcpClient();
+            connection.Connect(IPAddress.Loopback, server.Port);
+        }
+
+        NetworkStream stream = connection.GetStream();
+        byte[] key = ProtocolSettings.Current.BodyKey;
+        stream.Write(FrameCodec.Encode(new PacketHeader { id = (ushort)UserMainMessage.Request, seq = ++seq }, new UserMainMessage(user, session, 1, 1, 0).ToBody(), key));
+        var reader = new FrameReader { Stream = stream };
+        (FrameReadStatus status, string error) = reader.ReadAsync(CancellationToken.None).AsTask().GetAwaiter().GetResult();
+        Assert.True(status == FrameReadStatus.Frame, error);
+        int length = FrameCodec.Open(reader.Body, reader.BodyLength, reader.Header.crc, key);
+        return Encoding.UTF8.GetString(reader.Body, 0, length).TrimEnd('\0');
+    }
 
     private static string MainOf(GameServer server, long user, string session)
     {

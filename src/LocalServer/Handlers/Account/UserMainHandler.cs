@@ -48,7 +48,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         }
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
-        return account.HasNickname ? Normal(account).ToBody() : new JsonObject
+        return account.HasNickname ? context.Reply(Normal(account), MessageJson.Default.UserMainReply) : new JsonObject
         {
             [ReplyKeys.Error] = ServerErrorCode.None,
             [UserMainReply.StatusKey] = UserMainMessage.StatusNoNickname,
