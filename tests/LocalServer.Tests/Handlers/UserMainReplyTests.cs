@@ -74,6 +74,7 @@ public sealed class UserMainReplyTests : IDisposable
     [InlineData("a tutorial is cleared")]
     [InlineData("the representative is chosen")]
     [InlineData("the session is replaced")]
+    [InlineData("a user event begins")]
     public void A_main_reply_after_a_change_is_what_a_new_handler_reads(string change)
     {
         (long user, string session) = Fixture();
@@ -90,11 +91,17 @@ public sealed class UserMainReplyTests : IDisposable
             case "a tutorial is cleared": store.MarkTutorialCleared(user, 9); break;
             case "the representative is chosen": store.SaveProgressValue(user, HeroProtection.RepresentativeKey, 2); break;
             case "the session is replaced": _ = store.OpenSession(user); break;
+            case "a user event begins": UntilAnEventBegins(user, session); break;
             default: break;
         }
 
         string first = Main(user, session);
         string again = Main(user, session);
+        if (change == "a user event begins")
+        {
+            Assert.Equal(1, store.EventValue(user, FirstEvent.Id, LocalServer.Handlers.Events.EventAccount.Joined));
+        }
+
         var fresh = new GameServer();
         GameRules.RegisterOn(fresh, store, clock, tables: () => tables);
         string expected = MainOf(fresh, user, session);
@@ -103,6 +110,18 @@ public sealed class UserMainReplyTests : IDisposable
         Assert.Equal(change == "the next day" ? expected.Replace("\"dfl\":false", "\"dfl\":true", StringComparison.Ordinal) : expected, first);
         Assert.Equal(expected, again);
         Assert.Equal(change == "the session is replaced", first.Contains("\"error\":" + ServerErrorCode.NotSignedIn, StringComparison.Ordinal));
+    }
+
+    private static LocalServer.Handlers.Events.UserEventSpec FirstEvent => GameRules.EventScheduleOfWorld.Events.MinBy(e => e.Start)!;
+
+    // Asked for just before the world's first event begins, so the next request is the first while it runs.
+    private void UntilAnEventBegins(long user, string session)
+    {
+        Assert.True(FirstEvent.Start > clock.GetUtcNow());
+        clock.Advance(FirstEvent.Start - clock.GetUtcNow() - TimeSpan.FromSeconds(30));
+        _ = Main(user, session);
+        _ = Main(user, session);
+        clock.Advance(TimeSpan.FromSeconds(31));
     }
 
     private (long User, string Session) Fixture()

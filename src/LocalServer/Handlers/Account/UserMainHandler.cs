@@ -37,17 +37,30 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     /// <summary>Gives the account what the running user events start it with, before its items are read; none: nothing.</summary>
     public Action<long>? JoinEvents { get; init; }
 
+    /// <summary>The ids of the user events running now; none: no events.</summary>
+    public Func<IReadOnlyList<int>>? RunningEvents { get; init; }
+
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!UserMainMessage.TryRead(context.Body, out UserMainMessage? claim)
-            || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
-            || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
+        if (!UserMainMessage.TryRead(context.Body, out UserMainMessage? claim) || !store.IsLiveSession(claim.UserIndex, claim.SessionId))
+        {
+            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+        }
+
+        KeptReply? kept = Kept(claim.UserIndex);
+        if ((kept?.Account ?? store.FindAccount(claim.UserIndex)) is not PlayerAccount account)
         {
             return RequestContext.Error(ServerErrorCode.NotSignedIn);
         }
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
+        if (kept is not null)
+        {
+            // The day was signed in for already (its first sign-in wrote), and the running events were joined.
+            return context.Reply(OnTheClock(kept.Reply with { FirstLogin = false }, kept.Account), MessageJson.Default.UserMainReply);
+        }
+
         return account.HasNickname ? context.Reply(Normal(account), MessageJson.Default.UserMainReply) : new JsonObject
         {
             [ReplyKeys.Error] = ServerErrorCode.None,
@@ -61,18 +74,15 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
     private UserMainReply Normal(PlayerAccount account)
     {
+        // Read before the sign-in's writes: a day or an event that turns meanwhile leaves the kept reply unused, never stale.
+        (DateTime day, IReadOnlyList<int> events) = Moment();
+
         // The stamp pays its reward before the goods are read, so the reply already holds it.
-        long? before = store.ChangeStamp;
         AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
         JoinEvents?.Invoke(account.UserIndex);
         if (visit.IsFirstToday)
         {
             VipGifts?.Invoke().Grant(account.UserIndex);
-        }
-
-        if (Kept(account.UserIndex, before, visit) is { } kept)
-        {
-            return OnTheClock(kept.Reply, kept.Account);
         }
 
         account = store.FindAccount(account.UserIndex) ?? account;
@@ -109,7 +119,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             VipLevel = account.VipLevel,
             VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
         };
-        Keep(new KeptReply(account, reply));
+        Keep(new KeptReply(account, reply, day, events));
         return OnTheClock(reply, account);
     }
 
@@ -126,23 +136,26 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         };
     }
 
-    // The last reply read for the account, while nothing in the store has changed since and the sign-in just made
-    // wrote nothing: a player's main screen asks again and again, and the reads were most of its cost. A refill that
-    // has come due since is a change, so it is read afresh.
-    private KeptReply? Kept(long userIndex, long? before, AttendanceBook.Visit visit)
+    // The last reply read for the account, while nothing in the store has changed since, on the same game day with
+    // the same events running: a player's main screen asks again and again, and the reads were most of its cost. A
+    // refill that has come due since is a change, so it is read afresh.
+    private KeptReply? Kept(long userIndex)
     {
         long? now = store.ChangeStamp;
+        KeptReply? last;
         lock (keeping)
         {
-            if (now is null || now != before || now != keptStamp || !kept.TryGetValue(userIndex, out KeptReply? last)
-                || last.Reply.FirstLogin != visit.IsFirstToday || last.Reply.LastDailyReward != visit.LastDay)
+            if (now is null || now != keptStamp || !kept.TryGetValue(userIndex, out last))
             {
                 return null;
             }
-
-            return Settled(store, stamina, last.Account) == last.Account ? last : null;
         }
+
+        (DateTime day, IReadOnlyList<int> events) = Moment();
+        return last.Day == day && last.Events.SequenceEqual(events) && Settled(store, stamina, last.Account) == last.Account ? last : null;
     }
+
+    private (DateTime Day, IReadOnlyList<int> Events) Moment() => (Attendance?.Invoke().Today ?? default, RunningEvents?.Invoke() ?? []);
 
     private void Keep(KeptReply reply)
     {
@@ -162,7 +175,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         }
     }
 
-    private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply);
+    private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply, DateTime Day, IReadOnlyList<int> Events);
 
     /// <summary>
     /// The seconds until each good's next refill, on the server's clock. Only a refill under way has one; an eta
