@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using LocalServer;
+using Platform.Devices;
 
 namespace Bench;
 
 /// <summary>
 /// Memory of the embedded servers alone (a process that only starts them over the packed content, tables loaded) and
 /// of a headless game started on a warm data folder and run to the touch to start: peak and last working set, and
-/// the servers' managed heap after a full collection. Each is a new process, so the peaks are theirs alone.
+/// the servers' managed heap after a full collection. Each is a new process, so the peaks are theirs alone. The game
+/// run again against the servers in the bench's own process gives the servers' share of the game's peak.
 /// </summary>
 public static class MemoryBench
 {
@@ -40,11 +42,29 @@ public static class MemoryBench
             string game = args.Length > 1 && args[0] == "--game" ? Path.GetFullPath(args[1]) : Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
             (long gamePeak, _) = Measure(game, ["--headless", "--frames", "900", "--data", data]);
             Console.WriteLine("  headless game, to the touch to start (900 frames): peak working set " + MiB(gamePeak));
+            long apart = GameBesideServers(game, data);
+            Console.WriteLine("  the same game with the servers in this process instead: peak working set " + MiB(apart));
+            Console.WriteLine("  the embedded servers' share of the game's peak: " + MiB(gamePeak - apart));
             return 0;
         }
         finally
         {
             Directory.Delete(data, true);
+        }
+    }
+
+    // The game pointed at servers that run here: what its peak is without the servers inside it.
+    private static long GameBesideServers(string game, string data)
+    {
+        byte[] key = SignInKeyFile.LoadOrCreate(data, _ => { });
+        LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), dataFolder: Path.Combine(data, "server"), signInKey: key).GetAwaiter().GetResult();
+        try
+        {
+            return Measure(game, ["--headless", "--frames", "900", "--data", data, "--server", servers.ConfigUrl]).Peak;
+        }
+        finally
+        {
+            servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 

@@ -10,6 +10,12 @@ public interface IPlayerStore
     /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
     T InTransaction<T>(Func<T> work);
 
+    /// <summary>
+    /// A value that changes whenever anything the store keeps may have changed (a write of its own, committed or not, or
+    /// another connection's commit), so what was read under one value still holds under it; none: not told.
+    /// </summary>
+    long? ChangeStamp => null;
+
     /// <summary>Creates an account with a fresh user index; "" leaves the nickname to be chosen.</summary>
     PlayerAccount CreateAccount(string nickname);
 

@@ -12,6 +12,9 @@ public partial class SqlitePlayerStore : IEventStore
         return (IReadOnlyDictionary<string, long>)values;
     });
 
+    public long EventValue(long userIndex, int eventId, string field) => InTransaction(() =>
+        Scalar("SELECT value FROM user_events WHERE user_index = $u AND event_id = $e AND field = $f;", ("$u", userIndex), ("$e", eventId), ("$f", field)) as long? ?? 0);
+
     public void SaveEventValue(long userIndex, int eventId, string field, long value)
     {
         ArgumentException.ThrowIfNullOrEmpty(field);

@@ -16,7 +16,16 @@ public partial class SqlitePlayerStore
     public IReadOnlyList<int> TutorialRequests(long userIndex, IEnumerable<int> requestTypes)
     {
         ArgumentNullException.ThrowIfNull(requestTypes);
-        return InTransaction(() => (IReadOnlyList<int>)[.. requestTypes.Where(t => ProgressValue(userIndex, RequestName(t)) != 0)]);
+        return InTransaction(() =>
+        {
+            // The received ones in one read of the names under the prefix ('/' follows '.'), not one read per type.
+            var received = new HashSet<string>(StringComparer.Ordinal);
+            ReadRows(
+                "SELECT name FROM progress WHERE user_index = $u AND name >= $from AND name < $to AND value != 0;",
+                row => received.Add(row.GetString(0)),
+                ("$u", userIndex), ("$from", TutorialRequestPrefix), ("$to", TutorialRequestPrefix[..^1] + "/"));
+            return (IReadOnlyList<int>)[.. requestTypes.Where(t => received.Contains(RequestName(t)))];
+        });
     }
 
     public bool MarkTutorialRequest(long userIndex, int requestType) => InTransaction(() =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace LocalServer.Store;
 
@@ -34,7 +35,8 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     private readonly Dictionary<long, byte[]> liveSessions = [];
     private readonly Dictionary<long, byte[]> sessionsWritten = [];
     private long dataVersion;
-    private SqliteTransaction? transaction;
+    private bool inTransaction;
+    private WalCheckpointer? checkpointer;
 
     protected SqlitePlayerStore(string connectionString)
     {
@@ -57,6 +59,13 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(dataFolder, FileName), Pooling = false };
         var store = new SqlitePlayerStore(builder.ToString());
         store.UseJournal(journal);
+        if (journal != StoreJournal.RollbackJournal)
+        {
+            // The log is copied back by a thread of the store's own, never by the commit that fills it.
+            store.Execute("PRAGMA wal_autocheckpoint = 0;");
+            store.checkpointer = new WalCheckpointer(builder.ToString());
+        }
+
         return store;
     }
 
@@ -68,16 +77,25 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         ArgumentNullException.ThrowIfNull(work);
         lock (gate)
         {
-            if (transaction is not null)
+            if (inTransaction)
             {
                 return work();
             }
 
-            transaction = connection.BeginTransaction();
+            // Begun and ended by statements prepared once: the provider's transaction object parses and runs new
+            // commands on every begin and end, which cost more than most requests' own reads.
+            Execute("BEGIN IMMEDIATE;");
+            inTransaction = true;
+            int changesBefore = raw.sqlite3_total_changes(connection.Handle);
             try
             {
                 T result = work();
-                transaction.Commit();
+                Execute("COMMIT;");
+                if (raw.sqlite3_total_changes(connection.Handle) != changesBefore)
+                {
+                    checkpointer?.Wrote();
+                }
+
                 foreach ((long user, byte[] hash) in sessionsWritten)
                 {
                     liveSessions[user] = hash;
@@ -87,14 +105,33 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             }
             catch
             {
-                transaction.Rollback();
+                // A failure SQLite answered by rolling back itself has left no transaction to end.
+                if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+                {
+                    Execute("ROLLBACK;");
+                }
+
                 throw;
             }
             finally
             {
                 sessionsWritten.Clear();
-                transaction.Dispose();
-                transaction = null;
+                inTransaction = false;
+            }
+        }
+    }
+
+    /// <summary>The log copies the store's own thread has run; for the tests.</summary>
+    internal int LogCopies => checkpointer?.Copies ?? 0;
+
+    public long? ChangeStamp
+    {
+        get
+        {
+            lock (gate)
+            {
+                // SQLite counts the rows this connection changed, and moves the data version on others' commits.
+                return ((long)Scalar("PRAGMA data_version;")! << 32) | (uint)raw.sqlite3_total_changes(connection.Handle);
             }
         }
     }
@@ -170,6 +207,9 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         {
             lock (gate)
             {
+                // A store may be disposed twice (its owner and a test's clean-up).
+                checkpointer?.Dispose();
+                checkpointer = null;
                 foreach (SqliteCommand command in prepared.Values)
                 {
                     command.Dispose();
@@ -307,7 +347,6 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             prepared[sql] = command;
         }
 
-        command.Transaction = transaction;
         command.Parameters.Clear();
         foreach ((string name, object? value) in parameters)
         {

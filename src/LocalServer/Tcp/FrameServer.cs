@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace LocalServer.Tcp;
 
@@ -289,7 +290,7 @@ public abstract class FrameServer : IAsyncDisposable
     {
         turn.Prepare(() =>
         {
-            _ = Dispatch(request, session);
+            _ = Dispatch(new RequestContext(request, session));
             return null;
         });
         turns.Take(turn);
@@ -317,8 +318,13 @@ public abstract class FrameServer : IAsyncDisposable
             return cached;
         }
 
-        JsonObject body = Dispatch(request, session);
-        byte[] frame = Frame(request.Type, request.Seq, body);
+        var context = new RequestContext(request, session) { FramesRecords = true };
+        JsonObject body = Dispatch(context);
+
+        // A record is framed only when its handler's body reached here: a failure after it (a commit) answers with its error.
+        byte[] frame = context.Record is { } record && ReferenceEquals(record.Mark, body)
+            ? Frame(request.Type, request.Seq, record.Message, record.Info)
+            : Frame(request.Type, request.Seq, body);
 
         // The handler may have bound the connection to a session just now; an ended one keeps no replies.
         if (cacheable && IsLive(session))
@@ -363,8 +369,9 @@ public abstract class FrameServer : IAsyncDisposable
         return false;
     }
 
-    private JsonObject Dispatch(ServerRequest request, ServerSession session)
+    private JsonObject Dispatch(RequestContext context)
     {
+        ServerRequest request = context.Request;
         if (!Handlers.TryGet(request.Type, out RequestHandler handler))
         {
             WriteLog($"unknown request {(int)request.Type}");
@@ -375,12 +382,25 @@ public abstract class FrameServer : IAsyncDisposable
 
         try
         {
-            return handler(new RequestContext(request, session)) ?? [];
+            return handler(context) ?? [];
         }
         catch (Exception e)
         {
             WriteLog($"handler of {request.Type}({(int)request.Type}) failed: {e.GetType().Name}: {e.Message}");
             return RequestContext.Error(ServerErrorCode.HandlerFailed);
+        }
+    }
+
+    private byte[] Frame(PacketType request, ushort seq, object message, JsonTypeInfo info)
+    {
+        try
+        {
+            return ReplyFrame.Encode(request, seq, message, info);
+        }
+        catch (PacketTooLargeException e)
+        {
+            WriteLog(e.Message);
+            return ReplyFrame.Encode(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace LocalServer.Tcp;
 
@@ -15,6 +16,10 @@ internal static class ReplyFrame
         var header = new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq };
         return FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey);
     }
+
+    /// <summary>A reply written straight from its record, whose declaration carries "error".</summary>
+    public static byte[] Encode(PacketType request, ushort seq, object message, JsonTypeInfo info) =>
+        FrameCodec.Encode(new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq }, message, info, ProtocolSettings.Current.BodyKey);
 
     public static PacketType ReplyTypeOf(PacketType request) => (PacketType)unchecked((ushort)((int)request + 1));
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace LocalServer.Tcp;
 
@@ -22,6 +23,31 @@ public sealed class RequestContext
 
     /// <summary>The request's body object; none for an empty body.</summary>
     public JsonObject? Body => Request.Body;
+
+    /// <summary>Set by a server that frames a reply record itself: <see cref="Reply{T}"/> then keeps the record.</summary>
+    internal bool FramesRecords { get; init; }
+
+    /// <summary>The record <see cref="Reply{T}"/> kept, with the body it returned in its place; none when it kept none.</summary>
+    internal (JsonObject Mark, object Message, JsonTypeInfo Info)? Record { get; private set; }
+
+    /// <summary>
+    /// The reply <paramref name="reply"/>, to be returned by the handler. On a server that frames records, the body is
+    /// written straight from the record by its declaration, with no body object built between; elsewhere (tests that
+    /// call a handler directly) it is the record's body object.
+    /// </summary>
+    public JsonObject Reply<T>(T reply, JsonTypeInfo<T> info)
+        where T : notnull
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        if (!FramesRecords)
+        {
+            return MessageBody.ToBody(reply, info);
+        }
+
+        JsonObject mark = [];
+        Record = (mark, reply, info);
+        return mark;
+    }
 
     /// <summary>A reply body carrying only the error code.</summary>
     public static JsonObject Error(int code) => new() { [ReplyKeys.Error] = code };

@@ -14,6 +14,12 @@ namespace LocalServer.Handlers;
 /// </summary>
 public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
 {
+    private static readonly int[] TutorialRequestTypes = [.. Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)];
+
+    private readonly Lock keeping = new();
+    private readonly Dictionary<long, KeptReply> kept = [];
+    private long? keptStamp;
+
     public PacketType Request => UserMainMessage.Request;
 
     /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
@@ -31,18 +37,31 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     /// <summary>Gives the account what the running user events start it with, before its items are read; none: nothing.</summary>
     public Action<long>? JoinEvents { get; init; }
 
+    /// <summary>The ids of the user events running now; none: no events.</summary>
+    public Func<IReadOnlyList<int>>? RunningEvents { get; init; }
+
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!UserMainMessage.TryRead(context.Body, out UserMainMessage? claim)
-            || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
-            || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
+        if (!UserMainMessage.TryRead(context.Body, out UserMainMessage? claim) || !store.IsLiveSession(claim.UserIndex, claim.SessionId))
+        {
+            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+        }
+
+        KeptReply? kept = Kept(claim.UserIndex);
+        if ((kept?.Account ?? store.FindAccount(claim.UserIndex)) is not PlayerAccount account)
         {
             return RequestContext.Error(ServerErrorCode.NotSignedIn);
         }
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
-        return account.HasNickname ? Normal(account).ToBody() : new JsonObject
+        if (kept is not null)
+        {
+            // The day was signed in for already (its first sign-in wrote), and the running events were joined.
+            return context.Reply(OnTheClock(kept.Reply with { FirstLogin = false }, kept.Account), MessageJson.Default.UserMainReply);
+        }
+
+        return account.HasNickname ? context.Reply(Normal(account), MessageJson.Default.UserMainReply) : new JsonObject
         {
             [ReplyKeys.Error] = ServerErrorCode.None,
             [UserMainReply.StatusKey] = UserMainMessage.StatusNoNickname,
@@ -55,6 +74,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
     private UserMainReply Normal(PlayerAccount account)
     {
+        // Read before the sign-in's writes: a day or an event that turns meanwhile leaves the kept reply unused, never stale.
+        (DateTime day, IReadOnlyList<int> events) = Moment();
+
         // The stamp pays its reward before the goods are read, so the reply already holds it.
         AttendanceBook.Visit visit = Attendance?.Invoke().SignIn(account.UserIndex) ?? new AttendanceBook.Visit(false, 1);
         JoinEvents?.Invoke(account.UserIndex);
@@ -65,8 +87,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
         account = store.FindAccount(account.UserIndex) ?? account;
         account = Settled(store, stamina, account);
-        (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
-        return new UserMainReply
+        UserMainReply reply = new()
         {
             Status = UserMainMessage.StatusNormal,
             Nick = account.Nickname,
@@ -91,18 +112,70 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             EquipSlot = Equipment.EquipmentRules.SlotsOf(store, account.UserIndex),
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
-            TutorialRequests = store.TutorialRequests(account.UserIndex, Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)),
+            TutorialRequests = store.TutorialRequests(account.UserIndex, TutorialRequestTypes),
             Settings = store.FindSettings(account.UserIndex) is { } saved
                 ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
                 : [],
+            VipLevel = account.VipLevel,
+            VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
+        };
+        Keep(new KeptReply(account, reply, day, events));
+        return OnTheClock(reply, account);
+    }
+
+    // What moves with the clock alone, never kept: the refills' and the hidden shop's seconds left.
+    private UserMainReply OnTheClock(UserMainReply state, PlayerAccount account)
+    {
+        (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
+        return state with
+        {
             EnergyEta = energyEta,
             KeyEta = keyEta,
             SwordEta = swordEta,
-            VipLevel = account.VipLevel,
-            VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
             HiddenShopEta = HiddenShopSeconds?.Invoke(account.UserIndex) is > 0 and long shop ? shop : null,
         };
     }
+
+    // The last reply read for the account, while nothing in the store has changed since, on the same game day with
+    // the same events running: a player's main screen asks again and again, and the reads were most of its cost. A
+    // refill that has come due since is a change, so it is read afresh.
+    private KeptReply? Kept(long userIndex)
+    {
+        long? now = store.ChangeStamp;
+        KeptReply? last;
+        lock (keeping)
+        {
+            if (now is null || now != keptStamp || !kept.TryGetValue(userIndex, out last))
+            {
+                return null;
+            }
+        }
+
+        (DateTime day, IReadOnlyList<int> events) = Moment();
+        return last.Day == day && last.Events.SequenceEqual(events) && Settled(store, stamina, last.Account) == last.Account ? last : null;
+    }
+
+    private (DateTime Day, IReadOnlyList<int> Events) Moment() => (Attendance?.Invoke().Today ?? default, RunningEvents?.Invoke() ?? []);
+
+    private void Keep(KeptReply reply)
+    {
+        long? now = store.ChangeStamp;
+        lock (keeping)
+        {
+            if (now != keptStamp)
+            {
+                kept.Clear();
+                keptStamp = now;
+            }
+
+            if (now is not null)
+            {
+                kept[reply.Account.UserIndex] = reply;
+            }
+        }
+    }
+
+    private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply, DateTime Day, IReadOnlyList<int> Events);
 
     /// <summary>
     /// The seconds until each good's next refill, on the server's clock. Only a refill under way has one; an eta

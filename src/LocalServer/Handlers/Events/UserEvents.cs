@@ -20,6 +20,12 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
     {
         foreach (UserEventSpec spec in schedule.Running(Now))
         {
+            // Joined once, an account stays joined: the one value tells, on every sign-in, without reading its whole side of the event.
+            if (store is IEventStore events && events.EventValue(userIndex, spec.Id, EventAccount.Joined) != 0)
+            {
+                continue;
+            }
+
             _ = Open(store, userIndex, spec.Type);
         }
     }
