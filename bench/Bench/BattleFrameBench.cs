@@ -27,7 +27,8 @@ internal static class BattleFrameBench
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
-        const int warmUp = 300;
+        // A second number sets the warm-up: a longer one leaves the pools' growth and the code's first compilations out.
+        int warmUp = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int given) ? given : 300;
         string? dir = SampleWorldTables.FindTablesDirectory();
         if (dir is null)
         {
