@@ -4,6 +4,7 @@ using Client.Battle;
 using Client.Battle.Hud;
 using Client.Battle.Screens;
 using Client.Battle.Views;
+using Client.Framework.Assets;
 using Client.Framework.Screens;
 using Client.Framework.Settings;
 
@@ -41,6 +42,45 @@ public sealed class BattleFrameAllocationTests : IDisposable
         Assert.True(measured.Damages > 10, $"only {measured.Damages} damage numbers were shown");
         Assert.True(measured.TurnChanges > 5, $"the turn strip changed only {measured.TurnChanges} times");
         Assert.True(measured.Allocating.Count == 0, $"{measured.Allocating.Count} of {measured.Frames} frames allocated: {string.Join(", ", measured.Allocating.Take(40))}");
+    }
+
+    // The strip moves up a place on every turn, so each icon shows a hero another showed before.
+    [Fact]
+    public void The_turn_strip_looks_each_hero_up_once_and_a_turn_change_then_makes_nothing()
+    {
+        BattleFeature.Instance.Register();
+        _ = ResourceManager.Instance;
+        BattleUI screen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
+        _battle.Load(FiveAgainstFive(3));
+        screen.Bind(_battle.Manager);
+        int[] keys = [.. _battle.Manager.GetCardList.Keys];
+        int[][] turns = [.. Enumerable.Range(0, keys.Length).Select(t => keys.Skip(t).Concat(keys.Take(t)).Take(BattleUI.TurnIcons).ToArray())];
+        screen.ShowTurnOrder(turns[0], isCreate: true);
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (int[] turn in turns)
+            {
+                screen.ShowTurnOrder(turn, isCreate: false);
+                _battle.Host.Step();
+            }
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (int[] turn in turns)
+        {
+            screen.ShowTurnOrder(turn, isCreate: false);
+        }
+
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal(keys.Length, screen.Portraits.Lookups);
+        int[] last = turns[^1];
+        for (int p = 0; p < BattleUI.TurnIcons; p++)
+        {
+            Assert.True(_battle.Manager.GetCardList.TryGetValue(last[p], out BattleCard? unit));
+            Assert.Same(unit, screen.TurnList[p].GetCard);
+            Assert.Equal(ImageManager.CardImageName(unit!.CardInfo.index), screen.TurnList[p].texPortrait!.ImageName);
+        }
     }
 
     // Ten heroes of the sample world's campaign rows, five a side, as the frame benchmark fights them.
