@@ -27,7 +27,8 @@ internal static class BattleFrameBench
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
-        const int warmUp = 300;
+        // A second number sets the warm-up: a longer one leaves the pools' growth and the code's first compilations out.
+        int warmUp = args.Length > 1 && int.TryParse(args[1], CultureInfo.InvariantCulture, out int given) ? given : 300;
         string? dir = SampleWorldTables.FindTablesDirectory();
         if (dir is null)
         {
@@ -44,7 +45,7 @@ internal static class BattleFrameBench
         BattleFeature.Instance.Register();
         OptionConfig.IsBattleAuto = true;
         Driver driver = new GameObject("BattleDriver").AddComponent<Driver>();
-        driver.Screen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
+        driver.BattleScreen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
         driver.Tables = new LoadedBattleTables(data);
         driver.Units = Units(data);
         engine.Time.TimeScale = SpeedX3;
@@ -56,7 +57,8 @@ internal static class BattleFrameBench
             $"  battle on screen: {measured}; {driver.Battles} battles, {driver.Turns} turns, {driver.Field?.Views.Count() ?? 0} cards shown"));
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"  {driver.Building}; {driver.Playing}, of which {driver.PlayingInBattle:N0} B in the battle's rules and presenter calls over {driver.Turns} turns"));
+            $"  {driver.Building}; {driver.Playing}, of which {driver.PlayingInRules:N0} B in the battle's rules over {driver.Turns} turns"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {driver.Screen}"));
         if (sampler != null)
         {
             // The runtime hands its samples over late: they are sorted into the phases by their own time stamps.
@@ -93,7 +95,7 @@ internal static class BattleFrameBench
 
         public IBattleTables? Tables { get; set; }
 
-        public BattleUI? Screen { get; set; }
+        public BattleUI? BattleScreen { get; set; }
 
         public BattleUnitInput[] Units { get; set; } = [];
 
@@ -107,11 +109,15 @@ internal static class BattleFrameBench
         /// <summary>The frames of turns being played: the steady state of the battle screen.</summary>
         public FrameBytes Playing { get; } = new("frames playing turns");
 
-        /// <summary>Of the playing frames' bytes, those made while the battle ran its rules and called the presenter.</summary>
-        public long PlayingInBattle { get; private set; }
+        /// <summary>Of the playing frames' bytes, those the battle's rules made (the view's work in their calls left out).</summary>
+        public long PlayingInRules { get; private set; }
+
+        /// <summary>The playing frames' bytes but the rules': the battle screen's, its view, HUDs and effects, and the engine's.</summary>
+        public FrameBytes Screen { get; } = new("frames playing turns without the rules' bytes (the screen, its field, HUDs and effects, the engine)");
 
         private readonly List<(DateTime From, bool Building)> _phases = [];
         private long _bytesAtUpdate = -1;
+        private long _rulesInFrame;
         private bool _wasBuilding;
 
         /// <summary>Whether the battle was being built at <paramref name="at"/> (a universal time).</summary>
@@ -128,7 +134,9 @@ internal static class BattleFrameBench
             _wasBuilding = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
         }
 
-        public BattleField? Field => (_run?.Presenter as BattleViewPresenter)?.Field;
+        public BattleField? Field => View?.Field;
+
+        private BattleViewPresenter? View => _run?.Presenter as BattleViewPresenter;
 
         protected override void Update()
         {
@@ -137,14 +145,21 @@ internal static class BattleFrameBench
             {
                 long now = GC.GetAllocatedBytesForCurrentThread();
                 (_wasBuilding ? Building : Playing).Add(now - _bytesAtUpdate);
+                if (!_wasBuilding)
+                {
+                    Screen.Add(now - _bytesAtUpdate - _rulesInFrame);
+                }
+
                 _bytesAtUpdate = now;
             }
 
+            long viewBefore = View?.ViewBytes ?? 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Advance();
+            _rulesInFrame = GC.GetAllocatedBytesForCurrentThread() - before - ((View?.ViewBytes ?? 0) - viewBefore);
             if (!_wasBuilding && _bytesAtUpdate >= 0)
             {
-                PlayingInBattle += GC.GetAllocatedBytesForCurrentThread() - before;
+                PlayingInRules += _rulesInFrame;
             }
 
             bool building = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
@@ -175,10 +190,11 @@ internal static class BattleFrameBench
                 Seed = (ulong)(++Battles),
                 IsBattleAuto = true,
             };
-            _run = new BattleRun(setup, _ => { }, Tables, scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), Screen));
+            _run = new BattleRun(setup, _ => { }, Tables, scheduler => new BattleViewPresenter(new HeadlessPresenter(scheduler), BattleScreen));
             _run.Initialize();
-            Screen?.Bind(_run.Manager);
-            ((BattleViewPresenter)_run.Presenter).Bind(_run.Manager, withField: true);
+            BattleScreen?.Bind(_run.Manager);
+            View!.CountsViewBytes = true;
+            View.Bind(_run.Manager, withField: true);
             _run.Start();
         }
     }

@@ -36,6 +36,7 @@ public abstract class Component
 
             if (value)
             {
+                Engine.Wake(this);
                 Engine.Invoke(this, LifecycleEvent.OnEnable);
             }
             else
@@ -53,6 +54,14 @@ public abstract class Component
 
     /// <summary>The per-frame methods this component's type has of its own, found once as it is registered.</summary>
     internal ComponentHooks Hooks { get; set; }
+
+    /// <summary>The place of this component in the engine's registration order, which the frame's walks keep.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>Whether the update walk, and the late-update walk, hold this component now.</summary>
+    internal bool InUpdateWalk { get; set; }
+
+    internal bool InLateWalk { get; set; }
 
     internal bool DestroyRequested { get; set; }
 
@@ -187,6 +196,7 @@ public abstract class Component
 
         if (_enabled)
         {
+            Engine.Wake(this);
             Engine.Invoke(this, LifecycleEvent.OnEnable);
         }
     }

@@ -16,9 +16,19 @@ public sealed class Engine
     private readonly List<Component> _components = [];
 
     // The frame's walks visit only what has work: components still to start or with an Update of their own, and
-    // those with a LateUpdate of their own, each a subsequence of _components in registration order.
+    // those with a LateUpdate of their own, each a subsequence of _components in registration order. Of those, only
+    // the active and enabled are kept: one found inactive in a walk leaves at the frame's end, and comes back in its
+    // place by registration order as it is enabled again (pooled objects wait inactive by the thousand).
     private readonly List<Component> _updating = [];
     private readonly List<Component> _lateUpdating = [];
+    private long _registered;
+    private bool _anyAsleep;
+
+    // The walk in progress over each list (-1: none), so a component enabled during it takes its place in it.
+    private int _updateAt = -1;
+    private int _updateEnd;
+    private int _lateAt = -1;
+    private int _lateEnd;
     private readonly Dictionary<Type, ComponentHooks> _hooks = [];
     private readonly List<IAnimated> _animated = [];
     private readonly List<IDrawRoot> _drawRoots = [];
@@ -147,9 +157,12 @@ public sealed class Engine
     {
         _components.Add(component);
         component.Hooks = HooksOf(component.GetType());
+        component.Order = _registered++;
+        component.InUpdateWalk = true;
         _updating.Add(component);
         if ((component.Hooks & ComponentHooks.LateUpdate) != 0)
         {
+            component.InLateWalk = true;
             _lateUpdating.Add(component);
         }
 
@@ -165,6 +178,25 @@ public sealed class Engine
     }
 
     internal void NoteKilled() => _anyKilled = true;
+
+    /// <summary>The component was enabled, or its object activated: it is walked again if it has work.</summary>
+    internal void Wake(Component component)
+    {
+        if (!component.InUpdateWalk && (!component.Started || (component.Hooks & ComponentHooks.Update) != 0))
+        {
+            component.InUpdateWalk = true;
+            InsertByRegistration(_updating, component, ref _updateAt, ref _updateEnd);
+        }
+
+        if (!component.InLateWalk && (component.Hooks & ComponentHooks.LateUpdate) != 0)
+        {
+            component.InLateWalk = true;
+            InsertByRegistration(_lateUpdating, component, ref _lateAt, ref _lateEnd);
+        }
+    }
+
+    /// <summary>How many components the update walk and the late-update walk would visit now.</summary>
+    internal (int Updates, int LateUpdates) WalkLengths => (_updating.Count, _lateUpdating.Count);
 
     internal void QueueDestroy(GameObject gameObject) => _destroyObjects.Add(gameObject);
 
@@ -218,12 +250,13 @@ public sealed class Engine
     private void RunUpdates()
     {
         // Components registered during the walk wait for the next frame, as they always have.
-        int count = _updating.Count;
-        for (int i = 0; i < count; i++)
+        _updateEnd = _updating.Count;
+        for (_updateAt = 0; _updateAt < _updateEnd; _updateAt++)
         {
-            Component component = _updating[i];
+            Component component = _updating[_updateAt];
             if (!component.IsActiveAndEnabled)
             {
+                _anyAsleep = true;
                 continue;
             }
 
@@ -243,18 +276,59 @@ public sealed class Engine
                 Invoke(component, LifecycleEvent.Update);
             }
         }
+
+        _updateAt = -1;
     }
 
     private void RunLateUpdates()
     {
-        int count = _lateUpdating.Count;
-        for (int i = 0; i < count; i++)
+        _lateEnd = _lateUpdating.Count;
+        for (_lateAt = 0; _lateAt < _lateEnd; _lateAt++)
         {
-            Component component = _lateUpdating[i];
-            if (component.Started && component.IsActiveAndEnabled)
+            Component component = _lateUpdating[_lateAt];
+            if (!component.IsActiveAndEnabled)
+            {
+                _anyAsleep = true;
+            }
+            else if (component.Started)
             {
                 Invoke(component, LifecycleEvent.LateUpdate);
             }
+        }
+
+        _lateAt = -1;
+    }
+
+    // A component enabled again goes back where registration order puts it. During a walk it was within the walk's
+    // range (registered before it began), and one placed behind the walk's position waits for the next frame, as
+    // it would have in a walk over every component.
+    private static void InsertByRegistration(List<Component> walk, Component component, ref int at, ref int end)
+    {
+        int low = 0;
+        int high = walk.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (walk[mid].Order < component.Order)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        walk.Insert(low, component);
+        if (at < 0)
+        {
+            return;
+        }
+
+        end++;
+        if (low <= at)
+        {
+            at++;
         }
     }
 
@@ -369,12 +443,33 @@ public sealed class Engine
             Compact();
         }
 
-        if (_anyStartedIdle)
+        if (_anyStartedIdle || _anyAsleep)
         {
-            // Started and without an Update of its own: the update walk has nothing left to do for it.
+            // Started and without an Update of its own: the update walk has nothing left to do for it. Inactive or
+            // disabled: it is walked again once enabled.
             _anyStartedIdle = false;
-            _updating.RemoveAll(static c => c.Started && (c.Hooks & ComponentHooks.Update) == 0);
+            _updating.RemoveAll(LeavesUpdateWalk);
         }
+
+        if (_anyAsleep)
+        {
+            _anyAsleep = false;
+            _lateUpdating.RemoveAll(LeavesLateWalk);
+        }
+    }
+
+    private static bool LeavesUpdateWalk(Component component)
+    {
+        bool leaves = !component.IsActiveAndEnabled || (component.Started && (component.Hooks & ComponentHooks.Update) == 0);
+        component.InUpdateWalk = !leaves;
+        return leaves;
+    }
+
+    private static bool LeavesLateWalk(Component component)
+    {
+        bool leaves = !component.IsActiveAndEnabled;
+        component.InLateWalk = !leaves;
+        return leaves;
     }
 
     private ComponentHooks HooksOf(Type type)

@@ -120,6 +120,69 @@ public class UpdateWalkTests
         Assert.False(lateVictim.IsAlive);
     }
 
+    // Pooled objects wait inactive by the thousand: the walks leave them out until they are active again, and then
+    // each takes its place by registration order.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Inactive_components_leave_the_walks_and_come_back_in_registration_order(bool objectInactive)
+    {
+        var pooled = new List<Probe>();
+        for (int i = 0; i < 1000; i++)
+        {
+            pooled.Add(Add<Probe>("pooled" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        var kept = Add<Probe>("kept");
+        _engine.StepFrames(1);
+        foreach (Probe probe in pooled)
+        {
+            Switch(probe, objectInactive, on: false);
+        }
+
+        _engine.StepFrames(1);
+        Assert.Equal((1, 1), _engine.WalkLengths);
+
+        Switch(pooled[700], objectInactive, on: true);
+        Switch(pooled[3], objectInactive, on: true);
+        _journal.Clear();
+        _engine.StepFrames(1);
+
+        Assert.Equal((3, 3), _engine.WalkLengths);
+        Assert.Equal(
+            ["pooled3:update", "pooled700:update", "kept:update", "pooled3:late", "pooled700:late", "kept:late"],
+            Without(_journal, "animate"));
+    }
+
+    // One enabled during a walk by a component after it waits for the next frame (and, not started, has no late
+    // update before); one after the enabler has its turn in that frame still.
+    [Fact]
+    public void A_component_enabled_during_an_update_behind_the_walk_waits_for_the_next_frame()
+    {
+        var early = Add<Probe>("early");
+        var enabler = Add<Probe>("enabler");
+        var late = Add<Probe>("late");
+        early.Enabled = false;
+        late.Enabled = false;
+        _engine.StepFrames(1);
+        enabler.OnUpdate = () =>
+        {
+            enabler.OnUpdate = null;
+            early.Enabled = true;
+            late.Enabled = true;
+        };
+        _journal.Clear();
+
+        _engine.StepFrames(2);
+
+        Assert.Equal(
+            [
+                "enabler:update", "early:enable", "late:enable", "late:start", "late:update", "enabler:late", "late:late",
+                "early:start", "early:update", "enabler:update", "late:update", "early:late", "enabler:late", "late:late",
+            ],
+            Without(_journal, "animate"));
+    }
+
     private static void Switch(Component component, bool objectInactive, bool on)
     {
         if (objectInactive)

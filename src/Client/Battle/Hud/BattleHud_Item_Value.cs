@@ -78,7 +78,7 @@ public sealed class BattleHud_Item_Value : Component
     public void ShowDamage(int type, int damage)
     {
         CloseAllLabel();
-        string number = damage.ToString(CultureInfo.InvariantCulture);
+        string number = HudNumbers.Of(damage);
         switch ((DamageType)type)
         {
             case DamageType.eNormal:
@@ -107,14 +107,14 @@ public sealed class BattleHud_Item_Value : Component
     public void ShowHeal(int value)
     {
         CloseAllLabel();
-        Show(lbValueHeal, "+" + value.ToString(CultureInfo.InvariantCulture), 0f);
+        Show(lbValueHeal, HudNumbers.WithPlus(value), 0f);
         Play(DamageAnim);
     }
 
     public void ShowHealName(int value, string skillName)
     {
         CloseAllLabel();
-        Show(lbValueHeal, "+" + value.ToString(CultureInfo.InvariantCulture), 15f);
+        Show(lbValueHeal, HudNumbers.WithPlus(value), 15f);
         Show(lbBuff, skillName, -8f);
         Play(DamageAnim);
     }

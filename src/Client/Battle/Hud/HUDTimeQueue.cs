@@ -15,6 +15,9 @@ public sealed class HUDTimeQueue
 
     private readonly List<HUDTimeData> mShowHudTime = [];
 
+    // Entries whose texts ended, kept for the next texts: a HUD shows a text on most hits.
+    private readonly Stack<HUDTimeData> _spare = new();
+
     public int Count => mShowHudTime.Count;
 
     public IReadOnlyList<HUDTimeData> Entries => mShowHudTime;
@@ -22,7 +25,11 @@ public sealed class HUDTimeQueue
     /// <summary>Queues a text asked for at <paramref name="now"/> and returns its entry, already spaced.</summary>
     public HUDTimeData Add(HUDType type, float now, string skillName = "")
     {
-        var entry = new HUDTimeData { type = type, time = now, realTime = now, skillName = skillName };
+        HUDTimeData entry = _spare.TryPop(out HUDTimeData? kept) ? kept : new HUDTimeData();
+        entry.type = type;
+        entry.time = now;
+        entry.realTime = now;
+        entry.skillName = skillName;
         mShowHudTime.Add(entry);
         return entry;
     }
@@ -73,13 +80,21 @@ public sealed class HUDTimeQueue
     /// <summary>The text of <paramref name="entry"/> ended or was dropped.</summary>
     public void Remove(HUDTimeData? entry)
     {
-        if (entry is not null)
+        if (entry is not null && mShowHudTime.Remove(entry))
         {
-            mShowHudTime.Remove(entry);
+            _spare.Push(entry);
         }
     }
 
-    public void Clear() => mShowHudTime.Clear();
+    public void Clear()
+    {
+        foreach (HUDTimeData entry in mShowHudTime)
+        {
+            _spare.Push(entry);
+        }
+
+        mShowHudTime.Clear();
+    }
 
     private static bool ShowsTogether(HUDType previous, HUDType next) =>
         (previous, next) is (HUDType.DAMAGE, HUDType.DEBUFF) or (HUDType.DEBUFF, HUDType.DAMAGE) or (HUDType.DAMAGE, HUDType.DAMAGE);

@@ -12,6 +12,9 @@ public sealed partial class BattleUI
 
     public IReadOnlyList<Battle_TurnIcon> TurnList => mTurnList;
 
+    /// <summary>The strip's portraits, each hero's looked up once.</summary>
+    internal TurnPortraits Portraits { get; } = new();
+
     private static Vector3 TurnStripOut => UIInvert.VectorRight * TurnStripHidden;
 
     /// <summary>The first strip: an icon per position (made once, then reused), then the strip slides into view.</summary>

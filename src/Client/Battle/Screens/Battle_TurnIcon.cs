@@ -49,11 +49,19 @@ public sealed class Battle_TurnIcon : Component
             spAlly.StandInColor = card.IsEnemy ? new Color(196, 64, 60) : new Color(72, 140, 220);
         }
 
-        // The strip is set again on every turn: a portrait already asked for stays as it is.
+        // The strip is set again on every turn: a portrait already asked for stays as it is, and one the screen
+        // has looked up before is put in place without a load.
         if (_portraitOf != card.CardInfo.index)
         {
             _portraitOf = card.CardInfo.index;
-            ImageManager.LoadHeroMiniImageAsync(texPortrait, card.CardInfo.index);
+            if (_battleUI is { } screen)
+            {
+                screen.Portraits.Show(texPortrait, card.CardInfo.index);
+            }
+            else
+            {
+                ImageManager.LoadHeroMiniImageAsync(texPortrait, card.CardInfo.index);
+            }
         }
 
         texPortrait?.Color = card.MezzType switch

@@ -163,26 +163,29 @@ public sealed partial class BattleField : Component
     /// </summary>
     public void Close()
     {
-        if (!IsAlive || EffectManager.Existing is not { } effects)
+        if (IsAlive && EffectManager.Existing is { } effects)
         {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-
-        foreach (UnitView view in _views.Values)
-        {
-            if (view.Action.IsAlive)
+            foreach (UnitView view in _views.Values)
             {
-                effects.Release(view.Holder.Transform, view.Action.mEffectList.Values);
-                view.Action.mEffectList.Clear();
+                if (view.Action.IsAlive)
+                {
+                    effects.Release(view.Holder.Transform, view.Action.mEffectList.Values);
+                    view.Action.mEffectList.Clear();
+                }
             }
         }
 
+        KeepHuds();
         GameObject.Destroy(GameObject);
     }
 
     protected override void LateUpdate()
     {
+        if (GameObject.DestroyRequested)
+        {
+            return;
+        }
+
         if (Owner is { IsAlive: false })
         {
             Close();
@@ -209,14 +212,26 @@ public sealed partial class BattleField : Component
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => KeepHuds();
+
+    // The HUD screen stays, hidden, with its HUDs kept for the next battle's cards. A closing field hands them back
+    // at once: a battle started in the same frame opens the screen again and takes them, and the closed field's
+    // cards no longer reach them.
+    private void KeepHuds()
     {
-        // The HUD screen stays, hidden, with its HUDs kept for the next battle's cards.
-        if (HudUI is { IsAlive: true } huds)
+        if (HudUI is not { IsAlive: true } huds)
         {
-            huds.KeepForNextBattle();
-            UIManager.Instance.CloseUI(UI_ID.BattleHudUI, false);
+            return;
         }
+
+        foreach (UnitView view in _views.Values)
+        {
+            view.Action.Hud = null;
+        }
+
+        huds.KeepForNextBattle();
+        UIManager.Instance.CloseUI(UI_ID.BattleHudUI, false);
+        HudUI = null;
     }
 
     // The effect-table row of a plain hit.

@@ -67,7 +67,24 @@ public sealed class BattleViewPresenter : IBattlePresenter
     /// <summary>Calls whose view work was checked against the state hash.</summary>
     public long CheckedCalls { get; private set; }
 
+    /// <summary>
+    /// While on, <see cref="ViewBytes"/> adds up what the view's and the screen's work allocates on this thread
+    /// inside the rules' calls, so a measure of the battle screen's frame can tell the view's bytes from the rules'.
+    /// </summary>
+    public bool CountsViewBytes { get; set; }
+
+    /// <summary>The bytes the view's work allocated inside the rules' calls while <see cref="CountsViewBytes"/> was on.</summary>
+    public long ViewBytes { get; private set; }
+
     private Func<ulong>? _stateHash;
+
+    // The view's work may call the view again: only the outermost call is counted.
+    private int _viewDepth;
+    private long _viewFrom;
+
+    // Dying units whose death look waits for the end of their die wait; one handler, made once, takes them all.
+    private readonly List<(BattleWait Wait, BattleCard Unit)> _dying = [];
+    private Action? _dieEnded;
 
     /// <summary>Binds the battle: the headless side chooses for it, and the field is built to show it.</summary>
     public void Bind(BattleManager manager, bool withField)
@@ -102,12 +119,15 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
     public BattleWait Die(BattleCard unit)
     {
+        BeginView();
         (Screen as BattleUI)?.Death_Card(unit);
+        EndView();
         BattleWait wait = Headless.Die(unit);
         View(nameof(Die), unit, static (f, u) => f.Die(u));
 
         // Registered before the rules await it, so the death look is in place when the rules run the death.
-        wait.OnCompleted(() => View("Die_End", unit, static (f, u) => f.DieEnd(u)));
+        _dying.Add((wait, unit));
+        wait.OnCompleted(_dieEnded ??= DieEnded);
         return wait;
     }
 
@@ -135,7 +155,9 @@ public sealed class BattleViewPresenter : IBattlePresenter
     public BattleWait ShowPhase(BattlePhaseScene scene)
     {
         BattleWait wait = Headless.ShowPhase(scene);
+        BeginView();
         PhaseScreen(scene, wait);
+        EndView();
         View(nameof(ShowPhase), (scene, wait), static (f, s) => f.ShowPhase(s.scene, s.wait));
         return wait;
     }
@@ -152,7 +174,9 @@ public sealed class BattleViewPresenter : IBattlePresenter
     {
         if (Screen is { } screen)
         {
+            BeginView();
             screen.CloseSkillUI();
+            EndView();
         }
         else
         {
@@ -164,7 +188,9 @@ public sealed class BattleViewPresenter : IBattlePresenter
     {
         if (Screen is { } screen)
         {
+            BeginView();
             screen.ShowTurnOrder(order, isCreate);
+            EndView();
         }
         else
         {
@@ -217,7 +243,9 @@ public sealed class BattleViewPresenter : IBattlePresenter
     {
         if (Screen is { } screen)
         {
+            BeginView();
             screen.ShowDrawButtons();
+            EndView();
         }
         else
         {
@@ -264,18 +292,57 @@ public sealed class BattleViewPresenter : IBattlePresenter
             return;
         }
 
-        if (_stateHash is not { } hash)
+        BeginView();
+        try
         {
-            work(shown, state);
-            return;
-        }
+            if (_stateHash is not { } hash)
+            {
+                work(shown, state);
+                return;
+            }
 
-        ulong before = hash();
-        work(shown, state);
-        CheckedCalls++;
-        if (hash() != before)
+            ulong before = hash();
+            work(shown, state);
+            CheckedCalls++;
+            if (hash() != before)
+            {
+                throw new InvalidOperationException($"The battle view changed the battle state in {name}.");
+            }
+        }
+        finally
         {
-            throw new InvalidOperationException($"The battle view changed the battle state in {name}.");
+            EndView();
+        }
+    }
+
+    // Each end of a die wait runs this once, as that wait completes: its unit is the one whose wait is over.
+    private void DieEnded()
+    {
+        for (int i = 0; i < _dying.Count; i++)
+        {
+            if (_dying[i].Wait.IsCompleted)
+            {
+                BattleCard unit = _dying[i].Unit;
+                _dying.RemoveAt(i);
+                View("Die_End", unit, static (f, u) => f.DieEnd(u));
+                return;
+            }
+        }
+    }
+
+    private void BeginView()
+    {
+        if (_viewDepth++ == 0 && CountsViewBytes)
+        {
+            _viewFrom = GC.GetAllocatedBytesForCurrentThread();
+        }
+    }
+
+    private void EndView()
+    {
+        if (--_viewDepth == 0 && CountsViewBytes)
+        {
+            ViewBytes += GC.GetAllocatedBytesForCurrentThread() - _viewFrom;
         }
     }
 

@@ -170,8 +170,11 @@ public sealed class BattleHudTests : IDisposable
         Assert.False(_hud.IsAlive);
     }
 
-    [Fact]
-    public void The_next_battle_after_a_field_closes_takes_its_huds_over_as_new_ones()
+    // The next battle may start in the frame the field closes, before the closed field is destroyed.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_next_battle_after_a_field_closes_takes_its_huds_over_as_new_ones(int framesBetween)
     {
         _hud.ShowDamage(DamageType.eNormal, 50, 0.3f);
         _hud.ShowSelectArrow();
@@ -180,11 +183,16 @@ public sealed class BattleHudTests : IDisposable
         List<BattleHud_Item> before = [.. screen.Huds];
 
         _battle.Field.Close();
-        _battle.Host.Step();
+        for (int i = 0; i < framesBetween; i++)
+        {
+            _battle.Host.Step();
+        }
+
         _battle.Load(_battle.Setup(22)).ShowUnits();
 
         List<BattleHud_Item> after = [.. _battle.Field.HudUI!.Huds];
         Assert.Same(screen, _battle.Field.HudUI);
+        Assert.True(screen.IsOpen);
         Assert.Equal(before.Count, after.Count);
         Assert.All(after, h => Assert.Contains(h, before));
         BattleHud_Item again = Assert.Single(after, h => h == _hud);

@@ -18,9 +18,10 @@ internal sealed class ViewBattle : IDisposable
 {
     private readonly TableData _previous = TableData.Current;
 
-    public ViewBattle()
+    /// <param name="tables">Sample tables loaded beside the effects and the usual ones.</param>
+    public ViewBattle(params string[] tables)
     {
-        Data = SampleTables.Load("effect_table");
+        Data = SampleTables.Load(["effect_table", .. tables]);
         TableData.Current = Data;
     }
 

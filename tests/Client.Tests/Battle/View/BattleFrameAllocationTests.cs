@@ -1,0 +1,173 @@
+using System.Globalization;
+using Battle;
+using Client.Battle;
+using Client.Battle.Hud;
+using Client.Battle.Screens;
+using Client.Battle.Views;
+using Client.Framework.Assets;
+using Client.Framework.Screens;
+using Client.Framework.Settings;
+
+namespace Client.Tests.Battle.View;
+
+/// <summary>
+/// The busiest battle screen in its steady state: five against five on the field at x3, with the battle screen's
+/// turn strip, the units' HUDs, damage numbers and effects. Its frames make nothing new on the main thread; only
+/// the battle's own rules may, and their bytes are told apart by the view's presenter.
+/// </summary>
+public sealed class BattleFrameAllocationTests : IDisposable
+{
+    private const float SpeedX3 = 3f;
+
+    // With the sound table, as the game has it: the hits' sounds are played, not reported missing.
+    private readonly ViewBattle _battle = new("sound_table");
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact(Skip = "Not yet zero: the field builds each battle's cards anew, so their motions' first uses, the hits' sound sources and text layouts still allocate in about one frame in eight")]
+    public void A_battle_played_again_allocates_nothing_on_screen_from_its_first_turn_to_its_end()
+    {
+        OptionConfig.IsBattleAuto = true;
+        BattleFeature.Instance.Register();
+        BattleUI screen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
+        BattleSetup setup = FiveAgainstFive(3);
+
+        // The first showing fills the pools (HUD texts, effects, portraits, glyphs) and compiles the code.
+        Play(screen, setup, measure: false);
+        _battle.Field.Close();
+        Outcome measured = Play(screen, setup, measure: true);
+
+        Assert.True(measured.Frames > 300, $"only {measured.Frames} frames were measured");
+        Assert.True(measured.Turns > 5, $"only {measured.Turns} turns were played");
+        Assert.True(measured.Damages > 10, $"only {measured.Damages} damage numbers were shown");
+        Assert.True(measured.TurnChanges > 5, $"the turn strip changed only {measured.TurnChanges} times");
+        Assert.True(measured.Allocating.Count == 0, $"{measured.Allocating.Count} of {measured.Frames} frames allocated: {string.Join(", ", measured.Allocating.Take(40))}");
+    }
+
+    // The strip moves up a place on every turn, so each icon shows a hero another showed before.
+    [Fact]
+    public void The_turn_strip_looks_each_hero_up_once_and_a_turn_change_then_makes_nothing()
+    {
+        BattleFeature.Instance.Register();
+        _ = ResourceManager.Instance;
+        BattleUI screen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
+        _battle.Load(FiveAgainstFive(3));
+        screen.Bind(_battle.Manager);
+        int[] keys = [.. _battle.Manager.GetCardList.Keys];
+        int[][] turns = [.. Enumerable.Range(0, keys.Length).Select(t => keys.Skip(t).Concat(keys.Take(t)).Take(BattleUI.TurnIcons).ToArray())];
+        screen.ShowTurnOrder(turns[0], isCreate: true);
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (int[] turn in turns)
+            {
+                screen.ShowTurnOrder(turn, isCreate: false);
+                _battle.Host.Step();
+            }
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (int[] turn in turns)
+        {
+            screen.ShowTurnOrder(turn, isCreate: false);
+        }
+
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, made);
+        Assert.Equal(keys.Length, screen.Portraits.Lookups);
+        int[] last = turns[^1];
+        for (int p = 0; p < BattleUI.TurnIcons; p++)
+        {
+            Assert.True(_battle.Manager.GetCardList.TryGetValue(last[p], out BattleCard? unit));
+            Assert.Same(unit, screen.TurnList[p].GetCard);
+            Assert.Equal(ImageManager.CardImageName(unit!.CardInfo.index), screen.TurnList[p].texPortrait!.ImageName);
+        }
+    }
+
+    // Ten heroes of the sample world's campaign rows, five a side, as the frame benchmark fights them.
+    private BattleSetup FiveAgainstFive(ulong seed)
+    {
+        BattleUnitInput[] units =
+        [
+            .. SampleTables.CampaignRows(_battle.Data)
+                .SelectMany(r => BattleEnemyRows.Campaign(r, null).Entries)
+                .OfType<BattleUnitInput>()
+                .DistinctBy(u => u.CardIndex)
+                .Take(10),
+        ];
+        Assert.Equal(10, units.Length);
+        return new BattleSetup(BattleType.CAMPAIGN, units[..5], BattleEnemyInput.Deck(units[5..])) { Seed = seed, IsBattleAuto = true };
+    }
+
+    private Outcome Play(BattleUI screen, BattleSetup setup, bool measure)
+    {
+        _battle.Start(setup);
+        BattleViewPresenter presenter = _battle.Presenter;
+        presenter.Screen = screen;
+        presenter.CountsViewBytes = true;
+        screen.Bind(_battle.Manager);
+        _battle.Host.Engine.Time.TimeScale = SpeedX3;
+        var outcome = new Outcome();
+        int? shownFirst = null;
+        var shownNumbers = new Dictionary<BattleHud_Item_Value, string>();
+        for (int frame = 0; frame < 20_000 && _battle.Run!.IsRunning; frame++)
+        {
+            bool steady = _battle.Manager.TurnsPlayed > 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _battle.Host.Engine.StepFrames(1, 1.0 / 60.0);
+            long view = presenter.ViewBytes;
+            long advanceFrom = GC.GetAllocatedBytesForCurrentThread();
+            _battle.Run.Advance(_battle.Host.Engine.Time.DeltaTime);
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            long rules = after - advanceFrom - (presenter.ViewBytes - view);
+            Assert.Null(_battle.Run.Failure);
+            if (!measure || !steady || !_battle.Run.IsRunning)
+            {
+                continue;
+            }
+
+            outcome.Frames++;
+            long screenBytes = after - before - rules;
+            if (screenBytes != 0)
+            {
+                outcome.Allocating.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {screenBytes} B"));
+            }
+
+            outcome.Damages += NewDamageNumbers(shownNumbers);
+            int first = screen.TurnList.Count > 0 ? screen.TurnList[0].GetCard?.Key ?? -1 : -1;
+            outcome.TurnChanges += shownFirst is { } known && known != first ? 1 : 0;
+            shownFirst = first;
+        }
+
+        outcome.Turns = _battle.Manager.TurnsPlayed;
+        return outcome;
+    }
+
+    // Damage numbers that came up since the last frame, by the text each HUD's number label shows.
+    private int NewDamageNumbers(Dictionary<BattleHud_Item_Value, string> shown)
+    {
+        int count = 0;
+        foreach (BattleHud_Item_Value text in _battle.Field.HudUI!.Huds.SelectMany(h => h.usingList))
+        {
+            if (text.imfValue is { } number && number.GameObject.ActiveSelf && shown.GetValueOrDefault(text) != number.Text)
+            {
+                shown[text] = number.Text;
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    private sealed class Outcome
+    {
+        public int Frames { get; set; }
+
+        public long Turns { get; set; }
+
+        public int Damages { get; set; }
+
+        public int TurnChanges { get; set; }
+
+        public List<string> Allocating { get; } = [];
+    }
+}
