@@ -325,6 +325,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the nickname confirmation");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        EndToEnd.Tests.Battle.GuestSignIn.SkipThePrologue(_run);
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
 
