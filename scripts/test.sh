@@ -11,18 +11,33 @@ bash scripts/format-check.sh || exit 1
 dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
 results=$(mktemp -d)
 # Lanes side by side: every test but the windowed ones in one run (test classes in parallel within each
-# assembly, assemblies in parallel), and the windowed tests in runs of their own, the longest alone, each with a
-# virtual display of its own where one can be had (one native window per process, real X input per display).
+# assembly, assemblies in parallel), and the windowed tests in runs of their own, each with a virtual display
+# of its own where one can be had (one native window per process, real X input per display).
 # Each run writes a result file too: the skip reasons are read from them for the summary.
 test_run() { dotnet test "$@" -c Release --no-build -nologo --logger "trx" --results-directory "$results"; }
 windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platform.Tests.csproj)
-lanes=(
-  "GameClient.sln|Display!=window"
-  "${windowed[0]}|Display=window&FullyQualifiedName~BattleLookWindowedTests"
-  "${windowed[0]}|Display=window&FullyQualifiedName~BattleViewWindowedTests"
-  "${windowed[0]}|Display=window&FullyQualifiedName!~BattleLookWindowedTests&FullyQualifiedName!~BattleViewWindowedTests"
-  "${windowed[1]}|Display=window"
+# The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured, the
+# longest walks alone; a windowed test named in none of them runs in the last lane.
+windowed_lanes=(
+  "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn"
+  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreenWindowedTests RandomBoxWindowedTests"
+  "BattleViewWindowedTests"
+  "BossScreensWindowedTests MainScreenWindowedTests NicknameTypingWindowedTests"
+  "ShopWindowedTests SignInWindowedTests MainScreenChainWindowedTests"
 )
+# A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
+name_filter() { [[ $1 == *.* ]] && echo "FullyQualifiedName~.$1" || echo "FullyQualifiedName~.$1."; }
+lanes=("GameClient.sln|Display!=window")
+rest="Display=window"
+for lane in "${windowed_lanes[@]}"; do
+  any=""
+  for name in $lane; do
+    any+="${any:+|}$(name_filter "$name")"
+    rest+="&$(name_filter "$name" | sed 's/~/!~/')"
+  done
+  lanes+=("${windowed[0]}|Display=window&($any)")
+done
+lanes+=("${windowed[0]}|$rest" "${windowed[1]}|Display=window")
 own_display=0
 command -v xvfb-run >/dev/null && own_display=1
 logs=()

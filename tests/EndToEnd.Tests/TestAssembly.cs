@@ -2,6 +2,3 @@
 // engine, the tables and the game's singletons hold is its own and collections run side by side.
 [assembly: TestFramework("Testing.SessionTestFramework", "Testing")]
 // The native window is the process's own: the windowed tests share the collection "Window", one after another.
-// Test classes run one after another for now: beside each other a few of them read state another test left
-// (a sign-in type, a per-thread allocation count, a socket under load); each still runs in a session of its own.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

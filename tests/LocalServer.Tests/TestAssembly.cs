@@ -1,6 +1,3 @@
 // Each test collection (one per test class, unless named) runs in a static session of its own, so what the
 // engine, the tables and the game's singletons hold is its own and collections run side by side.
 [assembly: TestFramework("Testing.SessionTestFramework", "Testing")]
-// Test classes run one after another for now: beside each other a few of them read state another test left
-// (a sign-in type, a per-thread allocation count, a socket under load); each still runs in a session of its own.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

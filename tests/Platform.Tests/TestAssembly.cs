@@ -2,6 +2,3 @@
 // engine, the tables and the game's singletons hold is its own and collections run side by side.
 [assembly: TestFramework("Testing.SessionTestFramework", "Testing")]
 // The audio device and the native window are the process's own: their tests share the serial collection "Singletons".
-// Test classes run one after another for now: beside each other a few of them read state another test left
-// (a sign-in type, a per-thread allocation count, a socket under load); each still runs in a session of its own.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -19,11 +19,27 @@ internal static class GuestSignIn
         run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
         run.StepUntil(() => run.UI.CurrentDialog != null, "the nickname confirmation");
         run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+
+        // In the window every frame is drawn: there the walk skips the prologue's forty seconds, as a player may.
+        if (draw is not null)
+        {
+            SkipThePrologue(run);
+        }
+
         run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         run.StepUntil(() => run.UI.IsOpen(UI_ID.MainUI), "the main screen");
 
         // The walks of other features do not take the guided tutorial: the build lets every tutorial pass.
         Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = true;
+    }
+
+    /// <summary>A new guest's prologue is skipped with its button and the question's yes.</summary>
+    public static void SkipThePrologue(StartupRun run)
+    {
+        run.StepUntil(() => run.UI.IsOpen(UI_ID.PrologueUI), "the prologue");
+        run.Tap(UI_ID.PrologueUI, "goSkip");
+        run.StepUntil(() => run.UI.CurrentDialog != null, "the skip question");
+        run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
     }
 
     /// <summary>From the launched game's first screen to the nickname screen of a new guest.</summary>

@@ -47,11 +47,8 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     [WindowedFact]
     public void Every_battle_screen_of_a_new_guests_walk_is_drawn()
     {
-        _shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "look");
-        Directory.CreateDirectory(_shots);
-        using RaylibWindow window = RaylibWindow.Open("GameClient battle look", targetFps: 0);
-        using var draw = new RaylibDrawBackend();
-        _draw = draw;
+        using RaylibWindow window = OpenWindow(out RaylibDrawBackend draw);
+        using RaylibDrawBackend drawing = draw;
         StandInBattleMessages();
         SignInAsNewGuest("Looker1", LanguageType.ENGLISH);
         UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
@@ -81,9 +78,16 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         screen = EnterBattle(auto: true);
         FinishOnAuto(screen, "6-lose.png");
         BackToMain();
+    }
 
-        // A language is changed by starting the game anew; here a second new guest chooses Arabic on a fresh install.
-        Directory.Delete(_run.DataFolder, true);
+    // A language is changed by starting the game anew; here a new guest chooses Arabic on a fresh install. A walk
+    // of its own, so the test command can run it beside the first one.
+    [WindowedFact]
+    public void The_battle_screens_are_drawn_mirrored_in_Arabic()
+    {
+        using RaylibWindow window = OpenWindow(out RaylibDrawBackend draw);
+        using RaylibDrawBackend drawing = draw;
+        StandInBattleMessages();
         SignInAsNewGuest("Looker2", LanguageType.ARABIC);
         Assert.True(UIManager.IsInvert, "Arabic is not laid out right to left");
         UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
@@ -93,11 +97,21 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.StepSeconds(60, 1.0 / 60.0);
         Save("7-ready-arabic.png");
-        screen = EnterBattle(auto: false);
+        BattleUI screen = EnterBattle(auto: false);
         Assert.NotNull(WaitForPanel(screen));
         _run.StepSeconds(30, 1.0 / 60.0);
         Save("8-battle-arabic.png");
         Assert.Empty(_run.Lines.Where(l => l.Type == EngineLogType.Exception).Select(l => l.Text));
+    }
+
+    private RaylibWindow OpenWindow(out RaylibDrawBackend draw)
+    {
+        _shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "look");
+        Directory.CreateDirectory(_shots);
+        RaylibWindow window = RaylibWindow.Open("GameClient battle look", targetFps: 0);
+        draw = new RaylibDrawBackend();
+        _draw = draw;
+        return window;
     }
 
     // The first start's notices and offers come one after another over the main screen; the walk closes each as it
@@ -311,6 +325,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the nickname confirmation");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        EndToEnd.Tests.Battle.GuestSignIn.SkipThePrologue(_run);
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 6000);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI), "the main screen");
 

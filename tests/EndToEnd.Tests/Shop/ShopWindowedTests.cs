@@ -43,6 +43,7 @@ public sealed class ShopWindowedTests : IAsyncLifetime
         _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");
         _run.StepUntil(() => _run.UI.CurrentDialog != null, "the nickname confirmation", 100_000);
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        GuestSignIn.SkipThePrologue(_run);
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene && _run.UI.IsOpen(UI_ID.MainUI), "the main screen", 100_000);
         GuestSignIn.CloseFirstStartPages(_run);
 

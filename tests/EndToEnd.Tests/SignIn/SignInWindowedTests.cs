@@ -67,6 +67,7 @@ public sealed class SignInWindowedTests : IAsyncLifetime
         _run.Step(2);
         Save(draw, shots, "4-confirm.png");
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
+        EndToEnd.Tests.Battle.GuestSignIn.SkipThePrologue(_run);
 
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.LoadingUI), "the loading screen of the main scene", 100_000);
         _run.Step(2);

@@ -6,6 +6,7 @@ using LocalServer.Tcp;
 namespace LocalServer.Tests.Tcp;
 
 /// <summary>What a hostile or broken network does to the frame servers: failed accepts, idle and dripping peers, floods, resets.</summary>
+[Collection("Alone")]
 public class ConnectionLimitTests
 {
     private static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
