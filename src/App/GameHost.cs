@@ -76,6 +76,9 @@ internal sealed class GameHost : IDisposable
 
     public FontService Fonts { get; }
 
+    /// <summary>True once the intro's first frame has been drawn.</summary>
+    public bool IntroShown => _introReported;
+
     /// <summary>Loads the intro scene, whose creation starts the application; or, for the SDK's test, the scene of its test panel.</summary>
     public void Start(bool sdkTest = false) =>
         Engine.Scenes.LoadSceneAsync(sdkTest ? PublisherTestScene.SceneName : GameManager.IntroSceneName, LoadSceneMode.Single);

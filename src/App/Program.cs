@@ -1,5 +1,8 @@
+using Client.Framework.Assets;
+using Client.Framework.Screens;
 using LocalServer;
 using Platform.Audio;
+using Platform.Bundles;
 using Platform.Core;
 using Platform.Devices;
 using Platform.Input;
@@ -10,6 +13,8 @@ namespace App;
 
 public static class Program
 {
+    private const int UnpacedFramesAtMost = 10;
+
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -85,6 +90,12 @@ public static class Program
 
     private static int RunWindowed(AppOptions options, Task<ServerEndpoints?> endpoints, EarlyFonts fonts)
     {
+        // The intro's first frame draws from the packaged common atlas: its picture is decoded while the window opens.
+        if (PackagedResources.FromContentOutput() is { } resources)
+        {
+            PackagedAtlasesAhead.Start(resources, UIBuild.CommonAtlas);
+        }
+
         RaylibWindow window;
         try
         {
@@ -138,7 +149,10 @@ public static class Program
                     break;
                 }
 
-                window.TargetFps = engine.Time.TargetFrameRate;
+                // The frames before the intro's first one hold nothing to see: they run unpaced, so the intro comes
+                // sooner. The intro shows within a few frames; a run that never shows it (the SDK's test) is paced soon after.
+                bool beforeIntro = !game.IntroShown && frames < UnpacedFramesAtMost;
+                window.TargetFps = beforeIntro ? 0 : engine.Time.TargetFrameRate;
                 game.Step();
                 if (++frames == options.Frames)
                 {

@@ -7,9 +7,9 @@ using Client.Startup;
 namespace Client.Framework.Scenes;
 
 /// <summary>
-/// Registers the engine scenes, one per entry of <see cref="Scenes"/>. Each builder makes the scene's root object
-/// with its scene component, whose creation registers the scene; what else a scene holds is added by
-/// <c>content</c> (the features' own scene contents).
+/// Registers the engine scenes, one per entry of <see cref="Scenes"/>, and every feature the scenes show. Each
+/// builder makes the scene's root object with its scene component, whose creation registers the scene; what else
+/// a scene holds is added by <c>content</c> (the features' own scene contents).
 /// </summary>
 public static class SceneBuilders
 {
@@ -28,6 +28,7 @@ public static class SceneBuilders
     public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        ClientFeatures.RegisterAll();
         foreach (var (key, addScene) in Scenes)
         {
             scenes.Register(key.ToString(), _ =>
