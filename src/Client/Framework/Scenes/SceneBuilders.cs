@@ -25,10 +25,22 @@ public static class SceneBuilders
         (QEVSceneManager.SceneType.SkillTestScene, root => root.AddComponent<SkillTestScene>()),
     ];
 
-    public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null)
+    /// <param name="allFeatures">
+    /// False registers only the start-up's own screens, for a game that registers the rest
+    /// (<see cref="ClientFeatures.RegisterAll"/>) behind the intro's first frame.
+    /// </param>
+    public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null, bool allFeatures = true)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        ClientFeatures.RegisterAll();
+        if (allFeatures)
+        {
+            ClientFeatures.RegisterAll();
+        }
+        else
+        {
+            StartupFeature.Instance.Register();
+        }
+
         foreach (var (key, addScene) in Scenes)
         {
             scenes.Register(key.ToString(), _ =>
