@@ -13,10 +13,15 @@ packages=(fonts-nanum fonts-droid-fallback fonts-noto-core fonts-liberation2 fon
 lock_wait=${DEPS_LOCK_WAIT:-120}
 lock_poll=${DEPS_LOCK_POLL:-5}
 
+# One query for all of them: the game's start runs this each time.
 missing_packages() {
-  local p
+  local p name status
+  local -A installed=()
+  while read -r name status; do
+    [ "$status" = "install ok installed" ] && installed[${name%%:*}]=1
+  done < <(dpkg-query -W -f='${Package} ${Status}\n' "${packages[@]}" 2>/dev/null)
   for p in "${packages[@]}"; do
-    dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || printf '%s\n' "$p"
+    [ -n "${installed[$p]:-}" ] || printf '%s\n' "$p"
   done
 }
 

@@ -1,10 +1,33 @@
 #!/usr/bin/env bash
 # Installs what is missing, builds and starts the game against the embedded local server.
-# The game is published ahead-of-time compiled (ReadyToRun) into out/play, which shortens its start.
+# The game is published self-contained and ahead-of-time compiled (one ReadyToRun composite image of the runtime and
+# the game) into out/play, which shortens its start.
 # Arguments go to the game (for example --server URL or --data DIR).
 set -uo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 bash scripts/deps.sh
-dotnet publish src/App -c Release --use-current-runtime --self-contained false -o out/play -nologo -clp:ErrorsOnly || exit 1
-exec dotnet out/play/GameClient.dll "$@"
+
+# The publish takes a minute or more, so it runs only when what it is made from changed: the sources, the content,
+# the settings, the tools that pack the content, this script and the SDK, hashed together and kept beside the game.
+inputs_hash() {
+  local dotnet_root
+  {
+    # The SDKs and runtimes installed, by name (asking the SDK its version takes longer than the whole hash).
+    dotnet_root=$(dirname "$(readlink -f "$(command -v dotnet)")")
+    ls "$dotnet_root/sdk" "$dotnet_root/shared/Microsoft.NETCore.App" 2>/dev/null
+    find src content config tools Directory.Build.props global.json scripts/play.sh -type f \
+      -not -path '*/bin/*' -not -path '*/obj/*' -not -path '*/node_modules/*' -print0 |
+      LC_ALL=C sort -z | xargs -0 sha256sum
+  } | sha256sum | cut -d' ' -f1
+}
+stamp=out/play/.inputs-hash
+hash=$(inputs_hash)
+if [ ! -x out/play/GameClient ] || [ ! -d out/bundles ] || [ ! -d out/resources ] || [ "$(cat "$stamp" 2>/dev/null)" != "$hash" ]; then
+  rm -f "$stamp"
+  # The content packer runs inside the build as a project of its own, which the game's restore does not reach.
+  dotnet restore tools/ContentPack -nologo -v quiet || exit 1
+  dotnet publish src/App -c Release --use-current-runtime --self-contained true -o out/play -nologo -clp:ErrorsOnly || exit 1
+  echo "$hash" >"$stamp"
+fi
+exec out/play/GameClient "$@"

@@ -81,8 +81,8 @@ public static class StartupBench
     }
 
     /// <summary>
-    /// "--game PATH": another build of the game (a published one) to time instead of the one beside the benchmark;
-    /// "--against PATH": a second build timed in the same rounds, such as the one before a change.
+    /// "--game PATH": another build of the game (a published one, its assembly or its executable) to time instead of
+    /// the one beside the benchmark; "--against PATH": a second build timed in the same rounds, such as the one before a change.
     /// </summary>
     private static string? GameArgument(string[] args, string flag)
     {
@@ -108,16 +108,22 @@ public static class StartupBench
     }
 
     /// <summary>Starts a process and returns the milliseconds from its start until each line appeared on its output; then ends it.</summary>
-    private static double[] Launch(string dll, string[] args, string[] lines)
+    private static double[] Launch(string program, string[] args, string[] lines)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(dll);
+        // A published game's own executable starts as play.sh starts it; an assembly through the dotnet host.
+        bool assembly = program.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var start = new ProcessStartInfo(assembly ? "dotnet" : program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (assembly)
+        {
+            start.ArgumentList.Add(program);
+        }
+
         foreach (string a in args) start.ArgumentList.Add(a);
         var times = new double[lines.Length];
         int next = 0;
         var done = new TaskCompletionSource();
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + dll);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + program);
         var errors = new System.Text.StringBuilder();
         var gate = new object();
 
@@ -161,7 +167,7 @@ public static class StartupBench
         process.WaitForExit();
         if (!finished || next < lines.Length)
         {
-            throw new InvalidOperationException($"{Path.GetFileName(dll)} did not show '{lines[next]}': {errors}");
+            throw new InvalidOperationException($"{Path.GetFileName(program)} did not show '{lines[next]}': {errors}");
         }
 
         return times;

@@ -1,3 +1,4 @@
+using Client;
 using Client.Framework.Analytics;
 using Client.Framework.App;
 using Client.Framework.Publisher;
@@ -22,12 +23,17 @@ internal sealed class GameHost : IDisposable
     /// <summary>How long a fixed-step frame waits at most for answers in flight, in real time.</summary>
     public static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(15);
 
+    /// <summary>The frames a start waits at most for the intro before it goes on as if shown (a first start's language choice, the SDK's test).</summary>
+    public const int FramesBeforeIntroAtMost = 10;
+
     private readonly PacedHttpClient? _paced;
     private readonly PacedSocket _pacedSocket = new();
     private readonly HttpClient? _ownHttp;
     private Task<ServerEndpoints?>? _starting;
     private bool _touchReported;
     private bool _introReported;
+    private bool _featuresRegistered;
+    private int _frames;
 
     /// <param name="fonts">Fonts already being read; null reads them here.</param>
     public GameHost(Engine engine, ServerEndpoints endpoints, EarlyFonts? fonts = null)
@@ -59,7 +65,7 @@ internal sealed class GameHost : IDisposable
             ? new FontService(engine.Draw, new FontSettings(), engine.Log)
             : new FontService(engine.Draw, fonts.Take(engine.Log), engine.Log);
         UIFonts.Service = Fonts;
-        SceneBuilders.Register(engine.Scenes);
+        SceneBuilders.Register(engine.Scenes, allFeatures: false);
         PublisherTestScene.Register(engine.Scenes);
     }
 
@@ -75,6 +81,9 @@ internal sealed class GameHost : IDisposable
     public ManualClock? Clock { get; }
 
     public FontService Fonts { get; }
+
+    /// <summary>True once the intro screen is open, from the frame that draws it first.</summary>
+    public bool IntroOpen => IntroScene.Instance?.IntroUI != null;
 
     /// <summary>Loads the intro scene, whose creation starts the application; or, for the SDK's test, the scene of its test panel.</summary>
     public void Start(bool sdkTest = false) =>
@@ -92,7 +101,22 @@ internal sealed class GameHost : IDisposable
 
         TakeServers();
         Engine.Step();
+        _frames++;
         ReportStartupTimes();
+        RegisterFeaturesOnceShown();
+    }
+
+    /// <summary>True before the intro's first frame, for at most <see cref="FramesBeforeIntroAtMost"/> frames.</summary>
+    public bool BeforeIntro => !_introReported && _frames < FramesBeforeIntroAtMost;
+
+    // The intro needs only the start-up's screens and the framework's: every other feature registers behind its first frame.
+    private void RegisterFeaturesOnceShown()
+    {
+        if (!_featuresRegistered && !BeforeIntro)
+        {
+            _featuresRegistered = true;
+            ClientFeatures.RegisterAll();
+        }
     }
 
     /// <summary>Once the servers' start has ended: their addresses into the build record, or the run ended with the reason.</summary>
@@ -132,7 +156,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>The times from the process's start to the intro's first frame and to the touch to start, once each, for a person looking at start-up times.</summary>
     private void ReportStartupTimes()
     {
-        if (!_introReported && IntroScene.Instance?.IntroUI != null)
+        if (!_introReported && IntroOpen)
         {
             _introReported = true;
             ReportSinceStart("the intro's first frame");

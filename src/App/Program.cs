@@ -1,5 +1,8 @@
+using Client.Framework.Assets;
+using Client.Framework.Screens;
 using LocalServer;
 using Platform.Audio;
+using Platform.Bundles;
 using Platform.Core;
 using Platform.Devices;
 using Platform.Input;
@@ -25,9 +28,12 @@ public static class Program
         }
 
         BuildSettings.Store = options.Store;
-        if (SettingsCheck.FindProblem(SettingsCheck.DefaultFolder) is string problem)
+
+        // The settings files are read on a worker while the window opens; a broken one still ends the run before
+        // the game starts, and the servers wait for the check before they start.
+        Task<string?> settingsChecked = Task.Run(static () => SettingsCheck.FindProblem(SettingsCheck.DefaultFolder));
+        if (options.Headless && !SettingsUsable(settingsChecked))
         {
-            Console.Error.WriteLine("GameClient: " + problem);
             return 1;
         }
 
@@ -38,7 +44,9 @@ public static class Program
             RaylibInputBackend.PrepareClickRecording();
         }
 
-        Task<LocalServers?>? starting = options.ServerUrl == null ? Task.Run(() => StartLocalServers(options.DataFolder)) : null;
+        Task<LocalServers?>? starting = options.ServerUrl == null
+            ? Task.Run(async () => await settingsChecked is null ? StartLocalServers(options.DataFolder) : null)
+            : null;
         try
         {
             Task<ServerEndpoints?> endpoints = starting == null
@@ -48,7 +56,7 @@ public static class Program
                     CancellationToken.None,
                     TaskContinuationOptions.ExecuteSynchronously,
                     TaskScheduler.Default);
-            return options.Headless ? RunHeadless(options, endpoints, fonts) : RunWindowed(options, endpoints, fonts);
+            return options.Headless ? RunHeadless(options, endpoints, fonts) : RunWindowed(options, settingsChecked, endpoints, fonts);
         }
         finally
         {
@@ -83,8 +91,26 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(AppOptions options, Task<ServerEndpoints?> endpoints, EarlyFonts fonts)
+    /// <summary>True when the settings check found nothing wrong; otherwise says what it found.</summary>
+    private static bool SettingsUsable(Task<string?> check)
     {
+        if (check.GetAwaiter().GetResult() is not string problem)
+        {
+            return true;
+        }
+
+        Console.Error.WriteLine("GameClient: " + problem);
+        return false;
+    }
+
+    private static int RunWindowed(AppOptions options, Task<string?> settingsChecked, Task<ServerEndpoints?> endpoints, EarlyFonts fonts)
+    {
+        // The intro's first frame draws from the packaged common atlas: its picture is decoded while the window opens.
+        if (PackagedResources.FromContentOutput() is { } resources)
+        {
+            PackagedAtlasesAhead.Start(resources, UIBuild.CommonAtlas);
+        }
+
         RaylibWindow window;
         try
         {
@@ -99,6 +125,11 @@ public static class Program
         using (window)
         using (var draw = new RaylibDrawBackend())
         {
+            if (!SettingsUsable(settingsChecked))
+            {
+                return 1;
+            }
+
             // The audio device opens before the engine that takes it; its warning is passed on once the engine's log exists.
             var early = new List<string>();
             var startLog = new EngineLog();
@@ -125,6 +156,11 @@ public static class Program
             Client.Battle.SkillTest.SkillTestScene.Requested = options.SkillTest;
             game.Start(options.SdkTest);
             int frames = 0;
+
+            // The frames before the intro's first one hold nothing to see: they run unpaced and undrawn, so the
+            // intro comes sooner. It opens within a few frames; a run that shows something else first (the language
+            // choice of a first start, the SDK's test) is drawn and paced soon after.
+            engine.HoldDrawing = () => !game.IntroOpen && game.BeforeIntro;
             while (!engine.IsQuitRequested)
             {
                 // The close button goes through the quit notification like any other way out.
@@ -138,7 +174,13 @@ public static class Program
                     break;
                 }
 
-                window.TargetFps = engine.Time.TargetFrameRate;
+                bool beforeIntro = game.BeforeIntro;
+                window.TargetFps = beforeIntro ? 0 : engine.Time.TargetFrameRate;
+                if (!beforeIntro)
+                {
+                    engine.HoldDrawing = null;
+                }
+
                 game.Step();
                 if (++frames == options.Frames)
                 {

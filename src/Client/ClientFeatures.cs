@@ -10,7 +10,7 @@ namespace Client;
 
 /// <summary>
 /// The composition root of the features: the one list of them. The framework's own screens are there from the
-/// first frame; a feature's once a scene registers it.
+/// first frame; every feature's once the game's scenes are registered at start-up (<see cref="RegisterAll"/>).
 /// </summary>
 public static class ClientFeatures
 {
@@ -48,6 +48,15 @@ public static class ClientFeatures
         Social.Mail.MailFeature.Instance,
         Progression.Events.EventsFeature.Instance,
     ];
+
+    /// <summary>Registers the screens and message handlers of every feature.</summary>
+    public static void RegisterAll()
+    {
+        foreach (ClientFeature feature in All)
+        {
+            feature.Register();
+        }
+    }
 
     /// <summary>Every screen template by feature name, the framework's first.</summary>
     public static IReadOnlyDictionary<string, IReadOnlyList<ScreenTemplate>> ScreensByFeature { get; } =

@@ -71,9 +71,6 @@ public class BattleScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
-        BattleFeature.Instance.Register();
-        CampaignFeature.Instance.Register();
-        EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
         UIManager.Instance.CloseUI(UI_ID.AutoPlayStateUI, false);
         UIManager.Instance.CloseUI(UI_ID.CardDetailUI, false);
         mSoundIndex = ChooseMusic(TempValue.CurrBattleType);
@@ -160,10 +157,6 @@ public class BattleScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        BattleFeature.Instance.Register();
-        Progression.Tutorial.TutorialFeature.Instance.Register();
-        Shop.RandomBoxFeature.Instance.Register();
-        CampaignFeature.Instance.Register();
         RegisterScene(SceneKey, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 

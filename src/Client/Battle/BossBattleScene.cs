@@ -27,7 +27,6 @@ public sealed class BossBattleScene : BattleScene
 
     public override void BeginScene()
     {
-        BossFeature.Instance.Register();
         base.BeginScene();
     }
 

@@ -70,24 +70,6 @@ public sealed partial class MainScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        MainFeature.Instance.Register();
-        BattleFeature.Instance.Register();
-        Client.WorldConquest.Ready.WorldReadyFeature.Instance.Register();
-        Progression.Tutorial.TutorialFeature.Instance.Register();
-        Shop.RandomBoxFeature.Instance.Register();
-        Shop.ShopRevealFeature.Instance.Register();
-        Shop.ShopFeature.Instance.Register();
-        Shop.PackagesFeature.Instance.Register();
-        Client.Campaign.CampaignFeature.Instance.Register();
-        Client.EmpireConquest.EmpireConquestFeature.Instance.Register();
-        Client.Dungeons.DungeonsFeature.Instance.Register();
-        Client.Towers.TowersFeature.Instance.Register();
-        Client.WorldConquest.Regions.WorldRegionsFeature.Instance.Register();
-        Client.EmpireConquest.Map.EmpireConquestScreensFeature.Instance.Register();
-        Client.EmpireConquest.EmpireConquestAttackFeature.Instance.Register();
-        Social.Friends.Screen.FriendsFeature.Instance.Register();
-        Client.Social.Mail.MailFeature.Instance.Register();
-        Progression.Events.EventsFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.MainScene, QEVSceneManager.PersistenceType.Permanent);
     }
 }

@@ -6,7 +6,7 @@ namespace Client.Social;
 /// <summary>
 /// The chat connection: a second connection, to the chat server the login reply names. Requests are written at
 /// once when the link is up (the last one offered while connecting waits for it); replies with a stored callback
-/// go to it, the others to the chatting manager by id. A frame that fails its check, or is larger than the chat
+/// go to it, the others to the handler a feature registered for their type (the chat's pushes: <see cref="ChatFeature"/>). A frame that fails its check, or is larger than the chat
 /// takes, is logged and dropped while the link stays up. A heartbeat goes out when <see cref="PING_TIME"/>
 /// seconds pass without a chat write. A lost link is never reported to the player: the chatting manager's watcher
 /// connects again.
@@ -20,13 +20,6 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
 
     private static readonly object listLock = new();
     private static readonly object sendLock = new();
-
-    private readonly IReadOnlyDictionary<PacketType, Action<ChattingManager, Packet>> dispatch = new Dictionary<PacketType, Action<ChattingManager, Packet>>
-    {
-        [PacketType.Res_Join_Channel] = static (m, p) => m.Res_JoinChannel(p),
-        [PacketType.Res_Send_ChatMessage] = static (m, p) => m.Res_ChatMessage(p),
-        [PacketType.Res_Send_Event] = static (m, p) => m.Res_EventMessage(p),
-    };
 
     private readonly Dictionary<PacketType, Action<Packet>> mRecvCallbackList = [];
     private NetConnection? tcpSocket;
@@ -306,9 +299,9 @@ public sealed class ChatNetworkManager : MonoSingleton<ChatNetworkManager>
             {
                 callback(packet);
             }
-            else if (dispatch.TryGetValue(packet.PacketID, out Action<ChattingManager, Packet>? handler))
+            else
             {
-                handler(ChattingManager.Instance, packet);
+                MessageCallbacks.TryHandle(packet);
             }
         }
     }

@@ -44,7 +44,6 @@ public sealed partial class IntroScene : SceneBase
     protected override void Awake()
     {
         LogManager.Log(LogType.Log, GameSetting.Instance.DefineInfo);
-        StartupFeature.Instance.Register();
         GameManager.Instance.StartApplication();
         _instance = this;
         RegisterScene(QEVSceneManager.SceneType.IntroScene, QEVSceneManager.PersistenceType.Instance);

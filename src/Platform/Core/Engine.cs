@@ -95,6 +95,12 @@ public sealed class Engine
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>
+    /// While this answers true, a frame runs everything but its drawing, and the window keeps what it shows: a
+    /// start whose first screen is not open yet pays for no empty frames. Null (the default) draws every frame.
+    /// </summary>
+    public Func<bool>? HoldDrawing { get; set; }
+
     /// <summary>The key-value store, one JSON file under the data folder, opened on first use.</summary>
     public KeyValueStore Prefs => _prefs ??= new KeyValueStore(Path.Combine(DataFolder, "prefs.json"), Log);
 
@@ -118,7 +124,11 @@ public sealed class Engine
         RunLateUpdates();
         RunAnimations();
         UpdateAudio();
-        RunDrawing();
+        if (HoldDrawing?.Invoke() != true)
+        {
+            RunDrawing();
+        }
+
         Routines.RunEndOfFrame();
         DestroyPending();
     }

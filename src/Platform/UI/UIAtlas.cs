@@ -50,13 +50,32 @@ public sealed class UIAtlas : IUIAtlas
     {
         ArgumentNullException.ThrowIfNull(draw);
         ArgumentNullException.ThrowIfNull(readFile);
+        return Read(name, description, draw, file => readFile(file) is { } png ? draw.LoadTexturePng(png) : (TextureHandle?)null);
+    }
+
+    /// <summary>Reads an atlas decoded ahead: its texture is made from the decoded picture.</summary>
+    public static UIAtlas Read(string name, DecodedAtlas decoded, IDrawBackend draw)
+    {
+        ArgumentNullException.ThrowIfNull(decoded);
+        ArgumentNullException.ThrowIfNull(draw);
+        return Read(name, decoded.Description, draw, file =>
+            file == decoded.TextureFile ? draw.CreateTexture(decoded.Width, decoded.Height, decoded.Rgba) : (TextureHandle?)null);
+    }
+
+    /// <summary>
+    /// Reads an atlas whose texture <paramref name="loadTexture"/> makes from the file the description names: null
+    /// when there is no such file, an invalid handle when it is unreadable.
+    /// </summary>
+    private static UIAtlas Read(string name, string description, IDrawBackend draw, Func<string, TextureHandle?> loadTexture)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        ArgumentNullException.ThrowIfNull(loadTexture);
         JsonObject root = ParseObject(name, description);
         string textureFile = root["texture"] is JsonValue t && t.TryGetValue(out string? file) && file.Length > 0
             ? file
             : throw new FormatException($"Atlas \"{name}\" names no texture.");
         List<UISpriteData> sprites = ReadSprites(name, root);
-        byte[] png = readFile(textureFile) ?? throw new FormatException($"Atlas \"{name}\": texture \"{textureFile}\" is missing.");
-        TextureHandle texture = draw.LoadTexturePng(png);
+        TextureHandle texture = loadTexture(textureFile) ?? throw new FormatException($"Atlas \"{name}\": texture \"{textureFile}\" is missing.");
         if (!texture.IsValid)
         {
             throw new FormatException($"Atlas \"{name}\": texture \"{textureFile}\" is not a readable PNG.");

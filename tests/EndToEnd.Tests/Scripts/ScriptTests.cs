@@ -28,7 +28,11 @@ public sealed class ScriptTests : IDisposable
             case " $* " in *" install "*) for a in "$@"; do touch "$FAKE_STATE/installed-$a"; done ;; esac
             exit 0
             """);
-        Fake("dpkg-query", """[ -e "$FAKE_STATE/installed-${@: -1}" ] && printf 'install ok installed'; exit 0""");
+        // Asked for many packages at once, it prints one line per known package, as the real one does.
+        Fake("dpkg-query", """
+            for a in "$@"; do case "$a" in -*) ;; *) [ -e "$FAKE_STATE/installed-$a" ] && echo "$a install ok installed" ;; esac; done
+            exit 0
+            """);
         Fake("id", "echo 0");
     }
 

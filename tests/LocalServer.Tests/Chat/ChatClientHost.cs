@@ -10,7 +10,7 @@ namespace LocalServer.Tests.Chat;
 
 /// <summary>
 /// A headless client on the manual clock signed in as Alice, and the chat server of <see cref="ChatServerFixture"/>
-/// on its own manual clock. The chat screen is a recorder. The test steps frames; while an answer from the socket is
+/// on its own manual clock, with the chat's feature registered as the game registers it. The chat screen is a recorder. The test steps frames; while an answer from the socket is
 /// due, each frame first waits (bounded) for the socket's next event, so nothing sleeps on the clock.
 /// </summary>
 internal sealed class ChatClientHost : IAsyncDisposable
@@ -26,6 +26,7 @@ internal sealed class ChatClientHost : IAsyncDisposable
         (user.UserIndex, user.SessionID, user.NickName, user.GameDB) = (Chat.Alice.UserIndex, Chat.AliceSession, "Alice", 1);
         ChatNetworkManager.ChattingServerIP = "127.0.0.1";
         ChatNetworkManager.ChattingServerPort = Chat.Server.Port;
+        Client.Social.Chat.ChatFeature.Instance.Register();
         Manager.ChatScreen = _ => Screen;
     }
 

@@ -28,6 +28,31 @@ public class EngineFrameTests
     }
 
     [Fact]
+    public void A_held_frame_runs_everything_but_its_drawing_until_the_hold_answers_no()
+    {
+        var host = new GameObject("host");
+        host.AddComponent<Probe>().Journal = _journal;
+        host.AddComponent<DrawProbe>().Journal = _journal;
+        var draw = (HeadlessDrawBackend)_engine.Draw;
+        bool hold = true;
+        _engine.HoldDrawing = () => hold;
+        _engine.StepFrames(2);
+        _journal.Clear();
+
+        _engine.StepFrames(1);
+
+        Assert.Equal(["p:update", "p:late", "p:animate"], _journal);
+        Assert.Equal(0, draw.FrameCount);
+
+        hold = false;
+        _journal.Clear();
+        _engine.StepFrames(1);
+
+        Assert.Contains("draw", _journal);
+        Assert.Equal(1, draw.FrameCount);
+    }
+
+    [Fact]
     public void Awake_and_enable_run_at_once_start_waits_for_the_first_frame()
     {
         Probe.Record(_journal, () => new GameObject("a").AddComponent<Probe>());

@@ -47,7 +47,6 @@ public sealed class SkillTestScene : SceneBase
     public override void BeginScene()
     {
         base.BeginScene();
-        BattleFeature.Instance.Register();
         SoundManager.Instance.PlaySound(Music);
     }
 
@@ -126,7 +125,6 @@ public sealed class SkillTestScene : SceneBase
     protected override void Awake()
     {
         _instance = this;
-        BattleFeature.Instance.Register();
         RegisterScene(QEVSceneManager.SceneType.SkillTestScene, QEVSceneManager.PersistenceType.Instance, resetTimeScale: false);
     }
 

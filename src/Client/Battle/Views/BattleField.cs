@@ -50,7 +50,10 @@ public sealed partial class BattleField : Component
         return key >= 5 ? own with { X = -own.X } : own;
     }
 
-    /// <summary>Builds the field under the screens' root, with the HUD screen opened for it.</summary>
+    /// <summary>
+    /// Builds the field under the screens' root, with the HUD screen opened for it. The game registered the HUD's
+    /// template at start-up; a field shown without the game's scenes (a benchmark, a view test) registers it here.
+    /// </summary>
     public static BattleField Create(BattleManager manager, Component? owner)
     {
         BattleViewFeature.Instance.Register();

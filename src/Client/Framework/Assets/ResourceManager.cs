@@ -310,7 +310,8 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
     private IUIAtlas? LoadPackagedAtlas(string atlasName)
     {
         PackagedResources? resources = ImageManager.Resources;
-        string? description = resources?.LoadText(PackagedAtlasFolder + atlasName + BundleAssetLoader.AtlasExtension);
+        DecodedAtlas? ahead = resources is null ? null : PackagedAtlasesAhead.Take(resources, atlasName);
+        string? description = ahead?.Description ?? resources?.LoadText(PackagedAtlasFolder + atlasName + BundleAssetLoader.AtlasExtension);
         if (resources is null || description is null)
         {
             return null;
@@ -318,7 +319,9 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
 
         try
         {
-            UIAtlas atlas = UIAtlas.Read(atlasName, description, Engine.Draw, file => resources.LoadBytes(PackagedAtlasFolder + file));
+            UIAtlas atlas = ahead != null
+                ? UIAtlas.Read(atlasName, ahead, Engine.Draw)
+                : UIAtlas.Read(atlasName, description, Engine.Draw, file => resources.LoadBytes(PackagedAtlasFolder + file));
             _packagedAtlases.Add(atlas);
             return atlas;
         }

@@ -7,9 +7,9 @@ using Client.Startup;
 namespace Client.Framework.Scenes;
 
 /// <summary>
-/// Registers the engine scenes, one per entry of <see cref="Scenes"/>. Each builder makes the scene's root object
-/// with its scene component, whose creation registers the scene; what else a scene holds is added by
-/// <c>content</c> (the features' own scene contents).
+/// Registers the engine scenes, one per entry of <see cref="Scenes"/>, and every feature the scenes show. Each
+/// builder makes the scene's root object with its scene component, whose creation registers the scene; what else
+/// a scene holds is added by <c>content</c> (the features' own scene contents).
 /// </summary>
 public static class SceneBuilders
 {
@@ -25,9 +25,22 @@ public static class SceneBuilders
         (QEVSceneManager.SceneType.SkillTestScene, root => root.AddComponent<SkillTestScene>()),
     ];
 
-    public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null)
+    /// <param name="allFeatures">
+    /// False registers only the start-up's own screens, for a game that registers the rest
+    /// (<see cref="ClientFeatures.RegisterAll"/>) behind the intro's first frame.
+    /// </param>
+    public static void Register(SceneManager scenes, Action<QEVSceneManager.SceneType, GameObject>? content = null, bool allFeatures = true)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        if (allFeatures)
+        {
+            ClientFeatures.RegisterAll();
+        }
+        else
+        {
+            StartupFeature.Instance.Register();
+        }
+
         foreach (var (key, addScene) in Scenes)
         {
             scenes.Register(key.ToString(), _ =>

@@ -1,9 +1,10 @@
 namespace Client.Framework.Screens;
 
 /// <summary>
-/// One feature of the client and the templates of its screens. A new screen goes in its feature's table; a new
-/// feature derives from this and joins <c>ClientFeatures.All</c>. Registering is idempotent, so each scene registers
-/// the features whose screens it opens as it is created.
+/// One feature of the client: the templates of its screens and the handlers of the unrequested messages it takes.
+/// A new screen goes in its feature's table; a new feature derives from this and joins <c>ClientFeatures.All</c>,
+/// which the game registers whole at start-up. Registering is idempotent, so a test registers only the features
+/// whose screens it opens.
 /// </summary>
 public abstract class ClientFeature(string name, IReadOnlyList<ScreenTemplate> screens, params ClientFeature[] opens)
 {
@@ -12,10 +13,14 @@ public abstract class ClientFeature(string name, IReadOnlyList<ScreenTemplate> s
 
     public IReadOnlyList<ScreenTemplate> Screens { get; } = screens;
 
-    /// <summary>Adds the feature's screen templates and those of the features whose screens it opens.</summary>
+    /// <summary>The messages of the server this feature answers that no request waits for (pushes); none by default.</summary>
+    public virtual IReadOnlyList<MessageCallback> Messages => [];
+
+    /// <summary>Adds the feature's screen templates and message handlers, and those of the features whose screens it opens.</summary>
     public void Register()
     {
         UITemplates.Register(Screens);
+        MessageCallbacks.Register(Messages);
         foreach (ClientFeature other in opens)
         {
             other.Register();

@@ -1,0 +1,61 @@
+using Platform.Rendering;
+using Platform.UI;
+
+namespace Platform.Tests.UI;
+
+/// <summary>An atlas decoded ahead on a worker reads as the same atlas as one read from its file, and refuses the same faults.</summary>
+public sealed class DecodedAtlasTests : IDisposable
+{
+    private const string Description = """{"texture":"pic.png","sprites":[{"name":"dot","x":1,"y":1,"w":2,"h":2}]}""";
+    private readonly string _folder = Directory.CreateTempSubdirectory("decoded-atlas-").FullName;
+    private readonly byte[] _png;
+
+    public DecodedAtlasTests()
+    {
+        byte[] rgba = Enumerable.Range(0, 4 * 3 * 4).Select(i => (byte)(i * 5)).ToArray();
+        string path = Path.Combine(_folder, "pic.png");
+        Assert.True(PngCodec.TryWrite(path, 4, 3, rgba));
+        _png = File.ReadAllBytes(path);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void An_atlas_decoded_ahead_has_the_texture_and_sprites_of_one_read_from_its_file()
+    {
+        var draw = new HeadlessDrawBackend();
+        UIAtlas read = UIAtlas.Read("a", Description, draw, ReadFile);
+
+        UIAtlas ahead = UIAtlas.Read("a", DecodedAtlas.TryDecode(Description, ReadFile)!, draw);
+
+        Assert.Equal((read.TextureWidth, read.TextureHeight), (ahead.TextureWidth, ahead.TextureHeight));
+        Assert.Equal(read.SpriteNames, ahead.SpriteNames);
+        Assert.Equal(draw.GetTexturePixels(read.Texture).ToArray(), draw.GetTexturePixels(ahead.Texture).ToArray());
+    }
+
+    // A description that cannot be decoded ahead is read the usual way, which says what is wrong.
+    [Theory]
+    [InlineData("""{"sprites":[]}""", "pic.png")]
+    [InlineData("""{"texture":"other.png","sprites":[]}""", "pic.png")]
+    [InlineData("""{"texture":"pic.png","sprites":[]}""", "not a png")]
+    [InlineData("""{"texture":""", "pic.png")]
+    public void Nothing_is_decoded_ahead_from_a_description_or_picture_the_usual_read_refuses(string description, string content)
+    {
+        byte[]? Read(string file) => file != "pic.png" ? null : content == "pic.png" ? _png : System.Text.Encoding.UTF8.GetBytes(content);
+
+        Assert.Null(DecodedAtlas.TryDecode(description, Read));
+        Assert.Throws<FormatException>(() => UIAtlas.Read("a", description, new HeadlessDrawBackend(), Read));
+    }
+
+    [Fact]
+    public void A_sprite_outside_the_decoded_picture_is_refused_and_leaves_no_texture()
+    {
+        const string outside = """{"texture":"pic.png","sprites":[{"name":"wide","x":0,"y":0,"w":9,"h":2}]}""";
+        var draw = new HeadlessDrawBackend();
+
+        Assert.Throws<FormatException>(() => UIAtlas.Read("a", DecodedAtlas.TryDecode(outside, ReadFile)!, draw));
+        Assert.Equal(0, draw.TextureCount);
+    }
+
+    private byte[]? ReadFile(string file) => file == "pic.png" ? _png : null;
+}
