@@ -84,6 +84,13 @@ namespace Protocol;
 [JsonSerializable(typeof(ChatEventMessage))]
 [JsonSerializable(typeof(TakeGiftMessage))]
 [JsonSerializable(typeof(CouponRewardMessage))]
+[JsonSerializable(typeof(RefreshHiddenShopItemReply))]
+[JsonSerializable(typeof(BuyHiddenShopItemReply))]
+[JsonSerializable(typeof(GetSpecialHireThumbnailInfoReply))]
+[JsonSerializable(typeof(GetSpecialHireInfoReply))]
+[JsonSerializable(typeof(GetHiddenShopItemsReply))]
+[JsonSerializable(typeof(GetShopItemListReply))]
+[JsonSerializable(typeof(PurchaseShopItemReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

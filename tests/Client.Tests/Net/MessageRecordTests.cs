@@ -108,6 +108,13 @@ public class MessageRecordTests
         new RefreshHiddenShopItemMessage(29, 1L << 33),
         new UpdateTutorialMessage(21),
         new ReceiveTutorialItemMessage(ReceiveTutorialItemMessage.GiftHero),
+        new RefreshHiddenShopItemReply { Status = 0, TotalCash = 900, UsedCash = 100, RefreshCount = 10 },
+        new BuyHiddenShopItemReply { PaidType = 1001, PaidValue = 120000, PaidTotal = 1L << 33, Kind = 3, ItemTotal = 60, ItemEta = 45 },
+        new GetSpecialHireThumbnailInfoReply { HireCount = 11, EndsIn = 154800, HeroIndex = 10015, HeroCount = 7 },
+        new GetSpecialHireInfoReply { Status = 0, Heroes = [10015], EndsIn = 120, Schedules = [new HireScheduleEntry([10073, 10074], 3600)] },
+        new GetHiddenShopItemsReply { Expire = 60, RefreshCount = 2, Items = [new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 400, Kind = 2, EquipIndex = 50115, MainType = 0, MainValue = 0 }] },
+        new GetShopItemListReply { MileageShopTime = 1_209_600, Items = [new ShopOfferEntry { ShopIndex = 901, VipPoint = 5, LimitEndsIn = 9, Category = 9, ExpiresIn = 600 }], BoughtItems = [new ShopBoughtEntry(901, 2, 1)], Packages = [new ShopOfferEntry { ShopIndex = 7, VipPoint = 0 }] },
+        new PurchaseShopItemReply { Status = 0, UsedGoods = [new UsedGoodsEntry(1002, 300)], Grants = [new System.Text.Json.Nodes.JsonObject { ["ii"] = 1002, ["giq"] = 900 }], Bought = 1, VipLevel = 2, VipPoint = 500, SpecialHireCount = 3 },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>Goods a purchase spent: their index and the new total held.</summary>
+public sealed record UsedGoodsEntry(
+    [property: JsonPropertyName(PurchaseShopItemMessage.UsedIndex), JsonRequired] int Goods,
+    [property: JsonPropertyName(PurchaseShopItemMessage.ItemTotal), JsonRequired] int Total);
