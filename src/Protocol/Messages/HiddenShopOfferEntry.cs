@@ -8,16 +8,16 @@ namespace Protocol;
 /// </summary>
 public sealed record HiddenShopOfferEntry
 {
-    [JsonPropertyName(GetHiddenShopItemsMessage.PriceType), JsonRequired]
+    [JsonPropertyName(GetHiddenShopItemsMessage.PriceType)]
     public int PriceType { get; set; }
 
-    [JsonPropertyName(GetHiddenShopItemsMessage.PriceValue), JsonRequired]
+    [JsonPropertyName(GetHiddenShopItemsMessage.PriceValue)]
     public int PriceValue { get; set; }
 
-    [JsonPropertyName(GetHiddenShopItemsMessage.Kind), JsonRequired]
+    [JsonPropertyName(GetHiddenShopItemsMessage.Kind)]
     public int Kind { get; set; }
 
-    [JsonPropertyName(GetHiddenShopItemsMessage.Bought), JsonRequired]
+    [JsonPropertyName(GetHiddenShopItemsMessage.Bought)]
     public bool Bought { get; set; }
 
     [JsonPropertyName(EquipKeys.Index), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

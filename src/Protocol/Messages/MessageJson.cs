@@ -91,6 +91,20 @@ namespace Protocol;
 [JsonSerializable(typeof(GetHiddenShopItemsReply))]
 [JsonSerializable(typeof(GetShopItemListReply))]
 [JsonSerializable(typeof(PurchaseShopItemReply))]
+[JsonSerializable(typeof(AddCardArchiveSlotMessage))]
+[JsonSerializable(typeof(BuyCardSlotMessage))]
+[JsonSerializable(typeof(LockCardMessage))]
+[JsonSerializable(typeof(ArchiveCardMessage))]
+[JsonSerializable(typeof(SetRepresentativeCardMessage))]
+[JsonSerializable(typeof(SynthesisCardMessage))]
+[JsonSerializable(typeof(SaveDeckMessage))]
+[JsonSerializable(typeof(AddCardArchiveSlotReply))]
+[JsonSerializable(typeof(BuyCardSlotReply))]
+[JsonSerializable(typeof(LockCardReply))]
+[JsonSerializable(typeof(SellCardReply))]
+[JsonSerializable(typeof(SynthesisCardReply))]
+[JsonSerializable(typeof(UserCardsReply))]
+[JsonSerializable(typeof(CardCollectionReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

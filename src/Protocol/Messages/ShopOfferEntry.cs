@@ -5,10 +5,10 @@ namespace Protocol;
 /// <summary>One offer on sale: its index and VIP points, the seconds left in its limit period, its tab and its season's seconds left.</summary>
 public sealed record ShopOfferEntry
 {
-    [JsonPropertyName(GetShopItemListMessage.ShopIndex), JsonRequired]
+    [JsonPropertyName(GetShopItemListMessage.ShopIndex)]
     public int ShopIndex { get; set; }
 
-    [JsonPropertyName(GetShopItemListMessage.VipPoint), JsonRequired]
+    [JsonPropertyName(GetShopItemListMessage.VipPoint)]
     public int VipPoint { get; set; }
 
     [JsonPropertyName(GetShopItemListMessage.LimitEndsIn), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -4,5 +4,5 @@ namespace Protocol;
 
 /// <summary>Goods a purchase spent: their index and the new total held.</summary>
 public sealed record UsedGoodsEntry(
-    [property: JsonPropertyName(PurchaseShopItemMessage.UsedIndex), JsonRequired] int Goods,
-    [property: JsonPropertyName(PurchaseShopItemMessage.ItemTotal), JsonRequired] int Total);
+    [property: JsonPropertyName(PurchaseShopItemMessage.UsedIndex)] int Goods,
+    [property: JsonPropertyName(PurchaseShopItemMessage.ItemTotal)] int Total);

@@ -115,6 +115,20 @@ public class MessageRecordTests
         new GetHiddenShopItemsReply { Expire = 60, RefreshCount = 2, Items = [new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 400, Kind = 2, EquipIndex = 50115, MainType = 0, MainValue = 0 }] },
         new GetShopItemListReply { MileageShopTime = 1_209_600, Items = [new ShopOfferEntry { ShopIndex = 901, VipPoint = 5, LimitEndsIn = 9, Category = 9, ExpiresIn = 600 }], BoughtItems = [new ShopBoughtEntry(901, 2, 1)], Packages = [new ShopOfferEntry { ShopIndex = 7, VipPoint = 0 }] },
         new PurchaseShopItemReply { Status = 0, UsedGoods = [new UsedGoodsEntry(1002, 300)], Grants = [new System.Text.Json.Nodes.JsonObject { ["ii"] = 1002, ["giq"] = 900 }], Bought = 1, VipLevel = 2, VipPoint = 500, SpecialHireCount = 3 },
+        new AddCardArchiveSlotMessage(20, 1L << 33),
+        new BuyCardSlotMessage(5, 1L << 33),
+        new LockCardMessage(1L << 35, true),
+        new ArchiveCardMessage([1L << 35, 9]),
+        new SetRepresentativeCardMessage(1L << 35),
+        new SynthesisCardMessage(1L << 35, 10073, [1L << 36, 4], [10283, 10016]),
+        new SaveDeckMessage(3, [1L << 35, 0, 7, 0, 9], [10073, 0, 10016, 0, 10654]),
+        new AddCardArchiveSlotReply { Status = 0, UseCash = 100, TotalCash = 1L << 33, TotalArchiveSlot = 20 },
+        new BuyCardSlotReply { Status = 0, UseCash = 150, TotalCash = 1L << 33, TotalCardSlotBonus = 5 },
+        new LockCardReply { Lock = true },
+        new SellCardReply { TotalGold = 1L << 33, GetGold = 3200 },
+        new SynthesisCardReply { Status = 0, CardExp = 480, CardLevel = 4, UseGold = 900, TotalGold = 1L << 33 },
+        new UserCardsReply { Cards = [new HeroRecord(1L << 35, 10011, 60, 123_456, 2, 3, 4, 5, true)], Eof = false },
+        new CardCollectionReply { Have = [1L << 62, 3], SixStarMaxLevel = [1], FiveBreakLimit = [], FirstMaxLevel = [128] },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

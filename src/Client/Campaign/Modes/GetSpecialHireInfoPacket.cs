@@ -39,7 +39,7 @@ public sealed class GetSpecialHireInfoPacket : Packet
         foreach (HireScheduleEntry schedule in reply.Schedules ?? [])
         {
             var detail = new S_SpecialEmploymentInfo.DetailInfo();
-            detail.HeroList.AddRange(schedule.Cards);
+            detail.HeroList.AddRange(schedule.Cards ?? []);
             timers.StartTimer(TimerType.SE_SCHEDULE, i++, schedule.StartsIn);
             info.DetailList.Add(detail);
         }

@@ -5,11 +5,11 @@ using System.Text.Json.Serialization.Metadata;
 namespace Client.Tests.Net;
 
 /// <summary>
-/// The replies the server now writes from their records: each record's body is, byte for byte, the body the server
-/// wrote by hand before (the texts below were taken from its replies), and the client reads it back into the same
+/// The messages now written from their records: each record's body is, byte for byte, the body written by hand
+/// before (the texts below were taken from the server's requests and replies), and it reads back into the same
 /// record. A body that breaks the declaration is refused whole.
 /// </summary>
-public class ReplyRecordBodyTests
+public class RecordBodyTests
 {
     private static readonly IReadOnlyDictionary<string, (object Record, string Body)> Cases = new Dictionary<string, (object, string)>
     {
@@ -91,13 +91,40 @@ public class ReplyRecordBodyTests
             new GetSpecialHireInfoReply { Status = 0, Heroes = [10015, 10295], EndsIn = 120, Schedules = [new HireScheduleEntry([10073], 3600)] },
             """{"error":0,"rus":0,"rul":[10015,10295],"rue":120,"schedules":[{"cards":[10073],"eta":3600}]}"""),
         ["hire events over"] = (new GetSpecialHireInfoReply { Status = 2 }, """{"error":0,"rus":2}"""),
+        ["archive slots bought"] = (
+            new AddCardArchiveSlotReply { Status = 0, UseCash = 100, TotalCash = 500, TotalArchiveSlot = 20 },
+            """{"error":0,"status":0,"use_cash":100,"total_cash":500,"tcas":20}"""),
+        ["archive slots too dear"] = (new AddCardArchiveSlotReply { Status = 1 }, """{"error":0,"status":1}"""),
+        ["archive slot request"] = (new AddCardArchiveSlotMessage(999, 999_999), """{"cs":999,"cc":999999}"""),
+        ["hero slots bought"] = (
+            new BuyCardSlotReply { Status = 0, UseCash = 150, TotalCash = 850, TotalCardSlotBonus = 5 },
+            """{"error":0,"status":0,"use_cash":150,"total_cash":850,"total_card_slot_bonus":5}"""),
+        ["hero slot request"] = (new BuyCardSlotMessage(0, 1000), """{"ccs":0,"cc":1000}"""),
+        ["lock"] = (new LockCardMessage(301, true), """{"cu":301,"lock":1}"""),
+        ["locked"] = (new LockCardReply { Lock = true }, """{"error":0,"lock":true}"""),
+        ["archive move"] = (new ArchiveCardMessage([304, 305, 306]), """{"card_uids":[304,305,306]}"""),
+        ["representative"] = (new SetRepresentativeCardMessage(987_654_321_012), """{"card_uid":987654321012}"""),
+        ["enchantment"] = (new SynthesisCardMessage(307, 10073, [310, 311], [10283, 10283]), """{"card_uid":307,"card_index":10073,"mcu":[310,311],"mci":[10283,10283]}"""),
+        ["enchanted"] = (
+            new SynthesisCardReply { Status = 0, CardExp = 480, CardLevel = 4, UseGold = 900, TotalGold = 9100 },
+            """{"error":0,"status":0,"card_exp":480,"card_level":4,"use_gold":900,"total_gold":9100}"""),
+        ["sold"] = (new SellCardReply { TotalGold = 13200, GetGold = 3200 }, """{"error":0,"total_gold":13200,"get_gold":3200}"""),
+        ["deck"] = (
+            new SaveDeckMessage(2, [0, 301, 0, 304, 305], [0, 10073, 0, 10016, 10654]),
+            """{"deck_num":2,"card_uid_1":0,"card_index_1":0,"card_uid_2":301,"card_index_2":10073,"card_uid_3":0,"card_index_3":0,"card_uid_4":304,"card_index_4":10016,"card_uid_5":305,"card_index_5":10654}"""),
+        ["hero page"] = (
+            new UserCardsReply { Cards = [new HeroRecord(1, 10616, 1, 0, 0, 1, 1, 1, false)], Eof = true },
+            """{"error":0,"cards":[{"cu":1,"ci":10616,"cl":1,"ce":0,"bll":0,"sl_1":1,"sl_2":1,"sl_3":1,"l":false}],"eof":true}"""),
+        ["hero book"] = (
+            new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
+            """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void A_reply_record_writes_the_body_the_server_wrote_by_hand_and_reads_back_the_same(string name)
+    public void A_record_writes_the_body_written_by_hand_before_and_reads_back_the_same(string name)
     {
         (object record, string body) = Cases[name];
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(record.GetType())!;
@@ -108,19 +135,45 @@ public class ReplyRecordBodyTests
     }
 
     [Theory]
-    [InlineData("a duplicate key", """{"error":0,"msps":1,"msps":2,"si":[],"bi":[],"pi":[]}""")]
-    [InlineData("a duplicate key in an entry", """{"error":0,"msps":1,"si":[{"ii":1,"vp":0,"vp":1}],"bi":[],"pi":[]}""")]
-    [InlineData("an entry's key missing", """{"error":0,"msps":1,"si":[],"bi":[{"ii":201,"t":1}],"pi":[]}""")]
-    [InlineData("a fraction for an integer", """{"error":0,"msps":1.5,"si":[],"bi":[],"pi":[]}""")]
-    [InlineData("text for an integer", """{"error":0,"msps":1,"si":[{"ii":"201","vp":0}],"bi":[],"pi":[]}""")]
-    [InlineData("a number for a flag", """{"error":0,"status":0,"items":[{"pt":1,"pv":1,"it":1,"b":1}]}""")]
-    public void A_reply_body_that_breaks_its_declaration_is_refused(string how, string json)
+    [InlineData("a duplicate key", nameof(GetShopItemListReply), """{"error":0,"msps":1,"msps":2,"si":[],"bi":[],"pi":[]}""")]
+    [InlineData("a duplicate key in an entry", nameof(GetShopItemListReply), """{"error":0,"msps":1,"si":[{"ii":1,"vp":0,"vp":1}],"bi":[],"pi":[]}""")]
+    [InlineData("a fraction for an integer", nameof(GetShopItemListReply), """{"error":0,"msps":1.5,"si":[],"bi":[],"pi":[]}""")]
+    [InlineData("text for an integer", nameof(GetShopItemListReply), """{"error":0,"msps":1,"si":[{"ii":"201","vp":0}],"bi":[],"pi":[]}""")]
+    [InlineData("a number for a flag", nameof(GetHiddenShopItemsReply), """{"error":0,"status":0,"items":[{"pt":1,"pv":1,"it":1,"b":1}]}""")]
+    [InlineData("a request's key missing", nameof(LockCardMessage), """{"cu":301}""")]
+    [InlineData("a lock beyond 0 and 1", nameof(LockCardMessage), """{"cu":301,"lock":2}""")]
+    [InlineData("a lock as true", nameof(LockCardMessage), """{"cu":301,"lock":true}""")]
+    [InlineData("a uid beyond 64 bits", nameof(ArchiveCardMessage), """{"card_uids":[18446744073709551616]}""")]
+    [InlineData("a material list missing", nameof(SynthesisCardMessage), """{"card_uid":1,"card_index":2,"mcu":[3]}""")]
+    [InlineData("a deck number as text", nameof(SaveDeckMessage), """{"deck_num":"1"}""")]
+    public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
-        JsonTypeInfo info = json.Contains("items", StringComparison.Ordinal) ? MessageJson.Default.GetHiddenShopItemsReply : MessageJson.Default.GetShopItemListReply;
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;
 
         Assert.False(MessageBody.TryRead(Plain(json), info, out object? read, out string error), how);
         Assert.Null(read);
         Assert.NotEmpty(error);
+    }
+
+    // The client reads a reply's entries as it always did: a key an entry lacks is zero, so a short entry still counts.
+    [Fact]
+    public void A_reply_entry_without_some_keys_reads_them_as_zero()
+    {
+        Assert.True(MessageBody.TryRead(Plain("""{"error":0,"cards":[{"cu":7,"ci":1}]}"""), MessageJson.Default.UserCardsReply, out UserCardsReply? page, out string error), error);
+        Assert.Equal((7L, 1, 0, false), (page.Cards[0].Uid, page.Cards[0].Index, page.Cards[0].Level, page.Cards[0].Locked));
+        Assert.Null(page.Eof);
+    }
+
+    // A deck is whole or refused: a slot missing half, or whole, reads as no deck at all.
+    [Theory]
+    [InlineData("""{"deck_num":1,"card_uid_1":1,"card_index_1":1,"card_uid_2":0,"card_index_2":0,"card_uid_3":0,"card_index_3":0,"card_uid_4":0,"card_index_4":0,"card_uid_5":0,"card_index_5":0}""", true)]
+    [InlineData("""{"deck_num":1,"card_uid_1":1,"card_index_1":1,"card_uid_2":0,"card_index_2":0,"card_uid_3":0,"card_index_3":0,"card_uid_4":0,"card_index_4":0,"card_uid_5":0}""", false)]
+    [InlineData("""{"deck_num":4,"card_uid_1":1,"card_index_1":1,"card_uid_2":0,"card_index_2":0,"card_uid_3":0,"card_index_3":0,"card_uid_4":0,"card_index_4":0,"card_uid_5":0,"card_index_5":0}""", false)]
+    [InlineData("""{"deck_num":1,"card_uid_1":-1,"card_index_1":1,"card_uid_2":0,"card_index_2":0,"card_uid_3":0,"card_index_3":0,"card_uid_4":0,"card_index_4":0,"card_uid_5":0,"card_index_5":0}""", false)]
+    public void A_deck_reads_only_whole_and_within_its_bounds(string json, bool accepted)
+    {
+        Assert.Equal(accepted, SaveDeckMessage.TryRead(JsonNode.Parse(json)!.AsObject(), out SaveDeckMessage deck));
+        Assert.Equal(accepted ? 5 : 0, deck.Uids.Count);
     }
 
     private static byte[] Plain(string json) => [.. Encoding.UTF8.GetBytes(json), 0];
