@@ -105,6 +105,18 @@ namespace Protocol;
 [JsonSerializable(typeof(SynthesisCardReply))]
 [JsonSerializable(typeof(UserCardsReply))]
 [JsonSerializable(typeof(CardCollectionReply))]
+[JsonSerializable(typeof(FriendTargetMessage))]
+[JsonSerializable(typeof(AcceptFriendMessage))]
+[JsonSerializable(typeof(FriendListMessage))]
+[JsonSerializable(typeof(LikeAllFriendMessage))]
+[JsonSerializable(typeof(SearchUserMessage))]
+[JsonSerializable(typeof(FriendStatusReply))]
+[JsonSerializable(typeof(LikeFriendReply))]
+[JsonSerializable(typeof(AcceptFriendReply))]
+[JsonSerializable(typeof(SearchUserReply))]
+[JsonSerializable(typeof(FriendListReply))]
+[JsonSerializable(typeof(RecommendUserReply))]
+[JsonSerializable(typeof(LikeAllFriendReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -129,6 +129,18 @@ public class MessageRecordTests
         new SynthesisCardReply { Status = 0, CardExp = 480, CardLevel = 4, UseGold = 900, TotalGold = 1L << 33 },
         new UserCardsReply { Cards = [new HeroRecord(1L << 35, 10011, 60, 123_456, 2, 3, 4, 5, true)], Eof = false },
         new CardCollectionReply { Have = [1L << 62, 3], SixStarMaxLevel = [1], FiveBreakLimit = [], FirstMaxLevel = [128] },
+        new FriendTargetMessage(1L << 40, 1),
+        new AcceptFriendMessage(1L << 40, 1, 1L << 41, 1),
+        new FriendListMessage(1),
+        new LikeAllFriendMessage([1L << 40, 5], [1, 2]),
+        new SearchUserMessage("青嵐 \\\"x\\\""),
+        new FriendStatusReply { Status = 4 },
+        new LikeFriendReply { Status = 0, TotalPoints = 1L << 33, GainedPoints = 10, PairPoints = 7 },
+        new AcceptFriendReply { Friend = 1L << 40, Nick = "نسيم", Level = 3, Gno = 1, LikePoints = 5, Leader = 10616, LastActMinute = 9, LikeRemainMinute = 2, Status = 0 },
+        new SearchUserReply { Friend = 1L << 40, FriendGno = 1, Nick = "Rival", Level = 15, LeaderCardIndex = 10616, Status = 0 },
+        new FriendListReply { Alliances = [new FriendEntry { Friend = 1L << 40, Nick = "Lumen", Level = 2, Gno = 1, AllyPoint = 4, Leader = 1, LastActMinute = 5, LikeRemainMinute = 6 }] },
+        new RecommendUserReply { Users = [new FoundPlayerEntry { Friend = 1L << 40, Gno = 1, Nick = "Lumen", Level = 2, Leader = 1 }] },
+        new LikeAllFriendReply { TotalPoints = 1L << 33, GainedPoints = 20, Refused = [new LikeRefusalEntry(1L << 40, 3)], GainEach = 10 },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

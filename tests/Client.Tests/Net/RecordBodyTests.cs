@@ -115,6 +115,39 @@ public class RecordBodyTests
         ["hero page"] = (
             new UserCardsReply { Cards = [new HeroRecord(1, 10616, 1, 0, 0, 1, 1, 1, false)], Eof = true },
             """{"error":0,"cards":[{"cu":1,"ci":10616,"cl":1,"ce":0,"bll":0,"sl_1":1,"sl_2":1,"sl_3":1,"l":false}],"eof":true}"""),
+        ["friend named"] = (new FriendTargetMessage(101, 1), """{"frnd_index":101,"frnd_gno":1}"""),
+        ["friend answer"] = (new AcceptFriendMessage(1001, 1, 101, 1), """{"user_index":1001,"accept":1,"frnd_index":101,"frnd_gno":1}"""),
+        ["friend list kind"] = (new FriendListMessage(2), """{"status":2}"""),
+        ["points to many"] = (new LikeAllFriendMessage([101, 102, 106, 103], [1, 1, 1, 1]), """{"frui":[101,102,106,103],"frgno":[1,1,1,1]}"""),
+        ["nickname search"] = (new SearchUserMessage("rIVAL"), """{"user_nick":"rIVAL"}"""),
+        ["friend status"] = (new FriendStatusReply { Status = 7 }, """{"error":0,"status":7}"""),
+        ["points sent"] = (new LikeFriendReply { TotalPoints = 10, GainedPoints = 10, PairPoints = 10 }, """{"error":0,"status":0,"tlp":10,"glp":10,"tap":10}"""),
+        ["points cooling down"] = (new LikeFriendReply { Status = 2 }, """{"error":0,"status":2}"""),
+        ["points to many sent"] = (
+            new LikeAllFriendReply { TotalPoints = 30, GainedPoints = 20, Refused = [new LikeRefusalEntry(101, 2), new LikeRefusalEntry(106, 1)], GainEach = 10 },
+            """{"error":0,"tlp":30,"glp":20,"err_list":[{"ui":101,"err":2},{"ui":106,"err":1}],"gap":10}"""),
+        ["points to many, none refused"] = (new LikeAllFriendReply { TotalPoints = 150, GainedPoints = 150, GainEach = 10 }, """{"error":0,"tlp":150,"glp":150,"gap":10}"""),
+        ["friend list"] = (
+            new FriendListReply
+            {
+                Alliances =
+                [
+                    new FriendEntry { Friend = 101, Nick = "Sample101", Level = 13, Gno = 1, AllyPoint = 0, Leader = 10616, LastActMinute = 0, LikeRemainMinute = 0 },
+                    new FriendEntry { Friend = 102 },
+                ],
+            },
+            """{"error":0,"alliances":[{"frnd_index":101,"frnd_nick":"Sample101","frnd_level":13,"frnd_gno":1,"ally_point":0,"leader":10616,"last_act_minute":0,"like_remain_minute":0},{"frnd_index":102}]}"""),
+        ["friend accepted"] = (
+            new AcceptFriendReply { Friend = 101, Nick = "Sample101", Level = 13, Gno = 1, LikePoints = 5, Leader = 10616, LastActMinute = 3, LikeRemainMinute = 0 },
+            """{"frnd_index":101,"frnd_nick":"Sample101","frnd_level":13,"frnd_gno":1,"like_points":5,"leader":10616,"last_act_minute":3,"like_remain_minute":0,"error":0,"status":0}"""),
+        ["friend request expired"] = (new AcceptFriendReply { Status = 3 }, """{"error":0,"status":3}"""),
+        ["player found"] = (
+            new SearchUserReply { Friend = 1002, FriendGno = 1, Nick = "Rival", Level = 15, LeaderCardIndex = 10616 },
+            """{"frnd_index":1002,"frnd_gno":1,"frnd_nick":"Rival","frnd_level":15,"leader_card_index":10616,"error":0,"status":0}"""),
+        ["no player found"] = (new SearchUserReply { Status = 1 }, """{"error":0,"status":1}"""),
+        ["players recommended"] = (
+            new RecommendUserReply { Users = [new FoundPlayerEntry { Friend = 102, Gno = 1, Nick = "Sample102", Level = 14, Leader = 10616 }] },
+            """{"error":0,"users":[{"frnd_index":102,"gno":1,"frnd_nick":"Sample102","frnd_level":14,"leader":10616}]}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
@@ -146,6 +179,9 @@ public class RecordBodyTests
     [InlineData("a uid beyond 64 bits", nameof(ArchiveCardMessage), """{"card_uids":[18446744073709551616]}""")]
     [InlineData("a material list missing", nameof(SynthesisCardMessage), """{"card_uid":1,"card_index":2,"mcu":[3]}""")]
     [InlineData("a deck number as text", nameof(SaveDeckMessage), """{"deck_num":"1"}""")]
+    [InlineData("a friend without a game database", nameof(FriendTargetMessage), """{"frnd_index":101}""")]
+    [InlineData("a nickname as a number", nameof(SearchUserMessage), """{"user_nick":5}""")]
+    [InlineData("a nickname null", nameof(SearchUserMessage), """{"user_nick":null}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;
