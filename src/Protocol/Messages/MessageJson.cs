@@ -117,6 +117,7 @@ namespace Protocol;
 [JsonSerializable(typeof(FriendListReply))]
 [JsonSerializable(typeof(RecommendUserReply))]
 [JsonSerializable(typeof(LikeAllFriendReply))]
+[JsonSerializable(typeof(UserEventReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

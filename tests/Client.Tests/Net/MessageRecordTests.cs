@@ -141,6 +141,12 @@ public class MessageRecordTests
         new FriendListReply { Alliances = [new FriendEntry { Friend = 1L << 40, Nick = "Lumen", Level = 2, Gno = 1, AllyPoint = 4, Leader = 1, LastActMinute = 5, LikeRemainMinute = 6 }] },
         new RecommendUserReply { Users = [new FoundPlayerEntry { Friend = 1L << 40, Gno = 1, Nick = "Lumen", Level = 2, Leader = 1 }] },
         new LikeAllFriendReply { TotalPoints = 1L << 33, GainedPoints = 20, Refused = [new LikeRefusalEntry(1L << 40, 3)], GainEach = 10 },
+        new UserEventReply
+        {
+            EventType = 3, Action = 1, Status = 0, GiftItem = 1001, GiftCount = 5, EventItem = 9901, Points = 1L << 33, GotToday = 4, DailyLimit = 200,
+            Found = 8, RowIndex = 2, RowCount = 1, MissionUsed = 31, CandyCell = 3, CurrentPage = 2, Page = 2, Board = 4, LinesClaimed = 1, CandiesReady = 2,
+            Rows = [new EventRowEntry { Index = 1, Price = 30, Max = 5, Count = 2 }], Missions = [new BingoMissionEntry(31, 3, 3, true)],
+        },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

@@ -148,6 +148,32 @@ public class RecordBodyTests
         ["players recommended"] = (
             new RecommendUserReply { Users = [new FoundPlayerEntry { Friend = 102, Gno = 1, Nick = "Sample102", Level = 14, Leader = 10616 }] },
             """{"error":0,"users":[{"frnd_index":102,"gno":1,"frnd_nick":"Sample102","frnd_level":14,"leader":10616}]}"""),
+        ["bingo page"] = (
+            new UserEventReply { EventType = 3, Page = 1, Board = 0, LinesClaimed = 0, CandiesReady = 3, Missions = [new BingoMissionEntry(31, 3, 3, false), new BingoMissionEntry(33, 2, 5, true)] },
+            """{"error":0,"et":3,"status":0,"bpn":1,"bsb":0,"brsb":0,"pbnc":3,"daily_mission":[{"mi":31,"mv":3,"mmv":3,"used":false},{"mi":33,"mv":2,"mmv":5,"used":true}]}"""),
+        ["exchange page"] = (
+            new UserEventReply { EventType = 1, EventItem = 9901, Points = 150, GotToday = 40, DailyLimit = 200, Rows = [new EventRowEntry { Index = 1, Price = 30, Max = 5, Count = 0 }] },
+            """{"error":0,"et":1,"status":0,"eii":9901,"eiq":150,"geiq":40,"mgeiq":200,"ril":[{"ri":1,"nv":30,"mrp":5,"rc":0}]}"""),
+        ["lucky box page"] = (
+            new UserEventReply { EventType = 4, EventItem = 9902, Points = 3, Found = 8, Rows = [new EventRowEntry { Index = 1, Price = 3, Count = 0 }] },
+            """{"error":0,"et":4,"status":0,"eii":9902,"eiq":3,"eigc":8,"ril":[{"ri":1,"nv":3,"rc":0}]}"""),
+        ["letters page"] = (
+            new UserEventReply { EventType = 8, Found = 45, Rows = [new EventRowEntry { Price = 10, Count = 0 }, new EventRowEntry { Price = 30, Count = 1 }] },
+            """{"error":0,"et":8,"status":0,"eigc":45,"ril":[{"nv":10,"rc":0},{"nv":30,"rc":1}]}"""),
+        ["event over"] = (new UserEventReply { EventType = 2, Status = 1 }, """{"error":0,"et":2,"status":1}"""),
+        ["candy taken"] = (
+            new UserEventReply { EventType = 3, Action = 1, MissionUsed = 31, CandyCell = 3, Page = 1, Board = 4, LinesClaimed = 0, CandiesReady = 2 },
+            """{"error":0,"et":3,"est":1,"status":0,"umi":31,"lpbn":3,"bpn":1,"bsb":4,"brsb":0,"pbnc":2}"""),
+        ["page claimed"] = (
+            new UserEventReply { EventType = 3, Action = 3, CurrentPage = 2, Page = 2, Board = 0, LinesClaimed = 0, CandiesReady = 3 },
+            """{"error":0,"et":3,"est":3,"status":0,"cp":2,"bpn":2,"bsb":0,"brsb":0,"pbnc":3}"""),
+        ["box opened"] = (
+            new UserEventReply { EventType = 4, Action = 1, GiftItem = 1001, GiftCount = 5000, Points = 2 },
+            """{"error":0,"et":4,"est":1,"status":0,"gii":1001,"giq":5000,"eiq":2}"""),
+        ["row exchanged"] = (
+            new UserEventReply { EventType = 1, Action = 0, Points = 1030, RowIndex = 4, RowCount = 1 },
+            """{"error":0,"et":1,"est":0,"status":0,"eiq":1030,"ri":4,"rc":1}"""),
+        ["action refused"] = (new UserEventReply { EventType = 4, Action = 2, Status = 2 }, """{"error":0,"et":4,"est":2,"status":2}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
