@@ -4,7 +4,7 @@ namespace Protocol;
 public static class FriendKeys
 {
     /// <summary>The status of a friend reply; the same key names the list kind in the list request.</summary>
-    public const string Status = "status";
+    public const string Status = ReplyKeys.Status;
 
     public const string Alliances = "alliances";
     public const string ListKind = "status";

@@ -101,7 +101,7 @@ namespace Protocol;
 [JsonSerializable(typeof(AddCardArchiveSlotReply))]
 [JsonSerializable(typeof(BuyCardSlotReply))]
 [JsonSerializable(typeof(LockCardReply))]
-[JsonSerializable(typeof(SellCardReply))]
+[JsonSerializable(typeof(SaleReply))]
 [JsonSerializable(typeof(SynthesisCardReply))]
 [JsonSerializable(typeof(UserCardsReply))]
 [JsonSerializable(typeof(CardCollectionReply))]
@@ -110,7 +110,7 @@ namespace Protocol;
 [JsonSerializable(typeof(FriendListMessage))]
 [JsonSerializable(typeof(LikeAllFriendMessage))]
 [JsonSerializable(typeof(SearchUserMessage))]
-[JsonSerializable(typeof(FriendStatusReply))]
+[JsonSerializable(typeof(StatusReply))]
 [JsonSerializable(typeof(LikeFriendReply))]
 [JsonSerializable(typeof(AcceptFriendReply))]
 [JsonSerializable(typeof(SearchUserReply))]
@@ -118,6 +118,9 @@ namespace Protocol;
 [JsonSerializable(typeof(RecommendUserReply))]
 [JsonSerializable(typeof(LikeAllFriendReply))]
 [JsonSerializable(typeof(UserEventReply))]
+[JsonSerializable(typeof(SellEquipsReply))]
+[JsonSerializable(typeof(TakeOffEquipReply))]
+[JsonSerializable(typeof(UpgradeEquipReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

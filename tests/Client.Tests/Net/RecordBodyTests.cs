@@ -108,7 +108,7 @@ public class RecordBodyTests
         ["enchanted"] = (
             new SynthesisCardReply { Status = 0, CardExp = 480, CardLevel = 4, UseGold = 900, TotalGold = 9100 },
             """{"error":0,"status":0,"card_exp":480,"card_level":4,"use_gold":900,"total_gold":9100}"""),
-        ["sold"] = (new SellCardReply { TotalGold = 13200, GetGold = 3200 }, """{"error":0,"total_gold":13200,"get_gold":3200}"""),
+        ["sold"] = (new SaleReply { TotalGold = 13200, GetGold = 3200 }, """{"error":0,"total_gold":13200,"get_gold":3200}"""),
         ["deck"] = (
             new SaveDeckMessage(2, [0, 301, 0, 304, 305], [0, 10073, 0, 10016, 10654]),
             """{"deck_num":2,"card_uid_1":0,"card_index_1":0,"card_uid_2":301,"card_index_2":10073,"card_uid_3":0,"card_index_3":0,"card_uid_4":304,"card_index_4":10016,"card_uid_5":305,"card_index_5":10654}"""),
@@ -120,7 +120,7 @@ public class RecordBodyTests
         ["friend list kind"] = (new FriendListMessage(2), """{"status":2}"""),
         ["points to many"] = (new LikeAllFriendMessage([101, 102, 106, 103], [1, 1, 1, 1]), """{"frui":[101,102,106,103],"frgno":[1,1,1,1]}"""),
         ["nickname search"] = (new SearchUserMessage("rIVAL"), """{"user_nick":"rIVAL"}"""),
-        ["friend status"] = (new FriendStatusReply { Status = 7 }, """{"error":0,"status":7}"""),
+        ["friend status"] = (new StatusReply { Status = 7 }, """{"error":0,"status":7}"""),
         ["points sent"] = (new LikeFriendReply { TotalPoints = 10, GainedPoints = 10, PairPoints = 10 }, """{"error":0,"status":0,"tlp":10,"glp":10,"tap":10}"""),
         ["points cooling down"] = (new LikeFriendReply { Status = 2 }, """{"error":0,"status":2}"""),
         ["points to many sent"] = (
@@ -174,6 +174,16 @@ public class RecordBodyTests
             new UserEventReply { EventType = 1, Action = 0, Points = 1030, RowIndex = 4, RowCount = 1 },
             """{"error":0,"et":1,"est":0,"status":0,"eiq":1030,"ri":4,"rc":1}"""),
         ["action refused"] = (new UserEventReply { EventType = 4, Action = 2, Status = 2 }, """{"error":0,"et":4,"est":2,"status":2}"""),
+        ["piece worn"] = (new StatusReply { Status = 0 }, """{"error":0,"status":0}"""),
+        ["piece taken off"] = (new TakeOffEquipReply { Status = 0, TotalGold = 199_700, UseGold = 300 }, """{"error":0,"status":0,"total_gold":199700,"use_gold":300}"""),
+        ["bag full"] = (new TakeOffEquipReply { Status = 4 }, """{"error":0,"status":4}"""),
+        ["pieces sold"] = (new SellEquipsReply { Status = 0, TotalGold = 202_100, GetGold = 2400 }, """{"error":0,"status":0,"total_gold":202100,"get_gold":2400}"""),
+        ["pieces to reload"] = (new SellEquipsReply { Status = 1 }, """{"error":0,"status":1}"""),
+        ["piece sold"] = (new SaleReply { TotalGold = 11_845, GetGold = 1845 }, """{"error":0,"total_gold":11845,"get_gold":1845}"""),
+        ["upgrade took"] = (
+            new UpgradeEquipReply { TotalGold = 201_600, UseGold = 500, Success = true, Upgrade = 1, MainType = 1, MainValue = 13, SubType1 = 0, SubValue1 = 0, SubType2 = 0, SubValue2 = 0, SubType3 = 0, SubValue3 = 0 },
+            """{"error":0,"total_gold":201600,"use_gold":500,"s":true,"ul":1,"mot":1,"mov":13,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0}"""),
+        ["upgrade failed"] = (new UpgradeEquipReply { TotalGold = 200_600, UseGold = 1000, Success = false }, """{"error":0,"total_gold":200600,"use_gold":1000,"s":false}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),

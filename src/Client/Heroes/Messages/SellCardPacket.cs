@@ -20,7 +20,7 @@ public sealed class SellCardPacket : LoadingReplyPacket
             return;
         }
 
-        SellCardReply reply = ReadMessage(MessageJson.Default.SellCardReply) ?? new SellCardReply();
+        SaleReply reply = ReadMessage(MessageJson.Default.SaleReply) ?? new SaleReply();
         UserInfo.Instance.Gold = unchecked((int)reply.TotalGold);
         GoodsOnTopBar.Show(ItemIndexType.GOLD, unchecked((int)reply.GetGold), create: false);
     }

@@ -8,5 +8,5 @@ internal static class FriendRequestBody
     public static FriendTargetMessage Name(long friend, int gno) => new(friend, gno);
 
     /// <summary>The status of a reply that carries only its status.</summary>
-    public static int Status(Packet reply) => reply.ReadMessage(MessageJson.Default.FriendStatusReply)?.Status ?? 0;
+    public static int Status(Packet reply) => reply.ReadMessage(MessageJson.Default.StatusReply)?.Status ?? 0;
 }

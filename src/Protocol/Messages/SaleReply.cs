@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 
 namespace Protocol;
 
-/// <summary>The sale's answer: the gold held after it and the gold it paid.</summary>
-public sealed record SellCardReply
+/// <summary>A sale's answer, of heroes or of a piece: the gold held after it and the gold it paid.</summary>
+public sealed record SaleReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
@@ -15,5 +15,5 @@ public sealed record SellCardReply
     [JsonPropertyName(SellCardMessage.GetGold)]
     public long GetGold { get; set; }
 
-    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SellCardReply);
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SaleReply);
 }
