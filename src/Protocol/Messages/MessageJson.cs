@@ -121,6 +121,8 @@ namespace Protocol;
 [JsonSerializable(typeof(SellEquipsReply))]
 [JsonSerializable(typeof(TakeOffEquipReply))]
 [JsonSerializable(typeof(UpgradeEquipReply))]
+[JsonSerializable(typeof(CheckNewReply))]
+[JsonSerializable(typeof(CheckNew1HourReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -144,6 +144,8 @@ public class MessageRecordTests
         new SellEquipsReply { Status = 0, TotalGold = 1L << 33, GetGold = 2400 },
         new TakeOffEquipReply { Status = 0, TotalGold = 1L << 33, UseGold = 300 },
         new UpgradeEquipReply { TotalGold = 1L << 33, UseGold = 500, Success = true, Upgrade = 1, MainType = 1, MainValue = 13, SubType1 = 2, SubValue1 = 3, SubType2 = 4, SubValue2 = 5, SubType3 = 6, SubValue3 = 7 },
+        new CheckNewReply { GiftBox = true, Friend = true, EmpireConquest = false, Gold = 1L << 33, Cash = 40, Honor = 9, Buffs = [new HeldBuffEntry(18005, 300)] },
+        new CheckNew1HourReply { GiftBox = true },
         new UserEventReply
         {
             EventType = 3, Action = 1, Status = 0, GiftItem = 1001, GiftCount = 5, EventItem = 9901, Points = 1L << 33, GotToday = 4, DailyLimit = 200,

@@ -184,6 +184,11 @@ public class RecordBodyTests
             new UpgradeEquipReply { TotalGold = 201_600, UseGold = 500, Success = true, Upgrade = 1, MainType = 1, MainValue = 13, SubType1 = 0, SubValue1 = 0, SubType2 = 0, SubValue2 = 0, SubType3 = 0, SubValue3 = 0 },
             """{"error":0,"total_gold":201600,"use_gold":500,"s":true,"ul":1,"mot":1,"mov":13,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0}"""),
         ["upgrade failed"] = (new UpgradeEquipReply { TotalGold = 200_600, UseGold = 1000, Success = false }, """{"error":0,"total_gold":200600,"use_gold":1000,"s":false}"""),
+        ["news"] = (
+            new CheckNewReply { GiftBox = true, Friend = false, EmpireConquest = false, Gold = 900, Cash = 40, Honor = 0, Buffs = [new HeldBuffEntry(18005, 300)] },
+            """{"error":0,"gb":true,"f":false,"e":false,"gold":900,"cash":40,"honor":0,"buff":[{"bi":18005,"rs":300}]}"""),
+        ["hourly news"] = (new CheckNew1HourReply { GiftBox = false }, """{"error":0,"gb":false}"""),
+        ["nickname check"] = (new NicknameCheckMessage("Hero1", 2), """{"user_nick":"Hero1","server_index":2}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
