@@ -123,6 +123,11 @@ namespace Protocol;
 [JsonSerializable(typeof(UpgradeEquipReply))]
 [JsonSerializable(typeof(CheckNewReply))]
 [JsonSerializable(typeof(CheckNew1HourReply))]
+[JsonSerializable(typeof(BreakLimitCardMessage))]
+[JsonSerializable(typeof(UpgradeCardMessage))]
+[JsonSerializable(typeof(UpgradeSkillLevelMessage))]
+[JsonSerializable(typeof(BreakLimitCardReply))]
+[JsonSerializable(typeof(UpgradeSkillLevelReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

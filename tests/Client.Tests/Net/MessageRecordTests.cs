@@ -146,6 +146,11 @@ public class MessageRecordTests
         new UpgradeEquipReply { TotalGold = 1L << 33, UseGold = 500, Success = true, Upgrade = 1, MainType = 1, MainValue = 13, SubType1 = 2, SubValue1 = 3, SubType2 = 4, SubValue2 = 5, SubType3 = 6, SubValue3 = 7 },
         new CheckNewReply { GiftBox = true, Friend = true, EmpireConquest = false, Gold = 1L << 33, Cash = 40, Honor = 9, Buffs = [new HeldBuffEntry(18005, 300)] },
         new CheckNew1HourReply { GiftBox = true },
+        new BreakLimitCardMessage(1L << 35, 10073, 4, [10073, 10073], [1L << 36, 7]),
+        new UpgradeCardMessage(1L << 35, 10073, [1L << 36, 7, 8], [10073, 10283, 10283]),
+        new UpgradeSkillLevelMessage(1L << 35, 10073, 72, 6),
+        new BreakLimitCardReply { Status = 0, TotalGold = 1L << 33, ItemIndex = 3103, ItemTotal = 88, Count = 4 },
+        new UpgradeSkillLevelReply { UseGold = 72_000, TotalGold = 1L << 33, ItemIndex = 3501, ItemTotal = 96, SkillLevel = 7 },
         new UserEventReply
         {
             EventType = 3, Action = 1, Status = 0, GiftItem = 1001, GiftCount = 5, EventItem = 9901, Points = 1L << 33, GotToday = 4, DailyLimit = 200,

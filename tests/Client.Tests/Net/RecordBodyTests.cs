@@ -189,6 +189,16 @@ public class RecordBodyTests
             """{"error":0,"gb":true,"f":false,"e":false,"gold":900,"cash":40,"honor":0,"buff":[{"bi":18005,"rs":300}]}"""),
         ["hourly news"] = (new CheckNew1HourReply { GiftBox = false }, """{"error":0,"gb":false}"""),
         ["nickname check"] = (new NicknameCheckMessage("Hero1", 2), """{"user_nick":"Hero1","server_index":2}"""),
+        ["skill raise"] = (new UpgradeSkillLevelMessage(304, 10073, 72, 6), """{"card_uid":304,"card_index":10073,"skill_index":72,"sl":6}"""),
+        ["skill raised"] = (
+            new UpgradeSkillLevelReply { UseGold = 72_000, TotalGold = 938_000, ItemIndex = 3501, ItemTotal = 96, SkillLevel = 7 },
+            """{"error":0,"use_gold":72000,"total_gold":938000,"uii":3501,"tiq":96,"sl":7}"""),
+        ["limit break"] = (new BreakLimitCardMessage(304, 10073, 4, [10073, 10073], [305, 306]), """{"bcu":304,"bci":10073,"bll":4,"mci":[10073,10073],"mcu":[305,306]}"""),
+        ["limit broken"] = (
+            new BreakLimitCardReply { Status = 0, TotalGold = 890_000, ItemIndex = 3103, ItemTotal = 88, Count = 4 },
+            """{"error":0,"status":0,"total_gold":890000,"uii":3103,"tiq":88,"bll":4}"""),
+        ["limit break short"] = (new BreakLimitCardReply { Status = 2 }, """{"error":0,"status":2}"""),
+        ["grade upgrade"] = (new UpgradeCardMessage(304, 10073, [305, 306, 307], [10073, 10283, 10283]), """{"card_uid":304,"card_index":10073,"mcu":[305,306,307],"mci":[10073,10283,10283]}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
@@ -223,6 +233,8 @@ public class RecordBodyTests
     [InlineData("a friend without a game database", nameof(FriendTargetMessage), """{"frnd_index":101}""")]
     [InlineData("a nickname as a number", nameof(SearchUserMessage), """{"user_nick":5}""")]
     [InlineData("a nickname null", nameof(SearchUserMessage), """{"user_nick":null}""")]
+    [InlineData("a skill level as a fraction", nameof(UpgradeSkillLevelMessage), """{"card_uid":1,"card_index":2,"skill_index":3,"sl":1.5}""")]
+    [InlineData("a limit break's count missing", nameof(BreakLimitCardMessage), """{"bcu":1,"bci":2,"mci":[],"mcu":[]}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;

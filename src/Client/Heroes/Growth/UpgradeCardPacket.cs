@@ -15,8 +15,9 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(subList);
-        collection = new UpgradeCardMessage(
-            card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()).ToBody();
+        SetMessage(
+            new UpgradeCardMessage(card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()),
+            MessageJson.Default.UpgradeCardMessage);
     }
 
     public UpgradeCardPacket(Packet packet)
