@@ -128,6 +128,7 @@ namespace Protocol;
 [JsonSerializable(typeof(UpgradeSkillLevelMessage))]
 [JsonSerializable(typeof(BreakLimitCardReply))]
 [JsonSerializable(typeof(UpgradeSkillLevelReply))]
+[JsonSerializable(typeof(UpgradeCardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -52,6 +52,6 @@ public sealed record UpgradeCardMessage(
         return read;
     }
 
-    /// <summary>One element of the reply's "items".</summary>
-    public static JsonObject UsedItem(int itemIndex, long total) => new() { [ItemIndex] = itemIndex, [ItemTotal] = total };
+    /// <summary>One item the upgrade spent with the total left, as the reply lists it.</summary>
+    public static JsonObject UsedItem(int itemIndex, long total) => MessageBody.ToBody(new UsedGoodsEntry(itemIndex, total), MessageJson.Default.UsedGoodsEntry);
 }

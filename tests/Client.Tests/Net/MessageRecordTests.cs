@@ -151,6 +151,7 @@ public class MessageRecordTests
         new UpgradeSkillLevelMessage(1L << 35, 10073, 72, 6),
         new BreakLimitCardReply { Status = 0, TotalGold = 1L << 33, ItemIndex = 3103, ItemTotal = 88, Count = 4 },
         new UpgradeSkillLevelReply { UseGold = 72_000, TotalGold = 1L << 33, ItemIndex = 3501, ItemTotal = 96, SkillLevel = 7 },
+        new UpgradeCardReply { Status = 0, CardUid = 1L << 35, CardIndex = 10074, UseGold = 45_000, TotalGold = 1L << 33, Items = [new UsedGoodsEntry(3003, 1L << 32)] },
         new UserEventReply
         {
             EventType = 3, Action = 1, Status = 0, GiftItem = 1001, GiftCount = 5, EventItem = 9901, Points = 1L << 33, GotToday = 4, DailyLimit = 200,

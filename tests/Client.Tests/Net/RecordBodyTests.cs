@@ -199,6 +199,10 @@ public class RecordBodyTests
             """{"error":0,"status":0,"total_gold":890000,"uii":3103,"tiq":88,"bll":4}"""),
         ["limit break short"] = (new BreakLimitCardReply { Status = 2 }, """{"error":0,"status":2}"""),
         ["grade upgrade"] = (new UpgradeCardMessage(304, 10073, [305, 306, 307], [10073, 10283, 10283]), """{"card_uid":304,"card_index":10073,"mcu":[305,306,307],"mci":[10073,10283,10283]}"""),
+        ["grade upgraded"] = (
+            new UpgradeCardReply { Status = 0, CardUid = 304, CardIndex = 10074, UseGold = 45_000, TotalGold = 965_000, Items = [new UsedGoodsEntry(3003, 85)] },
+            """{"error":0,"status":0,"card_uid":304,"card_index":10074,"use_gold":45000,"total_gold":965000,"items":[{"uii":3003,"tiq":85}]}"""),
+        ["grade upgrade short"] = (new UpgradeCardReply { Status = 2 }, """{"error":0,"status":2}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),

@@ -105,8 +105,9 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
 
     private static void Parsing_UseGoods(UserInfo user, ShopPurchaseTarget target, IReadOnlyList<UsedGoodsEntry> usedGoods)
     {
-        foreach ((int goods, int total) in usedGoods)
+        foreach ((int goods, long held) in usedGoods)
         {
+            int total = unchecked((int)held);
             int change = total - user.GetItemCount(goods);
             user.SetItemCount(true, goods, total);
             ReplyFragments.ValueChange(goods, change);
