@@ -129,6 +129,7 @@ namespace Protocol;
 [JsonSerializable(typeof(BreakLimitCardReply))]
 [JsonSerializable(typeof(UpgradeSkillLevelReply))]
 [JsonSerializable(typeof(UpgradeCardReply))]
+[JsonSerializable(typeof(GetGiftBoxReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

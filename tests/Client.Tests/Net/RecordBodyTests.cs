@@ -203,6 +203,10 @@ public class RecordBodyTests
             new UpgradeCardReply { Status = 0, CardUid = 304, CardIndex = 10074, UseGold = 45_000, TotalGold = 965_000, Items = [new UsedGoodsEntry(3003, 85)] },
             """{"error":0,"status":0,"card_uid":304,"card_index":10074,"use_gold":45000,"total_gold":965000,"items":[{"uii":3003,"tiq":85}]}"""),
         ["grade upgrade short"] = (new UpgradeCardReply { Status = 2 }, """{"error":0,"status":2}"""),
+        ["mail box"] = (
+            new GetGiftBoxReply { Gifts = [new GiftEntry(4_294_967_298, 1, 24, 0, 1001, 20_000, "Giver3", 604_800)] },
+            """{"error":0,"gifts":[{"gu":4294967298,"it":1,"et":24,"ei":0,"ii":1001,"iq":20000,"m":"Giver3","eta":604800}]}"""),
+        ["coupon status"] = (new StatusReply { Status = 2 }, """{"error":0,"status":2}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
