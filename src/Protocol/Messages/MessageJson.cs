@@ -130,6 +130,7 @@ namespace Protocol;
 [JsonSerializable(typeof(UpgradeSkillLevelReply))]
 [JsonSerializable(typeof(UpgradeCardReply))]
 [JsonSerializable(typeof(GetGiftBoxReply))]
+[JsonSerializable(typeof(GetUserProfileReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -207,6 +207,9 @@ public class RecordBodyTests
             new GetGiftBoxReply { Gifts = [new GiftEntry(4_294_967_298, 1, 24, 0, 1001, 20_000, "Giver3", 604_800)] },
             """{"error":0,"gifts":[{"gu":4294967298,"it":1,"et":24,"ei":0,"ii":1001,"iq":20000,"m":"Giver3","eta":604800}]}"""),
         ["coupon status"] = (new StatusReply { Status = 2 }, """{"error":0,"status":2}"""),
+        ["profile"] = (
+            new GetUserProfileReply { Nick = "Visited", Level = 33, Representative = 10896, VipLevel = 7, Grades = [new RegionGradeEntry(3, 5)] },
+            """{"error":0,"nick":"Visited","ul":33,"rci":10896,"vl":7,"winfo":[{"r":3,"grade":5}]}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
