@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -6,7 +7,9 @@ namespace Protocol;
 /// Buys archive slots with diamonds. The body carries the slots and diamonds the client believes the player has; the
 /// server prices and counts from its own records and answers the totals.
 /// </summary>
-public sealed record AddCardArchiveSlotMessage(int ArchiveSlot, long Cash)
+public sealed record AddCardArchiveSlotMessage(
+    [property: JsonPropertyName(AddCardArchiveSlotMessage.ArchiveSlotKey), JsonRequired] int ArchiveSlot,
+    [property: JsonPropertyName(AddCardArchiveSlotMessage.CashKey), JsonRequired] long Cash)
 {
     public const PacketType Request = PacketType.Req_Add_Card_Archive_Slot;
     public const PacketType Reply = PacketType.Res_Add_Card_Archive_Slot;
@@ -21,5 +24,5 @@ public sealed record AddCardArchiveSlotMessage(int ArchiveSlot, long Cash)
     public const int StatusBought = 0;
     public const int StatusNotEnoughCash = 1;
 
-    public JsonObject ToBody() => new() { [ArchiveSlotKey] = ArchiveSlot, [CashKey] = Cash };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.AddCardArchiveSlotMessage);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -6,7 +7,8 @@ namespace Protocol;
 /// Moves heroes between hand and archive: the unique ids of the heroes to move. The same body goes into the archive
 /// (<see cref="Request"/>) and back out of it (<see cref="UnArchiveRequest"/>); the replies carry only the error.
 /// </summary>
-public sealed record ArchiveCardMessage(IReadOnlyList<long> Uids)
+public sealed record ArchiveCardMessage(
+    [property: JsonPropertyName(ArchiveCardMessage.UidsKey), JsonRequired] IReadOnlyList<long> Uids)
 {
     public const PacketType Request = PacketType.Req_Archive_Card;
     public const PacketType Reply = PacketType.Res_Archive_Card;
@@ -15,12 +17,9 @@ public sealed record ArchiveCardMessage(IReadOnlyList<long> Uids)
 
     public const string UidsKey = "card_uids";
 
-    public JsonObject ToBody() => new() { [UidsKey] = BodyArrays.Write(Uids) };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.ArchiveCardMessage);
 
     /// <summary>False for a missing or odd array; the rules on the heroes and the capacities are the server's.</summary>
-    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out ArchiveCardMessage? message)
-    {
-        message = BodyArrays.TryReadLongs(body, UidsKey, out List<long> uids) ? new ArchiveCardMessage(uids) : null;
-        return message is not null;
-    }
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out ArchiveCardMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.ArchiveCardMessage, out message);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -7,7 +8,12 @@ namespace Protocol;
 /// and the materials' card indexes with, in the same order, their unique ids. The server checks the count against its
 /// own record, prices the step from the hero's row and raises the count itself; the reply names the new count.
 /// </summary>
-public sealed record BreakLimitCardMessage(long CardUid, int CardIndex, int NextCount, IReadOnlyList<int> MaterialIndexes, IReadOnlyList<long> MaterialUids)
+public sealed record BreakLimitCardMessage(
+    [property: JsonPropertyName(BreakLimitCardMessage.CardUidKey), JsonRequired] long CardUid,
+    [property: JsonPropertyName(BreakLimitCardMessage.CardIndexKey), JsonRequired] int CardIndex,
+    [property: JsonPropertyName(BreakLimitCardMessage.CountKey), JsonRequired] int NextCount,
+    [property: JsonPropertyName(BreakLimitCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes,
+    [property: JsonPropertyName(BreakLimitCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids)
 {
     public const PacketType Request = PacketType.Req_Break_Limit_Card;
     public const PacketType Reply = PacketType.Res_Break_Limit_Card;
@@ -30,30 +36,14 @@ public sealed record BreakLimitCardMessage(long CardUid, int CardIndex, int Next
     /// <summary>The highest count a hero reaches.</summary>
     public const int MaxCount = 5;
 
-    public JsonObject ToBody() => new()
-    {
-        [CardUidKey] = CardUid,
-        [CardIndexKey] = CardIndex,
-        [CountKey] = NextCount,
-        [MaterialIndexesKey] = BodyArrays.Write(MaterialIndexes),
-        [MaterialUidsKey] = BodyArrays.Write(MaterialUids),
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.BreakLimitCardMessage);
 
     /// <summary>False for a missing or odd value or material arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out BreakLimitCardMessage message)
     {
-        message = new BreakLimitCardMessage(0, 0, 0, [], []);
-        if (!BodyValues.TryGetLong(body, CardUidKey, out long uid)
-            || !BodyValues.TryGetInt(body, CardIndexKey, int.MinValue, int.MaxValue, out int index)
-            || !BodyValues.TryGetInt(body, CountKey, int.MinValue, int.MaxValue, out int count)
-            || !BodyArrays.TryReadInts(body, MaterialIndexesKey, out List<int> indexes)
-            || !BodyArrays.TryReadLongs(body, MaterialUidsKey, out List<long> uids)
-            || uids.Count != indexes.Count)
-        {
-            return false;
-        }
-
-        message = new BreakLimitCardMessage(uid, index, count, indexes, uids);
-        return true;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.BreakLimitCardMessage, out BreakLimitCardMessage? claim)
+            && claim.MaterialUids.Count == claim.MaterialIndexes.Count;
+        message = read ? claim! : new BreakLimitCardMessage(0, 0, 0, [], []);
+        return read;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -6,7 +7,9 @@ namespace Protocol;
 /// Buys hero slots with diamonds. The body carries the slots and diamonds the client believes the player has; the
 /// server prices and counts from its own records and answers the totals.
 /// </summary>
-public sealed record BuyCardSlotMessage(int CardSlot, long Cash)
+public sealed record BuyCardSlotMessage(
+    [property: JsonPropertyName(BuyCardSlotMessage.CardSlotKey), JsonRequired] int CardSlot,
+    [property: JsonPropertyName(BuyCardSlotMessage.CashKey), JsonRequired] long Cash)
 {
     public const PacketType Request = PacketType.Req_Buy_Card_Slot;
     public const PacketType Reply = PacketType.Res_Buy_Card_Slot;
@@ -26,5 +29,5 @@ public sealed record BuyCardSlotMessage(int CardSlot, long Cash)
     /// <summary>The slots one purchase adds; its price is as many price units of the player's level.</summary>
     public const int SlotsPerPurchase = 5;
 
-    public JsonObject ToBody() => new() { [CardSlotKey] = CardSlot, [CashKey] = Cash };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.BuyCardSlotMessage);
 }

@@ -12,7 +12,12 @@ public static class CardCollectionMessage
     public const PacketType Reply = PacketType.Res_Get_Card_Collection;
 
     /// <summary>The reply key of each record, by <see cref="CollectionKind"/>.</summary>
-    public static readonly string[] Keys = ["ac", "mlc", "mbllc", "mlfr"];
+    public static readonly string[] Keys = [HaveKey, SixStarMaxLevelKey, FiveBreakLimitKey, FirstMaxLevelKey];
+
+    public const string HaveKey = "ac";
+    public const string SixStarMaxLevelKey = "mlc";
+    public const string FiveBreakLimitKey = "mbllc";
+    public const string FirstMaxLevelKey = "mlfr";
 
     public static string KeyOf(CollectionKind kind) => Keys[(int)kind];
 
@@ -34,12 +39,13 @@ public static class CardCollectionMessage
     public static JsonObject ToReply(IReadOnlyDictionary<CollectionKind, long[]> records)
     {
         ArgumentNullException.ThrowIfNull(records);
-        var reply = new JsonObject { [ReplyKeys.Error] = 0 };
-        foreach (CollectionKind kind in Enum.GetValues<CollectionKind>())
+        long[] Of(CollectionKind kind) => records.TryGetValue(kind, out long[]? words) ? words : [];
+        return new CardCollectionReply
         {
-            reply[KeyOf(kind)] = BodyArrays.Write(records.TryGetValue(kind, out long[]? words) ? words : []);
-        }
-
-        return reply;
+            Have = Of(CollectionKind.Have),
+            SixStarMaxLevel = Of(CollectionKind.SixStarMaxLevel),
+            FiveBreakLimit = Of(CollectionKind.FiveBreakLimit),
+            FirstMaxLevel = Of(CollectionKind.FirstMaxLevel),
+        }.ToBody();
     }
 }

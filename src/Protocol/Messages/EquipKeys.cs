@@ -21,7 +21,14 @@ public static class EquipKeys
     public const string MainValue = "mov";
 
     /// <summary>The three sub options' type and value keys, in order.</summary>
-    public static readonly string[] SubTypes = ["sot", "sot2", "sot3"];
+    public static readonly string[] SubTypes = [SubType1, SubType2, SubType3];
 
-    public static readonly string[] SubValues = ["sov", "sov2", "sov3"];
+    public static readonly string[] SubValues = [SubValue1, SubValue2, SubValue3];
+
+    public const string SubType1 = "sot";
+    public const string SubValue1 = "sov";
+    public const string SubType2 = "sot2";
+    public const string SubValue2 = "sov2";
+    public const string SubType3 = "sot3";
+    public const string SubValue3 = "sov3";
 }

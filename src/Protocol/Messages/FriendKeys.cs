@@ -3,6 +3,9 @@ namespace Protocol;
 /// <summary>The keys of the friend messages, their reply statuses, and the few rules client and server agree on.</summary>
 public static class FriendKeys
 {
+    /// <summary>The status of a friend reply; the same key names the list kind in the list request.</summary>
+    public const string Status = ReplyKeys.Status;
+
     public const string Alliances = "alliances";
     public const string ListKind = "status";
     public const string FriendIndex = "frnd_index";

@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
 /// <summary>Locks (1) or unlocks (0) one hero of the account; the reply gives the hero's new lock state.</summary>
-public sealed record LockCardMessage(long CardUid, bool Lock)
+public sealed record LockCardMessage(
+    [property: JsonPropertyName(LockCardMessage.CardUidKey), JsonRequired] long CardUid,
+    [property: JsonPropertyName(LockCardMessage.LockKey), JsonRequired, JsonConverter(typeof(NumberFlagConverter))] bool Lock)
 {
     public const PacketType Request = PacketType.Req_Lock_Card;
     public const PacketType Reply = PacketType.Res_Lock_Card;
@@ -11,22 +14,13 @@ public sealed record LockCardMessage(long CardUid, bool Lock)
     public const string CardUidKey = "cu";
     public const string LockKey = "lock";
 
-    public JsonObject ToBody() => new()
-    {
-        [CardUidKey] = CardUid,
-        [LockKey] = Lock ? 1 : 0,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.LockCardMessage);
 
     /// <summary>False for a missing id or a lock value other than 0 and 1.</summary>
     public static bool TryRead(JsonObject? body, out LockCardMessage message)
     {
-        message = new LockCardMessage(0, false);
-        if (!BodyValues.TryGetLong(body, CardUidKey, out long uid) || !BodyValues.TryGetInt(body, LockKey, 0, 1, out int lockValue))
-        {
-            return false;
-        }
-
-        message = new LockCardMessage(uid, lockValue == 1);
-        return true;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.LockCardMessage, out LockCardMessage? claim);
+        message = claim ?? new LockCardMessage(0, false);
+        return read;
     }
 }

@@ -4,7 +4,9 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>Asks whether a nickname is free; the reply's "status" is 0 when it is, 1 when it is taken.</summary>
-public sealed record NicknameCheckMessage([property: JsonPropertyName(NicknameCheckMessage.NickKey), JsonRequired] string Nickname)
+public sealed record NicknameCheckMessage(
+    [property: JsonPropertyName(NicknameCheckMessage.NickKey), JsonRequired] string Nickname,
+    [property: JsonPropertyName(LoginReplyKeys.ServerIndex)] int ServerIndex = LoginReplyKeys.OneServer)
 {
     public const PacketType Request = PacketType.Req_Check_Nickname;
     public const PacketType Reply = PacketType.Res_Check_Nickname;
@@ -14,9 +16,6 @@ public sealed record NicknameCheckMessage([property: JsonPropertyName(NicknameCh
 
     public const int StatusFree = 0;
     public const int StatusTaken = 1;
-
-    [JsonPropertyName(LoginReplyKeys.ServerIndex)]
-    public int ServerIndex => LoginReplyKeys.OneServer;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.NicknameCheckMessage);
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -6,7 +7,11 @@ namespace Protocol;
 /// Enchants a hero by feeding it others: the main hero's unique id and card index, the materials' unique ids and,
 /// in the same order, their card indexes. The server decides the experience, level and price.
 /// </summary>
-public sealed record SynthesisCardMessage(long CardUid, int CardIndex, IReadOnlyList<long> MaterialUids, IReadOnlyList<int> MaterialIndexes)
+public sealed record SynthesisCardMessage(
+    [property: JsonPropertyName(SynthesisCardMessage.CardUidKey), JsonRequired] long CardUid,
+    [property: JsonPropertyName(SynthesisCardMessage.CardIndexKey), JsonRequired] int CardIndex,
+    [property: JsonPropertyName(SynthesisCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids,
+    [property: JsonPropertyName(SynthesisCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes)
 {
     public const PacketType Request = PacketType.Req_Synthesis_Card;
     public const PacketType Reply = PacketType.Res_Synthesis_Card;
@@ -28,28 +33,14 @@ public sealed record SynthesisCardMessage(long CardUid, int CardIndex, IReadOnly
     /// <summary>The most materials one enchantment may name.</summary>
     public const int MaxMaterials = 120;
 
-    public JsonObject ToBody() => new()
-    {
-        [CardUidKey] = CardUid,
-        [CardIndexKey] = CardIndex,
-        [MaterialUidsKey] = BodyArrays.Write(MaterialUids),
-        [MaterialIndexesKey] = BodyArrays.Write(MaterialIndexes),
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SynthesisCardMessage);
 
     /// <summary>False for a missing or odd value or material arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out SynthesisCardMessage message)
     {
-        message = new SynthesisCardMessage(0, 0, [], []);
-        if (!BodyValues.TryGetLong(body, CardUidKey, out long uid)
-            || !BodyValues.TryGetInt(body, CardIndexKey, int.MinValue, int.MaxValue, out int index)
-            || !BodyArrays.TryReadLongs(body, MaterialUidsKey, out List<long> uids)
-            || !BodyArrays.TryReadInts(body, MaterialIndexesKey, out List<int> indexes)
-            || uids.Count != indexes.Count)
-        {
-            return false;
-        }
-
-        message = new SynthesisCardMessage(uid, index, uids, indexes);
-        return true;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.SynthesisCardMessage, out SynthesisCardMessage? claim)
+            && claim.MaterialUids.Count == claim.MaterialIndexes.Count;
+        message = read ? claim! : new SynthesisCardMessage(0, 0, [], []);
+        return read;
     }
 }

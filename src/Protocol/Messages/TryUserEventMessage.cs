@@ -37,6 +37,21 @@ public sealed record TryUserEventMessage(
     public const string CandyCell = "lpbn";
     public const string CurrentPage = "cp";
 
+    // The keys of an event's details (see UserEventReply).
+    public const string EventItem = "eii";
+    public const string GotToday = "geiq";
+    public const string DailyLimit = "mgeiq";
+    public const string Found = "eigc";
+    public const string Page = "bpn";
+    public const string Rows = "ril";
+    public const string Missions = "daily_mission";
+    public const string RowPrice = "nv";
+    public const string RowMax = "mrp";
+    public const string MissionType = "mi";
+    public const string MissionValue = "mv";
+    public const string MissionNeed = "mmv";
+    public const string MissionDone = "used";
+
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.TryUserEventMessage);
 
     /// <summary>Every key is required; what the action may do is the server's.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -7,7 +8,11 @@ namespace Protocol;
 /// three materials' unique ids with, in the same order, their card indexes. The server checks every claim and
 /// prices the upgrade from its own tables.
 /// </summary>
-public sealed record UpgradeCardMessage(long CardUid, int CardIndex, IReadOnlyList<long> MaterialUids, IReadOnlyList<int> MaterialIndexes)
+public sealed record UpgradeCardMessage(
+    [property: JsonPropertyName(UpgradeCardMessage.CardUidKey), JsonRequired] long CardUid,
+    [property: JsonPropertyName(UpgradeCardMessage.CardIndexKey), JsonRequired] int CardIndex,
+    [property: JsonPropertyName(UpgradeCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids,
+    [property: JsonPropertyName(UpgradeCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes)
 {
     public const PacketType Request = PacketType.Req_Upgrade_Card_Grade;
     public const PacketType Reply = PacketType.Res_Upgrade_Card_Grade;
@@ -36,31 +41,17 @@ public sealed record UpgradeCardMessage(long CardUid, int CardIndex, IReadOnlyLi
     /// <summary>Exactly this many materials, no more and no fewer.</summary>
     public const int MaterialCount = 3;
 
-    public JsonObject ToBody() => new()
-    {
-        [CardUidKey] = CardUid,
-        [CardIndexKey] = CardIndex,
-        [MaterialUidsKey] = BodyArrays.Write(MaterialUids),
-        [MaterialIndexesKey] = BodyArrays.Write(MaterialIndexes),
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UpgradeCardMessage);
 
     /// <summary>False for a missing or odd value or material arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out UpgradeCardMessage message)
     {
-        message = new UpgradeCardMessage(0, 0, [], []);
-        if (!BodyValues.TryGetLong(body, CardUidKey, out long uid)
-            || !BodyValues.TryGetInt(body, CardIndexKey, int.MinValue, int.MaxValue, out int index)
-            || !BodyArrays.TryReadLongs(body, MaterialUidsKey, out List<long> uids)
-            || !BodyArrays.TryReadInts(body, MaterialIndexesKey, out List<int> indexes)
-            || uids.Count != indexes.Count)
-        {
-            return false;
-        }
-
-        message = new UpgradeCardMessage(uid, index, uids, indexes);
-        return true;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.UpgradeCardMessage, out UpgradeCardMessage? claim)
+            && claim.MaterialUids.Count == claim.MaterialIndexes.Count;
+        message = read ? claim! : new UpgradeCardMessage(0, 0, [], []);
+        return read;
     }
 
-    /// <summary>One element of the reply's "items".</summary>
-    public static JsonObject UsedItem(int itemIndex, long total) => new() { [ItemIndex] = itemIndex, [ItemTotal] = total };
+    /// <summary>One item the upgrade spent with the total left, as the reply lists it.</summary>
+    public static JsonObject UsedItem(int itemIndex, long total) => MessageBody.ToBody(new UsedGoodsEntry(itemIndex, total), MessageJson.Default.UsedGoodsEntry);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -7,7 +8,11 @@ namespace Protocol;
 /// client holds for it. The server checks the level against its own record; the reply has no status, a shortage is
 /// its error, and it names the level reached.
 /// </summary>
-public sealed record UpgradeSkillLevelMessage(long CardUid, int CardIndex, int SkillIndex, int SkillLevel)
+public sealed record UpgradeSkillLevelMessage(
+    [property: JsonPropertyName(UpgradeSkillLevelMessage.CardUidKey), JsonRequired] long CardUid,
+    [property: JsonPropertyName(UpgradeSkillLevelMessage.CardIndexKey), JsonRequired] int CardIndex,
+    [property: JsonPropertyName(UpgradeSkillLevelMessage.SkillIndexKey), JsonRequired] int SkillIndex,
+    [property: JsonPropertyName(UpgradeSkillLevelMessage.SkillLevelKey), JsonRequired] int SkillLevel)
 {
     public const PacketType Request = PacketType.Req_Upgrade_Skill_Level;
     public const PacketType Reply = PacketType.Res_Upgrade_Skill_Level;
@@ -26,27 +31,13 @@ public sealed record UpgradeSkillLevelMessage(long CardUid, int CardIndex, int S
     public const int ErrorNotEnoughGold = 1;
     public const int ErrorNotEnoughStuff = 2;
 
-    public JsonObject ToBody() => new()
-    {
-        [CardUidKey] = CardUid,
-        [CardIndexKey] = CardIndex,
-        [SkillIndexKey] = SkillIndex,
-        [SkillLevelKey] = SkillLevel,
-    };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UpgradeSkillLevelMessage);
 
     /// <summary>False for a missing or odd value; the rules on the hero are the server's.</summary>
     public static bool TryRead(JsonObject? body, out UpgradeSkillLevelMessage message)
     {
-        message = new UpgradeSkillLevelMessage(0, 0, 0, 0);
-        if (!BodyValues.TryGetLong(body, CardUidKey, out long uid)
-            || !BodyValues.TryGetInt(body, CardIndexKey, int.MinValue, int.MaxValue, out int index)
-            || !BodyValues.TryGetInt(body, SkillIndexKey, int.MinValue, int.MaxValue, out int skill)
-            || !BodyValues.TryGetInt(body, SkillLevelKey, int.MinValue, int.MaxValue, out int level))
-        {
-            return false;
-        }
-
-        message = new UpgradeSkillLevelMessage(uid, index, skill, level);
-        return true;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.UpgradeSkillLevelMessage, out UpgradeSkillLevelMessage? claim);
+        message = read ? claim! : new UpgradeSkillLevelMessage(0, 0, 0, 0);
+        return read;
     }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Campaign.Modes;
 
 /// <summary>The special-hire event's details: its state, heroes and schedule, each with its countdown.</summary>
@@ -23,7 +21,8 @@ public sealed class GetSpecialHireInfoPacket : Packet
         S_SpecialEmploymentInfo info = UserInfo.Instance.SEInfo;
         info.CurrEventInfo.HeroList.Clear();
         info.DetailList.Clear();
-        info.Status = GetValueToInt(GetSpecialHireInfoMessage.Status);
+        GetSpecialHireInfoReply reply = ReadMessage(MessageJson.Default.GetSpecialHireInfoReply) ?? new GetSpecialHireInfoReply();
+        info.Status = reply.Status;
         if (info.Status is not (0 or 1))
         {
             return;
@@ -31,17 +30,17 @@ public sealed class GetSpecialHireInfoPacket : Packet
 
         if (info.Status == 0)
         {
-            info.CurrEventInfo.HeroList.AddRange(GetValueToIntArray(GetSpecialHireInfoMessage.Heroes) ?? []);
+            info.CurrEventInfo.HeroList.AddRange(reply.Heroes ?? []);
         }
 
         TimeManager timers = TimeManager.Instance;
-        timers.StartTimer(TimerType.SE_SCHEDULE, -1, GetValueToLong(GetSpecialHireInfoMessage.EndsIn));
+        timers.StartTimer(TimerType.SE_SCHEDULE, -1, reply.EndsIn ?? 0);
         int i = 0;
-        foreach (JsonObject schedule in (GetJSONArray(GetSpecialHireInfoMessage.Schedules) ?? []).OfType<JsonObject>())
+        foreach (HireScheduleEntry schedule in reply.Schedules ?? [])
         {
             var detail = new S_SpecialEmploymentInfo.DetailInfo();
-            detail.HeroList.AddRange(JsonFields.Longs(schedule, GetSpecialHireInfoMessage.ScheduleCards).Select(static c => (int)c));
-            timers.StartTimer(TimerType.SE_SCHEDULE, i++, JsonFields.Long(schedule, GetSpecialHireInfoMessage.ScheduleEndsIn));
+            detail.HeroList.AddRange(schedule.Cards ?? []);
+            timers.StartTimer(TimerType.SE_SCHEDULE, i++, schedule.StartsIn);
             info.DetailList.Add(detail);
         }
     }

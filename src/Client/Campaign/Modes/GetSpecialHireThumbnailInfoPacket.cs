@@ -30,19 +30,20 @@ public sealed class GetSpecialHireThumbnailInfoPacket : Packet
             return;
         }
 
+        GetSpecialHireThumbnailInfoReply reply = ReadMessage(MessageJson.Default.GetSpecialHireThumbnailInfoReply) ?? new GetSpecialHireThumbnailInfoReply();
         if (type == GetSpecialHireThumbnailInfoMessage.SpecialHire)
         {
-            info.EmploymentCount = GetValueToInt(GetSpecialHireThumbnailInfoMessage.HireCount);
+            info.EmploymentCount = reply.HireCount ?? 0;
         }
 
-        if (!ContainsKey(GetSpecialHireThumbnailInfoMessage.EndsIn))
+        if (reply.EndsIn is not long endsIn)
         {
             TimeManager.Instance.RemoveTimer(timer);
             return;
         }
 
-        TimeManager.Instance.StartTimer(timer, 0, GetValueToLong(GetSpecialHireThumbnailInfoMessage.EndsIn));
-        info.HeroIndex = GetValueToInt(GetSpecialHireThumbnailInfoMessage.HeroIndex);
-        info.HeroCount = GetValueToInt(GetSpecialHireThumbnailInfoMessage.HeroCount);
+        TimeManager.Instance.StartTimer(timer, 0, endsIn);
+        info.HeroIndex = reply.HeroIndex ?? 0;
+        info.HeroCount = reply.HeroCount ?? 0;
     }
 }

@@ -24,8 +24,9 @@ public sealed class GetUserEventListDetailPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(GetUserEventListDetailMessage.Status);
-        Type = (S_EventListInfo.EventType)GetValueToInt(GetUserEventListDetailMessage.EventTypeKey);
+        UserEventReply reply = ReadMessage(MessageJson.Default.UserEventReply) ?? new UserEventReply();
+        Status = reply.Status;
+        Type = (S_EventListInfo.EventType)reply.EventType;
         if (Status != GetUserEventListDetailMessage.Available)
         {
             return;
@@ -33,10 +34,10 @@ public sealed class GetUserEventListDetailPacket : Packet
 
         EventInfo = Type switch
         {
-            S_EventListInfo.EventType.CHUSEOK => ReadChuseok(),
-            S_EventListInfo.EventType.BINGO => ReadBingo(),
-            S_EventListInfo.EventType.LUCKY_BOX => ReadLuckyBox(),
-            S_EventListInfo.EventType.CHRISTMAS => ReadChristmas(),
+            S_EventListInfo.EventType.CHUSEOK => ReadChuseok(reply),
+            S_EventListInfo.EventType.BINGO => ReadBingo(reply),
+            S_EventListInfo.EventType.LUCKY_BOX => ReadLuckyBox(reply),
+            S_EventListInfo.EventType.CHRISTMAS => ReadChristmas(reply),
             _ => null,
         };
     }
@@ -48,62 +49,59 @@ public sealed class GetUserEventListDetailPacket : Packet
     /// <summary>The event's details; empty for a kind without a page or a reply without details.</summary>
     public S_EventInfo? EventInfo { get; }
 
-    /// <summary>An int of a row; 0 when missing or not a number.</summary>
-    internal static int IntOf(JsonObject row, string key) => BodyValues.TryGetInt(row, key, int.MinValue, int.MaxValue, out int v) ? v : 0;
+    private static int Int(long? value) => unchecked((int)(value ?? 0));
 
-    private IEnumerable<JsonObject> Rows(string key) => (GetJSONArray(key) ?? []).OfType<JsonObject>();
-
-    private S_Event_ChuSeok ReadChuseok()
+    private static S_Event_ChuSeok ReadChuseok(UserEventReply reply)
     {
         var info = new S_Event_ChuSeok
         {
-            item_index = GetValueToInt("eii"),
-            total_point = GetValueToInt("eiq"),
-            daily_get_point = GetValueToInt("geiq"),
-            daily_limit_point = GetValueToInt("mgeiq"),
+            item_index = reply.EventItem ?? 0,
+            total_point = Int(reply.Points),
+            daily_get_point = Int(reply.GotToday),
+            daily_limit_point = Int(reply.DailyLimit),
         };
-        info.itemList = [.. Rows("ril").Select(r => new S_Event_ChuSeok.S_ItemInfo
+        info.itemList = [.. (reply.Rows ?? []).Select(r => new S_Event_ChuSeok.S_ItemInfo
         {
-            index = IntOf(r, "ri"), price = IntOf(r, "nv"), exchangeMax = IntOf(r, "mrp"), exchangeCount = IntOf(r, "rc"),
+            index = r.Index ?? 0, price = r.Price, exchangeMax = r.Max ?? 0, exchangeCount = Int(r.Count),
         }).OrderBy(r => r.index)];
         return info;
     }
 
-    private S_Event_Bingo ReadBingo()
+    private static S_Event_Bingo ReadBingo(UserEventReply reply)
     {
         var info = new S_Event_Bingo
         {
-            candy_ready_count = GetValueToInt("pbnc"),
-            page = GetValueToInt("bpn"),
-            map = GetValueToInt("bsb"),
-            reward_map = GetValueToInt("brsb"),
+            candy_ready_count = reply.CandiesReady ?? 0,
+            page = Int(reply.Page),
+            map = reply.Board ?? 0,
+            reward_map = Int(reply.LinesClaimed),
         };
-        info.missions = [.. Rows("daily_mission").Select(r => new S_Event_Bingo.MissionDetail
+        info.missions = [.. (reply.Missions ?? []).Select(m => new S_Event_Bingo.MissionDetail
         {
-            type = (S_Event_Bingo.MissionType)IntOf(r, "mi"),
-            need_count = IntOf(r, "mmv"),
-            curr_count = Math.Min(IntOf(r, "mv"), IntOf(r, "mmv")),
-            isMissionEnd = r["used"] is JsonValue used && used.TryGetValue(out bool ended) && ended,
+            type = (S_Event_Bingo.MissionType)m.Type,
+            need_count = m.Need,
+            curr_count = Math.Min(m.Value, m.Need),
+            isMissionEnd = m.Used,
         })];
         return info;
     }
 
-    private S_Event_LuckyBox ReadLuckyBox()
+    private static S_Event_LuckyBox ReadLuckyBox(UserEventReply reply)
     {
-        var info = new S_Event_LuckyBox { item_index = GetValueToInt("eii"), curr_point = GetValueToInt("eiq"), total_point = GetValueToInt("eigc") };
-        info.itemList = [.. Rows("ril").Select(r => new S_Event_LuckyBox.S_ItemInfo(info)
+        var info = new S_Event_LuckyBox { item_index = reply.EventItem ?? 0, curr_point = Int(reply.Points), total_point = Int(reply.Found) };
+        info.itemList = [.. (reply.Rows ?? []).Select(r => new S_Event_LuckyBox.S_ItemInfo(info)
         {
-            index = IntOf(r, "ri"), price = IntOf(r, "nv"), soldOut = IntOf(r, "rc") > 0,
+            index = r.Index ?? 0, price = r.Price, soldOut = r.Count > 0,
         }).OrderBy(r => r.index)];
         return info;
     }
 
-    private S_Event_Christmas ReadChristmas()
+    private static S_Event_Christmas ReadChristmas(UserEventReply reply)
     {
-        var info = new S_Event_Christmas { total_point = GetValueToInt("eigc") };
-        info.itemList = [.. Rows("ril").Select(r => new S_Event_Christmas.S_ItemInfo(info)
+        var info = new S_Event_Christmas { total_point = Int(reply.Found) };
+        info.itemList = [.. (reply.Rows ?? []).Select(r => new S_Event_Christmas.S_ItemInfo(info)
         {
-            price = IntOf(r, "nv"), soldOut = IntOf(r, "rc") > 0,
+            price = r.Price, soldOut = r.Count > 0,
         }).OrderBy(r => r.price)];
         return info;
     }

@@ -149,18 +149,28 @@ public static class ReplyFragments
     public static List<UserCardInfo> ReadCards(JsonArray? cards, bool battleKeys = false)
     {
         string[] skillKeys = battleKeys ? CardKeys.BattleSkillLevels : CardKeys.SkillLevels;
+        return ReadCards((cards?.OfType<JsonObject>() ?? []).Select(json => new HeroRecord(
+            JsonFields.Long(json, CardKeys.Uid), JsonFields.Int(json, CardKeys.Index), JsonFields.Int(json, CardKeys.Level), JsonFields.Int(json, CardKeys.Exp),
+            JsonFields.Int(json, CardKeys.BreakLimit), JsonFields.Int(json, skillKeys[0]), JsonFields.Int(json, skillKeys[1]), JsonFields.Int(json, skillKeys[2]),
+            JsonFields.Bool(json, CardKeys.Locked))));
+    }
+
+    /// <summary>Builds the heroes of a list reply read into its record; entries whose hero has no table row are skipped.</summary>
+    public static List<UserCardInfo> ReadCards(IEnumerable<HeroRecord> cards)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
         var heroes = new List<UserCardInfo>();
-        foreach (JsonObject json in cards?.OfType<JsonObject>() ?? [])
+        foreach (HeroRecord hero in cards)
         {
-            int index = JsonFields.Int(json, CardKeys.Index);
-            if (CardTable.GetCardInfo(index) is not { } row)
+            if (CardTable.GetCardInfo(hero.Index) is not { } row)
             {
                 continue;
             }
 
-            UserCardInfo card = Hero(row, index, JsonFields.Long(json, CardKeys.Uid), JsonFields.Int(json, CardKeys.Level), JsonFields.Int(json, CardKeys.BreakLimit), i => JsonFields.Int(json, skillKeys[i]));
-            card.AccumExp = JsonFields.Int(json, CardKeys.Exp);
-            card.IsLock = JsonFields.Bool(json, CardKeys.Locked);
+            int[] levels = [hero.Skill1, hero.Skill2, hero.Skill3];
+            UserCardInfo card = Hero(row, hero.Index, hero.Uid, hero.Level, hero.BreakLimit, i => i < levels.Length ? levels[i] : 0);
+            card.AccumExp = hero.Exp;
+            card.IsLock = hero.Locked;
             heroes.Add(card);
         }
 

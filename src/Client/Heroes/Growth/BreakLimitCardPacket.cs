@@ -25,8 +25,9 @@ public sealed class BreakLimitCardPacket : LoadingReplyPacket
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(subList);
-        collection = new BreakLimitCardMessage(
-            card.UniqueIndex, card.CardIndex, card.BreakLimitCount + 1, subList.Select(s => s.CardIndex).ToList(), subList.Select(s => s.UniqueIndex).ToList()).ToBody();
+        SetMessage(
+            new BreakLimitCardMessage(card.UniqueIndex, card.CardIndex, card.BreakLimitCount + 1, subList.Select(s => s.CardIndex).ToList(), subList.Select(s => s.UniqueIndex).ToList()),
+            MessageJson.Default.BreakLimitCardMessage);
     }
 
     public BreakLimitCardPacket(Packet packet, UserCardInfo card)
@@ -38,19 +39,20 @@ public sealed class BreakLimitCardPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(BreakLimitCardMessage.Status);
+        BreakLimitCardReply reply = ReadMessage(MessageJson.Default.BreakLimitCardReply) ?? new BreakLimitCardReply();
+        Status = reply.Status;
         if (Status != BreakLimitCardMessage.StatusDone)
         {
             return;
         }
 
         UserInfo user = UserInfo.Instance;
-        int gold = GetValueToInt(BreakLimitCardMessage.TotalGold);
+        int gold = unchecked((int)(reply.TotalGold ?? 0));
         GrowthGoods.SetGold(gold, gold - user.Gold);
-        user.SetItemCount(true, GetValueToInt(BreakLimitCardMessage.ItemIndex), GetValueToInt(BreakLimitCardMessage.ItemTotal));
+        user.SetItemCount(true, reply.ItemIndex ?? 0, unchecked((int)(reply.ItemTotal ?? 0)));
 
         // The server names the count it reached; a reply without one means the next count.
-        BreakLimitCount = !ContainsKey(BreakLimitCardMessage.CountKey) ? card.BreakLimitCount + 1 : GetValueToInt(BreakLimitCardMessage.CountKey);
+        BreakLimitCount = reply.Count ?? card.BreakLimitCount + 1;
         UpdateAchievement(card);
         if (GPGSManager.Existing is { } games)
         {

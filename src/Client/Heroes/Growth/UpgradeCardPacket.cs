@@ -15,8 +15,9 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(subList);
-        collection = new UpgradeCardMessage(
-            card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()).ToBody();
+        SetMessage(
+            new UpgradeCardMessage(card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()),
+            MessageJson.Default.UpgradeCardMessage);
     }
 
     public UpgradeCardPacket(Packet packet)
@@ -27,7 +28,8 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(UpgradeCardMessage.Status);
+        reply = ReadMessage(MessageJson.Default.UpgradeCardReply) ?? new UpgradeCardReply();
+        Status = reply.Status;
         if (Status != UpgradeCardMessage.StatusDone)
         {
             return;
@@ -41,14 +43,17 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
 
     public int Status { get; }
 
+    // The reply as read; the parts below apply it.
+    private readonly UpgradeCardReply reply = new();
+
     public void Parsing_Card()
     {
-        if (UserInfo.Instance.GetCard(GetValueToLong(UpgradeCardMessage.CardUidKey), false) is not { } hero)
+        if (UserInfo.Instance.GetCard(reply.CardUid ?? 0, false) is not { } hero)
         {
             return;
         }
 
-        hero.SetCardIndex = GetValueToInt(UpgradeCardMessage.CardIndexKey);
+        hero.SetCardIndex = reply.CardIndex ?? 0;
         hero.AccumExp = 0;
         hero.Level = 1;
 
@@ -76,21 +81,14 @@ public sealed class UpgradeCardPacket : LoadingReplyPacket
 
     public void Parsing_Goods()
     {
-        GrowthGoods.SetGold(GetValueToInt(UpgradeCardMessage.TotalGold), -GetValueToInt(UpgradeCardMessage.UseGold));
+        GrowthGoods.SetGold(unchecked((int)(reply.TotalGold ?? 0)), -unchecked((int)(reply.UseGold ?? 0)));
     }
 
     public void Parsing_UseItem()
     {
-        if (GetJSONArray(UpgradeCardMessage.Items) is not { } items)
+        foreach ((int index, long total) in reply.Items ?? [])
         {
-            return;
-        }
-
-        foreach (JsonObject item in items.OfType<JsonObject>())
-        {
-            int index = BodyValues.TryGetInt(item, UpgradeCardMessage.ItemIndex, int.MinValue, int.MaxValue, out int i) ? i : 0;
-            int total = BodyValues.TryGetInt(item, UpgradeCardMessage.ItemTotal, int.MinValue, int.MaxValue, out int t) ? t : 0;
-            UserInfo.Instance.SetItemCount(true, index, total);
+            UserInfo.Instance.SetItemCount(true, index, total is >= int.MinValue and <= int.MaxValue ? (int)total : 0);
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class UpgradeSkillLevelPacket : LoadingReplyPacket
         ArgumentNullException.ThrowIfNull(card);
         ArgumentOutOfRangeException.ThrowIfNegative(skillNum);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(skillNum, UserCardInfo.SkillCount);
-        collection = new UpgradeSkillLevelMessage(card.UniqueIndex, card.CardIndex, card.SkillIndex[skillNum], card.SkillLevel[skillNum]).ToBody();
+        SetMessage(new UpgradeSkillLevelMessage(card.UniqueIndex, card.CardIndex, card.SkillIndex[skillNum], card.SkillLevel[skillNum]), MessageJson.Default.UpgradeSkillLevelMessage);
     }
 
     public UpgradeSkillLevelPacket(Packet packet, int sentLevel)
@@ -26,12 +26,13 @@ public sealed class UpgradeSkillLevelPacket : LoadingReplyPacket
             return;
         }
 
-        GrowthGoods.SetGold(GetValueToInt(UpgradeSkillLevelMessage.TotalGold), -GetValueToInt(UpgradeSkillLevelMessage.UseGold));
-        UserInfo.Instance.SetItemCount(true, GetValueToInt(UpgradeSkillLevelMessage.ItemIndex), GetValueToInt(UpgradeSkillLevelMessage.ItemTotal));
+        UpgradeSkillLevelReply reply = ReadMessage(MessageJson.Default.UpgradeSkillLevelReply) ?? new UpgradeSkillLevelReply();
+        GrowthGoods.SetGold(unchecked((int)reply.TotalGold), -unchecked((int)reply.UseGold));
+        UserInfo.Instance.SetItemCount(true, reply.ItemIndex, unchecked((int)reply.ItemTotal));
         IAchievementService missions = PlayerServices.Achievements;
         missions.Update_HeroChallenge(true, 4, AchievementEventType.eHC_4D_UPGRADE_SKILL, 1);
         missions.Update_HeroChallenge(true, 7, AchievementEventType.eHC_7D_UPGRADE_SKILL, 1);
-        SkillLevel = ContainsKey(UpgradeSkillLevelMessage.SkillLevelKey) ? GetValueToInt(UpgradeSkillLevelMessage.SkillLevelKey) : sentLevel + 1;
+        SkillLevel = reply.SkillLevel ?? sentLevel + 1;
     }
 
     /// <summary>The skill's level after the reply.</summary>

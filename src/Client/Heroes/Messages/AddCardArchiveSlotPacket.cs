@@ -12,15 +12,23 @@ public sealed class AddCardArchiveSlotPacket : SlotPurchasePacket
         : base(AddCardArchiveSlotMessage.Request, AddCardArchiveSlotMessage.Reply)
     {
         UserInfo user = UserInfo.Instance;
-        collection = new AddCardArchiveSlotMessage(user.CardArchiveSlot, user.Cash).ToBody();
+        SetMessage(new AddCardArchiveSlotMessage(user.CardArchiveSlot, user.Cash), MessageJson.Default.AddCardArchiveSlotMessage);
     }
 
     public AddCardArchiveSlotPacket(Packet recv)
-        : base(recv, MessageID.eNotEnough_Cash, TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_ARCHIVE_SLOT)
+        : base(recv, MessageID.eNotEnough_Cash, TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_ARCHIVE_SLOT, Read)
     {
         if (IsBought)
         {
-            UserInfo.Instance.CardArchiveSlot = GetValueToInt(AddCardArchiveSlotMessage.TotalArchiveSlot);
+            UserInfo.Instance.CardArchiveSlot = Reply(this).TotalArchiveSlot ?? 0;
         }
+    }
+
+    private static AddCardArchiveSlotReply Reply(Packet packet) => packet.ReadMessage(MessageJson.Default.AddCardArchiveSlotReply) ?? new AddCardArchiveSlotReply();
+
+    private static (int Status, long? Used, long? Total) Read(Packet packet)
+    {
+        AddCardArchiveSlotReply reply = Reply(packet);
+        return (reply.Status, reply.UseCash, reply.TotalCash);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ArchiveCardPacket : LoadingReplyPacket
         : base(isArchive ? ArchiveCardMessage.Request : ArchiveCardMessage.UnArchiveRequest, isArchive ? ArchiveCardMessage.Reply : ArchiveCardMessage.UnArchiveReply)
     {
         ArgumentNullException.ThrowIfNull(uids);
-        collection = new ArchiveCardMessage([.. uids]).ToBody();
+        SetMessage(new ArchiveCardMessage([.. uids]), MessageJson.Default.ArchiveCardMessage);
     }
 
     public ArchiveCardPacket(Packet recv, IReadOnlyCollection<long> uids, bool isArchive = true)

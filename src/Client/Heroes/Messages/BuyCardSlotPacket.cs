@@ -13,16 +13,24 @@ public sealed class BuyCardSlotPacket : SlotPurchasePacket
         : base(BuyCardSlotMessage.Request, BuyCardSlotMessage.Reply)
     {
         UserInfo user = UserInfo.Instance;
-        collection = new BuyCardSlotMessage(user.CardSlot, user.Cash).ToBody();
+        SetMessage(new BuyCardSlotMessage(user.CardSlot, user.Cash), MessageJson.Default.BuyCardSlotMessage);
     }
 
     public BuyCardSlotPacket(Packet recv)
-        : base(recv, MessageID.eError_Max_Hero_Slot, TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_SLOT)
+        : base(recv, MessageID.eError_Max_Hero_Slot, TraceEventType.DiamondType.HM_SubType.EXTEND_HERO_SLOT, Read)
     {
         if (IsBought)
         {
-            UserInfo.Instance.CSB = GetValueToInt(BuyCardSlotMessage.TotalCardSlotBonus);
+            UserInfo.Instance.CSB = Reply(this).TotalCardSlotBonus ?? 0;
             PlayerServices.Achievements.Update_HeroChallenge(true, 4, AchievementEventType.eHC_4D_ADD_HERO_SLOT, 1);
         }
+    }
+
+    private static BuyCardSlotReply Reply(Packet packet) => packet.ReadMessage(MessageJson.Default.BuyCardSlotReply) ?? new BuyCardSlotReply();
+
+    private static (int Status, long? Used, long? Total) Read(Packet packet)
+    {
+        BuyCardSlotReply reply = Reply(packet);
+        return (reply.Status, reply.UseCash, reply.TotalCash);
     }
 }

@@ -20,9 +20,10 @@ public sealed class GetCardCollectionPacket : LoadingReplyPacket
         }
 
         UserInfo user = UserInfo.Instance;
+        CardCollectionReply reply = ReadMessage(MessageJson.Default.CardCollectionReply) ?? new CardCollectionReply();
         foreach (CollectionKind kind in Enum.GetValues<CollectionKind>())
         {
-            Record(user, kind).SetData(GetValueToLongArray(CardCollectionMessage.KeyOf(kind)));
+            Record(user, kind).SetData([.. reply.Of(kind)]);
         }
     }
 

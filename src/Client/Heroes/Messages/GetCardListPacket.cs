@@ -19,14 +19,15 @@ public sealed class GetCardListPacket : Packet, IPagedReply
             return;
         }
 
-        foreach (UserCardInfo card in ReplyFragments.ReadCards(GetJSONArray(CardKeys.Cards)))
+        UserCardsReply reply = ReadMessage(MessageJson.Default.UserCardsReply) ?? new UserCardsReply();
+        foreach (UserCardInfo card in ReplyFragments.ReadCards(reply.Cards))
         {
             File(card, kind);
         }
 
-        IsEOF = GetValueToBool(UserCardsMessage.EofKey);
-        HasEOF = ContainsKey(UserCardsMessage.EofKey);
-        Count = GetJSONArray(CardKeys.Cards)?.Count ?? 0;
+        IsEOF = reply.Eof ?? false;
+        HasEOF = reply.Eof is not null;
+        Count = reply.Cards.Count;
         if (IsEOF && kind != CardListKind.OTHER)
         {
             PlayerServices.Achievements.Check_HaveHero(false);

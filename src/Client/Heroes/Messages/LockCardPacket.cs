@@ -7,7 +7,7 @@ public sealed class LockCardPacket : LoadingReplyPacket
         : base(LockCardMessage.Request, LockCardMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(card);
-        collection = new LockCardMessage(card.UniqueIndex, isLock).ToBody();
+        SetMessage(new LockCardMessage(card.UniqueIndex, isLock), MessageJson.Default.LockCardMessage);
     }
 
     public LockCardPacket(Packet recv, UserCardInfo card)
@@ -16,7 +16,7 @@ public sealed class LockCardPacket : LoadingReplyPacket
         ArgumentNullException.ThrowIfNull(card);
         if (!IsError)
         {
-            card.IsLock = GetValueToBool(LockCardMessage.LockKey);
+            card.IsLock = ReadMessage(MessageJson.Default.LockCardReply)?.Lock ?? false;
         }
     }
 }

@@ -9,7 +9,7 @@ public sealed class SaveDeckPacket : LoadingReplyPacket
         : base(SaveDeckMessage.Request, SaveDeckMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(deck);
-        collection = new SaveDeckMessage(deckNum, [.. deck], DeckIndexes(deck)).ToBody();
+        SetMessage(new SaveDeckMessage(deckNum, [.. deck], DeckIndexes(deck)), MessageJson.Default.SaveDeckMessage);
     }
 
     public SaveDeckPacket(Packet recv, int deckNum, IReadOnlyList<long> deck)

@@ -20,7 +20,8 @@ public sealed class SellCardPacket : LoadingReplyPacket
             return;
         }
 
-        UserInfo.Instance.Gold = GetValueToInt(SellCardMessage.TotalGold);
-        GoodsOnTopBar.Show(ItemIndexType.GOLD, GetValueToInt(SellCardMessage.GetGold), create: false);
+        SaleReply reply = ReadMessage(MessageJson.Default.SaleReply) ?? new SaleReply();
+        UserInfo.Instance.Gold = unchecked((int)reply.TotalGold);
+        GoodsOnTopBar.Show(ItemIndexType.GOLD, unchecked((int)reply.GetGold), create: false);
     }
 }

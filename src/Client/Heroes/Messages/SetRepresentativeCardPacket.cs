@@ -7,7 +7,7 @@ public sealed class SetRepresentativeCardPacket : LoadingReplyPacket
         : base(SetRepresentativeCardMessage.Request, SetRepresentativeCardMessage.Reply)
     {
         ArgumentNullException.ThrowIfNull(card);
-        collection = new SetRepresentativeCardMessage(card.UniqueIndex).ToBody();
+        SetMessage(new SetRepresentativeCardMessage(card.UniqueIndex), MessageJson.Default.SetRepresentativeCardMessage);
     }
 
     public SetRepresentativeCardPacket(Packet recv)

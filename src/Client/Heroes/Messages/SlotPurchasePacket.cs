@@ -14,15 +14,16 @@ public abstract class SlotPurchasePacket : LoadingReplyPacket
     {
     }
 
-    protected SlotPurchasePacket(Packet recv, MessageID statusOneNotice, string traceSubType)
+    protected SlotPurchasePacket(Packet recv, MessageID statusOneNotice, string traceSubType, Func<Packet, (int Status, long? Used, long? Total)> read)
         : base(recv, isLoading: false)
     {
+        ArgumentNullException.ThrowIfNull(read);
         if (IsError)
         {
             return;
         }
 
-        Status = GetValueToInt(BuyCardSlotMessage.Status);
+        (Status, long? used, long? total) = read(this);
         if (Status == 1)
         {
             UIManager.Instance.ShowNotice(statusOneNotice, 2f);
@@ -33,10 +34,10 @@ public abstract class SlotPurchasePacket : LoadingReplyPacket
             return;
         }
 
-        int used = GetValueToInt(BuyCardSlotMessage.UseCash);
-        UserInfo.Instance.Cash = GetValueToInt(BuyCardSlotMessage.TotalCash);
-        GoodsOnTopBar.Show(ItemIndexType.DIAMOND, -used, create: true);
-        GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HERO_MANAGEMENT, traceSubType, string.Empty, used);
+        int spent = unchecked((int)(used ?? 0));
+        UserInfo.Instance.Cash = unchecked((int)(total ?? 0));
+        GoodsOnTopBar.Show(ItemIndexType.DIAMOND, -spent, create: true);
+        GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HERO_MANAGEMENT, traceSubType, string.Empty, spent);
     }
 
     public int Status { get; } = -1;

@@ -24,8 +24,9 @@ public sealed class SynthesisCardPacket : LoadingReplyPacket
     {
         ArgumentNullException.ThrowIfNull(card);
         ArgumentNullException.ThrowIfNull(subList);
-        collection = new SynthesisCardMessage(
-            card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()).ToBody();
+        SetMessage(
+            new SynthesisCardMessage(card.UniqueIndex, card.CardIndex, subList.Select(s => s.UniqueIndex).ToList(), subList.Select(s => s.CardIndex).ToList()),
+            MessageJson.Default.SynthesisCardMessage);
     }
 
     public SynthesisCardPacket(Packet packet, UserCardInfo card)
@@ -37,16 +38,17 @@ public sealed class SynthesisCardPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(SynthesisCardMessage.Status);
-        CardExp = GetValueToInt(SynthesisCardMessage.CardExp);
-        CardLevel = GetValueToInt(SynthesisCardMessage.CardLevel);
+        SynthesisCardReply reply = ReadMessage(MessageJson.Default.SynthesisCardReply) ?? new SynthesisCardReply();
+        Status = reply.Status;
+        CardExp = unchecked((int)(reply.CardExp ?? 0));
+        CardLevel = reply.CardLevel ?? 0;
         if (Status != SynthesisCardMessage.StatusDone)
         {
             return;
         }
 
-        UserInfo.Instance.Gold = GetValueToInt(SynthesisCardMessage.TotalGold);
-        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -GetValueToInt(SynthesisCardMessage.UseGold));
+        UserInfo.Instance.Gold = unchecked((int)(reply.TotalGold ?? 0));
+        ReplyFragments.ValueChange((int)ItemIndexType.GOLD, -unchecked((int)(reply.UseGold ?? 0)));
         IAchievementService missions = PlayerServices.Achievements;
         missions.Update_Achievement(true, AchievementEventType.eDAILY_ENCHANT_HERO, 1);
         missions.Update_HeroChallenge(true, 1, AchievementEventType.eHC_1D_ENCHANT_HERO, 1);

@@ -25,7 +25,7 @@ public sealed class GetGiftBoxPacket : Packet
         user.GiftList.Clear();
         user.GiftFPList.Clear();
         DateTime now = Utility.GetTime();
-        foreach (JsonObject gift in GetJSONArray(GetGiftBoxMessage.Gifts)?.OfType<JsonObject>() ?? [])
+        foreach (GiftEntry gift in (ReadMessage(MessageJson.Default.GetGiftBoxReply) ?? new GetGiftBoxReply()).Gifts)
         {
             S_GiftInfo mail = MailRecords.Read(gift, now);
             (MailRecords.IsFriendship(mail) ? user.GiftFPList : user.GiftList).Insert(0, mail);

@@ -28,7 +28,8 @@ public sealed class TryUserEventPacket : Packet
             return;
         }
 
-        Status = GetValueToInt(TryUserEventMessage.Status);
+        UserEventReply reply = ReadMessage(MessageJson.Default.UserEventReply) ?? new UserEventReply();
+        Status = reply.Status;
         if (Status == TryUserEventMessage.Ended)
         {
             EndEvent(type);
@@ -43,16 +44,16 @@ public sealed class TryUserEventPacket : Packet
         switch (info)
         {
             case S_Event_ChuSeok chuseok:
-                UpdateChuseok(chuseok);
+                UpdateChuseok(chuseok, reply);
                 break;
             case S_Event_LuckyBox box:
-                UpdateLuckyBox(box, action);
+                UpdateLuckyBox(box, action, reply);
                 break;
             case S_Event_Bingo bingo:
-                UpdateBingo(bingo, action);
+                UpdateBingo(bingo, action, reply);
                 break;
             case S_Event_Christmas christmas:
-                UpdateChristmas(christmas, action);
+                UpdateChristmas(christmas, action, reply);
                 break;
         }
 
@@ -81,6 +82,8 @@ public sealed class TryUserEventPacket : Packet
         return MessageManager.GetMessage(messageId, info.GetItemName, amount);
     }
 
+    private static int Int(long? value) => unchecked((int)(value ?? 0));
+
     private static void EndEvent(EventType type)
     {
         UIManager ui = UIManager.Instance;
@@ -90,60 +93,60 @@ public sealed class TryUserEventPacket : Packet
         TimeManager.Callback_UserEvent(type);
     }
 
-    private void UpdateChuseok(S_Event_ChuSeok info)
+    private static void UpdateChuseok(S_Event_ChuSeok info, UserEventReply reply)
     {
-        info.total_point = GetValueToInt(TryUserEventMessage.Points);
-        info.Find(GetValueToInt(TryUserEventMessage.RowIndex))?.exchangeCount = GetValueToInt(TryUserEventMessage.RowCount);
+        info.total_point = Int(reply.Points);
+        info.Find((reply.RowIndex ?? 0))?.exchangeCount = Int(reply.RowCount);
     }
 
-    private void UpdateLuckyBox(S_Event_LuckyBox info, int action)
+    private void UpdateLuckyBox(S_Event_LuckyBox info, int action, UserEventReply reply)
     {
         if (action == (int)S_Event_LuckyBox.SendEventSubType.TOTAL_BOX_REWARD)
         {
-            info.Find(GetValueToInt(TryUserEventMessage.RowIndex))?.soldOut = GetValueToInt(TryUserEventMessage.RowCount) > 0;
+            info.Find((reply.RowIndex ?? 0))?.soldOut = Int(reply.RowCount) > 0;
             UIManager.Instance.ShowNotice(MessageID.eEvent_LuckyBox_Total_Box_Gift, 2f);
         }
         else if (action == (int)S_Event_LuckyBox.SendEventSubType.BOX_OPEN)
         {
-            GiftMessage = GiftText((int)MessageID.eEvent_LuckyBox_Open_Box, GetValueToInt(TryUserEventMessage.GiftItem), GetValueToInt(TryUserEventMessage.GiftCount));
-            info.curr_point = GetValueToInt(TryUserEventMessage.Points);
+            GiftMessage = GiftText((int)MessageID.eEvent_LuckyBox_Open_Box, reply.GiftItem ?? 0, reply.GiftCount ?? 0);
+            info.curr_point = Int(reply.Points);
         }
     }
 
-    private void UpdateBingo(S_Event_Bingo info, int action)
+    private static void UpdateBingo(S_Event_Bingo info, int action, UserEventReply reply)
     {
         switch ((S_Event_Bingo.SendEventSubType)action)
         {
             case S_Event_Bingo.SendEventSubType.ALL_REWARD:
                 UIManager.Instance.ShowNotice(MessageID.eEvent_Get_Reward, 2f);
-                info.page = GetValueToInt(TryUserEventMessage.CurrentPage);
+                info.page = (reply.CurrentPage ?? 0);
                 break;
             case S_Event_Bingo.SendEventSubType.LINE_REWARD:
                 UIManager.Instance.ShowNotice(MessageID.eEvent_Get_Reward, 2f);
                 break;
             case S_Event_Bingo.SendEventSubType.GET_CANDY:
-                info.candy_ready_count = GetValueToInt(TryUserEventMessage.CandiesReady);
-                int used = GetValueToInt(TryUserEventMessage.MissionUsed);
+                info.candy_ready_count = (reply.CandiesReady ?? 0);
+                int used = (reply.MissionUsed ?? 0);
                 info.missions.Find(m => (int)m.type == used)?.isMissionEnd = true;
-                UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eEvent_Bingo_Get_Candy, GetValueToInt(TryUserEventMessage.CandyCell)), 2f);
+                UIManager.Instance.ShowNotice(MessageManager.GetMessage(MessageID.eEvent_Bingo_Get_Candy, (reply.CandyCell ?? 0)), 2f);
                 break;
         }
 
-        info.map = GetValueToInt(TryUserEventMessage.Board);
-        info.reward_map = GetValueToInt(TryUserEventMessage.LinesClaimed);
+        info.map = (reply.Board ?? 0);
+        info.reward_map = Int(reply.LinesClaimed);
     }
 
-    private void UpdateChristmas(S_Event_Christmas info, int action)
+    private void UpdateChristmas(S_Event_Christmas info, int action, UserEventReply reply)
     {
         if (action == (int)S_Event_Christmas.SendEventSubType.TOTAL_TEXT_REWARD)
         {
-            int price = GetValueToInt(TryUserEventMessage.RowIndex);
+            int price = (reply.RowIndex ?? 0);
             info.itemList.Find(s => s.price == price)?.soldOut = true;
             UIManager.Instance.ShowNotice(MessageID.eEvent_LuckyBox_Total_Box_Gift, 2f);
         }
         else if (action == (int)S_Event_Christmas.SendEventSubType.BOX_OPEN)
         {
-            GiftMessage = GiftText((int)MessageID.eEvent_Christmas_Open_Box, GetValueToInt(TryUserEventMessage.GiftItem), GetValueToInt(TryUserEventMessage.GiftCount));
+            GiftMessage = GiftText((int)MessageID.eEvent_Christmas_Open_Box, reply.GiftItem ?? 0, reply.GiftCount ?? 0);
             foreach (int letter in S_Event_Christmas.LetterItems)
             {
                 UserInfo.Instance.SetItemCount(false, letter, -1);

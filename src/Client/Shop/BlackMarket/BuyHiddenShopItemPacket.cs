@@ -30,11 +30,12 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(BuyHiddenShopItemMessage.Status);
+        BuyHiddenShopItemReply reply = ReadMessage(MessageJson.Default.BuyHiddenShopItemReply) ?? new BuyHiddenShopItemReply();
+        Status = reply.Status;
         switch (Status)
         {
             case 0:
-                Apply(UserInfo.Instance, offer);
+                Apply(UserInfo.Instance, offer, reply);
                 break;
             case BuyHiddenShopItemMessage.StatusEquipSlotsFull:
                 UIManager.Instance.ShowNotice(MessageID.eNotEnough_Equip_Slot, 2f);
@@ -47,13 +48,13 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
 
     public int Status { get; } = -1;
 
-    private void Apply(UserInfo user, Server_HiddenShop_Item offer)
+    private static void Apply(UserInfo user, Server_HiddenShop_Item offer, BuyHiddenShopItemReply reply)
     {
-        int paidType = GetValueToInt(BuyHiddenShopItemMessage.PaidType);
-        int paid = GetValueToInt(BuyHiddenShopItemMessage.PaidValue);
-        user.SetItemCount(true, paidType, GetValueToInt(BuyHiddenShopItemMessage.PaidTotal));
+        int paidType = reply.PaidType ?? 0;
+        int paid = reply.PaidValue ?? 0;
+        user.SetItemCount(true, paidType, unchecked((int)(reply.PaidTotal ?? 0)));
         UIManager.Instance.GetUI<Client.Main.TopUI>(UI_ID.TopUI, false)?.ValueChange((ItemIndexType)paidType, -paid);
-        if (Grant(user, offer, (HiddenShopItemType)GetValueToInt(BuyHiddenShopItemMessage.Kind)))
+        if (Grant(user, offer, reply))
         {
             offer.is_bought = true;
             PlayerServices.Achievements.Update_HeroChallenge(true, 3, AchievementEventType.eHC_3D_BUY_HS_ITEM, 1);
@@ -67,21 +68,21 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
     }
 
     // False when a bought buff has no row: the rest of the reply's steps are skipped, as the row cannot be shown.
-    private bool Grant(UserInfo user, Server_HiddenShop_Item offer, HiddenShopItemType kind)
+    private static bool Grant(UserInfo user, Server_HiddenShop_Item offer, BuyHiddenShopItemReply reply)
     {
-        switch (kind)
+        switch ((HiddenShopItemType)(reply.Kind ?? 0))
         {
             case HiddenShopItemType.ITEM:
                 user.SetItemCount(false, offer.item_index, offer.item_count);
                 return true;
             case HiddenShopItemType.EQUIP:
-                GrantEquip(user, offer);
+                GrantEquip(user, offer, reply.Uid ?? 0);
                 return true;
             case HiddenShopItemType.CHARGE:
                 if (ShopTable.GetShopInfo(offer.item_index) is { } row)
                 {
-                    user.SetItemCount(true, row.product_index, GetValueToInt(BuyHiddenShopItemMessage.ItemTotal));
-                    TimeManager.Instance.StartTimer(TimerType.STAMINA, row.product_index, GetValueToInt(BuyHiddenShopItemMessage.ItemEta));
+                    user.SetItemCount(true, row.product_index, unchecked((int)(reply.ItemTotal ?? 0)));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, row.product_index, unchecked((int)(reply.ItemEta ?? 0)));
                 }
 
                 return true;
@@ -95,7 +96,7 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
                 return true;
             case HiddenShopItemType.HERO:
                 var card = new UserCardInfo();
-                card.CreateNewCard(GetValueToLong(BuyHiddenShopItemMessage.Uid), offer.item_index);
+                card.CreateNewCard(reply.Uid ?? 0, offer.item_index);
                 if (card.UniqueIndex > 0)
                 {
                     user.AddCard(card, false, true);
@@ -107,9 +108,8 @@ public sealed class BuyHiddenShopItemPacket : LoadingReplyPacket
         }
     }
 
-    private void GrantEquip(UserInfo user, Server_HiddenShop_Item offer)
+    private static void GrantEquip(UserInfo user, Server_HiddenShop_Item offer, long uid)
     {
-        long uid = GetValueToLong(BuyHiddenShopItemMessage.Uid);
         if (uid <= 0 || offer.equip_info is not { } shown)
         {
             return;

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Text;
 
 namespace Client.Shop.BlackMarket;
@@ -22,7 +21,8 @@ public sealed class GetHiddenShopItemsPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(GetHiddenShopItemsMessage.Status);
+        GetHiddenShopItemsReply reply = ReadMessage(MessageJson.Default.GetHiddenShopItemsReply) ?? new GetHiddenShopItemsReply();
+        Status = reply.Status;
         if (Status == GetHiddenShopItemsMessage.StatusNoShop)
         {
             UIManager.Instance.ShowNotice(MessageID.eNot_Exist_HiddenShop, 2f);
@@ -36,9 +36,9 @@ public sealed class GetHiddenShopItemsPacket : LoadingReplyPacket
 
         UserInfo user = UserInfo.Instance;
         user.HiddenShopItemList.Clear();
-        TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, GetValueToInt(GetHiddenShopItemsMessage.Expire));
-        user.HSRefreshCount = GetValueToInt(GetHiddenShopItemsMessage.RefreshCount);
-        foreach (JsonObject item in GetJSONArray(GetHiddenShopItemsMessage.Items)?.OfType<JsonObject>() ?? [])
+        TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, reply.Expire ?? 0);
+        user.HSRefreshCount = reply.RefreshCount ?? 0;
+        foreach (HiddenShopOfferEntry item in reply.Items ?? [])
         {
             var offer = new Server_HiddenShop_Item();
             offer.CreateItem(item);

@@ -22,16 +22,17 @@ public sealed class RefreshHiddenShopItemPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(RefreshHiddenShopItemMessage.Status);
+        RefreshHiddenShopItemReply reply = ReadMessage(MessageJson.Default.RefreshHiddenShopItemReply) ?? new RefreshHiddenShopItemReply();
+        Status = reply.Status;
         if (Status != 0)
         {
             return;
         }
 
         UserInfo user = UserInfo.Instance;
-        user.HSRefreshCount = GetValueToInt(RefreshHiddenShopItemMessage.RefreshCountKey);
-        user.SetItemCount(true, (int)ItemIndexType.DIAMOND, GetValueToInt(RefreshHiddenShopItemMessage.TotalCash));
-        UseCash = GetValueToInt(RefreshHiddenShopItemMessage.UsedCash);
+        user.HSRefreshCount = reply.RefreshCount ?? 0;
+        user.SetItemCount(true, (int)ItemIndexType.DIAMOND, unchecked((int)(reply.TotalCash ?? 0)));
+        UseCash = reply.UsedCash ?? 0;
         UIManager.Instance.GetUI<Client.Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.DIAMOND, -UseCash);
         GameAnalytics.traceEvent(TraceEventType.EventType.USE_DIA, TraceEventType.DiamondType.HIDDEN_SHOP, TraceEventType.DiamondType.HS_SubType.REFRESH, string.Empty, UseCash);
     }

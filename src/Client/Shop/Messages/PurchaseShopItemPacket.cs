@@ -51,7 +51,8 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(PurchaseShopItemMessage.Status);
+        PurchaseShopItemReply reply = ReadMessage(MessageJson.Default.PurchaseShopItemReply) ?? new PurchaseShopItemReply();
+        Status = reply.Status;
         if (Status != 0)
         {
             if (StatusDialogs.TryGetValue(Status, out MessageID dialog))
@@ -63,17 +64,17 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         }
 
         UserInfo user = UserInfo.Instance;
-        Parsing_Point(user, target);
-        Parsing_UseGoods(user, target);
+        Parsing_Point(user, target, reply);
+        Parsing_UseGoods(user, target, reply.UsedGoods ?? []);
         if (target.IsBuyLimit)
         {
-            user.BoughtItemList[target.ShopIndex] = GetValueToInt(PurchaseShopItemMessage.BoughtKey);
+            user.BoughtItemList[target.ShopIndex] = reply.Bought ?? 0;
         }
 
-        Parsing_GetItems(user, target);
-        if (ContainsKey(PurchaseShopItemMessage.SpecialHireCount))
+        Parsing_GetItems(user, target, reply.Grants ?? []);
+        if (reply.SpecialHireCount is int hires)
         {
-            user.SEInfo.EmploymentCount = GetValueToInt(PurchaseShopItemMessage.SpecialHireCount);
+            user.SEInfo.EmploymentCount = hires;
         }
     }
 
@@ -91,23 +92,22 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
 
     public int GetItemCount { get; private set; }
 
-    private void Parsing_Point(UserInfo user, ShopPurchaseTarget target)
+    private static void Parsing_Point(UserInfo user, ShopPurchaseTarget target, PurchaseShopItemReply reply)
     {
         int oldPoint = user.VIPInfo.vip_point;
-        user.VIPInfo.VipLevel = GetValueToInt(PurchaseShopItemMessage.VipLevel);
-        user.VIPInfo.vip_point = GetValueToInt(PurchaseShopItemMessage.VipPoint);
+        user.VIPInfo.VipLevel = reply.VipLevel ?? 0;
+        user.VIPInfo.vip_point = unchecked((int)(reply.VipPoint ?? 0));
         if (oldPoint <= 0 && user.VIPInfo.vip_point > 0)
         {
             GameAnalytics.traceEvent(TraceEventType.EventType.FIRST_PURCHASE, target.Pid, string.Empty, string.Empty, user.Level);
         }
     }
 
-    private void Parsing_UseGoods(UserInfo user, ShopPurchaseTarget target)
+    private static void Parsing_UseGoods(UserInfo user, ShopPurchaseTarget target, IReadOnlyList<UsedGoodsEntry> usedGoods)
     {
-        foreach (JsonObject used in Objects(PurchaseShopItemMessage.UsedGoods))
+        foreach ((int goods, long held) in usedGoods)
         {
-            int goods = JsonFields.Int(used, PurchaseShopItemMessage.UsedIndex);
-            int total = JsonFields.Int(used, PurchaseShopItemMessage.ItemTotal);
+            int total = unchecked((int)held);
             int change = total - user.GetItemCount(goods);
             user.SetItemCount(true, goods, total);
             ReplyFragments.ValueChange(goods, change);
@@ -119,9 +119,9 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         }
     }
 
-    private void Parsing_GetItems(UserInfo user, ShopPurchaseTarget target)
+    private void Parsing_GetItems(UserInfo user, ShopPurchaseTarget target, IReadOnlyList<JsonObject> grants)
     {
-        foreach (JsonObject grant in Objects(PurchaseShopItemMessage.Grants))
+        foreach (JsonObject grant in grants)
         {
             // A package's grants name their own kind; a shop row's take the row's.
             ProductType type = grant.ContainsKey(PurchaseCashItemMessage.GrantTypeKey)
@@ -238,6 +238,4 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         card.CreateNewCard(uid, cardIndex);
         return card;
     }
-
-    private IEnumerable<JsonObject> Objects(string key) => GetJSONArray(key)?.OfType<JsonObject>() ?? [];
 }

@@ -13,7 +13,7 @@ public sealed class GetFriendListPacket : LoadingReplyPacket
         : base(PacketType.Req_Get_Alliance_List, PacketType.Res_Get_Alliance_List)
     {
         Status = status;
-        AddValue(FriendKeys.ListKind, status);
+        SetMessage(new FriendListMessage(status), MessageJson.Default.FriendListMessage);
     }
 
     public GetFriendListPacket(Packet recv, bool isLoading, int status)
@@ -32,9 +32,9 @@ public sealed class GetFriendListPacket : LoadingReplyPacket
             TimeManager.Instance.RemoveTimer(TimerType.FRIEND_LIKE_POINT);
         }
 
-        JsonObject[] entries = [.. GetJSONArray(FriendKeys.Alliances)?.OfType<JsonObject>() ?? []];
-        Count = entries.Length;
-        foreach (JsonObject entry in entries)
+        IReadOnlyList<FriendEntry> entries = (ReadMessage(MessageJson.Default.FriendListReply) ?? new FriendListReply()).Alliances;
+        Count = entries.Count;
+        foreach (FriendEntry entry in entries)
         {
             Apply(user, entry, status);
         }
@@ -47,38 +47,38 @@ public sealed class GetFriendListPacket : LoadingReplyPacket
     /// <summary>The requests the player received (kind 2 only), in the server's order.</summary>
     public List<S_FriendInfo> FriendList { get; } = [];
 
-    /// <summary>A friend record of a friend or request entry; <paramref name="pointsKey"/> names the pair's points.</summary>
-    public static S_FriendInfo ReadFriend(JsonObject entry, string pointsKey = FriendKeys.AllyPoint)
+    /// <summary>A friend record of a friend or request entry; <paramref name="points"/> are the pair's, by the reply's own key.</summary>
+    public static S_FriendInfo ReadFriend(FriendEntry entry, int? points)
     {
         ArgumentNullException.ThrowIfNull(entry);
         return new S_FriendInfo
         {
-            iUserIndex = JsonFields.Long(entry, FriendKeys.FriendIndex),
-            nickName = JsonFields.String(entry, FriendKeys.FriendNick),
-            iLevel = JsonFields.Int(entry, FriendKeys.FriendLevel),
-            iGameDB = JsonFields.Int(entry, FriendKeys.FriendGno),
-            iFriendly = JsonFields.Int(entry, pointsKey),
-            iLeaderCardIndex = JsonFields.Int(entry, FriendKeys.Leader),
-            dtLastLogin = Utility.GetTime().AddMinutes(-JsonFields.Int(entry, FriendKeys.LastActMinute)),
+            iUserIndex = entry.Friend ?? 0,
+            nickName = entry.Nick ?? "",
+            iLevel = entry.Level ?? 0,
+            iGameDB = entry.Gno ?? 0,
+            iFriendly = points ?? 0,
+            iLeaderCardIndex = entry.Leader ?? 0,
+            dtLastLogin = Utility.GetTime().AddMinutes(-unchecked((int)(entry.LastActMinute ?? 0))),
         };
     }
 
     /// <summary>Starts the friend's cooldown at what the server says is left of it.</summary>
-    public static void StartCooldown(JsonObject entry, long uid)
+    public static void StartCooldown(FriendEntry entry, long uid)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        int likeWait = JsonFields.Int(entry, FriendKeys.LikeRemainMinute) * 60;
+        int likeWait = unchecked((int)(entry.LikeRemainMinute ?? 0)) * 60;
         if (likeWait > 0)
         {
             TimeManager.Instance.StartTimer(TimerType.FRIEND_LIKE_POINT, uid, likeWait);
         }
     }
 
-    private void Apply(UserInfo user, JsonObject entry, int status)
+    private void Apply(UserInfo user, FriendEntry entry, int status)
     {
         if (status == FriendKeys.KindSent)
         {
-            long asked = JsonFields.Long(entry, FriendKeys.FriendIndex);
+            long asked = entry.Friend ?? 0;
             if (!user.RequestFriendList.Contains(asked))
             {
                 user.RequestFriendList.Add(asked);
@@ -87,7 +87,7 @@ public sealed class GetFriendListPacket : LoadingReplyPacket
             return;
         }
 
-        S_FriendInfo friend = ReadFriend(entry);
+        S_FriendInfo friend = ReadFriend(entry, entry.AllyPoint);
         if (status == FriendKeys.KindReceived)
         {
             FriendList.Add(friend);

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Shop;
 
 namespace Client.SignIn.Chain;
@@ -28,26 +27,25 @@ public sealed class GetShopItemListPacket : LoadingReplyPacket
         user.ShopList.Clear();
         user.BoughtItemList.Clear();
         user.GiftCountList.Clear();
-        user.MileageShopTime = GetValueToInt(GetShopItemListMessage.MileageShopTime);
+        GetShopItemListReply reply = ReadMessage(MessageJson.Default.GetShopItemListReply) ?? new GetShopItemListReply();
+        user.MileageShopTime = unchecked((int)reply.MileageShopTime);
 
         var renewed = new HashSet<(TimerType, int)>();
-        foreach (JsonObject offer in Objects(GetShopItemListMessage.Items))
+        foreach (ShopOfferEntry offer in reply.Items)
         {
-            AddOffer(user, timers, offer, (ShopType)JsonFields.Int(offer, GetShopItemListMessage.Category), renewed);
+            AddOffer(user, timers, offer, (ShopType)(offer.Category ?? 0), renewed);
         }
 
-        foreach (JsonObject bought in Objects(GetShopItemListMessage.BoughtItems))
+        foreach (ShopBoughtEntry bought in reply.BoughtItems)
         {
-            int index = JsonFields.Int(bought, GetShopItemListMessage.ShopIndex);
-            user.BoughtItemList[index] = JsonFields.Int(bought, GetShopItemListMessage.Bought);
-            int presents = JsonFields.Int(bought, GetShopItemListMessage.PresentsLeft);
-            if (presents > 0)
+            user.BoughtItemList[bought.ShopIndex] = bought.Bought;
+            if (bought.PresentsLeft > 0)
             {
-                user.GiftCountList[index] = presents;
+                user.GiftCountList[bought.ShopIndex] = bought.PresentsLeft;
             }
         }
 
-        foreach (JsonObject package in Objects(GetShopItemListMessage.Packages))
+        foreach (ShopOfferEntry package in reply.Packages)
         {
             AddOffer(user, timers, package, ShopType.ePackage, renewed);
         }
@@ -58,13 +56,13 @@ public sealed class GetShopItemListPacket : LoadingReplyPacket
     /// <summary>The offers the reply listed, packages included.</summary>
     public int Count => UserInfo.Instance.ShopList.Values.Sum(l => l.Count);
 
-    private static void AddOffer(UserInfo user, TimeManager timers, JsonObject offer, ShopType category, HashSet<(TimerType, int)> renewed)
+    private static void AddOffer(UserInfo user, TimeManager timers, ShopOfferEntry offer, ShopType category, HashSet<(TimerType, int)> renewed)
     {
         var data = new S_ShopItemData
         {
             category = category,
-            shop_index = JsonFields.Int(offer, GetShopItemListMessage.ShopIndex),
-            vip_point = JsonFields.Int(offer, GetShopItemListMessage.VipPoint),
+            shop_index = offer.ShopIndex,
+            vip_point = offer.VipPoint,
         };
         if (!user.ShopList.TryGetValue(category, out List<S_ShopItemData>? list))
         {
@@ -73,15 +71,15 @@ public sealed class GetShopItemListPacket : LoadingReplyPacket
         }
 
         list.Add(data);
-        StartIfListed(timers, offer, GetShopItemListMessage.LimitEndsIn, TimerType.SHOP_ITEM_INIT, data.shop_index, renewed);
-        StartIfListed(timers, offer, GetShopItemListMessage.ExpiresIn, TimerType.SHOP_ITEM_EXPIRE, data.shop_index, renewed);
+        StartIfListed(timers, offer.LimitEndsIn, TimerType.SHOP_ITEM_INIT, data.shop_index, renewed);
+        StartIfListed(timers, offer.ExpiresIn, TimerType.SHOP_ITEM_EXPIRE, data.shop_index, renewed);
     }
 
-    private static void StartIfListed(TimeManager timers, JsonObject offer, string key, TimerType type, int shopIndex, HashSet<(TimerType, int)> renewed)
+    private static void StartIfListed(TimeManager timers, long? seconds, TimerType type, int shopIndex, HashSet<(TimerType, int)> renewed)
     {
-        if (offer.ContainsKey(key))
+        if (seconds is long left)
         {
-            timers.StartTimer(type, shopIndex, JsonFields.Int(offer, key));
+            timers.StartTimer(type, shopIndex, unchecked((int)left));
             renewed.Add((type, shopIndex));
         }
     }
@@ -97,6 +95,4 @@ public sealed class GetShopItemListPacket : LoadingReplyPacket
             }
         }
     }
-
-    private IEnumerable<JsonObject> Objects(string key) => GetJSONArray(key)?.OfType<JsonObject>() ?? [];
 }

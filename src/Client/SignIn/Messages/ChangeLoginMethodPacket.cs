@@ -14,7 +14,7 @@ public sealed class ChangeLoginMethodPacket : LoadingReplyPacket
     {
         if (!IsError)
         {
-            Status = GetValueToInt(ChangeLoginMethodMessage.Status, true);
+            Status = ReadMessage(MessageJson.Default.StatusReply)?.Status ?? 0;
         }
     }
 

@@ -8,8 +8,7 @@ public sealed class NicknameCheckPacket : LoadingReplyPacket
     public NicknameCheckPacket(string nickname)
         : base(NicknameCheckMessage.Request, NicknameCheckMessage.Reply)
     {
-        collection = new NicknameCheckMessage(nickname).ToBody();
-        collection[LoginReplyKeys.ServerIndex] = UserInfo.Instance.ServerIndex;
+        SetMessage(new NicknameCheckMessage(nickname, UserInfo.Instance.ServerIndex), MessageJson.Default.NicknameCheckMessage);
     }
 
     public NicknameCheckPacket(Packet recv)
@@ -20,7 +19,7 @@ public sealed class NicknameCheckPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(NicknameCheckMessage.Status, true);
+        Status = ReadMessage(MessageJson.Default.StatusReply)?.Status ?? 0;
     }
 
     public int Status { get; }

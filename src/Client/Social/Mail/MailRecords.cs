@@ -7,20 +7,20 @@ namespace Client.Social.Mail;
 public static class MailRecords
 {
     /// <summary>The mail of one "gifts" entry; its expiry is <paramref name="now"/> (the game clock) plus the seconds left.</summary>
-    public static S_GiftInfo Read(JsonObject gift, DateTime now)
+    public static S_GiftInfo Read(GiftEntry gift, DateTime now)
     {
         ArgumentNullException.ThrowIfNull(gift);
         var mail = new S_GiftInfo
         {
             // 64-bit on the wire: the server's ids start past 32 bits.
-            uid = JsonFields.Long(gift, GetGiftBoxMessage.Uid),
-            gift_type = (S_GiftInfo.GiftType)JsonFields.Int(gift, GetGiftBoxMessage.Kind),
-            event_type = JsonFields.Int(gift, GetGiftBoxMessage.Source),
-            event_index = JsonFields.Long(gift, GetGiftBoxMessage.SourceIndex),
-            item_index = JsonFields.Int(gift, GetGiftBoxMessage.ItemIndex),
-            item_quantity = JsonFields.Int(gift, GetGiftBoxMessage.Quantity),
-            message = JsonFields.String(gift, GetGiftBoxMessage.Message),
-            expire_time = now.AddSeconds(JsonFields.Long(gift, GetGiftBoxMessage.ExpiresIn)),
+            uid = gift.Uid,
+            gift_type = (S_GiftInfo.GiftType)gift.Kind,
+            event_type = gift.Source,
+            event_index = gift.SourceIndex,
+            item_index = gift.ItemIndex,
+            item_quantity = gift.Quantity,
+            message = gift.Message ?? "",
+            expire_time = now.AddSeconds(gift.ExpiresIn),
         };
         if (mail.gift_type == S_GiftInfo.GiftType.GIFT_CARD && mail.event_type == MailSource.GiftLetter)
         {

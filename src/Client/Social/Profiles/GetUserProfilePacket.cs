@@ -21,19 +21,13 @@ public sealed class GetUserProfilePacket : Packet
             return;
         }
 
-        var profile = new S_UserProfile
+        GetUserProfileReply reply = ReadMessage(MessageJson.Default.GetUserProfileReply) ?? new GetUserProfileReply();
+        var profile = new S_UserProfile { Nick = reply.Nick, Level = reply.Level, RCI = reply.Representative, VipLevel = reply.VipLevel };
+        foreach ((int region, int grade) in reply.Grades)
         {
-            Nick = GetValueToString(GetUserProfileMessage.NickKey),
-            Level = GetValueToInt(GetUserProfileMessage.LevelKey),
-            RCI = GetValueToInt(GetUserProfileMessage.RepresentativeKey),
-            VipLevel = GetValueToInt(GetUserProfileMessage.VipLevelKey),
-        };
-        foreach (JsonObject grade in GetJSONArray(GetUserProfileMessage.GradesKey)?.OfType<JsonObject>() ?? [])
-        {
-            int region = (int)BodyValues.GetLong(grade, GetUserProfileMessage.RegionKey);
             if (region is >= 1 and <= 3)
             {
-                profile.WCGrade[region - 1] = (int)BodyValues.GetLong(grade, GetUserProfileMessage.GradeKey);
+                profile.WCGrade[region - 1] = grade;
             }
         }
 

@@ -32,8 +32,6 @@ public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck
             throw new InvalidOperationException("a sign-in code was spent while its link was made");
         }
 
-        JsonObject reply = Ok();
-        reply[ChangeLoginMethodMessage.Status] = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap;
-        return reply;
+        return new StatusReply { Status = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap }.ToBody();
     }
 }

@@ -21,8 +21,6 @@ public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(s
             return RequestContext.Error(ServerErrorCode.BadNickname);
         }
 
-        JsonObject reply = Ok();
-        reply[NicknameCheckMessage.Status] = Store.IsNicknameTaken(claim.Nickname) ? NicknameCheckMessage.StatusTaken : NicknameCheckMessage.StatusFree;
-        return reply;
+        return new StatusReply { Status = Store.IsNicknameTaken(claim.Nickname) ? NicknameCheckMessage.StatusTaken : NicknameCheckMessage.StatusFree }.ToBody();
     }
 }

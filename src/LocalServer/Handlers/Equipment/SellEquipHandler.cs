@@ -40,9 +40,6 @@ internal sealed class SellEquipHandler(IPlayerStore store, EquipmentRules rules)
             return RequestContext.Error(EquipErrorCode.NoPrice);
         }
 
-        JsonObject reply = Ok();
-        reply[SellEquipMessage.TotalGold] = Store.SellEquips(user, [piece.UniqueId], price);
-        reply[SellEquipMessage.GetGold] = price;
-        return reply;
+        return new SaleReply { TotalGold = Store.SellEquips(user, [piece.UniqueId], price), GetGold = price }.ToBody();
     }
 }

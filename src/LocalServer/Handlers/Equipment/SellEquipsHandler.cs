@@ -29,9 +29,7 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
             if (!owned.TryGetValue(claim.Euids[k], out OwnedEquip? piece) || piece.WornBy != 0
                 || piece.EquipIndex != claim.EquipIndexes[k] || piece.Level != claim.Upgrades[k] || rules.Row(piece) is not { } row)
             {
-                JsonObject reload = Ok();
-                reload[SellEquipsMessage.StatusKey] = SellEquipsMessage.StatusReload;
-                return reload;
+                return new SellEquipsReply { Status = SellEquipsMessage.StatusReload }.ToBody();
             }
 
             if (rules.SellPrice(row, piece.Level) is not long price)
@@ -42,10 +40,6 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
             gold += price;
         }
 
-        JsonObject reply = Ok();
-        reply[SellEquipsMessage.StatusKey] = SellEquipsMessage.StatusDone;
-        reply[SellEquipsMessage.TotalGold] = Store.SellEquips(user, claim.Euids, gold);
-        reply[SellEquipsMessage.GetGold] = gold;
-        return reply;
+        return new SellEquipsReply { Status = SellEquipsMessage.StatusDone, TotalGold = Store.SellEquips(user, claim.Euids, gold), GetGold = gold }.ToBody();
     }
 }

@@ -52,14 +52,8 @@ internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rul
             _ when rules.IsInventoryFull(user) => TakeOffEquipMessage.StatusInventoryFull,
             _ => TakeOffEquipMessage.StatusDone,
         };
-        JsonObject reply = Ok();
-        reply[TakeOffEquipMessage.StatusKey] = status;
-        if (status == TakeOffEquipMessage.StatusDone)
-        {
-            reply[TakeOffEquipMessage.TotalGold] = Store.TakeOffEquip(user, piece.UniqueId, cost);
-            reply[TakeOffEquipMessage.UseGold] = cost;
-        }
-
-        return reply;
+        return (status == TakeOffEquipMessage.StatusDone
+            ? new TakeOffEquipReply { Status = status, TotalGold = Store.TakeOffEquip(user, piece.UniqueId, cost), UseGold = cost }
+            : new TakeOffEquipReply { Status = status }).ToBody();
     }
 }

@@ -55,23 +55,27 @@ internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rul
         bool success = EquipUpgradeRule.Succeeds(seed, attempt, piece.Level);
         OwnedEquip after = success ? EquipUpgradeRule.Grow(piece, row.grade, seed, attempt) : piece;
 
-        JsonObject reply = Ok();
-        reply[UpgradeEquipMessage.TotalGold] = Store.UpgradeEquip(user, after, price);
+        var reply = new UpgradeEquipReply { TotalGold = Store.UpgradeEquip(user, after, price), UseGold = price, Success = success };
         MissionEvents.EquipUpgraded(Store, user);
-        reply[UpgradeEquipMessage.UseGold] = price;
-        reply[UpgradeEquipMessage.SuccessKey] = success;
-        if (success)
-        {
-            foreach ((string key, JsonNode? value) in EquipmentList.Record(after).ToJson())
-            {
-                if (key is not (EquipKeys.Uid or EquipKeys.Wearer or EquipKeys.Index))
-                {
-                    reply[key] = value?.DeepClone();
-                }
-            }
-        }
+        return (success ? Grown(reply, EquipmentList.Record(after)) : reply).ToBody();
+    }
 
-        return reply;
+    // The grown piece's level and options, the sub options only as far as the piece has them.
+    private static UpgradeEquipReply Grown(UpgradeEquipReply reply, EquipRecord piece)
+    {
+        (int Type, int Value)? Sub(int k) => k < piece.SubOptions.Length ? piece.SubOptions[k] : null;
+        return reply with
+        {
+            Upgrade = piece.Upgrade,
+            MainType = piece.MainType,
+            MainValue = piece.MainValue,
+            SubType1 = Sub(0)?.Type,
+            SubValue1 = Sub(0)?.Value,
+            SubType2 = Sub(1)?.Type,
+            SubValue2 = Sub(1)?.Value,
+            SubType3 = Sub(2)?.Type,
+            SubValue3 = Sub(2)?.Value,
+        };
     }
 
     // The game's maximum, never past the counts the price table covers.

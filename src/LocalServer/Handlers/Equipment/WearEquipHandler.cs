@@ -27,9 +27,7 @@ internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules)
         }
 
         Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);
-        JsonObject reply = Ok();
-        reply[WearEquipMessage.StatusKey] = 0;
-        return reply;
+        return new StatusReply { Status = 0 }.ToBody();
     }
 
     private int? Refusal(long user, WearEquipMessage claim)

@@ -43,22 +43,16 @@ public sealed class BingoEvent : IUserEventKind
         account.Save(Page, 1);
     }
 
-    public void Detail(EventAccount account, JsonObject reply)
+    public void Detail(EventAccount account, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
         Write(account, reply);
-        var missions = new JsonArray();
         IReadOnlyList<BingoMission> list = Rules(account).Missions;
-        for (int k = 0; k < list.Count; k++)
-        {
-            missions.Add(new JsonObject { ["mi"] = list[k].Type, ["mv"] = list[k].Start, ["mmv"] = list[k].Need, ["used"] = IsUsed(account, k) });
-        }
-
-        reply["daily_mission"] = missions;
+        reply.Missions = [.. list.Select((m, k) => new BingoMissionEntry(m.Type, m.Start, m.Need, IsUsed(account, k)))];
     }
 
-    public int Try(EventAccount account, int action, int argument, JsonObject reply)
+    public int Try(EventAccount account, int action, int argument, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
@@ -87,7 +81,7 @@ public sealed class BingoEvent : IUserEventKind
     private static List<int> Ready(EventAccount account) =>
         [.. Rules(account).Missions.Select((m, k) => (m, k)).Where(x => x.m.Start >= x.m.Need && !IsUsed(account, x.k)).Select(x => x.k)];
 
-    private static int TakeCandy(EventAccount account, JsonObject reply)
+    private static int TakeCandy(EventAccount account, UserEventReply reply)
     {
         int board = BoardOf(account);
         List<int> ready = Ready(account);
@@ -100,8 +94,8 @@ public sealed class BingoEvent : IUserEventKind
         int cell = empty[(int)(EventAccount.Mix((ulong)account.UserIndex, (ulong)((account.Value(Page) * 32) + BitOperations.PopCount((uint)board))) % (ulong)empty.Length)];
         account.Save(Board, board | (1 << cell));
         account.Save(Used + "." + account.Day, ready[0], 1);
-        reply[TryUserEventMessage.MissionUsed] = Rules(account).Missions[ready[0]].Type;
-        reply[TryUserEventMessage.CandyCell] = cell + 1;
+        reply.MissionUsed = Rules(account).Missions[ready[0]].Type;
+        reply.CandyCell = cell + 1;
         return TryUserEventMessage.Done;
     }
 
@@ -123,7 +117,7 @@ public sealed class BingoEvent : IUserEventKind
         return TryUserEventMessage.Done;
     }
 
-    private static int ClaimPage(EventAccount account, JsonObject reply)
+    private static int ClaimPage(EventAccount account, UserEventReply reply)
     {
         if (account.Value(Lines) != AllLines)
         {
@@ -139,16 +133,16 @@ public sealed class BingoEvent : IUserEventKind
         account.Save(Page, page + 1);
         account.Save(Board, 0);
         account.Save(Lines, 0);
-        reply[TryUserEventMessage.CurrentPage] = page + 1;
+        reply.CurrentPage = page + 1;
         return TryUserEventMessage.Done;
     }
 
     // The values the page draws its board from, as they stand after the action.
-    private static void Write(EventAccount account, JsonObject reply)
+    private static void Write(EventAccount account, UserEventReply reply)
     {
-        reply["bpn"] = account.Value(Page);
-        reply[TryUserEventMessage.Board] = BoardOf(account);
-        reply[TryUserEventMessage.LinesClaimed] = account.Value(Lines);
-        reply[TryUserEventMessage.CandiesReady] = Ready(account).Count;
+        reply.Page = account.Value(Page);
+        reply.Board = BoardOf(account);
+        reply.LinesClaimed = account.Value(Lines);
+        reply.CandiesReady = Ready(account).Count;
     }
 }

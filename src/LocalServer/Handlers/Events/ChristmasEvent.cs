@@ -33,18 +33,15 @@ public sealed class ChristmasEvent : IUserEventKind
         }
     }
 
-    public void Detail(EventAccount account, JsonObject reply)
+    public void Detail(EventAccount account, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
-        reply["eigc"] = account.Value(Total);
-        reply["ril"] = new JsonArray([.. account.Spec.Christmas!.Steps.Select(p => (JsonNode)new JsonObject
-        {
-            ["nv"] = p, ["rc"] = account.Value(Claimed, p),
-        })]);
+        reply.Found = account.Value(Total);
+        reply.Rows = [.. account.Spec.Christmas!.Steps.Select(p => new EventRowEntry { Price = p, Count = account.Value(Claimed, p) })];
     }
 
-    public int Try(EventAccount account, int action, int argument, JsonObject reply)
+    public int Try(EventAccount account, int action, int argument, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
@@ -56,7 +53,7 @@ public sealed class ChristmasEvent : IUserEventKind
         };
     }
 
-    private static int Open(EventAccount account, JsonObject reply)
+    private static int Open(EventAccount account, UserEventReply reply)
     {
         if (Letters.Any(letter => account.Held(letter) < 1))
         {
@@ -72,12 +69,12 @@ public sealed class ChristmasEvent : IUserEventKind
 
         account.Save(Opened, opened + 1);
         account.Post(new EventReward(1, gift.Item, gift.Count));
-        reply[TryUserEventMessage.GiftItem] = gift.Item;
-        reply[TryUserEventMessage.GiftCount] = gift.Count;
+        reply.GiftItem = gift.Item;
+        reply.GiftCount = gift.Count;
         return TryUserEventMessage.Done;
     }
 
-    private static int Claim(EventAccount account, int price, JsonObject reply)
+    private static int Claim(EventAccount account, int price, UserEventReply reply)
     {
         if (!account.Spec.Christmas!.Steps.Contains(price) || account.Value(Total) < price || account.Value(Claimed, price) != 0)
         {
@@ -90,7 +87,7 @@ public sealed class ChristmasEvent : IUserEventKind
             account.Post(new EventReward(reward.type, reward.index, reward.value));
         }
 
-        reply[TryUserEventMessage.RowIndex] = price;
+        reply.RowIndex = price;
         return TryUserEventMessage.Done;
     }
 }

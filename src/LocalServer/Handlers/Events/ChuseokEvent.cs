@@ -20,22 +20,19 @@ public sealed class ChuseokEvent : IUserEventKind
         account.Save(GotToday, account.Day, rules.StartToday);
     }
 
-    public void Detail(EventAccount account, JsonObject reply)
+    public void Detail(EventAccount account, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
         ChuseokRules rules = account.Spec.Chuseok!;
-        reply["eii"] = rules.Item;
-        reply[TryUserEventMessage.Points] = account.Held(rules.Item);
-        reply["geiq"] = Math.Min(rules.DailyLimit, account.Value(GotToday, account.Day));
-        reply["mgeiq"] = rules.DailyLimit;
-        reply["ril"] = new JsonArray([.. rules.Rows.Select(r => (JsonNode)new JsonObject
-        {
-            ["ri"] = r.Index, ["nv"] = r.Price, ["mrp"] = r.Max, ["rc"] = account.Value(Exchanged, r.Index),
-        })]);
+        reply.EventItem = rules.Item;
+        reply.Points = account.Held(rules.Item);
+        reply.GotToday = Math.Min(rules.DailyLimit, account.Value(GotToday, account.Day));
+        reply.DailyLimit = rules.DailyLimit;
+        reply.Rows = [.. rules.Rows.Select(r => new EventRowEntry { Index = r.Index, Price = r.Price, Max = r.Max, Count = account.Value(Exchanged, r.Index) })];
     }
 
-    public int Try(EventAccount account, int action, int argument, JsonObject reply)
+    public int Try(EventAccount account, int action, int argument, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
@@ -51,9 +48,9 @@ public sealed class ChuseokEvent : IUserEventKind
         account.Give(rules.Item, -row.Price);
         account.Save(Exchanged, row.Index, count + 1);
         account.Post(row.Reward);
-        reply[TryUserEventMessage.Points] = points - row.Price;
-        reply[TryUserEventMessage.RowIndex] = row.Index;
-        reply[TryUserEventMessage.RowCount] = count + 1;
+        reply.Points = points - row.Price;
+        reply.RowIndex = row.Index;
+        reply.RowCount = count + 1;
         return TryUserEventMessage.Done;
     }
 }

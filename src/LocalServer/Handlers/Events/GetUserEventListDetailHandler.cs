@@ -20,16 +20,13 @@ public sealed class GetUserEventListDetailHandler(IPlayerStore store, UserEvents
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        JsonObject reply = Ok();
-        reply[GetUserEventListDetailMessage.EventTypeKey] = claim.EventType;
-        if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))
+        var reply = new UserEventReply { EventType = claim.EventType, Status = GetUserEventListDetailMessage.NotAvailable };
+        if (events.Open(Store, account.UserIndex, claim.EventType) is var (state, kind))
         {
-            reply[GetUserEventListDetailMessage.Status] = GetUserEventListDetailMessage.NotAvailable;
-            return reply;
+            reply.Status = GetUserEventListDetailMessage.Available;
+            kind.Detail(state, reply);
         }
 
-        reply[GetUserEventListDetailMessage.Status] = GetUserEventListDetailMessage.Available;
-        kind.Detail(state, reply);
-        return reply;
+        return reply.ToBody();
     }
 }

@@ -11,11 +11,11 @@ public interface IUserEventKind
     void Join(EventAccount account);
 
     /// <summary>Writes the event's details for the account into <paramref name="reply"/>.</summary>
-    void Detail(EventAccount account, JsonObject reply);
+    void Detail(EventAccount account, UserEventReply reply);
 
     /// <summary>
     /// Checks the action against the event's rules and, only when they allow it, carries it out and writes its
     /// reply keys: the reply's status (a refusal writes and changes nothing).
     /// </summary>
-    int Try(EventAccount account, int action, int argument, JsonObject reply);
+    int Try(EventAccount account, int action, int argument, UserEventReply reply);
 }

@@ -25,21 +25,18 @@ public sealed class LuckyBoxEvent : IUserEventKind
         account.Save(Found, rules.StartFound);
     }
 
-    public void Detail(EventAccount account, JsonObject reply)
+    public void Detail(EventAccount account, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
         LuckyBoxRules rules = account.Spec.LuckyBox!;
-        reply["eii"] = rules.Item;
-        reply[TryUserEventMessage.Points] = account.Held(rules.Item);
-        reply["eigc"] = account.Value(Found);
-        reply["ril"] = new JsonArray([.. rules.Rows.Select(r => (JsonNode)new JsonObject
-        {
-            ["ri"] = r.Index, ["nv"] = r.Price, ["rc"] = account.Value(Claimed, r.Index),
-        })]);
+        reply.EventItem = rules.Item;
+        reply.Points = account.Held(rules.Item);
+        reply.Found = account.Value(Found);
+        reply.Rows = [.. rules.Rows.Select(r => new EventRowEntry { Index = r.Index, Price = r.Price, Count = account.Value(Claimed, r.Index) })];
     }
 
-    public int Try(EventAccount account, int action, int argument, JsonObject reply)
+    public int Try(EventAccount account, int action, int argument, UserEventReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
@@ -51,7 +48,7 @@ public sealed class LuckyBoxEvent : IUserEventKind
         };
     }
 
-    private static int Open(EventAccount account, JsonObject reply)
+    private static int Open(EventAccount account, UserEventReply reply)
     {
         LuckyBoxRules rules = account.Spec.LuckyBox!;
         long boxes = account.Held(rules.Item);
@@ -65,13 +62,13 @@ public sealed class LuckyBoxEvent : IUserEventKind
         account.Give(rules.Item, -1);
         account.Save(Opened, opened + 1);
         account.Post(new EventReward(1, gift.Item, gift.Count));
-        reply[TryUserEventMessage.GiftItem] = gift.Item;
-        reply[TryUserEventMessage.GiftCount] = gift.Count;
-        reply[TryUserEventMessage.Points] = boxes - 1;
+        reply.GiftItem = gift.Item;
+        reply.GiftCount = gift.Count;
+        reply.Points = boxes - 1;
         return TryUserEventMessage.Done;
     }
 
-    private static int Claim(EventAccount account, int index, JsonObject reply)
+    private static int Claim(EventAccount account, int index, UserEventReply reply)
     {
         LuckyBoxRow? row = account.Spec.LuckyBox!.Rows.FirstOrDefault(r => r.Index == index);
         if (row == null || account.Value(Found) < row.Price || account.Value(Claimed, row.Index) != 0)
@@ -81,8 +78,8 @@ public sealed class LuckyBoxEvent : IUserEventKind
 
         account.Save(Claimed, row.Index, 1);
         account.Post(row.Reward);
-        reply[TryUserEventMessage.RowIndex] = row.Index;
-        reply[TryUserEventMessage.RowCount] = 1;
+        reply.RowIndex = row.Index;
+        reply.RowCount = 1;
         return TryUserEventMessage.Done;
     }
 }

@@ -19,27 +19,18 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        JsonObject reply = Ok();
-        reply[TryUserEventMessage.EventTypeKey] = claim.EventType;
-        reply[TryUserEventMessage.ActionKey] = claim.Action;
         if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))
         {
-            reply[TryUserEventMessage.Status] = TryUserEventMessage.Ended;
-            return reply;
+            return new UserEventReply { EventType = claim.EventType, Action = claim.Action, Status = TryUserEventMessage.Ended }.ToBody();
         }
 
-        var done = new JsonObject();
+        // What the kind wrote goes out only with an action done: a refusal answers its status alone.
+        var done = new UserEventReply();
         int status = kind.Try(state, claim.Action, claim.Argument, done);
-        reply[TryUserEventMessage.Status] = status;
-        if (status == TryUserEventMessage.Done)
-        {
-            foreach ((string key, JsonNode? value) in done.ToList())
-            {
-                done.Remove(key);
-                reply[key] = value;
-            }
-        }
-
-        return reply;
+        UserEventReply reply = status == TryUserEventMessage.Done ? done : new UserEventReply();
+        reply.EventType = claim.EventType;
+        reply.Action = claim.Action;
+        reply.Status = status;
+        return reply.ToBody();
     }
 }

@@ -15,10 +15,12 @@ public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (!TryNamed(context, out long asker) || !BodyValues.TryGetInt(context.Body, FriendKeys.Accept, 0, 1, out int accept))
+        if (!AcceptFriendMessage.TryRead(context.Body, out AcceptFriendMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
+
+        (long asker, int accept) = (claim.Friend, claim.Accept);
 
         long me = account.UserIndex;
         if (Friends.FindRequest(asker, me) is not { IsWaiting: true })
@@ -43,9 +45,6 @@ public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler
         }
 
         Friends.AddFriends(me, asker);
-        JsonObject reply = Services.Entry(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, FriendKeys.LikePoints);
-        reply["error"] = 0;
-        reply["status"] = 0;
-        return reply;
+        return Services.Entry<AcceptFriendReply>(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, likePoints: true).ToBody();
     }
 }

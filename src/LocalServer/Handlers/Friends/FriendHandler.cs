@@ -19,17 +19,13 @@ public abstract class FriendHandler(FriendServices services) : SignedInHandler(s
 
     protected abstract JsonObject Answer(RequestContext context, PlayerAccount account);
 
-    protected static JsonObject Status(int status)
-    {
-        JsonObject reply = Ok();
-        reply["status"] = status;
-        return reply;
-    }
+    protected static JsonObject Status(int status) => new StatusReply { Status = status }.ToBody();
 
     /// <summary>The friend a request names with its game database: a number pair, else none.</summary>
     protected static bool TryNamed(RequestContext context, out long friend)
     {
-        friend = 0;
-        return BodyValues.TryGetLong(context?.Body, FriendKeys.FriendIndex, out friend) && BodyValues.TryGetLong(context?.Body, FriendKeys.FriendGno, out _);
+        bool named = FriendTargetMessage.TryRead(context?.Body, out FriendTargetMessage? claim);
+        friend = claim?.Friend ?? 0;
+        return named;
     }
 }

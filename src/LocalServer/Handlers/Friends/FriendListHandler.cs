@@ -11,23 +11,22 @@ public sealed class FriendListHandler(FriendServices services) : FriendHandler(s
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        long kind = FriendKeys.KindFriends;
-        if (context?.Body is { } body && body.ContainsKey(FriendKeys.ListKind) && !BodyValues.TryGetLong(body, FriendKeys.ListKind, out kind))
+        if (!FriendListMessage.TryRead(context?.Body, out FriendListMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
+        long kind = claim.Kind ?? FriendKeys.KindFriends;
+
         long me = account.UserIndex;
         long now = Services.Now;
-        JsonArray list = kind switch
+        List<FriendEntry> list = kind switch
         {
-            FriendKeys.KindFriends => [.. Friends.Friends(me).Select(f => (JsonNode)Services.Entry(f.Friend, Services.PairPoints(me, f), FriendServices.CooldownLeft(f, now)))],
-            FriendKeys.KindSent => [.. Friends.RequestsFrom(me).Select(r => (JsonNode)new JsonObject { [FriendKeys.FriendIndex] = r.Asked })],
-            FriendKeys.KindReceived => [.. Friends.RequestsTo(me).Select(r => (JsonNode)Services.Entry(r.Asker, 0, 0))],
+            FriendKeys.KindFriends => [.. Friends.Friends(me).Select(f => Services.Entry<FriendEntry>(f.Friend, Services.PairPoints(me, f), FriendServices.CooldownLeft(f, now)))],
+            FriendKeys.KindSent => [.. Friends.RequestsFrom(me).Select(r => new FriendEntry { Friend = r.Asked })],
+            FriendKeys.KindReceived => [.. Friends.RequestsTo(me).Select(r => Services.Entry<FriendEntry>(r.Asker, 0, 0))],
             _ => [],
         };
-        JsonObject reply = Ok();
-        reply[FriendKeys.Alliances] = list;
-        return reply;
+        return new FriendListReply { Alliances = list }.ToBody();
     }
 }

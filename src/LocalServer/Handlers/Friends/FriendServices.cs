@@ -61,35 +61,41 @@ public sealed class FriendServices(IPlayerStore store, TimeProvider clock, Func<
 
     /// <summary>
     /// A player as the friend replies name them; <paramref name="points"/> and <paramref name="likeLeft"/> are the
-    /// pair's, <paramref name="pointsKey"/> the reply's name for the points.
+    /// pair's; an accept names the points as like points (<paramref name="likePoints"/>), the list as ally points.
     /// </summary>
-    public JsonObject Entry(long other, int points, long likeLeft, string pointsKey = FriendKeys.AllyPoint)
+    public T Entry<T>(long other, int points, long likeLeft, bool likePoints = false)
+        where T : FriendEntry, new()
     {
         PlayerAccount? account = store.FindAccount(other);
-        return new JsonObject
+        return new T
         {
-            [FriendKeys.FriendIndex] = other,
-            [FriendKeys.FriendNick] = account?.Nickname ?? "",
-            [FriendKeys.FriendLevel] = account?.Level ?? 1,
-            [FriendKeys.FriendGno] = ECPlayers.GameDb,
-            [pointsKey] = points,
-            [FriendKeys.Leader] = ECPlayers.Leader(store, other)?.CardIndex ?? 0,
-            [FriendKeys.LastActMinute] = Samples.LastActiveMinutes(other),
-            [FriendKeys.LikeRemainMinute] = (likeLeft + 59) / 60,
+            Friend = other,
+            Nick = account?.Nickname ?? "",
+            Level = account?.Level ?? 1,
+            Gno = ECPlayers.GameDb,
+            AllyPoint = likePoints ? null : points,
+            LikePoints = likePoints ? points : null,
+            Leader = ECPlayers.Leader(store, other)?.CardIndex ?? 0,
+            LastActMinute = Samples.LastActiveMinutes(other),
+            LikeRemainMinute = (likeLeft + 59) / 60,
         };
     }
 
-    /// <summary>A player as the recommendation and the search name them.</summary>
-    public JsonObject Found(long other, string gnoKey, string leaderKey)
+    /// <summary>A player as the recommendation and the search (<paramref name="search"/>: its own keys for the game database and leader) name them.</summary>
+    public T Found<T>(long other, bool search)
+        where T : FoundPlayerEntry, new()
     {
         PlayerAccount? account = store.FindAccount(other);
-        return new JsonObject
+        int leader = ECPlayers.Leader(store, other)?.CardIndex ?? 0;
+        return new T
         {
-            [FriendKeys.FriendIndex] = other,
-            [gnoKey] = ECPlayers.GameDb,
-            [FriendKeys.FriendNick] = account?.Nickname ?? "",
-            [FriendKeys.FriendLevel] = account?.Level ?? 1,
-            [leaderKey] = ECPlayers.Leader(store, other)?.CardIndex ?? 0,
+            Friend = other,
+            Gno = search ? null : ECPlayers.GameDb,
+            FriendGno = search ? ECPlayers.GameDb : null,
+            Nick = account?.Nickname ?? "",
+            Level = account?.Level ?? 1,
+            Leader = search ? null : leader,
+            LeaderCardIndex = search ? leader : null,
         };
     }
 

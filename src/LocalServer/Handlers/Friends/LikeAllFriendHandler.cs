@@ -14,36 +14,13 @@ public sealed class LikeAllFriendHandler(FriendServices services) : FriendHandle
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (!TryFriends(context.Body, out long[] friends))
+        if (!LikeAllFriendMessage.TryRead(context.Body, out LikeAllFriendMessage? claim))
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, friends);
-        JsonObject reply = Ok();
-        reply[FriendKeys.TotalPoints] = total;
-        reply[FriendKeys.GainedPoints] = gained;
-        JsonArray refused = [.. outcomes.Where(o => o.Code != 0).Select(o => (JsonNode)new JsonObject { [FriendKeys.ErrorUser] = o.Friend, [FriendKeys.ErrorCode] = o.Code })];
-        if (refused.Count > 0)
-        {
-            reply[FriendKeys.ErrorList] = refused;
-        }
-
-        reply[FriendKeys.GainEach] = Services.SendPoint;
-        return reply;
-    }
-
-    // The two arrays name the same friends in the same order, each once.
-    private static bool TryFriends(JsonObject? body, out long[] friends)
-    {
-        friends = [];
-        if (!BodyArrays.TryReadLongs(body, FriendKeys.FriendUids, out List<long> uids) || !BodyArrays.TryReadLongs(body, FriendKeys.FriendGnos, out List<long> gnos)
-            || uids.Count == 0 || uids.Count != gnos.Count || uids.Distinct().Count() != uids.Count)
-        {
-            return false;
-        }
-
-        friends = [.. uids];
-        return true;
+        (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [.. claim.Friends]);
+        List<LikeRefusalEntry> refused = [.. outcomes.Where(o => o.Code != 0).Select(o => new LikeRefusalEntry(o.Friend, o.Code))];
+        return new LikeAllFriendReply { TotalPoints = total, GainedPoints = gained, Refused = refused.Count > 0 ? refused : null, GainEach = Services.SendPoint }.ToBody();
     }
 }

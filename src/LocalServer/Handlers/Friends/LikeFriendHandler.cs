@@ -18,14 +18,8 @@ public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(s
 
         (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [friend]);
         FriendPoints.Outcome outcome = outcomes[0];
-        JsonObject reply = Status(outcome.Code);
-        if (outcome.Code == 0)
-        {
-            reply[FriendKeys.TotalPoints] = total;
-            reply[FriendKeys.GainedPoints] = gained;
-            reply[FriendKeys.PairPoints] = outcome.PairPoints;
-        }
-
-        return reply;
+        return (outcome.Code == 0
+            ? new LikeFriendReply { TotalPoints = total, GainedPoints = gained, PairPoints = outcome.PairPoints }
+            : new LikeFriendReply { Status = outcome.Code }).ToBody();
     }
 }

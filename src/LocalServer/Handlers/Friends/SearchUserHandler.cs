@@ -13,20 +13,18 @@ public sealed class SearchUserHandler(FriendServices services) : FriendHandler(s
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (context?.Body?[FriendKeys.SearchNick] is not JsonValue value || !value.TryGetValue(out string? nick) || nick.Length > MaxNicknameLength)
+        if (!SearchUserMessage.TryRead(context?.Body, out SearchUserMessage? claim) || claim.Nick.Length > MaxNicknameLength)
         {
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        long found = nick.Trim().Length == 0 ? 0 : Friends.FindByNickname(nick.Trim());
+        string nick = claim.Nick.Trim();
+        long found = nick.Length == 0 ? 0 : Friends.FindByNickname(nick);
         if (found == 0)
         {
             return Status(FriendKeys.SearchNotFound);
         }
 
-        JsonObject reply = Services.Found(found, FriendKeys.FriendGno, FriendKeys.LeaderCardIndex);
-        reply["error"] = 0;
-        reply["status"] = 0;
-        return reply;
+        return Services.Found<SearchUserReply>(found, search: true).ToBody();
     }
 }

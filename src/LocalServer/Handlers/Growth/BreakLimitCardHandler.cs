@@ -54,11 +54,9 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
             return RequestContext.Error(ServerErrorCode.BadRequest);
         }
 
-        JsonObject reply = Ok();
         if (purse.ShortStatus(account, cost) is int status)
         {
-            reply[BreakLimitCardMessage.Status] = status;
-            return reply;
+            return new BreakLimitCardReply { Status = status }.ToBody();
         }
 
         HeroCollection.Record(Store, world, account.UserIndex);
@@ -66,11 +64,13 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         MissionEvents.LimitBroken(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         int item = cost.Items[0].Item;
-        reply[BreakLimitCardMessage.Status] = BreakLimitCardMessage.StatusDone;
-        reply[BreakLimitCardMessage.TotalGold] = gold;
-        reply[BreakLimitCardMessage.ItemIndex] = item;
-        reply[BreakLimitCardMessage.ItemTotal] = purse.Held(account.UserIndex, item);
-        reply[BreakLimitCardMessage.CountKey] = count + 1;
-        return reply;
+        return new BreakLimitCardReply
+        {
+            Status = BreakLimitCardMessage.StatusDone,
+            TotalGold = gold,
+            ItemIndex = item,
+            ItemTotal = purse.Held(account.UserIndex, item),
+            Count = count + 1,
+        }.ToBody();
     }
 }

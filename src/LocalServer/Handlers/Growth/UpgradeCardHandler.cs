@@ -50,11 +50,9 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         }
 
         GrowthCost cost = GrowthRule.UpgradeCost(world.Get<CardUpgradePriceTable>(), world.Get<CardUpgradeStuffTable>(), card);
-        JsonObject reply = Ok();
         if (purse.ShortStatus(account, cost) is int status)
         {
-            reply[UpgradeCardMessage.Status] = status;
-            return reply;
+            return new UpgradeCardReply { Status = status }.ToBody();
         }
 
         // The materials' groups stay in the hero book after they are gone.
@@ -62,13 +60,14 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         long gold = growth.UpgradeHero(account.UserIndex, main.UniqueId, result.index, claim.MaterialUids, cost.Gold, GrowthPurse.Spent(cost));
         HeroCollection.Record(Store, world, account.UserIndex);
         MissionEvents.HeroUpgraded(Store, account.UserIndex, result.grade);
-        reply[UpgradeCardMessage.Status] = UpgradeCardMessage.StatusDone;
-        reply[UpgradeCardMessage.CardUidKey] = main.UniqueId;
-        reply[UpgradeCardMessage.CardIndexKey] = result.index;
-        reply[UpgradeCardMessage.UseGold] = cost.Gold;
-        reply[UpgradeCardMessage.TotalGold] = gold;
-        reply[UpgradeCardMessage.Items] = new JsonArray(
-            GrowthPurse.Spent(cost).Select(i => (JsonNode)UpgradeCardMessage.UsedItem(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex))).ToArray());
-        return reply;
+        return new UpgradeCardReply
+        {
+            Status = UpgradeCardMessage.StatusDone,
+            CardUid = main.UniqueId,
+            CardIndex = result.index,
+            UseGold = cost.Gold,
+            TotalGold = gold,
+            Items = [.. GrowthPurse.Spent(cost).Select(i => new UsedGoodsEntry(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex)))],
+        }.ToBody();
     }
 }

@@ -49,12 +49,13 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));
         MissionEvents.SkillRaised(Store, account.UserIndex);
         int item = cost.Items[0].Item;
-        JsonObject reply = Ok();
-        reply[UpgradeSkillLevelMessage.UseGold] = cost.Gold;
-        reply[UpgradeSkillLevelMessage.TotalGold] = gold;
-        reply[UpgradeSkillLevelMessage.ItemIndex] = item;
-        reply[UpgradeSkillLevelMessage.ItemTotal] = purse.Held(account.UserIndex, item);
-        reply[UpgradeSkillLevelMessage.SkillLevelKey] = level + 1;
-        return reply;
+        return new UpgradeSkillLevelReply
+        {
+            UseGold = cost.Gold,
+            TotalGold = gold,
+            ItemIndex = item,
+            ItemTotal = purse.Held(account.UserIndex, item),
+            SkillLevel = level + 1,
+        }.ToBody();
     }
 }

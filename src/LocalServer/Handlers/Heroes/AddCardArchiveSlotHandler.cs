@@ -26,20 +26,13 @@ public sealed class AddCardArchiveSlotHandler(IPlayerStore store, Func<TableData
 
         if (account.Cash < next.Value)
         {
-            JsonObject poor = Ok();
-            poor[AddCardArchiveSlotMessage.Status] = AddCardArchiveSlotMessage.StatusNotEnoughCash;
-            return poor;
+            return new AddCardArchiveSlotReply { Status = AddCardArchiveSlotMessage.StatusNotEnoughCash }.ToBody();
         }
 
         int total = Math.Min(next.Key, archive.MaxArchive);
         long cash = account.Cash - next.Value;
         Store.SaveProgressValue(account.UserIndex, HeroSlots.ArchiveKey, total);
         SlotPurchase.SaveCash(Store, account.UserIndex, cash);
-        JsonObject reply = Ok();
-        reply[AddCardArchiveSlotMessage.Status] = AddCardArchiveSlotMessage.StatusBought;
-        reply[AddCardArchiveSlotMessage.UseCash] = next.Value;
-        reply[AddCardArchiveSlotMessage.TotalCash] = cash;
-        reply[AddCardArchiveSlotMessage.TotalArchiveSlot] = total;
-        return reply;
+        return new AddCardArchiveSlotReply { Status = AddCardArchiveSlotMessage.StatusBought, UseCash = next.Value, TotalCash = cash, TotalArchiveSlot = total }.ToBody();
     }
 }

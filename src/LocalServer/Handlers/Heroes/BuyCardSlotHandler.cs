@@ -25,9 +25,7 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
         int bought = HeroSlots.Bought(Store, account.UserIndex);
         if (bought >= level.max_slot_add)
         {
-            JsonObject full = Ok();
-            full[BuyCardSlotMessage.Status] = BuyCardSlotMessage.StatusMaxSlot;
-            return full;
+            return new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusMaxSlot }.ToBody();
         }
 
         long price = (long)BuyCardSlotMessage.SlotsPerPurchase * level.slot_add_price;
@@ -40,11 +38,6 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
         long cash = account.Cash - price;
         Store.SaveProgressValue(account.UserIndex, HeroSlots.BoughtKey, total);
         SlotPurchase.SaveCash(Store, account.UserIndex, cash);
-        JsonObject reply = Ok();
-        reply[BuyCardSlotMessage.Status] = BuyCardSlotMessage.StatusBought;
-        reply[BuyCardSlotMessage.UseCash] = price;
-        reply[BuyCardSlotMessage.TotalCash] = cash;
-        reply[BuyCardSlotMessage.TotalCardSlotBonus] = total;
-        return reply;
+        return new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusBought, UseCash = price, TotalCash = cash, TotalCardSlotBonus = total }.ToBody();
     }
 }

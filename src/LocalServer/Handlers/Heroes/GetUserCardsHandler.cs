@@ -30,8 +30,8 @@ public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster)
 
         // Another player's heroes are shown on their profile: whether they locked one is theirs alone.
         bool own = message.UserIndex == account.UserIndex;
-        (JsonArray cards, bool eof) = Paging.Page(
-            roster.Heroes(message.UserIndex, message.Archived), message.Page, UserCardsMessage.PageSize, h => (own ? h : h with { Locked = false }).ToJson());
-        return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [CardKeys.Cards] = cards, [UserCardsMessage.EofKey] = eof };
+        (List<HeroRecord> cards, bool eof) = Paging.Page(
+            roster.Heroes(message.UserIndex, message.Archived), message.Page, UserCardsMessage.PageSize, h => own ? h : h with { Locked = false });
+        return new UserCardsReply { Cards = cards, Eof = eof }.ToBody();
     }
 }

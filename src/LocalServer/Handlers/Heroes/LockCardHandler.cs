@@ -21,8 +21,6 @@ public sealed class LockCardHandler(IPlayerStore store) : SignedInHandler(store)
             return RequestContext.Error(ServerErrorCode.NotOwned);
         }
 
-        JsonObject reply = Ok();
-        reply[LockCardMessage.LockKey] = claim.Lock;
-        return reply;
+        return new LockCardReply { Lock = claim.Lock }.ToBody();
     }
 }

@@ -34,10 +34,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
         // The sold heroes' groups stay in the hero book.
         HeroCollection.Record(Store, tables(), account.UserIndex);
         long total = Store.SellHeroes(account.UserIndex, claim.Uids, gold);
-        JsonObject reply = Ok();
-        reply[SellCardMessage.TotalGold] = total;
-        reply[SellCardMessage.GetGold] = gold;
-        return reply;
+        return new SaleReply { TotalGold = total, GetGold = gold }.ToBody();
     }
 
     private int? Refusal(long userIndex, SellCardMessage claim, out List<OwnedHero> sold)

@@ -48,11 +48,9 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
 
         long gain = materials.Sum(m => (long)EnchantRule.MaterialExp(world.Get<CardEnchantExpTable>(), m.Card, m.Hero.Level));
         long price = materials.Sum(m => (long)EnchantRule.MaterialPrice(world.Get<CardEnchantPriceTable>(), mainCard, m.Card));
-        JsonObject reply = Ok();
         if (account.Gold < price)
         {
-            reply[SynthesisCardMessage.Status] = SynthesisCardMessage.StatusNotEnoughGold;
-            return reply;
+            return new SynthesisCardReply { Status = SynthesisCardMessage.StatusNotEnoughGold }.ToBody();
         }
 
         (int level, int exp) = EnchantRule.Apply(world.Get<CardLevelTable>(), mainCard, main.Level, (int)Math.Min(main.Exp, int.MaxValue), gain);
@@ -62,12 +60,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         long gold = Store.EnchantHero(account.UserIndex, main.UniqueId, level, exp, claim.MaterialUids, price);
         MissionEvents.HeroEnchanted(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
-        reply[SynthesisCardMessage.Status] = SynthesisCardMessage.StatusDone;
-        reply[SynthesisCardMessage.CardExp] = exp;
-        reply[SynthesisCardMessage.CardLevel] = level;
-        reply[SynthesisCardMessage.UseGold] = price;
-        reply[SynthesisCardMessage.TotalGold] = gold;
-        return reply;
+        return new SynthesisCardReply { Status = SynthesisCardMessage.StatusDone, CardExp = exp, CardLevel = level, UseGold = price, TotalGold = gold }.ToBody();
     }
 
     private int? Materials(long userIndex, SynthesisCardMessage claim, Dictionary<long, OwnedHero> onHand, CardTable cards, out List<(OwnedHero, CardInfo)> materials)

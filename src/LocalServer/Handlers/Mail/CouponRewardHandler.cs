@@ -24,9 +24,7 @@ internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock
         CouponStatus status = claim.Code.Length > CouponRewardMessage.MaxCodeLength || coupons.Find(claim.Code) is not { } coupon
             ? CouponStatus.Unknown
             : Redeem(mails, account.UserIndex, coupon, now);
-        JsonObject reply = Ok();
-        reply[CouponRewardMessage.Status] = (int)status;
-        return reply;
+        return new StatusReply { Status = (int)status }.ToBody();
     }
 
     private CouponStatus Redeem(IMailStore mails, long userIndex, Coupon coupon, long now)

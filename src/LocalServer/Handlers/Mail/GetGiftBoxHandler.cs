@@ -13,37 +13,20 @@ public sealed class GetGiftBoxHandler(IPlayerStore store, TimeProvider clock) : 
 {
     public override PacketType Request => GetGiftBoxMessage.Request;
 
-    public static JsonObject Entry(MailRow mail, long now)
+    public static GiftEntry Entry(MailRow mail, long now)
     {
         ArgumentNullException.ThrowIfNull(mail);
         string message = mail.Kind == GiftKind.GiftCard && mail.Source == MailSource.GiftLetter
             ? mail.Sender + "," + LetterText.Encode(mail.Text)
             : mail.Sender;
-        return new JsonObject
-        {
-            [GetGiftBoxMessage.Uid] = mail.Uid,
-            [GetGiftBoxMessage.Kind] = (int)mail.Kind,
-            [GetGiftBoxMessage.Source] = mail.Source,
-            [GetGiftBoxMessage.SourceIndex] = mail.SourceIndex,
-            [GetGiftBoxMessage.ItemIndex] = mail.ItemIndex,
-            [GetGiftBoxMessage.Quantity] = (int)Math.Min(mail.Quantity, int.MaxValue),
-            [GetGiftBoxMessage.Message] = message,
-            [GetGiftBoxMessage.ExpiresIn] = Math.Max(0, mail.ExpiresAt - now),
-        };
+        return new GiftEntry(
+            mail.Uid, (int)mail.Kind, mail.Source, mail.SourceIndex, mail.ItemIndex, (int)Math.Min(mail.Quantity, int.MaxValue), message, Math.Max(0, mail.ExpiresAt - now));
     }
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ShopMailMove.Run(Store, clock, account.UserIndex);
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
-        var gifts = new JsonArray();
-        foreach (MailRow mail in Mailbox.Of(Store).Mails(account.UserIndex, now).Take(GetGiftBoxMessage.MaxListed))
-        {
-            gifts.Add(Entry(mail, now));
-        }
-
-        JsonObject reply = Ok();
-        reply[GetGiftBoxMessage.Gifts] = gifts;
-        return reply;
+        return new GetGiftBoxReply { Gifts = [.. Mailbox.Of(Store).Mails(account.UserIndex, now).Take(GetGiftBoxMessage.MaxListed).Select(mail => Entry(mail, now))] }.ToBody();
     }
 }

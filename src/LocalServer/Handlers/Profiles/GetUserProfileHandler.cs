@@ -26,22 +26,23 @@ public sealed class GetUserProfileHandler(WCWorld world) : WCHandler(world)
         }
 
         WCStandings standings = World.Standings;
-        var grades = new JsonArray();
+        var grades = new List<RegionGradeEntry>();
         for (int region = 1; region <= WorldConquestKeys.Colosseum; region++)
         {
             int grade = standings.Current(player.UserIndex, region).Grade;
             if (grade > 0)
             {
-                grades.Add(new JsonObject { [GetUserProfileMessage.RegionKey] = region, [GetUserProfileMessage.GradeKey] = grade });
+                grades.Add(new RegionGradeEntry(region, grade));
             }
         }
 
-        JsonObject reply = Ok();
-        reply[GetUserProfileMessage.NickKey] = player.Nickname;
-        reply[GetUserProfileMessage.LevelKey] = player.Level;
-        reply[GetUserProfileMessage.RepresentativeKey] = standings.LeaderCard(player.UserIndex, 1);
-        reply[GetUserProfileMessage.VipLevelKey] = player.VipLevel;
-        reply[GetUserProfileMessage.GradesKey] = grades;
-        return reply;
+        return new GetUserProfileReply
+        {
+            Nick = player.Nickname,
+            Level = player.Level,
+            Representative = standings.LeaderCard(player.UserIndex, 1),
+            VipLevel = player.VipLevel,
+            Grades = grades,
+        }.ToBody();
     }
 }

@@ -11,8 +11,6 @@ public sealed class CheckNewHourlyHandler(IPlayerStore store, TimeProvider? cloc
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        JsonObject reply = Ok();
-        reply[CheckNew1HourMessage.GiftBox] = Mailbox.HasMail(Store, clock ?? TimeProvider.System, account.UserIndex);
-        return reply;
+        return new CheckNew1HourReply { GiftBox = Mailbox.HasMail(Store, clock ?? TimeProvider.System, account.UserIndex) }.ToBody();
     }
 }

@@ -69,18 +69,20 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
             return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
         }
 
-        JsonObject reply = Status(0);
-        reply[BuyHiddenShopItemMessage.PaidType] = offer.PriceType;
-        reply[BuyHiddenShopItemMessage.PaidValue] = offer.Price;
-        reply[BuyHiddenShopItemMessage.PaidTotal] = HiddenShopPrice.Pay(goods, account, offer.PriceType, offer.Price);
-        reply[BuyHiddenShopItemMessage.Kind] = (int)offer.Kind;
-        Grant(user, offer, reply);
+        var paid = new BuyHiddenShopItemReply
+        {
+            PaidType = offer.PriceType,
+            PaidValue = offer.Price,
+            PaidTotal = HiddenShopPrice.Pay(goods, account, offer.PriceType, offer.Price),
+            Kind = (int)offer.Kind,
+        };
+        BuyHiddenShopItemReply reply = Grant(user, offer, paid);
         shop.MarkBought(user, claim.Position);
         MissionCounter.For(Store)?.Add(user, 1, eHC_3D_BUY_HS_ITEM);
-        return reply;
+        return reply.ToBody();
     }
 
-    private void Grant(long user, HiddenShopOffer offer, JsonObject reply)
+    private BuyHiddenShopItemReply Grant(long user, HiddenShopOffer offer, BuyHiddenShopItemReply reply)
     {
         TableData data = tables();
         var grant = new RewardGrant(Store, goods, data, clock);
@@ -88,34 +90,34 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         {
             case HiddenShopOffer.OfferKind.Item:
                 grant.Item(user, offer.Index, offer.Count);
-                break;
+                return reply;
             case HiddenShopOffer.OfferKind.Equip:
-                reply[BuyHiddenShopItemMessage.Uid] = Store.AddEquip(user, OwnedEquip.Gained(offer.Index));
+                reply = reply with { Uid = Store.AddEquip(user, OwnedEquip.Gained(offer.Index)) };
                 if (data.Get<EquipTable>().FindEquipInfo(offer.Index) is { grade: 5 })
                 {
                     MissionCounter.For(Store)?.Add(user, 1, eSPECIAL_DDT_GET_5EQ_HID);
                 }
 
-                break;
+                return reply;
             case HiddenShopOffer.OfferKind.Charge:
-                Charge(user, data, offer.Index, grant, reply);
-                break;
+                return Charge(user, data, offer.Index, grant, reply);
             case HiddenShopOffer.OfferKind.Buff:
                 grant.Buff(user, offer.Index, 1);
-                break;
+                return reply;
             case HiddenShopOffer.OfferKind.Hero:
-                reply[BuyHiddenShopItemMessage.Uid] = Store.AddHero(user, offer.Index);
-                break;
+                return reply with { Uid = Store.AddHero(user, offer.Index) };
+            default:
+                return reply;
         }
     }
 
     // A refill gives what its shop row sells; the goods it fills then runs (or stops) its refill as any gain does.
-    private void Charge(long user, TableData data, int shopIndex, RewardGrant grant, JsonObject reply)
+    private BuyHiddenShopItemReply Charge(long user, TableData data, int shopIndex, RewardGrant grant, BuyHiddenShopItemReply reply)
     {
         if (data.Get<ShopTable>().FindShopInfo(shopIndex) is not { } row)
         {
             System.Diagnostics.Trace.TraceWarning($"[HiddenShop] refill offer {shopIndex} has no shop row: nothing given");
-            return;
+            return reply;
         }
 
         long total = grant.Item(user, row.product_index, row.product_value + row.product_bonus_value);
@@ -127,19 +129,14 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
             ItemIndexType.KEY => settled.KeyRefillAt,
             _ => 0,
         };
-        reply[BuyHiddenShopItemMessage.ItemTotal] = (ItemIndexType)row.product_index switch
+        long itemTotal = (ItemIndexType)row.product_index switch
         {
             ItemIndexType.ENERGY => settled.Energy,
             ItemIndexType.KEY => settled.Key,
             _ => total,
         };
-        reply[BuyHiddenShopItemMessage.ItemEta] = at > 0 ? Math.Max(0, at - stamina.Now) : 0;
+        return reply with { ItemTotal = itemTotal, ItemEta = at > 0 ? Math.Max(0, at - stamina.Now) : 0 };
     }
 
-    private static JsonObject Status(int status)
-    {
-        JsonObject reply = Ok();
-        reply[BuyHiddenShopItemMessage.Status] = status;
-        return reply;
-    }
+    private static JsonObject Status(int status) => new BuyHiddenShopItemReply { Status = status }.ToBody();
 }

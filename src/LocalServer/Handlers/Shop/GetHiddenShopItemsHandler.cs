@@ -13,44 +13,29 @@ public sealed class GetHiddenShopItemsHandler(IPlayerStore store, Func<HiddenSho
     {
         ArgumentNullException.ThrowIfNull(account);
         HiddenShop shop = shops();
-        JsonObject reply = Ok();
         if (!shop.IsOpen(account.UserIndex))
         {
-            reply[GetHiddenShopItemsMessage.Status] = GetHiddenShopItemsMessage.StatusNoShop;
-            return reply;
+            return new GetHiddenShopItemsReply { Status = GetHiddenShopItemsMessage.StatusNoShop }.ToBody();
         }
 
-        reply[GetHiddenShopItemsMessage.Status] = 0;
-        reply[GetHiddenShopItemsMessage.Expire] = shop.SecondsLeft(account.UserIndex);
-        reply[GetHiddenShopItemsMessage.RefreshCount] = shop.RefreshCount(account.UserIndex);
-        reply[GetHiddenShopItemsMessage.Items] = new JsonArray([.. shop.Stock(account.UserIndex).Select(Write)]);
-        return reply;
+        return new GetHiddenShopItemsReply
+        {
+            Expire = shop.SecondsLeft(account.UserIndex),
+            RefreshCount = shop.RefreshCount(account.UserIndex),
+            Items = [.. shop.Stock(account.UserIndex).Select(Write)],
+        }.ToBody();
     }
 
-    internal static JsonObject Write(HiddenShopOffer offer)
+    internal static HiddenShopOfferEntry Write(HiddenShopOffer offer)
     {
-        var json = new JsonObject
+        var entry = new HiddenShopOfferEntry { PriceType = offer.PriceType, PriceValue = offer.Price, Kind = (int)offer.Kind, Bought = offer.Bought };
+
+        // A piece on offer is named in the equipment fields; its options are rolled as any new piece's.
+        return offer.Kind switch
         {
-            [GetHiddenShopItemsMessage.PriceType] = offer.PriceType,
-            [GetHiddenShopItemsMessage.PriceValue] = offer.Price,
-            [GetHiddenShopItemsMessage.Kind] = (int)offer.Kind,
-            [GetHiddenShopItemsMessage.Bought] = offer.Bought,
+            HiddenShopOffer.OfferKind.Equip => entry with { EquipIndex = offer.Index, MainType = 0, MainValue = 0 },
+            HiddenShopOffer.OfferKind.Item => entry with { ItemIndex = offer.Index, ItemCount = offer.Count },
+            _ => entry with { ItemIndex = offer.Index },
         };
-        if (offer.Kind == HiddenShopOffer.OfferKind.Equip)
-        {
-            // The piece on offer, in the equipment fields; its options are rolled as any new piece's.
-            json[EquipKeys.Index] = offer.Index;
-            json[EquipKeys.MainType] = 0;
-            json[EquipKeys.MainValue] = 0;
-            return json;
-        }
-
-        json[GetHiddenShopItemsMessage.ItemIndex] = offer.Index;
-        if (offer.Kind == HiddenShopOffer.OfferKind.Item)
-        {
-            json[GetHiddenShopItemsMessage.ItemCount] = offer.Count;
-        }
-
-        return json;
     }
 }

@@ -12,24 +12,17 @@ public sealed class HireEventInfoHandler(IPlayerStore store, TimeProvider clock,
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         HireEventState state = schedule.At(clock.GetUtcNow());
-        JsonObject reply = Ok();
-        reply[GetSpecialHireInfoMessage.Status] = state.Status;
         if (state.Status == HireEventState.Over)
         {
-            return reply;
+            return new GetSpecialHireInfoReply { Status = state.Status }.ToBody();
         }
 
-        if (state.Status == HireEventState.Running)
+        return new GetSpecialHireInfoReply
         {
-            reply[GetSpecialHireInfoMessage.Heroes] = new JsonArray([.. state.Heroes.Select(static h => JsonValue.Create(h))]);
-        }
-
-        reply[GetSpecialHireInfoMessage.EndsIn] = state.EndsIn;
-        reply[GetSpecialHireInfoMessage.Schedules] = new JsonArray([.. state.Upcoming.Select(static e => new JsonObject
-        {
-            [GetSpecialHireInfoMessage.ScheduleCards] = new JsonArray([.. e.Heroes.Select(static h => JsonValue.Create(h))]),
-            [GetSpecialHireInfoMessage.ScheduleEndsIn] = e.StartsIn,
-        })]);
-        return reply;
+            Status = state.Status,
+            Heroes = state.Status == HireEventState.Running ? state.Heroes : null,
+            EndsIn = state.EndsIn,
+            Schedules = [.. state.Upcoming.Select(static e => new HireScheduleEntry(e.Heroes, e.StartsIn))],
+        }.ToBody();
     }
 }

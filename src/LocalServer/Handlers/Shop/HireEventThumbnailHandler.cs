@@ -22,36 +22,27 @@ public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider c
         }
 
         DateTimeOffset now = clock.GetUtcNow();
-        JsonObject reply = Ok();
         if (claim.Type == GetSpecialHireThumbnailInfoMessage.SpecialHire)
         {
             HireEventState state = schedule.At(now);
-            reply[GetSpecialHireThumbnailInfoMessage.HireCount] = HireEventCount.Of(Store, account.UserIndex, state);
-            if (state.Status == HireEventState.Running)
+            var reply = new GetSpecialHireThumbnailInfoReply { HireCount = HireEventCount.Of(Store, account.UserIndex, state) };
+            return (state.Status switch
             {
-                Featured(reply, state.Heroes[0], state.Heroes.Count, state.EndsIn);
-            }
-            else if (state.Status == HireEventState.Break)
-            {
-                reply[GetSpecialHireThumbnailInfoMessage.EndsIn] = state.EndsIn;
-            }
-        }
-        else if (schedule.ChanceUpAt(now) is { Card: > 0 } chanceUp)
-        {
-            Featured(reply, chanceUp.Card, 1, chanceUp.EndsIn);
-        }
-        else if (schedule.ChanceUpAt(now) is { } pause)
-        {
-            reply[GetSpecialHireThumbnailInfoMessage.EndsIn] = pause.EndsIn;
+                HireEventState.Running => Featured(reply, state.Heroes[0], state.Heroes.Count, state.EndsIn),
+                HireEventState.Break => reply with { EndsIn = state.EndsIn },
+                _ => reply,
+            }).ToBody();
         }
 
-        return reply;
+        var banner = new GetSpecialHireThumbnailInfoReply();
+        return (schedule.ChanceUpAt(now) switch
+        {
+            { Card: > 0 } chanceUp => Featured(banner, chanceUp.Card, 1, chanceUp.EndsIn),
+            { } pause => banner with { EndsIn = pause.EndsIn },
+            _ => banner,
+        }).ToBody();
     }
 
-    private static void Featured(JsonObject reply, int hero, int count, long endsIn)
-    {
-        reply[GetSpecialHireThumbnailInfoMessage.EndsIn] = endsIn;
-        reply[GetSpecialHireThumbnailInfoMessage.HeroIndex] = hero;
-        reply[GetSpecialHireThumbnailInfoMessage.HeroCount] = count;
-    }
+    private static GetSpecialHireThumbnailInfoReply Featured(GetSpecialHireThumbnailInfoReply reply, int hero, int count, long endsIn) =>
+        reply with { EndsIn = endsIn, HeroIndex = hero, HeroCount = count };
 }

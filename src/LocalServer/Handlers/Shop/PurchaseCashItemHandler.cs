@@ -33,18 +33,18 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
             return RequestContext.Error(ShopErrorCode.ReceiptUsed);
         }
 
-        JsonObject reply = claim.Category == (int)ShopType.ePackage
+        PurchaseShopItemReply reply = claim.Category == (int)ShopType.ePackage
             ? Package(account.UserIndex, claim.ShopIndex)
             : Offer(account.UserIndex, claim.ShopIndex, claim.Category);
-        if (reply[PurchaseShopItemMessage.Status]?.GetValue<int>() == (int)ShopPurchaseStatus.Success)
+        if (reply.Status == (int)ShopPurchaseStatus.Success)
         {
             Store.SaveProgressValue(account.UserIndex, ReceiptPrefix + claim.Receipt, 1);
         }
 
-        return reply;
+        return reply.ToBody();
     }
 
-    private JsonObject Offer(long user, int shopIndex, int category)
+    private PurchaseShopItemReply Offer(long user, int shopIndex, int category)
     {
         if (ShopCatalogue.OnSale(shop.Tables, shopIndex) is not { IsCash: true } row || (int)row.category != category)
         {
@@ -55,7 +55,7 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
         return Grant(user, row.index, row.purchase_limit_type, row.purchase_limit_type == ShopInfo.SalesType.NONE ? 0 : row.purchase_limit_value, row.vip_point, [order], presents: 0, tagType: false);
     }
 
-    private JsonObject Package(long user, int packageIndex)
+    private PurchaseShopItemReply Package(long user, int packageIndex)
     {
         if (shop.Tables.Get<PackageTable>().FindPackageInfo(packageIndex) is not { } row)
         {
@@ -73,7 +73,7 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
     }
 
     // Limit 0 or less: no limit.
-    private JsonObject Grant(long user, int key, ShopInfo.SalesType period, int limit, int vipPoint, IReadOnlyList<ShopPurchaseOrder> orders, int presents, bool tagType)
+    private PurchaseShopItemReply Grant(long user, int key, ShopInfo.SalesType period, int limit, int vipPoint, IReadOnlyList<ShopPurchaseOrder> orders, int presents, bool tagType)
     {
         var ledger = new ShopLedger(Store, user);
         (long start, _) = ShopPeriods.Of(period, shop.Clock.GetUtcNow());
@@ -82,22 +82,18 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
             return ShopPurchase.Status(ShopPurchaseStatus.OverBuyCount);
         }
 
-        JsonObject reply = ShopPurchase.Status(ShopPurchaseStatus.Success);
-        reply[PurchaseShopItemMessage.UsedGoods] = new JsonArray();
         var grants = new ShopGrants(shop, user, ShopPurchase.Random(ledger));
         foreach (ShopPurchaseOrder order in orders)
         {
             grants.Give(order, tagType);
         }
 
-        reply[PurchaseShopItemMessage.Grants] = new JsonArray([.. grants.Grants]);
-        reply[PurchaseShopItemMessage.BoughtKey] = ledger.AddBought(key, start, 1);
+        var reply = new PurchaseShopItemReply { UsedGoods = [], Grants = grants.Grants, Bought = ledger.AddBought(key, start, 1) };
         if (presents > 0)
         {
             ledger.SavePresents(key, ledger.Presents(key) + presents);
         }
 
-        new ShopPurchase(shop, user).AddVipPoints(reply, vipPoint);
-        return reply;
+        return new ShopPurchase(shop, user).AddVipPoints(reply, vipPoint);
     }
 }

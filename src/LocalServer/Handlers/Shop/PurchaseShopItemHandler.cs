@@ -22,9 +22,9 @@ internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer sho
 
         if (ShopCatalogue.OnSale(shop.Tables, claim.ShopIndex) is not { } row || (int)row.category != claim.Category)
         {
-            return ShopPurchase.Status(ShopPurchaseStatus.NotExistItem);
+            return ShopPurchase.Status(ShopPurchaseStatus.NotExistItem).ToBody();
         }
 
-        return new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount);
+        return new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount).ToBody();
     }
 }

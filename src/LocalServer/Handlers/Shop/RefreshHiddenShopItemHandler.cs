@@ -28,11 +28,9 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
 
         long user = account.UserIndex;
         HiddenShop shop = shops();
-        JsonObject reply = Ok();
         if (!shop.IsOpen(user))
         {
-            reply[RefreshHiddenShopItemMessage.Status] = RefreshHiddenShopItemMessage.StatusClosed;
-            return reply;
+            return new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }.ToBody();
         }
 
         int count = shop.RefreshCount(user);
@@ -49,11 +47,8 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
             return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
         }
 
-        reply[RefreshHiddenShopItemMessage.Status] = 0;
-        reply[RefreshHiddenShopItemMessage.TotalCash] = HiddenShopPrice.Pay(goods, account, (int)ItemIndexType.DIAMOND, price);
-        reply[RefreshHiddenShopItemMessage.UsedCash] = price;
+        long total = HiddenShopPrice.Pay(goods, account, (int)ItemIndexType.DIAMOND, price);
         shop.Refresh(user);
-        reply[RefreshHiddenShopItemMessage.RefreshCountKey] = count + 1;
-        return reply;
+        return new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }.ToBody();
     }
 }

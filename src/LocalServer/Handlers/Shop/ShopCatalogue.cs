@@ -33,23 +33,19 @@ public sealed class ShopCatalogue(ShopServer shop, long userIndex)
     {
         DateTimeOffset now = shop.Clock.GetUtcNow();
         var ledger = new ShopLedger(shop.Players, userIndex);
-        JsonObject reply = new() { [ReplyKeys.Error] = 0, [GetShopItemListMessage.MileageShopTime] = ShopPeriods.MileageSeason };
-        var items = new JsonArray();
-        var bought = new JsonArray();
+        var items = new List<ShopOfferEntry>();
+        var bought = new List<ShopBoughtEntry>();
         foreach (ShopInfo row in shop.Tables.Get<ShopTable>().Rows.Where(r => r.category != ShopType.ePackage).OrderBy(r => r.index))
         {
-            JsonObject offer = Offer(row.index, row.vip_point, row.purchase_limit_type, now);
-            offer[GetShopItemListMessage.Category] = (int)row.category;
-            if (row.category == ShopType.eMileage)
+            items.Add(Offer(row.index, row.vip_point, row.purchase_limit_type, now) with
             {
-                offer[GetShopItemListMessage.ExpiresIn] = ShopPeriods.MileageSeasonLeft(now);
-            }
-
-            items.Add(offer);
+                Category = (int)row.category,
+                ExpiresIn = row.category == ShopType.eMileage ? ShopPeriods.MileageSeasonLeft(now) : null,
+            });
             AddCounter(bought, ledger, row.index, row.index, row.purchase_limit_type, now);
         }
 
-        var packages = new JsonArray();
+        var packages = new List<ShopOfferEntry>();
         PackageTable packageTable = shop.Tables.Get<PackageTable>();
         foreach (PackageInfo row in Enum.GetValues<PackageType>().SelectMany(t => packageTable.FindPackageList(t) ?? []).OrderBy(r => r.index))
         {
@@ -57,9 +53,7 @@ public sealed class ShopCatalogue(ShopServer shop, long userIndex)
             AddCounter(bought, ledger, PackageKey(row.index), row.index, PackageLimit(row), now);
         }
 
-        reply[GetShopItemListMessage.Items] = items;
-        reply[GetShopItemListMessage.BoughtItems] = bought;
-        reply[GetShopItemListMessage.Packages] = packages;
+        JsonObject reply = new GetShopItemListReply { MileageShopTime = ShopPeriods.MileageSeason, Items = items, BoughtItems = bought, Packages = packages }.ToBody();
         int dropped = ReplyBudget.Trim(reply, GetShopItemListMessage.Items, GetShopItemListMessage.BoughtItems, GetShopItemListMessage.Packages);
         if (dropped > 0)
         {
@@ -69,33 +63,20 @@ public sealed class ShopCatalogue(ShopServer shop, long userIndex)
         return reply;
     }
 
-    private static JsonObject Offer(int index, int vipPoint, ShopInfo.SalesType limit, DateTimeOffset now)
+    private static ShopOfferEntry Offer(int index, int vipPoint, ShopInfo.SalesType limit, DateTimeOffset now) => new()
     {
-        var offer = new JsonObject
-        {
-            [GetShopItemListMessage.ShopIndex] = index,
-            [GetShopItemListMessage.VipPoint] = vipPoint,
-        };
-        if (limit != ShopInfo.SalesType.NONE)
-        {
-            offer[GetShopItemListMessage.LimitEndsIn] = ShopPeriods.Of(limit, now).End - now.ToUnixTimeSeconds();
-        }
+        ShopIndex = index,
+        VipPoint = vipPoint,
+        LimitEndsIn = limit != ShopInfo.SalesType.NONE ? ShopPeriods.Of(limit, now).End - now.ToUnixTimeSeconds() : null,
+    };
 
-        return offer;
-    }
-
-    private static void AddCounter(JsonArray bought, ShopLedger ledger, int key, int index, ShopInfo.SalesType limit, DateTimeOffset now)
+    private static void AddCounter(List<ShopBoughtEntry> bought, ShopLedger ledger, int key, int index, ShopInfo.SalesType limit, DateTimeOffset now)
     {
         int count = ledger.Bought(key, ShopPeriods.Of(limit, now).Start);
         int presents = ledger.Presents(key);
         if (count > 0 || presents > 0)
         {
-            bought.Add(new JsonObject
-            {
-                [GetShopItemListMessage.ShopIndex] = index,
-                [GetShopItemListMessage.Bought] = count,
-                [GetShopItemListMessage.PresentsLeft] = presents,
-            });
+            bought.Add(new ShopBoughtEntry(index, count, presents));
         }
     }
 }

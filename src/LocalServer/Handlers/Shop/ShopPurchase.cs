@@ -14,7 +14,7 @@ namespace LocalServer.Handlers.Shop;
 public sealed class ShopPurchase(ShopServer shop, long userIndex)
 {
     /// <summary>Buys <paramref name="row"/> once, or ten draws; <paramref name="clientCount"/> is the client's bought count, only compared.</summary>
-    public JsonObject Buy(ShopInfo row, bool ten, int clientCount)
+    public PurchaseShopItemReply Buy(ShopInfo row, bool ten, int clientCount)
     {
         ArgumentNullException.ThrowIfNull(row);
         PlayerAccount account = shop.Wallet.Account(userIndex);
@@ -33,24 +33,21 @@ public sealed class ShopPurchase(ShopServer shop, long userIndex)
             return Status(status);
         }
 
-        JsonObject reply = Status(ShopPurchaseStatus.Success);
-        reply[PurchaseShopItemMessage.UsedGoods] = Pay(account, ShopPrices.Of(row, ten));
+        IReadOnlyList<UsedGoodsEntry> used = Pay(account, ShopPrices.Of(row, ten));
         var grants = new ShopGrants(shop, userIndex, Random(ledger));
         grants.Give(new ShopPurchaseOrder(row.product_type, row.product_index, row.product_value, row.index, count), tagType: false);
-        reply[PurchaseShopItemMessage.Grants] = new JsonArray([.. grants.Grants]);
-        reply[PurchaseShopItemMessage.BoughtKey] = ledger.AddBought(row.index, periodStart, count);
-        AddVipPoints(reply, row.vip_point);
-        if (row.index == ShopTable.SPECIAL_HIRE_INDEX)
-        {
-            // The same count the banner shows: the hires of the running event, none between events.
-            reply[PurchaseShopItemMessage.SpecialHireCount] = HireEventCount.Add(shop.Players, userIndex, shop.HireEvents.At(now), count);
-        }
+        PurchaseShopItemReply reply = AddVipPoints(
+            new PurchaseShopItemReply { UsedGoods = used, Grants = grants.Grants, Bought = ledger.AddBought(row.index, periodStart, count) },
+            row.vip_point);
 
-        return reply;
+        // The same count the banner shows: the hires of the running event, none between events.
+        return row.index == ShopTable.SPECIAL_HIRE_INDEX
+            ? reply with { SpecialHireCount = HireEventCount.Add(shop.Players, userIndex, shop.HireEvents.At(now), count) }
+            : reply;
     }
 
     /// <summary>Adds VIP points and writes the level and total they reach into the reply (a level is never lowered).</summary>
-    public void AddVipPoints(JsonObject reply, long points)
+    public PurchaseShopItemReply AddVipPoints(PurchaseShopItemReply reply, long points)
     {
         ArgumentNullException.ThrowIfNull(reply);
         var ledger = new ShopLedger(shop.Players, userIndex);
@@ -63,8 +60,7 @@ public sealed class ShopPurchase(ShopServer shop, long userIndex)
             shop.Players.SaveVipLevel(userIndex, level);
         }
 
-        reply[PurchaseShopItemMessage.VipLevel] = level;
-        reply[PurchaseShopItemMessage.VipPoint] = total;
+        return reply with { VipLevel = level, VipPoint = total };
     }
 
     /// <summary>The seeded generator of the player's next draw (seed and draw number kept, so the draws replay).</summary>
@@ -76,11 +72,7 @@ public sealed class ShopPurchase(ShopServer shop, long userIndex)
         return new BattleRandom(unchecked((ulong)seed + ((ulong)drawn * 0x9E3779B97F4A7C15UL)));
     }
 
-    public static JsonObject Status(ShopPurchaseStatus status) => new()
-    {
-        [ReplyKeys.Error] = 0,
-        [PurchaseShopItemMessage.Status] = (int)status,
-    };
+    public static PurchaseShopItemReply Status(ShopPurchaseStatus status) => new() { Status = (int)status };
 
     private ShopPurchaseStatus? Refusal(ShopInfo row, PlayerAccount account, bool ten, int count, int bought)
     {
@@ -120,17 +112,13 @@ public sealed class ShopPurchase(ShopServer shop, long userIndex)
         };
     }
 
-    private JsonArray Pay(PlayerAccount account, IReadOnlyList<(int Goods, long Amount)> prices)
+    private List<UsedGoodsEntry> Pay(PlayerAccount account, IReadOnlyList<(int Goods, long Amount)> prices)
     {
-        var used = new JsonArray();
+        var used = new List<UsedGoodsEntry>(prices.Count);
         foreach ((int goods, long amount) in prices)
         {
             (account, long total) = shop.Wallet.Add(account, goods, -amount);
-            used.Add(new JsonObject
-            {
-                [PurchaseShopItemMessage.UsedIndex] = goods,
-                [PurchaseShopItemMessage.ItemTotal] = (int)Math.Min(total, int.MaxValue),
-            });
+            used.Add(new UsedGoodsEntry(goods, (int)Math.Min(total, int.MaxValue)));
         }
 
         return used;

@@ -13,7 +13,7 @@ public sealed class CheckNew1HourPacket : LoadingReplyPacket
     {
         if (!IsError)
         {
-            IsGiftBox = GetValueToBool(CheckNew1HourMessage.GiftBox);
+            IsGiftBox = ReadMessage(MessageJson.Default.CheckNew1HourReply)?.GiftBox ?? false;
             if (IsGiftBox)
             {
                 UserInfo.Instance.NewInfo.IsGiftBox = true;

@@ -8,11 +8,8 @@ public sealed class CheckNewPacket : LoadingReplyPacket
 {
     public const int HourSeconds = 3600;
 
-    private static readonly (string Key, ItemIndexType Good)[] Goods =
-        [("gold", ItemIndexType.GOLD), ("cash", ItemIndexType.DIAMOND), ("honor", ItemIndexType.HONOR)];
-
     public CheckNewPacket()
-        : base(PacketType.Req_Check_New, PacketType.Res_Check_New)
+        : base(CheckNewMessage.Request, CheckNewMessage.Reply)
     {
     }
 
@@ -24,13 +21,14 @@ public sealed class CheckNewPacket : LoadingReplyPacket
             return;
         }
 
-        IsGiftBox = GetValueToBool("gb");
+        CheckNewReply reply = ReadMessage(MessageJson.Default.CheckNewReply) ?? new CheckNewReply();
+        IsGiftBox = reply.GiftBox;
         UserInfo user = UserInfo.Instance;
         user.NewInfo.IsGiftBox = IsGiftBox;
-        user.NewInfo.IsFriend = GetValueToBool("f");
-        user.NewInfo.IsEmpireConquest = GetValueToBool("e");
-        ReplyFragments.ApplyUnreportedTotals(this, user, Goods);
-        ApplyBuffs(user);
+        user.NewInfo.IsFriend = reply.Friend;
+        user.NewInfo.IsEmpireConquest = reply.EmpireConquest;
+        ReplyFragments.ApplyUnreportedTotals(user, [(reply.Gold, ItemIndexType.GOLD), (reply.Cash, ItemIndexType.DIAMOND), (reply.Honor, ItemIndexType.HONOR)]);
+        ApplyBuffs(user, reply.Buffs);
         if (!TimeManager.Instance.IsTimerExist(TimerType.CHECK_NEW))
         {
             TimeManager.Instance.StartTimer(TimerType.CHECK_NEW, 0, HourSeconds);
@@ -40,7 +38,7 @@ public sealed class CheckNewPacket : LoadingReplyPacket
     public bool IsGiftBox { get; }
 
     // The running buffs are the reply's: the old ones and their timers go; an index without a table row is skipped.
-    private void ApplyBuffs(UserInfo user)
+    private static void ApplyBuffs(UserInfo user, IReadOnlyList<HeldBuffEntry> buffs)
     {
         TimeManager timers = TimeManager.Instance;
         foreach (int index in user.CampaignBuffList.Keys.ToList())
@@ -49,11 +47,11 @@ public sealed class CheckNewPacket : LoadingReplyPacket
         }
 
         user.CampaignBuffList.Clear();
-        foreach (System.Text.Json.Nodes.JsonObject buff in GetJSONArray("buff")?.OfType<System.Text.Json.Nodes.JsonObject>() ?? [])
+        foreach ((int index, long left) in buffs)
         {
-            if (CampaignBuffTable.GetCampaignBuffInfo(JsonFields.Int(buff, "bi")) is { } row)
+            if (CampaignBuffTable.GetCampaignBuffInfo(index) is { } row)
             {
-                user.AddCampaignBuff(new S_CampaignBuff { buff_index = row.index, remainingTime = JsonFields.Int(buff, "rs") });
+                user.AddCampaignBuff(new S_CampaignBuff { buff_index = row.index, remainingTime = unchecked((int)left) });
             }
         }
     }

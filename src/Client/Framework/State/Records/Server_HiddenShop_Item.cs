@@ -23,6 +23,26 @@ public sealed class Server_HiddenShop_Item
         HERO = 5,
     }
 
+    /// <summary>The offer as the stock's reply lists it; a piece on offer shows its equipment fields.</summary>
+    public void CreateItem(HiddenShopOfferEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        price_type = entry.PriceType;
+        price_value = entry.PriceValue;
+        item_type = (HiddenShopItemType)entry.Kind;
+        if (item_type == HiddenShopItemType.EQUIP)
+        {
+            equip_info = new S_EquipInfo { EquipIndex = entry.EquipIndex ?? 0, mainOptionIndex = entry.MainType ?? 0, mainOptionValue = entry.MainValue ?? 0 };
+        }
+        else
+        {
+            item_index = entry.ItemIndex ?? 0;
+            item_count = item_type == HiddenShopItemType.ITEM ? entry.ItemCount ?? 0 : item_count;
+        }
+
+        is_bought = entry.Bought;
+    }
+
     public void CreateItem(JsonObject? json)
     {
         price_type = JsonFields.Int(json, "pt");

@@ -19,7 +19,8 @@ public sealed class SellEquipPacket : LoadingReplyPacket
             return;
         }
 
-        UserInfo.Instance.Gold = GetValueToInt(SellEquipMessage.TotalGold);
-        GoldOnTopBar.Show(GetValueToInt(SellEquipMessage.GetGold), true);
+        SaleReply reply = ReadMessage(MessageJson.Default.SaleReply) ?? new SaleReply();
+        UserInfo.Instance.Gold = unchecked((int)reply.TotalGold);
+        GoldOnTopBar.Show(unchecked((int)reply.GetGold), true);
     }
 }

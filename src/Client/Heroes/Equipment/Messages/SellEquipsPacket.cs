@@ -20,11 +20,12 @@ public sealed class SellEquipsPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(SellEquipsMessage.StatusKey);
+        SellEquipsReply reply = ReadMessage(MessageJson.Default.SellEquipsReply) ?? new SellEquipsReply();
+        Status = reply.Status;
         if (Status == SellEquipsMessage.StatusDone)
         {
-            UserInfo.Instance.Gold = GetValueToInt(SellEquipsMessage.TotalGold);
-            GoldOnTopBar.Show(GetValueToInt(SellEquipsMessage.GetGold), false);
+            UserInfo.Instance.Gold = unchecked((int)(reply.TotalGold ?? 0));
+            GoldOnTopBar.Show(unchecked((int)(reply.GetGold ?? 0)), false);
         }
     }
 

@@ -19,11 +19,12 @@ public sealed class TakeOffEquipPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(TakeOffEquipMessage.StatusKey);
+        TakeOffEquipReply reply = ReadMessage(MessageJson.Default.TakeOffEquipReply) ?? new TakeOffEquipReply();
+        Status = reply.Status;
         if (Status == TakeOffEquipMessage.StatusDone)
         {
-            UserInfo.Instance.Gold = GetValueToInt(TakeOffEquipMessage.TotalGold);
-            GoldOnTopBar.Show(-GetValueToInt(TakeOffEquipMessage.UseGold), true);
+            UserInfo.Instance.Gold = unchecked((int)(reply.TotalGold ?? 0));
+            GoldOnTopBar.Show(-unchecked((int)(reply.UseGold ?? 0)), true);
         }
     }
 

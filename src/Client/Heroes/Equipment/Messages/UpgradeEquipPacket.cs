@@ -35,12 +35,13 @@ public sealed class UpgradeEquipPacket : LoadingReplyPacket
         }
 
         UserInfo user = UserInfo.Instance;
-        user.Gold = GetValueToInt(UpgradeEquipMessage.TotalGold);
-        GoldOnTopBar.Show(-GetValueToInt(UpgradeEquipMessage.UseGold), true);
-        IsSuccess = GetValueToBool(UpgradeEquipMessage.SuccessKey);
+        UpgradeEquipReply reply = ReadMessage(MessageJson.Default.UpgradeEquipReply) ?? new UpgradeEquipReply();
+        user.Gold = unchecked((int)reply.TotalGold);
+        GoldOnTopBar.Show(-unchecked((int)reply.UseGold), true);
+        IsSuccess = reply.Success;
         if (IsSuccess)
         {
-            Apply(equip, user);
+            Apply(equip, user, reply);
             if (GPGSManager.Existing is { } games)
             {
                 games.Achievement_Increment(games.Ids.EquipUpgrade);
@@ -56,15 +57,16 @@ public sealed class UpgradeEquipPacket : LoadingReplyPacket
 
     public bool IsSuccess { get; }
 
-    private void Apply(S_EquipInfo equip, UserInfo user)
+    private static void Apply(S_EquipInfo equip, UserInfo user, UpgradeEquipReply reply)
     {
-        equip.upgrade_count = GetValueToInt(EquipKeys.Upgrade);
-        equip.mainOptionIndex = GetValueToInt(EquipKeys.MainType);
-        equip.mainOptionValue = GetValueToInt(EquipKeys.MainValue);
+        equip.upgrade_count = reply.Upgrade ?? 0;
+        equip.mainOptionIndex = reply.MainType ?? 0;
+        equip.mainOptionValue = reply.MainValue ?? 0;
+        (int? Type, int? Value)[] subs = reply.SubOptions;
         for (int k = 0; k < S_EquipInfo.SubOptionCount; k++)
         {
-            equip.subOptionIndex[k] = GetValueToInt(EquipKeys.SubTypes[k]);
-            equip.subOptionValue[k] = GetValueToInt(EquipKeys.SubValues[k]);
+            equip.subOptionIndex[k] = k < subs.Length ? subs[k].Type ?? 0 : 0;
+            equip.subOptionValue[k] = k < subs.Length ? subs[k].Value ?? 0 : 0;
         }
 
         if (equip.equipCard > 0 && (user.GetCard(equip.equipCard, false) ?? user.GetCard(equip.equipCard, true)) is { } wearer)

@@ -12,7 +12,7 @@ public sealed class WearEquipPacket : LoadingReplyPacket
     public WearEquipPacket(Packet recv)
         : base(recv, isLoading: false)
     {
-        Status = IsError ? 0 : GetValueToInt(WearEquipMessage.StatusKey);
+        Status = IsError ? 0 : ReadMessage(MessageJson.Default.StatusReply)?.Status ?? 0;
     }
 
     public int Status { get; }

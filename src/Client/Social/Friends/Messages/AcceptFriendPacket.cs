@@ -8,9 +8,7 @@ public sealed class AcceptFriendPacket : LoadingReplyPacket
     public AcceptFriendPacket(bool accept, long friend, int gno)
         : base(PacketType.Req_Accept_Alliance, PacketType.Res_Accept_Alliance)
     {
-        AddValue(LoginReplyKeys.UserIndex, UserInfo.Instance.UserIndex);
-        AddValue(FriendKeys.Accept, accept ? 1 : 0);
-        FriendRequestBody.Name(this, friend, gno);
+        SetMessage(new AcceptFriendMessage(UserInfo.Instance.UserIndex, accept ? 1 : 0, friend, gno), MessageJson.Default.AcceptFriendMessage);
     }
 
     public AcceptFriendPacket(Packet recv, bool accept, string nickname)
@@ -21,12 +19,13 @@ public sealed class AcceptFriendPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt("status");
+        AcceptFriendReply reply = ReadMessage(MessageJson.Default.AcceptFriendReply) ?? new AcceptFriendReply();
+        Status = reply.Status;
         switch (Status)
         {
-            case 0 when accept && Body is { } body:
-                S_FriendInfo friend = GetFriendListPacket.ReadFriend(body, FriendKeys.LikePoints);
-                GetFriendListPacket.StartCooldown(body, friend.iUserIndex);
+            case 0 when accept:
+                S_FriendInfo friend = GetFriendListPacket.ReadFriend(reply, reply.LikePoints);
+                GetFriendListPacket.StartCooldown(reply, friend.iUserIndex);
                 UserInfo.Instance.AddFriend(friend);
                 UserInfo.Instance.RequestFriendList.Remove(friend.iUserIndex);
                 FriendTexts.Notice(FriendTexts.AddFriend, Platform.UI.UIMarkup.Escape(nickname));

@@ -15,7 +15,7 @@ public sealed class AskFriendPacket : LoadingReplyPacket
     };
 
     public AskFriendPacket(long friend, int gno)
-        : base(PacketType.Req_Ask_Alliance, PacketType.Res_Ask_Alliance) => FriendRequestBody.Name(this, friend, gno);
+        : base(PacketType.Req_Ask_Alliance, PacketType.Res_Ask_Alliance) => SetMessage(FriendRequestBody.Name(friend, gno), MessageJson.Default.FriendTargetMessage);
 
     public AskFriendPacket(Packet recv, long friend, string nickname)
         : base(recv, isLoading: false)
@@ -25,7 +25,7 @@ public sealed class AskFriendPacket : LoadingReplyPacket
             return;
         }
 
-        int status = GetValueToInt("status");
+        int status = FriendRequestBody.Status(this);
         if (status != FriendKeys.AskOk)
         {
             if (Notices.TryGetValue(status, out int notice))

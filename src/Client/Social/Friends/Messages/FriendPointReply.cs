@@ -5,13 +5,12 @@ namespace Client.Social.Friends.Messages;
 /// <summary>What a send of friendship points sets: the player's new total, and the gain shown on the top bar when it is there.</summary>
 internal static class FriendPointReply
 {
-    public static void Apply(Packet reply)
+    public static void Apply(long total, long gained)
     {
-        UserInfo.Instance.FP = reply.GetValueToInt(FriendKeys.TotalPoints);
-        int gained = reply.GetValueToInt(FriendKeys.GainedPoints);
+        UserInfo.Instance.FP = unchecked((int)total);
         if (UIManager.Instance.IsOpen(UI_ID.TopUI))
         {
-            UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.FP, gained);
+            UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.FP, unchecked((int)gained));
         }
     }
 

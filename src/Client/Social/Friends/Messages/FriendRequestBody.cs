@@ -5,9 +5,8 @@ namespace Client.Social.Friends.Messages;
 /// <summary>The body that names one friend: the user index and the game database.</summary>
 internal static class FriendRequestBody
 {
-    public static void Name(Packet packet, long friend, int gno)
-    {
-        packet.AddValue(FriendKeys.FriendIndex, JsonValue.Create(friend));
-        packet.AddValue(FriendKeys.FriendGno, JsonValue.Create(gno));
-    }
+    public static FriendTargetMessage Name(long friend, int gno) => new(friend, gno);
+
+    /// <summary>The status of a reply that carries only its status.</summary>
+    public static int Status(Packet reply) => reply.ReadMessage(MessageJson.Default.StatusReply)?.Status ?? 0;
 }

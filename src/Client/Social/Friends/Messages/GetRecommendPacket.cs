@@ -6,7 +6,7 @@ namespace Client.Social.Friends.Messages;
 public sealed class GetRecommendPacket : LoadingReplyPacket
 {
     public GetRecommendPacket()
-        : base(PacketType.Req_Get_Recommend_User, PacketType.Res_Get_Recommend_User)
+        : base(RecommendUserReply.Request, RecommendUserReply.Reply)
     {
     }
 
@@ -19,18 +19,19 @@ public sealed class GetRecommendPacket : LoadingReplyPacket
         }
 
         long me = UserInfo.Instance.UserIndex;
-        foreach (JsonObject entry in GetJSONArray(FriendKeys.Users)?.OfType<JsonObject>() ?? [])
+        RecommendUserReply reply = ReadMessage(MessageJson.Default.RecommendUserReply) ?? new RecommendUserReply();
+        foreach (FoundPlayerEntry entry in reply.Users)
         {
-            long uid = JsonFields.Long(entry, FriendKeys.FriendIndex);
+            long uid = entry.Friend ?? 0;
             if (uid != me)
             {
                 FriendList.Add(new S_SearchFriendInfo
                 {
                     iUserIndex = uid,
-                    iGameDB = JsonFields.Int(entry, FriendKeys.Gno),
-                    nickName = JsonFields.String(entry, FriendKeys.FriendNick),
-                    iLeader = JsonFields.Int(entry, FriendKeys.Leader),
-                    iLevel = JsonFields.Int(entry, FriendKeys.FriendLevel),
+                    iGameDB = entry.Gno ?? 0,
+                    nickName = entry.Nick ?? "",
+                    iLeader = entry.Leader ?? 0,
+                    iLevel = entry.Level ?? 0,
                 });
             }
         }

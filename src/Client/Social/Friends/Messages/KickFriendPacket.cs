@@ -4,7 +4,7 @@ namespace Client.Social.Friends.Messages;
 public sealed class KickFriendPacket : LoadingReplyPacket
 {
     public KickFriendPacket(long friend, int gno)
-        : base(PacketType.Req_Kick_Alliance, PacketType.Res_Kick_Alliance) => FriendRequestBody.Name(this, friend, gno);
+        : base(PacketType.Req_Kick_Alliance, PacketType.Res_Kick_Alliance) => SetMessage(FriendRequestBody.Name(friend, gno), MessageJson.Default.FriendTargetMessage);
 
     public KickFriendPacket(Packet recv, long friend)
         : base(recv, isLoading: false)
@@ -14,7 +14,7 @@ public sealed class KickFriendPacket : LoadingReplyPacket
             return;
         }
 
-        int status = GetValueToInt("status");
+        int status = FriendRequestBody.Status(this);
         if (status is 0 or FriendKeys.KickNotFriend)
         {
             Valid = true;

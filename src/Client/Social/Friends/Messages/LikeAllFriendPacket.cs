@@ -12,8 +12,7 @@ public sealed class LikeAllFriendPacket : LoadingReplyPacket
         : base(PacketType.Req_Like_All_Alliance, PacketType.Res_Like_All_Alliance)
     {
         ArgumentNullException.ThrowIfNull(friends);
-        AddArray(FriendKeys.FriendUids, [.. friends.Select(f => (JsonNode)JsonValue.Create(f.iUserIndex))]);
-        AddArray(FriendKeys.FriendGnos, [.. friends.Select(f => (JsonNode)JsonValue.Create(f.iGameDB))]);
+        SetMessage(new LikeAllFriendMessage([.. friends.Select(f => f.iUserIndex)], [.. friends.Select(f => (long)f.iGameDB)]), MessageJson.Default.LikeAllFriendMessage);
     }
 
     public LikeAllFriendPacket(Packet recv, List<S_FriendInfo> friends)
@@ -25,18 +24,18 @@ public sealed class LikeAllFriendPacket : LoadingReplyPacket
             return;
         }
 
-        FriendPointReply.Apply(this);
-        foreach (JsonObject entry in GetJSONArray(FriendKeys.ErrorList)?.OfType<JsonObject>() ?? [])
+        LikeAllFriendReply reply = ReadMessage(MessageJson.Default.LikeAllFriendReply) ?? new LikeAllFriendReply();
+        FriendPointReply.Apply(reply.TotalPoints, reply.GainedPoints);
+        foreach ((long uid, int code) in reply.Refused ?? [])
         {
-            long uid = JsonFields.Long(entry, FriendKeys.ErrorUser);
             friends.RemoveAll(f => f.iUserIndex == uid);
-            if (JsonFields.Int(entry, FriendKeys.ErrorCode) == FriendKeys.LikeGone)
+            if (code == FriendKeys.LikeGone)
             {
                 UserInfo.Instance.RemoveFriend(uid);
             }
         }
 
-        int gain = GetValueToInt(FriendKeys.GainEach);
+        int gain = reply.GainEach;
         foreach (S_FriendInfo friend in friends)
         {
             friend.iFriendly += gain;

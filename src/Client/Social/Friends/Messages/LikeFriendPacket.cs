@@ -4,7 +4,7 @@ namespace Client.Social.Friends.Messages;
 public sealed class LikeFriendPacket : LoadingReplyPacket
 {
     public LikeFriendPacket(long friend, int gno)
-        : base(PacketType.Req_Like_Alliance, PacketType.Res_Like_Alliance) => FriendRequestBody.Name(this, friend, gno);
+        : base(PacketType.Req_Like_Alliance, PacketType.Res_Like_Alliance) => SetMessage(FriendRequestBody.Name(friend, gno), MessageJson.Default.FriendTargetMessage);
 
     public LikeFriendPacket(Packet recv, S_FriendInfo friend)
         : base(recv, isLoading: false)
@@ -15,11 +15,12 @@ public sealed class LikeFriendPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt("status");
+        LikeFriendReply reply = ReadMessage(MessageJson.Default.LikeFriendReply) ?? new LikeFriendReply();
+        Status = reply.Status;
         if (Status == 0)
         {
-            FriendPointReply.Apply(this);
-            friend.iFriendly = GetValueToInt(FriendKeys.PairPoints);
+            FriendPointReply.Apply(reply.TotalPoints ?? 0, reply.GainedPoints ?? 0);
+            friend.iFriendly = reply.PairPoints ?? 0;
             FriendPointReply.StartCooldown(friend.iUserIndex);
             FriendMissions.Sent(1);
         }

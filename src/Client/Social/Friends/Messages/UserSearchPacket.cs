@@ -4,7 +4,7 @@ namespace Client.Social.Friends.Messages;
 public sealed class UserSearchPacket : LoadingReplyPacket
 {
     public UserSearchPacket(string nickname)
-        : base(PacketType.Req_Search_User, PacketType.Res_Search_User) => AddString(FriendKeys.SearchNick, nickname);
+        : base(PacketType.Req_Search_User, PacketType.Res_Search_User) => SetMessage(new SearchUserMessage(LetterText.Encode(nickname)), MessageJson.Default.SearchUserMessage);
 
     public UserSearchPacket(Packet recv)
         : base(recv, isLoading: false)
@@ -14,14 +14,15 @@ public sealed class UserSearchPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt("status");
+        SearchUserReply reply = ReadMessage(MessageJson.Default.SearchUserReply) ?? new SearchUserReply();
+        Status = reply.Status;
         if (Status == FriendKeys.SearchNotFound)
         {
             FriendTexts.Notice(FriendTexts.NotFoundNickName);
             return;
         }
 
-        long uid = GetValueToLong(FriendKeys.FriendIndex);
+        long uid = reply.Friend ?? 0;
         if (Status != 0 || uid == UserInfo.Instance.UserIndex)
         {
             return;
@@ -30,10 +31,10 @@ public sealed class UserSearchPacket : LoadingReplyPacket
         SearchUser = new S_SearchFriendInfo
         {
             iUserIndex = uid,
-            iGameDB = GetValueToInt(FriendKeys.FriendGno),
-            nickName = GetValueToString(FriendKeys.FriendNick),
-            iLevel = GetValueToInt(FriendKeys.FriendLevel),
-            iLeader = GetValueToInt(FriendKeys.LeaderCardIndex),
+            iGameDB = reply.FriendGno ?? 0,
+            nickName = reply.Nick ?? "",
+            iLevel = reply.Level ?? 0,
+            iLeader = reply.LeaderCardIndex ?? 0,
         };
     }
 

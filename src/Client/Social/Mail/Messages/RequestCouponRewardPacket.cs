@@ -12,7 +12,7 @@ public sealed class RequestCouponRewardPacket : LoadingReplyPacket
     public RequestCouponRewardPacket(Packet recv)
         : base(recv, isLoading: false)
     {
-        Status = IsError ? -1 : GetValueToInt(CouponRewardMessage.Status);
+        Status = IsError ? -1 : ReadMessage(MessageJson.Default.StatusReply)?.Status ?? 0;
     }
 
     public int Status { get; }

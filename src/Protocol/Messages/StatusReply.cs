@@ -1,0 +1,16 @@
+using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>The answer of a request that carries only its status: a friend ask or removal, a piece worn.</summary>
+public sealed record StatusReply
+{
+    [JsonPropertyName(ReplyKeys.Error)]
+    public int Error { get; set; }
+
+    [JsonPropertyName(ReplyKeys.Status)]
+    public int Status { get; set; }
+
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StatusReply);
+}
