@@ -49,7 +49,9 @@ public sealed class PacedSocketTests
         }
 
         Assert.Equal(2, host.Net.SocketsOpened);
-        Assert.InRange(host.Now - sent, 5, 6);
+        // The time-out runs from the frame the request is written in: one frame after the send when it queued behind
+        // an answer still on its way, as it can on a loaded machine.
+        Assert.InRange(host.Now - sent, 5, 6 + LongFrame);
         Assert.True(host.Traced(ServerTraceKind.ReplyDropped));
     }
 }
