@@ -167,6 +167,7 @@ namespace Protocol;
 [JsonSerializable(typeof(UpgradeCardReply))]
 [JsonSerializable(typeof(GetGiftBoxReply))]
 [JsonSerializable(typeof(GetUserProfileReply))]
+[JsonSerializable(typeof(GetAchievementListReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -210,6 +210,10 @@ public class RecordBodyTests
         ["profile"] = (
             new GetUserProfileReply { Nick = "Visited", Level = 33, Representative = 10896, VipLevel = 7, Grades = [new RegionGradeEntry(3, 5)] },
             """{"error":0,"nick":"Visited","ul":33,"rci":10896,"vl":7,"winfo":[{"r":3,"grade":5}]}"""),
+        ["mission list with the hero challenge"] = (
+            new GetAchievementListReply { HeroChallengeDay = 3, HeroChallengeEta = 86_399, Entries = [new AchievementEntry(101_001, 5, false), new AchievementEntry(900_001, 0, true)] },
+            """{"error":0,"hcd":3,"eta_hc":86399,"ach":[{"ai":101001,"cc":5,"r":false},{"ai":900001,"cc":0,"r":true}]}"""),
+        ["mission list after the hero challenge"] = (new GetAchievementListReply(), """{"error":0,"ach":[]}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
@@ -246,6 +250,9 @@ public class RecordBodyTests
     [InlineData("a nickname null", nameof(SearchUserMessage), """{"user_nick":null}""")]
     [InlineData("a skill level as a fraction", nameof(UpgradeSkillLevelMessage), """{"card_uid":1,"card_index":2,"skill_index":3,"sl":1.5}""")]
     [InlineData("a limit break's count missing", nameof(BreakLimitCardMessage), """{"bcu":1,"bci":2,"mci":[],"mcu":[]}""")]
+    [InlineData("a received flag as a number", nameof(GetAchievementListReply), """{"error":0,"ach":[{"ai":101001,"cc":5,"r":1}]}""")]
+    [InlineData("a mission count as a fraction", nameof(GetAchievementListReply), """{"error":0,"ach":[{"ai":101001,"cc":5.5,"r":false}]}""")]
+    [InlineData("the mission list as an object", nameof(GetAchievementListReply), """{"error":0,"ach":{"ai":101001}}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;
