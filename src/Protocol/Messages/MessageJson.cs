@@ -168,6 +168,7 @@ namespace Protocol;
 [JsonSerializable(typeof(GetGiftBoxReply))]
 [JsonSerializable(typeof(GetUserProfileReply))]
 [JsonSerializable(typeof(GetAchievementListReply))]
+[JsonSerializable(typeof(ReceiveTutorialItemReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

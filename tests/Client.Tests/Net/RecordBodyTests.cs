@@ -213,6 +213,12 @@ public class RecordBodyTests
         ["mission list with the hero challenge"] = (
             new GetAchievementListReply { HeroChallengeDay = 3, HeroChallengeEta = 86_399, Entries = [new AchievementEntry(101_001, 5, false), new AchievementEntry(900_001, 0, true)] },
             """{"error":0,"hcd":3,"eta_hc":86399,"ach":[{"ai":101001,"cc":5,"r":false},{"ai":900001,"cc":0,"r":true}]}"""),
+        ["tutorial hero"] = (new ReceiveTutorialItemReply { Type = 1, HeroUid = 304, HeroIndex = 10074 }, """{"error":0,"type":1,"cui":304,"ci":10074}"""),
+        ["tutorial equipment"] = (
+            new ReceiveTutorialItemReply { Type = 2, EquipUid = 521, EquipIndex = 50223, EquipUpgrade = 0 },
+            """{"error":0,"type":2,"eui":521,"ei":50223,"ul":0}"""),
+        ["tutorial scroll"] = (new ReceiveTutorialItemReply { Type = 4, ItemIndex = 3003, ItemTotal = 4_294_967_297 }, """{"error":0,"type":4,"ii":3003,"iq":4294967297}"""),
+        ["tutorial booster"] = (new ReceiveTutorialItemReply { Type = 5 }, """{"error":0,"type":5}"""),
         ["mission list after the hero challenge"] = (new GetAchievementListReply(), """{"error":0,"ach":[]}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
@@ -252,6 +258,7 @@ public class RecordBodyTests
     [InlineData("a limit break's count missing", nameof(BreakLimitCardMessage), """{"bcu":1,"bci":2,"mci":[],"mcu":[]}""")]
     [InlineData("a received flag as a number", nameof(GetAchievementListReply), """{"error":0,"ach":[{"ai":101001,"cc":5,"r":1}]}""")]
     [InlineData("a mission count as a fraction", nameof(GetAchievementListReply), """{"error":0,"ach":[{"ai":101001,"cc":5.5,"r":false}]}""")]
+    [InlineData("a tutorial hero uid as text", nameof(ReceiveTutorialItemReply), """{"error":0,"type":1,"cui":"304","ci":10074}""")]
     [InlineData("the mission list as an object", nameof(GetAchievementListReply), """{"error":0,"ach":{"ai":101001}}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
