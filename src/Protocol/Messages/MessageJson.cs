@@ -169,6 +169,7 @@ namespace Protocol;
 [JsonSerializable(typeof(GetUserProfileReply))]
 [JsonSerializable(typeof(GetAchievementListReply))]
 [JsonSerializable(typeof(ReceiveTutorialItemReply))]
+[JsonSerializable(typeof(RequestAchievementRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
