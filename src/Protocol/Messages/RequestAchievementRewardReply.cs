@@ -7,23 +7,8 @@ namespace Protocol;
 /// A mission's reward: the energy and key totals with their refill times when a grant changed them (energy or keys
 /// granted, or a level reached), then the grants.
 /// </summary>
-public sealed record RequestAchievementRewardReply
+public sealed record RequestAchievementRewardReply : StaminaTotalsReply
 {
-    [JsonPropertyName(ReplyKeys.Error)]
-    public int Error { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalEnergy), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? TotalEnergy { get; set; }
-
-    [JsonPropertyName(FragmentKeys.EnergyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? EnergyEta { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalKey), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? TotalKey { get; set; }
-
-    [JsonPropertyName(FragmentKeys.KeyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? KeyEta { get; set; }
-
     [JsonPropertyName(RequestAchievementRewardMessage.Grants)]
     public IReadOnlyList<MissionGrantEntry> Grants { get; set; } = [];
 

@@ -44,8 +44,7 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
         var reply = new RequestAchievementRewardReply { Grants = grants };
         if (staminaOf is not null)
         {
-            (int energy, long energyEta, int key, long keyEta) = stamina.Totals(staminaOf);
-            reply = reply with { TotalEnergy = energy, EnergyEta = energyEta, TotalKey = key, KeyEta = keyEta };
+            stamina.WriteTotals(reply, staminaOf);
         }
 
         return reply;

@@ -39,7 +39,7 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
     public bool IsLevelUp { get; private set; }
 
     /// <summary>The stamina goods the reply may carry a top-level total and refill time of.</summary>
-    private static (ItemIndexType Good, int? Total, long? Eta)[] Stamina(RequestAchievementRewardReply reply) =>
+    private static (ItemIndexType Good, int? Total, long? Eta)[] Stamina(StaminaTotalsReply reply) =>
         [(ItemIndexType.ENERGY, reply.TotalEnergy, reply.EnergyEta), (ItemIndexType.KEY, reply.TotalKey, reply.KeyEta)];
 
     private void Apply(RequestAchievementRewardReply reply, MissionGrantEntry grant, AchievementInfo? info)
