@@ -167,6 +167,9 @@ namespace Protocol;
 [JsonSerializable(typeof(UpgradeCardReply))]
 [JsonSerializable(typeof(GetGiftBoxReply))]
 [JsonSerializable(typeof(GetUserProfileReply))]
+[JsonSerializable(typeof(GetAchievementListReply))]
+[JsonSerializable(typeof(ReceiveTutorialItemReply))]
+[JsonSerializable(typeof(RequestAchievementRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -155,6 +155,16 @@ public class MessageRecordTests
         new UpgradeCardReply { Status = 0, CardUid = 1L << 35, CardIndex = 10074, UseGold = 45_000, TotalGold = 1L << 33, Items = [new UsedGoodsEntry(3003, 1L << 32)] },
         new GetGiftBoxReply { Gifts = [new GiftEntry(1L << 33, 7, 25, 141, 0, 1, "Giver3,Hi, you,\\n 친구", 604_800)] },
         new GetUserProfileReply { Nick = "青嵐", Level = 33, Representative = 10896, VipLevel = 7, Grades = [new RegionGradeEntry(1, 2), new RegionGradeEntry(3, 5)] },
+        new ReceiveTutorialItemReply { Type = 6, HeroUid = 1L << 34, HeroIndex = 10074, EquipUid = 1L << 35, EquipIndex = 50223, EquipUpgrade = 0, ItemIndex = 3003, ItemTotal = 1L << 33 },
+        new RequestAchievementRewardReply
+        {
+            TotalEnergy = 120,
+            EnergyEta = 1L << 33,
+            TotalKey = 9,
+            KeyEta = 0,
+            Grants = [new MissionGrantEntry { Kind = 2, CardUid = 1L << 35, Index = 10074 }, new MissionGrantEntry { Kind = 3, Exp = int.MaxValue, Level = 40 }],
+        },
+        new GetAchievementListReply { HeroChallengeDay = 7, HeroChallengeEta = 1L << 33, Entries = [new AchievementEntry(101_001, int.MaxValue, false), new AchievementEntry(900_001, 0, true)] },
         new UserEventReply
         {
             EventType = 3, Action = 1, Status = 0, GiftItem = 1001, GiftCount = 5, EventItem = 9901, Points = 1L << 33, GotToday = 4, DailyLimit = 200,

@@ -210,6 +210,37 @@ public class RecordBodyTests
         ["profile"] = (
             new GetUserProfileReply { Nick = "Visited", Level = 33, Representative = 10896, VipLevel = 7, Grades = [new RegionGradeEntry(3, 5)] },
             """{"error":0,"nick":"Visited","ul":33,"rci":10896,"vl":7,"winfo":[{"r":3,"grade":5}]}"""),
+        ["mission list with the hero challenge"] = (
+            new GetAchievementListReply { HeroChallengeDay = 3, HeroChallengeEta = 86_399, Entries = [new AchievementEntry(101_001, 5, false), new AchievementEntry(900_001, 0, true)] },
+            """{"error":0,"hcd":3,"eta_hc":86399,"ach":[{"ai":101001,"cc":5,"r":false},{"ai":900001,"cc":0,"r":true}]}"""),
+        ["tutorial hero"] = (new ReceiveTutorialItemReply { Type = 1, HeroUid = 304, HeroIndex = 10074 }, """{"error":0,"type":1,"cui":304,"ci":10074}"""),
+        ["tutorial equipment"] = (
+            new ReceiveTutorialItemReply { Type = 2, EquipUid = 521, EquipIndex = 50223, EquipUpgrade = 0 },
+            """{"error":0,"type":2,"eui":521,"ei":50223,"ul":0}"""),
+        ["tutorial scroll"] = (new ReceiveTutorialItemReply { Type = 4, ItemIndex = 3003, ItemTotal = 4_294_967_297 }, """{"error":0,"type":4,"ii":3003,"iq":4294967297}"""),
+        ["tutorial booster"] = (new ReceiveTutorialItemReply { Type = 5 }, """{"error":0,"type":5}"""),
+        ["mission reward of goods and a hero"] = (
+            new RequestAchievementRewardReply
+            {
+                Grants =
+                [
+                    new MissionGrantEntry { Kind = 1, Index = 1001, Quantity = 5000, Total = 55_000 },
+                    new MissionGrantEntry { Kind = 2, CardUid = 4_294_967_301, Index = 10074 },
+                    new MissionGrantEntry { Kind = 4, VipLevel = 3 },
+                ],
+            },
+            """{"error":0,"gi":[{"it":1,"ii":1001,"iq":5000,"tiq":55000},{"it":2,"cu":4294967301,"ii":10074},{"it":4,"vl":3}]}"""),
+        ["mission reward reaching a level"] = (
+            new RequestAchievementRewardReply
+            {
+                TotalEnergy = 40,
+                EnergyEta = 0,
+                TotalKey = 12,
+                KeyEta = 1_199,
+                Grants = [new MissionGrantEntry { Kind = 1, Index = 1005, Quantity = 10, Total = 40 }, new MissionGrantEntry { Kind = 3, Exp = 900, Level = 6 }],
+            },
+            """{"error":0,"total_cp":40,"eta_cp":0,"total_bp":12,"eta_bp":1199,"gi":[{"it":1,"ii":1005,"iq":10,"tiq":40},{"it":3,"ue":900,"ul":6}]}"""),
+        ["mission list after the hero challenge"] = (new GetAchievementListReply(), """{"error":0,"ach":[]}"""),
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
@@ -246,6 +277,12 @@ public class RecordBodyTests
     [InlineData("a nickname null", nameof(SearchUserMessage), """{"user_nick":null}""")]
     [InlineData("a skill level as a fraction", nameof(UpgradeSkillLevelMessage), """{"card_uid":1,"card_index":2,"skill_index":3,"sl":1.5}""")]
     [InlineData("a limit break's count missing", nameof(BreakLimitCardMessage), """{"bcu":1,"bci":2,"mci":[],"mcu":[]}""")]
+    [InlineData("a received flag as a number", nameof(GetAchievementListReply), """{"error":0,"ach":[{"ai":101001,"cc":5,"r":1}]}""")]
+    [InlineData("a mission count as a fraction", nameof(GetAchievementListReply), """{"error":0,"ach":[{"ai":101001,"cc":5.5,"r":false}]}""")]
+    [InlineData("a tutorial hero uid as text", nameof(ReceiveTutorialItemReply), """{"error":0,"type":1,"cui":"304","ci":10074}""")]
+    [InlineData("a grant's kind as text", nameof(RequestAchievementRewardReply), """{"error":0,"gi":[{"it":"1","ii":1001,"iq":5,"tiq":5}]}""")]
+    [InlineData("an energy total as a fraction", nameof(RequestAchievementRewardReply), """{"error":0,"total_cp":4.5,"gi":[]}""")]
+    [InlineData("the mission list as an object", nameof(GetAchievementListReply), """{"error":0,"ach":{"ai":101001}}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;

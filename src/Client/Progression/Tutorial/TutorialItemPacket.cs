@@ -20,24 +20,23 @@ public sealed class TutorialItemPacket : LoadingReplyPacket
             return;
         }
 
-        Type = (TutorialRequestType)GetValueToInt(ReceiveTutorialItemMessage.TypeKey);
+        ReceiveTutorialItemReply reply = ReadMessage(MessageJson.Default.ReceiveTutorialItemReply) ?? new ReceiveTutorialItemReply();
+        Type = (TutorialRequestType)reply.Type;
         UserInfo user = UserInfo.Instance;
         switch (Type)
         {
             case TutorialRequestType.Request_Hero:
-                AddHero(user);
+                AddHero(user, reply);
                 break;
             case TutorialRequestType.Request_Gift_Hero:
-                GiftHeroIndex = GetValueToInt(ReceiveTutorialItemMessage.HeroIndex);
-                AddHero(user);
+                GiftHeroIndex = reply.HeroIndex ?? 0;
+                AddHero(user, reply);
                 break;
             case TutorialRequestType.Request_Equip:
-                var equip = new S_EquipInfo();
-                equip.CreateEquip(this);
-                user.AddEquip(equip, false);
+                user.AddEquip(new S_EquipInfo { uid = reply.EquipUid ?? 0, EquipIndex = reply.EquipIndex ?? 0 }, false);
                 break;
             case TutorialRequestType.Request_EmployScroll or TutorialRequestType.Request_Luxury_EmployScroll:
-                user.SetItemCount(true, GetValueToInt(ReceiveTutorialItemMessage.ItemIndex), GetValueToInt(ReceiveTutorialItemMessage.ItemTotal));
+                user.SetItemCount(true, reply.ItemIndex ?? 0, unchecked((int)(reply.ItemTotal ?? 0)));
                 break;
         }
     }
@@ -48,10 +47,10 @@ public sealed class TutorialItemPacket : LoadingReplyPacket
     /// <summary>The card index of the gift hero; 0 for the other rewards.</summary>
     public int GiftHeroIndex { get; }
 
-    private void AddHero(UserInfo user)
+    private static void AddHero(UserInfo user, ReceiveTutorialItemReply reply)
     {
         var card = new UserCardInfo();
-        card.CreateNewCard(GetValueToLong(ReceiveTutorialItemMessage.HeroUid), GetValueToInt(ReceiveTutorialItemMessage.HeroIndex));
+        card.CreateNewCard(reply.HeroUid ?? 0, reply.HeroIndex ?? 0);
         user.AddCard(card, false, false);
     }
 }

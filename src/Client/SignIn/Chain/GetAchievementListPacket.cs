@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Progression.Missions;
 using Data.Progression;
 
@@ -29,23 +28,20 @@ public sealed class GetAchievementListPacket : LoadingReplyPacket
 
         AchManager missions = AchManager.Instance;
         missions.Create_Achievement();
-        if (ContainsKey(GetAchievementListMessage.HeroChallengeDay) && ContainsKey(GetAchievementListMessage.HeroChallengeEta))
+        GetAchievementListReply reply = ReadMessage(MessageJson.Default.GetAchievementListReply) ?? new GetAchievementListReply();
+        if (reply is { HeroChallengeDay: { } day, HeroChallengeEta: { } eta })
         {
-            missions.HC_CurrDay = GetValueToInt(GetAchievementListMessage.HeroChallengeDay);
-            TimeManager.Instance.StartTimer(TimerType.HERO_CHALLENGE_END, 0, GetValueToInt(GetAchievementListMessage.HeroChallengeEta));
+            missions.HC_CurrDay = day;
+            TimeManager.Instance.StartTimer(TimerType.HERO_CHALLENGE_END, 0, (int)Math.Clamp(eta, 0, int.MaxValue));
         }
 
-        List<JsonObject> entries = [.. JsonFields.Objects(Body, GetAchievementListMessage.Entries)];
-        Count = entries.Count;
-        foreach (JsonObject entry in entries)
+        Count = reply.Entries.Count;
+        foreach (AchievementEntry entry in reply.Entries)
         {
-            missions.Init_Achievement(
-                (AchievementEventType)JsonFields.Int(entry, GetAchievementListMessage.EntryId),
-                JsonFields.Int(entry, GetAchievementListMessage.EntryCount),
-                JsonFields.Bool(entry, GetAchievementListMessage.EntryReceived));
+            missions.Init_Achievement((AchievementEventType)entry.Id, entry.Count, entry.Received);
         }
 
-        if (entries.Count > 0)
+        if (reply.Entries.Count > 0)
         {
             missions.Check_Manual_Achievement();
         }

@@ -98,6 +98,13 @@ public sealed class StaminaRefill
         reply[FragmentKeys.KeyEta] = Eta(account.KeyRefillAt, now);
     }
 
+    /// <summary>Sets the energy and key totals of <paramref name="reply"/>, as <see cref="WriteTotals"/> writes them into a body.</summary>
+    public void WriteTotals(StaminaTotalsReply reply, PlayerAccount account)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        (reply.TotalEnergy, reply.EnergyEta, reply.TotalKey, reply.KeyEta) = Totals(account);
+    }
+
     /// <summary>The energy and keys of <paramref name="account"/> with the seconds to their next refill, for a reply record.</summary>
     public (int Energy, long EnergyEta, int Key, long KeyEta) Totals(PlayerAccount account)
     {

@@ -17,30 +17,25 @@ public sealed class AchievementListHandler(IPlayerStore store, MissionCounter co
     {
         MissionLedger ledger = counter.Ledger(account.UserIndex);
         ledger.BeginChallenge();
-        var entries = new JsonArray();
+        var entries = new List<AchievementEntry>();
         foreach (MissionRow row in ledger.Book.Rows)
         {
             long count = row.IsDerived ? 0 : ledger.Progress(row);
             bool received = ledger.IsReceived(row.Id);
             if (count > 0 || received)
             {
-                entries.Add(new JsonObject
-                {
-                    [GetAchievementListMessage.EntryId] = (int)row.Id,
-                    [GetAchievementListMessage.EntryCount] = (int)Math.Min(count, int.MaxValue),
-                    [GetAchievementListMessage.EntryReceived] = received,
-                });
+                entries.Add(new AchievementEntry((int)row.Id, (int)Math.Min(count, int.MaxValue), received));
             }
         }
 
-        JsonObject reply = Ok();
-        if (ledger.IsChallengeOpen)
-        {
-            reply[GetAchievementListMessage.HeroChallengeDay] = ledger.ChallengeDay;
-            reply[GetAchievementListMessage.HeroChallengeEta] = Math.Max(0, counter.SecondsUntil(ledger.ChallengeEndDay));
-        }
-
-        reply[GetAchievementListMessage.Entries] = entries;
-        return reply;
+        bool open = ledger.IsChallengeOpen;
+        return context.Reply(
+            new GetAchievementListReply
+            {
+                HeroChallengeDay = open ? ledger.ChallengeDay : null,
+                HeroChallengeEta = open ? Math.Max(0, counter.SecondsUntil(ledger.ChallengeEndDay)) : null,
+                Entries = entries,
+            },
+            MessageJson.Default.GetAchievementListReply);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 using Data.Loading;
 using Data.Progression;
@@ -19,20 +18,20 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
     private const int RewardExp = 3;
     private const int RewardVip = 4;
 
-    /// <summary>Grants every reward of <paramref name="row"/> and writes the grants and totals into <paramref name="reply"/>.</summary>
-    public void Grant(long userIndex, MissionRow row, JsonObject reply)
+    /// <summary>Grants every reward of <paramref name="row"/>: the reply naming the grants and, when they changed, the stamina totals.</summary>
+    public RequestAchievementRewardReply Grant(long userIndex, MissionRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        ArgumentNullException.ThrowIfNull(reply);
-        var grants = new JsonArray();
+        var grants = new List<MissionGrantEntry>();
+        PlayerAccount? staminaOf = null;
         foreach (AchievementInfo.RewardInfo reward in row.Rewards.Where(r => r.reward_value > 0))
         {
             PlayerAccount account = stamina.Settle(players.FindAccount(userIndex) ?? throw new InvalidOperationException("[Missions] the account is gone"));
-            JsonObject? grant = reward.reward_type switch
+            MissionGrantEntry? grant = reward.reward_type switch
             {
-                RewardItem => Item(account, reward.reward_index, reward.reward_value, reply),
+                RewardItem => Item(account, reward.reward_index, reward.reward_value, ref staminaOf),
                 RewardHero => Hero(account, reward.reward_index),
-                RewardExp => Exp(account, reward.reward_value, reply),
+                RewardExp => Exp(account, reward.reward_value, ref staminaOf),
                 RewardVip => Vip(account, reward.reward_value),
                 _ => null,
             };
@@ -42,10 +41,16 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
             }
         }
 
-        reply[RequestAchievementRewardMessage.Grants] = grants;
+        var reply = new RequestAchievementRewardReply { Grants = grants };
+        if (staminaOf is not null)
+        {
+            stamina.WriteTotals(reply, staminaOf);
+        }
+
+        return reply;
     }
 
-    private JsonObject Item(PlayerAccount account, int index, int amount, JsonObject reply)
+    private MissionGrantEntry Item(PlayerAccount account, int index, int amount, ref PlayerAccount? staminaOf)
     {
         long total;
         switch ((ItemIndexType)index)
@@ -62,7 +67,7 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
                 bool energy = (ItemIndexType)index == ItemIndexType.ENERGY;
                 PlayerAccount raised = account with { Energy = account.Energy + (energy ? amount : 0), Key = account.Key + (energy ? 0 : amount) };
                 stamina.Save(battles, raised);
-                stamina.WriteTotals(reply, raised);
+                staminaOf = raised;
                 total = energy ? raised.Energy : raised.Key;
                 break;
             default:
@@ -70,23 +75,23 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
                 break;
         }
 
-        return new JsonObject
+        return new MissionGrantEntry
         {
-            [RequestAchievementRewardMessage.GrantType] = RequestAchievementRewardMessage.GrantItem,
-            [RequestAchievementRewardMessage.ItemIndex] = index,
-            [RequestAchievementRewardMessage.ItemQuantity] = amount,
-            [RequestAchievementRewardMessage.ItemTotal] = (int)Math.Min(total, int.MaxValue),
+            Kind = RequestAchievementRewardMessage.GrantItem,
+            Index = index,
+            Quantity = amount,
+            Total = (int)Math.Min(total, int.MaxValue),
         };
     }
 
-    private JsonObject Hero(PlayerAccount account, int cardIndex) => new()
+    private MissionGrantEntry Hero(PlayerAccount account, int cardIndex) => new()
     {
-        [RequestAchievementRewardMessage.GrantType] = RequestAchievementRewardMessage.GrantHero,
-        [RequestAchievementRewardMessage.CardUid] = players.AddHero(account.UserIndex, cardIndex),
-        [RequestAchievementRewardMessage.ItemIndex] = cardIndex,
+        Kind = RequestAchievementRewardMessage.GrantHero,
+        CardUid = players.AddHero(account.UserIndex, cardIndex),
+        Index = cardIndex,
     };
 
-    private JsonObject Exp(PlayerAccount account, int amount, JsonObject reply)
+    private MissionGrantEntry Exp(PlayerAccount account, int amount, ref PlayerAccount? staminaOf)
     {
         long total = account.Exp + amount;
         int level = PlayerLevelRule.LevelFor(tables(), account.Level, total);
@@ -94,25 +99,21 @@ public sealed class MissionGrants(IPlayerStore players, IBattleStore battles, Fu
         if (level > account.Level)
         {
             // A new level brings new stamina caps: the totals go along so the client's refill timers restart.
-            stamina.WriteTotals(reply, account with { Level = level });
+            staminaOf = account with { Level = level };
         }
 
-        return new JsonObject
+        return new MissionGrantEntry
         {
-            [RequestAchievementRewardMessage.GrantType] = RequestAchievementRewardMessage.GrantExp,
-            [RequestAchievementRewardMessage.UserExp] = (int)Math.Min(total, int.MaxValue),
-            [RequestAchievementRewardMessage.UserLevel] = level,
+            Kind = RequestAchievementRewardMessage.GrantExp,
+            Exp = (int)Math.Min(total, int.MaxValue),
+            Level = level,
         };
     }
 
-    private JsonObject Vip(PlayerAccount account, int level)
+    private MissionGrantEntry Vip(PlayerAccount account, int level)
     {
         int raised = Math.Max(account.VipLevel, level);
         players.SaveVipLevel(account.UserIndex, raised);
-        return new JsonObject
-        {
-            [RequestAchievementRewardMessage.GrantType] = RequestAchievementRewardMessage.GrantVip,
-            [RequestAchievementRewardMessage.VipLevel] = raised,
-        };
+        return new MissionGrantEntry { Kind = RequestAchievementRewardMessage.GrantVip, VipLevel = raised };
     }
 }

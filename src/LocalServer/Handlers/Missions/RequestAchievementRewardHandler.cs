@@ -38,13 +38,12 @@ public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionC
         }
 
         ledger.MarkReceived(row.Id);
-        JsonObject reply = Ok();
-        grants.Grant(account.UserIndex, row, reply);
+        RequestAchievementRewardReply reply = grants.Grant(account.UserIndex, row);
         if (row.Id == AchievementEventType.eDAILY_ALL_CLEAR)
         {
             counter.Add(account.UserIndex, 1, AchievementEventType.eSPECIAL_DDT_FULL_ATTENDANCE);
         }
 
-        return reply;
+        return context.Reply(reply, MessageJson.Default.RequestAchievementRewardReply);
     }
 }

@@ -31,10 +31,7 @@ public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableDat
             return RequestContext.Error(TutorialErrorCode.AlreadyReceived);
         }
 
-        JsonObject reply = Ok();
-        reply[ReceiveTutorialItemMessage.TypeKey] = claim.Type;
-        Grant(account.UserIndex, claim.Type, reply);
-        return reply;
+        return context.Reply(Grant(account.UserIndex, claim.Type), MessageJson.Default.ReceiveTutorialItemReply);
     }
 
     private bool IsOffered(TutorialRequestType type)
@@ -43,46 +40,38 @@ public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableDat
         return Enum.GetValues<TutorialType>().Any(t => steps.FindTutorialList(t)?.Exists(s => s.requestType == type) == true);
     }
 
-    private void Grant(long user, int type, JsonObject reply)
+    private ReceiveTutorialItemReply Grant(long user, int type)
     {
+        var reply = new ReceiveTutorialItemReply { Type = type };
         switch (type)
         {
             case ReceiveTutorialItemMessage.Hero:
-                GrantHero(user, rewards.Hero, reply);
-                break;
+                return GrantHero(user, rewards.Hero, reply);
             case ReceiveTutorialItemMessage.GiftHero:
-                GrantHero(user, rewards.GiftHero, reply);
+                ReceiveTutorialItemReply gift = GrantHero(user, rewards.GiftHero, reply);
                 Store.MarkTutorialCleared(user, (int)TutorialType.GiftHero);
-                break;
+                return gift;
             case ReceiveTutorialItemMessage.Equip:
-                long uid = Store.AddEquip(user, OwnedEquip.Gained(rewards.Equip));
-                reply[EquipKeys.GainedUid] = uid;
-                reply[EquipKeys.Index] = rewards.Equip;
-                reply[EquipKeys.Upgrade] = 0;
-                break;
+                return reply with { EquipUid = Store.AddEquip(user, OwnedEquip.Gained(rewards.Equip)), EquipIndex = rewards.Equip, EquipUpgrade = 0 };
             case ReceiveTutorialItemMessage.EmployScroll:
-                GrantItem(user, rewards.Scroll, rewards.ScrollCount, reply);
-                break;
+                return GrantItem(user, rewards.Scroll, rewards.ScrollCount, reply);
             case ReceiveTutorialItemMessage.LuxuryEmployScroll:
-                GrantItem(user, rewards.LuxuryScroll, rewards.LuxuryScrollCount, reply);
-                break;
+                return GrantItem(user, rewards.LuxuryScroll, rewards.LuxuryScrollCount, reply);
+            default:
+                return reply;
         }
     }
 
-    private void GrantHero(long user, int card, JsonObject reply)
-    {
-        reply[ReceiveTutorialItemMessage.HeroUid] = Store.AddHero(user, card);
-        reply[ReceiveTutorialItemMessage.HeroIndex] = card;
-    }
+    private ReceiveTutorialItemReply GrantHero(long user, int card, ReceiveTutorialItemReply reply) =>
+        reply with { HeroUid = Store.AddHero(user, card), HeroIndex = card };
 
-    private void GrantItem(long user, int item, int count, JsonObject reply)
+    private ReceiveTutorialItemReply GrantItem(long user, int item, int count, ReceiveTutorialItemReply reply)
     {
         if (Store is not IBattleStore items)
         {
             throw new InvalidOperationException("[Tutorial] the store keeps no items");
         }
 
-        reply[ReceiveTutorialItemMessage.ItemIndex] = item;
-        reply[ReceiveTutorialItemMessage.ItemTotal] = items.AddItem(user, item, count);
+        return reply with { ItemIndex = item, ItemTotal = items.AddItem(user, item, count) };
     }
 }

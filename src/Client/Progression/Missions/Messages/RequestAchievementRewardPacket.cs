@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Main;
 using Data.Items;
 using Data.Progression;
@@ -15,13 +14,6 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
 {
     private const int AnalyticsTextBase = 121000;
 
-    private static readonly IReadOnlyDictionary<ItemIndexType, (string Total, string Eta)> Stamina = new Dictionary<ItemIndexType, (string Total, string Eta)>
-    {
-        [ItemIndexType.SWORD] = (FragmentKeys.TotalSword, FragmentKeys.SwordEta),
-        [ItemIndexType.KEY] = (FragmentKeys.TotalKey, FragmentKeys.KeyEta),
-        [ItemIndexType.ENERGY] = (FragmentKeys.TotalEnergy, FragmentKeys.EnergyEta),
-    };
-
     public RequestAchievementRewardPacket(AchievementEventType id)
         : base(RequestAchievementRewardMessage.Request, RequestAchievementRewardMessage.Reply)
     {
@@ -36,50 +28,53 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
             return;
         }
 
-        foreach (JsonObject grant in JsonFields.Objects(Collection, RequestAchievementRewardMessage.Grants))
+        RequestAchievementRewardReply reply = ReadMessage(MessageJson.Default.RequestAchievementRewardReply) ?? new RequestAchievementRewardReply();
+        foreach (MissionGrantEntry grant in reply.Grants)
         {
-            Apply(grant, info);
+            Apply(reply, grant, info);
         }
     }
 
     /// <summary>Whether the reply raised the player's level.</summary>
     public bool IsLevelUp { get; private set; }
 
-    private JsonObject? Collection => Body;
+    /// <summary>The stamina goods the reply may carry a top-level total and refill time of.</summary>
+    private static (ItemIndexType Good, int? Total, long? Eta)[] Stamina(StaminaTotalsReply reply) =>
+        [(ItemIndexType.ENERGY, reply.TotalEnergy, reply.EnergyEta), (ItemIndexType.KEY, reply.TotalKey, reply.KeyEta)];
 
-    private void Apply(JsonObject grant, AchievementInfo? info)
+    private void Apply(RequestAchievementRewardReply reply, MissionGrantEntry grant, AchievementInfo? info)
     {
-        switch (JsonFields.Int(grant, RequestAchievementRewardMessage.GrantType))
+        switch (grant.Kind)
         {
             case RequestAchievementRewardMessage.GrantItem:
-                ApplyItem(grant, info);
+                ApplyItem(reply, grant, info);
                 break;
             case RequestAchievementRewardMessage.GrantHero:
                 ApplyHero(grant);
                 break;
             case RequestAchievementRewardMessage.GrantExp:
-                ApplyExp(grant);
+                ApplyExp(reply, grant);
                 break;
             case RequestAchievementRewardMessage.GrantVip:
-                UserInfo.Instance.VIPInfo.VipLevel = JsonFields.Int(grant, RequestAchievementRewardMessage.VipLevel);
+                UserInfo.Instance.VIPInfo.VipLevel = grant.VipLevel ?? 0;
                 MainParts()?.GetUserInfoUI?.Update_VIP();
                 break;
         }
     }
 
-    private void ApplyItem(JsonObject grant, AchievementInfo? info)
+    private static void ApplyItem(RequestAchievementRewardReply reply, MissionGrantEntry grant, AchievementInfo? info)
     {
         UserInfo user = UserInfo.Instance;
-        int index = JsonFields.Int(grant, RequestAchievementRewardMessage.ItemIndex);
-        int amount = JsonFields.Int(grant, RequestAchievementRewardMessage.ItemQuantity);
-        if (Stamina.TryGetValue((ItemIndexType)index, out var keys))
+        int index = grant.Index ?? 0;
+        int amount = grant.Quantity ?? 0;
+        if (Array.Find(Stamina(reply), s => (int)s.Good == index) is { Total: { } total } stamina)
         {
-            user.SetItemCount(true, index, GetValueToInt(keys.Total));
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, GetValueToInt(keys.Eta));
+            user.SetItemCount(true, index, total);
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, Seconds(stamina.Eta));
         }
         else
         {
-            user.SetItemCount(true, index, JsonFields.Int(grant, RequestAchievementRewardMessage.ItemTotal));
+            user.SetItemCount(true, index, grant.Total ?? 0);
             if (info is not null && index == (int)ItemIndexType.DIAMOND)
             {
                 GameAnalytics.traceEvent(
@@ -94,32 +89,36 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
         ReplyFragments.ValueChange(index, amount);
     }
 
-    private static void ApplyHero(JsonObject grant)
+    private static void ApplyHero(MissionGrantEntry grant)
     {
-        long uid = JsonFields.Long(grant, RequestAchievementRewardMessage.CardUid);
+        long uid = grant.CardUid ?? 0;
         if (uid <= 0)
         {
             return;
         }
 
         var card = new UserCardInfo();
-        card.CreateNewCard(uid, JsonFields.Int(grant, RequestAchievementRewardMessage.ItemIndex));
+        card.CreateNewCard(uid, grant.Index ?? 0);
         UserInfo.Instance.AddCard(card, false, true);
     }
 
-    private void ApplyExp(JsonObject grant)
+    private void ApplyExp(RequestAchievementRewardReply reply, MissionGrantEntry grant)
     {
         UserInfo user = UserInfo.Instance;
-        user.TotalExp = JsonFields.Int(grant, RequestAchievementRewardMessage.UserExp);
-        int level = JsonFields.Int(grant, RequestAchievementRewardMessage.UserLevel);
+        user.TotalExp = grant.Exp ?? 0;
+        int level = grant.Level ?? 0;
         IsLevelUp = user.Level < level;
         user.Level = level;
         if (IsLevelUp)
         {
-            foreach ((ItemIndexType good, (string total, string eta)) in Stamina)
+            // Only the goods whose totals the reply carries are set: one it lacks keeps the count the player has.
+            foreach ((ItemIndexType good, int? total, long? eta) in Stamina(reply))
             {
-                user.SetItemCount(true, (long)good, GetValueToInt(total));
-                TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, GetValueToInt(eta));
+                if (total is { } count)
+                {
+                    user.SetItemCount(true, (long)good, count);
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, Seconds(eta));
+                }
             }
 
             ReplyFragments.LevelUp();
@@ -127,6 +126,8 @@ public sealed class RequestAchievementRewardPacket : LoadingReplyPacket
 
         MainParts()?.GetUserInfoUI?.Update_Exp();
     }
+
+    private static int Seconds(long? eta) => (int)Math.Clamp(eta ?? 0, 0, int.MaxValue);
 
     private static MainUI? MainParts() => UIManager.Existing?.GetUI<MainUI>(UI_ID.MainUI, false);
 }
