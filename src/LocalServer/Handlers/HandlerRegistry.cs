@@ -35,5 +35,10 @@ public sealed class HandlerRegistry
         {
             table.RegisterPreparation(handler.Request, prepared.PrepareAsync);
         }
+
+        if (handler is IRecordHandler record)
+        {
+            table.RegisterRecord(handler.Request, record.RequestRecord);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 
 namespace LocalServer.Tcp;
 
@@ -6,6 +7,7 @@ public sealed class DispatchTable
 {
     private readonly Dictionary<PacketType, RequestHandler> handlers = [];
     private readonly Dictionary<PacketType, RequestPreparer> preparers = [];
+    private readonly Dictionary<PacketType, JsonTypeInfo> records = [];
     private readonly object gate = new();
 
     public void Register(PacketType request, RequestHandler handler)
@@ -40,6 +42,24 @@ public sealed class DispatchTable
         lock (gate)
         {
             return preparers.TryGetValue(request, out prepare!);
+        }
+    }
+
+    /// <summary>Declares the record <paramref name="request"/>'s body is read into, from its bytes, before its handler runs.</summary>
+    public void RegisterRecord(PacketType request, JsonTypeInfo record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        lock (gate)
+        {
+            records[request] = record;
+        }
+    }
+
+    public bool TryGetRecord(PacketType request, out JsonTypeInfo record)
+    {
+        lock (gate)
+        {
+            return records.TryGetValue(request, out record!);
         }
     }
 }

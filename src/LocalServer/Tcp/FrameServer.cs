@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
@@ -579,13 +580,12 @@ public abstract class FrameServer : IAsyncDisposable
                     return "checksum failed";
                 }
 
-                if (!BodyJson.TryParse(reader.Body.AsSpan(0, length), out JsonObject? body, out string bodyError))
+                if (!TryRead(type, header.seq, reader.Body.AsMemory(0, length), out ServerRequest? request, out string bodyError))
                 {
                     Reject(type, header.seq, bodyError);
                     return "bad body";
                 }
 
-                var request = new ServerRequest(type, header.seq, body);
                 bool resend = header.resend != 0;
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
                 if (server.IsOneWay(type))
@@ -601,6 +601,32 @@ public abstract class FrameServer : IAsyncDisposable
                     return "closed mid-frame";
                 }
             }
+        }
+
+        // A request whose handler declares a record is read from the bytes into it, with no body object between; a body
+        // that breaks the body rules is refused as any other, one that only does not fit the record reaches its handler.
+        private bool TryRead(PacketType type, ushort seq, ReadOnlyMemory<byte> plain, [NotNullWhen(true)] out ServerRequest? request, out string error)
+        {
+            request = null;
+            if (!server.Handlers.TryGetRecord(type, out JsonTypeInfo info))
+            {
+                if (!BodyJson.TryParse(plain.Span, out JsonObject? body, out error))
+                {
+                    return false;
+                }
+
+                request = new ServerRequest(type, seq, body);
+                return true;
+            }
+
+            if (!MessageBody.TryRead(plain, info, out object? message, out error) && !BodyJson.TryValidate(plain, out error))
+            {
+                return false;
+            }
+
+            request = new ServerRequest(type, seq, null) { MessageInfo = info, Message = message };
+            error = "";
+            return true;
         }
 
         // The reader's stream blocks, so its reads complete before they return.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 
@@ -23,6 +24,21 @@ public sealed class RequestContext
 
     /// <summary>The request's body object; none for an empty body.</summary>
     public JsonObject? Body => Request.Body;
+
+    /// <summary>
+    /// The request's record by <paramref name="info"/>: the one read from the body's bytes when the server read it so,
+    /// else read from the body object. False, and no record, when the body does not fit it.
+    /// </summary>
+    public bool TryRead<T>(JsonTypeInfo<T> info, [NotNullWhen(true)] out T? message)
+    {
+        if (ReferenceEquals(Request.MessageInfo, info))
+        {
+            message = Request.Message is T read ? read : default;
+            return message is not null;
+        }
+
+        return MessageBody.TryRead(Body, info, out message);
+    }
 
     /// <summary>Set by a server that frames a reply record itself: <see cref="Reply{T}"/> then keeps the record.</summary>
     internal bool FramesRecords { get; init; }

@@ -170,6 +170,7 @@ namespace Protocol;
 [JsonSerializable(typeof(GetAchievementListReply))]
 [JsonSerializable(typeof(ReceiveTutorialItemReply))]
 [JsonSerializable(typeof(RequestAchievementRewardReply))]
+[JsonSerializable(typeof(SignedInClaim))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

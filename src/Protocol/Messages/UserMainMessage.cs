@@ -23,9 +23,13 @@ public sealed record UserMainMessage(
     /// <summary>Status: the account has no nickname yet.</summary>
     public const int StatusNoNickname = 1;
 
+    /// <summary>Whether the claim names a session at all: an empty id is never one.</summary>
+    [JsonIgnore]
+    public bool HasSession => SessionId.Length > 0;
+
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserMainMessage);
 
     /// <summary>The user index and a session id that is not empty are required; the database numbers and store default to 0.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserMainMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.UserMainMessage, out message) && message.SessionId.Length > 0;
+        MessageBody.TryRead(body, MessageJson.Default.UserMainMessage, out message) && message.HasSession;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Progression;
 using LocalServer.Handlers.Goods;
 using LocalServer.Handlers.Progression;
@@ -12,7 +13,7 @@ namespace LocalServer.Handlers;
 /// live one of the named account; it binds the connection to it. Status 1 while the account has no nickname.
 /// The energy and keys are settled first on the server's clock (<paramref name="stamina"/>; none: as stored).
 /// </summary>
-public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
+public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina = null) : IRecordHandler
 {
     private static readonly int[] TutorialRequestTypes = [.. Enum.GetValues<TutorialRequestType>().Where(t => t != TutorialRequestType.None).Select(t => (int)t)];
 
@@ -21,6 +22,8 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     private long? keptStamp;
 
     public PacketType Request => UserMainMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UserMainMessage;
 
     /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
     public Func<AttendanceBook>? Attendance { get; init; }
@@ -43,7 +46,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!UserMainMessage.TryRead(context.Body, out UserMainMessage? claim) || !store.IsLiveSession(claim.UserIndex, claim.SessionId))
+        if (!context.TryRead(MessageJson.Default.UserMainMessage, out UserMainMessage? claim) || !claim.HasSession || !store.IsLiveSession(claim.UserIndex, claim.SessionId))
         {
             return RequestContext.Error(ServerErrorCode.NotSignedIn);
         }

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text;
+using Client.Framework.Net;
+using Client.Framework.Net.Frame;
+using LocalServer.Handlers;
+using LocalServer.Store;
+using LocalServer.Tcp;
+
+namespace LocalServer.Tests.Tcp;
+
+/// <summary>
+/// Requests whose handlers read their body straight into a record keep the body rules of every request: a body that
+/// breaks them is refused and the connection closed; one that only does not fit the record is answered with its error.
+/// </summary>
+public sealed class RecordBodyTests : IAsyncLifetime
+{
+    private const string Main = "{\"user_index\":USER,\"session_id\":\"SESSION\",\"gno\":1}";
+
+    private readonly SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+    private readonly GameServer server = new();
+    private TraceLog traces = null!;
+    private long user;
+    private string session = "";
+
+    public Task InitializeAsync()
+    {
+        user = store.CreateAccount("records").UserIndex;
+        session = store.OpenSession(user);
+        GameRules.RegisterOn(server, store);
+        traces = new TraceLog(server);
+        server.Start(0);
+        return Task.CompletedTask;
+    }
+
+    public async Task DisposeAsync()
+    {
+        await server.DisposeAsync();
+        store.Dispose();
+    }
+
+    [Theory]
+    [InlineData(Main, ServerErrorCode.None)]
+    [InlineData("{\"session_id\":\"SESSION\",\"user_index\":USER,\"unknown\":[1,{\"a\":2}]}", ServerErrorCode.None)]
+    [InlineData("{\"user_index\":\"USER\",\"session_id\":\"SESSION\"}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER.5,\"session_id\":\"SESSION\"}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USERe0,\"session_id\":\"SESSION\"}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER,\"session_id\":\"SESSION\",\"gno\":true}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER,\"session_id\":null}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER,\"session_id\":\"\"}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER,\"session_id\":\"other\"}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{}", ServerErrorCode.NotSignedIn)]
+    [InlineData("", ServerErrorCode.NotSignedIn)]
+    public void The_main_request_answers_a_body_that_does_not_fit_with_its_error(string body, int error)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(error, Send(client, UserMainMessage.Request, body).GetValueToInt(ReplyKeys.Error));
+    }
+
+    [Theory]
+    [InlineData("{\"user_index\":\"USER\"}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":null}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":1.5}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":OTHER}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER}", ServerErrorCode.None)]
+    [InlineData("{\"other\":{\"user_index\":1}}", ServerErrorCode.None)]
+    [InlineData("{}", ServerErrorCode.None)]
+    [InlineData("", ServerErrorCode.None)]
+    public void The_heartbeat_refuses_a_user_index_that_is_not_the_senders(string body, int error)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(error, Send(client, HeartBeatMessage.Request, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+    }
+
+    [Theory]
+    [InlineData("{\"user_index\":USER,\"user_index\":USER,\"session_id\":\"SESSION\"}")]
+    [InlineData("{\"user_index\":USER,\"session_id\":\"SESSION\",\"a\":{\"b\":1,\"b\":1}}")]
+    [InlineData("[{\"user_index\":USER,\"session_id\":\"SESSION\"}]")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"user_index\":USER,\"session_id\":\"SESSION\"")]
+    [InlineData("{\"user_index\":USER,\"session_id\":\"\\ud800\"}")]
+    public void A_body_that_breaks_the_body_rules_is_refused_and_the_connection_closed(string body)
+    {
+        foreach (PacketType type in new[] { UserMainMessage.Request, HeartBeatMessage.Request })
+        {
+            using LoopbackClient client = LoopbackClient.Connect(server.Port);
+            client.Connection.Send(LoopbackClient.RawFrame(type, Plain(body)));
+
+            Assert.Equal(NetEventType.Closed, client.Next().Type);
+            Assert.StartsWith("the body is not", traces.WaitFor(ServerTraceKind.RequestRejected, t => t.Type == type).Text, StringComparison.Ordinal);
+        }
+    }
+
+    private byte[] Plain(string body) =>
+        Encoding.UTF8.GetBytes(body.Replace("USER", user.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("OTHER", (user + 1).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("SESSION", session, StringComparison.Ordinal) + "\0");
+
+    private Packet Send(LoopbackClient client, PacketType type, string body, ushort seq = 1)
+    {
+        client.Connection.Send(LoopbackClient.RawFrame(type, Plain(body), seq));
+        return client.Reply();
+    }
+}
