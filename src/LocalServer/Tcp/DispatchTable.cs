@@ -10,56 +10,36 @@ public sealed class DispatchTable
     private readonly Dictionary<PacketType, JsonTypeInfo> records = [];
     private readonly object gate = new();
 
-    public void Register(PacketType request, RequestHandler handler)
-    {
-        ArgumentNullException.ThrowIfNull(handler);
-        lock (gate)
-        {
-            handlers[request] = handler;
-        }
-    }
+    public void Register(PacketType request, RequestHandler handler) => Set(handlers, request, handler);
 
-    public bool TryGet(PacketType request, out RequestHandler handler)
-    {
-        lock (gate)
-        {
-            return handlers.TryGetValue(request, out handler!);
-        }
-    }
+    public bool TryGet(PacketType request, out RequestHandler handler) => TryFind(handlers, request, out handler);
 
     /// <summary>Gives <paramref name="request"/> a preparation that runs before its handler, outside the handlers' lock.</summary>
-    public void RegisterPreparation(PacketType request, RequestPreparer prepare)
-    {
-        ArgumentNullException.ThrowIfNull(prepare);
-        lock (gate)
-        {
-            preparers[request] = prepare;
-        }
-    }
+    public void RegisterPreparation(PacketType request, RequestPreparer prepare) => Set(preparers, request, prepare);
 
-    public bool TryGetPreparation(PacketType request, out RequestPreparer prepare)
-    {
-        lock (gate)
-        {
-            return preparers.TryGetValue(request, out prepare!);
-        }
-    }
+    public bool TryGetPreparation(PacketType request, out RequestPreparer prepare) => TryFind(preparers, request, out prepare);
 
     /// <summary>Declares the record <paramref name="request"/>'s body is read into, from its bytes, before its handler runs.</summary>
-    public void RegisterRecord(PacketType request, JsonTypeInfo record)
+    public void RegisterRecord(PacketType request, JsonTypeInfo record) => Set(records, request, record);
+
+    public bool TryGetRecord(PacketType request, out JsonTypeInfo record) => TryFind(records, request, out record);
+
+    private void Set<T>(Dictionary<PacketType, T> table, PacketType request, T value)
+        where T : class
     {
-        ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(value);
         lock (gate)
         {
-            records[request] = record;
+            table[request] = value;
         }
     }
 
-    public bool TryGetRecord(PacketType request, out JsonTypeInfo record)
+    private bool TryFind<T>(Dictionary<PacketType, T> table, PacketType request, out T value)
+        where T : class
     {
         lock (gate)
         {
-            return records.TryGetValue(request, out record!);
+            return table.TryGetValue(request, out value!);
         }
     }
 }
