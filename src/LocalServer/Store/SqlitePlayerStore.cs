@@ -36,6 +36,10 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     private readonly Dictionary<long, byte[]> sessionsWritten = [];
     private long dataVersion;
     private bool inTransaction;
+
+    // Transactions ended by a rollback; part of the change stamp.
+    private int rollbacks;
+
     private WalCheckpointer? checkpointer;
 
     protected SqlitePlayerStore(string connectionString)
@@ -111,6 +115,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
                     Execute("ROLLBACK;");
                 }
 
+                rollbacks++;
                 throw;
             }
             finally
@@ -131,7 +136,8 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             lock (gate)
             {
                 // SQLite counts the rows this connection changed, and moves the data version on others' commits.
-                return ((long)Scalar("PRAGMA data_version;")! << 32) | (uint)raw.sqlite3_total_changes(connection.Handle);
+                // A rollback counts too: the rows it undid were counted, so a stamp read inside it must not match after.
+                return ((long)Scalar("PRAGMA data_version;")! << 32) | (uint)(raw.sqlite3_total_changes(connection.Handle) + rollbacks);
             }
         }
     }

@@ -138,6 +138,32 @@ public sealed class SqlitePlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_change_stamp_moves_on_a_commit_that_writes_and_on_a_rollback_but_not_on_reads()
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
+        long user = store.SignInGuest(0, "device-a").UserIndex;
+        long? before = store.ChangeStamp;
+        store.FindAccount(user);
+        Assert.Equal(before, store.ChangeStamp);
+
+        // What a handler keeps from inside a transaction that then fails must not match the stamp after it.
+        long? inside = null;
+        Assert.Throws<InvalidOperationException>(() => store.InTransaction<int>(() =>
+        {
+            store.SignInGuest(0, "device-b");
+            inside = store.ChangeStamp;
+            throw new InvalidOperationException("the handler failed");
+        }));
+        Assert.NotEqual(before, inside);
+        Assert.NotEqual(inside, store.ChangeStamp);
+        Assert.NotEqual(before, store.ChangeStamp);
+
+        long? afterRollback = store.ChangeStamp;
+        store.SignInGuest(0, "device-c");
+        Assert.NotEqual(afterRollback, store.ChangeStamp);
+    }
+
+    [Fact]
     public void A_guest_id_signs_in_only_from_its_own_device()
     {
         using SqlitePlayerStore store = SqlitePlayerStore.InMemory();
