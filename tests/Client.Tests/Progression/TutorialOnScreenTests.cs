@@ -3,6 +3,7 @@ using Client.Campaign;
 using Client.Campaign.Result;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
+using Client.Framework.Scenes;
 using Client.Framework.Screens;
 using Client.Framework.Settings;
 using Client.Framework.State;
@@ -130,6 +131,24 @@ public sealed class TutorialOnScreenTests : IDisposable
         Assert.Equal((int)TutorialType.AllOpen, save.GetValueToInt(UpdateTutorialMessage.TutorialKey));
         Assert.Contains(TutorialType.AllOpen, UserInfo.Instance.TutorialList);
         Assert.False(TutorialManager.CheckTutorialCondition(TutorialType.AllOpen), "the second clear does not offer it again");
+    }
+
+    [Fact]
+    public void An_episode_tab_opened_while_a_tutorial_ends_during_its_slide_gives_the_touch_back()
+    {
+        TableData.Current = Battle.SampleTables.Load("campaign_table");
+        Row(9901, TutorialActionType.Talk, TutorialCondition.Start, TutorialRequestType.None, 0);
+        TutorialManager.StartTutorial(TutorialType.AllOpen, false);
+        TempValue.FirstOpenType = (TempValue.OpenUIType)11;
+        _host.UI.OpenUI(UI_ID.CampaignUI, UI_ID.None);
+        _host.Step();
+        Assert.True(UIManager.Instance.Locks.ContainsKey("Tutorial"), "the tab holds the touch while it slides");
+
+        // The resumed step's save reply lands while the tab slides: the tutorial is over before the slide ends.
+        TutorialManager.EndTutorial();
+        _host.StepSeconds(1);
+
+        Assert.False(UIManager.Instance.Locks.ContainsKey("Tutorial"), "no touch lock outlives the slide");
     }
 
     private AdventureResultUI OpenResult()
