@@ -20,9 +20,6 @@ public sealed class NetConnection : IDisposable
     // How long a waiter spins before it sleeps (200 us): a reply over loopback comes within it.
     private static readonly long SpinTicks = Stopwatch.Frequency / 5_000;
 
-    // The pause of one spin between looks at the queue: short beside a round trip, long beside a read of the count.
-    private const int SpinIterations = 10;
-
     private readonly object queueLock = new();
     private readonly Queue<NetEvent> events = new();
     private readonly object stateLock = new();
@@ -141,16 +138,13 @@ public sealed class NetConnection : IDisposable
     /// <summary>Blocks until an event is queued or the time has passed; for tools and tests without a frame loop.</summary>
     public bool WaitForEvent(TimeSpan timeout)
     {
-        // A reply on loopback comes within tens of microseconds: a short spin takes it without a sleeping thread's
-        // wake-up. It never yields: on a busy machine a yield hands the core to another thread for its whole slice,
-        // and the reply would wait for that thread instead of the other way round.
-        if (Environment.ProcessorCount > 1)
+        // A reply on loopback comes within tens of microseconds: a short spin takes it without a sleeping thread's wake-up.
+        long spinUntil = Stopwatch.GetTimestamp() + Math.Min(SpinTicks, (long)(timeout.TotalSeconds * Stopwatch.Frequency));
+        var spinner = default(SpinWait);
+        while (Volatile.Read(ref queued) == 0 && Stopwatch.GetTimestamp() < spinUntil)
         {
-            long spinUntil = Stopwatch.GetTimestamp() + Math.Min(SpinTicks, (long)(timeout.TotalSeconds * Stopwatch.Frequency));
-            while (Volatile.Read(ref queued) == 0 && Stopwatch.GetTimestamp() < spinUntil)
-            {
-                Thread.SpinWait(SpinIterations);
-            }
+            // Past its first turns this yields, so the reading thread may take this core.
+            spinner.SpinOnce(sleep1Threshold: -1);
         }
 
         DateTime deadline = DateTime.UtcNow + timeout;
