@@ -20,6 +20,7 @@ public sealed class FrameReader
     private readonly byte[] bodyBuffer = new byte[PacketHeader.MaxFrameSize - PacketHeader.headerSize];
     private readonly byte[] inbox = new byte[InboxSize];
     private Stream? stream;
+    private PacketHeader header = new();
 
     // The bytes read from the stream but not yet taken: inbox[inboxStart..inboxEnd].
     private int inboxStart;
@@ -33,7 +34,7 @@ public sealed class FrameReader
     }
 
     /// <summary>The header of the last frame read (reset when a read fails).</summary>
-    public PacketHeader Header { get; } = new();
+    public ref PacketHeader Header => ref header;
 
     /// <summary>The cipher body of the last frame read, its first <see cref="BodyLength"/> bytes.</summary>
     public byte[] Body => bodyBuffer;
