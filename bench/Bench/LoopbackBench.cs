@@ -32,11 +32,12 @@ internal static class LoopbackBench
         server.Start(0);
         var body = new JsonObject { ["v"] = new string('x', FrameCodecBench.BodyText - 8) };
         double raw;
-        using (var echo = new RawEcho(frameLength, 4))
+        using (var echo = new RawEcho(frameLength, 5))
         using (Socket rawClient = echo.Connect())
         using (NetConnection fromPeer = Open(echo.Port))
         using (NetConnection throughServer = Open(server.Port))
         using (var bare = new FrameClient(server.Port))
+        using (var bareFromPeer = new FrameClient(echo.Port))
         {
             byte[] rawFrame = frame[..frameLength];
             EchoPath[] echoes =
@@ -45,6 +46,9 @@ internal static class LoopbackBench
 
                 // The same peer answering the client's connection: the frame comes back as it went, so only the client's own cost is added.
                 new EchoPath("echo through the client's connection from the raw peer", () => Through(fromPeer, request, frame)),
+
+                // The same framing and reading on the caller's own thread, with no thread of the connection between.
+                new EchoPath("echo through a bare blocking client from the raw peer", () => Timed(() => bareFromPeer.Send(PacketType.Req_Heart_Beat, body))),
                 new EchoPath("echo through the client's connection", () => Through(throughServer, request, frame)),
                 new EchoPath("echo through a bare blocking client", () => Timed(() => bare.Send(PacketType.Req_Heart_Beat, body))),
             ];
