@@ -171,6 +171,10 @@ namespace Protocol;
 [JsonSerializable(typeof(ReceiveTutorialItemReply))]
 [JsonSerializable(typeof(RequestAchievementRewardReply))]
 [JsonSerializable(typeof(SignedInClaim))]
+[JsonSerializable(typeof(BattleRewardFragments))]
+[JsonSerializable(typeof(BattleEndReply))]
+[JsonSerializable(typeof(EndWCBattleReply))]
+[JsonSerializable(typeof(BattleRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

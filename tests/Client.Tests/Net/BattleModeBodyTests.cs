@@ -121,7 +121,38 @@ public class BattleModeBodyTests
         (new StartDungeonReply { Status = 1 }, """{"error":0,"status":1}"""),
         (new BattleRetryReply { UsedItem = 1002, UsedQuantity = 30, ItemTotal = 70 }, """{"error":0,"uii":1002,"uiq":30,"tiq":70}"""),
         (new BattleRetryReply(), """{"error":0}"""),
+        (new BattleEndReply { NextPhase = 2 }, """{"error":0,"next_phase":2}"""),
+        (new BattleEndReply(), """{"error":0}"""),
+        (Won(new BattleEndReply()),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true}"""),
+        (Won(new BattleEndReply(), drop: true),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false}"""),
+        (Won(new EndWCBattleReply { Result = 1, GetPoint = 25, Point = 1225, Grade = 3, GetHonor = 10, TotalHonor = 1L << 33 }),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true,"result":1,"get_point":25,"point":1225,"grade":3,"get_honor":10,"total_honor":8589934592}"""),
+        (new EndWCBattleReply { Result = 3, GetPoint = -10, Point = 990, Grade = 2, GetHonor = 1, TotalHonor = 4 },
+            """{"error":0,"result":3,"get_point":-10,"point":990,"grade":2,"get_honor":1,"total_honor":4}"""),
+        (Won(new BattleRewardReply(), drop: true),
+            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false,"error":0}"""),
+        (new BattleRewardReply(), """{"error":0}"""),
     ];
+
+    // A won battle's fragments as the server set them, on the reply record that carries them.
+    private static T Won<T>(T reply, bool drop = false)
+        where T : BattleRewardFragments
+    {
+        reply.GetGold = 600;
+        reply.TotalGold = (1L << 33) + 600;
+        reply.GetExp = 300;
+        reply.TotalExp = 4300;
+        reply.Level = 13;
+        reply.IsLevelUp = true;
+        reply.Cards = [new BattleCardEntry { Uid = 1L << 35, Index = 10011, Level = 31, Exp = int.MaxValue }, new BattleCardEntry { Uid = 9, Index = 10012, Level = 1, Exp = 40 }];
+        reply.IsCardLevelUp = [true, false, false, false, false];
+        reply.Items = drop ? [new BattleItemLine(0, 3201, 2)] : [];
+        (reply.GainedItem, reply.GainedQuantity, reply.ItemTotal) = drop ? (3201, 2, 7L) : ((int?)null, (int?)null, (long?)null);
+        reply.FirstClear = !drop;
+        return reply;
+    }
 
     /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
     public static IEnumerable<object> Records => Samples.Select(s => s.Record).DistinctBy(r => r.GetType());

@@ -32,23 +32,18 @@ public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(
             return RequestContext.Error(WorldConquestKeys.ErrorNoBattle);
         }
 
-        JsonObject reply;
+        var reply = new EndWCBattleReply();
         if (claim.Result == EndWCBattleMessage.Draw)
         {
             Battles.SaveBattle(open with { State = IssuedBattleState.GivenUp });
-            reply = Ok();
         }
-        else
+        else if (End(context, account, reply) is var error and not BattleErrorCode.None)
         {
-            reply = base.Reply(context, account);
-            if (reply[ReplyKeys.Error]?.GetValue<int>() is not 0)
-            {
-                return reply;
-            }
+            return RequestContext.Error(error);
         }
 
         new WCSettlement(world).SettleRun(account, run, claim.Result, reply);
-        return reply;
+        return context.Reply(reply, MessageJson.Default.EndWCBattleReply);
     }
 
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>

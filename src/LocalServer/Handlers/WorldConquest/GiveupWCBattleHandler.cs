@@ -20,8 +20,8 @@ public sealed class GiveupWCBattleHandler(WCWorld world) : WCHandler(world)
         }
 
         World.Battles.SaveBattle(open with { State = IssuedBattleState.GivenUp });
-        JsonObject reply = Ok();
+        var reply = new EndWCBattleReply();
         new WCSettlement(World).SettleRun(account, run, WCSettlement.Lose, reply);
-        return reply;
+        return context.Reply(reply, MessageJson.Default.EndWCBattleReply);
     }
 }
