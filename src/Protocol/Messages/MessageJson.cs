@@ -175,6 +175,10 @@ namespace Protocol;
 [JsonSerializable(typeof(BattleEndReply))]
 [JsonSerializable(typeof(EndWCBattleReply))]
 [JsonSerializable(typeof(BattleRewardReply))]
+[JsonSerializable(typeof(CompleteCampaignImmediatelyReply))]
+[JsonSerializable(typeof(UpdateCampaignProgressReply))]
+[JsonSerializable(typeof(RequestSpecialCampaignRewardReply))]
+[JsonSerializable(typeof(RequestCampaignRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

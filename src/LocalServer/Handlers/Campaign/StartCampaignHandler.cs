@@ -91,17 +91,14 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
 
     private JsonObject Answer(PlayerAccount account, IssuedBattle battle, RunRoad road, int spent)
     {
-        (int energy, long energyEta, int key, long keyEta) = stamina.Totals(account);
-        return new StartCampaignReply
+        var reply = new StartCampaignReply
         {
             UsedEnergy = spent,
-            TotalEnergy = energy,
-            EnergyEta = energyEta,
-            TotalKey = key,
-            KeyEta = keyEta,
             GoldDouble = false,
             ProgressUid = battle.BattleId,
             Road = [.. road.Events.Select(e => new RoadEvent { Type = e })],
-        }.ToBody();
+        };
+        stamina.WriteTotals(reply, account);
+        return reply.ToBody();
     }
 }

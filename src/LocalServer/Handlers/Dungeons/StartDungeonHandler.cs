@@ -57,16 +57,9 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
             stage.index, deck.Uids, ((int)stage.type, stage.subType), claim.IsAutoPlay);
-        (int energy, long energyEta, int key, long keyEta) = stamina.Totals(account);
-        return new StartDungeonReply
-        {
-            Status = StartDungeonMessage.StatusEntered,
-            ProgressUid = battle.BattleId,
-            TotalEnergy = energy,
-            EnergyEta = energyEta,
-            TotalKey = key,
-            KeyEta = keyEta,
-        }.ToBody();
+        var reply = new StartDungeonReply { Status = StartDungeonMessage.StatusEntered, ProgressUid = battle.BattleId };
+        stamina.WriteTotals(reply, account);
+        return reply.ToBody();
     }
 
     private bool IsToday(int element)

@@ -93,17 +93,8 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             Services.Conquests.SaveSupportWait(me, start.SupportOwnerUid!.Value, now + SupportWaitSeconds);
         }
 
-        (int energy, long energyEta, int keys, long keyEta) = Services.Stamina.Totals(paid);
-        var reply = new StartECReply
-        {
-            ProgressUid = puid,
-            RemainHp = [.. battle.Hp],
-            UsedKeys = cost,
-            TotalEnergy = energy,
-            EnergyEta = energyEta,
-            TotalKeys = keys,
-            KeyEta = keyEta,
-        };
+        var reply = new StartECReply { ProgressUid = puid, RemainHp = [.. battle.Hp], UsedKeys = cost };
+        Services.Stamina.WriteTotals(reply, paid);
         if (battle.Owner != me)
         {
             int friendship = Services.Conquests.Friendship(me, battle.Owner) + FriendshipPerAttack;
