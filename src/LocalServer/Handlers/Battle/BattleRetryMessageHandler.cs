@@ -52,7 +52,7 @@ public abstract class BattleRetryMessageHandler(IPlayerStore store, IBattleStore
         }
 
         battles.SaveBattle(battle with { State = IssuedBattleState.Open, OwnStartHp = [.. battle.OwnMaxHp] });
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.BattleRetryReply);
     }
 
     private void Spend(PlayerAccount account, (int Item, int Count) price)

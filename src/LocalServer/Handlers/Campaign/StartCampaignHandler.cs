@@ -34,10 +34,10 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
             return RequestContext.Error(BattleErrorCode.UnknownStage);
         }
 
-        return claim.ChangePath ? Reroll(data, account, chapter) : Start(data, account, chapter, claim.DeckNum);
+        return claim.ChangePath ? Reroll(context, data, account, chapter) : Start(context, data, account, chapter, claim.DeckNum);
     }
 
-    private JsonObject Start(TableData data, PlayerAccount account, CampaignInfo chapter, int deckNo)
+    private JsonObject Start(RequestContext context, TableData data, PlayerAccount account, CampaignInfo chapter, int deckNo)
     {
         bool open = CampaignStages.IsOpen(data, battles, account.UserIndex, chapter);
         if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Energy >= chapter.enter_point, out BattleDeck? deck, out int refusal))
@@ -51,11 +51,11 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
             account.UserIndex, BattleType.CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
         var road = new RunRoad(battle.BattleId, CampaignRoads.Draw(data, chapter, battle.BattleId, 0));
         RunRoadStore.Save(Store, account.UserIndex, road);
-        return Answer(account, battle, road, chapter.enter_point);
+        return Answer(context, account, battle, road, chapter.enter_point);
     }
 
     // Only the open run of this chapter, before the walker has reached anything, may draw its road again.
-    private JsonObject Reroll(TableData data, PlayerAccount account, CampaignInfo chapter)
+    private JsonObject Reroll(RequestContext context, TableData data, PlayerAccount account, CampaignInfo chapter)
     {
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
         if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open } || battle.Stage != chapter.index
@@ -79,7 +79,7 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         int rerolls = road.Rerolls + 1;
         road = road with { Events = CampaignRoads.Draw(data, chapter, battle.BattleId, rerolls), Rerolls = rerolls };
         RunRoadStore.Save(Store, account.UserIndex, road);
-        return Answer(account, battle, road, price);
+        return Answer(context, account, battle, road, price);
     }
 
     /// <summary>A reroll costs one energy less than the chapter's entry, never below nothing.</summary>
@@ -89,7 +89,7 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         return Math.Max(0, chapter.enter_point - 1);
     }
 
-    private JsonObject Answer(PlayerAccount account, IssuedBattle battle, RunRoad road, int spent)
+    private JsonObject Answer(RequestContext context, PlayerAccount account, IssuedBattle battle, RunRoad road, int spent)
     {
         var reply = new StartCampaignReply
         {
@@ -99,6 +99,6 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
             Road = [.. road.Events.Select(e => new RoadEvent { Type = e })],
         };
         stamina.WriteTotals(reply, account);
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.StartCampaignReply);
     }
 }

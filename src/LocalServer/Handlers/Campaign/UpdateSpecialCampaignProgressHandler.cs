@@ -42,6 +42,6 @@ public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBa
         }
 
         RunRoadStore.Save(Store, account.UserIndex, road with { Reached = step });
-        return new UpdateSpecialCampaignProgressReply { GainedQuantity = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls).Rewards.ElementAtOrDefault(step - 1).Quantity }.ToBody();
+        return context.Reply(new UpdateSpecialCampaignProgressReply { GainedQuantity = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls).Rewards.ElementAtOrDefault(step - 1).Quantity }, MessageJson.Default.UpdateSpecialCampaignProgressReply);
     }
 }

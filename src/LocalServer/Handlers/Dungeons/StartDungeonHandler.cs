@@ -43,7 +43,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
 
         if (stage.type == DungeonType.DAILY && !IsToday(stage.subType))
         {
-            return new StartDungeonReply { Status = StartDungeonMessage.StatusDailyChanged }.ToBody();
+            return context.Reply(new StartDungeonReply { Status = StartDungeonMessage.StatusDailyChanged }, MessageJson.Default.StartDungeonReply);
         }
 
         // Every difficulty up to "mdd" is open (checked above): a dungeon's harder stages ask no clear of the easier.
@@ -59,7 +59,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
             stage.index, deck.Uids, ((int)stage.type, stage.subType), claim.IsAutoPlay);
         var reply = new StartDungeonReply { Status = StartDungeonMessage.StatusEntered, ProgressUid = battle.BattleId };
         stamina.WriteTotals(reply, account);
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.StartDungeonReply);
     }
 
     private bool IsToday(int element)

@@ -50,7 +50,7 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
         Services.Conquests.AddAttack(battle.Duid, me, Cards(me, run!), dealt, now);
         Services.Battles.SaveBattle(BattleEndHandler.Apply(run!, claim));
         ECAttack.Save(Store, me, 0, 0);
-        return new EndECReply { TotalDamage = Services.Conquests.Attacks(battle.Duid).Sum(a => a.Damage) }.ToBody();
+        return context.Reply(new EndECReply { TotalDamage = Services.Conquests.Attacks(battle.Duid).Sum(a => a.Damage) }, MessageJson.Default.EndECReply);
     }
 
     // The heroes of the attack by slot as card indexes, the support hero last.

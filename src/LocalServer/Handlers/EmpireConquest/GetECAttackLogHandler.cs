@@ -23,10 +23,10 @@ public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(servi
 
         List<ECAttackRow> attacks = [.. Services.Conquests.Attacks(battle.Duid).Where(a => a.UserIndex == page.ParticipantUid).OrderBy(a => a.No)];
         int skip = (page.Page - 1) * GetECAttackLogMessage.PageSize;
-        return new GetECAttackLogReply
+        return context.Reply(new GetECAttackLogReply
         {
             Log = [.. attacks.Skip(skip).Take(GetECAttackLogMessage.PageSize).Select(a => new ECAttackEntry { No = a.No, CardIndexes = [.. a.Cards], Damage = a.Damage })],
             EndOfList = skip + GetECAttackLogMessage.PageSize >= attacks.Count,
-        }.ToBody();
+        }, MessageJson.Default.GetECAttackLogReply);
     }
 }

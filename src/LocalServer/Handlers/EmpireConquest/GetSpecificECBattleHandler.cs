@@ -35,6 +35,6 @@ public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(
             });
         }
 
-        return new GetSpecificECBattleReply { Participants = [.. participants] }.ToBody();
+        return context.Reply(new GetSpecificECBattleReply { Participants = [.. participants] }, MessageJson.Default.GetSpecificECBattleReply);
     }
 }

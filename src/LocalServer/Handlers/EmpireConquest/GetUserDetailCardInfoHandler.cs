@@ -31,7 +31,7 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
             return RequestContext.Error(ECErrorCode.UnknownBattle);
         }
 
-        return new GetUserDetailCardInfoReply
+        return context.Reply(new GetUserDetailCardInfoReply
         {
             Level = hero.Level,
             BreakLimit = hero.BreakLimit,
@@ -39,6 +39,6 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
             Skill2 = hero.SkillLevels.Second,
             Skill3 = hero.SkillLevels.Third,
             Equipments = [.. store.Equipment(asked.UserIndex).Where(e => e.WornBy == hero.UniqueId).Select(e => (JsonNode)EquipmentList.Record(e).ToJson())],
-        }.ToBody();
+        }, MessageJson.Default.GetUserDetailCardInfoReply);
     }
 }

@@ -57,13 +57,13 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
         }
 
         Services.Currencies.SaveCurrencies(me, account.Gold, account.Cash - cash, account.AllyPoint - points, account.Honor, account.Sword);
-        return new InitECFriendWaitTimeReply
+        return context.Reply(new InitECFriendWaitTimeReply
         {
             UsedFriendship = points,
             UsedCash = cash,
             TotalFriendship = account.AllyPoint - points,
             TotalCash = account.Cash - cash,
             Refused = refused.Count > 0 ? [.. refused] : null,
-        }.ToBody();
+        }, MessageJson.Default.InitECFriendWaitTimeReply);
     }
 }

@@ -24,7 +24,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
         ECWorld world = Services.World;
         if (open.Season != season.Number || !season.IsRunning(now))
         {
-            return new OpenECReply { Status = EmpireConquestKeys.OpenSeasonOver }.ToBody();
+            return context.Reply(new OpenECReply { Status = EmpireConquestKeys.OpenSeasonOver }, MessageJson.Default.OpenECReply);
         }
 
         if (world.Stage(open.Stage) is not { } row)
@@ -52,7 +52,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
         long duid = Services.Conquests.NextConquestId();
         Services.Conquests.SaveConquest(new ECBattleRow(duid, season.Number, open.Stage, me, now, world.BossHp(row)) { SimulatedTo = now });
         reply.BattleUid = duid;
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.OpenECReply);
     }
 
     private bool Pay(PlayerAccount account, OpenECMessage open, int area, ECWorld world, OpenECReply reply)

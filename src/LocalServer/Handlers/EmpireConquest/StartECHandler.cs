@@ -32,7 +32,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         long me = account.UserIndex;
         if (!season.IsRunning(now))
         {
-            return new StartECReply { Status = EmpireConquestKeys.StartSeasonEnded }.ToBody();
+            return context.Reply(new StartECReply { Status = EmpireConquestKeys.StartSeasonEnded }, MessageJson.Default.StartECReply);
         }
 
         if (Services.Conquests.FindConquest(start.BattleUid) is not { } battle || battle.Owner != start.OwnerUid || battle.Stage != start.Stage || !MayJoin(me, battle))
@@ -42,7 +42,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
 
         if (!ECBattleRules.IsLive(battle, now))
         {
-            return new StartECReply { Status = EmpireConquestKeys.StartSeasonOver }.ToBody();
+            return context.Reply(new StartECReply { Status = EmpireConquestKeys.StartSeasonOver }, MessageJson.Default.StartECReply);
         }
 
         if (Deck(me, start) is not { } deck)
@@ -70,7 +70,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         int cost = Services.FreeEventRunning ? 0 : Services.World.Stage(battle.Stage)?.enter_item_value ?? 0;
         if (settled.Key < cost)
         {
-            return new StartECReply { Status = EmpireConquestKeys.StartGoodsShort }.ToBody();
+            return context.Reply(new StartECReply { Status = EmpireConquestKeys.StartGoodsShort }, MessageJson.Default.StartECReply);
         }
 
         PlayerAccount paid = Services.Stamina.Spend(Services.Battles, settled, 0, cost);
@@ -102,7 +102,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             reply.TotalFriendship = friendship;
         }
 
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.StartECReply);
     }
 
     // Four slots of the player's own heroes outside the archive, none twice, at least one.

@@ -34,12 +34,12 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         AbyssSeason season = AbyssSeason.At(now);
         if (!season.IsRunning(now) || claim.Season != season.Number)
         {
-            return Status(StartAbyssTowerMessage.StatusSeasonOver);
+            return Status(context, StartAbyssTowerMessage.StatusSeasonOver);
         }
 
         if ((claim.FreeEntry == 1) != FreeEntryRunning)
         {
-            return Status(FreeEntryRunning ? StartAbyssTowerMessage.StatusFreeRunning : StartAbyssTowerMessage.StatusFreeEnded);
+            return Status(context, FreeEntryRunning ? StartAbyssTowerMessage.StatusFreeRunning : StartAbyssTowerMessage.StatusFreeEnded);
         }
 
         TableData data = tables();
@@ -71,15 +71,15 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.ABYSS_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, row.phase_count),
             row.index, deck.Uids, (season.Number, 0));
-        return new StartAbyssTowerReply
+        return context.Reply(new StartAbyssTowerReply
         {
             Status = StartAbyssTowerMessage.StatusEntered,
             KeysSpent = cost,
             KeysTotal = account.Key,
             KeysRefill = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0,
             ProgressUid = battle.BattleId,
-        }.ToBody();
+        }, MessageJson.Default.StartAbyssTowerReply);
     }
 
-    private static JsonObject Status(int status) => new StartAbyssTowerReply { Status = status }.ToBody();
+    private static JsonObject Status(RequestContext context, int status) => context.Reply(new StartAbyssTowerReply { Status = status }, MessageJson.Default.StartAbyssTowerReply);
 }

@@ -40,7 +40,7 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
         if (claim.Day != cycle.Day)
         {
-            return Status(StartHeroTowerMessage.StatusReset);
+            return Status(context, StartHeroTowerMessage.StatusReset);
         }
 
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
@@ -72,7 +72,7 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
 
         if (account.Key < row.enter_key)
         {
-            return Status(StartHeroTowerMessage.StatusNoKeys);
+            return Status(context, StartHeroTowerMessage.StatusNoKeys);
         }
 
         account = stamina.Spend(battles, account, 0, row.enter_key);
@@ -84,7 +84,7 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
             account.UserIndex, BattleType.HERO_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], 1, floor, deck.Uids, (cycle.Day, 0));
         climb.SaveRunDefenders([.. defence.Defenders.Select(h => h.UniqueId)]);
 
-        return new StartHeroTowerReply
+        return context.Reply(new StartHeroTowerReply
         {
             Status = StartHeroTowerMessage.StatusStarted,
             PaidItem = (int)ItemIndexType.KEY,
@@ -94,8 +94,8 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
             Cards = [.. defence.Defenders.Select(OpponentSide.Card)],
             Equipments = OpponentSide.WornBy(Store, defence.Owner.UserIndex, defence.Defenders),
             ProgressUid = battle.BattleId,
-        }.ToBody();
+        }, MessageJson.Default.StartHeroTowerReply);
     }
 
-    private static JsonObject Status(int status) => new StartHeroTowerReply { Status = status }.ToBody();
+    private static JsonObject Status(RequestContext context, int status) => context.Reply(new StartHeroTowerReply { Status = status }, MessageJson.Default.StartHeroTowerReply);
 }

@@ -21,6 +21,6 @@ public sealed class GetUserLevelHandler(WCWorld world) : WCHandler(world)
             return Error(WorldConquestKeys.ErrorNoUser);
         }
 
-        return new GetUserLevelReply { Level = other.Level }.ToBody();
+        return context.Reply(new GetUserLevelReply { Level = other.Level }, MessageJson.Default.GetUserLevelReply);
     }
 }

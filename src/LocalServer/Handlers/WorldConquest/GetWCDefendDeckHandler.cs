@@ -29,6 +29,6 @@ public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world)
         var heroes = World.Players.Heroes(owner).ToDictionary(h => h.UniqueId);
         OpponentCard[] cards = [.. World.Players.Deck(owner, WorldConquestKeys.DefenceDeckBase + claim.Region)
             .Where(heroes.ContainsKey).Select(uid => OpponentSide.Card(heroes[uid]))];
-        return new GetWCDefendDeckReply { Cards = cards }.ToBody();
+        return context.Reply(new GetWCDefendDeckReply { Cards = cards }, MessageJson.Default.GetWCDefendDeckReply);
     }
 }

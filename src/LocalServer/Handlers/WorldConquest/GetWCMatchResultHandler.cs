@@ -41,6 +41,6 @@ public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world)
             });
         }
 
-        return new GetWCMatchResultReply { Matches = [.. rows] }.ToBody();
+        return context.Reply(new GetWCMatchResultReply { Matches = [.. rows] }, MessageJson.Default.GetWCMatchResultReply);
     }
 }

@@ -38,6 +38,6 @@ public sealed class GetWCRankingHandler(WCWorld world) : WCHandler(world)
             });
         }
 
-        return new GetWCRankingReply { Users = [.. rows] }.ToBody();
+        return context.Reply(new GetWCRankingReply { Users = [.. rows] }, MessageJson.Default.GetWCRankingReply);
     }
 }

@@ -22,7 +22,7 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
+            return context.Reply(new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }, MessageJson.Default.WCOpponentsReply);
         }
 
         var matching = new WCMatching(World);
@@ -40,6 +40,6 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
 
         World.Battles.SaveCash(account.UserIndex, account.Cash - price);
         matching.Draw(account.UserIndex, claim.Region);
-        return (WCOpponentList.Of(World, account.UserIndex, claim.Region) with { UseCash = price, TotalCash = account.Cash - price }).ToBody();
+        return context.Reply((WCOpponentList.Of(World, account.UserIndex, claim.Region) with { UseCash = price, TotalCash = account.Cash - price }), MessageJson.Default.WCOpponentsReply);
     }
 }

@@ -28,7 +28,7 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return new StartWCBattleReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
+            return context.Reply(new StartWCBattleReply { Status = WorldConquestKeys.StatusSeasonEnded }, MessageJson.Default.StartWCBattleReply);
         }
 
         var purse = new SwordPurse(World);
@@ -67,7 +67,7 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
             account.UserIndex, BattleType.WORLD_CONQUEST, maxHp, maxHp, new int[BattleDeck.Slots], 1, claim.Region, deck.Uids);
         new WCRun(battle.BattleId, claim.Region, target, claim.Position, claim.IsRevenge ? claim.MatchUid : 0).Save(World.Players, account.UserIndex);
 
-        return new StartWCBattleReply
+        return context.Reply(new StartWCBattleReply
         {
             Status = WorldConquestKeys.StatusOk,
             UseSword = World.Rules.SwordCost,
@@ -76,7 +76,7 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
             Cards = [.. defenders.Select(OpponentSide.Card)],
             Equipments = OpponentSide.WornBy(World.Players, target, defenders),
             ProgressUid = battle.BattleId,
-        }.ToBody();
+        }, MessageJson.Default.StartWCBattleReply);
     }
 
     private int? Refusal(PlayerAccount account, StartWCBattleMessage claim, int level)
