@@ -171,6 +171,7 @@ namespace Protocol;
 [JsonSerializable(typeof(ReceiveTutorialItemReply))]
 [JsonSerializable(typeof(RequestAchievementRewardReply))]
 [JsonSerializable(typeof(SignedInClaim))]
+[JsonSerializable(typeof(ErrorReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
