@@ -171,6 +171,7 @@ namespace Protocol;
 [JsonSerializable(typeof(ReceiveTutorialItemReply))]
 [JsonSerializable(typeof(RequestAchievementRewardReply))]
 [JsonSerializable(typeof(SignedInClaim))]
+[JsonSerializable(typeof(ErrorReply))]
 [JsonSerializable(typeof(BattleRewardFragments))]
 [JsonSerializable(typeof(BattleEndReply))]
 [JsonSerializable(typeof(EndWCBattleReply))]

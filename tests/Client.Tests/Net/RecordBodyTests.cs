@@ -244,6 +244,8 @@ public class RecordBodyTests
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
+        ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
+        ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];
@@ -283,6 +285,8 @@ public class RecordBodyTests
     [InlineData("a grant's kind as text", nameof(RequestAchievementRewardReply), """{"error":0,"gi":[{"it":"1","ii":1001,"iq":5,"tiq":5}]}""")]
     [InlineData("an energy total as a fraction", nameof(RequestAchievementRewardReply), """{"error":0,"total_cp":4.5,"gi":[]}""")]
     [InlineData("the mission list as an object", nameof(GetAchievementListReply), """{"error":0,"ach":{"ai":101001}}""")]
+    [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
+    [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;
