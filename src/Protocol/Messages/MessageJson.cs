@@ -172,6 +172,7 @@ namespace Protocol;
 [JsonSerializable(typeof(RequestAchievementRewardReply))]
 [JsonSerializable(typeof(SignedInClaim))]
 [JsonSerializable(typeof(ErrorReply))]
+[JsonSerializable(typeof(ShopGrantEntry))]
 [JsonSerializable(typeof(BattleRewardFragments))]
 [JsonSerializable(typeof(BattleEndReply))]
 [JsonSerializable(typeof(EndWCBattleReply))]
