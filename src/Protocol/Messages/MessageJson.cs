@@ -181,6 +181,7 @@ namespace Protocol;
 [JsonSerializable(typeof(UpdateCampaignProgressReply))]
 [JsonSerializable(typeof(RequestSpecialCampaignRewardReply))]
 [JsonSerializable(typeof(RequestCampaignRewardReply))]
+[JsonSerializable(typeof(TowerRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

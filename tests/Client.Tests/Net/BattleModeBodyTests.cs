@@ -134,6 +134,23 @@ public class BattleModeBodyTests
         (Won(new BattleRewardReply(), drop: true),
             """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false,"error":0}"""),
         (new BattleRewardReply(), """{"error":0}"""),
+        (new TowerRewardReply
+        {
+            Refill = 600,
+            Items = [new TowerRewardLine { HeroTowerKind = 1, ItemIndex = 3, ItemQuantity = 1, ItemTotal = 4, FromBox = false }, new TowerRewardLine { HeroTowerKind = 1, ItemIndex = 1002, ItemQuantity = 50, ItemTotal = 1050, FromBox = true }],
+        },
+            """{"error":0,"eta_i":600,"items":[{"it":1,"gii":3,"giq":1,"tiq":4,"rb":false},{"it":1,"gii":1002,"giq":50,"tiq":1050,"rb":true}]}"""),
+        (new TowerRewardReply
+        {
+            Items =
+            [
+                new TowerRewardLine { Kind = 1, ItemIndex = 1001, ItemQuantity = 500, ItemTotal = 1L << 33 },
+                new TowerRewardLine { Kind = 2, EquipIndex = 50113, EquipUid = 9 },
+                new TowerRewardLine { Kind = 3, HeroUid = 77, HeroCard = 10616 },
+            ],
+        },
+            """{"error":0,"items":[{"type":1,"gii":1001,"giq":500,"tiq":8589934592},{"type":2,"ei":50113,"eui":9},{"type":3,"cui":77,"ci":10616}]}"""),
+        (new TowerRewardReply(), """{"error":0,"items":[]}"""),
         (new CompleteCampaignImmediatelyReply
         {
             TicketsLeft = 4, GetExp = 1200, GetGold = 3000, UserLevel = 12, TotalEnergy = 6, EnergyEta = 280, TotalKey = 5, KeyEta = 0, TotalSword = 3, TotalGold = 53_000,
