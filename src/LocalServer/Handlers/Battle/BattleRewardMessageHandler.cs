@@ -30,7 +30,7 @@ public abstract class BattleRewardMessageHandler(IPlayerStore store, IBattleStor
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, Mode, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         return context.Reply(Stored(won!, MessageJson.Default.BattleRewardReply), MessageJson.Default.BattleRewardReply);

@@ -35,30 +35,30 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!CompleteCampaignImmediatelyMessage.TryRead(context.Body, out CompleteCampaignImmediatelyMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (CampaignStages.Find(data, claim.CampaignIndex) is not { } chapter || !battles.IsCleared(account.UserIndex, BattleType.CAMPAIGN, chapter.index))
         {
-            return RequestContext.Error(NotCleared);
+            return context.Refuse(NotCleared);
         }
 
         int runs = claim.Times;
         long tickets = battles.ItemCount(account.UserIndex, (int)ItemIndexType.SKIP_TICKET);
         if (tickets < runs)
         {
-            return RequestContext.Error(NotEnoughTickets);
+            return context.Refuse(NotEnoughTickets);
         }
 
         if (account.Energy < (long)chapter.enter_point * runs)
         {
-            return RequestContext.Error(NotEnoughEnergy);
+            return context.Refuse(NotEnoughEnergy);
         }
 
         if (claim.Deck is < 1 or > 3 || BattleDeck.Read(Store, data, account.UserIndex, claim.Deck) is null)
         {
-            return RequestContext.Error(RequireHero);
+            return context.Refuse(RequireHero);
         }
 
         battles.AddItem(account.UserIndex, (int)ItemIndexType.SKIP_TICKET, -runs);

@@ -30,18 +30,18 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
         ArgumentNullException.ThrowIfNull(account);
         if (!RequestCampaignRewardMessage.TryRead(context.Body, out RequestCampaignRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (battles.FindBattle(account.UserIndex) is not { Mode: BattleType.CAMPAIGN } battle || battle.BattleId != claim.ProgressUid)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.CAMPAIGN, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         // The win's own rewards were written with it and are answered again beside what the road named.

@@ -24,20 +24,20 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
         ArgumentNullException.ThrowIfNull(account);
         if (!RequestSpecialCampaignRewardMessage.TryRead(context.Body, out RequestSpecialCampaignRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (battles.FindBattle(account.UserIndex) is not { Mode: BattleType.SPECIAL_CAMPAIGN } battle || battle.BattleId != claim.ProgressUid
             || data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(battle.Stage) is not { } row)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.SPECIAL_CAMPAIGN, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         // The boss win's deck experience was written with it; here it is answered as the deck's.

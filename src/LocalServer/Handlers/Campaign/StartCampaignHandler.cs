@@ -25,13 +25,13 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartCampaignMessage.TryRead(context.Body, out StartCampaignMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (CampaignStages.Find(data, claim.CampaignIndex) is not { } chapter)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         return claim.ChangePath ? Reroll(context, data, account, chapter) : Start(context, data, account, chapter, claim.DeckNum);
@@ -42,7 +42,7 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         bool open = CampaignStages.IsOpen(data, battles, account.UserIndex, chapter);
         if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Energy >= chapter.enter_point, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         account = stamina.Spend(battles, account, chapter.enter_point, 0);
@@ -61,18 +61,18 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open } || battle.Stage != chapter.index
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         if (road.Reached > 0 || road.Fighting != 0)
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         int price = RerollPrice(chapter);
         if (account.Energy < price)
         {
-            return RequestContext.Error(BattleErrorCode.NotEnoughStamina);
+            return context.Refuse(BattleErrorCode.NotEnoughStamina);
         }
 
         account = stamina.Spend(battles, account, price, 0);

@@ -27,13 +27,13 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartSpecialCampaignMessage.TryRead(context.Body, out StartSpecialCampaignMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(claim.AdventureIndex) is not { } row)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         return claim.ChangePath ? Reroll(context, data, account, row) : Start(context, data, account, row, claim.DeckIndex);
@@ -45,7 +45,7 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
         bool affordable = price.Owned(account, row.enter_item_index) >= row.enter_item_count;
         if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, affordable, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         StartSpecialCampaignReply reply = price.Pay(account, row.enter_item_index, Math.Max(0, row.enter_item_count));
@@ -62,17 +62,17 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
         if (battle is not { Mode: BattleType.SPECIAL_CAMPAIGN, State: IssuedBattleState.Open } || battle.Stage != row.index
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         if (road.Reached > 0 || road.Fighting != 0)
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         if (price.Owned(account, row.change_item_index) < row.change_item_count)
         {
-            return RequestContext.Error(BattleErrorCode.NotEnoughItems);
+            return context.Refuse(BattleErrorCode.NotEnoughItems);
         }
 
         StartSpecialCampaignReply reply = price.Pay(account, row.change_item_index, Math.Max(0, row.change_item_count));

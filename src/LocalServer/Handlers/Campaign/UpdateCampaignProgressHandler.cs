@@ -23,7 +23,7 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         ArgumentNullException.ThrowIfNull(account);
         if (!UpdateCampaignProgressMessage.TryRead(context.Body, out UpdateCampaignProgressMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
@@ -31,13 +31,13 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open } || CampaignStages.Find(data, battle.Stage) is not { } chapter
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int step = claim.Step;
         if (!CampaignRoads.IsNextStep(data, road, step))
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         int type = road.Events[step - 1];

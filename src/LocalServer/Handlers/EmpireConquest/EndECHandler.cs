@@ -21,7 +21,7 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
         long me = account.UserIndex;
         if (!EndECMessage.TryRead(context.Body, out EndECMessage? end))
         {
-            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+            return context.Refuse(BattleErrorCode.MalformedClaim);
         }
 
         IssuedBattle? run = Services.Battles.FindBattle(me);
@@ -29,12 +29,12 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
         int error = BattleEndHandler.Check(run, claim, null);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (Services.Conquests.FindConquest(ECAttack.Battle(Store, me)) is not { } battle)
         {
-            return RequestContext.Error(ECErrorCode.AttackRefused);
+            return context.Refuse(ECErrorCode.AttackRefused);
         }
 
         int[] hp = [.. battle.Hp.Select((h, i) => (int)Math.Max(0, h + (long)end.HpDelta[i]))];

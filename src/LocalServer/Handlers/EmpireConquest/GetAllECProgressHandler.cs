@@ -17,7 +17,7 @@ public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(ser
     {
         if (!GetAllECProgressMessage.TryRead(context.Body, out GetAllECProgressMessage? list))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;

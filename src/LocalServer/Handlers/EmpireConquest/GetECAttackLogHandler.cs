@@ -13,12 +13,12 @@ public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(servi
     {
         if (!GetECAttackLogMessage.TryRead(context.Body, out GetECAttackLogMessage? page))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Services.Conquests.FindConquest(page.BattleUid) is not { } battle || !MayJoin(account.UserIndex, battle))
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         List<ECAttackRow> attacks = [.. Services.Conquests.Attacks(battle.Duid).Where(a => a.UserIndex == page.ParticipantUid).OrderBy(a => a.No)];

@@ -23,12 +23,12 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
 
         if (!GetUserDetailCardInfoMessage.TryRead(context.Body, out GetUserDetailCardInfoMessage? asked))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (store.Heroes(asked.UserIndex).FirstOrDefault(h => h.UniqueId == asked.CardUid) is not { } hero)
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         return context.Reply(new GetUserDetailCardInfoReply

@@ -19,7 +19,7 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
     {
         if (!InitECFriendWaitTimeMessage.TryRead(context.Body, out InitECFriendWaitTimeMessage? reset))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
@@ -48,7 +48,7 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
         (long points, long cash) = InitECFriendWaitTimeMessage.Price(account.AllyPoint, waiting.Count);
         if (account.Cash < cash)
         {
-            return RequestContext.Error(ECErrorCode.GoodsShort);
+            return context.Refuse(ECErrorCode.GoodsShort);
         }
 
         foreach (long friend in waiting)

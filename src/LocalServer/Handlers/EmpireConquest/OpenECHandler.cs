@@ -18,7 +18,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
     {
         if (!OpenECMessage.TryRead(context.Body, out OpenECMessage? open))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         ECWorld world = Services.World;
@@ -29,24 +29,24 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
 
         if (world.Stage(open.Stage) is not { } row)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
         if (open.Stage > 1 && !ECProgress.IsCleared(Store, me, season.Number, open.Stage - 1))
         {
-            return RequestContext.Error(ECErrorCode.StageLocked);
+            return context.Refuse(ECErrorCode.StageLocked);
         }
 
         if (Services.Conquests.Conquests(season.Number).Any(b => b.Owner == me && ECBattleRules.IsLive(b, now)))
         {
-            return RequestContext.Error(ECErrorCode.AlreadyOpen);
+            return context.Refuse(ECErrorCode.AlreadyOpen);
         }
 
         var reply = new OpenECReply();
         if (!Pay(account, open, ECWorld.Area(open.Stage), world, reply))
         {
-            return RequestContext.Error(ECErrorCode.GoodsShort);
+            return context.Refuse(ECErrorCode.GoodsShort);
         }
 
         long duid = Services.Conquests.NextConquestId();

@@ -26,7 +26,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
     {
         if (!StartECMessage.TryRead(context.Body, out StartECMessage? start))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
@@ -37,7 +37,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
 
         if (Services.Conquests.FindConquest(start.BattleUid) is not { } battle || battle.Owner != start.OwnerUid || battle.Stage != start.Stage || !MayJoin(me, battle))
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         if (!ECBattleRules.IsLive(battle, now))
@@ -47,7 +47,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
 
         if (Deck(me, start) is not { } deck)
         {
-            return RequestContext.Error(ECErrorCode.DeckRefused);
+            return context.Refuse(ECErrorCode.DeckRefused);
         }
 
         int supportCard = 0;
@@ -55,7 +55,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         {
             if (SupportHero(me, start, now) is not { } hero)
             {
-                return RequestContext.Error(ECErrorCode.SupportRefused);
+                return context.Refuse(ECErrorCode.SupportRefused);
             }
 
             supportCard = hero.CardIndex;

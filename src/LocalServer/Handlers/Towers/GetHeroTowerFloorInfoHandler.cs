@@ -21,12 +21,12 @@ public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore
         ArgumentNullException.ThrowIfNull(account);
         if (!GetHeroTowerFloorInfoMessage.TryRead(context.Body, out GetHeroTowerFloorInfoMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (tables().Get<HeroTowerTable>().FindHeroTowerInfo(claim.Floor) is null)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());

@@ -24,7 +24,7 @@ public sealed class RequestAbyssTowerRewardHandler(IPlayerStore store, IBattleSt
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.ABYSS_TOWER, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         TableData data = tables();

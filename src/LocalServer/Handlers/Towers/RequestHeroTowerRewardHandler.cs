@@ -30,7 +30,7 @@ public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleSto
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.HERO_TOWER, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         TableData data = tables();

@@ -27,7 +27,7 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartAbyssTowerMessage.TryRead(context.Body, out StartAbyssTowerMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         DateTimeOffset now = clock.GetUtcNow();
@@ -46,24 +46,24 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         AbyssTowerInfo? row = AbyssClimb.Floor(data, claim.Index);
         if (row is null || !AbyssClimb.IsTowerDifficulty(row.diff))
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         if (!AbyssClimb.IsNextFloor(Store, account.UserIndex, season.Number, row))
         {
             bool cleared = row.index <= AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, (int)row.diff);
-            return RequestContext.Error(cleared ? StartAbyssTowerMessage.ErrorAlreadyClear : BattleErrorCode.StageLocked);
+            return context.Refuse(cleared ? StartAbyssTowerMessage.ErrorAlreadyClear : BattleErrorCode.StageLocked);
         }
 
         int cost = FreeEntryRunning ? 0 : row.enter_cost;
         if (account.Key < cost)
         {
-            return RequestContext.Error(StartAbyssTowerMessage.ErrorNotEnoughKey);
+            return context.Refuse(StartAbyssTowerMessage.ErrorNotEnoughKey);
         }
 
         if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
         {
-            return RequestContext.Error(BattleErrorCode.DeckNotOwned);
+            return context.Refuse(BattleErrorCode.DeckNotOwned);
         }
 
         account = stamina.Spend(battles, account, 0, cost);

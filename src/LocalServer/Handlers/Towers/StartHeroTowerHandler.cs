@@ -28,13 +28,13 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartHeroTowerMessage.TryRead(context.Body, out StartHeroTowerMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (account.Level < data.Get<GameInfoTable>().HeroTowerLimit)
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorLevel);
+            return context.Refuse(StartHeroTowerMessage.ErrorLevel);
         }
 
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
@@ -47,27 +47,27 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
         int floor = climb.Floor;
         if (claim.Floor != floor)
         {
-            return RequestContext.Error(claim.Floor < floor ? StartHeroTowerMessage.ErrorAlreadyClear : StartHeroTowerMessage.ErrorNotReady);
+            return context.Refuse(claim.Floor < floor ? StartHeroTowerMessage.ErrorAlreadyClear : StartHeroTowerMessage.ErrorNotReady);
         }
 
         if (data.Get<HeroTowerTable>().FindHeroTowerInfo(floor) is not { } row)
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorAlreadyClear);
+            return context.Refuse(StartHeroTowerMessage.ErrorAlreadyClear);
         }
 
         if (HeroTowerDefence.Of(Store, towers, account.UserIndex, cycle.Day, floor) is not { } defence)
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorNotReady);
+            return context.Refuse(StartHeroTowerMessage.ErrorNotReady);
         }
 
         if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
         {
-            return RequestContext.Error(BattleErrorCode.DeckNotOwned);
+            return context.Refuse(BattleErrorCode.DeckNotOwned);
         }
 
         if (deck.Uids.Any(uid => uid != 0 && climb.OwnHp(uid) <= 0))
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorNotUse);
+            return context.Refuse(StartHeroTowerMessage.ErrorNotUse);
         }
 
         if (account.Key < row.enter_key)

@@ -22,14 +22,14 @@ public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(
         ArgumentNullException.ThrowIfNull(account);
         if (!EndWCBattleMessage.TryRead(context.Body, out EndWCBattleMessage? claim))
         {
-            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+            return context.Refuse(BattleErrorCode.MalformedClaim);
         }
 
         IssuedBattle? open = Battles.FindBattle(account.UserIndex);
         if (open is not { Mode: BattleType.WORLD_CONQUEST, State: IssuedBattleState.Open } || open.BattleId != claim.ProgressUid
             || WCRun.Find(Store, account.UserIndex, open.BattleId) is not { } run)
         {
-            return RequestContext.Error(WorldConquestKeys.ErrorNoBattle);
+            return context.Refuse(WorldConquestKeys.ErrorNoBattle);
         }
 
         var reply = new EndWCBattleReply();
@@ -39,7 +39,7 @@ public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(
         }
         else if (End(context, account, reply) is var error and not BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         new WCSettlement(world).SettleRun(account, run, claim.Result, reply);

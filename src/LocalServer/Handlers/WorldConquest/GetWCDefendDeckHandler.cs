@@ -17,13 +17,13 @@ public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world)
     {
         if (!GetWCDefendDeckMessage.TryRead(context.Body, out GetWCDefendDeckMessage? claim) || !WorldConquestKeys.IsRegion(claim.Region))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long owner = claim.UserIndex == 0 ? account.UserIndex : claim.UserIndex;
         if (World.Players.FindAccount(owner) is null)
         {
-            return Error(WorldConquestKeys.ErrorNoUser);
+            return context.Refuse(WorldConquestKeys.ErrorNoUser);
         }
 
         var heroes = World.Players.Heroes(owner).ToDictionary(h => h.UniqueId);

@@ -17,7 +17,7 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
     {
         if (!RefreshWCOpponentsMessage.TryRead(context.Body, out RefreshWCOpponentsMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!World.Season.IsOpen(World.Now))
@@ -29,13 +29,13 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
         bool free = matching.IsRefreshFree(account.UserIndex, claim.Region);
         if (claim.IsFree && !free)
         {
-            return Error(WorldConquestKeys.ErrorRefreshWait);
+            return context.Refuse(WorldConquestKeys.ErrorRefreshWait);
         }
 
         int price = free ? 0 : World.Rules.RefreshPrice;
         if (account.Cash < price)
         {
-            return Error(WorldConquestKeys.ErrorNotEnough);
+            return context.Refuse(WorldConquestKeys.ErrorNotEnough);
         }
 
         World.Battles.SaveCash(account.UserIndex, account.Cash - price);
