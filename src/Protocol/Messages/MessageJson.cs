@@ -182,6 +182,7 @@ namespace Protocol;
 [JsonSerializable(typeof(RequestSpecialCampaignRewardReply))]
 [JsonSerializable(typeof(RequestCampaignRewardReply))]
 [JsonSerializable(typeof(TowerRewardReply))]
+[JsonSerializable(typeof(RequestECRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -151,6 +151,22 @@ public class BattleModeBodyTests
         },
             """{"error":0,"items":[{"type":1,"gii":1001,"giq":500,"tiq":8589934592},{"type":2,"ei":50113,"eui":9},{"type":3,"cui":77,"ci":10616}]}"""),
         (new TowerRewardReply(), """{"error":0,"items":[]}"""),
+        (new RequestECRewardReply
+        {
+            ItemEta = 120,
+            Items = [new ECRewardLine { Kind = 1, Item = 1004, Quantity = 10, Total = 40, RewardKind = 1 }, new ECRewardLine { Kind = 1, Item = 1001, Quantity = 1L << 33, Total = int.MaxValue, RewardKind = 2, Rank = 1 }],
+        },
+            """{"error":0,"eta_i":120,"items":[{"type":1,"gii":1004,"giq":10,"tiq":40,"rt":1},{"type":1,"gii":1001,"giq":8589934592,"tiq":2147483647,"rt":2,"cb":1}]}"""),
+        (new RequestECRewardReply
+        {
+            Items =
+            [
+                ECRewardLine.Piece(new EquipRecord(9, 0, 0, 50113, 1, 30, [(7, 15), (0, 0), (2, 4)]), 9) with { RewardKind = 3, Rank = 2 },
+                new ECRewardLine { Kind = 14, Item = 10011, RewardKind = 3, Rank = 2 },
+            ],
+        },
+            """{"error":0,"items":[{"eu":9,"ecu":0,"ul":0,"ei":50113,"mot":1,"mov":30,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4,"eui":9,"type":2,"rt":3,"cb":2},{"type":14,"gii":10011,"rt":3,"cb":2}]}"""),
+        (new RequestECRewardReply(), """{"error":0,"items":[]}"""),
         (new CompleteCampaignImmediatelyReply
         {
             TicketsLeft = 4, GetExp = 1200, GetGold = 3000, UserLevel = 12, TotalEnergy = 6, EnergyEta = 280, TotalKey = 5, KeyEta = 0, TotalSword = 3, TotalGold = 53_000,

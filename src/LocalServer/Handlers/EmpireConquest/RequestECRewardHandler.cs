@@ -31,9 +31,9 @@ public sealed class RequestECRewardHandler(ECServices services) : ECHandler(serv
             return context.Refuse(ECErrorCode.RewardRefused);
         }
 
-        JsonObject reply = Ok();
+        var reply = new RequestECRewardReply();
         var random = new BattleRandom(((ulong)battle.Duid * 0x9E3779B97F4A7C15UL) ^ (ulong)me);
-        reply[EmpireConquestKeys.Items] = new ECRewards(Services, random).Grant(me, battle, reply);
-        return reply;
+        reply.Items = new ECRewards(Services, random).Grant(me, battle, reply);
+        return context.Reply(reply, MessageJson.Default.RequestECRewardReply);
     }
 }
