@@ -65,6 +65,15 @@ public sealed class RequestContext
         return mark;
     }
 
-    /// <summary>A reply body carrying only the error code.</summary>
-    public static JsonObject Error(int code) => new() { [ReplyKeys.Error] = code };
+    /// <summary>
+    /// The reply carrying only the error <paramref name="code"/>, framed from its record like any other. The body
+    /// returned stands for the record: it is returned as it is, never added to (use <see cref="Error(int)"/> for that).
+    /// </summary>
+    public JsonObject Refuse(int code) => Reply(new ErrorReply(code), MessageJson.Default.ErrorReply);
+
+    /// <summary>The plain success: the reply carrying only error 0, framed as <see cref="Refuse"/> frames.</summary>
+    public JsonObject Ok() => Refuse(ServerErrorCode.None);
+
+    /// <summary>A body object carrying only the error code, written from the same record, for a reply still built up by hand.</summary>
+    public static JsonObject Error(int code) => MessageBody.ToBody(new ErrorReply(code), MessageJson.Default.ErrorReply);
 }

@@ -31,7 +31,7 @@ public class RecordBodyTests
             new PurchaseShopItemReply
             {
                 UsedGoods = [new UsedGoodsEntry(1002, 300)],
-                Grants = [JsonNode.Parse("""{"ul":0,"ei":50223,"mot":0,"mov":0,"eui":521,"ii":50223}""")!.AsObject()],
+                Grants = [new ShopGrantEntry { Upgrade = 0, EquipIndex = 50223, MainType = 0, MainValue = 0, EquipUid = 521, Index = 50223 }],
                 Bought = 10,
                 VipLevel = 0,
                 VipPoint = 0,
@@ -41,7 +41,7 @@ public class RecordBodyTests
             new PurchaseShopItemReply
             {
                 UsedGoods = [new UsedGoodsEntry(1002, 95500)],
-                Grants = [JsonNode.Parse("""{"ii":11215,"uid":304}""")!.AsObject()],
+                Grants = [new ShopGrantEntry { Index = 11215, HeroUid = 304 }],
                 Bought = 10,
                 VipLevel = 0,
                 VipPoint = 0,
@@ -52,12 +52,42 @@ public class RecordBodyTests
             new PurchaseShopItemReply
             {
                 UsedGoods = [],
-                Grants = [JsonNode.Parse("""{"ii":1002,"giq":900,"tiq":1000,"pt":1}""")!.AsObject()],
+                Grants = [new ShopGrantEntry { Index = 1002, Got = 900, Total = 1000, Type = 1 }],
                 Bought = 1,
                 VipLevel = 2,
                 VipPoint = 500,
             },
             """{"error":0,"status":0,"ui":[],"gi":[{"ii":1002,"giq":900,"tiq":1000,"pt":1}],"tpt":1,"vl":2,"tvp":500}"""),
+        ["purchase of each kind of grant"] = (
+            new PurchaseShopItemReply
+            {
+                UsedGoods = [new UsedGoodsEntry(1002, 40)],
+                Grants =
+                [
+                    new ShopGrantEntry { Index = 1005, Got = 60, Total = 60, RefillIn = 0 },
+                    new ShopGrantEntry { Index = 10074, HeroUid = 0 },
+                    new ShopGrantEntry { Index = 9001 },
+                    ShopGrantEntry.OfEquip(new EquipRecord(612, 0, 0, 50113, 3, 120, [(7, 15), (0, 0), (2, 4)])),
+                ],
+                Bought = 1,
+                VipLevel = 0,
+                VipPoint = 0,
+            },
+            """{"error":0,"status":0,"ui":[{"uii":1002,"tiq":40}],"gi":[{"ii":1005,"giq":60,"tiq":60,"eta_i":0},{"ii":10074,"uid":0},{"ii":9001},{"ul":0,"ei":50113,"mot":3,"mov":120,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4,"eui":612,"ii":50113}],"tpt":1,"vl":0,"tvp":0}"""),
+        ["package of a piece and a booster"] = (
+            new PurchaseShopItemReply
+            {
+                UsedGoods = [],
+                Grants =
+                [
+                    ShopGrantEntry.OfEquip(new EquipRecord(613, 0, 0, 50223, 1, 30, [(0, 0), (0, 0), (0, 0)])) with { Type = 6 },
+                    new ShopGrantEntry { Index = 9002, Type = 3 },
+                ],
+                Bought = 1,
+                VipLevel = 1,
+                VipPoint = 100,
+            },
+            """{"error":0,"status":0,"ui":[],"gi":[{"ul":0,"ei":50223,"mot":1,"mov":30,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0,"eui":613,"ii":50223,"pt":6},{"ii":9002,"pt":3}],"tpt":1,"vl":1,"tvp":100}"""),
         ["purchase refused"] = (new PurchaseShopItemReply { Status = 3 }, """{"error":0,"status":3}"""),
         ["hidden shop stock"] = (
             new GetHiddenShopItemsReply
@@ -244,6 +274,8 @@ public class RecordBodyTests
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
+        ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
+        ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];
@@ -283,6 +315,11 @@ public class RecordBodyTests
     [InlineData("a grant's kind as text", nameof(RequestAchievementRewardReply), """{"error":0,"gi":[{"it":"1","ii":1001,"iq":5,"tiq":5}]}""")]
     [InlineData("an energy total as a fraction", nameof(RequestAchievementRewardReply), """{"error":0,"total_cp":4.5,"gi":[]}""")]
     [InlineData("the mission list as an object", nameof(GetAchievementListReply), """{"error":0,"ach":{"ai":101001}}""")]
+    [InlineData("a grant's hero uid as a fraction", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[{"ii":1,"uid":1.5}]}""")]
+    [InlineData("a grant's index as text", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[{"ii":"1"}]}""")]
+    [InlineData("a grant as a number", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[5]}""")]
+    [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
+    [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;

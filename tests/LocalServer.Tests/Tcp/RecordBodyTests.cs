@@ -73,6 +73,17 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(error, Send(client, HeartBeatMessage.Request, body, seq: 2).GetValueToInt(ReplyKeys.Error));
     }
 
+    // A refusal is framed from its one record: the reply's body is the error code and nothing else.
+    [Theory]
+    [InlineData(HeartBeatMessage.Request)]
+    [InlineData(LockCardMessage.Request)]
+    [InlineData(PurchaseShopItemMessage.Request)]
+    public void A_request_before_the_sign_in_is_answered_with_its_error_code_alone(PacketType type)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal("{\"error\":90004}", Send(client, type, "{}").Body!.ToJsonString());
+    }
+
     [Theory]
     [InlineData("{\"user_index\":USER,\"user_index\":USER,\"session_id\":\"SESSION\"}")]
     [InlineData("{\"user_index\":USER,\"session_id\":\"SESSION\",\"a\":{\"b\":1,\"b\":1}}")]

@@ -17,13 +17,13 @@ public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck
     {
         if (!ChangeLoginMethodMessage.TryRead(context.Body, out ChangeLoginMethodMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         string? user = codes.UserOf(claim.Service, claim.Token);
         if (user is null || (claim.Service == ChangeLoginMethodMessage.Facebook && claim.PlayerId != user))
         {
-            return RequestContext.Error(ServerErrorCode.BadCredentials);
+            return context.Refuse(ServerErrorCode.BadCredentials);
         }
 
         bool linked = Store.Link(account.UserIndex, claim.Service, user, claim.Force);

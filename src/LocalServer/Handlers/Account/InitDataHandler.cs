@@ -16,21 +16,21 @@ public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : Si
     {
         if (!InitDataMessage.TryRead(context.Body, out InitDataMessage? claim) || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
         {
-            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         if (!NicknameRules.IsValid(claim.Nickname))
         {
-            return RequestContext.Error(ServerErrorCode.BadNickname);
+            return context.Refuse(ServerErrorCode.BadNickname);
         }
 
         if (account.HasNickname)
         {
-            return RequestContext.Error(ServerErrorCode.AlreadyCreated);
+            return context.Refuse(ServerErrorCode.AlreadyCreated);
         }
 
         return Store.CreateCharacter(account.UserIndex, claim.Nickname, starter)
-            ? Ok()
-            : RequestContext.Error(ServerErrorCode.BadNickname);
+            ? context.Ok()
+            : context.Refuse(ServerErrorCode.BadNickname);
     }
 }

@@ -17,7 +17,7 @@ public sealed class LevelupRewardHandler(IPlayerStore store, Func<LevelGifts>? g
     {
         if (gifts?.Invoke() is not { } book || book.Pending(account).Count == 0)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         JsonObject reply = Ok();

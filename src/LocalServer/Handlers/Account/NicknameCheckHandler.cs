@@ -13,12 +13,12 @@ public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(s
     {
         if (!NicknameCheckMessage.TryRead(context.Body, out NicknameCheckMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!NicknameRules.IsValid(claim.Nickname))
         {
-            return RequestContext.Error(ServerErrorCode.BadNickname);
+            return context.Refuse(ServerErrorCode.BadNickname);
         }
 
         return new StatusReply { Status = Store.IsNicknameTaken(claim.Nickname) ? NicknameCheckMessage.StatusTaken : NicknameCheckMessage.StatusFree }.ToBody();

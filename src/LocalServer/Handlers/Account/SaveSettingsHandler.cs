@@ -19,10 +19,10 @@ public sealed class SaveSettingsHandler(IPlayerStore store) : IMessageHandler
 
         if (!SaveSettingsMessage.TryRead(context.Body, out SaveSettingsMessage? message))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         store.SaveSettings(account.UserIndex, new PlayerSettings(message.PushSystem, message.PushEmpireConquest, message.PushNoRecvTime, message.QuietStart, message.QuietEnd));
-        return RequestContext.Error(ServerErrorCode.None);
+        return context.Refuse(ServerErrorCode.None);
     }
 }

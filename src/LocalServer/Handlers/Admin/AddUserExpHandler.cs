@@ -15,10 +15,10 @@ public sealed class AddUserExpHandler(IPlayerStore store) : AdminHandler(store)
     {
         if (!AddUserExpMessage.TryRead(context.Body, out AddUserExpMessage? claim) || claim.AddExp is < -MaxStep or > MaxStep)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         Store.SaveProgress(account.UserIndex, account.Level, Math.Max(0, account.Exp + claim.AddExp));
-        return Ok();
+        return context.Ok();
     }
 }

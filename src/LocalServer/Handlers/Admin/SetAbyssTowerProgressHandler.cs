@@ -22,10 +22,10 @@ public sealed class SetAbyssTowerProgressHandler(IPlayerStore store, Func<TableD
             || claim.Level is < 1 or > AbyssTowerTable.MaxFloor
             || tables().Get<AbyssTowerTable>().FindAbyssTowerInfo((DifficultyType)claim.Difficulty, claim.Level) is not { } floor)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         Store.SaveProgressValue(account.UserIndex, AbyssTowerProgress.NameOf(claim.Difficulty), floor.index);
-        return Ok();
+        return context.Ok();
     }
 }

@@ -15,10 +15,10 @@ public sealed class SetUserLevelHandler(IPlayerStore store) : AdminHandler(store
     {
         if (!SetUserLevelMessage.TryRead(context.Body, out SetUserLevelMessage? claim) || claim.Level is < 1 or > MaxLevel)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         Store.SaveProgress(account.UserIndex, claim.Level, account.Exp);
-        return Ok();
+        return context.Ok();
     }
 }

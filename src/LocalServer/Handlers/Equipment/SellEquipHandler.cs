@@ -16,28 +16,28 @@ internal sealed class SellEquipHandler(IPlayerStore store, EquipmentRules rules)
     {
         if (!SellEquipMessage.TryRead(context.Body, out SellEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (rules.Piece(user, claim.Euid) is not { } piece)
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (piece.WornBy != 0)
         {
-            return RequestContext.Error(EquipErrorCode.Worn);
+            return context.Refuse(EquipErrorCode.Worn);
         }
 
         if (piece.EquipIndex != claim.EquipIndex || piece.Level != claim.Upgrade || rules.Row(piece) is not { } row)
         {
-            return RequestContext.Error(EquipErrorCode.StaleClaim);
+            return context.Refuse(EquipErrorCode.StaleClaim);
         }
 
         if (rules.SellPrice(row, piece.Level) is not long price)
         {
-            return RequestContext.Error(EquipErrorCode.NoPrice);
+            return context.Refuse(EquipErrorCode.NoPrice);
         }
 
         return new SaleReply { TotalGold = Store.SellEquips(user, [piece.UniqueId], price), GetGold = price }.ToBody();

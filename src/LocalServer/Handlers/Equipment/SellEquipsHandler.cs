@@ -18,7 +18,7 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
         if (!SellEquipsMessage.TryRead(context.Body, out SellEquipsMessage? claim)
             || claim.Euids.Count is 0 or > SellEquipsMessage.MaxPieces || claim.Euids.Distinct().Count() != claim.Euids.Count)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
@@ -34,7 +34,7 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
 
             if (rules.SellPrice(row, piece.Level) is not long price)
             {
-                return RequestContext.Error(EquipErrorCode.NoPrice);
+                return context.Refuse(EquipErrorCode.NoPrice);
             }
 
             gold += price;

@@ -17,30 +17,30 @@ internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rul
     {
         if (!TakeOffEquipMessage.TryRead(context.Body, out TakeOffEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (rules.Piece(user, claim.Euid) is not { } piece)
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (piece.WornBy == 0)
         {
-            return RequestContext.Error(EquipErrorCode.NotWorn);
+            return context.Refuse(EquipErrorCode.NotWorn);
         }
 
         if (piece.EquipIndex != claim.EquipIndex || rules.Row(piece) is not { } row)
         {
-            return RequestContext.Error(EquipErrorCode.StaleClaim);
+            return context.Refuse(EquipErrorCode.StaleClaim);
         }
 
         bool running = freeEvent.IsRunning(user);
         long? price = running ? 0 : rules.ReleasePrice(row);
         if (price is not long cost)
         {
-            return RequestContext.Error(EquipErrorCode.NoPrice);
+            return context.Refuse(EquipErrorCode.NoPrice);
         }
 
         // A piece whose price is 0 is free without the event, so the flag is wrong only when it would skip a price.

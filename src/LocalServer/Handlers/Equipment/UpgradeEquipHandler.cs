@@ -20,33 +20,33 @@ internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rul
     {
         if (!UpgradeEquipMessage.TryRead(context.Body, out UpgradeEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (rules.Piece(user, claim.Euid) is not { } piece)
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (piece.Level != claim.Upgrade || rules.Row(piece) is not { } row)
         {
-            return RequestContext.Error(EquipErrorCode.StaleClaim);
+            return context.Refuse(EquipErrorCode.StaleClaim);
         }
 
         if (piece.Level >= MaxCount())
         {
-            return RequestContext.Error(EquipErrorCode.MaxUpgrade);
+            return context.Refuse(EquipErrorCode.MaxUpgrade);
         }
 
         if (rules.UpgradePrice(row, piece.Level) is not long price)
         {
-            return RequestContext.Error(EquipErrorCode.NoPrice);
+            return context.Refuse(EquipErrorCode.NoPrice);
         }
 
         if (account.Gold < price)
         {
-            return RequestContext.Error(EquipErrorCode.NotEnoughGold);
+            return context.Refuse(EquipErrorCode.NotEnoughGold);
         }
 
         long seed = Seed(user);

@@ -17,13 +17,13 @@ internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules)
     {
         if (!WearEquipMessage.TryRead(context.Body, out WearEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (Refusal(user, claim) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);

@@ -17,7 +17,7 @@ public sealed class GetUserEventListDetailHandler(IPlayerStore store, UserEvents
         if (!GetUserEventListDetailMessage.TryRead(context.Body, out GetUserEventListDetailMessage? claim)
             || claim.EventType is < FirstEventType or > LastEventType)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         var reply = new UserEventReply { EventType = claim.EventType, Status = GetUserEventListDetailMessage.NotAvailable };

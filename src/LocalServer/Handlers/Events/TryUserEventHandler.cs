@@ -16,7 +16,7 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
     {
         if (!TryUserEventMessage.TryRead(context.Body, out TryUserEventMessage? claim) || UserEvents.KindOf(claim.EventType) == null)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))

@@ -17,7 +17,7 @@ public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler
     {
         if (!AcceptFriendMessage.TryRead(context.Body, out AcceptFriendMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         (long asker, int accept) = (claim.Friend, claim.Accept);

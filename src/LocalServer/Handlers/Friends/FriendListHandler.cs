@@ -11,9 +11,9 @@ public sealed class FriendListHandler(FriendServices services) : FriendHandler(s
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (!FriendListMessage.TryRead(context?.Body, out FriendListMessage? claim))
+        if (!FriendListMessage.TryRead(context.Body, out FriendListMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long kind = claim.Kind ?? FriendKeys.KindFriends;

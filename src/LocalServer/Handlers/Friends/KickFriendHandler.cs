@@ -13,7 +13,7 @@ public sealed class KickFriendHandler(FriendServices services) : FriendHandler(s
     {
         if (!TryNamed(context, out long friend))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;

@@ -16,7 +16,7 @@ public sealed class LikeAllFriendHandler(FriendServices services) : FriendHandle
     {
         if (!LikeAllFriendMessage.TryRead(context.Body, out LikeAllFriendMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [.. claim.Friends]);

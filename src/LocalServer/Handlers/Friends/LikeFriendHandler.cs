@@ -13,7 +13,7 @@ public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(s
     {
         if (!TryNamed(context, out long friend))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [friend]);

@@ -13,9 +13,9 @@ public sealed class SearchUserHandler(FriendServices services) : FriendHandler(s
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (!SearchUserMessage.TryRead(context?.Body, out SearchUserMessage? claim) || claim.Nick.Length > MaxNicknameLength)
+        if (!SearchUserMessage.TryRead(context.Body, out SearchUserMessage? claim) || claim.Nick.Length > MaxNicknameLength)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         string nick = claim.Nick.Trim();

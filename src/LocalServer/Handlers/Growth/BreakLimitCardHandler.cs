@@ -23,7 +23,7 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
     {
         if (!BreakLimitCardMessage.TryRead(context.Body, out BreakLimitCardMessage claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
@@ -31,7 +31,7 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
         if (GrowthClaims.Main(onHand, cards, claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         int count = main.BreakLimit;
@@ -41,17 +41,17 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
             || GrowthRule.BreakLimitCost(world.Get<BreakLimitTable>(), card, count) is not { } cost
             || claim.MaterialUids.Count != GrowthRule.BreakLimitMaterials(count))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (GrowthClaims.Materials(Store, account.UserIndex, onHand, cards, main.UniqueId, claim.MaterialUids, claim.MaterialIndexes, out var materials) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (materials.Any(m => m.Card.group_id != card.group_id || m.Hero.Level != m.Card.max_level || m.Card.grade > card.grade || m.Hero.BreakLimit != 0))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (purse.ShortStatus(account, cost) is int status)

@@ -23,7 +23,7 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
     {
         if (!UpgradeCardMessage.TryRead(context.Body, out UpgradeCardMessage claim) || claim.MaterialUids.Count != UpgradeCardMessage.MaterialCount)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
@@ -31,22 +31,22 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
         if (GrowthClaims.Main(onHand, cards, claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         if (main.Level != card.max_level || cards.FindCardInfo(card.upgrade_result_index) is not { } result)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (GrowthClaims.Materials(Store, account.UserIndex, onHand, cards, main.UniqueId, claim.MaterialUids, claim.MaterialIndexes, out var materials) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (materials.Any(m => m.Card.grade != card.grade))
         {
-            return RequestContext.Error(UpgradeCardMessage.ErrorMaterialGrade);
+            return context.Refuse(UpgradeCardMessage.ErrorMaterialGrade);
         }
 
         GrowthCost cost = GrowthRule.UpgradeCost(world.Get<CardUpgradePriceTable>(), world.Get<CardUpgradeStuffTable>(), card);

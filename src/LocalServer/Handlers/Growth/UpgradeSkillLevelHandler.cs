@@ -23,14 +23,14 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
     {
         if (!UpgradeSkillLevelMessage.TryRead(context.Body, out UpgradeSkillLevelMessage claim) || claim.SkillIndex == 0)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
         Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
         if (GrowthClaims.Main(onHand, world.Get<CardTable>(), claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         int slot = Array.FindIndex(card.skill_data, s => s.skill_index == claim.SkillIndex);
@@ -38,12 +38,12 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
         if (slot is < 0 or >= SkillLevels.Slots || claim.SkillLevel != level
             || GrowthRule.SkillCost(world.Get<SkillUpgradeCostTable>(), card, level, card.skill_data[slot].skill_maxup) is not { } cost)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (purse.ShortStatus(account, cost) is int shortage)
         {
-            return RequestContext.Error(shortage);
+            return context.Refuse(shortage);
         }
 
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));

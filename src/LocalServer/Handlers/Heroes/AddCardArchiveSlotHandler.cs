@@ -21,7 +21,7 @@ public sealed class AddCardArchiveSlotHandler(IPlayerStore store, Func<TableData
         int current = HeroSlots.Archive(Store, account.UserIndex);
         if (current >= archive.MaxArchive || archive.FindNextArchiveSlot(current) is not { } next || next.Value < 0)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         if (account.Cash < next.Value)

@@ -23,16 +23,16 @@ public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tab
             || claim.Uids.Count is 0 || claim.Uids.Count > world.Get<ArchiveCardTable>().MaxSelect
             || claim.Uids.Distinct().Count() != claim.Uids.Count)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Refusal(account, world, claim.Uids) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         Store.SaveHeroesArchived(account.UserIndex, claim.Uids, IntoArchive);
-        return Ok();
+        return context.Ok();
     }
 
     private int? Refusal(PlayerAccount account, TableData world, IReadOnlyList<long> uids)

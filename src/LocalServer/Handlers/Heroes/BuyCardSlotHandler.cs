@@ -19,7 +19,7 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
     {
         if (tables().Get<PcLevelTable>().FindLevelInfo(account.Level) is not { } level)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         int bought = HeroSlots.Bought(Store, account.UserIndex);
@@ -31,7 +31,7 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
         long price = (long)BuyCardSlotMessage.SlotsPerPurchase * level.slot_add_price;
         if (account.Cash < price)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         int total = Math.Min(level.max_slot_add, bought + BuyCardSlotMessage.SlotsPerPurchase);

@@ -25,7 +25,7 @@ public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster)
             || store.FindAccount(message.UserIndex) is null
             || (message.Archived && message.UserIndex != account.UserIndex))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         // Another player's heroes are shown on their profile: whether they locked one is theirs alone.

@@ -25,7 +25,7 @@ public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore ro
             || store.FindAccount(message.UserIndex) is null
             || (message.Type != UserEquipmentsMessage.OtherPlayerType && message.UserIndex != account.UserIndex))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         IReadOnlyList<EquipRecord> listed = message.UserIndex == account.UserIndex

@@ -13,12 +13,12 @@ public sealed class LockCardHandler(IPlayerStore store) : SignedInHandler(store)
     {
         if (!LockCardMessage.TryRead(context.Body, out LockCardMessage claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!Store.SetHeroLocked(account.UserIndex, claim.CardUid, claim.Lock))
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         return new LockCardReply { Lock = claim.Lock }.ToBody();

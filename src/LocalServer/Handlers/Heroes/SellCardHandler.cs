@@ -21,12 +21,12 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
         if (!SellCardMessage.TryRead(context.Body, out SellCardMessage? claim)
             || claim.Uids.Count is 0 or > SellCardMessage.MaxCards || claim.Uids.Distinct().Count() != claim.Uids.Count)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Refusal(account.UserIndex, claim, out List<OwnedHero> sold) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         long gold = Price(sold);

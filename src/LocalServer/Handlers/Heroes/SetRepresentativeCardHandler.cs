@@ -13,16 +13,16 @@ public sealed class SetRepresentativeCardHandler(IPlayerStore store) : SignedInH
     {
         if (!SetRepresentativeCardMessage.TryRead(context.Body, out SetRepresentativeCardMessage claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         // The representative stands at hand: an archived hero cannot be chosen (nor archived while chosen).
         if (!Store.Heroes(account.UserIndex).Any(h => h.UniqueId == claim.CardUid && !h.Archived))
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         Store.SaveProgressValue(account.UserIndex, HeroProtection.RepresentativeKey, claim.CardUid);
-        return Ok();
+        return context.Ok();
     }
 }

@@ -25,7 +25,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
             || claim.MaterialUids.Distinct().Count() != claim.MaterialUids.Count
             || claim.MaterialUids.Contains(claim.CardUid))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
@@ -33,17 +33,17 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         Dictionary<long, OwnedHero> onHand = Store.Heroes(account.UserIndex).Where(h => !h.Archived).ToDictionary(h => h.UniqueId);
         if (!onHand.TryGetValue(claim.CardUid, out OwnedHero? main))
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (main.CardIndex != claim.CardIndex || cards.FindCardInfo(main.CardIndex) is not { } mainCard || main.Level >= mainCard.max_level)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Materials(account.UserIndex, claim, onHand, cards, out List<(OwnedHero Hero, CardInfo Card)> materials) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         long gain = materials.Sum(m => (long)EnchantRule.MaterialExp(world.Get<CardEnchantExpTable>(), m.Card, m.Hero.Level));

@@ -17,15 +17,15 @@ public sealed class GuestLoginHandler(IPlayerStore store, ServerAddresses addres
         ArgumentNullException.ThrowIfNull(context);
         if (!GuestLoginMessage.TryRead(context.Body, out GuestLoginMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         GuestSignIn signIn = store.SignInGuest(claim.GuestId, claim.DeviceId);
         if (signIn.Status == GuestSignInStatus.Refused)
         {
-            return RequestContext.Error(ServerErrorCode.BadCredentials);
+            return context.Refuse(ServerErrorCode.BadCredentials);
         }
 
-        return (SignInReply.For(store, signIn.UserIndex, addresses) with { GuestId = signIn.GuestId }).ToBody();
+        return context.Reply(SignInReply.For(store, signIn.UserIndex, addresses) with { GuestId = signIn.GuestId }, MessageJson.Default.LoginReply);
     }
 }

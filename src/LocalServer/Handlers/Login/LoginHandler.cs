@@ -32,12 +32,12 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
         ArgumentNullException.ThrowIfNull(context);
         if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (signIns.StoreCodes.Take(claim.Id, claim.Password))
         {
-            return SignInReply.For(store, StoreAccount(claim.Id), addresses).ToBody();
+            return context.Reply(SignInReply.For(store, StoreAccount(claim.Id), addresses), MessageJson.Default.LoginReply);
         }
 
         // Without the server's preparation (a handler called on its own) the check runs here.
@@ -46,10 +46,10 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
         (long? user, int error, string message) = signIns.Conclude(store, claim.Id, context.Session.ConnectionId, check);
         if (user is long signedIn)
         {
-            return SignInReply.For(store, signedIn, addresses).ToBody();
+            return context.Reply(SignInReply.For(store, signedIn, addresses), MessageJson.Default.LoginReply);
         }
 
-        return new LoginReply { Error = error, Message = message.Length > 0 ? message : null }.ToBody();
+        return context.Reply(new LoginReply { Error = error, Message = message.Length > 0 ? message : null }, MessageJson.Default.LoginReply);
     }
 
     // The store's player has an account of its own, made at its first sign-in; its password is never handed out.

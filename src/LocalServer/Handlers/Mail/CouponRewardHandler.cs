@@ -16,7 +16,7 @@ internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock
     {
         if (!CouponRewardMessage.TryRead(context.Body, out CouponRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         IMailStore mails = Mailbox.Of(Store);

@@ -24,7 +24,7 @@ internal sealed class TakeGiftHandler(IPlayerStore store, TimeProvider clock, Fu
     {
         if (!TakeGiftMessage.TryRead(context.Body, out TakeGiftMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         IMailStore mails = Mailbox.Of(Store);

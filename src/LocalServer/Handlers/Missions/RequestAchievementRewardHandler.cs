@@ -18,23 +18,23 @@ public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionC
     {
         if (!RequestAchievementRewardMessage.TryRead(context.Body, out RequestAchievementRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         MissionLedger ledger = counter.Ledger(account.UserIndex);
         if (ledger.Book.Find((AchievementEventType)claim.Id) is not { } row)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (ledger.IsReceived(row.Id))
         {
-            return RequestContext.Error(RequestAchievementRewardMessage.ErrorAlreadyReceived);
+            return context.Refuse(RequestAchievementRewardMessage.ErrorAlreadyReceived);
         }
 
         if (!ledger.IsDone(row) || !ledger.IsOpen(row) || (row.Id == AchievementEventType.eHC_CLEAR_ALL && ledger.ChallengeDay == 0))
         {
-            return RequestContext.Error(RequestAchievementRewardMessage.ErrorNotCompleted);
+            return context.Refuse(RequestAchievementRewardMessage.ErrorNotCompleted);
         }
 
         ledger.MarkReceived(row.Id);

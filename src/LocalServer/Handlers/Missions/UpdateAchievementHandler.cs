@@ -18,19 +18,19 @@ public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter 
     {
         if (!UpdateAchievementMessage.TryRead(context.Body, out UpdateAchievementMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         MissionLedger ledger = counter.Ledger(account.UserIndex);
         if (ledger.Book.Find((AchievementEventType)claim.Id) is not { } row)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long progress = ledger.Progress(row);
         if (progress < row.Need)
         {
-            return RequestContext.Error(RequestAchievementRewardMessage.ErrorNotCompleted);
+            return context.Refuse(RequestAchievementRewardMessage.ErrorNotCompleted);
         }
 
         if (!row.IsDerived && ledger.Count(row.Id) < progress)
@@ -38,6 +38,6 @@ public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter 
             ledger.SetCount(row.Id, progress);
         }
 
-        return Ok();
+        return context.Ok();
     }
 }

@@ -25,9 +25,9 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!BuyHiddenShopItemMessage.TryRead(context?.Body, out BuyHiddenShopItemMessage? claim))
+        if (!BuyHiddenShopItemMessage.TryRead(context.Body, out BuyHiddenShopItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
@@ -40,13 +40,13 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         IReadOnlyList<HiddenShopOffer> stock = shop.Stock(user);
         if (claim.Position < 1 || claim.Position > stock.Count)
         {
-            return RequestContext.Error(HiddenShopErrorCode.NoSuchOffer);
+            return context.Refuse(HiddenShopErrorCode.NoSuchOffer);
         }
 
         HiddenShopOffer offer = stock[claim.Position - 1];
         if (offer.Bought)
         {
-            return RequestContext.Error(HiddenShopErrorCode.AlreadyBought);
+            return context.Refuse(HiddenShopErrorCode.AlreadyBought);
         }
 
         if (offer.Kind == HiddenShopOffer.OfferKind.Equip && new EquipmentRules(Store, tables).IsInventoryFull(user))
@@ -56,17 +56,17 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
 
         if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Handlers.HeroSlots.OnHand(Store, user) >= Handlers.HeroSlots.Capacity(Store, tables(), account))
         {
-            return RequestContext.Error(HiddenShopErrorCode.HeroSlotsFull);
+            return context.Refuse(HiddenShopErrorCode.HeroSlotsFull);
         }
 
         if (HiddenShopPrice.Held(account, offer.PriceType) is not long held)
         {
-            return RequestContext.Error(HiddenShopErrorCode.UnknownPrice);
+            return context.Refuse(HiddenShopErrorCode.UnknownPrice);
         }
 
         if (held < offer.Price)
         {
-            return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
+            return context.Refuse(HiddenShopErrorCode.NotEnoughGoods);
         }
 
         var paid = new BuyHiddenShopItemReply

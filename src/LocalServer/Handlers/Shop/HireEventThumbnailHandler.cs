@@ -18,7 +18,7 @@ public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider c
     {
         if (!GetSpecialHireThumbnailInfoMessage.TryRead(context.Body, out GetSpecialHireThumbnailInfoMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         DateTimeOffset now = clock.GetUtcNow();

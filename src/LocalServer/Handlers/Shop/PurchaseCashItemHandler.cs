@@ -20,17 +20,17 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
     {
         if (!PurchaseCashItemMessage.TryRead(context.Body, out PurchaseCashItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!ShopReceipts.IsTestReceipt(claim.Receipt))
         {
-            return RequestContext.Error(ShopErrorCode.BadReceipt);
+            return context.Refuse(ShopErrorCode.BadReceipt);
         }
 
         if (Store.ProgressValue(account.UserIndex, ReceiptPrefix + claim.Receipt) != 0)
         {
-            return RequestContext.Error(ShopErrorCode.ReceiptUsed);
+            return context.Refuse(ShopErrorCode.ReceiptUsed);
         }
 
         PurchaseShopItemReply reply = claim.Category == (int)ShopType.ePackage

@@ -17,7 +17,7 @@ internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer sho
     {
         if (!PurchaseShopItemMessage.TryRead(context.Body, out PurchaseShopItemMessage? claim) || claim.IsSet is not (0 or 1))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (ShopCatalogue.OnSale(shop.Tables, claim.ShopIndex) is not { } row || (int)row.category != claim.Category)

@@ -21,9 +21,9 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!RefreshHiddenShopItemMessage.TryRead(context?.Body, out RefreshHiddenShopItemMessage? claim))
+        if (!RefreshHiddenShopItemMessage.TryRead(context.Body, out RefreshHiddenShopItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
@@ -44,7 +44,7 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
         int price = tables().Get<HSRefreshTable>().FindRefreshCost(count);
         if (account.Cash < price)
         {
-            return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
+            return context.Refuse(HiddenShopErrorCode.NotEnoughGoods);
         }
 
         long total = HiddenShopPrice.Pay(goods, account, (int)ItemIndexType.DIAMOND, price);

@@ -18,19 +18,19 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
     {
         if (!SendPresentMessage.TryRead(context.Body, out SendPresentMessage? claim) || claim.ReceiverDb < 0)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         // The letter arrives in its wire form; the box keeps what the writer typed.
         string letter = LetterText.Decode(claim.Letter ?? "");
         if (letter.Length > SendPresentMessage.MaxLetterLength)
         {
-            return RequestContext.Error(ShopErrorCode.LetterTooLong);
+            return context.Refuse(ShopErrorCode.LetterTooLong);
         }
 
         if (claim.Receiver == account.UserIndex || Store.FindAccount(claim.Receiver) is null)
         {
-            return RequestContext.Error(ShopErrorCode.NoReceiver);
+            return context.Refuse(ShopErrorCode.NoReceiver);
         }
 
         var ledger = new ShopLedger(Store, account.UserIndex);
@@ -43,7 +43,7 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
 
         if (left <= 0 || shop.Packages.Of(claim.ShopIndex) is not { } package)
         {
-            return RequestContext.Error(ShopErrorCode.NoPresentLeft);
+            return context.Refuse(ShopErrorCode.NoPresentLeft);
         }
 
         foreach ((int item, int count) in package.Present)
@@ -62,6 +62,6 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
         }
 
         ledger.SavePresents(key, left - 1);
-        return Ok();
+        return context.Ok();
     }
 }

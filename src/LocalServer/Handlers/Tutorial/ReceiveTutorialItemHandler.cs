@@ -18,17 +18,17 @@ public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableDat
     {
         if (!ReceiveTutorialItemMessage.TryRead(context.Body, out ReceiveTutorialItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!IsOffered((TutorialRequestType)claim.Type))
         {
-            return RequestContext.Error(TutorialErrorCode.NotOffered);
+            return context.Refuse(TutorialErrorCode.NotOffered);
         }
 
         if (!Store.MarkTutorialRequest(account.UserIndex, claim.Type))
         {
-            return RequestContext.Error(TutorialErrorCode.AlreadyReceived);
+            return context.Refuse(TutorialErrorCode.AlreadyReceived);
         }
 
         return context.Reply(Grant(account.UserIndex, claim.Type), MessageJson.Default.ReceiveTutorialItemReply);

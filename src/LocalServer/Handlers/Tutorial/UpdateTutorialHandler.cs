@@ -18,10 +18,10 @@ public sealed class UpdateTutorialHandler(IPlayerStore store) : SignedInHandler(
         if (!UpdateTutorialMessage.TryRead(context.Body, out UpdateTutorialMessage? claim)
             || claim.Tutorial == (int)TutorialType.None || !Enum.IsDefined((TutorialType)claim.Tutorial))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         Store.MarkTutorialCleared(account.UserIndex, claim.Tutorial);
-        return Ok();
+        return context.Ok();
     }
 }
