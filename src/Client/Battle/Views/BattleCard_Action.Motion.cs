@@ -5,7 +5,8 @@ namespace Client.Battle.Views;
 
 public sealed partial class BattleCard_Action
 {
-    private readonly List<Jolt> _jolts = [];
+    // Room for the shakes and punches that overlap on a busy card, made with the card.
+    private readonly List<Jolt> _jolts = new(4);
 
     // Completions asked for after a time on the game's clock.
     private readonly DueList<string> _after = new();

@@ -27,8 +27,9 @@ public sealed partial class BattleCard_Action : Component
     private const float HorseLean = 30f;
     private const float ShakeScale = 0.3f;
 
-    private readonly Dictionary<UITweener, string> _pending = [];
-    private readonly HashSet<UITweener> _subscribed = [];
+    // Sized for the holder's and the card's tweens, so a battle's motions never grow them.
+    private readonly Dictionary<UITweener, string> _pending = new(4);
+    private readonly HashSet<UITweener> _subscribed = new(4);
     private float _holderYaw;
     private float _cardLean;
 
@@ -61,7 +62,7 @@ public sealed partial class BattleCard_Action : Component
 
     public Vector3 qOriginalRotation { get; private set; }
 
-    public Dictionary<EffectID, EffectProperty> mEffectList { get; } = [];
+    public Dictionary<EffectID, EffectProperty> mEffectList { get; } = new(8);
 
     public Action? mTweenCallback { get; private set; }
 
@@ -611,7 +612,7 @@ public sealed partial class BattleCard_Action : Component
         }
     }
 
-    private readonly List<EffectID> _stopping = [];
+    private readonly List<EffectID> _stopping = new(8);
 
     /// <summary>Whether the attached effect <paramref name="id"/> is playing.</summary>
     public bool IsPlayingEffect(EffectID id) => mEffectList.TryGetValue(id, out EffectProperty? effect) && effect.IsAlive && effect.IsPlaying;
