@@ -24,7 +24,7 @@ public sealed class BattleFrameAllocationTests : IDisposable
 
     public void Dispose() => _battle.Dispose();
 
-    [Fact(Skip = "Not yet zero: the field builds each battle's cards anew, so their motions' first uses, the hits' sound sources and text layouts still allocate in about one frame in eight")]
+    [Fact]
     public void A_battle_played_again_allocates_nothing_on_screen_from_its_first_turn_to_its_end()
     {
         OptionConfig.IsBattleAuto = true;
