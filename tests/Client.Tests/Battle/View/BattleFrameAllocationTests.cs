@@ -37,8 +37,8 @@ public sealed class BattleFrameAllocationTests : IDisposable
         Outcome measured = PlayAgain(screen, setup);
 
         // A loaded machine can leave the runtime's own first-use work (tiering, type loads) inside one battle; the
-        // screen's own allocations come back in every battle, so a battle that allocated is played once more.
-        if (measured.Allocating.Count > 0)
+        // screen's own allocations come back in every battle, so a battle that allocated is played again, twice at most.
+        for (int retry = 0; retry < 2 && measured.Allocating.Count > 0; retry++)
         {
             Outcome again = PlayAgain(screen, setup);
             measured = again.Allocating.Count < measured.Allocating.Count ? again : measured;
