@@ -173,6 +173,7 @@ namespace Protocol;
 [JsonSerializable(typeof(SignedInClaim))]
 [JsonSerializable(typeof(ErrorReply))]
 [JsonSerializable(typeof(ShopGrantEntry))]
+[JsonSerializable(typeof(TakeGiftReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
