@@ -174,6 +174,7 @@ namespace Protocol;
 [JsonSerializable(typeof(ErrorReply))]
 [JsonSerializable(typeof(ShopGrantEntry))]
 [JsonSerializable(typeof(TakeGiftReply))]
+[JsonSerializable(typeof(LevelupRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -312,6 +312,21 @@ public class RecordBodyTests
             new TakeGiftReply { Kind = 6, Index = 1002, Count = 50, Total = 250 },
             """{"error":0,"status":0,"git":6,"gii":1002,"giq":50,"tiq":250}"""),
         ["mail refused for the hero slots"] = (new TakeGiftReply { Status = 3 }, """{"error":0,"status":3}"""),
+        ["level gifts of each kind"] = (
+            new LevelupRewardReply
+            {
+                Items =
+                [
+                    new LevelGiftEntry { Level = 3, GiftType = 1, Items = [new LevelGiftItemEntry(1001, 4_000, 4_294_971_296)] },
+                    new LevelGiftEntry { Level = 4, GiftType = 3 },
+                    new LevelGiftEntry { Level = 5, GiftType = 4, HeroUid = 4_294_967_301, HeroIndex = 10074 },
+                    new LevelGiftEntry { Level = 6, GiftType = 5, EquipUid = 612, EquipIndex = 50113, MainType = 0, MainValue = 0 },
+                    new LevelGiftEntry { Level = 7, GiftType = 5 },
+                    new LevelGiftEntry { Level = 8, GiftType = 6, Items = [new LevelGiftItemEntry(1002, 50, 150), new LevelGiftItemEntry(3201, 2, 2)] },
+                ],
+            },
+            """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":4000,"tiq":4294971296}]},{"l":4,"gt":3},{"l":5,"gt":4,"cu":4294967301,"ci":10074},{"l":6,"gt":5,"eui":612,"ei":50113,"mot":0,"mov":0},{"l":7,"gt":5},{"l":8,"gt":6,"gi":[{"ii":1002,"iq":50,"tiq":150},{"ii":3201,"iq":2,"tiq":2}]}]}"""),
+        ["no level gift left"] = (new LevelupRewardReply(), """{"error":0,"items":[]}"""),
         ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
         ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
     };
@@ -358,6 +373,8 @@ public class RecordBodyTests
     [InlineData("a grant as a number", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[5]}""")]
     [InlineData("a mail's hero uid as text", nameof(TakeGiftReply), """{"error":0,"status":0,"git":2,"gii":1,"cu":"5"}""")]
     [InlineData("a mail's total as a fraction", nameof(TakeGiftReply), """{"error":0,"status":0,"git":1,"gii":1001,"giq":1,"tiq":1.5}""")]
+    [InlineData("a level gift's item total as a fraction", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":1,"tiq":1.5}]}]}""")]
+    [InlineData("a level gift's hero uid as text", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":5,"gt":4,"cu":"7","ci":1}]}""")]
     [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
     [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
