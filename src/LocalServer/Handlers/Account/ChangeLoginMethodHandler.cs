@@ -32,6 +32,6 @@ public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck
             throw new InvalidOperationException("a sign-in code was spent while its link was made");
         }
 
-        return new StatusReply { Status = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap }.ToBody();
+        return context.Reply(new StatusReply { Status = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap }, MessageJson.Default.StatusReply);
     }
 }

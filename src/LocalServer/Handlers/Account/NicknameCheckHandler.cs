@@ -21,6 +21,6 @@ public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(s
             return context.Refuse(ServerErrorCode.BadNickname);
         }
 
-        return new StatusReply { Status = Store.IsNicknameTaken(claim.Nickname) ? NicknameCheckMessage.StatusTaken : NicknameCheckMessage.StatusFree }.ToBody();
+        return context.Reply(new StatusReply { Status = Store.IsNicknameTaken(claim.Nickname) ? NicknameCheckMessage.StatusTaken : NicknameCheckMessage.StatusFree }, MessageJson.Default.StatusReply);
     }
 }

@@ -40,6 +40,6 @@ internal sealed class SellEquipHandler(IPlayerStore store, EquipmentRules rules)
             return context.Refuse(EquipErrorCode.NoPrice);
         }
 
-        return new SaleReply { TotalGold = Store.SellEquips(user, [piece.UniqueId], price), GetGold = price }.ToBody();
+        return context.Reply(new SaleReply { TotalGold = Store.SellEquips(user, [piece.UniqueId], price), GetGold = price }, MessageJson.Default.SaleReply);
     }
 }

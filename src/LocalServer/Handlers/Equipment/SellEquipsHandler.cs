@@ -29,7 +29,7 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
             if (!owned.TryGetValue(claim.Euids[k], out OwnedEquip? piece) || piece.WornBy != 0
                 || piece.EquipIndex != claim.EquipIndexes[k] || piece.Level != claim.Upgrades[k] || rules.Row(piece) is not { } row)
             {
-                return new SellEquipsReply { Status = SellEquipsMessage.StatusReload }.ToBody();
+                return context.Reply(new SellEquipsReply { Status = SellEquipsMessage.StatusReload }, MessageJson.Default.SellEquipsReply);
             }
 
             if (rules.SellPrice(row, piece.Level) is not long price)
@@ -40,6 +40,6 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
             gold += price;
         }
 
-        return new SellEquipsReply { Status = SellEquipsMessage.StatusDone, TotalGold = Store.SellEquips(user, claim.Euids, gold), GetGold = gold }.ToBody();
+        return context.Reply(new SellEquipsReply { Status = SellEquipsMessage.StatusDone, TotalGold = Store.SellEquips(user, claim.Euids, gold), GetGold = gold }, MessageJson.Default.SellEquipsReply);
     }
 }

@@ -52,8 +52,9 @@ internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rul
             _ when rules.IsInventoryFull(user) => TakeOffEquipMessage.StatusInventoryFull,
             _ => TakeOffEquipMessage.StatusDone,
         };
-        return (status == TakeOffEquipMessage.StatusDone
+        TakeOffEquipReply reply = status == TakeOffEquipMessage.StatusDone
             ? new TakeOffEquipReply { Status = status, TotalGold = Store.TakeOffEquip(user, piece.UniqueId, cost), UseGold = cost }
-            : new TakeOffEquipReply { Status = status }).ToBody();
+            : new TakeOffEquipReply { Status = status };
+        return context.Reply(reply, MessageJson.Default.TakeOffEquipReply);
     }
 }

@@ -57,7 +57,7 @@ internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rul
 
         var reply = new UpgradeEquipReply { TotalGold = Store.UpgradeEquip(user, after, price), UseGold = price, Success = success };
         MissionEvents.EquipUpgraded(Store, user);
-        return (success ? Grown(reply, EquipmentList.Record(after)) : reply).ToBody();
+        return context.Reply(success ? Grown(reply, EquipmentList.Record(after)) : reply, MessageJson.Default.UpgradeEquipReply);
     }
 
     // The grown piece's level and options, the sub options only as far as the piece has them.

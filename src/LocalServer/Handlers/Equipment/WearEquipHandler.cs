@@ -27,7 +27,7 @@ internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules)
         }
 
         Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);
-        return new StatusReply { Status = 0 }.ToBody();
+        return context.Reply(new StatusReply { Status = 0 }, MessageJson.Default.StatusReply);
     }
 
     private int? Refusal(long user, WearEquipMessage claim)

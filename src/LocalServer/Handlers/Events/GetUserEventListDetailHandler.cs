@@ -27,6 +27,6 @@ public sealed class GetUserEventListDetailHandler(IPlayerStore store, UserEvents
             kind.Detail(state, reply);
         }
 
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.UserEventReply);
     }
 }

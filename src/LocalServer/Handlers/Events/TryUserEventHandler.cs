@@ -21,7 +21,7 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
 
         if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))
         {
-            return new UserEventReply { EventType = claim.EventType, Action = claim.Action, Status = TryUserEventMessage.Ended }.ToBody();
+            return context.Reply(new UserEventReply { EventType = claim.EventType, Action = claim.Action, Status = TryUserEventMessage.Ended }, MessageJson.Default.UserEventReply);
         }
 
         // What the kind wrote goes out only with an action done: a refusal answers its status alone.
@@ -31,6 +31,6 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
         reply.EventType = claim.EventType;
         reply.Action = claim.Action;
         reply.Status = status;
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.UserEventReply);
     }
 }

@@ -25,26 +25,26 @@ public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler
         long me = account.UserIndex;
         if (Friends.FindRequest(asker, me) is not { IsWaiting: true })
         {
-            return Status(FriendKeys.AcceptExpired);
+            return Status(context, FriendKeys.AcceptExpired);
         }
 
         if (accept == 0)
         {
             Friends.RefuseRequest(asker, me, Services.Now);
-            return Status(0);
+            return Status(context, 0);
         }
 
         if (Friends.FriendCount(me) >= Services.MaxFriends)
         {
-            return Status(FriendKeys.AcceptMyFull);
+            return Status(context, FriendKeys.AcceptMyFull);
         }
 
         if (Friends.FriendCount(asker) >= Services.MaxFriends)
         {
-            return Status(FriendKeys.AcceptOtherFull);
+            return Status(context, FriendKeys.AcceptOtherFull);
         }
 
         Friends.AddFriends(me, asker);
-        return Services.Entry<AcceptFriendReply>(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, likePoints: true).ToBody();
+        return context.Reply(Services.Entry<AcceptFriendReply>(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, likePoints: true), MessageJson.Default.AcceptFriendReply);
     }
 }

@@ -27,6 +27,6 @@ public sealed class FriendListHandler(FriendServices services) : FriendHandler(s
             FriendKeys.KindReceived => [.. Friends.RequestsTo(me).Select(r => Services.Entry<FriendEntry>(r.Asker, 0, 0))],
             _ => [],
         };
-        return new FriendListReply { Alliances = list }.ToBody();
+        return context.Reply(new FriendListReply { Alliances = list }, MessageJson.Default.FriendListReply);
     }
 }

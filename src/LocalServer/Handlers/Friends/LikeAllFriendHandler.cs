@@ -21,6 +21,6 @@ public sealed class LikeAllFriendHandler(FriendServices services) : FriendHandle
 
         (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [.. claim.Friends]);
         List<LikeRefusalEntry> refused = [.. outcomes.Where(o => o.Code != 0).Select(o => new LikeRefusalEntry(o.Friend, o.Code))];
-        return new LikeAllFriendReply { TotalPoints = total, GainedPoints = gained, Refused = refused.Count > 0 ? refused : null, GainEach = Services.SendPoint }.ToBody();
+        return context.Reply(new LikeAllFriendReply { TotalPoints = total, GainedPoints = gained, Refused = refused.Count > 0 ? refused : null, GainEach = Services.SendPoint }, MessageJson.Default.LikeAllFriendReply);
     }
 }

@@ -22,9 +22,9 @@ public sealed class SearchUserHandler(FriendServices services) : FriendHandler(s
         long found = nick.Length == 0 ? 0 : Friends.FindByNickname(nick);
         if (found == 0)
         {
-            return Status(FriendKeys.SearchNotFound);
+            return Status(context, FriendKeys.SearchNotFound);
         }
 
-        return Services.Found<SearchUserReply>(found, search: true).ToBody();
+        return context.Reply(Services.Found<SearchUserReply>(found, search: true), MessageJson.Default.SearchUserReply);
     }
 }

@@ -56,7 +56,7 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
 
         if (purse.ShortStatus(account, cost) is int status)
         {
-            return new BreakLimitCardReply { Status = status }.ToBody();
+            return context.Reply(new BreakLimitCardReply { Status = status }, MessageJson.Default.BreakLimitCardReply);
         }
 
         HeroCollection.Record(Store, world, account.UserIndex);
@@ -64,13 +64,14 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         MissionEvents.LimitBroken(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         int item = cost.Items[0].Item;
-        return new BreakLimitCardReply
-        {
-            Status = BreakLimitCardMessage.StatusDone,
-            TotalGold = gold,
-            ItemIndex = item,
-            ItemTotal = purse.Held(account.UserIndex, item),
-            Count = count + 1,
-        }.ToBody();
+        return context.Reply(
+            new BreakLimitCardReply
+            {
+                Status = BreakLimitCardMessage.StatusDone,
+                TotalGold = gold,
+                ItemIndex = item,
+                ItemTotal = purse.Held(account.UserIndex, item),
+                Count = count + 1,
+            }, MessageJson.Default.BreakLimitCardReply);
     }
 }

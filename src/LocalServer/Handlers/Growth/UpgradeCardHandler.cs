@@ -52,7 +52,7 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         GrowthCost cost = GrowthRule.UpgradeCost(world.Get<CardUpgradePriceTable>(), world.Get<CardUpgradeStuffTable>(), card);
         if (purse.ShortStatus(account, cost) is int status)
         {
-            return new UpgradeCardReply { Status = status }.ToBody();
+            return context.Reply(new UpgradeCardReply { Status = status }, MessageJson.Default.UpgradeCardReply);
         }
 
         // The materials' groups stay in the hero book after they are gone.
@@ -60,14 +60,15 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         long gold = growth.UpgradeHero(account.UserIndex, main.UniqueId, result.index, claim.MaterialUids, cost.Gold, GrowthPurse.Spent(cost));
         HeroCollection.Record(Store, world, account.UserIndex);
         MissionEvents.HeroUpgraded(Store, account.UserIndex, result.grade);
-        return new UpgradeCardReply
-        {
-            Status = UpgradeCardMessage.StatusDone,
-            CardUid = main.UniqueId,
-            CardIndex = result.index,
-            UseGold = cost.Gold,
-            TotalGold = gold,
-            Items = [.. GrowthPurse.Spent(cost).Select(i => new UsedGoodsEntry(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex)))],
-        }.ToBody();
+        return context.Reply(
+            new UpgradeCardReply
+            {
+                Status = UpgradeCardMessage.StatusDone,
+                CardUid = main.UniqueId,
+                CardIndex = result.index,
+                UseGold = cost.Gold,
+                TotalGold = gold,
+                Items = [.. GrowthPurse.Spent(cost).Select(i => new UsedGoodsEntry(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex)))],
+            }, MessageJson.Default.UpgradeCardReply);
     }
 }

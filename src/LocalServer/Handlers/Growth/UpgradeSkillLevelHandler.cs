@@ -49,13 +49,14 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));
         MissionEvents.SkillRaised(Store, account.UserIndex);
         int item = cost.Items[0].Item;
-        return new UpgradeSkillLevelReply
-        {
-            UseGold = cost.Gold,
-            TotalGold = gold,
-            ItemIndex = item,
-            ItemTotal = purse.Held(account.UserIndex, item),
-            SkillLevel = level + 1,
-        }.ToBody();
+        return context.Reply(
+            new UpgradeSkillLevelReply
+            {
+                UseGold = cost.Gold,
+                TotalGold = gold,
+                ItemIndex = item,
+                ItemTotal = purse.Held(account.UserIndex, item),
+                SkillLevel = level + 1,
+            }, MessageJson.Default.UpgradeSkillLevelReply);
     }
 }

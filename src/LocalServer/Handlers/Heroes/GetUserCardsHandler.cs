@@ -32,6 +32,6 @@ public sealed class GetUserCardsHandler(IPlayerStore store, IRosterStore roster)
         bool own = message.UserIndex == account.UserIndex;
         (List<HeroRecord> cards, bool eof) = Paging.Page(
             roster.Heroes(message.UserIndex, message.Archived), message.Page, UserCardsMessage.PageSize, h => own ? h : h with { Locked = false });
-        return new UserCardsReply { Cards = cards, Eof = eof }.ToBody();
+        return context.Reply(new UserCardsReply { Cards = cards, Eof = eof }, MessageJson.Default.UserCardsReply);
     }
 }

@@ -21,6 +21,6 @@ public sealed class LockCardHandler(IPlayerStore store) : SignedInHandler(store)
             return context.Refuse(ServerErrorCode.NotOwned);
         }
 
-        return new LockCardReply { Lock = claim.Lock }.ToBody();
+        return context.Reply(new LockCardReply { Lock = claim.Lock }, MessageJson.Default.LockCardReply);
     }
 }

@@ -34,7 +34,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
         // The sold heroes' groups stay in the hero book.
         HeroCollection.Record(Store, tables(), account.UserIndex);
         long total = Store.SellHeroes(account.UserIndex, claim.Uids, gold);
-        return new SaleReply { TotalGold = total, GetGold = gold }.ToBody();
+        return context.Reply(new SaleReply { TotalGold = total, GetGold = gold }, MessageJson.Default.SaleReply);
     }
 
     private int? Refusal(long userIndex, SellCardMessage claim, out List<OwnedHero> sold)

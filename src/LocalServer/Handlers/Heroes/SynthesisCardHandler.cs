@@ -50,7 +50,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         long price = materials.Sum(m => (long)EnchantRule.MaterialPrice(world.Get<CardEnchantPriceTable>(), mainCard, m.Card));
         if (account.Gold < price)
         {
-            return new SynthesisCardReply { Status = SynthesisCardMessage.StatusNotEnoughGold }.ToBody();
+            return context.Reply(new SynthesisCardReply { Status = SynthesisCardMessage.StatusNotEnoughGold }, MessageJson.Default.SynthesisCardReply);
         }
 
         (int level, int exp) = EnchantRule.Apply(world.Get<CardLevelTable>(), mainCard, main.Level, (int)Math.Min(main.Exp, int.MaxValue), gain);
@@ -60,7 +60,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         long gold = Store.EnchantHero(account.UserIndex, main.UniqueId, level, exp, claim.MaterialUids, price);
         MissionEvents.HeroEnchanted(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
-        return new SynthesisCardReply { Status = SynthesisCardMessage.StatusDone, CardExp = exp, CardLevel = level, UseGold = price, TotalGold = gold }.ToBody();
+        return context.Reply(new SynthesisCardReply { Status = SynthesisCardMessage.StatusDone, CardExp = exp, CardLevel = level, UseGold = price, TotalGold = gold }, MessageJson.Default.SynthesisCardReply);
     }
 
     private int? Materials(long userIndex, SynthesisCardMessage claim, Dictionary<long, OwnedHero> onHand, CardTable cards, out List<(OwnedHero, CardInfo)> materials)

@@ -24,7 +24,7 @@ internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock
         CouponStatus status = claim.Code.Length > CouponRewardMessage.MaxCodeLength || coupons.Find(claim.Code) is not { } coupon
             ? CouponStatus.Unknown
             : Redeem(mails, account.UserIndex, coupon, now);
-        return new StatusReply { Status = (int)status }.ToBody();
+        return context.Reply(new StatusReply { Status = (int)status }, MessageJson.Default.StatusReply);
     }
 
     private CouponStatus Redeem(IMailStore mails, long userIndex, Coupon coupon, long now)

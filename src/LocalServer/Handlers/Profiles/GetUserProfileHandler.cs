@@ -36,13 +36,14 @@ public sealed class GetUserProfileHandler(WCWorld world) : WCHandler(world)
             }
         }
 
-        return new GetUserProfileReply
-        {
-            Nick = player.Nickname,
-            Level = player.Level,
-            Representative = standings.LeaderCard(player.UserIndex, 1),
-            VipLevel = player.VipLevel,
-            Grades = grades,
-        }.ToBody();
+        return context.Reply(
+            new GetUserProfileReply
+            {
+                Nick = player.Nickname,
+                Level = player.Level,
+                Representative = standings.LeaderCard(player.UserIndex, 1),
+                VipLevel = player.VipLevel,
+                Grades = grades,
+            }, MessageJson.Default.GetUserProfileReply);
     }
 }

@@ -26,22 +26,24 @@ public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider c
         {
             HireEventState state = schedule.At(now);
             var reply = new GetSpecialHireThumbnailInfoReply { HireCount = HireEventCount.Of(Store, account.UserIndex, state) };
-            return (state.Status switch
+            return Answer(context, state.Status switch
             {
                 HireEventState.Running => Featured(reply, state.Heroes[0], state.Heroes.Count, state.EndsIn),
                 HireEventState.Break => reply with { EndsIn = state.EndsIn },
                 _ => reply,
-            }).ToBody();
+            });
         }
 
         var banner = new GetSpecialHireThumbnailInfoReply();
-        return (schedule.ChanceUpAt(now) switch
+        return Answer(context, schedule.ChanceUpAt(now) switch
         {
             { Card: > 0 } chanceUp => Featured(banner, chanceUp.Card, 1, chanceUp.EndsIn),
             { } pause => banner with { EndsIn = pause.EndsIn },
             _ => banner,
-        }).ToBody();
+        });
     }
+
+    private static JsonObject Answer(RequestContext context, GetSpecialHireThumbnailInfoReply reply) => context.Reply(reply, MessageJson.Default.GetSpecialHireThumbnailInfoReply);
 
     private static GetSpecialHireThumbnailInfoReply Featured(GetSpecialHireThumbnailInfoReply reply, int hero, int count, long endsIn) =>
         reply with { EndsIn = endsIn, HeroIndex = hero, HeroCount = count };

@@ -41,7 +41,7 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
             Store.SaveProgressValue(account.UserIndex, ReceiptPrefix + claim.Receipt, 1);
         }
 
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.PurchaseShopItemReply);
     }
 
     private PurchaseShopItemReply Offer(long user, int shopIndex, int category)

@@ -22,9 +22,9 @@ internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer sho
 
         if (ShopCatalogue.OnSale(shop.Tables, claim.ShopIndex) is not { } row || (int)row.category != claim.Category)
         {
-            return ShopPurchase.Status(ShopPurchaseStatus.NotExistItem).ToBody();
+            return context.Reply(ShopPurchase.Status(ShopPurchaseStatus.NotExistItem), MessageJson.Default.PurchaseShopItemReply);
         }
 
-        return new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount).ToBody();
+        return context.Reply(new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount), MessageJson.Default.PurchaseShopItemReply);
     }
 }

@@ -30,7 +30,7 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
         HiddenShop shop = shops();
         if (!shop.IsOpen(user))
         {
-            return new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }.ToBody();
+            return context.Reply(new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }, MessageJson.Default.RefreshHiddenShopItemReply);
         }
 
         int count = shop.RefreshCount(user);
@@ -49,6 +49,6 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
 
         long total = HiddenShopPrice.Pay(goods, account, (int)ItemIndexType.DIAMOND, price);
         shop.Refresh(user);
-        return new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }.ToBody();
+        return context.Reply(new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }, MessageJson.Default.RefreshHiddenShopItemReply);
     }
 }
