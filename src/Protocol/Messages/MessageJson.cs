@@ -175,6 +175,7 @@ namespace Protocol;
 [JsonSerializable(typeof(ShopGrantEntry))]
 [JsonSerializable(typeof(TakeGiftReply))]
 [JsonSerializable(typeof(LevelupRewardReply))]
+[JsonSerializable(typeof(UserEquipmentsReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -327,6 +327,18 @@ public class RecordBodyTests
             },
             """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":4000,"tiq":4294971296}]},{"l":4,"gt":3},{"l":5,"gt":4,"cu":4294967301,"ci":10074},{"l":6,"gt":5,"eui":612,"ei":50113,"mot":0,"mov":0},{"l":7,"gt":5},{"l":8,"gt":6,"gi":[{"ii":1002,"iq":50,"tiq":150},{"ii":3201,"iq":2,"tiq":2}]}]}"""),
         ["no level gift left"] = (new LevelupRewardReply(), """{"error":0,"items":[]}"""),
+        ["equipment page"] = (
+            new UserEquipmentsReply
+            {
+                Equipments =
+                [
+                    EquipListEntry.Of(new EquipRecord(521, 304, 2, 50223, 1, 30, [(7, 15), (0, 0), (2, 4)])),
+                    EquipListEntry.Of(new EquipRecord(4_294_967_298, 0, 0, 50113, 3, 120, [(0, 0), (0, 0), (0, 0)])),
+                ],
+                Eof = true,
+            },
+            """{"error":0,"equipments":[{"eu":521,"ecu":304,"ul":2,"ei":50223,"mot":1,"mov":30,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4},{"eu":4294967298,"ecu":0,"ul":0,"ei":50113,"mot":3,"mov":120,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0}],"eof":true}"""),
+        ["empty equipment page"] = (new UserEquipmentsReply { Eof = false }, """{"error":0,"equipments":[],"eof":false}"""),
         ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
         ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
     };
@@ -375,6 +387,8 @@ public class RecordBodyTests
     [InlineData("a mail's total as a fraction", nameof(TakeGiftReply), """{"error":0,"status":0,"git":1,"gii":1001,"giq":1,"tiq":1.5}""")]
     [InlineData("a level gift's item total as a fraction", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":1,"tiq":1.5}]}]}""")]
     [InlineData("a level gift's hero uid as text", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":5,"gt":4,"cu":"7","ci":1}]}""")]
+    [InlineData("a piece's uid as text", nameof(UserEquipmentsReply), """{"error":0,"equipments":[{"eu":"1","ecu":0,"ul":0,"ei":1,"mot":0,"mov":0}],"eof":true}""")]
+    [InlineData("the last page's flag as a number", nameof(UserEquipmentsReply), """{"error":0,"equipments":[],"eof":1}""")]
     [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
     [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)

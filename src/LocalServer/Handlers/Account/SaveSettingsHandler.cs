@@ -23,6 +23,6 @@ public sealed class SaveSettingsHandler(IPlayerStore store) : IMessageHandler
         }
 
         store.SaveSettings(account.UserIndex, new PlayerSettings(message.PushSystem, message.PushEmpireConquest, message.PushNoRecvTime, message.QuietStart, message.QuietEnd));
-        return context.Refuse(ServerErrorCode.None);
+        return context.Ok();
     }
 }

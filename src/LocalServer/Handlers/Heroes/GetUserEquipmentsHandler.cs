@@ -31,7 +31,7 @@ public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore ro
         IReadOnlyList<EquipRecord> listed = message.UserIndex == account.UserIndex
             ? roster.Equipment(message.UserIndex)
             : [.. roster.Equipment(message.UserIndex).Where(e => e.Wearer != 0)];
-        (List<JsonObject> pieces, bool eof) = Paging.Page(listed, message.Page, UserEquipmentsMessage.PageSize, static e => e.ToJson());
-        return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [UserEquipmentsMessage.EquipmentsKey] = new JsonArray([.. pieces]), [UserEquipmentsMessage.EofKey] = eof };
+        (List<EquipListEntry> pieces, bool eof) = Paging.Page(listed, message.Page, UserEquipmentsMessage.PageSize, EquipListEntry.Of);
+        return context.Reply(new UserEquipmentsReply { Equipments = pieces, Eof = eof }, MessageJson.Default.UserEquipmentsReply);
     }
 }
