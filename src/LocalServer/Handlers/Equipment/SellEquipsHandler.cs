@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.Equipment;
 /// worn, or with another index or count) answers status 1, so the client reloads, and sells nothing; an unpriced piece is
 /// refused with its error.
 /// </summary>
-internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SellEquipsMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SellEquipsMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SellEquipsMessage.TryRead(context.Body, out SellEquipsMessage? claim)
+        if (!context.TryRead(MessageJson.Default.SellEquipsMessage, out SellEquipsMessage? claim)
             || claim.Euids.Count is 0 or > SellEquipsMessage.MaxPieces || claim.Euids.Distinct().Count() != claim.Euids.Count)
         {
             return context.Refuse(ServerErrorCode.BadRequest);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Store;
@@ -12,13 +13,15 @@ namespace LocalServer.Handlers;
 /// or when a hero is not the player's, not of the named index, archived, locked, the representative or in use (in a
 /// deck or an open battle). What the heroes wore leaves with them.
 /// </summary>
-public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SellCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SellCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SellCardMessage.TryRead(context.Body, out SellCardMessage? claim)
+        if (!context.TryRead(MessageJson.Default.SellCardMessage, out SellCardMessage? claim)
             || claim.Uids.Count is 0 or > SellCardMessage.MaxCards || claim.Uids.Distinct().Count() != claim.Uids.Count)
         {
             return context.Refuse(ServerErrorCode.BadRequest);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Global;
 using Data.Items;
 using Data.Loading;
@@ -18,14 +19,16 @@ namespace LocalServer.Handlers.Shop;
 /// an offer already bought, goods short of the price or a full bag are refused, and nothing changes.
 /// </summary>
 public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops, StaminaRefill stamina, TimeProvider clock)
-    : SignedInHandler(store)
+    : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => BuyHiddenShopItemMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.BuyHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!BuyHiddenShopItemMessage.TryRead(context.Body, out BuyHiddenShopItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.BuyHiddenShopItemMessage, out BuyHiddenShopItemMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -10,13 +11,15 @@ namespace LocalServer.Handlers.Shop;
 /// (or chance-up heroes) it names no hero but the seconds to the next, so the banner drops the last hero and asks
 /// again when the next starts. A kind other than 0 or 1 is refused.
 /// </summary>
-public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store)
+public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => GetSpecialHireThumbnailInfoMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetSpecialHireThumbnailInfoMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!GetSpecialHireThumbnailInfoMessage.TryRead(context.Body, out GetSpecialHireThumbnailInfoMessage? claim))
+        if (!context.TryRead(MessageJson.Default.GetSpecialHireThumbnailInfoMessage, out GetSpecialHireThumbnailInfoMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

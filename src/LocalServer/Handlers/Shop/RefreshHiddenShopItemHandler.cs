@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using Data.Loading;
 using Data.Shop;
@@ -14,14 +15,16 @@ namespace LocalServer.Handlers.Shop;
 /// diamonds the client sends are only its view: a disagreement is logged, and diamonds short of the price refuse
 /// the refresh, changing nothing.
 /// </summary>
-public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store)
+public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => RefreshHiddenShopItemMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RefreshHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!RefreshHiddenShopItemMessage.TryRead(context.Body, out RefreshHiddenShopItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RefreshHiddenShopItemMessage, out RefreshHiddenShopItemMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
