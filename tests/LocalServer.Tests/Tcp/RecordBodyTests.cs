@@ -73,6 +73,24 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(error, Send(client, HeartBeatMessage.Request, body, seq: 2).GetValueToInt(ReplyKeys.Error));
     }
 
+    // A request read straight into its record keeps the rules its declaration cannot hold: lists named in pairs of
+    // one length, kinds and hours within their range. Each answers as a body out of its bounds always did.
+    [Theory]
+    [InlineData(SynthesisCardMessage.Request, "{\"card_uid\":1,\"card_index\":2,\"mcu\":[3,4],\"mci\":[5]}")]
+    [InlineData(UpgradeCardMessage.Request, "{\"card_uid\":1,\"card_index\":2,\"mcu\":[3,4,5],\"mci\":[6,7]}")]
+    [InlineData(BreakLimitCardMessage.Request, "{\"bcu\":1,\"bci\":2,\"bll\":1,\"mci\":[3],\"mcu\":[]}")]
+    [InlineData(SellCardMessage.Request, "{\"card_uid\":[1,2],\"card_index\":[3]}")]
+    [InlineData(SellEquipsMessage.Request, "{\"euid\":[1,2],\"ei\":[3,4],\"ul\":[0]}")]
+    [InlineData(WearEquipMessage.Request, "{\"card_uid\":1,\"equipment_uid\":2,\"existing_equipment_uid\":-1}")]
+    [InlineData(ReceiveTutorialItemMessage.Request, "{\"type\":99}")]
+    [InlineData(SaveSettingsMessage.Request, "{\"sp\":1,\"ecp\":0,\"rpts\":0,\"rst\":0,\"ret\":25}")]
+    public void A_record_out_of_its_own_bounds_is_refused_as_a_bad_request(PacketType type, string body)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(ServerErrorCode.BadRequest, Send(client, type, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+    }
+
     // A refusal is framed from its one record: the reply's body is the error code and nothing else.
     [Theory]
     [InlineData(HeartBeatMessage.Request)]

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -15,13 +16,15 @@ namespace LocalServer.Handlers;
 /// other than three materials, one repeated or the main hero, a protected one, one of another grade (its own error).
 /// Short gold is status 1, short stuff status 2, both changing nothing.
 /// </summary>
-public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpgradeCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpgradeCardMessage.TryRead(context.Body, out UpgradeCardMessage claim) || claim.MaterialUids.Count != UpgradeCardMessage.MaterialCount)
+        if (!context.TryRead(MessageJson.Default.UpgradeCardMessage, out UpgradeCardMessage? claim) || claim.MaterialUids.Count != UpgradeCardMessage.MaterialCount)
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using Data.Skills;
@@ -15,13 +16,15 @@ namespace LocalServer.Handlers;
 /// not the player's, a stale card index, a skill the card does not have, a level that is not the one the server
 /// keeps, a skill already at its maximum.
 /// </summary>
-public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpgradeSkillLevelMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeSkillLevelMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpgradeSkillLevelMessage.TryRead(context.Body, out UpgradeSkillLevelMessage claim) || claim.SkillIndex == 0)
+        if (!context.TryRead(MessageJson.Default.UpgradeSkillLevelMessage, out UpgradeSkillLevelMessage? claim) || claim.SkillIndex == 0)
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -14,13 +15,15 @@ namespace LocalServer.Handlers;
 /// player's or not on hand, a card index that is not the hero's, a protected material, a hero already at its cap.
 /// Short gold is status 1, also changing nothing.
 /// </summary>
-public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SynthesisCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SynthesisCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SynthesisCardMessage.TryRead(context.Body, out SynthesisCardMessage claim)
+        if (!context.TryRead(MessageJson.Default.SynthesisCardMessage, out SynthesisCardMessage? claim)
             || claim.MaterialUids.Count is 0 or > SynthesisCardMessage.MaxMaterials
             || claim.MaterialUids.Distinct().Count() != claim.MaterialUids.Count
             || claim.MaterialUids.Contains(claim.CardUid))
