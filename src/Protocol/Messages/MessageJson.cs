@@ -176,6 +176,7 @@ namespace Protocol;
 [JsonSerializable(typeof(TakeGiftReply))]
 [JsonSerializable(typeof(LevelupRewardReply))]
 [JsonSerializable(typeof(UserEquipmentsReply))]
+[JsonSerializable(typeof(GetUserProfileMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

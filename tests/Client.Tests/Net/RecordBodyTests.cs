@@ -339,6 +339,7 @@ public class RecordBodyTests
             },
             """{"error":0,"equipments":[{"eu":521,"ecu":304,"ul":2,"ei":50223,"mot":1,"mov":30,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4},{"eu":4294967298,"ecu":0,"ul":0,"ei":50113,"mot":3,"mov":120,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0}],"eof":true}"""),
         ["empty equipment page"] = (new UserEquipmentsReply { Eof = false }, """{"error":0,"equipments":[],"eof":false}"""),
+        ["profile request"] = (new GetUserProfileMessage(4_294_967_298, 1), """{"ui":4294967298,"gno":1}"""),
         ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
         ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
     };
@@ -389,6 +390,8 @@ public class RecordBodyTests
     [InlineData("a level gift's hero uid as text", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":5,"gt":4,"cu":"7","ci":1}]}""")]
     [InlineData("a piece's uid as text", nameof(UserEquipmentsReply), """{"error":0,"equipments":[{"eu":"1","ecu":0,"ul":0,"ei":1,"mot":0,"mov":0}],"eof":true}""")]
     [InlineData("the last page's flag as a number", nameof(UserEquipmentsReply), """{"error":0,"equipments":[],"eof":1}""")]
+    [InlineData("a profile's user index missing", nameof(GetUserProfileMessage), """{"gno":1}""")]
+    [InlineData("a profile's user index as text", nameof(GetUserProfileMessage), """{"ui":"5","gno":1}""")]
     [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
     [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
