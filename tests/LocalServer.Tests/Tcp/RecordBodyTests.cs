@@ -91,6 +91,20 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(ServerErrorCode.BadRequest, Send(client, type, body, seq: 2).GetValueToInt(ReplyKeys.Error));
     }
 
+    // A friend's answer read into its record still names no player but the sender: another's index is refused
+    // before any list is looked at, the sender's own or none reaches the request's rules.
+    [Theory]
+    [InlineData("{\"user_index\":OTHER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.None)]
+    [InlineData("{\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.None)]
+    [InlineData("{\"user_index\":USER,\"accept\":2,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.BadRequest)]
+    public void A_friend_answer_naming_another_player_is_refused(string body, int error)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(error, Send(client, PacketType.Req_Accept_Alliance, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+    }
+
     // A refusal is framed from its one record: the reply's body is the error code and nothing else.
     [Theory]
     [InlineData(HeartBeatMessage.Request)]
