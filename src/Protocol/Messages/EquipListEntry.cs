@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>One piece of an equipment list: its uid, its wearer (0 when not worn), its upgrade and its options.</summary>
-public sealed record EquipListEntry
+public sealed record EquipListEntry : IEquipOptions
 {
     [JsonPropertyName(EquipKeys.Uid)]
     public long Uid { get; init; }
@@ -41,6 +41,10 @@ public sealed record EquipListEntry
     [JsonPropertyName(EquipKeys.SubValue3), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? SubValue3 { get; init; }
 
+    int? IEquipOptions.MainType => MainType;
+
+    int? IEquipOptions.MainValue => MainValue;
+
     /// <summary>The entry of <paramref name="piece"/>, written as its list writes it.</summary>
     public static EquipListEntry Of(EquipRecord piece)
     {
@@ -53,14 +57,12 @@ public sealed record EquipListEntry
             Index = piece.Index,
             MainType = piece.MainType,
             MainValue = piece.MainValue,
-            SubType1 = Sub(piece, 0)?.Type,
-            SubValue1 = Sub(piece, 0)?.Value,
-            SubType2 = Sub(piece, 1)?.Type,
-            SubValue2 = Sub(piece, 1)?.Value,
-            SubType3 = Sub(piece, 2)?.Type,
-            SubValue3 = Sub(piece, 2)?.Value,
+            SubType1 = piece.Sub(0)?.Type,
+            SubValue1 = piece.Sub(0)?.Value,
+            SubType2 = piece.Sub(1)?.Type,
+            SubValue2 = piece.Sub(1)?.Value,
+            SubType3 = piece.Sub(2)?.Type,
+            SubValue3 = piece.Sub(2)?.Value,
         };
     }
-
-    private static (int Type, int Value)? Sub(EquipRecord piece, int k) => k < piece.SubOptions.Length ? piece.SubOptions[k] : null;
 }

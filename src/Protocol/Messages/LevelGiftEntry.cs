@@ -6,7 +6,7 @@ namespace Protocol;
 /// One level's gift paid: the level and the gift's kind, then only the kind's own keys: the items given (an item or
 /// an item set), the hero given, or the equipment piece a random box held (its gained uid, index and options; the server's box pieces carry no sub option).
 /// </summary>
-public sealed record LevelGiftEntry
+public sealed record LevelGiftEntry : IEquipOptions
 {
     [JsonPropertyName(LevelupRewardMessage.Level)]
     public int Level { get; init; }

@@ -8,7 +8,7 @@ namespace Protocol;
 /// the stamina a level-up refilled), a hero its unique id, a piece its list keys, a hidden shop its stay. The
 /// declared order keeps each kind's own order.
 /// </summary>
-public sealed record TakeGiftReply
+public sealed record TakeGiftReply : IEquipOptions
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; init; }
@@ -106,14 +106,12 @@ public sealed record TakeGiftReply
             EquipIndex = piece.Index,
             MainType = piece.MainType,
             MainValue = piece.MainValue,
-            SubType1 = Sub(piece, 0)?.Type,
-            SubValue1 = Sub(piece, 0)?.Value,
-            SubType2 = Sub(piece, 1)?.Type,
-            SubValue2 = Sub(piece, 1)?.Value,
-            SubType3 = Sub(piece, 2)?.Type,
-            SubValue3 = Sub(piece, 2)?.Value,
+            SubType1 = piece.Sub(0)?.Type,
+            SubValue1 = piece.Sub(0)?.Value,
+            SubType2 = piece.Sub(1)?.Type,
+            SubValue2 = piece.Sub(1)?.Value,
+            SubType3 = piece.Sub(2)?.Type,
+            SubValue3 = piece.Sub(2)?.Value,
         };
     }
-
-    private static (int Type, int Value)? Sub(EquipRecord piece, int k) => k < piece.SubOptions.Length ? piece.SubOptions[k] : null;
 }

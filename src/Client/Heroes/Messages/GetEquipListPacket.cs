@@ -58,15 +58,10 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
 
     public bool IsError => ErrorCode != 0;
 
-    private static S_EquipInfo Piece(EquipListEntry entry) => new()
+    private static S_EquipInfo Piece(EquipListEntry entry)
     {
-        uid = entry.Uid,
-        equipCard = entry.Wearer,
-        upgrade_count = entry.Upgrade,
-        EquipIndex = entry.Index,
-        mainOptionIndex = entry.MainType,
-        mainOptionValue = entry.MainValue,
-        subOptionIndex = [entry.SubType1 ?? 0, entry.SubType2 ?? 0, entry.SubType3 ?? 0],
-        subOptionValue = [entry.SubValue1 ?? 0, entry.SubValue2 ?? 0, entry.SubValue3 ?? 0],
-    };
+        var piece = new S_EquipInfo { uid = entry.Uid, equipCard = entry.Wearer, upgrade_count = entry.Upgrade, EquipIndex = entry.Index };
+        piece.SetOptions(entry);
+        return piece;
+    }
 }

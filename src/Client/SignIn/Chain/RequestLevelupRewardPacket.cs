@@ -56,15 +56,8 @@ public sealed class RequestLevelupRewardPacket : LoadingReplyPacket
         }
 
         // A gained piece is named by its gained uid.
-        var piece = new S_EquipInfo
-        {
-            uid = entry.EquipUid ?? 0,
-            EquipIndex = equipIndex,
-            mainOptionIndex = entry.MainType ?? 0,
-            mainOptionValue = entry.MainValue ?? 0,
-            subOptionIndex = [entry.SubType1 ?? 0, entry.SubType2 ?? 0, entry.SubType3 ?? 0],
-            subOptionValue = [entry.SubValue1 ?? 0, entry.SubValue2 ?? 0, entry.SubValue3 ?? 0],
-        };
+        var piece = new S_EquipInfo { uid = entry.EquipUid ?? 0, EquipIndex = equipIndex };
+        piece.SetOptions(entry);
         EquipRewardList ??= [];
         EquipRewardList[entry.Level] = piece;
         if (piece.uid > 0)

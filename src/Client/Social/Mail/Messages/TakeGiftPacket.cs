@@ -178,17 +178,8 @@ public sealed class TakeGiftPacket : Packet
 
     private void Equip(TakeGiftReply reply)
     {
-        var piece = new S_EquipInfo
-        {
-            uid = reply.EquipUid ?? 0,
-            equipCard = reply.Wearer ?? 0,
-            upgrade_count = reply.Level ?? 0,
-            EquipIndex = reply.EquipIndex ?? 0,
-            mainOptionIndex = reply.MainType ?? 0,
-            mainOptionValue = reply.MainValue ?? 0,
-            subOptionIndex = [reply.SubType1 ?? 0, reply.SubType2 ?? 0, reply.SubType3 ?? 0],
-            subOptionValue = [reply.SubValue1 ?? 0, reply.SubValue2 ?? 0, reply.SubValue3 ?? 0],
-        };
+        var piece = new S_EquipInfo { uid = reply.EquipUid ?? 0, equipCard = reply.Wearer ?? 0, upgrade_count = reply.Level ?? 0, EquipIndex = reply.EquipIndex ?? 0 };
+        piece.SetOptions(reply);
         GetEquip = piece;
         UserInfo.Instance.AddEquip(piece, true);
     }
