@@ -105,6 +105,16 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(error, Send(client, PacketType.Req_Accept_Alliance, body, seq: 2).GetValueToInt(ReplyKeys.Error));
     }
 
+    // A handler put in a record handler's place (a test's stand-in) gets the body object again, not the record's reading.
+    [Fact]
+    public void A_handler_registered_in_a_record_handlers_place_reads_the_body_object()
+    {
+        server.Handlers.Register(SaveSettingsMessage.Request, context => RequestContext.Error((int)BodyValues.GetLong(context.Body, SaveSettingsMessage.Rst)));
+
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(80_000, Send(client, SaveSettingsMessage.Request, "{\"sp\":1,\"ecp\":0,\"rpts\":0,\"rst\":80000,\"ret\":0}").GetValueToInt(ReplyKeys.Error));
+    }
+
     // A refusal is framed from its one record: the reply's body is the error code and nothing else.
     [Theory]
     [InlineData(HeartBeatMessage.Request)]
