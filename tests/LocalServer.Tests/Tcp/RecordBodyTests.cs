@@ -105,6 +105,18 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(error, Send(client, PacketType.Req_Accept_Alliance, body, seq: 2).GetValueToInt(ReplyKeys.Error));
     }
 
+    // The character's creation read into its record names the sender alone: another's index is refused as before,
+    // the sender's own reaches the creation's rules (this account already has its character).
+    [Fact]
+    public void The_characters_creation_naming_another_player_is_refused()
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":OTHER,\"session_id\":\"SESSION\"}", seq: 2).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(ServerErrorCode.AlreadyCreated, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":USER,\"session_id\":\"SESSION\"}", seq: 3).GetValueToInt(ReplyKeys.Error));
+    }
+
     // A handler put in a record handler's place (a test's stand-in) gets the body object again, not the record's reading.
     [Fact]
     public void A_handler_registered_in_a_record_handlers_place_reads_the_body_object()
