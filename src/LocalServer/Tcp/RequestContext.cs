@@ -27,17 +27,29 @@ public sealed class RequestContext
 
     /// <summary>
     /// The request's record by <paramref name="info"/>: the one read from the body's bytes when the server read it so,
-    /// else read from the body object. False, and no record, when the body does not fit it.
+    /// else read from the body object. False, and no record, when the body does not fit it or the record is out of
+    /// its own bounds (<see cref="IBoundedMessage"/>).
     /// </summary>
     public bool TryRead<T>(JsonTypeInfo<T> info, [NotNullWhen(true)] out T? message)
     {
+        bool read;
         if (ReferenceEquals(Request.MessageInfo, info))
         {
-            message = Request.Message is T read ? read : default;
-            return message is not null;
+            message = Request.Message is T found ? found : default;
+            read = message is not null;
+        }
+        else
+        {
+            read = MessageBody.TryRead(Body, info, out message);
         }
 
-        return MessageBody.TryRead(Body, info, out message);
+        if (read && message is IBoundedMessage { InBounds: false })
+        {
+            message = default;
+            return false;
+        }
+
+        return read;
     }
 
     /// <summary>Set by a server that frames a reply record itself: <see cref="Reply{T}"/> then keeps the record.</summary>

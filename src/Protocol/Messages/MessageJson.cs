@@ -183,6 +183,10 @@ namespace Protocol;
 [JsonSerializable(typeof(RequestCampaignRewardReply))]
 [JsonSerializable(typeof(TowerRewardReply))]
 [JsonSerializable(typeof(RequestECRewardReply))]
+[JsonSerializable(typeof(TakeGiftReply))]
+[JsonSerializable(typeof(LevelupRewardReply))]
+[JsonSerializable(typeof(UserEquipmentsReply))]
+[JsonSerializable(typeof(GetUserProfileMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

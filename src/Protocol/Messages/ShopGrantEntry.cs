@@ -9,7 +9,7 @@ namespace Protocol;
 /// own order (a piece's index comes after its options, everything else starts with the index); a package's grants
 /// end with their product kind.
 /// </summary>
-public sealed record ShopGrantEntry
+public sealed record ShopGrantEntry : IEquipOptions
 {
     [JsonPropertyName(EquipKeys.Upgrade), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? Upgrade { get; init; }
@@ -73,17 +73,14 @@ public sealed record ShopGrantEntry
             EquipIndex = piece.Index,
             MainType = piece.MainType,
             MainValue = piece.MainValue,
-            SubType1 = Sub(piece, 0).Type,
-            SubValue1 = Sub(piece, 0).Value,
-            SubType2 = Sub(piece, 1).Type,
-            SubValue2 = Sub(piece, 1).Value,
-            SubType3 = Sub(piece, 2).Type,
-            SubValue3 = Sub(piece, 2).Value,
+            SubType1 = piece.Sub(0)?.Type,
+            SubValue1 = piece.Sub(0)?.Value,
+            SubType2 = piece.Sub(1)?.Type,
+            SubValue2 = piece.Sub(1)?.Value,
+            SubType3 = piece.Sub(2)?.Type,
+            SubValue3 = piece.Sub(2)?.Value,
             EquipUid = piece.Uid,
             Index = piece.Index,
         };
     }
-
-    private static (int? Type, int? Value) Sub(EquipRecord piece, int k) =>
-        k < piece.SubOptions.Length ? (piece.SubOptions[k].Type, piece.SubOptions[k].Value) : (null, null);
 }

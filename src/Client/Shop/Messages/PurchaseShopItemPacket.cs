@@ -224,15 +224,8 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
     private void GrantEquip(UserInfo user, ShopGrantEntry grant)
     {
         // A gained piece is named by its gained uid; its upgrade is a new piece's and is not read.
-        var piece = new S_EquipInfo
-        {
-            uid = grant.EquipUid ?? 0,
-            EquipIndex = grant.EquipIndex ?? 0,
-            mainOptionIndex = grant.MainType ?? 0,
-            mainOptionValue = grant.MainValue ?? 0,
-            subOptionIndex = [grant.SubType1 ?? 0, grant.SubType2 ?? 0, grant.SubType3 ?? 0],
-            subOptionValue = [grant.SubValue1 ?? 0, grant.SubValue2 ?? 0, grant.SubValue3 ?? 0],
-        };
+        var piece = new S_EquipInfo { uid = grant.EquipUid ?? 0, EquipIndex = grant.EquipIndex ?? 0 };
+        piece.SetOptions(grant);
         user.AddEquip(piece, true);
         mEquips.Add(piece);
     }

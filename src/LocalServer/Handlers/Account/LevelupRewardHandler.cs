@@ -20,8 +20,6 @@ public sealed class LevelupRewardHandler(IPlayerStore store, Func<LevelGifts>? g
             return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
-        JsonObject reply = Ok();
-        reply[LevelupRewardMessage.Items] = book.Pay(account);
-        return reply;
+        return context.Reply(new LevelupRewardReply { Items = book.Pay(account) }, MessageJson.Default.LevelupRewardReply);
     }
 }

@@ -61,7 +61,7 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
         }
 
         channels.Say(member.Channel, new ChatLineMessage(member.UserIndex, member.GameDB, member.ColoGrade, member.Nick, mask(say.Text)));
-        return context.Refuse(ServerErrorCode.None);
+        return context.Ok();
     }
 
     private JsonObject Refuse(RequestContext context, string why)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.Equipment;
 /// while the account's free take-off event runs; the client's "fef" is only its belief, and when it disagrees with the
 /// server's event the answer says so (status 1 or 2) and nothing is done. Short gold is status 3, a full inventory 4.
 /// </summary>
-internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rules, EquipReleaseEvent freeEvent) : SignedInHandler(store)
+internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rules, EquipReleaseEvent freeEvent) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => TakeOffEquipMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.TakeOffEquipMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!TakeOffEquipMessage.TryRead(context.Body, out TakeOffEquipMessage? claim))
+        if (!context.TryRead(MessageJson.Default.TakeOffEquipMessage, out TakeOffEquipMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
@@ -52,8 +55,9 @@ internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rul
             _ when rules.IsInventoryFull(user) => TakeOffEquipMessage.StatusInventoryFull,
             _ => TakeOffEquipMessage.StatusDone,
         };
-        return (status == TakeOffEquipMessage.StatusDone
+        TakeOffEquipReply reply = status == TakeOffEquipMessage.StatusDone
             ? new TakeOffEquipReply { Status = status, TotalGold = Store.TakeOffEquip(user, piece.UniqueId, cost), UseGold = cost }
-            : new TakeOffEquipReply { Status = status }).ToBody();
+            : new TakeOffEquipReply { Status = status };
+        return context.Reply(reply, MessageJson.Default.TakeOffEquipReply);
     }
 }

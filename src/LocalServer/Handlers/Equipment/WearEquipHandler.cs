@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.Equipment;
 /// Puts an owned unworn piece on an owned hero, destroying the piece it replaces: after the swap the hero wears at most
 /// three pieces and at most one of each type. Any other claim is refused with its error and changes nothing.
 /// </summary>
-internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => WearEquipMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.WearEquipMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!WearEquipMessage.TryRead(context.Body, out WearEquipMessage? claim))
+        if (!context.TryRead(MessageJson.Default.WearEquipMessage, out WearEquipMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
@@ -27,7 +30,7 @@ internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules)
         }
 
         Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);
-        return new StatusReply { Status = 0 }.ToBody();
+        return context.Reply(new StatusReply { Status = 0 }, MessageJson.Default.StatusReply);
     }
 
     private int? Refusal(long user, WearEquipMessage claim)

@@ -27,7 +27,7 @@ public sealed class AskFriendHandler(FriendServices services) : FriendHandler(se
             Friends.SaveRequest(me, other, Services.Now);
         }
 
-        return Status(status);
+        return Status(context, status);
     }
 
     private int Refusal(long me, long other)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -15,13 +16,15 @@ namespace LocalServer.Handlers;
 /// below its maximum or at the last count, a card without a row, a wrong number of copies, any copy breaking a rule.
 /// Short gold is status 1, short stuff status 2, both changing nothing.
 /// </summary>
-public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => BreakLimitCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.BreakLimitCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!BreakLimitCardMessage.TryRead(context.Body, out BreakLimitCardMessage claim))
+        if (!context.TryRead(MessageJson.Default.BreakLimitCardMessage, out BreakLimitCardMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
@@ -56,7 +59,7 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
 
         if (purse.ShortStatus(account, cost) is int status)
         {
-            return new BreakLimitCardReply { Status = status }.ToBody();
+            return context.Reply(new BreakLimitCardReply { Status = status }, MessageJson.Default.BreakLimitCardReply);
         }
 
         HeroCollection.Record(Store, world, account.UserIndex);
@@ -64,13 +67,14 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         MissionEvents.LimitBroken(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         int item = cost.Items[0].Item;
-        return new BreakLimitCardReply
-        {
-            Status = BreakLimitCardMessage.StatusDone,
-            TotalGold = gold,
-            ItemIndex = item,
-            ItemTotal = purse.Held(account.UserIndex, item),
-            Count = count + 1,
-        }.ToBody();
+        return context.Reply(
+            new BreakLimitCardReply
+            {
+                Status = BreakLimitCardMessage.StatusDone,
+                TotalGold = gold,
+                ItemIndex = item,
+                ItemTotal = purse.Held(account.UserIndex, item),
+                Count = count + 1,
+            }, MessageJson.Default.BreakLimitCardReply);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using Data.Skills;
@@ -15,13 +16,15 @@ namespace LocalServer.Handlers;
 /// not the player's, a stale card index, a skill the card does not have, a level that is not the one the server
 /// keeps, a skill already at its maximum.
 /// </summary>
-public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpgradeSkillLevelMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeSkillLevelMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpgradeSkillLevelMessage.TryRead(context.Body, out UpgradeSkillLevelMessage claim) || claim.SkillIndex == 0)
+        if (!context.TryRead(MessageJson.Default.UpgradeSkillLevelMessage, out UpgradeSkillLevelMessage? claim) || claim.SkillIndex == 0)
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
@@ -49,13 +52,14 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));
         MissionEvents.SkillRaised(Store, account.UserIndex);
         int item = cost.Items[0].Item;
-        return new UpgradeSkillLevelReply
-        {
-            UseGold = cost.Gold,
-            TotalGold = gold,
-            ItemIndex = item,
-            ItemTotal = purse.Held(account.UserIndex, item),
-            SkillLevel = level + 1,
-        }.ToBody();
+        return context.Reply(
+            new UpgradeSkillLevelReply
+            {
+                UseGold = cost.Gold,
+                TotalGold = gold,
+                ItemIndex = item,
+                ItemTotal = purse.Held(account.UserIndex, item),
+                SkillLevel = level + 1,
+            }, MessageJson.Default.UpgradeSkillLevelReply);
     }
 }

@@ -25,7 +25,7 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
         int bought = HeroSlots.Bought(Store, account.UserIndex);
         if (bought >= level.max_slot_add)
         {
-            return new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusMaxSlot }.ToBody();
+            return context.Reply(new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusMaxSlot }, MessageJson.Default.BuyCardSlotReply);
         }
 
         long price = (long)BuyCardSlotMessage.SlotsPerPurchase * level.slot_add_price;
@@ -38,6 +38,6 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
         long cash = account.Cash - price;
         Store.SaveProgressValue(account.UserIndex, HeroSlots.BoughtKey, total);
         SlotPurchase.SaveCash(Store, account.UserIndex, cash);
-        return new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusBought, UseCash = price, TotalCash = cash, TotalCardSlotBonus = total }.ToBody();
+        return context.Reply(new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusBought, UseCash = price, TotalCash = cash, TotalCardSlotBonus = total }, MessageJson.Default.BuyCardSlotReply);
     }
 }

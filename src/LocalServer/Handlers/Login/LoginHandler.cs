@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,14 +10,16 @@ namespace LocalServer.Handlers;
 /// code of the store's sign-in page for its login id. The hash is made in
 /// the preparation, on the hash workers, so other players are served meanwhile; the handler only concludes.
 /// </summary>
-public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, DeveloperSignIns signIns) : IPreparedHandler
+public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, DeveloperSignIns signIns) : IPreparedHandler, IRecordHandler
 {
     public PacketType Request => LoginMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.LoginMessage;
 
     public async Task<object?> PrepareAsync(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
+        if (!context.TryRead(MessageJson.Default.LoginMessage, out LoginMessage? claim))
         {
             return null;
         }
@@ -30,7 +33,7 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
+        if (!context.TryRead(MessageJson.Default.LoginMessage, out LoginMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,13 +11,15 @@ namespace LocalServer.Handlers.Missions;
 /// challenge mission whose day or predecessor has not opened), 351 for one already received; neither writes anything.
 /// Receiving the all-clear counts one more day of its streak.
 /// </summary>
-public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionCounter counter, MissionGrants grants) : SignedInHandler(store)
+public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionCounter counter, MissionGrants grants) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => RequestAchievementRewardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RequestAchievementRewardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!RequestAchievementRewardMessage.TryRead(context.Body, out RequestAchievementRewardMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RequestAchievementRewardMessage, out RequestAchievementRewardMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

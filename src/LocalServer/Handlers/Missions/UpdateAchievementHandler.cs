@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,13 +11,15 @@ namespace LocalServer.Handlers.Missions;
 /// read off the account, must be at its need (350 otherwise, nothing written); a reading is kept so the mission
 /// stays done when the holding later falls.
 /// </summary>
-public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter counter) : SignedInHandler(store)
+public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter counter) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpdateAchievementMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateAchievementMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpdateAchievementMessage.TryRead(context.Body, out UpdateAchievementMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpdateAchievementMessage, out UpdateAchievementMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

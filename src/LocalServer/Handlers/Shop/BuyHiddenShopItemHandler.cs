@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Global;
 using Data.Items;
 using Data.Loading;
@@ -18,14 +19,16 @@ namespace LocalServer.Handlers.Shop;
 /// an offer already bought, goods short of the price or a full bag are refused, and nothing changes.
 /// </summary>
 public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops, StaminaRefill stamina, TimeProvider clock)
-    : SignedInHandler(store)
+    : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => BuyHiddenShopItemMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.BuyHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!BuyHiddenShopItemMessage.TryRead(context.Body, out BuyHiddenShopItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.BuyHiddenShopItemMessage, out BuyHiddenShopItemMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
@@ -34,7 +37,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         HiddenShop shop = shops();
         if (!shop.IsOpen(user))
         {
-            return Status(BuyHiddenShopItemMessage.StatusClosed);
+            return Status(context, BuyHiddenShopItemMessage.StatusClosed);
         }
 
         IReadOnlyList<HiddenShopOffer> stock = shop.Stock(user);
@@ -51,7 +54,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
 
         if (offer.Kind == HiddenShopOffer.OfferKind.Equip && new EquipmentRules(Store, tables).IsInventoryFull(user))
         {
-            return Status(BuyHiddenShopItemMessage.StatusEquipSlotsFull);
+            return Status(context, BuyHiddenShopItemMessage.StatusEquipSlotsFull);
         }
 
         if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Handlers.HeroSlots.OnHand(Store, user) >= Handlers.HeroSlots.Capacity(Store, tables(), account))
@@ -79,7 +82,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         BuyHiddenShopItemReply reply = Grant(user, offer, paid);
         shop.MarkBought(user, claim.Position);
         MissionCounter.For(Store)?.Add(user, 1, eHC_3D_BUY_HS_ITEM);
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.BuyHiddenShopItemReply);
     }
 
     private BuyHiddenShopItemReply Grant(long user, HiddenShopOffer offer, BuyHiddenShopItemReply reply)
@@ -138,5 +141,5 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         return reply with { ItemTotal = itemTotal, ItemEta = at > 0 ? Math.Max(0, at - stamina.Now) : 0 };
     }
 
-    private static JsonObject Status(int status) => new BuyHiddenShopItemReply { Status = status }.ToBody();
+    private static JsonObject Status(RequestContext context, int status) => context.Reply(new BuyHiddenShopItemReply { Status = status }, MessageJson.Default.BuyHiddenShopItemReply);
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using Data.Loading;
 using Data.Shop;
@@ -14,14 +15,16 @@ namespace LocalServer.Handlers.Shop;
 /// diamonds the client sends are only its view: a disagreement is logged, and diamonds short of the price refuse
 /// the refresh, changing nothing.
 /// </summary>
-public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store)
+public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => RefreshHiddenShopItemMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RefreshHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!RefreshHiddenShopItemMessage.TryRead(context.Body, out RefreshHiddenShopItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RefreshHiddenShopItemMessage, out RefreshHiddenShopItemMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
@@ -30,7 +33,7 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
         HiddenShop shop = shops();
         if (!shop.IsOpen(user))
         {
-            return new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }.ToBody();
+            return context.Reply(new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }, MessageJson.Default.RefreshHiddenShopItemReply);
         }
 
         int count = shop.RefreshCount(user);
@@ -49,6 +52,6 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
 
         long total = HiddenShopPrice.Pay(goods, account, (int)ItemIndexType.DIAMOND, price);
         shop.Refresh(user);
-        return new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }.ToBody();
+        return context.Reply(new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }, MessageJson.Default.RefreshHiddenShopItemReply);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -10,13 +11,15 @@ namespace LocalServer.Handlers.Shop;
 /// takes. The present's goods go to the receiver's mail box, named as the sender's, and the letter beside them with
 /// the sender kept apart from its text; the sender's count goes down. The client's count is only compared.
 /// </summary>
-internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
+internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SendPresentMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SendPresentMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SendPresentMessage.TryRead(context.Body, out SendPresentMessage? claim) || claim.ReceiverDb < 0)
+        if (!context.TryRead(MessageJson.Default.SendPresentMessage, out SendPresentMessage? claim) || claim.ReceiverDb < 0)
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
