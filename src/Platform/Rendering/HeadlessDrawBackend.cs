@@ -138,14 +138,6 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         return new TextureHandle(id);
     }
 
-    public TextureHandle? CreateBlankTexture(int width, int height)
-    {
-        TextureValidation.CheckCreate(width, height, width * height * 4);
-        int id = ++_nextTexture;
-        _textures[id] = new HeadlessTexture(width, height, new byte[width * height * 4], null);
-        return new TextureHandle(id);
-    }
-
     public void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {
         if (!_textures.TryGetValue(texture.Id, out var t)) throw new ArgumentException($"Texture {texture.Id} is not live.", nameof(texture));

@@ -45,12 +45,6 @@ public interface IDrawBackend
     /// <summary>Creates a texture from tightly packed RGBA bytes (width * height * 4).</summary>
     TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
-    /// <summary>
-    /// A texture of that size whose pixels come later through <see cref="UpdateTexture"/>, so a big picture can be
-    /// uploaded in parts; null when this backend makes textures only from their pixels.
-    /// </summary>
-    TextureHandle? CreateBlankTexture(int width, int height) => null;
-
     /// <summary>Replaces a sub-rectangle of a texture with tightly packed RGBA bytes (width * height * 4).</summary>
     void UpdateTexture(TextureHandle texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba);
 

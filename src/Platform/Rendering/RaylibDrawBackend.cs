@@ -130,19 +130,6 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-
-        return Keep(texture);
-    }
-
-    public TextureHandle? CreateBlankTexture(int width, int height)
-    {
-        TextureValidation.CheckCreate(width, height, width * height * 4);
-        var image = new Image { Data = null, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        return Keep(Raylib.LoadTextureFromImage(image));
-    }
-
-    private TextureHandle Keep(Texture2D texture)
-    {
         if (texture.Id == 0) return TextureHandle.None;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         int id = ++_nextTexture;

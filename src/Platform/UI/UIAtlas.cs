@@ -12,16 +12,7 @@ namespace Platform.UI;
 /// </summary>
 public sealed class UIAtlas : IUIAtlas
 {
-    // Around a sprite uploaded alone: what its edges' bilinear filtering reads from beside it.
-    private const int UploadMargin = 2;
-
     private readonly Dictionary<string, UISpriteData> _sprites = new(StringComparer.Ordinal);
-
-    // An atlas decoded ahead on a backend that uploads in parts: its picture until the whole of it is uploaded, the
-    // backend, and the sprites uploaded alone so far.
-    private byte[]? _pending;
-    private IDrawBackend? _pendingDraw;
-    private HashSet<string>? _uploaded;
 
     public UIAtlas(string name, TextureHandle texture, int textureWidth, int textureHeight, IEnumerable<UISpriteData> sprites)
     {
@@ -64,58 +55,17 @@ public sealed class UIAtlas : IUIAtlas
 
     /// <summary>
     /// Reads an atlas decoded ahead: its texture is made from the decoded picture, its sprites are the ones read
-    /// ahead (a description that could not be read ahead is read here, to say what is wrong with it). Where the
-    /// backend can, the picture is uploaded in parts: each sprite's when it is first asked for, the rest by
-    /// <see cref="CompleteUpload"/>, so the first frame that draws from a big atlas uploads only what it draws.
+    /// ahead (a description that could not be read ahead is read here, to say what is wrong with it).
     /// </summary>
     public static UIAtlas Read(string name, DecodedAtlas decoded, IDrawBackend draw)
     {
         ArgumentNullException.ThrowIfNull(decoded);
         ArgumentNullException.ThrowIfNull(draw);
-        bool blank = false;
-        TextureHandle? Upload(string file)
-        {
-            if (file != decoded.TextureFile)
-            {
-                return null;
-            }
-
-            TextureHandle? empty = draw.CreateBlankTexture(decoded.Width, decoded.Height);
-            blank = empty is { IsValid: true };
-            return blank ? empty : draw.CreateTexture(decoded.Width, decoded.Height, decoded.Rgba);
-        }
-
-        UIAtlas atlas = decoded.Sprites is { } sprites
+        TextureHandle? Upload(string file) =>
+            file == decoded.TextureFile ? draw.CreateTexture(decoded.Width, decoded.Height, decoded.Rgba) : null;
+        return decoded.Sprites is { } sprites
             ? Build(name, decoded.TextureFile, sprites, draw, Upload)
             : Read(name, decoded.Description, draw, Upload);
-        if (blank)
-        {
-            atlas._pending = decoded.Rgba;
-            atlas._pendingDraw = draw;
-            atlas._uploaded = new HashSet<string>(StringComparer.Ordinal);
-        }
-
-        return atlas;
-    }
-
-    /// <summary>True until the whole picture of an atlas uploaded in parts is on its texture.</summary>
-    public bool UploadPending => _pending != null;
-
-    /// <summary>Uploads what no sprite asked for yet of an atlas uploaded in parts; nothing otherwise, or once its texture is released.</summary>
-    public void CompleteUpload()
-    {
-        if (_pending is not { } rgba || _pendingDraw is not { } draw)
-        {
-            return;
-        }
-
-        _pending = null;
-        _pendingDraw = null;
-        _uploaded = null;
-        if (draw.GetTextureSize(Texture) == (TextureWidth, TextureHeight))
-        {
-            draw.UpdateTexture(Texture, 0, 0, TextureWidth, TextureHeight, rgba);
-        }
     }
 
     /// <summary>The picture file and the sprites of a description; a <see cref="FormatException"/> when it is malformed.</summary>
@@ -169,32 +119,7 @@ public sealed class UIAtlas : IUIAtlas
         }
     }
 
-    public UISpriteData? GetSprite(string spriteName)
-    {
-        UISpriteData? sprite = _sprites.GetValueOrDefault(spriteName);
-        if (sprite != null && _uploaded != null && _uploaded.Add(sprite.Name))
-        {
-            UploadAlone(sprite);
-        }
-
-        return sprite;
-    }
-
-    // The sprite's rectangle of the pending picture, with a margin, onto the texture.
-    private void UploadAlone(UISpriteData sprite)
-    {
-        int left = Math.Max(0, sprite.X - UploadMargin);
-        int top = Math.Max(0, sprite.Y - UploadMargin);
-        int width = Math.Min(TextureWidth, sprite.X + sprite.Width + UploadMargin) - left;
-        int height = Math.Min(TextureHeight, sprite.Y + sprite.Height + UploadMargin) - top;
-        var region = new byte[width * height * 4];
-        for (int row = 0; row < height; row++)
-        {
-            _pending!.AsSpan(((top + row) * TextureWidth + left) * 4, width * 4).CopyTo(region.AsSpan(row * width * 4));
-        }
-
-        _pendingDraw!.UpdateTexture(Texture, left, top, width, height, region);
-    }
+    public UISpriteData? GetSprite(string spriteName) => _sprites.GetValueOrDefault(spriteName);
 
     private static JsonObject ParseObject(string name, string description)
     {

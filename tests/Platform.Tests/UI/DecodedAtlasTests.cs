@@ -27,9 +27,6 @@ public sealed class DecodedAtlasTests : IDisposable
         UIAtlas read = UIAtlas.Read("a", Description, draw, ReadFile);
 
         UIAtlas ahead = UIAtlas.Read("a", DecodedAtlas.TryDecode(Description, ReadFile)!, draw);
-        ahead.CompleteUpload();
-
-        Assert.False(ahead.UploadPending);
         Assert.Equal((read.TextureWidth, read.TextureHeight), (ahead.TextureWidth, ahead.TextureHeight));
         Assert.Equal(read.SpriteNames, ahead.SpriteNames);
         Assert.Equal(read.SpriteNames.Select(n => Shape(read.GetSprite(n)!)), ahead.SpriteNames.Select(n => Shape(ahead.GetSprite(n)!)));
@@ -60,43 +57,6 @@ public sealed class DecodedAtlasTests : IDisposable
         Assert.Equal(0, draw.TextureCount);
     }
 
-    // The first frame drawing from an atlas uploads only the sprites it asks for; the rest goes up with the completion.
-    [Fact]
-    public void A_sprite_asked_for_before_the_whole_upload_has_its_pixels_and_the_completion_brings_the_rest()
-    {
-        const string description = """{"texture":"pic.png","sprites":[{"name":"corner","x":0,"y":0,"w":1,"h":1},{"name":"far","x":3,"y":2,"w":1,"h":1}]}""";
-        var draw = new HeadlessDrawBackend();
-        byte[] file = draw.GetTexturePixels(UIAtlas.Read("file", description, draw, ReadFile).Texture).ToArray();
-        UIAtlas ahead = UIAtlas.Read("a", DecodedAtlas.TryDecode(description, ReadFile)!, draw);
-
-        Assert.True(ahead.UploadPending);
-        Assert.NotNull(ahead.GetSprite("corner"));
-        byte[] early = draw.GetTexturePixels(ahead.Texture).ToArray();
-
-        // The corner and the margin its filtering reads are in place; the far pixel, asked for by nobody, is not yet.
-        foreach ((int x, int y) in new[] { (0, 0), (1, 0), (2, 1), (0, 2) })
-        {
-            Assert.Equal(Pixel(file, x, y), Pixel(early, x, y));
-        }
-
-        Assert.NotEqual(Pixel(file, 3, 2), Pixel(early, 3, 2));
-        ahead.CompleteUpload();
-        Assert.Equal(file, draw.GetTexturePixels(ahead.Texture).ToArray());
-    }
-
-    [Fact]
-    public void Completing_the_upload_of_an_atlas_whose_texture_was_released_does_nothing()
-    {
-        var draw = new HeadlessDrawBackend();
-        UIAtlas ahead = UIAtlas.Read("a", DecodedAtlas.TryDecode(Description, ReadFile)!, draw);
-        draw.ReleaseTexture(ahead.Texture);
-
-        ahead.CompleteUpload();
-
-        Assert.False(ahead.UploadPending);
-        Assert.Equal(0, draw.TextureCount);
-    }
-
     // Sprites read ahead on a worker are checked again where the atlas is made: the fault names the atlas, and no texture stays.
     [Theory]
     [InlineData("""{"name":"","x":0,"y":0,"w":1,"h":1}""", "without a name")]
@@ -116,8 +76,6 @@ public sealed class DecodedAtlasTests : IDisposable
         Assert.Contains(fault, refused.Message, StringComparison.Ordinal);
         Assert.Equal(0, draw.TextureCount);
     }
-
-    private static byte[] Pixel(byte[] rgba, int x, int y) => rgba.AsSpan(((y * 4) + x) * 4, 4).ToArray();
 
     private static string Shape(UISpriteData s) =>
         $"{s.Name} {s.X},{s.Y} {s.Width}x{s.Height} b{s.BorderLeft},{s.BorderRight},{s.BorderTop},{s.BorderBottom} p{s.PaddingLeft},{s.PaddingRight},{s.PaddingTop},{s.PaddingBottom} {s.IsRTLFlip}";

@@ -323,12 +323,6 @@ public sealed class ResourceManager : MonoSingleton<ResourceManager>
                 ? UIAtlas.Read(atlasName, ahead, Engine.Draw)
                 : UIAtlas.Read(atlasName, description, Engine.Draw, file => resources.LoadBytes(PackagedAtlasFolder + file));
             _packagedAtlases.Add(atlas);
-            if (atlas.UploadPending)
-            {
-                // The frame that first draws from it uploads only the sprites it draws; the rest goes up at the next.
-                Engine.MainThread.Post(atlas.CompleteUpload);
-            }
-
             return atlas;
         }
         catch (FormatException e)
