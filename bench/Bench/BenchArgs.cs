@@ -10,4 +10,11 @@ internal static class BenchArgs
             ? value
             : fallback;
     }
+
+    /// <summary>The text after "--name"; null when it is not given.</summary>
+    public static string? Text(string[] args, string name)
+    {
+        int at = Array.IndexOf(args, "--" + name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
 }

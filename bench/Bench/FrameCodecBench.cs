@@ -278,7 +278,8 @@ internal static class FrameCodecBench
         public ClientRecordPath(UserInfo user, UserMainReply body)
         {
             this.user = user;
-            replyLength = FrameCodec.Encode(new PacketHeader { id = (ushort)UserMainMessage.Reply }, body.ToBody(), ProtocolSettings.Current.BodyKey, reply);
+            var header = new PacketHeader { id = (ushort)UserMainMessage.Reply };
+            replyLength = FrameCodec.Encode(ref header, body.ToBody(), ProtocolSettings.Current.BodyKey, reply);
             reader.SetNetStream(stream);
         }
 
@@ -458,8 +459,8 @@ internal static class FrameCodecBench
     private sealed class OurCodec(Packet request, byte[] key)
     {
         private readonly byte[] frame = new byte[PacketHeader.MaxFrameSize];
-        private readonly PacketHeader sent = new() { id = (ushort)request.PacketID };
-        private readonly PacketHeader received = new();
+        private PacketHeader sent = new() { id = (ushort)request.PacketID };
+        private PacketHeader received = new();
         private readonly JsonObject body = new() { ["v"] = new string('x', BodyText - 8) };
 
         public ulong RoundTrip(int count)
@@ -468,7 +469,7 @@ internal static class FrameCodecBench
             for (int i = 0; i < count; i++)
             {
                 sent.seq = (ushort)i;
-                FrameCodec.Encode(sent, body, key, frame);
+                FrameCodec.Encode(ref sent, body, key, frame);
                 received.ReadFrom(frame);
                 int length = FrameCodec.Open(frame, PacketHeader.headerSize, received.size - PacketHeader.headerSize, received.crc, key);
                 if (length < 0 || !BodyJson.TryValidate(frame.AsMemory(PacketHeader.headerSize, length), out _))

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
@@ -12,46 +13,77 @@ namespace Bench;
 /// <summary>
 /// One client sends requests one at a time to the local game server over loopback, against a raw blocking
 /// ping-pong of the same bytes: a 1 KiB echo through the client's connection (from framing the request to the
-/// verified, parsed reply taken from the connection's queue) and through a bare blocking client, then real signed-in
-/// requests, the heartbeat and the main request, on a database file.
+/// verified, parsed reply taken from the connection's queue) and through a bare blocking client, all taken in turn
+/// with the raw ping-pong, then real signed-in requests, the heartbeat and the main request, on a database file.
 /// </summary>
 internal static class LoopbackBench
 {
+    // The echoes take turns in this many slices, so a machine whose load swings treats them alike.
+    private const int Slices = 20;
+
     public static int Run(string[] args)
     {
         int requests = (int)BenchArgs.Number(args, "requests", 20000);
         Packet request = FrameCodecBench.OneKiBRequest();
-        double raw;
-        using (var echo = new RawEcho(request.GetBytes().Length, 4))
-        {
-            long switches = ContextSwitches();
-            raw = ServerLoadBench.Median(echo.Times(requests, -requests / 10, double.MaxValue));
-            switches = ContextSwitches() - switches;
-            Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {request.GetBytes().Length} bytes median {raw * 1e6:F1} us, {switches / (requests * 1.1):F1} thread switches per round trip"));
-
-            // The same peer answering the client's connection: the frame comes back as it went, so only the client's own cost is added.
-            (double[] own, double ownSwitches) = Through(echo.Port, request, requests);
-            Console.WriteLine("loopback: echo through the client's connection from the raw peer: " + RoundTrips.Summary(own, FrameCodecBench.BodyText) + Ratio(own, raw)
-                + FormattableString.Invariant($", {ownSwitches:F1} thread switches per round trip"));
-        }
-
+        byte[] frame = new byte[PacketHeader.MaxFrameSize];
+        int frameLength = request.WriteFrame(frame);
         var server = new GameServer();
         server.Handlers.Register(PacketType.Req_Heart_Beat, context => new JsonObject { ["v"] = BodyValues.GetString(context.Body, "v") });
         server.Start(0);
-        (double[] served, double servedSwitches) = Through(server.Port, request, requests);
-        Console.WriteLine("loopback: echo through the client's connection: " + RoundTrips.Summary(served, FrameCodecBench.BodyText) + Ratio(served, raw)
-            + FormattableString.Invariant($", {servedSwitches:F1} thread switches per round trip (server's included)"));
-
         var body = new JsonObject { ["v"] = new string('x', FrameCodecBench.BodyText - 8) };
-        using (var client = new FrameClient(server.Port))
+        double raw;
+        using (var echo = new RawEcho(frameLength, 5))
+        using (Socket rawClient = echo.Connect())
+        using (NetConnection fromPeer = Open(echo.Port))
+        using (NetConnection throughServer = Open(server.Port))
+        using (var bare = new FrameClient(server.Port))
+        using (var bareFromPeer = new FrameClient(echo.Port))
         {
-            double[] rtt = Times(requests, () => client.Send(PacketType.Req_Heart_Beat, body));
-            Console.WriteLine("loopback: echo through a bare blocking client: " + RoundTrips.Summary(rtt, FrameCodecBench.BodyText) + Ratio(rtt, raw));
+            byte[] rawFrame = frame[..frameLength];
+            EchoPath[] echoes =
+            [
+                new EchoPath("raw blocking ping-pong", () => RawEcho.RoundTrip(rawClient, rawFrame)),
+
+                // The same peer answering the client's connection: the frame comes back as it went, so only the client's own cost is added.
+                new EchoPath("echo through the client's connection from the raw peer", () => Through(fromPeer, request, frame)),
+
+                // The same framing and reading on the caller's own thread, with no thread of the connection between.
+                new EchoPath("echo through a bare blocking client from the raw peer", () => Timed(() => bareFromPeer.Send(PacketType.Req_Heart_Beat, body))),
+                new EchoPath("echo through the client's connection", () => Through(throughServer, request, frame)),
+                new EchoPath("echo through a bare blocking client", () => Timed(() => bare.Send(PacketType.Req_Heart_Beat, body))),
+            ];
+            Take(echoes, requests);
+            raw = echoes[0].Median;
+            Console.WriteLine(FormattableString.Invariant($"loopback: raw blocking ping-pong of the same {frameLength} bytes median {raw * 1e6:F1} us, {echoes[0].Switches:F1} thread switches per round trip"));
+            foreach (EchoPath e in echoes[1..])
+            {
+                double[] times = e.Times;
+                Console.WriteLine("loopback: " + e.Name + ": " + RoundTrips.Summary(times, FrameCodecBench.BodyText) + Ratio(times, raw)
+                    + FormattableString.Invariant($" (median of {Slices} paired slices {e.SliceRatio(echoes[0]):F2}), {e.Switches:F1} thread switches per round trip"));
+            }
         }
 
         server.StopAsync().GetAwaiter().GetResult();
         RealRequests(requests / 4, raw);
         return 0;
+    }
+
+    // Every echo warmed up, then all of them in turn, slice by slice, starting each slice with the next one.
+    private static void Take(EchoPath[] echoes, int requests)
+    {
+        int perSlice = Math.Max(1, requests / Slices);
+        foreach (EchoPath e in echoes)
+        {
+            e.Run(Math.Max(2000, requests / 10), keep: false);
+        }
+
+        for (int slice = 0; slice < Slices; slice++)
+        {
+            for (int i = 0; i < echoes.Length; i++)
+            {
+                echoes[(slice + i) % echoes.Length].Run(perSlice, keep: true);
+            }
+        }
     }
 
     // The heartbeat and the main request as a signed-in player sends them, on a database file as the game keeps it.
@@ -85,7 +117,7 @@ internal static class LoopbackBench
     }
 
     // The times the process's threads were switched off their cores (by waiting or by the scheduler), where Linux tells.
-    private static long ContextSwitches()
+    internal static long ContextSwitches()
     {
         long total = 0;
         foreach (string task in Directory.Exists("/proc/self/task") ? Directory.GetDirectories("/proc/self/task") : [])
@@ -128,38 +160,34 @@ internal static class LoopbackBench
         return seconds;
     }
 
-    // Round trips through a new client connection to the port, after a warm-up, and the process's thread switches per
-    // round trip, counted while the connection's threads still live.
-    private static (double[] Times, double Switches) Through(int port, Packet request, int count)
+    // A client connection to the port, connected.
+    private static NetConnection Open(int port)
     {
-        using var connection = new NetConnection();
+        var connection = new NetConnection();
         connection.Connect("127.0.0.1", port);
         Next(connection, NetEventType.Connected);
-        Measure(connection, request, 1000);
-        long switches = ContextSwitches();
-        double[] rtt = Measure(connection, request, count);
-        switches = ContextSwitches() - switches;
-        connection.Close();
-        return (rtt, switches / (double)count);
+        return connection;
     }
 
-    private static double[] Measure(NetConnection connection, Packet request, int count)
+    // One request as the client's network manager sends it (framed into its reused buffer), up to its verified, parsed reply taken from the queue.
+    private static double Through(NetConnection connection, Packet request, byte[] frame)
     {
-        double[] seconds = new double[count];
-        for (int i = 0; i < count; i++)
+        long start = Stopwatch.GetTimestamp();
+        connection.Send(frame.AsSpan(0, request.WriteFrame(frame)));
+        NetEvent reply = Next(connection, NetEventType.Received);
+        if (reply.Fault != NetFault.None || reply.Packet!.GetValueToInt("error") != 0)
         {
-            long start = Stopwatch.GetTimestamp();
-            connection.Send(request.GetBytes());
-            NetEvent reply = Next(connection, NetEventType.Received);
-            if (reply.Fault != NetFault.None || reply.Packet!.GetValueToInt("error") != 0)
-            {
-                throw new InvalidOperationException("bad reply: " + reply.Fault);
-            }
-
-            seconds[i] = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            throw new InvalidOperationException("bad reply: " + reply.Fault);
         }
 
-        return seconds;
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static double Timed(Action roundTrip)
+    {
+        long start = Stopwatch.GetTimestamp();
+        roundTrip();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private static NetEvent Next(NetConnection connection, NetEventType expected)

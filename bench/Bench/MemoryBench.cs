@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json.Nodes;
 using LocalServer;
+using Platform.Bundles;
 using Platform.Devices;
 
 namespace Bench;
 
 /// <summary>
-/// Memory of the embedded servers alone (a process that only starts them over the packed content, tables loaded) and
+/// Memory of the embedded servers alone (a process that only starts them over the packed content, tables loaded, and
+/// serves a guest's sign-in, session check and main request) and
 /// of a headless game started on a warm data folder and run to the touch to start: peak and last working set, and
 /// the servers' managed heap after a full collection. Each is a new process, so the peaks are theirs alone. The game
 /// run again against the servers in the bench's own process gives the servers' share of the game's peak.
@@ -38,7 +41,8 @@ public static class MemoryBench
             (long peak, string output) = Measure(self, ["memory", ServersFlag]);
             Console.WriteLine("memory, each a process of its own:");
             Console.WriteLine("  bare process of the same runtime: peak working set " + MiB(barePeak) + "   " + bareOutput.Trim());
-            Console.WriteLine("  servers alone, tables loaded:  peak working set " + MiB(peak) + "   " + output.Trim());
+            Console.WriteLine("  servers alone, through a sign-in and a main request: peak working set " + MiB(peak) + "   " + output.Trim());
+            Console.WriteLine("  " + HostLine(BenchArgs.Text(args, "host") ?? DefaultHost()));
             string game = args.Length > 1 && args[0] == "--game" ? Path.GetFullPath(args[1]) : Path.Combine(AppContext.BaseDirectory, "GameClient.dll");
             (long gamePeak, _) = Measure(game, ["--headless", "--frames", "900", "--data", data]);
             Console.WriteLine("  headless game, to the touch to start (900 frames): peak working set " + MiB(gamePeak));
@@ -158,12 +162,71 @@ public static class MemoryBench
         };
     }
 
+    private static string? DefaultHost() =>
+        ContentOutput.FindOutRoot() is { } outRoot ? Path.Combine(outRoot, "server-host", "ServerHost") : null;
+
+    private static string HostLine(string? program) => program != null && File.Exists(program)
+        ? "the servers' own program, ahead-of-time compiled, through a sign-in and a main request: peak working set " + MiB(HostPeak(program))
+        : "the servers' own program: not published (dotnet publish tools/ServerHost -c Release -r linux-x64 -o out/server-host)";
+
+    // The servers' own program is started, signed into and asked for the main reply from here, then closed; its
+    // peak is the kernel's high-water mark, read while it still runs.
+    private static long HostPeak(string program)
+    {
+        string data = Directory.CreateTempSubdirectory("memory-host-").FullName;
+        var start = new ProcessStartInfo(program) { RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("--data");
+        start.ArgumentList.Add(data);
+        try
+        {
+            using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start " + program);
+            _ = process.StandardError.ReadToEndAsync();
+            var ports = new Dictionary<string, int>(StringComparer.Ordinal);
+            while (ports.Count < 2 && process.StandardOutput.ReadLine() is { } line)
+            {
+                string[] words = line.Split(' ');
+                if (words is ["login" or "game", var port])
+                {
+                    ports[words[0]] = int.Parse(port, CultureInfo.InvariantCulture);
+                }
+            }
+
+            SignInAndMain(ports["login"], ports["game"]);
+            long peak = PeakOf($"/proc/{process.Id}/status");
+            process.StandardInput.Close();
+            process.WaitForExit();
+            return peak;
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    // What a player's first minute asks of the servers: a guest sign-in, the game server's session check, the main request.
+    private static void SignInAndMain(int loginPort, int gamePort)
+    {
+        JsonObject login;
+        using (var client = new FrameClient(loginPort))
+        {
+            login = client.Send(GuestLoginMessage.Request, new GuestLoginMessage(0, "memory-bench-device").ToBody());
+        }
+
+        ServerLoadBench.Check(login);
+        long user = (long)login[LoginReplyKeys.UserIndex]!;
+        string session = (string)login[LoginReplyKeys.SessionId]!;
+        using var game = new FrameClient(gamePort);
+        ServerLoadBench.Check(game.Send(CheckSessionMessage.Request, new CheckSessionMessage(user, session, (int)login[LoginReplyKeys.GameDB]!, (int)login[LoginReplyKeys.RankDB]!).ToBody()));
+        ServerLoadBench.Check(game.Send(UserMainMessage.Request, new UserMainMessage(user, session, 0, 0, 0).ToBody()));
+    }
+
     private static int ServersAlone()
     {
         string data = Directory.CreateTempSubdirectory("memory-servers-").FullName;
         try
         {
             LocalServers servers = LocalServers.StartAsync(LocalServers.DefaultPatchFolder(), dataFolder: data).GetAwaiter().GetResult();
+            SignInAndMain(servers.Login.Port, servers.Game.Port);
             Console.WriteLine(Usage(GC.GetTotalMemory(forceFullCollection: true)) + "; resident by kind: " + ResidentByKind());
             servers.DisposeAsync().AsTask().GetAwaiter().GetResult();
             return 0;

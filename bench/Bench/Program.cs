@@ -11,7 +11,7 @@ public static class Program
         ["loopback"] = ("requests per second and median round trip, 1 KiB body, local game server over loopback", LoopbackBench.Run),
         ["load"] = ("local servers under idle, reset, dripping, garbage and flooding peers: probe answers, open files, memory", LoadBench.Run),
         ["startup"] = ("windowed start-up to the intro's first frame and the touch to start, against a bare window (needs a display)", StartupBench.Run),
-        ["memory"] = ("peak working set and managed heap of the embedded servers alone and of a headless game to the touch to start; args: [--game PATH]", MemoryBench.Run),
+        ["memory"] = ("peak working set and managed heap of the embedded servers alone and of a headless game to the touch to start; args: [--game PATH] [--host PATH to the servers' own published program]", MemoryBench.Run),
         ["rtl"] = ("RTLSupport.Fix + WrapText on the longest Arabic text, per call and per label per frame, changed or not", RtlBench.Run),
         ["battle-rules"] = ("battle turns per second on one core, headless driver, sample world heroes, with an outcome checksum", BattleRulesBench.Run),
         ["battle"] = ("whole battles with the skill engine: turns per second on one core, headless driver, sample world, with an outcome checksum", BattleBench.Run),

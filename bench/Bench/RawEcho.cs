@@ -33,17 +33,36 @@ internal sealed class RawEcho : IDisposable
         var watch = Stopwatch.StartNew();
         for (int i = from; i < count && watch.Elapsed.TotalSeconds < seconds; i++)
         {
-            long began = Stopwatch.GetTimestamp();
-            client.Send(frame);
-            ReadExactly(client, frame);
+            double time = RoundTrip(client, frame);
             if (i >= 0)
             {
-                times.Add(Stopwatch.GetElapsedTime(began).TotalSeconds);
+                times.Add(time);
             }
         }
 
         client.Shutdown(SocketShutdown.Both);
         return [.. times];
+    }
+
+    /// <summary>A client of the echo kept open, for round trips taken in slices between other measures.</summary>
+    public Socket Connect()
+    {
+        var client = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        client.Connect(listener.LocalEndPoint!);
+        return client;
+    }
+
+    /// <summary>The seconds of one blocking round trip of <paramref name="frame"/> (the echo's size) on an open client.</summary>
+    public static double RoundTrip(Socket client, byte[] frame)
+    {
+        long began = Stopwatch.GetTimestamp();
+        client.Send(frame);
+        if (!ReadExactly(client, frame))
+        {
+            throw new IOException("the echo closed");
+        }
+
+        return Stopwatch.GetElapsedTime(began).TotalSeconds;
     }
 
     public void Dispose() => listener.Dispose();

@@ -1,6 +1,7 @@
 using Client;
 using Client.Framework.Analytics;
 using Client.Framework.App;
+using Client.Framework.Net;
 using Client.Framework.Publisher;
 using Client.Framework.Scenes;
 using Client.Framework.Screens;

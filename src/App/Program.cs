@@ -111,6 +111,8 @@ public static class Program
             PackagedAtlasesAhead.Start(resources, UIBuild.CommonAtlas);
         }
 
+        // The audio device opens on a worker meanwhile: it needs no window.
+        EarlyAudio earlyAudio = EarlyAudio.Start();
         RaylibWindow window;
         try
         {
@@ -119,22 +121,20 @@ public static class Program
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("GameClient: " + e.Message + " Run with --headless to play without a window.");
+            earlyAudio.Backend.Dispose();
             return 1;
         }
 
         using (window)
         using (var draw = new RaylibDrawBackend())
         {
+            // The audio device is taken before the engine that plays it; its warning is passed on once the engine's log exists.
+            using IAudioBackend audio = earlyAudio.Backend;
             if (!SettingsUsable(settingsChecked))
             {
                 return 1;
             }
 
-            // The audio device opens before the engine that takes it; its warning is passed on once the engine's log exists.
-            var early = new List<string>();
-            var startLog = new EngineLog();
-            startLog.MessageLogged += (message, _, _) => early.Add(message);
-            using var audio = AudioBackends.Create(startLog);
             var input = new RaylibInputBackend();
             var engine = new Engine(new EngineOptions
             {
@@ -145,7 +145,7 @@ public static class Program
                 DataFolder = options.DataFolder,
                 EchoLogToConsole = true,
             });
-            early.ForEach(engine.Log.Warning);
+            earlyAudio.ReportTo(engine.Log);
             if (!input.SeesEveryClick)
             {
                 engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + input.ClickRecordingUnavailable);

@@ -10,14 +10,8 @@ internal static class SignedIn
 {
     public static bool TryGetPlayer(RequestContext context, IPlayerStore store, [NotNullWhen(true)] out PlayerAccount? account, out JsonObject refusal)
     {
-        account = null;
-        refusal = RequestContext.Error(ServerErrorCode.NotSignedIn);
-        if (context.Session.UserIndex is not long user || !store.IsLiveSession(user, context.Session.SessionId))
-        {
-            return false;
-        }
-
-        account = store.FindAccount(user);
+        account = context.Session.UserIndex is long user && store.IsLiveSession(user, context.Session.SessionId) ? store.FindAccount(user) : null;
+        refusal = account is null ? context.Refuse(ServerErrorCode.NotSignedIn) : [];
         return account is not null;
     }
 }

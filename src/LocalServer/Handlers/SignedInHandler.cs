@@ -24,7 +24,7 @@ public abstract class SignedInHandler(IPlayerStore store) : IMessageHandler
 
         if (!NamesNoneOrOwn(context, account.UserIndex))
         {
-            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         return Reply(context, account);

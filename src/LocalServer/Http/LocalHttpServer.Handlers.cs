@@ -1,54 +1,47 @@
 using System.Text;
 using LocalServer.Http.Reviews;
-using Microsoft.AspNetCore.Http;
 
 namespace LocalServer.Http;
 
 /// <summary>Routing, fault handling and the answers of each service.</summary>
 public sealed partial class LocalHttpServer
 {
-    private async Task HandleAsync(HttpContext context)
+    // Null closes the connection unanswered, as a dropped or cut-off request is.
+    private async Task<HttpReply?> HandleAsync(HttpRequestHead request, CancellationToken aborted)
     {
-        HttpRequest request = context.Request;
-        string path = request.Path.Value ?? "/";
-        bool head = HttpMethods.IsHead(request.Method);
-        bool served = head || HttpMethods.IsGet(request.Method);
+        string path = request.Path;
+        bool served = request.IsHead || request.IsGet;
 
         // Faults are taken before the request is recorded: a test that saw it arrive and then releases held
         // requests must find it holding the release it waits for.
         (IReadOnlyList<HttpFault> faults, Task release) = served ? Faults.Take(path) : ([], Task.CompletedTask);
-        Requests.Add(new ReceivedRequest(request.Method, path, request.QueryString.Value ?? string.Empty));
+        Requests.Add(new ReceivedRequest(request.Method, path, request.QueryString));
         if (!served)
         {
-            context.Response.StatusCode = StatusCodes.Status405MethodNotAllowed;
-            return;
+            return HttpReply.Empty(405);
         }
 
-        using var held = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
+        using var held = CancellationTokenSource.CreateLinkedTokenSource(aborted, _stopping.Token);
         try
         {
             if (!await SurviveHoldsAsync(faults, release, held.Token).ConfigureAwait(false))
             {
-                context.Abort();
-                return;
+                return null;
             }
 
             if (faults.FirstOrDefault(f => f.Kind == HttpFaultKind.Fail) is { } fail)
             {
-                context.Response.StatusCode = fail.StatusCode;
-                context.Response.ContentLength = 0;
-                return;
+                return HttpReply.Empty(fail.StatusCode);
             }
 
-            var reply = new Reply(context.Response, head,
-                OmitLength: faults.Any(f => f.Kind == HttpFaultKind.OmitContentLength),
+            var reply = new Reply(OmitLength: faults.Any(f => f.Kind == HttpFaultKind.OmitContentLength),
                 Corrupt: faults.Any(f => f.Kind == HttpFaultKind.Corrupt));
-            await RouteAsync(path, request, reply, context.RequestAborted).ConfigureAwait(false);
+            return await RouteAsync(path, request, reply, aborted).ConfigureAwait(false);
         }
         catch (Exception e) when (e is OperationCanceledException or IOException && held.IsCancellationRequested)
         {
-            // The client went away (its time-out or cancel) or the server is stopping: nobody waits for an answer.
-            context.Abort();
+            // The server is stopping: nobody waits for an answer.
+            return null;
         }
     }
 
@@ -70,40 +63,40 @@ public sealed partial class LocalHttpServer
         return !token.IsCancellationRequested;
     }
 
-    private Task RouteAsync(string path, HttpRequest request, Reply reply, CancellationToken token)
+    private Task<HttpReply> RouteAsync(string path, HttpRequestHead request, Reply reply, CancellationToken token)
     {
         if (path == _options.ConfigPath)
         {
-            return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(Config.ToJson()), token);
+            return Task.FromResult(reply.Answer(200, "application/json", Encoding.UTF8.GetBytes(Config.ToJson())));
         }
 
         if (path == AnalyticsCollector.Path)
         {
-            Analytics.Record(request.QueryString.Value ?? string.Empty);
-            return reply.SendAsync(200, "image/gif", AnalyticsCollector.Pixel, token);
+            Analytics.Record(request.QueryString);
+            return Task.FromResult(reply.Answer(200, "image/gif", AnalyticsCollector.Pixel));
         }
 
         if (path == PushSettingsBoard.Path)
         {
-            string saved = PushSettings.Save(request.Query["req"]);
-            return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(saved), token);
+            string saved = PushSettings.Save(request.Query("req"));
+            return Task.FromResult(reply.Answer(200, "application/json", Encoding.UTF8.GetBytes(saved)));
         }
 
         if (path == _options.PushPath)
         {
-            string answer = Push.Register(request.Query["delimiter"], request.Query["uidx"], request.Query["type"]);
-            return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(answer), token);
+            string answer = Push.Register(request.Query("delimiter"), request.Query("uidx"), request.Query("type"));
+            return Task.FromResult(reply.Answer(200, "application/json", Encoding.UTF8.GetBytes(answer)));
         }
 
         if (Reviews is { } reviews && path.StartsWith(HeroReviewService.Path, StringComparison.Ordinal)
-            && reviews.Answer(path[HeroReviewService.Path.Length..], key => request.Query.TryGetValue(key, out var v) ? v.ToString() : null) is { } reviewed)
+            && reviews.Answer(path[HeroReviewService.Path.Length..], request.Query) is { } reviewed)
         {
-            return reply.SendAsync(200, "application/json", Encoding.UTF8.GetBytes(reviewed), token);
+            return Task.FromResult(reply.Answer(200, "application/json", Encoding.UTF8.GetBytes(reviewed)));
         }
 
         if (Pages.Answer(path) is { } page)
         {
-            return reply.SendAsync(page.Status, page.ContentType, page.Body, token);
+            return Task.FromResult(reply.Answer(page.Status, page.ContentType, page.Body));
         }
 
         string folder = _options.PatchPath + _options.PlatformName + "/";
@@ -112,16 +105,15 @@ public sealed partial class LocalHttpServer
             return SendPatchFileAsync(path[folder.Length..], reply, token);
         }
 
-        return reply.SendAsync(404, "text/plain", [], token);
+        return Task.FromResult(reply.Answer(404, "text/plain", []));
     }
 
-    private async Task SendPatchFileAsync(string name, Reply reply, CancellationToken token)
+    private async Task<HttpReply> SendPatchFileAsync(string name, Reply reply, CancellationToken token)
     {
         string? file = _patch!.Resolve(name, out bool unsafeName);
         if (file == null)
         {
-            await reply.SendAsync(unsafeName ? 400 : 404, "text/plain", [], token).ConfigureAwait(false);
-            return;
+            return reply.Answer(unsafeName ? 400 : 404, "text/plain", []);
         }
 
         byte[] bytes = await File.ReadAllBytesAsync(file, token).ConfigureAwait(false);
@@ -130,24 +122,11 @@ public sealed partial class LocalHttpServer
             bytes[bytes.Length / 2] ^= 0xFF;
         }
 
-        await reply.SendAsync(200, "application/octet-stream", bytes, token).ConfigureAwait(false);
+        return reply.Answer(200, "application/octet-stream", bytes);
     }
 
-    private sealed record Reply(HttpResponse Response, bool Head, bool OmitLength, bool Corrupt)
+    private sealed record Reply(bool OmitLength, bool Corrupt)
     {
-        public async Task SendAsync(int status, string contentType, byte[] body, CancellationToken token)
-        {
-            Response.StatusCode = status;
-            Response.ContentType = contentType;
-            if (!OmitLength)
-            {
-                Response.ContentLength = body.LongLength;
-            }
-
-            if (!Head && body.Length > 0)
-            {
-                await Response.Body.WriteAsync(body, token).ConfigureAwait(false);
-            }
-        }
+        public HttpReply Answer(int status, string contentType, byte[] body) => new(status, contentType, body, OmitLength);
     }
 }

@@ -1,16 +1,9 @@
-using System.Net;
 using LocalServer.Http.Reviews;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 
 namespace LocalServer.Http;
 
 /// <summary>
-/// The HTTP services of the stand-in servers on one Kestrel host bound to 127.0.0.1 only: the remote
+/// The HTTP services of the stand-in servers on one plain listener bound to 127.0.0.1 only: the remote
 /// configuration, the patch manifest and bundles (GET and HEAD), the analytics collector and the push
 /// registration. Fault switches (<see cref="Faults"/>) disturb answers for tests.
 /// </summary>
@@ -20,7 +13,7 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
     private readonly PatchFiles? _patch;
     private readonly CancellationTokenSource _stopping = new();
     private RemoteConfigSettings _config;
-    private WebApplication? _app;
+    private LoopbackHttpHost? _host;
 
     /// <param name="config">The configuration document's values, pointing at the local login server.</param>
     /// <param name="patchFolder">The platform folder of packed bundles to serve; null serves no patch files.</param>
@@ -82,42 +75,30 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
     public string ReviewUrl => BaseUrl + HeroReviewService.Path;
 
     /// <summary>Starts listening on 127.0.0.1 and returns the bound port.</summary>
-    public async Task<int> StartAsync(CancellationToken cancellationToken = default)
+    public Task<int> StartAsync(CancellationToken cancellationToken = default)
     {
-        if (_app != null)
+        if (_host != null)
         {
             throw new InvalidOperationException("The server is already started.");
         }
 
-        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
-        {
-            kestrel.AddServerHeader = false;
-            kestrel.Listen(IPAddress.Loopback, _options.Port);
-        });
-        WebApplication app = builder.Build();
-        app.Run(HandleAsync);
-        await app.StartAsync(cancellationToken).ConfigureAwait(false);
-        _app = app;
-        string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!
-            .Addresses.First();
-        Port = new Uri(address).Port;
-        return Port;
+        cancellationToken.ThrowIfCancellationRequested();
+        _host = LoopbackHttpHost.Start(_options.Port, HandleAsync);
+        Port = _host.Port;
+        return Task.FromResult(Port);
     }
 
     public async Task StopAsync()
     {
-        if (_app == null)
+        if (_host == null)
         {
             return;
         }
 
         // Held requests end first, so shutting down never waits for a dropped answer.
         await _stopping.CancelAsync().ConfigureAwait(false);
-        using var grace = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-        await _app.StopAsync(grace.Token).ConfigureAwait(false);
-        await _app.DisposeAsync().ConfigureAwait(false);
-        _app = null;
+        await _host.DisposeAsync().ConfigureAwait(false);
+        _host = null;
     }
 
     public async ValueTask DisposeAsync()

@@ -10,7 +10,18 @@ public sealed class DispatchTable
     private readonly Dictionary<PacketType, JsonTypeInfo> records = [];
     private readonly object gate = new();
 
-    public void Register(PacketType request, RequestHandler handler) => Set(handlers, request, handler);
+    /// <summary>
+    /// Gives <paramref name="request"/> its handler. A handler put in another's place reads the body object unless it
+    /// declares its own record afterwards: the record the handler before it read is dropped with it.
+    /// </summary>
+    public void Register(PacketType request, RequestHandler handler)
+    {
+        Set(handlers, request, handler);
+        lock (gate)
+        {
+            records.Remove(request);
+        }
+    }
 
     public bool TryGet(PacketType request, out RequestHandler handler) => TryFind(handlers, request, out handler);
 

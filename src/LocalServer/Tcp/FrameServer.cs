@@ -629,11 +629,20 @@ public abstract class FrameServer : IAsyncDisposable
             return true;
         }
 
-        // The reader's stream blocks, so its reads complete before they return.
+        // The reader's stream blocks, so its reads complete before they return. A read that a time-out or a stop woke by
+        // shutting the socket can end in the peer's reset rather than an end of stream, if the peer went first; it is the
+        // time-out or stop all the same.
         private (FrameReadStatus Status, string Error) ReadFrame(CancellationToken cancel)
         {
-            ValueTask<(FrameReadStatus, string)> read = reader.ReadAsync(cancel);
-            return read.IsCompleted ? read.Result : read.AsTask().GetAwaiter().GetResult();
+            try
+            {
+                ValueTask<(FrameReadStatus, string)> read = reader.ReadAsync(cancel);
+                return read.IsCompleted ? read.Result : read.AsTask().GetAwaiter().GetResult();
+            }
+            catch (Exception e) when ((e is IOException or SocketException or ObjectDisposedException) && cancel.IsCancellationRequested)
+            {
+                throw new OperationCanceledException(cancel);
+            }
         }
 
         // Wakes a read blocked on the socket; the peer sees the connection end as it would at a close.

@@ -27,17 +27,29 @@ public sealed class RequestContext
 
     /// <summary>
     /// The request's record by <paramref name="info"/>: the one read from the body's bytes when the server read it so,
-    /// else read from the body object. False, and no record, when the body does not fit it.
+    /// else read from the body object. False, and no record, when the body does not fit it or the record is out of
+    /// its own bounds (<see cref="IBoundedMessage"/>).
     /// </summary>
     public bool TryRead<T>(JsonTypeInfo<T> info, [NotNullWhen(true)] out T? message)
     {
+        bool read;
         if (ReferenceEquals(Request.MessageInfo, info))
         {
-            message = Request.Message is T read ? read : default;
-            return message is not null;
+            message = Request.Message is T found ? found : default;
+            read = message is not null;
+        }
+        else
+        {
+            read = MessageBody.TryRead(Body, info, out message);
         }
 
-        return MessageBody.TryRead(Body, info, out message);
+        if (read && message is IBoundedMessage { InBounds: false })
+        {
+            message = default;
+            return false;
+        }
+
+        return read;
     }
 
     /// <summary>Set by a server that frames a reply record itself: <see cref="Reply{T}"/> then keeps the record.</summary>
@@ -65,6 +77,15 @@ public sealed class RequestContext
         return mark;
     }
 
-    /// <summary>A reply body carrying only the error code.</summary>
-    public static JsonObject Error(int code) => new() { [ReplyKeys.Error] = code };
+    /// <summary>
+    /// The reply carrying only the error <paramref name="code"/>, framed from its record like any other. The body
+    /// returned stands for the record: it is returned as it is, never added to (use <see cref="Error(int)"/> for that).
+    /// </summary>
+    public JsonObject Refuse(int code) => Reply(new ErrorReply(code), MessageJson.Default.ErrorReply);
+
+    /// <summary>The plain success: the reply carrying only error 0, framed as <see cref="Refuse"/> frames.</summary>
+    public JsonObject Ok() => Refuse(ServerErrorCode.None);
+
+    /// <summary>A body object carrying only the error code, written from the same record, for a reply still built up by hand.</summary>
+    public static JsonObject Error(int code) => MessageBody.ToBody(new ErrorReply(code), MessageJson.Default.ErrorReply);
 }

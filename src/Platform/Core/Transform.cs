@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Platform.Core;
@@ -111,6 +110,11 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    // Spare copies for walks over the children, kept per thread and never trimmed: the shared array pool gives its
+    // arrays up when the collector runs under memory pressure, and a frame that then rents one allocates.
+    [ThreadStatic]
+    private static Stack<Transform[]>? t_spareCopies;
+
     /// <summary>A copy of the children in a rented array (the first <paramref name="count"/>); give it back with <see cref="ReturnChildren"/>.</summary>
     internal Transform[] RentChildren(out int count)
     {
@@ -120,7 +124,13 @@ public sealed class Transform
             return [];
         }
 
-        Transform[] copy = ArrayPool<Transform>.Shared.Rent(count);
+        // A spare too small is dropped for a larger one, so the spares never outnumber the walks nested at once.
+        Transform[]? copy = t_spareCopies is { Count: > 0 } spare ? spare.Pop() : null;
+        if (copy is null || copy.Length < count)
+        {
+            copy = new Transform[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)count))];
+        }
+
         _children.CopyTo(copy);
         return copy;
     }
@@ -130,7 +140,7 @@ public sealed class Transform
         if (count > 0)
         {
             Array.Clear(copy, 0, count);
-            ArrayPool<Transform>.Shared.Return(copy);
+            (t_spareCopies ??= new()).Push(copy);
         }
     }
 

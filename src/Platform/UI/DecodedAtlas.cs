@@ -5,15 +5,16 @@ using Platform.Rendering;
 namespace Platform.UI;
 
 /// <summary>
-/// An atlas's description with its picture decoded, made on any thread ahead of the texture the drawing thread
+/// An atlas's description read and its picture decoded, made on any thread ahead of the texture the drawing thread
 /// makes from it (<see cref="UIAtlas.Read(string, DecodedAtlas, IDrawBackend)"/>), so a first screen only uploads it.
 /// </summary>
 public sealed class DecodedAtlas
 {
-    private DecodedAtlas(string description, string textureFile, int width, int height, byte[] rgba)
+    private DecodedAtlas(string description, string textureFile, IReadOnlyList<UISpriteData>? sprites, int width, int height, byte[] rgba)
     {
         Description = description;
         TextureFile = textureFile;
+        Sprites = sprites;
         Width = width;
         Height = height;
         Rgba = rgba;
@@ -22,6 +23,9 @@ public sealed class DecodedAtlas
     public string Description { get; }
 
     internal string TextureFile { get; }
+
+    /// <summary>The sprites read from the description; null when it is malformed (reading it on the drawing thread says how).</summary>
+    internal IReadOnlyList<UISpriteData>? Sprites { get; }
 
     internal int Width { get; }
 
@@ -38,13 +42,14 @@ public sealed class DecodedAtlas
         ArgumentNullException.ThrowIfNull(description);
         ArgumentNullException.ThrowIfNull(readFile);
         string? file;
+        List<UISpriteData>? sprites = null;
         try
         {
-            file = JsonNode.Parse(description) is JsonObject { } root && root["texture"] is JsonValue t && t.TryGetValue(out string? named) ? named : null;
+            (file, sprites) = UIAtlas.Describe(string.Empty, description);
         }
-        catch (JsonException)
+        catch (FormatException)
         {
-            return null;
+            file = TextureFileOf(description);
         }
 
         if (string.IsNullOrEmpty(file) || readFile(file) is not { } png || !PngCodec.TryDecode(png, out int width, out int height, out byte[] rgba))
@@ -52,6 +57,19 @@ public sealed class DecodedAtlas
             return null;
         }
 
-        return new DecodedAtlas(description, file, width, height, rgba);
+        return new DecodedAtlas(description, file, sprites, width, height, rgba);
+    }
+
+    // The picture a description with malformed sprites names, so the picture is still decoded ahead.
+    private static string? TextureFileOf(string description)
+    {
+        try
+        {
+            return JsonNode.Parse(description) is JsonObject { } root && root["texture"] is JsonValue t && t.TryGetValue(out string? named) ? named : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 }

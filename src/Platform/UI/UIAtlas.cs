@@ -53,13 +53,29 @@ public sealed class UIAtlas : IUIAtlas
         return Read(name, description, draw, file => readFile(file) is { } png ? draw.LoadTexturePng(png) : (TextureHandle?)null);
     }
 
-    /// <summary>Reads an atlas decoded ahead: its texture is made from the decoded picture.</summary>
+    /// <summary>
+    /// Reads an atlas decoded ahead: its texture is made from the decoded picture, its sprites are the ones read
+    /// ahead (a description that could not be read ahead is read here, to say what is wrong with it).
+    /// </summary>
     public static UIAtlas Read(string name, DecodedAtlas decoded, IDrawBackend draw)
     {
         ArgumentNullException.ThrowIfNull(decoded);
         ArgumentNullException.ThrowIfNull(draw);
-        return Read(name, decoded.Description, draw, file =>
-            file == decoded.TextureFile ? draw.CreateTexture(decoded.Width, decoded.Height, decoded.Rgba) : (TextureHandle?)null);
+        TextureHandle? Upload(string file) =>
+            file == decoded.TextureFile ? draw.CreateTexture(decoded.Width, decoded.Height, decoded.Rgba) : null;
+        return decoded.Sprites is { } sprites
+            ? Build(name, decoded.TextureFile, sprites, draw, Upload)
+            : Read(name, decoded.Description, draw, Upload);
+    }
+
+    /// <summary>The picture file and the sprites of a description; a <see cref="FormatException"/> when it is malformed.</summary>
+    internal static (string TextureFile, List<UISpriteData> Sprites) Describe(string name, string description)
+    {
+        JsonObject root = ParseObject(name, description);
+        string textureFile = root["texture"] is JsonValue t && t.TryGetValue(out string? file) && file.Length > 0
+            ? file
+            : throw new FormatException($"Atlas \"{name}\" names no texture.");
+        return (textureFile, ReadSprites(name, root));
     }
 
     /// <summary>
@@ -70,11 +86,13 @@ public sealed class UIAtlas : IUIAtlas
     {
         ArgumentNullException.ThrowIfNull(draw);
         ArgumentNullException.ThrowIfNull(loadTexture);
-        JsonObject root = ParseObject(name, description);
-        string textureFile = root["texture"] is JsonValue t && t.TryGetValue(out string? file) && file.Length > 0
-            ? file
-            : throw new FormatException($"Atlas \"{name}\" names no texture.");
-        List<UISpriteData> sprites = ReadSprites(name, root);
+        (string textureFile, List<UISpriteData> sprites) = Describe(name, description);
+        return Build(name, textureFile, sprites, draw, loadTexture);
+    }
+
+    /// <summary>The atlas of described sprites, its texture made by <paramref name="loadTexture"/>; every sprite must lie inside it.</summary>
+    private static UIAtlas Build(string name, string textureFile, IReadOnlyList<UISpriteData> sprites, IDrawBackend draw, Func<string, TextureHandle?> loadTexture)
+    {
         TextureHandle texture = loadTexture(textureFile) ?? throw new FormatException($"Atlas \"{name}\": texture \"{textureFile}\" is missing.");
         if (!texture.IsValid)
         {

@@ -12,11 +12,9 @@ public abstract class UIBasicSprite : UIWidget
 {
     private static readonly Vector4 WholeRegion = new(0f, 0f, 1f, 1f);
 
-    private readonly UITextLayout _caption = new();
-    private readonly List<UITextSymbol> _captionSymbols = [];
+    private UITextLayout? _caption;
 
     // The markup's colour stack, unused by a caption without markup but asked for by the parser: kept, not made per layout.
-    private List<Color>? _captionColors;
     private float _fillAmount = 1f;
     private Vector4 _drawRegion = WholeRegion;
     private string? _captionFor;
@@ -251,32 +249,18 @@ public abstract class UIBasicSprite : UIWidget
     {
         int width = Width - 4;
         int size = UIStandIn.CaptionSize(Height);
-        if (!ReferenceEquals(name, _captionFor) || width != _captionWidth || size != _captionSize || root.DefaultFont != _captionFont)
+        if (_caption is null || !ReferenceEquals(name, _captionFor) || width != _captionWidth || size != _captionSize || root.DefaultFont != _captionFont)
         {
             _captionFor = name;
             _captionWidth = width;
             _captionSize = size;
             _captionFont = root.DefaultFont;
-            LayOutCaption(name, width, size, root.DefaultFont);
+            _caption = root.StandInCaption(name, width, size);
         }
 
         RectF rect = LocalRect;
         var origin = new Vector2(rect.X + 2, rect.Y + MathF.Floor((Height - size) * 0.5f));
         UITextRenderer.Draw(draw, root, _caption, Transform.LocalToWorld, origin, color, color.A / 255f);
-    }
-
-    private void LayOutCaption(string name, int width, int size, IUIFont font)
-    {
-        UIMarkup.Parse(name, markup: false, _captionSymbols, _captionColors ??= []);
-        font.Prepare(name, size, UIFontStyle.Normal);
-        _caption.Font = font;
-        _caption.FontSize = size;
-        _caption.Overflow = UILabelOverflow.ClampContent;
-        _caption.MaxLines = 1;
-        _caption.Alignment = UILabelAlignment.Center;
-        _caption.Width = width;
-        _caption.Height = size;
-        _caption.Run(_captionSymbols);
     }
 
     private static RectF Region(RectF r, Vector4 region) => RectF.FromEdges(

@@ -278,6 +278,16 @@ public class UILabel : UIWidget
         return wrapped.Append(text, copied, text.Length - copied).ToString();
     }
 
+    /// <summary>
+    /// Makes room up front for texts of up to <paramref name="characters"/> characters on a few lines, for a label
+    /// that keeps showing new texts (a pooled floating number): its later layouts then make nothing new.
+    /// </summary>
+    public void ReserveText(int characters, int lines = 2)
+    {
+        _symbols.EnsureCapacity(characters);
+        _layout.Reserve(characters, lines);
+    }
+
     /// <summary>Forces the text to be shaped and laid out again at the next use (after a change the label cannot see).</summary>
     public void MarkChanged() => _dirty = true;
 

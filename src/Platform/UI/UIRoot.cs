@@ -21,6 +21,9 @@ public sealed class UIRoot : UIPanel, IDrawRoot
     private readonly List<UIPanel> _panels = [];
     private readonly List<UIWidget> _widgets = [];
     private GlyphQuad[] _glyphs = new GlyphQuad[256];
+    private readonly Dictionary<(string Name, int Width, int Size, IUIFont Font), UITextLayout> _captions = [];
+    private readonly List<UITextSymbol> _captionSymbols = [];
+    private readonly List<Color> _captionColors = [];
     private int _nextIndex;
 
     public int DrawOrder { get; set; }
@@ -117,6 +120,35 @@ public sealed class UIRoot : UIPanel, IDrawRoot
                 draw.PopClip();
             }
         }
+    }
+
+    /// <summary>
+    /// The caption of a stand-in for a missing image, laid out once per name, box and font and shared by every sprite
+    /// that shows it: a sprite whose name changes (a state icon) then takes a caption laid out before.
+    /// </summary>
+    internal UITextLayout StandInCaption(string name, int width, int size)
+    {
+        IUIFont font = DefaultFont;
+        if (_captions.TryGetValue((name, width, size, font), out UITextLayout? known))
+        {
+            return known;
+        }
+
+        UIMarkup.Parse(name, markup: false, _captionSymbols, _captionColors);
+        font.Prepare(name, size, UIFontStyle.Normal);
+        var caption = new UITextLayout
+        {
+            Font = font,
+            FontSize = size,
+            Overflow = UILabelOverflow.ClampContent,
+            MaxLines = 1,
+            Alignment = UILabelAlignment.Center,
+            Width = width,
+            Height = size,
+        };
+        caption.Run(_captionSymbols);
+        _captions[(name, width, size, font)] = caption;
+        return caption;
     }
 
     /// <summary>Scratch geometry for one sprite at a time (drawing runs on the main thread, one widget after another).</summary>

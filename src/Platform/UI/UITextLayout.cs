@@ -79,6 +79,14 @@ internal sealed class UITextLayout
 
     public string PrintedText => _printedText ??= new string(PrintedChars);
 
+    /// <summary>Room for texts of up to <paramref name="characters"/> characters on <paramref name="lines"/> lines.</summary>
+    public void Reserve(int characters, int lines)
+    {
+        Glyphs.EnsureCapacity(characters);
+        _lines.EnsureCapacity(lines);
+        EnsurePrinted(characters + (lines * 4));
+    }
+
     public void Run(IReadOnlyList<UITextSymbol> symbols)
     {
         _symbols = symbols;

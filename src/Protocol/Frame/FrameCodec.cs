@@ -30,50 +30,52 @@ public static class FrameCodec
     /// sets its checksum and size, keeps its id, seq and resend. A body too large for the 16-bit
     /// size is refused with <see cref="PacketTooLargeException"/> and the header is left as it was.
     /// </summary>
-    public static byte[] Encode(PacketHeader header, JsonObject? body, byte[] key)
+    public static byte[] Encode(ref PacketHeader header, JsonObject? body, byte[] key)
     {
-        ArgumentNullException.ThrowIfNull(header);
         BodyWriter writer = TakeWriter();
         ReadOnlySpan<byte> plain = writer.Write(body);
         byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
-        Seal(header, plain, key, frame);
+        Seal(ref header, plain, key, frame);
         return frame;
     }
 
+    /// <summary>As <see cref="Encode(ref PacketHeader, JsonObject?, byte[])"/> for a header whose checksum and size the caller does not read back.</summary>
+    public static byte[] Encode(PacketHeader header, JsonObject? body, byte[] key) => Encode(ref header, body, key);
+
     /// <summary>
-    /// As <see cref="Encode(PacketHeader, JsonObject?, byte[])"/>, into <paramref name="destination"/>
+    /// As <see cref="Encode(ref PacketHeader, JsonObject?, byte[])"/>, into <paramref name="destination"/>
     /// (at least <see cref="PacketHeader.MaxFrameSize"/> bytes serve any body): the frame's length.
     /// </summary>
-    public static int Encode(PacketHeader header, JsonObject? body, byte[] key, byte[] destination)
+    public static int Encode(ref PacketHeader header, JsonObject? body, byte[] key, byte[] destination)
     {
-        ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(destination);
-        return SealInto(header, TakeWriter().Write(body), key, destination);
+        return SealInto(ref header, TakeWriter().Write(body), key, destination);
     }
 
     /// <summary>
-    /// As <see cref="Encode(PacketHeader, JsonObject?, byte[], byte[])"/> for a body written straight from its record
+    /// As <see cref="Encode(ref PacketHeader, JsonObject?, byte[], byte[])"/> for a body written straight from its record
     /// by the record's declaration, with no body object between: the frame's length.
     /// </summary>
-    public static int Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key, byte[] destination)
+    public static int Encode(ref PacketHeader header, object message, JsonTypeInfo info, byte[] key, byte[] destination)
     {
-        ArgumentNullException.ThrowIfNull(header);
         ArgumentNullException.ThrowIfNull(destination);
         ReadOnlySpan<byte> plain = TakeWriter().Write(message, info);
-        return SealInto(header, plain, key, destination);
+        return SealInto(ref header, plain, key, destination);
     }
 
-    /// <summary>As <see cref="Encode(PacketHeader, object, JsonTypeInfo, byte[], byte[])"/> into a new frame of its own size.</summary>
-    public static byte[] Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key)
+    /// <summary>As <see cref="Encode(ref PacketHeader, object, JsonTypeInfo, byte[], byte[])"/> into a new frame of its own size.</summary>
+    public static byte[] Encode(ref PacketHeader header, object message, JsonTypeInfo info, byte[] key)
     {
-        ArgumentNullException.ThrowIfNull(header);
         ReadOnlySpan<byte> plain = TakeWriter().Write(message, info);
         byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
-        Seal(header, plain, key, frame);
+        Seal(ref header, plain, key, frame);
         return frame;
     }
 
-    private static int SealInto(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] destination)
+    /// <summary>As <see cref="Encode(ref PacketHeader, object, JsonTypeInfo, byte[])"/> for a header whose checksum and size the caller does not read back.</summary>
+    public static byte[] Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key) => Encode(ref header, message, info, key);
+
+    private static int SealInto(ref PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] destination)
     {
         int frameSize = CheckedFrameSize(header, plain.Length);
         if (destination.Length < frameSize)
@@ -81,7 +83,7 @@ public static class FrameCodec
             throw new ArgumentException($"[FrameCodec] {destination.Length} bytes cannot hold a frame of {frameSize}", nameof(destination));
         }
 
-        Seal(header, plain, key, destination);
+        Seal(ref header, plain, key, destination);
         return frameSize;
     }
 
@@ -95,7 +97,7 @@ public static class FrameCodec
         return t_writer ??= new BodyWriter();
     }
 
-    private static int CheckedFrameSize(PacketHeader header, int plainLength)
+    private static int CheckedFrameSize(in PacketHeader header, int plainLength)
     {
         int frameSize = PacketHeader.headerSize + BodyCipher.CipherLength(plainLength);
         if (frameSize > PacketHeader.MaxFrameSize)
@@ -106,7 +108,7 @@ public static class FrameCodec
         return frameSize;
     }
 
-    private static void Seal(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] frame)
+    private static void Seal(ref PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] frame)
     {
         plain.CopyTo(frame.AsSpan(PacketHeader.headerSize));
         header.crc = CRC32.calcCRC(plain, 0);

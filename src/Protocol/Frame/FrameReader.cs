@@ -6,18 +6,35 @@ namespace Protocol;
 /// <summary>
 /// Reads whole frames from a stream: the 16-byte header first and then the body its size
 /// announces. TCP may hand over any part of a frame in one read, so each part is read until it
-/// is complete or the stream ends. The buffers are made once and reused: a frame's header and
-/// body are valid until the next read.
+/// is complete or the stream ends. Each read from the stream takes as much as is there, up to
+/// a small inbox, so a usual frame (header and body) comes in one call and what follows it waits
+/// there for the next. The buffers are made once and reused: a frame's header and body are
+/// valid until the next read.
 /// </summary>
 public sealed class FrameReader
 {
+    // Holds a usual frame whole; a body larger than what is left to read is read straight into its buffer.
+    private const int InboxSize = 8192;
+
     private readonly byte[] headerBuffer = new byte[PacketHeader.headerSize];
     private readonly byte[] bodyBuffer = new byte[PacketHeader.MaxFrameSize - PacketHeader.headerSize];
+    private readonly byte[] inbox = new byte[InboxSize];
+    private Stream? stream;
+    private PacketHeader header = new();
 
-    public Stream? Stream { get; set; }
+    // The bytes read from the stream but not yet taken: inbox[inboxStart..inboxEnd].
+    private int inboxStart;
+    private int inboxEnd;
+
+    /// <summary>The stream read from; setting one drops what was read ahead of the last.</summary>
+    public Stream? Stream
+    {
+        get => stream;
+        set => (stream, inboxStart, inboxEnd) = (value, 0, 0);
+    }
 
     /// <summary>The header of the last frame read (reset when a read fails).</summary>
-    public PacketHeader Header { get; } = new();
+    public ref PacketHeader Header => ref header;
 
     /// <summary>The cipher body of the last frame read, its first <see cref="BodyLength"/> bytes.</summary>
     public byte[] Body => bodyBuffer;
@@ -130,22 +147,43 @@ public sealed class FrameReader
         return (status, error);
     }
 
-    private static async ValueTask<int> ReadFullyAsync(Stream source, byte[] buffer, int count, bool sync, CancellationToken cancel)
+    // Fills buffer[..count] from the inbox, then from the stream; short only when the stream ends.
+    private async ValueTask<int> ReadFullyAsync(Stream source, byte[] buffer, int count, bool sync, CancellationToken cancel)
     {
-        int total = 0;
+        int total = Take(buffer, 0, count);
         while (total < count)
         {
+            int wanted = count - total;
+            bool direct = wanted >= InboxSize;
+            Memory<byte> target = direct ? buffer.AsMemory(total, wanted) : inbox.AsMemory();
             int read = sync
-                ? source.Read(buffer, total, count - total)
-                : await source.ReadAsync(buffer.AsMemory(total, count - total), cancel).ConfigureAwait(false);
+                ? source.Read(target.Span)
+                : await source.ReadAsync(target, cancel).ConfigureAwait(false);
             if (read == 0)
             {
                 break;
             }
 
-            total += read;
+            if (direct)
+            {
+                total += read;
+            }
+            else
+            {
+                (inboxStart, inboxEnd) = (0, read);
+                total += Take(buffer, total, wanted);
+            }
         }
 
         return total;
+    }
+
+    // Moves up to count bytes from the inbox to buffer[offset..]: how many.
+    private int Take(byte[] buffer, int offset, int count)
+    {
+        int taken = Math.Min(count, inboxEnd - inboxStart);
+        inbox.AsSpan(inboxStart, taken).CopyTo(buffer.AsSpan(offset));
+        inboxStart += taken;
+        return taken;
     }
 }

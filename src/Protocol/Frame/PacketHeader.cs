@@ -2,8 +2,11 @@ using System.Buffers.Binary;
 
 namespace Protocol;
 
-/// <summary>The 16-byte little-endian frame header.</summary>
-public class PacketHeader
+/// <summary>
+/// The 16-byte little-endian frame header. A value held inside its packet or reader, so a message costs no object
+/// of its own for it; pass it by ref where it is to change.
+/// </summary>
+public struct PacketHeader
 {
     public const int headerSize = 16;
     public const uint MAGIC = 0x3204F14A;
@@ -13,6 +16,10 @@ public class PacketHeader
 
     /// <summary>The smallest legal frame: the header and one cipher block.</summary>
     public const int MinFrameSize = headerSize + 16;
+
+    public PacketHeader()
+    {
+    }
 
     public uint magic = MAGIC;
     public ushort id;
@@ -35,7 +42,7 @@ public class PacketHeader
         bComplete = false;
     }
 
-    public void WriteTo(Span<byte> destination)
+    public readonly void WriteTo(Span<byte> destination)
     {
         BinaryPrimitives.WriteUInt32LittleEndian(destination[0..4], magic);
         BinaryPrimitives.WriteUInt16LittleEndian(destination[4..6], id);
@@ -57,7 +64,7 @@ public class PacketHeader
         bComplete = true;
     }
 
-    public byte[] ToBytes()
+    public readonly byte[] ToBytes()
     {
         byte[] bytes = new byte[headerSize];
         WriteTo(bytes);

@@ -8,8 +8,12 @@ public sealed record AcceptFriendMessage(
     [property: JsonPropertyName(LoginReplyKeys.UserIndex), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] long? UserIndex,
     [property: JsonPropertyName(FriendKeys.Accept), JsonRequired] int Accept,
     [property: JsonPropertyName(FriendKeys.FriendIndex), JsonRequired] long Friend,
-    [property: JsonPropertyName(FriendKeys.FriendGno), JsonRequired] long Gno)
+    [property: JsonPropertyName(FriendKeys.FriendGno), JsonRequired] long Gno) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Accept is 0 or 1;
+
     public const PacketType Request = PacketType.Req_Accept_Alliance;
     public const PacketType Reply = PacketType.Res_Accept_Alliance;
 
@@ -17,5 +21,5 @@ public sealed record AcceptFriendMessage(
 
     /// <summary>False unless the answer is 0 or 1 and the asker is named.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out AcceptFriendMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.AcceptFriendMessage, out message) && message.Accept is 0 or 1;
+        MessageBody.TryRead(body, MessageJson.Default.AcceptFriendMessage, out message) && message.InBounds;
 }

@@ -13,8 +13,12 @@ public sealed record BreakLimitCardMessage(
     [property: JsonPropertyName(BreakLimitCardMessage.CardIndexKey), JsonRequired] int CardIndex,
     [property: JsonPropertyName(BreakLimitCardMessage.CountKey), JsonRequired] int NextCount,
     [property: JsonPropertyName(BreakLimitCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes,
-    [property: JsonPropertyName(BreakLimitCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids)
+    [property: JsonPropertyName(BreakLimitCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids) : IBoundedMessage
 {
+    /// <summary>The materials are named in pairs: a uid and its index.</summary>
+    [JsonIgnore]
+    public bool InBounds => MaterialUids.Count == MaterialIndexes.Count;
+
     public const PacketType Request = PacketType.Req_Break_Limit_Card;
     public const PacketType Reply = PacketType.Res_Break_Limit_Card;
 
@@ -41,8 +45,7 @@ public sealed record BreakLimitCardMessage(
     /// <summary>False for a missing or odd value or material arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out BreakLimitCardMessage message)
     {
-        bool read = MessageBody.TryRead(body, MessageJson.Default.BreakLimitCardMessage, out BreakLimitCardMessage? claim)
-            && claim.MaterialUids.Count == claim.MaterialIndexes.Count;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.BreakLimitCardMessage, out BreakLimitCardMessage? claim) && claim.InBounds;
         message = read ? claim! : new BreakLimitCardMessage(0, 0, 0, [], []);
         return read;
     }

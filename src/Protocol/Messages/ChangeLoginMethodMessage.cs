@@ -7,8 +7,12 @@ namespace Protocol;
 /// Links the signed-in account to a sign-in service ("cc" 1 Google, 2 Naver, 3 Facebook; Facebook also names
 /// its "player_id"). The reply's "status" is 0 when linked, 1 when that sign-in belongs to another account.
 /// </summary>
-public sealed record ChangeLoginMethodMessage
+public sealed record ChangeLoginMethodMessage : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Service is >= Google and <= Facebook && Token.Length > 0 && (Service != Facebook || !string.IsNullOrEmpty(PlayerId));
+
     public const PacketType Request = PacketType.Req_Change_Login_Method;
     public const PacketType Reply = PacketType.Res_Change_Login_Method;
 
@@ -59,7 +63,5 @@ public sealed record ChangeLoginMethodMessage
 
     /// <summary>A known service, a token and, for Facebook, its player id are required; the flag is true or false.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out ChangeLoginMethodMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.ChangeLoginMethodMessage, out message)
-        && message.Service is >= Google and <= Facebook && message.Token.Length > 0
-        && (message.Service != Facebook || !string.IsNullOrEmpty(message.PlayerId));
+        MessageBody.TryRead(body, MessageJson.Default.ChangeLoginMethodMessage, out message) && message.InBounds;
 }

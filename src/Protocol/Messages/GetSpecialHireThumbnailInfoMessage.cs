@@ -5,8 +5,12 @@ namespace Protocol;
 
 /// <summary>The short state of a hire offer that the shop's banner shows.</summary>
 public sealed record GetSpecialHireThumbnailInfoMessage(
-    [property: JsonPropertyName(GetSpecialHireThumbnailInfoMessage.TypeKey), JsonRequired] int Type)
+    [property: JsonPropertyName(GetSpecialHireThumbnailInfoMessage.TypeKey), JsonRequired] int Type) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Type is SpecialHire or HeroicChanceup;
+
     public const PacketType Request = PacketType.Req_Get_Special_Hire_Thumbnail_Info;
     public const PacketType Reply = PacketType.Res_Get_Special_Hire_Thumbnail_Info;
 
@@ -30,5 +34,5 @@ public sealed record GetSpecialHireThumbnailInfoMessage(
 
     /// <summary>The offer type is required: special hire or heroic chance-up.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out GetSpecialHireThumbnailInfoMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.GetSpecialHireThumbnailInfoMessage, out message) && message.Type is SpecialHire or HeroicChanceup;
+        MessageBody.TryRead(body, MessageJson.Default.GetSpecialHireThumbnailInfoMessage, out message) && message.InBounds;
 }

@@ -1,10 +1,19 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
-/// <summary>Another player's profile card: nickname, level, representative hero, VIP level and world-conquest grades.</summary>
-public sealed record GetUserProfileMessage(long UserIndex, int GameDB)
+/// <summary>
+/// Another player's profile card: nickname, level, representative hero, VIP level and world-conquest grades. The
+/// user index is required and positive; a missing "gno" reads as 0.
+/// </summary>
+public sealed record GetUserProfileMessage(
+    [property: JsonPropertyName(GetUserProfileMessage.UserIndexKey), JsonRequired] long UserIndex,
+    [property: JsonPropertyName(GetUserProfileMessage.GameDBKey)] int GameDB = 0) : IBoundedMessage
 {
+    [JsonIgnore]
+    public bool InBounds => UserIndex > 0;
+
     public const PacketType Request = PacketType.Req_Get_User_Profile;
     public const PacketType Reply = PacketType.Res_Get_User_Profile;
 
@@ -21,19 +30,8 @@ public sealed record GetUserProfileMessage(long UserIndex, int GameDB)
     public const string RegionKey = "r";
     public const string GradeKey = "grade";
 
-    public JsonObject ToBody() => new() { [UserIndexKey] = UserIndex, [GameDBKey] = GameDB };
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetUserProfileMessage);
 
-    /// <summary>Reads a request: the user index is required and positive; a missing "gno" reads as 0.</summary>
-    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out GetUserProfileMessage? message)
-    {
-        message = null;
-        if (!BodyValues.TryGetLong(body, UserIndexKey, out long user) || user <= 0)
-        {
-            return false;
-        }
-
-        _ = BodyValues.TryGetInt(body, GameDBKey, 0, int.MaxValue, out int gno);
-        message = new GetUserProfileMessage(user, gno);
-        return true;
-    }
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out GetUserProfileMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.GetUserProfileMessage, out message) && message.InBounds;
 }

@@ -6,8 +6,12 @@ namespace Protocol;
 /// <summary>The guest sign-in: the guest id the device keeps (0 on the first start) and the device's identifier.</summary>
 public sealed record GuestLoginMessage(
     [property: JsonPropertyName(GuestLoginMessage.GuestIdKey), JsonRequired] long GuestId,
-    [property: JsonPropertyName(GuestLoginMessage.DeviceIdKey), JsonRequired] string DeviceId)
+    [property: JsonPropertyName(GuestLoginMessage.DeviceIdKey), JsonRequired] string DeviceId) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => GuestId >= 0 && DeviceId.Length is > 0 and <= MaxDeviceIdLength;
+
     public const PacketType Request = PacketType.Req_Login_Guest_User;
     public const PacketType Reply = PacketType.Res_Login_Guest_User;
 
@@ -24,6 +28,5 @@ public sealed record GuestLoginMessage(
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GuestLoginMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out GuestLoginMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.GuestLoginMessage, out message)
-        && message.GuestId >= 0 && message.DeviceId.Length is > 0 and <= MaxDeviceIdLength;
+        MessageBody.TryRead(body, MessageJson.Default.GuestLoginMessage, out message) && message.InBounds;
 }

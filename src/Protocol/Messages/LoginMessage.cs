@@ -6,8 +6,12 @@ namespace Protocol;
 /// <summary>The developer and web sign-in: a login id and its password.</summary>
 public sealed record LoginMessage(
     [property: JsonPropertyName(LoginMessage.IdKey), JsonRequired] string Id,
-    [property: JsonPropertyName(LoginMessage.PasswordKey), JsonRequired] string Password)
+    [property: JsonPropertyName(LoginMessage.PasswordKey), JsonRequired] string Password) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Id.Length > 0 && Password.Length > 0;
+
     public const PacketType Request = PacketType.Req_Login;
     public const PacketType Reply = PacketType.Res_Login;
 
@@ -22,5 +26,5 @@ public sealed record LoginMessage(
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.LoginMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out LoginMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.LoginMessage, out message) && message.Id.Length > 0 && message.Password.Length > 0;
+        MessageBody.TryRead(body, MessageJson.Default.LoginMessage, out message) && message.InBounds;
 }

@@ -171,6 +171,22 @@ namespace Protocol;
 [JsonSerializable(typeof(ReceiveTutorialItemReply))]
 [JsonSerializable(typeof(RequestAchievementRewardReply))]
 [JsonSerializable(typeof(SignedInClaim))]
+[JsonSerializable(typeof(ErrorReply))]
+[JsonSerializable(typeof(ShopGrantEntry))]
+[JsonSerializable(typeof(BattleRewardFragments))]
+[JsonSerializable(typeof(BattleEndReply))]
+[JsonSerializable(typeof(EndWCBattleReply))]
+[JsonSerializable(typeof(BattleRewardReply))]
+[JsonSerializable(typeof(CompleteCampaignImmediatelyReply))]
+[JsonSerializable(typeof(UpdateCampaignProgressReply))]
+[JsonSerializable(typeof(RequestSpecialCampaignRewardReply))]
+[JsonSerializable(typeof(RequestCampaignRewardReply))]
+[JsonSerializable(typeof(TowerRewardReply))]
+[JsonSerializable(typeof(RequestECRewardReply))]
+[JsonSerializable(typeof(TakeGiftReply))]
+[JsonSerializable(typeof(LevelupRewardReply))]
+[JsonSerializable(typeof(UserEquipmentsReply))]
+[JsonSerializable(typeof(GetUserProfileMessage))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

@@ -7,7 +7,7 @@ namespace Protocol;
 /// A purchase's answer, for goods and for real money alike: the status, and on success the goods spent, the grants,
 /// the period's bought count, the VIP level and points reached and, for the special hire, the player's hire count.
 /// A grant's keys follow its product's kind (goods, hero, buff, box content, equipment piece), each in its own
-/// order, so the grants stay objects read by their keys.
+/// order (<see cref="ShopGrantEntry"/>).
 /// </summary>
 public sealed record PurchaseShopItemReply
 {
@@ -21,7 +21,7 @@ public sealed record PurchaseShopItemReply
     public IReadOnlyList<UsedGoodsEntry>? UsedGoods { get; set; }
 
     [JsonPropertyName(PurchaseShopItemMessage.Grants), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public IReadOnlyList<JsonObject>? Grants { get; set; }
+    public IReadOnlyList<ShopGrantEntry>? Grants { get; set; }
 
     [JsonPropertyName(PurchaseShopItemMessage.BoughtKey), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? Bought { get; set; }

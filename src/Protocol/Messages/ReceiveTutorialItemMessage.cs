@@ -8,8 +8,12 @@ namespace Protocol;
 /// hero ("cui", "ci"), an equipment piece (the gained piece's keys at the top level) or a scroll's new total ("ii", "iq").
 /// </summary>
 public sealed record ReceiveTutorialItemMessage(
-    [property: JsonPropertyName(ReceiveTutorialItemMessage.TypeKey), JsonRequired] int Type)
+    [property: JsonPropertyName(ReceiveTutorialItemMessage.TypeKey), JsonRequired] int Type) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Type is >= Hero and <= GiftHero;
+
     public const PacketType Request = PacketType.Req_Receive_Tutorial_Item;
     public const PacketType Reply = PacketType.Res_Receive_Tutorial_Item;
 
@@ -38,5 +42,5 @@ public sealed record ReceiveTutorialItemMessage(
 
     /// <summary>The type is required and must be one of the six rewards.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out ReceiveTutorialItemMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.ReceiveTutorialItemMessage, out message) && message.Type is >= Hero and <= GiftHero;
+        MessageBody.TryRead(body, MessageJson.Default.ReceiveTutorialItemMessage, out message) && message.InBounds;
 }

@@ -9,8 +9,12 @@ namespace Protocol;
 /// own converter (<see cref="SaveSettingsConverter"/>): every key required, each switch 0 or 1.
 /// </summary>
 [JsonConverter(typeof(SaveSettingsConverter))]
-public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConquest, bool PushNoRecvTime, int QuietStart, int QuietEnd)
+public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConquest, bool PushNoRecvTime, int QuietStart, int QuietEnd) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => QuietStart is >= 0 and <= LastHour && QuietEnd is >= 0 and <= LastHour;
+
     public const PacketType Request = PacketType.Req_Save_Settings;
     public const PacketType Reply = PacketType.Res_Save_Settings;
 
@@ -36,6 +40,5 @@ public sealed record SaveSettingsMessage(bool PushSystem, bool PushEmpireConques
 
     /// <summary>Every switch must be 0 or 1 and both hours within the day.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SaveSettingsMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.SaveSettingsMessage, out message)
-        && message.QuietStart is >= 0 and <= LastHour && message.QuietEnd is >= 0 and <= LastHour;
+        MessageBody.TryRead(body, MessageJson.Default.SaveSettingsMessage, out message) && message.InBounds;
 }

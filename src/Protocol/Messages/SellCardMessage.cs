@@ -6,8 +6,12 @@ namespace Protocol;
 /// <summary>Sells heroes: their unique ids and, in the same order, their table indexes. The reply pays the gold.</summary>
 public sealed record SellCardMessage(
     [property: JsonPropertyName(SellCardMessage.UidsKey), JsonRequired] IReadOnlyList<long> Uids,
-    [property: JsonPropertyName(SellCardMessage.IndexesKey), JsonRequired] IReadOnlyList<int> Indexes)
+    [property: JsonPropertyName(SellCardMessage.IndexesKey), JsonRequired] IReadOnlyList<int> Indexes) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Uids.Count == Indexes.Count;
+
     public const PacketType Request = PacketType.Req_Sell_Card;
     public const PacketType Reply = PacketType.Res_Sell_Card;
 
@@ -23,5 +27,5 @@ public sealed record SellCardMessage(
 
     /// <summary>False for missing or odd arrays or arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SellCardMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.SellCardMessage, out message) && message.Uids.Count == message.Indexes.Count;
+        MessageBody.TryRead(body, MessageJson.Default.SellCardMessage, out message) && message.InBounds;
 }

@@ -7,8 +7,12 @@ namespace Protocol;
 public sealed record SellEquipsMessage(
     [property: JsonPropertyName(SellEquipsMessage.EuidKey), JsonRequired] IReadOnlyList<long> Euids,
     [property: JsonPropertyName(SellEquipsMessage.IndexKey), JsonRequired] IReadOnlyList<int> EquipIndexes,
-    [property: JsonPropertyName(SellEquipsMessage.UpgradeKey), JsonRequired] IReadOnlyList<int> Upgrades)
+    [property: JsonPropertyName(SellEquipsMessage.UpgradeKey), JsonRequired] IReadOnlyList<int> Upgrades) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Euids.Count == EquipIndexes.Count && Euids.Count == Upgrades.Count;
+
     public const PacketType Request = PacketType.Req_Sell_Equipments;
     public const PacketType Reply = PacketType.Res_Sell_Equipments;
 
@@ -31,6 +35,5 @@ public sealed record SellEquipsMessage(
 
     /// <summary>False for missing or odd arrays or arrays of different lengths; the rules on the pieces are the server's.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SellEquipsMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.SellEquipsMessage, out message)
-        && message.Euids.Count == message.EquipIndexes.Count && message.Euids.Count == message.Upgrades.Count;
+        MessageBody.TryRead(body, MessageJson.Default.SellEquipsMessage, out message) && message.InBounds;
 }

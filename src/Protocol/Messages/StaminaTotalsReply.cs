@@ -12,6 +12,9 @@ public abstract record StaminaTotalsReply
     protected const int ErrorOrder = -3;
     protected const int TotalsOrder = -1;
 
+    /// <summary>The order of a reply's own keys that come between the error and the totals.</summary>
+    protected const int BeforeTotals = -2;
+
     [JsonPropertyName(ReplyKeys.Error), JsonPropertyOrder(ErrorOrder)]
     public int Error { get; set; }
 

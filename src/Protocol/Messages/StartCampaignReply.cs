@@ -4,25 +4,10 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The start (or reroll) of a campaign run: the energy spent, the stamina totals and waits, the double-gold flag, the run's id and its road.</summary>
-public sealed record StartCampaignReply
+public sealed record StartCampaignReply : StaminaTotalsReply
 {
-    [JsonPropertyName(ReplyKeys.Error)]
-    public int Error { get; set; }
-
-    [JsonPropertyName(CampaignKeys.UsedEnergy)]
+    [JsonPropertyName(CampaignKeys.UsedEnergy), JsonPropertyOrder(BeforeTotals)]
     public int UsedEnergy { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalEnergy)]
-    public int TotalEnergy { get; set; }
-
-    [JsonPropertyName(FragmentKeys.EnergyEta)]
-    public long EnergyEta { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalKey)]
-    public int TotalKey { get; set; }
-
-    [JsonPropertyName(FragmentKeys.KeyEta)]
-    public long KeyEta { get; set; }
 
     [JsonPropertyName(CampaignKeys.GoldDouble)]
     public bool GoldDouble { get; set; }

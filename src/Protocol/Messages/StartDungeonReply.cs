@@ -4,28 +4,13 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The start of a dungeon battle: the status and, once entered, the battle's id and the stamina totals and waits.</summary>
-public sealed record StartDungeonReply
+public sealed record StartDungeonReply : StaminaTotalsReply
 {
-    [JsonPropertyName(ReplyKeys.Error)]
-    public int Error { get; set; }
-
-    [JsonPropertyName(StartDungeonMessage.Status)]
+    [JsonPropertyName(StartDungeonMessage.Status), JsonPropertyOrder(BeforeTotals)]
     public int Status { get; set; }
 
-    [JsonPropertyName(BattleResultKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(BattleResultKeys.ProgressUid), JsonPropertyOrder(BeforeTotals), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? ProgressUid { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalEnergy), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? TotalEnergy { get; set; }
-
-    [JsonPropertyName(FragmentKeys.EnergyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? EnergyEta { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalKey), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? TotalKey { get; set; }
-
-    [JsonPropertyName(FragmentKeys.KeyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? KeyEta { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartDungeonReply);
 }

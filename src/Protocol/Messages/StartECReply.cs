@@ -4,34 +4,19 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The start of an attack: the status and, for status 0, the attack's id, the bosses' hit points, the keys spent, the stamina totals and waits, and on a friend's battle the friendship with its owner.</summary>
-public sealed record StartECReply
+public sealed record StartECReply : StaminaTotalsReply
 {
-    [JsonPropertyName(ReplyKeys.Error)]
-    public int Error { get; set; }
-
-    [JsonPropertyName(EmpireConquestKeys.Status)]
+    [JsonPropertyName(EmpireConquestKeys.Status), JsonPropertyOrder(BeforeTotals)]
     public int Status { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(EmpireConquestKeys.ProgressUid), JsonPropertyOrder(BeforeTotals), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? ProgressUid { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.RemainHp), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(EmpireConquestKeys.RemainHp), JsonPropertyOrder(BeforeTotals), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int[]? RemainHp { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.UsedKeys), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(EmpireConquestKeys.UsedKeys), JsonPropertyOrder(BeforeTotals), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? UsedKeys { get; set; }
-
-    [JsonPropertyName(FragmentKeys.TotalEnergy), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? TotalEnergy { get; set; }
-
-    [JsonPropertyName(FragmentKeys.EnergyEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? EnergyEta { get; set; }
-
-    [JsonPropertyName(EmpireConquestKeys.TotalKeys), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? TotalKeys { get; set; }
-
-    [JsonPropertyName(EmpireConquestKeys.KeyWait), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public long? KeyEta { get; set; }
 
     [JsonPropertyName(EmpireConquestKeys.TotalFriendship), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? TotalFriendship { get; set; }

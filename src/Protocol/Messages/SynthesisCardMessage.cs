@@ -11,8 +11,12 @@ public sealed record SynthesisCardMessage(
     [property: JsonPropertyName(SynthesisCardMessage.CardUidKey), JsonRequired] long CardUid,
     [property: JsonPropertyName(SynthesisCardMessage.CardIndexKey), JsonRequired] int CardIndex,
     [property: JsonPropertyName(SynthesisCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids,
-    [property: JsonPropertyName(SynthesisCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes)
+    [property: JsonPropertyName(SynthesisCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes) : IBoundedMessage
 {
+    /// <summary>The materials are named in pairs: a uid and its index.</summary>
+    [JsonIgnore]
+    public bool InBounds => MaterialUids.Count == MaterialIndexes.Count;
+
     public const PacketType Request = PacketType.Req_Synthesis_Card;
     public const PacketType Reply = PacketType.Res_Synthesis_Card;
 
@@ -38,8 +42,7 @@ public sealed record SynthesisCardMessage(
     /// <summary>False for a missing or odd value or material arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out SynthesisCardMessage message)
     {
-        bool read = MessageBody.TryRead(body, MessageJson.Default.SynthesisCardMessage, out SynthesisCardMessage? claim)
-            && claim.MaterialUids.Count == claim.MaterialIndexes.Count;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.SynthesisCardMessage, out SynthesisCardMessage? claim) && claim.InBounds;
         message = read ? claim! : new SynthesisCardMessage(0, 0, [], []);
         return read;
     }

@@ -12,8 +12,12 @@ public sealed record UpgradeCardMessage(
     [property: JsonPropertyName(UpgradeCardMessage.CardUidKey), JsonRequired] long CardUid,
     [property: JsonPropertyName(UpgradeCardMessage.CardIndexKey), JsonRequired] int CardIndex,
     [property: JsonPropertyName(UpgradeCardMessage.MaterialUidsKey), JsonRequired] IReadOnlyList<long> MaterialUids,
-    [property: JsonPropertyName(UpgradeCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes)
+    [property: JsonPropertyName(UpgradeCardMessage.MaterialIndexesKey), JsonRequired] IReadOnlyList<int> MaterialIndexes) : IBoundedMessage
 {
+    /// <summary>The materials are named in pairs: a uid and its index.</summary>
+    [JsonIgnore]
+    public bool InBounds => MaterialUids.Count == MaterialIndexes.Count;
+
     public const PacketType Request = PacketType.Req_Upgrade_Card_Grade;
     public const PacketType Reply = PacketType.Res_Upgrade_Card_Grade;
 
@@ -46,8 +50,7 @@ public sealed record UpgradeCardMessage(
     /// <summary>False for a missing or odd value or material arrays of different lengths; the rules on the heroes are the server's.</summary>
     public static bool TryRead(JsonObject? body, out UpgradeCardMessage message)
     {
-        bool read = MessageBody.TryRead(body, MessageJson.Default.UpgradeCardMessage, out UpgradeCardMessage? claim)
-            && claim.MaterialUids.Count == claim.MaterialIndexes.Count;
+        bool read = MessageBody.TryRead(body, MessageJson.Default.UpgradeCardMessage, out UpgradeCardMessage? claim) && claim.InBounds;
         message = read ? claim! : new UpgradeCardMessage(0, 0, [], []);
         return read;
     }

@@ -8,8 +8,12 @@ public sealed record UserCardsMessage(
     [property: JsonPropertyName(UserCardsMessage.UserIndexKey), JsonRequired] long UserIndex,
     [property: JsonPropertyName(UserCardsMessage.GameDBKey)] int GameDB,
     [property: JsonPropertyName(UserCardsMessage.ArchivedKey), JsonConverter(typeof(LooseFlagConverter))] bool Archived,
-    [property: JsonPropertyName(UserCardsMessage.PageKey), JsonRequired] int Page)
+    [property: JsonPropertyName(UserCardsMessage.PageKey), JsonRequired] int Page) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Page is >= 1 and <= MaxPage;
+
     public const PacketType Request = PacketType.Req_Get_User_Cards;
     public const PacketType Reply = PacketType.Res_Get_User_Cards;
 
@@ -31,5 +35,5 @@ public sealed record UserCardsMessage(
 
     /// <summary>Reads a request body: the user index and a page from 1 are required; the archived flag is on only when true.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserCardsMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.UserCardsMessage, out message) && message.Page is >= 1 and <= MaxPage;
+        MessageBody.TryRead(body, MessageJson.Default.UserCardsMessage, out message) && message.InBounds;
 }

@@ -8,8 +8,12 @@ public sealed record UserEquipmentsMessage(
     [property: JsonPropertyName(UserEquipmentsMessage.UserIndexKey), JsonRequired] long UserIndex,
     [property: JsonPropertyName(UserEquipmentsMessage.GameDBKey)] int GameDB,
     [property: JsonPropertyName(UserEquipmentsMessage.TypeKey), JsonRequired] int Type,
-    [property: JsonPropertyName(UserEquipmentsMessage.PageKey), JsonRequired] int Page)
+    [property: JsonPropertyName(UserEquipmentsMessage.PageKey), JsonRequired] int Page) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => Page is >= 1 and <= MaxPage && Type is >= 0 and <= ReloadType;
+
     public const PacketType Request = PacketType.Req_Get_User_Equipments;
     public const PacketType Reply = PacketType.Res_Get_User_Equipments;
 
@@ -33,5 +37,5 @@ public sealed record UserEquipmentsMessage(
 
     /// <summary>The user index, a type of 0 to 2 and a page from 1 are required; the database number defaults to 0.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out UserEquipmentsMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.UserEquipmentsMessage, out message) && message.Page is >= 1 and <= MaxPage && message.Type is >= 0 and <= ReloadType;
+        MessageBody.TryRead(body, MessageJson.Default.UserEquipmentsMessage, out message) && message.InBounds;
 }

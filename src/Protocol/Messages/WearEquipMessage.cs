@@ -7,8 +7,12 @@ namespace Protocol;
 public sealed record WearEquipMessage(
     [property: JsonPropertyName(WearEquipMessage.CardUidKey), JsonRequired] long CardUid,
     [property: JsonPropertyName(WearEquipMessage.EquipmentUidKey), JsonRequired] long EquipmentUid,
-    [property: JsonPropertyName(WearEquipMessage.ExistingEquipmentUidKey), JsonRequired] long ExistingEquipmentUid)
+    [property: JsonPropertyName(WearEquipMessage.ExistingEquipmentUidKey), JsonRequired] long ExistingEquipmentUid) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => ExistingEquipmentUid >= 0;
+
     public const PacketType Request = PacketType.Req_Wear_Equipment;
     public const PacketType Reply = PacketType.Res_Wear_Equipment;
 
@@ -23,5 +27,5 @@ public sealed record WearEquipMessage(
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.WearEquipMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out WearEquipMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.WearEquipMessage, out message) && message.ExistingEquipmentUid >= 0;
+        MessageBody.TryRead(body, MessageJson.Default.WearEquipMessage, out message) && message.InBounds;
 }

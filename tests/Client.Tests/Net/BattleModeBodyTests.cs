@@ -71,7 +71,7 @@ public class BattleModeBodyTests
         (new OpenECReply { CashCount = 2, BattleUid = 9 }, """{"error":0,"status":0,"cc":2,"duid":9}"""),
         (new OpenECReply { BattleUid = 9 }, """{"error":0,"status":0,"duid":9}"""),
         (new OpenECReply { Status = 1 }, """{"error":0,"status":1}"""),
-        (new StartECReply { ProgressUid = 9, RemainHp = [100, 200, 0, 0, 0], UsedKeys = 1, TotalEnergy = 30, EnergyEta = 0, TotalKeys = 4, KeyEta = 600, TotalFriendship = 20 },
+        (new StartECReply { ProgressUid = 9, RemainHp = [100, 200, 0, 0, 0], UsedKeys = 1, TotalEnergy = 30, EnergyEta = 0, TotalKey = 4, KeyEta = 600, TotalFriendship = 20 },
             """{"error":0,"status":0,"puid":9,"rh":[100,200,0,0,0],"use_bp":1,"total_cp":30,"eta_cp":0,"total_bp":4,"eta_bp":600,"tlp":20}"""),
         (new StartECReply { Status = 4 }, """{"error":0,"status":4}"""),
         (new GetEventReply { Events = [new CampaignEventRow { Uid = 1L << 33, Type = 1, Index = 2, Buff = 50, Seconds = 86_399 }] },
@@ -121,7 +121,91 @@ public class BattleModeBodyTests
         (new StartDungeonReply { Status = 1 }, """{"error":0,"status":1}"""),
         (new BattleRetryReply { UsedItem = 1002, UsedQuantity = 30, ItemTotal = 70 }, """{"error":0,"uii":1002,"uiq":30,"tiq":70}"""),
         (new BattleRetryReply(), """{"error":0}"""),
+        (new BattleEndReply { NextPhase = 2 }, """{"error":0,"next_phase":2}"""),
+        (new BattleEndReply(), """{"error":0}"""),
+        (Won(new BattleEndReply()),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true}"""),
+        (Won(new BattleEndReply(), drop: true),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false}"""),
+        (Won(new EndWCBattleReply { Result = 1, GetPoint = 25, Point = 1225, Grade = 3, GetHonor = 10, TotalHonor = 1L << 33 }),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true,"result":1,"get_point":25,"point":1225,"grade":3,"get_honor":10,"total_honor":8589934592}"""),
+        (new EndWCBattleReply { Result = 3, GetPoint = -10, Point = 990, Grade = 2, GetHonor = 1, TotalHonor = 4 },
+            """{"error":0,"result":3,"get_point":-10,"point":990,"grade":2,"get_honor":1,"total_honor":4}"""),
+        (Won(new BattleRewardReply(), drop: true),
+            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false,"error":0}"""),
+        (new BattleRewardReply(), """{"error":0}"""),
+        (new TowerRewardReply
+        {
+            Refill = 600,
+            Items = [new TowerRewardLine { HeroTowerKind = 1, ItemIndex = 3, ItemQuantity = 1, ItemTotal = 4, FromBox = false }, new TowerRewardLine { HeroTowerKind = 1, ItemIndex = 1002, ItemQuantity = 50, ItemTotal = 1050, FromBox = true }],
+        },
+            """{"error":0,"eta_i":600,"items":[{"it":1,"gii":3,"giq":1,"tiq":4,"rb":false},{"it":1,"gii":1002,"giq":50,"tiq":1050,"rb":true}]}"""),
+        (new TowerRewardReply
+        {
+            Items =
+            [
+                new TowerRewardLine { Kind = 1, ItemIndex = 1001, ItemQuantity = 500, ItemTotal = 1L << 33 },
+                new TowerRewardLine { Kind = 2, EquipIndex = 50113, EquipUid = 9 },
+                new TowerRewardLine { Kind = 3, HeroUid = 77, HeroCard = 10616 },
+            ],
+        },
+            """{"error":0,"items":[{"type":1,"gii":1001,"giq":500,"tiq":8589934592},{"type":2,"ei":50113,"eui":9},{"type":3,"cui":77,"ci":10616}]}"""),
+        (new TowerRewardReply(), """{"error":0,"items":[]}"""),
+        (new RequestECRewardReply
+        {
+            ItemEta = 120,
+            Items = [new ECRewardLine { Kind = 1, Item = 1004, Quantity = 10, Total = 40, RewardKind = 1 }, new ECRewardLine { Kind = 1, Item = 1001, Quantity = 1L << 33, Total = int.MaxValue, RewardKind = 2, Rank = 1 }],
+        },
+            """{"error":0,"eta_i":120,"items":[{"type":1,"gii":1004,"giq":10,"tiq":40,"rt":1},{"type":1,"gii":1001,"giq":8589934592,"tiq":2147483647,"rt":2,"cb":1}]}"""),
+        (new RequestECRewardReply
+        {
+            Items =
+            [
+                ECRewardLine.Piece(new EquipRecord(9, 0, 0, 50113, 1, 30, [(7, 15), (0, 0), (2, 4)]), 9) with { RewardKind = 3, Rank = 2 },
+                new ECRewardLine { Kind = 14, Item = 10011, RewardKind = 3, Rank = 2 },
+            ],
+        },
+            """{"error":0,"items":[{"eu":9,"ecu":0,"ul":0,"ei":50113,"mot":1,"mov":30,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4,"eui":9,"type":2,"rt":3,"cb":2},{"type":14,"gii":10011,"rt":3,"cb":2}]}"""),
+        (new RequestECRewardReply(), """{"error":0,"items":[]}"""),
+        (new CompleteCampaignImmediatelyReply
+        {
+            TicketsLeft = 4, GetExp = 1200, GetGold = 3000, UserLevel = 12, TotalEnergy = 6, EnergyEta = 280, TotalKey = 5, KeyEta = 0, TotalSword = 3, TotalGold = 53_000,
+            Loot = [new CampaignLootEntry { Kind = 1, CardUid = 77, CardIndex = 10011, Run = 1 }, new CampaignLootEntry { Kind = 2, EquipUid = 501, EquipIndex = 50223, Run = 1 }, new CampaignLootEntry { Kind = 4, Item = 3, Run = 5 }],
+        },
+            """{"error":0,"ts":4,"get_exp":1200,"get_gold":3000,"user_level":12,"total_cp":6,"eta_cp":280,"total_bp":5,"eta_bp":0,"total_kp":3,"total_gold":53000,"cards":[],"gi":[{"it":1,"cui":77,"ci":10011,"t":1},{"it":2,"eui":501,"ei":50223,"t":1},{"it":4,"ii":3,"t":5}],"gd":false}"""),
+        (new UpdateCampaignProgressReply { GetGold = 600, GotItem = 600, TotalExp = 4000, Level = 12, TotalEnergy = 24, TotalKey = 5, TotalSword = 3, TotalGold = 50_600 },
+            """{"error":0,"get_gold":600,"get_exp":0,"get_cp":0,"get_bp":0,"ei":600,"total_exp":4000,"level":12,"total_cp":24,"total_bp":5,"total_kp":3,"total_gold":50600,"cards":[]}"""),
+        (new RequestSpecialCampaignRewardReply
+        {
+            DeckExp = [new BattleCardEntry { Uid = 9, Index = 10012, Level = 2, Exp = 140 }], Equipments = [new GainedEquipEntry(9, 50113)],
+            Level = 13, TotalGold = 9000, TotalExp = 4300, TotalEnergy = 24, EnergyEta = 300, TotalKey = 5, KeyEta = 0, TotalSword = 3,
+        },
+            """{"error":0,"deck":[{"cu":9,"ci":10012,"cl":2,"ce":140}],"cards":[],"equipments":[{"eui":9,"ei":50113}],"level":13,"total_gold":9000,"total_exp":4300,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0,"total_kp":3}"""),
+        (Won(new RequestCampaignRewardReply
+        {
+            TotalEnergy = 24, EnergyEta = 300, TotalKey = 5, KeyEta = 0, FoundSpecial = 5, FoundSpecialSeconds = 3600, HiddenShopSeconds = 3600, Equipments = [new GainedEquipEntry(9, 50113)],
+        }) with { Cards = [new BattleCardEntry { NewUid = 501, Index = 10616 }] },
+            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cui":501,"ci":10616}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true,"error":0,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0,"sci":5,"eta_sci":3600,"eta_hs":3600,"equipments":[{"eui":9,"ei":50113}]}"""),
+        (new RequestCampaignRewardReply { TotalEnergy = 24, EnergyEta = 300, TotalKey = 5, KeyEta = 0 }, """{"error":0,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0}"""),
     ];
+
+    // A won battle's fragments as the server set them, on the reply record that carries them.
+    private static T Won<T>(T reply, bool drop = false)
+        where T : BattleRewardFragments
+    {
+        reply.GetGold = 600;
+        reply.TotalGold = (1L << 33) + 600;
+        reply.GetExp = 300;
+        reply.TotalExp = 4300;
+        reply.Level = 13;
+        reply.IsLevelUp = true;
+        reply.Cards = [new BattleCardEntry { Uid = 1L << 35, Index = 10011, Level = 31, Exp = int.MaxValue }, new BattleCardEntry { Uid = 9, Index = 10012, Level = 1, Exp = 40 }];
+        reply.IsCardLevelUp = [true, false, false, false, false];
+        reply.Items = drop ? [new BattleItemLine(0, 3201, 2)] : [];
+        (reply.GainedItem, reply.GainedQuantity, reply.ItemTotal) = drop ? (3201, 2, 7L) : ((int?)null, (int?)null, (long?)null);
+        reply.FirstClear = !drop;
+        return reply;
+    }
 
     /// <summary>One sample of each record, which the message records' own tests read back through the strict reader.</summary>
     public static IEnumerable<object> Records => Samples.Select(s => s.Record).DistinctBy(r => r.GetType());

@@ -37,7 +37,7 @@ public class FrameCodecTests
 
         var header = new PacketHeader { id = 9, seq = 3, resend = 1 };
         byte[] reused = new byte[PacketHeader.MaxFrameSize];
-        int length = FrameCodec.Encode(header, body, Key, reused);
+        int length = FrameCodec.Encode(ref header, body, Key, reused);
         byte[] frame = FrameCodec.Encode(new PacketHeader { id = 9, seq = 3, resend = 1 }, body, Key);
 
         Assert.Equal(frame, reused[..length]);

@@ -115,7 +115,7 @@ public class MessageRecordTests
         new GetSpecialHireInfoReply { Status = 0, Heroes = [10015], EndsIn = 120, Schedules = [new HireScheduleEntry([10073, 10074], 3600)] },
         new GetHiddenShopItemsReply { Expire = 60, RefreshCount = 2, Items = [new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 400, Kind = 2, EquipIndex = 50115, MainType = 0, MainValue = 0 }] },
         new GetShopItemListReply { MileageShopTime = 1_209_600, Items = [new ShopOfferEntry { ShopIndex = 901, VipPoint = 5, LimitEndsIn = 9, Category = 9, ExpiresIn = 600 }], BoughtItems = [new ShopBoughtEntry(901, 2, 1)], Packages = [new ShopOfferEntry { ShopIndex = 7, VipPoint = 0 }] },
-        new PurchaseShopItemReply { Status = 0, UsedGoods = [new UsedGoodsEntry(1002, 300)], Grants = [new System.Text.Json.Nodes.JsonObject { ["ii"] = 1002, ["giq"] = 900 }], Bought = 1, VipLevel = 2, VipPoint = 500, SpecialHireCount = 3 },
+        new PurchaseShopItemReply { Status = 0, UsedGoods = [new UsedGoodsEntry(1002, 300)], Grants = [new ShopGrantEntry { Index = 1002, Got = 900 }], Bought = 1, VipLevel = 2, VipPoint = 500, SpecialHireCount = 3 },
         new AddCardArchiveSlotMessage(20, 1L << 33),
         new BuyCardSlotMessage(5, 1L << 33),
         new LockCardMessage(1L << 35, true),
@@ -171,6 +171,11 @@ public class MessageRecordTests
             Found = 8, RowIndex = 2, RowCount = 1, MissionUsed = 31, CandyCell = 3, CurrentPage = 2, Page = 2, Board = 4, LinesClaimed = 1, CandiesReady = 2,
             Rows = [new EventRowEntry { Index = 1, Price = 30, Max = 5, Count = 2 }], Missions = [new BingoMissionEntry(31, 3, 3, true)],
         },
+        new ErrorReply(90_005),
+        new GetUserProfileMessage(1L << 33, 3),
+        new UserEquipmentsReply { Equipments = [new EquipListEntry { Uid = 1L << 35, Wearer = 1L << 34, Upgrade = 3, Index = 50223, MainType = 1, MainValue = 30, SubType1 = 2, SubValue1 = 4 }], Eof = true },
+        new LevelupRewardReply { Items = [new LevelGiftEntry { Level = 6, GiftType = 6, Items = [new LevelGiftItemEntry(1001, 1L << 33, 1L << 34)], HeroUid = 1L << 35, HeroIndex = 10074, EquipUid = 9, EquipIndex = 50113, MainType = 1, MainValue = 2 }] },
+        new TakeGiftReply { Status = 0, Kind = 3, Index = 50223, EquipUid = 1L << 33, Wearer = 0, Level = 2, EquipIndex = 50223, MainType = 1, MainValue = 30, SubType1 = 7, SubValue1 = 15, SecondsLeft = 1L << 33, Count = 1, Total = 5 },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

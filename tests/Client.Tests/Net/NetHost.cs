@@ -21,7 +21,7 @@ internal sealed class NetHost : IDisposable
     private static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(3);
 
     private readonly ClientHost host = new();
-    private int lateWait;
+    private readonly PacedSocket pacer = new();
 
     public NetHost(int port, Action<GameSetting>? settings = null)
     {
@@ -98,18 +98,18 @@ internal sealed class NetHost : IDisposable
             return;
         }
 
-        int awaited = net.AwaitedSocketWait;
-        if (awaited != 0 && awaited != lateWait)
+        if (net.NetworkState == NetState.Connecting)
         {
-            if (!net.WaitForNetEvent(net.NetworkState == NetState.Connecting ? Bound : AnswerBound))
-            {
-                lateWait = awaited;
-            }
-
-            return;
+            net.WaitForNetEvent(Bound);
         }
-
-        net.WaitForNetEvent(TimeSpan.FromMilliseconds(20));
+        else if (pacer.Awaits)
+        {
+            pacer.WaitForAnswer(AnswerBound);
+        }
+        else
+        {
+            net.WaitForNetEvent(TimeSpan.FromMilliseconds(20));
+        }
     }
 
     /// <summary>Steps frames for <paramref name="seconds"/> of game time, waiting briefly on the socket each frame.</summary>

@@ -31,7 +31,7 @@ public class RecordBodyTests
             new PurchaseShopItemReply
             {
                 UsedGoods = [new UsedGoodsEntry(1002, 300)],
-                Grants = [JsonNode.Parse("""{"ul":0,"ei":50223,"mot":0,"mov":0,"eui":521,"ii":50223}""")!.AsObject()],
+                Grants = [new ShopGrantEntry { Upgrade = 0, EquipIndex = 50223, MainType = 0, MainValue = 0, EquipUid = 521, Index = 50223 }],
                 Bought = 10,
                 VipLevel = 0,
                 VipPoint = 0,
@@ -41,7 +41,7 @@ public class RecordBodyTests
             new PurchaseShopItemReply
             {
                 UsedGoods = [new UsedGoodsEntry(1002, 95500)],
-                Grants = [JsonNode.Parse("""{"ii":11215,"uid":304}""")!.AsObject()],
+                Grants = [new ShopGrantEntry { Index = 11215, HeroUid = 304 }],
                 Bought = 10,
                 VipLevel = 0,
                 VipPoint = 0,
@@ -52,12 +52,42 @@ public class RecordBodyTests
             new PurchaseShopItemReply
             {
                 UsedGoods = [],
-                Grants = [JsonNode.Parse("""{"ii":1002,"giq":900,"tiq":1000,"pt":1}""")!.AsObject()],
+                Grants = [new ShopGrantEntry { Index = 1002, Got = 900, Total = 1000, Type = 1 }],
                 Bought = 1,
                 VipLevel = 2,
                 VipPoint = 500,
             },
             """{"error":0,"status":0,"ui":[],"gi":[{"ii":1002,"giq":900,"tiq":1000,"pt":1}],"tpt":1,"vl":2,"tvp":500}"""),
+        ["purchase of each kind of grant"] = (
+            new PurchaseShopItemReply
+            {
+                UsedGoods = [new UsedGoodsEntry(1002, 40)],
+                Grants =
+                [
+                    new ShopGrantEntry { Index = 1005, Got = 60, Total = 60, RefillIn = 0 },
+                    new ShopGrantEntry { Index = 10074, HeroUid = 0 },
+                    new ShopGrantEntry { Index = 9001 },
+                    ShopGrantEntry.OfEquip(new EquipRecord(612, 0, 0, 50113, 3, 120, [(7, 15), (0, 0), (2, 4)])),
+                ],
+                Bought = 1,
+                VipLevel = 0,
+                VipPoint = 0,
+            },
+            """{"error":0,"status":0,"ui":[{"uii":1002,"tiq":40}],"gi":[{"ii":1005,"giq":60,"tiq":60,"eta_i":0},{"ii":10074,"uid":0},{"ii":9001},{"ul":0,"ei":50113,"mot":3,"mov":120,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4,"eui":612,"ii":50113}],"tpt":1,"vl":0,"tvp":0}"""),
+        ["package of a piece and a booster"] = (
+            new PurchaseShopItemReply
+            {
+                UsedGoods = [],
+                Grants =
+                [
+                    ShopGrantEntry.OfEquip(new EquipRecord(613, 0, 0, 50223, 1, 30, [(0, 0), (0, 0), (0, 0)])) with { Type = 6 },
+                    new ShopGrantEntry { Index = 9002, Type = 3 },
+                ],
+                Bought = 1,
+                VipLevel = 1,
+                VipPoint = 100,
+            },
+            """{"error":0,"status":0,"ui":[],"gi":[{"ul":0,"ei":50223,"mot":1,"mov":30,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0,"eui":613,"ii":50223,"pt":6},{"ii":9002,"pt":3}],"tpt":1,"vl":1,"tvp":100}"""),
         ["purchase refused"] = (new PurchaseShopItemReply { Status = 3 }, """{"error":0,"status":3}"""),
         ["hidden shop stock"] = (
             new GetHiddenShopItemsReply
@@ -244,6 +274,74 @@ public class RecordBodyTests
         ["hero book"] = (
             new CardCollectionReply { Have = [301_990_016, 2], SixStarMaxLevel = [], FiveBreakLimit = [], FirstMaxLevel = [128] },
             """{"error":0,"ac":[301990016,2],"mlc":[],"mbllc":[],"mlfr":[128]}"""),
+        ["mail of gold taken"] = (
+            new TakeGiftReply { Kind = 1, Index = 1001, Count = 20_000, Total = 520_000 },
+            """{"error":0,"status":0,"git":1,"gii":1001,"giq":20000,"tiq":520000}"""),
+        ["mail of energy taken"] = (
+            new TakeGiftReply { Kind = 1, Index = 1005, SecondsLeft = 0, Count = 10, Total = 40 },
+            """{"error":0,"status":0,"git":1,"gii":1005,"eta_i":0,"giq":10,"tiq":40}"""),
+        ["mail of VIP points taken"] = (
+            new TakeGiftReply { Kind = 1, Index = 1011, VipLevel = 3, Count = 500, Total = 1_500 },
+            """{"error":0,"status":0,"git":1,"gii":1011,"vl":3,"giq":500,"tiq":1500}"""),
+        ["mail of experience reaching a level"] = (
+            new TakeGiftReply
+            {
+                Kind = 1,
+                Index = 1009,
+                Level = 6,
+                TotalEnergy = 40,
+                TotalKey = 12,
+                TotalSword = 5,
+                EnergyRefillIn = 0,
+                KeyRefillIn = 1_199,
+                SwordRefillIn = 4_294_967_296,
+                Count = 900,
+                Total = 5_900,
+            },
+            """{"error":0,"status":0,"git":1,"gii":1009,"ul":6,"total_cp":40,"total_bp":12,"total_kp":5,"eta_cp":0,"eta_bp":1199,"eta_kp":4294967296,"giq":900,"tiq":5900}"""),
+        ["mail of experience within the level"] = (
+            new TakeGiftReply { Kind = 1, Index = 1009, Level = 5, Count = 10, Total = 510 },
+            """{"error":0,"status":0,"git":1,"gii":1009,"ul":5,"giq":10,"tiq":510}"""),
+        ["mail of a hero taken"] = (new TakeGiftReply { Kind = 2, Index = 10074, HeroUid = 4_294_967_301 }, """{"error":0,"status":0,"git":2,"gii":10074,"cu":4294967301}"""),
+        ["mail of a piece taken"] = (
+            new TakeGiftReply { Kind = 3, Index = 50223 }.WithPiece(new EquipRecord(521, 0, 2, 50223, 1, 30, [(7, 15), (0, 0), (2, 4)])),
+            """{"error":0,"status":0,"git":3,"gii":50223,"eu":521,"ecu":0,"ul":2,"ei":50223,"mot":1,"mov":30,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4}"""),
+        ["mail of a buff taken"] = (new TakeGiftReply { Kind = 4, Index = 9001 }, """{"error":0,"status":0,"git":4,"gii":9001}"""),
+        ["mail of the hidden shop taken"] = (new TakeGiftReply { Kind = 5, Index = 0, SecondsLeft = 3_600 }, """{"error":0,"status":0,"git":5,"gii":0,"eta_i":3600}"""),
+        ["mail of a box of goods taken"] = (
+            new TakeGiftReply { Kind = 6, Index = 1002, Count = 50, Total = 250 },
+            """{"error":0,"status":0,"git":6,"gii":1002,"giq":50,"tiq":250}"""),
+        ["mail refused for the hero slots"] = (new TakeGiftReply { Status = 3 }, """{"error":0,"status":3}"""),
+        ["level gifts of each kind"] = (
+            new LevelupRewardReply
+            {
+                Items =
+                [
+                    new LevelGiftEntry { Level = 3, GiftType = 1, Items = [new LevelGiftItemEntry(1001, 4_000, 4_294_971_296)] },
+                    new LevelGiftEntry { Level = 4, GiftType = 3 },
+                    new LevelGiftEntry { Level = 5, GiftType = 4, HeroUid = 4_294_967_301, HeroIndex = 10074 },
+                    new LevelGiftEntry { Level = 6, GiftType = 5, EquipUid = 612, EquipIndex = 50113, MainType = 0, MainValue = 0 },
+                    new LevelGiftEntry { Level = 7, GiftType = 5 },
+                    new LevelGiftEntry { Level = 8, GiftType = 6, Items = [new LevelGiftItemEntry(1002, 50, 150), new LevelGiftItemEntry(3201, 2, 2)] },
+                ],
+            },
+            """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":4000,"tiq":4294971296}]},{"l":4,"gt":3},{"l":5,"gt":4,"cu":4294967301,"ci":10074},{"l":6,"gt":5,"eui":612,"ei":50113,"mot":0,"mov":0},{"l":7,"gt":5},{"l":8,"gt":6,"gi":[{"ii":1002,"iq":50,"tiq":150},{"ii":3201,"iq":2,"tiq":2}]}]}"""),
+        ["no level gift left"] = (new LevelupRewardReply(), """{"error":0,"items":[]}"""),
+        ["equipment page"] = (
+            new UserEquipmentsReply
+            {
+                Equipments =
+                [
+                    EquipListEntry.Of(new EquipRecord(521, 304, 2, 50223, 1, 30, [(7, 15), (0, 0), (2, 4)])),
+                    EquipListEntry.Of(new EquipRecord(4_294_967_298, 0, 0, 50113, 3, 120, [(0, 0), (0, 0), (0, 0)])),
+                ],
+                Eof = true,
+            },
+            """{"error":0,"equipments":[{"eu":521,"ecu":304,"ul":2,"ei":50223,"mot":1,"mov":30,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":2,"sov3":4},{"eu":4294967298,"ecu":0,"ul":0,"ei":50113,"mot":3,"mov":120,"sot":0,"sov":0,"sot2":0,"sov2":0,"sot3":0,"sov3":0}],"eof":true}"""),
+        ["empty equipment page"] = (new UserEquipmentsReply { Eof = false }, """{"error":0,"equipments":[],"eof":false}"""),
+        ["profile request"] = (new GetUserProfileMessage(4_294_967_298, 1), """{"ui":4294967298,"gno":1}"""),
+        ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
+        ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];
@@ -283,6 +381,19 @@ public class RecordBodyTests
     [InlineData("a grant's kind as text", nameof(RequestAchievementRewardReply), """{"error":0,"gi":[{"it":"1","ii":1001,"iq":5,"tiq":5}]}""")]
     [InlineData("an energy total as a fraction", nameof(RequestAchievementRewardReply), """{"error":0,"total_cp":4.5,"gi":[]}""")]
     [InlineData("the mission list as an object", nameof(GetAchievementListReply), """{"error":0,"ach":{"ai":101001}}""")]
+    [InlineData("a grant's hero uid as a fraction", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[{"ii":1,"uid":1.5}]}""")]
+    [InlineData("a grant's index as text", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[{"ii":"1"}]}""")]
+    [InlineData("a grant as a number", nameof(PurchaseShopItemReply), """{"error":0,"status":0,"gi":[5]}""")]
+    [InlineData("a mail's hero uid as text", nameof(TakeGiftReply), """{"error":0,"status":0,"git":2,"gii":1,"cu":"5"}""")]
+    [InlineData("a mail's total as a fraction", nameof(TakeGiftReply), """{"error":0,"status":0,"git":1,"gii":1001,"giq":1,"tiq":1.5}""")]
+    [InlineData("a level gift's item total as a fraction", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":1,"tiq":1.5}]}]}""")]
+    [InlineData("a level gift's hero uid as text", nameof(LevelupRewardReply), """{"error":0,"items":[{"l":5,"gt":4,"cu":"7","ci":1}]}""")]
+    [InlineData("a piece's uid as text", nameof(UserEquipmentsReply), """{"error":0,"equipments":[{"eu":"1","ecu":0,"ul":0,"ei":1,"mot":0,"mov":0}],"eof":true}""")]
+    [InlineData("the last page's flag as a number", nameof(UserEquipmentsReply), """{"error":0,"equipments":[],"eof":1}""")]
+    [InlineData("a profile's user index missing", nameof(GetUserProfileMessage), """{"gno":1}""")]
+    [InlineData("a profile's user index as text", nameof(GetUserProfileMessage), """{"ui":"5","gno":1}""")]
+    [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
+    [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;

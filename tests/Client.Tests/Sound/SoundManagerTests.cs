@@ -144,7 +144,7 @@ public sealed class SoundManagerTests : IDisposable
         // Nothing was started, so lifting the block later makes nothing audible.
         RecordingAudioBackend.Voice music = Assert.Single(Audio.Sounding);
         Assert.True(music.Loop);
-        Assert.Empty(Sound.SourcesOf(1017));
+        Assert.Equal(0, Sound.LiveEffects(1017));
 
         Sound.PlaySound(SoundID.eff_correct_login);
         Assert.Equal(2, Audio.Sounding.Count());
@@ -168,11 +168,11 @@ public sealed class SoundManagerTests : IDisposable
         Sound.PlaySound(1030);
         Sound.PlaySound(1030);
         Sound.PlaySound(SoundID.eff_touch_button);
-        Assert.Equal(2, Sound.SourcesOf(1030).Count);
+        Assert.Equal(2, Sound.LiveEffects(1030));
 
         Sound.StopSound((SoundID)1030);
 
-        Assert.Empty(Sound.SourcesOf(1030));
+        Assert.Equal(0, Sound.LiveEffects(1030));
         Assert.Equal(2, Audio.Sounding.Count());
 
         Sound.AllStopSound();
@@ -193,11 +193,46 @@ public sealed class SoundManagerTests : IDisposable
 
         _host.Step((int)Math.Floor(length / SoundTestHost.Frame) - 1);
         Assert.False(effect.Stopped, "the effect was cut short");
-        Assert.Single(Sound.SourcesOf(1017));
+        Assert.Equal(1, Sound.LiveEffects(1017));
 
         _host.Step(3);
         Assert.True(effect.Stopped, "the effect outlived its clip");
-        Assert.Empty(Sound.SourcesOf(1017));
+        Assert.Equal(0, Sound.LiveEffects(1017));
+    }
+
+    // An ended one-shot's source plays a later effect, even of another sound, and then belongs to that sound alone.
+    [Fact]
+    public void An_ended_effect_lends_its_source_to_later_effects_which_stop_only_with_their_own_sound()
+    {
+        int frames = (int)Math.Ceiling(SoundLength() / SoundTestHost.Frame) + 2;
+        Sound.PlaySound(1030);
+        Sound.StopSound((SoundID)1030);
+        Sound.PlaySound(SoundID.eff_correct_login);
+        _host.Step(frames);
+        Assert.Equal(0, Sound.LiveEffects(1017));
+        Assert.Equal(1, Sound.SpareSources);
+
+        Sound.PlaySound(1030);
+        Assert.Equal(0, Sound.SpareSources);
+        Assert.Equal(1, Sound.LiveEffects(1030));
+        Assert.Equal(0, Sound.LiveEffects(1017));
+
+        Sound.StopSound(SoundID.eff_correct_login);
+        RecordingAudioBackend.Voice loop = Assert.Single(Audio.Sounding);
+        Assert.True(loop.Loop, "stopping the sound the source played before stopped the later effect");
+        Sound.StopSound((SoundID)1030);
+        Assert.Empty(Audio.Sounding);
+        Assert.Equal(0, Sound.LiveEffects(1030));
+    }
+
+    private double SoundLength()
+    {
+        Sound.PlaySound(SoundID.eff_correct_login);
+        double length = Assert.Single(Audio.Clips).Seconds;
+        Sound.AllStopSound();
+        _host.Step();
+        Assert.Equal(1, Sound.SpareSources);
+        return length;
     }
 
     [Fact]
@@ -207,7 +242,7 @@ public sealed class SoundManagerTests : IDisposable
         _host.Step(600);
 
         Assert.Single(Audio.Sounding);
-        Assert.Single(Sound.SourcesOf(1030));
+        Assert.Equal(1, Sound.LiveEffects(1030));
     }
 
     [Fact]

@@ -110,9 +110,12 @@ public sealed class ReconnectDuringBattleTests : IAsyncLifetime
         handlers.Register(PacketType.Req_End_Campaign_Battle, context =>
         {
             JsonObject reply = end(context);
+
+            // A reply answered from its record stands in as an empty mark; its body is the record's.
+            JsonObject body = context.Record is { } record && ReferenceEquals(record.Mark, reply) ? MessageBody.ToBody(record.Message, record.Info) : reply;
             lock (_ends)
             {
-                _ends.Add((int)reply["error"]!);
+                _ends.Add((int)body["error"]!);
             }
 
             return reply;

@@ -24,7 +24,11 @@ internal sealed class LoopbackHost : IDisposable
     public const double Frame = 1.0 / 60.0;
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(15);
 
+    // How long a frame waits in real time for a reply the connection is waiting on, before the clock may run to its time-out.
+    private static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(3);
+
     private readonly List<ServerTrace> traces = [];
+    private readonly PacedSocket pacer = new();
     private readonly TestHost host = new(new TestHostOptions { Prefix = "netmgr-e2e-" });
 
     public LoopbackHost(Action<GameSetting>? settings = null)
@@ -141,11 +145,23 @@ internal sealed class LoopbackHost : IDisposable
                 Assert.Fail($"gave up waiting for {what}; state {NetworkManager.Existing?.NetworkState}, dialog {DialogId}");
             }
 
-            // A connect in flight always ends in an event (open or refused): the game's clock waits for it, however
-            // busy the machine, so its retry times do not run on while the socket is still answering.
+            // A connect in flight always ends in an event (open or refused), and an awaited reply is waited for once,
+            // bounded, as the game's own fixed-step run does: the game's clock does not run past a time-out while the
+            // server is still answering, however busy the machine, and a reply that never came is not waited for again.
             if (waitForSocket && NetworkManager.Existing is { PendingEvents: 0 } net)
             {
-                net.WaitForNetEvent(net.NetworkState == NetState.Connecting ? Bound : TimeSpan.FromMilliseconds(20));
+                if (net.NetworkState == NetState.Connecting)
+                {
+                    net.WaitForNetEvent(Bound);
+                }
+                else if (pacer.Awaits)
+                {
+                    pacer.WaitForAnswer(AnswerBound);
+                }
+                else
+                {
+                    net.WaitForNetEvent(TimeSpan.FromMilliseconds(20));
+                }
             }
 
             Engine.StepFrames(1, dt);

@@ -1,4 +1,4 @@
-using App;
+using Client.Framework.Net;
 using LocalServer.Tcp;
 
 namespace EndToEnd.Tests.Net;

@@ -120,6 +120,10 @@ public sealed class ChainFaultTests
         double left = TimeManager.Instance.GetRemainingTime(TimerType.PING, 0);
         Assert.InRange(left, GameSetting.Instance.PING_TIME - 3, GameSetting.Instance.PING_TIME);
         double due = host.Now + left;
+        // Nothing is awaited until just before the heartbeat is due, so the frames need not wait on the socket on their
+        // way there; from there on they do, so its reply is read when it comes.
+        host.RunUntil(() => Volatile.Read(ref answered) == 2 || host.Now >= due - 1.5, "the time before the next heartbeat", dt: 0.5, waitForSocket: false);
+        Assert.True(Volatile.Read(ref answered) == 1, $"the next heartbeat came at {host.Now}, before its time {due}");
         host.RunUntil(() => Volatile.Read(ref answered) == 2, "the next heartbeat", dt: 0.5);
         Assert.True(host.Now >= due - 1, $"the next heartbeat came at {host.Now}, before its time {due}");
         host.RunFor(1);

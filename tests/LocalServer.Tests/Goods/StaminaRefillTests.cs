@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Framework.Net.Frame;
 using Data.Global;
 using LocalServer.Handlers.Goods;
@@ -48,10 +47,10 @@ public sealed class StaminaRefillTests : IDisposable
 
         clock.Advance(TimeSpan.FromSeconds(elapsed));
         PlayerAccount read = refill.Settle(store.FindAccount(spent.UserIndex)!);
-        var reply = new JsonObject();
+        var reply = new StartDungeonReply();
         refill.WriteTotals(reply, read);
 
-        Assert.Equal((energy, eta), ((int)reply[FragmentKeys.TotalEnergy]!, (int)(long)reply[FragmentKeys.EnergyEta]!));
+        Assert.Equal((energy, (long)eta), (reply.TotalEnergy, reply.EnergyEta));
     }
 
     [Fact]

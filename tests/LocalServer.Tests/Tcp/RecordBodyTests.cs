@@ -73,6 +73,71 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(error, Send(client, HeartBeatMessage.Request, body, seq: 2).GetValueToInt(ReplyKeys.Error));
     }
 
+    // A request read straight into its record keeps the rules its declaration cannot hold: lists named in pairs of
+    // one length, kinds and hours within their range. Each answers as a body out of its bounds always did.
+    [Theory]
+    [InlineData(SynthesisCardMessage.Request, "{\"card_uid\":1,\"card_index\":2,\"mcu\":[3,4],\"mci\":[5]}")]
+    [InlineData(UpgradeCardMessage.Request, "{\"card_uid\":1,\"card_index\":2,\"mcu\":[3,4,5],\"mci\":[6,7]}")]
+    [InlineData(BreakLimitCardMessage.Request, "{\"bcu\":1,\"bci\":2,\"bll\":1,\"mci\":[3],\"mcu\":[]}")]
+    [InlineData(SellCardMessage.Request, "{\"card_uid\":[1,2],\"card_index\":[3]}")]
+    [InlineData(SellEquipsMessage.Request, "{\"euid\":[1,2],\"ei\":[3,4],\"ul\":[0]}")]
+    [InlineData(WearEquipMessage.Request, "{\"card_uid\":1,\"equipment_uid\":2,\"existing_equipment_uid\":-1}")]
+    [InlineData(ReceiveTutorialItemMessage.Request, "{\"type\":99}")]
+    [InlineData(SaveSettingsMessage.Request, "{\"sp\":1,\"ecp\":0,\"rpts\":0,\"rst\":0,\"ret\":25}")]
+    public void A_record_out_of_its_own_bounds_is_refused_as_a_bad_request(PacketType type, string body)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(ServerErrorCode.BadRequest, Send(client, type, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+    }
+
+    // A friend's answer read into its record still names no player but the sender: another's index is refused
+    // before any list is looked at, the sender's own or none reaches the request's rules.
+    [Theory]
+    [InlineData("{\"user_index\":OTHER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.NotSignedIn)]
+    [InlineData("{\"user_index\":USER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.None)]
+    [InlineData("{\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.None)]
+    [InlineData("{\"user_index\":USER,\"accept\":2,\"frnd_index\":OTHER,\"frnd_gno\":1}", ServerErrorCode.BadRequest)]
+    public void A_friend_answer_naming_another_player_is_refused(string body, int error)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(error, Send(client, PacketType.Req_Accept_Alliance, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+    }
+
+    // The character's creation read into its record names the sender alone: another's index is refused as before,
+    // the sender's own reaches the creation's rules (this account already has its character).
+    [Fact]
+    public void The_characters_creation_naming_another_player_is_refused()
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":OTHER,\"session_id\":\"SESSION\"}", seq: 2).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(ServerErrorCode.AlreadyCreated, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":USER,\"session_id\":\"SESSION\"}", seq: 3).GetValueToInt(ReplyKeys.Error));
+    }
+
+    // A handler put in a record handler's place (a test's stand-in) gets the body object again, not the record's reading.
+    [Fact]
+    public void A_handler_registered_in_a_record_handlers_place_reads_the_body_object()
+    {
+        server.Handlers.Register(SaveSettingsMessage.Request, context => RequestContext.Error((int)BodyValues.GetLong(context.Body, SaveSettingsMessage.Rst)));
+
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(80_000, Send(client, SaveSettingsMessage.Request, "{\"sp\":1,\"ecp\":0,\"rpts\":0,\"rst\":80000,\"ret\":0}").GetValueToInt(ReplyKeys.Error));
+    }
+
+    // A refusal is framed from its one record: the reply's body is the error code and nothing else.
+    [Theory]
+    [InlineData(HeartBeatMessage.Request)]
+    [InlineData(LockCardMessage.Request)]
+    [InlineData(PurchaseShopItemMessage.Request)]
+    public void A_request_before_the_sign_in_is_answered_with_its_error_code_alone(PacketType type)
+    {
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal("{\"error\":90004}", Send(client, type, "{}").Body!.ToJsonString());
+    }
+
     [Theory]
     [InlineData("{\"user_index\":USER,\"user_index\":USER,\"session_id\":\"SESSION\"}")]
     [InlineData("{\"user_index\":USER,\"session_id\":\"SESSION\",\"a\":{\"b\":1,\"b\":1}}")]

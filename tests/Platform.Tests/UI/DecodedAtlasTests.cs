@@ -6,7 +6,7 @@ namespace Platform.Tests.UI;
 /// <summary>An atlas decoded ahead on a worker reads as the same atlas as one read from its file, and refuses the same faults.</summary>
 public sealed class DecodedAtlasTests : IDisposable
 {
-    private const string Description = """{"texture":"pic.png","sprites":[{"name":"dot","x":1,"y":1,"w":2,"h":2}]}""";
+    private const string Description = """{"texture":"pic.png","sprites":[{"name":"dot","x":1,"y":1,"w":2,"h":2},{"name":"frame","x":0,"y":0,"w":4,"h":3,"border":[1,2,1,0],"padding":[0,1,0,2],"rtl":true}]}""";
     private readonly string _folder = Directory.CreateTempSubdirectory("decoded-atlas-").FullName;
     private readonly byte[] _png;
 
@@ -27,9 +27,9 @@ public sealed class DecodedAtlasTests : IDisposable
         UIAtlas read = UIAtlas.Read("a", Description, draw, ReadFile);
 
         UIAtlas ahead = UIAtlas.Read("a", DecodedAtlas.TryDecode(Description, ReadFile)!, draw);
-
         Assert.Equal((read.TextureWidth, read.TextureHeight), (ahead.TextureWidth, ahead.TextureHeight));
         Assert.Equal(read.SpriteNames, ahead.SpriteNames);
+        Assert.Equal(read.SpriteNames.Select(n => Shape(read.GetSprite(n)!)), ahead.SpriteNames.Select(n => Shape(ahead.GetSprite(n)!)));
         Assert.Equal(draw.GetTexturePixels(read.Texture).ToArray(), draw.GetTexturePixels(ahead.Texture).ToArray());
     }
 
@@ -56,6 +56,29 @@ public sealed class DecodedAtlasTests : IDisposable
         Assert.Throws<FormatException>(() => UIAtlas.Read("a", DecodedAtlas.TryDecode(outside, ReadFile)!, draw));
         Assert.Equal(0, draw.TextureCount);
     }
+
+    // Sprites read ahead on a worker are checked again where the atlas is made: the fault names the atlas, and no texture stays.
+    [Theory]
+    [InlineData("""{"name":"","x":0,"y":0,"w":1,"h":1}""", "without a name")]
+    [InlineData("""{"name":"s","x":-1,"y":0,"w":1,"h":1}""", "\"x\"")]
+    [InlineData("""{"name":"s","x":0,"y":0,"w":1,"h":1,"border":[1,1]}""", "\"border\"")]
+    [InlineData("""{"name":"s","x":0,"y":0,"w":1,"h":1},{"name":"s","x":1,"y":0,"w":1,"h":1}""", "twice")]
+    [InlineData("""{"name":"s","x":3,"y":2,"w":2,"h":1}""", "outside")]
+    public void A_broken_sprite_in_a_description_decoded_ahead_is_refused_with_the_atlas_name_and_leaves_no_texture(string sprites, string fault)
+    {
+        string description = """{"texture":"pic.png","sprites":[""" + sprites + "]}";
+        var draw = new HeadlessDrawBackend();
+        DecodedAtlas decoded = DecodedAtlas.TryDecode(description, ReadFile)!;
+
+        FormatException refused = Assert.Throws<FormatException>(() => UIAtlas.Read("common", decoded, draw));
+
+        Assert.Contains("\"common\"", refused.Message, StringComparison.Ordinal);
+        Assert.Contains(fault, refused.Message, StringComparison.Ordinal);
+        Assert.Equal(0, draw.TextureCount);
+    }
+
+    private static string Shape(UISpriteData s) =>
+        $"{s.Name} {s.X},{s.Y} {s.Width}x{s.Height} b{s.BorderLeft},{s.BorderRight},{s.BorderTop},{s.BorderBottom} p{s.PaddingLeft},{s.PaddingRight},{s.PaddingTop},{s.PaddingBottom} {s.IsRTLFlip}";
 
     private byte[]? ReadFile(string file) => file == "pic.png" ? _png : null;
 }

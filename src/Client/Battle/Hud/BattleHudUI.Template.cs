@@ -52,6 +52,9 @@ public sealed partial class BattleHudUI
             sprite.Depth = 4;
             UILabel turns = UIBuild.Label(sprite.GameObject, "lbRemainTurn", 11, 12, 12, Color.White, 14f, 14f);
             turns.Depth = 5;
+
+            // Counts of turns change on every state change: room for "99" is made with the label.
+            turns.ReserveText(2, 1);
             icon.spIcons.Add(sprite);
             icon.lbRemainTurns.Add(turns);
             sprite.GameObject.SetActive(false);

@@ -21,6 +21,9 @@ public sealed partial class BattleHudUI : UIBase
     private readonly List<BattleHud_Death> _deaths = [];
     private bool _spareMirrored;
 
+    // A revive marker is named by its card's key; a marker taken again for a later death needs no new name.
+    private static readonly string[] DeathNames = [.. Enumerable.Range(0, 10).Select(k => k.ToString(CultureInfo.InvariantCulture) + "_Death")];
+
     public ResourceTemplate? prefHud { get; set; }
 
     public ResourceTemplate? prefBossHud { get; set; }
@@ -58,7 +61,7 @@ public sealed partial class BattleHudUI : UIBase
         death.LinkCard = card;
         card.hud_death = death;
         made.SetActive(false);
-        made.Name = (card.linkCard?.Key ?? -1).ToString(CultureInfo.InvariantCulture) + "_Death";
+        made.Name = card.linkCard?.Key is >= 0 and < 10 and int key ? DeathNames[key] : "-1_Death";
         return death;
     }
 

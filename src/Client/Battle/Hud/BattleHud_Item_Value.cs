@@ -261,12 +261,12 @@ public sealed class BattleHud_Item_Value : Component
         value.tfDamage = damage.Transform;
         value.widgetDamage = damage.AddComponent<UIWidget>();
         value.widgetDamage.SetSize(10, 10);
-        value.imfValue = TextLabel(damage, "imfValue", 30, new Color(255, 240, 205));
-        value.imfCritical = TextLabel(damage, "imfCritical", 40, new Color(255, 128, 40));
-        value.lbBuff = TextLabel(damage, "lbBuff", 20, new Color(120, 205, 255));
-        value.lbDebuff = TextLabel(damage, "lbDebuff", 20, new Color(255, 110, 110));
-        value.lbValueExtra = TextLabel(damage, "lbValueExtra", 18, new Color(225, 225, 235));
-        value.lbValueHeal = TextLabel(damage, "lbValueHeal", 30, new Color(120, 240, 130));
+        value.imfValue = TextLabel(damage, "imfValue", 30, new Color(255, 240, 205), NumberRoom);
+        value.imfCritical = TextLabel(damage, "imfCritical", 40, new Color(255, 128, 40), NumberRoom);
+        value.lbBuff = TextLabel(damage, "lbBuff", 20, new Color(120, 205, 255), NameRoom);
+        value.lbDebuff = TextLabel(damage, "lbDebuff", 20, new Color(255, 110, 110), NameRoom);
+        value.lbValueExtra = TextLabel(damage, "lbValueExtra", 18, new Color(225, 225, 235), NameRoom);
+        value.lbValueHeal = TextLabel(damage, "lbValueHeal", 30, new Color(120, 240, 130), NumberRoom);
         GameObject banner = UIBuild.Child(damage, "goSkillName", 0f, -60f);
         PlainSprite back = UIBuild.Sprite(banner, "bg", "notice_frame", 220, 40, new Color(16, 18, 26, 220));
         back.Depth = 10;
@@ -280,8 +280,13 @@ public sealed class BattleHud_Item_Value : Component
         return value;
     }
 
+    // Characters a pooled text's labels make room for when built: numbers up to "+999999", names of skills and
+    // states; a longer text than ever grows its label once.
+    private const int NumberRoom = 8;
+    private const int NameRoom = 24;
+
     // A label with a dark copy behind it, so the text reads over any card or effect.
-    private static UILabel TextLabel(GameObject parent, string name, int size, Color color)
+    private static UILabel TextLabel(GameObject parent, string name, int size, Color color, int room)
     {
         UILabel label = UIBuild.Label(parent, name, size, 240, size + 12, color);
         label.Overflow = UILabelOverflow.ResizeFreely;
@@ -292,6 +297,8 @@ public sealed class BattleHud_Item_Value : Component
         shadow.FontStyle = UIFontStyle.Bold;
         shadow.Depth = 20;
         label.GameObject.AddComponent<ShadowText>().Shadow = shadow;
+        label.ReserveText(room);
+        shadow.ReserveText(room);
         return label;
     }
 }

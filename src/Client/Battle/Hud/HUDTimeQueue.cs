@@ -13,10 +13,22 @@ public sealed class HUDTimeQueue
     /// <summary>A sub-effect name asked for again within this many real seconds shows once.</summary>
     public const float RepeatWindow = 0.1f;
 
-    private readonly List<HUDTimeData> mShowHudTime = [];
+    // Room for the texts a busy HUD has due or on screen at once, made with the queue.
+    private const int Room = 8;
 
-    // Entries whose texts ended, kept for the next texts: a HUD shows a text on most hits.
-    private readonly Stack<HUDTimeData> _spare = new();
+    private readonly List<HUDTimeData> mShowHudTime = new(Room);
+
+    // Entries whose texts ended, kept for the next texts: a HUD shows a text on most hits. The first few are made
+    // with the queue, so a HUD's first busy moment in a battle makes none.
+    private readonly Stack<HUDTimeData> _spare = new(Room);
+
+    public HUDTimeQueue()
+    {
+        for (int i = 0; i < Room; i++)
+        {
+            _spare.Push(new HUDTimeData());
+        }
+    }
 
     public int Count => mShowHudTime.Count;
 

@@ -5,7 +5,8 @@ namespace Client.Battle.Views;
 
 public sealed partial class BattleCard_Action
 {
-    private readonly List<Jolt> _jolts = [];
+    // Room for the shakes and punches that overlap on a busy card, made with the card.
+    private readonly List<Jolt> _jolts = new(4);
 
     // Completions asked for after a time on the game's clock.
     private readonly DueList<string> _after = new();
@@ -108,14 +109,38 @@ public sealed partial class BattleCard_Action
         Arm(tween, delay, curve, completion);
     }
 
-    private void Arm(UITweener tween, float delay, Func<float, float> curve, string? completion)
+    // The holder's and the card's tweens are made with the card, so its first motions make nothing new.
+    private void ArmMotions()
     {
-        tween.Delay = delay;
-        tween.Curve = curve;
+        foreach (Transform? moved in (ReadOnlySpan<Transform?>)[tfParent, tfThis])
+        {
+            if (moved?.GameObject is { } go)
+            {
+                Subscribe(go.GetComponent<TweenPosition>() ?? Idle(go.AddComponent<TweenPosition>()));
+                Subscribe(go.GetComponent<TweenRotation>() ?? Idle(go.AddComponent<TweenRotation>()));
+            }
+        }
+    }
+
+    private static UITweener Idle(UITweener tween)
+    {
+        tween.Enabled = false;
+        return tween;
+    }
+
+    private void Subscribe(UITweener tween)
+    {
         if (_subscribed.Add(tween))
         {
             tween.Finished += OnTweenFinished;
         }
+    }
+
+    private void Arm(UITweener tween, float delay, Func<float, float> curve, string? completion)
+    {
+        tween.Delay = delay;
+        tween.Curve = curve;
+        Subscribe(tween);
 
         // A new motion of the same kind on the object replaces the old one, and with it the old completion.
         if (completion is null)

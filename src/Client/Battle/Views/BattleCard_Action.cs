@@ -27,8 +27,9 @@ public sealed partial class BattleCard_Action : Component
     private const float HorseLean = 30f;
     private const float ShakeScale = 0.3f;
 
-    private readonly Dictionary<UITweener, string> _pending = [];
-    private readonly HashSet<UITweener> _subscribed = [];
+    // Sized for the holder's and the card's tweens, so a battle's motions never grow them.
+    private readonly Dictionary<UITweener, string> _pending = new(4);
+    private readonly HashSet<UITweener> _subscribed = new(4);
     private float _holderYaw;
     private float _cardLean;
 
@@ -61,7 +62,7 @@ public sealed partial class BattleCard_Action : Component
 
     public Vector3 qOriginalRotation { get; private set; }
 
-    public Dictionary<EffectID, EffectProperty> mEffectList { get; } = [];
+    public Dictionary<EffectID, EffectProperty> mEffectList { get; } = new(8);
 
     public Action? mTweenCallback { get; private set; }
 
@@ -89,6 +90,9 @@ public sealed partial class BattleCard_Action : Component
 
     /// <summary>Raised with each completion's name as it is called.</summary>
     public event Action<string>? Completed;
+
+    /// <summary>What a press on the card face does with the unit it shows; the field that shows the card sets it.</summary>
+    public Action<BattleCard>? Tapped { get; set; }
 
     public Transform GetEffectPos => (goEffectPos ?? GameObject).Transform;
 
@@ -122,6 +126,51 @@ public sealed partial class BattleCard_Action : Component
 
         tfTarget = null;
         StopAllEffect(EffectID.eNone);
+        ArmMotions();
+    }
+
+    /// <summary>The card face was pressed.</summary>
+    public void Press()
+    {
+        if (battleCard is { } unit)
+        {
+            Tapped?.Invoke(unit);
+        }
+    }
+
+    /// <summary>
+    /// The card leaves its unit to be kept for another: its motions stop where they are, what waits on it is
+    /// dropped, and the holder and card stand at their home pose again (the next <see cref="Init"/> reads it).
+    /// </summary>
+    public void ResetForReuse()
+    {
+        foreach (UITweener tween in _subscribed)
+        {
+            tween.Enabled = false;
+        }
+
+        _pending.Clear();
+        _jolts.Clear();
+        _after.Clear();
+        _follow.Clear();
+        _holderYaw = 0f;
+        _cardLean = 0f;
+        mTweenCallback = null;
+        tfTarget = null;
+        Completed = null;
+        Tapped = null;
+        Hud = null;
+        battleCard = null;
+        foreach (Transform? pose in (ReadOnlySpan<Transform?>)[Transform.Parent, Transform, Look])
+        {
+            if (pose is not null)
+            {
+                pose.LocalPosition = Vector3.Zero;
+                pose.LocalEulerAngles = Vector3.Zero;
+            }
+        }
+
+        GameObject.SetActive(true);
     }
 
     public void SetBossBattle()
@@ -563,7 +612,7 @@ public sealed partial class BattleCard_Action : Component
         }
     }
 
-    private readonly List<EffectID> _stopping = [];
+    private readonly List<EffectID> _stopping = new(8);
 
     /// <summary>Whether the attached effect <paramref name="id"/> is playing.</summary>
     public bool IsPlayingEffect(EffectID id) => mEffectList.TryGetValue(id, out EffectProperty? effect) && effect.IsAlive && effect.IsPlaying;

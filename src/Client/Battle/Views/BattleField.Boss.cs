@@ -48,7 +48,7 @@ public sealed partial class BattleField
         picture.Depth = BossDepth;
         picture.TakesInput = true;
         BattleCard unit = view.Unit;
-        mesh.AddComponent<UIEventTrigger>().Pressed += () => Click_Card(unit);
+        mesh.AddComponent<UIEventTrigger>().Pressed += view.Action.Press;
         if (CardTable.GetCardInfo(unit.CardInfo.index) is { } card)
         {
             ImageManager.LoadImageAsync(picture, ImageManager.ImageType.Hero_BG, card.image_name, null);

@@ -78,8 +78,7 @@ public sealed partial class BattleField
     {
         foreach ((int key, UnitView view) in _views.Where(v => v.Value.Unit.IsEnemy && (v.Value.Dead || v.Value.Unit.HP <= 0)).ToList())
         {
-            view.Action.Render?.Destroy();
-            GameObject.Destroy(view.Holder);
+            Drop(view);
             _views.Remove(key);
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Battle;
 using Battle.Skills;
+using Client.Battle.Boss;
 using Client.Battle.Hud;
 using Data.Heroes;
 using Data.Skills;
@@ -24,8 +25,7 @@ public sealed partial class BattleField
 
         if (view is not null)
         {
-            view.Action.Render?.Destroy();
-            GameObject.Destroy(view.Holder);
+            Drop(view);
         }
 
         view = BuildUnit(unit);
@@ -41,6 +41,43 @@ public sealed partial class BattleField
     private UnitView BuildUnit(BattleCard unit)
     {
         Transform place = _places[unit.Key];
+        BattleCard_Action action = (KeepsCards ? BattleCardKeeper.Existing?.Take(unit.Key) : null) is { } kept
+            ? Rearm(kept, place)
+            : BuildCard(unit, place);
+        GameObject holder = action.Transform.Parent!.GameObject;
+        action.battleCard = unit;
+        action.Tapped = _tap ??= Click_Card;
+        BattleCard_Render render = action.Render!;
+        render.scDeath!.Manager = Manager;
+        render.SetCard(unit, holder.Transform);
+        action.Init();
+        action.Hud = HudUI?.SetHud(unit, 0, action);
+        return new UnitView(unit, action, holder) { SeenHp = unit.HP, WaitsForHp = unit.HP <= 0 };
+    }
+
+    // A kept card at its new place, looking as a new one does until its unit's look is set.
+    private static BattleCard_Action Rearm(BattleCard_Action kept, Transform place)
+    {
+        Transform holder = kept.Transform.Parent!;
+        holder.SetParent(place);
+        kept.ResetForReuse();
+        kept.Place = place;
+        if (kept.Render is { } render)
+        {
+            render.Set_Revive();
+            if (render.scDeath is { } death)
+            {
+                death.hud_death = null;
+                death.SetSelectMode = false;
+            }
+        }
+
+        holder.GameObject.SetActive(true);
+        return kept;
+    }
+
+    private BattleCard_Action BuildCard(BattleCard unit, Transform place)
+    {
         GameObject holder = UIBuild.Child(place.GameObject, "holder");
         GameObject card = UIBuild.Child(holder, "card");
         GameObject look = UIBuild.Child(card, "look");
@@ -61,7 +98,7 @@ public sealed partial class BattleField
         BattleCard_Render render = card.AddComponent<BattleCard_Render>();
         GameObject normal = UIBuild.Child(look, "goDefault");
         BattleCardLook.BuildLook(render, normal, depth);
-        MakeTappable(normal, unit);
+        MakeTappable(normal, action);
         render.goDefault = normal;
         GameObject hidden = UIBuild.Child(look, "scHide");
         BattleCard_Hide hide = hidden.AddComponent<BattleCard_Hide>();
@@ -72,11 +109,44 @@ public sealed partial class BattleField
         render.tfDeathModel = BuildDeathModel(holder, unit, depth).Transform;
         render.scDeath = render.tfDeathModel.GameObject.GetComponent<BattleCard_Death>();
         action.Render = render;
+        return action;
+    }
 
-        render.SetCard(unit, holder.Transform);
-        action.Init();
-        action.Hud = HudUI?.SetHud(unit, 0, action);
-        return new UnitView(unit, action, holder) { SeenHp = unit.HP, WaitsForHp = unit.HP <= 0 };
+    // Cards of a boss scene carry the boss's pieces and poses: they go with their field.
+    private bool KeepsCards => Manager is not { IsBossScene: true };
+
+    // A unit's card leaves the field: kept for the next unit at its place, or destroyed with what it holds.
+    private void Drop(UnitView view)
+    {
+        if (!Keep(view))
+        {
+            view.Action.Render?.Destroy();
+            GameObject.Destroy(view.Holder);
+        }
+    }
+
+    // The card's effects go back to the effect manager and the card to the keeper; a boss's card is not kept.
+    private bool Keep(UnitView view)
+    {
+        BattleCard_Action action = view.Action;
+        if (!action.IsAlive || !KeepsCards || view.Unit.IsBoss || view.Holder.GetComponent<BossCard>() is not null)
+        {
+            return false;
+        }
+
+        ReleaseEffects(view);
+        action.ResetForReuse();
+        BattleCardKeeper.Instance.Keep(view.Unit.Key, action);
+        return true;
+    }
+
+    private static void ReleaseEffects(UnitView view)
+    {
+        if (EffectManager.Existing is { } effects && view.Action.IsAlive)
+        {
+            effects.Release(view.Holder.Transform, view.Action.mEffectList.Values);
+            view.Action.mEffectList.Clear();
+        }
     }
 
     // The dead card: a dark tombstone with a cross, tapped to pick a revive target.
@@ -91,14 +161,13 @@ public sealed partial class BattleField
         UIBuild.Sprite(model, "crossH", string.Empty, 34, 10, new Color(150, 150, 160), 0f, -16f).Depth = depth + 1;
         BattleCard_Death death = model.AddComponent<BattleCard_Death>();
         death.linkCard = unit;
-        death.Manager = Manager;
         stone.GameObject.AddComponent<UIButton>().Clicked += death.Click_Card;
         model.SetActive(false);
         return model;
     }
 
     // The card face takes the touch-down; a hidden unit's look does not, so it can never be tapped as a target.
-    private void MakeTappable(GameObject look, BattleCard unit)
+    private static void MakeTappable(GameObject look, BattleCard_Action card)
     {
         if (look.Transform.Find("cardTex")?.GameObject.GetComponent<UISprite>() is not { } face)
         {
@@ -106,7 +175,7 @@ public sealed partial class BattleField
         }
 
         face.TakesInput = true;
-        face.GameObject.AddComponent<UIEventTrigger>().Pressed += () => Click_Card(unit);
+        face.GameObject.AddComponent<UIEventTrigger>().Pressed += card.Press;
     }
 
     /// <summary>

@@ -24,6 +24,7 @@ public sealed partial class BattleField : Component
     private const float PlaceScale = 0.85f;
 
     private readonly Dictionary<int, UnitView> _views = [];
+    private Action<BattleCard>? _tap;
     private readonly Transform[] _places = new Transform[10];
     private BattleCard? _turnUnit;
     private bool _turnOpen;
@@ -161,24 +162,26 @@ public sealed partial class BattleField : Component
     }
 
     /// <summary>
-    /// Destroys the field at the end of the frame; its effects are kept for the next battle first, so a series of
-    /// battles does not build them again.
+    /// Destroys the field at the end of the frame; its cards and effects are kept for the next battle first, so a
+    /// series of battles does not build them again. A closing field hands its cards over at once: a battle started
+    /// in the same frame takes them, and the closed field no longer reaches them.
     /// </summary>
     public void Close()
     {
-        if (IsAlive && EffectManager.Existing is { } effects)
+        KeepHuds();
+        if (IsAlive)
         {
             foreach (UnitView view in _views.Values)
             {
-                if (view.Action.IsAlive)
+                if (!Keep(view))
                 {
-                    effects.Release(view.Holder.Transform, view.Action.mEffectList.Values);
-                    view.Action.mEffectList.Clear();
+                    ReleaseEffects(view);
                 }
             }
+
+            _views.Clear();
         }
 
-        KeepHuds();
         GameObject.Destroy(GameObject);
     }
 

@@ -6,7 +6,8 @@ namespace Client.Battle.Views;
 /// </summary>
 internal sealed class DueList<T>
 {
-    private readonly List<(double Due, T Item)> _items = [];
+    // A card rarely waits on more than a few things at once: room for them is made with the list, not mid-battle.
+    private readonly List<(double Due, T Item)> _items = new(4);
 
     public int Count => _items.Count;
 

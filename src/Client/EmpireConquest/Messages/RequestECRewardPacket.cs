@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 
 namespace Client.EmpireConquest.Messages;
@@ -9,9 +8,6 @@ namespace Client.EmpireConquest.Messages;
 /// </summary>
 public sealed class RequestECRewardPacket : Packet
 {
-    /// <summary>Pieces granted by a claim are read with the owner's kind.</summary>
-    public const int OwnEquipKind = 1;
-
     public RequestECRewardPacket(S_EmpireConquestInfo battle)
         : base(ECBattleMessage.RewardRequest, ECBattleMessage.RewardReply)
     {
@@ -31,9 +27,10 @@ public sealed class RequestECRewardPacket : Packet
         }
 
         UserInfo user = UserInfo.Instance;
-        foreach (JsonObject entry in GetJSONArray(EmpireConquestKeys.Items)?.OfType<JsonObject>() ?? [])
+        RequestECRewardReply reply = ReadMessage(MessageJson.Default.RequestECRewardReply) ?? new RequestECRewardReply();
+        foreach (ECRewardLine line in reply.Items)
         {
-            RewardList.Add(Read(entry, battle.stage, user));
+            RewardList.Add(Read(reply, line, battle.stage, user));
         }
 
         ECMissions.Claimed(battle.stage, battle.isClear, battle.owner_uid == user.UserIndex);
@@ -41,22 +38,21 @@ public sealed class RequestECRewardPacket : Packet
 
     public List<S_ECRewardItem> RewardList { get; } = [];
 
-    private S_ECRewardItem Read(JsonObject entry, int stage, UserInfo user)
+    private static S_ECRewardItem Read(RequestECRewardReply reply, ECRewardLine line, int stage, UserInfo user)
     {
         var item = new S_ECRewardItem
         {
-            itemType = (S_ECRewardItem.ItemType)JsonFields.Int(entry, EmpireConquestKeys.ItemKind),
-            rewardType = (S_ECRewardItem.RewardType)JsonFields.Int(entry, EmpireConquestKeys.RewardKind),
-            rank = JsonFields.Int(entry, EmpireConquestKeys.Rank),
+            itemType = (S_ECRewardItem.ItemType)line.Kind,
+            rewardType = (S_ECRewardItem.RewardType)line.RewardKind,
+            rank = line.Rank ?? 0,
         };
         switch (item.itemType)
         {
             case S_ECRewardItem.ItemType.ITEM:
-                Goods(entry, item, stage, user);
+                Goods(reply, line, item, stage, user);
                 break;
             case S_ECRewardItem.ItemType.EQUIP:
-                var equip = new S_EquipInfo();
-                equip.CreateEquip(entry, OwnEquipKind);
+                S_EquipInfo equip = Piece(line);
                 if (equip.uid > 0)
                 {
                     user.AddEquip(equip, true);
@@ -69,14 +65,29 @@ public sealed class RequestECRewardPacket : Packet
         return item;
     }
 
-    private void Goods(JsonObject entry, S_ECRewardItem item, int stage, UserInfo user)
+    // A piece a claim granted: known by its new uid, with the options its line names.
+    private static S_EquipInfo Piece(ECRewardLine line)
     {
-        item.itemIndex = JsonFields.Int(entry, FragmentKeys.GainedItem);
-        item.itemCount = JsonFields.Int(entry, FragmentKeys.GainedQuantity);
-        user.SetItemCount(true, item.itemIndex, JsonFields.Int(entry, FragmentKeys.ItemTotal));
-        if (UserInfo.IsStamina(item.itemIndex) && ContainsKey(FragmentKeys.ItemEta))
+        var equip = new S_EquipInfo
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, item.itemIndex, GetValueToInt(FragmentKeys.ItemEta));
+            uid = line.GainedUid ?? 0,
+            EquipIndex = line.EquipIndex ?? 0,
+            mainOptionIndex = line.MainType ?? 0,
+            mainOptionValue = line.MainValue ?? 0,
+            subOptionIndex = [line.SubType1 ?? 0, line.SubType2 ?? 0, line.SubType3 ?? 0],
+            subOptionValue = [line.SubValue1 ?? 0, line.SubValue2 ?? 0, line.SubValue3 ?? 0],
+        };
+        return equip;
+    }
+
+    private static void Goods(RequestECRewardReply reply, ECRewardLine line, S_ECRewardItem item, int stage, UserInfo user)
+    {
+        item.itemIndex = line.Item ?? 0;
+        item.itemCount = (int)Math.Clamp(line.Quantity ?? 0, int.MinValue, int.MaxValue);
+        user.SetItemCount(true, item.itemIndex, line.Total ?? 0);
+        if (UserInfo.IsStamina(item.itemIndex) && reply.ItemEta is { } eta)
+        {
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, item.itemIndex, (int)Math.Clamp(eta, 0, int.MaxValue));
         }
 
         ECTopBar.ChangeWhenOpen((ItemIndexType)item.itemIndex, item.itemCount);

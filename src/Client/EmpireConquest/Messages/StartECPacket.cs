@@ -74,7 +74,7 @@ public sealed class StartECPacket : LoadingReplyPacket
         }
 
         int spent = reply.UsedKeys ?? 0;
-        user.Key = reply.TotalKeys ?? 0;
+        user.Key = reply.TotalKey ?? 0;
         TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, unchecked((int)(reply.KeyEta ?? 0)));
         ECTopBar.Change(ItemIndexType.KEY, -spent);
         if (!own)

@@ -311,7 +311,7 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
     /// </summary>
     private void Stamp(Packet packet)
     {
-        PacketHeader header = packet.Header;
+        ref PacketHeader header = ref packet.Header;
         if (packet.PacketID == PacketType.Req_CheckSessionPacket)
         {
             Packet? first = mWaitSendList.Find(static p => p.PacketID != PacketType.Req_Heart_Beat && p.Header.seq != 0);
@@ -320,19 +320,19 @@ public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
                 header.seq = first.Header.seq;
             }
 
-            Number(header);
+            Number(ref header);
             return;
         }
 
         if (mIsSeqStart && packet.PacketID != PacketType.Req_Heart_Beat)
         {
-            Number(header);
+            Number(ref header);
         }
 
         mLastSendPacket = packet;
     }
 
-    private void Number(PacketHeader header)
+    private void Number(ref PacketHeader header)
     {
         if (header.seq != 0)
         {

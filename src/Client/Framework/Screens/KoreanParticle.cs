@@ -35,7 +35,7 @@ public static class KoreanParticle
     // The markers are written in Hangul themselves; only Hangul elsewhere makes a text Korean.
     private static bool HasHangulOutsideMarkers(string text)
     {
-        if (!text.AsSpan().ContainsAnyInRange('\uAC00', '\uD7A3'))
+        if (!HasHangulSyllable(text))
         {
             return false;
         }
@@ -46,7 +46,22 @@ public static class KoreanParticle
             rest = rest.Replace(marker, "", StringComparison.Ordinal);
         }
 
-        return rest.AsSpan().ContainsAnyInRange('\uAC00', '\uD7A3');
+        return HasHangulSyllable(rest);
+    }
+
+    // A plain walk: every label's text comes through here, and the library's range search allocates until the
+    // runtime has optimised it.
+    private static bool HasHangulSyllable(string text)
+    {
+        foreach (char ch in text)
+        {
+            if (IsHangulSyllable(ch))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string ApplyMarker(string text, string marker, string first, string second, int exception)

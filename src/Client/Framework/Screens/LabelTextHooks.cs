@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Data.Text;
 using Platform.UI;
 
@@ -8,7 +7,7 @@ namespace Client.Framework.Screens;
 /// The game's steps in every label's text: texts by message id, Korean particle markers resolved when a text is
 /// set, and Arabic shaped (with the shaper's own line breaks) each time the label lays its text out.
 /// </summary>
-public sealed partial class LabelTextHooks : IUILabelTextHooks
+public sealed class LabelTextHooks : IUILabelTextHooks
 {
     public static LabelTextHooks Instance { get; } = new();
 
@@ -28,9 +27,18 @@ public sealed partial class LabelTextHooks : IUILabelTextHooks
         return RTLSupport.Fix(text, label);
     }
 
-    /// <summary>True when the text holds a character of the Arabic block, which is what the shaper is for.</summary>
-    public static bool NeedsShaping(string text) => ArabicBlock().IsMatch(text);
+    /// <summary>True when the text holds a character of the Arabic block (U+0600 to U+06FF), which is what the shaper is for.</summary>
+    public static bool NeedsShaping(string text)
+    {
+        // A plain walk: every label's layout asks, and a pattern search allocates until the runtime has optimised it.
+        foreach (char ch in text)
+        {
+            if (ch is >= '\u0600' and <= '\u06FF')
+            {
+                return true;
+            }
+        }
 
-    [GeneratedRegex(@"\p{IsArabic}", RegexOptions.CultureInvariant)]
-    private static partial Regex ArabicBlock();
+        return false;
+    }
 }

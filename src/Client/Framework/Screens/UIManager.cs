@@ -26,6 +26,7 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     private readonly Dictionary<UI_ID, UIBase> _uiList = [];
     private readonly Dictionary<UI_ID, ResourceTemplate> _uiCache = [];
+    private readonly Dictionary<UI_ID, string> _screenNames = [];
     private readonly List<UIBase> _uiStack = [];
     private readonly List<UI_ID> _uiReturnStatck = [];
     private GameObject? _goParent;
@@ -319,14 +320,22 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
         return root;
     }
 
+    // Asked on every sound effect (is the loading screen open?): the walk and the screen's name make nothing new.
     private GameObject? FindScreenObject(UI_ID id)
     {
-        string name = id.ToString();
-        foreach (Transform child in goParent.Transform.Children)
+        if (!_screenNames.TryGetValue(id, out string? name))
         {
-            if (child.GameObject.Name == name && child.GameObject.GetComponent<UIBase>() is not { IsGone: true })
+            name = id.ToString();
+            _screenNames[id] = name;
+        }
+
+        Transform parent = goParent.Transform;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            GameObject child = parent.GetChild(i).GameObject;
+            if (child.Name == name && child.GetComponent<UIBase>() is not { IsGone: true })
             {
-                return child.GameObject;
+                return child;
             }
         }
 

@@ -31,8 +31,12 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     private readonly Dictionary<int, List<SoundSource>> mSourceList = [];
     private readonly Dictionary<int, SoundClip?> mResourceList = [];
 
-    // One-shot effects waiting for the end of their clip.
-    private readonly List<SoundSource> _timed = [];
+    // One-shot effects waiting for the end of their clip, with the sound each plays for.
+    private readonly List<(SoundSource Source, int Index)> _timed = [];
+
+    // Sources of ended one-shots, taken by the next effect: the battle plays a sound on most hits. These are the
+    // manager's alone (no caller is ever handed one), so taking one again revives nothing another still holds.
+    private readonly Stack<SoundSource> _spare = new();
 
     /// <summary>
     /// Whether the loading screen is open (effects are dropped then); the screen framework sets it. Until it
@@ -123,9 +127,11 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     /// <summary>Stops every effect of that sound.</summary>
     public void StopSound(SoundID eType)
     {
-        if (mSourceList.Remove((int)eType, out List<SoundSource>? sources))
+        // The sound's list is kept, emptied, for its next play.
+        if (mSourceList.TryGetValue((int)eType, out List<SoundSource>? sources))
         {
             sources.ForEach(static s => s.Destroy());
+            sources.Clear();
         }
     }
 
@@ -135,9 +141,8 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
         foreach (List<SoundSource> sources in mSourceList.Values)
         {
             sources.ForEach(static s => s.Destroy());
+            sources.Clear();
         }
-
-        mSourceList.Clear();
     }
 
     /// <summary>
@@ -174,9 +179,25 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
         }
     }
 
-    /// <summary>The live effect sources of a sound, for inspection.</summary>
-    internal IReadOnlyList<SoundSource> SourcesOf(int soundIndex) =>
-        mSourceList.TryGetValue(soundIndex, out List<SoundSource>? sources) ? sources.FindAll(static s => !s.IsDestroyed) : [];
+    /// <summary>How many effects of a sound are live, for inspection (the sources themselves stay the manager's).</summary>
+    internal int LiveEffects(int soundIndex)
+    {
+        if (!mSourceList.TryGetValue(soundIndex, out List<SoundSource>? sources))
+        {
+            return 0;
+        }
+
+        int live = 0;
+        foreach (SoundSource source in sources)
+        {
+            live += source.IsDestroyed ? 0 : 1;
+        }
+
+        return live;
+    }
+
+    /// <summary>Sources of ended one-shots waiting for the next effect (for tests).</summary>
+    internal int SpareSources => _spare.Count;
 
     [StaticReset]
     internal static void ResetStatics()
@@ -193,19 +214,43 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
         double now = Engine.Time.RealtimeSinceStartup;
         for (int i = _timed.Count - 1; i >= 0; i--)
         {
-            SoundSource source = _timed[i];
+            (SoundSource source, int index) = _timed[i];
             if (source.IsDestroyed || now >= source.EndTime)
             {
                 source.Destroy();
                 _timed.RemoveAt(i);
+                Spare(source, index);
             }
         }
+    }
+
+    // An ended one-shot leaves its sound's list (a stopped sound's list is empty already) and waits for the next effect.
+    private void Spare(SoundSource source, int index)
+    {
+        if (mSourceList.TryGetValue(index, out List<SoundSource>? sources))
+        {
+            sources.Remove(source);
+        }
+
+        _spare.Push(source);
+    }
+
+    private SoundSource TakeSource()
+    {
+        if (_spare.TryPop(out SoundSource? source))
+        {
+            source.Reuse();
+            return source;
+        }
+
+        return new SoundSource(Engine.Audio);
     }
 
     protected override void OnDestroy()
     {
         AllStopSound();
         _timed.Clear();
+        _spare.Clear();
         bgmSource?.Destroy();
         foreach (SoundClip? clip in mResourceList.Values)
         {
@@ -243,7 +288,10 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
             return;
         }
 
-        var source = new SoundSource(Engine.Audio) { Loop = loop, Clip = clip, Volume = OptionConfig.EffectSoundVolume * factor };
+        SoundSource source = TakeSource();
+        source.Loop = loop;
+        source.Clip = clip;
+        source.Volume = OptionConfig.EffectSoundVolume * factor;
         if (source.Volume > 0f)
         {
             source.Play();
@@ -252,7 +300,7 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
         if (!loop)
         {
             source.EndTime = Engine.Time.RealtimeSinceStartup + clip.Length;
-            _timed.Add(source);
+            _timed.Add((source, index));
         }
 
         if (!mSourceList.TryGetValue(index, out List<SoundSource>? sources))

@@ -107,4 +107,15 @@ public sealed class SoundSource
         Stop();
         IsDestroyed = true;
     }
+
+    /// <summary>
+    /// A source its only owner destroyed at its end, made ready to play another clip. Only for an owner that never
+    /// handed the source out: anyone else still holding it would find it playing again.
+    /// </summary>
+    internal void Reuse()
+    {
+        Stop();
+        IsDestroyed = false;
+        EndTime = double.PositiveInfinity;
+    }
 }

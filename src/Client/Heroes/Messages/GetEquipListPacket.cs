@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 
 namespace Client.Heroes.Messages;
@@ -22,10 +21,10 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
             return;
         }
 
-        foreach (JsonObject json in GetJSONArray(UserEquipmentsMessage.EquipmentsKey)?.OfType<JsonObject>() ?? [])
+        UserEquipmentsReply reply = ReadMessage(MessageJson.Default.UserEquipmentsReply) ?? new UserEquipmentsReply();
+        foreach (EquipListEntry entry in reply.Equipments)
         {
-            var equip = new S_EquipInfo();
-            equip.CreateEquip(json, 0);
+            S_EquipInfo equip = Piece(entry);
             if (EquipTable.GetEquipInfo(equip.EquipIndex) is null)
             {
                 continue;
@@ -41,9 +40,9 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
             }
         }
 
-        IsEOF = GetValueToBool(UserEquipmentsMessage.EofKey);
-        HasEOF = ContainsKey(UserEquipmentsMessage.EofKey);
-        Count = GetJSONArray(UserEquipmentsMessage.EquipmentsKey)?.Count ?? 0;
+        IsEOF = reply.Eof == true;
+        HasEOF = reply.Eof is not null;
+        Count = reply.Equipments.Count;
         if (IsEOF && isMyTeam)
         {
             PlayerServices.Achievements.Check_HaveEquip(false);
@@ -58,4 +57,11 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
     public int Count { get; }
 
     public bool IsError => ErrorCode != 0;
+
+    private static S_EquipInfo Piece(EquipListEntry entry)
+    {
+        var piece = new S_EquipInfo { uid = entry.Uid, equipCard = entry.Wearer, upgrade_count = entry.Upgrade, EquipIndex = entry.Index };
+        piece.SetOptions(entry);
+        return piece;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Progression.Missions;
 using Data.Campaign;
 using Data.Items;
@@ -119,15 +118,13 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         }
     }
 
-    private void Parsing_GetItems(UserInfo user, ShopPurchaseTarget target, IReadOnlyList<JsonObject> grants)
+    private void Parsing_GetItems(UserInfo user, ShopPurchaseTarget target, IReadOnlyList<ShopGrantEntry> grants)
     {
-        foreach (JsonObject grant in grants)
+        foreach (ShopGrantEntry grant in grants)
         {
             // A package's grants name their own kind; a shop row's take the row's.
-            ProductType type = grant.ContainsKey(PurchaseCashItemMessage.GrantTypeKey)
-                ? (ProductType)JsonFields.Int(grant, PurchaseCashItemMessage.GrantTypeKey)
-                : target.ProductType;
-            int index = JsonFields.Int(grant, PurchaseShopItemMessage.ItemIndex);
+            ProductType type = grant.Type is int kind ? (ProductType)kind : target.ProductType;
+            int index = grant.Index;
             switch (type)
             {
                 case ProductType.ITEM:
@@ -140,7 +137,7 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
                     GrantBuff(user, index);
                     break;
                 case ProductType.SPECIFIC_HERO:
-                    long uid = JsonFields.Long(grant, PurchaseShopItemMessage.HeroUid);
+                    long uid = grant.HeroUid ?? 0;
                     if (uid > 0)
                     {
                         user.AddCard(NewCard(uid, index), false, true);
@@ -157,14 +154,14 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         }
     }
 
-    private void GrantItem(UserInfo user, JsonObject grant, int index, bool showGain)
+    private void GrantItem(UserInfo user, ShopGrantEntry grant, int index, bool showGain)
     {
         GetItemIndex = index;
-        GetItemCount = JsonFields.Int(grant, PurchaseShopItemMessage.ItemGot);
-        user.SetItemCount(true, index, JsonFields.Int(grant, PurchaseShopItemMessage.ItemTotal));
-        if (UserInfo.IsStamina(index) && grant.ContainsKey(PurchaseShopItemMessage.RefillIn))
+        GetItemCount = grant.Got ?? 0;
+        user.SetItemCount(true, index, grant.Total ?? 0);
+        if (UserInfo.IsStamina(index) && grant.RefillIn is int refillIn)
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, JsonFields.Int(grant, PurchaseShopItemMessage.RefillIn));
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, refillIn);
         }
 
         if (showGain)
@@ -173,9 +170,9 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         }
     }
 
-    private void GrantHero(UserInfo user, JsonObject grant, int index, int shopIndex)
+    private void GrantHero(UserInfo user, ShopGrantEntry grant, int index, int shopIndex)
     {
-        long uid = JsonFields.Long(grant, PurchaseShopItemMessage.HeroUid);
+        long uid = grant.HeroUid ?? 0;
         UserCardInfo card = NewCard(uid, index);
         mCards.Add(card);
         if (uid <= 0)
@@ -211,7 +208,7 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         user.AddCampaignBuff(row, new S_CampaignBuff { buff_index = index, remainingTime = row.duration_time, episode = 1 });
     }
 
-    private void GrantBox(UserInfo user, JsonObject grant, int index, int boxIndex)
+    private void GrantBox(UserInfo user, ShopGrantEntry grant, int index, int boxIndex)
     {
         switch (RandomBoxTable.GetRandomBoxInfo(boxIndex)?.box_type)
         {
@@ -224,10 +221,11 @@ public sealed class PurchaseShopItemPacket : LoadingReplyPacket
         }
     }
 
-    private void GrantEquip(UserInfo user, JsonObject grant)
+    private void GrantEquip(UserInfo user, ShopGrantEntry grant)
     {
-        var piece = new S_EquipInfo();
-        piece.CreateEquip(grant, 1);
+        // A gained piece is named by its gained uid; its upgrade is a new piece's and is not read.
+        var piece = new S_EquipInfo { uid = grant.EquipUid ?? 0, EquipIndex = grant.EquipIndex ?? 0 };
+        piece.SetOptions(grant);
         user.AddEquip(piece, true);
         mEquips.Add(piece);
     }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Main;
 using Data.Items;
 
@@ -24,43 +23,43 @@ public sealed class RequestLevelupRewardPacket : LoadingReplyPacket
             return;
         }
 
-        foreach (JsonObject element in (GetJSONArray(LevelupRewardMessage.Items) ?? []).OfType<JsonObject>())
+        foreach (LevelGiftEntry entry in ReadMessage(MessageJson.Default.LevelupRewardReply)?.Items ?? [])
         {
-            Apply(element);
+            Apply(entry);
         }
     }
 
     /// <summary>Level -> the piece its gift made; null when no element carried one.</summary>
     public Dictionary<int, S_EquipInfo>? EquipRewardList { get; private set; }
 
-    private void Apply(JsonObject element)
+    private void Apply(LevelGiftEntry entry)
     {
         UserInfo user = UserInfo.Instance;
         TopUI? top = UIManager.Existing?.GetUI<TopUI>(UI_ID.TopUI, false);
-        foreach (JsonObject grant in (element[LevelupRewardMessage.Grants] as JsonArray ?? []).OfType<JsonObject>())
+        foreach (LevelGiftItemEntry grant in entry.Items ?? [])
         {
-            int item = JsonFields.Int(grant, LevelupRewardMessage.ItemIndex);
-            user.SetItemCount(true, item, StatMath.Saturate(JsonFields.Long(grant, FragmentKeys.ItemTotal)));
-            top?.ValueChange((ItemIndexType)item, JsonFields.Int(grant, LevelupRewardMessage.ItemQuantity));
-            top?.Reset_TimerCallback((ItemIndexType)item);
+            user.SetItemCount(true, grant.Index, StatMath.Saturate(grant.Total));
+            top?.ValueChange((ItemIndexType)grant.Index, unchecked((int)grant.Quantity));
+            top?.Reset_TimerCallback((ItemIndexType)grant.Index);
         }
 
-        if (JsonFields.Long(element, LevelupRewardMessage.HeroUid) is > 0 and var heroUid)
+        if (entry.HeroUid is > 0 and long heroUid)
         {
             var card = new UserCardInfo();
-            card.CreateNewCard(heroUid, JsonFields.Int(element, LevelupRewardMessage.HeroIndex));
+            card.CreateNewCard(heroUid, entry.HeroIndex ?? 0);
             user.AddCard(card, false, true);
         }
 
-        if (!element.ContainsKey(EquipKeys.Index))
+        if (entry.EquipIndex is not int equipIndex)
         {
             return;
         }
 
-        var piece = new S_EquipInfo();
-        piece.CreateEquip(element, 1);
+        // A gained piece is named by its gained uid.
+        var piece = new S_EquipInfo { uid = entry.EquipUid ?? 0, EquipIndex = equipIndex };
+        piece.SetOptions(entry);
         EquipRewardList ??= [];
-        EquipRewardList[JsonFields.Int(element, LevelupRewardMessage.Level)] = piece;
+        EquipRewardList[entry.Level] = piece;
         if (piece.uid > 0)
         {
             user.AddEquip(piece, true);

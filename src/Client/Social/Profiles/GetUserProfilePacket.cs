@@ -8,7 +8,7 @@ public sealed class GetUserProfilePacket : Packet
     public GetUserProfilePacket(long userIndex, int gno)
         : base(GetUserProfileMessage.Request, GetUserProfileMessage.Reply)
     {
-        collection = new GetUserProfileMessage(userIndex, gno).ToBody();
+        SetMessage(new GetUserProfileMessage(userIndex, gno), MessageJson.Default.GetUserProfileMessage);
     }
 
     public GetUserProfilePacket(Packet received)

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Battle.Results;
 using Client.Heroes.Equipment;
 using Data.Campaign;
@@ -17,30 +16,31 @@ public static class TowerRewardReader
     {
         ArgumentNullException.ThrowIfNull(reply);
         ArgumentNullException.ThrowIfNull(user);
+        TowerRewardReply read = Read(reply);
         var items = new List<BattleResultUI.BattleItemData>();
-        foreach (JsonObject line in reply.GetJSONArray(TowerKeys.Items)?.OfType<JsonObject>() ?? [])
+        foreach (TowerRewardLine line in read.Items)
         {
-            switch (JsonFields.Int(line, TowerKeys.LineType))
+            switch (line.Kind)
             {
                 case TowerKeys.ItemLine:
-                    int index = JsonFields.Int(line, TowerKeys.ItemIndex);
-                    int count = JsonFields.Int(line, TowerKeys.ItemQuantity);
+                    int index = line.ItemIndex ?? 0;
+                    int count = line.ItemQuantity ?? 0;
                     items.Add(new(Adventure_EventType.eNone, false, index, count, null));
-                    Goods(reply, user, index, count, JsonFields.Int(line, TowerKeys.ItemTotal));
+                    Goods(read, user, index, count, line.ItemTotal);
                     break;
                 case TowerKeys.EquipLine:
-                    var piece = new S_EquipInfo();
-                    piece.CreateEquip(line, 0);
+                    // A line names the new piece by its uid and index; its options are the row's, as any fresh piece.
+                    var piece = new S_EquipInfo { uid = line.EquipUid ?? 0, EquipIndex = line.EquipIndex ?? 0 };
                     if (piece.uid > 0)
                     {
                         user.AddEquip(piece, true);
                     }
 
-                    items.Add(new(Adventure_EventType.eEquip, false, JsonFields.Int(line, TowerKeys.EquipIndex), 1, piece));
+                    items.Add(new(Adventure_EventType.eEquip, false, piece.EquipIndex, 1, piece));
                     break;
                 case TowerKeys.HeroLine:
-                    long uid = JsonFields.Long(line, TowerKeys.HeroUid);
-                    int card = JsonFields.Int(line, TowerKeys.HeroCard);
+                    long uid = line.HeroUid ?? 0;
+                    int card = line.HeroCard ?? 0;
                     items.Add(new(Adventure_EventType.eCard, false, card, 0, null));
                     if (uid > 0)
                     {
@@ -62,33 +62,32 @@ public static class TowerRewardReader
     {
         ArgumentNullException.ThrowIfNull(reply);
         ArgumentNullException.ThrowIfNull(user);
+        TowerRewardReply read = Read(reply);
         var boxes = new List<KeyValuePair<int, int>>();
-        foreach (JsonObject line in reply.GetJSONArray(TowerKeys.Items)?.OfType<JsonObject>() ?? [])
+        foreach (TowerRewardLine line in read.Items.Where(l => l.HeroTowerKind == TowerKeys.ItemLine))
         {
-            if (JsonFields.Int(line, TowerKeys.HeroLineType) != TowerKeys.ItemLine)
-            {
-                continue;
-            }
-
-            int index = JsonFields.Int(line, TowerKeys.ItemIndex);
-            int count = JsonFields.Int(line, TowerKeys.ItemQuantity);
-            if (JsonFields.Bool(line, TowerKeys.RandomBox))
+            int index = line.ItemIndex ?? 0;
+            int count = line.ItemQuantity ?? 0;
+            if (line.FromBox == true)
             {
                 boxes.Add(new(index, count));
             }
 
-            Goods(reply, user, index, count, JsonFields.Int(line, TowerKeys.ItemTotal));
+            Goods(read, user, index, count, line.ItemTotal);
         }
 
         return boxes;
     }
 
-    private static void Goods(Packet reply, UserInfo user, int index, int count, int total)
+    // A body that does not fit the record gives no lines, as a reply without any.
+    private static TowerRewardReply Read(Packet reply) => reply.ReadMessage(MessageJson.Default.TowerRewardReply) ?? new TowerRewardReply();
+
+    private static void Goods(TowerRewardReply reply, UserInfo user, int index, int count, long? total)
     {
-        user.SetItemCount(true, index, total);
+        user.SetItemCount(true, index, (int)Math.Clamp(total ?? 0, int.MinValue, int.MaxValue));
         if (UserInfo.IsStamina(index))
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, reply.GetValueToInt(TowerKeys.Refill));
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, (int)Math.Clamp(reply.Refill ?? 0, 0, int.MaxValue));
         }
 
         if (UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false) is { } top && UIManager.Instance.IsOpen(UI_ID.TopUI))

@@ -29,7 +29,7 @@ public sealed class EndWCBattlePacket : Packet
             return;
         }
 
-        Result = (S_WorldConquest.ResultType)GetValueToInt(EndWCBattleMessage.ResultKey);
+        Result = (S_WorldConquest.ResultType)WCReplies.Settlement(this).Result;
         bool overcame = user.WCInfo.GetData(0) is { } before && before.Point < user.WCInfo.SelectOpponent.point;
         if (Result == S_WorldConquest.ResultType.WIN)
         {

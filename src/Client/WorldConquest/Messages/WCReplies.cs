@@ -54,13 +54,21 @@ public static class WCReplies
     {
         ArgumentNullException.ThrowIfNull(reply);
         ArgumentNullException.ThrowIfNull(user);
+        EndWCBattleReply settled = Settlement(reply);
         if (user.WCInfo.GetData((int)user.WCInfo.SelectRegion) is { } data)
         {
-            data.Point = reply.GetValueToInt(WorldConquestKeys.Point);
-            data.grade = reply.GetValueToInt(WorldConquestKeys.Grade);
+            data.Point = settled.Point;
+            data.grade = settled.Grade;
         }
 
-        user.Honor = reply.GetValueToInt(WorldConquestKeys.TotalHonor);
-        return (reply.GetValueToInt(WorldConquestKeys.GetPoint), reply.GetValueToInt(WorldConquestKeys.GetHonor));
+        user.Honor = unchecked((int)settled.TotalHonor);
+        return (settled.GetPoint, settled.GetHonor);
+    }
+
+    /// <summary>The settled end (or give-up) of a world-conquest battle; a body that does not fit it settles as all zero.</summary>
+    public static EndWCBattleReply Settlement(Packet reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        return reply.ReadMessage(MessageJson.Default.EndWCBattleReply) ?? new EndWCBattleReply();
     }
 }

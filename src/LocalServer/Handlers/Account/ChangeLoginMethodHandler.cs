@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,21 +10,23 @@ namespace LocalServer.Handlers;
 /// (Facebook also names it in "player_id", which must agree), forced or not. A user linked elsewhere answers status 1
 /// unless the request forces it; that answer leaves the code unspent for the forced request.
 /// </summary>
-public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck codes) : SignedInHandler(store)
+public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck codes) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => ChangeLoginMethodMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.ChangeLoginMethodMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!ChangeLoginMethodMessage.TryRead(context.Body, out ChangeLoginMethodMessage? claim))
+        if (!context.TryRead(MessageJson.Default.ChangeLoginMethodMessage, out ChangeLoginMethodMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         string? user = codes.UserOf(claim.Service, claim.Token);
         if (user is null || (claim.Service == ChangeLoginMethodMessage.Facebook && claim.PlayerId != user))
         {
-            return RequestContext.Error(ServerErrorCode.BadCredentials);
+            return context.Refuse(ServerErrorCode.BadCredentials);
         }
 
         bool linked = Store.Link(account.UserIndex, claim.Service, user, claim.Force);
@@ -32,6 +35,6 @@ public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck
             throw new InvalidOperationException("a sign-in code was spent while its link was made");
         }
 
-        return new StatusReply { Status = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap }.ToBody();
+        return context.Reply(new StatusReply { Status = linked ? ChangeLoginMethodMessage.StatusLinked : ChangeLoginMethodMessage.StatusOverlap }, MessageJson.Default.StatusReply);
     }
 }

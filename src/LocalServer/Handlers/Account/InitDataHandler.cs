@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -6,31 +7,34 @@ namespace LocalServer.Handlers;
 
 /// <summary>
 /// Creates the account's character once: the nickname checked again (rules and uniqueness), then the starter
-/// heroes, deck and goods. The body's session must be the connection's own.
+/// heroes, deck and goods. The body's user and session must be the connection's own.
 /// </summary>
-public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store)
+public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => InitDataMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.InitDataMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!InitDataMessage.TryRead(context.Body, out InitDataMessage? claim) || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
+        if (!context.TryRead(MessageJson.Default.InitDataMessage, out InitDataMessage? claim) || claim.UserIndex != account.UserIndex
+            || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
         {
-            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         if (!NicknameRules.IsValid(claim.Nickname))
         {
-            return RequestContext.Error(ServerErrorCode.BadNickname);
+            return context.Refuse(ServerErrorCode.BadNickname);
         }
 
         if (account.HasNickname)
         {
-            return RequestContext.Error(ServerErrorCode.AlreadyCreated);
+            return context.Refuse(ServerErrorCode.AlreadyCreated);
         }
 
         return Store.CreateCharacter(account.UserIndex, claim.Nickname, starter)
-            ? Ok()
-            : RequestContext.Error(ServerErrorCode.BadNickname);
+            ? context.Ok()
+            : context.Refuse(ServerErrorCode.BadNickname);
     }
 }

@@ -17,11 +17,9 @@ public sealed class LevelupRewardHandler(IPlayerStore store, Func<LevelGifts>? g
     {
         if (gifts?.Invoke() is not { } book || book.Pending(account).Count == 0)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
-        JsonObject reply = Ok();
-        reply[LevelupRewardMessage.Items] = book.Pay(account);
-        return reply;
+        return context.Reply(new LevelupRewardReply { Items = book.Pay(account) }, MessageJson.Default.LevelupRewardReply);
     }
 }

@@ -1,13 +1,16 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
 
 /// <summary>Saves the signed-in player's push switches and quiet hours; a body out of bounds is refused and nothing is saved.</summary>
-public sealed class SaveSettingsHandler(IPlayerStore store) : IMessageHandler
+public sealed class SaveSettingsHandler(IPlayerStore store) : IMessageHandler, IRecordHandler
 {
     public PacketType Request => SaveSettingsMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SaveSettingsMessage;
 
     public JsonObject Handle(RequestContext context)
     {
@@ -17,12 +20,12 @@ public sealed class SaveSettingsHandler(IPlayerStore store) : IMessageHandler
             return refusal;
         }
 
-        if (!SaveSettingsMessage.TryRead(context.Body, out SaveSettingsMessage? message))
+        if (!context.TryRead(MessageJson.Default.SaveSettingsMessage, out SaveSettingsMessage? message))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         store.SaveSettings(account.UserIndex, new PlayerSettings(message.PushSystem, message.PushEmpireConquest, message.PushNoRecvTime, message.QuietStart, message.QuietEnd));
-        return RequestContext.Error(ServerErrorCode.None);
+        return context.Ok();
     }
 }

@@ -48,13 +48,13 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         ArgumentNullException.ThrowIfNull(context);
         if (!context.TryRead(MessageJson.Default.UserMainMessage, out UserMainMessage? claim) || !claim.HasSession || !store.IsLiveSession(claim.UserIndex, claim.SessionId))
         {
-            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         KeptReply? kept = Kept(claim.UserIndex);
         if ((kept?.Account ?? store.FindAccount(claim.UserIndex)) is not PlayerAccount account)
         {
-            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);

@@ -8,7 +8,7 @@ namespace LocalServer.Handlers;
 public abstract class AdminHandler(IPlayerStore store) : SignedInHandler(store)
 {
     protected sealed override JsonObject Reply(RequestContext context, PlayerAccount account) =>
-        account.IsDeveloper ? Apply(context, account) : RequestContext.Error(ServerErrorCode.NotAllowed);
+        account.IsDeveloper ? Apply(context, account) : context.Refuse(ServerErrorCode.NotAllowed);
 
     protected abstract JsonObject Apply(RequestContext context, PlayerAccount account);
 }

@@ -9,5 +9,5 @@ public sealed class GMResetHandler(IPlayerStore store) : AdminHandler(store)
 {
     public override PacketType Request => PacketType.Req_GM_Reset;
 
-    protected override JsonObject Apply(RequestContext context, PlayerAccount account) => Ok();
+    protected override JsonObject Apply(RequestContext context, PlayerAccount account) => context.Ok();
 }

@@ -16,6 +16,6 @@ public sealed class InitAbyssTowerProgressHandler(IPlayerStore store) : AdminHan
             Store.SaveProgressValue(account.UserIndex, AbyssTowerProgress.NameOf(diff), 0);
         }
 
-        return Ok();
+        return context.Ok();
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Campaign;
 using Data.Loading;
 using Data.Towers;
@@ -11,21 +12,23 @@ namespace LocalServer.Handlers;
 /// Sets a developer account's abyss-tower progress of one difficulty ("diff") to a floor ("level"): kept as that
 /// floor's table index, as the client keeps it; a floor the server's tables do not have is refused.
 /// </summary>
-public sealed class SetAbyssTowerProgressHandler(IPlayerStore store, Func<TableData> tables) : AdminHandler(store)
+public sealed class SetAbyssTowerProgressHandler(IPlayerStore store, Func<TableData> tables) : AdminHandler(store), IRecordHandler
 {
     public override PacketType Request => SetAbyssTowerProgressMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SetAbyssTowerProgressMessage;
+
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {
-        if (!SetAbyssTowerProgressMessage.TryRead(context.Body, out SetAbyssTowerProgressMessage? claim)
+        if (!context.TryRead(MessageJson.Default.SetAbyssTowerProgressMessage, out SetAbyssTowerProgressMessage? claim)
             || claim.Difficulty is < AbyssTowerProgress.FirstDifficulty or > AbyssTowerProgress.LastDifficulty
             || claim.Level is < 1 or > AbyssTowerTable.MaxFloor
             || tables().Get<AbyssTowerTable>().FindAbyssTowerInfo((DifficultyType)claim.Difficulty, claim.Level) is not { } floor)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         Store.SaveProgressValue(account.UserIndex, AbyssTowerProgress.NameOf(claim.Difficulty), floor.index);
-        return Ok();
+        return context.Ok();
     }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -22,10 +23,20 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
+        var reply = new BattleEndReply();
+        int error = End(context, account, reply);
+        return error != BattleErrorCode.None ? RequestContext.Error(error) : context.Reply(reply, MessageJson.Default.BattleEndReply);
+    }
+
+    /// <summary>Checks and applies the claim, setting what it gave on <paramref name="reply"/>; the error of a refused claim, which changed nothing.</summary>
+    protected int End(RequestContext context, PlayerAccount account, BattleEndReply reply)
+    {
+        ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
+        ArgumentNullException.ThrowIfNull(reply);
         if (!TryReadClaim(context.Body, out BattleEndClaim claim))
         {
-            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+            return BattleErrorCode.MalformedClaim;
         }
 
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
@@ -38,29 +49,24 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
 
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return error;
         }
 
         IssuedBattle after = BattleEndHandler.Apply(battle!, claim);
-        JsonObject reply = Ok();
         bool closedWon = after.State == IssuedBattleState.Won;
         if (claim.Won && (closedWon || BattleEndHandler.IsRun(after.Mode)))
         {
-            (JsonObject fragments, after) = new BattleRewards(Store, battles, tables()).Write(after, stageCleared: closedWon);
+            after = new BattleRewards(Store, battles, tables()).Write(after, stageCleared: closedWon, reply);
             if (closedWon)
             {
-                after = after with { Reward = fragments.ToJsonString() };
+                // Only the fragments are kept: the mode's reward request answers them again.
+                after = after with { Reward = JsonSerializer.Serialize<BattleRewardFragments>(reply, MessageJson.Default.BattleRewardFragments) };
                 MissionEvents.BattleWon(Store, tables(), after);
-            }
-
-            foreach ((string key, JsonNode? value) in fragments)
-            {
-                reply[key] = value?.DeepClone();
             }
         }
         else if (after.State == IssuedBattleState.Open)
         {
-            reply[BattleResultKeys.NextPhase] = after.CurrentPhase;
+            reply.NextPhase = after.CurrentPhase;
         }
 
         battles.SaveBattle(after);
@@ -69,7 +75,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
             RunRoadStore.Save(Store, account.UserIndex, RunRoadStore.Won(road, claim.Step ?? 0));
         }
 
-        return reply;
+        return BattleErrorCode.None;
     }
 
     /// <summary>The optional battle id of the body, checked when present.</summary>

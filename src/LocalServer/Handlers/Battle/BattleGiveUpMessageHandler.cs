@@ -14,6 +14,6 @@ public abstract class BattleGiveUpMessageHandler(IPlayerStore store, IBattleStor
     {
         ArgumentNullException.ThrowIfNull(account);
         int error = new BattleStartHandler(battles).GiveUp(account.UserIndex, Mode);
-        return error == BattleErrorCode.None ? Ok() : RequestContext.Error(error);
+        return context.Refuse(error);
     }
 }

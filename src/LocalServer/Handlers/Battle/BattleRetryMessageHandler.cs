@@ -24,24 +24,24 @@ public abstract class BattleRetryMessageHandler(IPlayerStore store, IBattleStore
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
         if (battle is null || battle.Mode != Mode)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         if (battle.State != IssuedBattleState.Lost)
         {
-            return RequestContext.Error(BattleErrorCode.NotLost);
+            return context.Refuse(BattleErrorCode.NotLost);
         }
 
         if (Price(tables(), battle) is not { } price)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         bool free = price.Item <= 0 || price.Count <= 0;
         long owned = free ? 0 : price.Item == (int)ItemIndexType.DIAMOND ? account.Cash : battles.ItemCount(account.UserIndex, price.Item);
         if (!free && owned < price.Count)
         {
-            return RequestContext.Error(BattleErrorCode.NotEnoughItems);
+            return context.Refuse(BattleErrorCode.NotEnoughItems);
         }
 
         var reply = new BattleRetryReply();
@@ -52,7 +52,7 @@ public abstract class BattleRetryMessageHandler(IPlayerStore store, IBattleStore
         }
 
         battles.SaveBattle(battle with { State = IssuedBattleState.Open, OwnStartHp = [.. battle.OwnMaxHp] });
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.BattleRetryReply);
     }
 
     private void Spend(PlayerAccount account, (int Item, int Count) price)

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -13,17 +15,24 @@ public abstract class BattleRewardMessageHandler(IPlayerStore store, IBattleStor
 {
     protected abstract BattleType Mode { get; }
 
+    /// <summary>The fragments <paramref name="won"/> kept, read into a reward reply's record (an empty one when it kept none).</summary>
+    public static T Stored<T>(IssuedBattle won, JsonTypeInfo<T> info)
+        where T : BattleRewardReply, new()
+    {
+        ArgumentNullException.ThrowIfNull(won);
+        return won.Reward is { } stored ? JsonSerializer.Deserialize(stored, info) ?? new T() : new T();
+    }
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
+        ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, Mode, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
-        JsonObject reply = won!.Reward is { } stored ? JsonNode.Parse(stored)!.AsObject() : [];
-        reply[ReplyKeys.Error] = ServerErrorCode.None;
-        return reply;
+        return context.Reply(Stored(won!, MessageJson.Default.BattleRewardReply), MessageJson.Default.BattleRewardReply);
     }
 }

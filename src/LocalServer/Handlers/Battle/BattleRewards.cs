@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Battle;
 using Data.Global;
 using Data.Heroes;
@@ -10,8 +9,7 @@ namespace LocalServer.Handlers.Battle;
 
 /// <summary>
 /// Writes what a won battle gives (gold, player experience with its level-ups, the deck's hero experience, the
-/// stage's item and its first-clear mark) and builds the reply fragments that tell the client, under the keys
-/// its reply readers use.
+/// stage's item and its first-clear mark) and sets the reply fragments that tell the client.
 /// </summary>
 public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, TableData tables)
 {
@@ -19,36 +17,35 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
 
     /// <summary>
     /// Writes the rewards of <paramref name="battle"/>'s win; <paramref name="stageCleared"/> marks its stage
-    /// cleared. Returns the fragments and the battle with the levelled heroes' new maximum (and, alive, full) HP.
+    /// cleared. Sets the fragments on <paramref name="fragments"/> and returns the battle with the levelled heroes'
+    /// new maximum (and, alive, full) HP.
     /// </summary>
-    public (JsonObject Fragments, IssuedBattle Battle) Write(IssuedBattle battle, bool stageCleared)
+    public IssuedBattle Write(IssuedBattle battle, bool stageCleared, BattleRewardFragments fragments)
     {
         ArgumentNullException.ThrowIfNull(battle);
+        ArgumentNullException.ThrowIfNull(fragments);
         PlayerAccount account = players.FindAccount(battle.UserIndex) ?? throw new InvalidOperationException("[Battle] the battle's account is gone");
         (int cost, int itemIndex, int itemCount) = Stage(battle);
         StageReward? rule = StageReward.For(battle.Mode);
         long gold = (long)cost * (rule?.GoldPerPoint ?? 0);
         long exp = (long)cost * (rule?.ExpPerPoint ?? 0);
 
-        var fragments = new JsonObject();
         battles.SaveGoods(account.UserIndex, account.Gold + gold, account.Energy, account.Key);
-        fragments[FragmentKeys.GetGold] = gold;
-        fragments[FragmentKeys.TotalGold] = account.Gold + gold;
+        fragments.GetGold = gold;
+        fragments.TotalGold = account.Gold + gold;
         WriteLevel(account, exp, fragments);
         IssuedBattle updated = WriteHeroes(battle, (long)cost * (rule?.HeroExpPerPoint ?? 0), fragments);
-        var lines = new JsonArray();
+        fragments.Items = [];
         if (itemIndex > 0 && itemCount > 0)
         {
-            long total = battles.AddItem(account.UserIndex, itemIndex, itemCount);
-            fragments[FragmentKeys.GainedItem] = itemIndex;
-            fragments[FragmentKeys.GainedQuantity] = itemCount;
-            fragments[FragmentKeys.ItemTotal] = total;
-            lines.Add(new JsonObject { [BattleResultKeys.ItemType] = ItemLine, [BattleResultKeys.ItemIndex] = itemIndex, [BattleResultKeys.ItemCount] = itemCount });
+            fragments.ItemTotal = battles.AddItem(account.UserIndex, itemIndex, itemCount);
+            fragments.GainedItem = itemIndex;
+            fragments.GainedQuantity = itemCount;
+            fragments.Items = [new BattleItemLine(ItemLine, itemIndex, itemCount)];
         }
 
-        fragments[BattleResultKeys.Items] = lines;
-        fragments[BattleResultKeys.FirstClear] = stageCleared && battle.Stage > 0 && battles.MarkCleared(account.UserIndex, battle.Mode, battle.Stage);
-        return (fragments, updated);
+        fragments.FirstClear = stageCleared && battle.Stage > 0 && battles.MarkCleared(account.UserIndex, battle.Mode, battle.Stage);
+        return updated;
     }
 
     // The entry cost and the item of the battle's stage; a battle opened without a stage costs and gives nothing.
@@ -74,22 +71,22 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
         }
     }
 
-    private void WriteLevel(PlayerAccount account, long exp, JsonObject fragments)
+    private void WriteLevel(PlayerAccount account, long exp, BattleRewardFragments fragments)
     {
         long total = account.Exp + exp;
         int level = PlayerLevelRule.LevelFor(tables, account.Level, total);
         players.SaveProgress(account.UserIndex, level, total);
-        fragments[FragmentKeys.GetExp] = exp;
-        fragments[FragmentKeys.TotalExp] = total;
-        fragments[FragmentKeys.Level] = level;
-        fragments[BattleResultKeys.IsLevelUp] = level > account.Level;
+        fragments.GetExp = exp;
+        fragments.TotalExp = total;
+        fragments.Level = level;
+        fragments.IsLevelUp = level > account.Level;
     }
 
-    private IssuedBattle WriteHeroes(IssuedBattle battle, long heroExp, JsonObject fragments)
+    private IssuedBattle WriteHeroes(IssuedBattle battle, long heroExp, BattleRewardFragments fragments)
     {
         var owned = players.Heroes(battle.UserIndex).ToDictionary(h => h.UniqueId);
-        var cards = new JsonArray();
-        var levelled = new JsonArray();
+        var cards = new List<BattleCardEntry>();
+        var levelled = new List<bool>();
         int[] startHp = [.. battle.OwnStartHp];
         int[] maxHp = [.. battle.OwnMaxHp];
         bool anyLevelled = false;
@@ -105,7 +102,7 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
             long exp = Math.Min(int.MaxValue, hero.Exp + heroExp);
             int level = tables.Get<CardLevelTable>().LevelByExp(card.grade, hero.Level, card.max_level, (int)exp);
             battles.SaveHeroProgress(uid, level, exp);
-            cards.Add(new JsonObject { [CardKeys.Uid] = uid, [CardKeys.Index] = hero.CardIndex, [CardKeys.Level] = level, [CardKeys.Exp] = exp });
+            cards.Add(new BattleCardEntry { Uid = uid, Index = hero.CardIndex, Level = level, Exp = exp });
             levelled.Add(level > hero.Level);
             anyLevelled |= level > hero.Level;
         }
@@ -115,14 +112,14 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
             LevelUpHp(battle, levelled, startHp, maxHp);
         }
 
-        fragments[CardKeys.Cards] = cards;
-        fragments[BattleResultKeys.IsCardLevelUp] = levelled;
+        fragments.Cards = cards;
+        fragments.IsCardLevelUp = levelled;
         return battle with { OwnStartHp = startHp, OwnMaxHp = maxHp };
     }
 
     // A hero that levels up mid-run stands up again at its new full HP (its totals at the new level, through the
     // pre-battle effects); a fallen one stays down.
-    private void LevelUpHp(IssuedBattle battle, JsonArray levelled, int[] startHp, int[] maxHp)
+    private void LevelUpHp(IssuedBattle battle, List<bool> levelled, int[] startHp, int[] maxHp)
     {
         if (BattleDeck.Of(players, tables, battle.UserIndex, battle.Deck) is not { } deck)
         {
@@ -132,7 +129,7 @@ public sealed class BattleRewards(IPlayerStore players, IBattleStore battles, Ta
         int[] now = deck.MaxHp(tables, battle.Mode, StageEnemies.Of(tables, battle.Mode, battle.Stage, battle.StageType, battle.StageSubType));
         for (int slot = 0; slot < Math.Min(maxHp.Length, levelled.Count); slot++)
         {
-            if ((bool)levelled[slot]!)
+            if (levelled[slot])
             {
                 maxHp[slot] = now[slot];
                 startHp[slot] = startHp[slot] > 0 ? maxHp[slot] : 0;

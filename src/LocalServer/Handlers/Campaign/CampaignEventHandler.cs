@@ -24,6 +24,6 @@ public sealed class CampaignEventHandler(IPlayerStore store, Func<TableData> tab
                 Seconds = running.Seconds,
             }),
         ];
-        return new GetEventReply { Events = events }.ToBody();
+        return context.Reply(new GetEventReply { Events = events }, MessageJson.Default.GetEventReply);
     }
 }

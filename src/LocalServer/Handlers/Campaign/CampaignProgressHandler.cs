@@ -28,7 +28,7 @@ public sealed class CampaignProgressHandler(IPlayerStore store, IBattleStore bat
             }
         }
 
-        return new CampaignProgressReply { ClearBits = [.. words.Select(w => unchecked((long)w))] }.ToBody();
+        return context.Reply(new CampaignProgressReply { ClearBits = [.. words.Select(w => unchecked((long)w))] }, MessageJson.Default.CampaignProgressReply);
     }
 
     /// <summary>The word and bit of a chapter's clear, or none outside the words.</summary>

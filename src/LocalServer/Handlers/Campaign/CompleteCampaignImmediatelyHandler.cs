@@ -35,30 +35,30 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!CompleteCampaignImmediatelyMessage.TryRead(context.Body, out CompleteCampaignImmediatelyMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (CampaignStages.Find(data, claim.CampaignIndex) is not { } chapter || !battles.IsCleared(account.UserIndex, BattleType.CAMPAIGN, chapter.index))
         {
-            return RequestContext.Error(NotCleared);
+            return context.Refuse(NotCleared);
         }
 
         int runs = claim.Times;
         long tickets = battles.ItemCount(account.UserIndex, (int)ItemIndexType.SKIP_TICKET);
         if (tickets < runs)
         {
-            return RequestContext.Error(NotEnoughTickets);
+            return context.Refuse(NotEnoughTickets);
         }
 
         if (account.Energy < (long)chapter.enter_point * runs)
         {
-            return RequestContext.Error(NotEnoughEnergy);
+            return context.Refuse(NotEnoughEnergy);
         }
 
         if (claim.Deck is < 1 or > 3 || BattleDeck.Read(Store, data, account.UserIndex, claim.Deck) is null)
         {
-            return RequestContext.Error(RequireHero);
+            return context.Refuse(RequireHero);
         }
 
         battles.AddItem(account.UserIndex, (int)ItemIndexType.SKIP_TICKET, -runs);
@@ -68,25 +68,26 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
         long exp = (long)chapter.enter_point * runs * (rule?.ExpPerPoint ?? 0);
         battles.SaveGoods(account.UserIndex, account.Gold + gold, account.Energy, account.Key);
         Store.SaveProgress(account.UserIndex, account.Level, account.Exp + exp);
-        JsonObject reply = Ok();
-        reply[CampaignKeys.TicketsLeft] = tickets - runs;
-        reply[FragmentKeys.GetExp] = exp;
-        reply[FragmentKeys.GetGold] = gold;
-        reply[FragmentKeys.UserLevel] = account.Level;
+        var reply = new CompleteCampaignImmediatelyReply
+        {
+            TicketsLeft = tickets - runs,
+            GetExp = exp,
+            GetGold = gold,
+            UserLevel = account.Level,
+            TotalSword = account.Sword,
+            TotalGold = account.Gold + gold,
+            Loot = Loot(data, chapter, account.UserIndex, runs),
+            GoldDouble = false,
+        };
         stamina.WriteTotals(reply, account);
-        reply[FragmentKeys.TotalSword] = account.Sword;
-        reply[FragmentKeys.TotalGold] = account.Gold + gold;
-        reply[CardKeys.Cards] = new JsonArray();
-        reply[CampaignKeys.Loot] = Loot(data, chapter, account.UserIndex, runs);
-        reply[CampaignKeys.GoldDouble] = false;
-        return reply;
+        return context.Reply(reply, MessageJson.Default.CompleteCampaignImmediatelyReply);
     }
 
     // Each run walks a road of the chapter as a fought run would, seeded by the next run id and the run's number:
     // the heroes, pieces and buffs it names are handed out (gold and experience came with the totals).
-    private JsonArray Loot(TableData data, CampaignInfo chapter, long user, int runs)
+    private List<CampaignLootEntry> Loot(TableData data, CampaignInfo chapter, long user, int runs)
     {
-        var loot = new JsonArray();
+        var loot = new List<CampaignLootEntry>();
         long seed = battles.NextBattleId();
         for (int run = 1; run <= runs; run++)
         {
@@ -97,8 +98,7 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
                 int gain = CampaignRoads.GainOf(data, chapter, road[step - 1], draw, step);
                 if (gain > 0 && LootOf(data, (Adventure_EventType)road[step - 1], gain, user) is { } entry)
                 {
-                    entry[CampaignKeys.LootRun] = run;
-                    loot.Add(entry);
+                    loot.Add(entry with { Run = run });
                 }
             }
         }
@@ -106,17 +106,17 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
         return loot;
     }
 
-    private JsonObject? LootOf(TableData data, Adventure_EventType type, int gain, long user)
+    private CampaignLootEntry? LootOf(TableData data, Adventure_EventType type, int gain, long user)
     {
         switch (type)
         {
             case Adventure_EventType.eCard:
-                return new JsonObject { [CampaignKeys.LootKind] = LootHero, [CampaignKeys.LootCardUid] = Store.AddHero(user, gain), [CampaignKeys.LootCardIndex] = gain };
+                return new CampaignLootEntry { Kind = LootHero, CardUid = Store.AddHero(user, gain), CardIndex = gain };
             case Adventure_EventType.eEquip:
                 long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
-                return new JsonObject { [CampaignKeys.LootKind] = LootEquip, [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = gain };
+                return new CampaignLootEntry { Kind = LootEquip, EquipUid = uid, EquipIndex = gain };
             case Adventure_EventType.eBuff when CampaignBuffs.Grant(Store, data, user, gain, stamina.Now):
-                return new JsonObject { [CampaignKeys.LootKind] = LootBuff, [CampaignKeys.LootItem] = gain };
+                return new CampaignLootEntry { Kind = LootBuff, Item = gain };
             default:
                 return null;
         }

@@ -30,36 +30,35 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
         ArgumentNullException.ThrowIfNull(account);
         if (!RequestCampaignRewardMessage.TryRead(context.Body, out RequestCampaignRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (battles.FindBattle(account.UserIndex) is not { Mode: BattleType.CAMPAIGN } battle || battle.BattleId != claim.ProgressUid)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.CAMPAIGN, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         // The win's own rewards were written with it and are answered again beside what the road named.
-        JsonObject reply = won!.Reward is { } stored ? JsonNode.Parse(stored)!.AsObject() : [];
-        reply[ReplyKeys.Error] = ServerErrorCode.None;
-        stamina.WriteTotals(reply, stamina.Settle(Store.FindAccount(account.UserIndex)!));
+        RequestCampaignRewardReply reply = BattleRewardMessageHandler.Stored(won!, MessageJson.Default.RequestCampaignRewardReply);
+        (reply.TotalEnergy, reply.EnergyEta, reply.TotalKey, reply.KeyEta) = stamina.Totals(stamina.Settle(Store.FindAccount(account.UserIndex)!));
         if (RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is { } road)
         {
             Walk(tables(), account.UserIndex, road, reply);
         }
 
-        return reply;
+        return context.Reply(reply, MessageJson.Default.RequestCampaignRewardReply);
     }
 
-    private void Walk(TableData data, long user, RunRoad road, JsonObject reply)
+    private void Walk(TableData data, long user, RunRoad road, RequestCampaignRewardReply reply)
     {
-        var cards = new JsonArray();
-        var equips = new JsonArray();
+        var cards = new List<BattleCardEntry>();
+        var equips = new List<GainedEquipEntry>();
         bool foundSpecial = false;
         for (int k = 0; k < road.Reached; k++)
         {
@@ -67,11 +66,11 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
             switch ((Adventure_EventType)road.Events[k])
             {
                 case Adventure_EventType.eCard when gain > 0:
-                    cards.Add(new JsonObject { [CampaignKeys.NewCardUid] = Store.AddHero(user, gain), [CampaignKeys.NewCardIndex] = gain });
+                    cards.Add(new BattleCardEntry { NewUid = Store.AddHero(user, gain), Index = gain });
                     break;
                 case Adventure_EventType.eEquip when gain > 0:
                     long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
-                    equips.Add(new JsonObject { [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = gain });
+                    equips.Add(new GainedEquipEntry(uid, gain));
                     break;
                 case Adventure_EventType.eBuff when gain > 0:
                     CampaignBuffs.Grant(Store, data, user, gain, stamina.Now);
@@ -79,22 +78,22 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
                 case Adventure_EventType.eSpecialAdv when gain > 0 && !foundSpecial:
                     foundSpecial = true;
                     SpecialAdventures.Open(Store, user, gain, stamina.Now + FoundSeconds);
-                    reply[CampaignKeys.FoundSpecial] = gain;
-                    reply[CampaignKeys.FoundSpecialSeconds] = FoundSeconds;
+                    reply.FoundSpecial = gain;
+                    reply.FoundSpecialSeconds = FoundSeconds;
                     break;
                 case Adventure_EventType.eBlackMarket:
                     // The hidden shop's own goods belong to the shop; the clear opens it and tells its time.
                     OpenHiddenShop?.Invoke(user, FoundSeconds);
-                    reply[CampaignKeys.HiddenShopSeconds] = FoundSeconds;
+                    reply.HiddenShopSeconds = FoundSeconds;
                     break;
             }
         }
 
         if (cards.Count > 0)
         {
-            reply[CardKeys.Cards] = cards;
+            reply.Cards = cards;
         }
 
-        reply[CampaignKeys.Equipments] = equips;
+        reply.Equipments = equips;
     }
 }

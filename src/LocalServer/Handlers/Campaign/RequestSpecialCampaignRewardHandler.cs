@@ -24,46 +24,48 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
         ArgumentNullException.ThrowIfNull(account);
         if (!RequestSpecialCampaignRewardMessage.TryRead(context.Body, out RequestSpecialCampaignRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (battles.FindBattle(account.UserIndex) is not { Mode: BattleType.SPECIAL_CAMPAIGN } battle || battle.BattleId != claim.ProgressUid
             || data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(battle.Stage) is not { } row)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.SPECIAL_CAMPAIGN, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         // The boss win's deck experience was written with it; here it is answered as the deck's.
-        JsonObject stored = won!.Reward is { } text ? JsonNode.Parse(text)!.AsObject() : [];
-        JsonObject reply = Ok();
-        reply[CampaignKeys.DeckExp] = stored[CardKeys.Cards]?.DeepClone() ?? new JsonArray();
-        reply[CardKeys.Cards] = new JsonArray();
+        BattleRewardReply stored = BattleRewardMessageHandler.Stored(won!, MessageJson.Default.BattleRewardReply);
         RunRoad road = RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) ?? new RunRoad(battle.BattleId, []);
-        reply[CampaignKeys.Equipments] = Walk(data, row, road, account.UserIndex);
+        List<GainedEquipEntry> pieces = Walk(data, row, road, account.UserIndex);
         SpecialAdventures.UseEntry(Store, account.UserIndex, row.index);
         PlayerAccount after = stamina.Settle(Store.FindAccount(account.UserIndex)!);
-        reply[FragmentKeys.Level] = after.Level;
-        reply[FragmentKeys.TotalGold] = after.Gold;
-        reply[FragmentKeys.TotalExp] = after.Exp;
+        var reply = new RequestSpecialCampaignRewardReply
+        {
+            DeckExp = stored.Cards ?? [],
+            Equipments = pieces,
+            Level = after.Level,
+            TotalGold = after.Gold,
+            TotalExp = after.Exp,
+            TotalSword = after.Sword,
+        };
         stamina.WriteTotals(reply, after);
-        reply[FragmentKeys.TotalSword] = after.Sword;
-        return reply;
+        return context.Reply(reply, MessageJson.Default.RequestSpecialCampaignRewardReply);
     }
 
     // Every announced reward of the events reached; the pieces made, in road order.
-    private JsonArray Walk(TableData data, CampaignSpcAdvInfo row, RunRoad road, long user)
+    private List<GainedEquipEntry> Walk(TableData data, CampaignSpcAdvInfo row, RunRoad road, long user)
     {
         (int[] events, (int Item, int Quantity)[] rewards) = SpecialRoads.Draw(data, row, road.BattleId, road.Rerolls);
         long gold = 0;
         long exp = 0;
-        var pieces = new JsonArray();
+        var pieces = new List<GainedEquipEntry>();
         for (int k = 0; k < Math.Min(road.Reached, events.Length); k++)
         {
             (int item, int quantity) = rewards[k];
@@ -83,7 +85,7 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
                     break;
                 case (int)Adventure_EventType.eSpecial_Equip when item > 0:
                     long uid = Store.AddEquip(user, OwnedEquip.Gained(item));
-                    pieces.Add(new JsonObject { [EquipKeys.GainedUid] = uid, [EquipKeys.Index] = item });
+                    pieces.Add(new GainedEquipEntry(uid, item));
                     break;
             }
         }

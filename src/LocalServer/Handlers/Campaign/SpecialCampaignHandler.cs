@@ -16,6 +16,6 @@ public sealed class SpecialCampaignHandler(IPlayerStore store, Func<TableData> t
         ArgumentNullException.ThrowIfNull(account);
         SpecialAdventureRow[] open =
             [.. SpecialAdventures.OpenOnes(Store, tables(), account.UserIndex, clock.Now).Select(a => new SpecialAdventureRow { Index = a.Index, Clears = a.Clears, Seconds = a.Seconds })];
-        return new GetExistingSpecialCampaignReply { Adventures = open }.ToBody();
+        return context.Reply(new GetExistingSpecialCampaignReply { Adventures = open }, MessageJson.Default.GetExistingSpecialCampaignReply);
     }
 }

@@ -22,17 +22,17 @@ public sealed class StartCampaignBattleHandler(IPlayerStore store, IBattleStore 
         if (battle is null || battle.Mode != mode || battle.State != IssuedBattleState.Open
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int fight = NextFight(tables(), road);
         if (fight == 0)
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         RunRoadStore.Save(Store, account.UserIndex, road with { Fighting = fight });
-        return Ok();
+        return context.Ok();
     }
 
     /// <summary>The fight the road allows now: the pending road battle's step, the boss, or 0 for none.</summary>

@@ -25,24 +25,24 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartCampaignMessage.TryRead(context.Body, out StartCampaignMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (CampaignStages.Find(data, claim.CampaignIndex) is not { } chapter)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
-        return claim.ChangePath ? Reroll(data, account, chapter) : Start(data, account, chapter, claim.DeckNum);
+        return claim.ChangePath ? Reroll(context, data, account, chapter) : Start(context, data, account, chapter, claim.DeckNum);
     }
 
-    private JsonObject Start(TableData data, PlayerAccount account, CampaignInfo chapter, int deckNo)
+    private JsonObject Start(RequestContext context, TableData data, PlayerAccount account, CampaignInfo chapter, int deckNo)
     {
         bool open = CampaignStages.IsOpen(data, battles, account.UserIndex, chapter);
         if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, account.Energy >= chapter.enter_point, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         account = stamina.Spend(battles, account, chapter.enter_point, 0);
@@ -51,35 +51,35 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
             account.UserIndex, BattleType.CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: chapter.index, deck: deck.Uids);
         var road = new RunRoad(battle.BattleId, CampaignRoads.Draw(data, chapter, battle.BattleId, 0));
         RunRoadStore.Save(Store, account.UserIndex, road);
-        return Answer(account, battle, road, chapter.enter_point);
+        return Answer(context, account, battle, road, chapter.enter_point);
     }
 
     // Only the open run of this chapter, before the walker has reached anything, may draw its road again.
-    private JsonObject Reroll(TableData data, PlayerAccount account, CampaignInfo chapter)
+    private JsonObject Reroll(RequestContext context, TableData data, PlayerAccount account, CampaignInfo chapter)
     {
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
         if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open } || battle.Stage != chapter.index
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         if (road.Reached > 0 || road.Fighting != 0)
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         int price = RerollPrice(chapter);
         if (account.Energy < price)
         {
-            return RequestContext.Error(BattleErrorCode.NotEnoughStamina);
+            return context.Refuse(BattleErrorCode.NotEnoughStamina);
         }
 
         account = stamina.Spend(battles, account, price, 0);
         int rerolls = road.Rerolls + 1;
         road = road with { Events = CampaignRoads.Draw(data, chapter, battle.BattleId, rerolls), Rerolls = rerolls };
         RunRoadStore.Save(Store, account.UserIndex, road);
-        return Answer(account, battle, road, price);
+        return Answer(context, account, battle, road, price);
     }
 
     /// <summary>A reroll costs one energy less than the chapter's entry, never below nothing.</summary>
@@ -89,19 +89,16 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
         return Math.Max(0, chapter.enter_point - 1);
     }
 
-    private JsonObject Answer(PlayerAccount account, IssuedBattle battle, RunRoad road, int spent)
+    private JsonObject Answer(RequestContext context, PlayerAccount account, IssuedBattle battle, RunRoad road, int spent)
     {
-        (int energy, long energyEta, int key, long keyEta) = stamina.Totals(account);
-        return new StartCampaignReply
+        var reply = new StartCampaignReply
         {
             UsedEnergy = spent,
-            TotalEnergy = energy,
-            EnergyEta = energyEta,
-            TotalKey = key,
-            KeyEta = keyEta,
             GoldDouble = false,
             ProgressUid = battle.BattleId,
             Road = [.. road.Events.Select(e => new RoadEvent { Type = e })],
-        }.ToBody();
+        };
+        stamina.WriteTotals(reply, account);
+        return context.Reply(reply, MessageJson.Default.StartCampaignReply);
     }
 }

@@ -27,69 +27,70 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartSpecialCampaignMessage.TryRead(context.Body, out StartSpecialCampaignMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(claim.AdventureIndex) is not { } row)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
-        return claim.ChangePath ? Reroll(data, account, row) : Start(data, account, row, claim.DeckIndex);
+        return claim.ChangePath ? Reroll(context, data, account, row) : Start(context, data, account, row, claim.DeckIndex);
     }
 
-    private JsonObject Start(TableData data, PlayerAccount account, CampaignSpcAdvInfo row, int deckNo)
+    private JsonObject Start(RequestContext context, TableData data, PlayerAccount account, CampaignSpcAdvInfo row, int deckNo)
     {
         bool open = SpecialAdventures.IsOpen(Store, data, account.UserIndex, row.index, stamina.Now);
         bool affordable = price.Owned(account, row.enter_item_index) >= row.enter_item_count;
         if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, open, affordable, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         StartSpecialCampaignReply reply = price.Pay(account, row.enter_item_index, Math.Max(0, row.enter_item_count));
         int[] maxHp = deck.MaxHp(data, BattleType.SPECIAL_CAMPAIGN, StageEnemies.Special(data, row));
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.SPECIAL_CAMPAIGN, maxHp, maxHp, new int[BattleDeck.Slots], stage: row.index, deck: deck.Uids);
-        return Answer(data, row, reply, battle, new RunRoad(battle.BattleId, []));
+        return Answer(context, data, row, reply, battle, new RunRoad(battle.BattleId, []));
     }
 
     // Only the open run of this adventure, before the walker has reached anything, may draw its road again.
-    private JsonObject Reroll(TableData data, PlayerAccount account, CampaignSpcAdvInfo row)
+    private JsonObject Reroll(RequestContext context, TableData data, PlayerAccount account, CampaignSpcAdvInfo row)
     {
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
         if (battle is not { Mode: BattleType.SPECIAL_CAMPAIGN, State: IssuedBattleState.Open } || battle.Stage != row.index
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         if (road.Reached > 0 || road.Fighting != 0)
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         if (price.Owned(account, row.change_item_index) < row.change_item_count)
         {
-            return RequestContext.Error(BattleErrorCode.NotEnoughItems);
+            return context.Refuse(BattleErrorCode.NotEnoughItems);
         }
 
         StartSpecialCampaignReply reply = price.Pay(account, row.change_item_index, Math.Max(0, row.change_item_count));
-        return Answer(data, row, reply, battle, road with { Rerolls = road.Rerolls + 1 });
+        return Answer(context, data, row, reply, battle, road with { Rerolls = road.Rerolls + 1 });
     }
 
     // The road is drawn from the run and its rerolls and kept; the reply lists its events and their rewards.
-    private JsonObject Answer(TableData data, CampaignSpcAdvInfo row, StartSpecialCampaignReply paid, IssuedBattle battle, RunRoad road)
+    private JsonObject Answer(RequestContext context, TableData data, CampaignSpcAdvInfo row, StartSpecialCampaignReply paid, IssuedBattle battle, RunRoad road)
     {
         (int[] events, (int Item, int Quantity)[] rewards) = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls);
         RunRoadStore.Save(Store, battle.UserIndex, road with { Events = events });
-        return (paid with
+        StartSpecialCampaignReply reply = paid with
         {
             ProgressUid = battle.BattleId,
             GoldDouble = false,
             Road = [.. events.Select(e => new RoadEvent { Type = e })],
             Rewards = [.. rewards.Select(r => new AnnouncedReward { Item = r.Item, Quantity = r.Quantity })],
-        }).ToBody();
+        };
+        return context.Reply(reply, MessageJson.Default.StartSpecialCampaignReply);
     }
 }

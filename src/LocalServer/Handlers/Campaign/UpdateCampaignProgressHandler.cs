@@ -23,7 +23,7 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         ArgumentNullException.ThrowIfNull(account);
         if (!UpdateCampaignProgressMessage.TryRead(context.Body, out UpdateCampaignProgressMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
@@ -31,13 +31,13 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         if (battle is not { Mode: BattleType.CAMPAIGN, State: IssuedBattleState.Open } || CampaignStages.Find(data, battle.Stage) is not { } chapter
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int step = claim.Step;
         if (!CampaignRoads.IsNextStep(data, road, step))
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         int type = road.Events[step - 1];
@@ -45,10 +45,10 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         int[] gains = [.. road.Gains];
         gains[step - 1] = gain;
         RunRoadStore.Save(Store, account.UserIndex, road with { Reached = step, Gains = gains });
-        return Give(account, chapter, (Adventure_EventType)type, gain);
+        return context.Reply(Give(account, chapter, (Adventure_EventType)type, gain), MessageJson.Default.UpdateCampaignProgressReply);
     }
 
-    private JsonObject Give(PlayerAccount account, CampaignInfo chapter, Adventure_EventType type, int gain)
+    private UpdateCampaignProgressReply Give(PlayerAccount account, CampaignInfo chapter, Adventure_EventType type, int gain)
     {
         (long gold, long exp, int energy, int key) = type switch
         {
@@ -61,19 +61,19 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
         battles.SaveGoods(account.UserIndex, account.Gold + gold, account.Energy + energy, account.Key + key);
         long totalExp = account.Exp + exp;
         Store.SaveProgress(account.UserIndex, account.Level, totalExp);
-        JsonObject reply = Ok();
-        reply[FragmentKeys.GetGold] = gold;
-        reply[FragmentKeys.GetExp] = exp;
-        reply[CampaignKeys.GotEnergy] = energy;
-        reply[CampaignKeys.GotKey] = key;
-        reply[CampaignKeys.GotItem] = gain;
-        reply[FragmentKeys.TotalExp] = totalExp;
-        reply[FragmentKeys.Level] = account.Level;
-        reply[FragmentKeys.TotalEnergy] = account.Energy + energy;
-        reply[FragmentKeys.TotalKey] = account.Key + key;
-        reply[FragmentKeys.TotalSword] = account.Sword;
-        reply[FragmentKeys.TotalGold] = account.Gold + gold;
-        reply[CardKeys.Cards] = new JsonArray();
-        return reply;
+        return new UpdateCampaignProgressReply
+        {
+            GetGold = gold,
+            GetExp = exp,
+            GotEnergy = energy,
+            GotKey = key,
+            GotItem = gain,
+            TotalExp = totalExp,
+            Level = account.Level,
+            TotalEnergy = account.Energy + energy,
+            TotalKey = account.Key + key,
+            TotalSword = account.Sword,
+            TotalGold = account.Gold + gold,
+        };
     }
 }

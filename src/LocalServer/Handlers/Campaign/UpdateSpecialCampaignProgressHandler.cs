@@ -23,7 +23,7 @@ public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBa
         ArgumentNullException.ThrowIfNull(account);
         if (!UpdateSpecialCampaignProgressMessage.TryRead(context.Body, out UpdateSpecialCampaignProgressMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
@@ -32,16 +32,16 @@ public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBa
             || data.Get<CampaignSpcAdvTable>().FindCampaignSpcAdvInfo(battle.Stage) is not { } row
             || RunRoadStore.Find(Store, account.UserIndex, battle.BattleId) is not { } road)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         int step = claim.Step;
         if (!CampaignRoads.IsNextStep(data, road, step))
         {
-            return RequestContext.Error(BattleErrorCode.StepOutOfOrder);
+            return context.Refuse(BattleErrorCode.StepOutOfOrder);
         }
 
         RunRoadStore.Save(Store, account.UserIndex, road with { Reached = step });
-        return new UpdateSpecialCampaignProgressReply { GainedQuantity = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls).Rewards.ElementAtOrDefault(step - 1).Quantity }.ToBody();
+        return context.Reply(new UpdateSpecialCampaignProgressReply { GainedQuantity = SpecialRoads.Draw(data, row, battle.BattleId, road.Rerolls).Rewards.ElementAtOrDefault(step - 1).Quantity }, MessageJson.Default.UpdateSpecialCampaignProgressReply);
     }
 }

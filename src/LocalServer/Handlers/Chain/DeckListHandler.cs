@@ -15,6 +15,6 @@ public sealed class DeckListHandler(IPlayerStore store) : SignedInHandler(store)
         [
             .. Store.Decks(account.UserIndex).SelectMany(d => d.Value.Where(uid => uid != 0).Select(uid => new DeckEntry { DeckNum = d.Key, CardUid = uid })),
         ];
-        return new GetDecksReply { Entries = entries }.ToBody();
+        return context.Reply(new GetDecksReply { Entries = entries }, MessageJson.Default.GetDecksReply);
     }
 }

@@ -29,6 +29,6 @@ public sealed class UserEventListHandler(IPlayerStore store, TimeProvider? clock
             events.Add(new UserEventEntry { Type = Equipment.EquipReleaseEvent.EventType, Seconds = release.SecondsLeft(account.UserIndex) });
         }
 
-        return new GetUserEventListReply { Events = [.. events] }.ToBody();
+        return context.Reply(new GetUserEventListReply { Events = [.. events] }, MessageJson.Default.GetUserEventListReply);
     }
 }

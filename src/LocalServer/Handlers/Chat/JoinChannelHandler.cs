@@ -18,7 +18,7 @@ public sealed class JoinChannelHandler(IPlayerStore store, ChatChannels channels
         ArgumentNullException.ThrowIfNull(context);
         if (!JoinChannelMessage.TryRead(context.Body, out JoinChannelMessage? join))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         bool otherPlayer = context.Session.UserIndex is long bound && bound != join.UserIndex;

@@ -61,13 +61,13 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
         }
 
         channels.Say(member.Channel, new ChatLineMessage(member.UserIndex, member.GameDB, member.ColoGrade, member.Nick, mask(say.Text)));
-        return RequestContext.Error(ServerErrorCode.None);
+        return context.Ok();
     }
 
     private JsonObject Refuse(RequestContext context, string why)
     {
         Interlocked.Increment(ref refused);
         channels.Log?.Invoke($"[ChatServer] connection {context.Session.ConnectionId}: line refused: {why}");
-        return RequestContext.Error(ServerErrorCode.NotAllowed);
+        return context.Refuse(ServerErrorCode.NotAllowed);
     }
 }

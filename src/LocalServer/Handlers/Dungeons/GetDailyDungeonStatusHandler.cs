@@ -30,6 +30,6 @@ public sealed class GetDailyDungeonStatusHandler(IPlayerStore store, TimeProvide
         }
 
         DateTime game = clock.GetUtcNow().UtcDateTime + GameDayOffset;
-        return new GetDailyDungeonStatusReply { TodayType = TodayType(game), EndsIn = (long)Math.Ceiling((game.Date.AddDays(1) - game).TotalSeconds) }.ToBody();
+        return context.Reply(new GetDailyDungeonStatusReply { TodayType = TodayType(game), EndsIn = (long)Math.Ceiling((game.Date.AddDays(1) - game).TotalSeconds) }, MessageJson.Default.GetDailyDungeonStatusReply);
     }
 }

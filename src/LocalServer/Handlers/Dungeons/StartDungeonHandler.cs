@@ -25,7 +25,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartDungeonMessage.TryRead(context.Body, out StartDungeonMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         (int index, int type, int subType, int deckNo) = (claim.Index, claim.Type, claim.SubType, claim.DeckNum);
@@ -33,23 +33,23 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         TableData data = tables();
         if (DungeonStages.Find(data, type, subType, index) is not { } stage)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         if (DungeonEntry.Check(data, stage, account.Level) is var gate and not BattleErrorCode.None)
         {
-            return RequestContext.Error(gate);
+            return context.Refuse(gate);
         }
 
         if (stage.type == DungeonType.DAILY && !IsToday(stage.subType))
         {
-            return new StartDungeonReply { Status = StartDungeonMessage.StatusDailyChanged }.ToBody();
+            return context.Reply(new StartDungeonReply { Status = StartDungeonMessage.StatusDailyChanged }, MessageJson.Default.StartDungeonReply);
         }
 
         // Every difficulty up to "mdd" is open (checked above): a dungeon's harder stages ask no clear of the easier.
         if (!BattleDeck.TryReadForStart(Store, data, account.UserIndex, deckNo, stageOpen: true, account.Key >= stage.enter_value, out BattleDeck? deck, out int refusal))
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         account = stamina.Spend(battles, account, 0, stage.enter_value);
@@ -57,16 +57,9 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
             stage.index, deck.Uids, ((int)stage.type, stage.subType), claim.IsAutoPlay);
-        (int energy, long energyEta, int key, long keyEta) = stamina.Totals(account);
-        return new StartDungeonReply
-        {
-            Status = StartDungeonMessage.StatusEntered,
-            ProgressUid = battle.BattleId,
-            TotalEnergy = energy,
-            EnergyEta = energyEta,
-            TotalKey = key,
-            KeyEta = keyEta,
-        }.ToBody();
+        var reply = new StartDungeonReply { Status = StartDungeonMessage.StatusEntered, ProgressUid = battle.BattleId };
+        stamina.WriteTotals(reply, account);
+        return context.Reply(reply, MessageJson.Default.StartDungeonReply);
     }
 
     private bool IsToday(int element)

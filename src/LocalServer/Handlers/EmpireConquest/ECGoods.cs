@@ -1,13 +1,12 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.EmpireConquest;
 
-/// <summary>Adds goods or items to an account where each is kept: the new total. Keys and energy also write their refill times.</summary>
+/// <summary>Adds goods or items to an account where each is kept: the new total. Keys and energy also set the reply's refill time.</summary>
 public static class ECGoods
 {
-    public static long Add(ECServices services, long userIndex, int index, long amount, JsonObject reply)
+    public static long Add(ECServices services, long userIndex, int index, long amount, RequestECRewardReply reply)
     {
         ArgumentNullException.ThrowIfNull(services);
         ArgumentNullException.ThrowIfNull(reply);
@@ -27,7 +26,7 @@ public static class ECGoods
                 bool energy = (ItemIndexType)index == ItemIndexType.ENERGY;
                 PlayerAccount raised = account with { Energy = account.Energy + (energy ? (int)amount : 0), Key = account.Key + (energy ? 0 : (int)amount) };
                 services.Stamina.Save(services.Battles, raised);
-                reply[FragmentKeys.ItemEta] = Math.Max(0, (energy ? raised.EnergyRefillAt : raised.KeyRefillAt) - services.Clock.Now);
+                reply.ItemEta = Math.Max(0, (energy ? raised.EnergyRefillAt : raised.KeyRefillAt) - services.Clock.Now);
                 return energy ? raised.Energy : raised.Key;
             default:
                 return services.Battles.AddItem(userIndex, index, amount);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using Battle;
 using Data.Conquest;
 using Data.Items;
@@ -38,10 +37,10 @@ public sealed class ECRewards(ECServices services, IBattleRandom random)
     public static int RankBonus(int rank) => EmpireConquestKeys.RankBonus(rank);
 
     /// <summary>Grants the player's rewards of a cleared battle: the reply's lines, in order (none for a failed battle).</summary>
-    public JsonArray Grant(long userIndex, ECBattleRow battle, JsonObject reply)
+    public List<ECRewardLine> Grant(long userIndex, ECBattleRow battle, RequestECRewardReply reply)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        var lines = new JsonArray();
+        var lines = new List<ECRewardLine>();
         ECWorld world = services.World;
         if (!battle.Cleared || world.Stage(battle.Stage) is not { } stage)
         {
@@ -82,30 +81,24 @@ public sealed class ECRewards(ECServices services, IBattleRandom random)
         return true;
     }
 
-    private void Add(JsonArray lines, long userIndex, ECRewardInfo? reward, int kind, int rank, int multiplier, JsonObject reply)
+    private void Add(List<ECRewardLine> lines, long userIndex, ECRewardInfo? reward, int kind, int rank, int multiplier, RequestECRewardReply reply)
     {
         if (reward is null || reward.item_value <= 0)
         {
             return;
         }
 
-        JsonObject? line = reward.type == EmpireConquestKeys.ItemEquip ? Box(userIndex, reward.item_index, multiplier, reply) : Goods(userIndex, reward.item_index, reward.item_value * multiplier, reply);
+        ECRewardLine? line = reward.type == EmpireConquestKeys.ItemEquip ? Box(userIndex, reward.item_index, multiplier, reply) : Goods(userIndex, reward.item_index, reward.item_value * multiplier, reply);
         if (line is null)
         {
             return;
         }
 
-        line[EmpireConquestKeys.RewardKind] = kind;
-        if (rank > 0)
-        {
-            line[EmpireConquestKeys.Rank] = rank;
-        }
-
-        lines.Add(line);
+        lines.Add(line with { RewardKind = kind, Rank = rank > 0 ? rank : null });
     }
 
     // A box is drawn once per multiple: a rank bonus on a box brings more of what it holds.
-    private JsonObject? Box(long userIndex, int boxIndex, int multiplier, JsonObject reply)
+    private ECRewardLine? Box(long userIndex, int boxIndex, int multiplier, RequestECRewardReply reply)
     {
         if (new RandomBoxOpener(services.Tables, random).Open(boxIndex) is not { } content)
         {
@@ -117,27 +110,18 @@ public sealed class ECRewards(ECServices services, IBattleRandom random)
             case RandomBoxInfo.BoxType.EQUIP:
                 long uid = RandomBoxOpener.Grant(services.Store, userIndex, content);
                 OwnedEquip piece = services.Store.Equipment(userIndex).First(e => e.UniqueId == uid);
-                JsonObject equip = Equipment.EquipmentList.Record(piece).ToJson();
-                equip[EquipKeys.GainedUid] = uid;
-                equip[EmpireConquestKeys.ItemKind] = EmpireConquestKeys.ItemEquip;
-                return equip;
+                return ECRewardLine.Piece(Equipment.EquipmentList.Record(piece), uid);
             case RandomBoxInfo.BoxType.ITEM:
                 return Goods(userIndex, content.Index, content.Count * multiplier, reply);
             default:
                 RandomBoxOpener.Grant(services.Store, userIndex, content);
-                return new JsonObject { [EmpireConquestKeys.ItemKind] = (int)content.Kind + 10, [FragmentKeys.GainedItem] = content.Index };
+                return new ECRewardLine { Kind = (int)content.Kind + 10, Item = content.Index };
         }
     }
 
-    private JsonObject Goods(long userIndex, int index, long amount, JsonObject reply)
+    private ECRewardLine Goods(long userIndex, int index, long amount, RequestECRewardReply reply)
     {
         long total = ECGoods.Add(services, userIndex, index, amount, reply);
-        return new JsonObject
-        {
-            [EmpireConquestKeys.ItemKind] = EmpireConquestKeys.ItemGoods,
-            [FragmentKeys.GainedItem] = index,
-            [FragmentKeys.GainedQuantity] = amount,
-            [FragmentKeys.ItemTotal] = (int)Math.Min(total, int.MaxValue),
-        };
+        return new ECRewardLine { Kind = EmpireConquestKeys.ItemGoods, Item = index, Quantity = amount, Total = (int)Math.Min(total, int.MaxValue) };
     }
 }

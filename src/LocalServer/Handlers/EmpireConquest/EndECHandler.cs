@@ -21,7 +21,7 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
         long me = account.UserIndex;
         if (!EndECMessage.TryRead(context.Body, out EndECMessage? end))
         {
-            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+            return context.Refuse(BattleErrorCode.MalformedClaim);
         }
 
         IssuedBattle? run = Services.Battles.FindBattle(me);
@@ -29,12 +29,12 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
         int error = BattleEndHandler.Check(run, claim, null);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (Services.Conquests.FindConquest(ECAttack.Battle(Store, me)) is not { } battle)
         {
-            return RequestContext.Error(ECErrorCode.AttackRefused);
+            return context.Refuse(ECErrorCode.AttackRefused);
         }
 
         int[] hp = [.. battle.Hp.Select((h, i) => (int)Math.Max(0, h + (long)end.HpDelta[i]))];
@@ -50,7 +50,7 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
         Services.Conquests.AddAttack(battle.Duid, me, Cards(me, run!), dealt, now);
         Services.Battles.SaveBattle(BattleEndHandler.Apply(run!, claim));
         ECAttack.Save(Store, me, 0, 0);
-        return new EndECReply { TotalDamage = Services.Conquests.Attacks(battle.Duid).Sum(a => a.Damage) }.ToBody();
+        return context.Reply(new EndECReply { TotalDamage = Services.Conquests.Attacks(battle.Duid).Sum(a => a.Damage) }, MessageJson.Default.EndECReply);
     }
 
     // The heroes of the attack by slot as card indexes, the support hero last.

@@ -17,7 +17,7 @@ public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(ser
     {
         if (!GetAllECProgressMessage.TryRead(context.Body, out GetAllECProgressMessage? list))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
@@ -25,7 +25,7 @@ public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(ser
         IEnumerable<ECBattleEntry> entries = list.IsFinished
             ? ECRewards.Claimable(Services, me, battles, now).Select(b => Finished(b, now))
             : battles.Where(b => b.Stage == list.Stage && ECBattleRules.IsLive(b, now) && MayJoin(me, b)).Select(b => Live(b, now));
-        return new GetAllECProgressReply { Battles = [.. entries] }.ToBody();
+        return context.Reply(new GetAllECProgressReply { Battles = [.. entries] }, MessageJson.Default.GetAllECProgressReply);
     }
 
     private ECBattleEntry Live(ECBattleRow battle, long now) =>

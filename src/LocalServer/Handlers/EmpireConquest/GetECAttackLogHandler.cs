@@ -13,20 +13,20 @@ public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(servi
     {
         if (!GetECAttackLogMessage.TryRead(context.Body, out GetECAttackLogMessage? page))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Services.Conquests.FindConquest(page.BattleUid) is not { } battle || !MayJoin(account.UserIndex, battle))
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         List<ECAttackRow> attacks = [.. Services.Conquests.Attacks(battle.Duid).Where(a => a.UserIndex == page.ParticipantUid).OrderBy(a => a.No)];
         int skip = (page.Page - 1) * GetECAttackLogMessage.PageSize;
-        return new GetECAttackLogReply
+        return context.Reply(new GetECAttackLogReply
         {
             Log = [.. attacks.Skip(skip).Take(GetECAttackLogMessage.PageSize).Select(a => new ECAttackEntry { No = a.No, CardIndexes = [.. a.Cards], Damage = a.Damage })],
             EndOfList = skip + GetECAttackLogMessage.PageSize >= attacks.Count,
-        }.ToBody();
+        }, MessageJson.Default.GetECAttackLogReply);
     }
 }

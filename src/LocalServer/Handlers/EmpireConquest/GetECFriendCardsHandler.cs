@@ -31,6 +31,6 @@ public sealed class GetECFriendCardsHandler(ECServices services) : ECHandler(ser
             });
         }
 
-        return new GetECFriendCardsReply { Cards = [.. cards] }.ToBody();
+        return context.Reply(new GetECFriendCardsReply { Cards = [.. cards] }, MessageJson.Default.GetECFriendCardsReply);
     }
 }

@@ -17,7 +17,7 @@ public sealed class GetECProgressDetailHandler(ECServices services) : ECHandler(
         long me = account.UserIndex;
         IReadOnlyList<ECBattleRow> battles = Services.Conquests.Conquests(season.Number);
         List<ECBattleRow> live = [.. battles.Where(b => ECBattleRules.IsLive(b, now) && MayJoin(me, b))];
-        return new GetECProgressDetailReply
+        return context.Reply(new GetECProgressDetailReply
         {
             Season = season.Number,
             SeasonEnd = season.End,
@@ -27,6 +27,6 @@ public sealed class GetECProgressDetailHandler(ECServices services) : ECHandler(
             MyStage = live.FirstOrDefault(b => b.Owner == me)?.Stage ?? 0,
             HasReward = ECRewards.Claimable(Services, me, battles, now).Any(),
             OpenStages = [.. live.GroupBy(b => b.Stage).OrderBy(g => g.Key).Select(g => new ECOpenStage { Stage = g.Key, OpenCount = g.Count() })],
-        }.ToBody();
+        }, MessageJson.Default.GetECProgressDetailReply);
     }
 }

@@ -13,12 +13,12 @@ public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(
     {
         if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Named(named) is not { } battle || !MayJoin(account.UserIndex, battle))
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         var participants = new List<ECParticipantRow>();
@@ -35,6 +35,6 @@ public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(
             });
         }
 
-        return new GetSpecificECBattleReply { Participants = [.. participants] }.ToBody();
+        return context.Reply(new GetSpecificECBattleReply { Participants = [.. participants] }, MessageJson.Default.GetSpecificECBattleReply);
     }
 }

@@ -23,15 +23,15 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
 
         if (!GetUserDetailCardInfoMessage.TryRead(context.Body, out GetUserDetailCardInfoMessage? asked))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (store.Heroes(asked.UserIndex).FirstOrDefault(h => h.UniqueId == asked.CardUid) is not { } hero)
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
-        return new GetUserDetailCardInfoReply
+        return context.Reply(new GetUserDetailCardInfoReply
         {
             Level = hero.Level,
             BreakLimit = hero.BreakLimit,
@@ -39,6 +39,6 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
             Skill2 = hero.SkillLevels.Second,
             Skill3 = hero.SkillLevels.Third,
             Equipments = [.. store.Equipment(asked.UserIndex).Where(e => e.WornBy == hero.UniqueId).Select(e => (JsonNode)EquipmentList.Record(e).ToJson())],
-        }.ToBody();
+        }, MessageJson.Default.GetUserDetailCardInfoReply);
     }
 }

@@ -16,10 +16,10 @@ public sealed class GiveupECHandler(ECServices services) : ECHandler(services)
         int error = new BattleStartHandler(Services.Battles).GiveUp(account.UserIndex, BattleType.EMPIRE_CONQUEST);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         ECAttack.Finish(Store, Services.Conquests, account.UserIndex);
-        return Ok();
+        return context.Ok();
     }
 }

@@ -19,7 +19,7 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
     {
         if (!InitECFriendWaitTimeMessage.TryRead(context.Body, out InitECFriendWaitTimeMessage? reset))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
@@ -48,7 +48,7 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
         (long points, long cash) = InitECFriendWaitTimeMessage.Price(account.AllyPoint, waiting.Count);
         if (account.Cash < cash)
         {
-            return RequestContext.Error(ECErrorCode.GoodsShort);
+            return context.Refuse(ECErrorCode.GoodsShort);
         }
 
         foreach (long friend in waiting)
@@ -57,13 +57,13 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
         }
 
         Services.Currencies.SaveCurrencies(me, account.Gold, account.Cash - cash, account.AllyPoint - points, account.Honor, account.Sword);
-        return new InitECFriendWaitTimeReply
+        return context.Reply(new InitECFriendWaitTimeReply
         {
             UsedFriendship = points,
             UsedCash = cash,
             TotalFriendship = account.AllyPoint - points,
             TotalCash = account.Cash - cash,
             Refused = refused.Count > 0 ? [.. refused] : null,
-        }.ToBody();
+        }, MessageJson.Default.InitECFriendWaitTimeReply);
     }
 }

@@ -18,41 +18,41 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
     {
         if (!OpenECMessage.TryRead(context.Body, out OpenECMessage? open))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         ECWorld world = Services.World;
         if (open.Season != season.Number || !season.IsRunning(now))
         {
-            return new OpenECReply { Status = EmpireConquestKeys.OpenSeasonOver }.ToBody();
+            return context.Reply(new OpenECReply { Status = EmpireConquestKeys.OpenSeasonOver }, MessageJson.Default.OpenECReply);
         }
 
         if (world.Stage(open.Stage) is not { } row)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
         if (open.Stage > 1 && !ECProgress.IsCleared(Store, me, season.Number, open.Stage - 1))
         {
-            return RequestContext.Error(ECErrorCode.StageLocked);
+            return context.Refuse(ECErrorCode.StageLocked);
         }
 
         if (Services.Conquests.Conquests(season.Number).Any(b => b.Owner == me && ECBattleRules.IsLive(b, now)))
         {
-            return RequestContext.Error(ECErrorCode.AlreadyOpen);
+            return context.Refuse(ECErrorCode.AlreadyOpen);
         }
 
         var reply = new OpenECReply();
         if (!Pay(account, open, ECWorld.Area(open.Stage), world, reply))
         {
-            return RequestContext.Error(ECErrorCode.GoodsShort);
+            return context.Refuse(ECErrorCode.GoodsShort);
         }
 
         long duid = Services.Conquests.NextConquestId();
         Services.Conquests.SaveConquest(new ECBattleRow(duid, season.Number, open.Stage, me, now, world.BossHp(row)) { SimulatedTo = now });
         reply.BattleUid = duid;
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.OpenECReply);
     }
 
     private bool Pay(PlayerAccount account, OpenECMessage open, int area, ECWorld world, OpenECReply reply)

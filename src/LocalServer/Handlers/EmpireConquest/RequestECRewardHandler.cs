@@ -17,23 +17,23 @@ public sealed class RequestECRewardHandler(ECServices services) : ECHandler(serv
     {
         if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
         if (Named(named) is not { } battle)
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         if (!ECBattleRules.InRewardWindow(battle, now) || !ECRewards.IsReceiver(Services, me, battle) || !Services.Conquests.MarkClaimed(battle.Duid, me))
         {
-            return RequestContext.Error(ECErrorCode.RewardRefused);
+            return context.Refuse(ECErrorCode.RewardRefused);
         }
 
-        JsonObject reply = Ok();
+        var reply = new RequestECRewardReply();
         var random = new BattleRandom(((ulong)battle.Duid * 0x9E3779B97F4A7C15UL) ^ (ulong)me);
-        reply[EmpireConquestKeys.Items] = new ECRewards(Services, random).Grant(me, battle, reply);
-        return reply;
+        reply.Items = new ECRewards(Services, random).Grant(me, battle, reply);
+        return context.Reply(reply, MessageJson.Default.RequestECRewardReply);
     }
 }

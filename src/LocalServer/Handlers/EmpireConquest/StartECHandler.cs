@@ -26,28 +26,28 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
     {
         if (!StartECMessage.TryRead(context.Body, out StartECMessage? start))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
         if (!season.IsRunning(now))
         {
-            return new StartECReply { Status = EmpireConquestKeys.StartSeasonEnded }.ToBody();
+            return context.Reply(new StartECReply { Status = EmpireConquestKeys.StartSeasonEnded }, MessageJson.Default.StartECReply);
         }
 
         if (Services.Conquests.FindConquest(start.BattleUid) is not { } battle || battle.Owner != start.OwnerUid || battle.Stage != start.Stage || !MayJoin(me, battle))
         {
-            return RequestContext.Error(ECErrorCode.UnknownBattle);
+            return context.Refuse(ECErrorCode.UnknownBattle);
         }
 
         if (!ECBattleRules.IsLive(battle, now))
         {
-            return new StartECReply { Status = EmpireConquestKeys.StartSeasonOver }.ToBody();
+            return context.Reply(new StartECReply { Status = EmpireConquestKeys.StartSeasonOver }, MessageJson.Default.StartECReply);
         }
 
         if (Deck(me, start) is not { } deck)
         {
-            return RequestContext.Error(ECErrorCode.DeckRefused);
+            return context.Refuse(ECErrorCode.DeckRefused);
         }
 
         int supportCard = 0;
@@ -55,7 +55,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         {
             if (SupportHero(me, start, now) is not { } hero)
             {
-                return RequestContext.Error(ECErrorCode.SupportRefused);
+                return context.Refuse(ECErrorCode.SupportRefused);
             }
 
             supportCard = hero.CardIndex;
@@ -70,7 +70,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
         int cost = Services.FreeEventRunning ? 0 : Services.World.Stage(battle.Stage)?.enter_item_value ?? 0;
         if (settled.Key < cost)
         {
-            return new StartECReply { Status = EmpireConquestKeys.StartGoodsShort }.ToBody();
+            return context.Reply(new StartECReply { Status = EmpireConquestKeys.StartGoodsShort }, MessageJson.Default.StartECReply);
         }
 
         PlayerAccount paid = Services.Stamina.Spend(Services.Battles, settled, 0, cost);
@@ -93,17 +93,8 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             Services.Conquests.SaveSupportWait(me, start.SupportOwnerUid!.Value, now + SupportWaitSeconds);
         }
 
-        (int energy, long energyEta, int keys, long keyEta) = Services.Stamina.Totals(paid);
-        var reply = new StartECReply
-        {
-            ProgressUid = puid,
-            RemainHp = [.. battle.Hp],
-            UsedKeys = cost,
-            TotalEnergy = energy,
-            EnergyEta = energyEta,
-            TotalKeys = keys,
-            KeyEta = keyEta,
-        };
+        var reply = new StartECReply { ProgressUid = puid, RemainHp = [.. battle.Hp], UsedKeys = cost };
+        Services.Stamina.WriteTotals(reply, paid);
         if (battle.Owner != me)
         {
             int friendship = Services.Conquests.Friendship(me, battle.Owner) + FriendshipPerAttack;
@@ -111,7 +102,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             reply.TotalFriendship = friendship;
         }
 
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.StartECReply);
     }
 
     // Four slots of the player's own heroes outside the archive, none twice, at least one.

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,16 +10,18 @@ namespace LocalServer.Handlers.Equipment;
 /// worn, or with another index or count) answers status 1, so the client reloads, and sells nothing; an unpriced piece is
 /// refused with its error.
 /// </summary>
-internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SellEquipsMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SellEquipsMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SellEquipsMessage.TryRead(context.Body, out SellEquipsMessage? claim)
+        if (!context.TryRead(MessageJson.Default.SellEquipsMessage, out SellEquipsMessage? claim)
             || claim.Euids.Count is 0 or > SellEquipsMessage.MaxPieces || claim.Euids.Distinct().Count() != claim.Euids.Count)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
@@ -29,17 +32,17 @@ internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules
             if (!owned.TryGetValue(claim.Euids[k], out OwnedEquip? piece) || piece.WornBy != 0
                 || piece.EquipIndex != claim.EquipIndexes[k] || piece.Level != claim.Upgrades[k] || rules.Row(piece) is not { } row)
             {
-                return new SellEquipsReply { Status = SellEquipsMessage.StatusReload }.ToBody();
+                return context.Reply(new SellEquipsReply { Status = SellEquipsMessage.StatusReload }, MessageJson.Default.SellEquipsReply);
             }
 
             if (rules.SellPrice(row, piece.Level) is not long price)
             {
-                return RequestContext.Error(EquipErrorCode.NoPrice);
+                return context.Refuse(EquipErrorCode.NoPrice);
             }
 
             gold += price;
         }
 
-        return new SellEquipsReply { Status = SellEquipsMessage.StatusDone, TotalGold = Store.SellEquips(user, claim.Euids, gold), GetGold = gold }.ToBody();
+        return context.Reply(new SellEquipsReply { Status = SellEquipsMessage.StatusDone, TotalGold = Store.SellEquips(user, claim.Euids, gold), GetGold = gold }, MessageJson.Default.SellEquipsReply);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,38 +10,40 @@ namespace LocalServer.Handlers.Equipment;
 /// while the account's free take-off event runs; the client's "fef" is only its belief, and when it disagrees with the
 /// server's event the answer says so (status 1 or 2) and nothing is done. Short gold is status 3, a full inventory 4.
 /// </summary>
-internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rules, EquipReleaseEvent freeEvent) : SignedInHandler(store)
+internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rules, EquipReleaseEvent freeEvent) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => TakeOffEquipMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.TakeOffEquipMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!TakeOffEquipMessage.TryRead(context.Body, out TakeOffEquipMessage? claim))
+        if (!context.TryRead(MessageJson.Default.TakeOffEquipMessage, out TakeOffEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (rules.Piece(user, claim.Euid) is not { } piece)
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (piece.WornBy == 0)
         {
-            return RequestContext.Error(EquipErrorCode.NotWorn);
+            return context.Refuse(EquipErrorCode.NotWorn);
         }
 
         if (piece.EquipIndex != claim.EquipIndex || rules.Row(piece) is not { } row)
         {
-            return RequestContext.Error(EquipErrorCode.StaleClaim);
+            return context.Refuse(EquipErrorCode.StaleClaim);
         }
 
         bool running = freeEvent.IsRunning(user);
         long? price = running ? 0 : rules.ReleasePrice(row);
         if (price is not long cost)
         {
-            return RequestContext.Error(EquipErrorCode.NoPrice);
+            return context.Refuse(EquipErrorCode.NoPrice);
         }
 
         // A piece whose price is 0 is free without the event, so the flag is wrong only when it would skip a price.
@@ -52,8 +55,9 @@ internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rul
             _ when rules.IsInventoryFull(user) => TakeOffEquipMessage.StatusInventoryFull,
             _ => TakeOffEquipMessage.StatusDone,
         };
-        return (status == TakeOffEquipMessage.StatusDone
+        TakeOffEquipReply reply = status == TakeOffEquipMessage.StatusDone
             ? new TakeOffEquipReply { Status = status, TotalGold = Store.TakeOffEquip(user, piece.UniqueId, cost), UseGold = cost }
-            : new TakeOffEquipReply { Status = status }).ToBody();
+            : new TakeOffEquipReply { Status = status };
+        return context.Reply(reply, MessageJson.Default.TakeOffEquipReply);
     }
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Global;
 using LocalServer.Handlers.Missions;
 using LocalServer.Store;
@@ -12,41 +13,43 @@ namespace LocalServer.Handlers.Equipment;
 /// that count), refused at the highest count or with short gold. The server draws the result (<see cref="EquipUpgradeRule"/>):
 /// a success raises the count and grows the options, a failure spends the gold only.
 /// </summary>
-internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpgradeEquipMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeEquipMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpgradeEquipMessage.TryRead(context.Body, out UpgradeEquipMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpgradeEquipMessage, out UpgradeEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (rules.Piece(user, claim.Euid) is not { } piece)
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (piece.Level != claim.Upgrade || rules.Row(piece) is not { } row)
         {
-            return RequestContext.Error(EquipErrorCode.StaleClaim);
+            return context.Refuse(EquipErrorCode.StaleClaim);
         }
 
         if (piece.Level >= MaxCount())
         {
-            return RequestContext.Error(EquipErrorCode.MaxUpgrade);
+            return context.Refuse(EquipErrorCode.MaxUpgrade);
         }
 
         if (rules.UpgradePrice(row, piece.Level) is not long price)
         {
-            return RequestContext.Error(EquipErrorCode.NoPrice);
+            return context.Refuse(EquipErrorCode.NoPrice);
         }
 
         if (account.Gold < price)
         {
-            return RequestContext.Error(EquipErrorCode.NotEnoughGold);
+            return context.Refuse(EquipErrorCode.NotEnoughGold);
         }
 
         long seed = Seed(user);
@@ -57,7 +60,7 @@ internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rul
 
         var reply = new UpgradeEquipReply { TotalGold = Store.UpgradeEquip(user, after, price), UseGold = price, Success = success };
         MissionEvents.EquipUpgraded(Store, user);
-        return (success ? Grown(reply, EquipmentList.Record(after)) : reply).ToBody();
+        return context.Reply(success ? Grown(reply, EquipmentList.Record(after)) : reply, MessageJson.Default.UpgradeEquipReply);
     }
 
     // The grown piece's level and options, the sub options only as far as the piece has them.

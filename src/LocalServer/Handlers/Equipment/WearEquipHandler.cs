@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,25 +10,27 @@ namespace LocalServer.Handlers.Equipment;
 /// Puts an owned unworn piece on an owned hero, destroying the piece it replaces: after the swap the hero wears at most
 /// three pieces and at most one of each type. Any other claim is refused with its error and changes nothing.
 /// </summary>
-internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
+internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => WearEquipMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.WearEquipMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!WearEquipMessage.TryRead(context.Body, out WearEquipMessage? claim))
+        if (!context.TryRead(MessageJson.Default.WearEquipMessage, out WearEquipMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         if (Refusal(user, claim) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);
-        return new StatusReply { Status = 0 }.ToBody();
+        return context.Reply(new StatusReply { Status = 0 }, MessageJson.Default.StatusReply);
     }
 
     private int? Refusal(long user, WearEquipMessage claim)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -8,20 +9,22 @@ namespace LocalServer.Handlers.Events;
 /// An action on a running user event, checked against that event's rules: an event that is not running answers
 /// status 1, an action its rules refuse status 2; either changes nothing.
 /// </summary>
-public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store)
+public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => TryUserEventMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.TryUserEventMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!TryUserEventMessage.TryRead(context.Body, out TryUserEventMessage? claim) || UserEvents.KindOf(claim.EventType) == null)
+        if (!context.TryRead(MessageJson.Default.TryUserEventMessage, out TryUserEventMessage? claim) || UserEvents.KindOf(claim.EventType) == null)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))
         {
-            return new UserEventReply { EventType = claim.EventType, Action = claim.Action, Status = TryUserEventMessage.Ended }.ToBody();
+            return context.Reply(new UserEventReply { EventType = claim.EventType, Action = claim.Action, Status = TryUserEventMessage.Ended }, MessageJson.Default.UserEventReply);
         }
 
         // What the kind wrote goes out only with an action done: a refusal answers its status alone.
@@ -31,6 +34,6 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
         reply.EventType = claim.EventType;
         reply.Action = claim.Action;
         reply.Status = status;
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.UserEventReply);
     }
 }

@@ -19,6 +19,7 @@ public sealed class UserEventSchedule
     {
         PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        TypeInfoResolver = ServerSettingsJson.Default,
     };
 
     public UserEventSchedule(IReadOnlyList<UserEventSpec> events)
@@ -102,5 +103,5 @@ public sealed class UserEventSchedule
 
     private static bool Drawable(IReadOnlyList<EventGift> gifts) => gifts.Count > 0 && gifts.All(g => g.Item > 0 && g.Count > 0 && g.Weight > 0);
 
-    private sealed record ScheduleFile(IReadOnlyList<UserEventSpec>? Events);
+    internal sealed record ScheduleFile(IReadOnlyList<UserEventSpec>? Events);
 }

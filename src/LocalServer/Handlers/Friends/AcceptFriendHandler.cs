@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,15 +10,23 @@ namespace LocalServer.Handlers.Friends;
 /// while so the asker cannot ask again at once). A request that is not waiting is expired (3); accepting with
 /// either list full is refused (2 the player's, 1 the asker's) and changes nothing.
 /// </summary>
-public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler(services)
+public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
 {
     public override PacketType Request => PacketType.Req_Accept_Alliance;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.AcceptFriendMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (!AcceptFriendMessage.TryRead(context.Body, out AcceptFriendMessage? claim))
+        if (!context.TryRead(MessageJson.Default.AcceptFriendMessage, out AcceptFriendMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
+        }
+
+        // The accepting player the request names, when it names one, is the connection's own.
+        if (claim.UserIndex is long named && named != account.UserIndex)
+        {
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         (long asker, int accept) = (claim.Friend, claim.Accept);
@@ -25,26 +34,26 @@ public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler
         long me = account.UserIndex;
         if (Friends.FindRequest(asker, me) is not { IsWaiting: true })
         {
-            return Status(FriendKeys.AcceptExpired);
+            return Status(context, FriendKeys.AcceptExpired);
         }
 
         if (accept == 0)
         {
             Friends.RefuseRequest(asker, me, Services.Now);
-            return Status(0);
+            return Status(context, 0);
         }
 
         if (Friends.FriendCount(me) >= Services.MaxFriends)
         {
-            return Status(FriendKeys.AcceptMyFull);
+            return Status(context, FriendKeys.AcceptMyFull);
         }
 
         if (Friends.FriendCount(asker) >= Services.MaxFriends)
         {
-            return Status(FriendKeys.AcceptOtherFull);
+            return Status(context, FriendKeys.AcceptOtherFull);
         }
 
         Friends.AddFriends(me, asker);
-        return Services.Entry<AcceptFriendReply>(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, likePoints: true).ToBody();
+        return context.Reply(Services.Entry<AcceptFriendReply>(asker, Services.PairPoints(me, Friends.FindFriend(me, asker)!), 0, likePoints: true), MessageJson.Default.AcceptFriendReply);
     }
 }

@@ -17,7 +17,7 @@ public sealed class AskFriendHandler(FriendServices services) : FriendHandler(se
     {
         if (!TryNamed(context, out long other))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
@@ -27,7 +27,7 @@ public sealed class AskFriendHandler(FriendServices services) : FriendHandler(se
             Friends.SaveRequest(me, other, Services.Now);
         }
 
-        return Status(status);
+        return Status(context, status);
     }
 
     private int Refusal(long me, long other)

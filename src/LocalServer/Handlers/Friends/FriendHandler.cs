@@ -19,7 +19,7 @@ public abstract class FriendHandler(FriendServices services) : SignedInHandler(s
 
     protected abstract JsonObject Answer(RequestContext context, PlayerAccount account);
 
-    protected static JsonObject Status(int status) => new StatusReply { Status = status }.ToBody();
+    protected static JsonObject Status(RequestContext context, int status) => context.Reply(new StatusReply { Status = status }, MessageJson.Default.StatusReply);
 
     /// <summary>The friend a request names with its game database: a number pair, else none.</summary>
     protected static bool TryNamed(RequestContext context, out long friend)

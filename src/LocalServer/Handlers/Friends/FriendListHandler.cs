@@ -1,19 +1,22 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Friends;
 
 /// <summary>The friends (kind 0) with the pair's points and the cooldown left, the requests sent (1) and the requests received (2).</summary>
-public sealed class FriendListHandler(FriendServices services) : FriendHandler(services)
+public sealed class FriendListHandler(FriendServices services) : FriendHandler(services), IRecordHandler
 {
     public override PacketType Request => PacketType.Req_Get_Alliance_List;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.FriendListMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
-        if (!FriendListMessage.TryRead(context?.Body, out FriendListMessage? claim))
+        if (!context.TryRead(MessageJson.Default.FriendListMessage, out FriendListMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long kind = claim.Kind ?? FriendKeys.KindFriends;
@@ -27,6 +30,6 @@ public sealed class FriendListHandler(FriendServices services) : FriendHandler(s
             FriendKeys.KindReceived => [.. Friends.RequestsTo(me).Select(r => Services.Entry<FriendEntry>(r.Asker, 0, 0))],
             _ => [],
         };
-        return new FriendListReply { Alliances = list }.ToBody();
+        return context.Reply(new FriendListReply { Alliances = list }, MessageJson.Default.FriendListReply);
     }
 }

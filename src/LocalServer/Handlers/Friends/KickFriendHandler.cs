@@ -13,23 +13,23 @@ public sealed class KickFriendHandler(FriendServices services) : FriendHandler(s
     {
         if (!TryNamed(context, out long friend))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long me = account.UserIndex;
         if (Friends.FindFriend(me, friend) is null)
         {
-            return Status(FriendKeys.KickNotFriend);
+            return Status(context, FriendKeys.KickNotFriend);
         }
 
         long kicks = Services.KicksToday(me);
         if (kicks >= FriendKeys.DailyKickLimit)
         {
-            return Status(FriendKeys.KickDailyLimit);
+            return Status(context, FriendKeys.KickDailyLimit);
         }
 
         Friends.RemoveFriends(me, friend);
         Services.SaveKicksToday(me, kicks + 1);
-        return Status(0);
+        return Status(context, 0);
     }
 }

@@ -13,13 +13,14 @@ public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(s
     {
         if (!TryNamed(context, out long friend))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         (long total, long gained, IReadOnlyList<FriendPoints.Outcome> outcomes) = FriendPoints.Send(Services, account, [friend]);
         FriendPoints.Outcome outcome = outcomes[0];
-        return (outcome.Code == 0
+        LikeFriendReply reply = outcome.Code == 0
             ? new LikeFriendReply { TotalPoints = total, GainedPoints = gained, PairPoints = outcome.PairPoints }
-            : new LikeFriendReply { Status = outcome.Code }).ToBody();
+            : new LikeFriendReply { Status = outcome.Code };
+        return context.Reply(reply, MessageJson.Default.LikeFriendReply);
     }
 }

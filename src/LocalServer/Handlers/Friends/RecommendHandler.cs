@@ -17,11 +17,12 @@ public sealed class RecommendHandler(FriendServices services) : FriendHandler(se
         excluded.UnionWith(Friends.RequestsTo(me).Select(r => r.Asker));
         IEnumerable<PlayerAccount> others = Friends.NamedAccounts().Where(u => !excluded.Contains(u))
             .Select(u => Services.Players.FindAccount(u)).OfType<PlayerAccount>();
-        return new RecommendUserReply
-        {
-            Users = [.. others.OrderBy(a => Math.Abs(a.Level - account.Level)).ThenBy(a => a.UserIndex)
+        return context.Reply(
+            new RecommendUserReply
+            {
+                Users = [.. others.OrderBy(a => Math.Abs(a.Level - account.Level)).ThenBy(a => a.UserIndex)
                 .Take(FriendKeys.RecommendCount)
                 .Select(a => Services.Found<FoundPlayerEntry>(a.UserIndex, search: false))],
-        }.ToBody();
+            }, MessageJson.Default.RecommendUserReply);
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Global;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -86,19 +85,7 @@ public sealed class StaminaRefill
         return spent;
     }
 
-    /// <summary>Writes the energy and key totals with the seconds to their next point (0 when full).</summary>
-    public void WriteTotals(JsonObject reply, PlayerAccount account)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(account);
-        long now = Now;
-        reply[FragmentKeys.TotalEnergy] = account.Energy;
-        reply[FragmentKeys.EnergyEta] = Eta(account.EnergyRefillAt, now);
-        reply[FragmentKeys.TotalKey] = account.Key;
-        reply[FragmentKeys.KeyEta] = Eta(account.KeyRefillAt, now);
-    }
-
-    /// <summary>Sets the energy and key totals of <paramref name="reply"/>, as <see cref="WriteTotals"/> writes them into a body.</summary>
+    /// <summary>Sets the energy and key totals of <paramref name="reply"/> with the seconds to their next point (0 when full).</summary>
     public void WriteTotals(StaminaTotalsReply reply, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(reply);

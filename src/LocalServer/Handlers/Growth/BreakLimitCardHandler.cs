@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -15,15 +16,17 @@ namespace LocalServer.Handlers;
 /// below its maximum or at the last count, a card without a row, a wrong number of copies, any copy breaking a rule.
 /// Short gold is status 1, short stuff status 2, both changing nothing.
 /// </summary>
-public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => BreakLimitCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.BreakLimitCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!BreakLimitCardMessage.TryRead(context.Body, out BreakLimitCardMessage claim))
+        if (!context.TryRead(MessageJson.Default.BreakLimitCardMessage, out BreakLimitCardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
@@ -31,7 +34,7 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
         if (GrowthClaims.Main(onHand, cards, claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         int count = main.BreakLimit;
@@ -41,22 +44,22 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
             || GrowthRule.BreakLimitCost(world.Get<BreakLimitTable>(), card, count) is not { } cost
             || claim.MaterialUids.Count != GrowthRule.BreakLimitMaterials(count))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (GrowthClaims.Materials(Store, account.UserIndex, onHand, cards, main.UniqueId, claim.MaterialUids, claim.MaterialIndexes, out var materials) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (materials.Any(m => m.Card.group_id != card.group_id || m.Hero.Level != m.Card.max_level || m.Card.grade > card.grade || m.Hero.BreakLimit != 0))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (purse.ShortStatus(account, cost) is int status)
         {
-            return new BreakLimitCardReply { Status = status }.ToBody();
+            return context.Reply(new BreakLimitCardReply { Status = status }, MessageJson.Default.BreakLimitCardReply);
         }
 
         HeroCollection.Record(Store, world, account.UserIndex);
@@ -64,13 +67,14 @@ public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growt
         MissionEvents.LimitBroken(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
         int item = cost.Items[0].Item;
-        return new BreakLimitCardReply
-        {
-            Status = BreakLimitCardMessage.StatusDone,
-            TotalGold = gold,
-            ItemIndex = item,
-            ItemTotal = purse.Held(account.UserIndex, item),
-            Count = count + 1,
-        }.ToBody();
+        return context.Reply(
+            new BreakLimitCardReply
+            {
+                Status = BreakLimitCardMessage.StatusDone,
+                TotalGold = gold,
+                ItemIndex = item,
+                ItemTotal = purse.Held(account.UserIndex, item),
+                Count = count + 1,
+            }, MessageJson.Default.BreakLimitCardReply);
     }
 }

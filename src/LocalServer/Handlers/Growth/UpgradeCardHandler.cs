@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -15,15 +16,17 @@ namespace LocalServer.Handlers;
 /// other than three materials, one repeated or the main hero, a protected one, one of another grade (its own error).
 /// Short gold is status 1, short stuff status 2, both changing nothing.
 /// </summary>
-public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpgradeCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpgradeCardMessage.TryRead(context.Body, out UpgradeCardMessage claim) || claim.MaterialUids.Count != UpgradeCardMessage.MaterialCount)
+        if (!context.TryRead(MessageJson.Default.UpgradeCardMessage, out UpgradeCardMessage? claim) || claim.MaterialUids.Count != UpgradeCardMessage.MaterialCount)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
@@ -31,28 +34,28 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
         if (GrowthClaims.Main(onHand, cards, claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         if (main.Level != card.max_level || cards.FindCardInfo(card.upgrade_result_index) is not { } result)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (GrowthClaims.Materials(Store, account.UserIndex, onHand, cards, main.UniqueId, claim.MaterialUids, claim.MaterialIndexes, out var materials) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (materials.Any(m => m.Card.grade != card.grade))
         {
-            return RequestContext.Error(UpgradeCardMessage.ErrorMaterialGrade);
+            return context.Refuse(UpgradeCardMessage.ErrorMaterialGrade);
         }
 
         GrowthCost cost = GrowthRule.UpgradeCost(world.Get<CardUpgradePriceTable>(), world.Get<CardUpgradeStuffTable>(), card);
         if (purse.ShortStatus(account, cost) is int status)
         {
-            return new UpgradeCardReply { Status = status }.ToBody();
+            return context.Reply(new UpgradeCardReply { Status = status }, MessageJson.Default.UpgradeCardReply);
         }
 
         // The materials' groups stay in the hero book after they are gone.
@@ -60,14 +63,15 @@ public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, 
         long gold = growth.UpgradeHero(account.UserIndex, main.UniqueId, result.index, claim.MaterialUids, cost.Gold, GrowthPurse.Spent(cost));
         HeroCollection.Record(Store, world, account.UserIndex);
         MissionEvents.HeroUpgraded(Store, account.UserIndex, result.grade);
-        return new UpgradeCardReply
-        {
-            Status = UpgradeCardMessage.StatusDone,
-            CardUid = main.UniqueId,
-            CardIndex = result.index,
-            UseGold = cost.Gold,
-            TotalGold = gold,
-            Items = [.. GrowthPurse.Spent(cost).Select(i => new UsedGoodsEntry(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex)))],
-        }.ToBody();
+        return context.Reply(
+            new UpgradeCardReply
+            {
+                Status = UpgradeCardMessage.StatusDone,
+                CardUid = main.UniqueId,
+                CardIndex = result.index,
+                UseGold = cost.Gold,
+                TotalGold = gold,
+                Items = [.. GrowthPurse.Spent(cost).Select(i => new UsedGoodsEntry(i.ItemIndex, purse.Held(account.UserIndex, i.ItemIndex)))],
+            }, MessageJson.Default.UpgradeCardReply);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using Data.Skills;
@@ -15,22 +16,24 @@ namespace LocalServer.Handlers;
 /// not the player's, a stale card index, a skill the card does not have, a level that is not the one the server
 /// keeps, a skill already at its maximum.
 /// </summary>
-public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpgradeSkillLevelMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeSkillLevelMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpgradeSkillLevelMessage.TryRead(context.Body, out UpgradeSkillLevelMessage claim) || claim.SkillIndex == 0)
+        if (!context.TryRead(MessageJson.Default.UpgradeSkillLevelMessage, out UpgradeSkillLevelMessage? claim) || claim.SkillIndex == 0)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
         Dictionary<long, OwnedHero> onHand = GrowthClaims.OnHand(Store, account.UserIndex);
         if (GrowthClaims.Main(onHand, world.Get<CardTable>(), claim.CardUid, claim.CardIndex, out OwnedHero main, out CardInfo card) is int refusal)
         {
-            return RequestContext.Error(refusal);
+            return context.Refuse(refusal);
         }
 
         int slot = Array.FindIndex(card.skill_data, s => s.skill_index == claim.SkillIndex);
@@ -38,24 +41,25 @@ public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore gr
         if (slot is < 0 or >= SkillLevels.Slots || claim.SkillLevel != level
             || GrowthRule.SkillCost(world.Get<SkillUpgradeCostTable>(), card, level, card.skill_data[slot].skill_maxup) is not { } cost)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (purse.ShortStatus(account, cost) is int shortage)
         {
-            return RequestContext.Error(shortage);
+            return context.Refuse(shortage);
         }
 
         long gold = growth.RaiseSkill(account.UserIndex, main.UniqueId, slot, level + 1, cost.Gold, GrowthPurse.Spent(cost));
         MissionEvents.SkillRaised(Store, account.UserIndex);
         int item = cost.Items[0].Item;
-        return new UpgradeSkillLevelReply
-        {
-            UseGold = cost.Gold,
-            TotalGold = gold,
-            ItemIndex = item,
-            ItemTotal = purse.Held(account.UserIndex, item),
-            SkillLevel = level + 1,
-        }.ToBody();
+        return context.Reply(
+            new UpgradeSkillLevelReply
+            {
+                UseGold = cost.Gold,
+                TotalGold = gold,
+                ItemIndex = item,
+                ItemTotal = purse.Held(account.UserIndex, item),
+                SkillLevel = level + 1,
+            }, MessageJson.Default.UpgradeSkillLevelReply);
     }
 }

@@ -21,18 +21,18 @@ public sealed class AddCardArchiveSlotHandler(IPlayerStore store, Func<TableData
         int current = HeroSlots.Archive(Store, account.UserIndex);
         if (current >= archive.MaxArchive || archive.FindNextArchiveSlot(current) is not { } next || next.Value < 0)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         if (account.Cash < next.Value)
         {
-            return new AddCardArchiveSlotReply { Status = AddCardArchiveSlotMessage.StatusNotEnoughCash }.ToBody();
+            return context.Reply(new AddCardArchiveSlotReply { Status = AddCardArchiveSlotMessage.StatusNotEnoughCash }, MessageJson.Default.AddCardArchiveSlotReply);
         }
 
         int total = Math.Min(next.Key, archive.MaxArchive);
         long cash = account.Cash - next.Value;
         Store.SaveProgressValue(account.UserIndex, HeroSlots.ArchiveKey, total);
         SlotPurchase.SaveCash(Store, account.UserIndex, cash);
-        return new AddCardArchiveSlotReply { Status = AddCardArchiveSlotMessage.StatusBought, UseCash = next.Value, TotalCash = cash, TotalArchiveSlot = total }.ToBody();
+        return context.Reply(new AddCardArchiveSlotReply { Status = AddCardArchiveSlotMessage.StatusBought, UseCash = next.Value, TotalCash = cash, TotalArchiveSlot = total }, MessageJson.Default.AddCardArchiveSlotReply);
     }
 }

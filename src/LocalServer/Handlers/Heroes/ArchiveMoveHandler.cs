@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Store;
@@ -11,28 +12,30 @@ namespace LocalServer.Handlers;
 /// nothing, when the list is empty, longer than one side's selection, repeats a hero, names a hero that is not the
 /// player's or not on the side it leaves, or would overfill the side it enters.
 /// </summary>
-public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
+    public JsonTypeInfo RequestRecord => MessageJson.Default.ArchiveCardMessage;
+
     /// <summary>True: hand to archive; false: archive to hand.</summary>
     protected abstract bool IntoArchive { get; }
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         TableData world = tables();
-        if (!ArchiveCardMessage.TryRead(context.Body, out ArchiveCardMessage? claim)
+        if (!context.TryRead(MessageJson.Default.ArchiveCardMessage, out ArchiveCardMessage? claim)
             || claim.Uids.Count is 0 || claim.Uids.Count > world.Get<ArchiveCardTable>().MaxSelect
             || claim.Uids.Distinct().Count() != claim.Uids.Count)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Refusal(account, world, claim.Uids) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         Store.SaveHeroesArchived(account.UserIndex, claim.Uids, IntoArchive);
-        return Ok();
+        return context.Ok();
     }
 
     private int? Refusal(PlayerAccount account, TableData world, IReadOnlyList<long> uids)

@@ -19,25 +19,25 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
     {
         if (tables().Get<PcLevelTable>().FindLevelInfo(account.Level) is not { } level)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         int bought = HeroSlots.Bought(Store, account.UserIndex);
         if (bought >= level.max_slot_add)
         {
-            return new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusMaxSlot }.ToBody();
+            return context.Reply(new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusMaxSlot }, MessageJson.Default.BuyCardSlotReply);
         }
 
         long price = (long)BuyCardSlotMessage.SlotsPerPurchase * level.slot_add_price;
         if (account.Cash < price)
         {
-            return RequestContext.Error(ServerErrorCode.NotAllowed);
+            return context.Refuse(ServerErrorCode.NotAllowed);
         }
 
         int total = Math.Min(level.max_slot_add, bought + BuyCardSlotMessage.SlotsPerPurchase);
         long cash = account.Cash - price;
         Store.SaveProgressValue(account.UserIndex, HeroSlots.BoughtKey, total);
         SlotPurchase.SaveCash(Store, account.UserIndex, cash);
-        return new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusBought, UseCash = price, TotalCash = cash, TotalCardSlotBonus = total }.ToBody();
+        return context.Reply(new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusBought, UseCash = price, TotalCash = cash, TotalCardSlotBonus = total }, MessageJson.Default.BuyCardSlotReply);
     }
 }

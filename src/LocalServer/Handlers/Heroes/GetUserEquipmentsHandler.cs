@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,9 +10,11 @@ namespace LocalServer.Handlers;
 /// other player's list (type 1) for any existing account. Another player's list holds only what their heroes
 /// wear: what lies in their bag is theirs alone.
 /// </summary>
-public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore roster) : IMessageHandler
+public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore roster) : IRecordHandler
 {
     public PacketType Request => UserEquipmentsMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UserEquipmentsMessage;
 
     public JsonObject Handle(RequestContext context)
     {
@@ -21,17 +24,17 @@ public sealed class GetUserEquipmentsHandler(IPlayerStore store, IRosterStore ro
             return refusal;
         }
 
-        if (!UserEquipmentsMessage.TryRead(context.Body, out UserEquipmentsMessage? message)
+        if (!context.TryRead(MessageJson.Default.UserEquipmentsMessage, out UserEquipmentsMessage? message)
             || store.FindAccount(message.UserIndex) is null
             || (message.Type != UserEquipmentsMessage.OtherPlayerType && message.UserIndex != account.UserIndex))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         IReadOnlyList<EquipRecord> listed = message.UserIndex == account.UserIndex
             ? roster.Equipment(message.UserIndex)
             : [.. roster.Equipment(message.UserIndex).Where(e => e.Wearer != 0)];
-        (List<JsonObject> pieces, bool eof) = Paging.Page(listed, message.Page, UserEquipmentsMessage.PageSize, static e => e.ToJson());
-        return new JsonObject { [ReplyKeys.Error] = ServerErrorCode.None, [UserEquipmentsMessage.EquipmentsKey] = new JsonArray([.. pieces]), [UserEquipmentsMessage.EofKey] = eof };
+        (List<EquipListEntry> pieces, bool eof) = Paging.Page(listed, message.Page, UserEquipmentsMessage.PageSize, EquipListEntry.Of);
+        return context.Reply(new UserEquipmentsReply { Equipments = pieces, Eof = eof }, MessageJson.Default.UserEquipmentsReply);
     }
 }

@@ -15,12 +15,12 @@ public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) 
     {
         if (!SaveDeckMessage.TryRead(context.Body, out SaveDeckMessage claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (DeckRules.Refusal(Store, tables(), account.UserIndex, claim.Uids, claim.Indexes) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         if (claim.DeckNum == HeroProtection.RepresentativeDeck)
@@ -30,6 +30,6 @@ public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) 
 
         Store.SaveDeck(account.UserIndex, claim.DeckNum, claim.Uids);
         MissionEvents.DeckSaved(Store, account.UserIndex, claim.DeckNum);
-        return Ok();
+        return context.Ok();
     }
 }

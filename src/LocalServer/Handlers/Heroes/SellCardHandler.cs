@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Store;
@@ -12,21 +13,23 @@ namespace LocalServer.Handlers;
 /// or when a hero is not the player's, not of the named index, archived, locked, the representative or in use (in a
 /// deck or an open battle). What the heroes wore leaves with them.
 /// </summary>
-public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SellCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SellCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SellCardMessage.TryRead(context.Body, out SellCardMessage? claim)
+        if (!context.TryRead(MessageJson.Default.SellCardMessage, out SellCardMessage? claim)
             || claim.Uids.Count is 0 or > SellCardMessage.MaxCards || claim.Uids.Distinct().Count() != claim.Uids.Count)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Refusal(account.UserIndex, claim, out List<OwnedHero> sold) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         long gold = Price(sold);
@@ -34,7 +37,7 @@ public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) 
         // The sold heroes' groups stay in the hero book.
         HeroCollection.Record(Store, tables(), account.UserIndex);
         long total = Store.SellHeroes(account.UserIndex, claim.Uids, gold);
-        return new SaleReply { TotalGold = total, GetGold = gold }.ToBody();
+        return context.Reply(new SaleReply { TotalGold = total, GetGold = gold }, MessageJson.Default.SaleReply);
     }
 
     private int? Refusal(long userIndex, SellCardMessage claim, out List<OwnedHero> sold)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
@@ -14,18 +15,20 @@ namespace LocalServer.Handlers;
 /// player's or not on hand, a card index that is not the hero's, a protected material, a hero already at its cap.
 /// Short gold is status 1, also changing nothing.
 /// </summary>
-public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SynthesisCardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SynthesisCardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SynthesisCardMessage.TryRead(context.Body, out SynthesisCardMessage claim)
+        if (!context.TryRead(MessageJson.Default.SynthesisCardMessage, out SynthesisCardMessage? claim)
             || claim.MaterialUids.Count is 0 or > SynthesisCardMessage.MaxMaterials
             || claim.MaterialUids.Distinct().Count() != claim.MaterialUids.Count
             || claim.MaterialUids.Contains(claim.CardUid))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData world = tables();
@@ -33,24 +36,24 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         Dictionary<long, OwnedHero> onHand = Store.Heroes(account.UserIndex).Where(h => !h.Archived).ToDictionary(h => h.UniqueId);
         if (!onHand.TryGetValue(claim.CardUid, out OwnedHero? main))
         {
-            return RequestContext.Error(ServerErrorCode.NotOwned);
+            return context.Refuse(ServerErrorCode.NotOwned);
         }
 
         if (main.CardIndex != claim.CardIndex || cards.FindCardInfo(main.CardIndex) is not { } mainCard || main.Level >= mainCard.max_level)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (Materials(account.UserIndex, claim, onHand, cards, out List<(OwnedHero Hero, CardInfo Card)> materials) is int error)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         long gain = materials.Sum(m => (long)EnchantRule.MaterialExp(world.Get<CardEnchantExpTable>(), m.Card, m.Hero.Level));
         long price = materials.Sum(m => (long)EnchantRule.MaterialPrice(world.Get<CardEnchantPriceTable>(), mainCard, m.Card));
         if (account.Gold < price)
         {
-            return new SynthesisCardReply { Status = SynthesisCardMessage.StatusNotEnoughGold }.ToBody();
+            return context.Reply(new SynthesisCardReply { Status = SynthesisCardMessage.StatusNotEnoughGold }, MessageJson.Default.SynthesisCardReply);
         }
 
         (int level, int exp) = EnchantRule.Apply(world.Get<CardLevelTable>(), mainCard, main.Level, (int)Math.Min(main.Exp, int.MaxValue), gain);
@@ -60,7 +63,7 @@ public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tab
         long gold = Store.EnchantHero(account.UserIndex, main.UniqueId, level, exp, claim.MaterialUids, price);
         MissionEvents.HeroEnchanted(Store, account.UserIndex);
         HeroCollection.Record(Store, world, account.UserIndex);
-        return new SynthesisCardReply { Status = SynthesisCardMessage.StatusDone, CardExp = exp, CardLevel = level, UseGold = price, TotalGold = gold }.ToBody();
+        return context.Reply(new SynthesisCardReply { Status = SynthesisCardMessage.StatusDone, CardExp = exp, CardLevel = level, UseGold = price, TotalGold = gold }, MessageJson.Default.SynthesisCardReply);
     }
 
     private int? Materials(long userIndex, SynthesisCardMessage claim, Dictionary<long, OwnedHero> onHand, CardTable cards, out List<(OwnedHero, CardInfo)> materials)

@@ -12,6 +12,6 @@ public sealed class FacebookLoginHandler(IPlayerStore store, ServerAddresses add
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Facebook, context.Body);
+        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Facebook, context);
     }
 }

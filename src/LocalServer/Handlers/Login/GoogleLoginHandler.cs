@@ -12,6 +12,6 @@ public sealed class GoogleLoginHandler(IPlayerStore store, ServerAddresses addre
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Google, context.Body);
+        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Google, context);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,14 +10,16 @@ namespace LocalServer.Handlers;
 /// code of the store's sign-in page for its login id. The hash is made in
 /// the preparation, on the hash workers, so other players are served meanwhile; the handler only concludes.
 /// </summary>
-public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, DeveloperSignIns signIns) : IPreparedHandler
+public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, DeveloperSignIns signIns) : IPreparedHandler, IRecordHandler
 {
     public PacketType Request => LoginMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.LoginMessage;
 
     public async Task<object?> PrepareAsync(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
+        if (!context.TryRead(MessageJson.Default.LoginMessage, out LoginMessage? claim))
         {
             return null;
         }
@@ -30,14 +33,14 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!LoginMessage.TryRead(context.Body, out LoginMessage? claim))
+        if (!context.TryRead(MessageJson.Default.LoginMessage, out LoginMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (signIns.StoreCodes.Take(claim.Id, claim.Password))
         {
-            return SignInReply.For(store, StoreAccount(claim.Id), addresses).ToBody();
+            return context.Reply(SignInReply.For(store, StoreAccount(claim.Id), addresses), MessageJson.Default.LoginReply);
         }
 
         // Without the server's preparation (a handler called on its own) the check runs here.
@@ -46,10 +49,10 @@ public sealed class LoginHandler(IPlayerStore store, ServerAddresses addresses, 
         (long? user, int error, string message) = signIns.Conclude(store, claim.Id, context.Session.ConnectionId, check);
         if (user is long signedIn)
         {
-            return SignInReply.For(store, signedIn, addresses).ToBody();
+            return context.Reply(SignInReply.For(store, signedIn, addresses), MessageJson.Default.LoginReply);
         }
 
-        return new LoginReply { Error = error, Message = message.Length > 0 ? message : null }.ToBody();
+        return context.Reply(new LoginReply { Error = error, Message = message.Length > 0 ? message : null }, MessageJson.Default.LoginReply);
     }
 
     // The store's player has an account of its own, made at its first sign-in; its password is never handed out.

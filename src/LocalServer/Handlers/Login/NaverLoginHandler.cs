@@ -12,6 +12,6 @@ public sealed class NaverLoginHandler(IPlayerStore store, ServerAddresses addres
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Naver, context.Body);
+        return SocialLogin.Handle(store, addresses, codes, ChangeLoginMethodMessage.Naver, context);
     }
 }

@@ -11,22 +11,22 @@ namespace LocalServer.Handlers;
 /// </summary>
 internal static class SocialLogin
 {
-    public static JsonObject Handle(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes, int service, JsonObject? body)
+    public static JsonObject Handle(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes, int service, RequestContext context)
     {
-        if (!SocialLoginMessage.TryRead(service, body, out SocialLoginMessage claim))
+        if (!SocialLoginMessage.TryRead(service, context.Body, out SocialLoginMessage claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         // A code the service's stand-in did not issue, spent or expired, or naming another user signs in nobody.
         string? user = codes.UserOf(service, claim.Token);
         if (user is null || (claim.UserId.Length > 0 && claim.UserId != user) || !codes.Spend(service, claim.Token))
         {
-            return RequestContext.Error(ServerErrorCode.BadCredentials);
+            return context.Refuse(ServerErrorCode.BadCredentials);
         }
 
         long account = store.FindLink(service, user) ?? NewAccount(store, service, user);
-        return SignInReply.For(store, account, addresses).ToBody();
+        return context.Reply(SignInReply.For(store, account, addresses), MessageJson.Default.LoginReply);
     }
 
     private static long NewAccount(IPlayerStore store, int service, string user)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -8,15 +9,17 @@ namespace LocalServer.Handlers;
 /// Redeems a coupon code: a known code, before its end, within its limit of players and once per account, posts its
 /// rewards to the player's mail box. Every refusal is a status and changes nothing.
 /// </summary>
-internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock, CouponBook coupons) : SignedInHandler(store)
+internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock, CouponBook coupons) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => CouponRewardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.CouponRewardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!CouponRewardMessage.TryRead(context.Body, out CouponRewardMessage? claim))
+        if (!context.TryRead(MessageJson.Default.CouponRewardMessage, out CouponRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         IMailStore mails = Mailbox.Of(Store);
@@ -24,7 +27,7 @@ internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock
         CouponStatus status = claim.Code.Length > CouponRewardMessage.MaxCodeLength || coupons.Find(claim.Code) is not { } coupon
             ? CouponStatus.Unknown
             : Redeem(mails, account.UserIndex, coupon, now);
-        return new StatusReply { Status = (int)status }.ToBody();
+        return context.Reply(new StatusReply { Status = (int)status }, MessageJson.Default.StatusReply);
     }
 
     private CouponStatus Redeem(IMailStore mails, long userIndex, Coupon coupon, long now)

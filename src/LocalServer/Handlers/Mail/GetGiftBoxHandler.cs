@@ -27,6 +27,6 @@ public sealed class GetGiftBoxHandler(IPlayerStore store, TimeProvider clock) : 
     {
         ShopMailMove.Run(Store, clock, account.UserIndex);
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
-        return new GetGiftBoxReply { Gifts = [.. Mailbox.Of(Store).Mails(account.UserIndex, now).Take(GetGiftBoxMessage.MaxListed).Select(mail => Entry(mail, now))] }.ToBody();
+        return context.Reply(new GetGiftBoxReply { Gifts = [.. Mailbox.Of(Store).Mails(account.UserIndex, now).Take(GetGiftBoxMessage.MaxListed).Select(mail => Entry(mail, now))] }, MessageJson.Default.GetGiftBoxReply);
     }
 }

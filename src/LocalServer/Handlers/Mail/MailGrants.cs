@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Campaign;
 using Data.Items;
 using Data.Loading;
@@ -44,43 +43,36 @@ internal sealed class MailGrants(IPlayerStore store, TimeProvider clock, Func<Ta
         };
     }
 
-    /// <summary>Gives the player what <paramref name="mail"/> holds and writes the grant into <paramref name="reply"/>.</summary>
-    public void Grant(long userIndex, MailRow mail, JsonObject reply)
+    /// <summary>Gives the player what <paramref name="mail"/> holds: the taken reply, with the grant written into it.</summary>
+    public TakeGiftReply Grant(long userIndex, MailRow mail)
     {
         ArgumentNullException.ThrowIfNull(mail);
-        ArgumentNullException.ThrowIfNull(reply);
-        reply[TakeGiftMessage.GrantKind] = (int)mail.Kind;
-        reply[TakeGiftMessage.GrantIndex] = mail.ItemIndex;
+        var reply = new TakeGiftReply { Status = (int)TakeGiftStatus.Success, Kind = (int)mail.Kind, Index = mail.ItemIndex };
         switch (mail.Kind)
         {
             case GiftKind.Item:
-                Item(userIndex, mail.ItemIndex, mail.Quantity, reply);
-                break;
+                return Item(userIndex, mail.ItemIndex, mail.Quantity, reply);
             case GiftKind.Hero:
-                reply[TakeGiftMessage.HeroUid] = store.AddHero(userIndex, mail.ItemIndex);
-                break;
+                return reply with { HeroUid = store.AddHero(userIndex, mail.ItemIndex) };
             case GiftKind.Equip:
-                Equip(userIndex, mail.ItemIndex, reply);
-                break;
+                return Equip(userIndex, mail.ItemIndex, reply);
             case GiftKind.Buff:
                 new RewardGrant(store, Goods, tables(), clock).Buff(userIndex, mail.ItemIndex, (int)Math.Min(mail.Quantity, int.MaxValue));
-                break;
+                return reply;
             case GiftKind.HiddenShop:
                 HiddenShopFeature.ShopOf(store, clock).Open(userIndex, HiddenShopSeconds);
-                reply[TakeGiftMessage.SecondsLeft] = HiddenShopSeconds;
-                break;
+                return reply with { SecondsLeft = HiddenShopSeconds };
             case GiftKind.RandomBox:
-                OpenBox(userIndex, mail, reply);
-                break;
+                return OpenBox(userIndex, mail, reply);
             default:
                 // A letter holds nothing: taking it only takes it out of the box.
-                break;
+                return reply;
         }
     }
 
     private RandomBoxInfo? Box(int boxIndex) => tables().Get<RandomBoxTable>().FindRandomBoxInfo(boxIndex);
 
-    private void Item(long userIndex, int goods, long count, JsonObject reply)
+    private TakeGiftReply Item(long userIndex, int goods, long count, TakeGiftReply reply)
     {
         PlayerAccount account = Wallet.Account(userIndex);
         long total;
@@ -89,16 +81,19 @@ internal sealed class MailGrants(IPlayerStore store, TimeProvider clock, Func<Ta
             total = account.Exp + count;
             int level = PlayerLevelRule.LevelFor(tables(), account.Level, total);
             store.SaveProgress(userIndex, level, total);
-            reply[TakeGiftMessage.UserLevel] = level;
+            reply = reply with { Level = level };
             if (level > account.Level)
             {
                 PlayerAccount raised = account with { Level = level };
-                reply[TakeGiftMessage.TotalEnergy] = raised.Energy;
-                reply[TakeGiftMessage.TotalKey] = raised.Key;
-                reply[TakeGiftMessage.TotalSword] = raised.Sword;
-                reply[TakeGiftMessage.EnergyRefillIn] = Eta(raised.EnergyRefillAt);
-                reply[TakeGiftMessage.KeyRefillIn] = Eta(raised.KeyRefillAt);
-                reply[TakeGiftMessage.SwordRefillIn] = Eta(raised.SwordRefillAt);
+                reply = reply with
+                {
+                    TotalEnergy = raised.Energy,
+                    TotalKey = raised.Key,
+                    TotalSword = raised.Sword,
+                    EnergyRefillIn = Eta(raised.EnergyRefillAt),
+                    KeyRefillIn = Eta(raised.KeyRefillAt),
+                    SwordRefillIn = Eta(raised.SwordRefillAt),
+                };
             }
         }
         else
@@ -106,55 +101,45 @@ internal sealed class MailGrants(IPlayerStore store, TimeProvider clock, Func<Ta
             (PlayerAccount after, total) = Wallet.Add(account, goods, count);
             if ((ItemIndexType)goods is ItemIndexType.ENERGY or ItemIndexType.KEY)
             {
-                reply[TakeGiftMessage.SecondsLeft] = Eta((ItemIndexType)goods == ItemIndexType.ENERGY ? after.EnergyRefillAt : after.KeyRefillAt);
+                reply = reply with { SecondsLeft = Eta((ItemIndexType)goods == ItemIndexType.ENERGY ? after.EnergyRefillAt : after.KeyRefillAt) };
             }
 
             if ((ItemIndexType)goods == ItemIndexType.VIP_POINT)
             {
                 int level = Math.Max(account.VipLevel, VipLevels.LevelFor(tables().Get<VipTable>(), total));
                 store.SaveVipLevel(userIndex, level);
-                reply[TakeGiftMessage.VipLevel] = level;
+                reply = reply with { VipLevel = level };
             }
         }
 
-        reply[TakeGiftMessage.GrantIndex] = goods;
-        reply[TakeGiftMessage.GrantCount] = Clamp(count);
-        reply[TakeGiftMessage.GrantTotal] = Clamp(total);
+        return reply with { Index = goods, Count = Clamp(count), Total = Clamp(total) };
     }
 
-    private void Equip(long userIndex, int equipIndex, JsonObject reply)
+    private TakeGiftReply Equip(long userIndex, int equipIndex, TakeGiftReply reply)
     {
         var piece = OwnedEquip.Gained(equipIndex);
         long uid = store.AddEquip(userIndex, piece);
-        foreach ((string key, JsonNode? value) in EquipmentList.Record(piece with { UniqueId = uid }).ToJson())
-        {
-            reply[key] = value?.DeepClone();
-        }
-
-        reply[TakeGiftMessage.GrantIndex] = equipIndex;
+        return reply.WithPiece(EquipmentList.Record(piece with { UniqueId = uid })) with { Index = equipIndex };
     }
 
-    private void OpenBox(long userIndex, MailRow mail, JsonObject reply)
+    private TakeGiftReply OpenBox(long userIndex, MailRow mail, TakeGiftReply reply)
     {
         // The box's content is drawn on the server; the generator is seeded by the mail, so a replay draws the same.
         var random = new global::Battle.BattleRandom(unchecked((ulong)mail.Uid * 0x9E3779B97F4A7C15UL));
         if (new RandomBoxOpener(tables, random).Open(mail.ItemIndex) is not { } content)
         {
-            return;
+            return reply;
         }
 
         switch (content.Kind)
         {
             case RandomBoxInfo.BoxType.ITEM:
-                Item(userIndex, content.Index, content.Count, reply);
-                break;
+                return Item(userIndex, content.Index, content.Count, reply);
             case RandomBoxInfo.BoxType.EQUIP:
-                Equip(userIndex, content.Index, reply);
-                break;
+                return Equip(userIndex, content.Index, reply);
             default:
                 RandomBoxOpener.Grant(store, userIndex, content);
-                reply[TakeGiftMessage.GrantIndex] = content.Index;
-                break;
+                return reply with { Index = content.Index };
         }
     }
 

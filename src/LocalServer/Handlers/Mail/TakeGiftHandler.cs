@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,47 +11,44 @@ namespace LocalServer.Handlers;
 /// the same transaction, so a mail is taken once. Another's mail, or one already taken, reads as taken; an expired
 /// one, a hero over the roster's slots, a piece over the inventory's and a second hidden shop stay in the box.
 /// </summary>
-internal sealed class TakeGiftHandler(IPlayerStore store, TimeProvider clock, Func<TableData> tables) : SignedInHandler(store)
+internal sealed class TakeGiftHandler(IPlayerStore store, TimeProvider clock, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => TakeGiftMessage.Request;
 
-    public static JsonObject Status(TakeGiftStatus status) => new()
-    {
-        [ReplyKeys.Error] = 0,
-        [TakeGiftMessage.Status] = (int)status,
-    };
+    public JsonTypeInfo RequestRecord => MessageJson.Default.TakeGiftMessage;
+
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!TakeGiftMessage.TryRead(context.Body, out TakeGiftMessage? claim))
+        if (!context.TryRead(MessageJson.Default.TakeGiftMessage, out TakeGiftMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         IMailStore mails = Mailbox.Of(Store);
         if (mails.FindMail(account.UserIndex, claim.Uid) is not { } mail)
         {
-            return Status(TakeGiftStatus.AlreadyTaken);
+            return Answer(context, new TakeGiftReply { Status = (int)TakeGiftStatus.AlreadyTaken });
         }
 
         if (mail.IsExpired(clock.GetUtcNow().ToUnixTimeSeconds()))
         {
-            return Status(TakeGiftStatus.Expired);
+            return Answer(context, new TakeGiftReply { Status = (int)TakeGiftStatus.Expired });
         }
 
         var grants = new MailGrants(Store, clock, tables);
         if (grants.Refusal(account.UserIndex, mail) is { } refusal)
         {
-            return Status(refusal);
+            return Answer(context, new TakeGiftReply { Status = (int)refusal });
         }
 
         if (!mails.RemoveMail(account.UserIndex, mail.Uid))
         {
-            return Status(TakeGiftStatus.AlreadyTaken);
+            return Answer(context, new TakeGiftReply { Status = (int)TakeGiftStatus.AlreadyTaken });
         }
 
-        JsonObject reply = Status(TakeGiftStatus.Success);
-        grants.Grant(account.UserIndex, mail, reply);
-        return reply;
+        return Answer(context, grants.Grant(account.UserIndex, mail));
     }
+
+    private static JsonObject Answer(RequestContext context, TakeGiftReply reply) => context.Reply(reply, MessageJson.Default.TakeGiftReply);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,31 +11,33 @@ namespace LocalServer.Handlers.Missions;
 /// challenge mission whose day or predecessor has not opened), 351 for one already received; neither writes anything.
 /// Receiving the all-clear counts one more day of its streak.
 /// </summary>
-public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionCounter counter, MissionGrants grants) : SignedInHandler(store)
+public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionCounter counter, MissionGrants grants) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => RequestAchievementRewardMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RequestAchievementRewardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!RequestAchievementRewardMessage.TryRead(context.Body, out RequestAchievementRewardMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RequestAchievementRewardMessage, out RequestAchievementRewardMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         MissionLedger ledger = counter.Ledger(account.UserIndex);
         if (ledger.Book.Find((AchievementEventType)claim.Id) is not { } row)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (ledger.IsReceived(row.Id))
         {
-            return RequestContext.Error(RequestAchievementRewardMessage.ErrorAlreadyReceived);
+            return context.Refuse(RequestAchievementRewardMessage.ErrorAlreadyReceived);
         }
 
         if (!ledger.IsDone(row) || !ledger.IsOpen(row) || (row.Id == AchievementEventType.eHC_CLEAR_ALL && ledger.ChallengeDay == 0))
         {
-            return RequestContext.Error(RequestAchievementRewardMessage.ErrorNotCompleted);
+            return context.Refuse(RequestAchievementRewardMessage.ErrorNotCompleted);
         }
 
         ledger.MarkReceived(row.Id);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,27 +11,29 @@ namespace LocalServer.Handlers.Missions;
 /// read off the account, must be at its need (350 otherwise, nothing written); a reading is kept so the mission
 /// stays done when the holding later falls.
 /// </summary>
-public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter counter) : SignedInHandler(store)
+public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter counter) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpdateAchievementMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateAchievementMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpdateAchievementMessage.TryRead(context.Body, out UpdateAchievementMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpdateAchievementMessage, out UpdateAchievementMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         MissionLedger ledger = counter.Ledger(account.UserIndex);
         if (ledger.Book.Find((AchievementEventType)claim.Id) is not { } row)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long progress = ledger.Progress(row);
         if (progress < row.Need)
         {
-            return RequestContext.Error(RequestAchievementRewardMessage.ErrorNotCompleted);
+            return context.Refuse(RequestAchievementRewardMessage.ErrorNotCompleted);
         }
 
         if (!row.IsDerived && ledger.Count(row.Id) < progress)
@@ -38,6 +41,6 @@ public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter 
             ledger.SetCount(row.Id, progress);
         }
 
-        return Ok();
+        return context.Ok();
     }
 }

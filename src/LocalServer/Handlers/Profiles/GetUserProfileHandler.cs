@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Handlers.WorldConquest;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,20 +10,22 @@ namespace LocalServer.Handlers.Profiles;
 /// Any existing player's profile card, found from the user index alone: nickname, level, VIP level, the card of the
 /// representative hero and this season's world-conquest grade of each region the player holds one in.
 /// </summary>
-public sealed class GetUserProfileHandler(WCWorld world) : WCHandler(world)
+public sealed class GetUserProfileHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => GetUserProfileMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetUserProfileMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!GetUserProfileMessage.TryRead(context.Body, out GetUserProfileMessage? message))
+        if (!context.TryRead(MessageJson.Default.GetUserProfileMessage, out GetUserProfileMessage? message))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (World.Players.FindAccount(message.UserIndex) is not { HasNickname: true } player)
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         WCStandings standings = World.Standings;
@@ -36,13 +39,14 @@ public sealed class GetUserProfileHandler(WCWorld world) : WCHandler(world)
             }
         }
 
-        return new GetUserProfileReply
-        {
-            Nick = player.Nickname,
-            Level = player.Level,
-            Representative = standings.LeaderCard(player.UserIndex, 1),
-            VipLevel = player.VipLevel,
-            Grades = grades,
-        }.ToBody();
+        return context.Reply(
+            new GetUserProfileReply
+            {
+                Nick = player.Nickname,
+                Level = player.Level,
+                Representative = standings.LeaderCard(player.UserIndex, 1),
+                VipLevel = player.VipLevel,
+                Grades = grades,
+            }, MessageJson.Default.GetUserProfileReply);
     }
 }

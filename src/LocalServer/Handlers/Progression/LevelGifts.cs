@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Battle;
 using Data.Global;
 using Data.Loading;
@@ -35,74 +34,51 @@ public sealed class LevelGifts(IPlayerStore players, TableData tables, RewardGra
         return due;
     }
 
-    /// <summary>Pays every pending gift and settles the account's level: one reply element per level paid.</summary>
-    public JsonArray Pay(PlayerAccount account)
+    /// <summary>Pays every pending gift and settles the account's level: one reply entry per level paid.</summary>
+    public IReadOnlyList<LevelGiftEntry> Pay(PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        var paid = new JsonArray();
-        foreach (PcLevelInfo row in Pending(account))
-        {
-            paid.Add(PayLevel(account.UserIndex, row));
-        }
-
+        LevelGiftEntry[] paid = [.. Pending(account).Select(row => PayLevel(account.UserIndex, row))];
         players.SaveProgressValue(account.UserIndex, PaidUpTo, account.Level);
         return paid;
     }
 
-    private JsonObject PayLevel(long userIndex, PcLevelInfo row)
+    private LevelGiftEntry PayLevel(long userIndex, PcLevelInfo row)
     {
-        var element = new JsonObject { [LevelupRewardMessage.Level] = row.level, [LevelupRewardMessage.GiftType] = (int)row.gift_type };
+        var entry = new LevelGiftEntry { Level = row.level, GiftType = (int)row.gift_type };
         switch (row.gift_type)
         {
             case PcLevelInfo.GiftType.ITEM:
-                element[LevelupRewardMessage.Grants] = new JsonArray(Item(userIndex, row.gift_index, row.gift_value));
-                break;
+                return entry with { Items = [Item(userIndex, row.gift_index, row.gift_value)] };
             case PcLevelInfo.GiftType.BUFF:
                 grant.Buff(userIndex, row.gift_index, row.gift_value);
-                break;
+                return entry;
             case PcLevelInfo.GiftType.HERO:
-                element[LevelupRewardMessage.HeroUid] = players.AddHero(userIndex, row.gift_index);
-                element[LevelupRewardMessage.HeroIndex] = row.gift_index;
-                break;
+                return entry with { HeroUid = players.AddHero(userIndex, row.gift_index), HeroIndex = row.gift_index };
             case PcLevelInfo.GiftType.RANDOM_BOX:
-                Box(userIndex, row, element);
-                break;
+                return Box(userIndex, row, entry);
             case PcLevelInfo.GiftType.ITEM_SET:
-                element[LevelupRewardMessage.Grants] = new JsonArray([.. sets.Of(row.gift_index).Select(i => (JsonNode)Item(userIndex, i.Item, (long)i.Count * Math.Max(1, row.gift_value)))]);
-                break;
+                return entry with { Items = [.. sets.Of(row.gift_index).Select(i => Item(userIndex, i.Item, (long)i.Count * Math.Max(1, row.gift_value)))] };
             default:
-                break;
+                return entry;
         }
-
-        return element;
     }
 
-    private JsonObject Item(long userIndex, int itemIndex, long count) => new()
-    {
-        [LevelupRewardMessage.ItemIndex] = itemIndex,
-        [LevelupRewardMessage.ItemQuantity] = count,
-        [FragmentKeys.ItemTotal] = grant.Item(userIndex, itemIndex, count),
-    };
+    private LevelGiftItemEntry Item(long userIndex, int itemIndex, long count) => new(itemIndex, count, grant.Item(userIndex, itemIndex, count));
 
     // The box opens on the server and what it held joins the account; an equipment piece travels in the element.
     // The draw is seeded by the account and the level, so the same level's box always holds the same thing.
-    private void Box(long userIndex, PcLevelInfo row, JsonObject element)
+    private LevelGiftEntry Box(long userIndex, PcLevelInfo row, LevelGiftEntry entry)
     {
         var opener = new RandomBoxOpener(() => tables, new BattleRandom(((ulong)userIndex * 0x9E3779B97F4A7C15UL) ^ (ulong)row.level));
         if (opener.Open(row.gift_index) is not { } content)
         {
-            return;
+            return entry;
         }
 
         long granted = RandomBoxOpener.Grant(players, userIndex, content);
-        if (content.Kind != RandomBoxInfo.BoxType.EQUIP)
-        {
-            return;
-        }
-
-        element[EquipKeys.GainedUid] = granted;
-        element[EquipKeys.Index] = content.Index;
-        element[EquipKeys.MainType] = 0;
-        element[EquipKeys.MainValue] = 0;
+        return content.Kind == RandomBoxInfo.BoxType.EQUIP
+            ? entry with { EquipUid = granted, EquipIndex = content.Index, MainType = 0, MainValue = 0 }
+            : entry;
     }
 }

@@ -12,15 +12,16 @@ public sealed class CheckNewHandler(IPlayerStore store, TimeProvider clock) : Si
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        return new CheckNewReply
-        {
-            GiftBox = Mailbox.HasMail(Store, clock, account.UserIndex),
-            Friend = Store is IFriendStore friends && friends.RequestsTo(account.UserIndex).Count > 0,
-            EmpireConquest = false,
-            Gold = account.Gold,
-            Cash = account.Cash,
-            Honor = account.Honor,
-            Buffs = [.. CampaignBuffs.Held(Store, account.UserIndex, clock.GetUtcNow().ToUnixTimeSeconds()).Select(b => new HeldBuffEntry(b.Key, b.SecondsLeft))],
-        }.ToBody();
+        return context.Reply(
+            new CheckNewReply
+            {
+                GiftBox = Mailbox.HasMail(Store, clock, account.UserIndex),
+                Friend = Store is IFriendStore friends && friends.RequestsTo(account.UserIndex).Count > 0,
+                EmpireConquest = false,
+                Gold = account.Gold,
+                Cash = account.Cash,
+                Honor = account.Honor,
+                Buffs = [.. CampaignBuffs.Held(Store, account.UserIndex, clock.GetUtcNow().ToUnixTimeSeconds()).Select(b => new HeldBuffEntry(b.Key, b.SecondsLeft))],
+            }, MessageJson.Default.CheckNewReply);
     }
 }

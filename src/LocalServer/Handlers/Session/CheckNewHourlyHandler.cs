@@ -11,6 +11,6 @@ public sealed class CheckNewHourlyHandler(IPlayerStore store, TimeProvider? cloc
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        return new CheckNew1HourReply { GiftBox = Mailbox.HasMail(Store, clock ?? TimeProvider.System, account.UserIndex) }.ToBody();
+        return context.Reply(new CheckNew1HourReply { GiftBox = Mailbox.HasMail(Store, clock ?? TimeProvider.System, account.UserIndex) }, MessageJson.Default.CheckNew1HourReply);
     }
 }

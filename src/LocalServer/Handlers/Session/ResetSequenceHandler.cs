@@ -13,7 +13,7 @@ public sealed class ResetSequenceHandler(IPlayerStore store) : IMessageHandler
     {
         ArgumentNullException.ThrowIfNull(context);
         return SignedIn.TryGetPlayer(context, store, out _, out JsonObject refusal)
-            ? RequestContext.Error(ServerErrorCode.None)
+            ? context.Ok()
             : refusal;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Global;
 using Data.Items;
 using Data.Loading;
@@ -18,55 +19,57 @@ namespace LocalServer.Handlers.Shop;
 /// an offer already bought, goods short of the price or a full bag are refused, and nothing changes.
 /// </summary>
 public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops, StaminaRefill stamina, TimeProvider clock)
-    : SignedInHandler(store)
+    : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => BuyHiddenShopItemMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.BuyHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!BuyHiddenShopItemMessage.TryRead(context?.Body, out BuyHiddenShopItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.BuyHiddenShopItemMessage, out BuyHiddenShopItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         HiddenShop shop = shops();
         if (!shop.IsOpen(user))
         {
-            return Status(BuyHiddenShopItemMessage.StatusClosed);
+            return Status(context, BuyHiddenShopItemMessage.StatusClosed);
         }
 
         IReadOnlyList<HiddenShopOffer> stock = shop.Stock(user);
         if (claim.Position < 1 || claim.Position > stock.Count)
         {
-            return RequestContext.Error(HiddenShopErrorCode.NoSuchOffer);
+            return context.Refuse(HiddenShopErrorCode.NoSuchOffer);
         }
 
         HiddenShopOffer offer = stock[claim.Position - 1];
         if (offer.Bought)
         {
-            return RequestContext.Error(HiddenShopErrorCode.AlreadyBought);
+            return context.Refuse(HiddenShopErrorCode.AlreadyBought);
         }
 
         if (offer.Kind == HiddenShopOffer.OfferKind.Equip && new EquipmentRules(Store, tables).IsInventoryFull(user))
         {
-            return Status(BuyHiddenShopItemMessage.StatusEquipSlotsFull);
+            return Status(context, BuyHiddenShopItemMessage.StatusEquipSlotsFull);
         }
 
         if (offer.Kind == HiddenShopOffer.OfferKind.Hero && Handlers.HeroSlots.OnHand(Store, user) >= Handlers.HeroSlots.Capacity(Store, tables(), account))
         {
-            return RequestContext.Error(HiddenShopErrorCode.HeroSlotsFull);
+            return context.Refuse(HiddenShopErrorCode.HeroSlotsFull);
         }
 
         if (HiddenShopPrice.Held(account, offer.PriceType) is not long held)
         {
-            return RequestContext.Error(HiddenShopErrorCode.UnknownPrice);
+            return context.Refuse(HiddenShopErrorCode.UnknownPrice);
         }
 
         if (held < offer.Price)
         {
-            return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
+            return context.Refuse(HiddenShopErrorCode.NotEnoughGoods);
         }
 
         var paid = new BuyHiddenShopItemReply
@@ -79,7 +82,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         BuyHiddenShopItemReply reply = Grant(user, offer, paid);
         shop.MarkBought(user, claim.Position);
         MissionCounter.For(Store)?.Add(user, 1, eHC_3D_BUY_HS_ITEM);
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.BuyHiddenShopItemReply);
     }
 
     private BuyHiddenShopItemReply Grant(long user, HiddenShopOffer offer, BuyHiddenShopItemReply reply)
@@ -138,5 +141,5 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
         return reply with { ItemTotal = itemTotal, ItemEta = at > 0 ? Math.Max(0, at - stamina.Now) : 0 };
     }
 
-    private static JsonObject Status(int status) => new BuyHiddenShopItemReply { Status = status }.ToBody();
+    private static JsonObject Status(RequestContext context, int status) => context.Reply(new BuyHiddenShopItemReply { Status = status }, MessageJson.Default.BuyHiddenShopItemReply);
 }

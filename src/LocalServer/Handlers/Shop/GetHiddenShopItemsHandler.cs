@@ -15,15 +15,16 @@ public sealed class GetHiddenShopItemsHandler(IPlayerStore store, Func<HiddenSho
         HiddenShop shop = shops();
         if (!shop.IsOpen(account.UserIndex))
         {
-            return new GetHiddenShopItemsReply { Status = GetHiddenShopItemsMessage.StatusNoShop }.ToBody();
+            return context.Reply(new GetHiddenShopItemsReply { Status = GetHiddenShopItemsMessage.StatusNoShop }, MessageJson.Default.GetHiddenShopItemsReply);
         }
 
-        return new GetHiddenShopItemsReply
-        {
-            Expire = shop.SecondsLeft(account.UserIndex),
-            RefreshCount = shop.RefreshCount(account.UserIndex),
-            Items = [.. shop.Stock(account.UserIndex).Select(Write)],
-        }.ToBody();
+        return context.Reply(
+            new GetHiddenShopItemsReply
+            {
+                Expire = shop.SecondsLeft(account.UserIndex),
+                RefreshCount = shop.RefreshCount(account.UserIndex),
+                Items = [.. shop.Stock(account.UserIndex).Select(Write)],
+            }, MessageJson.Default.GetHiddenShopItemsReply);
     }
 
     internal static HiddenShopOfferEntry Write(HiddenShopOffer offer)

@@ -14,15 +14,16 @@ public sealed class HireEventInfoHandler(IPlayerStore store, TimeProvider clock,
         HireEventState state = schedule.At(clock.GetUtcNow());
         if (state.Status == HireEventState.Over)
         {
-            return new GetSpecialHireInfoReply { Status = state.Status }.ToBody();
+            return context.Reply(new GetSpecialHireInfoReply { Status = state.Status }, MessageJson.Default.GetSpecialHireInfoReply);
         }
 
-        return new GetSpecialHireInfoReply
-        {
-            Status = state.Status,
-            Heroes = state.Status == HireEventState.Running ? state.Heroes : null,
-            EndsIn = state.EndsIn,
-            Schedules = [.. state.Upcoming.Select(static e => new HireScheduleEntry(e.Heroes, e.StartsIn))],
-        }.ToBody();
+        return context.Reply(
+            new GetSpecialHireInfoReply
+            {
+                Status = state.Status,
+                Heroes = state.Status == HireEventState.Running ? state.Heroes : null,
+                EndsIn = state.EndsIn,
+                Schedules = [.. state.Upcoming.Select(static e => new HireScheduleEntry(e.Heroes, e.StartsIn))],
+            }, MessageJson.Default.GetSpecialHireInfoReply);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -10,15 +11,17 @@ namespace LocalServer.Handlers.Shop;
 /// (or chance-up heroes) it names no hero but the seconds to the next, so the banner drops the last hero and asks
 /// again when the next starts. A kind other than 0 or 1 is refused.
 /// </summary>
-public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store)
+public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => GetSpecialHireThumbnailInfoMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetSpecialHireThumbnailInfoMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!GetSpecialHireThumbnailInfoMessage.TryRead(context.Body, out GetSpecialHireThumbnailInfoMessage? claim))
+        if (!context.TryRead(MessageJson.Default.GetSpecialHireThumbnailInfoMessage, out GetSpecialHireThumbnailInfoMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         DateTimeOffset now = clock.GetUtcNow();
@@ -26,22 +29,24 @@ public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider c
         {
             HireEventState state = schedule.At(now);
             var reply = new GetSpecialHireThumbnailInfoReply { HireCount = HireEventCount.Of(Store, account.UserIndex, state) };
-            return (state.Status switch
+            return Answer(context, state.Status switch
             {
                 HireEventState.Running => Featured(reply, state.Heroes[0], state.Heroes.Count, state.EndsIn),
                 HireEventState.Break => reply with { EndsIn = state.EndsIn },
                 _ => reply,
-            }).ToBody();
+            });
         }
 
         var banner = new GetSpecialHireThumbnailInfoReply();
-        return (schedule.ChanceUpAt(now) switch
+        return Answer(context, schedule.ChanceUpAt(now) switch
         {
             { Card: > 0 } chanceUp => Featured(banner, chanceUp.Card, 1, chanceUp.EndsIn),
             { } pause => banner with { EndsIn = pause.EndsIn },
             _ => banner,
-        }).ToBody();
+        });
     }
+
+    private static JsonObject Answer(RequestContext context, GetSpecialHireThumbnailInfoReply reply) => context.Reply(reply, MessageJson.Default.GetSpecialHireThumbnailInfoReply);
 
     private static GetSpecialHireThumbnailInfoReply Featured(GetSpecialHireThumbnailInfoReply reply, int hero, int count, long endsIn) =>
         reply with { EndsIn = endsIn, HeroIndex = hero, HeroCount = count };

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Shop;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,27 +11,29 @@ namespace LocalServer.Handlers.Shop;
 /// shop table, or a package with its contents from the server's data. Only the offline test store's receipts are
 /// taken, each once. The reply has the purchase reply's shape; a package's grants name their own kinds.
 /// </summary>
-internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
+internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
 {
     public const string ReceiptPrefix = "shop.receipt.";
 
     public override PacketType Request => PurchaseCashItemMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.PurchaseCashItemMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!PurchaseCashItemMessage.TryRead(context.Body, out PurchaseCashItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.PurchaseCashItemMessage, out PurchaseCashItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!ShopReceipts.IsTestReceipt(claim.Receipt))
         {
-            return RequestContext.Error(ShopErrorCode.BadReceipt);
+            return context.Refuse(ShopErrorCode.BadReceipt);
         }
 
         if (Store.ProgressValue(account.UserIndex, ReceiptPrefix + claim.Receipt) != 0)
         {
-            return RequestContext.Error(ShopErrorCode.ReceiptUsed);
+            return context.Refuse(ShopErrorCode.ReceiptUsed);
         }
 
         PurchaseShopItemReply reply = claim.Category == (int)ShopType.ePackage
@@ -41,7 +44,7 @@ internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer sho
             Store.SaveProgressValue(account.UserIndex, ReceiptPrefix + claim.Receipt, 1);
         }
 
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.PurchaseShopItemReply);
     }
 
     private PurchaseShopItemReply Offer(long user, int shopIndex, int category)

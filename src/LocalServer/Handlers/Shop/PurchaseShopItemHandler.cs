@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Shop;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,22 +10,24 @@ namespace LocalServer.Handlers.Shop;
 /// Buys one shop offer with in-game goods, or ten draws. The offer must be on sale (a row of the server's shop table
 /// whose category is the one named); the client's bought count is only compared with the server's.
 /// </summary>
-internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
+internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => PurchaseShopItemMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.PurchaseShopItemMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!PurchaseShopItemMessage.TryRead(context.Body, out PurchaseShopItemMessage? claim) || claim.IsSet is not (0 or 1))
+        if (!context.TryRead(MessageJson.Default.PurchaseShopItemMessage, out PurchaseShopItemMessage? claim) || claim.IsSet is not (0 or 1))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (ShopCatalogue.OnSale(shop.Tables, claim.ShopIndex) is not { } row || (int)row.category != claim.Category)
         {
-            return ShopPurchase.Status(ShopPurchaseStatus.NotExistItem).ToBody();
+            return context.Reply(ShopPurchase.Status(ShopPurchaseStatus.NotExistItem), MessageJson.Default.PurchaseShopItemReply);
         }
 
-        return new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount).ToBody();
+        return context.Reply(new ShopPurchase(shop, account.UserIndex).Buy(row, claim.IsSet == 1, claim.BoughtCount), MessageJson.Default.PurchaseShopItemReply);
     }
 }

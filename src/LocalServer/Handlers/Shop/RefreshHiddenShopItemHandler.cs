@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using Data.Loading;
 using Data.Shop;
@@ -14,23 +15,25 @@ namespace LocalServer.Handlers.Shop;
 /// diamonds the client sends are only its view: a disagreement is logged, and diamonds short of the price refuse
 /// the refresh, changing nothing.
 /// </summary>
-public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store)
+public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => RefreshHiddenShopItemMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RefreshHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        if (!RefreshHiddenShopItemMessage.TryRead(context?.Body, out RefreshHiddenShopItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RefreshHiddenShopItemMessage, out RefreshHiddenShopItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long user = account.UserIndex;
         HiddenShop shop = shops();
         if (!shop.IsOpen(user))
         {
-            return new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }.ToBody();
+            return context.Reply(new RefreshHiddenShopItemReply { Status = RefreshHiddenShopItemMessage.StatusClosed }, MessageJson.Default.RefreshHiddenShopItemReply);
         }
 
         int count = shop.RefreshCount(user);
@@ -44,11 +47,11 @@ public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStor
         int price = tables().Get<HSRefreshTable>().FindRefreshCost(count);
         if (account.Cash < price)
         {
-            return RequestContext.Error(HiddenShopErrorCode.NotEnoughGoods);
+            return context.Refuse(HiddenShopErrorCode.NotEnoughGoods);
         }
 
         long total = HiddenShopPrice.Pay(goods, account, (int)ItemIndexType.DIAMOND, price);
         shop.Refresh(user);
-        return new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }.ToBody();
+        return context.Reply(new RefreshHiddenShopItemReply { TotalCash = total, UsedCash = price, RefreshCount = count + 1 }, MessageJson.Default.RefreshHiddenShopItemReply);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -10,27 +11,29 @@ namespace LocalServer.Handlers.Shop;
 /// takes. The present's goods go to the receiver's mail box, named as the sender's, and the letter beside them with
 /// the sender kept apart from its text; the sender's count goes down. The client's count is only compared.
 /// </summary>
-internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
+internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SendPresentMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SendPresentMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SendPresentMessage.TryRead(context.Body, out SendPresentMessage? claim) || claim.ReceiverDb < 0)
+        if (!context.TryRead(MessageJson.Default.SendPresentMessage, out SendPresentMessage? claim) || claim.ReceiverDb < 0)
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         // The letter arrives in its wire form; the box keeps what the writer typed.
         string letter = LetterText.Decode(claim.Letter ?? "");
         if (letter.Length > SendPresentMessage.MaxLetterLength)
         {
-            return RequestContext.Error(ShopErrorCode.LetterTooLong);
+            return context.Refuse(ShopErrorCode.LetterTooLong);
         }
 
         if (claim.Receiver == account.UserIndex || Store.FindAccount(claim.Receiver) is null)
         {
-            return RequestContext.Error(ShopErrorCode.NoReceiver);
+            return context.Refuse(ShopErrorCode.NoReceiver);
         }
 
         var ledger = new ShopLedger(Store, account.UserIndex);
@@ -43,7 +46,7 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
 
         if (left <= 0 || shop.Packages.Of(claim.ShopIndex) is not { } package)
         {
-            return RequestContext.Error(ShopErrorCode.NoPresentLeft);
+            return context.Refuse(ShopErrorCode.NoPresentLeft);
         }
 
         foreach ((int item, int count) in package.Present)
@@ -62,6 +65,6 @@ internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : 
         }
 
         ledger.SavePresents(key, left - 1);
-        return Ok();
+        return context.Ok();
     }
 }

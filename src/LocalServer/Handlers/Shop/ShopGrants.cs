@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Battle;
 using Data.Campaign;
 using Data.Global;
@@ -8,7 +7,6 @@ using Data.Shop;
 using LocalServer.Handlers.Boxes;
 using LocalServer.Handlers.Equipment;
 using LocalServer.Store;
-using Grant = System.Text.Json.Nodes.JsonObject;
 
 namespace LocalServer.Handlers.Shop;
 
@@ -19,7 +17,7 @@ namespace LocalServer.Handlers.Shop;
 /// </summary>
 public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom random)
 {
-    public List<Grant> Grants { get; } = [];
+    public List<ShopGrantEntry> Grants { get; } = [];
 
     /// <summary>Gives <paramref name="count"/> of the offer's product (a draw set entry draws them); <paramref name="tagType"/> names each grant's kind.</summary>
     public void Give(ShopPurchaseOrder order, bool tagType)
@@ -58,9 +56,9 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
 
         if (tagType)
         {
-            foreach (Grant grant in Grants.Skip(before))
+            for (int k = before; k < Grants.Count; k++)
             {
-                grant[PurchaseCashItemMessage.GrantTypeKey] = (int)order.Type;
+                Grants[k] = Grants[k] with { Type = (int)order.Type };
             }
         }
     }
@@ -94,16 +92,11 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
         PlayerAccount account = shop.Wallet.Account(userIndex);
         long got = amount > 0 ? (long)amount : Math.Max(0, RefillCap(account, goods) - shop.Wallet.Count(account, goods));
         (PlayerAccount after, long total) = shop.Wallet.Add(account, goods, got);
-        var grant = new Grant
-        {
-            [PurchaseShopItemMessage.ItemIndex] = goods,
-            [PurchaseShopItemMessage.ItemGot] = Clamp(got),
-            [PurchaseShopItemMessage.ItemTotal] = Clamp(total),
-        };
+        var grant = new ShopGrantEntry { Index = goods, Got = Clamp(got), Total = Clamp(total) };
         if ((ItemIndexType)goods is ItemIndexType.ENERGY or ItemIndexType.KEY)
         {
             long at = (ItemIndexType)goods == ItemIndexType.ENERGY ? after.EnergyRefillAt : after.KeyRefillAt;
-            grant[PurchaseShopItemMessage.RefillIn] = at > 0 ? Clamp(Math.Max(0, at - shop.Wallet.Stamina.Now)) : 0;
+            grant = grant with { RefillIn = at > 0 ? Clamp(Math.Max(0, at - shop.Wallet.Stamina.Now)) : 0 };
         }
 
         Grants.Add(grant);
@@ -130,7 +123,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
             Mailbox.Post(shop.Players, shop.Clock, userIndex, new MailPost(GiftKind.Hero, MailSource.DrawOverflow, card, 1));
         }
 
-        Grants.Add(new Grant { [PurchaseShopItemMessage.ItemIndex] = card, [PurchaseShopItemMessage.HeroUid] = uid });
+        Grants.Add(new ShopGrantEntry { Index = card, HeroUid = uid });
         if (countsAsHire)
         {
             int grade = shop.Tables.Get<CardTable>().FindCardInfo(card)?.birth_grade ?? 0;
@@ -151,7 +144,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
             shop.Rewards().Buff(userIndex, buffIndex, 1);
         }
 
-        Grants.Add(new Grant { [PurchaseShopItemMessage.ItemIndex] = buffIndex });
+        Grants.Add(new ShopGrantEntry { Index = buffIndex });
     }
 
     private void Box(int boxIndex)
@@ -172,7 +165,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
                 break;
             default:
                 long id = RandomBoxOpener.Grant(shop.Players, userIndex, content);
-                Grants.Add(new Grant { [PurchaseShopItemMessage.ItemIndex] = content.Index, [PurchaseShopItemMessage.HeroUid] = id });
+                Grants.Add(new ShopGrantEntry { Index = content.Index, HeroUid = id });
                 break;
         }
     }
@@ -181,12 +174,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
     {
         var piece = OwnedEquip.Gained(equipIndex);
         long uid = shop.Players.AddEquip(userIndex, piece);
-        Grant record = EquipmentList.Record(piece with { UniqueId = uid }).ToJson();
-        record.Remove(EquipKeys.Uid);
-        record.Remove(EquipKeys.Wearer);
-        record[EquipKeys.GainedUid] = uid;
-        record[PurchaseShopItemMessage.ItemIndex] = equipIndex;
-        Grants.Add(record);
+        Grants.Add(ShopGrantEntry.OfEquip(EquipmentList.Record(piece with { UniqueId = uid })));
     }
 
     private static int Clamp(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);

@@ -24,7 +24,7 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
         ArgumentNullException.ThrowIfNull(account);
         if (!EndHeroTowerBattleMessage.TryRead(context.Body, out EndHeroTowerBattleMessage? message))
         {
-            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+            return context.Refuse(BattleErrorCode.MalformedClaim);
         }
 
         IssuedBattle? battle = battles.FindBattle(account.UserIndex);
@@ -32,14 +32,14 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
         int error = BattleEndHandler.Check(battle, claim, null);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         var climb = new HeroTowerClimb(Store, account.UserIndex, battle!.StageType);
         long[] defenders = climb.RunDefenders();
         if (!Within(message.MyHp, battle.Deck, climb.OwnHp, 1) || !Within(message.OtherHp, defenders, uid => climb.DefenderHp(battle.Stage, uid), 0))
         {
-            return RequestContext.Error(BattleErrorCode.ImpossibleHp);
+            return context.Refuse(BattleErrorCode.ImpossibleHp);
         }
 
         for (int slot = 0; slot < BattleDeck.Slots; slot++)
@@ -62,7 +62,7 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
         }
 
         battles.SaveBattle(BattleEndHandler.Apply(battle, claim));
-        return Ok();
+        return context.Ok();
     }
 
     // Each slot's fraction lies in [0, 1] and does not rise above the one kept for its hero; a slot without a known

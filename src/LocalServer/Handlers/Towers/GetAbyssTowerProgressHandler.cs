@@ -14,13 +14,13 @@ public sealed class GetAbyssTowerProgressHandler(IPlayerStore store, ITowerStore
     {
         ArgumentNullException.ThrowIfNull(account);
         AbyssSeason season = AbyssSeason.At(clock.GetUtcNow());
-        return new GetAbyssTowerProgressReply
+        return context.Reply(new GetAbyssTowerProgressReply
         {
             Season = season.Number,
             SeasonEnd = season.EndSeconds,
             NextSeasonStart = season.NextStartSeconds,
             ClearedFloors = [.. Enumerable.Range(1, AbyssClimb.Difficulties).Select(d => AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, d))],
             FirstClears = [.. AbyssClimb.FirstClears(Store, towers, tables(), season.Number).Select(f => new AbyssFirstClear { Index = f.Index, Nickname = f.Nickname })],
-        }.ToBody();
+        }, MessageJson.Default.GetAbyssTowerProgressReply);
     }
 }

@@ -21,23 +21,23 @@ public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore
         ArgumentNullException.ThrowIfNull(account);
         if (!GetHeroTowerFloorInfoMessage.TryRead(context.Body, out GetHeroTowerFloorInfoMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (tables().Get<HeroTowerTable>().FindHeroTowerInfo(claim.Floor) is null)
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
         if (claim.Day != cycle.Day)
         {
-            return new GetHeroTowerFloorInfoReply { Status = GetHeroTowerFloorInfoMessage.StatusReset }.ToBody();
+            return context.Reply(new GetHeroTowerFloorInfoReply { Status = GetHeroTowerFloorInfoMessage.StatusReset }, MessageJson.Default.GetHeroTowerFloorInfoReply);
         }
 
         if (HeroTowerDefence.Of(Store, towers, account.UserIndex, cycle.Day, claim.Floor) is not { } defence)
         {
-            return new GetHeroTowerFloorInfoReply { Status = GetHeroTowerFloorInfoMessage.StatusEmpty }.ToBody();
+            return context.Reply(new GetHeroTowerFloorInfoReply { Status = GetHeroTowerFloorInfoMessage.StatusEmpty }, MessageJson.Default.GetHeroTowerFloorInfoReply);
         }
 
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
@@ -59,7 +59,7 @@ public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore
             ],
         };
         WriteSpeedRecord(reply, cycle.Day, claim.Floor);
-        return reply.ToBody();
+        return context.Reply(reply, MessageJson.Default.GetHeroTowerFloorInfoReply);
     }
 
     // The fastest clear of the floor this cycle among every player; on equal times the older account.

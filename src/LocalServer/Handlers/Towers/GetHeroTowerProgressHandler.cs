@@ -14,7 +14,7 @@ public sealed class GetHeroTowerProgressHandler(IPlayerStore store, TimeProvider
         ArgumentNullException.ThrowIfNull(account);
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
-        return new GetHeroTowerProgressReply
+        return context.Reply(new GetHeroTowerProgressReply
         {
             Day = cycle.Day,
             Floor = climb.Floor,
@@ -22,6 +22,6 @@ public sealed class GetHeroTowerProgressHandler(IPlayerStore store, TimeProvider
 
             // Every hero's fraction is sent, the unhurt ones at 1, so the client never guesses one.
             Cards = [.. Store.Heroes(account.UserIndex).Select(h => new TowerHeroHp { Uid = h.UniqueId, HitPoints = climb.OwnHp(h.UniqueId) })],
-        }.ToBody();
+        }, MessageJson.Default.GetHeroTowerProgressReply);
     }
 }

@@ -24,12 +24,12 @@ public sealed class RequestAbyssTowerRewardHandler(IPlayerStore store, IBattleSt
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.ABYSS_TOWER, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         TableData data = tables();
-        JsonObject reply = Ok();
-        var lines = new JsonArray();
+        var reply = new TowerRewardReply();
+        var lines = new List<TowerRewardLine>();
         if (AbyssClimb.Floor(data, won!.Stage) is { } row)
         {
             if (Line(reply, account.UserIndex, data, row) is { } line)
@@ -40,22 +40,22 @@ public sealed class RequestAbyssTowerRewardHandler(IPlayerStore store, IBattleSt
             AbyssClimb.RecordClear(Store, towers, account.UserIndex, won.StageType, row, clock.GetUtcNow().ToUnixTimeSeconds());
         }
 
-        reply[TowerKeys.Items] = lines;
-        return reply;
+        reply.Items = lines;
+        return context.Reply(reply, MessageJson.Default.TowerRewardReply);
     }
 
-    private JsonObject? Line(JsonObject reply, long userIndex, TableData data, AbyssTowerInfo row)
+    private TowerRewardLine? Line(TowerRewardReply reply, long userIndex, TableData data, AbyssTowerInfo row)
     {
         switch (row.reward_type)
         {
             case TowerKeys.ItemLine when row.reward_value > 0:
-                return new TowerRewardLines(Store, battles, data, clock).Item(reply, userIndex, TowerKeys.LineType, TowerKeys.ItemLine, row.reward_index, row.reward_value);
+                return new TowerRewardLines(Store, battles, data, clock).Item(reply, userIndex, row.reward_index, row.reward_value) with { Kind = TowerKeys.ItemLine };
             case TowerKeys.EquipLine:
                 long equip = Store.AddEquip(userIndex, OwnedEquip.Gained(row.reward_index));
-                return new JsonObject { [TowerKeys.LineType] = TowerKeys.EquipLine, [TowerKeys.EquipIndex] = row.reward_index, [EquipKeys.GainedUid] = equip };
+                return new TowerRewardLine { Kind = TowerKeys.EquipLine, EquipIndex = row.reward_index, EquipUid = equip };
             case TowerKeys.HeroLine:
                 long hero = Store.AddHero(userIndex, row.reward_index);
-                return new JsonObject { [TowerKeys.LineType] = TowerKeys.HeroLine, [TowerKeys.HeroUid] = hero, [TowerKeys.HeroCard] = row.reward_index };
+                return new TowerRewardLine { Kind = TowerKeys.HeroLine, HeroUid = hero, HeroCard = row.reward_index };
             default:
                 return null;
         }

@@ -30,12 +30,12 @@ public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleSto
         int error = new BattleRewardHandler(battles).Claim(account.UserIndex, BattleType.HERO_TOWER, out IssuedBattle? won);
         if (error != BattleErrorCode.None)
         {
-            return RequestContext.Error(error);
+            return context.Refuse(error);
         }
 
         TableData data = tables();
-        JsonObject reply = Ok();
-        var lines = new JsonArray();
+        var reply = new TowerRewardReply();
+        var lines = new List<TowerRewardLine>();
         var grant = new TowerRewardLines(Store, battles, data, clock);
         foreach (HerotowerRewardInfo reward in data.Get<HeroTowerTable>().FindHeroTowerInfo(won!.Stage)?.reward ?? [])
         {
@@ -63,15 +63,11 @@ public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleSto
             }
         }
 
-        reply[TowerKeys.Items] = lines;
-        return reply;
+        reply.Items = lines;
+        return context.Reply(reply, MessageJson.Default.TowerRewardReply);
 
-        void Add(int item, int count, bool fromBox)
-        {
-            JsonObject line = grant.Item(reply, account.UserIndex, TowerKeys.HeroLineType, TowerKeys.ItemLine, item, count);
-            line[TowerKeys.RandomBox] = fromBox;
-            lines.Add(line);
-        }
+        void Add(int item, int count, bool fromBox) =>
+            lines.Add(grant.Item(reply, account.UserIndex, item, count) with { HeroTowerKind = TowerKeys.ItemLine, FromBox = fromBox });
     }
 
     // The draw is seeded by the run, so a repeated request could never draw again.

@@ -27,43 +27,43 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartAbyssTowerMessage.TryRead(context.Body, out StartAbyssTowerMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         DateTimeOffset now = clock.GetUtcNow();
         AbyssSeason season = AbyssSeason.At(now);
         if (!season.IsRunning(now) || claim.Season != season.Number)
         {
-            return Status(StartAbyssTowerMessage.StatusSeasonOver);
+            return Status(context, StartAbyssTowerMessage.StatusSeasonOver);
         }
 
         if ((claim.FreeEntry == 1) != FreeEntryRunning)
         {
-            return Status(FreeEntryRunning ? StartAbyssTowerMessage.StatusFreeRunning : StartAbyssTowerMessage.StatusFreeEnded);
+            return Status(context, FreeEntryRunning ? StartAbyssTowerMessage.StatusFreeRunning : StartAbyssTowerMessage.StatusFreeEnded);
         }
 
         TableData data = tables();
         AbyssTowerInfo? row = AbyssClimb.Floor(data, claim.Index);
         if (row is null || !AbyssClimb.IsTowerDifficulty(row.diff))
         {
-            return RequestContext.Error(BattleErrorCode.UnknownStage);
+            return context.Refuse(BattleErrorCode.UnknownStage);
         }
 
         if (!AbyssClimb.IsNextFloor(Store, account.UserIndex, season.Number, row))
         {
             bool cleared = row.index <= AbyssClimb.ClearIndex(Store, account.UserIndex, season.Number, (int)row.diff);
-            return RequestContext.Error(cleared ? StartAbyssTowerMessage.ErrorAlreadyClear : BattleErrorCode.StageLocked);
+            return context.Refuse(cleared ? StartAbyssTowerMessage.ErrorAlreadyClear : BattleErrorCode.StageLocked);
         }
 
         int cost = FreeEntryRunning ? 0 : row.enter_cost;
         if (account.Key < cost)
         {
-            return RequestContext.Error(StartAbyssTowerMessage.ErrorNotEnoughKey);
+            return context.Refuse(StartAbyssTowerMessage.ErrorNotEnoughKey);
         }
 
         if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
         {
-            return RequestContext.Error(BattleErrorCode.DeckNotOwned);
+            return context.Refuse(BattleErrorCode.DeckNotOwned);
         }
 
         account = stamina.Spend(battles, account, 0, cost);
@@ -71,15 +71,15 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.ABYSS_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, row.phase_count),
             row.index, deck.Uids, (season.Number, 0));
-        return new StartAbyssTowerReply
+        return context.Reply(new StartAbyssTowerReply
         {
             Status = StartAbyssTowerMessage.StatusEntered,
             KeysSpent = cost,
             KeysTotal = account.Key,
             KeysRefill = account.KeyRefillAt > 0 ? Math.Max(0, account.KeyRefillAt - stamina.Now) : 0,
             ProgressUid = battle.BattleId,
-        }.ToBody();
+        }, MessageJson.Default.StartAbyssTowerReply);
     }
 
-    private static JsonObject Status(int status) => new StartAbyssTowerReply { Status = status }.ToBody();
+    private static JsonObject Status(RequestContext context, int status) => context.Reply(new StartAbyssTowerReply { Status = status }, MessageJson.Default.StartAbyssTowerReply);
 }

@@ -28,51 +28,51 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
         if (!StartHeroTowerMessage.TryRead(context.Body, out StartHeroTowerMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         TableData data = tables();
         if (account.Level < data.Get<GameInfoTable>().HeroTowerLimit)
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorLevel);
+            return context.Refuse(StartHeroTowerMessage.ErrorLevel);
         }
 
         HeroTowerCycle cycle = HeroTowerCycle.At(clock.GetUtcNow());
         if (claim.Day != cycle.Day)
         {
-            return Status(StartHeroTowerMessage.StatusReset);
+            return Status(context, StartHeroTowerMessage.StatusReset);
         }
 
         var climb = new HeroTowerClimb(Store, account.UserIndex, cycle.Day);
         int floor = climb.Floor;
         if (claim.Floor != floor)
         {
-            return RequestContext.Error(claim.Floor < floor ? StartHeroTowerMessage.ErrorAlreadyClear : StartHeroTowerMessage.ErrorNotReady);
+            return context.Refuse(claim.Floor < floor ? StartHeroTowerMessage.ErrorAlreadyClear : StartHeroTowerMessage.ErrorNotReady);
         }
 
         if (data.Get<HeroTowerTable>().FindHeroTowerInfo(floor) is not { } row)
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorAlreadyClear);
+            return context.Refuse(StartHeroTowerMessage.ErrorAlreadyClear);
         }
 
         if (HeroTowerDefence.Of(Store, towers, account.UserIndex, cycle.Day, floor) is not { } defence)
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorNotReady);
+            return context.Refuse(StartHeroTowerMessage.ErrorNotReady);
         }
 
         if (TowerDeck.Read(Store, data, account.UserIndex, claim.Cards) is not { } deck)
         {
-            return RequestContext.Error(BattleErrorCode.DeckNotOwned);
+            return context.Refuse(BattleErrorCode.DeckNotOwned);
         }
 
         if (deck.Uids.Any(uid => uid != 0 && climb.OwnHp(uid) <= 0))
         {
-            return RequestContext.Error(StartHeroTowerMessage.ErrorNotUse);
+            return context.Refuse(StartHeroTowerMessage.ErrorNotUse);
         }
 
         if (account.Key < row.enter_key)
         {
-            return Status(StartHeroTowerMessage.StatusNoKeys);
+            return Status(context, StartHeroTowerMessage.StatusNoKeys);
         }
 
         account = stamina.Spend(battles, account, 0, row.enter_key);
@@ -84,7 +84,7 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
             account.UserIndex, BattleType.HERO_TOWER, maxHp, maxHp, new int[BattleDeck.Slots], 1, floor, deck.Uids, (cycle.Day, 0));
         climb.SaveRunDefenders([.. defence.Defenders.Select(h => h.UniqueId)]);
 
-        return new StartHeroTowerReply
+        return context.Reply(new StartHeroTowerReply
         {
             Status = StartHeroTowerMessage.StatusStarted,
             PaidItem = (int)ItemIndexType.KEY,
@@ -94,8 +94,8 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
             Cards = [.. defence.Defenders.Select(OpponentSide.Card)],
             Equipments = OpponentSide.WornBy(Store, defence.Owner.UserIndex, defence.Defenders),
             ProgressUid = battle.BattleId,
-        }.ToBody();
+        }, MessageJson.Default.StartHeroTowerReply);
     }
 
-    private static JsonObject Status(int status) => new StartHeroTowerReply { Status = status }.ToBody();
+    private static JsonObject Status(RequestContext context, int status) => context.Reply(new StartHeroTowerReply { Status = status }, MessageJson.Default.StartHeroTowerReply);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 using Data.Loading;
 using LocalServer.Handlers.Goods;
@@ -10,8 +9,8 @@ namespace LocalServer.Handlers.Towers;
 /// <summary>Gives a tower reward's item and writes its reply line, with the refill seconds when the item refills.</summary>
 public sealed class TowerRewardLines(IPlayerStore players, IBattleStore goods, TableData tables, TimeProvider clock)
 {
-    /// <summary>Adds the item and returns its line of the given kind key and value; the refill seconds go on the reply.</summary>
-    public JsonObject Item(JsonObject reply, long userIndex, string kindKey, int kind, int itemIndex, int count)
+    /// <summary>Adds the item and returns its goods line (its kind still to be set); the refill seconds go on the reply.</summary>
+    public TowerRewardLine Item(TowerRewardReply reply, long userIndex, int itemIndex, int count)
     {
         ArgumentNullException.ThrowIfNull(reply);
         long total = new RewardGrant(players, goods, tables, clock).Item(userIndex, itemIndex, count);
@@ -19,15 +18,9 @@ public sealed class TowerRewardLines(IPlayerStore players, IBattleStore goods, T
         {
             long now = clock.GetUtcNow().ToUnixTimeSeconds();
             long at = (ItemIndexType)itemIndex == ItemIndexType.KEY ? account.KeyRefillAt : account.EnergyRefillAt;
-            reply[TowerKeys.Refill] = at > 0 ? Math.Max(0, at - now) : 0;
+            reply.Refill = at > 0 ? Math.Max(0, at - now) : 0;
         }
 
-        return new JsonObject
-        {
-            [kindKey] = kind,
-            [TowerKeys.ItemIndex] = itemIndex,
-            [TowerKeys.ItemQuantity] = count,
-            [TowerKeys.ItemTotal] = total,
-        };
+        return new TowerRewardLine { ItemIndex = itemIndex, ItemQuantity = count, ItemTotal = total };
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Store;
@@ -10,25 +11,27 @@ namespace LocalServer.Handlers.Tutorial;
 /// Grants a tutorial step's reward, once per account and only a reward some step of the server's own tutorials
 /// gives. A refusal answers with its error and grants nothing; a gift hero also marks its tutorial cleared.
 /// </summary>
-public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableData> tables, TutorialRewards rewards) : SignedInHandler(store)
+public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableData> tables, TutorialRewards rewards) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => ReceiveTutorialItemMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.ReceiveTutorialItemMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!ReceiveTutorialItemMessage.TryRead(context.Body, out ReceiveTutorialItemMessage? claim))
+        if (!context.TryRead(MessageJson.Default.ReceiveTutorialItemMessage, out ReceiveTutorialItemMessage? claim))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!IsOffered((TutorialRequestType)claim.Type))
         {
-            return RequestContext.Error(TutorialErrorCode.NotOffered);
+            return context.Refuse(TutorialErrorCode.NotOffered);
         }
 
         if (!Store.MarkTutorialRequest(account.UserIndex, claim.Type))
         {
-            return RequestContext.Error(TutorialErrorCode.AlreadyReceived);
+            return context.Refuse(TutorialErrorCode.AlreadyReceived);
         }
 
         return context.Reply(Grant(account.UserIndex, claim.Type), MessageJson.Default.ReceiveTutorialItemReply);

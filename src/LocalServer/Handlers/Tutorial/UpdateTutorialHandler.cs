@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Progression;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,19 +10,21 @@ namespace LocalServer.Handlers.Tutorial;
 /// Saves a tutorial type as cleared. Only a type the game knows is taken; saving a cleared type again answers as the
 /// first save did and changes nothing, since a linked tutorial can be played (and saved) once more.
 /// </summary>
-public sealed class UpdateTutorialHandler(IPlayerStore store) : SignedInHandler(store)
+public sealed class UpdateTutorialHandler(IPlayerStore store) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpdateTutorialMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateTutorialMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!UpdateTutorialMessage.TryRead(context.Body, out UpdateTutorialMessage? claim)
+        if (!context.TryRead(MessageJson.Default.UpdateTutorialMessage, out UpdateTutorialMessage? claim)
             || claim.Tutorial == (int)TutorialType.None || !Enum.IsDefined((TutorialType)claim.Tutorial))
         {
-            return RequestContext.Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         Store.MarkTutorialCleared(account.UserIndex, claim.Tutorial);
-        return Ok();
+        return context.Ok();
     }
 }

@@ -12,6 +12,6 @@ public sealed class ConfirmColosseumAlarmHandler(WCWorld world) : WCHandler(worl
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         World.Players.SaveProgressValue(account.UserIndex, WorldConquestInfoHandler.ColosseumSeenKey, World.Season.Number);
-        return Ok();
+        return context.Ok();
     }
 }

@@ -22,33 +22,28 @@ public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(
         ArgumentNullException.ThrowIfNull(account);
         if (!EndWCBattleMessage.TryRead(context.Body, out EndWCBattleMessage? claim))
         {
-            return RequestContext.Error(BattleErrorCode.MalformedClaim);
+            return context.Refuse(BattleErrorCode.MalformedClaim);
         }
 
         IssuedBattle? open = Battles.FindBattle(account.UserIndex);
         if (open is not { Mode: BattleType.WORLD_CONQUEST, State: IssuedBattleState.Open } || open.BattleId != claim.ProgressUid
             || WCRun.Find(Store, account.UserIndex, open.BattleId) is not { } run)
         {
-            return RequestContext.Error(WorldConquestKeys.ErrorNoBattle);
+            return context.Refuse(WorldConquestKeys.ErrorNoBattle);
         }
 
-        JsonObject reply;
+        var reply = new EndWCBattleReply();
         if (claim.Result == EndWCBattleMessage.Draw)
         {
             Battles.SaveBattle(open with { State = IssuedBattleState.GivenUp });
-            reply = Ok();
         }
-        else
+        else if (End(context, account, reply) is var error and not BattleErrorCode.None)
         {
-            reply = base.Reply(context, account);
-            if (reply[ReplyKeys.Error]?.GetValue<int>() is not 0)
-            {
-                return reply;
-            }
+            return context.Refuse(error);
         }
 
         new WCSettlement(world).SettleRun(account, run, claim.Result, reply);
-        return reply;
+        return context.Reply(reply, MessageJson.Default.EndWCBattleReply);
     }
 
     protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>

@@ -13,14 +13,14 @@ public sealed class GetUserLevelHandler(WCWorld world) : WCHandler(world)
     {
         if (!GetUserLevelMessage.TryRead(context.Body, out GetUserLevelMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (World.Players.FindAccount(claim.UserIndex) is not { HasNickname: true } other)
         {
-            return Error(WorldConquestKeys.ErrorNoUser);
+            return context.Refuse(WorldConquestKeys.ErrorNoUser);
         }
 
-        return new GetUserLevelReply { Level = other.Level }.ToBody();
+        return context.Reply(new GetUserLevelReply { Level = other.Level }, MessageJson.Default.GetUserLevelReply);
     }
 }

@@ -17,18 +17,18 @@ public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world)
     {
         if (!GetWCDefendDeckMessage.TryRead(context.Body, out GetWCDefendDeckMessage? claim) || !WorldConquestKeys.IsRegion(claim.Region))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         long owner = claim.UserIndex == 0 ? account.UserIndex : claim.UserIndex;
         if (World.Players.FindAccount(owner) is null)
         {
-            return Error(WorldConquestKeys.ErrorNoUser);
+            return context.Refuse(WorldConquestKeys.ErrorNoUser);
         }
 
         var heroes = World.Players.Heroes(owner).ToDictionary(h => h.UniqueId);
         OpponentCard[] cards = [.. World.Players.Deck(owner, WorldConquestKeys.DefenceDeckBase + claim.Region)
             .Where(heroes.ContainsKey).Select(uid => OpponentSide.Card(heroes[uid]))];
-        return new GetWCDefendDeckReply { Cards = cards }.ToBody();
+        return context.Reply(new GetWCDefendDeckReply { Cards = cards }, MessageJson.Default.GetWCDefendDeckReply);
     }
 }

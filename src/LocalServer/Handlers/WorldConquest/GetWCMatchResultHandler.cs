@@ -16,7 +16,7 @@ public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world)
     {
         if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
@@ -41,6 +41,6 @@ public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world)
             });
         }
 
-        return new GetWCMatchResultReply { Matches = [.. rows] }.ToBody();
+        return context.Reply(new GetWCMatchResultReply { Matches = [.. rows] }, MessageJson.Default.GetWCMatchResultReply);
     }
 }

@@ -13,12 +13,12 @@ public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world)
     {
         if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
+            return context.Reply(new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }, MessageJson.Default.WCOpponentsReply);
         }
 
         if (World.Records.Opponents(account.UserIndex, claim.Region).Count == 0)
@@ -26,6 +26,6 @@ public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world)
             new WCMatching(World).Draw(account.UserIndex, claim.Region);
         }
 
-        return WCOpponentList.Of(World, account.UserIndex, claim.Region).ToBody();
+        return context.Reply(WCOpponentList.Of(World, account.UserIndex, claim.Region), MessageJson.Default.WCOpponentsReply);
     }
 }

@@ -13,18 +13,18 @@ public sealed class GetWCPointHandler(WCWorld world) : WCHandler(world)
     {
         if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
         WCRecord record = World.Standings.Current(account.UserIndex, claim.Region);
-        return new GetWCPointReply
+        return context.Reply(new GetWCPointReply
         {
             Honor = World.Players.FindAccount(account.UserIndex)?.Honor ?? account.Honor,
             Point = record.Point,
             Grade = record.Grade,
             Win = record.Win,
             Lose = record.Lose,
-        }.ToBody();
+        }, MessageJson.Default.GetWCPointReply);
     }
 }

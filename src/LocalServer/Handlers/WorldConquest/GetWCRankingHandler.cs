@@ -13,7 +13,7 @@ public sealed class GetWCRankingHandler(WCWorld world) : WCHandler(world)
     {
         if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         new SimulatedAttacks(World).CatchUp(account.UserIndex);
@@ -38,6 +38,6 @@ public sealed class GetWCRankingHandler(WCWorld world) : WCHandler(world)
             });
         }
 
-        return new GetWCRankingReply { Users = [.. rows] }.ToBody();
+        return context.Reply(new GetWCRankingReply { Users = [.. rows] }, MessageJson.Default.GetWCRankingReply);
     }
 }

@@ -12,6 +12,6 @@ public sealed class GetWorldConquestStatusHandler(WCWorld world) : WCHandler(wor
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         WCSeason season = World.Season;
-        return new GetWorldConquestStatusReply { Season = season.Number, SeasonEnd = season.EndSeconds, NextSeasonStart = season.NextStartSeconds }.ToBody();
+        return context.Reply(new GetWorldConquestStatusReply { Season = season.Number, SeasonEnd = season.EndSeconds, NextSeasonStart = season.NextStartSeconds }, MessageJson.Default.GetWorldConquestStatusReply);
     }
 }

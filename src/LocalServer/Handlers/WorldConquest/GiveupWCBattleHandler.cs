@@ -16,12 +16,12 @@ public sealed class GiveupWCBattleHandler(WCWorld world) : WCHandler(world)
         if (World.Battles.FindBattle(account.UserIndex) is not { Mode: BattleType.WORLD_CONQUEST, State: IssuedBattleState.Open } open
             || WCRun.Find(World.Players, account.UserIndex, open.BattleId) is not { } run)
         {
-            return Error(WorldConquestKeys.ErrorNoBattle);
+            return context.Refuse(WorldConquestKeys.ErrorNoBattle);
         }
 
         World.Battles.SaveBattle(open with { State = IssuedBattleState.GivenUp });
-        JsonObject reply = Ok();
+        var reply = new EndWCBattleReply();
         new WCSettlement(World).SettleRun(account, run, WCSettlement.Lose, reply);
-        return reply;
+        return context.Reply(reply, MessageJson.Default.EndWCBattleReply);
     }
 }

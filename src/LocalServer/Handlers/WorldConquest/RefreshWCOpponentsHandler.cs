@@ -17,29 +17,29 @@ public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
     {
         if (!RefreshWCOpponentsMessage.TryRead(context.Body, out RefreshWCOpponentsMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
+            return context.Reply(new WCOpponentsReply { Status = WorldConquestKeys.StatusSeasonEnded }, MessageJson.Default.WCOpponentsReply);
         }
 
         var matching = new WCMatching(World);
         bool free = matching.IsRefreshFree(account.UserIndex, claim.Region);
         if (claim.IsFree && !free)
         {
-            return Error(WorldConquestKeys.ErrorRefreshWait);
+            return context.Refuse(WorldConquestKeys.ErrorRefreshWait);
         }
 
         int price = free ? 0 : World.Rules.RefreshPrice;
         if (account.Cash < price)
         {
-            return Error(WorldConquestKeys.ErrorNotEnough);
+            return context.Refuse(WorldConquestKeys.ErrorNotEnough);
         }
 
         World.Battles.SaveCash(account.UserIndex, account.Cash - price);
         matching.Draw(account.UserIndex, claim.Region);
-        return (WCOpponentList.Of(World, account.UserIndex, claim.Region) with { UseCash = price, TotalCash = account.Cash - price }).ToBody();
+        return context.Reply((WCOpponentList.Of(World, account.UserIndex, claim.Region) with { UseCash = price, TotalCash = account.Cash - price }), MessageJson.Default.WCOpponentsReply);
     }
 }

@@ -18,23 +18,23 @@ public sealed class SaveWCDefendDeckHandler(WCWorld world) : WCHandler(world)
     {
         if (!SaveWCDefendDeckMessage.TryRead(context.Body, out SaveWCDefendDeckMessage claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         var data = World.Tables();
         if (DeckRules.Refusal(World.Players, data, account.UserIndex, claim.Uids, claim.Indexes) is int error)
         {
-            return Error(error);
+            return context.Refuse(error);
         }
 
         var owned = World.Players.Heroes(account.UserIndex).ToDictionary(h => h.UniqueId);
         if (claim.Uids.Any(uid => uid != 0 && !RegionRule.Admits(data, owned[uid].CardIndex, (RegionType)claim.Region)))
         {
-            return Error(WorldConquestKeys.ErrorCardRegion);
+            return context.Refuse(WorldConquestKeys.ErrorCardRegion);
         }
 
         World.Players.SaveDeck(account.UserIndex, WorldConquestKeys.DefenceDeckBase + claim.Region, claim.Uids);
         MissionEvents.DefenceDeckSaved(World.Players, account.UserIndex);
-        return Ok();
+        return context.Ok();
     }
 }

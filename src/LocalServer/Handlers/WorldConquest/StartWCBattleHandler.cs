@@ -23,12 +23,12 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
     {
         if (!StartWCBattleMessage.TryRead(context.Body, out StartWCBattleMessage? claim))
         {
-            return Error(ServerErrorCode.BadRequest);
+            return context.Refuse(ServerErrorCode.BadRequest);
         }
 
         if (!World.Season.IsOpen(World.Now))
         {
-            return new StartWCBattleReply { Status = WorldConquestKeys.StatusSeasonEnded }.ToBody();
+            return context.Reply(new StartWCBattleReply { Status = WorldConquestKeys.StatusSeasonEnded }, MessageJson.Default.StartWCBattleReply);
         }
 
         var purse = new SwordPurse(World);
@@ -36,28 +36,28 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
         var data = World.Tables();
         if (Refusal(account, claim, data.Get<GameInfoTable>().WorldBattleLimit) is int refused)
         {
-            return Error(refused);
+            return context.Refuse(refused);
         }
 
         if (Target(account.UserIndex, claim) is not { } target)
         {
-            return Error(claim.IsRevenge ? WorldConquestKeys.ErrorNoRevenge : WorldConquestKeys.ErrorOpponentFought);
+            return context.Refuse(claim.IsRevenge ? WorldConquestKeys.ErrorNoRevenge : WorldConquestKeys.ErrorOpponentFought);
         }
 
         IReadOnlyList<OwnedHero> defenders = new WCMatching(World).DefenceDeck(target, claim.Region);
         if (defenders.Count == 0)
         {
-            return Error(WorldConquestKeys.ErrorOpponentFought);
+            return context.Refuse(WorldConquestKeys.ErrorOpponentFought);
         }
 
         if (TowerDeck.Read(World.Players, data, account.UserIndex, claim.CardUids) is not { } deck)
         {
-            return Error(BattleErrorCode.DeckNotOwned);
+            return context.Refuse(BattleErrorCode.DeckNotOwned);
         }
 
         if (deck.Heroes.OfType<OwnedHero>().Any(h => !RegionRule.Admits(data, h.CardIndex, (RegionType)claim.Region)))
         {
-            return Error(WorldConquestKeys.ErrorCardRegion);
+            return context.Refuse(WorldConquestKeys.ErrorCardRegion);
         }
 
         account = purse.Spend(account, World.Rules.SwordCost);
@@ -67,7 +67,7 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
             account.UserIndex, BattleType.WORLD_CONQUEST, maxHp, maxHp, new int[BattleDeck.Slots], 1, claim.Region, deck.Uids);
         new WCRun(battle.BattleId, claim.Region, target, claim.Position, claim.IsRevenge ? claim.MatchUid : 0).Save(World.Players, account.UserIndex);
 
-        return new StartWCBattleReply
+        return context.Reply(new StartWCBattleReply
         {
             Status = WorldConquestKeys.StatusOk,
             UseSword = World.Rules.SwordCost,
@@ -76,7 +76,7 @@ public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
             Cards = [.. defenders.Select(OpponentSide.Card)],
             Equipments = OpponentSide.WornBy(World.Players, target, defenders),
             ProgressUid = battle.BattleId,
-        }.ToBody();
+        }, MessageJson.Default.StartWCBattleReply);
     }
 
     private int? Refusal(PlayerAccount account, StartWCBattleMessage claim, int level)

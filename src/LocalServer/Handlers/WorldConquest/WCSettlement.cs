@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.WorldConquest;
@@ -44,7 +43,7 @@ public sealed class WCSettlement(WCWorld world)
     }
 
     /// <summary>Settles the player's battle and writes the reply's points, grade and honour.</summary>
-    public void SettleRun(PlayerAccount account, WCRun run, int result, JsonObject reply)
+    public void SettleRun(PlayerAccount account, WCRun run, int result, EndWCBattleReply reply)
     {
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(run);
@@ -62,12 +61,12 @@ public sealed class WCSettlement(WCWorld world)
         int honor = result switch { Win => world.Rules.WinHonor, Draw => world.Rules.DrawHonor, _ => world.Rules.LoseHonor };
         long total = (world.Players.FindAccount(account.UserIndex)?.Honor ?? account.Honor) + honor;
         world.Records.SaveHonor(account.UserIndex, total);
-        reply[EndWCBattleMessage.ResultKey] = result;
-        reply[WorldConquestKeys.GetPoint] = gained;
-        reply[WorldConquestKeys.Point] = record.Point;
-        reply[WorldConquestKeys.Grade] = record.Grade;
-        reply[WorldConquestKeys.GetHonor] = honor;
-        reply[WorldConquestKeys.TotalHonor] = total;
+        reply.Result = result;
+        reply.GetPoint = gained;
+        reply.Point = record.Point;
+        reply.Grade = record.Grade;
+        reply.GetHonor = honor;
+        reply.TotalHonor = total;
     }
 
     /// <summary>The history code of a match seen from <paramref name="user"/>'s side.</summary>

@@ -40,11 +40,11 @@ public sealed class WorldConquestInfoHandler(WCWorld world) : WCHandler(world)
             });
         }
 
-        return new GetWCInfoReply
+        return context.Reply(new GetWCInfoReply
         {
             ColosseumEntry = entry,
             ColosseumAlarm = entry && World.Players.ProgressValue(account.UserIndex, ColosseumSeenKey) != World.Season.Number,
             Info = [.. info],
-        }.ToBody();
+        }, MessageJson.Default.GetWCInfoReply);
     }
 }

@@ -150,4 +150,69 @@ public sealed class BattleCardViewTests : IDisposable
         _battle.Host.Step();
         Assert.False(hud.goTargetOn.ActiveSelf);
     }
+
+    // The next battle may start in the frame the field closes, before the closed field is destroyed.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void The_next_battle_takes_a_closed_fields_cards_over_at_their_places_looking_and_moving_as_new_ones(int framesBetween)
+    {
+        BattleField closed = _battle.Field;
+        BattleCard dead = _own.battleCard!;
+        int key = dead.Key;
+        Transform holder = _own.Transform.Parent!;
+
+        // The card is left as a battle leaves it: dead with its marker, tinted, hidden, mid-attack, with a mark on.
+        _own.PlayEffect(EffectID.eff_turn_on);
+        _own.SetTarget(_enemy.Transform);
+        _own.Tween_Attack_Foot(null);
+        _battle.Host.StepSeconds(0.05);
+        _own.Render!.Set_Mezz(1);
+        _own.Render.SetHide = true;
+        dead.HP = 0;
+        closed.DieEnd(dead);
+        Assert.NotNull(_own.Render.scDeath!.hud_death);
+
+        closed.Close();
+        for (int i = 0; i < framesBetween; i++)
+        {
+            _battle.Host.Step();
+        }
+
+        _completions.Clear();
+        _battle.Load(_battle.Setup(5)).ShowUnits();
+        _battle.Host.StepSeconds(2);
+
+        BattleField field = _battle.Field;
+        Assert.NotSame(closed, field);
+        Assert.False(closed.IsAlive);
+        Assert.True(_battle.Manager.GetCardList.TryGetValue(key, out BattleCard? unit));
+        BattleCard_Action card = field.GetView(unit!)!;
+        Assert.Same(_own, card);
+        Assert.Equal(_battle.Manager.GetCardList.Count, field.Views.Count());
+        Assert.Equal(0, BattleCardKeeper.Instance.KeptCount);
+        Assert.Same(unit, card.battleCard);
+        Assert.Same(holder, card.Transform.Parent);
+        Assert.Same(field.Place(key), holder.Parent);
+        Assert.Same(field, card.Tapped!.Target);
+        Assert.True(card.GameObject.ActiveInHierarchy);
+        // The entrance eases out to within a pixel of home, as a new card's does.
+        Assert.True(holder.LocalPosition.Length() < 1f, $"the holder stands at {holder.LocalPosition}");
+        Assert.Equal(Vector3.Zero, card.Transform.LocalPosition);
+        Assert.Equal(Vector3.Zero, card.Transform.LocalEulerAngles);
+        Assert.Empty(_completions);
+
+        BattleCard_Render render = card.Render!;
+        Assert.False(render.SetHide);
+        Assert.True(render.goDefault!.ActiveInHierarchy);
+        Assert.False(render.tfDeathModel!.GameObject.ActiveSelf);
+        Assert.Same(holder, render.tfDeathModel.Parent);
+        Assert.Equal(Platform.Rendering.Color.White, render.PortraitColor);
+        Assert.Same(unit, render.scDeath!.linkCard);
+        Assert.Same(_battle.Manager, render.scDeath.Manager);
+        Assert.Null(render.scDeath.hud_death);
+        Assert.DoesNotContain(EffectID.eff_turn_on, card.PlayingEffects);
+        Assert.Same(field.GetHud(unit), card.Hud);
+        Assert.Same(card, card.Hud!.linkView);
+    }
 }

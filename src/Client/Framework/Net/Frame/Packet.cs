@@ -101,7 +101,7 @@ public class Packet
         set => packetHeader.id = (ushort)value;
     }
 
-    public PacketHeader Header => packetHeader;
+    public ref PacketHeader Header => ref packetHeader;
 
     public byte[]? DataByte
     {
@@ -185,9 +185,8 @@ public class Packet
     }
 
     /// <summary>Copies a decoded header, all but its resend flag.</summary>
-    public virtual void SetHeader(PacketHeader header)
+    public virtual void SetHeader(in PacketHeader header)
     {
-        ArgumentNullException.ThrowIfNull(header);
         packetHeader.id = header.id;
         packetHeader.magic = header.magic;
         packetHeader.size = header.size;
@@ -239,8 +238,8 @@ public class Packet
     public int WriteFrame(byte[] destination)
     {
         int length = collection is null && message is not null
-            ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey, destination)
-            : FrameCodec.Encode(packetHeader, collection, BodyKey, destination);
+            ? FrameCodec.Encode(ref packetHeader, message, messageInfo!, BodyKey, destination)
+            : FrameCodec.Encode(ref packetHeader, collection, BodyKey, destination);
         SetData(null);
         verified = false;
         hasBytes = true;
@@ -251,8 +250,8 @@ public class Packet
 
     // The body object when there is one (values added go there), else the record the body was given as.
     private byte[] EncodeFrame() => collection is null && message is not null
-        ? FrameCodec.Encode(packetHeader, message, messageInfo!, BodyKey)
-        : FrameCodec.Encode(packetHeader, collection, BodyKey);
+        ? FrameCodec.Encode(ref packetHeader, message, messageInfo!, BodyKey)
+        : FrameCodec.Encode(ref packetHeader, collection, BodyKey);
 
     public virtual void SetBytes(byte[] buffer, int count)
     {

@@ -57,6 +57,16 @@ public sealed class S_EquipInfo
         ReadOptions(json);
     }
 
+    /// <summary>Takes the main and sub options a reply record wrote; an option it left out reads as 0.</summary>
+    public void SetOptions(IEquipOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        mainOptionIndex = options.MainType ?? 0;
+        mainOptionValue = options.MainValue ?? 0;
+        subOptionIndex = [options.SubType1 ?? 0, options.SubType2 ?? 0, options.SubType3 ?? 0];
+        subOptionValue = [options.SubValue1 ?? 0, options.SubValue2 ?? 0, options.SubValue3 ?? 0];
+    }
+
     /// <summary>The same from the top level of a reply that names one newly gained piece.</summary>
     public void CreateEquip(Packet packet)
     {

@@ -37,7 +37,8 @@ public sealed class TakeGiftPacket : Packet
             return;
         }
 
-        StatusCode = GetValueToInt(TakeGiftMessage.Status);
+        TakeGiftReply reply = ReadMessage(MessageJson.Default.TakeGiftReply) ?? new TakeGiftReply();
+        StatusCode = reply.Status;
         if (StatusNotice(StatusCode) is { } notice)
         {
             UIManager.Instance.ShowNotice(MessageManager.GetMessage(notice), NoticeSeconds);
@@ -45,7 +46,7 @@ public sealed class TakeGiftPacket : Packet
 
         if (StatusCode == (int)TakeGiftStatus.Success)
         {
-            Grant(mail);
+            Grant(mail, reply);
         }
     }
 
@@ -70,22 +71,22 @@ public sealed class TakeGiftPacket : Packet
         _ => null,
     };
 
-    private void Grant(S_GiftInfo mail)
+    private void Grant(S_GiftInfo mail, TakeGiftReply reply)
     {
-        int index = GetValueToInt(TakeGiftMessage.GrantIndex);
+        int index = reply.Index ?? 0;
         UserInfo user = UserInfo.Instance;
-        switch ((S_GiftInfo.GiftType)GetValueToInt(TakeGiftMessage.GrantKind))
+        switch ((S_GiftInfo.GiftType)(reply.Kind ?? 0))
         {
             case S_GiftInfo.GiftType.ITEM:
-                Goods(mail, index, animated: true);
+                Goods(mail, reply, index, animated: true);
                 break;
             case S_GiftInfo.GiftType.HERO:
                 var card = new UserCardInfo();
-                card.CreateNewCard(GetValueToLong(TakeGiftMessage.HeroUid), index);
+                card.CreateNewCard(reply.HeroUid ?? 0, index);
                 user.AddCard(card, false, true);
                 break;
             case S_GiftInfo.GiftType.EQUIP:
-                Equip();
+                Equip(reply);
                 break;
             case S_GiftInfo.GiftType.BUFF:
                 if (CampaignBuffTable.GetCampaignBuffInfo(index) is { } buff)
@@ -96,7 +97,7 @@ public sealed class TakeGiftPacket : Packet
 
                 break;
             case S_GiftInfo.GiftType.HIDDEN_SHOP:
-                int seconds = GetValueToInt(TakeGiftMessage.SecondsLeft);
+                int seconds = Seconds(reply.SecondsLeft);
                 if (seconds > 0)
                 {
                     TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, seconds);
@@ -108,10 +109,10 @@ public sealed class TakeGiftPacket : Packet
                 switch (RandomBoxTable.GetRandomBoxInfo(mail.item_index)?.box_type)
                 {
                     case RandomBoxInfo.BoxType.ITEM:
-                        Goods(mail, index, animated: false);
+                        Goods(mail, reply, index, animated: false);
                         break;
                     case RandomBoxInfo.BoxType.EQUIP:
-                        Equip();
+                        Equip(reply);
                         break;
                 }
 
@@ -119,43 +120,46 @@ public sealed class TakeGiftPacket : Packet
         }
     }
 
+    // Seconds as the body's number read them: narrowed as they stand.
+    private static int Seconds(long? value) => unchecked((int)(value ?? 0));
+
     private static TopUI? TopBar => UIManager.Instance.GetUI<TopUI>(UI_ID.TopUI, false);
 
-    private void Goods(S_GiftInfo mail, int goods, bool animated)
+    private void Goods(S_GiftInfo mail, TakeGiftReply reply, int goods, bool animated)
     {
         UserInfo user = UserInfo.Instance;
         GetItemIndex = goods;
-        GetItemCount = GetValueToInt(TakeGiftMessage.GrantCount);
-        user.SetItemCount(true, goods, GetValueToInt(TakeGiftMessage.GrantTotal));
+        GetItemCount = reply.Count ?? 0;
+        user.SetItemCount(true, goods, reply.Total ?? 0);
         switch ((ItemIndexType)goods)
         {
             case ItemIndexType.VIP_POINT:
-                user.VIPInfo.VipLevel = GetValueToInt(TakeGiftMessage.VipLevel);
+                user.VIPInfo.VipLevel = reply.VipLevel ?? 0;
                 break;
             case ItemIndexType.EXP:
-                int level = GetValueToInt(TakeGiftMessage.UserLevel);
+                int level = reply.Level ?? 0;
                 IsLevelUp = level > user.Level;
                 user.Level = level;
                 if (IsLevelUp)
                 {
                     (int energy, int key, int sword) = (user.Energy, user.Key, user.Sword);
-                    user.Energy = GetValueToInt(TakeGiftMessage.TotalEnergy);
-                    user.Key = GetValueToInt(TakeGiftMessage.TotalKey);
-                    user.Sword = GetValueToInt(TakeGiftMessage.TotalSword);
+                    user.Energy = reply.TotalEnergy ?? 0;
+                    user.Key = reply.TotalKey ?? 0;
+                    user.Sword = reply.TotalSword ?? 0;
                     TopBar?.ValueChange(ItemIndexType.ENERGY, user.Energy - energy);
                     TopBar?.ValueChange(ItemIndexType.KEY, user.Key - key);
                     TopBar?.ValueChange(ItemIndexType.SWORD, user.Sword - sword);
                     TopBar?.LevelUp();
-                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.ENERGY, GetValueToInt(TakeGiftMessage.EnergyRefillIn));
-                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, GetValueToInt(TakeGiftMessage.KeyRefillIn));
-                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, GetValueToInt(TakeGiftMessage.SwordRefillIn));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.ENERGY, Seconds(reply.EnergyRefillIn));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.KEY, Seconds(reply.KeyRefillIn));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)ItemIndexType.SWORD, Seconds(reply.SwordRefillIn));
                 }
 
                 break;
             default:
                 if (UserInfo.IsStamina(goods))
                 {
-                    TimeManager.Instance.StartTimer(TimerType.STAMINA, goods, GetValueToInt(TakeGiftMessage.SecondsLeft));
+                    TimeManager.Instance.StartTimer(TimerType.STAMINA, goods, Seconds(reply.SecondsLeft));
                 }
 
                 if (animated)
@@ -172,10 +176,10 @@ public sealed class TakeGiftPacket : Packet
         }
     }
 
-    private void Equip()
+    private void Equip(TakeGiftReply reply)
     {
-        var piece = new S_EquipInfo();
-        piece.CreateEquip(Body, 0);
+        var piece = new S_EquipInfo { uid = reply.EquipUid ?? 0, equipCard = reply.Wearer ?? 0, upgrade_count = reply.Level ?? 0, EquipIndex = reply.EquipIndex ?? 0 };
+        piece.SetOptions(reply);
         GetEquip = piece;
         UserInfo.Instance.AddEquip(piece, true);
     }

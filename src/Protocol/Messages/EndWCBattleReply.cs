@@ -1,0 +1,30 @@
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The end (or the give-up, settled as a loss) of a world-conquest battle: a win's rewards as any battle's end,
+/// then the settled result with the points gained and held, the grade and the honour gained and held.
+/// </summary>
+public sealed record EndWCBattleReply : BattleEndReply
+{
+    private const int SettlementOrder = AfterFragments + 1;
+
+    [JsonPropertyName(EndWCBattleMessage.ResultKey), JsonPropertyOrder(SettlementOrder)]
+    public int Result { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.GetPoint), JsonPropertyOrder(SettlementOrder)]
+    public int GetPoint { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.Point), JsonPropertyOrder(SettlementOrder)]
+    public int Point { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.Grade), JsonPropertyOrder(SettlementOrder)]
+    public int Grade { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.GetHonor), JsonPropertyOrder(SettlementOrder)]
+    public int GetHonor { get; set; }
+
+    [JsonPropertyName(WorldConquestKeys.TotalHonor), JsonPropertyOrder(SettlementOrder)]
+    public long TotalHonor { get; set; }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The clear reward of a campaign run: the boss win's fragments answered again and the error after them, the
+/// stamina totals and waits, what the road found (a special adventure with its time, the hidden shop's time), the
+/// heroes the road named (in place of the win's deck heroes when it named any) and the pieces it made.
+/// </summary>
+/// <remarks>
+/// The totals are the keys of <see cref="StaminaTotalsReply"/>; they are declared here again because they follow
+/// the win's fragments and the error, which that part writes first.
+/// </remarks>
+public sealed record RequestCampaignRewardReply : BattleRewardReply
+{
+    private const int FoundOrder = OwnOrder + 1;
+    private const int PiecesOrder = FoundOrder + 1;
+
+    [JsonPropertyName(FragmentKeys.TotalEnergy), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalEnergy { get; set; }
+
+    [JsonPropertyName(FragmentKeys.EnergyEta), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? EnergyEta { get; set; }
+
+    [JsonPropertyName(FragmentKeys.TotalKey), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalKey { get; set; }
+
+    [JsonPropertyName(FragmentKeys.KeyEta), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? KeyEta { get; set; }
+
+    [JsonPropertyName(CampaignKeys.FoundSpecial), JsonPropertyOrder(FoundOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? FoundSpecial { get; set; }
+
+    [JsonPropertyName(CampaignKeys.FoundSpecialSeconds), JsonPropertyOrder(FoundOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? FoundSpecialSeconds { get; set; }
+
+    [JsonPropertyName(CampaignKeys.HiddenShopSeconds), JsonPropertyOrder(FoundOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? HiddenShopSeconds { get; set; }
+
+    /// <summary>None when the run's road is gone: nothing was walked.</summary>
+    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(PiecesOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public IReadOnlyList<GainedEquipEntry>? Equipments { get; set; }
+}

@@ -1,0 +1,31 @@
+using System.Text.Json.Serialization;
+
+namespace Protocol;
+
+/// <summary>
+/// The clear reward of a special adventure: the boss win's deck experience, an empty hero list, the pieces the
+/// road made, the level, gold and experience held, the stamina totals and waits, and the swords held.
+/// </summary>
+public sealed record RequestSpecialCampaignRewardReply : StaminaTotalsReply
+{
+    [JsonPropertyName(CampaignKeys.DeckExp), JsonPropertyOrder(BeforeTotals)]
+    public IReadOnlyList<BattleCardEntry> DeckExp { get; set; } = [];
+
+    [JsonPropertyName(CardKeys.Cards), JsonPropertyOrder(BeforeTotals)]
+    public IReadOnlyList<BattleCardEntry> Cards { get; set; } = [];
+
+    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(BeforeTotals)]
+    public IReadOnlyList<GainedEquipEntry> Equipments { get; set; } = [];
+
+    [JsonPropertyName(FragmentKeys.Level), JsonPropertyOrder(BeforeTotals)]
+    public int Level { get; set; }
+
+    [JsonPropertyName(FragmentKeys.TotalGold), JsonPropertyOrder(BeforeTotals)]
+    public long TotalGold { get; set; }
+
+    [JsonPropertyName(FragmentKeys.TotalExp), JsonPropertyOrder(BeforeTotals)]
+    public long TotalExp { get; set; }
+
+    [JsonPropertyName(FragmentKeys.TotalSword)]
+    public int TotalSword { get; set; }
+}
