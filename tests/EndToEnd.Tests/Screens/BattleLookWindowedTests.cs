@@ -235,6 +235,13 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
             _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/toggleAuto");
         }
 
+        // The rest is watched at the fastest speed the player may choose, as one waiting for the end would.
+        for (int tap = 0; tap < 4 && OptionConfig.BattleSpeed < OptionConfig.MaxBattleSpeed; tap++)
+        {
+            _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/btnSpeed");
+        }
+
+        Assert.Equal(OptionConfig.MaxBattleSpeed, OptionConfig.BattleSpeed);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel", 200_000);
         _run.Wait(4);
         Save(picture);
