@@ -44,10 +44,19 @@ public class BattleRunTests
             Assert.True(battle.RunToTurnBoundary());
         }
 
-        int before = battle.Manager.TurnsPlayed;
-        long bytes = Allocations.InSteadyState(() => Assert.True(battle.RunToTurnBoundary()), warmUp: 100, measured: 300);
+        int turns = battle.Manager.TurnsPlayed;
+        long bytes = Allocations.InSteadyState(
+            () =>
+            {
+                // Each step plays exactly one turn; a failed check is the only thing here that allocates.
+                if (!battle.RunToTurnBoundary() || battle.Manager.TurnsPlayed != ++turns)
+                {
+                    Assert.Fail($"turn {turns} did not end at its boundary");
+                }
+            },
+            warmUp: 100,
+            measured: 300);
 
-        Assert.Equal(400, battle.Manager.TurnsPlayed - before);
         Assert.Equal(0, bytes);
     }
 

@@ -17,7 +17,11 @@ internal sealed class NetHost : IDisposable
 {
     public static readonly TimeSpan Bound = TimeSpan.FromSeconds(15);
 
+    // How long a frame waits in real time for a reply the connection is waiting on, before the clock may run to its time-out.
+    private static readonly TimeSpan AnswerBound = TimeSpan.FromSeconds(3);
+
     private readonly ClientHost host = new();
+    private int lateWait;
 
     public NetHost(int port, Action<GameSetting>? settings = null)
     {
@@ -74,15 +78,38 @@ internal sealed class NetHost : IDisposable
                 Assert.Fail($"gave up waiting for {what}; state {NetworkManager.Existing?.NetworkState}, dialog {DialogId}");
             }
 
-            // A connect in flight always ends in an event (open or refused): the game's clock waits for it, however
-            // busy the machine, so its retry times do not run on while the socket is still answering.
-            if (waitForSocket && NetworkManager.Existing is { PendingEvents: 0 } net)
+            if (waitForSocket)
             {
-                net.WaitForNetEvent(net.NetworkState == NetState.Connecting ? Bound : TimeSpan.FromMilliseconds(20));
+                WaitForSocket();
             }
 
             host.Step(1, dt);
         }
+    }
+
+    // A connect in flight always ends in an event (open or refused), and an awaited reply is waited for once, bounded, as
+    // the game's own fixed-step run does: however busy the machine, the game's clock does not run past a connect or
+    // send time-out while the peer is still answering. A reply that never came is not waited for again, so a silent
+    // peer's time-out still fires; between awaited events a frame waits briefly for whatever else may come.
+    private void WaitForSocket()
+    {
+        if (NetworkManager.Existing is not { PendingEvents: 0 } net)
+        {
+            return;
+        }
+
+        int awaited = net.AwaitedSocketWait;
+        if (awaited != 0 && awaited != lateWait)
+        {
+            if (!net.WaitForNetEvent(net.NetworkState == NetState.Connecting ? Bound : AnswerBound))
+            {
+                lateWait = awaited;
+            }
+
+            return;
+        }
+
+        net.WaitForNetEvent(TimeSpan.FromMilliseconds(20));
     }
 
     /// <summary>Steps frames for <paramref name="seconds"/> of game time, waiting briefly on the socket each frame.</summary>

@@ -219,7 +219,8 @@ public sealed partial class AdventureResultUI
         ui.lbRetryCost = UIBuild.Label(retry, "lbRetryCost", 22, 80, 30, Light, 190f, 0f);
         ui.lbRetryCost.Depth = 6;
         ui.goRetry = retry;
-        ui.goAllOpenBtn = ButtonOf(screen, "btnAllOpen", CampaignTexts.AllOpen, 380f, ui.Click_AllOpen, -30f);
+        // The panel's top-right corner, beside the title: clear of the heroes' cards and however long the reward row grows.
+        ui.goAllOpenBtn = ButtonOf(screen, "btnAllOpen", CampaignTexts.AllOpen, 380f, ui.Click_AllOpen, -265f);
 
         // Only a win with boxed rewards shows it.
         ui.goAllOpenBtn.SetActive(false);

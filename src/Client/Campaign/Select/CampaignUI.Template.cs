@@ -131,7 +131,8 @@ public sealed partial class CampaignUI
         UILabel drops = UIBuild.Label(normal, "lbDrops", 20, 200, 28, Light, -180f, -70f);
         drops.MessageId = CampaignTexts.Drops;
         drops.Depth = 3;
-        UIGrid grid = UIBuild.Child(normal, "gridDropParent", -100f, 10f).AddComponent<UIGrid>();
+        // Five cells of 100 end short of the equipment drop's slot, so a full row and the equipment sit apart.
+        UIGrid grid = UIBuild.Child(normal, "gridDropParent", -120f, 10f).AddComponent<UIGrid>();
         grid.CellWidth = 100f;
         grid.CellHeight = 100f;
 
