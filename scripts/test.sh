@@ -25,7 +25,7 @@ windowed_lanes=(
   "BattleViewWindowedTests RightToLeftWindowTests ImmediatelyCompleteWindowedTests"
   "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreensWindowedTests WindowedScreensTests"
   "BossScreensWindowedTests MainScreenWindowedTests RandomBoxWindowedTests BattleScreenWindowedTests"
-  "NicknameTypingWindowedTests IntroScreenshotTests"
+  "NicknameTypingWindowedTests MainScreenChainWindowedTests"
   "SignInWindowedTests StartupWindowedTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
