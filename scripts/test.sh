@@ -49,14 +49,18 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
+  # The longest walk sets the suite's time, and the lanes together want more processors than there are: the
+  # others yield to it.
+  yield=(nice -n 5)
+  [ "$i" -eq 1 ] && yield=()
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
-    xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
+    "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
   elif [ "$i" -gt 0 ] && [ "$own_display" -eq 0 ]; then
     # No virtual displays: the windowed runs share the one display, one after another, after the rest.
     continue
   else
-    test_run "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
+    "${yield[@]}" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
   fi
   pids+=($!)
 done
