@@ -22,10 +22,10 @@ windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platfo
 # longest walks alone; a windowed test named in none of them runs in the last lane.
 windowed_lanes=(
   "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn"
+  "BossScreensWindowedTests MainScreenWindowedTests NicknameTypingWindowedTests"
   "BattleViewWindowedTests RightToLeftWindowTests ImmediatelyCompleteWindowedTests"
   "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreensWindowedTests WindowedScreensTests"
-  "BossScreensWindowedTests MainScreenWindowedTests RandomBoxWindowedTests BattleScreenWindowedTests"
-  "NicknameTypingWindowedTests MainScreenChainWindowedTests"
+  "BattleScreenWindowedTests RandomBoxWindowedTests MainScreenChainWindowedTests"
   "SignInWindowedTests StartupWindowedTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
@@ -50,9 +50,9 @@ for i in "${!lanes[@]}"; do
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
   # The longest walk sets the suite's time, and the lanes together want more processors than there are: the
-  # others yield to it.
+  # others yield to it, but for the real keyboard's walk, whose typing is bounded on the wall clock.
   yield=(nice -n 5)
-  [ "$i" -eq 1 ] && yield=()
+  [ "$i" -eq 1 ] || [ "$i" -eq 2 ] && yield=()
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
     "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
