@@ -7,8 +7,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 bash scripts/deps.sh
 # Formatting as .editorconfig has it: the build checks the code's layout and style (warnings are errors), the
 # script the files' encoding, line ends and order of usings; `dotnet format GameClient.sln` fixes what either reports.
+build_start=$SECONDS
 bash scripts/format-check.sh || exit 1
 dotnet build GameClient.sln -c Release -nologo -clp:ErrorsOnly || exit 1
+tests_start=$SECONDS
 results=$(mktemp -d)
 # Lanes side by side: every test but the windowed ones in one run (test classes in parallel within each
 # assembly, assemblies in parallel), and the windowed tests in runs of their own, each with a virtual display
@@ -20,10 +22,11 @@ windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platfo
 # longest walks alone; a windowed test named in none of them runs in the last lane.
 windowed_lanes=(
   "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn"
-  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreenWindowedTests RandomBoxWindowedTests"
-  "BattleViewWindowedTests"
   "BossScreensWindowedTests MainScreenWindowedTests NicknameTypingWindowedTests"
-  "ShopWindowedTests SignInWindowedTests MainScreenChainWindowedTests"
+  "BattleViewWindowedTests RightToLeftWindowTests ImmediatelyCompleteWindowedTests"
+  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreensWindowedTests WindowedScreensTests"
+  "BattleScreenWindowedTests RandomBoxWindowedTests MainScreenChainWindowedTests"
+  "SignInWindowedTests StartupWindowedTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
 name_filter() { [[ $1 == *.* ]] && echo "FullyQualifiedName~.$1" || echo "FullyQualifiedName~.$1."; }
@@ -46,14 +49,18 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
+  # The longest walk sets the suite's time, and the lanes together want more processors than there are: the
+  # others yield to it, but for the real keyboard's walk, whose typing is bounded on the wall clock.
+  yield=(nice -n 5)
+  [ "$i" -eq 1 ] || [ "$i" -eq 2 ] && yield=()
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
-    xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
+    "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
   elif [ "$i" -gt 0 ] && [ "$own_display" -eq 0 ]; then
     # No virtual displays: the windowed runs share the one display, one after another, after the rest.
     continue
   else
-    test_run "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
+    "${yield[@]}" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
   fi
   pids+=($!)
 done
@@ -72,6 +79,8 @@ failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 rm -f "$log"
 echo "tests: $passed passed, $failed failed, $skipped skipped"
+# The two steps' wall times apart: the tests' goal is measured against the build's.
+echo "times: build $((tests_start - build_start)) s, tests $((SECONDS - tests_start)) s"
 bash scripts/skip-reasons.sh "$results"
 rm -rf "$results"
 still_missing=$(bash scripts/deps.sh --missing)

@@ -40,7 +40,11 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     private RaylibDrawBackend _draw = null!;
     private string _shots = "";
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+    public async Task InitializeAsync()
+    {
+        _run = await StartupRun.StartServersAsync();
+        _run.FrameSeconds = WindowedHost.Frame;
+    }
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -57,24 +61,24 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         CloseFirstStartPopUps();
 
         EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
-        _run.StepSeconds(60, 1.0 / 60.0);
+        _run.Wait(1);
         PngImage ready = Save("1-ready.png");
         Assert.True(ready.CountLight(new PixelRect(60, 220, 560, 200)) > 500, "the deck is not drawn");
 
         BattleUI screen = EnterBattle(auto: false);
         PlayByTouch(screen);
         screen.Click_Stop();
-        _run.StepSeconds(30, 1.0 / 60.0);
+        _run.Wait(0.5);
         Save("4-pause.png");
         _run.Tap(UI_ID.BattleStopUI, "btnResume");
-        _run.StepSeconds(10, 1.0 / 60.0);
+        _run.Wait(1.0 / 6.0);
 
         FinishOnAuto(screen, "5-win.png");
         BackToMain();
 
         GiveOneWeakHero();
         Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
-        _run.StepSeconds(30, 1.0 / 60.0);
+        _run.Wait(0.5);
         screen = EnterBattle(auto: true);
         FinishOnAuto(screen, "6-lose.png");
         BackToMain();
@@ -95,11 +99,11 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         BattleScene.FixedSeed = 21;
         CloseFirstStartPopUps();
         EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
-        _run.StepSeconds(60, 1.0 / 60.0);
+        _run.Wait(1);
         Save("7-ready-arabic.png");
         BattleUI screen = EnterBattle(auto: false);
         Assert.NotNull(WaitForPanel(screen));
-        _run.StepSeconds(30, 1.0 / 60.0);
+        _run.Wait(0.5);
         Save("8-battle-arabic.png");
         Assert.Empty(_run.Lines.Where(l => l.Type == EngineLogType.Exception).Select(l => l.Text));
     }
@@ -201,12 +205,12 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         BattleCard hero = WaitForPanel(screen) ?? throw new InvalidOperationException("the battle ended before the first turn");
         int slot = Enumerable.Range(1, 3).First(s => hero.GetSkillSlot(s).Skill is { skill_type: SkillInfo.SkillType.ACTIVE } skill && skill.GetCoolDown(hero.GetSkillSlot(s).Level) > 0);
         screen.SkillIcons[slot].Click_Icon();
-        _run.StepSeconds(20, 1.0 / 60.0);
+        _run.Wait(1.0 / 3.0);
         TapTargets(manager, screen);
         bool floating = false;
         for (int frame = 0; frame < 600 && !floating; frame++)
         {
-            _run.StepSeconds(1, 1.0 / 60.0);
+            _run.Step();
             floating = FloatingTexts() >= 2;
         }
 
@@ -219,7 +223,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         }
 
         Assert.True(screen.mCurrHero == hero, "the battle ended before the hero's next turn");
-        _run.StepSeconds(60, 1.0 / 60.0);
+        _run.Wait(1);
         Assert.True(screen.SkillIcons[slot].CoolTime > 0, "the used skill is not cooling down");
         Save("3-skill-cooldown.png");
     }
@@ -231,8 +235,15 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
             _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/toggleAuto");
         }
 
+        // The rest is watched at the fastest speed the player may choose, as one waiting for the end would.
+        for (int tap = 0; tap < 4 && OptionConfig.BattleSpeed < OptionConfig.MaxBattleSpeed; tap++)
+        {
+            _run.Tap(UI_ID.BattleUI, "anchorBottomLeft/btnSpeed");
+        }
+
+        Assert.Equal(OptionConfig.MaxBattleSpeed, OptionConfig.BattleSpeed);
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel", 200_000);
-        _run.StepSeconds(240, 1.0 / 60.0);
+        _run.Wait(4);
         Save(picture);
         Assert.NotNull(screen);
     }
@@ -252,14 +263,14 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
             _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene && _run.UI.Locks.Count == 0, "the main scene", 6000);
         }
 
-        _run.StepSeconds(60, 1.0 / 60.0);
+        _run.Wait(1);
         _run.UI.CloseUI(UI_ID.CampaignUI, false);
 
         // A won battle may have levelled the player up: the popup is put away with the back key.
         if (_run.UI.GetUI<UIBase>(UI_ID.UserLevelUpUI, false) is { IsOpen: true } levelUp)
         {
             levelUp.Event_ESC();
-            _run.StepSeconds(60, 1.0 / 60.0);
+            _run.Wait(1);
         }
     }
 
@@ -297,7 +308,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         BattleManager manager = BattleScene.Instance!.Manager!;
         for (int frame = 0; frame < 20_000 && !screen.mIsAttackUIOpen && !manager.IsOver; frame++)
         {
-            _run.StepSeconds(1, 1.0 / 60.0);
+            _run.Step();
         }
 
         return screen.mIsAttackUIOpen ? screen.mCurrHero : null;

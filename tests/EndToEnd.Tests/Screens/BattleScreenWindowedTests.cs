@@ -41,10 +41,10 @@ public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
         BattleCard hero = WaitForPanel(host, screen);
         int slot = Enumerable.Range(1, 3).First(s => hero.GetSkillSlot(s).Skill is { skill_type: SkillInfo.SkillType.ACTIVE } skill && skill.GetCoolDown(hero.GetSkillSlot(s).Level) > 0);
         screen.SkillIcons[slot].Click_Icon();
-        host.StepFrames(40);
+        host.StepFrames(20);
         host.Save("turn-choosing.png");
         TapTargets(manager, screen);
-        host.StepFrames(20);
+        host.StepFrames(10);
         host.Save("turn-in-progress.png");
         for (BattleCard next = WaitForPanel(host, screen); next != hero; next = WaitForPanel(host, screen))
         {
@@ -52,13 +52,13 @@ public sealed class BattleScreenWindowedTests(ITestOutputHelper output)
             TapTargets(manager, screen);
         }
 
-        host.StepFrames(60);
+        host.StepFrames(30);
         Assert.True(screen.SkillIcons[slot].CoolTime > 0);
         PngImage panel = host.Picture("skill-cooldown.png");
         Assert.True(panel.CountLight(new PixelRect(640, 600, 520, 120)) > 300, "the skill panel is not drawn");
 
         screen.Click_Stop();
-        host.StepFrames(30);
+        host.StepFrames(15);
         host.Save("pause.png");
         Assert.Equal(0f, host.Engine.Time.TimeScale);
         output.WriteLine("screenshots in " + host.Pictures);

@@ -31,17 +31,17 @@ public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
         host.LoadContent();
         FillAccount();
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-        host.StepFrames(240);
+        host.StepFrames(120);
         UIManager ui = UIManager.Instance;
 
         Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
-        host.StepFrames(60);
+        host.StepFrames(30);
         Assert.True(host.Picture("ready.png").CountLight(new PixelRect(60, 220, 560, 200)) > 500, "the deck is not drawn");
 
         ui.CloseUI(UI_ID.BattleReadyUI, false);
         BattleResultUI result = ui.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
         result.ShowBattleWin([true, false, false, false, false], [new(Adventure_EventType.eNone, false, FirstItem(), 3, null)], 1250, 340);
-        host.StepFrames(200);
+        host.StepFrames(100);
         Assert.True(host.Picture("win.png").CountLight(new PixelRect(240, 80, 800, 560)) > 800, "the win panel is not drawn");
 
         ui.CloseUI(UI_ID.BattleResultUI, true);
@@ -49,7 +49,7 @@ public sealed class BattleScreensWindowedTests(ITestOutputHelper output)
         TempValue.SelectDungeonInfo = DungeonTableManager.GetDungeonInfoList(DungeonType.DAILY, 1)!.First(d => d is not null);
         result = ui.OpenUI<BattleResultUI>(UI_ID.BattleResultUI, UI_ID.None)!;
         result.ShowBattleLose();
-        host.StepFrames(90);
+        host.StepFrames(45);
         Assert.True(host.Picture("lose.png").CountLight(new PixelRect(240, 80, 800, 560)) > 500, "the lose panel is not drawn");
         output.WriteLine("screenshots in " + host.Pictures);
     }

@@ -33,10 +33,10 @@ public sealed class BattleViewWindowedTests(ITestOutputHelper output)
         BattleManager manager = host.StepUntil(() => BattleScene.Instance?.Manager, "the battle");
         host.StepUntil(() => manager.TurnsPlayed >= 2 ? manager : null, "two turns");
         int saved = 0;
-        for (int frame = 0; frame < 60 * 40 && saved < 6 && !manager.IsOver; frame++)
+        for (int frame = 0; frame < 30 * 40 && saved < 6 && !manager.IsOver; frame++)
         {
             host.StepFrames(1);
-            if (frame % 20 == 0 && FloatingTexts() >= 2)
+            if (frame % 10 == 0 && FloatingTexts() >= 2)
             {
                 host.Save($"turn-{saved++}.png");
             }

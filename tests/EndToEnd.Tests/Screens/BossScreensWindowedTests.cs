@@ -41,7 +41,11 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
     private RaylibDrawBackend _draw = null!;
     private string _shots = "";
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: Starter);
+    public async Task InitializeAsync()
+    {
+        _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: Starter);
+        _run.FrameSeconds = WindowedHost.Frame;
+    }
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -74,16 +78,16 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         AutoPlayManager.Instance.MaxAutoCount = 3;
         TempValue.AutoPlayCount = 2;
         ui.OpenUI<AutoPlayUI>(UI_ID.AutoPlayUI, UI_ID.None)!.SetUI();
-        _run.StepSeconds(40, 1.0 / 60.0);
+        _run.Wait(2.0 / 3.0);
         Assert.True(Save("1-banner-battle.png").CountLight(new PixelRect(160, 4, 320, 56)) > 100, "the banner is not drawn");
 
         ui.CloseUI(UI_ID.AutoPlayUI, false);
         Until(() => ui.IsOpen(UI_ID.BossBattleUI), "the boss's intro");
-        _run.StepSeconds(40, 1.0 / 60.0);
+        _run.Wait(2.0 / 3.0);
         Assert.True(Save("2-boss-intro.png").CountLight(new PixelRect(240, 260, 800, 200)) > 300, "the intro is not drawn");
         ui.GetUI<BossBattleUI>(UI_ID.BossBattleUI, false)!.Event_ESC();
         Until(() => !ui.IsOpen(UI_ID.BossBattleUI), "the intro's close");
-        _run.StepSeconds(120, 1.0 / 60.0);
+        _run.Wait(2);
         Save("3-boss-first-camera.png");
 
         BossBattleManager stage = BossBattleManager.Existing!;
@@ -91,7 +95,7 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         _run.StepSeconds(90, 1.0 / 30.0);
         Save("4-boss-fear.png");
         Until(() => !stage.IsCameraChanging, "the end of the camera change");
-        _run.StepSeconds(20, 1.0 / 60.0);
+        _run.Wait(1.0 / 3.0);
         Save("5-boss-front-camera.png");
 
         AutoPlayManager.Instance.WinCount = 1;
@@ -99,7 +103,7 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         AutoPlayManager.Instance.GetExp = 360;
         AutoPlayManager.Instance.AddGetItem(new EventData { eventType = Adventure_EventType.eGold, getCount = 12_400 });
         ui.OpenUI(UI_ID.AutoPlayStateUI, UI_ID.None);
-        _run.StepSeconds(30, 1.0 / 60.0);
+        _run.Wait(0.5);
         Assert.True(Save("6-summary.png").CountLight(new PixelRect(200, 100, 880, 520)) > 800, "the summary is not drawn");
     }
 

@@ -31,7 +31,7 @@ public sealed class ImmediatelyCompleteWindowedTests(ITestOutputHelper output)
         CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
         WindowedHost.GiveCampaignDeck(row, firstUid: 5000, levelBonus: 4);
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-        host.StepFrames(240);
+        host.StepFrames(120);
 
         int item = ItemTable.SoulStoneList.FirstOrDefault()?.index ?? (int)ItemIndexType.DIAMOND;
         var results = new SortedDictionary<int, List<S_ImmediatelyCompleteResult>>
@@ -44,7 +44,7 @@ public sealed class ImmediatelyCompleteWindowedTests(ITestOutputHelper output)
         int[] previous = [.. (user.GetBaseDeck() ?? []).Select(uid => Math.Max(1, (user.GetCard(uid, false)?.Level ?? 1) - 1))];
         ui.Set_Result(false, results);
         ui.Set_ExpGold(12_500, 340, false, previous);
-        host.StepFrames(60);
+        host.StepFrames(30);
 
         Assert.Equal(ImmediatelyCompleteUI.MAX_HEIGHT, ui.FrameHeight);
         Assert.All(ui.mResultList, row => Assert.True(row.GameObject.ActiveSelf));

@@ -38,7 +38,7 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
             Assert.Equal(Client.Social.WebViewManager.WebViewType.eNotice, Client.Social.WebViewManager.Instance.CurrentType);
             host.Save("chain-1-notice.png");
             ui.GetUI<Client.Framework.Dialogs.WebViewUI>(UI_ID.WebViewUI, false)!.OnClick_ESC();
-            host.StepFrames(20);
+            host.StepFrames(10);
             (string Name, UI_ID Screen)[] chain =
             [
                 ("chain-2-package-east.png", UI_ID.PackageUI),
@@ -60,7 +60,7 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
                     ui.CloseUI(screen, false);
                 }
 
-                host.StepFrames(20);
+                host.StepFrames(10);
             }
 
             Assert.False(TempValue.IsFirstStart);
@@ -78,7 +78,7 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
             foreach (UI_ID popUp in new[] { UI_ID.WebViewUI, UI_ID.PackageUI, UI_ID.PackageUI, UI_ID.VipDailyGiftUI, UI_ID.AttendUI, UI_ID.ColosseumNotifyUI })
             {
                 ui.CloseUI(popUp, false);
-                host.StepFrames(20);
+                host.StepFrames(10);
             }
 
             MainUI screen = ui.GetUI<MainUI>(UI_ID.MainUI, false)!;
@@ -96,7 +96,7 @@ public sealed class MainScreenChainWindowedTests(ITestOutputHelper output)
         FillAccount();
 
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-        host.StepFrames(240);
+        host.StepFrames(120);
         Assert.True(UIManager.Instance.IsOpen(UI_ID.MainUI));
         check(host);
         output.WriteLine("screenshots in " + host.Pictures);

@@ -37,7 +37,7 @@ public sealed class MainScreenWindowedTests(ITestOutputHelper output)
         FillAccount();
 
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, false, LoadingType.NONE);
-        host.StepFrames(240);
+        host.StepFrames(120);
         UIManager ui = UIManager.Instance;
         Assert.True(ui.IsOpen(UI_ID.MainUI));
         PngImage main = host.Picture("main.png");
@@ -58,10 +58,10 @@ public sealed class MainScreenWindowedTests(ITestOutputHelper output)
         foreach ((string name, Action show) in pages)
         {
             UITooltip.Hide();
-            host.StepFrames(60);
+            host.StepFrames(30);
             show();
             Assert.True(UITooltip.isVisible, name + " shows nothing");
-            host.StepFrames(60);
+            host.StepFrames(30);
             host.Save(name);
         }
 
@@ -70,7 +70,7 @@ public sealed class MainScreenWindowedTests(ITestOutputHelper output)
         foreach (OptionUI.TabType tab in Enum.GetValues<OptionUI.TabType>())
         {
             options.Click_Tab((int)tab);
-            host.StepFrames(30);
+            host.StepFrames(15);
             string name = "options-" + tab.ToString()[1..].ToLowerInvariant() + ".png";
             Assert.True(host.Picture(name).CountLight(new PixelRect(200, 160, 880, 460)) > 500, name + " shows nothing");
         }

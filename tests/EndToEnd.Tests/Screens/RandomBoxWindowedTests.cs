@@ -30,11 +30,11 @@ public sealed class RandomBoxWindowedTests(ITestOutputHelper output)
 
         RandomBoxOpenUI reveal = ui.OpenUI<RandomBoxOpenUI>(UI_ID.RandomBoxOpenUI, UI_ID.None)!;
         reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 3201, 3);
-        host.StepFrames(20);
+        host.StepFrames(10);
         PngImage shaking = host.Picture("item-opening.png");
         Assert.False(reveal.IsOpened);
         host.StepUntil(() => reveal.IsOpened, "the box to open");
-        host.StepFrames(60);
+        host.StepFrames(30);
         PngImage item = host.Picture("item-open.png");
         Assert.True(item.CountLight(new PixelRect(240, 440, 800, 100)) > 200, "the result line is not drawn");
         Assert.NotEqual(shaking.CountLight(new PixelRect(240, 440, 800, 100)), item.CountLight(new PixelRect(240, 440, 800, 100)));
@@ -45,7 +45,7 @@ public sealed class RandomBoxWindowedTests(ITestOutputHelper output)
         reveal = ui.OpenUI<RandomBoxOpenUI>(UI_ID.RandomBoxOpenUI, UI_ID.None)!;
         reveal.SetEquip(RandomBoxTable.GetRandomBoxInfo(2)!, new S_EquipInfo { uid = 1, EquipIndex = 50111 });
         host.StepUntil(() => reveal.IsOpened, "the equipment box to open");
-        host.StepFrames(60);
+        host.StepFrames(30);
         Assert.True(host.Picture("equip-open.png").CountLight(new PixelRect(240, 440, 800, 100)) > 200, "the equipment's line is not drawn");
         reveal.Event_ESC();
         host.StepFrames(2);
@@ -53,7 +53,7 @@ public sealed class RandomBoxWindowedTests(ITestOutputHelper output)
         reveal = ui.OpenUI<RandomBoxOpenUI>(UI_ID.RandomBoxOpenUI, UI_ID.None)!;
         reveal.SetLevelUpReward(new PcLevelInfo { level = 5, gift_type = PcLevelInfo.GiftType.ITEM, gift_index = 1001, gift_value = 5000 }, null);
         host.StepUntil(() => reveal.IsOpened, "the gold box to open");
-        host.StepFrames(60);
+        host.StepFrames(30);
         host.Picture("gold-open.png");
         output.WriteLine("screenshots in " + host.Pictures);
     }

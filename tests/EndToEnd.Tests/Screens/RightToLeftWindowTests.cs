@@ -48,7 +48,7 @@ public sealed class RightToLeftWindowTests(ITestOutputHelper output)
 
         host.LoadContent(LanguageType.ARABIC);
         ui.ShowDialog(MessageID.eAsk_Logout, _ => { }, true);
-        host.StepFrames(10);
+        host.StepFrames(5);
         PngImage dialog = host.Picture("dialog-arabic.png");
 
         // OK is the first button: on the left in the design, on the right once mirrored.
@@ -58,7 +58,7 @@ public sealed class RightToLeftWindowTests(ITestOutputHelper output)
         // A notice long enough to wrap: the shaper chooses its line breaks.
         ui.CloseUI(UI_ID.DialogUI, false);
         ui.ShowNotice(MessageManager.GetMessage(2100104) + " " + MessageManager.GetMessage(12014), 5f);
-        host.StepFrames(40);
+        host.StepFrames(20);
         Assert.True(host.Picture("notice-arabic.png").CountLight(new PixelRect(330, 80, 620, 240)) > 300, "the notice is not drawn");
         output.WriteLine("screenshots in " + host.Pictures);
     }

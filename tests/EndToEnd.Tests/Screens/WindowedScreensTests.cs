@@ -35,7 +35,7 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
         // A question with two buttons over the intro, answered by a tap on OK.
         bool? answer = null;
         ui.ShowDialog(MessageID.eAsk_Logout, ok => answer = ok, true);
-        host.StepFrames(10);
+        host.StepFrames(5);
         PngImage dialog = host.Picture("dialog.png");
         Assert.True(dialog.CountNear(new PixelRect(330, 200, 620, 320), (38, 42, 58)) > 50_000, "the dialog frame is not drawn");
         Assert.True(dialog.CountNear(new PixelRect(390, 436, 220, 68), (70, 120, 190)) > 5_000, "the OK button is not drawn");
@@ -48,13 +48,13 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
         ui.ShowNotice("First notice", 5f);
         ui.ShowNotice("A second notice that is quite a lot longer than the first one and wraps", 5f);
         ui.ShowNotice("Newest", 5f);
-        host.StepFrames(40);
+        host.StepFrames(20);
         PngImage notice = host.Picture("notice.png");
         Assert.True(notice.CountLight(new PixelRect(330, 80, 620, 240)) > 300, "the notices are not drawn");
 
         // The quitting lock: the darker dim and the turning wait image.
         ui.Lock("Exit", true, 128);
-        host.StepFrames(20);
+        host.StepFrames(10);
         PngImage locked = host.Picture("lock.png");
         // The wait picture is a ring: about a thousand of its pixels keep the wait colour.
         Assert.True(locked.CountNear(new PixelRect(590, 310, 100, 100), (236, 200, 120)) > 600, "the wait image is not drawn");
@@ -62,13 +62,13 @@ public sealed class WindowedScreensTests(ITestOutputHelper output)
 
         // A scene change with the loading screen: the tip and the gauge over the picture's stand-in.
         QEVSceneManager.Instance.ChangeScene(QEVSceneManager.SceneType.MainScene, true, LoadingType.LOGIN);
-        host.StepFrames(100);
+        host.StepFrames(50);
         Assert.True(ui.IsOpen(UI_ID.LoadingUI));
         PngImage loading = host.Picture("loading.png");
         Assert.True(loading.CountLight(new PixelRect(140, 600, 1000, 50)) > 200, "the loading tip is not drawn");
         Assert.True(loading.CountNear(new PixelRect(0, 0, 1280, 560), null) > 500_000, "the loading picture is not drawn");
 
-        host.StepFrames(180);
+        host.StepFrames(90);
         Assert.Equal(QEVSceneManager.SceneType.MainScene, QEVSceneManager.Instance.GetCurrScene);
         Assert.False(ui.Locks.ContainsKey(QEVSceneManager.ChangeSceneLock));
         ui.OpenUI(UI_ID.MainUI, UI_ID.None);

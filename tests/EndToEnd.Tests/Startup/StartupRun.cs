@@ -86,13 +86,22 @@ internal sealed class StartupRun : IAsyncDisposable
     /// <summary>The game host of the current launch.</summary>
     public GameHost Game => _game!;
 
+    /// <summary>
+    /// The game time of one frame of <see cref="Step"/>: a sixtieth of a second unless a walk asks for fewer frames a
+    /// second, as a slower machine would give it.
+    /// </summary>
+    public double FrameSeconds { get; set; } = 1.0 / 60.0;
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            _game!.Step();
+            _game!.Step(FrameSeconds);
         }
     }
+
+    /// <summary>Lets <paramref name="seconds"/> of game time pass in frames of <see cref="FrameSeconds"/>.</summary>
+    public void Wait(double seconds) => Step((int)Math.Ceiling((seconds / FrameSeconds) - 1e-9));
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="seconds"/> each on the manual clock.</summary>
     public void StepSeconds(int frames, double seconds)

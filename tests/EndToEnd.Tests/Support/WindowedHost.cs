@@ -27,7 +27,11 @@ namespace EndToEnd.Tests.Support;
 /// </summary>
 internal sealed class WindowedHost : IDisposable
 {
-    public const double Frame = 1.0 / 60.0;
+    /// <summary>
+    /// The game time of one frame: thirty frames a second, as a slower machine plays. Every motion is scaled by the
+    /// frame time, and the software rasteriser's drawn frames are what a windowed test's time goes on.
+    /// </summary>
+    public const double Frame = 1.0 / 30.0;
 
     private readonly string _data;
     private readonly string? _copyTo;
@@ -96,7 +100,7 @@ internal sealed class WindowedHost : IDisposable
             }
         });
         Engine.Scenes.LoadSceneAsync(GameManager.IntroSceneName);
-        StepFrames(90);
+        StepFrames(45);
     }
 
     /// <summary>The packed design tables and message texts in one language, loaded as the intro would.</summary>
