@@ -19,10 +19,15 @@ namespace Client.Campaign.Result;
 /// experience, the run's gold and experience, and the next move: stop, continue a lost battle, the next chapter,
 /// the same chapter again, or a special adventure found on the road.
 /// </summary>
-public sealed partial class AdventureResultUI : UIBase
+public sealed partial class AdventureResultUI : UIBase, ITutorialTarget
 {
     public const string ResultLock = "AdventureResult";
     public const string AllOpenLock = "AllOpen";
+
+    /// <summary>The touch lock held for a moment between the opening and the open-all tutorial's next step.</summary>
+    public const string TutorialLock = "Tutorial";
+
+    private const float TutorialPauseSeconds = 0.5f;
 
     internal GameObject? goWin;
     internal GameObject? goLose;
@@ -135,6 +140,12 @@ public sealed partial class AdventureResultUI : UIBase
     }
 
     public void Click_AllOpen() => StartRoutine(AllOpen_CR());
+
+    /// <summary>The open-all tutorial points at the open-all button as it stands.</summary>
+    public UIWidget? TutorialTarget(TutorialInfo step) =>
+        step is { tutorialType: TutorialType.AllOpen, actionType: TutorialActionType.Touch or TutorialActionType.Long_Touch }
+            ? goAllOpenBtn?.GetComponent<UIWidget>()
+            : null;
 
     public void Show_SpecialAdv() => goSpecialAdvBtn?.SetActive(true);
 
@@ -446,6 +457,13 @@ public sealed partial class AdventureResultUI : UIBase
 
     private IEnumerator AllOpen_CR()
     {
+        // The open-all tutorial steps aside for the opening and moves on once the boxes are open.
+        bool guided = TutorialManager.IsPlaying(TutorialType.AllOpen);
+        if (guided)
+        {
+            UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);
+        }
+
         mIsAllOpen = true;
         SoundManager.Instance.PlaySound(SoundID.eff_battle_result_open_all);
         goAllOpenBtn?.SetActive(false);
@@ -471,10 +489,27 @@ public sealed partial class AdventureResultUI : UIBase
         }
 
         ui.UnLock(AllOpenLock);
+        if (guided)
+        {
+            yield return ResumeAllOpenTutorial(ui);
+        }
+
         if (TempValue.IsAutoPlay)
         {
             yield return new WaitForSeconds(1.5f);
             Click_Restart();
+        }
+    }
+
+    private static IEnumerator ResumeAllOpenTutorial(UIManager ui)
+    {
+        ui.Lock(TutorialLock, false, 1f);
+        yield return new WaitForSeconds(TutorialPauseSeconds);
+        ui.UnLock(TutorialLock);
+        if (TutorialManager.IsPlaying(TutorialType.AllOpen))
+        {
+            ui.OpenUI(UI_ID.TutorialUI, UI_ID.None);
+            TutorialManager.NextTutorial();
         }
     }
 

@@ -152,7 +152,8 @@ public sealed partial class CampaignUI : UIBase
         }
 
         UIManager ui = UIManager.Instance;
-        if (TutorialManager.IsTutorialPlaying)
+        bool guided = TutorialManager.IsTutorialPlaying;
+        if (guided)
         {
             ui.Lock("Tutorial", false, 1f);
             ui.CloseUI(UI_ID.TutorialUI, false);
@@ -177,7 +178,7 @@ public sealed partial class CampaignUI : UIBase
         tab.Transform.SetParent(tfExtendPanel);
         tab.GameObject.SetActive(false);
         tab.GameObject.SetActive(true);
-        StartRoutine(Update_TabUI_CR());
+        StartRoutine(Update_TabUI_CR(guided));
     }
 
     public void Force_Open(int episode)
@@ -199,15 +200,20 @@ public sealed partial class CampaignUI : UIBase
         }
     }
 
-    private IEnumerator Update_TabUI_CR()
+    // The tab's own lock goes even when the tutorial ended meanwhile (its save reply can land during the slide).
+    private IEnumerator Update_TabUI_CR(bool guided)
     {
         UIManager ui = UIManager.Instance;
         ui.Lock(EpisodeLock, false, 1f);
         yield return new WaitForSeconds(SwitchSeconds);
-        if (TutorialManager.IsTutorialPlaying)
+        if (guided && TutorialManager.IsTutorialPlaying)
         {
             ui.OpenUI(UI_ID.TutorialUI, UI_ID.None);
             TutorialManager.NextTutorial();
+        }
+
+        if (guided)
+        {
             ui.UnLock("Tutorial");
         }
 

@@ -226,6 +226,9 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
 
     public bool IsCreate(UI_ID id) => _uiList.ContainsKey(id);
 
+    /// <summary>The screens open now, in no particular order.</summary>
+    public IEnumerable<UIBase> OpenScreens => _uiList.Values.Where(static ui => ui.Exists && ui.IsOpen);
+
     /// <summary>Scene-change clean-up: every screen but the persistent ones goes, and the return stack empties.</summary>
     public void DeleteAllUI() => DeleteAll(static id => IsDonDestroyUI(id));
 

@@ -33,6 +33,9 @@ public sealed partial class TutorialUI : UIBase
     /// <summary>The listener name of a step that has no listener.</summary>
     private const string NoListener = "0";
 
+    /// <summary>Screens that tell a story of their own; while one is open the overlay keeps its step to itself.</summary>
+    private static readonly UI_ID[] StoryScreens = [UI_ID.ConversationUI, UI_ID.EmpireConquestStoryUI];
+
     private readonly string[] textureName = ["", ""];
     private readonly bool[] isSpeach = new bool[2];
     private readonly bool[] isRest = new bool[2];
@@ -53,9 +56,14 @@ public sealed partial class TutorialUI : UIBase
     private TutoPopupUI? scPopup;
     private bool _popupTapped;
     private bool _pending;
+    private bool _heldForStory;
+    private TutorialInfo? _doneStep;
 
     /// <summary>The step shown; none before the first.</summary>
     public TutorialInfo? Info { get; private set; }
+
+    /// <summary>True while a story dialogue is open and the step waits, unseen, until it closes.</summary>
+    public bool IsHeldForStory => _heldForStory;
 
     /// <summary>Whether the dialogue frame is shown.</summary>
     public bool IsShowLetter { get; private set; }
@@ -102,6 +110,7 @@ public sealed partial class TutorialUI : UIBase
     /// <summary>The step's guided action is done: its elements go until the next step is shown.</summary>
     public void Next()
     {
+        _doneStep = Info;
         Initialize();
         lbName?.GameObject.SetActive(false);
     }
@@ -136,6 +145,43 @@ public sealed partial class TutorialUI : UIBase
         }
     }
 
+    // One dialogue at a time: a story that opens over a step (the adventure's opening comes in just after the start
+    // reply's step) puts the step away until it closes, and the step is then shown afresh.
+    protected override void Update()
+    {
+        bool story = IsStoryOpen();
+        if (story && !_heldForStory && Info is not null)
+        {
+            HoldForStory();
+        }
+        else if (!story && _heldForStory)
+        {
+            _heldForStory = false;
+            if (Info is { } info && TutorialManager.CurrentInfo == info)
+            {
+                Show();
+            }
+        }
+    }
+
+    private static bool IsStoryOpen() => UIManager.Existing is { } ui && StoryScreens.Any(ui.IsOpen);
+
+    private void HoldForStory()
+    {
+        _heldForStory = true;
+        StopAllRoutines();
+        Initialize();
+        goClickShield?.SetActive(false);
+        scPopup?.GameObject.SetActive(false);
+        SetSpeach(0, false);
+        SetSpeach(1, false);
+        IsShowLetter = false;
+        if (widgetBase is not null)
+        {
+            TweenAlpha.Begin(widgetBase.GameObject, ForcedLetterSeconds, 0f).IgnoreTimeScale = true;
+        }
+    }
+
     // Every step gets a routine of its own; one of an earlier step that finds its step gone does nothing more.
     private void Show()
     {
@@ -146,6 +192,14 @@ public sealed partial class TutorialUI : UIBase
         }
 
         _pending = false;
+        if (IsStoryOpen())
+        {
+            HoldForStory();
+            return;
+        }
+
+        _heldForStory = false;
+        _doneStep = null;
         StartRoutine(ShowStep(Info!));
     }
 
@@ -170,13 +224,8 @@ public sealed partial class TutorialUI : UIBase
                 goFocus?.SetActive(false);
                 yield return HidePortraits();
                 yield return ShowLetter(false, forced: false);
-                if (widgetTouch is not null)
-                {
-                    SetRectAnchors(widgetTouch, info, focus: false);
-                }
-
-                goTouch?.SetActive(true);
                 goClickShield?.SetActive(false);
+                yield return PointAt(info);
                 break;
             case TutorialActionType.Waiting:
                 goBlackBG?.SetActive(false);
@@ -205,6 +254,34 @@ public sealed partial class TutorialUI : UIBase
                 break;
         }
     }
+
+    // The marker sits on the live control when a screen names it, and shows only while that control is on screen;
+    // without one it hangs on the step's own offsets.
+    private IEnumerator PointAt(TutorialInfo info)
+    {
+        UIWidget? target = FindTarget(info);
+        if (widgetTouch is not null)
+        {
+            if (target is not null)
+            {
+                widgetTouch.SetAnchor(target);
+            }
+            else
+            {
+                SetRectAnchors(widgetTouch, info, focus: false);
+            }
+        }
+
+        goTouch?.SetActive(target is null || target.GameObject.ActiveInHierarchy);
+        while (target is not null && IsCurrent(info) && _doneStep != info && target.IsAlive)
+        {
+            goTouch?.SetActive(target.GameObject.ActiveInHierarchy);
+            yield return null;
+        }
+    }
+
+    private static UIWidget? FindTarget(TutorialInfo info) =>
+        UIManager.Existing?.OpenScreens.OfType<ITutorialTarget>().Select(screen => screen.TutorialTarget(info)).FirstOrDefault(static t => t is not null);
 
     private IEnumerator FocusOn(TutorialInfo info)
     {
