@@ -164,7 +164,24 @@ public sealed partial class TutorialUI : UIBase
         }
     }
 
-    private static bool IsStoryOpen() => UIManager.Existing is { } ui && StoryScreens.Any(ui.IsOpen);
+    // Asked every frame, so a plain walk rather than a query that would make a delegate each time.
+    private static bool IsStoryOpen()
+    {
+        if (UIManager.Existing is not { } ui)
+        {
+            return false;
+        }
+
+        foreach (UI_ID id in StoryScreens)
+        {
+            if (ui.IsOpen(id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private void HoldForStory()
     {
