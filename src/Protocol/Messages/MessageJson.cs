@@ -187,6 +187,9 @@ namespace Protocol;
 [JsonSerializable(typeof(LevelupRewardReply))]
 [JsonSerializable(typeof(UserEquipmentsReply))]
 [JsonSerializable(typeof(GetUserProfileMessage))]
+[JsonSerializable(typeof(HeartBeatReply))]
+[JsonSerializable(typeof(JoinChannelReply))]
+[JsonSerializable(typeof(ChatEquipOptions))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

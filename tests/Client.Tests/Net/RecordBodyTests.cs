@@ -342,6 +342,13 @@ public class RecordBodyTests
         ["profile request"] = (new GetUserProfileMessage(4_294_967_298, 1), """{"ui":4294967298,"gno":1}"""),
         ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
         ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
+        ["heartbeat"] = (new HeartBeatReply { Time = 1_798_000_000 }, """{"error":0,"time":1798000000}"""),
+        ["chat joined"] = (new JoinChannelReply { Channel = 3 }, """{"error":0,"channel_no":3}"""),
+        ["chat channel full"] = (new JoinChannelReply { Error = JoinChannelMessage.ChannelFull }, """{"error":301}"""),
+        ["broadcast piece's options"] = (
+            new ChatEquipOptions { MainType = 1, MainValue = 50, SubType1 = 2, SubValue1 = 7, SubType2 = 3, SubValue2 = 8, SubType3 = 4, SubValue3 = 9 },
+            """{"mot":1,"mov":50,"sot":2,"sov":7,"sot2":3,"sov2":8,"sot3":4,"sov3":9}"""),
+        ["broadcast piece with its main option only"] = (new ChatEquipOptions { MainType = 1, MainValue = 50 }, """{"mot":1,"mov":50}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];
@@ -394,6 +401,9 @@ public class RecordBodyTests
     [InlineData("a profile's user index as text", nameof(GetUserProfileMessage), """{"ui":"5","gno":1}""")]
     [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
     [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
+    [InlineData("a server clock as a fraction", nameof(HeartBeatReply), """{"error":0,"time":1.5}""")]
+    [InlineData("a channel as text", nameof(JoinChannelReply), """{"error":0,"channel_no":"3"}""")]
+    [InlineData("a worn piece's uid as text", nameof(GetUserDetailCardInfoReply), """{"error":0,"cl":1,"e":[{"eu":"1"}]}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;
