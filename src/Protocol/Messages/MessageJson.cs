@@ -190,6 +190,7 @@ namespace Protocol;
 [JsonSerializable(typeof(HeartBeatReply))]
 [JsonSerializable(typeof(JoinChannelReply))]
 [JsonSerializable(typeof(ChatEquipOptions))]
+[JsonSerializable(typeof(HeroReviewReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
