@@ -22,25 +22,12 @@ public abstract class SignedInHandler(IPlayerStore store) : IMessageHandler
             return refusal;
         }
 
-        if (!NamesNoneOrOwn(context, account.UserIndex))
+        if (!context.NamesNoneOr(account.UserIndex))
         {
             return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         return Reply(context, account);
-    }
-
-    // A body read straight into a record names its user there: the claim's own, or (a handler declaring a record of
-    // its own) that record's, which its handler checks.
-    private static bool NamesNoneOrOwn(RequestContext context, long user)
-    {
-        if (context.Request.MessageInfo is not null)
-        {
-            return context.TryRead(MessageJson.Default.SignedInClaim, out SignedInClaim? claim) && claim.NamesNoneOr(user);
-        }
-
-        return context.Body is not { } body || !body.ContainsKey(LoginReplyKeys.UserIndex)
-            || (BodyValues.TryGetLong(body, LoginReplyKeys.UserIndex, out long named) && named == user);
     }
 
     protected abstract JsonObject Reply(RequestContext context, PlayerAccount account);

@@ -117,6 +117,27 @@ public sealed class RecordBodyTests : IAsyncLifetime
         Assert.Equal(ServerErrorCode.AlreadyCreated, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":USER,\"session_id\":\"SESSION\"}", seq: 3).GetValueToInt(ReplyKeys.Error));
     }
 
+    // Whichever request's record names its sender, another player's index is refused before the request's rules run,
+    // with the error a body object naming one gets, and nothing is written: here the waiting friend request from the
+    // other player stays waiting and neither account changes.
+    [Theory]
+    [InlineData(HeartBeatMessage.Request, "{\"user_index\":OTHER}")]
+    [InlineData(PacketType.Req_Accept_Alliance, "{\"user_index\":OTHER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}")]
+    [InlineData(InitDataMessage.Request, "{\"nick\":\"Records2\",\"user_index\":OTHER,\"session_id\":\"SESSION\"}")]
+    public void A_request_naming_another_sender_is_refused_and_changes_nothing(PacketType type, string body)
+    {
+        long other = store.CreateAccount("records other").UserIndex;
+        Assert.Equal(user + 1, other);
+        store.SaveRequest(other, user, 1);
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        string before = Kept(other);
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, Send(client, type, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(before, Kept(other));
+        Assert.True(store.FindRequest(other, user)!.IsWaiting);
+    }
+
     // A handler put in a record handler's place (a test's stand-in) gets the body object again, not the record's reading.
     [Fact]
     public void A_handler_registered_in_a_record_handlers_place_reads_the_body_object()
@@ -156,6 +177,9 @@ public sealed class RecordBodyTests : IAsyncLifetime
             Assert.StartsWith("the body is not", traces.WaitFor(ServerTraceKind.RequestRejected, t => t.Type == type).Text, StringComparison.Ordinal);
         }
     }
+
+    private string Kept(long other) =>
+        string.Join("|", Handlers.GameLoopback.Snapshot(store, user), Handlers.GameLoopback.Snapshot(store, other), string.Join(",", store.Friends(user)), store.FindRequest(other, user));
 
     private byte[] Plain(string body) =>
         Encoding.UTF8.GetBytes(body.Replace("USER", user.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

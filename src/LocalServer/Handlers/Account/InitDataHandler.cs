@@ -17,7 +17,7 @@ public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : Si
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!context.TryRead(MessageJson.Default.InitDataMessage, out InitDataMessage? claim) || claim.UserIndex != account.UserIndex
+        if (!context.TryRead(MessageJson.Default.InitDataMessage, out InitDataMessage? claim)
             || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
         {
             return context.Refuse(ServerErrorCode.NotSignedIn);

@@ -23,12 +23,6 @@ public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler
             return context.Refuse(ServerErrorCode.BadRequest);
         }
 
-        // The accepting player the request names, when it names one, is the connection's own.
-        if (claim.UserIndex is long named && named != account.UserIndex)
-        {
-            return context.Refuse(ServerErrorCode.NotSignedIn);
-        }
-
         (long asker, int accept) = (claim.Friend, claim.Accept);
 
         long me = account.UserIndex;
