@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Items;
@@ -15,7 +16,7 @@ namespace LocalServer.Handlers.Campaign;
 /// and the entry's energy per run, and an attack deck of the player's own. Each run gives the chapter's gold and
 /// experience as a fought clear does, and the heroes, pieces and buffs of a road of the chapter.
 /// </summary>
-public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
+public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
 {
     public const int RequireHero = 305;
     public const int NotCleared = 350;
@@ -29,11 +30,13 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
 
     public override PacketType Request => CompleteCampaignImmediatelyMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.CompleteCampaignImmediatelyMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!CompleteCampaignImmediatelyMessage.TryRead(context.Body, out CompleteCampaignImmediatelyMessage? claim))
+        if (!context.TryRead(MessageJson.Default.CompleteCampaignImmediatelyMessage, out CompleteCampaignImmediatelyMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -14,15 +15,17 @@ namespace LocalServer.Handlers.Campaign;
 /// hands out every reward the road announced (gold, experience, stones, buffs merged, pieces in road order), uses
 /// one entry of the adventure, and answers the level, the totals and the deck's experience of the boss win.
 /// </summary>
-public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
+public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => RequestSpecialCampaignRewardMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RequestSpecialCampaignRewardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!RequestSpecialCampaignRewardMessage.TryRead(context.Body, out RequestSpecialCampaignRewardMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RequestSpecialCampaignRewardMessage, out RequestSpecialCampaignRewardMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -15,15 +16,17 @@ namespace LocalServer.Handlers.Campaign;
 /// and a road of seeded events. A reroll ("change_path") draws the open run's road again, only before its first
 /// event, for one energy less than an entry.
 /// </summary>
-public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
+public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => StartCampaignMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartCampaignMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartCampaignMessage.TryRead(context.Body, out StartCampaignMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartCampaignMessage, out StartCampaignMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

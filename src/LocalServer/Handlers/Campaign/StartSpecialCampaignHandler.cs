@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -15,17 +16,19 @@ namespace LocalServer.Handlers.Campaign;
 /// whose events announce their rewards. A reroll ("cp") draws the open run's road again, only before its first
 /// event, for the adventure's reroll price.
 /// </summary>
-public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
+public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
 {
     private readonly SpecialPrice price = new(battles, stamina);
 
     public override PacketType Request => StartSpecialCampaignMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartSpecialCampaignMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartSpecialCampaignMessage.TryRead(context.Body, out StartSpecialCampaignMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartSpecialCampaignMessage, out StartSpecialCampaignMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -13,15 +14,17 @@ namespace LocalServer.Handlers.Campaign;
 /// won nor while a fight is on. Gold, experience, energy and keys are given at once; a hero, piece, buff or
 /// special adventure is named now and handed out with the clear reward.
 /// </summary>
-public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpdateCampaignProgressMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateCampaignProgressMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!UpdateCampaignProgressMessage.TryRead(context.Body, out UpdateCampaignProgressMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpdateCampaignProgressMessage, out UpdateCampaignProgressMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -13,15 +14,17 @@ namespace LocalServer.Handlers.Campaign;
 /// won nor while a fight is on. Nothing is given yet; the reply repeats the quantity the start announced, and the
 /// clear reward hands out every announced reward.
 /// </summary>
-public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
+public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => UpdateSpecialCampaignProgressMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateSpecialCampaignProgressMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!UpdateSpecialCampaignProgressMessage.TryRead(context.Body, out UpdateSpecialCampaignProgressMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpdateSpecialCampaignProgressMessage, out UpdateSpecialCampaignProgressMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Dungeons;
 using Data.Loading;
@@ -15,15 +16,17 @@ namespace LocalServer.Handlers.Dungeons;
 /// today's (else status 1 and nothing spent), the keys it costs are there and spent, and the deck is the
 /// player's own. The battle id goes back as "puid".
 /// </summary>
-public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store)
+public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => StartDungeonMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartDungeonMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartDungeonMessage.TryRead(context.Body, out StartDungeonMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartDungeonMessage, out StartDungeonMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
@@ -12,14 +13,16 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// the battle's hit points as they stand now (friends may have fought meanwhile), each slot clamped at 0; the
 /// attack is logged with what it took, and a battle left with none is cleared.
 /// </summary>
-public sealed class EndECHandler(ECServices services) : ECHandler(services)
+public sealed class EndECHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     public override PacketType Request => EndECMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.EndECMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
         long me = account.UserIndex;
-        if (!EndECMessage.TryRead(context.Body, out EndECMessage? end))
+        if (!context.TryRead(MessageJson.Default.EndECMessage, out EndECMessage? end))
         {
             return context.Refuse(BattleErrorCode.MalformedClaim);
         }

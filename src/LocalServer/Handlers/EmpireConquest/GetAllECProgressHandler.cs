@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// rewards wait (owned or fought in, unclaimed, inside the 48-hour window). A live battle's "eta_expire" is its
 /// life left; a finished one's the seconds since it finished, at least 1.
 /// </summary>
-public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(services)
+public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     public override PacketType Request => GetAllECProgressMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetAllECProgressMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!GetAllECProgressMessage.TryRead(context.Body, out GetAllECProgressMessage? list))
+        if (!context.TryRead(MessageJson.Default.GetAllECProgressMessage, out GetAllECProgressMessage? list))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,17 +1,20 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.EmpireConquest;
 
 /// <summary>One page of a participant's attacks on a battle the player may see, in the order made.</summary>
-public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(services)
+public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     public override PacketType Request => GetECAttackLogMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetECAttackLogMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!GetECAttackLogMessage.TryRead(context.Body, out GetECAttackLogMessage? page))
+        if (!context.TryRead(MessageJson.Default.GetECAttackLogMessage, out GetECAttackLogMessage? page))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

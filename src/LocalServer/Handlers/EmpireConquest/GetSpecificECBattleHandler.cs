@@ -1,17 +1,20 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.EmpireConquest;
 
 /// <summary>The participants of a battle the player may see, with their total damage and whether they fight it now.</summary>
-public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(services)
+public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     public override PacketType Request => ECBattleMessage.ParticipantsRequest;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
+        if (!context.TryRead(MessageJson.Default.ECBattleMessage, out ECBattleMessage? named))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

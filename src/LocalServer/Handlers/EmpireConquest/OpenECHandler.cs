@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -10,13 +11,15 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// paid with one ticket or the diamond price of the day's openings from the server's balances. The bosses start
 /// at the stage's battle rows' hit points and the battle lives an hour.
 /// </summary>
-public sealed class OpenECHandler(ECServices services) : ECHandler(services)
+public sealed class OpenECHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     public override PacketType Request => OpenECMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.OpenECMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!OpenECMessage.TryRead(context.Body, out OpenECMessage? open))
+        if (!context.TryRead(MessageJson.Default.OpenECMessage, out OpenECMessage? open))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// Claims the player's rewards of a finished battle, once: the battle must be over, inside its 48-hour window, and
 /// the player its owner or one who attacked it. A failed battle is claimed with no rewards.
 /// </summary>
-public sealed class RequestECRewardHandler(ECServices services) : ECHandler(services)
+public sealed class RequestECRewardHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     public override PacketType Request => ECBattleMessage.RewardRequest;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
+        if (!context.TryRead(MessageJson.Default.ECBattleMessage, out ECBattleMessage? named))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

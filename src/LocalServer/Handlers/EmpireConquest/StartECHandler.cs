@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
@@ -12,7 +13,7 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// starts). The keys are the stage's unless the server's free event runs; the client's "fef" is only its view.
 /// The bosses start where the battle's hit points stand now.
 /// </summary>
-public sealed class StartECHandler(ECServices services) : ECHandler(services)
+public sealed class StartECHandler(ECServices services) : ECHandler(services), IRecordHandler
 {
     /// <summary>A support hero waits this long before it may support the same player again.</summary>
     public const int SupportWaitSeconds = 4 * 3600;
@@ -22,9 +23,11 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
 
     public override PacketType Request => StartECMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartECMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!StartECMessage.TryRead(context.Body, out StartECMessage? start))
+        if (!context.TryRead(MessageJson.Default.StartECMessage, out StartECMessage? start))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

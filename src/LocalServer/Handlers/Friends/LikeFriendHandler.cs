@@ -1,13 +1,16 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Friends;
 
 /// <summary>Sends friendship points to one friend; a friend gone (1), cooling down (2) or past the day's cap (3) changes nothing.</summary>
-public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(services)
+public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
 {
     public override PacketType Request => PacketType.Req_Like_Alliance;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

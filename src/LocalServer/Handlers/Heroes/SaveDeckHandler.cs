@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
 using LocalServer.Store;
@@ -7,13 +8,15 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Saves one attack deck (1 to 3) when it keeps the deck rules; otherwise the deck is refused and left as it was.</summary>
-public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
+public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => SaveDeckMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SaveDeckMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SaveDeckMessage.TryRead(context.Body, out SaveDeckMessage claim))
+        if (!context.TryRead(MessageJson.Default.SaveDeckMessage, out SaveDeckMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -11,18 +12,20 @@ namespace LocalServer.Handlers.Towers;
 /// cycle kept for it. Both sides' fractions are kept for the cycle; a win moves the climb to the next floor and may
 /// set the player's fastest clear. A refused claim changes nothing.
 /// </summary>
-public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore battles) : SignedInHandler(store)
+public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore battles) : SignedInHandler(store), IRecordHandler
 {
     // The battle reports fractions of whole HP; rounding on either side stays well inside this.
     private const double Slack = 1e-6;
 
     public override PacketType Request => EndHeroTowerBattleMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.EndHeroTowerBattleMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!EndHeroTowerBattleMessage.TryRead(context.Body, out EndHeroTowerBattleMessage? message))
+        if (!context.TryRead(MessageJson.Default.EndHeroTowerBattleMessage, out EndHeroTowerBattleMessage? message))
         {
             return context.Refuse(BattleErrorCode.MalformedClaim);
         }

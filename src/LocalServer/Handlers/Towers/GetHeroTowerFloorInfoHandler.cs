@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using Data.Towers;
 using LocalServer.Handlers.Battle;
@@ -11,15 +12,17 @@ namespace LocalServer.Handlers.Towers;
 /// One floor's defence in the cycle the client names: the owner, the defenders with the HP fraction the player left
 /// them, and the fastest clear of the floor among all players. An old cycle answers that the tower was reset.
 /// </summary>
-public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore towers, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store)
+public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore towers, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => GetHeroTowerFloorInfoMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetHeroTowerFloorInfoMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!GetHeroTowerFloorInfoMessage.TryRead(context.Body, out GetHeroTowerFloorInfoMessage? claim))
+        if (!context.TryRead(MessageJson.Default.GetHeroTowerFloorInfoMessage, out GetHeroTowerFloorInfoMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Loading;
 using Data.Towers;
@@ -14,18 +15,20 @@ namespace LocalServer.Handlers.Towers;
 /// highest cleared one, with the keys at hand and a deck of the player's own. Free entry is the server's own event
 /// list (the local server runs none): a client that believes otherwise is told so and nothing is spent.
 /// </summary>
-public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store)
+public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
 {
     /// <summary>Whether the free-entry event runs; the local server runs no events.</summary>
     public static bool FreeEntryRunning => false;
 
     public override PacketType Request => StartAbyssTowerMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartAbyssTowerMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartAbyssTowerMessage.TryRead(context.Body, out StartAbyssTowerMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartAbyssTowerMessage, out StartAbyssTowerMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

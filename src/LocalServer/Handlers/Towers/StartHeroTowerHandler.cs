@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Global;
 using Data.Items;
@@ -18,15 +19,17 @@ namespace LocalServer.Handlers.Towers;
 /// both sides start at the HP the cycle left them.
 /// </summary>
 public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battles, ITowerStore towers, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina)
-    : SignedInHandler(store)
+    : SignedInHandler(store), IRecordHandler
 {
     public override PacketType Request => StartHeroTowerMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartHeroTowerMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartHeroTowerMessage.TryRead(context.Body, out StartHeroTowerMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartHeroTowerMessage, out StartHeroTowerMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
