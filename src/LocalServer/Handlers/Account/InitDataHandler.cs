@@ -9,11 +9,11 @@ namespace LocalServer.Handlers;
 /// Creates the account's character once: the nickname checked again (rules and uniqueness), then the starter
 /// heroes, deck and goods. The body's user and session must be the connection's own.
 /// </summary>
-public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store), IRecordHandler
+public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store)
 {
     public override PacketType Request => InitDataMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.InitDataMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.InitDataMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -14,12 +14,12 @@ namespace LocalServer.Handlers.Battle;
 /// (<see cref="BattleReplay"/>); a refused claim gets its error and changes nothing. A win that closes the
 /// battle, and every won battle of a campaign run, writes its rewards, and the reply carries them.
 /// </summary>
-public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
 {
     protected IBattleStore Battles => battles;
 
     /// <summary>The declaration of the mode's end message, which the body is read into.</summary>
-    public abstract JsonTypeInfo RequestRecord { get; }
+    public abstract override JsonTypeInfo RequestRecord { get; }
 
     /// <summary>Reads the mode's claim from its end message; false when a key is missing or malformed.</summary>
     protected abstract bool TryReadClaim(RequestContext context, out BattleEndClaim claim);

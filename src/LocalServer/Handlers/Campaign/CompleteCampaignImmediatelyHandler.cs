@@ -16,7 +16,7 @@ namespace LocalServer.Handlers.Campaign;
 /// and the entry's energy per run, and an attack deck of the player's own. Each run gives the chapter's gold and
 /// experience as a fought clear does, and the heroes, pieces and buffs of a road of the chapter.
 /// </summary>
-public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     public const int RequireHero = 305;
     public const int NotCleared = 350;
@@ -30,7 +30,7 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
 
     public override PacketType Request => CompleteCampaignImmediatelyMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.CompleteCampaignImmediatelyMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.CompleteCampaignImmediatelyMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -15,14 +15,14 @@ namespace LocalServer.Handlers.Campaign;
 /// out what the road named, walked as the client walks it: heroes and pieces in road order, buffs merged into the
 /// ones held, one special adventure opened, a hidden shop started.
 /// </summary>
-public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     /// <summary>How long a found special adventure and a found hidden shop stay open.</summary>
     public const int FoundSeconds = 3600;
 
     public override PacketType Request => RequestCampaignRewardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.RequestCampaignRewardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.RequestCampaignRewardMessage;
 
     /// <summary>Opens the player's hidden shop for a number of seconds; none: the clear only tells the client its time.</summary>
     public Action<long, int>? OpenHiddenShop { get; init; }

@@ -15,11 +15,11 @@ namespace LocalServer.Handlers.Campaign;
 /// hands out every reward the road announced (gold, experience, stones, buffs merged, pieces in road order), uses
 /// one entry of the adventure, and answers the level, the totals and the deck's experience of the boss win.
 /// </summary>
-public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     public override PacketType Request => RequestSpecialCampaignRewardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.RequestSpecialCampaignRewardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.RequestSpecialCampaignRewardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

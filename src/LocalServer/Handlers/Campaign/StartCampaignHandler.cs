@@ -16,11 +16,11 @@ namespace LocalServer.Handlers.Campaign;
 /// and a road of seeded events. A reroll ("change_path") draws the open run's road again, only before its first
 /// event, for one energy less than an entry.
 /// </summary>
-public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     public override PacketType Request => StartCampaignMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.StartCampaignMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartCampaignMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -16,13 +16,13 @@ namespace LocalServer.Handlers.Campaign;
 /// whose events announce their rewards. A reroll ("cp") draws the open run's road again, only before its first
 /// event, for the adventure's reroll price.
 /// </summary>
-public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, StaminaRefill stamina) : SignedInHandler(store)
 {
     private readonly SpecialPrice price = new(battles, stamina);
 
     public override PacketType Request => StartSpecialCampaignMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.StartSpecialCampaignMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartSpecialCampaignMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

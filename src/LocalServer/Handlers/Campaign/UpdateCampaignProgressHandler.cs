@@ -14,11 +14,11 @@ namespace LocalServer.Handlers.Campaign;
 /// won nor while a fight is on. Gold, experience, energy and keys are given at once; a hero, piece, buff or
 /// special adventure is named now and handed out with the clear reward.
 /// </summary>
-public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => UpdateCampaignProgressMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateCampaignProgressMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpdateCampaignProgressMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

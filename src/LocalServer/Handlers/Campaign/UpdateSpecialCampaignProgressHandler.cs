@@ -14,11 +14,11 @@ namespace LocalServer.Handlers.Campaign;
 /// won nor while a fight is on. Nothing is given yet; the reply repeats the quantity the start announced, and the
 /// clear reward hands out every announced reward.
 /// </summary>
-public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => UpdateSpecialCampaignProgressMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateSpecialCampaignProgressMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpdateSpecialCampaignProgressMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -16,11 +16,11 @@ namespace LocalServer.Handlers.Dungeons;
 /// today's (else status 1 and nothing spent), the keys it costs are there and spent, and the deck is the
 /// player's own. The battle id goes back as "puid".
 /// </summary>
-public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store)
 {
     public override PacketType Request => StartDungeonMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.StartDungeonMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartDungeonMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -13,11 +13,11 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// the battle's hit points as they stand now (friends may have fought meanwhile), each slot clamped at 0; the
 /// attack is logged with what it took, and a battle left with none is cleared.
 /// </summary>
-public sealed class EndECHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class EndECHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => EndECMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.EndECMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndECMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// rewards wait (owned or fought in, unclaimed, inside the 48-hour window). A live battle's "eta_expire" is its
 /// life left; a finished one's the seconds since it finished, at least 1.
 /// </summary>
-public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => GetAllECProgressMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.GetAllECProgressMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetAllECProgressMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

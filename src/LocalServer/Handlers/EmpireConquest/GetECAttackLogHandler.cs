@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.EmpireConquest;
 
 /// <summary>One page of a participant's attacks on a battle the player may see, in the order made.</summary>
-public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => GetECAttackLogMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.GetECAttackLogMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetECAttackLogMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.EmpireConquest;
 
 /// <summary>The participants of a battle the player may see, with their total damage and whether they fight it now.</summary>
-public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => ECBattleMessage.ParticipantsRequest;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

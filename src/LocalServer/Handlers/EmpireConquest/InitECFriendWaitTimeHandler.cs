@@ -10,13 +10,13 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// a hero while they last, then 30 diamonds. A friend who is no friend (code 1) or whose hero is not waiting
 /// (code 2) is listed in the error list and costs nothing; short of diamonds, nothing is reset.
 /// </summary>
-public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler(services)
 {
     public const int NotWaiting = 2;
 
     public override PacketType Request => InitECFriendWaitTimeMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.InitECFriendWaitTimeMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.InitECFriendWaitTimeMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

@@ -11,11 +11,11 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// paid with one ticket or the diamond price of the day's openings from the server's balances. The bosses start
 /// at the stage's battle rows' hit points and the battle lives an hour.
 /// </summary>
-public sealed class OpenECHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class OpenECHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => OpenECMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.OpenECMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.OpenECMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

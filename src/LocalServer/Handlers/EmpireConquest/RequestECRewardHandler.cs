@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// Claims the player's rewards of a finished battle, once: the battle must be over, inside its 48-hour window, and
 /// the player its owner or one who attacked it. A failed battle is claimed with no rewards.
 /// </summary>
-public sealed class RequestECRewardHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class RequestECRewardHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => ECBattleMessage.RewardRequest;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

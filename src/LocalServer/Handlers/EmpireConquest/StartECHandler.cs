@@ -13,7 +13,7 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// starts). The keys are the stage's unless the server's free event runs; the client's "fef" is only its view.
 /// The bosses start where the battle's hit points stand now.
 /// </summary>
-public sealed class StartECHandler(ECServices services) : ECHandler(services), IRecordHandler
+public sealed class StartECHandler(ECServices services) : ECHandler(services)
 {
     /// <summary>A support hero waits this long before it may support the same player again.</summary>
     public const int SupportWaitSeconds = 4 * 3600;
@@ -23,7 +23,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services), I
 
     public override PacketType Request => StartECMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.StartECMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartECMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {

@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.Friends;
 /// friend (6), already asked (2), asked again too soon after a refusal (3), too many requests waiting (4), the
 /// player's own list full (5), the other's list full (1).
 /// </summary>
-public sealed class AskFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class AskFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Ask_Alliance;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Friends;
 
 /// <summary>Removes a friend both ways, within the day's limit of removals (1); one who is no friend is gone already (2).</summary>
-public sealed class KickFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class KickFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Kick_Alliance;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

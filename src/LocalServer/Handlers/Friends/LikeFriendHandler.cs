@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Friends;
 
 /// <summary>Sends friendship points to one friend; a friend gone (1), cooling down (2) or past the day's cap (3) changes nothing.</summary>
-public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class LikeFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Like_Alliance;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

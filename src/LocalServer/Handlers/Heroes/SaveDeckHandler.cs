@@ -8,11 +8,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Saves one attack deck (1 to 3) when it keeps the deck rules; otherwise the deck is refused and left as it was.</summary>
-public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => SaveDeckMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SaveDeckMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SaveDeckMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

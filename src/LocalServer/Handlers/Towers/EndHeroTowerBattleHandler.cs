@@ -12,14 +12,14 @@ namespace LocalServer.Handlers.Towers;
 /// cycle kept for it. Both sides' fractions are kept for the cycle; a win moves the climb to the next floor and may
 /// set the player's fastest clear. A refused claim changes nothing.
 /// </summary>
-public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore battles) : SignedInHandler(store), IRecordHandler
+public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore battles) : SignedInHandler(store)
 {
     // The battle reports fractions of whole HP; rounding on either side stays well inside this.
     private const double Slack = 1e-6;
 
     public override PacketType Request => EndHeroTowerBattleMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.EndHeroTowerBattleMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndHeroTowerBattleMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

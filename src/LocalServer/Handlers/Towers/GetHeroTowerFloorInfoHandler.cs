@@ -12,11 +12,11 @@ namespace LocalServer.Handlers.Towers;
 /// One floor's defence in the cycle the client names: the owner, the defenders with the HP fraction the player left
 /// them, and the fastest clear of the floor among all players. An old cycle answers that the tower was reset.
 /// </summary>
-public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore towers, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store), IRecordHandler
+public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore towers, Func<TableData> tables, TimeProvider clock) : SignedInHandler(store)
 {
     public override PacketType Request => GetHeroTowerFloorInfoMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.GetHeroTowerFloorInfoMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetHeroTowerFloorInfoMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -15,14 +15,14 @@ namespace LocalServer.Handlers.Towers;
 /// highest cleared one, with the keys at hand and a deck of the player's own. Free entry is the server's own event
 /// list (the local server runs none): a client that believes otherwise is told so and nothing is spent.
 /// </summary>
-public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store), IRecordHandler
+public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore battles, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina) : SignedInHandler(store)
 {
     /// <summary>Whether the free-entry event runs; the local server runs no events.</summary>
     public static bool FreeEntryRunning => false;
 
     public override PacketType Request => StartAbyssTowerMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.StartAbyssTowerMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartAbyssTowerMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -19,11 +19,11 @@ namespace LocalServer.Handlers.Towers;
 /// both sides start at the HP the cycle left them.
 /// </summary>
 public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battles, ITowerStore towers, Func<TableData> tables, TimeProvider clock, StaminaRefill stamina)
-    : SignedInHandler(store), IRecordHandler
+    : SignedInHandler(store)
 {
     public override PacketType Request => StartHeroTowerMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.StartHeroTowerMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartHeroTowerMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
