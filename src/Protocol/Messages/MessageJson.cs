@@ -188,6 +188,7 @@ namespace Protocol;
 [JsonSerializable(typeof(UserEquipmentsReply))]
 [JsonSerializable(typeof(GetUserProfileMessage))]
 [JsonSerializable(typeof(SaveWCDefendDeckMessage))]
+[JsonSerializable(typeof(OpponentEquipEntry))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }
