@@ -187,6 +187,10 @@ namespace Protocol;
 [JsonSerializable(typeof(LevelupRewardReply))]
 [JsonSerializable(typeof(UserEquipmentsReply))]
 [JsonSerializable(typeof(GetUserProfileMessage))]
+[JsonSerializable(typeof(HeartBeatReply))]
+[JsonSerializable(typeof(JoinChannelReply))]
+[JsonSerializable(typeof(ChatEquipOptions))]
+[JsonSerializable(typeof(HeroReviewReply))]
 [JsonSerializable(typeof(SaveWCDefendDeckMessage))]
 [JsonSerializable(typeof(OpponentEquipEntry))]
 public sealed partial class MessageJson : JsonSerializerContext
