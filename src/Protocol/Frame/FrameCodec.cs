@@ -123,6 +123,14 @@ public static class FrameCodec
         return TakeWriter().Write(body).ToArray();
     }
 
+    /// <summary>The plain body bytes of <paramref name="message"/> as its declaration writes it, and one NUL.</summary>
+    public static byte[] PlainBody(object message, JsonTypeInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        ArgumentNullException.ThrowIfNull(info);
+        return TakeWriter().Write(message, info).ToArray();
+    }
+
     /// <summary>
     /// Deciphers the <paramref name="count"/> body bytes of <paramref name="buffer"/> in place and
     /// checks them against <paramref name="crc"/>: the plain length, or -1 when the body does not
