@@ -30,14 +30,6 @@ public sealed class ClientState
         return Take(status, error);
     }
 
-    /// <summary>As <see cref="ReadFrameAsync"/>, blocking in the stream's reads: for a thread that does nothing but read.</summary>
-    public FrameReadResult ReadFrame()
-    {
-        CheckStream();
-        (FrameReadStatus status, string error) = reader.Read();
-        return Take(status, error);
-    }
-
     private void CheckStream()
     {
         if (reader.Stream is null)

@@ -164,8 +164,9 @@ public sealed class NetConnection : IDisposable
                 }
 
                 long left = deadline - Stopwatch.GetTimestamp();
-                if (left <= 0 && tried)
+                if ((left <= 0 && tried) || closed)
                 {
+                    // Nothing follows a close: a wait under way ends with it.
                     return false;
                 }
 
@@ -211,6 +212,10 @@ public sealed class NetConnection : IDisposable
         }
 
         open?.Close();
+        lock (queueLock)
+        {
+            Monitor.PulseAll(queueLock);
+        }
     }
 
     public void Dispose() => Close();
