@@ -85,6 +85,29 @@ public sealed class NetConnectionTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_loops_look_at_a_quiet_socket_allocates_nothing()
+    {
+        using var connection = Connected(out Socket peer);
+        for (int i = 0; i < 100; i++)
+        {
+            _ = connection.TryTakeEvent(out _) || connection.EventCount > 0;
+        }
+
+        int seen = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            seen += connection.TryTakeEvent(out _) ? 1 : 0;
+            seen += connection.EventCount;
+        }
+
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, seen);
+        Assert.Equal(0, made);
+        peer.Dispose();
+    }
+
+    [Fact]
     public async Task Two_threads_waiting_at_once_are_both_woken_by_one_reply_which_is_taken_once()
     {
         using var connection = Connected(out Socket peer);
