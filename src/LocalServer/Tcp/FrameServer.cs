@@ -79,6 +79,16 @@ public abstract class FrameServer : IAsyncDisposable
     /// </summary>
     public Func<long, string, bool>? SessionIsLive { get; set; }
 
+    /// <summary>
+    /// Commits the writes of the requests handled together as one group, before any of their replies is sent; none:
+    /// each handler commits its own.
+    /// </summary>
+    public ICommitGroup? Commits
+    {
+        get => turns.Commits;
+        set => turns.Commits = value;
+    }
+
     /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
     public Action<string>? Log { get; set; }
 
@@ -289,11 +299,13 @@ public abstract class FrameServer : IAsyncDisposable
 
     private void Receive(ServerRequest request, ServerSession session, HandlerTurns.Turn turn)
     {
-        turn.Prepare(() =>
-        {
-            _ = Dispatch(new RequestContext(request, session));
-            return null;
-        });
+        turn.Prepare(
+            () =>
+            {
+                _ = Dispatch(new RequestContext(request, session));
+                return null;
+            },
+            () => null);
         turns.Take(turn);
         _ = turn.Outcome();
     }
@@ -305,17 +317,20 @@ public abstract class FrameServer : IAsyncDisposable
     /// </summary>
     private byte[] Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn)
     {
-        turn.Prepare(() => RespondLocked(request, resend, session));
+        byte[]? cached = null;
+        turn.Prepare(() => RespondLocked(request, resend, session, out cached), () => cached ?? LostLocked(request, session));
         turns.Take(turn);
         return turn.Outcome()!;
     }
 
-    private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session)
+    private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session, out byte[]? fromCache)
     {
+        fromCache = null;
         bool cacheable = request.Seq != 0 && !uncached.Contains(request.Type);
         if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out byte[] cached))
         {
             Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.Type, request.Seq));
+            fromCache = cached;
             return cached;
         }
 
@@ -329,6 +344,20 @@ public abstract class FrameServer : IAsyncDisposable
 
         // The handler may have bound the connection to a session just now; an ended one keeps no replies.
         if (cacheable && IsLive(session))
+        {
+            cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
+        }
+
+        return frame;
+    }
+
+    // The answer to a request whose group's commit failed: the failure, kept for a resend in the place of the reply whose
+    // writes were undone, so that a resend is refused the same way rather than told of work that is not on disk.
+    private byte[] LostLocked(ServerRequest request, ServerSession session)
+    {
+        WriteLog($"commit of {request.Type}({(int)request.Type}) failed");
+        byte[] frame = Frame(request.Type, request.Seq, RequestContext.Error(ServerErrorCode.HandlerFailed));
+        if (request.Seq != 0 && !uncached.Contains(request.Type) && IsLive(session))
         {
             cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
         }
