@@ -311,16 +311,15 @@ public abstract class FrameServer : IAsyncDisposable
     }
 
     /// <summary>
-    /// The reply frame for a verified request: from the cache for a resend, else from its
-    /// handler. Looking up, applying and caching happen in one turn of the handlers, so a resend
-    /// racing its original on another connection still finds it applied once.
+    /// Hands <paramref name="deliver"/> the reply frame for a verified request: from the cache for a resend, else from
+    /// its handler, once its writes are committed. Looking up, applying and caching happen in one turn of the handlers,
+    /// so a resend racing its original on another connection still finds it applied once.
     /// </summary>
-    private byte[] Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn)
+    private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[]> deliver)
     {
         byte[]? cached = null;
         turn.Prepare(() => RespondLocked(request, resend, session, out cached), () => cached ?? LostLocked(request, session));
-        turns.Take(turn);
-        return turn.Outcome()!;
+        turns.Take(turn, () => deliver(turn.Outcome()!));
     }
 
     private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session, out byte[]? fromCache)
@@ -471,6 +470,9 @@ public abstract class FrameServer : IAsyncDisposable
             Trace(new ServerTrace(ServerTraceKind.Closed, connection.Session.ConnectionId, Text: reason));
         }
     }
+
+    /// <summary>A reply not yet written whole: from where, with its faults, and whether its write lock is still held for the rest.</summary>
+    private readonly record struct Unsent(byte[] Frame, int From, PendingFaults Faults, bool HoldsWriteLock);
 
     /// <summary>One accepted socket: its serve thread and its serialised writes.</summary>
     private sealed class Connection
@@ -624,8 +626,10 @@ public abstract class FrameServer : IAsyncDisposable
                 }
 
                 request = server.Prepare(request, Session);
-                byte[] frame = server.Respond(request, resend, Session, turn);
-                if (!Deliver(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token))
+                PacketType replyType = ReplyFrame.ReplyTypeOf(type);
+                Unsent? rest = null;
+                server.Respond(request, resend, Session, turn, frame => rest = DeliverInTurn(frame, replyType, request.Seq));
+                if (rest is { } unsent && !Finish(unsent, replyType, request.Seq, token.Token))
                 {
                     return "closed mid-frame";
                 }
@@ -722,10 +726,83 @@ public abstract class FrameServer : IAsyncDisposable
             return Task.FromResult(false);
         }
 
-        /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
-        private bool Deliver(byte[] frame, PacketType type, ushort seq, CancellationToken cancel)
+        /// <summary>
+        /// Writes a reply in the handlers' turn as far as the socket takes it without waiting for the peer, so the
+        /// requests queued behind never wait on a peer that reads slowly; the rest, or a reply with faults to inject,
+        /// is left to <see cref="Finish"/> once the turn is let go of. None: all of it was written.
+        /// </summary>
+        private Unsent? DeliverInTurn(byte[] frame, PacketType type, ushort seq)
         {
             PendingFaults faults = server.Faults.TakeNext();
+            if (faults.Drop || faults.Delay is not null || faults.CloseMidFrame || faults.Split || faults.Corrupt || !writeLock.Wait(0))
+            {
+                return new Unsent(frame, 0, faults, HoldsWriteLock: false);
+            }
+
+            bool rest = false;
+            try
+            {
+                server.Trace(new ServerTrace(ServerTraceKind.ReplySent, Session.ConnectionId, type, seq));
+                int written = WriteWithoutWaiting(frame);
+                rest = written < frame.Length;
+                return rest ? new Unsent(frame, written, faults, HoldsWriteLock: true) : null;
+            }
+            finally
+            {
+                // The rest of a frame begun keeps the lock, so that nothing pushed meanwhile lands inside it.
+                if (!rest)
+                {
+                    writeLock.Release();
+                }
+            }
+        }
+
+        // What the socket's buffer takes now; 0 when it is full. The socket blocks again afterwards for the reads.
+        private int WriteWithoutWaiting(byte[] frame)
+        {
+            socket.Blocking = false;
+            try
+            {
+                int sent = socket.Send(frame, 0, frame.Length, SocketFlags.None, out SocketError error);
+                return error switch
+                {
+                    SocketError.Success => sent,
+                    SocketError.WouldBlock => 0,
+                    _ => throw new SocketException((int)error),
+                };
+            }
+            finally
+            {
+                socket.Blocking = true;
+            }
+        }
+
+        // Writes what the turn left: the rest of a frame begun under the write lock still held, or a whole faulted reply.
+        private bool Finish(Unsent unsent, PacketType type, ushort seq, CancellationToken cancel)
+        {
+            if (!unsent.HoldsWriteLock)
+            {
+                return Deliver(unsent.Frame, unsent.Faults, type, seq, cancel);
+            }
+
+            try
+            {
+                cancel.ThrowIfCancellationRequested();
+                stream.Write(unsent.Frame, unsent.From, unsent.Frame.Length - unsent.From);
+                return true;
+            }
+            finally
+            {
+                writeLock.Release();
+            }
+        }
+
+        /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
+        private bool Deliver(byte[] frame, PacketType type, ushort seq, CancellationToken cancel) =>
+            Deliver(frame, server.Faults.TakeNext(), type, seq, cancel);
+
+        private bool Deliver(byte[] frame, PendingFaults faults, PacketType type, ushort seq, CancellationToken cancel)
+        {
             if (faults.Drop)
             {
                 server.Trace(new ServerTrace(ServerTraceKind.ReplyDropped, Session.ConnectionId, type, seq));

@@ -27,8 +27,13 @@ internal sealed class HandlerTurns
     /// <summary>Commits each group of requests run together; none: every handler commits on its own.</summary>
     public ICommitGroup? Commits { get; set; }
 
-    /// <summary>Runs <paramref name="turn"/>'s work in its turn, on this thread or another; its outcome is in the turn.</summary>
-    public void Take(Turn turn)
+    /// <summary>
+    /// Runs <paramref name="turn"/>'s work in its turn, on this thread or another; its outcome is in the turn. With
+    /// <paramref name="ready"/>, this thread acts on the outcome as soon as it is final: a thread holding the turn does so
+    /// before it runs the next group for others, so its own reply waits for its group alone. What <paramref name="ready"/>
+    /// throws is thrown here once the turn is let go of.
+    /// </summary>
+    public void Take(Turn turn, Action? ready = null)
     {
         lock (state)
         {
@@ -45,12 +50,14 @@ internal sealed class HandlerTurns
 
         if (turn.WaitForOutcome())
         {
+            ready?.Invoke();
             return;
         }
 
         // This thread holds the turn: run its own work with what queued meanwhile, group by group.
         Turn? next = turn;
         int ranForOthers = 0;
+        Exception? readyFailure = null;
         while (next is not null)
         {
             RunGroup(next);
@@ -63,8 +70,31 @@ internal sealed class HandlerTurns
                 }
             }
 
+            if (group.Contains(turn) && ready is not null)
+            {
+                readyFailure = Capture(ready);
+            }
+
             group.Clear();
             next = NextGroupStart(ranForOthers);
+        }
+
+        if (readyFailure is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(readyFailure);
+        }
+    }
+
+    private static Exception? Capture(Action action)
+    {
+        try
+        {
+            action();
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
         }
     }
 
