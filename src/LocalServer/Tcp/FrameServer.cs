@@ -315,11 +315,11 @@ public abstract class FrameServer : IAsyncDisposable
     /// its handler, once its writes are committed. Looking up, applying and caching happen in one turn of the handlers,
     /// so a resend racing its original on another connection still finds it applied once.
     /// </summary>
-    private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[]> deliver)
+    private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[], bool> deliver)
     {
         byte[]? cached = null;
         turn.Prepare(() => RespondLocked(request, resend, session, out cached), () => cached ?? LostLocked(request, session));
-        turns.Take(turn, () => deliver(turn.Outcome()!));
+        turns.Take(turn, inTurn => deliver(turn.Outcome()!, inTurn));
     }
 
     private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session, out byte[]? fromCache)
@@ -628,8 +628,19 @@ public abstract class FrameServer : IAsyncDisposable
                 request = server.Prepare(request, Session);
                 PacketType replyType = ReplyFrame.ReplyTypeOf(type);
                 Unsent? rest = null;
-                server.Respond(request, resend, Session, turn, frame => rest = DeliverInTurn(frame, replyType, request.Seq));
-                if (rest is { } unsent && !Finish(unsent, replyType, request.Seq, token.Token))
+                bool delivered = true;
+                server.Respond(request, resend, Session, turn, (frame, inTurn) =>
+                {
+                    if (inTurn)
+                    {
+                        rest = DeliverInTurn(frame, replyType, request.Seq);
+                    }
+                    else
+                    {
+                        delivered = Deliver(frame, replyType, request.Seq, token.Token);
+                    }
+                });
+                if (!delivered || (rest is { } unsent && !Finish(unsent, replyType, request.Seq, token.Token)))
                 {
                     return "closed mid-frame";
                 }

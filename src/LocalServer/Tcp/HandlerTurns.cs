@@ -29,11 +29,11 @@ internal sealed class HandlerTurns
 
     /// <summary>
     /// Runs <paramref name="turn"/>'s work in its turn, on this thread or another; its outcome is in the turn. With
-    /// <paramref name="ready"/>, this thread acts on the outcome as soon as it is final: a thread holding the turn does so
-    /// before it runs the next group for others, so its own reply waits for its group alone. What <paramref name="ready"/>
-    /// throws is thrown here once the turn is let go of.
+    /// <paramref name="ready"/>, this thread acts on the outcome as soon as it is final: a thread holding the turn, with
+    /// others waiting, does so in the turn (told by true) before it runs the next group for them, so its own reply waits
+    /// for its group alone. What <paramref name="ready"/> throws is thrown here once the turn is let go of.
     /// </summary>
-    public void Take(Turn turn, Action? ready = null)
+    public void Take(Turn turn, Action<bool>? ready = null)
     {
         lock (state)
         {
@@ -50,7 +50,7 @@ internal sealed class HandlerTurns
 
         if (turn.WaitForOutcome())
         {
-            ready?.Invoke();
+            ready?.Invoke(false);
             return;
         }
 
@@ -58,6 +58,7 @@ internal sealed class HandlerTurns
         Turn? next = turn;
         int ranForOthers = 0;
         Exception? readyFailure = null;
+        bool readyAfter = false;
         while (next is not null)
         {
             RunGroup(next);
@@ -72,7 +73,8 @@ internal sealed class HandlerTurns
 
             if (group.Contains(turn) && ready is not null)
             {
-                readyFailure = Capture(ready);
+                readyAfter = !AnyWaiting();
+                readyFailure = readyAfter ? null : Capture(ready);
             }
 
             group.Clear();
@@ -83,13 +85,26 @@ internal sealed class HandlerTurns
         {
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(readyFailure);
         }
+
+        if (readyAfter)
+        {
+            ready!(false);
+        }
     }
 
-    private static Exception? Capture(Action action)
+    private bool AnyWaiting()
+    {
+        lock (state)
+        {
+            return waiting.Count > 0;
+        }
+    }
+
+    private static Exception? Capture(Action<bool> action)
     {
         try
         {
-            action();
+            action(true);
             return null;
         }
         catch (Exception e)

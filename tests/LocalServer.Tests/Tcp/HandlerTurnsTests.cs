@@ -121,7 +121,7 @@ public class HandlerTurnsTests
             },
             () => [10]);
         var seen = new int[4];
-        var holder = new Thread(() => turns.Take(first, () => seen[1] = group.Ends)) { IsBackground = true };
+        var holder = new Thread(() => turns.Take(first, _ => seen[1] = group.Ends)) { IsBackground = true };
         holder.Start();
         Assert.True(running.Wait(Bound));
 
@@ -133,8 +133,8 @@ public class HandlerTurnsTests
         Exception? thirdFailure = null;
         Thread[] queued =
         [
-            new(() => turns.Take(second, () => seen[2] = group.Ends)) { IsBackground = true },
-            new(() => turns.Take(third, () =>
+            new(() => turns.Take(second, _ => seen[2] = group.Ends)) { IsBackground = true },
+            new(() => turns.Take(third, _ =>
             {
                 seen[3] = group.Ends;
                 thirdFailure = Record.Exception(() => third.Outcome());
