@@ -318,7 +318,7 @@ public abstract class FrameServer : IAsyncDisposable
     private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[], bool> deliver)
     {
         byte[]? cached = null;
-        turn.Prepare(() => RespondLocked(request, resend, session, out cached), () => cached ?? LostLocked(request, session));
+        turn.Prepare(() => RespondLocked(request, resend, session, out cached), () => LostLocked(request, session, cached));
         turns.Take(turn, inTurn => deliver(turn.Outcome()!, inTurn));
     }
 
@@ -351,9 +351,15 @@ public abstract class FrameServer : IAsyncDisposable
     }
 
     // The answer to a request whose group's commit failed: the failure, kept for a resend in the place of the reply whose
-    // writes were undone, so that a resend is refused the same way rather than told of work that is not on disk.
-    private byte[] LostLocked(ServerRequest request, ServerSession session)
+    // writes were undone, so that a resend is refused the same way rather than told of work that is not on disk. A resend
+    // answered from the cache reads it again: its original may have been in the same group, and its reply just replaced.
+    private byte[] LostLocked(ServerRequest request, ServerSession session, byte[]? fromCache)
     {
+        if (fromCache is not null)
+        {
+            return cache.TryGet(session.Key, request.Seq, request.Type, out byte[] now) ? now : fromCache;
+        }
+
         WriteLog($"commit of {request.Type}({(int)request.Type}) failed");
         byte[] frame = Frame(request.Type, request.Seq, RequestContext.Error(ServerErrorCode.HandlerFailed));
         if (request.Seq != 0 && !uncached.Contains(request.Type) && IsLive(session))

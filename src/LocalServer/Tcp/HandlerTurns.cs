@@ -138,8 +138,9 @@ internal sealed class HandlerTurns
     // never throws (its failure is its outcome), so every turn of the group reaches its owner.
     private void RunGroup(Turn first)
     {
+        // A request alone commits alone: a group would only add its rollback point.
         ICommitGroup? commits = Commits;
-        bool grouped = commits is not null && Try(commits.BeginGroup);
+        bool grouped = commits is not null && AnyWaiting() && Try(commits.BeginGroup);
         first.Run();
         group.Add(first);
         while (grouped && group.Count < MaxPerGroup && TryTakeWaiting(out Turn? next))
