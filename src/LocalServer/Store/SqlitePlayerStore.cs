@@ -1,7 +1,7 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
-using System.Runtime.InteropServices;
 using LocalServer.Tcp;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
