@@ -118,17 +118,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
             try
             {
                 T result = work();
-                Execute("COMMIT;");
-                if (raw.sqlite3_total_changes(connection.Handle) != changesBefore)
-                {
-                    checkpointer?.Wrote();
-                }
-
-                foreach ((long user, byte[] hash) in sessionsWritten)
-                {
-                    liveSessions[user] = hash;
-                }
-
+                Commit(changesBefore, sessionsWritten);
                 return result;
             }
             catch
@@ -190,17 +180,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
                 return false;
             }
 
-            Execute("COMMIT;");
-            if (raw.sqlite3_total_changes(connection.Handle) != groupChangesBefore)
-            {
-                checkpointer?.Wrote();
-            }
-
-            foreach ((long user, byte[] hash) in groupSessions)
-            {
-                liveSessions[user] = hash;
-            }
-
+            Commit(groupChangesBefore, groupSessions);
             return true;
         }
         catch (SqliteException)
@@ -215,6 +195,21 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
             inGroup = false;
             versionInTransaction = null;
             gate.Exit();
+        }
+    }
+
+    // Commits the open transaction; a commit that wrote counts toward the next log copy, and its sessions are the live ones now.
+    private void Commit(int changesBefore, Dictionary<long, byte[]> sessions)
+    {
+        Execute("COMMIT;");
+        if (raw.sqlite3_total_changes(connection.Handle) != changesBefore)
+        {
+            checkpointer?.Wrote();
+        }
+
+        foreach ((long user, byte[] hash) in sessions)
+        {
+            liveSessions[user] = hash;
         }
     }
 
