@@ -105,7 +105,7 @@ public class HandlerTurnsTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Work_queued_behind_a_running_turn_shares_its_commit_and_no_outcome_is_out_before_it(bool commits)
+    public void Work_queued_behind_a_running_turn_shares_one_commit_and_no_outcome_of_it_is_out_before_it(bool commits)
     {
         var group = new RecordingGroup(commits);
         var turns = new HandlerTurns { Commits = group };
@@ -125,7 +125,8 @@ public class HandlerTurnsTests
         holder.Start();
         Assert.True(running.Wait(Bound));
 
-        // Two more queue behind the first; the third one has nothing to answer with when its commit fails.
+        // The first began alone, so it commits alone. Two more queue behind it and share a group; the third has nothing
+        // to answer with when the group's commit fails.
         var second = new HandlerTurns.Turn();
         second.Prepare(() => [2], () => [20]);
         var third = new HandlerTurns.Turn();
@@ -150,9 +151,10 @@ public class HandlerTurnsTests
         Assert.True(holder.Join(Bound));
         Assert.All(queued, thread => Assert.True(thread.Join(Bound)));
 
+        // The first's own outcome was out before it ran the group for the others.
         Assert.Equal((1, 1), (group.Begins, group.Ends));
-        Assert.Equal([0, 1, 1, 1], seen);
-        Assert.Equal(commits ? [1] : [10], first.Outcome());
+        Assert.Equal([0, 0, 1, 1], seen);
+        Assert.Equal([1], first.Outcome());
         Assert.Equal(commits ? [2] : [20], second.Outcome());
         Assert.Equal(commits, thirdFailure is null);
     }
