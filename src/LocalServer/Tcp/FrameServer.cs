@@ -317,16 +317,32 @@ public abstract class FrameServer : IAsyncDisposable
     /// </summary>
     private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[], bool> deliver)
     {
-        byte[]? cached = null;
-        turn.Prepare(() => RespondLocked(request, resend, session, out cached), () => LostLocked(request, session, cached));
-        turns.Take(turn, inTurn => deliver(turn.Outcome()!, inTurn));
+        // The turn's work leaves its reply here, enciphered once the turn is over (or by the thread holding it, in it).
+        PendingReply? reply = null;
+        PendingReply? cached = null;
+        turn.Prepare(
+            () =>
+            {
+                reply = RespondLocked(request, resend, session, out cached);
+                return null;
+            },
+            () =>
+            {
+                reply = LostLocked(request, session, cached);
+                return null;
+            });
+        turns.Take(turn, inTurn =>
+        {
+            _ = turn.Outcome();
+            deliver(reply!.Frame, inTurn);
+        });
     }
 
-    private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session, out byte[]? fromCache)
+    private PendingReply RespondLocked(ServerRequest request, bool resend, ServerSession session, out PendingReply? fromCache)
     {
         fromCache = null;
         bool cacheable = request.Seq != 0 && !uncached.Contains(request.Type);
-        if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out byte[] cached))
+        if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out PendingReply? cached))
         {
             Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.Type, request.Seq));
             fromCache = cached;
@@ -337,7 +353,7 @@ public abstract class FrameServer : IAsyncDisposable
         JsonObject body = Dispatch(context);
 
         // A record is framed only when its handler's body reached here: a failure after it (a commit) answers with its error.
-        byte[] frame = context.Record is { } record && ReferenceEquals(record.Mark, body)
+        PendingReply frame = context.Record is { } record && ReferenceEquals(record.Mark, body)
             ? Frame(request.Type, request.Seq, record.Message, record.Info)
             : Frame(request.Type, request.Seq, body);
 
@@ -353,15 +369,15 @@ public abstract class FrameServer : IAsyncDisposable
     // The answer to a request whose group's commit failed: the failure, kept for a resend in the place of the reply whose
     // writes were undone, so that a resend is refused the same way rather than told of work that is not on disk. A resend
     // answered from the cache reads it again: its original may have been in the same group, and its reply just replaced.
-    private byte[] LostLocked(ServerRequest request, ServerSession session, byte[]? fromCache)
+    private PendingReply LostLocked(ServerRequest request, ServerSession session, PendingReply? fromCache)
     {
         if (fromCache is not null)
         {
-            return cache.TryGet(session.Key, request.Seq, request.Type, out byte[] now) ? now : fromCache;
+            return cache.TryGet(session.Key, request.Seq, request.Type, out PendingReply? now) ? now : fromCache;
         }
 
         WriteLog($"commit of {request.Type}({(int)request.Type}) failed");
-        byte[] frame = Frame(request.Type, request.Seq, RequestContext.Error(ServerErrorCode.HandlerFailed));
+        PendingReply frame = Frame(request.Type, request.Seq, RequestContext.Error(ServerErrorCode.HandlerFailed));
         if (request.Seq != 0 && !uncached.Contains(request.Type) && IsLive(session))
         {
             cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
@@ -426,29 +442,29 @@ public abstract class FrameServer : IAsyncDisposable
         }
     }
 
-    private byte[] Frame(PacketType request, ushort seq, object message, JsonTypeInfo info)
+    private PendingReply Frame(PacketType request, ushort seq, object message, JsonTypeInfo info)
     {
         try
         {
-            return ReplyFrame.Encode(request, seq, message, info);
+            return ReplyFrame.Pending(request, seq, message, info);
         }
         catch (PacketTooLargeException e)
         {
             WriteLog(e.Message);
-            return ReplyFrame.Encode(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
+            return ReplyFrame.Pending(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
         }
     }
 
-    private byte[] Frame(PacketType request, ushort seq, JsonObject body)
+    private PendingReply Frame(PacketType request, ushort seq, JsonObject body)
     {
         try
         {
-            return ReplyFrame.Encode(request, seq, body);
+            return ReplyFrame.Pending(request, seq, body);
         }
         catch (PacketTooLargeException e)
         {
             WriteLog(e.Message);
-            return ReplyFrame.Encode(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
+            return ReplyFrame.Pending(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
         }
     }
 
