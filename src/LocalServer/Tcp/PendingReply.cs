@@ -20,9 +20,6 @@ internal sealed class PendingReply
         plain = plainBody;
     }
 
-    /// <summary>A reply framed already.</summary>
-    public PendingReply(byte[] framed) => frame = framed;
-
     public byte[] Frame
     {
         get

@@ -6,18 +6,7 @@ namespace LocalServer.Tcp;
 /// <summary>A reply framed by the server: the request's number plus one, its sequence number, and a body that always carries "error".</summary>
 internal static class ReplyFrame
 {
-    public static byte[] Encode(PacketType request, ushort seq, JsonObject body)
-    {
-        if (!body.ContainsKey(ReplyKeys.Error))
-        {
-            body[ReplyKeys.Error] = ServerErrorCode.None;
-        }
-
-        var header = new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq };
-        return FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey);
-    }
-
-    /// <summary>As <see cref="Encode(PacketType, ushort, JsonObject)"/>, enciphered only when first asked for.</summary>
+    /// <summary>The reply of a body built by hand, "error" 0 added when it carries none; enciphered only when first asked for.</summary>
     public static PendingReply Pending(PacketType request, ushort seq, JsonObject body)
     {
         if (!body.ContainsKey(ReplyKeys.Error))
@@ -25,16 +14,14 @@ internal static class ReplyFrame
             body[ReplyKeys.Error] = ServerErrorCode.None;
         }
 
-        return new PendingReply(new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq }, FrameCodec.PlainBody(body));
+        return new PendingReply(HeaderOf(request, seq), FrameCodec.PlainBody(body));
     }
 
-    /// <summary>As <see cref="Encode(PacketType, ushort, object, JsonTypeInfo)"/>, enciphered only when first asked for.</summary>
+    /// <summary>A reply written straight from its record, whose declaration carries "error"; enciphered only when first asked for.</summary>
     public static PendingReply Pending(PacketType request, ushort seq, object message, JsonTypeInfo info) =>
-        new(new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq }, FrameCodec.PlainBody(message, info));
-
-    /// <summary>A reply written straight from its record, whose declaration carries "error".</summary>
-    public static byte[] Encode(PacketType request, ushort seq, object message, JsonTypeInfo info) =>
-        FrameCodec.Encode(new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq }, message, info, ProtocolSettings.Current.BodyKey);
+        new(HeaderOf(request, seq), FrameCodec.PlainBody(message, info));
 
     public static PacketType ReplyTypeOf(PacketType request) => (PacketType)unchecked((ushort)((int)request + 1));
+
+    private static PacketHeader HeaderOf(PacketType request, ushort seq) => new() { id = (ushort)ReplyTypeOf(request), seq = seq };
 }
