@@ -14,7 +14,7 @@ public sealed class RequestDungeonRewardPacket : Packet
     public RequestDungeonRewardPacket()
         : base(RequestDungeonRewardMessage.Request, RequestDungeonRewardMessage.Reply)
     {
-        AddValue(BattleReplyReader.ProgressUid, UserInfo.Instance.ProgressUID);
+        AddValue(BattleEndKeys.ProgressUid, UserInfo.Instance.ProgressUID);
     }
 
     public RequestDungeonRewardPacket(Packet recv)
@@ -29,8 +29,9 @@ public sealed class RequestDungeonRewardPacket : Packet
             return;
         }
 
-        Gains = BattleReplyReader.Read(this, user);
-        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
+        RequestDungeonRewardReply reply = ReadMessage(MessageJson.Default.RequestDungeonRewardReply) ?? new RequestDungeonRewardReply();
+        Gains = BattleReplyReader.Read(reply, user);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(reply, user);
         if (TempValue.IsAutoPlay)
         {
             HandToSeries(Gains);

@@ -187,6 +187,7 @@ namespace Protocol;
 [JsonSerializable(typeof(LevelupRewardReply))]
 [JsonSerializable(typeof(UserEquipmentsReply))]
 [JsonSerializable(typeof(GetUserProfileMessage))]
+[JsonSerializable(typeof(RequestDungeonRewardReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

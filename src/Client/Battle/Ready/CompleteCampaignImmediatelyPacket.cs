@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Campaign.Messages;
 using Data.Campaign;
 using Data.Items;
@@ -36,18 +35,24 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
             return;
         }
 
-        UserInfo user = UserInfo.Instance;
-        ApplyGoods(user);
-        CampaignCards.LevelUps(GetJSONArray(CardKeys.Cards), user);
-        bool luckyBox = false;
-        foreach (JsonObject json in GetJSONArray(CampaignKeys.Loot)?.OfType<JsonObject>() ?? [])
+        // A body that does not fit the record changes nothing: its totals would read as zero.
+        if (ReadMessage(MessageJson.Default.CompleteCampaignImmediatelyReply) is not { } reply)
         {
-            if (ReadLoot(json, user) is { } entry)
+            LogManager.Log(LogType.Warning, "[CompleteCampaignImmediatelyPacket] the reply does not fit its record: nothing applied");
+            return;
+        }
+
+        UserInfo user = UserInfo.Instance;
+        ApplyGoods(reply, user);
+        CampaignCards.LevelUps(reply.Cards, user);
+        bool luckyBox = false;
+        foreach (CampaignLootEntry loot in reply.Loot)
+        {
+            if (ReadLoot(loot, user) is { } entry)
             {
-                int run = JsonFields.Int(json, CampaignKeys.LootRun);
-                if (!ResultData.TryGetValue(run, out List<S_ImmediatelyCompleteResult>? list))
+                if (!ResultData.TryGetValue(loot.Run, out List<S_ImmediatelyCompleteResult>? list))
                 {
-                    ResultData[run] = list = [];
+                    ResultData[loot.Run] = list = [];
                 }
 
                 list.Add(entry);
@@ -60,8 +65,8 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
             CampaignRewardWalk.AnnounceLuckyBox();
         }
 
-        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
-        TempValue.IsGold_x2 = GetValueToBool(CampaignKeys.GoldDouble);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(reply, user);
+        TempValue.IsGold_x2 = reply.GoldDouble;
         PlayerServices.Achievements.Update_Achievement(true, CampaignMissionIds.DailyCampaignClear, count);
     }
 
@@ -80,22 +85,18 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
 
     public int TodayFreeMaxMileage { get; }
 
-    private void ApplyGoods(UserInfo user)
+    private void ApplyGoods(CompleteCampaignImmediatelyReply reply, UserInfo user)
     {
-        user.CampaignImmediatelyCount = GetValueToInt(CampaignKeys.TicketsLeft);
-        GetExp = GetValueToInt(FragmentKeys.GetExp);
-        GetGold = GetValueToInt(FragmentKeys.GetGold);
-        int level = GetValueToInt(FragmentKeys.UserLevel);
+        user.CampaignImmediatelyCount = StatMath.Saturate(reply.TicketsLeft);
+        GetExp = StatMath.Saturate(reply.GetExp);
+        GetGold = StatMath.Saturate(reply.GetGold);
+        int level = reply.UserLevel;
         IsLevelUp = user.Level < level;
         user.TotalExp = StatMath.Add(user.TotalExp, GetExp);
         user.Level = level;
         (int energy, int key, int sword) = (user.Energy, user.Key, user.Sword);
-        CampaignReply.ApplyStamina(this, user);
-        if (ContainsKey(FragmentKeys.TotalGold))
-        {
-            user.SetItemCount(true, (long)ItemIndexType.GOLD, GetValueToInt(FragmentKeys.TotalGold));
-        }
-
+        CampaignReply.ApplyStamina(user, (reply.TotalEnergy, reply.TotalKey, reply.TotalSword), (reply.EnergyEta, reply.KeyEta, reply.SwordEta));
+        user.SetItemCount(true, (long)ItemIndexType.GOLD, StatMath.Saturate(reply.TotalGold));
         ReplyFragments.ValueChange((int)ItemIndexType.GOLD, GetGold);
         ReplyFragments.ValueChange((int)ItemIndexType.ENERGY, user.Energy - energy);
         ReplyFragments.ValueChange((int)ItemIndexType.KEY, user.Key - key);
@@ -107,26 +108,30 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
     }
 
     /// <summary>One loot entry applied to the player; none for a buff whose row is missing (not listed).</summary>
-    public static S_ImmediatelyCompleteResult? ReadLoot(JsonObject json, UserInfo user)
+    public static S_ImmediatelyCompleteResult? ReadLoot(CampaignLootEntry loot, UserInfo user)
     {
-        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(loot);
         ArgumentNullException.ThrowIfNull(user);
-        var entry = new S_ImmediatelyCompleteResult { item_type = JsonFields.Int(json, CampaignKeys.LootKind) };
-        int item = JsonFields.Int(json, CampaignKeys.LootItem);
-        int quantity = JsonFields.Int(json, CampaignKeys.LootQuantity);
+        var entry = new S_ImmediatelyCompleteResult { item_type = loot.Kind };
+        int item = loot.Item ?? 0;
+        int quantity = loot.Quantity ?? 0;
         switch (entry.item_type)
         {
             case KindHero:
-                entry.index = JsonFields.Int(json, CampaignKeys.LootCardIndex);
-                CampaignRewardWalk.AddNewCards(new JsonArray(json.DeepClone()), user);
+                entry.index = loot.CardIndex ?? 0;
+                CampaignRewardWalk.AddNewCard(loot.CardUid ?? 0, entry.index, user);
                 break;
             case KindEquip:
-                entry.sEquip = CampaignRewardWalk.AddNewEquips(new JsonArray(json.DeepClone()), user)[0];
+                entry.sEquip = CampaignRewardWalk.AddNewEquips([new GainedEquipEntry(loot.EquipUid ?? 0, loot.EquipIndex ?? 0)
+                {
+                    MainType = loot.MainType, MainValue = loot.MainValue, SubType1 = loot.SubType1, SubValue1 = loot.SubValue1,
+                    SubType2 = loot.SubType2, SubValue2 = loot.SubValue2, SubType3 = loot.SubType3, SubValue3 = loot.SubValue3,
+                }], user)[0];
                 entry.index = entry.sEquip.EquipIndex;
                 break;
             case KindItemTotal:
                 (entry.index, entry.get_count) = (item, quantity);
-                user.SetItemCount(true, item, JsonFields.Int(json, CampaignKeys.LootTotal));
+                user.SetItemCount(true, item, StatMath.Saturate(loot.Total ?? 0));
                 break;
             case KindBuff:
                 entry.index = item;

@@ -33,10 +33,17 @@ public sealed class StartSpecialCampaignPacket : Packet
             GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.SA, string.Empty, string.Empty, 1);
         }
 
-        BattleStartReply.Apply(this);
-        StartSpecialCampaignReply? reply = ReadMessage(MessageJson.Default.StartSpecialCampaignReply);
-        EventList = RoadReader.Events(reply?.Road);
-        Rewards = AnnouncedRewards(EventList, reply?.Rewards);
+        // A body that does not fit the record changes nothing: its price would read as zero.
+        if (ReadMessage(MessageJson.Default.StartSpecialCampaignReply) is not { } reply)
+        {
+            LogManager.Log(LogType.Warning, "[StartSpecialCampaignPacket] the start does not fit its record: nothing applied");
+            return;
+        }
+
+        ReplyFragments.ApplyItem(UserInfo.Instance, reply.UsedItem, reply.UsedQuantity, reply.ItemTotal, reply.ItemEta, spent: true);
+        BattleStartReply.Apply(reply.ProgressUid, reply.GoldDouble);
+        EventList = RoadReader.Events(reply.Road);
+        Rewards = AnnouncedRewards(EventList, reply.Rewards);
         List<EventData> gathered = AdventureManager.Instance.GetEventList;
         gathered.Clear();
         gathered.AddRange(Rewards);

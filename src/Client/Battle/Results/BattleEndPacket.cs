@@ -31,7 +31,8 @@ public sealed class BattleEndPacket : Packet
             return;
         }
 
-        Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+        // A body that does not fit the record gives nothing, as a reply without gains.
+        Gains = BattleReplyReader.Read(ReadMessage(MessageJson.Default.BattleEndReply) ?? new BattleEndReply(), UserInfo.Instance);
     }
 
     public BattleType Mode { get; }

@@ -3,7 +3,8 @@ using Battle;
 namespace Client.Battle.Results;
 
 /// <summary>
-/// The result screen's give-up of a lost dungeon or tower battle (a request without keys); the reply ends the run.
+/// The result screen's give-up of a lost dungeon or tower battle (a request without keys); the reply ends the run
+/// and carries nothing but its error.
 /// </summary>
 public sealed class BattleResultRequest : Packet
 {
@@ -22,10 +23,7 @@ public sealed class BattleResultRequest : Packet
         {
             // A refused dungeon give-up goes back to the dungeon screen once its error is closed.
             ShowErrorMessage(recv.PacketID == PacketType.Res_Giveup_Dungeon ? _ => Dungeons.DungeonRun.ReturnToDungeonScreen() : null);
-            return;
         }
-
-        ReplyFragments.Apply(this, UserInfo.Instance);
     }
 
     /// <summary>The give-up of a lost battle of <paramref name="mode"/> (dungeon, abyss tower, hero tower).</summary>

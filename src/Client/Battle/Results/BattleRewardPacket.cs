@@ -12,7 +12,7 @@ public sealed class BattleRewardPacket : Packet
         : base(RequestOf(mode), RequestOf(mode) + 1)
     {
         Mode = mode;
-        AddValue(BattleReplyReader.ProgressUid, UserInfo.Instance.ProgressUID);
+        AddValue(BattleEndKeys.ProgressUid, UserInfo.Instance.ProgressUID);
     }
 
     public BattleRewardPacket(Packet recv, BattleType mode)
@@ -36,7 +36,7 @@ public sealed class BattleRewardPacket : Packet
                 RandomBoxReward = Towers.Messages.TowerRewardReader.ReadHero(this, UserInfo.Instance);
                 break;
             default:
-                Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+                Gains = BattleReplyReader.Read(ReadMessage(MessageJson.Default.BattleRewardReply) ?? new BattleRewardReply(), UserInfo.Instance);
                 break;
         }
     }

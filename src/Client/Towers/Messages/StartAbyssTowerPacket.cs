@@ -1,6 +1,7 @@
 using Client.Battle.Ready;
 using Client.Towers.Ready;
 using Data.Campaign;
+using Data.Items;
 using Data.Text;
 
 namespace Client.Towers.Messages;
@@ -29,12 +30,14 @@ public sealed class StartAbyssTowerPacket : Packet
             return;
         }
 
-        Status = ReadMessage(MessageJson.Default.StartAbyssTowerReply)?.Status ?? -1;
+        StartAbyssTowerReply? reply = ReadMessage(MessageJson.Default.StartAbyssTowerReply);
+        Status = reply?.Status ?? -1;
         switch (Status)
         {
             case StartAbyssTowerMessage.StatusEntered:
                 GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.AT, diff.ToString(), index.ToString(CultureInfo.InvariantCulture), 1);
-                BattleStartReply.Apply(this);
+                ReplyFragments.ApplyGoods(UserInfo.Instance, [(reply!.KeysTotal, ItemIndexType.KEY)], [(reply.KeysRefill, ItemIndexType.KEY)]);
+                BattleStartReply.Apply(reply.ProgressUid, null);
                 break;
             case StartAbyssTowerMessage.StatusFreeEnded:
                 UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.FreeEnded), 2f);

@@ -29,16 +29,17 @@ public sealed class EndWCBattlePacket : Packet
             return;
         }
 
-        Result = (S_WorldConquest.ResultType)WCReplies.Settlement(this).Result;
+        EndWCBattleReply reply = WCReplies.Settlement(this);
+        Result = (S_WorldConquest.ResultType)reply.Result;
         bool overcame = user.WCInfo.GetData(0) is { } before && before.Point < user.WCInfo.SelectOpponent.point;
         if (Result == S_WorldConquest.ResultType.WIN)
         {
-            BattleGains gains = BattleReplyReader.Read(this, user);
+            BattleGains gains = BattleReplyReader.Read(reply, user);
             (GetGold, GetExp, IsLevelUp, IsCardLevelUp) = (gains.GetGold, gains.GetExp, gains.IsLevelUp, gains.IsCardLevelUp);
         }
 
         WCMissions.Ended(Result, user.WCInfo.SelectRegion, overcame);
-        (GetPoint, GetMedal) = WCReplies.ApplySettlement(this, user);
+        (GetPoint, GetMedal) = WCReplies.ApplySettlement(reply, user);
     }
 
     public S_WorldConquest.ResultType Result { get; }

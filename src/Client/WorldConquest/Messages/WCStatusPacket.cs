@@ -19,7 +19,8 @@ public abstract class WCStatusPacket : LoadingReplyPacket
             return;
         }
 
-        Status = GetValueToInt(WorldConquestKeys.Status);
+        // A body that does not fit the record is not answered.
+        Status = ReadMessage(MessageJson.Default.StatusReply)?.Status ?? -1;
         IsAnswered = WCReplies.IsAnswered(Status);
     }
 
