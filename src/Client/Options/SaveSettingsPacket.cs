@@ -1,7 +1,7 @@
 namespace Client.Options;
 
 /// <summary>The player's push and notification switches sent to the game server.</summary>
-public sealed class SaveSettingsPacket : Packet
+public sealed class SaveSettingsPacket : LoadingReplyPacket
 {
     public SaveSettingsPacket(bool sp, bool ecp, bool rpts, int rst, int ret)
         : base(SaveSettingsMessage.Request, SaveSettingsMessage.Reply)
@@ -11,12 +11,7 @@ public sealed class SaveSettingsPacket : Packet
 
     /// <summary>The reply carries nothing but its error code; a failure shows the server-error dialog.</summary>
     public SaveSettingsPacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
-        {
-            ShowErrorMessage(null);
-        }
     }
 }

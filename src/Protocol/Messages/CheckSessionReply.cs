@@ -8,7 +8,7 @@ namespace Protocol;
 /// timer only while a refill is under way. A value the reply lacks is left as the player has it, which is why
 /// every value but the error may be absent.
 /// </summary>
-public sealed record CheckSessionReply
+public sealed record CheckSessionReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

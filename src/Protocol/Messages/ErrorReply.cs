@@ -7,4 +7,4 @@ namespace Protocol;
 /// plain success of a request that answers with nothing more.
 /// </summary>
 public sealed record ErrorReply(
-    [property: JsonPropertyName(ReplyKeys.Error), JsonRequired] int Error);
+    [property: JsonPropertyName(ReplyKeys.Error), JsonRequired] int Error) : IReply;

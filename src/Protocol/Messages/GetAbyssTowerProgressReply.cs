@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The abyss tower's season, the player's cleared floor per difficulty and the floors' first clearers.</summary>
-public sealed record GetAbyssTowerProgressReply
+public sealed record GetAbyssTowerProgressReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>Today's daily dungeon element and the seconds until the next turn.</summary>
-public sealed record GetDailyDungeonStatusReply
+public sealed record GetDailyDungeonStatusReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The raid's season with the player's clear mask, the day's paid openings, the own live battle's stage, whether rewards wait, and the open battles per stage.</summary>
-public sealed record GetECProgressDetailReply
+public sealed record GetECProgressDetailReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

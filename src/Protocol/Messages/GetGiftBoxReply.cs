@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The mail box: its live mails, newest first.</summary>
-public sealed record GetGiftBoxReply
+public sealed record GetGiftBoxReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The hero tower's cycle, the floor to fight next, the reset second and every hero's HP fraction.</summary>
-public sealed record GetHeroTowerProgressReply
+public sealed record GetHeroTowerProgressReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The special hire event's details: its status, the running event's heroes, the seconds to its change and the entries to come.</summary>
-public sealed record GetSpecialHireInfoReply
+public sealed record GetSpecialHireInfoReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

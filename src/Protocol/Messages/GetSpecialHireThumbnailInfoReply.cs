@@ -7,7 +7,7 @@ namespace Protocol;
 /// A hire offer's banner: the player's hires (special hire only), and the seconds the offer (or the pause before the
 /// next) runs with its hero and hero count while one is featured.
 /// </summary>
-public sealed record GetSpecialHireThumbnailInfoReply
+public sealed record GetSpecialHireThumbnailInfoReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

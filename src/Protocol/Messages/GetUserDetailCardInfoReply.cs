@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>Another player's hero in detail: level, limit breaks, skill levels and worn pieces.</summary>
-public sealed record GetUserDetailCardInfoReply
+public sealed record GetUserDetailCardInfoReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
@@ -24,9 +24,9 @@ public sealed record GetUserDetailCardInfoReply
     [JsonPropertyName(EmpireConquestKeys.DetailSkill3)]
     public int Skill3 { get; set; }
 
-    /// <summary>The pieces as the equipment rows are written, read by the equipment's own reader.</summary>
+    /// <summary>The worn pieces, each as the equipment list writes it.</summary>
     [JsonPropertyName(EmpireConquestKeys.DetailEquipments)]
-    public JsonArray Equipments { get; set; } = [];
+    public IReadOnlyList<EquipListEntry> Equipments { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetUserDetailCardInfoReply);
 }

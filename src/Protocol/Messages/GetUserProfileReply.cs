@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>A player's profile card: nickname, level, representative hero, VIP level and the grade of each region the player holds one in.</summary>
-public sealed record GetUserProfileReply
+public sealed record GetUserProfileReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

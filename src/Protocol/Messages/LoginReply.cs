@@ -8,7 +8,7 @@ namespace Protocol;
 /// servers' addresses. The guest sign-in alone adds the guest id the client keeps for its next start. A refusal
 /// carries the error alone, or with a "message" saying why, so every other key may be absent.
 /// </summary>
-public sealed record LoginReply
+public sealed record LoginReply : IReply
 {
     public const string MessageKey = "message";
 

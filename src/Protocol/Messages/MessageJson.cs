@@ -188,6 +188,10 @@ namespace Protocol;
 [JsonSerializable(typeof(UserEquipmentsReply))]
 [JsonSerializable(typeof(GetUserProfileMessage))]
 [JsonSerializable(typeof(RequestDungeonRewardReply))]
+[JsonSerializable(typeof(HeartBeatReply))]
+[JsonSerializable(typeof(JoinChannelReply))]
+[JsonSerializable(typeof(ChatEquipOptions))]
+[JsonSerializable(typeof(HeroReviewReply))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

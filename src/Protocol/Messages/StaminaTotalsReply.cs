@@ -6,7 +6,7 @@ namespace Protocol;
 /// The part a reply shares when it may carry the energy and key totals with the seconds to their next refill: the
 /// error first, the totals next (each written only when set), then the reply's own keys.
 /// </summary>
-public abstract record StaminaTotalsReply
+public abstract record StaminaTotalsReply : IReply
 {
     /// <summary>The order of the shared keys; a reply's own keys keep the default order 0 and follow them.</summary>
     protected const int ErrorOrder = -3;

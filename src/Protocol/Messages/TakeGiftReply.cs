@@ -8,7 +8,7 @@ namespace Protocol;
 /// the stamina a level-up refilled), a hero its unique id, a piece its list keys, a hidden shop its stay. The
 /// declared order keeps each kind's own order.
 /// </summary>
-public sealed record TakeGiftReply : IEquipOptions
+public sealed record TakeGiftReply : IEquipOptions, IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; init; }

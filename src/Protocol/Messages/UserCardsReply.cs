@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>One page of a player's heroes and whether it is the last.</summary>
-public sealed record UserCardsReply
+public sealed record UserCardsReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>One page of a player's equipment and whether it is the last.</summary>
-public sealed record UserEquipmentsReply
+public sealed record UserEquipmentsReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; init; }

@@ -8,7 +8,7 @@ namespace Protocol;
 /// event's kind writes of its state. Each kind writes its own few keys; their order here is the order every kind
 /// writes them in, for its details and for its actions alike.
 /// </summary>
-public sealed record UserEventReply
+public sealed record UserEventReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -8,7 +8,7 @@ namespace Protocol;
 /// saved settings. A refill timer travels only while a refill is under way; a missing value reads as 0 (or empty),
 /// which is why the values are settable: the reader leaves a missing one at its default.
 /// </summary>
-public sealed record UserMainReply
+public sealed record UserMainReply : IReply
 {
     public const string StatusKey = "status";
 

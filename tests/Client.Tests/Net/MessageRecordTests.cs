@@ -176,6 +176,13 @@ public class MessageRecordTests
         new UserEquipmentsReply { Equipments = [new EquipListEntry { Uid = 1L << 35, Wearer = 1L << 34, Upgrade = 3, Index = 50223, MainType = 1, MainValue = 30, SubType1 = 2, SubValue1 = 4 }], Eof = true },
         new LevelupRewardReply { Items = [new LevelGiftEntry { Level = 6, GiftType = 6, Items = [new LevelGiftItemEntry(1001, 1L << 33, 1L << 34)], HeroUid = 1L << 35, HeroIndex = 10074, EquipUid = 9, EquipIndex = 50113, MainType = 1, MainValue = 2 }] },
         new TakeGiftReply { Status = 0, Kind = 3, Index = 50223, EquipUid = 1L << 33, Wearer = 0, Level = 2, EquipIndex = 50223, MainType = 1, MainValue = 30, SubType1 = 7, SubValue1 = 15, SecondsLeft = 1L << 33, Count = 1, Total = 5 },
+        new HeartBeatReply { Error = 0, Time = 1L << 33 },
+        new JoinChannelReply { Error = 0, Channel = 3 },
+        new HeroReviewReply
+        {
+            Error = 0, Average = 4.25, Closed = false, Id = 1L << 33, WriteTime = "2026-12-28 08:00", LikeCount = 2, Deleted = true,
+            List = [new HeroReviewEntry { Id = 1L << 34, User = 1L << 35, Nick = "리뷰 Reviewer", Level = 3, Text = "a%20b", LikeCount = 1, Liked = true, WriteTime = "w", Best = false }],
+        },
     ];
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];

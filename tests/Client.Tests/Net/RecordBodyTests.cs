@@ -342,6 +342,27 @@ public class RecordBodyTests
         ["profile request"] = (new GetUserProfileMessage(4_294_967_298, 1), """{"ui":4294967298,"gno":1}"""),
         ["error only"] = (new ErrorReply(90_004), """{"error":90004}"""),
         ["plain success"] = (new ErrorReply(0), """{"error":0}"""),
+        ["heartbeat"] = (new HeartBeatReply { Time = 1_798_000_000 }, """{"error":0,"time":1798000000}"""),
+        ["chat joined"] = (new JoinChannelReply { Channel = 3 }, """{"error":0,"channel_no":3}"""),
+        ["chat channel full"] = (new JoinChannelReply { Error = JoinChannelMessage.ChannelFull }, """{"error":301}"""),
+        ["broadcast piece's options"] = (
+            new ChatEquipOptions { MainType = 1, MainValue = 50, SubType1 = 2, SubValue1 = 7, SubType2 = 3, SubValue2 = 8, SubType3 = 4, SubValue3 = 9 },
+            """{"mot":1,"mov":50,"sot":2,"sov":7,"sot2":3,"sov2":8,"sot3":4,"sov3":9}"""),
+        ["broadcast piece with its main option only"] = (new ChatEquipOptions { MainType = 1, MainValue = 50 }, """{"mot":1,"mov":50}"""),
+        ["best reviews"] = (
+            new HeroReviewReply
+            {
+                Average = 4.5,
+                List = [new HeroReviewEntry { Id = 7, User = 4_294_967_298, Nick = "Lumen", Level = 12, Text = "good%20hero", LikeCount = 3, Liked = false, WriteTime = "2026-12-28 08:00", Best = true }],
+            },
+            """{"error":0,"as":4.5,"tl":[{"id":7,"ui":4294967298,"un":"Lumen","ul":12,"tx":"good%20hero","rc":3,"ar":false,"wt":"2026-12-28 08:00","b":true}]}"""),
+        ["review page"] = (
+            new HeroReviewReply { Average = 4, List = [new HeroReviewEntry { Id = 8, User = 9, Nick = "", Level = 1, Text = "", LikeCount = 0, Liked = true, WriteTime = "" }], Closed = true },
+            """{"error":0,"as":4,"tl":[{"id":8,"ui":9,"un":"","ul":1,"tx":"","rc":0,"ar":true,"wt":""}],"cl":true}"""),
+        ["review written"] = (new HeroReviewReply { Average = 3.67, Id = 9, WriteTime = "2026-12-28 08:00" }, """{"error":0,"as":3.67,"id":9,"wt":"2026-12-28 08:00"}"""),
+        ["review liked"] = (new HeroReviewReply { LikeCount = 4 }, """{"error":0,"rc":4}"""),
+        ["review deleted"] = (new HeroReviewReply { Average = 0, Deleted = true }, """{"error":0,"as":0,"dr":true}"""),
+        ["review refused"] = (new HeroReviewReply { Error = 4 }, """{"error":4}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];
@@ -394,6 +415,12 @@ public class RecordBodyTests
     [InlineData("a profile's user index as text", nameof(GetUserProfileMessage), """{"ui":"5","gno":1}""")]
     [InlineData("an error code as text", nameof(ErrorReply), """{"error":"90004"}""")]
     [InlineData("an error code missing", nameof(ErrorReply), """{"status":0}""")]
+    [InlineData("a server clock as a fraction", nameof(HeartBeatReply), """{"error":0,"time":1.5}""")]
+    [InlineData("a channel as text", nameof(JoinChannelReply), """{"error":0,"channel_no":"3"}""")]
+    [InlineData("a worn piece's uid as text", nameof(GetUserDetailCardInfoReply), """{"error":0,"cl":1,"e":[{"eu":"1"}]}""")]
+    [InlineData("a review's liked flag as a number", nameof(HeroReviewReply), """{"error":0,"tl":[{"id":1,"ar":1}]}""")]
+    [InlineData("a review id as text", nameof(HeroReviewReply), """{"error":0,"id":"9"}""")]
+    [InlineData("the review list as an object", nameof(HeroReviewReply), """{"error":0,"tl":{"id":1}}""")]
     public void A_body_that_breaks_its_declaration_is_refused(string how, string record, string json)
     {
         JsonTypeInfo info = MessageJson.Default.GetTypeInfo(typeof(MessageJson).Assembly.GetType("Protocol." + record)!)!;

@@ -56,11 +56,14 @@ public class ChatMessageTests
         Assert.Equal(3, line.event_value);
     }
 
-    [Fact]
-    public void An_equipment_broadcast_whose_text_is_no_object_shows_no_piece()
+    [Theory]
+    [InlineData("\"not options\"")]
+    [InlineData("""{"mot":"1","mov":50}""")]
+    [InlineData("""{"mot":1,"sov":2.5}""")]
+    public void An_equipment_broadcast_whose_text_is_no_options_object_shows_no_piece(string message)
     {
         using var state = new StateFixture();
-        JsonObject body = new() { ["event"] = 4, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = "not options" };
+        JsonObject body = new() { ["event"] = 4, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = JsonNode.Parse(message) };
 
         Assert.Null(new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo.sEquip);
     }

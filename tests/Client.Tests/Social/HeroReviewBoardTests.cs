@@ -135,6 +135,29 @@ public sealed class HeroReviewBoardTests : IDisposable
         Assert.Equal(0, board.InFlight);
     }
 
+    // A reply with a value out of its form is no success read as zeros: the board takes none of its rows.
+    [Theory]
+    [InlineData("error", "0")]
+    [InlineData("ar", "1")]
+    [InlineData("id", "\"90\"")]
+    [InlineData("b", "1")]
+    public void A_best_reply_with_a_value_out_of_its_form_shows_none_of_its_rows(string key, string value)
+    {
+        _answers[HeroReviewKeys.BestScript] = () =>
+        {
+            JsonObject reply = Reply(0, ("as", 4.5), ("tl", List(Review(90, 7, best: true), Review(95, Me))));
+            JsonObject target = key == "error" ? reply : reply["tl"]![0]!.AsObject();
+            target[key] = JsonNode.Parse(key == "error" ? "\"" + value + "\"" : value);
+            return reply;
+        };
+
+        HeroBookReview board = OpenBoard(HeroA);
+
+        Assert.Null(board.MyReview);
+        Assert.DoesNotContain(board.Rows, r => r.Info.isBest);
+        Assert.Equal([90L, 80, 70], board.Rows.Select(r => r.Info.id));
+    }
+
     // What a label draws, its markup read: the text as the player typed it.
     private static string Shown(UILabel label) => UIMarkup.Strip(label.Text).Replace("\u200B", string.Empty, StringComparison.Ordinal);
 

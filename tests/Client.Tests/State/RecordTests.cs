@@ -153,7 +153,7 @@ public sealed class RecordTests : IDisposable
     public void A_hidden_shop_offer_reads_its_goods_by_kind(int kind, int index, int count, bool isEquip)
     {
         var offer = new Server_HiddenShop_Item();
-        offer.CreateItem(new JsonObject { ["pt"] = 1002, ["pv"] = 50, ["it"] = kind, ["ii"] = kind == 2 ? 0 : index, ["iq"] = 3, ["ei"] = 2, ["eu"] = 44, ["b"] = 1 });
+        offer.CreateItem(new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 50, Kind = kind, ItemIndex = kind == 2 ? null : index, ItemCount = 3, EquipIndex = 2, Bought = true });
 
         Assert.Equal((1002, 50, true), (offer.price_type, offer.price_value, offer.is_bought));
         Assert.Equal((index, count), (offer.item_index, offer.item_count));

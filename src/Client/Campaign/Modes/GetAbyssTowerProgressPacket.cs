@@ -4,7 +4,7 @@ namespace Client.Campaign.Modes;
 /// The abyss tower's season and floors. An error while the game is still loading restarts the application, as it
 /// cannot go on without them; asked from the lobby (the hub, the season's turn) it only shows its dialog.
 /// </summary>
-public sealed class GetAbyssTowerProgressPacket : Packet
+public sealed class GetAbyssTowerProgressPacket : LoadingReplyPacket
 {
     public GetAbyssTowerProgressPacket()
         : base(GetAbyssTowerProgressMessage.Request, GetAbyssTowerProgressMessage.Reply)
@@ -14,14 +14,11 @@ public sealed class GetAbyssTowerProgressPacket : Packet
     public GetAbyssTowerProgressPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetAbyssTowerProgressReply, RestartWhen(IsLoading())) is not { } reply)
         {
-            ShowErrorMessage(IsLoading() ? GameManager.Instance.ResetApp : null);
             return;
         }
 
-        GetAbyssTowerProgressReply reply = ReadMessage(MessageJson.Default.GetAbyssTowerProgressReply) ?? new GetAbyssTowerProgressReply();
         S_AbyssTowerInfo info = UserInfo.Instance.ATInfo;
         info.FirstClearList.Clear();
         info.Season = reply.Season;

@@ -3,7 +3,7 @@ using Data.Dungeons;
 namespace Client.Campaign.Modes;
 
 /// <summary>Today's daily dungeon; the reply stores the element and starts the countdown to its next change.</summary>
-public sealed class GetDailyDungeonStatusPacket : Packet
+public sealed class GetDailyDungeonStatusPacket : LoadingReplyPacket
 {
     public GetDailyDungeonStatusPacket()
         : base(GetDailyDungeonStatusMessage.Request, GetDailyDungeonStatusMessage.Reply)
@@ -14,14 +14,11 @@ public sealed class GetDailyDungeonStatusPacket : Packet
     public GetDailyDungeonStatusPacket(Packet recv, bool isLoading)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetDailyDungeonStatusReply, RestartWhen(isLoading)) is not { } reply)
         {
-            ShowErrorMessage(isLoading ? GameManager.Instance.ResetApp : null);
             return;
         }
 
-        GetDailyDungeonStatusReply reply = ReadMessage(MessageJson.Default.GetDailyDungeonStatusReply) ?? new GetDailyDungeonStatusReply();
         TempValue.TodayDailyType = (DailyDungeonType)reply.TodayType;
         TimeManager.Instance.StartTimer(TimerType.DAILYDUNGEON_CHANGE, 0, reply.EndsIn);
     }

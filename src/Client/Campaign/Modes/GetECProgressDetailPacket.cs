@@ -3,7 +3,7 @@ using Data.Conquest;
 namespace Client.Campaign.Modes;
 
 /// <summary>The empire conquest's season, cleared and open stages; a new season shows the stories and the boss notice again.</summary>
-public sealed class GetECProgressDetailPacket : Packet
+public sealed class GetECProgressDetailPacket : LoadingReplyPacket
 {
     public GetECProgressDetailPacket()
         : base(GetECProgressDetailMessage.Request, GetECProgressDetailMessage.Reply)
@@ -13,14 +13,11 @@ public sealed class GetECProgressDetailPacket : Packet
     public GetECProgressDetailPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetECProgressDetailReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        GetECProgressDetailReply reply = ReadMessage(MessageJson.Default.GetECProgressDetailReply) ?? new GetECProgressDetailReply();
         S_ECInfo info = UserInfo.Instance.ECInfo;
         info.SetCount++;
         ulong oldClear = info.ClearBit;

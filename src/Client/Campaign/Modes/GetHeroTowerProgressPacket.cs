@@ -1,7 +1,7 @@
 namespace Client.Campaign.Modes;
 
 /// <summary>The hero tower's day, floor and the heroes' remaining hit points.</summary>
-public sealed class GetHeroTowerProgressPacket : Packet
+public sealed class GetHeroTowerProgressPacket : LoadingReplyPacket
 {
     public GetHeroTowerProgressPacket()
         : base(GetHeroTowerProgressMessage.Request, GetHeroTowerProgressMessage.Reply)
@@ -11,14 +11,11 @@ public sealed class GetHeroTowerProgressPacket : Packet
     public GetHeroTowerProgressPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetHeroTowerProgressReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        GetHeroTowerProgressReply reply = ReadMessage(MessageJson.Default.GetHeroTowerProgressReply) ?? new GetHeroTowerProgressReply();
         S_HeroTowerInfo info = UserInfo.Instance.HTInfo;
         info.Day = reply.Day;
         info.Floor = reply.Floor;

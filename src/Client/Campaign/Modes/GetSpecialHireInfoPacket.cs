@@ -1,7 +1,7 @@
 namespace Client.Campaign.Modes;
 
 /// <summary>The special-hire event's details: its state, heroes and schedule, each with its countdown.</summary>
-public sealed class GetSpecialHireInfoPacket : Packet
+public sealed class GetSpecialHireInfoPacket : LoadingReplyPacket
 {
     public GetSpecialHireInfoPacket()
         : base(GetSpecialHireInfoMessage.Request, GetSpecialHireInfoMessage.Reply)
@@ -11,17 +11,14 @@ public sealed class GetSpecialHireInfoPacket : Packet
     public GetSpecialHireInfoPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetSpecialHireInfoReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
         S_SpecialEmploymentInfo info = UserInfo.Instance.SEInfo;
         info.CurrEventInfo.HeroList.Clear();
         info.DetailList.Clear();
-        GetSpecialHireInfoReply reply = ReadMessage(MessageJson.Default.GetSpecialHireInfoReply) ?? new GetSpecialHireInfoReply();
         info.Status = reply.Status;
         if (info.Status is not (0 or 1))
         {

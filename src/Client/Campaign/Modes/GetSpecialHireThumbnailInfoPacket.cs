@@ -1,7 +1,7 @@
 namespace Client.Campaign.Modes;
 
 /// <summary>The short state of a hire offer (0 special hire, 1 heroic chance-up) that the shop's banner shows.</summary>
-public sealed class GetSpecialHireThumbnailInfoPacket : Packet
+public sealed class GetSpecialHireThumbnailInfoPacket : LoadingReplyPacket
 {
     public GetSpecialHireThumbnailInfoPacket(int type)
         : base(GetSpecialHireThumbnailInfoMessage.Request, GetSpecialHireThumbnailInfoMessage.Reply)
@@ -12,10 +12,8 @@ public sealed class GetSpecialHireThumbnailInfoPacket : Packet
     public GetSpecialHireThumbnailInfoPacket(Packet recv, int type)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetSpecialHireThumbnailInfoReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
@@ -30,7 +28,6 @@ public sealed class GetSpecialHireThumbnailInfoPacket : Packet
             return;
         }
 
-        GetSpecialHireThumbnailInfoReply reply = ReadMessage(MessageJson.Default.GetSpecialHireThumbnailInfoReply) ?? new GetSpecialHireThumbnailInfoReply();
         if (type == GetSpecialHireThumbnailInfoMessage.SpecialHire)
         {
             info.EmploymentCount = reply.HireCount ?? 0;

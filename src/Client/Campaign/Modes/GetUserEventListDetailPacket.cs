@@ -6,7 +6,7 @@ namespace Client.Campaign.Modes;
 /// The details of one running user event. <see cref="Status"/> 0 means details follow, built by the event's kind
 /// into <see cref="EventInfo"/>; 1 that the event is over.
 /// </summary>
-public sealed class GetUserEventListDetailPacket : Packet
+public sealed class GetUserEventListDetailPacket : LoadingReplyPacket
 {
     public GetUserEventListDetailPacket(S_EventListInfo.EventType type)
         : base(GetUserEventListDetailMessage.Request, GetUserEventListDetailMessage.Reply)
@@ -17,14 +17,11 @@ public sealed class GetUserEventListDetailPacket : Packet
     public GetUserEventListDetailPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.UserEventReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        UserEventReply reply = ReadMessage(MessageJson.Default.UserEventReply) ?? new UserEventReply();
         Status = reply.Status;
         Type = (S_EventListInfo.EventType)reply.EventType;
         if (Status != GetUserEventListDetailMessage.Available)

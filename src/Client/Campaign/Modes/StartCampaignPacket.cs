@@ -8,7 +8,7 @@ namespace Client.Campaign.Modes;
 /// The start of a campaign chapter, or a reroll of its road: the reply spends the energy, names the run and gives
 /// the road's events in the server's order. A refused start shows the server's error.
 /// </summary>
-public sealed class StartCampaignPacket : Packet
+public sealed class StartCampaignPacket : LoadingReplyPacket
 {
     public StartCampaignPacket(int campaign_index, int deck_num, bool change_path)
         : base(StartCampaignMessage.Request, StartCampaignMessage.Reply)
@@ -21,10 +21,8 @@ public sealed class StartCampaignPacket : Packet
     {
         CampaignIndex = campaign_index;
         IsChangePath = isChangePath;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.StartCampaignReply, CloseAction(isChangePath)) is not { } reply)
         {
-            ShowErrorMessage(CloseAction(isChangePath));
             return;
         }
 
@@ -36,7 +34,7 @@ public sealed class StartCampaignPacket : Packet
         }
 
         BattleStartReply.Apply(this);
-        EventList = RoadReader.Events(ReadMessage(MessageJson.Default.StartCampaignReply)?.Road);
+        EventList = RoadReader.Events(reply.Road);
     }
 
     public int CampaignIndex { get; }

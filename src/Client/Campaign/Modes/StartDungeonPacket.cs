@@ -5,7 +5,7 @@ using Data.Dungeons;
 namespace Client.Campaign.Modes;
 
 /// <summary>The start of a dungeon stage; <see cref="Status"/> 1 means the day's daily dungeon changed meanwhile.</summary>
-public sealed class StartDungeonPacket : Packet
+public sealed class StartDungeonPacket : LoadingReplyPacket
 {
     public StartDungeonPacket(int index, int type, int sub_type, int deck_num)
         : base(StartDungeonMessage.Request, StartDungeonMessage.Reply)
@@ -18,14 +18,12 @@ public sealed class StartDungeonPacket : Packet
     {
         DungeonType = dungeonType;
         SubType = sub_type;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.StartDungeonReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        Status = ReadMessage(MessageJson.Default.StartDungeonReply)?.Status ?? -1;
+        Status = reply.Status;
         if (Status == StartDungeonMessage.StatusEntered)
         {
             GameAnalytics.traceEvent(

@@ -1,33 +1,28 @@
-using System.Text.Json.Nodes;
-
 namespace Client.EmpireConquest.Messages;
 
 /// <summary>One hero of another player in detail, and the record a support hero is shown with.</summary>
 public sealed class GetUserDetailCardInfoPacket : LoadingReplyPacket
 {
-    /// <summary>Pieces of another player's hero are read with the detail kind.</summary>
-    public const int DetailEquipKind = 4;
-
     public GetUserDetailCardInfoPacket(long owner, int gno, long cardUid)
         : base(GetUserDetailCardInfoMessage.Request, GetUserDetailCardInfoMessage.Reply) =>
         SetMessage(new GetUserDetailCardInfoMessage(owner, gno, cardUid), MessageJson.Default.GetUserDetailCardInfoMessage);
 
     public GetUserDetailCardInfoPacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.GetUserDetailCardInfoReply) is not { } reply)
         {
             return;
         }
 
-        GetUserDetailCardInfoReply reply = ReadMessage(MessageJson.Default.GetUserDetailCardInfoReply) ?? new GetUserDetailCardInfoReply();
         DetailInfo.card_level = reply.Level;
         DetailInfo.break_limit_level = reply.BreakLimit;
         DetailInfo.skill_level = [reply.Skill1, reply.Skill2, reply.Skill3];
-        foreach (JsonObject piece in reply.Equipments.OfType<JsonObject>())
+        // The support hero wears the pieces here, not on the other player's hero the wearer names.
+        foreach (EquipListEntry piece in reply.Equipments)
         {
-            var equip = new S_EquipInfo();
-            equip.CreateEquip(piece, DetailEquipKind);
+            S_EquipInfo equip = S_EquipInfo.Of(piece);
+            equip.equipCard = 0;
             DetailInfo.equipList.Add(equip);
         }
     }

@@ -1,7 +1,7 @@
 namespace Client.Heroes.Messages;
 
 /// <summary>One page of a player's heroes; the reply files them by list kind and says whether the page was the last.</summary>
-public sealed class GetCardListPacket : Packet, IPagedReply
+public sealed class GetCardListPacket : LoadingReplyPacket, IPagedReply
 {
     public GetCardListPacket(long userIndex, int gno, bool isArchive, int page)
         : base(UserCardsMessage.Request, UserCardsMessage.Reply)
@@ -12,14 +12,11 @@ public sealed class GetCardListPacket : Packet, IPagedReply
     public GetCardListPacket(Packet received, CardListKind kind, bool isLoading)
         : base(received)
     {
-        ErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (ErrorCode != 0)
+        if (ReadReply(MessageJson.Default.UserCardsReply, isLoading ? GameRestart : null) is not { } reply)
         {
-            ShowErrorMessage(isLoading ? GameRestart : null);
             return;
         }
 
-        UserCardsReply reply = ReadMessage(MessageJson.Default.UserCardsReply) ?? new UserCardsReply();
         foreach (UserCardInfo card in ReplyFragments.ReadCards(reply.Cards))
         {
             File(card, kind);
@@ -39,8 +36,6 @@ public sealed class GetCardListPacket : Packet, IPagedReply
     public bool HasEOF { get; }
 
     public int Count { get; }
-
-    public bool IsError => ErrorCode != 0;
 
     private static void GameRestart(bool _) => GameManager.Instance.ResetApp(true);
 

@@ -3,7 +3,7 @@ using Data.Items;
 namespace Client.Heroes.Messages;
 
 /// <summary>One page of a player's equipment; the reply files each piece with the player or the visited player.</summary>
-public sealed class GetEquipListPacket : Packet, IPagedReply
+public sealed class GetEquipListPacket : LoadingReplyPacket, IPagedReply
 {
     public GetEquipListPacket(long userIndex, int gno, int type, int page)
         : base(UserEquipmentsMessage.Request, UserEquipmentsMessage.Reply)
@@ -14,17 +14,14 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
     public GetEquipListPacket(Packet received, bool isMyTeam, bool isLoading)
         : base(received)
     {
-        ErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (ErrorCode != 0)
+        if (ReadReply(MessageJson.Default.UserEquipmentsReply, isLoading ? static _ => GameManager.Instance.ResetApp(true) : null) is not { } reply)
         {
-            ShowErrorMessage(isLoading ? static _ => GameManager.Instance.ResetApp(true) : null);
             return;
         }
 
-        UserEquipmentsReply reply = ReadMessage(MessageJson.Default.UserEquipmentsReply) ?? new UserEquipmentsReply();
         foreach (EquipListEntry entry in reply.Equipments)
         {
-            S_EquipInfo equip = Piece(entry);
+            S_EquipInfo equip = S_EquipInfo.Of(entry);
             if (EquipTable.GetEquipInfo(equip.EquipIndex) is null)
             {
                 continue;
@@ -55,13 +52,4 @@ public sealed class GetEquipListPacket : Packet, IPagedReply
     public bool HasEOF { get; }
 
     public int Count { get; }
-
-    public bool IsError => ErrorCode != 0;
-
-    private static S_EquipInfo Piece(EquipListEntry entry)
-    {
-        var piece = new S_EquipInfo { uid = entry.Uid, equipCard = entry.Wearer, upgrade_count = entry.Upgrade, EquipIndex = entry.Index };
-        piece.SetOptions(entry);
-        return piece;
-    }
 }

@@ -1,10 +1,9 @@
-using System.Text.Json.Nodes;
 using Client.Social.Mail;
 
 namespace Client.Main.Messages;
 
 /// <summary>The mailbox's gifts: a reply without error rebuilds both mail lists; a refused request shows the server's error and keeps them.</summary>
-public sealed class GetGiftBoxPacket : Packet
+public sealed class GetGiftBoxPacket : LoadingReplyPacket
 {
     public GetGiftBoxPacket()
         : base(GetGiftBoxMessage.Request, GetGiftBoxMessage.Reply)
@@ -14,10 +13,8 @@ public sealed class GetGiftBoxPacket : Packet
     public GetGiftBoxPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetGiftBoxReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
@@ -25,7 +22,7 @@ public sealed class GetGiftBoxPacket : Packet
         user.GiftList.Clear();
         user.GiftFPList.Clear();
         DateTime now = Utility.GetTime();
-        foreach (GiftEntry gift in (ReadMessage(MessageJson.Default.GetGiftBoxReply) ?? new GetGiftBoxReply()).Gifts)
+        foreach (GiftEntry gift in reply.Gifts)
         {
             S_GiftInfo mail = MailRecords.Read(gift, now);
             (MailRecords.IsFriendship(mail) ? user.GiftFPList : user.GiftList).Insert(0, mail);

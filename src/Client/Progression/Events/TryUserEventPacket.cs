@@ -8,7 +8,7 @@ namespace Client.Progression.Events;
 /// One action on a running event. The reply updates the page's record in place by the event's kind; status 1 means
 /// the event is over, and it leaves the screen and the list at once.
 /// </summary>
-public sealed class TryUserEventPacket : Packet
+public sealed class TryUserEventPacket : LoadingReplyPacket
 {
     public const int SheetCounterMessage = 118028;
 
@@ -21,14 +21,11 @@ public sealed class TryUserEventPacket : Packet
     public TryUserEventPacket(Packet recv, EventType type, int action, S_EventInfo? info)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.UserEventReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        UserEventReply reply = ReadMessage(MessageJson.Default.UserEventReply) ?? new UserEventReply();
         Status = reply.Status;
         if (Status == TryUserEventMessage.Ended)
         {

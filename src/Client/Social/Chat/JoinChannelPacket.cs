@@ -1,7 +1,7 @@
 namespace Client.Social.Chat;
 
 /// <summary>The chat join (1002) and its result (1003): the channel joined when the error is 0.</summary>
-public sealed class JoinChannelPacket : Packet
+public sealed class JoinChannelPacket : LoadingReplyPacket
 {
     public JoinChannelPacket(long userIndex, int gameDB, string nick, int coloGrade, int channel, string sessionId)
         : base(JoinChannelMessage.Request, JoinChannelMessage.Reply)
@@ -13,11 +13,8 @@ public sealed class JoinChannelPacket : Packet
     public JoinChannelPacket(Packet recv)
         : base(recv)
     {
-        ErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (ErrorCode == 0)
-        {
-            ChannelNum = GetValueToInt(JoinChannelMessage.ChannelKey);
-        }
+        // The chat flow answers a refused join itself (another channel, or the notice), so no dialog shows here.
+        ChannelNum = ReadReply(MessageJson.Default.JoinChannelReply, showError: false)?.Channel ?? 0;
     }
 
     public int ChannelNum { get; }

@@ -53,7 +53,7 @@ public sealed class SendEventPacket : Packet
                 break;
             case S_ChatInfo.EventType.eGetEquip:
             case S_ChatInfo.EventType.eUpgradeEquip:
-                info.sEquip = push.Message is JsonObject options ? ShownEquip((int)info.eventIndex, options, type == S_ChatInfo.EventType.eUpgradeEquip) : null;
+                info.sEquip = Options(push.Message) is { } options ? ShownEquip((int)info.eventIndex, options, type == S_ChatInfo.EventType.eUpgradeEquip) : null;
                 break;
         }
 
@@ -84,17 +84,14 @@ public sealed class SendEventPacket : Packet
         return hero;
     }
 
-    private static S_EquipInfo ShownEquip(int equipIndex, JsonObject options, bool upgraded)
+    // The options object an equipment broadcast carries in "msg"; none for a text or an object its record refuses.
+    private static ChatEquipOptions? Options(JsonNode? message) =>
+        message is JsonObject options && MessageBody.TryRead(options, MessageJson.Default.ChatEquipOptions, out ChatEquipOptions? read) ? read : null;
+
+    private static S_EquipInfo ShownEquip(int equipIndex, ChatEquipOptions options, bool upgraded)
     {
         var piece = new S_EquipInfo { uid = 1, EquipIndex = equipIndex, upgrade_count = upgraded ? ShownUpgrade : 0 };
-        piece.mainOptionIndex = JsonFields.Int(options, ChatEventMessage.MainOptionTypeKey);
-        piece.mainOptionValue = JsonFields.Int(options, ChatEventMessage.MainOptionValueKey);
-        for (int k = 0; k < S_EquipInfo.SubOptionCount; k++)
-        {
-            piece.subOptionIndex[k] = JsonFields.Int(options, EquipKeys.SubTypes[k]);
-            piece.subOptionValue[k] = JsonFields.Int(options, EquipKeys.SubValues[k]);
-        }
-
+        piece.SetOptions(options);
         return piece;
     }
 }

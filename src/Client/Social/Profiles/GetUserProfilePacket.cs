@@ -1,9 +1,7 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Social.Profiles;
 
 /// <summary>Another player's profile card; an error shows the server's dialog and leaves <see cref="UserProfile"/> empty.</summary>
-public sealed class GetUserProfilePacket : Packet
+public sealed class GetUserProfilePacket : LoadingReplyPacket
 {
     public GetUserProfilePacket(long userIndex, int gno)
         : base(GetUserProfileMessage.Request, GetUserProfileMessage.Reply)
@@ -14,14 +12,11 @@ public sealed class GetUserProfilePacket : Packet
     public GetUserProfilePacket(Packet received)
         : base(received)
     {
-        ErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (ErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetUserProfileReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        GetUserProfileReply reply = ReadMessage(MessageJson.Default.GetUserProfileReply) ?? new GetUserProfileReply();
         var profile = new S_UserProfile { Nick = reply.Nick, Level = reply.Level, RCI = reply.Representative, VipLevel = reply.VipLevel };
         foreach ((int region, int grade) in reply.Grades)
         {

@@ -1,6 +1,5 @@
 using System.Collections;
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using System.Text;
 using Data.Heroes;
 using Data.Text;
 using Platform.Http;
@@ -41,7 +40,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
     private HeroBookReviewItem? mLastItem;
     private bool mIsRecvBest;
     private bool mIsSendResult;
-    private JsonObject? mResultData;
+    private HeroReviewReply? mResultData;
     private int mInFlight;
 
     // Counts the heroes shown, so a reply for the hero before is known for what it is.
@@ -200,7 +199,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
             row.SetItem(info);
         }
 
-        goMore?.SetActive(!Flag(data, HeroReviewKeys.Closed));
+        goMore?.SetActive(data.Closed != true);
         EndFill(keepPosition: !first, markEmpty: true);
     }
 
@@ -215,7 +214,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
 
         ShowPoint(data);
         UserInfo user = UserInfo.Instance;
-        long id = BodyValues.GetLong(data, HeroReviewKeys.Id);
+        long id = data.Id ?? 0;
         S_ReviewInfo? before = mMyReview?.Info;
         var info = new S_ReviewInfo
         {
@@ -223,7 +222,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
             user_index = user.UserIndex,
             name = user.NickName,
             level = user.Level,
-            write_time = BodyValues.GetString(data, HeroReviewKeys.WriteTime),
+            write_time = data.WriteTime ?? "",
             isMe = true,
             contents = text,
 
@@ -247,7 +246,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
         yield return Request_CR(ReviewSendType.LIKE, id);
         if (mIsSendResult && showing == mShowing && row.Info.id == id && mResultData is { } data)
         {
-            row.Info.likeCount = (int)BodyValues.GetLong(data, HeroReviewKeys.LikeCount);
+            row.Info.likeCount = data.LikeCount ?? 0;
             row.Info.isliked = true;
             row.SetItem(row.Info);
         }
@@ -258,7 +257,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
         int showing = mShowing;
         long id = row.Info.id;
         yield return Request_CR(ReviewSendType.DELETE, id);
-        if (!mIsSendResult || showing != mShowing || row.Info.id != id || mResultData is not { } data || !Flag(data, HeroReviewKeys.Deleted))
+        if (!mIsSendResult || showing != mShowing || row.Info.id != id || mResultData is not { } data || data.Deleted != true)
         {
             yield break;
         }
@@ -306,7 +305,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
         (mIsSendResult, mResultData) = Outcome(type, request);
     }
 
-    private static (bool Ok, JsonObject? Data) Outcome(ReviewSendType type, HttpOperation request)
+    private static (bool Ok, HeroReviewReply? Data) Outcome(ReviewSendType type, HttpOperation request)
     {
         if (!request.IsDone)
         {
@@ -327,15 +326,15 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
 
         string text = result.Text.Trim();
         LogManager.Log(LogType.Log, "[Recv] {0} : {1} | ({3})\n{2}", (int)HeroReviewKeys.ReplyNumber(type), HeroReviewKeys.ReplyNumber(type), text, Engine.Current?.Time.RealtimeSinceStartup ?? 0d);
-        if (Parse(text) is not { } data)
+        if (!MessageBody.TryRead(Encoding.UTF8.GetBytes(text), MessageJson.Default.HeroReviewReply, out HeroReviewReply? data, out string refused))
         {
+            LogManager.Log(LogType.Error, "[LoadReviews_CR] The review reply does not fit its record : {0}", refused);
             return (false, null);
         }
 
-        int error = (int)BodyValues.GetLong(data, HeroReviewKeys.Error);
-        if (error != 0)
+        if (data.Error != 0)
         {
-            NetErrorMessage.Error(HeroReviewKeys.ReplyNumber(type), error, null);
+            NetErrorMessage.Error(HeroReviewKeys.ReplyNumber(type), data.Error, null);
             return (false, data);
         }
 
@@ -358,44 +357,27 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
         };
     }
 
-    private static JsonObject? Parse(string text)
-    {
-        try
-        {
-            return JsonNode.Parse(text) as JsonObject;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
     /// <summary>The reviews of a reply's list, their texts unescaped; the player's own marked as such.</summary>
-    internal static IEnumerable<S_ReviewInfo> ReadList(JsonObject data, bool best)
+    internal static IEnumerable<S_ReviewInfo> ReadList(HeroReviewReply data, bool best)
     {
         long me = UserInfo.Instance.UserIndex;
-        foreach (JsonObject item in (data[HeroReviewKeys.List] as JsonArray)?.OfType<JsonObject>() ?? [])
+        foreach (HeroReviewEntry item in data.List ?? [])
         {
-            long writer = BodyValues.GetLong(item, HeroReviewKeys.User);
             yield return new S_ReviewInfo
             {
-                id = BodyValues.GetLong(item, HeroReviewKeys.Id),
-                user_index = writer,
-                name = BodyValues.GetString(item, HeroReviewKeys.Nick),
-                level = (int)BodyValues.GetLong(item, HeroReviewKeys.Level),
-                contents = Unescape(BodyValues.GetString(item, HeroReviewKeys.Text)),
-                likeCount = (int)BodyValues.GetLong(item, HeroReviewKeys.LikeCount),
-                isliked = Flag(item, HeroReviewKeys.Liked),
-                write_time = BodyValues.GetString(item, HeroReviewKeys.WriteTime),
-                isBest = best && Flag(item, HeroReviewKeys.Best),
-                isMe = writer == me,
+                id = item.Id,
+                user_index = item.User,
+                name = item.Nick,
+                level = item.Level,
+                contents = Unescape(item.Text),
+                likeCount = item.LikeCount,
+                isliked = item.Liked,
+                write_time = item.WriteTime,
+                isBest = best && item.Best == true,
+                isMe = item.User == me,
             };
         }
     }
-
-    /// <summary>A reply's true/false value; a missing or other value reads as false.</summary>
-    internal static bool Flag(JsonObject data, string key) =>
-        data[key] is JsonValue value && ((value.TryGetValue(out bool b) && b) || (value.TryGetValue(out long n) && n != 0));
 
     private static string Unescape(string text)
     {
@@ -409,11 +391,7 @@ public sealed partial class HeroBookReview : Component, IHeroReviewBoard
         }
     }
 
-    private void ShowPoint(JsonObject data)
-    {
-        double average = data[HeroReviewKeys.Average] is JsonValue value && value.TryGetValue(out double d) ? d : 0d;
-        lbPoint?.Text = average.ToString("F2", CultureInfo.InvariantCulture);
-    }
+    private void ShowPoint(HeroReviewReply data) => lbPoint?.Text = (data.Average ?? 0d).ToString("F2", CultureInfo.InvariantCulture);
 
     private HeroBookReviewItem TakeRow()
     {

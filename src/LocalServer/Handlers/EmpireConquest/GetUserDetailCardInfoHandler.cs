@@ -38,7 +38,7 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
             Skill1 = hero.SkillLevels.First,
             Skill2 = hero.SkillLevels.Second,
             Skill3 = hero.SkillLevels.Third,
-            Equipments = [.. store.Equipment(asked.UserIndex).Where(e => e.WornBy == hero.UniqueId).Select(e => (JsonNode)EquipmentList.Record(e).ToJson())],
+            Equipments = [.. store.Equipment(asked.UserIndex).Where(e => e.WornBy == hero.UniqueId).Select(e => EquipListEntry.Of(EquipmentList.Record(e)))],
         }, MessageJson.Default.GetUserDetailCardInfoReply);
     }
 }

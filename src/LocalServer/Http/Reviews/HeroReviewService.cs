@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using LocalServer.Store;
 
 namespace LocalServer.Http.Reviews;
@@ -29,7 +29,7 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
     public string? Answer(string script, Func<string, string?> query)
     {
         ArgumentNullException.ThrowIfNull(query);
-        Func<Caller, Func<string, string?>, JsonObject>? handler = script switch
+        Func<Caller, Func<string, string?>, HeroReviewReply>? handler = script switch
         {
             HeroReviewKeys.BestScript => Best,
             HeroReviewKeys.LoadScript => Load,
@@ -46,7 +46,8 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
         // One request at a time: a like counted twice or two first reviews of one player cannot race past the checks.
         lock (_gate)
         {
-            return (TryCaller(query, out Caller? caller, out int refusal) ? handler(caller, query) : Error(refusal)).ToJsonString();
+            HeroReviewReply reply = TryCaller(query, out Caller? caller, out int refusal) ? handler(caller, query) : Error(refusal);
+            return JsonSerializer.Serialize(reply, MessageJson.Default.HeroReviewReply);
         }
     }
 
@@ -71,7 +72,7 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
         return true;
     }
 
-    private JsonObject Best(Caller caller, Func<string, string?> query)
+    private HeroReviewReply Best(Caller caller, Func<string, string?> query)
     {
         List<HeroReviewRow> best = [.. reviews.BestReviews(caller.Group, HeroReviewKeys.BestCount)];
         var bestIds = best.Select(r => r.Id).ToHashSet();
@@ -82,12 +83,10 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
             best.Add(own);
         }
 
-        JsonObject reply = Ok(caller.Group);
-        reply[HeroReviewKeys.List] = List(caller, best, r => bestIds.Contains(r.Id));
-        return reply;
+        return Ok(caller.Group) with { List = List(caller, best, r => bestIds.Contains(r.Id)) };
     }
 
-    private JsonObject Load(Caller caller, Func<string, string?> query)
+    private HeroReviewReply Load(Caller caller, Func<string, string?> query)
     {
         if (!long.TryParse(query(HeroReviewKeys.LastId), NumberStyles.None, CultureInfo.InvariantCulture, out long last))
         {
@@ -95,13 +94,10 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
         }
 
         IReadOnlyList<HeroReviewRow> page = reviews.Reviews(caller.Group, last, HeroReviewKeys.PageSize + 1);
-        JsonObject reply = Ok(caller.Group);
-        reply[HeroReviewKeys.List] = List(caller, page.Take(HeroReviewKeys.PageSize), null);
-        reply[HeroReviewKeys.Closed] = page.Count <= HeroReviewKeys.PageSize;
-        return reply;
+        return Ok(caller.Group) with { List = List(caller, page.Take(HeroReviewKeys.PageSize), null), Closed = page.Count <= HeroReviewKeys.PageSize };
     }
 
-    private JsonObject Write(Caller caller, Func<string, string?> query)
+    private HeroReviewReply Write(Caller caller, Func<string, string?> query)
     {
         string text = (query(HeroReviewKeys.Text) ?? string.Empty).Trim();
         if (text.Length == 0 || text.Length > HeroReviewKeys.MaxText
@@ -112,13 +108,10 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
 
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
         long id = reviews.SaveReview(caller.Group, caller.User, caller.Account.Nickname, caller.Account.Level, star, text, now);
-        JsonObject reply = Ok(caller.Group);
-        reply[HeroReviewKeys.Id] = id;
-        reply[HeroReviewKeys.WriteTime] = TimeText(now);
-        return reply;
+        return Ok(caller.Group) with { Id = id, WriteTime = TimeText(now) };
     }
 
-    private JsonObject Like(Caller caller, Func<string, string?> query)
+    private HeroReviewReply Like(Caller caller, Func<string, string?> query)
     {
         if (!TryReview(caller, query, out HeroReviewRow? review, out int refusal))
         {
@@ -135,12 +128,10 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
             return Error(AlreadyLiked);
         }
 
-        JsonObject reply = Ok(null);
-        reply[HeroReviewKeys.LikeCount] = reviews.FindReview(review.Id)!.Likes;
-        return reply;
+        return Ok(null) with { LikeCount = reviews.FindReview(review.Id)!.Likes };
     }
 
-    private JsonObject Delete(Caller caller, Func<string, string?> query)
+    private HeroReviewReply Delete(Caller caller, Func<string, string?> query)
     {
         if (!TryReview(caller, query, out HeroReviewRow? review, out int refusal))
         {
@@ -153,9 +144,7 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
         }
 
         reviews.DeleteReview(review.Id);
-        JsonObject reply = Ok(caller.Group);
-        reply[HeroReviewKeys.Deleted] = true;
-        return reply;
+        return Ok(caller.Group) with { Deleted = true };
     }
 
     // The named review, of the hero the request names.
@@ -179,47 +168,27 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
         return true;
     }
 
-    private JsonArray List(Caller caller, IEnumerable<HeroReviewRow> rows, Func<HeroReviewRow, bool>? isBest)
+    private HeroReviewEntry[] List(Caller caller, IEnumerable<HeroReviewRow> rows, Func<HeroReviewRow, bool>? isBest)
     {
         HeroReviewRow[] all = [.. rows];
         IReadOnlySet<long> liked = reviews.LikedBy(caller.User, all.Select(r => r.Id));
-        var list = new JsonArray();
-        foreach (HeroReviewRow row in all)
+        return [.. all.Select(row => new HeroReviewEntry
         {
-            var item = new JsonObject
-            {
-                [HeroReviewKeys.Id] = row.Id,
-                [HeroReviewKeys.User] = row.Writer,
-                [HeroReviewKeys.Nick] = row.Name,
-                [HeroReviewKeys.Level] = row.Level,
-                [HeroReviewKeys.Text] = Uri.EscapeDataString(row.Text),
-                [HeroReviewKeys.LikeCount] = row.Likes,
-                [HeroReviewKeys.Liked] = liked.Contains(row.Id),
-                [HeroReviewKeys.WriteTime] = TimeText(row.WrittenAt),
-            };
-            if (isBest is not null)
-            {
-                item[HeroReviewKeys.Best] = isBest(row);
-            }
-
-            list.Add(item);
-        }
-
-        return list;
+            Id = row.Id,
+            User = row.Writer,
+            Nick = row.Name,
+            Level = row.Level,
+            Text = Uri.EscapeDataString(row.Text),
+            LikeCount = row.Likes,
+            Liked = liked.Contains(row.Id),
+            WriteTime = TimeText(row.WrittenAt),
+            Best = isBest?.Invoke(row),
+        })];
     }
 
-    private JsonObject Ok(int? group)
-    {
-        JsonObject reply = Error(0);
-        if (group is int g)
-        {
-            reply[HeroReviewKeys.Average] = Math.Round(reviews.AverageStar(g), 2);
-        }
+    private HeroReviewReply Ok(int? group) => new() { Average = group is int g ? Math.Round(reviews.AverageStar(g), 2) : null };
 
-        return reply;
-    }
-
-    private static JsonObject Error(int code) => new() { [HeroReviewKeys.Error] = code };
+    private static HeroReviewReply Error(int code) => new() { Error = code };
 
     private static string TimeText(long seconds) =>
         DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);

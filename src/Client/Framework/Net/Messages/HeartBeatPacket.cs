@@ -13,14 +13,14 @@ public sealed class HeartBeatPacket : LoadingReplyPacket
     /// error restarts the application, as every other error of the sign-in chain does.
     /// </summary>
     public HeartBeatPacket(Packet recv, long sendTime, bool isLoading = false)
-        : base(recv, isLoading)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.HeartBeatReply, RestartWhen(isLoading)) is not { } reply)
         {
             return;
         }
 
         long roundTrip = TimeManager.RealTimeSinceStartUp - sendTime;
-        TimeManager.Instance.ServerTime = GetValueToLong(HeartBeatMessage.Time) + roundTrip;
+        TimeManager.Instance.ServerTime = reply.Time + roundTrip;
     }
 }

@@ -1,7 +1,7 @@
 namespace Client.Framework.Net.Messages;
 
 /// <summary>Asks the game server to start the sequence numbers again; the connection sends it by itself at the maximum.</summary>
-public sealed class ResetSequencePacket : Packet
+public sealed class ResetSequencePacket : LoadingReplyPacket
 {
     public ResetSequencePacket()
         : base(ResetSequenceMessage.Request, ResetSequenceMessage.Reply)
@@ -10,12 +10,7 @@ public sealed class ResetSequencePacket : Packet
 
     /// <summary>The reply; on success the connection renumbers what waits, on an error the server-error dialog shows.</summary>
     public ResetSequencePacket(Packet recv)
-        : base(recv)
+        : base(recv, isLoading: false)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error, true);
-        if (mErrorCode != 0)
-        {
-            ShowErrorMessage(null);
-        }
     }
 }

@@ -57,6 +57,15 @@ public sealed class S_EquipInfo
         ReadOptions(json);
     }
 
+    /// <summary>The piece an equipment list's entry names, with its wearer and options.</summary>
+    public static S_EquipInfo Of(EquipListEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        var piece = new S_EquipInfo { uid = entry.Uid, equipCard = entry.Wearer, upgrade_count = entry.Upgrade, EquipIndex = entry.Index };
+        piece.SetOptions(entry);
+        return piece;
+    }
+
     /// <summary>Takes the main and sub options a reply record wrote; an option it left out reads as 0.</summary>
     public void SetOptions(IEquipOptions options)
     {

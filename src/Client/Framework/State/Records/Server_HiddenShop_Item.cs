@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Framework.State.Records;
 
 /// <summary>One hidden-shop offer: its price, what it gives and whether it was bought.</summary>
@@ -41,28 +39,5 @@ public sealed class Server_HiddenShop_Item
         }
 
         is_bought = entry.Bought;
-    }
-
-    public void CreateItem(JsonObject? json)
-    {
-        price_type = JsonFields.Int(json, "pt");
-        price_value = JsonFields.Int(json, "pv");
-        item_type = (HiddenShopItemType)JsonFields.Int(json, "it");
-        switch (item_type)
-        {
-            case HiddenShopItemType.ITEM:
-                item_index = JsonFields.Int(json, "ii");
-                item_count = JsonFields.Int(json, "iq");
-                break;
-            case HiddenShopItemType.EQUIP:
-                equip_info = new S_EquipInfo();
-                equip_info.CreateEquip(json, 3);
-                break;
-            default:
-                item_index = JsonFields.Int(json, "ii");
-                break;
-        }
-
-        is_bought = JsonFields.Bool(json, "b");
     }
 }

@@ -10,7 +10,7 @@ namespace Client.Social.Mail.Messages;
 /// Takes one mail. The reply applies what the server granted to the player's state; inside a receive-all run its
 /// errors are silent, while the status notices show either way.
 /// </summary>
-public sealed class TakeGiftPacket : Packet
+public sealed class TakeGiftPacket : LoadingReplyPacket
 {
     public const float NoticeSeconds = 2f;
 
@@ -25,19 +25,12 @@ public sealed class TakeGiftPacket : Packet
         : base(recv)
     {
         ArgumentNullException.ThrowIfNull(mail);
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.TakeGiftReply, showError: !isAllRecv) is not { } reply)
         {
-            if (!isAllRecv)
-            {
-                ShowErrorMessage(null);
-            }
-
             StatusCode = -1;
             return;
         }
 
-        TakeGiftReply reply = ReadMessage(MessageJson.Default.TakeGiftReply) ?? new TakeGiftReply();
         StatusCode = reply.Status;
         if (StatusNotice(StatusCode) is { } notice)
         {
