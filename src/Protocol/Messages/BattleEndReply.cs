@@ -7,7 +7,7 @@ namespace Protocol;
 /// what a win gave (see <see cref="BattleRewardFragments"/>) or, for a phase won with more to fight, the next phase.
 /// A campaign run's end may also name the boss drop and the stamina totals with their waits; each is written only when set.
 /// </summary>
-public record BattleEndReply : BattleRewardFragments
+public record BattleEndReply : BattleRewardFragments, IReply
 {
     /// <summary>The orders around the fragments (0): the error before them, the reply's own keys after.</summary>
     protected const int BeforeFragments = -1;

@@ -3,6 +3,7 @@ using Client.Battle.Results;
 using Client.Campaign;
 using Client.Campaign.Messages;
 using Client.Dungeons;
+using Client.Framework.Net.Messages;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Framework.Timers;
@@ -103,6 +104,7 @@ public sealed class BattleModeReplyTests : IDisposable
 
         Assert.Equal((0, 7, 0), (reply.GetGold, (int)_f.User.Gold, _f.User.Key));
         Assert.Empty(reply.GetItemList);
+        Assert.Equal(LoadingReplyPacket.NoBodyError, reply.ErrorCode); // the protocol error, not a success read as zeros
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Client.Battle.Ready;
 /// gives the tickets left, the goods, the deck heroes' experience and the loot of each run, applied here and
 /// kept by run for the result screen.
 /// </summary>
-public sealed class CompleteCampaignImmediatelyPacket : Packet
+public sealed class CompleteCampaignImmediatelyPacket : LoadingReplyPacket
 {
     public const int KindHero = 1;
     public const int KindEquip = 2;
@@ -28,17 +28,8 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
     public CompleteCampaignImmediatelyPacket(Packet recv, int count)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.CompleteCampaignImmediatelyReply) is not { } reply)
         {
-            ShowErrorMessage(null);
-            return;
-        }
-
-        // A body that does not fit the record changes nothing: its totals would read as zero.
-        if (ReadMessage(MessageJson.Default.CompleteCampaignImmediatelyReply) is not { } reply)
-        {
-            LogManager.Log(LogType.Warning, "[CompleteCampaignImmediatelyPacket] the reply does not fit its record: nothing applied");
             return;
         }
 

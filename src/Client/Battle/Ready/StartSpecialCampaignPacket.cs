@@ -8,7 +8,7 @@ namespace Client.Battle.Ready;
 /// The start of a special adventure, or a reroll of its road: the reply spends the entry price, names the run,
 /// and gives the road's events with the reward each announces, in the server's order.
 /// </summary>
-public sealed class StartSpecialCampaignPacket : Packet
+public sealed class StartSpecialCampaignPacket : LoadingReplyPacket
 {
     public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
         : base(StartSpecialCampaignMessage.Request, StartSpecialCampaignMessage.Reply)
@@ -19,11 +19,9 @@ public sealed class StartSpecialCampaignPacket : Packet
     public StartSpecialCampaignPacket(Packet recv, bool isChangePath)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        bool stay = isChangePath || QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene;
+        if (ReadReply(MessageJson.Default.StartSpecialCampaignReply, stay ? null : CampaignRunExit.EndRunOnClose(false)) is not { } reply)
         {
-            bool stay = isChangePath || QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene;
-            ShowErrorMessage(stay ? null : CampaignRunExit.EndRunOnClose(false));
             return;
         }
 
@@ -31,13 +29,6 @@ public sealed class StartSpecialCampaignPacket : Packet
         if (!isChangePath)
         {
             GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.SA, string.Empty, string.Empty, 1);
-        }
-
-        // A body that does not fit the record changes nothing: its price would read as zero.
-        if (ReadMessage(MessageJson.Default.StartSpecialCampaignReply) is not { } reply)
-        {
-            LogManager.Log(LogType.Warning, "[StartSpecialCampaignPacket] the start does not fit its record: nothing applied");
-            return;
         }
 
         ReplyFragments.ApplyItem(UserInfo.Instance, reply.UsedItem, reply.UsedQuantity, reply.ItemTotal, reply.ItemEta, spent: true);

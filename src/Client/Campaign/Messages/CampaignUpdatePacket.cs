@@ -8,7 +8,7 @@ namespace Client.Campaign.Messages;
 /// The walker of a campaign run has reached the next event: the reply gives its gold, experience and item to
 /// the run, the new totals to the player and the deck heroes' experience.
 /// </summary>
-public sealed class CampaignUpdatePacket : Packet
+public sealed class CampaignUpdatePacket : LoadingReplyPacket
 {
     public CampaignUpdatePacket(int step)
         : base(UpdateCampaignProgressMessage.Request, UpdateCampaignProgressMessage.Reply)
@@ -19,17 +19,8 @@ public sealed class CampaignUpdatePacket : Packet
     public CampaignUpdatePacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.UpdateCampaignProgressReply, CampaignRunExit.EndRunOnClose(true)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(true));
-            return;
-        }
-
-        // A body that does not fit the record changes nothing: its totals would read as zero.
-        if (ReadMessage(MessageJson.Default.UpdateCampaignProgressReply) is not { } reply)
-        {
-            LogManager.Log(LogType.Warning, "[CampaignUpdatePacket] the step does not fit its record: nothing applied");
             return;
         }
 

@@ -9,7 +9,7 @@ namespace Client.Campaign.Messages;
 /// whatever the outcome), adds the boss drop, pairs the new heroes and pieces with the run's rewards by kind,
 /// applies buffs, finds and items, marks the chapter cleared and counts the missions.
 /// </summary>
-public sealed class RequestCampaignRewardPacket : Packet
+public sealed class RequestCampaignRewardPacket : LoadingReplyPacket
 {
     public RequestCampaignRewardPacket()
         : base(RequestCampaignRewardMessage.Request, RequestCampaignRewardMessage.Reply)
@@ -22,15 +22,11 @@ public sealed class RequestCampaignRewardPacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         user.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.RequestCampaignRewardReply, CampaignRunExit.EndRunOnClose(true)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(true));
             return;
         }
 
-        // A body that does not fit the record gives nothing, as a reply without rewards.
-        RequestCampaignRewardReply reply = ReadMessage(MessageJson.Default.RequestCampaignRewardReply) ?? new RequestCampaignRewardReply();
         AdventureManager run = AdventureManager.Instance;
         CampaignReply.ApplyStamina(user, (reply.TotalEnergy, reply.TotalKey, reply.TotalSword), (reply.EnergyEta, reply.KeyEta, reply.SwordEta));
         CampaignRewardWalk.AddBossEntry(run);

@@ -8,7 +8,7 @@ namespace Client.Campaign.Messages;
 /// heroes and pieces with the announced rewards by kind, adds the gold, experience, stones and buffs the road
 /// announced, and uses one entry of the adventure.
 /// </summary>
-public sealed class RequestSpecialCampaignRewardPacket : Packet
+public sealed class RequestSpecialCampaignRewardPacket : LoadingReplyPacket
 {
     public RequestSpecialCampaignRewardPacket()
         : base(RequestSpecialCampaignRewardMessage.Request, RequestSpecialCampaignRewardMessage.Reply)
@@ -21,17 +21,8 @@ public sealed class RequestSpecialCampaignRewardPacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         user.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.RequestSpecialCampaignRewardReply, CampaignRunExit.EndRunOnClose(false)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
-            return;
-        }
-
-        // A body that does not fit the record changes nothing: its totals would read as zero.
-        if (ReadMessage(MessageJson.Default.RequestSpecialCampaignRewardReply) is not { } reply)
-        {
-            LogManager.Log(LogType.Warning, "[RequestSpecialCampaignRewardPacket] the reward does not fit its record: nothing applied");
             return;
         }
 

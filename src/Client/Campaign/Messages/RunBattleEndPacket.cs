@@ -7,7 +7,7 @@ namespace Client.Campaign.Messages;
 /// The end of a battle of an adventure run (the boss battle reports step 99): the reply gives the battle's gold,
 /// experience and boss drop to the run, the goods to the player and the deck heroes' experience.
 /// </summary>
-public abstract class RunBattleEndPacket : Packet
+public abstract class RunBattleEndPacket : LoadingReplyPacket
 {
     protected RunBattleEndPacket(IBattleEndMessage message)
         : base((message ?? throw new ArgumentNullException(nameof(message))).RequestType, message.ReplyType)
@@ -18,15 +18,11 @@ public abstract class RunBattleEndPacket : Packet
     protected RunBattleEndPacket(Packet recv, bool isSpecial)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.BattleEndReply, CampaignRunExit.EndRunOnClose(!isSpecial)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(!isSpecial));
             return;
         }
 
-        // A body that does not fit the record gives nothing, as a reply without gains.
-        BattleEndReply reply = ReadMessage(MessageJson.Default.BattleEndReply) ?? new BattleEndReply();
         UserInfo user = UserInfo.Instance;
         AdventureManager run = AdventureManager.Instance;
         int gold = StatMath.Saturate(reply.GetGold ?? 0);
