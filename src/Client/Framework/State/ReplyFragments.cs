@@ -96,17 +96,9 @@ public static class ReplyFragments
 
     /// <summary>
     /// Totals that refresh the player's view rather than report a player's action (the checks for news and of the
-    /// session): written through their setters under the analytics trace lock, which is restored afterwards. Only the
-    /// keys the reply carries change anything.
+    /// session): written through their setters under the analytics trace lock, which is restored afterwards. A total of
+    /// null is one the reply lacks and changes nothing.
     /// </summary>
-    public static void ApplyUnreportedTotals(Packet reply, UserInfo user, IEnumerable<(string Key, ItemIndexType Good)> totals)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(totals);
-        ApplyUnreportedTotals(user, [.. totals.Select(t => (reply.ContainsKey(t.Key) ? reply.GetValueToInt(t.Key) : (long?)null, t.Good))]);
-    }
-
-    /// <summary>As the packet's form, for a reply read into its record: a total of null is one the reply lacks.</summary>
     public static void ApplyUnreportedTotals(UserInfo user, IEnumerable<(long? Value, ItemIndexType Good)> totals)
     {
         ArgumentNullException.ThrowIfNull(user);
