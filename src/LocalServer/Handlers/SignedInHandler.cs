@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -6,11 +7,14 @@ namespace LocalServer.Handlers;
 
 /// <summary>
 /// The base of a request that needs a signed-in player: the connection's session is checked first, and a
-/// body that names a user index must name the connection's own.
+/// request that names a user index must name the connection's own. A request with no values of its own is read
+/// into the claim every signed-in request may make (<see cref="SignedInClaim"/>).
 /// </summary>
-public abstract class SignedInHandler(IPlayerStore store) : IMessageHandler
+public abstract class SignedInHandler(IPlayerStore store) : IRecordHandler
 {
     public abstract PacketType Request { get; }
+
+    public virtual JsonTypeInfo RequestRecord => MessageJson.Default.SignedInClaim;
 
     protected IPlayerStore Store => store;
 
@@ -22,25 +26,12 @@ public abstract class SignedInHandler(IPlayerStore store) : IMessageHandler
             return refusal;
         }
 
-        if (!NamesNoneOrOwn(context, account.UserIndex))
+        if (!context.NamesNoneOr(account.UserIndex))
         {
             return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         return Reply(context, account);
-    }
-
-    // A body read straight into a record names its user there: the claim's own, or (a handler declaring a record of
-    // its own) that record's, which its handler checks.
-    private static bool NamesNoneOrOwn(RequestContext context, long user)
-    {
-        if (context.Request.MessageInfo is not null)
-        {
-            return context.TryRead(MessageJson.Default.SignedInClaim, out SignedInClaim? claim) && claim.NamesNoneOr(user);
-        }
-
-        return context.Body is not { } body || !body.ContainsKey(LoginReplyKeys.UserIndex)
-            || (BodyValues.TryGetLong(body, LoginReplyKeys.UserIndex, out long named) && named == user);
     }
 
     protected abstract JsonObject Reply(RequestContext context, PlayerAccount account);

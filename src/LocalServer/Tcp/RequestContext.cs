@@ -28,7 +28,7 @@ public sealed class RequestContext
     /// <summary>
     /// The request's record by <paramref name="info"/>: the one read from the body's bytes when the server read it so,
     /// else read from the body object. False, and no record, when the body does not fit it or the record is out of
-    /// its own bounds (<see cref="IBoundedMessage"/>).
+    /// its own bounds (<see cref="IBoundedMessage"/>) or names a user other than the connection's (<see cref="ISenderClaim"/>).
     /// </summary>
     public bool TryRead<T>(JsonTypeInfo<T> info, [NotNullWhen(true)] out T? message)
     {
@@ -43,7 +43,7 @@ public sealed class RequestContext
             read = MessageBody.TryRead(Body, info, out message);
         }
 
-        if (read && message is IBoundedMessage { InBounds: false })
+        if (read && (message is IBoundedMessage { InBounds: false } || (message is ISenderClaim claim && !NamesSender(claim))))
         {
             message = default;
             return false;
@@ -51,6 +51,24 @@ public sealed class RequestContext
 
         return read;
     }
+
+    /// <summary>
+    /// Whether the request names no user or exactly <paramref name="user"/>: a request read into a record by the record's
+    /// own claim (<see cref="ISenderClaim"/>; a record that declares none names no one), a body object by its user index.
+    /// </summary>
+    public bool NamesNoneOr(long user)
+    {
+        if (Request.MessageInfo is not null)
+        {
+            return Request.Message is not ISenderClaim claim || claim.NamesNoneOr(user);
+        }
+
+        return Body is not { } body || !body.ContainsKey(LoginReplyKeys.UserIndex)
+            || (BodyValues.TryGetLong(body, LoginReplyKeys.UserIndex, out long named) && named == user);
+    }
+
+    // A sender's claim read for a connection that is signed in to no one names no one it may.
+    private bool NamesSender(ISenderClaim claim) => Session.UserIndex is long user && claim.NamesNoneOr(user);
 
     /// <summary>Set by a server that frames a reply record itself: <see cref="Reply{T}"/> then keeps the record.</summary>
     internal bool FramesRecords { get; init; }

@@ -8,11 +8,13 @@ public sealed record AcceptFriendMessage(
     [property: JsonPropertyName(LoginReplyKeys.UserIndex), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] long? UserIndex,
     [property: JsonPropertyName(FriendKeys.Accept), JsonRequired] int Accept,
     [property: JsonPropertyName(FriendKeys.FriendIndex), JsonRequired] long Friend,
-    [property: JsonPropertyName(FriendKeys.FriendGno), JsonRequired] long Gno) : IBoundedMessage
+    [property: JsonPropertyName(FriendKeys.FriendGno), JsonRequired] long Gno) : IBoundedMessage, ISenderClaim
 {
     /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
     [JsonIgnore]
     public bool InBounds => Accept is 0 or 1;
+
+    public bool NamesNoneOr(long user) => UserIndex is null || UserIndex == user;
 
     public const PacketType Request = PacketType.Req_Accept_Alliance;
     public const PacketType Reply = PacketType.Res_Accept_Alliance;

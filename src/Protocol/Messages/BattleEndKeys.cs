@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Protocol;
 
-/// <summary>The keys the battle end messages share, and the strict read of the battle id that travels beside some of them.</summary>
+/// <summary>The keys the battle end messages share.</summary>
 public static class BattleEndKeys
 {
     public const string Result = "result";
@@ -20,22 +20,4 @@ public static class BattleEndKeys
     /// <summary>The five slots read one by one; null when any is missing.</summary>
     public static int[]? Slots(int? hp1, int? hp2, int? hp3, int? hp4, int? hp5) =>
         hp1 is { } a && hp2 is { } b && hp3 is { } c && hp4 is { } d && hp5 is { } e ? [a, b, c, d, e] : null;
-
-    /// <summary>The optional battle id: absent reads as null; present, it must be a whole number.</summary>
-    public static bool TryReadProgressUid(JsonObject? body, out long? uid)
-    {
-        uid = null;
-        if (body is null || !body.ContainsKey(ProgressUid))
-        {
-            return true;
-        }
-
-        if (!BodyValues.TryGetLong(body, ProgressUid, out long value))
-        {
-            return false;
-        }
-
-        uid = value;
-        return true;
-    }
 }

@@ -25,5 +25,5 @@ public sealed record EndAbyssTowerBattleMessage(int Phase, int Result, int[] Hp)
     public override JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.EndAbyssTowerBattleMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndAbyssTowerBattleMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.EndAbyssTowerBattleMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.EndAbyssTowerBattleMessage, out message) && message.InBounds;
 }

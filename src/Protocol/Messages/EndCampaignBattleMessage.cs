@@ -25,5 +25,5 @@ public sealed record EndCampaignBattleMessage(int Step, int Result, int[] Remain
     public override JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.EndCampaignBattleMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndCampaignBattleMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.EndCampaignBattleMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.EndCampaignBattleMessage, out message) && message.InBounds;
 }

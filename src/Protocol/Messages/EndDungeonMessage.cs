@@ -25,5 +25,5 @@ public sealed record EndDungeonMessage(int Phase, int Result, int[] Hp) : PhaseE
     public override JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.EndDungeonMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndDungeonMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.EndDungeonMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.EndDungeonMessage, out message) && message.InBounds;
 }

@@ -7,8 +7,12 @@ namespace Protocol;
 public sealed record EndECMessage(
     [property: JsonPropertyName(EndECMessage.ProgressUidKey), JsonRequired] long ProgressUid,
     [property: JsonPropertyName(EndECMessage.DamageKey), JsonRequired] long Damage,
-    [property: JsonPropertyName(EndECMessage.HpDeltaKey), JsonRequired] int[] HpDelta) : IBattleEndMessage
+    [property: JsonPropertyName(EndECMessage.HpDeltaKey), JsonRequired] int[] HpDelta) : IBattleEndMessage, IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => HpDelta.Length == BattleEndKeys.SlotCount;
+
     public const PacketType Request = PacketType.Req_End_EC_Battle;
     public const PacketType Reply = PacketType.Res_End_EC_Battle;
 
@@ -26,5 +30,5 @@ public sealed record EndECMessage(
 
     /// <summary>The battle id, the damage and one HP change per slot are required.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndECMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.EndECMessage, out message) && message.HpDelta.Length == BattleEndKeys.SlotCount;
+        MessageBody.TryRead(body, MessageJson.Default.EndECMessage, out message) && message.InBounds;
 }

@@ -25,5 +25,5 @@ public sealed record EndSpecialCampaignBattleMessage(int Step, int Result, int[]
     public override JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.EndSpecialCampaignBattleMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndSpecialCampaignBattleMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.EndSpecialCampaignBattleMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.EndSpecialCampaignBattleMessage, out message) && message.InBounds;
 }

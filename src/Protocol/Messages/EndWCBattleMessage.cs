@@ -7,7 +7,7 @@ namespace Protocol;
 public sealed record EndWCBattleMessage(
     [property: JsonPropertyName(EndWCBattleMessage.ProgressUidKey), JsonRequired] long ProgressUid,
     [property: JsonPropertyName(EndWCBattleMessage.ResultKey), JsonRequired] int Result,
-    [property: JsonIgnore] int[]? Hp) : IBattleEndMessage
+    [property: JsonIgnore] int[]? Hp) : IBattleEndMessage, IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_End_WorldConquest_Battle;
     public const PacketType Reply = PacketType.Res_End_WorldConquest_Battle;
@@ -25,6 +25,10 @@ public sealed record EndWCBattleMessage(
         : this(progressUid, result, BattleEndKeys.Slots(hp1, hp2, hp3, hp4, hp5))
     {
     }
+
+    /// <summary>A win, a draw or a loss, and the slots' HP unless a draw.</summary>
+    [JsonIgnore]
+    public bool InBounds => Result is >= Win and <= Lose && (Result == Draw || Hp is not null);
 
     [JsonIgnore]
     public PacketType RequestType => Request;
@@ -51,6 +55,5 @@ public sealed record EndWCBattleMessage(
 
     /// <summary>A draw carries no HP; a win or loss must carry all five slots.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out EndWCBattleMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.EndWCBattleMessage, out message)
-        && message.Result is >= Win and <= Lose && (message.Result == Draw || message.Hp is not null);
+        MessageBody.TryRead(body, MessageJson.Default.EndWCBattleMessage, out message) && message.InBounds;
 }

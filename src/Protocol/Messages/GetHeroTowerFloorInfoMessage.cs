@@ -6,7 +6,7 @@ namespace Protocol;
 /// <summary>One hero-tower floor's defence for the cycle the client shows: its owner, the defenders with their hit points left and the fastest clear.</summary>
 public sealed record GetHeroTowerFloorInfoMessage(
     [property: JsonPropertyName(GetHeroTowerFloorInfoMessage.DayKey), JsonRequired] int Day,
-    [property: JsonPropertyName(GetHeroTowerFloorInfoMessage.FloorKey), JsonRequired] int Floor)
+    [property: JsonPropertyName(GetHeroTowerFloorInfoMessage.FloorKey), JsonRequired] int Floor) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Get_Hero_Tower_Floor_Info;
     public const PacketType Reply = PacketType.Res_Get_Hero_Tower_Floor_Info;
@@ -34,10 +34,10 @@ public sealed record GetHeroTowerFloorInfoMessage(
     public const string SpeedTime = "sr_time";
 
     [JsonIgnore]
-    public bool IsValid => Day >= 0 && Floor >= 1;
+    public bool InBounds => Day >= 0 && Floor >= 1;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetHeroTowerFloorInfoMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out GetHeroTowerFloorInfoMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.GetHeroTowerFloorInfoMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.GetHeroTowerFloorInfoMessage, out message) && message.InBounds;
 }

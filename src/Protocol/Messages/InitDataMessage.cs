@@ -7,12 +7,15 @@ namespace Protocol;
 public sealed record InitDataMessage(
     [property: JsonPropertyName(InitDataMessage.NickKey), JsonPropertyOrder(1), JsonRequired] string Nickname,
     [property: JsonPropertyName(LoginReplyKeys.UserIndex), JsonPropertyOrder(1), JsonRequired] long UserIndex,
-    [property: JsonPropertyName(LoginReplyKeys.SessionId), JsonPropertyOrder(1), JsonRequired] string SessionId)
+    [property: JsonPropertyName(LoginReplyKeys.SessionId), JsonPropertyOrder(1), JsonRequired] string SessionId) : ISenderClaim
 {
     public const PacketType Request = PacketType.Req_Init_Data;
     public const PacketType Reply = PacketType.Res_Init_Data;
 
     public const string NickKey = "nick";
+
+    /// <summary>The character is created for the sender alone, who must name itself.</summary>
+    public bool NamesNoneOr(long user) => UserIndex == user;
 
     [JsonPropertyName(LoginReplyKeys.ServerIndex)]
     public int ServerIndex => LoginReplyKeys.OneServer;

@@ -11,13 +11,13 @@ public sealed record InitECFriendWaitTimeMessage(
     [property: JsonPropertyName(EmpireConquestKeys.ClientCash), JsonRequired] long ClientCash,
     [property: JsonPropertyName(EmpireConquestKeys.ClientFriendship), JsonRequired] long ClientFriendship,
     [property: JsonPropertyName(EmpireConquestKeys.FriendUids), JsonRequired] long[] FriendUids,
-    [property: JsonPropertyName(EmpireConquestKeys.FriendGnos), JsonRequired] int[] FriendGnos)
+    [property: JsonPropertyName(EmpireConquestKeys.FriendGnos), JsonRequired] int[] FriendGnos) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Init_EC_Friend_Wait_Time;
     public const PacketType Reply = PacketType.Res_Init_EC_Friend_Wait_Time;
 
     [JsonIgnore]
-    public bool IsValid => FriendUids.Length > 0 && FriendUids.Length == FriendGnos.Length && FriendUids.Distinct().Count() == FriendUids.Length;
+    public bool InBounds => FriendUids.Length > 0 && FriendUids.Length == FriendGnos.Length && FriendUids.Distinct().Count() == FriendUids.Length;
 
     /// <summary>
     /// The price of ending <paramref name="count"/> waits: each hero takes friendship points while
@@ -45,5 +45,5 @@ public sealed record InitECFriendWaitTimeMessage(
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.InitECFriendWaitTimeMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out InitECFriendWaitTimeMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.InitECFriendWaitTimeMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.InitECFriendWaitTimeMessage, out message) && message.InBounds;
 }

@@ -192,6 +192,8 @@ namespace Protocol;
 [JsonSerializable(typeof(JoinChannelReply))]
 [JsonSerializable(typeof(ChatEquipOptions))]
 [JsonSerializable(typeof(HeroReviewReply))]
+[JsonSerializable(typeof(SaveWCDefendDeckMessage))]
+[JsonSerializable(typeof(OpponentEquipEntry))]
 public sealed partial class MessageJson : JsonSerializerContext
 {
 }

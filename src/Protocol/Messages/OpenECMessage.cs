@@ -7,7 +7,7 @@ namespace Protocol;
 public sealed record OpenECMessage(
     [property: JsonPropertyName(EmpireConquestKeys.Season), JsonRequired] int Season,
     [property: JsonPropertyName(EmpireConquestKeys.Stage), JsonRequired] int Stage,
-    [property: JsonPropertyName(EmpireConquestKeys.Cash), JsonRequired] int Cash)
+    [property: JsonPropertyName(EmpireConquestKeys.Cash), JsonRequired] int Cash) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Open_EC;
     public const PacketType Reply = PacketType.Res_Open_EC;
@@ -16,10 +16,10 @@ public sealed record OpenECMessage(
     public bool PaysCash => Cash == 1;
 
     [JsonIgnore]
-    public bool IsValid => Stage >= 1 && Cash is 0 or 1;
+    public bool InBounds => Stage >= 1 && Cash is 0 or 1;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.OpenECMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out OpenECMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.OpenECMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.OpenECMessage, out message) && message.InBounds;
 }

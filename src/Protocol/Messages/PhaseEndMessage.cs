@@ -7,7 +7,7 @@ namespace Protocol;
 public abstract record PhaseEndMessage(
     [property: JsonPropertyName(PhaseEndMessage.PhaseKey), JsonRequired] int Phase,
     [property: JsonPropertyName(PhaseEndMessage.ResultKey), JsonRequired] int Result,
-    [property: JsonIgnore] int[] Hp) : IBattleEndMessage
+    [property: JsonIgnore] int[] Hp) : IBattleEndMessage, IBoundedMessage
 {
     public const string PhaseKey = BattleEndKeys.Phase;
     public const string ResultKey = BattleEndKeys.Result;
@@ -20,7 +20,7 @@ public abstract record PhaseEndMessage(
 
     /// <summary>Every slot read, and the values within their bounds.</summary>
     [JsonIgnore]
-    public bool IsValid => Hp.Length == BattleEndKeys.SlotCount && Result is BattleEndKeys.Lost or BattleEndKeys.Won;
+    public bool InBounds => Hp.Length == BattleEndKeys.SlotCount && Result is BattleEndKeys.Lost or BattleEndKeys.Won;
 
     [JsonPropertyName("rh1")]
     public int? Hp1 => Hp[0];
@@ -36,6 +36,10 @@ public abstract record PhaseEndMessage(
 
     [JsonPropertyName("rh5")]
     public int? Hp5 => Hp[4];
+
+    /// <summary>The battle id a body may name beside its values; none when it names none (checked against the open battle when named).</summary>
+    [JsonPropertyName(BattleEndKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? ProgressUid { get; init; }
 
     public abstract JsonObject ToBody();
 }

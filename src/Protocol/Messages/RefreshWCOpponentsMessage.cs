@@ -10,8 +10,12 @@ namespace Protocol;
 public sealed record RefreshWCOpponentsMessage(
     [property: JsonPropertyName(WorldConquestKeys.Region), JsonRequired] int Region,
     [property: JsonPropertyName(RefreshWCOpponentsMessage.FreeKey), JsonRequired] int Free,
-    [property: JsonPropertyName(RefreshWCOpponentsMessage.CashKey)] long Cash)
+    [property: JsonPropertyName(RefreshWCOpponentsMessage.CashKey)] long Cash) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => WorldConquestKeys.IsRegion(Region) && Free is 0 or 1;
+
     public const PacketType Request = PacketType.Req_Refresh_WorldConquest_Opponents;
     public const PacketType Reply = PacketType.Res_Refresh_WorldConquest_Opponents;
 
@@ -25,6 +29,5 @@ public sealed record RefreshWCOpponentsMessage(
 
     /// <summary>False unless the region is 1 to 3 and "free" is 0 or 1.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out RefreshWCOpponentsMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.RefreshWCOpponentsMessage, out message)
-        && WorldConquestKeys.IsRegion(message.Region) && message.Free is 0 or 1;
+        MessageBody.TryRead(body, MessageJson.Default.RefreshWCOpponentsMessage, out message) && message.InBounds;
 }

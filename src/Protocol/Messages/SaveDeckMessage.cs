@@ -11,7 +11,7 @@ namespace Protocol;
 public sealed record SaveDeckMessage(
     [property: JsonPropertyName(SaveDeckMessage.DeckNumKey), JsonRequired] int DeckNum,
     [property: JsonIgnore] IReadOnlyList<long> Uids,
-    [property: JsonIgnore] IReadOnlyList<int> Indexes)
+    [property: JsonIgnore] IReadOnlyList<int> Indexes) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Save_Deck;
     public const PacketType Reply = PacketType.Res_Save_Deck;
@@ -58,6 +58,13 @@ public sealed record SaveDeckMessage(
     [JsonPropertyName("card_index_5"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? Index5 => Uids.Count >= 5 ? (Indexes.Count >= 5 ? Indexes[4] : 0) : null;
 
+    /// <summary>A deck number of 1 to 3 and all five slots, each with an id and an index from 0.</summary>
+    [JsonIgnore]
+    public bool InBounds =>
+        DeckNum is >= FirstDeck and <= LastDeck
+        && Uids.Count == Slots && Indexes.Count == Slots
+        && Uids.All(static uid => uid >= 0) && Indexes.All(static index => index >= 0);
+
     public static string UidKey(int slot) => string.Create(CultureInfo.InvariantCulture, $"card_uid_{slot + 1}");
 
     public static string IndexKey(int slot) => string.Create(CultureInfo.InvariantCulture, $"card_index_{slot + 1}");
@@ -67,10 +74,7 @@ public sealed record SaveDeckMessage(
     /// <summary>False unless the deck number is 1 to 3 and all five slots carry an id and an index.</summary>
     public static bool TryRead(JsonObject? body, out SaveDeckMessage message)
     {
-        bool read = MessageBody.TryRead(body, MessageJson.Default.SaveDeckMessage, out SaveDeckMessage? claim)
-            && claim.DeckNum is >= FirstDeck and <= LastDeck
-            && claim.Uids.Count == Slots && claim.Indexes.Count == Slots
-            && claim.Uids.All(static uid => uid >= 0) && claim.Indexes.All(static index => index >= 0);
+        bool read = MessageBody.TryRead(body, MessageJson.Default.SaveDeckMessage, out SaveDeckMessage? claim) && claim.InBounds;
         message = read ? claim! : new SaveDeckMessage(0, [], []);
         return read;
     }

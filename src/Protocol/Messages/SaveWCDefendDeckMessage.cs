@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 
 namespace Protocol;
 
@@ -6,7 +7,10 @@ namespace Protocol;
 /// Saves a world-conquest defence deck for a region (1 to 3): the five slots' unique ids and, in the same order,
 /// card indexes, 0 and 0 for an empty slot. The reply is the error only.
 /// </summary>
-public sealed record SaveWCDefendDeckMessage(int Region, IReadOnlyList<long> Uids, IReadOnlyList<int> Indexes)
+public sealed record SaveWCDefendDeckMessage(
+    [property: JsonPropertyName(SaveWCDefendDeckMessage.RegionKey), JsonRequired] int Region,
+    [property: JsonPropertyName(SaveWCDefendDeckMessage.UidsKey), JsonRequired] IReadOnlyList<long> Uids,
+    [property: JsonPropertyName(SaveWCDefendDeckMessage.IndexesKey), JsonRequired] IReadOnlyList<int> Indexes) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Save_WorldConquest_Defend_Deck;
     public const PacketType Reply = PacketType.Res_Save_WorldConquest_Defend_Deck;
@@ -17,26 +21,12 @@ public sealed record SaveWCDefendDeckMessage(int Region, IReadOnlyList<long> Uid
     public const int FirstRegion = 1;
     public const int LastRegion = 3;
 
-    public JsonObject ToBody() => new()
-    {
-        [RegionKey] = Region,
-        [UidsKey] = BodyArrays.Write(Uids),
-        [IndexesKey] = BodyArrays.Write(Indexes),
-    };
+    /// <summary>A region of 1 to 3 and both lists holding the five slots.</summary>
+    [JsonIgnore]
+    public bool InBounds => Region is >= FirstRegion and <= LastRegion && Uids.Count == SaveDeckMessage.Slots && Indexes.Count == SaveDeckMessage.Slots;
 
-    /// <summary>False unless the region is 1 to 3 and both arrays hold the five slots.</summary>
-    public static bool TryRead(JsonObject? body, out SaveWCDefendDeckMessage message)
-    {
-        message = new SaveWCDefendDeckMessage(0, [], []);
-        if (!BodyValues.TryGetInt(body, RegionKey, FirstRegion, LastRegion, out int region)
-            || !BodyArrays.TryReadLongs(body, UidsKey, out List<long> uids)
-            || !BodyArrays.TryReadInts(body, IndexesKey, out List<int> indexes)
-            || uids.Count != SaveDeckMessage.Slots || indexes.Count != SaveDeckMessage.Slots)
-        {
-            return false;
-        }
+    public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SaveWCDefendDeckMessage);
 
-        message = new SaveWCDefendDeckMessage(region, uids, indexes);
-        return true;
-    }
+    public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out SaveWCDefendDeckMessage? message) =>
+        MessageBody.TryRead(body, MessageJson.Default.SaveWCDefendDeckMessage, out message) && message.InBounds;
 }

@@ -8,9 +8,8 @@ namespace Protocol;
 /// as it came, so a key that is there but null or not an integer is told apart from one that is missing. Read only.
 /// </summary>
 public sealed record SignedInClaim(
-    [property: JsonPropertyName(LoginReplyKeys.UserIndex)] JsonElement UserIndex = default)
+    [property: JsonPropertyName(LoginReplyKeys.UserIndex)] JsonElement UserIndex = default) : ISenderClaim
 {
-    /// <summary>Whether the claim names no user, or exactly <paramref name="user"/>.</summary>
     public bool NamesNoneOr(long user) =>
         UserIndex.ValueKind == JsonValueKind.Undefined
         || (UserIndex.ValueKind == JsonValueKind.Number && UserIndex.TryGetInt64(out long named) && named == user);

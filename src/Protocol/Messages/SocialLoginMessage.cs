@@ -67,9 +67,13 @@ public sealed record SocialLoginMessage
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.SocialLoginMessage);
 
     /// <summary>A token and, for Facebook and Naver, the service's user id under its key are required, none over the longest read.</summary>
-    public static bool TryRead(int service, JsonObject? body, out SocialLoginMessage message)
+    public static bool TryRead(int service, JsonObject? body, out SocialLoginMessage message) =>
+        For(service, MessageBody.TryRead(body, MessageJson.Default.SocialLoginMessage, out SocialLoginMessage? read) ? read : null, out message);
+
+    /// <summary>The message <paramref name="read"/> (none when the body did not fit it) as a sign-in through <paramref name="service"/>, by the rules above.</summary>
+    public static bool For(int service, SocialLoginMessage? read, out SocialLoginMessage message)
     {
-        if (!MessageBody.TryRead(body, MessageJson.Default.SocialLoginMessage, out SocialLoginMessage? read))
+        if (read is null)
         {
             message = new SocialLoginMessage(service, "", "");
             return false;

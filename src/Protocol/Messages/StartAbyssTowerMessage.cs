@@ -11,7 +11,7 @@ public sealed record StartAbyssTowerMessage(
     [property: JsonPropertyName(StartAbyssTowerMessage.SeasonKey), JsonRequired] int Season,
     [property: JsonPropertyName(StartAbyssTowerMessage.IndexKey), JsonRequired] int Index,
     [property: JsonPropertyName(StartAbyssTowerMessage.FreeEntryKey), JsonRequired] int FreeEntry,
-    [property: JsonPropertyName(StartAbyssTowerMessage.CardsKey), JsonRequired] long[] Cards)
+    [property: JsonPropertyName(StartAbyssTowerMessage.CardsKey), JsonRequired] long[] Cards) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Start_Abyss_Tower;
     public const PacketType Reply = PacketType.Res_Start_Abyss_Tower;
@@ -39,10 +39,10 @@ public sealed record StartAbyssTowerMessage(
     public const string KeysRefill = "eta_bp";
 
     [JsonIgnore]
-    public bool IsValid => Index > 0 && FreeEntry is 0 or 1 && Cards.Length == TowerKeys.DeckSlots && Cards.All(c => c >= 0);
+    public bool InBounds => Index > 0 && FreeEntry is 0 or 1 && Cards.Length == TowerKeys.DeckSlots && Cards.All(c => c >= 0);
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartAbyssTowerMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartAbyssTowerMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartAbyssTowerMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.StartAbyssTowerMessage, out message) && message.InBounds;
 }

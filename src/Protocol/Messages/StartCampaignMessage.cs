@@ -8,7 +8,7 @@ public sealed record StartCampaignMessage(
     [property: JsonPropertyName(StartCampaignMessage.CampaignIndexKey), JsonRequired] int CampaignIndex,
     [property: JsonPropertyName(StartCampaignMessage.DeckNumKey), JsonPropertyOrder(1), JsonRequired] int DeckNum,
     [property: JsonPropertyName(StartCampaignMessage.ChangePathKey), JsonPropertyOrder(1), JsonConverter(typeof(NumberFlagConverter))] bool ChangePath = false,
-    [property: JsonPropertyName(StartCampaignMessage.AutoPlay), JsonPropertyOrder(1), JsonConverter(typeof(NumberFlagConverter))] bool IsAutoPlay = false)
+    [property: JsonPropertyName(StartCampaignMessage.AutoPlay), JsonPropertyOrder(1), JsonConverter(typeof(NumberFlagConverter))] bool IsAutoPlay = false) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Start_Campaign;
     public const PacketType Reply = PacketType.Res_Start_Campaign;
@@ -26,10 +26,10 @@ public sealed record StartCampaignMessage(
 
     /// <summary>A chapter index from 1 and a deck number from 0.</summary>
     [JsonIgnore]
-    public bool IsValid => CampaignIndex >= 1 && DeckNum >= 0;
+    public bool InBounds => CampaignIndex >= 1 && DeckNum >= 0;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartCampaignMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartCampaignMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartCampaignMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.StartCampaignMessage, out message) && message.InBounds;
 }

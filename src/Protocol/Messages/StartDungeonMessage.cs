@@ -9,7 +9,7 @@ public sealed record StartDungeonMessage(
     [property: JsonPropertyName(StartDungeonMessage.TypeKey), JsonRequired] int Type,
     [property: JsonPropertyName(StartDungeonMessage.SubTypeKey), JsonRequired] int SubType,
     [property: JsonPropertyName(StartDungeonMessage.DeckNumKey), JsonRequired] int DeckNum,
-    [property: JsonPropertyName(StartDungeonMessage.AutoPlay), JsonConverter(typeof(LooseFlagConverter))] bool IsAutoPlay = false)
+    [property: JsonPropertyName(StartDungeonMessage.AutoPlay), JsonConverter(typeof(LooseFlagConverter))] bool IsAutoPlay = false) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Start_Dungeon;
     public const PacketType Reply = PacketType.Res_Start_Dungeon;
@@ -30,10 +30,10 @@ public sealed record StartDungeonMessage(
 
     /// <summary>A dungeon index from 1; type, sub type and deck number from 0.</summary>
     [JsonIgnore]
-    public bool IsValid => Index >= 1 && Type >= 0 && SubType >= 0 && DeckNum >= 0;
+    public bool InBounds => Index >= 1 && Type >= 0 && SubType >= 0 && DeckNum >= 0;
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartDungeonMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartDungeonMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartDungeonMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.StartDungeonMessage, out message) && message.InBounds;
 }

@@ -16,7 +16,7 @@ public sealed record StartECMessage(
     [property: JsonPropertyName(EmpireConquestKeys.SupportCardUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] long? SupportCardUid,
     [property: JsonPropertyName(EmpireConquestKeys.SupportOwnerUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] long? SupportOwnerUid,
     [property: JsonPropertyName(EmpireConquestKeys.SupportOwnerGno), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] int? SupportOwnerGno,
-    [property: JsonPropertyName(EmpireConquestKeys.FreeEvent), JsonRequired] int FreeEvent)
+    [property: JsonPropertyName(EmpireConquestKeys.FreeEvent), JsonRequired] int FreeEvent) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Start_EC_Battle;
     public const PacketType Reply = PacketType.Res_Start_EC_Battle;
@@ -26,12 +26,12 @@ public sealed record StartECMessage(
 
     // A support hero is named whole or not at all.
     [JsonIgnore]
-    public bool IsValid =>
+    public bool InBounds =>
         BattleUid > 0 && CardUids.Length == EmpireConquestKeys.DeckSlots && CardUids.All(u => u >= 0)
         && (SupportCardUid is null) == (SupportOwnerUid is null) && (SupportOwnerUid is null) == (SupportOwnerGno is null);
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartECMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartECMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartECMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.StartECMessage, out message) && message.InBounds;
 }

@@ -7,7 +7,7 @@ namespace Protocol;
 public sealed record StartHeroTowerMessage(
     [property: JsonPropertyName(StartHeroTowerMessage.DayKey), JsonRequired] int Day,
     [property: JsonPropertyName(StartHeroTowerMessage.FloorKey), JsonRequired] int Floor,
-    [property: JsonPropertyName(StartHeroTowerMessage.CardsKey), JsonRequired] long[] Cards)
+    [property: JsonPropertyName(StartHeroTowerMessage.CardsKey), JsonRequired] long[] Cards) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Start_Hero_Tower;
     public const PacketType Reply = PacketType.Res_Start_Hero_Tower;
@@ -44,10 +44,10 @@ public sealed record StartHeroTowerMessage(
     public const string Equipments = "equipments";
 
     [JsonIgnore]
-    public bool IsValid => Day >= 0 && Floor >= 0 && Cards.Length == TowerKeys.DeckSlots && Cards.All(c => c >= 0);
+    public bool InBounds => Day >= 0 && Floor >= 0 && Cards.Length == TowerKeys.DeckSlots && Cards.All(c => c >= 0);
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartHeroTowerMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartHeroTowerMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartHeroTowerMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.StartHeroTowerMessage, out message) && message.InBounds;
 }

@@ -7,8 +7,12 @@ namespace Protocol;
 public sealed record StartSpecialCampaignMessage(
     [property: JsonPropertyName(StartSpecialCampaignMessage.AdventureIndexKey), JsonRequired] int AdventureIndex,
     [property: JsonPropertyName(StartSpecialCampaignMessage.DeckIndexKey)] int DeckIndex,
-    [property: JsonPropertyName(StartSpecialCampaignMessage.ChangePathKey), JsonConverter(typeof(NumberFlagConverter))] bool ChangePath = false)
+    [property: JsonPropertyName(StartSpecialCampaignMessage.ChangePathKey), JsonConverter(typeof(NumberFlagConverter))] bool ChangePath = false) : IBoundedMessage
 {
+    /// <summary>The rules beyond the declaration: within them, the request counts.</summary>
+    [JsonIgnore]
+    public bool InBounds => AdventureIndex >= 1;
+
     public const PacketType Request = PacketType.Req_Start_Special_Campaign;
     public const PacketType Reply = PacketType.Res_Start_Special_Campaign;
 
@@ -20,5 +24,5 @@ public sealed record StartSpecialCampaignMessage(
 
     /// <summary>An adventure index from 1 is required.</summary>
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartSpecialCampaignMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartSpecialCampaignMessage, out message) && message.AdventureIndex >= 1;
+        MessageBody.TryRead(body, MessageJson.Default.StartSpecialCampaignMessage, out message) && message.InBounds;
 }

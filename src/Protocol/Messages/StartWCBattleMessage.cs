@@ -14,7 +14,7 @@ public sealed record StartWCBattleMessage(
     [property: JsonPropertyName(WorldConquestKeys.MatchUid), JsonRequired] long MatchUid,
     [property: JsonPropertyName(WorldConquestKeys.CardIndex), JsonRequired] int[] CardIndexes,
     [property: JsonPropertyName(WorldConquestKeys.CardUid), JsonRequired] long[] CardUids,
-    [property: JsonPropertyName(WorldConquestKeys.CardExp), JsonRequired] int[] CardExps)
+    [property: JsonPropertyName(WorldConquestKeys.CardExp), JsonRequired] int[] CardExps) : IBoundedMessage
 {
     public const PacketType Request = PacketType.Req_Start_WorldConquest_Battle;
     public const PacketType Reply = PacketType.Res_Start_WorldConquest_Battle;
@@ -32,7 +32,7 @@ public sealed record StartWCBattleMessage(
     public int Position => Op - 1;
 
     [JsonIgnore]
-    public bool IsValid =>
+    public bool InBounds =>
         WorldConquestKeys.IsRegion(Region) && Op is >= RevengeOp and <= WorldConquestKeys.OpponentSlots && MatchUid >= 0
         && CardUids.Length == WorldConquestKeys.DeckSlots && CardUids.All(u => u >= 0);
 
@@ -46,5 +46,5 @@ public sealed record StartWCBattleMessage(
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartWCBattleMessage);
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out StartWCBattleMessage? message) =>
-        MessageBody.TryRead(body, MessageJson.Default.StartWCBattleMessage, out message) && message.IsValid;
+        MessageBody.TryRead(body, MessageJson.Default.StartWCBattleMessage, out message) && message.InBounds;
 }

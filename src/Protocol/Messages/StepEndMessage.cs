@@ -7,7 +7,7 @@ namespace Protocol;
 public abstract record StepEndMessage(
     [property: JsonPropertyName(StepEndMessage.StepKey), JsonRequired] int Step,
     [property: JsonPropertyName(StepEndMessage.ResultKey), JsonRequired] int Result,
-    [property: JsonIgnore] int[] RemainHp) : IBattleEndMessage
+    [property: JsonIgnore] int[] RemainHp) : IBattleEndMessage, IBoundedMessage
 {
     public const string StepKey = "step";
     public const string ResultKey = BattleEndKeys.Result;
@@ -23,7 +23,7 @@ public abstract record StepEndMessage(
 
     /// <summary>Every slot read, and the values within their bounds.</summary>
     [JsonIgnore]
-    public bool IsValid => RemainHp.Length == BattleEndKeys.SlotCount && Step is >= 0 and <= BossStep && Result is BattleEndKeys.Lost or BattleEndKeys.Won;
+    public bool InBounds => RemainHp.Length == BattleEndKeys.SlotCount && Step is >= 0 and <= BossStep && Result is BattleEndKeys.Lost or BattleEndKeys.Won;
 
     [JsonPropertyName("remain_hp_1")]
     public int? Hp1 => RemainHp[0];
@@ -39,6 +39,10 @@ public abstract record StepEndMessage(
 
     [JsonPropertyName("remain_hp_5")]
     public int? Hp5 => RemainHp[4];
+
+    /// <summary>The battle id a body may name beside its values; none when it names none (checked against the open battle when named).</summary>
+    [JsonPropertyName(BattleEndKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? ProgressUid { get; init; }
 
     public abstract JsonObject ToBody();
 }

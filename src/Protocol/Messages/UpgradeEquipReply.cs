@@ -4,46 +4,22 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>An upgrade's answer: the gold held and paid, whether it took, and on success the piece's new level and options.</summary>
-public sealed record UpgradeEquipReply
+public sealed record UpgradeEquipReply : EquipOptionsPart
 {
-    [JsonPropertyName(ReplyKeys.Error)]
+    [JsonPropertyName(ReplyKeys.Error), JsonPropertyOrder(Before)]
     public int Error { get; set; }
 
-    [JsonPropertyName(UpgradeEquipMessage.TotalGold)]
+    [JsonPropertyName(UpgradeEquipMessage.TotalGold), JsonPropertyOrder(Before)]
     public long TotalGold { get; set; }
 
-    [JsonPropertyName(UpgradeEquipMessage.UseGold)]
+    [JsonPropertyName(UpgradeEquipMessage.UseGold), JsonPropertyOrder(Before)]
     public long UseGold { get; set; }
 
-    [JsonPropertyName(UpgradeEquipMessage.SuccessKey)]
+    [JsonPropertyName(UpgradeEquipMessage.SuccessKey), JsonPropertyOrder(Before)]
     public bool Success { get; set; }
 
-    [JsonPropertyName(EquipKeys.Upgrade), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(EquipKeys.Upgrade), JsonPropertyOrder(Before), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? Upgrade { get; set; }
-
-    [JsonPropertyName(EquipKeys.MainType), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? MainType { get; set; }
-
-    [JsonPropertyName(EquipKeys.MainValue), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? MainValue { get; set; }
-
-    [JsonPropertyName(EquipKeys.SubType1), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? SubType1 { get; set; }
-
-    [JsonPropertyName(EquipKeys.SubValue1), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? SubValue1 { get; set; }
-
-    [JsonPropertyName(EquipKeys.SubType2), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? SubType2 { get; set; }
-
-    [JsonPropertyName(EquipKeys.SubValue2), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? SubValue2 { get; set; }
-
-    [JsonPropertyName(EquipKeys.SubType3), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? SubType3 { get; set; }
-
-    [JsonPropertyName(EquipKeys.SubValue3), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public int? SubValue3 { get; set; }
 
     /// <summary>The sub options as written: type and value, slot by slot.</summary>
     [JsonIgnore]

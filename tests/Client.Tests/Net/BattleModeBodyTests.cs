@@ -62,7 +62,7 @@ public class BattleModeBodyTests
             """{"error":0,"season":4,"csed":1900000000,"nssd":1900086400,"bit":-9223372036854775808,"cc":2,"my_stage":3,"r":true,"pi":[{"si":3,"oc":2}]}"""),
         (new GetSpecificECBattleReply { Participants = [new ECParticipantRow { UserIndex = 77, Gno = 1, Nick = "青嵐", LeaderCard = 10616, Damage = 123_456, Attacking = false }] },
             """{"error":0,"p":[{"ui":77,"gno":1,"nick":"青嵐","rci":10616,"dd":123456,"a":false}]}"""),
-        (new GetUserDetailCardInfoReply { Level = 60, BreakLimit = 2, Skill1 = 3, Skill2 = 4, Skill3 = 5, Equipments = [new EquipListEntry { Uid = 1, Wearer = 7, Index = 50223, SubType1 = 2, SubValue1 = 4 }] },
+        (new GetUserDetailCardInfoReply { Level = 60, BreakLimit = 2, Skill1 = 3, Skill2 = 4, Skill3 = 5, Equipments = [new EquipListEntry { Uid = 1, Wearer = 7, Index = 50223, MainType = 0, MainValue = 0, SubType1 = 2, SubValue1 = 4 }] },
             """{"error":0,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5,"e":[{"eu":1,"ecu":7,"ul":0,"ei":50223,"mot":0,"mov":0,"sot":2,"sov":4}]}"""),
         (new EndECReply { TotalDamage = 9_000_000_000 }, """{"error":0,"total_dd":9000000000}"""),
         (new InitECFriendWaitTimeReply { UsedFriendship = 100, UsedCash = 30, TotalFriendship = 0, TotalCash = 70, Refused = [new ECResetRefusal { UserIndex = 78, Code = 2 }] },

@@ -183,7 +183,32 @@ public class MessageRecordTests
             Error = 0, Average = 4.25, Closed = false, Id = 1L << 33, WriteTime = "2026-12-28 08:00", LikeCount = 2, Deleted = true,
             List = [new HeroReviewEntry { Id = 1L << 34, User = 1L << 35, Nick = "리뷰 Reviewer", Level = 3, Text = "a%20b", LikeCount = 1, Liked = true, WriteTime = "w", Best = false }],
         },
+        new SaveWCDefendDeckMessage(2, [1L << 33, 0, 0, 0, 9], [10616, 0, 0, 0, 11516]),
     ];
+
+    // Requests whose declaration moved keep their wire form key for key: the defence deck's two lists, and the end of a
+    // battle by steps or phases, which names a battle id beside its values only when it has one.
+    private static readonly (object Message, string Body)[] WireForms =
+    [
+        (new SaveWCDefendDeckMessage(2, [1L << 33, 0, 0, 0, 9], [10616, 0, 0, 0, 11516]), """{"region":2,"card_uid":[8589934592,0,0,0,9],"card_index":[10616,0,0,0,11516]}"""),
+        (new EndCampaignBattleMessage(99, 1, [900, 700, 0, 0, 1]), """{"step":99,"result":1,"remain_hp_1":900,"remain_hp_2":700,"remain_hp_3":0,"remain_hp_4":0,"remain_hp_5":1}"""),
+        (new EndDungeonMessage(2, 0, [10, 0, 30, 0, 0]), """{"phase":2,"result":0,"rh1":10,"rh2":0,"rh3":30,"rh4":0,"rh5":0}"""),
+        (new EndAbyssTowerBattleMessage(4, 1, [0, 0, 0, 0, 7]) { ProgressUid = 1L << 40 }, """{"phase":4,"result":1,"rh1":0,"rh2":0,"rh3":0,"rh4":0,"rh5":7,"puid":1099511627776}"""),
+    ];
+
+    public static TheoryData<int> WireFormCases() => [.. Enumerable.Range(0, WireForms.Length)];
+
+    [Theory]
+    [MemberData(nameof(WireFormCases))]
+    public void A_request_whose_declaration_moved_keeps_its_wire_form(int index)
+    {
+        (object message, string body) = WireForms[index];
+        JsonTypeInfo info = MessageJson.Default.GetTypeInfo(message.GetType())!;
+
+        Assert.Equal(body, MessageBody.ToBody(message, info).ToJsonString());
+        Assert.True(MessageBody.TryRead(FrameCodec.PlainBody(MessageBody.ToBody(message, info)), info, out object? read, out string error), error);
+        Assert.Equal(body, MessageBody.ToBody(read, info).ToJsonString());
+    }
 
     public static TheoryData<string> Records() => [.. Samples.Select(s => s.GetType().Name)];
 

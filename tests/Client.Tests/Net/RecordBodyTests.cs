@@ -363,6 +363,12 @@ public class RecordBodyTests
         ["review liked"] = (new HeroReviewReply { LikeCount = 4 }, """{"error":0,"rc":4}"""),
         ["review deleted"] = (new HeroReviewReply { Average = 0, Deleted = true }, """{"error":0,"as":0,"dr":true}"""),
         ["review refused"] = (new HeroReviewReply { Error = 4 }, """{"error":4}"""),
+        ["mail piece taken"] = (
+            new TakeGiftReply { Status = 0, Kind = 3, Index = 50223, Count = 1, Total = 5 }.WithPiece(new EquipRecord(4_294_967_298, 0, 2, 50223, 1, 30, [(7, 15)])),
+            """{"error":0,"status":0,"git":3,"gii":50223,"eu":4294967298,"ecu":0,"ul":2,"ei":50223,"mot":1,"mov":30,"sot":7,"sov":15,"giq":1,"tiq":5}"""),
+        ["opponent's piece"] = (
+            OpponentEquipEntry.Of(new EquipRecord(612, 304, 3, 50113, 3, 120, [(7, 15)])),
+            """{"eu":612,"cu":304,"ul":3,"ei":50113,"mot":3,"mov":120,"sot":7,"sov":15,"sot2":0,"sov2":0,"sot3":0,"sov3":0}"""),
     };
 
     public static TheoryData<string> Names() => [.. Cases.Keys];

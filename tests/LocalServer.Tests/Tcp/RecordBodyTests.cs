@@ -84,6 +84,14 @@ public sealed class RecordBodyTests : IAsyncLifetime
     [InlineData(WearEquipMessage.Request, "{\"card_uid\":1,\"equipment_uid\":2,\"existing_equipment_uid\":-1}")]
     [InlineData(ReceiveTutorialItemMessage.Request, "{\"type\":99}")]
     [InlineData(SaveSettingsMessage.Request, "{\"sp\":1,\"ecp\":0,\"rpts\":0,\"rst\":0,\"ret\":25}")]
+    [InlineData(WCRegionMessage.PointRequest, "{\"region\":4}")]
+    [InlineData(SaveWCDefendDeckMessage.Request, "{\"region\":1,\"card_uid\":[1,0,0,0],\"card_index\":[2,0,0,0]}")]
+    [InlineData(SaveWCDefendDeckMessage.Request, "{\"region\":1,\"card_uid\":[1,0,0,0,0.5],\"card_index\":[2,0,0,0,0]}")]
+    [InlineData(SaveWCDefendDeckMessage.Request, "{\"region\":1,\"card_uid\":[1,0,0,0,\"0\"],\"card_index\":[2,0,0,0,0]}")]
+    [InlineData(SaveDeckMessage.Request, "{\"deck_num\":4,\"card_uid_1\":0,\"card_index_1\":0}")]
+    [InlineData(StartCampaignMessage.Request, "{\"campaign_index\":0,\"deck_num\":1}")]
+    [InlineData(CompleteCampaignImmediatelyMessage.Request, "{\"ci\":10101,\"d\":1,\"t\":2}")]
+    [InlineData(PacketType.Req_Kick_Alliance, "{\"frnd_index\":\"1\",\"frnd_gno\":1}")]
     public void A_record_out_of_its_own_bounds_is_refused_as_a_bad_request(PacketType type, string body)
     {
         using LoopbackClient client = LoopbackClient.Connect(server.Port);
@@ -115,6 +123,31 @@ public sealed class RecordBodyTests : IAsyncLifetime
 
         Assert.Equal(ServerErrorCode.NotSignedIn, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":OTHER,\"session_id\":\"SESSION\"}", seq: 2).GetValueToInt(ReplyKeys.Error));
         Assert.Equal(ServerErrorCode.AlreadyCreated, Send(client, InitDataMessage.Request, "{\"nick\":\"Records1\",\"user_index\":USER,\"session_id\":\"SESSION\"}", seq: 3).GetValueToInt(ReplyKeys.Error));
+    }
+
+    // Whichever request's record names its sender (a request with no values of its own reads the claim every signed-in
+    // request may make), another player's index, or one that is no index, is refused before the request's rules run,
+    // with the error a body object naming one gets, and nothing is written: here the waiting friend request from the
+    // other player stays waiting and neither account changes.
+    [Theory]
+    [InlineData(HeartBeatMessage.Request, "{\"user_index\":OTHER}")]
+    [InlineData(PacketType.Req_Accept_Alliance, "{\"user_index\":OTHER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}")]
+    [InlineData(InitDataMessage.Request, "{\"nick\":\"Records2\",\"user_index\":OTHER,\"session_id\":\"SESSION\"}")]
+    [InlineData(GiveupCampaignMessage.Request, "{\"user_index\":OTHER}")]
+    [InlineData(GetGiftBoxMessage.Request, "{\"user_index\":null}")]
+    [InlineData(GetGiftBoxMessage.Request, "{\"user_index\":\"USER\"}")]
+    public void A_request_naming_another_sender_is_refused_and_changes_nothing(PacketType type, string body)
+    {
+        long other = store.CreateAccount("records other").UserIndex;
+        Assert.Equal(user + 1, other);
+        store.SaveRequest(other, user, 1);
+        using LoopbackClient client = LoopbackClient.Connect(server.Port);
+        Assert.Equal(ServerErrorCode.None, Send(client, UserMainMessage.Request, Main).GetValueToInt(ReplyKeys.Error));
+        string before = Kept(other);
+
+        Assert.Equal(ServerErrorCode.NotSignedIn, Send(client, type, body, seq: 2).GetValueToInt(ReplyKeys.Error));
+        Assert.Equal(before, Kept(other));
+        Assert.True(store.FindRequest(other, user)!.IsWaiting);
     }
 
     // A handler put in a record handler's place (a test's stand-in) gets the body object again, not the record's reading.
@@ -156,6 +189,9 @@ public sealed class RecordBodyTests : IAsyncLifetime
             Assert.StartsWith("the body is not", traces.WaitFor(ServerTraceKind.RequestRejected, t => t.Type == type).Text, StringComparison.Ordinal);
         }
     }
+
+    private string Kept(long other) =>
+        string.Join("|", Handlers.GameLoopback.Snapshot(store, user), Handlers.GameLoopback.Snapshot(store, other), string.Join(",", store.Friends(user)), store.FindRequest(other, user));
 
     private byte[] Plain(string body) =>
         Encoding.UTF8.GetBytes(body.Replace("USER", user.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)

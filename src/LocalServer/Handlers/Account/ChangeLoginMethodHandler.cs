@@ -10,11 +10,11 @@ namespace LocalServer.Handlers;
 /// (Facebook also names it in "player_id", which must agree), forced or not. A user linked elsewhere answers status 1
 /// unless the request forces it; that answer leaves the code unspent for the forced request.
 /// </summary>
-public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck codes) : SignedInHandler(store), IRecordHandler
+public sealed class ChangeLoginMethodHandler(IPlayerStore store, SignInCodeCheck codes) : SignedInHandler(store)
 {
     public override PacketType Request => ChangeLoginMethodMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.ChangeLoginMethodMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ChangeLoginMethodMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

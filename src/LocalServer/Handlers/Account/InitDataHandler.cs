@@ -9,15 +9,15 @@ namespace LocalServer.Handlers;
 /// Creates the account's character once: the nickname checked again (rules and uniqueness), then the starter
 /// heroes, deck and goods. The body's user and session must be the connection's own.
 /// </summary>
-public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store), IRecordHandler
+public sealed class InitDataHandler(IPlayerStore store, StarterSet starter) : SignedInHandler(store)
 {
     public override PacketType Request => InitDataMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.InitDataMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.InitDataMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!context.TryRead(MessageJson.Default.InitDataMessage, out InitDataMessage? claim) || claim.UserIndex != account.UserIndex
+        if (!context.TryRead(MessageJson.Default.InitDataMessage, out InitDataMessage? claim)
             || !Store.IsLiveSession(account.UserIndex, claim.SessionId))
         {
             return context.Refuse(ServerErrorCode.NotSignedIn);

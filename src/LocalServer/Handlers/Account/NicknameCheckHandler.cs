@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Whether a nickname is free: a nickname outside the rules is refused, a taken one has status 1.</summary>
-public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(store), IRecordHandler
+public sealed class NicknameCheckHandler(IPlayerStore store) : SignedInHandler(store)
 {
     public override PacketType Request => NicknameCheckMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.NicknameCheckMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.NicknameCheckMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

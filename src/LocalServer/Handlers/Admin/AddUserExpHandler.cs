@@ -6,13 +6,13 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Adds (or, negative, takes) experience of a developer account; the total never drops below 0.</summary>
-public sealed class AddUserExpHandler(IPlayerStore store) : AdminHandler(store), IRecordHandler
+public sealed class AddUserExpHandler(IPlayerStore store) : AdminHandler(store)
 {
     public const int MaxStep = 100_000_000;
 
     public override PacketType Request => AddUserExpMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.AddUserExpMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.AddUserExpMessage;
 
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {

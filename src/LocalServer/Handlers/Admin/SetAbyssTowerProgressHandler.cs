@@ -12,11 +12,11 @@ namespace LocalServer.Handlers;
 /// Sets a developer account's abyss-tower progress of one difficulty ("diff") to a floor ("level"): kept as that
 /// floor's table index, as the client keeps it; a floor the server's tables do not have is refused.
 /// </summary>
-public sealed class SetAbyssTowerProgressHandler(IPlayerStore store, Func<TableData> tables) : AdminHandler(store), IRecordHandler
+public sealed class SetAbyssTowerProgressHandler(IPlayerStore store, Func<TableData> tables) : AdminHandler(store)
 {
     public override PacketType Request => SetAbyssTowerProgressMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SetAbyssTowerProgressMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SetAbyssTowerProgressMessage;
 
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {

@@ -6,13 +6,13 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Sets a developer account's level ("ul", 1 to the highest level).</summary>
-public sealed class SetUserLevelHandler(IPlayerStore store) : AdminHandler(store), IRecordHandler
+public sealed class SetUserLevelHandler(IPlayerStore store) : AdminHandler(store)
 {
     public const int MaxLevel = 999;
 
     public override PacketType Request => SetUserLevelMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SetUserLevelMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SetUserLevelMessage;
 
     protected override JsonObject Apply(RequestContext context, PlayerAccount account)
     {

@@ -20,13 +20,13 @@ public sealed record BattleEndClaim(BattleType Mode, bool Won, int? Phase, int[]
     /// <summary>The claim of a body that was refused: nothing won, nothing named.</summary>
     public static BattleEndClaim None { get; } = new(BattleType.NONE, false, null, null, null, null);
 
-    /// <summary>The claim an end message carries; <paramref name="battleId"/> is the id read beside a message that has none of its own.</summary>
+    /// <summary>The claim an end message carries; <paramref name="battleId"/>, when given, stands for the id the message names.</summary>
     public static BattleEndClaim From(IBattleEndMessage message, long? battleId = null) => message switch
     {
-        EndCampaignBattleMessage m => new(BattleType.CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = battleId },
-        EndSpecialCampaignBattleMessage m => new(BattleType.SPECIAL_CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = battleId },
-        EndDungeonMessage m => new(BattleType.DUNGEON, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = battleId },
-        EndAbyssTowerBattleMessage m => new(BattleType.ABYSS_TOWER, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = battleId },
+        EndCampaignBattleMessage m => new(BattleType.CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = battleId ?? m.ProgressUid },
+        EndSpecialCampaignBattleMessage m => new(BattleType.SPECIAL_CAMPAIGN, m.Result == BattleEndKeys.Won, null, m.RemainHp, null, null) { Step = m.Step, BattleId = battleId ?? m.ProgressUid },
+        EndDungeonMessage m => new(BattleType.DUNGEON, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = battleId ?? m.ProgressUid },
+        EndAbyssTowerBattleMessage m => new(BattleType.ABYSS_TOWER, m.Result == BattleEndKeys.Won, m.Phase, m.Hp, null, null) { BattleId = battleId ?? m.ProgressUid },
         EndWCBattleMessage m => new(BattleType.WORLD_CONQUEST, m.Result == EndWCBattleMessage.Win, null, m.Hp, null, null) { BattleId = m.ProgressUid },
         // A raid battle has no loser: its damage is recorded.
         EndECMessage m => new(BattleType.EMPIRE_CONQUEST, true, null, null, m.Damage, m.HpDelta) { BattleId = m.ProgressUid },

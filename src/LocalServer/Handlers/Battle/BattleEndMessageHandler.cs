@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
 using LocalServer.Store;
@@ -17,8 +18,11 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
 {
     protected IBattleStore Battles => battles;
 
-    /// <summary>Reads the mode's claim from the body; false when a key is missing or malformed.</summary>
-    protected abstract bool TryReadClaim(JsonObject? body, out BattleEndClaim claim);
+    /// <summary>The declaration of the mode's end message, which the body is read into.</summary>
+    public abstract override JsonTypeInfo RequestRecord { get; }
+
+    /// <summary>Reads the mode's claim from its end message; false when a key is missing or malformed.</summary>
+    protected abstract bool TryReadClaim(RequestContext context, out BattleEndClaim claim);
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
@@ -34,7 +38,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
         ArgumentNullException.ThrowIfNull(reply);
-        if (!TryReadClaim(context.Body, out BattleEndClaim claim))
+        if (!TryReadClaim(context, out BattleEndClaim claim))
         {
             return BattleErrorCode.MalformedClaim;
         }
@@ -78,13 +82,13 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
         return BattleErrorCode.None;
     }
 
-    /// <summary>The optional battle id of the body, checked when present.</summary>
-    protected static bool TryReadId(JsonObject? body, out long? id) => BattleEndKeys.TryReadProgressUid(body, out id);
-
-    /// <summary>The claim of a message read (<paramref name="read"/>); a refused body leaves no message and claims nothing.</summary>
-    protected static bool Claim(bool read, IBattleEndMessage? message, out BattleEndClaim claim, long? id = null)
+    /// <summary>The claim of the end message <paramref name="info"/> declares; a refused body leaves no message and claims nothing.</summary>
+    protected static bool Claim<T>(RequestContext context, JsonTypeInfo<T> info, out BattleEndClaim claim)
+        where T : IBattleEndMessage
     {
-        claim = read && message is not null ? BattleEndClaim.From(message, id) : BattleEndClaim.None;
+        ArgumentNullException.ThrowIfNull(context);
+        bool read = context.TryRead(info, out T? message);
+        claim = read ? BattleEndClaim.From(message!) : BattleEndClaim.None;
         return read;
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using LocalServer.Store;
 
@@ -26,26 +25,8 @@ public static class OpponentSide
         };
     }
 
-    public static JsonObject Equip(OwnedEquip piece)
-    {
-        ArgumentNullException.ThrowIfNull(piece);
-        var equip = new JsonObject
-        {
-            [EquipKeys.Uid] = piece.UniqueId,
-            [EquipKeys.EnemyWearer] = piece.WornBy,
-            [EquipKeys.Upgrade] = piece.Level,
-            [EquipKeys.Index] = piece.EquipIndex,
-            [EquipKeys.MainType] = piece.MainType,
-            [EquipKeys.MainValue] = piece.MainValue,
-        };
-        for (int i = 0; i < EquipKeys.SubTypes.Length; i++)
-        {
-            equip[EquipKeys.SubTypes[i]] = piece.SubTypes.ElementAtOrDefault(i);
-            equip[EquipKeys.SubValues[i]] = piece.SubValues.ElementAtOrDefault(i);
-        }
-
-        return equip;
-    }
+    public static JsonObject Equip(OwnedEquip piece) =>
+        MessageBody.ToBody(OpponentEquipEntry.Of(Equipment.EquipmentList.Record(piece)), MessageJson.Default.OpponentEquipEntry);
 
     /// <summary>The pieces of <paramref name="owner"/> worn by the heroes handed over.</summary>
     public static JsonArray WornBy(IPlayerStore store, long owner, IEnumerable<OwnedHero> heroes)

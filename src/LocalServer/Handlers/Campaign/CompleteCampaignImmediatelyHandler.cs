@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Items;
@@ -29,11 +30,13 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
 
     public override PacketType Request => CompleteCampaignImmediatelyMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.CompleteCampaignImmediatelyMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!CompleteCampaignImmediatelyMessage.TryRead(context.Body, out CompleteCampaignImmediatelyMessage? claim))
+        if (!context.TryRead(MessageJson.Default.CompleteCampaignImmediatelyMessage, out CompleteCampaignImmediatelyMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

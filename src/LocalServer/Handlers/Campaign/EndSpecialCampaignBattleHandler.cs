@@ -1,7 +1,8 @@
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
+using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Campaign;
 
@@ -10,6 +11,7 @@ public sealed class EndSpecialCampaignBattleHandler(IPlayerStore store, IBattleS
 {
     public override PacketType Request => EndSpecialCampaignBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
-        Claim(EndSpecialCampaignBattleMessage.TryRead(body, out EndSpecialCampaignBattleMessage? m) & TryReadId(body, out long? id), m, out claim, id);
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndSpecialCampaignBattleMessage;
+
+    protected override bool TryReadClaim(RequestContext context, out BattleEndClaim claim) => Claim(context, MessageJson.Default.EndSpecialCampaignBattleMessage, out claim);
 }

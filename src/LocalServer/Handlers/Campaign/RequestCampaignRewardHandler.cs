@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -21,6 +22,8 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
 
     public override PacketType Request => RequestCampaignRewardMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.RequestCampaignRewardMessage;
+
     /// <summary>Opens the player's hidden shop for a number of seconds; none: the clear only tells the client its time.</summary>
     public Action<long, int>? OpenHiddenShop { get; init; }
 
@@ -28,7 +31,7 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!RequestCampaignRewardMessage.TryRead(context.Body, out RequestCampaignRewardMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RequestCampaignRewardMessage, out RequestCampaignRewardMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

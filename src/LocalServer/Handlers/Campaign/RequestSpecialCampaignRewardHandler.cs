@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -18,11 +19,13 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
 {
     public override PacketType Request => RequestSpecialCampaignRewardMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.RequestSpecialCampaignRewardMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!RequestSpecialCampaignRewardMessage.TryRead(context.Body, out RequestSpecialCampaignRewardMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RequestSpecialCampaignRewardMessage, out RequestSpecialCampaignRewardMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -19,11 +20,13 @@ public sealed class StartCampaignHandler(IPlayerStore store, IBattleStore battle
 {
     public override PacketType Request => StartCampaignMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartCampaignMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartCampaignMessage.TryRead(context.Body, out StartCampaignMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartCampaignMessage, out StartCampaignMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

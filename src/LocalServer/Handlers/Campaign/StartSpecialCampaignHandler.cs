@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -21,11 +22,13 @@ public sealed class StartSpecialCampaignHandler(IPlayerStore store, IBattleStore
 
     public override PacketType Request => StartSpecialCampaignMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartSpecialCampaignMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartSpecialCampaignMessage.TryRead(context.Body, out StartSpecialCampaignMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartSpecialCampaignMessage, out StartSpecialCampaignMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

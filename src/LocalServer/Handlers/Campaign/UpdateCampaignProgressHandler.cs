@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -17,11 +18,13 @@ public sealed class UpdateCampaignProgressHandler(IPlayerStore store, IBattleSto
 {
     public override PacketType Request => UpdateCampaignProgressMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpdateCampaignProgressMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!UpdateCampaignProgressMessage.TryRead(context.Body, out UpdateCampaignProgressMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpdateCampaignProgressMessage, out UpdateCampaignProgressMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Campaign;
 using Data.Loading;
@@ -17,11 +18,13 @@ public sealed class UpdateSpecialCampaignProgressHandler(IPlayerStore store, IBa
 {
     public override PacketType Request => UpdateSpecialCampaignProgressMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpdateSpecialCampaignProgressMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!UpdateSpecialCampaignProgressMessage.TryRead(context.Body, out UpdateSpecialCampaignProgressMessage? claim))
+        if (!context.TryRead(MessageJson.Default.UpdateSpecialCampaignProgressMessage, out UpdateSpecialCampaignProgressMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,14 +10,16 @@ namespace LocalServer.Handlers;
 /// one player only. The member's name, database number and grade are the server's own records, never the
 /// client's claim; a refused join changes nothing (the player stays in the channel they were in).
 /// </summary>
-public sealed class JoinChannelHandler(IPlayerStore store, ChatChannels channels, Func<long, int> coloGrade) : IMessageHandler
+public sealed class JoinChannelHandler(IPlayerStore store, ChatChannels channels, Func<long, int> coloGrade) : IMessageHandler, IRecordHandler
 {
     public PacketType Request => JoinChannelMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.JoinChannelMessage;
 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!JoinChannelMessage.TryRead(context.Body, out JoinChannelMessage? join))
+        if (!context.TryRead(MessageJson.Default.JoinChannelMessage, out JoinChannelMessage? join))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

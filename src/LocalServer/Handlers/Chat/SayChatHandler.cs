@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
@@ -8,9 +9,11 @@ namespace LocalServer.Handlers;
 /// limit lets, its listed words masked again here; the line goes to the whole channel with the speaker's fields
 /// from the join's records. A refused line is logged by number and goes nowhere.
 /// </summary>
-public sealed class SayChatHandler(ChatChannels channels, Func<string, string> mask, TimeProvider clock) : IMessageHandler
+public sealed class SayChatHandler(ChatChannels channels, Func<string, string> mask, TimeProvider clock) : IMessageHandler, IRecordHandler
 {
     public PacketType Request => SayChatMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SayChatMessage;
 
     /// <summary>
     /// The longest line taken, in UTF-8 bytes: with the speaker's fields and the cipher's padding around it, its push
@@ -43,7 +46,7 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
     private JsonObject Pass(RequestContext context)
     {
         if (channels.MemberOf(context.Session.ConnectionId) is not { } member
-            || !SayChatMessage.TryRead(context.Body, out SayChatMessage? say)
+            || !context.TryRead(MessageJson.Default.SayChatMessage, out SayChatMessage? say)
             || say.Text.Trim().Length == 0)
         {
             return Refuse(context, "not joined, or no line");

@@ -1,7 +1,8 @@
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
+using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Dungeons;
 
@@ -10,6 +11,7 @@ public sealed class EndDungeonHandler(IPlayerStore store, IBattleStore battles, 
 {
     public override PacketType Request => EndDungeonMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
-        Claim(EndDungeonMessage.TryRead(body, out EndDungeonMessage? m) & TryReadId(body, out long? id), m, out claim, id);
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndDungeonMessage;
+
+    protected override bool TryReadClaim(RequestContext context, out BattleEndClaim claim) => Claim(context, MessageJson.Default.EndDungeonMessage, out claim);
 }

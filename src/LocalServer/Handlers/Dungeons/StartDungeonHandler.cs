@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Dungeons;
 using Data.Loading;
@@ -19,11 +20,13 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
 {
     public override PacketType Request => StartDungeonMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartDungeonMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartDungeonMessage.TryRead(context.Body, out StartDungeonMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartDungeonMessage, out StartDungeonMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

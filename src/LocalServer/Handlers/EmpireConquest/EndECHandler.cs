@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
@@ -16,10 +17,12 @@ public sealed class EndECHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => EndECMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndECMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
         long me = account.UserIndex;
-        if (!EndECMessage.TryRead(context.Body, out EndECMessage? end))
+        if (!context.TryRead(MessageJson.Default.EndECMessage, out EndECMessage? end))
         {
             return context.Refuse(BattleErrorCode.MalformedClaim);
         }

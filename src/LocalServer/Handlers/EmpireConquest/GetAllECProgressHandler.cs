@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -13,9 +14,11 @@ public sealed class GetAllECProgressHandler(ECServices services) : ECHandler(ser
 {
     public override PacketType Request => GetAllECProgressMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetAllECProgressMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!GetAllECProgressMessage.TryRead(context.Body, out GetAllECProgressMessage? list))
+        if (!context.TryRead(MessageJson.Default.GetAllECProgressMessage, out GetAllECProgressMessage? list))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,9 +10,11 @@ public sealed class GetECAttackLogHandler(ECServices services) : ECHandler(servi
 {
     public override PacketType Request => GetECAttackLogMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetECAttackLogMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!GetECAttackLogMessage.TryRead(context.Body, out GetECAttackLogMessage? page))
+        if (!context.TryRead(MessageJson.Default.GetECAttackLogMessage, out GetECAttackLogMessage? page))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,9 +10,11 @@ public sealed class GetSpecificECBattleHandler(ECServices services) : ECHandler(
 {
     public override PacketType Request => ECBattleMessage.ParticipantsRequest;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
+        if (!context.TryRead(MessageJson.Default.ECBattleMessage, out ECBattleMessage? named))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Handlers.Equipment;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,9 +10,11 @@ namespace LocalServer.Handlers.EmpireConquest;
 /// Another player's hero in detail: level, limit breaks, skill levels and worn pieces. The body names the other
 /// player ("user_index"), so the signed-in check is the session's alone; the hero must be that player's.
 /// </summary>
-public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageHandler
+public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageHandler, IRecordHandler
 {
     public PacketType Request => GetUserDetailCardInfoMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetUserDetailCardInfoMessage;
 
     public JsonObject Handle(RequestContext context)
     {
@@ -21,7 +24,7 @@ public sealed class GetUserDetailCardInfoHandler(IPlayerStore store) : IMessageH
             return refusal;
         }
 
-        if (!GetUserDetailCardInfoMessage.TryRead(context.Body, out GetUserDetailCardInfoMessage? asked))
+        if (!context.TryRead(MessageJson.Default.GetUserDetailCardInfoMessage, out GetUserDetailCardInfoMessage? asked))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -15,9 +16,11 @@ public sealed class InitECFriendWaitTimeHandler(ECServices services) : ECHandler
 
     public override PacketType Request => InitECFriendWaitTimeMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.InitECFriendWaitTimeMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!InitECFriendWaitTimeMessage.TryRead(context.Body, out InitECFriendWaitTimeMessage? reset))
+        if (!context.TryRead(MessageJson.Default.InitECFriendWaitTimeMessage, out InitECFriendWaitTimeMessage? reset))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

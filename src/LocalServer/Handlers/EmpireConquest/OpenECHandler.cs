@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Items;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -14,9 +15,11 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
 {
     public override PacketType Request => OpenECMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.OpenECMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!OpenECMessage.TryRead(context.Body, out OpenECMessage? open))
+        if (!context.TryRead(MessageJson.Default.OpenECMessage, out OpenECMessage? open))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -13,9 +14,11 @@ public sealed class RequestECRewardHandler(ECServices services) : ECHandler(serv
 {
     public override PacketType Request => ECBattleMessage.RewardRequest;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ECBattleMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!ECBattleMessage.TryRead(context.Body, out ECBattleMessage? named))
+        if (!context.TryRead(MessageJson.Default.ECBattleMessage, out ECBattleMessage? named))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

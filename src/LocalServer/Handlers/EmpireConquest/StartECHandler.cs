@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
@@ -22,9 +23,11 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
 
     public override PacketType Request => StartECMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartECMessage;
+
     protected override JsonObject Answer(RequestContext context, PlayerAccount account, ECSeason season, long now)
     {
-        if (!StartECMessage.TryRead(context.Body, out StartECMessage? start))
+        if (!context.TryRead(MessageJson.Default.StartECMessage, out StartECMessage? start))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -9,11 +9,11 @@ namespace LocalServer.Handlers.Equipment;
 /// Sells one unworn piece for the price of its grade and rarity corrected by its upgrade count. The index and count
 /// the client sends must be the server's; a worn, unknown, stale or unpriced piece is refused and nothing changes.
 /// </summary>
-internal sealed class SellEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
+internal sealed class SellEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
 {
     public override PacketType Request => SellEquipMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SellEquipMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SellEquipMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.Equipment;
 /// worn, or with another index or count) answers status 1, so the client reloads, and sells nothing; an unpriced piece is
 /// refused with its error.
 /// </summary>
-internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
+internal sealed class SellEquipsHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
 {
     public override PacketType Request => SellEquipsMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SellEquipsMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SellEquipsMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

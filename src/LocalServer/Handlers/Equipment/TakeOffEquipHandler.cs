@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.Equipment;
 /// while the account's free take-off event runs; the client's "fef" is only its belief, and when it disagrees with the
 /// server's event the answer says so (status 1 or 2) and nothing is done. Short gold is status 3, a full inventory 4.
 /// </summary>
-internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rules, EquipReleaseEvent freeEvent) : SignedInHandler(store), IRecordHandler
+internal sealed class TakeOffEquipHandler(IPlayerStore store, EquipmentRules rules, EquipReleaseEvent freeEvent) : SignedInHandler(store)
 {
     public override PacketType Request => TakeOffEquipMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.TakeOffEquipMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.TakeOffEquipMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -13,11 +13,11 @@ namespace LocalServer.Handlers.Equipment;
 /// that count), refused at the highest count or with short gold. The server draws the result (<see cref="EquipUpgradeRule"/>):
 /// a success raises the count and grows the options, a failure spends the gold only.
 /// </summary>
-internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
+internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
 {
     public override PacketType Request => UpgradeEquipMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeEquipMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeEquipMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
@@ -66,19 +66,7 @@ internal sealed class UpgradeEquipHandler(IPlayerStore store, EquipmentRules rul
     // The grown piece's level and options, the sub options only as far as the piece has them.
     private static UpgradeEquipReply Grown(UpgradeEquipReply reply, EquipRecord piece)
     {
-        (int Type, int Value)? Sub(int k) => k < piece.SubOptions.Length ? piece.SubOptions[k] : null;
-        return reply with
-        {
-            Upgrade = piece.Upgrade,
-            MainType = piece.MainType,
-            MainValue = piece.MainValue,
-            SubType1 = Sub(0)?.Type,
-            SubValue1 = Sub(0)?.Value,
-            SubType2 = Sub(1)?.Type,
-            SubValue2 = Sub(1)?.Value,
-            SubType3 = Sub(2)?.Type,
-            SubValue3 = Sub(2)?.Value,
-        };
+        return EquipOptionsPart.WithOptions(reply with { Upgrade = piece.Upgrade }, piece);
     }
 
     // The game's maximum, never past the counts the price table covers.

@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.Equipment;
 /// Puts an owned unworn piece on an owned hero, destroying the piece it replaces: after the swap the hero wears at most
 /// three pieces and at most one of each type. Any other claim is refused with its error and changes nothing.
 /// </summary>
-internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store), IRecordHandler
+internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules) : SignedInHandler(store)
 {
     public override PacketType Request => WearEquipMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.WearEquipMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.WearEquipMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

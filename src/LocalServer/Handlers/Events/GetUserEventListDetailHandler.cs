@@ -6,14 +6,14 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Events;
 
 /// <summary>One user event's details from the account's state; an event that is not running reads as over, an unknown kind is refused.</summary>
-public sealed class GetUserEventListDetailHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store), IRecordHandler
+public sealed class GetUserEventListDetailHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store)
 {
     public const int FirstEventType = 1;
     public const int LastEventType = 8;
 
     public override PacketType Request => GetUserEventListDetailMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.GetUserEventListDetailMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetUserEventListDetailMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

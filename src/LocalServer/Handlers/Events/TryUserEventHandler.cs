@@ -9,11 +9,11 @@ namespace LocalServer.Handlers.Events;
 /// An action on a running user event, checked against that event's rules: an event that is not running answers
 /// status 1, an action its rules refuse status 2; either changes nothing.
 /// </summary>
-public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store), IRecordHandler
+public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store)
 {
     public override PacketType Request => TryUserEventMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.TryUserEventMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.TryUserEventMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -10,23 +10,17 @@ namespace LocalServer.Handlers.Friends;
 /// while so the asker cannot ask again at once). A request that is not waiting is expired (3); accepting with
 /// either list full is refused (2 the player's, 1 the asker's) and changes nothing.
 /// </summary>
-public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class AcceptFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Accept_Alliance;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.AcceptFriendMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.AcceptFriendMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {
         if (!context.TryRead(MessageJson.Default.AcceptFriendMessage, out AcceptFriendMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
-        }
-
-        // The accepting player the request names, when it names one, is the connection's own.
-        if (claim.UserIndex is long named && named != account.UserIndex)
-        {
-            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         (long asker, int accept) = (claim.Friend, claim.Accept);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -12,6 +13,8 @@ namespace LocalServer.Handlers.Friends;
 public sealed class AskFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Ask_Alliance;
+
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

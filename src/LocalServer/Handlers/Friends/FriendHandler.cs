@@ -24,7 +24,8 @@ public abstract class FriendHandler(FriendServices services) : SignedInHandler(s
     /// <summary>The friend a request names with its game database: a number pair, else none.</summary>
     protected static bool TryNamed(RequestContext context, out long friend)
     {
-        bool named = FriendTargetMessage.TryRead(context?.Body, out FriendTargetMessage? claim);
+        ArgumentNullException.ThrowIfNull(context);
+        bool named = context.TryRead(MessageJson.Default.FriendTargetMessage, out FriendTargetMessage? claim);
         friend = claim?.Friend ?? 0;
         return named;
     }

@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Friends;
 
 /// <summary>The friends (kind 0) with the pair's points and the cooldown left, the requests sent (1) and the requests received (2).</summary>
-public sealed class FriendListHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class FriendListHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Get_Alliance_List;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.FriendListMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.FriendListMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

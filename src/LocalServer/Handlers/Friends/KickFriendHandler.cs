@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -8,6 +9,8 @@ namespace LocalServer.Handlers.Friends;
 public sealed class KickFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Kick_Alliance;
+
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.FriendTargetMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

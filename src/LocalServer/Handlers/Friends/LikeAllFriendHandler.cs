@@ -9,11 +9,11 @@ namespace LocalServer.Handlers.Friends;
 /// Sends friendship points to several friends at once. Each friend who could not take them is named in the error
 /// list with its code (1 gone, 2 cooling down, 3 the day's cap) and changes nothing; the others take the points.
 /// </summary>
-public sealed class LikeAllFriendHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class LikeAllFriendHandler(FriendServices services) : FriendHandler(services)
 {
     public override PacketType Request => PacketType.Req_Like_All_Alliance;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.LikeAllFriendMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.LikeAllFriendMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

@@ -6,13 +6,13 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers.Friends;
 
 /// <summary>Finds a player by nickname, letter case ignored; none found is status 1.</summary>
-public sealed class SearchUserHandler(FriendServices services) : FriendHandler(services), IRecordHandler
+public sealed class SearchUserHandler(FriendServices services) : FriendHandler(services)
 {
     public const int MaxNicknameLength = 64;
 
     public override PacketType Request => PacketType.Req_Search_User;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SearchUserMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SearchUserMessage;
 
     protected override JsonObject Answer(RequestContext context, PlayerAccount account)
     {

@@ -16,11 +16,11 @@ namespace LocalServer.Handlers;
 /// below its maximum or at the last count, a card without a row, a wrong number of copies, any copy breaking a rule.
 /// Short gold is status 1, short stuff status 2, both changing nothing.
 /// </summary>
-public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class BreakLimitCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => BreakLimitCardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.BreakLimitCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.BreakLimitCardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

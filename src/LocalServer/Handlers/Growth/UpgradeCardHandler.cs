@@ -16,11 +16,11 @@ namespace LocalServer.Handlers;
 /// other than three materials, one repeated or the main hero, a protected one, one of another grade (its own error).
 /// Short gold is status 1, short stuff status 2, both changing nothing.
 /// </summary>
-public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class UpgradeCardHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => UpgradeCardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeCardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -16,11 +16,11 @@ namespace LocalServer.Handlers;
 /// not the player's, a stale card index, a skill the card does not have, a level that is not the one the server
 /// keeps, a skill already at its maximum.
 /// </summary>
-public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class UpgradeSkillLevelHandler(IPlayerStore store, IGrowthStore growth, GrowthPurse purse, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => UpgradeSkillLevelMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeSkillLevelMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpgradeSkillLevelMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -12,9 +12,9 @@ namespace LocalServer.Handlers;
 /// nothing, when the list is empty, longer than one side's selection, repeats a hero, names a hero that is not the
 /// player's or not on the side it leaves, or would overfill the side it enters.
 /// </summary>
-public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
 {
-    public JsonTypeInfo RequestRecord => MessageJson.Default.ArchiveCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ArchiveCardMessage;
 
     /// <summary>True: hand to archive; false: archive to hand.</summary>
     protected abstract bool IntoArchive { get; }

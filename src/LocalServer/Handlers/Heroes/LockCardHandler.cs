@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Locks or unlocks one hero of the signed-in player; a hero of another account is refused and nothing changes.</summary>
-public sealed class LockCardHandler(IPlayerStore store) : SignedInHandler(store), IRecordHandler
+public sealed class LockCardHandler(IPlayerStore store) : SignedInHandler(store)
 {
     public override PacketType Request => LockCardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.LockCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.LockCardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Handlers.Missions;
 using LocalServer.Store;
@@ -11,9 +12,11 @@ public sealed class SaveDeckHandler(IPlayerStore store, Func<TableData> tables) 
 {
     public override PacketType Request => SaveDeckMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SaveDeckMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SaveDeckMessage.TryRead(context.Body, out SaveDeckMessage claim))
+        if (!context.TryRead(MessageJson.Default.SaveDeckMessage, out SaveDeckMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -13,11 +13,11 @@ namespace LocalServer.Handlers;
 /// or when a hero is not the player's, not of the named index, archived, locked, the representative or in use (in a
 /// deck or an open battle). What the heroes wore leaves with them.
 /// </summary>
-public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class SellCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => SellCardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SellCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SellCardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

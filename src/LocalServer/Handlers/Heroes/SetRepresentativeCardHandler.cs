@@ -6,11 +6,11 @@ using LocalServer.Tcp;
 namespace LocalServer.Handlers;
 
 /// <summary>Makes one of the player's own heroes on hand the representative; any other hero is refused, changing nothing.</summary>
-public sealed class SetRepresentativeCardHandler(IPlayerStore store) : SignedInHandler(store), IRecordHandler
+public sealed class SetRepresentativeCardHandler(IPlayerStore store) : SignedInHandler(store)
 {
     public override PacketType Request => SetRepresentativeCardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SetRepresentativeCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SetRepresentativeCardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

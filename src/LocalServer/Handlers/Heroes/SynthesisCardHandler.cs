@@ -15,11 +15,11 @@ namespace LocalServer.Handlers;
 /// player's or not on hand, a card index that is not the hero's, a protected material, a hero already at its cap.
 /// Short gold is status 1, also changing nothing.
 /// </summary>
-public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+public sealed class SynthesisCardHandler(IPlayerStore store, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => SynthesisCardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SynthesisCardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SynthesisCardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -13,7 +13,8 @@ internal static class SocialLogin
 {
     public static JsonObject Handle(IPlayerStore store, ServerAddresses addresses, SignInCodeCheck codes, int service, RequestContext context)
     {
-        if (!SocialLoginMessage.TryRead(service, context.Body, out SocialLoginMessage claim))
+        context.TryRead(MessageJson.Default.SocialLoginMessage, out SocialLoginMessage? read);
+        if (!SocialLoginMessage.For(service, read, out SocialLoginMessage claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -9,11 +9,11 @@ namespace LocalServer.Handlers;
 /// Redeems a coupon code: a known code, before its end, within its limit of players and once per account, posts its
 /// rewards to the player's mail box. Every refusal is a status and changes nothing.
 /// </summary>
-internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock, CouponBook coupons) : SignedInHandler(store), IRecordHandler
+internal sealed class CouponRewardHandler(IPlayerStore store, TimeProvider clock, CouponBook coupons) : SignedInHandler(store)
 {
     public override PacketType Request => CouponRewardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.CouponRewardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.CouponRewardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -11,11 +11,11 @@ namespace LocalServer.Handlers;
 /// the same transaction, so a mail is taken once. Another's mail, or one already taken, reads as taken; an expired
 /// one, a hero over the roster's slots, a piece over the inventory's and a second hidden shop stay in the box.
 /// </summary>
-internal sealed class TakeGiftHandler(IPlayerStore store, TimeProvider clock, Func<TableData> tables) : SignedInHandler(store), IRecordHandler
+internal sealed class TakeGiftHandler(IPlayerStore store, TimeProvider clock, Func<TableData> tables) : SignedInHandler(store)
 {
     public override PacketType Request => TakeGiftMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.TakeGiftMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.TakeGiftMessage;
 
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)

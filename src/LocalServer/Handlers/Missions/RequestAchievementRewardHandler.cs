@@ -11,11 +11,11 @@ namespace LocalServer.Handlers.Missions;
 /// challenge mission whose day or predecessor has not opened), 351 for one already received; neither writes anything.
 /// Receiving the all-clear counts one more day of its streak.
 /// </summary>
-public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionCounter counter, MissionGrants grants) : SignedInHandler(store), IRecordHandler
+public sealed class RequestAchievementRewardHandler(IPlayerStore store, MissionCounter counter, MissionGrants grants) : SignedInHandler(store)
 {
     public override PacketType Request => RequestAchievementRewardMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.RequestAchievementRewardMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.RequestAchievementRewardMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

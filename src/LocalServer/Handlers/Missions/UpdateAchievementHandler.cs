@@ -11,11 +11,11 @@ namespace LocalServer.Handlers.Missions;
 /// read off the account, must be at its need (350 otherwise, nothing written); a reading is kept so the mission
 /// stays done when the holding later falls.
 /// </summary>
-public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter counter) : SignedInHandler(store), IRecordHandler
+public sealed class UpdateAchievementHandler(IPlayerStore store, MissionCounter counter) : SignedInHandler(store)
 {
     public override PacketType Request => UpdateAchievementMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateAchievementMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpdateAchievementMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

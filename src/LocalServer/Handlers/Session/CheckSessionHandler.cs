@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Handlers.Battle;
 using LocalServer.Handlers.Goods;
 using LocalServer.Store;
@@ -12,14 +13,16 @@ namespace LocalServer.Handlers;
 /// battle the claim names must be the player's own, of its mode; it is left as it stands, so its end, sent after
 /// the check, is judged as if the connection had never dropped.
 /// </summary>
-public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler
+public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stamina = null) : IMessageHandler, IRecordHandler
 {
     public PacketType Request => CheckSessionMessage.Request;
+
+    public JsonTypeInfo RequestRecord => MessageJson.Default.CheckSessionMessage;
 
     public JsonObject Handle(RequestContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!CheckSessionMessage.TryRead(context.Body, out CheckSessionMessage? claim)
+        if (!context.TryRead(MessageJson.Default.CheckSessionMessage, out CheckSessionMessage? claim)
             || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
             || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
         {

@@ -19,11 +19,11 @@ namespace LocalServer.Handlers.Shop;
 /// an offer already bought, goods short of the price or a full bag are refused, and nothing changes.
 /// </summary>
 public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops, StaminaRefill stamina, TimeProvider clock)
-    : SignedInHandler(store), IRecordHandler
+    : SignedInHandler(store)
 {
     public override PacketType Request => BuyHiddenShopItemMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.BuyHiddenShopItemMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.BuyHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

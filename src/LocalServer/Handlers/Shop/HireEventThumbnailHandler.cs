@@ -11,11 +11,11 @@ namespace LocalServer.Handlers.Shop;
 /// (or chance-up heroes) it names no hero but the seconds to the next, so the banner drops the last hero and asks
 /// again when the next starts. A kind other than 0 or 1 is refused.
 /// </summary>
-public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store), IRecordHandler
+public sealed class HireEventThumbnailHandler(IPlayerStore store, TimeProvider clock, HireEventSchedule schedule) : SignedInHandler(store)
 {
     public override PacketType Request => GetSpecialHireThumbnailInfoMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.GetSpecialHireThumbnailInfoMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetSpecialHireThumbnailInfoMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -11,13 +11,13 @@ namespace LocalServer.Handlers.Shop;
 /// shop table, or a package with its contents from the server's data. Only the offline test store's receipts are
 /// taken, each once. The reply has the purchase reply's shape; a package's grants name their own kinds.
 /// </summary>
-internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
+internal sealed class PurchaseCashItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
 {
     public const string ReceiptPrefix = "shop.receipt.";
 
     public override PacketType Request => PurchaseCashItemMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.PurchaseCashItemMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.PurchaseCashItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.Shop;
 /// Buys one shop offer with in-game goods, or ten draws. The offer must be on sale (a row of the server's shop table
 /// whose category is the one named); the client's bought count is only compared with the server's.
 /// </summary>
-internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
+internal sealed class PurchaseShopItemHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
 {
     public override PacketType Request => PurchaseShopItemMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.PurchaseShopItemMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.PurchaseShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -15,11 +15,11 @@ namespace LocalServer.Handlers.Shop;
 /// diamonds the client sends are only its view: a disagreement is logged, and diamonds short of the price refuse
 /// the refresh, changing nothing.
 /// </summary>
-public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store), IRecordHandler
+public sealed class RefreshHiddenShopItemHandler(IPlayerStore store, IBattleStore goods, Func<TableData> tables, Func<HiddenShop> shops) : SignedInHandler(store)
 {
     public override PacketType Request => RefreshHiddenShopItemMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.RefreshHiddenShopItemMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.RefreshHiddenShopItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -11,11 +11,11 @@ namespace LocalServer.Handlers.Shop;
 /// takes. The present's goods go to the receiver's mail box, named as the sender's, and the letter beside them with
 /// the sender kept apart from its text; the sender's count goes down. The client's count is only compared.
 /// </summary>
-internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store), IRecordHandler
+internal sealed class SendPresentHandler(IPlayerStore store, ShopServer shop) : SignedInHandler(store)
 {
     public override PacketType Request => SendPresentMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.SendPresentMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.SendPresentMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

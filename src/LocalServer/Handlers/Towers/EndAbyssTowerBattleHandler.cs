@@ -1,7 +1,8 @@
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
+using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.Towers;
 
@@ -10,6 +11,7 @@ public sealed class EndAbyssTowerBattleHandler(IPlayerStore store, IBattleStore 
 {
     public override PacketType Request => EndAbyssTowerBattleMessage.Request;
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
-        Claim(EndAbyssTowerBattleMessage.TryRead(body, out EndAbyssTowerBattleMessage? m) & TryReadId(body, out long? id), m, out claim, id);
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndAbyssTowerBattleMessage;
+
+    protected override bool TryReadClaim(RequestContext context, out BattleEndClaim claim) => Claim(context, MessageJson.Default.EndAbyssTowerBattleMessage, out claim);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -18,11 +19,13 @@ public sealed class EndHeroTowerBattleHandler(IPlayerStore store, IBattleStore b
 
     public override PacketType Request => EndHeroTowerBattleMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndHeroTowerBattleMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!EndHeroTowerBattleMessage.TryRead(context.Body, out EndHeroTowerBattleMessage? message))
+        if (!context.TryRead(MessageJson.Default.EndHeroTowerBattleMessage, out EndHeroTowerBattleMessage? message))
         {
             return context.Refuse(BattleErrorCode.MalformedClaim);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using Data.Towers;
 using LocalServer.Handlers.Battle;
@@ -15,11 +16,13 @@ public sealed class GetHeroTowerFloorInfoHandler(IPlayerStore store, ITowerStore
 {
     public override PacketType Request => GetHeroTowerFloorInfoMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.GetHeroTowerFloorInfoMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!GetHeroTowerFloorInfoMessage.TryRead(context.Body, out GetHeroTowerFloorInfoMessage? claim))
+        if (!context.TryRead(MessageJson.Default.GetHeroTowerFloorInfoMessage, out GetHeroTowerFloorInfoMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Loading;
 using Data.Towers;
@@ -21,11 +22,13 @@ public sealed class StartAbyssTowerHandler(IPlayerStore store, IBattleStore batt
 
     public override PacketType Request => StartAbyssTowerMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartAbyssTowerMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartAbyssTowerMessage.TryRead(context.Body, out StartAbyssTowerMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartAbyssTowerMessage, out StartAbyssTowerMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

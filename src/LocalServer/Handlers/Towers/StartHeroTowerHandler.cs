@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Global;
 using Data.Items;
@@ -22,11 +23,13 @@ public sealed class StartHeroTowerHandler(IPlayerStore store, IBattleStore battl
 {
     public override PacketType Request => StartHeroTowerMessage.Request;
 
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.StartHeroTowerMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
         ArgumentNullException.ThrowIfNull(context);
         account = stamina.Settle(account ?? throw new ArgumentNullException(nameof(account)));
-        if (!StartHeroTowerMessage.TryRead(context.Body, out StartHeroTowerMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartHeroTowerMessage, out StartHeroTowerMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

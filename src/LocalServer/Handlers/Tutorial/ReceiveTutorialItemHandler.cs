@@ -11,11 +11,11 @@ namespace LocalServer.Handlers.Tutorial;
 /// Grants a tutorial step's reward, once per account and only a reward some step of the server's own tutorials
 /// gives. A refusal answers with its error and grants nothing; a gift hero also marks its tutorial cleared.
 /// </summary>
-public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableData> tables, TutorialRewards rewards) : SignedInHandler(store), IRecordHandler
+public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableData> tables, TutorialRewards rewards) : SignedInHandler(store)
 {
     public override PacketType Request => ReceiveTutorialItemMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.ReceiveTutorialItemMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.ReceiveTutorialItemMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

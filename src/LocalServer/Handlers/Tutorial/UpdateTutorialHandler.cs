@@ -10,11 +10,11 @@ namespace LocalServer.Handlers.Tutorial;
 /// Saves a tutorial type as cleared. Only a type the game knows is taken; saving a cleared type again answers as the
 /// first save did and changes nothing, since a linked tutorial can be played (and saved) once more.
 /// </summary>
-public sealed class UpdateTutorialHandler(IPlayerStore store) : SignedInHandler(store), IRecordHandler
+public sealed class UpdateTutorialHandler(IPlayerStore store) : SignedInHandler(store)
 {
     public override PacketType Request => UpdateTutorialMessage.Request;
 
-    public JsonTypeInfo RequestRecord => MessageJson.Default.UpdateTutorialMessage;
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.UpdateTutorialMessage;
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
@@ -20,7 +21,7 @@ public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(
     {
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(account);
-        if (!EndWCBattleMessage.TryRead(context.Body, out EndWCBattleMessage? claim))
+        if (!context.TryRead(MessageJson.Default.EndWCBattleMessage, out EndWCBattleMessage? claim))
         {
             return context.Refuse(BattleErrorCode.MalformedClaim);
         }
@@ -46,6 +47,7 @@ public sealed class EndWCBattleHandler(WCWorld world) : BattleEndMessageHandler(
         return context.Reply(reply, MessageJson.Default.EndWCBattleReply);
     }
 
-    protected override bool TryReadClaim(JsonObject? body, out BattleEndClaim claim) =>
-        Claim(EndWCBattleMessage.TryRead(body, out EndWCBattleMessage? m), m, out claim);
+    public override JsonTypeInfo RequestRecord => MessageJson.Default.EndWCBattleMessage;
+
+    protected override bool TryReadClaim(RequestContext context, out BattleEndClaim claim) => Claim(context, MessageJson.Default.EndWCBattleMessage, out claim);
 }

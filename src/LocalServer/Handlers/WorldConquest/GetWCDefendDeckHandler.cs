@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.WorldConquest;
 /// A region's defence deck: the player's own, or another player's named by its user index (an opponent's, a
 /// revenge's). Always a "cards" array, one entry per saved hero in slot order, empty for no deck.
 /// </summary>
-public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world)
+public sealed class GetWCDefendDeckHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => GetWCDefendDeckMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.GetWCDefendDeckMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!GetWCDefendDeckMessage.TryRead(context.Body, out GetWCDefendDeckMessage? claim) || !WorldConquestKeys.IsRegion(claim.Region))
+        if (!context.TryRead(MessageJson.Default.GetWCDefendDeckMessage, out GetWCDefendDeckMessage? claim) || !WorldConquestKeys.IsRegion(claim.Region))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -8,13 +9,15 @@ namespace LocalServer.Handlers.WorldConquest;
 /// The region's match history of the player, newest first, after the simulated attacks due: the other side, its
 /// current points, the result from the player's side, the seconds since, and whether a revenge is allowed.
 /// </summary>
-public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world)
+public sealed class GetWCMatchResultHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => WCRegionMessage.MatchResultRequest;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.WCRegionMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
+        if (!context.TryRead(MessageJson.Default.WCRegionMessage, out WCRegionMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

@@ -1,17 +1,20 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.WorldConquest;
 
 /// <summary>The region's opponents; the first visit of a region draws its first list. Status 1 once the season's battles are over.</summary>
-public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world)
+public sealed class GetWCOpponentsHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => WCRegionMessage.OpponentsRequest;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.WCRegionMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
+        if (!context.TryRead(MessageJson.Default.WCRegionMessage, out WCRegionMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

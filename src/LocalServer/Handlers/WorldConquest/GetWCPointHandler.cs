@@ -1,17 +1,20 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers.WorldConquest;
 
 /// <summary>The player's honour and standing in one region, after the simulated attacks due.</summary>
-public sealed class GetWCPointHandler(WCWorld world) : WCHandler(world)
+public sealed class GetWCPointHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => WCRegionMessage.PointRequest;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.WCRegionMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!WCRegionMessage.TryRead(context.Body, out WCRegionMessage? claim))
+        if (!context.TryRead(MessageJson.Default.WCRegionMessage, out WCRegionMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

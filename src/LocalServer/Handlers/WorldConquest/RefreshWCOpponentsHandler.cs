@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -9,13 +10,15 @@ namespace LocalServer.Handlers.WorldConquest;
 /// fought. A free claim before that is refused; a paid one costs the rules' price (350 when short), and a paid claim
 /// the server would give free costs nothing. The diamonds the client names are not used.
 /// </summary>
-public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world)
+public sealed class RefreshWCOpponentsHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => RefreshWCOpponentsMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.RefreshWCOpponentsMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!RefreshWCOpponentsMessage.TryRead(context.Body, out RefreshWCOpponentsMessage? claim))
+        if (!context.TryRead(MessageJson.Default.RefreshWCOpponentsMessage, out RefreshWCOpponentsMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

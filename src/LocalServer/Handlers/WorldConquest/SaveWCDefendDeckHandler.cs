@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using LocalServer.Handlers.Missions;
 using LocalServer.Store;
@@ -10,13 +11,15 @@ namespace LocalServer.Handlers.WorldConquest;
 /// Saves a region's defence deck (deck 100 + region) under the attack decks' rules, of heroes the region admits:
 /// its own origins' and those of no region, any in the colosseum (351 otherwise).
 /// </summary>
-public sealed class SaveWCDefendDeckHandler(WCWorld world) : WCHandler(world)
+public sealed class SaveWCDefendDeckHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => SaveWCDefendDeckMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.SaveWCDefendDeckMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!SaveWCDefendDeckMessage.TryRead(context.Body, out SaveWCDefendDeckMessage claim))
+        if (!context.TryRead(MessageJson.Default.SaveWCDefendDeckMessage, out SaveWCDefendDeckMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }

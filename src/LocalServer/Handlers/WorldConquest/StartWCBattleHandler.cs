@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Battle;
 using Data.Global;
 using Data.Heroes;
@@ -15,13 +16,15 @@ namespace LocalServer.Handlers.WorldConquest;
 /// revenge the history allows, and an attack deck of the player's own heroes that the region admits (351). The
 /// heroes are the server's by their unique ids; the card indexes and experience the client sends are not used.
 /// </summary>
-public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world)
+public sealed class StartWCBattleHandler(WCWorld world) : WCHandler(world), IRecordHandler
 {
     public override PacketType Request => StartWCBattleMessage.Request;
 
+    public JsonTypeInfo RequestRecord => MessageJson.Default.StartWCBattleMessage;
+
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        if (!StartWCBattleMessage.TryRead(context.Body, out StartWCBattleMessage? claim))
+        if (!context.TryRead(MessageJson.Default.StartWCBattleMessage, out StartWCBattleMessage? claim))
         {
             return context.Refuse(ServerErrorCode.BadRequest);
         }
