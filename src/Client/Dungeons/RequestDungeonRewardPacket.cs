@@ -9,12 +9,12 @@ namespace Client.Dungeons;
 /// to 0 whatever the outcome), applies goods, experience, heroes, items, equipment, mileage and event items,
 /// hands every reward to a running automatic series and counts the run's missions.
 /// </summary>
-public sealed class RequestDungeonRewardPacket : Packet
+public sealed class RequestDungeonRewardPacket : LoadingReplyPacket
 {
     public RequestDungeonRewardPacket()
         : base(RequestDungeonRewardMessage.Request, RequestDungeonRewardMessage.Reply)
     {
-        AddValue(BattleReplyReader.ProgressUid, UserInfo.Instance.ProgressUID);
+        AddValue(BattleEndKeys.ProgressUid, UserInfo.Instance.ProgressUID);
     }
 
     public RequestDungeonRewardPacket(Packet recv)
@@ -22,15 +22,13 @@ public sealed class RequestDungeonRewardPacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         user.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.RequestDungeonRewardReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        Gains = BattleReplyReader.Read(this, user);
-        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
+        Gains = BattleReplyReader.Read(reply, user);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(reply, user);
         if (TempValue.IsAutoPlay)
         {
             HandToSeries(Gains);

@@ -8,7 +8,7 @@ namespace Client.Dungeons;
 /// count; a continue paid in diamonds is reported with the run's dungeon. An error stops auto play as the other
 /// dungeon errors do and goes back to the dungeon screen when the dialog closes.
 /// </summary>
-public sealed class RetryDungeonPacket : Packet
+public sealed class RetryDungeonPacket : LoadingReplyPacket
 {
     public RetryDungeonPacket()
         : base(RetryDungeonMessage.Request, RetryDungeonMessage.Reply)
@@ -18,14 +18,11 @@ public sealed class RetryDungeonPacket : Packet
     public RetryDungeonPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.BattleRetryReply, _ => DungeonRun.StopAndReturn()) is not { } reply)
         {
-            ShowErrorMessage(_ => DungeonRun.StopAndReturn());
             return;
         }
 
-        BattleRetryReply reply = ReadMessage(MessageJson.Default.BattleRetryReply) ?? new BattleRetryReply();
         if (reply is { UsedItem: int item, ItemTotal: long total })
         {
             UserInfo.Instance.SetItemCount(true, item, unchecked((int)total));

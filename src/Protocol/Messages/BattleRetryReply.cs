@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The continue of a lost battle: for a paid one the good spent, how many and its new total; a free one carries none.</summary>
-public sealed record BattleRetryReply
+public sealed record BattleRetryReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

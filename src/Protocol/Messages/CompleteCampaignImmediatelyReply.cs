@@ -4,9 +4,10 @@ namespace Protocol;
 
 /// <summary>
 /// A campaign chapter completed at once: the skip tickets left, the gold and experience of every run with the
-/// level, the stamina totals and waits, the swords and gold held, and what the runs' roads handed out.
+/// level, the stamina totals and waits, the swords and gold held, and what the runs' roads handed out; the swords'
+/// wait and the mileage follow when a reply carries them.
 /// </summary>
-public sealed record CompleteCampaignImmediatelyReply : StaminaTotalsReply
+public sealed record CompleteCampaignImmediatelyReply : StaminaTotalsReply, IMileageReply
 {
     [JsonPropertyName(CampaignKeys.TicketsLeft), JsonPropertyOrder(BeforeTotals)]
     public long TicketsLeft { get; set; }
@@ -35,4 +36,19 @@ public sealed record CompleteCampaignImmediatelyReply : StaminaTotalsReply
 
     [JsonPropertyName(CampaignKeys.GoldDouble)]
     public bool GoldDouble { get; set; }
+
+    [JsonPropertyName(FragmentKeys.SwordEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? SwordEta { get; set; }
+
+    [JsonPropertyName(CampaignKeys.GotMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? GotMileage { get; set; }
+
+    [JsonPropertyName(CampaignKeys.TodayFreeMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TodayFreeMileage { get; set; }
+
+    [JsonPropertyName(CampaignKeys.TodayFreeMaxMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TodayFreeMaxMileage { get; set; }
+
+    [JsonPropertyName(CampaignKeys.TotalMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalMileage { get; set; }
 }

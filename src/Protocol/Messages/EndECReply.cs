@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The end of an attack: the battle's total damage after it.</summary>
-public sealed record EndECReply
+public sealed record EndECReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,8 @@ namespace Protocol;
 
 /// <summary>
 /// The end (or the give-up, settled as a loss) of a world-conquest battle: a win's rewards as any battle's end,
-/// then the settled result with the points gained and held, the grade and the honour gained and held.
+/// then the settled result with the points gained and held, the grade and the honour gained and held. A win's reply
+/// may also name the player's experience, level and gold under their user keys; each is written only when set.
 /// </summary>
 public sealed record EndWCBattleReply : BattleEndReply
 {
@@ -27,4 +28,13 @@ public sealed record EndWCBattleReply : BattleEndReply
 
     [JsonPropertyName(WorldConquestKeys.TotalHonor), JsonPropertyOrder(SettlementOrder)]
     public long TotalHonor { get; set; }
+
+    [JsonPropertyName(FragmentKeys.UserExp), JsonPropertyOrder(SettlementOrder + 1), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? UserExp { get; set; }
+
+    [JsonPropertyName(FragmentKeys.UserLevel), JsonPropertyOrder(SettlementOrder + 1), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? UserLevel { get; set; }
+
+    [JsonPropertyName(FragmentKeys.UserGold), JsonPropertyOrder(SettlementOrder + 1), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? UserGold { get; set; }
 }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The battles in progress on one stage, or the player's finished battles whose rewards wait.</summary>
-public sealed record GetAllECProgressReply
+public sealed record GetAllECProgressReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

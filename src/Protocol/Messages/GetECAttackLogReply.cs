@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>One page of a participant's attacks, and whether it is the last.</summary>
-public sealed record GetECAttackLogReply
+public sealed record GetECAttackLogReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The friends' support heroes.</summary>
-public sealed record GetECFriendCardsReply
+public sealed record GetECFriendCardsReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>One hero-tower floor: the status and, for a defended floor, its owner, defenders and the fastest clear when there is one.</summary>
-public sealed record GetHeroTowerFloorInfoReply
+public sealed record GetHeroTowerFloorInfoReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The participants of one battle.</summary>
-public sealed record GetSpecificECBattleReply
+public sealed record GetSpecificECBattleReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

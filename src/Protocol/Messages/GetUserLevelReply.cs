@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The reply to <see cref="GetUserLevelMessage"/>: the other player's level.</summary>
-public sealed record GetUserLevelReply
+public sealed record GetUserLevelReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>A region's match history of the player, newest first.</summary>
-public sealed record GetWCMatchResultReply
+public sealed record GetWCMatchResultReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

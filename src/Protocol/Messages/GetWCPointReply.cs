@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The player's honour and one region's points, grade, wins and losses.</summary>
-public sealed record GetWCPointReply
+public sealed record GetWCPointReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

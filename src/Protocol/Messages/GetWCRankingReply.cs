@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>A region's ranking of this season, highest points first.</summary>
-public sealed record GetWCRankingReply
+public sealed record GetWCRankingReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

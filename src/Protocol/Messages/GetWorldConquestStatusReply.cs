@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The season: its number, the end of its battles and the next season's start, in server seconds.</summary>
-public sealed record GetWorldConquestStatusReply
+public sealed record GetWorldConquestStatusReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>A wait reset: what it cost, the balances left, and the friends not reset (none listed when all were).</summary>
-public sealed record InitECFriendWaitTimeReply
+public sealed record InitECFriendWaitTimeReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -187,6 +187,7 @@ namespace Protocol;
 [JsonSerializable(typeof(LevelupRewardReply))]
 [JsonSerializable(typeof(UserEquipmentsReply))]
 [JsonSerializable(typeof(GetUserProfileMessage))]
+[JsonSerializable(typeof(RequestDungeonRewardReply))]
 [JsonSerializable(typeof(HeartBeatReply))]
 [JsonSerializable(typeof(JoinChannelReply))]
 [JsonSerializable(typeof(ChatEquipOptions))]

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The opening of a stage: the status and, for status 0, the day's paid openings (a paid one only) and the battle's id.</summary>
-public sealed record OpenECReply
+public sealed record OpenECReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -6,7 +6,7 @@ namespace Protocol;
 /// The rewards of a finished empire-conquest battle: when a line gave energy or keys, the seconds to their next
 /// point, then the lines in the order they were granted (none for a failed battle).
 /// </summary>
-public sealed record RequestECRewardReply
+public sealed record RequestECRewardReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -5,8 +5,9 @@ namespace Protocol;
 /// <summary>
 /// The clear reward of a special adventure: the boss win's deck experience, an empty hero list, the pieces the
 /// road made, the level, gold and experience held, the stamina totals and waits, and the swords held.
+/// The swords' wait and the mileage, when a reply carries them, follow.
 /// </summary>
-public sealed record RequestSpecialCampaignRewardReply : StaminaTotalsReply
+public sealed record RequestSpecialCampaignRewardReply : StaminaTotalsReply, IMileageReply
 {
     [JsonPropertyName(CampaignKeys.DeckExp), JsonPropertyOrder(BeforeTotals)]
     public IReadOnlyList<BattleCardEntry> DeckExp { get; set; } = [];
@@ -28,4 +29,19 @@ public sealed record RequestSpecialCampaignRewardReply : StaminaTotalsReply
 
     [JsonPropertyName(FragmentKeys.TotalSword)]
     public int TotalSword { get; set; }
+
+    [JsonPropertyName(FragmentKeys.SwordEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? SwordEta { get; set; }
+
+    [JsonPropertyName(CampaignKeys.GotMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? GotMileage { get; set; }
+
+    [JsonPropertyName(CampaignKeys.TodayFreeMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TodayFreeMileage { get; set; }
+
+    [JsonPropertyName(CampaignKeys.TodayFreeMaxMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TodayFreeMaxMileage { get; set; }
+
+    [JsonPropertyName(CampaignKeys.TotalMileage), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? TotalMileage { get; set; }
 }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The start of an abyss floor: the status and, once entered, the keys spent and left, the wait to the next key and the battle's id.</summary>
-public sealed record StartAbyssTowerReply
+public sealed record StartAbyssTowerReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

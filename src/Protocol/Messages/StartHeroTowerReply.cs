@@ -7,7 +7,7 @@ namespace Protocol;
 /// The start of a hero-tower floor: the status and, for status 0, the good paid, how many, how many are left, the
 /// wait to its next refill, the floor's defenders, their worn pieces and the battle's id.
 /// </summary>
-public sealed record StartHeroTowerReply
+public sealed record StartHeroTowerReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>The start (or reroll) of a special adventure: the good paid, how many and how many are left (with its refill wait for energy or keys), the run's id, the double-gold flag, the road and the reward each event announces.</summary>
-public sealed record StartSpecialCampaignReply
+public sealed record StartSpecialCampaignReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

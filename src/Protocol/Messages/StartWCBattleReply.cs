@@ -7,7 +7,7 @@ namespace Protocol;
 /// The start of a world-conquest battle: the status and, for status 0, the swords spent and left, the wait to the
 /// next sword, the defenders, their worn pieces and the battle's id.
 /// </summary>
-public sealed record StartWCBattleReply
+public sealed record StartWCBattleReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

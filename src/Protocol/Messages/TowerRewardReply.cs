@@ -6,7 +6,7 @@ namespace Protocol;
 /// The reward of a won floor of either tower: when a line gave a refilling goods, the seconds to its next point,
 /// then the lines in the order they were given.
 /// </summary>
-public sealed record TowerRewardReply
+public sealed record TowerRewardReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Protocol;
 
 /// <summary>A special adventure's step: the quantity of the reward its start announced for the event reached.</summary>
-public sealed record UpdateSpecialCampaignProgressReply
+public sealed record UpdateSpecialCampaignProgressReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

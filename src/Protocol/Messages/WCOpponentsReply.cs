@@ -7,7 +7,7 @@ namespace Protocol;
 /// The reply of the opponents and refresh requests: the status, for a refresh the diamonds spent and left, the
 /// region's opponents and the wait to the next free refresh. A status other than 0 carries nothing more.
 /// </summary>
-public sealed record WCOpponentsReply
+public sealed record WCOpponentsReply : IReply
 {
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }

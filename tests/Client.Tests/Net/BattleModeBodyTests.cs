@@ -187,6 +187,16 @@ public class BattleModeBodyTests
         }) with { Cards = [new BattleCardEntry { NewUid = 501, Index = 10616 }] },
             """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cui":501,"ci":10616}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true,"error":0,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0,"sci":5,"eta_sci":3600,"eta_hs":3600,"equipments":[{"eui":9,"ei":50113}]}"""),
         (new RequestCampaignRewardReply { TotalEnergy = 24, EnergyEta = 300, TotalKey = 5, KeyEta = 0 }, """{"error":0,"total_cp":24,"eta_cp":300,"total_bp":5,"eta_bp":0}"""),
+        (new RequestDungeonRewardReply
+        {
+            GetGold = 600, GetExp = 300, UserExp = 1L << 33, UserLevel = 13, UserGold = 1L << 34, TotalEnergy = 24, TotalKey = 5, TotalSword = 3, EnergyEta = 300, KeyEta = 0, SwordEta = 1L << 33,
+            ItemIndex = 1006, ItemQuantity = 2, Equipments = [new GainedEquipEntry(0, 50113) { MainType = 1, MainValue = 30, SubType3 = 2, SubValue3 = 4 }],
+            EventItem = 9902, EventItemQuantity = 1, GotMileage = 5, TodayFreeMileage = 10, TodayFreeMaxMileage = 50, TotalMileage = 120,
+        },
+            """{"get_gold":600,"get_exp":300,"error":0,"user_exp":8589934592,"user_level":13,"user_gold":17179869184,"total_cp":24,"total_bp":5,"total_kp":3,"eta_cp":300,"eta_bp":0,"eta_kp":8589934592,"item_index":1006,"item_quantity":2,"equipments":[{"eui":0,"ei":50113,"mot":1,"mov":30,"sot3":2,"sov3":4}],"eii":9902,"eiq":1,"get_mil":5,"today_free_mil":10,"today_free_max_mil":50,"total_mil":120}"""),
+        (Won(new RequestDungeonRewardReply(), drop: true),
+            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false,"error":0}"""),
+        (new RequestDungeonRewardReply(), """{"error":0}"""),
     ];
 
     // A won battle's fragments as the server set them, on the reply record that carries them.

@@ -259,12 +259,12 @@ public sealed class BattleHandOverTests : IDisposable
     // The reply of a won road battle: gold and experience gained, the new totals, the first hero's level-up and a drop.
     private static void FillGains(Packet reply, long[] deck)
     {
-        reply.AddValue(BattleReplyReader.GetGold, 150);
-        reply.AddValue(BattleReplyReader.GetExp, 40);
+        reply.AddValue(FragmentKeys.GetGold, 150);
+        reply.AddValue(FragmentKeys.GetExp, 40);
         reply.AddValue(FragmentKeys.TotalGold, 98765);
-        reply.AddValue(BattleReplyReader.DropType, 3);
-        reply.AddValue(BattleReplyReader.DropIndex, 3001);
-        reply.AddValue(BattleReplyReader.DropQuantity, 2);
+        reply.AddValue(CampaignKeys.DropType, 3);
+        reply.AddValue(CampaignKeys.DropIndex, 3001);
+        reply.AddValue(CampaignKeys.DropQuantity, 2);
         reply.AddValue(CardKeys.Cards, new JsonArray(
             new JsonObject { [CardKeys.Uid] = deck[0], [CardKeys.Level] = 13, [CardKeys.Exp] = 999 },
             new JsonObject { [CardKeys.Uid] = deck[1], [CardKeys.Level] = UserInfo.Instance.GetCard(deck[1], false)!.Level, [CardKeys.Exp] = 5 }));

@@ -20,7 +20,7 @@ public sealed class TowerRewardReaderTests : IDisposable
         Packet reply = StateFixture.Reply(PacketType.Res_Request_Abyss_Tower_Reward, JsonNode.Parse(
             """{"items":[{"type":1,"gii":1001,"giq":500,"tiq":1500},{"type":2,"ei":3,"eui":9},{"type":3,"cui":77,"ci":100}]}""")!.AsObject());
 
-        BattleGains gains = TowerRewardReader.ReadAbyss(reply, _state.User);
+        BattleGains gains = TowerRewardReader.ReadAbyss(reply.ReadMessage(MessageJson.Default.TowerRewardReply)!, _state.User);
 
         Assert.Equal(1500, _state.User.GetItemCount((long)ItemIndexType.GOLD));
         // The piece is the player's under the uid its line names.
@@ -35,7 +35,7 @@ public sealed class TowerRewardReaderTests : IDisposable
         Packet reply = StateFixture.Reply(PacketType.Res_Request_Hero_Tower_Reward, JsonNode.Parse(
             """{"items":[{"it":1,"gii":1001,"giq":50,"tiq":1050,"rb":false},{"it":1,"gii":1002,"giq":5,"tiq":25,"rb":true},{"it":2,"gii":1002,"giq":9,"tiq":99}]}""")!.AsObject());
 
-        List<KeyValuePair<int, int>> boxes = TowerRewardReader.ReadHero(reply, _state.User);
+        List<KeyValuePair<int, int>> boxes = TowerRewardReader.ReadHero(reply.ReadMessage(MessageJson.Default.TowerRewardReply)!, _state.User);
 
         Assert.Equal([new(1002, 5)], boxes);
         Assert.Equal((1050, 25), (_state.User.GetItemCount((long)ItemIndexType.GOLD), _state.User.GetItemCount((long)ItemIndexType.DIAMOND)));

@@ -4,7 +4,7 @@ namespace Client.Battle.GiveUp;
 /// A give-up of the running battle. The request has no body; a reply with an error shows the server's error
 /// and changes nothing else.
 /// </summary>
-public abstract class GiveUpBattlePacket : Packet
+public abstract class GiveUpBattlePacket : LoadingReplyPacket
 {
     protected GiveUpBattlePacket(PacketType request, PacketType reply)
         : base(request, reply)
@@ -15,14 +15,9 @@ public abstract class GiveUpBattlePacket : Packet
     protected GiveUpBattlePacket(Packet recv, Action? afterError = null)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode == 0)
+        if (ReadReply(MessageJson.Default.ErrorReply, afterError is null ? null : _ => afterError()) is not null)
         {
             UserInfo.Instance.ProgressUID = 0;
-        }
-        else
-        {
-            ShowErrorMessage(afterError is null ? null : _ => afterError());
         }
     }
 }

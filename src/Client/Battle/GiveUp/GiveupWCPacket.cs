@@ -22,7 +22,7 @@ public sealed class GiveupWCPacket : GiveUpBattlePacket
             return;
         }
 
-        (GetPoint, GetMedal) = WCReplies.ApplySettlement(this, UserInfo.Instance);
+        (GetPoint, GetMedal) = WCReplies.ApplySettlement(WCReplies.Settlement(this), UserInfo.Instance);
         WCMissions.GaveUp(UserInfo.Instance.WCInfo.SelectRegion);
     }
 

@@ -9,16 +9,24 @@ public static class BattleStartReply
     public static void Apply(Packet reply)
     {
         ArgumentNullException.ThrowIfNull(reply);
-        UserInfo user = UserInfo.Instance;
-        ReplyFragments.Apply(reply, user);
-        if (reply.ContainsKey(ProgressUid))
+        ReplyFragments.Apply(reply, UserInfo.Instance);
+        Apply(reply.ContainsKey(ProgressUid) ? reply.GetValueToLong(ProgressUid) : null, reply.ContainsKey(GoldDouble) ? reply.GetValueToBool(GoldDouble) : null);
+    }
+
+    /// <summary>
+    /// As the packet's form, for a start read into its record once its goods are applied: the run's id and the
+    /// double-gold flag; a value of null is one the reply lacks and changes nothing.
+    /// </summary>
+    public static void Apply(long? progressUid, bool? goldDouble)
+    {
+        if (progressUid is long uid)
         {
-            user.ProgressUID = reply.GetValueToLong(ProgressUid);
+            UserInfo.Instance.ProgressUID = uid;
         }
 
-        if (reply.ContainsKey(GoldDouble))
+        if (goldDouble is bool doubled)
         {
-            TempValue.IsGold_x2 = reply.GetValueToBool(GoldDouble);
+            TempValue.IsGold_x2 = doubled;
         }
     }
 }

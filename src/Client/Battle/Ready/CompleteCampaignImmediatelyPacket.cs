@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Campaign.Messages;
 using Data.Campaign;
 using Data.Items;
@@ -10,7 +9,7 @@ namespace Client.Battle.Ready;
 /// gives the tickets left, the goods, the deck heroes' experience and the loot of each run, applied here and
 /// kept by run for the result screen.
 /// </summary>
-public sealed class CompleteCampaignImmediatelyPacket : Packet
+public sealed class CompleteCampaignImmediatelyPacket : LoadingReplyPacket
 {
     public const int KindHero = 1;
     public const int KindEquip = 2;
@@ -29,25 +28,22 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
     public CompleteCampaignImmediatelyPacket(Packet recv, int count)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.CompleteCampaignImmediatelyReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
         UserInfo user = UserInfo.Instance;
-        ApplyGoods(user);
-        CampaignCards.LevelUps(GetJSONArray(CardKeys.Cards), user);
+        ApplyGoods(reply, user);
+        CampaignCards.LevelUps(reply.Cards, user);
         bool luckyBox = false;
-        foreach (JsonObject json in GetJSONArray(CampaignKeys.Loot)?.OfType<JsonObject>() ?? [])
+        foreach (CampaignLootEntry loot in reply.Loot)
         {
-            if (ReadLoot(json, user) is { } entry)
+            if (ReadLoot(loot, user) is { } entry)
             {
-                int run = JsonFields.Int(json, CampaignKeys.LootRun);
-                if (!ResultData.TryGetValue(run, out List<S_ImmediatelyCompleteResult>? list))
+                if (!ResultData.TryGetValue(loot.Run, out List<S_ImmediatelyCompleteResult>? list))
                 {
-                    ResultData[run] = list = [];
+                    ResultData[loot.Run] = list = [];
                 }
 
                 list.Add(entry);
@@ -60,8 +56,8 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
             CampaignRewardWalk.AnnounceLuckyBox();
         }
 
-        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
-        TempValue.IsGold_x2 = GetValueToBool(CampaignKeys.GoldDouble);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(reply, user);
+        TempValue.IsGold_x2 = reply.GoldDouble;
         PlayerServices.Achievements.Update_Achievement(true, CampaignMissionIds.DailyCampaignClear, count);
     }
 
@@ -80,22 +76,18 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
 
     public int TodayFreeMaxMileage { get; }
 
-    private void ApplyGoods(UserInfo user)
+    private void ApplyGoods(CompleteCampaignImmediatelyReply reply, UserInfo user)
     {
-        user.CampaignImmediatelyCount = GetValueToInt(CampaignKeys.TicketsLeft);
-        GetExp = GetValueToInt(FragmentKeys.GetExp);
-        GetGold = GetValueToInt(FragmentKeys.GetGold);
-        int level = GetValueToInt(FragmentKeys.UserLevel);
+        user.CampaignImmediatelyCount = StatMath.Saturate(reply.TicketsLeft);
+        GetExp = StatMath.Saturate(reply.GetExp);
+        GetGold = StatMath.Saturate(reply.GetGold);
+        int level = reply.UserLevel;
         IsLevelUp = user.Level < level;
         user.TotalExp = StatMath.Add(user.TotalExp, GetExp);
         user.Level = level;
         (int energy, int key, int sword) = (user.Energy, user.Key, user.Sword);
-        CampaignReply.ApplyStamina(this, user);
-        if (ContainsKey(FragmentKeys.TotalGold))
-        {
-            user.SetItemCount(true, (long)ItemIndexType.GOLD, GetValueToInt(FragmentKeys.TotalGold));
-        }
-
+        CampaignReply.ApplyStamina(user, (reply.TotalEnergy, reply.TotalKey, reply.TotalSword), (reply.EnergyEta, reply.KeyEta, reply.SwordEta));
+        user.SetItemCount(true, (long)ItemIndexType.GOLD, StatMath.Saturate(reply.TotalGold));
         ReplyFragments.ValueChange((int)ItemIndexType.GOLD, GetGold);
         ReplyFragments.ValueChange((int)ItemIndexType.ENERGY, user.Energy - energy);
         ReplyFragments.ValueChange((int)ItemIndexType.KEY, user.Key - key);
@@ -107,26 +99,30 @@ public sealed class CompleteCampaignImmediatelyPacket : Packet
     }
 
     /// <summary>One loot entry applied to the player; none for a buff whose row is missing (not listed).</summary>
-    public static S_ImmediatelyCompleteResult? ReadLoot(JsonObject json, UserInfo user)
+    public static S_ImmediatelyCompleteResult? ReadLoot(CampaignLootEntry loot, UserInfo user)
     {
-        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(loot);
         ArgumentNullException.ThrowIfNull(user);
-        var entry = new S_ImmediatelyCompleteResult { item_type = JsonFields.Int(json, CampaignKeys.LootKind) };
-        int item = JsonFields.Int(json, CampaignKeys.LootItem);
-        int quantity = JsonFields.Int(json, CampaignKeys.LootQuantity);
+        var entry = new S_ImmediatelyCompleteResult { item_type = loot.Kind };
+        int item = loot.Item ?? 0;
+        int quantity = loot.Quantity ?? 0;
         switch (entry.item_type)
         {
             case KindHero:
-                entry.index = JsonFields.Int(json, CampaignKeys.LootCardIndex);
-                CampaignRewardWalk.AddNewCards(new JsonArray(json.DeepClone()), user);
+                entry.index = loot.CardIndex ?? 0;
+                CampaignRewardWalk.AddNewCard(loot.CardUid ?? 0, entry.index, user);
                 break;
             case KindEquip:
-                entry.sEquip = CampaignRewardWalk.AddNewEquips(new JsonArray(json.DeepClone()), user)[0];
+                entry.sEquip = CampaignRewardWalk.AddNewEquips([new GainedEquipEntry(loot.EquipUid ?? 0, loot.EquipIndex ?? 0)
+                {
+                    MainType = loot.MainType, MainValue = loot.MainValue, SubType1 = loot.SubType1, SubValue1 = loot.SubValue1,
+                    SubType2 = loot.SubType2, SubValue2 = loot.SubValue2, SubType3 = loot.SubType3, SubValue3 = loot.SubValue3,
+                }], user)[0];
                 entry.index = entry.sEquip.EquipIndex;
                 break;
             case KindItemTotal:
                 (entry.index, entry.get_count) = (item, quantity);
-                user.SetItemCount(true, item, JsonFields.Int(json, CampaignKeys.LootTotal));
+                user.SetItemCount(true, item, StatMath.Saturate(loot.Total ?? 0));
                 break;
             case KindBuff:
                 entry.index = item;

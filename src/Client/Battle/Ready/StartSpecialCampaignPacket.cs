@@ -8,7 +8,7 @@ namespace Client.Battle.Ready;
 /// The start of a special adventure, or a reroll of its road: the reply spends the entry price, names the run,
 /// and gives the road's events with the reward each announces, in the server's order.
 /// </summary>
-public sealed class StartSpecialCampaignPacket : Packet
+public sealed class StartSpecialCampaignPacket : LoadingReplyPacket
 {
     public StartSpecialCampaignPacket(int ci, int di, bool isChangePath)
         : base(StartSpecialCampaignMessage.Request, StartSpecialCampaignMessage.Reply)
@@ -19,11 +19,9 @@ public sealed class StartSpecialCampaignPacket : Packet
     public StartSpecialCampaignPacket(Packet recv, bool isChangePath)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        bool stay = isChangePath || QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene;
+        if (ReadReply(MessageJson.Default.StartSpecialCampaignReply, stay ? null : CampaignRunExit.EndRunOnClose(false)) is not { } reply)
         {
-            bool stay = isChangePath || QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene;
-            ShowErrorMessage(stay ? null : CampaignRunExit.EndRunOnClose(false));
             return;
         }
 
@@ -33,10 +31,10 @@ public sealed class StartSpecialCampaignPacket : Packet
             GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.SA, string.Empty, string.Empty, 1);
         }
 
-        BattleStartReply.Apply(this);
-        StartSpecialCampaignReply? reply = ReadMessage(MessageJson.Default.StartSpecialCampaignReply);
-        EventList = RoadReader.Events(reply?.Road);
-        Rewards = AnnouncedRewards(EventList, reply?.Rewards);
+        ReplyFragments.ApplyItem(UserInfo.Instance, reply.UsedItem, reply.UsedQuantity, reply.ItemTotal, reply.ItemEta, spent: true);
+        BattleStartReply.Apply(reply.ProgressUid, reply.GoldDouble);
+        EventList = RoadReader.Events(reply.Road);
+        Rewards = AnnouncedRewards(EventList, reply.Rewards);
         List<EventData> gathered = AdventureManager.Instance.GetEventList;
         gathered.Clear();
         gathered.AddRange(Rewards);

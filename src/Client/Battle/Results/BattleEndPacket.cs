@@ -6,7 +6,7 @@ namespace Client.Battle.Results;
 /// The end message of a battle's mode, made from the battle's end report; the reply
 /// applies the goods, experience, heroes and drops it carries and keeps what was gained.
 /// </summary>
-public sealed class BattleEndPacket : Packet
+public sealed class BattleEndPacket : LoadingReplyPacket
 {
     public BattleEndPacket(BattleEndReport report)
         : this(report?.Mode ?? throw new ArgumentNullException(nameof(report)), BattleEndMessages.For(report))
@@ -24,14 +24,12 @@ public sealed class BattleEndPacket : Packet
         : base(recv)
     {
         Mode = mode;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.BattleEndReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+        Gains = BattleReplyReader.Read(reply, UserInfo.Instance);
     }
 
     public BattleType Mode { get; }

@@ -3,9 +3,10 @@ using Battle;
 namespace Client.Battle.Results;
 
 /// <summary>
-/// The result screen's give-up of a lost dungeon or tower battle (a request without keys); the reply ends the run.
+/// The result screen's give-up of a lost dungeon or tower battle (a request without keys); the reply ends the run
+/// and carries nothing but its error.
 /// </summary>
-public sealed class BattleResultRequest : Packet
+public sealed class BattleResultRequest : LoadingReplyPacket
 {
     private BattleResultRequest(PacketType request)
         : base(request, request + 1)
@@ -17,15 +18,8 @@ public sealed class BattleResultRequest : Packet
     {
         UserInfo.Instance.ProgressUID = 0;
 
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
-        {
-            // A refused dungeon give-up goes back to the dungeon screen once its error is closed.
-            ShowErrorMessage(recv.PacketID == PacketType.Res_Giveup_Dungeon ? _ => Dungeons.DungeonRun.ReturnToDungeonScreen() : null);
-            return;
-        }
-
-        ReplyFragments.Apply(this, UserInfo.Instance);
+        // A refused dungeon give-up goes back to the dungeon screen once its error is closed.
+        _ = ReadReply(MessageJson.Default.ErrorReply, recv.PacketID == PacketType.Res_Giveup_Dungeon ? _ => Dungeons.DungeonRun.ReturnToDungeonScreen() : null);
     }
 
     /// <summary>The give-up of a lost battle of <paramref name="mode"/> (dungeon, abyss tower, hero tower).</summary>

@@ -6,13 +6,13 @@ namespace Client.Battle.Results;
 /// A won battle's reward request of its mode, naming the run in progress; the reply ends the run, applies the
 /// goods, experience, heroes, items and equipment it carries and keeps what was gained.
 /// </summary>
-public sealed class BattleRewardPacket : Packet
+public sealed class BattleRewardPacket : LoadingReplyPacket
 {
     public BattleRewardPacket(BattleType mode)
         : base(RequestOf(mode), RequestOf(mode) + 1)
     {
         Mode = mode;
-        AddValue(BattleReplyReader.ProgressUid, UserInfo.Instance.ProgressUID);
+        AddValue(BattleEndKeys.ProgressUid, UserInfo.Instance.ProgressUID);
     }
 
     public BattleRewardPacket(Packet recv, BattleType mode)
@@ -20,23 +20,17 @@ public sealed class BattleRewardPacket : Packet
     {
         Mode = mode;
         UserInfo.Instance.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
-        {
-            ShowErrorMessage(null);
-            return;
-        }
-
+        UserInfo user = UserInfo.Instance;
         switch (mode)
         {
-            case BattleType.ABYSS_TOWER:
-                Gains = Towers.Messages.TowerRewardReader.ReadAbyss(this, UserInfo.Instance);
+            case BattleType.ABYSS_TOWER when ReadReply(MessageJson.Default.TowerRewardReply) is { } abyss:
+                Gains = Towers.Messages.TowerRewardReader.ReadAbyss(abyss, user);
                 break;
-            case BattleType.HERO_TOWER:
-                RandomBoxReward = Towers.Messages.TowerRewardReader.ReadHero(this, UserInfo.Instance);
+            case BattleType.HERO_TOWER when ReadReply(MessageJson.Default.TowerRewardReply) is { } hero:
+                RandomBoxReward = Towers.Messages.TowerRewardReader.ReadHero(hero, user);
                 break;
-            default:
-                Gains = BattleReplyReader.Read(this, UserInfo.Instance);
+            case not (BattleType.ABYSS_TOWER or BattleType.HERO_TOWER) when ReadReply(MessageJson.Default.BattleRewardReply) is { } reward:
+                Gains = BattleReplyReader.Read(reward, user);
                 break;
         }
     }

@@ -1,16 +1,14 @@
-using System.Text.Json.Nodes;
-
 namespace Client.Campaign.Messages;
 
 /// <summary>The deck heroes' experience of a run's reply: flag k is set when entry k raised its hero's level.</summary>
 public static class CampaignCards
 {
-    public static bool[] LevelUps(JsonArray? cards, UserInfo user)
+    public static bool[] LevelUps(IEnumerable<BattleCardEntry>? cards, UserInfo user)
     {
         ArgumentNullException.ThrowIfNull(user);
         var flags = new bool[BattleEndKeys.SlotCount];
         int k = 0;
-        foreach (JsonObject json in cards?.OfType<JsonObject>() ?? [])
+        foreach (BattleCardEntry entry in cards ?? [])
         {
             if (k >= flags.Length)
             {
@@ -18,10 +16,10 @@ public static class CampaignCards
                 break;
             }
 
-            if (user.GetCard(JsonFields.Long(json, CardKeys.Uid), false) is { } card)
+            if (user.GetCard(entry.Uid ?? 0, false) is { } card)
             {
-                card.AccumExp = JsonFields.Int(json, CardKeys.Exp);
-                flags[k] = card.RefreshLevel(JsonFields.Int(json, CardKeys.Level));
+                card.AccumExp = StatMath.Saturate(entry.Exp ?? 0);
+                flags[k] = card.RefreshLevel(entry.Level ?? 0);
             }
 
             k++;

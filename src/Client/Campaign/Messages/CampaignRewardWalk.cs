@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Campaign;
 using Data.Text;
 
@@ -59,28 +58,35 @@ public static class CampaignRewardWalk
 
     public static bool IsEquipment(Adventure_EventType type) => type is Adventure_EventType.eEquip or Adventure_EventType.eSpecial_Equip;
 
-    /// <summary>The new heroes of a reward reply ("cui", "ci"), each owned one added to the player.</summary>
-    public static List<UserCardInfo> AddNewCards(JsonArray? cards, UserInfo user)
+    /// <summary>The new heroes of a reward reply (their new uid and card index), each owned one added to the player.</summary>
+    public static List<UserCardInfo> AddNewCards(IEnumerable<BattleCardEntry>? cards, UserInfo user)
     {
         ArgumentNullException.ThrowIfNull(user);
         var made = new List<UserCardInfo>();
-        foreach (JsonObject json in cards?.OfType<JsonObject>() ?? [])
+        foreach (BattleCardEntry entry in cards ?? [])
         {
-            var card = new UserCardInfo();
-            card.CreateNewCard(JsonFields.Long(json, CampaignKeys.NewCardUid), JsonFields.Int(json, CampaignKeys.NewCardIndex));
-            made.Add(card);
-            if (card.UniqueIndex > 0)
-            {
-                user.AddCard(card, false, true);
-            }
+            made.Add(AddNewCard(entry.NewUid ?? 0, entry.Index, user));
         }
 
         return made;
     }
 
+    /// <summary>One new hero by its uid and card index, added to the player when it has a uid.</summary>
+    public static UserCardInfo AddNewCard(long uid, int index, UserInfo user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        var card = new UserCardInfo();
+        card.CreateNewCard(uid, index);
+        if (card.UniqueIndex > 0)
+        {
+            user.AddCard(card, false, true);
+        }
+
+        return card;
+    }
+
     /// <summary>The new pieces of a reward reply, each with a unique id added to the player as newly got.</summary>
-    public static List<S_EquipInfo> AddNewEquips(JsonArray? equips, UserInfo user) =>
-        ReplyFragments.AddEquipments(equips?.OfType<JsonObject>() ?? [], 1, user, true);
+    public static List<S_EquipInfo> AddNewEquips(IEnumerable<GainedEquipEntry>? equips, UserInfo user) => ReplyFragments.AddEquipments(equips, user);
 
     /// <summary>A buff reward: the row's full duration added to the player's buffs; false when the row is missing.</summary>
     public static bool GrantBuff(int buffIndex, UserInfo user)

@@ -9,7 +9,7 @@ namespace Client.Campaign.Messages;
 /// whatever the outcome), adds the boss drop, pairs the new heroes and pieces with the run's rewards by kind,
 /// applies buffs, finds and items, marks the chapter cleared and counts the missions.
 /// </summary>
-public sealed class RequestCampaignRewardPacket : Packet
+public sealed class RequestCampaignRewardPacket : LoadingReplyPacket
 {
     public RequestCampaignRewardPacket()
         : base(RequestCampaignRewardMessage.Request, RequestCampaignRewardMessage.Reply)
@@ -22,22 +22,20 @@ public sealed class RequestCampaignRewardPacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         user.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.RequestCampaignRewardReply, CampaignRunExit.EndRunOnClose(true)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(true));
             return;
         }
 
         AdventureManager run = AdventureManager.Instance;
-        CampaignReply.ApplyStamina(this, user);
+        CampaignReply.ApplyStamina(user, (reply.TotalEnergy, reply.TotalKey, reply.TotalSword), (reply.EnergyEta, reply.KeyEta, reply.SwordEta));
         CampaignRewardWalk.AddBossEntry(run);
-        cardList = CampaignRewardWalk.AddNewCards(GetJSONArray(CardKeys.Cards), user);
-        equipList = CampaignRewardWalk.AddNewEquips(GetJSONArray(CampaignKeys.Equipments), user);
+        cardList = CampaignRewardWalk.AddNewCards(reply.Cards, user);
+        equipList = CampaignRewardWalk.AddNewEquips(reply.Equipments, user);
         CampaignRewardWalk.PairByKind(run.GetEventList, cardList, equipList);
-        Walk(run.GetEventList, user);
-        AddEventItem(run, user);
-        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
+        Walk(reply, run.GetEventList, user);
+        AddEventItem(reply, run, user);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(reply, user);
         if (TempValue.IsAutoPlay)
         {
             run.GetEventList.ForEach(AutoPlayManager.Instance.AddGetItem);
@@ -48,7 +46,7 @@ public sealed class RequestCampaignRewardPacket : Packet
             Cleared(chapter, user);
         }
 
-        if (GetValueToBool(CampaignKeys.StarterPackage))
+        if (reply.StarterPackage == true)
         {
             TempValue.StarterPackageAlram = true;
 
@@ -68,7 +66,7 @@ public sealed class RequestCampaignRewardPacket : Packet
     public int TodayFreeMaxMileage { get; }
 
     /// <summary>The kinds with a grant of their own; every other kind with a value is an item.</summary>
-    private void Walk(List<EventData> rewards, UserInfo user)
+    private static void Walk(RequestCampaignRewardReply reply, List<EventData> rewards, UserInfo user)
     {
         foreach (EventData reward in rewards)
         {
@@ -77,7 +75,7 @@ public sealed class RequestCampaignRewardPacket : Packet
                 case Adventure_EventType.eEquip or Adventure_EventType.eCard:
                     break;
                 case Adventure_EventType.eBlackMarket:
-                    int shop = GetValueToInt(CampaignKeys.HiddenShopSeconds, true);
+                    int shop = reply.HiddenShopSeconds ?? 0;
                     if (shop > 0)
                     {
                         TimeManager.Instance.StartTimer(TimerType.HIDDEN_SHOP, 0, shop);
@@ -85,8 +83,8 @@ public sealed class RequestCampaignRewardPacket : Packet
 
                     break;
                 case Adventure_EventType.eSpecialAdv:
-                    reward.eventValue = GetValueToInt(CampaignKeys.FoundSpecial, true);
-                    CampaignRewardWalk.FindSpecialAdventure(reward.eventValue, GetValueToInt(CampaignKeys.FoundSpecialSeconds, true), user);
+                    reward.eventValue = reply.FoundSpecial ?? 0;
+                    CampaignRewardWalk.FindSpecialAdventure(reward.eventValue, reply.FoundSpecialSeconds ?? 0, user);
                     break;
                 case Adventure_EventType.eBuff:
                     CampaignRewardWalk.GrantBuff(reward.eventValue, user);
@@ -98,15 +96,15 @@ public sealed class RequestCampaignRewardPacket : Packet
         }
     }
 
-    private void AddEventItem(AdventureManager run, UserInfo user)
+    private static void AddEventItem(RequestCampaignRewardReply reply, AdventureManager run, UserInfo user)
     {
-        int item = GetValueToInt(CampaignKeys.EventItem);
+        int item = reply.EventItem ?? 0;
         if (item <= 0)
         {
             return;
         }
 
-        int count = GetValueToInt(CampaignKeys.EventItemQuantity, true);
+        int count = reply.EventItemQuantity ?? 0;
         run.GetEventList.Add(new EventData { eventType = Adventure_EventType.eEvent, eventValue = item, getCount = count });
         user.SetItemCount(false, item, count);
         if (item == CampaignRewardWalk.LuckyBox)

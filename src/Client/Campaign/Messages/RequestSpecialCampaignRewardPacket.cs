@@ -8,7 +8,7 @@ namespace Client.Campaign.Messages;
 /// heroes and pieces with the announced rewards by kind, adds the gold, experience, stones and buffs the road
 /// announced, and uses one entry of the adventure.
 /// </summary>
-public sealed class RequestSpecialCampaignRewardPacket : Packet
+public sealed class RequestSpecialCampaignRewardPacket : LoadingReplyPacket
 {
     public RequestSpecialCampaignRewardPacket()
         : base(RequestSpecialCampaignRewardMessage.Request, RequestSpecialCampaignRewardMessage.Reply)
@@ -21,10 +21,8 @@ public sealed class RequestSpecialCampaignRewardPacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         user.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.RequestSpecialCampaignRewardReply, CampaignRunExit.EndRunOnClose(false)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
             return;
         }
 
@@ -34,28 +32,21 @@ public sealed class RequestSpecialCampaignRewardPacket : Packet
             user.SetItemCount(false, boss.eventValue, boss.getCount);
         }
 
-        IsLevelUp = CampaignReply.ApplyLevel(this, user);
-        if (ContainsKey(FragmentKeys.TotalGold))
-        {
-            user.SetItemCount(true, (long)Data.Items.ItemIndexType.GOLD, GetValueToInt(FragmentKeys.TotalGold));
-        }
-
-        if (ContainsKey(FragmentKeys.TotalExp))
-        {
-            user.TotalExp = GetValueToInt(FragmentKeys.TotalExp);
-        }
-
-        CampaignReply.ApplyStamina(this, user);
+        // Level 0 is no level: the reply left it out.
+        IsLevelUp = ReplyFragments.ApplyLevel(user, null, reply.Level > 0 ? reply.Level : null);
+        user.SetItemCount(true, (long)Data.Items.ItemIndexType.GOLD, StatMath.Saturate(reply.TotalGold));
+        user.TotalExp = StatMath.Saturate(reply.TotalExp);
+        CampaignReply.ApplyStamina(user, (reply.TotalEnergy, reply.TotalKey, reply.TotalSword), (reply.EnergyEta, reply.KeyEta, reply.SwordEta));
         PlayerServices.Achievements.Update_Achievement(true, CampaignMissionIds.DailyCampaignClear, 1);
         PlayerServices.Achievements.Update_Achievement(true, CampaignMissionIds.SpecialAdventureSpecialist, 1);
         PlayerServices.Achievements.Update_HeroChallenge(true, 3, CampaignMissionIds.ClearSpecialAdventureDay3, 1);
-        IsCardLevelUp = CampaignCards.LevelUps(GetJSONArray(CampaignKeys.DeckExp), user);
-        var cards = CampaignRewardWalk.AddNewCards(GetJSONArray(CardKeys.Cards), user);
-        var equips = CampaignRewardWalk.AddNewEquips(GetJSONArray(CampaignKeys.Equipments), user);
+        IsCardLevelUp = CampaignCards.LevelUps(reply.DeckExp, user);
+        var cards = CampaignRewardWalk.AddNewCards(reply.Cards, user);
+        var equips = CampaignRewardWalk.AddNewEquips(reply.Equipments, user);
 
         // Paired by kind, not by position: a position pairing let a boss hero overwrite a road reward's item.
         CampaignRewardWalk.PairByKind(run.GetEventList, cards, equips);
-        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(this, user);
+        (GetMileage, TodayFreeMileage, TodayFreeMaxMileage) = CampaignReply.ApplyMileage(reply, user);
         Walk(run, user);
         if (run.GetSpecialCampaignInfo is { } info)
         {

@@ -1,7 +1,7 @@
 namespace Client.Campaign.Messages;
 
 /// <summary>The continue of a lost battle of a run: the reply gives the good spent and its new total.</summary>
-public abstract class RetryRunPacket : Packet
+public abstract class RetryRunPacket : LoadingReplyPacket
 {
     protected RetryRunPacket(PacketType request, PacketType reply)
         : base(request, reply)
@@ -11,14 +11,11 @@ public abstract class RetryRunPacket : Packet
     protected RetryRunPacket(Packet recv, string analyticsMode)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.BattleRetryReply, CampaignRunExit.EndRunOnClose(false)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
             return;
         }
 
-        BattleRetryReply reply = ReadMessage(MessageJson.Default.BattleRetryReply) ?? new BattleRetryReply();
         int item = reply.UsedItem ?? 0;
         int spent = reply.UsedQuantity ?? 0;
         UserInfo.Instance.SetItemCount(true, item, unchecked((int)(reply.ItemTotal ?? 0)));

@@ -7,7 +7,7 @@ namespace Client.Campaign.Messages;
 /// The end of a battle of an adventure run (the boss battle reports step 99): the reply gives the battle's gold,
 /// experience and boss drop to the run, the goods to the player and the deck heroes' experience.
 /// </summary>
-public abstract class RunBattleEndPacket : Packet
+public abstract class RunBattleEndPacket : LoadingReplyPacket
 {
     protected RunBattleEndPacket(IBattleEndMessage message)
         : base((message ?? throw new ArgumentNullException(nameof(message))).RequestType, message.ReplyType)
@@ -18,20 +18,18 @@ public abstract class RunBattleEndPacket : Packet
     protected RunBattleEndPacket(Packet recv, bool isSpecial)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.BattleEndReply, CampaignRunExit.EndRunOnClose(!isSpecial)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(!isSpecial));
             return;
         }
 
         UserInfo user = UserInfo.Instance;
         AdventureManager run = AdventureManager.Instance;
-        int gold = GetValueToInt(FragmentKeys.GetGold);
-        int exp = GetValueToInt(FragmentKeys.GetExp);
-        run.GetItemType = GetValueToInt(CampaignKeys.DropType);
-        run.GetItemIndex = GetValueToInt(CampaignKeys.DropIndex);
-        run.GetItemCount = GetValueToInt(CampaignKeys.DropQuantity);
+        int gold = StatMath.Saturate(reply.GetGold ?? 0);
+        int exp = StatMath.Saturate(reply.GetExp ?? 0);
+        run.GetItemType = reply.DropType ?? 0;
+        run.GetItemIndex = reply.DropIndex ?? 0;
+        run.GetItemCount = reply.DropQuantity ?? 0;
         run.AddGains(gold, exp);
         if (isSpecial)
         {
@@ -45,20 +43,20 @@ public abstract class RunBattleEndPacket : Packet
                 (tally.GetGold, tally.GetExp) = (StatMath.Add(tally.GetGold, gold), StatMath.Add(tally.GetExp, exp));
             }
 
-            if (ContainsKey(FragmentKeys.TotalExp))
+            if (reply.TotalExp is long total)
             {
-                user.TotalExp = GetValueToInt(FragmentKeys.TotalExp);
+                user.TotalExp = StatMath.Saturate(total);
             }
 
-            if (ContainsKey(FragmentKeys.TotalGold))
+            if (reply.TotalGold is long held)
             {
-                user.SetItemCount(true, (long)ItemIndexType.GOLD, GetValueToInt(FragmentKeys.TotalGold));
+                user.SetItemCount(true, (long)ItemIndexType.GOLD, StatMath.Saturate(held));
             }
         }
 
-        IsLevelUp = CampaignReply.ApplyLevel(this, user);
-        CampaignReply.ApplyStamina(this, user);
-        IsCardLevelUp = CampaignCards.LevelUps(GetJSONArray(CardKeys.Cards), user);
+        IsLevelUp = ReplyFragments.ApplyLevel(user, null, reply.Level);
+        CampaignReply.ApplyStamina(user, (reply.TotalEnergy, reply.TotalKey, reply.TotalSword), (reply.EnergyEta, reply.KeyEta, reply.SwordEta));
+        IsCardLevelUp = CampaignCards.LevelUps(reply.Cards, user);
     }
 
     public bool IsLevelUp { get; }

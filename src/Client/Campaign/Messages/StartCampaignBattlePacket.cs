@@ -1,7 +1,7 @@
 namespace Client.Campaign.Messages;
 
 /// <summary>Starts the battle of the event a campaign run has reached; the reply carries only its error.</summary>
-public sealed class StartCampaignBattlePacket : Packet
+public sealed class StartCampaignBattlePacket : LoadingReplyPacket
 {
     public StartCampaignBattlePacket()
         : base(StartCampaignBattleMessage.Request, StartCampaignBattleMessage.Reply)
@@ -11,10 +11,6 @@ public sealed class StartCampaignBattlePacket : Packet
     public StartCampaignBattlePacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
-        {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(true));
-        }
+        _ = ReadReply(MessageJson.Default.ErrorReply, CampaignRunExit.EndRunOnClose(true));
     }
 }

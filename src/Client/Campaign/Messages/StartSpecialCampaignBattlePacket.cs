@@ -1,7 +1,7 @@
 namespace Client.Campaign.Messages;
 
 /// <summary>Starts the battle of the event a special adventure has reached; the reply carries only its error.</summary>
-public sealed class StartSpecialCampaignBattlePacket : Packet
+public sealed class StartSpecialCampaignBattlePacket : LoadingReplyPacket
 {
     public StartSpecialCampaignBattlePacket()
         : base(StartSpecialCampaignBattleMessage.Request, StartSpecialCampaignBattleMessage.Reply)
@@ -11,10 +11,6 @@ public sealed class StartSpecialCampaignBattlePacket : Packet
     public StartSpecialCampaignBattlePacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
-        {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
-        }
+        _ = ReadReply(MessageJson.Default.ErrorReply, CampaignRunExit.EndRunOnClose(false));
     }
 }

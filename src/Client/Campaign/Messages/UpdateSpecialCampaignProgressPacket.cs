@@ -1,7 +1,7 @@
 namespace Client.Campaign.Messages;
 
 /// <summary>The walker of a special adventure has reached the next event; its reward was announced at the start, the reply gives its count.</summary>
-public sealed class UpdateSpecialCampaignProgressPacket : Packet
+public sealed class UpdateSpecialCampaignProgressPacket : LoadingReplyPacket
 {
     public UpdateSpecialCampaignProgressPacket(int step)
         : base(UpdateSpecialCampaignProgressMessage.Request, UpdateSpecialCampaignProgressMessage.Reply)
@@ -12,13 +12,11 @@ public sealed class UpdateSpecialCampaignProgressPacket : Packet
     public UpdateSpecialCampaignProgressPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.UpdateSpecialCampaignProgressReply, CampaignRunExit.EndRunOnClose(false)) is not { } reply)
         {
-            ShowErrorMessage(CampaignRunExit.EndRunOnClose(false));
             return;
         }
 
-        AdventureManager.Instance.GetItemCount = ReadMessage(MessageJson.Default.UpdateSpecialCampaignProgressReply)?.GainedQuantity ?? 0;
+        AdventureManager.Instance.GetItemCount = reply.GainedQuantity;
     }
 }

@@ -6,7 +6,7 @@ namespace Client.EmpireConquest.Messages;
 /// The end of an attack: this attack's damage and each boss slot's change of hit points. The reply's
 /// <see cref="TotalPoint"/> is the battle's total damage after it; the attack is over either way on success.
 /// </summary>
-public sealed class EndECPacket : Packet
+public sealed class EndECPacket : LoadingReplyPacket
 {
     public EndECPacket(long progressUid, long damage, int[] hpDelta)
         : base(EndECMessage.Request, EndECMessage.Reply) =>
@@ -21,14 +21,12 @@ public sealed class EndECPacket : Packet
     public EndECPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.EndECReply, _ => ECReturn.ToMap()) is not { } reply)
         {
-            ShowErrorMessage(_ => ECReturn.ToMap());
             return;
         }
 
-        TotalPoint = unchecked((int)(ReadMessage(MessageJson.Default.EndECReply)?.TotalDamage ?? 0));
+        TotalPoint = unchecked((int)reply.TotalDamage);
         UserInfo.Instance.ProgressUID = 0;
     }
 

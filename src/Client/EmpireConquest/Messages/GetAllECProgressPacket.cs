@@ -11,16 +11,16 @@ public sealed class GetAllECProgressPacket : LoadingReplyPacket
         SetMessage(GetAllECProgressMessage.Of(isFinished, stage), MessageJson.Default.GetAllECProgressMessage);
 
     public GetAllECProgressPacket(Packet recv, bool isFinished)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
         IsFinished = isFinished;
-        if (IsError)
+        if (ReadReply(MessageJson.Default.GetAllECProgressReply) is not { } reply)
         {
             return;
         }
 
         TimeManager.Instance.RemoveTimer(TimerType.EMPIRECONQUEST);
-        foreach (ECBattleEntry entry in ReadMessage(MessageJson.Default.GetAllECProgressReply)?.Battles ?? [])
+        foreach (ECBattleEntry entry in reply.Battles)
         {
             if (Read(entry, isFinished) is { } battle)
             {

@@ -4,7 +4,7 @@ namespace Client.EmpireConquest.Messages;
 /// One page of a participant's attacks, appended to the caller's list. An error here shows nothing and appends
 /// nothing: the log simply stops.
 /// </summary>
-public sealed class GetECAttackLogPacket : Packet
+public sealed class GetECAttackLogPacket : LoadingReplyPacket
 {
     public GetECAttackLogPacket(long duid, S_ECDetailUserInfo participant, int page)
         : base(GetECAttackLogMessage.Request, GetECAttackLogMessage.Reply)
@@ -18,13 +18,11 @@ public sealed class GetECAttackLogPacket : Packet
         : base(recv)
     {
         ArgumentNullException.ThrowIfNull(list);
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetECAttackLogReply, showError: false) is not { } reply)
         {
             return;
         }
 
-        GetECAttackLogReply reply = ReadMessage(MessageJson.Default.GetECAttackLogReply) ?? new GetECAttackLogReply();
         foreach (ECAttackEntry entry in reply.Log)
         {
             var log = new S_ECAttackLog { no = entry.No, damage = unchecked((int)entry.Damage) };

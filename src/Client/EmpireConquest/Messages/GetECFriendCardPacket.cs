@@ -7,15 +7,15 @@ public sealed class GetECFriendCardPacket : LoadingReplyPacket
         : base(PacketType.Req_Get_EC_Friend_Cards, PacketType.Res_Get_EC_Friend_Cards) => mIsShowWait = true;
 
     public GetECFriendCardPacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.GetECFriendCardsReply) is not { } reply)
         {
             return;
         }
 
         UserInfo user = UserInfo.Instance;
-        foreach (ECFriendCardRow entry in ReadMessage(MessageJson.Default.GetECFriendCardsReply)?.Cards ?? [])
+        foreach (ECFriendCardRow entry in reply.Cards)
         {
             if (user.GetFriend(entry.OwnerUid) is null)
             {

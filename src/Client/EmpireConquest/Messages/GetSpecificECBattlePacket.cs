@@ -11,14 +11,14 @@ public sealed class GetSpecificECBattlePacket : LoadingReplyPacket
     }
 
     public GetSpecificECBattlePacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.GetSpecificECBattleReply) is not { } reply)
         {
             return;
         }
 
-        foreach (ECParticipantRow entry in ReadMessage(MessageJson.Default.GetSpecificECBattleReply)?.Participants ?? [])
+        foreach (ECParticipantRow entry in reply.Participants)
         {
             UserList.Add(new S_ECDetailUserInfo
             {

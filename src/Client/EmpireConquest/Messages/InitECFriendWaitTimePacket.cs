@@ -17,14 +17,13 @@ public sealed class InitECFriendWaitTimePacket : LoadingReplyPacket
     }
 
     public InitECFriendWaitTimePacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.InitECFriendWaitTimeReply) is not { } reply)
         {
             return;
         }
 
-        InitECFriendWaitTimeReply reply = ReadMessage(MessageJson.Default.InitECFriendWaitTimeReply) ?? new InitECFriendWaitTimeReply();
         UserInfo user = UserInfo.Instance;
         UseLikePoint = unchecked((int)reply.UsedFriendship);
         UseCash = unchecked((int)reply.UsedCash);

@@ -14,14 +14,13 @@ public sealed class OpenECPacket : LoadingReplyPacket
         SetMessage(new OpenECMessage(UserInfo.Instance.ECInfo.Season, stage, isCash ? 1 : 0), MessageJson.Default.OpenECMessage);
 
     public OpenECPacket(Packet recv, int stage, int cost, bool isCash)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.OpenECReply) is not { } reply)
         {
             return;
         }
 
-        OpenECReply reply = ReadMessage(MessageJson.Default.OpenECReply) ?? new OpenECReply { Status = -1 };
         Status = reply.Status;
         if (Status != 0)
         {

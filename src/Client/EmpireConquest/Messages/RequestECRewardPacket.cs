@@ -6,7 +6,7 @@ namespace Client.EmpireConquest.Messages;
 /// Claims the rewards of one finished battle: the goods and pieces are granted, the missions counted and
 /// <see cref="RewardList"/> filled in reply order. An error's dialog leads back to the map through the lobby.
 /// </summary>
-public sealed class RequestECRewardPacket : Packet
+public sealed class RequestECRewardPacket : LoadingReplyPacket
 {
     public RequestECRewardPacket(S_EmpireConquestInfo battle)
         : base(ECBattleMessage.RewardRequest, ECBattleMessage.RewardReply)
@@ -19,15 +19,12 @@ public sealed class RequestECRewardPacket : Packet
         : base(recv)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.RequestECRewardReply, _ => ECReturn.ToMap()) is not { } reply)
         {
-            ShowErrorMessage(_ => ECReturn.ToMap());
             return;
         }
 
         UserInfo user = UserInfo.Instance;
-        RequestECRewardReply reply = ReadMessage(MessageJson.Default.RequestECRewardReply) ?? new RequestECRewardReply();
         foreach (ECRewardLine line in reply.Items)
         {
             RewardList.Add(Read(reply, line, battle.stage, user));

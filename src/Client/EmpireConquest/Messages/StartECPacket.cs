@@ -22,15 +22,14 @@ public sealed class StartECPacket : LoadingReplyPacket
     }
 
     public StartECPacket(Packet recv, S_EmpireConquestInfo battle)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
         ArgumentNullException.ThrowIfNull(battle);
-        if (IsError)
+        if (ReadReply(MessageJson.Default.StartECReply) is not { } reply)
         {
             return;
         }
 
-        StartECReply reply = ReadMessage(MessageJson.Default.StartECReply) ?? new StartECReply { Status = -1 };
         Status = reply.Status;
         if (Status != 0)
         {

@@ -65,36 +65,40 @@ public static class ReplyFragments
     {
         ArgumentNullException.ThrowIfNull(reply);
         ArgumentNullException.ThrowIfNull(user);
-        foreach ((string key, ItemIndexType good) in GoodsTotals)
+        ApplyGoods(user, [.. GoodsTotals.Select(t => (Read(reply, t.Total), t.Good))], [.. Refills.Select(r => (Read(reply, r.Eta), r.Good))]);
+    }
+
+    /// <summary>
+    /// As the packet's form, for a reply read into its record: goods totals set through their setters and refill
+    /// waits restarting the stamina timers; a value of null is one the reply lacks and changes nothing.
+    /// </summary>
+    public static void ApplyGoods(UserInfo user, IEnumerable<(long? Total, ItemIndexType Good)> totals, IEnumerable<(long? Eta, ItemIndexType Good)> refills)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(totals);
+        ArgumentNullException.ThrowIfNull(refills);
+        foreach ((long? value, ItemIndexType good) in totals)
         {
-            if (reply.ContainsKey(key))
+            if (value is long total)
             {
-                user.SetItemCount(true, (long)good, reply.GetValueToInt(key));
+                user.SetItemCount(true, (long)good, StatMath.Saturate(total));
             }
         }
 
-        foreach ((string key, ItemIndexType good) in Refills)
+        foreach ((long? value, ItemIndexType good) in refills)
         {
-            if (reply.ContainsKey(key))
+            if (value is long eta)
             {
-                TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, reply.GetValueToInt(key));
+                TimeManager.Instance.StartTimer(TimerType.STAMINA, (long)good, StatMath.Saturate(eta));
             }
         }
     }
 
     /// <summary>
     /// Totals that refresh the player's view rather than report a player's action (the checks for news and of the
-    /// session): written through their setters under the analytics trace lock, which is restored afterwards. Only the
-    /// keys the reply carries change anything.
+    /// session): written through their setters under the analytics trace lock, which is restored afterwards. A total of
+    /// null is one the reply lacks and changes nothing.
     /// </summary>
-    public static void ApplyUnreportedTotals(Packet reply, UserInfo user, IEnumerable<(string Key, ItemIndexType Good)> totals)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(totals);
-        ApplyUnreportedTotals(user, [.. totals.Select(t => (reply.ContainsKey(t.Key) ? reply.GetValueToInt(t.Key) : (long?)null, t.Good))]);
-    }
-
-    /// <summary>As the packet's form, for a reply read into its record: a total of null is one the reply lacks.</summary>
     public static void ApplyUnreportedTotals(UserInfo user, IEnumerable<(long? Value, ItemIndexType Good)> totals)
     {
         ArgumentNullException.ThrowIfNull(user);
@@ -122,19 +126,25 @@ public static class ReplyFragments
     {
         ArgumentNullException.ThrowIfNull(reply);
         ArgumentNullException.ThrowIfNull(user);
-        string? expKey = First(reply, FragmentKeys.TotalExp, FragmentKeys.UserExp);
-        if (expKey is not null)
+        long? exp = Read(reply, First(reply, FragmentKeys.TotalExp, FragmentKeys.UserExp));
+        long? level = Read(reply, First(reply, FragmentKeys.Level, FragmentKeys.UserLevel));
+        return ApplyLevel(user, exp, level is long value ? unchecked((int)value) : null);
+    }
+
+    /// <summary>As the packet's form, for a reply read into its record: a value of null is one the reply lacks.</summary>
+    public static bool ApplyLevel(UserInfo user, long? totalExp, int? level)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        if (totalExp is long exp)
         {
-            user.TotalExp = reply.GetValueToInt(expKey);
+            user.TotalExp = StatMath.Saturate(exp);
         }
 
-        string? levelKey = First(reply, FragmentKeys.Level, FragmentKeys.UserLevel);
-        if (levelKey is null)
+        if (level is not int value)
         {
             return false;
         }
 
-        int value = reply.GetValueToInt(levelKey);
         bool levelUp = value > user.Level;
         user.Level = value;
         if (levelUp)
@@ -201,18 +211,27 @@ public static class ReplyFragments
     public static List<long> ApplyBattleCards(Packet reply, UserInfo user)
     {
         ArgumentNullException.ThrowIfNull(reply);
+        return ApplyBattleCards([.. (reply.GetJSONArray(CardKeys.Cards)?.OfType<JsonObject>() ?? []).Select(json => new BattleCardEntry
+        {
+            Uid = JsonFields.Long(json, CardKeys.Uid), Level = JsonFields.Int(json, CardKeys.Level), Exp = JsonFields.Int(json, CardKeys.Exp),
+        })], user);
+    }
+
+    /// <summary>As the packet's form, for the heroes of a reply read into its record; an entry without a uid names no hero.</summary>
+    public static List<long> ApplyBattleCards(IEnumerable<BattleCardEntry>? cards, UserInfo user)
+    {
         ArgumentNullException.ThrowIfNull(user);
         var levelled = new List<long>();
-        foreach (JsonObject json in reply.GetJSONArray(CardKeys.Cards)?.OfType<JsonObject>() ?? [])
+        foreach (BattleCardEntry entry in cards ?? [])
         {
-            long uid = JsonFields.Long(json, CardKeys.Uid);
+            long uid = entry.Uid ?? 0;
             if (user.GetCard(uid, false) is not { } card)
             {
                 continue;
             }
 
-            card.AccumExp = JsonFields.Int(json, CardKeys.Exp);
-            if (card.RefreshLevel(JsonFields.Int(json, CardKeys.Level)))
+            card.AccumExp = StatMath.Saturate(entry.Exp ?? 0);
+            if (card.RefreshLevel(entry.Level ?? 0))
             {
                 levelled.Add(uid);
             }
@@ -246,23 +265,52 @@ public static class ReplyFragments
         return read;
     }
 
-    private static void ApplyItem(Packet reply, UserInfo user, string itemKey, string quantityKey, bool spent)
+    /// <summary>The pieces a reward made, read into its record: its uid, index and options; each with a uid goes to the player as newly got.</summary>
+    public static List<S_EquipInfo> AddEquipments(IEnumerable<GainedEquipEntry>? pieces, UserInfo user)
     {
-        if (!reply.ContainsKey(itemKey) || !reply.ContainsKey(FragmentKeys.ItemTotal))
+        ArgumentNullException.ThrowIfNull(user);
+        var read = new List<S_EquipInfo>();
+        foreach (GainedEquipEntry piece in pieces ?? [])
+        {
+            var equip = new S_EquipInfo { uid = piece.Uid, EquipIndex = piece.Index };
+            equip.SetOptions(piece);
+            read.Add(equip);
+            if (equip.uid > 0)
+            {
+                user.AddEquip(equip, true);
+            }
+        }
+
+        return read;
+    }
+
+    /// <summary>
+    /// For a reply read into its record: an item spent or gained sets the item's total and, for a stamina good, its
+    /// refill wait, and shows the change on the top bar; nothing without both the item and its total.
+    /// </summary>
+    public static void ApplyItem(UserInfo user, int? item, int? quantity, long? total, long? eta, bool spent)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        if (item is not int index || total is not long held)
         {
             return;
         }
 
-        int index = reply.GetValueToInt(itemKey);
-        int quantity = reply.GetValueToInt(quantityKey);
-        user.SetItemCount(true, index, reply.GetValueToInt(FragmentKeys.ItemTotal));
-        if (UserInfo.IsStamina(index) && reply.ContainsKey(FragmentKeys.ItemEta))
+        int count = quantity ?? 0;
+        user.SetItemCount(true, index, StatMath.Saturate(held));
+        if (UserInfo.IsStamina(index) && eta is long wait)
         {
-            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, reply.GetValueToInt(FragmentKeys.ItemEta));
+            TimeManager.Instance.StartTimer(TimerType.STAMINA, index, StatMath.Saturate(wait));
         }
 
-        ValueChange(index, spent ? -quantity : quantity);
+        ValueChange(index, spent ? -count : count);
     }
+
+    private static void ApplyItem(Packet reply, UserInfo user, string itemKey, string quantityKey, bool spent) =>
+        ApplyItem(user, (int?)Read(reply, itemKey), (int?)Read(reply, quantityKey) ?? 0, Read(reply, FragmentKeys.ItemTotal), Read(reply, FragmentKeys.ItemEta), spent);
+
+    // A key's whole number as the old getter read it (the int form), or null when the reply lacks the key.
+    private static long? Read(Packet reply, string? key) => key is not null && reply.ContainsKey(key) ? reply.GetValueToInt(key) : null;
 
     private static string? First(Packet reply, string key, string other) =>
         reply.ContainsKey(key) ? key : reply.ContainsKey(other) ? other : null;

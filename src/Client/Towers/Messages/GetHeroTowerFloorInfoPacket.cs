@@ -1,7 +1,7 @@
 namespace Client.Towers.Messages;
 
 /// <summary>One hero-tower floor's defence; status 0 builds <see cref="Info"/> and replaces the defenders' hit points.</summary>
-public sealed class GetHeroTowerFloorInfoPacket : Packet
+public sealed class GetHeroTowerFloorInfoPacket : LoadingReplyPacket
 {
     public GetHeroTowerFloorInfoPacket(int day, int floor)
         : base(GetHeroTowerFloorInfoMessage.Request, GetHeroTowerFloorInfoMessage.Reply)
@@ -12,14 +12,11 @@ public sealed class GetHeroTowerFloorInfoPacket : Packet
     public GetHeroTowerFloorInfoPacket(Packet recv)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.GetHeroTowerFloorInfoReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        GetHeroTowerFloorInfoReply reply = ReadMessage(MessageJson.Default.GetHeroTowerFloorInfoReply) ?? new GetHeroTowerFloorInfoReply { Status = -1 };
         Status = reply.Status;
         if (Status == GetHeroTowerFloorInfoMessage.StatusReset)
         {

@@ -1,6 +1,7 @@
 using Client.Battle.Ready;
 using Client.Towers.Ready;
 using Data.Campaign;
+using Data.Items;
 using Data.Text;
 
 namespace Client.Towers.Messages;
@@ -9,7 +10,7 @@ namespace Client.Towers.Messages;
 /// The start of an abyss floor with the tower deck; the reply's status says whether it started, whether the free
 /// entry the client believed in has ended or is running, or whether the season is over.
 /// </summary>
-public sealed class StartAbyssTowerPacket : Packet
+public sealed class StartAbyssTowerPacket : LoadingReplyPacket
 {
     public StartAbyssTowerPacket(int index)
         : base(StartAbyssTowerMessage.Request, StartAbyssTowerMessage.Reply)
@@ -22,19 +23,18 @@ public sealed class StartAbyssTowerPacket : Packet
     public StartAbyssTowerPacket(Packet recv, DifficultyType diff, int index)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.StartAbyssTowerReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        Status = ReadMessage(MessageJson.Default.StartAbyssTowerReply)?.Status ?? -1;
+        Status = reply.Status;
         switch (Status)
         {
             case StartAbyssTowerMessage.StatusEntered:
                 GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.AT, diff.ToString(), index.ToString(CultureInfo.InvariantCulture), 1);
-                BattleStartReply.Apply(this);
+                ReplyFragments.ApplyGoods(UserInfo.Instance, [(reply.KeysTotal, ItemIndexType.KEY)], [(reply.KeysRefill, ItemIndexType.KEY)]);
+                BattleStartReply.Apply(reply.ProgressUid, null);
                 break;
             case StartAbyssTowerMessage.StatusFreeEnded:
                 UIManager.Instance.ShowNotice(MessageManager.GetMessage(TowerTexts.FreeEnded), 2f);

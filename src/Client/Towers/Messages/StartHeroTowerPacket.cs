@@ -7,7 +7,7 @@ namespace Client.Towers.Messages;
 /// The start of a hero-tower floor with the five slots of deck 500. Status 0 loads the opponent's heroes and
 /// equipment and pays the keys; 1 is the key notice; 2 refreshes the tower, which was reset.
 /// </summary>
-public sealed class StartHeroTowerPacket : Packet
+public sealed class StartHeroTowerPacket : LoadingReplyPacket
 {
     public StartHeroTowerPacket(int day, int floor, IReadOnlyList<long> cards)
         : base(StartHeroTowerMessage.Request, StartHeroTowerMessage.Reply)
@@ -19,14 +19,11 @@ public sealed class StartHeroTowerPacket : Packet
     public StartHeroTowerPacket(Packet recv, int floor)
         : base(recv)
     {
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.StartHeroTowerReply) is not { } reply)
         {
-            ShowErrorMessage(null);
             return;
         }
 
-        StartHeroTowerReply reply = ReadMessage(MessageJson.Default.StartHeroTowerReply) ?? new StartHeroTowerReply { Status = -1 };
         Status = reply.Status;
         switch (Status)
         {

@@ -12,11 +12,10 @@ namespace Client.Towers.Messages;
 public static class TowerRewardReader
 {
     /// <summary>The abyss floor's reward; the floor fought is recorded as cleared, with or without lines.</summary>
-    public static BattleGains ReadAbyss(Packet reply, UserInfo user)
+    public static BattleGains ReadAbyss(TowerRewardReply read, UserInfo user)
     {
-        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(read);
         ArgumentNullException.ThrowIfNull(user);
-        TowerRewardReply read = Read(reply);
         var items = new List<BattleResultUI.BattleItemData>();
         foreach (TowerRewardLine line in read.Items)
         {
@@ -58,11 +57,10 @@ public static class TowerRewardReader
     }
 
     /// <summary>The hero-tower floor's goods; the random-box grants as (item, quantity) pairs in reply order.</summary>
-    public static List<KeyValuePair<int, int>> ReadHero(Packet reply, UserInfo user)
+    public static List<KeyValuePair<int, int>> ReadHero(TowerRewardReply read, UserInfo user)
     {
-        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(read);
         ArgumentNullException.ThrowIfNull(user);
-        TowerRewardReply read = Read(reply);
         var boxes = new List<KeyValuePair<int, int>>();
         foreach (TowerRewardLine line in read.Items.Where(l => l.HeroTowerKind == TowerKeys.ItemLine))
         {
@@ -78,9 +76,6 @@ public static class TowerRewardReader
 
         return boxes;
     }
-
-    // A body that does not fit the record gives no lines, as a reply without any.
-    private static TowerRewardReply Read(Packet reply) => reply.ReadMessage(MessageJson.Default.TowerRewardReply) ?? new TowerRewardReply();
 
     private static void Goods(TowerRewardReply reply, UserInfo user, int index, int count, long? total)
     {

@@ -9,7 +9,7 @@ namespace Client.WorldConquest.Messages;
 /// reply clears the battle's id first; a win brings gold, experience and the heroes' levels; every result settles
 /// the selected region's points, grade and honour and counts the missions.
 /// </summary>
-public sealed class EndWCBattlePacket : Packet
+public sealed class EndWCBattlePacket : LoadingReplyPacket
 {
     public EndWCBattlePacket(S_WorldConquest.ResultType result, IReadOnlyList<int>? hp)
         : base(EndWCBattleMessage.Request, EndWCBattleMessage.Reply)
@@ -22,23 +22,21 @@ public sealed class EndWCBattlePacket : Packet
     {
         UserInfo user = UserInfo.Instance;
         user.ProgressUID = 0;
-        mErrorCode = GetValueToInt(ReplyKeys.Error);
-        if (mErrorCode != 0)
+        if (ReadReply(MessageJson.Default.EndWCBattleReply, _ => BackToRegion()) is not { } reply)
         {
-            ShowErrorMessage(_ => BackToRegion());
             return;
         }
 
-        Result = (S_WorldConquest.ResultType)WCReplies.Settlement(this).Result;
+        Result = (S_WorldConquest.ResultType)reply.Result;
         bool overcame = user.WCInfo.GetData(0) is { } before && before.Point < user.WCInfo.SelectOpponent.point;
         if (Result == S_WorldConquest.ResultType.WIN)
         {
-            BattleGains gains = BattleReplyReader.Read(this, user);
+            BattleGains gains = BattleReplyReader.Read(reply, user);
             (GetGold, GetExp, IsLevelUp, IsCardLevelUp) = (gains.GetGold, gains.GetExp, gains.IsLevelUp, gains.IsCardLevelUp);
         }
 
         WCMissions.Ended(Result, user.WCInfo.SelectRegion, overcame);
-        (GetPoint, GetMedal) = WCReplies.ApplySettlement(this, user);
+        (GetPoint, GetMedal) = WCReplies.ApplySettlement(reply, user);
     }
 
     public S_WorldConquest.ResultType Result { get; }

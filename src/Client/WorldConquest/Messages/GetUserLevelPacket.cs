@@ -10,12 +10,9 @@ public sealed class GetUserLevelPacket : LoadingReplyPacket
     }
 
     public GetUserLevelPacket(Packet recv)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (!IsError)
-        {
-            Level = ReadMessage(MessageJson.Default.GetUserLevelReply)?.Level ?? 0;
-        }
+        Level = ReadReply(MessageJson.Default.GetUserLevelReply)?.Level ?? 0;
     }
 
     public int Level { get; }

@@ -11,15 +11,15 @@ public sealed class GetWCMatchResultPacket : LoadingReplyPacket
     }
 
     public GetWCMatchResultPacket(Packet recv, int region)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError || UserInfo.Instance.WCInfo.GetHistoryList(region) is not { } list)
+        if (ReadReply(MessageJson.Default.GetWCMatchResultReply) is not { } reply || UserInfo.Instance.WCInfo.GetHistoryList(region) is not { } list)
         {
             return;
         }
 
         list.Clear();
-        foreach (WCMatchRow row in ReadMessage(MessageJson.Default.GetWCMatchResultReply)?.Matches ?? [])
+        foreach (WCMatchRow row in reply.Matches)
         {
             list.Add(new S_WorldConquest.HistoryData
             {

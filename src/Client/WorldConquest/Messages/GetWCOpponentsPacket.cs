@@ -1,7 +1,7 @@
 namespace Client.WorldConquest.Messages;
 
 /// <summary>A region's opponents (five at most) and the wait until its next free refresh.</summary>
-public sealed class GetWCOpponentsPacket : WCStatusPacket
+public sealed class GetWCOpponentsPacket : WCStatusPacket<WCOpponentsReply>
 {
     public GetWCOpponentsPacket(int region)
         : base(WCRegionMessage.OpponentsRequest, WCRegionMessage.OpponentsRequest + 1)
@@ -10,14 +10,13 @@ public sealed class GetWCOpponentsPacket : WCStatusPacket
     }
 
     public GetWCOpponentsPacket(Packet recv, int region)
-        : base(recv)
+        : base(recv, MessageJson.Default.WCOpponentsReply, static r => r.Status)
     {
-        if (!IsAnswered)
+        if (Answered is not { } reply)
         {
             return;
         }
 
-        WCOpponentsReply reply = ReadMessage(MessageJson.Default.WCOpponentsReply) ?? new WCOpponentsReply();
         WCReplies.ApplyOpponents(UserInfo.Instance.WCInfo, region, reply);
     }
 }

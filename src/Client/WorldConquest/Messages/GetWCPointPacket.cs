@@ -10,14 +10,13 @@ public sealed class GetWCPointPacket : LoadingReplyPacket
     }
 
     public GetWCPointPacket(Packet recv, int region)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.GetWCPointReply) is not { } reply)
         {
             return;
         }
 
-        GetWCPointReply reply = ReadMessage(MessageJson.Default.GetWCPointReply) ?? new GetWCPointReply();
         UserInfo user = UserInfo.Instance;
         user.Honor = unchecked((int)reply.Honor);
         if (user.WCInfo.GetData(region) is { } data && region != 0)

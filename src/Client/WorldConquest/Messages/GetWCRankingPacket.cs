@@ -13,15 +13,15 @@ public sealed class GetWCRankingPacket : LoadingReplyPacket
     }
 
     public GetWCRankingPacket(Packet recv, int region)
-        : base(recv, isLoading: false)
+        : base(recv)
     {
-        if (IsError || UserInfo.Instance.WCInfo.GetRankingList(region) is not { } list)
+        if (ReadReply(MessageJson.Default.GetWCRankingReply) is not { } reply || UserInfo.Instance.WCInfo.GetRankingList(region) is not { } list)
         {
             return;
         }
 
         list.Clear();
-        foreach (WCRankingRow row in ReadMessage(MessageJson.Default.GetWCRankingReply)?.Users ?? [])
+        foreach (WCRankingRow row in reply.Users)
         {
             list.Add(new S_WorldConquest.RankingData
             {

@@ -9,14 +9,13 @@ public sealed class GetWorldConquestStatusPacket : LoadingReplyPacket
     }
 
     public GetWorldConquestStatusPacket(Packet recv)
-        : base(recv, isLoading: false, showError: false)
+        : base(recv)
     {
-        if (IsError)
+        if (ReadReply(MessageJson.Default.GetWorldConquestStatusReply, showError: false) is not { } reply)
         {
             return;
         }
 
-        GetWorldConquestStatusReply reply = ReadMessage(MessageJson.Default.GetWorldConquestStatusReply) ?? new GetWorldConquestStatusReply();
         season = reply.Season;
         S_WorldConquest.StatusData status = UserInfo.Instance.WCInfo.Status;
         status.CurrSeasonEndDate = reply.SeasonEnd;

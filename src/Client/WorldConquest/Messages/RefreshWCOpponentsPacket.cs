@@ -6,7 +6,7 @@ namespace Client.WorldConquest.Messages;
 /// A free or paid refresh of a region's opponents. The server decides whether it is free and what it costs; the
 /// reply's list is cut to the five panels the region shows, as the opponents reply is.
 /// </summary>
-public sealed class RefreshWCOpponentsPacket : WCStatusPacket
+public sealed class RefreshWCOpponentsPacket : WCStatusPacket<WCOpponentsReply>
 {
     public RefreshWCOpponentsPacket(int region, bool free)
         : base(RefreshWCOpponentsMessage.Request, RefreshWCOpponentsMessage.Reply)
@@ -15,14 +15,13 @@ public sealed class RefreshWCOpponentsPacket : WCStatusPacket
     }
 
     public RefreshWCOpponentsPacket(Packet recv, int region)
-        : base(recv)
+        : base(recv, MessageJson.Default.WCOpponentsReply, static r => r.Status)
     {
-        if (!IsAnswered)
+        if (Answered is not { } reply)
         {
             return;
         }
 
-        WCOpponentsReply reply = ReadMessage(MessageJson.Default.WCOpponentsReply) ?? new WCOpponentsReply();
         int spent = unchecked((int)(reply.UseCash ?? 0));
         UserInfo.Instance.Cash = unchecked((int)(reply.TotalCash ?? 0));
         UIManager.Instance.GetUI<Main.TopUI>(UI_ID.TopUI, false)?.ValueChange(ItemIndexType.DIAMOND, -spent);

@@ -8,7 +8,7 @@ namespace Client.WorldConquest.Messages;
 /// revenge of the match <c>mu</c>. Status 0 spends the swords, loads the opponent's heroes and equipment into
 /// <see cref="OtherUserInfo"/> and keeps the battle's id.
 /// </summary>
-public sealed class StartWCBattlePacket : WCStatusPacket
+public sealed class StartWCBattlePacket : WCStatusPacket<StartWCBattleReply>
 {
     public StartWCBattlePacket(int region, int op, long mu, IReadOnlyList<long> deck)
         : base(StartWCBattleMessage.Request, StartWCBattleMessage.Reply)
@@ -18,15 +18,14 @@ public sealed class StartWCBattlePacket : WCStatusPacket
     }
 
     public StartWCBattlePacket(Packet recv, int region)
-        : base(recv)
+        : base(recv, MessageJson.Default.StartWCBattleReply, static r => r.Status)
     {
-        if (!IsAnswered)
+        if (Answered is not { } reply)
         {
             return;
         }
 
         GameAnalytics.traceEvent(TraceEventType.EventType.ENTER, TraceEventType.EnterType.PVP, ((RegionType)region).ToString(), "", 1);
-        StartWCBattleReply reply = ReadMessage(MessageJson.Default.StartWCBattleReply) ?? new StartWCBattleReply();
         OtherUserInfo.Instance.LoadOpponent(reply.Cards, reply.Equipments);
         PaySwords(reply);
         UserInfo.Instance.ProgressUID = reply.ProgressUid ?? 0;

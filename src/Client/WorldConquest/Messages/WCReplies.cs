@@ -50,11 +50,10 @@ public static class WCReplies
     }
 
     /// <summary>The settled points, grade and honour of an end or a give-up, credited to the selected region.</summary>
-    public static (int GetPoint, int GetMedal) ApplySettlement(Packet reply, UserInfo user)
+    public static (int GetPoint, int GetMedal) ApplySettlement(EndWCBattleReply settled, UserInfo user)
     {
-        ArgumentNullException.ThrowIfNull(reply);
+        ArgumentNullException.ThrowIfNull(settled);
         ArgumentNullException.ThrowIfNull(user);
-        EndWCBattleReply settled = Settlement(reply);
         if (user.WCInfo.GetData((int)user.WCInfo.SelectRegion) is { } data)
         {
             data.Point = settled.Point;
