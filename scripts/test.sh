@@ -21,12 +21,13 @@ windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platfo
 # The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured, the
 # longest walks alone; a windowed test named in none of them runs in the last lane.
 windowed_lanes=(
-  "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn"
-  "BossScreensWindowedTests MainScreenWindowedTests NicknameTypingWindowedTests"
-  "BattleViewWindowedTests RightToLeftWindowTests ImmediatelyCompleteWindowedTests"
-  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreensWindowedTests WindowedScreensTests"
-  "BattleScreenWindowedTests RandomBoxWindowedTests MainScreenChainWindowedTests"
-  "SignInWindowedTests StartupWindowedTests"
+  "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn RightToLeftWindowTests"
+  "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests"
+  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic"
+  "MainScreenChainWindowedTests RandomBoxWindowedTests"
+  "BossScreensWindowedTests BattleScreensWindowedTests"
+  "BattleViewWindowedTests WindowedScreensTests ImmediatelyCompleteWindowedTests"
+  "BattleScreenWindowedTests MainScreenWindowedTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
 name_filter() { [[ $1 == *.* ]] && echo "FullyQualifiedName~.$1" || echo "FullyQualifiedName~.$1."; }
@@ -77,12 +78,16 @@ grep -vE '^\s*$|No test matches the given testcase filter|Results File:|^Test ru
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+# A crashed test host counts none of its unfinished tests as failed: the summary names the aborted runs.
+aborted=$(grep -c 'Test Run Aborted' "$log")
 rm -f "$log"
-echo "tests: $passed passed, $failed failed, $skipped skipped"
+summary="tests: $passed passed, $failed failed, $skipped skipped"
+[ "$aborted" -eq 0 ] || summary+=", $aborted runs aborted"
+echo "$summary"
 # The two steps' wall times apart: the tests' goal is measured against the build's.
 echo "times: build $((tests_start - build_start)) s, tests $((SECONDS - tests_start)) s"
 bash scripts/skip-reasons.sh "$results"
 rm -rf "$results"
 still_missing=$(bash scripts/deps.sh --missing)
 [ -z "$still_missing" ] || echo "deps: system packages still missing (their tests are skipped): $still_missing"
-[ "$status" -eq 0 ] && [ "$failed" -eq 0 ] || exit 1
+[ "$status" -eq 0 ] && [ "$failed" -eq 0 ] && [ "$aborted" -eq 0 ] || exit 1
