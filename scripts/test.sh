@@ -22,11 +22,11 @@ windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platfo
 # longest walks alone; a windowed test named in none of them runs in the last lane.
 windowed_lanes=(
   "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn RightToLeftWindowTests"
-  "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests"
+  "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests ImmediatelyCompleteWindowedTests"
   "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic"
   "MainScreenChainWindowedTests RandomBoxWindowedTests"
   "BossScreensWindowedTests BattleScreensWindowedTests"
-  "BattleViewWindowedTests WindowedScreensTests ImmediatelyCompleteWindowedTests"
+  "BattleViewWindowedTests WindowedScreensTests"
   "BattleScreenWindowedTests MainScreenWindowedTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
@@ -50,8 +50,8 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
-  # The longest walk sets the suite's time, and the lanes together want more processors than there are: the
-  # others yield to it, but for the real keyboard's walk, whose typing is bounded on the wall clock.
+  # The lanes together want more processors than there are: the others yield to the battle-look walk of the first lane,
+  # and to the real keyboard's walk in the second, whose typing is bounded on the wall clock.
   yield=(nice -n 5)
   [ "$i" -eq 1 ] || [ "$i" -eq 2 ] && yield=()
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
