@@ -21,7 +21,7 @@ windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platfo
 # The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured, the
 # longest walks alone; a windowed test named in none of them runs in the last lane.
 windowed_lanes=(
-  "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn RightToLeftWindowTests"
+  "BattleLookWindowedTests.The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn RightToLeftWindowTests"
   "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests ImmediatelyCompleteWindowedTests"
   "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic"
   "MainScreenChainWindowedTests RandomBoxWindowedTests"

@@ -50,7 +50,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
     [WindowedFact]
-    public void Every_battle_screen_of_a_new_guests_walk_is_drawn()
+    public void The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn()
     {
         using RaylibWindow window = OpenWindow(out RaylibDrawBackend draw);
         using RaylibDrawBackend drawing = draw;
@@ -76,12 +76,27 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
 
         FinishOnAuto(screen, "5-win.png", won: true);
         BackToMain();
+        Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the first chapter does not open again after the battle");
+    }
 
+    // The lost battle is a walk of its own, so the test command can run it beside the first one.
+    [WindowedFact]
+    public void A_lost_battle_of_a_new_guests_walk_ends_on_the_failed_run()
+    {
+        using RaylibWindow window = OpenWindow(out RaylibDrawBackend draw);
+        using RaylibDrawBackend drawing = draw;
+        StandInBattleMessages();
+        SignInAsNewGuest("Looker3", LanguageType.ENGLISH);
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
         GiveOneWeakHero();
-        Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
+        BattleScene.FixedSeed = 21;
+        CloseFirstStartPopUps();
+
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.Wait(0.5);
         FightAboveTheDeck(() => FinishOnAuto(EnterBattle(auto: true), "6-lose.png", won: false));
         BackToMain();
+        Assert.Empty(_run.Lines.Where(l => l.Type == EngineLogType.Exception).Select(l => l.Text));
     }
 
     // A language is changed by starting the game anew; here a new guest chooses Arabic on a fresh install. A walk
