@@ -50,10 +50,10 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
-  # The lanes together want more processors than there are: the others yield to the battle-look walk of the first lane,
-  # and to the real keyboard's walk in the second, whose typing is bounded on the wall clock.
-  yield=(nice -n 5)
-  [ "$i" -eq 1 ] || [ "$i" -eq 2 ] && yield=()
+  # The lanes together want more processors than there are: the first, wide and with room to spare, yields to the
+  # windowed walks of about equal length, each of one thread but for its rasteriser's, which set the suite's time.
+  yield=()
+  [ "$i" -eq 0 ] && yield=(nice -n 5)
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
     "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
