@@ -19,7 +19,8 @@ results=$(mktemp -d)
 test_run() { dotnet test "$@" -c Release --no-build -nologo --logger "trx" --results-directory "$results"; }
 windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platform.Tests.csproj)
 # The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured, the
-# longest walks alone; a windowed test named in none of them runs in the last lane.
+# longest walks alone; a windowed test named in none of them (the battle-look walk's lost battle, the shop, the
+# intro pictures) runs in the last lane.
 windowed_lanes=(
   "BattleLookWindowedTests.The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn RightToLeftWindowTests"
   "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests ImmediatelyCompleteWindowedTests"
@@ -50,8 +51,8 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
-  # The lanes together want more processors than there are: the first, wide and with room to spare, yields to the
-  # windowed walks of about equal length, each of one thread but for its rasteriser's, which set the suite's time.
+  # The lanes together want more processors than there are: the first, many tests wide, yields to the windowed
+  # lanes, each one walk at a time, whose lengths set the suite's time.
   yield=()
   [ "$i" -eq 0 ] && yield=(nice -n 5)
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
