@@ -3,15 +3,10 @@ using ContentPack.Check;
 namespace ContentPack.Tests;
 
 /// <summary>The content check passes the sample world and names the row of each kind of break.</summary>
-public sealed class ContentCheckTests
+public sealed class ContentCheckTests(SampleWorld sample) : IClassFixture<SampleWorld>
 {
     [Fact]
-    public void TheSampleWorldIsWhole()
-    {
-        using var world = new FixtureWorld();
-
-        Assert.Empty(ContentCheck.Run(world.Root));
-    }
+    public void TheSampleWorldIsWhole() => Assert.Empty(ContentCheck.Run(sample.Root));
 
     // Each case breaks one thing in a copy of the sample world and names what the report must say.
     public static TheoryData<string, Action<FixtureWorld>, string[]> Breaks => new()
@@ -86,7 +81,7 @@ public sealed class ContentCheckTests
     [MemberData(nameof(Breaks))]
     public void ABrokenWorldIsReportedWithTheRowNamed(string what, Action<FixtureWorld> breakIt, string[] expected)
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         breakIt(world);
 
         var problems = ContentCheck.Run(world.Root);
@@ -101,7 +96,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void ThePackerStopsOnABrokenWorldAndWritesNothing()
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         world.SetCell("card_table", "10015", 8, "99");
         string output = Path.Combine(world.Root, "out");
         var options = new Options(world.Root, Path.Combine(FixtureWorld.FindRepository(), "config", "tables.json"), output);
