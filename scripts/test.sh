@@ -52,9 +52,11 @@ for i in "${!lanes[@]}"; do
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
   # The lanes together want more processors than there are: the first, many tests wide, yields to the windowed
-  # lanes, each one walk at a time, whose lengths set the suite's time.
+  # lanes, each one walk at a time, whose lengths set the suite's time; every lane yields to the real keyboard's
+  # walk, whose typing is bounded on the wall clock and whose keys are lost when its window answers late.
   yield=()
-  [ "$i" -eq 0 ] && yield=(nice -n 5)
+  [ "$i" -eq 0 ] && yield=(nice -n 10)
+  [[ "$i" -gt 0 && $filter != *"Name~.NicknameTyping"* ]] && yield=(nice -n 5)
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
     "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
