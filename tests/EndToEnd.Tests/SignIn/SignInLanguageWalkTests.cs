@@ -1,4 +1,5 @@
 using Client.Framework.Screens;
+using Client.Startup;
 using EndToEnd.Tests.Startup;
 using Platform.UI;
 
@@ -17,7 +18,7 @@ public sealed class SignInLanguageWalkTests : IAsyncLifetime
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
     [Fact]
-    public void A_first_start_in_arabic_signs_in_and_shows_the_terms_in_arabic()
+    public void A_first_start_in_arabic_signs_in_and_shows_the_terms_in_arabic_with_no_connecting_line_under_them()
     {
         _run.Launch();
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI), "the language screen");
@@ -39,6 +40,8 @@ public sealed class SignInLanguageWalkTests : IAsyncLifetime
         Assert.Equal(
             ["الشروط", "أوافق على سياسة الخصوصية", "قراءة"],
             Captions(UI_ID.TermsUI, "spFrame/lbTitle", "spFrame/checkPrivate_label", "spFrame/btnPrivate"));
+        IntroUI intro = _run.UI.GetUI<IntroUI>(UI_ID.IntroUI, false)!;
+        Assert.Equal("", intro.InfoText);
     }
 
     // The text of the label at each path, or of the first label under it (a button's caption).
