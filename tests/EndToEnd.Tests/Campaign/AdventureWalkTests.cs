@@ -80,6 +80,21 @@ public sealed class AdventureWalkTests : IAsyncLifetime
     }
 
     [BattleServerFact]
+    public void The_chapters_opening_shows_its_title_first_and_no_trace_of_it_behind_the_first_line()
+    {
+        GuestSignIn.Run(_run, "Reader1");
+        GuestSignIn.CloseFirstStartPages(_run);
+        EnterChapterOne();
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.ConversationUI), "the chapter's opening", 6000);
+        ConversationUI talk = _run.UI.GetUI<ConversationUI>(UI_ID.ConversationUI, false)!;
+        _run.StepUntil(() => talk.lbTitle!.FinalAlpha > 0.9f, "the title", 600);
+        Assert.Equal(talk.lbTitle!.Text, Data.Text.MessageManager.GetMessage(AdventureManager.Existing!.GetCampaignInfo!.title_ID));
+
+        _run.StepUntil(() => talk.goNext!.ActiveSelf, "the first line", 600);
+        Assert.False(talk.goTitle!.ActiveInHierarchy && talk.lbTitle.FinalAlpha > 0f, $"the title stays at alpha {talk.lbTitle.FinalAlpha} behind the story");
+    }
+
+    [BattleServerFact]
     public void A_run_given_up_from_the_map_ends_with_no_run_scene_or_sound_lock_left() => GiveUpFromTheMap(home: false);
 
     [BattleServerFact]
