@@ -69,8 +69,8 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
                     cards.Add(new BattleCardEntry { NewUid = Store.AddHero(user, gain), Index = gain });
                     break;
                 case Adventure_EventType.eEquip when gain > 0:
-                    long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
-                    equips.Add(new GainedEquipEntry(uid, gain));
+                    OwnedEquip piece = OwnedEquip.Gained(gain, data);
+                    equips.Add(new GainedEquipEntry(Store.AddEquip(user, piece), gain) { MainType = piece.MainType, MainValue = piece.MainValue });
                     break;
                 case Adventure_EventType.eBuff when gain > 0:
                     CampaignBuffs.Grant(Store, data, user, gain, stamina.Now);

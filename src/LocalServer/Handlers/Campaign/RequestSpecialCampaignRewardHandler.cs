@@ -84,8 +84,8 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
                     CampaignBuffs.Grant(Store, data, user, item, stamina.Now);
                     break;
                 case (int)Adventure_EventType.eSpecial_Equip when item > 0:
-                    long uid = Store.AddEquip(user, OwnedEquip.Gained(item));
-                    pieces.Add(new GainedEquipEntry(uid, item));
+                    OwnedEquip piece = OwnedEquip.Gained(item, data);
+                    pieces.Add(new GainedEquipEntry(Store.AddEquip(user, piece), item) { MainType = piece.MainType, MainValue = piece.MainValue });
                     break;
             }
         }
