@@ -9,6 +9,7 @@ using Client.Framework.Scenes;
 using Client.Framework.Screens;
 using Client.Framework.Sound;
 using Client.Framework.State;
+using Client.Main;
 using EndToEnd.Tests.Battle;
 using EndToEnd.Tests.Startup;
 
@@ -92,6 +93,29 @@ public sealed class AdventureWalkTests : IAsyncLifetime
 
         _run.StepUntil(() => talk.goNext!.ActiveSelf, "the first line", 600);
         Assert.False(talk.goTitle!.ActiveInHierarchy && talk.lbTitle.FinalAlpha > 0f, $"the title stays at alpha {talk.lbTitle.FinalAlpha} behind the story");
+    }
+
+    [BattleServerFact]
+    public void The_top_bars_refill_line_stays_clear_of_the_road_strip()
+    {
+        GuestSignIn.Run(_run, "Roadie1");
+        GuestSignIn.CloseFirstStartPages(_run);
+        EnterChapterOne();
+        _run.StepUntil(() => SkipDialogues() && Adventure()?.GetInfo?.IsGoEnabled == true, "the road", 6000);
+
+        TopUI top = _run.UI.GetUI<TopUI>(UI_ID.TopUI, false)!;
+        var lines = top.GameObject.GetComponentsInChildren<Platform.UI.UILabel>()
+            .Where(l => l.GameObject.Name == "lbValue_Time" && l.OriginalText.Length > 0).ToList();
+        var slots = Adventure()!.GameObject.GetComponentsInChildren<Platform.UI.UIWidget>()
+            .Where(w => w.GameObject.Name is "spMain" or "spMainOn").ToList();
+        Assert.NotEmpty(lines);
+        Assert.NotEmpty(slots);
+        foreach (Platform.UI.UILabel line in lines)
+        {
+            Assert.All(slots, slot => Assert.True(
+                line.DrawBounds.Intersect(slot.DrawBounds).IsEmpty,
+                $"\"{line.OriginalText}\" at {line.DrawBounds} overlaps {slot.Transform.Parent?.GameObject.Name} at {slot.DrawBounds}"));
+        }
     }
 
     [BattleServerFact]
