@@ -95,6 +95,27 @@ public sealed partial class BattleManager
         Presenter.ShowTurnOrder(mTurnOrder, isCreate);
     }
 
+    /// <summary>
+    /// The coming turns as they stand now, the fallen left out, with no gauge moved and nothing shown: what the turn
+    /// strip shows after a death until the turn's end rebuilds the forecast.
+    /// </summary>
+    public List<int> PreviewTurnOrder()
+    {
+        var order = new List<int>(ForecastLength);
+        var units = new TurnForecast.Unit[cardList.Count];
+        int count = 0;
+        foreach (var unit in cardList.Values)
+        {
+            if (unit.HP > 0)
+            {
+                units[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
+            }
+        }
+
+        TurnForecast.Fill(units.AsSpan(0, count), ChargePoint, order, ForecastLength);
+        return order;
+    }
+
     // A unit that cannot gain gauge would stall the forecast when all are like it: it gains 1 a tick.
     private int ForecastSpeed(BattleCard unit)
     {

@@ -188,6 +188,22 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_fallen_units_portraits_leave_the_strip_without_a_gap_before_the_turn_ends()
+    {
+        TempValue.IsAutoPlay = true;
+        (BattleManager manager, BattleUI screen) = StartByTouch();
+        BattleCard? fallen = null;
+        StepUntil(() => (fallen = screen.TurnList.Select(i => i.GetCard).FirstOrDefault(c => c is { HP: <= 0 })) is not null || manager.IsOver, "a death");
+        Assert.False(manager.IsOver, "the battle ended before anyone fell");
+
+        // The fade, then the strip shows the live units only, each at full frame, while the turn is still running.
+        _battle.Host.StepSeconds(Battle_TurnIcon.FadeSeconds + 0.1);
+        Assert.All(screen.TurnList, icon => Assert.True(icon.GetCard is { HP: > 0 }, $"the portrait of fallen unit {icon.GetCard?.Key} stays"));
+        Assert.All(screen.TurnList, icon => Assert.Equal(1f, icon.spAlly!.Alpha));
+        Assert.Equal(manager.PreviewTurnOrder(), screen.TurnList.Select(i => i.GetCard!.Key));
+    }
+
+    [Fact]
     public void A_repeated_run_plays_on_auto_at_the_maximum_speed_without_saving_that_speed()
     {
         UserInfo.Instance.VIPInfo.VipLevel = 1;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Battle;
 using Platform.Tweening;
@@ -59,12 +60,30 @@ public sealed partial class BattleUI
     public void Death_Card(BattleCard card)
     {
         ArgumentNullException.ThrowIfNull(card);
+        bool faded = false;
         foreach (Battle_TurnIcon icon in mTurnList)
         {
             if (icon.GetCard?.Key == card.Key)
             {
                 icon.FadeOut();
+                faded = true;
             }
+        }
+
+        // The turn's end rebuilds the forecast, which may be seconds away: once the fade is over, the strip closes
+        // up on the order as it stands without the fallen, so no empty slot stays where they were.
+        if (faded && Manager is not null)
+        {
+            StartRoutine(CloseUpAfterFade());
+        }
+    }
+
+    private IEnumerator CloseUpAfterFade()
+    {
+        yield return new WaitForSeconds(Battle_TurnIcon.FadeSeconds);
+        if (Manager is { } manager && mTurnList.Exists(static icon => icon.GetCard is { HP: <= 0 }))
+        {
+            Update_TurnOrder(manager.PreviewTurnOrder());
         }
     }
 
