@@ -96,24 +96,26 @@ public sealed partial class BattleManager
     }
 
     /// <summary>
-    /// The coming turns as they stand now, the fallen left out, with no gauge moved and nothing shown: what the turn
-    /// strip shows after a death until the turn's end rebuilds the forecast.
+    /// Writes into <paramref name="order"/> the coming turns as they stand now, the fallen left out, with no gauge
+    /// moved and nothing shown: what the turn strip shows after a death until the turn's end rebuilds the forecast.
     /// </summary>
-    public List<int> PreviewTurnOrder()
+    public void PreviewTurnOrder(List<int> order)
     {
-        var order = new List<int>(ForecastLength);
-        var units = new TurnForecast.Unit[cardList.Count];
+        ArgumentNullException.ThrowIfNull(order);
+        order.Clear();
+        Span<TurnForecast.Unit> forecast = cardList.Count <= StackForecast
+            ? stackalloc TurnForecast.Unit[StackForecast]
+            : new TurnForecast.Unit[cardList.Count];
         int count = 0;
         foreach (var unit in cardList.Values)
         {
             if (unit.HP > 0)
             {
-                units[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
+                forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
             }
         }
 
-        TurnForecast.Fill(units.AsSpan(0, count), ChargePoint, order, ForecastLength);
-        return order;
+        TurnForecast.Fill(forecast[..count], ChargePoint, order, ForecastLength);
     }
 
     // A unit that cannot gain gauge would stall the forecast when all are like it: it gains 1 a tick.

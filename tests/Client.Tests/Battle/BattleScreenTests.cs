@@ -190,17 +190,23 @@ public sealed class BattleScreenTests : IDisposable
     [Fact]
     public void A_fallen_units_portraits_leave_the_strip_without_a_gap_before_the_turn_ends()
     {
-        TempValue.IsAutoPlay = true;
         (BattleManager manager, BattleUI screen) = StartByTouch();
-        BattleCard? fallen = null;
-        StepUntil(() => (fallen = screen.TurnList.Select(i => i.GetCard).FirstOrDefault(c => c is { HP: <= 0 })) is not null || manager.IsOver, "a death");
-        Assert.False(manager.IsOver, "the battle ended before anyone fell");
+        WaitForPanel(screen);
+        BattleCard fallen = screen.TurnList.Select(i => i.GetCard!).First(c => c.IsEnemy);
+        Assert.Contains(screen.TurnList, i => i.GetCard == fallen);
 
-        // The fade, then the strip shows the live units only, each at full frame, while the turn is still running.
+        // The enemy falls while the hero's turn waits for the player: the turn's end, which rebuilds the forecast,
+        // is still to come.
+        fallen.HP = 0;
+        screen.Death_Card(fallen);
         _battle.Host.StepSeconds(Battle_TurnIcon.FadeSeconds + 0.1);
-        Assert.All(screen.TurnList, icon => Assert.True(icon.GetCard is { HP: > 0 }, $"the portrait of fallen unit {icon.GetCard?.Key} stays"));
+
+        Assert.True(screen.mIsAttackUIOpen);
+        Assert.DoesNotContain(screen.TurnList, i => i.GetCard == fallen);
         Assert.All(screen.TurnList, icon => Assert.Equal(1f, icon.spAlly!.Alpha));
-        Assert.Equal(manager.PreviewTurnOrder(), screen.TurnList.Select(i => i.GetCard!.Key));
+        var order = new List<int>();
+        manager.PreviewTurnOrder(order);
+        Assert.Equal(order, screen.TurnList.Select(i => i.GetCard!.Key));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Battle;
 using Platform.Tweening;
@@ -10,6 +9,10 @@ public sealed partial class BattleUI
     public const int TurnIcons = 6;
 
     private readonly List<Battle_TurnIcon> mTurnList = [];
+
+    // The order the strip closes up on after a death, and when (game time; below 0 for none).
+    private readonly List<int> _previewOrder = new(TurnIcons);
+    private double _closeUpAt = -1d;
 
     public IReadOnlyList<Battle_TurnIcon> TurnList => mTurnList;
 
@@ -72,18 +75,25 @@ public sealed partial class BattleUI
 
         // The turn's end rebuilds the forecast, which may be seconds away: once the fade is over, the strip closes
         // up on the order as it stands without the fallen, so no empty slot stays where they were.
-        if (faded && Manager is not null)
+        if (faded)
         {
-            StartRoutine(CloseUpAfterFade());
+            _closeUpAt = Engine.Time.Time + Battle_TurnIcon.FadeSeconds;
         }
     }
 
-    private IEnumerator CloseUpAfterFade()
+    // Asked every frame: a time to compare rather than a routine, so a battle's deaths allocate nothing.
+    private void CloseUpAfterFade()
     {
-        yield return new WaitForSeconds(Battle_TurnIcon.FadeSeconds);
+        if (_closeUpAt < 0d || Engine.Time.Time < _closeUpAt)
+        {
+            return;
+        }
+
+        _closeUpAt = -1d;
         if (Manager is { } manager && mTurnList.Exists(static icon => icon.GetCard is { HP: <= 0 }))
         {
-            Update_TurnOrder(manager.PreviewTurnOrder());
+            manager.PreviewTurnOrder(_previewOrder);
+            Update_TurnOrder(_previewOrder);
         }
     }
 
