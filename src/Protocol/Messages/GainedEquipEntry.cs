@@ -7,9 +7,10 @@ public sealed record GainedEquipEntry(
     [property: JsonPropertyName(EquipKeys.GainedUid)] long Uid,
     [property: JsonPropertyName(EquipKeys.Index)] int Index)
 {
-    [JsonPropertyName(EquipKeys.MainType)]
-    public int MainType { get; init; }
+    /// <summary>The main option's stat type and value; left out for a piece without one.</summary>
+    [JsonPropertyName(EquipKeys.MainType), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? MainType { get; init; }
 
-    [JsonPropertyName(EquipKeys.MainValue)]
-    public int MainValue { get; init; }
+    [JsonPropertyName(EquipKeys.MainValue), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public int? MainValue { get; init; }
 }

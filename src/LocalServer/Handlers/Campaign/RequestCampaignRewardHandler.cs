@@ -70,7 +70,7 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
                     break;
                 case Adventure_EventType.eEquip when gain > 0:
                     OwnedEquip piece = OwnedEquip.Gained(gain, data);
-                    equips.Add(new GainedEquipEntry(Store.AddEquip(user, piece), gain) { MainType = piece.MainType, MainValue = piece.MainValue });
+                    equips.Add(new GainedEquipEntry(Store.AddEquip(user, piece), gain) { MainType = OptionOrNone(piece.MainType), MainValue = OptionOrNone(piece.MainValue) });
                     break;
                 case Adventure_EventType.eBuff when gain > 0:
                     CampaignBuffs.Grant(Store, data, user, gain, stamina.Now);
@@ -96,4 +96,7 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
 
         reply.Equipments = equips;
     }
+
+    // A piece without a main option leaves its keys out, as it always did.
+    private static int? OptionOrNone(int value) => value == 0 ? null : value;
 }

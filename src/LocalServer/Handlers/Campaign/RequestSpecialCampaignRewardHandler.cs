@@ -85,7 +85,7 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
                     break;
                 case (int)Adventure_EventType.eSpecial_Equip when item > 0:
                     OwnedEquip piece = OwnedEquip.Gained(item, data);
-                    pieces.Add(new GainedEquipEntry(Store.AddEquip(user, piece), item) { MainType = piece.MainType, MainValue = piece.MainValue });
+                    pieces.Add(new GainedEquipEntry(Store.AddEquip(user, piece), item) { MainType = OptionOrNone(piece.MainType), MainValue = OptionOrNone(piece.MainValue) });
                     break;
             }
         }
@@ -96,4 +96,7 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
         Store.SaveProgress(user, PlayerLevelRule.LevelFor(data, account.Level, totalExp), totalExp);
         return pieces;
     }
+
+    // A piece without a main option leaves its keys out, as it always did.
+    private static int? OptionOrNone(int value) => value == 0 ? null : value;
 }
