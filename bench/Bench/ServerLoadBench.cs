@@ -54,7 +54,14 @@ internal static class ServerLoadBench
         server.Start(0);
         try
         {
-            _ = MainMedian(server.Port, accounts[^1], 3000);
+            // Warmed by time, not by count: the first journal measured runs in a process whose code is still being
+            // compiled at its final tier, which a few thousand requests do not wait out on a loaded machine.
+            var warming = Stopwatch.StartNew();
+            while (warming.Elapsed.TotalSeconds < 3)
+            {
+                _ = MainMedian(server.Port, accounts[^1], 1000);
+            }
+
             double main = MainMedian(server.Port, accounts[^1], 3000);
             Console.WriteLine(FormattableString.Invariant(
                 $"server-load [{name}]: one client's main request median {main * 1e6:F1} us = {main / raw:F2} x raw ping-pong (its store reads alone {MainReadsMedian(store, accounts[^1]) * 1e6:F1} us)"));
