@@ -76,12 +76,7 @@ public sealed partial class BattleManager
         Span<TurnForecast.Unit> forecast = cardList.Count <= StackForecast
             ? stackalloc TurnForecast.Unit[StackForecast]
             : new TurnForecast.Unit[cardList.Count];
-        int count = 0;
-        foreach (var unit in cardList.Values)
-        {
-            forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
-        }
-
+        int count = ForecastRows(forecast, livingOnly: false);
         long ticks = TurnForecast.Fill(forecast[..count], ChargePoint, mTurnOrder, ForecastLength);
         if (ticks > 0)
         {
@@ -106,16 +101,23 @@ public sealed partial class BattleManager
         Span<TurnForecast.Unit> forecast = cardList.Count <= StackForecast
             ? stackalloc TurnForecast.Unit[StackForecast]
             : new TurnForecast.Unit[cardList.Count];
+        int count = ForecastRows(forecast, livingOnly: true);
+        TurnForecast.Fill(forecast[..count], ChargePoint, order, ForecastLength);
+    }
+
+    // The forecast's rows in the table's order, one per unit (or per living unit); returns how many were written.
+    private int ForecastRows(Span<TurnForecast.Unit> rows, bool livingOnly)
+    {
         int count = 0;
         foreach (var unit in cardList.Values)
         {
-            if (unit.HP > 0)
+            if (!livingOnly || unit.HP > 0)
             {
-                forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
+                rows[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
             }
         }
 
-        TurnForecast.Fill(forecast[..count], ChargePoint, order, ForecastLength);
+        return count;
     }
 
     // A unit that cannot gain gauge would stall the forecast when all are like it: it gains 1 a tick.
