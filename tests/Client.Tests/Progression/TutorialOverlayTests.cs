@@ -150,6 +150,26 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_popups_lit_region_answers_the_popup_and_a_focus_steps_region_takes_no_tap()
+    {
+        Row(401, TutorialActionType.Focus, 402, anchors: (360f, 600f, 190f, 70f));
+        Row(402, TutorialActionType.Popup, 403, anchors: (360f, 600f, 190f, 70f));
+        Talk(403, "card_guide", 0);
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        RectF region = Overlay.Transform.Find("goFocus")!.GameObject.GetComponent<PlainSprite>()!.DrawBounds;
+        Tap(region);
+        Assert.Equal(401, Current);
+
+        _host.StepSeconds(TutorialUI.FocusSeconds + 2);
+        Assert.Equal(402, Current);
+        Tap(Overlay.Transform.Find("goFocus")!.GameObject.GetComponent<PlainSprite>()!.DrawBounds);
+        _host.Step(2);
+        Assert.Equal(403, Current);
+        Assert.False(Overlay.Popup!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_touch_step_drops_the_click_shield_so_the_control_under_its_marker_takes_the_tap()
     {
         Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));

@@ -507,6 +507,16 @@ public sealed partial class TutorialUI : UIBase
         TutorialManager.NextTutorial();
     }
 
+    // The popup's region is what the player sees lit and reaches for: a tap on it answers the popup as a tap on
+    // the popup itself does. Only while the popup is shown and waits; other steps' focus takes nothing.
+    internal void OnFocusTapped()
+    {
+        if (Info is { actionType: TutorialActionType.Popup } info && IsCurrent(info) && scPopup?.spPopupFrame is { TakesInput: true })
+        {
+            _popupTapped = true;
+        }
+    }
+
     private void SetRectAnchors(UIWidget rect, TutorialInfo info, bool focus)
     {
         UIRect overlay = GameObject.GetComponent<UIPanel>()!;
