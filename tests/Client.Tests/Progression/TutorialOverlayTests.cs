@@ -184,6 +184,27 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(80f, marker.Height, 1f);
     }
 
+    [Fact]
+    public void A_touch_marker_goes_while_another_screen_is_in_front_and_comes_back_with_its_screen()
+    {
+        ProbeUI.Register(UI_ID.MainUI, 20);
+        ProbeUI.Register(UI_ID.DungeonSelectUI, 30);
+        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
+        Assert.True(marker.ActiveSelf);
+
+        // The player leaves the step's screen: the marker does not follow over the next one, and is back with it.
+        _host.UI.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI);
+        _host.Step(2);
+        Assert.False(marker.ActiveSelf);
+        _host.UI.CloseUI(UI_ID.DungeonSelectUI, true);
+        _host.Step(2);
+        Assert.True(marker.ActiveSelf);
+    }
+
     // The step's fields: focus left, right, bottom, top, anchor left, right, top, bottom; heights grow upwards.
     [Theory]
     [InlineData(0, 0, 0, 0, false, false, 0f, 0f, 0f, 1f, 0f, 0f)] // nothing set: the bottom-left corner, no offsets
