@@ -19,14 +19,16 @@ results=$(mktemp -d)
 test_run() { dotnet test "$@" -c Release --no-build -nologo --logger "trx" --results-directory "$results"; }
 windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platform.Tests.csproj)
 # The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured, the
-# longest walks alone; a windowed test named in none of them runs in the last lane.
+# longest walks alone; a windowed test named in none of them (the battle-look walk's lost battle, the shop, the
+# intro pictures) runs in the last lane.
 windowed_lanes=(
-  "BattleLookWindowedTests.Every_battle_screen_of_a_new_guests_walk_is_drawn"
-  "BossScreensWindowedTests MainScreenWindowedTests NicknameTypingWindowedTests"
-  "BattleViewWindowedTests RightToLeftWindowTests ImmediatelyCompleteWindowedTests"
-  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic BattleScreensWindowedTests WindowedScreensTests"
-  "BattleScreenWindowedTests RandomBoxWindowedTests MainScreenChainWindowedTests"
-  "SignInWindowedTests StartupWindowedTests"
+  "BattleLookWindowedTests.The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn RightToLeftWindowTests"
+  "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests ImmediatelyCompleteWindowedTests"
+  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic"
+  "MainScreenChainWindowedTests RandomBoxWindowedTests"
+  "BossScreensWindowedTests BattleScreensWindowedTests"
+  "BattleViewWindowedTests WindowedScreensTests"
+  "BattleScreenWindowedTests MainScreenWindowedTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
 name_filter() { [[ $1 == *.* ]] && echo "FullyQualifiedName~.$1" || echo "FullyQualifiedName~.$1."; }
@@ -49,10 +51,12 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
-  # The longest walk sets the suite's time, and the lanes together want more processors than there are: the
-  # others yield to it, but for the real keyboard's walk, whose typing is bounded on the wall clock.
-  yield=(nice -n 5)
-  [ "$i" -eq 1 ] || [ "$i" -eq 2 ] && yield=()
+  # The lanes together want more processors than there are: the first, many tests wide, yields to the windowed
+  # lanes, each one walk at a time, whose lengths set the suite's time; every lane yields to the real keyboard's
+  # walk, whose typing is bounded on the wall clock and whose keys are lost when its window answers late.
+  yield=()
+  [ "$i" -eq 0 ] && yield=(nice -n 10)
+  [[ "$i" -gt 0 && $filter != *"Name~.NicknameTyping"* ]] && yield=(nice -n 5)
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
     "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &
@@ -77,12 +81,16 @@ grep -vE '^\s*$|No test matches the given testcase filter|Results File:|^Test ru
 passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
 skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+# A crashed test host counts none of its unfinished tests as failed: the summary names the aborted runs.
+aborted=$(grep -c 'Test Run Aborted' "$log")
 rm -f "$log"
-echo "tests: $passed passed, $failed failed, $skipped skipped"
+summary="tests: $passed passed, $failed failed, $skipped skipped"
+[ "$aborted" -eq 0 ] || summary+=", $aborted runs aborted"
+echo "$summary"
 # The two steps' wall times apart: the tests' goal is measured against the build's.
 echo "times: build $((tests_start - build_start)) s, tests $((SECONDS - tests_start)) s"
 bash scripts/skip-reasons.sh "$results"
 rm -rf "$results"
 still_missing=$(bash scripts/deps.sh --missing)
 [ -z "$still_missing" ] || echo "deps: system packages still missing (their tests are skipped): $still_missing"
-[ "$status" -eq 0 ] && [ "$failed" -eq 0 ] || exit 1
+[ "$status" -eq 0 ] && [ "$failed" -eq 0 ] && [ "$aborted" -eq 0 ] || exit 1

@@ -62,9 +62,10 @@ internal sealed class GameHost : IDisposable
         GameSetting.SceneValues = BuildSettings.For(null);
         ServerReadiness.Begin();
         TakeServers();
+        // Fonts read ahead are taken where text is first measured or drawn, so the first frames need not wait for them.
         Fonts = fonts == null
             ? new FontService(engine.Draw, new FontSettings(), engine.Log)
-            : new FontService(engine.Draw, fonts.Take(engine.Log), engine.Log);
+            : new FontService(engine.Draw, () => fonts.Take(engine.Log), engine.Log);
         UIFonts.Service = Fonts;
         SceneBuilders.Register(engine.Scenes, allFeatures: false);
         PublisherTestScene.Register(engine.Scenes);

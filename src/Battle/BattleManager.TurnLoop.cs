@@ -95,6 +95,29 @@ public sealed partial class BattleManager
         Presenter.ShowTurnOrder(mTurnOrder, isCreate);
     }
 
+    /// <summary>
+    /// Writes into <paramref name="order"/> the coming turns as they stand now, the fallen left out, with no gauge
+    /// moved and nothing shown: what the turn strip shows after a death until the turn's end rebuilds the forecast.
+    /// </summary>
+    public void PreviewTurnOrder(List<int> order)
+    {
+        ArgumentNullException.ThrowIfNull(order);
+        order.Clear();
+        Span<TurnForecast.Unit> forecast = cardList.Count <= StackForecast
+            ? stackalloc TurnForecast.Unit[StackForecast]
+            : new TurnForecast.Unit[cardList.Count];
+        int count = 0;
+        foreach (var unit in cardList.Values)
+        {
+            if (unit.HP > 0)
+            {
+                forecast[count++] = new TurnForecast.Unit { Key = unit.Key, Gauge = unit.AG, Speed = ForecastSpeed(unit), Rank = unit.AG_Extra };
+            }
+        }
+
+        TurnForecast.Fill(forecast[..count], ChargePoint, order, ForecastLength);
+    }
+
     // A unit that cannot gain gauge would stall the forecast when all are like it: it gains 1 a tick.
     private int ForecastSpeed(BattleCard unit)
     {

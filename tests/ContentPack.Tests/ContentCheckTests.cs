@@ -3,15 +3,10 @@ using ContentPack.Check;
 namespace ContentPack.Tests;
 
 /// <summary>The content check passes the sample world and names the row of each kind of break.</summary>
-public sealed class ContentCheckTests
+public sealed class ContentCheckTests(SampleWorld sample) : IClassFixture<SampleWorld>
 {
     [Fact]
-    public void TheSampleWorldIsWhole()
-    {
-        using var world = new FixtureWorld();
-
-        Assert.Empty(ContentCheck.Run(world.Root));
-    }
+    public void TheSampleWorldIsWhole() => Assert.Empty(ContentCheck.Run(sample.Root));
 
     // Each case breaks one thing in a copy of the sample world and names what the report must say.
     public static TheoryData<string, Action<FixtureWorld>, string[]> Breaks => new()
@@ -65,6 +60,7 @@ public sealed class ContentCheckTests
         { "a VIP level has no badge", w => w.ReplaceInArt("\"name\": \"icon_vipon_03\"", "\"name\": \"icon_vipon_3\""), ["vip_table line", "the main screen shows the sprite icon_vipon_03, which common_atlas lacks"] },
         { "one language lacks the title", w => w.ReplaceInArt("\"bundle\": \"localization/atlas.2\"", "\"bundle\": \"localization/atlas.9\""), ["art: the start-up loads the atlas text_atlas, which localization/atlas.2 lacks"] },
         { "a loading picture is missing", w => w.ReplaceInArt("\"asset\": \"img_loading_02\"", "\"asset\": \"img_loading_two\""), ["loading_table names the loading picture 2, but localization/texture/loading.0 has no img_loading_02"] },
+        { "an army's casting effect has no picture", w => w.ReplaceInArt("\"name\": \"spell_archer\"", "\"name\": \"spell_bowman\""), ["art: an army's skill cast shows the effect spell_archer, which effect_atlas lacks"] },
         { "a sprite the campaign map names in code is missing", w => w.ReplaceInArt("\"name\": \"icon_event_box\"", "\"name\": \"icon_event_crate\""), ["art: the campaign map shows the sprite icon_event_box, which icon_atlas lacks"] },
         { "an art source is deleted", w => w.DeleteArt("ui/popup_frame.svg"), ["art: the layout draws from ui/popup_frame.svg, which does not exist"] },
         { "the art layout is missing", w => w.DeleteArt("art.json"), ["no art layout at"] },
@@ -86,7 +82,7 @@ public sealed class ContentCheckTests
     [MemberData(nameof(Breaks))]
     public void ABrokenWorldIsReportedWithTheRowNamed(string what, Action<FixtureWorld> breakIt, string[] expected)
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         breakIt(world);
 
         var problems = ContentCheck.Run(world.Root);
@@ -101,7 +97,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void ThePackerStopsOnABrokenWorldAndWritesNothing()
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         world.SetCell("card_table", "10015", 8, "99");
         string output = Path.Combine(world.Root, "out");
         var options = new Options(world.Root, Path.Combine(FixtureWorld.FindRepository(), "config", "tables.json"), output);

@@ -5,7 +5,7 @@ using ContentPack.Check;
 namespace ContentPack.Tests;
 
 /// <summary>The scripts' own declarations drive the skill rows' check: a world is checked against the scripts it is given.</summary>
-public sealed class SkillScriptsCheckTests
+public sealed class SkillScriptsCheckTests(SampleWorld sample) : IClassFixture<SampleWorld>
 {
     [Theory]
     [InlineData("0", "names no skill row")] // a chain to no row
@@ -13,7 +13,7 @@ public sealed class SkillScriptsCheckTests
     [InlineData("71", null)] // a chain to a row that exists
     public void AChainedIndexMustNameASkillRow(string value, string? expected)
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         world.SetCell("skill_table", "611", 25, value);
         var problems = Check(world, typeof(ChainScripts));
         var named = problems.Where(p => p.Contains("FIXTURE_CHAIN", StringComparison.Ordinal)).ToList();
@@ -32,7 +32,7 @@ public sealed class SkillScriptsCheckTests
     [Fact]
     public void AKeyOnADescriptorRowWithoutARowInTheWorldIsNamed()
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         world.DeleteRow("skill_table", "611");
         Assert.Contains("skill_table: no skill row selects the script key 611", Check(world, typeof(ChainScripts)));
     }
@@ -40,7 +40,7 @@ public sealed class SkillScriptsCheckTests
     [Fact]
     public void ASingleTargetFamilyAsksForOneTarget()
     {
-        using var world = new FixtureWorld();
+        using var world = new FixtureWorld(sample);
         world.SetCell("skill_table", "611", 9, "3");
         Assert.Contains(Check(world, typeof(BoltScripts)), p => p.Contains("skill 611 plays a script that strikes one target but its row has 3 targets", StringComparison.Ordinal));
     }

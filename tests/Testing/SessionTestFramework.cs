@@ -10,8 +10,17 @@ namespace Testing;
 /// and fixtures included, so collections that run side by side never share what the singletons hold. Named by
 /// an assembly's <c>[assembly: TestFramework("Testing.SessionTestFramework", "Testing")]</c>.
 /// </summary>
-public sealed class SessionTestFramework(IMessageSink messageSink) : XunitTestFramework(messageSink)
+public sealed class SessionTestFramework : XunitTestFramework
 {
+    public SessionTestFramework(IMessageSink messageSink)
+        : base(messageSink)
+    {
+        // Tests side by side block threads while they wait for sockets and tasks, and the pool adds a thread only every
+        // half second or so beyond its minimum: a test's reply then waits for a thread, not for its work.
+        ThreadPool.GetMinThreads(out int workers, out int ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 4 * Environment.ProcessorCount), ports);
+    }
+
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 

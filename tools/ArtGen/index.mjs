@@ -256,7 +256,7 @@ const scriptNames = new Set();
 for (const entry of fs.readdirSync(scriptsDir, { recursive: true, withFileTypes: true })) {
   if (!entry.isFile() || !entry.name.endsWith('.cs')) continue;
   const code = fs.readFileSync(path.join(entry.parentPath ?? entry.path, entry.name), 'utf8');
-  for (const m of code.matchAll(/"((?:hit|eff)_[a-z0-9_]+)"/g)) scriptNames.add(m[1]);
+  for (const m of code.matchAll(/"((?:hit|eff|spell)_[a-z0-9_]+)"/g)) scriptNames.add(m[1]);
 }
 const effectNames = new Set([...cells('effect_table', 2), ...cells('skill_table', 49)]);
 for (const n of [...scriptNames].filter((n) => !effectNames.has(n)).sort()) {

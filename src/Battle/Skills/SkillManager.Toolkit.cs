@@ -169,15 +169,13 @@ public sealed partial class SkillManager
         return true;
     }
 
+    /// <summary>The casting effects of the four armies, 1001 to 1004 in order; the content check wants a picture for each.</summary>
+    public static IReadOnlyList<string> CastingEffectNames { get; } = ["spell_infantry", "spell_trooper", "spell_archer", "spell_artilleryman"];
+
     /// <summary>The casting effect of the caster's army (none for another army).</summary>
-    public string GetCastingEffectName() => mCurrUnit.CardInfo.army_index switch
-    {
-        1001 => "spell_infantry",
-        1002 => "spell_trooper",
-        1003 => "spell_archer",
-        1004 => "spell_artilleryman",
-        _ => string.Empty,
-    };
+    public string GetCastingEffectName() => mCurrUnit.CardInfo.army_index - 1001 is int i && i >= 0 && i < CastingEffectNames.Count
+        ? CastingEffectNames[i]
+        : string.Empty;
 
     /// <summary>Replaces the targets by <see cref="mActionCount"/> draws, with repetition, from the unhidden ones.</summary>
     public void SelectRandomTarget(int count)

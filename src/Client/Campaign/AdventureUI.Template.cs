@@ -10,7 +10,8 @@ public sealed partial class AdventureUI
 {
     public const int PanelDepth = 20;
     public const int GetCellCount = 8;
-    public const float RoadY = -255f;
+    /// <summary>The road strip's height: below the top bar's refill lines ("MAX" or the countdown) under the counters.</summary>
+    public const float RoadY = -235f;
     public const float SlotGap = 96f;
 
     private static readonly Color Frame = new(26, 30, 44, 220);

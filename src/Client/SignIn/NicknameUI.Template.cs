@@ -1,3 +1,5 @@
+using Data.Text;
+
 namespace Client.SignIn;
 
 public sealed partial class NicknameUI
@@ -9,9 +11,9 @@ public sealed partial class NicknameUI
         GameObject frame = SignInWidgets.PopUp(screen, PanelDepth, 560, 360);
         NicknameUI ui = screen.AddComponent<NicknameUI>();
         ui.IsPopUp = true;
-        SignInWidgets.Caption(frame, "lbTitle", "Choose your nickname", 30, 0f, -110f);
+        SignInWidgets.Caption(frame, "lbTitle", MessageManager.GetMessage(SignInTexts.ChooseNickname), 30, 0f, -110f);
         ui.inputNickname = SignInWidgets.Input(frame, "inputNickname", -10f, password: false);
         ui.inputNickname.CharacterLimit = NicknameRules.MaxLength;
-        SignInWidgets.Button(frame, "btnOK", "OK", ui.Click_OK, 0f, 100f);
+        SignInWidgets.Button(frame, "btnOK", MessageManager.GetMessage(SignInTexts.OK), ui.Click_OK, 0f, 100f);
     }
 }

@@ -1,3 +1,5 @@
+using Data.Text;
+
 namespace Client.SignIn;
 
 public sealed partial class TermsUI
@@ -9,10 +11,10 @@ public sealed partial class TermsUI
         GameObject frame = SignInWidgets.PopUp(screen, PanelDepth, 640, 420);
         TermsUI ui = screen.AddComponent<TermsUI>();
         ui.IsPopUp = true;
-        SignInWidgets.Caption(frame, "lbTitle", "Terms", 32, 0f, -150f);
-        ui.checkPrivate = SignInWidgets.CheckBox(frame, "checkPrivate", "I agree to the privacy policy", -50f, _ => ui.OnToggle_Event());
-        SignInWidgets.Button(frame, "btnPrivate", "Read", ui.OnClick_Private, 220f, -50f, 120);
-        ui.checkService = SignInWidgets.CheckBox(frame, "checkService", "I agree to the terms of service", 50f, _ => ui.OnToggle_Event());
-        SignInWidgets.Button(frame, "btnService", "Read", ui.OnClick_Service, 220f, 50f, 120);
+        SignInWidgets.Caption(frame, "lbTitle", MessageManager.GetMessage(SignInTexts.Terms), 32, 0f, -150f);
+        ui.checkPrivate = SignInWidgets.CheckBox(frame, "checkPrivate", MessageManager.GetMessage(SignInTexts.AgreePrivacy), -50f, _ => ui.OnToggle_Event());
+        SignInWidgets.Button(frame, "btnPrivate", MessageManager.GetMessage(SignInTexts.Read), ui.OnClick_Private, 220f, -50f, 120);
+        ui.checkService = SignInWidgets.CheckBox(frame, "checkService", MessageManager.GetMessage(SignInTexts.AgreeService), 50f, _ => ui.OnToggle_Event());
+        SignInWidgets.Button(frame, "btnService", MessageManager.GetMessage(SignInTexts.Read), ui.OnClick_Service, 220f, 50f, 120);
     }
 }

@@ -68,10 +68,12 @@ public static class GameRules
         return registry;
     }
 
-    // The store behind a server's handlers also says which bound sessions still live, so an ended one reads no cached reply.
+    // The store behind a server's handlers also says which bound sessions still live, so an ended one reads no cached reply,
+    // and commits the requests handled together at once when it can.
     private static HandlerRegistry RegistryOn(FrameServer server, IPlayerStore store)
     {
         server.SessionIsLive = store.IsLiveSession;
+        server.Commits = store as ICommitGroup;
         return new HandlerRegistry(server.Handlers, store);
     }
 

@@ -35,6 +35,4 @@ public abstract class SignedInHandler(IPlayerStore store) : IRecordHandler
     }
 
     protected abstract JsonObject Reply(RequestContext context, PlayerAccount account);
-
-    protected static JsonObject Ok() => RequestContext.Error(ServerErrorCode.None);
 }

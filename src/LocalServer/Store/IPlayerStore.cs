@@ -16,6 +16,12 @@ public interface IPlayerStore
     /// </summary>
     long? ChangeStamp => null;
 
+    /// <summary>
+    /// As <see cref="ChangeStamp"/>, but a settings save moves it no further: what was read under one value, settings
+    /// apart, still holds under it. Settings are saved often and read in one step, so a reader keeps the rest and reads them afresh.
+    /// </summary>
+    long? ChangeStampBesideSettings => ChangeStamp;
+
     /// <summary>Creates an account with a fresh user index; "" leaves the nickname to be chosen.</summary>
     PlayerAccount CreateAccount(string nickname);
 

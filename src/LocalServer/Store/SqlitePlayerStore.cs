@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using LocalServer.Tcp;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -12,9 +14,10 @@ namespace LocalServer.Store;
 /// under one lock; the handlers run one at a time, so nothing waits long on it. Each statement is prepared once
 /// and kept. Secrets (passwords, session ids, guest device ids) are kept only as hashes, and deleted rows are
 /// overwritten in the file. The live sessions are also held in memory, as the store last committed them; another
-/// connection's commit to the file drops them, so the file stays the record.
+/// connection's commit to the file drops them, so the file stays the record. The server may commit several requests
+/// at once (<see cref="BeginGroup"/>): each request's transaction is then a rollback point inside the group's.
 /// </summary>
-public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
+public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGroup, IDisposable
 {
     /// <summary>The database file's name in the server's data folder.</summary>
     public const string FileName = "accounts.db";
@@ -34,11 +37,27 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
     // The session hashes as committed, and those written by the transaction under way (kept only if it commits).
     private readonly Dictionary<long, byte[]> liveSessions = [];
     private readonly Dictionary<long, byte[]> sessionsWritten = [];
+    // The sessions written by the group's requests that ended well, kept in memory only once the group commits.
+    private readonly Dictionary<long, byte[]> groupSessions = [];
+
+    // The last session id each account's check accepted, with the live hash it matched: the same claim again needs no hash.
+    private readonly Dictionary<long, (string Id, byte[] Live)> accepted = [];
     private long dataVersion;
     private bool inTransaction;
 
+    // A group of requests' transaction is open on the thread holding the gate; lost: SQLite rolled it back itself.
+    private bool inGroup;
+    private bool groupLost;
+    private int groupChangesBefore;
+
+    // The file's data version read in the open transaction: no other connection commits while it holds the write lock.
+    private long? versionInTransaction;
+
     // Transactions ended by a rollback; part of the change stamp.
     private int rollbacks;
+
+    // Rows the settings saves changed, which the stamp beside the settings leaves out.
+    private int settingsChanges;
 
     private WalCheckpointer? checkpointer;
 
@@ -86,6 +105,11 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
                 return work();
             }
 
+            if (inGroup)
+            {
+                return InRollbackPoint(work);
+            }
+
             // Begun and ended by statements prepared once: the provider's transaction object parses and runs new
             // commands on every begin and end, which cost more than most requests' own reads.
             Execute("BEGIN IMMEDIATE;");
@@ -94,17 +118,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             try
             {
                 T result = work();
-                Execute("COMMIT;");
-                if (raw.sqlite3_total_changes(connection.Handle) != changesBefore)
-                {
-                    checkpointer?.Wrote();
-                }
-
-                foreach ((long user, byte[] hash) in sessionsWritten)
-                {
-                    liveSessions[user] = hash;
-                }
-
+                Commit(changesBefore, sessionsWritten);
                 return result;
             }
             catch
@@ -122,7 +136,150 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             {
                 sessionsWritten.Clear();
                 inTransaction = false;
+                versionInTransaction = null;
             }
+        }
+    }
+
+    public bool BeginGroup()
+    {
+        gate.Enter();
+        if (inTransaction || inGroup)
+        {
+            gate.Exit();
+            return false;
+        }
+
+        try
+        {
+            Execute("BEGIN IMMEDIATE;");
+        }
+        catch (SqliteException)
+        {
+            gate.Exit();
+            return false;
+        }
+
+        inGroup = true;
+        groupLost = false;
+        groupChangesBefore = raw.sqlite3_total_changes(connection.Handle);
+        return true;
+    }
+
+    public bool EndGroup()
+    {
+        if (!inGroup || !gate.IsHeldByCurrentThread)
+        {
+            return false;
+        }
+
+        try
+        {
+            if (groupLost)
+            {
+                return false;
+            }
+
+            Commit(groupChangesBefore, groupSessions);
+            return true;
+        }
+        catch (SqliteException)
+        {
+            RollBackQuietly();
+            rollbacks++;
+            return false;
+        }
+        finally
+        {
+            groupSessions.Clear();
+            inGroup = false;
+            versionInTransaction = null;
+            gate.Exit();
+        }
+    }
+
+    // Commits the open transaction; a commit that wrote counts toward the next log copy, and its sessions are the live ones now.
+    private void Commit(int changesBefore, Dictionary<long, byte[]> sessions)
+    {
+        Execute("COMMIT;");
+        if (raw.sqlite3_total_changes(connection.Handle) != changesBefore)
+        {
+            checkpointer?.Wrote();
+        }
+
+        foreach ((long user, byte[] hash) in sessions)
+        {
+            liveSessions[user] = hash;
+        }
+    }
+
+    // One request's transaction inside the group's: a failure undoes this request's writes alone. One that SQLite answered
+    // by rolling back the whole transaction has undone the group's, which can then commit nothing.
+    private T InRollbackPoint<T>(Func<T> work)
+    {
+        if (groupLost)
+        {
+            throw new InvalidOperationException("[PlayerStore] the group's transaction was rolled back; nothing more is written in it");
+        }
+
+        Execute("SAVEPOINT request;");
+        inTransaction = true;
+        try
+        {
+            T result = work();
+            Execute("RELEASE request;");
+            foreach ((long user, byte[] hash) in sessionsWritten)
+            {
+                groupSessions[user] = hash;
+            }
+
+            return result;
+        }
+        catch
+        {
+            rollbacks++;
+            if (raw.sqlite3_get_autocommit(connection.Handle) != 0 || !TryUndoRequest())
+            {
+                groupLost = true;
+            }
+
+            throw;
+        }
+        finally
+        {
+            sessionsWritten.Clear();
+            inTransaction = false;
+        }
+    }
+
+    private bool TryUndoRequest()
+    {
+        try
+        {
+            Execute("ROLLBACK TO request;");
+            Execute("RELEASE request;");
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    private void RollBackQuietly()
+    {
+        if (raw.sqlite3_get_autocommit(connection.Handle) != 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Execute("ROLLBACK;");
+        }
+        catch (SqliteException)
+        {
+            // The connection could not even roll back: the next begin finds out.
         }
     }
 
@@ -137,7 +294,19 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             {
                 // SQLite counts the rows this connection changed, and moves the data version on others' commits.
                 // A rollback counts too: the rows it undid were counted, so a stamp read inside it must not match after.
-                return ((long)Scalar("PRAGMA data_version;")! << 32) | (uint)(raw.sqlite3_total_changes(connection.Handle) + rollbacks);
+                return (DataVersion() << 32) | (uint)(raw.sqlite3_total_changes(connection.Handle) + rollbacks);
+            }
+        }
+    }
+
+    public long? ChangeStampBesideSettings
+    {
+        get
+        {
+            lock (gate)
+            {
+                // A save's rows are taken off the count; one rolled back still moves the stamp by the rollback.
+                return (DataVersion() << 32) | (uint)(raw.sqlite3_total_changes(connection.Handle) - settingsChanges + rollbacks);
             }
         }
     }
@@ -170,7 +339,23 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
         lock (gate)
         {
-            return SessionHash(userIndex) is byte[] live && CryptographicOperations.FixedTimeEquals(live, TokenHash(sessionId));
+            if (SessionHash(userIndex) is not byte[] live)
+            {
+                return false;
+            }
+
+            if (accepted.TryGetValue(userIndex, out (string Id, byte[] Live) last) && ReferenceEquals(last.Live, live) && SameText(last.Id, sessionId))
+            {
+                return true;
+            }
+
+            if (!CryptographicOperations.FixedTimeEquals(live, TokenHash(sessionId)))
+            {
+                return false;
+            }
+
+            accepted[userIndex] = (sessionId, live);
+            return true;
         }
     }
 
@@ -190,7 +375,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
         InTransaction(() =>
         {
             RequireAccount(userIndex);
-            Execute(
+            settingsChanges += Execute(
                 """
                 INSERT INTO settings(user_index, sp, ecp, rpts, rst, ret) VALUES ($u, $sp, $ecp, $rpts, $rst, $ret)
                 ON CONFLICT(user_index) DO UPDATE SET sp = $sp, ecp = $ecp, rpts = $rpts, rst = $rst, ret = $ret;
@@ -250,8 +435,13 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
             return hash;
         }
 
+        if (groupSessions.TryGetValue(userIndex, out hash))
+        {
+            return hash;
+        }
+
         // Another connection committed to the file (a tool, a second server): what memory holds may be out of date.
-        long version = (long)Scalar("PRAGMA data_version;")!;
+        long version = DataVersion();
         if (version != dataVersion)
         {
             liveSessions.Clear();
@@ -271,6 +461,26 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, IDisposable
 
         return hash;
     }
+
+    private long DataVersion()
+    {
+        if (versionInTransaction is long known)
+        {
+            return known;
+        }
+
+        long version = (long)Scalar("PRAGMA data_version;")!;
+        if (inTransaction || inGroup)
+        {
+            versionInTransaction = version;
+        }
+
+        return version;
+    }
+
+    // Compared in a time that tells nothing of where two ids of one length differ.
+    private static bool SameText(string a, string b) =>
+        CryptographicOperations.FixedTimeEquals(MemoryMarshal.AsBytes(a.AsSpan()), MemoryMarshal.AsBytes(b.AsSpan()));
 
     // Session and device ids are long random values: no guess finds one from its hash, so they need no salt or slow hash.
     private static byte[] TokenHash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));

@@ -2,13 +2,16 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace LocalServer.Tcp;
 
-/// <summary>The request handlers of one server, by request number.</summary>
+/// <summary>
+/// The request handlers of one server, by request number. Every request looks them up and they are set only while the
+/// server is put together, so a change replaces a table whole and a lookup reads the table of the moment without a lock.
+/// </summary>
 public sealed class DispatchTable
 {
-    private readonly Dictionary<PacketType, RequestHandler> handlers = [];
-    private readonly Dictionary<PacketType, RequestPreparer> preparers = [];
-    private readonly Dictionary<PacketType, JsonTypeInfo> records = [];
     private readonly object gate = new();
+    private volatile Dictionary<PacketType, RequestHandler> handlers = [];
+    private volatile Dictionary<PacketType, RequestPreparer> preparers = [];
+    private volatile Dictionary<PacketType, JsonTypeInfo> records = [];
 
     /// <summary>
     /// Gives <paramref name="request"/> its handler. A handler put in another's place reads the body object unless it
@@ -16,41 +19,41 @@ public sealed class DispatchTable
     /// </summary>
     public void Register(PacketType request, RequestHandler handler)
     {
-        Set(handlers, request, handler);
+        ArgumentNullException.ThrowIfNull(handler);
         lock (gate)
         {
-            records.Remove(request);
+            handlers = With(handlers, request, handler);
+            records = new Dictionary<PacketType, JsonTypeInfo>(records.Where(r => r.Key != request));
         }
     }
 
-    public bool TryGet(PacketType request, out RequestHandler handler) => TryFind(handlers, request, out handler);
+    public bool TryGet(PacketType request, out RequestHandler handler) => handlers.TryGetValue(request, out handler!);
 
     /// <summary>Gives <paramref name="request"/> a preparation that runs before its handler, outside the handlers' lock.</summary>
-    public void RegisterPreparation(PacketType request, RequestPreparer prepare) => Set(preparers, request, prepare);
+    public void RegisterPreparation(PacketType request, RequestPreparer prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        lock (gate)
+        {
+            preparers = With(preparers, request, prepare);
+        }
+    }
 
-    public bool TryGetPreparation(PacketType request, out RequestPreparer prepare) => TryFind(preparers, request, out prepare);
+    public bool TryGetPreparation(PacketType request, out RequestPreparer prepare) => preparers.TryGetValue(request, out prepare!);
 
     /// <summary>Declares the record <paramref name="request"/>'s body is read into, from its bytes, before its handler runs.</summary>
-    public void RegisterRecord(PacketType request, JsonTypeInfo record) => Set(records, request, record);
-
-    public bool TryGetRecord(PacketType request, out JsonTypeInfo record) => TryFind(records, request, out record);
-
-    private void Set<T>(Dictionary<PacketType, T> table, PacketType request, T value)
-        where T : class
+    public void RegisterRecord(PacketType request, JsonTypeInfo record)
     {
-        ArgumentNullException.ThrowIfNull(value);
+        ArgumentNullException.ThrowIfNull(record);
         lock (gate)
         {
-            table[request] = value;
+            records = With(records, request, record);
         }
     }
 
-    private bool TryFind<T>(Dictionary<PacketType, T> table, PacketType request, out T value)
-        where T : class
-    {
-        lock (gate)
-        {
-            return table.TryGetValue(request, out value!);
-        }
-    }
+    public bool TryGetRecord(PacketType request, out JsonTypeInfo record) => records.TryGetValue(request, out record!);
+
+    // A copy of the table with the one entry set: the table a lookup holds never changes under it.
+    private static Dictionary<PacketType, T> With<T>(Dictionary<PacketType, T> table, PacketType request, T value) =>
+        new(table) { [request] = value };
 }

@@ -79,6 +79,16 @@ public abstract class FrameServer : IAsyncDisposable
     /// </summary>
     public Func<long, string, bool>? SessionIsLive { get; set; }
 
+    /// <summary>
+    /// Commits the writes of the requests handled together as one group, before any of their replies is sent; none:
+    /// each handler commits its own.
+    /// </summary>
+    public ICommitGroup? Commits
+    {
+        get => turns.Commits;
+        set => turns.Commits = value;
+    }
+
     /// <summary>The server's log lines: numbers and reasons, never a body.</summary>
     public Action<string>? Log { get; set; }
 
@@ -289,33 +299,53 @@ public abstract class FrameServer : IAsyncDisposable
 
     private void Receive(ServerRequest request, ServerSession session, HandlerTurns.Turn turn)
     {
-        turn.Prepare(() =>
-        {
-            _ = Dispatch(new RequestContext(request, session));
-            return null;
-        });
+        turn.Prepare(
+            () =>
+            {
+                _ = Dispatch(new RequestContext(request, session));
+                return null;
+            },
+            () => null);
         turns.Take(turn);
         _ = turn.Outcome();
     }
 
     /// <summary>
-    /// The reply frame for a verified request: from the cache for a resend, else from its
-    /// handler. Looking up, applying and caching happen in one turn of the handlers, so a resend
-    /// racing its original on another connection still finds it applied once.
+    /// Hands <paramref name="deliver"/> the reply frame for a verified request: from the cache for a resend, else from
+    /// its handler, once its writes are committed. Looking up, applying and caching happen in one turn of the handlers,
+    /// so a resend racing its original on another connection still finds it applied once.
     /// </summary>
-    private byte[] Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn)
+    private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[], bool> deliver)
     {
-        turn.Prepare(() => RespondLocked(request, resend, session));
-        turns.Take(turn);
-        return turn.Outcome()!;
+        // The turn's work leaves its reply here, enciphered once the turn is over (or by the thread holding it, in it).
+        PendingReply? reply = null;
+        PendingReply? cached = null;
+        turn.Prepare(
+            () =>
+            {
+                reply = RespondLocked(request, resend, session, out cached);
+                return null;
+            },
+            () =>
+            {
+                reply = LostLocked(request, session, cached);
+                return null;
+            });
+        turns.Take(turn, inTurn =>
+        {
+            _ = turn.Outcome();
+            deliver(reply!.Frame, inTurn);
+        });
     }
 
-    private byte[] RespondLocked(ServerRequest request, bool resend, ServerSession session)
+    private PendingReply RespondLocked(ServerRequest request, bool resend, ServerSession session, out PendingReply? fromCache)
     {
+        fromCache = null;
         bool cacheable = request.Seq != 0 && !uncached.Contains(request.Type);
-        if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out byte[] cached))
+        if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out PendingReply? cached))
         {
             Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.Type, request.Seq));
+            fromCache = cached;
             return cached;
         }
 
@@ -323,12 +353,32 @@ public abstract class FrameServer : IAsyncDisposable
         JsonObject body = Dispatch(context);
 
         // A record is framed only when its handler's body reached here: a failure after it (a commit) answers with its error.
-        byte[] frame = context.Record is { } record && ReferenceEquals(record.Mark, body)
+        PendingReply frame = context.Record is { } record && ReferenceEquals(record.Mark, body)
             ? Frame(request.Type, request.Seq, record.Message, record.Info)
             : Frame(request.Type, request.Seq, body);
 
         // The handler may have bound the connection to a session just now; an ended one keeps no replies.
         if (cacheable && IsLive(session))
+        {
+            cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
+        }
+
+        return frame;
+    }
+
+    // The answer to a request whose group's commit failed: the failure, kept for a resend in the place of the reply whose
+    // writes were undone, so that a resend is refused the same way rather than told of work that is not on disk. A resend
+    // answered from the cache reads it again: its original may have been in the same group, and its reply just replaced.
+    private PendingReply LostLocked(ServerRequest request, ServerSession session, PendingReply? fromCache)
+    {
+        if (fromCache is not null)
+        {
+            return cache.TryGet(session.Key, request.Seq, request.Type, out PendingReply? now) ? now : fromCache;
+        }
+
+        WriteLog($"commit of {request.Type}({(int)request.Type}) failed");
+        PendingReply frame = Frame(request.Type, request.Seq, RequestContext.Error(ServerErrorCode.HandlerFailed));
+        if (request.Seq != 0 && !uncached.Contains(request.Type) && IsLive(session))
         {
             cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
         }
@@ -392,29 +442,29 @@ public abstract class FrameServer : IAsyncDisposable
         }
     }
 
-    private byte[] Frame(PacketType request, ushort seq, object message, JsonTypeInfo info)
+    private PendingReply Frame(PacketType request, ushort seq, object message, JsonTypeInfo info)
     {
         try
         {
-            return ReplyFrame.Encode(request, seq, message, info);
+            return ReplyFrame.Pending(request, seq, message, info);
         }
         catch (PacketTooLargeException e)
         {
             WriteLog(e.Message);
-            return ReplyFrame.Encode(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
+            return ReplyFrame.Pending(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
         }
     }
 
-    private byte[] Frame(PacketType request, ushort seq, JsonObject body)
+    private PendingReply Frame(PacketType request, ushort seq, JsonObject body)
     {
         try
         {
-            return ReplyFrame.Encode(request, seq, body);
+            return ReplyFrame.Pending(request, seq, body);
         }
         catch (PacketTooLargeException e)
         {
             WriteLog(e.Message);
-            return ReplyFrame.Encode(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
+            return ReplyFrame.Pending(request, seq, RequestContext.Error(ServerErrorCode.ReplyTooLarge));
         }
     }
 
@@ -442,6 +492,9 @@ public abstract class FrameServer : IAsyncDisposable
             Trace(new ServerTrace(ServerTraceKind.Closed, connection.Session.ConnectionId, Text: reason));
         }
     }
+
+    /// <summary>A reply not yet written whole: from where, with its faults, and whether its write lock is still held for the rest.</summary>
+    private readonly record struct Unsent(byte[] Frame, int From, PendingFaults Faults, bool HoldsWriteLock);
 
     /// <summary>One accepted socket: its serve thread and its serialised writes.</summary>
     private sealed class Connection
@@ -595,8 +648,21 @@ public abstract class FrameServer : IAsyncDisposable
                 }
 
                 request = server.Prepare(request, Session);
-                byte[] frame = server.Respond(request, resend, Session, turn);
-                if (!Deliver(frame, ReplyFrame.ReplyTypeOf(type), request.Seq, token.Token))
+                PacketType replyType = ReplyFrame.ReplyTypeOf(type);
+                Unsent? rest = null;
+                bool delivered = true;
+                server.Respond(request, resend, Session, turn, (frame, inTurn) =>
+                {
+                    if (inTurn)
+                    {
+                        rest = DeliverInTurn(frame, replyType, request.Seq);
+                    }
+                    else
+                    {
+                        delivered = Deliver(frame, replyType, request.Seq, token.Token);
+                    }
+                });
+                if (!delivered || (rest is { } unsent && !Finish(unsent, replyType, request.Seq, token.Token)))
                 {
                     return "closed mid-frame";
                 }
@@ -693,10 +759,83 @@ public abstract class FrameServer : IAsyncDisposable
             return Task.FromResult(false);
         }
 
-        /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
-        private bool Deliver(byte[] frame, PacketType type, ushort seq, CancellationToken cancel)
+        /// <summary>
+        /// Writes a reply in the handlers' turn as far as the socket takes it without waiting for the peer, so the
+        /// requests queued behind never wait on a peer that reads slowly; the rest, or a reply with faults to inject,
+        /// is left to <see cref="Finish"/> once the turn is let go of. None: all of it was written.
+        /// </summary>
+        private Unsent? DeliverInTurn(byte[] frame, PacketType type, ushort seq)
         {
             PendingFaults faults = server.Faults.TakeNext();
+            if (faults.Drop || faults.Delay is not null || faults.CloseMidFrame || faults.Split || faults.Corrupt || !writeLock.Wait(0))
+            {
+                return new Unsent(frame, 0, faults, HoldsWriteLock: false);
+            }
+
+            bool rest = false;
+            try
+            {
+                server.Trace(new ServerTrace(ServerTraceKind.ReplySent, Session.ConnectionId, type, seq));
+                int written = WriteWithoutWaiting(frame);
+                rest = written < frame.Length;
+                return rest ? new Unsent(frame, written, faults, HoldsWriteLock: true) : null;
+            }
+            finally
+            {
+                // The rest of a frame begun keeps the lock, so that nothing pushed meanwhile lands inside it.
+                if (!rest)
+                {
+                    writeLock.Release();
+                }
+            }
+        }
+
+        // What the socket's buffer takes now; 0 when it is full. The socket blocks again afterwards for the reads.
+        private int WriteWithoutWaiting(byte[] frame)
+        {
+            socket.Blocking = false;
+            try
+            {
+                int sent = socket.Send(frame, 0, frame.Length, SocketFlags.None, out SocketError error);
+                return error switch
+                {
+                    SocketError.Success => sent,
+                    SocketError.WouldBlock => 0,
+                    _ => throw new SocketException((int)error),
+                };
+            }
+            finally
+            {
+                socket.Blocking = true;
+            }
+        }
+
+        // Writes what the turn left: the rest of a frame begun under the write lock still held, or a whole faulted reply.
+        private bool Finish(Unsent unsent, PacketType type, ushort seq, CancellationToken cancel)
+        {
+            if (!unsent.HoldsWriteLock)
+            {
+                return Deliver(unsent.Frame, unsent.Faults, type, seq, cancel);
+            }
+
+            try
+            {
+                cancel.ThrowIfCancellationRequested();
+                stream.Write(unsent.Frame, unsent.From, unsent.Frame.Length - unsent.From);
+                return true;
+            }
+            finally
+            {
+                writeLock.Release();
+            }
+        }
+
+        /// <summary>Writes a reply with this reply's faults; false when the connection was cut.</summary>
+        private bool Deliver(byte[] frame, PacketType type, ushort seq, CancellationToken cancel) =>
+            Deliver(frame, server.Faults.TakeNext(), type, seq, cancel);
+
+        private bool Deliver(byte[] frame, PendingFaults faults, PacketType type, ushort seq, CancellationToken cancel)
+        {
             if (faults.Drop)
             {
                 server.Trace(new ServerTrace(ServerTraceKind.ReplyDropped, Session.ConnectionId, type, seq));

@@ -6,19 +6,34 @@ namespace LocalServer.Tcp;
 /// thread running handlers runs the queued ones too before it lets go, waking each owner with its reply. The
 /// handlers so never wait for a sleeping thread to be scheduled, which on a loaded machine costs more than
 /// a request; after a bounded number of others' requests the running thread hands the turn on, so that its own
-/// reply is not held for long.
+/// reply is not held for long. With <see cref="Commits"/>, the requests run together are committed together: one
+/// commit for the group, and no owner woken before it, so every reply sent is of work on disk.
 /// </summary>
 internal sealed class HandlerTurns
 {
     // How many queued requests one thread runs for others before it hands the turn to the next in line.
     private const int MaxRunForOthers = 128;
 
+    // How many requests share one commit: more saves commits, but each reply of a group waits for its last handler.
+    private const int MaxPerGroup = 32;
+
     private readonly Lock state = new();
     private readonly Queue<Turn> waiting = new();
+
+    // The turns of the group being run; only the thread holding the turn touches it.
+    private readonly List<Turn> group = new(MaxPerGroup);
     private bool running;
 
-    /// <summary>Runs <paramref name="turn"/>'s work in its turn, on this thread or another; its outcome is in the turn.</summary>
-    public void Take(Turn turn)
+    /// <summary>Commits each group of requests run together; none: every handler commits on its own.</summary>
+    public ICommitGroup? Commits { get; set; }
+
+    /// <summary>
+    /// Runs <paramref name="turn"/>'s work in its turn, on this thread or another; its outcome is in the turn. With
+    /// <paramref name="ready"/>, this thread acts on the outcome as soon as it is final: a thread holding the turn, with
+    /// others waiting, does so in the turn (told by true) before it runs the next group for them, so its own reply waits
+    /// for its group alone. What <paramref name="ready"/> throws is thrown here once the turn is let go of.
+    /// </summary>
+    public void Take(Turn turn, Action<bool>? ready = null)
     {
         lock (state)
         {
@@ -35,36 +50,132 @@ internal sealed class HandlerTurns
 
         if (turn.WaitForOutcome())
         {
+            ready?.Invoke(false);
             return;
         }
 
-        // This thread holds the turn: run its own work, then what queued meanwhile.
-        turn.Run();
-        RunWaiting();
-    }
-
-    private void RunWaiting()
-    {
-        for (int ran = 0; ; ran++)
+        // This thread holds the turn: run its own work with what queued meanwhile, group by group.
+        Turn? next = turn;
+        int ranForOthers = 0;
+        Exception? readyFailure = null;
+        bool readyAfter = false;
+        while (next is not null)
         {
-            Turn next;
-            lock (state)
+            RunGroup(next);
+            foreach (Turn done in group)
             {
-                if (!waiting.TryDequeue(out next!))
+                if (done != turn)
                 {
-                    running = false;
-                    return;
-                }
-
-                if (ran == MaxRunForOthers)
-                {
-                    next.HandOver();
-                    return;
+                    done.Finished();
+                    ranForOthers++;
                 }
             }
 
+            if (group.Contains(turn) && ready is not null)
+            {
+                readyAfter = !AnyWaiting();
+                readyFailure = readyAfter ? null : Capture(ready);
+            }
+
+            group.Clear();
+            next = NextGroupStart(ranForOthers);
+        }
+
+        if (readyFailure is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(readyFailure);
+        }
+
+        if (readyAfter)
+        {
+            ready!(false);
+        }
+    }
+
+    private bool AnyWaiting()
+    {
+        lock (state)
+        {
+            return waiting.Count > 0;
+        }
+    }
+
+    private static Exception? Capture(Action<bool> action)
+    {
+        try
+        {
+            action(true);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
+    }
+
+    // The first of the next group, or none when nobody waits or the turn was handed on.
+    private Turn? NextGroupStart(int ranForOthers)
+    {
+        lock (state)
+        {
+            if (!waiting.TryDequeue(out Turn? next))
+            {
+                running = false;
+                return null;
+            }
+
+            if (ranForOthers >= MaxRunForOthers)
+            {
+                next.HandOver();
+                return null;
+            }
+
+            return next;
+        }
+    }
+
+    // Runs first and what waits behind it, up to a group, under one commit when there are commits to group. A run
+    // never throws (its failure is its outcome), so every turn of the group reaches its owner.
+    private void RunGroup(Turn first)
+    {
+        // A request alone commits alone: a group would only add its rollback point.
+        ICommitGroup? commits = Commits;
+        bool grouped = commits is not null && AnyWaiting() && Try(commits.BeginGroup);
+        first.Run();
+        group.Add(first);
+        while (grouped && group.Count < MaxPerGroup && TryTakeWaiting(out Turn? next))
+        {
             next.Run();
-            next.Finished();
+            group.Add(next);
+        }
+
+        if (grouped && !Try(commits!.EndGroup))
+        {
+            // None of the group's work is on disk: its replies would tell of writes that were not kept.
+            foreach (Turn lost in group)
+            {
+                lost.Lose();
+            }
+        }
+    }
+
+    private static bool Try(Func<bool> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.Data.Common.DbException)
+        {
+            return false;
+        }
+    }
+
+    private bool TryTakeWaiting([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Turn? next)
+    {
+        lock (state)
+        {
+            return waiting.TryDequeue(out next);
         }
     }
 
@@ -73,14 +184,20 @@ internal sealed class HandlerTurns
     {
         private readonly ManualResetEventSlim woken = new(false, spinCount: 1);
         private Func<byte[]?>? work;
+        private Func<byte[]?>? lost;
         private byte[]? frame;
         private Exception? failure;
         private bool queued;
         private bool handedOver;
 
-        public void Prepare(Func<byte[]?> next)
+        /// <summary>
+        /// Sets the next work, and what answers in its place when its group's commit fails (none: the failure is
+        /// thrown on the owner's thread); both run in the handlers' turn.
+        /// </summary>
+        public void Prepare(Func<byte[]?> next, Func<byte[]?>? whenLost = null)
         {
             work = next;
+            lost = whenLost;
             frame = null;
             failure = null;
             queued = false;
@@ -121,6 +238,21 @@ internal sealed class HandlerTurns
             try
             {
                 frame = work!();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        }
+
+        // The group's commit failed: the work's reply would tell of writes that are not on disk.
+        internal void Lose()
+        {
+            frame = null;
+            failure = null;
+            try
+            {
+                frame = lost is null ? throw new InvalidOperationException("[HandlerTurns] the commit of the request's group failed") : lost();
             }
             catch (Exception e)
             {

@@ -16,7 +16,7 @@ internal sealed class ReplyCache
     private readonly object gate = new();
 
     /// <summary>Keeps a reply of the session <paramref name="sessionKey"/>, which is the live one of <paramref name="player"/> when it has one.</summary>
-    public void Store(string sessionKey, long? player, ushort seq, PacketType request, byte[] frame)
+    public void Store(string sessionKey, long? player, ushort seq, PacketType request, PendingReply frame)
     {
         lock (gate)
         {
@@ -74,7 +74,7 @@ internal sealed class ReplyCache
         }
     }
 
-    public bool TryGet(string sessionKey, ushort seq, PacketType request, out byte[] frame)
+    public bool TryGet(string sessionKey, ushort seq, PacketType request, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out PendingReply? frame)
     {
         lock (gate)
         {
@@ -90,10 +90,10 @@ internal sealed class ReplyCache
                 }
             }
 
-            frame = [];
+            frame = null;
             return false;
         }
     }
 
-    private readonly record struct Entry(ushort Seq, PacketType Request, byte[] Frame);
+    private readonly record struct Entry(ushort Seq, PacketType Request, PendingReply Frame);
 }

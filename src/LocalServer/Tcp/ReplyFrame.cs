@@ -6,20 +6,22 @@ namespace LocalServer.Tcp;
 /// <summary>A reply framed by the server: the request's number plus one, its sequence number, and a body that always carries "error".</summary>
 internal static class ReplyFrame
 {
-    public static byte[] Encode(PacketType request, ushort seq, JsonObject body)
+    /// <summary>The reply of a body built by hand, "error" 0 added when it carries none; enciphered only when first asked for.</summary>
+    public static PendingReply Pending(PacketType request, ushort seq, JsonObject body)
     {
         if (!body.ContainsKey(ReplyKeys.Error))
         {
             body[ReplyKeys.Error] = ServerErrorCode.None;
         }
 
-        var header = new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq };
-        return FrameCodec.Encode(header, body, ProtocolSettings.Current.BodyKey);
+        return new PendingReply(HeaderOf(request, seq), FrameCodec.PlainBody(body));
     }
 
-    /// <summary>A reply written straight from its record, whose declaration carries "error".</summary>
-    public static byte[] Encode(PacketType request, ushort seq, object message, JsonTypeInfo info) =>
-        FrameCodec.Encode(new PacketHeader { id = (ushort)ReplyTypeOf(request), seq = seq }, message, info, ProtocolSettings.Current.BodyKey);
+    /// <summary>A reply written straight from its record, whose declaration carries "error"; enciphered only when first asked for.</summary>
+    public static PendingReply Pending(PacketType request, ushort seq, object message, JsonTypeInfo info) =>
+        new(HeaderOf(request, seq), FrameCodec.PlainBody(message, info));
 
     public static PacketType ReplyTypeOf(PacketType request) => (PacketType)unchecked((ushort)((int)request + 1));
+
+    private static PacketHeader HeaderOf(PacketType request, ushort seq) => new() { id = (ushort)ReplyTypeOf(request), seq = seq };
 }

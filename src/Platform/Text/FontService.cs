@@ -26,13 +26,16 @@ public sealed class FontService : IDisposable
 
     private readonly IDrawBackend _draw;
     private readonly EngineLog? _log;
-    private readonly List<IGlyphSource> _sources;
-    private readonly bool[] _broken;
     private readonly GlyphAtlas _atlas;
+    private List<IGlyphSource> _sources = [];
+    private bool[] _broken = [];
+    private List<int>[] _pending = [];
+
+    // Fonts still being read elsewhere: taken where a font is first needed.
+    private Func<IReadOnlyList<IGlyphSource>>? _takeSources;
     private readonly Dictionary<int, int> _sourceOf = [];
     private readonly Dictionary<long, GlyphInfo> _glyphs = [];
     private readonly Dictionary<int, LineMetrics> _metrics = [];
-    private readonly List<int>[] _pending;
     private readonly List<GlyphBitmap> _rasterised = [];
     private readonly List<GlyphQuad> _drawBuffer = [];
 
@@ -44,18 +47,34 @@ public sealed class FontService : IDisposable
 
     /// <summary>A service over given sources, in fallback order (tests use fixed-metric fakes).</summary>
     public FontService(IDrawBackend draw, IReadOnlyList<IGlyphSource> sources, EngineLog? log = null, int pageSize = 1024)
+        : this(draw, log, pageSize) => UseSources(sources);
+
+    /// <summary>A service whose fonts <paramref name="takeSources"/> gives where a font is first needed (a start reads them meanwhile).</summary>
+    public FontService(IDrawBackend draw, Func<IReadOnlyList<IGlyphSource>> takeSources, EngineLog? log = null, int pageSize = 1024)
+        : this(draw, log, pageSize) => _takeSources = takeSources;
+
+    private FontService(IDrawBackend draw, EngineLog? log, int pageSize)
     {
         _draw = draw;
         _log = log;
-        _sources = [.. sources];
-        _broken = new bool[_sources.Count];
-        _pending = new List<int>[_sources.Count];
-        for (int i = 0; i < _pending.Length; i++) _pending[i] = [];
         _atlas = new GlyphAtlas(draw, pageSize);
-        if (_sources.Count == 0) log?.Warning("[Font] no usable font; all text shows as boxes");
     }
 
-    public IReadOnlyList<IGlyphSource> Sources => _sources;
+    public IReadOnlyList<IGlyphSource> Sources => Chain;
+
+    private List<IGlyphSource> Chain
+    {
+        get
+        {
+            if (_takeSources is { } take)
+            {
+                _takeSources = null;
+                UseSources(take());
+            }
+
+            return _sources;
+        }
+    }
 
     /// <summary>The atlas pages made so far (textures of the draw backend).</summary>
     public IReadOnlyList<TextureHandle> Pages => _atlas.Pages;
@@ -65,9 +84,10 @@ public sealed class FontService : IDisposable
     {
         if (_sourceOf.TryGetValue(codePoint, out int found)) return found;
         found = -1;
-        for (int i = 0; i < _sources.Count && found < 0; i++)
+        List<IGlyphSource> chain = Chain;
+        for (int i = 0; i < chain.Count && found < 0; i++)
         {
-            if (!_broken[i] && _sources[i].HasGlyph(codePoint)) found = i;
+            if (!_broken[i] && chain[i].HasGlyph(codePoint)) found = i;
         }
         _sourceOf[codePoint] = found;
         return found;
@@ -81,7 +101,7 @@ public sealed class FontService : IDisposable
     {
         size = ClampSize(size);
         if (_metrics.TryGetValue(size, out var m)) return m;
-        m = _sources.Count > 0 ? _sources[0].GetLineMetrics(size) : new LineMetrics(size * 0.8f, size * 0.2f, size * 1.15f);
+        m = Chain.Count > 0 ? _sources[0].GetLineMetrics(size) : new LineMetrics(size * 0.8f, size * 0.2f, size * 1.15f);
         _metrics[size] = m;
         return m;
     }
@@ -254,6 +274,15 @@ public sealed class FontService : IDisposable
     private static int BoxBearing(int size) => Math.Max(1, (int)MathF.Round(size * 0.05f));
 
     private static float BoxAdvance(int size) => Math.Max(3, (int)MathF.Round(size * 0.5f)) + 2 * BoxBearing(size);
+
+    private void UseSources(IReadOnlyList<IGlyphSource> sources)
+    {
+        _sources = [.. sources];
+        _broken = new bool[_sources.Count];
+        _pending = new List<int>[_sources.Count];
+        for (int i = 0; i < _pending.Length; i++) _pending[i] = [];
+        if (_sources.Count == 0) _log?.Warning("[Font] no usable font; all text shows as boxes");
+    }
 
     private GlyphInfo Remember(int size, GlyphInfo glyph)
     {

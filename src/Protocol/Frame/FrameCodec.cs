@@ -75,6 +75,20 @@ public static class FrameCodec
     /// <summary>As <see cref="Encode(ref PacketHeader, object, JsonTypeInfo, byte[])"/> for a header whose checksum and size the caller does not read back.</summary>
     public static byte[] Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key) => Encode(ref header, message, info, key);
 
+    /// <summary>
+    /// Frames plain body bytes (as <see cref="PlainBody(JsonObject?)"/> gives them) under <paramref name="header"/>, as
+    /// Encode frames a body: a sender may write the bytes at one moment and encipher them at another.
+    /// </summary>
+    public static byte[] Seal(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key)
+    {
+        byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
+        Seal(ref header, plain, key, frame);
+        return frame;
+    }
+
+    /// <summary>The length of the frame of <paramref name="plainLength"/> plain body bytes; one too large for the 16-bit size is refused as Encode refuses it.</summary>
+    public static int FrameSize(PacketHeader header, int plainLength) => CheckedFrameSize(header, plainLength);
+
     private static int SealInto(ref PacketHeader header, ReadOnlySpan<byte> plain, byte[] key, byte[] destination)
     {
         int frameSize = CheckedFrameSize(header, plain.Length);
@@ -121,6 +135,14 @@ public static class FrameCodec
     public static byte[] PlainBody(JsonObject? body)
     {
         return TakeWriter().Write(body).ToArray();
+    }
+
+    /// <summary>The plain body bytes of <paramref name="message"/> as its declaration writes it, and one NUL.</summary>
+    public static byte[] PlainBody(object message, JsonTypeInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        ArgumentNullException.ThrowIfNull(info);
+        return TakeWriter().Write(message, info).ToArray();
     }
 
     /// <summary>

@@ -62,8 +62,4 @@ public sealed record JoinChannelMessage
 
     public static bool TryRead(JsonObject? body, [NotNullWhen(true)] out JoinChannelMessage? message) =>
         MessageBody.TryRead(body, MessageJson.Default.JoinChannelMessage, out message);
-
-    /// <summary>The reply body: the error, and the channel only when the join succeeded.</summary>
-    public static JsonObject ReplyBody(int error, int channel) =>
-        error == 0 ? new JsonObject { [ReplyKeys.Error] = 0, [ChannelKey] = channel } : new JsonObject { [ReplyKeys.Error] = error };
 }

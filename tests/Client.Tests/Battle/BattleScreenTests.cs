@@ -188,6 +188,28 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_fallen_units_portraits_leave_the_strip_without_a_gap_before_the_turn_ends()
+    {
+        (BattleManager manager, BattleUI screen) = StartByTouch();
+        WaitForPanel(screen);
+        BattleCard fallen = screen.TurnList.Select(i => i.GetCard!).First(c => c.IsEnemy);
+        Assert.Contains(screen.TurnList, i => i.GetCard == fallen);
+
+        // The enemy falls while the hero's turn waits for the player: the turn's end, which rebuilds the forecast,
+        // is still to come.
+        fallen.HP = 0;
+        screen.Death_Card(fallen);
+        _battle.Host.StepSeconds(Battle_TurnIcon.FadeSeconds + 0.1);
+
+        Assert.True(screen.mIsAttackUIOpen);
+        Assert.DoesNotContain(screen.TurnList, i => i.GetCard == fallen);
+        Assert.All(screen.TurnList, icon => Assert.Equal(1f, icon.spAlly!.Alpha));
+        var order = new List<int>();
+        manager.PreviewTurnOrder(order);
+        Assert.Equal(order, screen.TurnList.Select(i => i.GetCard!.Key));
+    }
+
+    [Fact]
     public void A_repeated_run_plays_on_auto_at_the_maximum_speed_without_saving_that_speed()
     {
         UserInfo.Instance.VIPInfo.VipLevel = 1;

@@ -90,7 +90,9 @@ public sealed class TimerEndActionTests : IDisposable
             _timers.ServerTime += correction;
         }
 
-        _host.StepSeconds(90000);
+        // The day to the next boundary passes in frames of a second, and the boundary is crossed at the frame rate again.
+        _host.StepSeconds(86300, 1);
+        _host.StepSeconds(120);
 
         Assert.Equal(2, _resets.Count);
         Assert.Equal(new DateTime(2026, 12, 27), _resets[0].Day);

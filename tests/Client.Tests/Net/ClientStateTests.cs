@@ -108,14 +108,14 @@ public class ClientStateTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_blocking_read_reads_every_stream_as_the_awaited_read_does(int seed)
+    public void The_connections_inbox_reads_every_stream_as_the_awaited_read_does(int seed)
     {
         var random = new Random(seed);
         for (int round = 0; round < 300; round++)
         {
             byte[] input = round % 4 == 0 ? RandomBytes(random) : Mutate(random);
             int chunk = 1 + random.Next(64);
-            Assert.Equal(Outcomes(input, chunk, state => state.ReadFrame()), Outcomes(input, chunk, Next));
+            Assert.Equal(InboxOutcomes(input, chunk), Outcomes(input, chunk, Next));
         }
     }
 
@@ -259,13 +259,31 @@ public class ClientStateTests
         do
         {
             result = read(state);
-            Packet? packet = result.Packet;
-            string body = packet is null ? result.Error : packet.Verification() && packet.ParseBody() ? packet.GetPacketToString() : "unverified";
-            outcomes.Add($"{result.Status} {packet?.PacketID} {packet?.Header.seq} {result.Resend} {body}");
+            outcomes.Add(Outcome(result));
         }
         while (result.Status is FrameReadStatus.Frame or FrameReadStatus.TooLarge);
 
         return outcomes;
+    }
+
+    // The same, as the connection's inbox frames the input handed over in pieces, its end taken last.
+    private static List<string> InboxOutcomes(byte[] input, int chunk)
+    {
+        var inbox = new FrameInbox();
+        List<FrameReadResult> taken = FrameInboxTests.Feed(inbox, input, chunk);
+        if (taken.Count == 0 || taken[^1].Status != FrameReadStatus.BadSize)
+        {
+            taken.Add(inbox.AtEnd());
+        }
+
+        return [.. taken.Select(Outcome)];
+    }
+
+    private static string Outcome(FrameReadResult result)
+    {
+        Packet? packet = result.Packet;
+        string body = packet is null ? result.Error : packet.Verification() && packet.ParseBody() ? packet.GetPacketToString() : "unverified";
+        return $"{result.Status} {packet?.PacketID} {packet?.Header.seq} {result.Resend} {body}";
     }
 
     private static FrameReadResult Next(ClientState state) => state.ReadFrameAsync().AsTask().GetAwaiter().GetResult();

@@ -56,7 +56,7 @@ public sealed class NetConnectionTests : IDisposable
         Assert.Equal((NetEventType.Received, NetFault.None), (reply.Type, reply.Fault));
         Assert.Equal(7, reply.Packet!.GetValueToInt("n"));
 
-        // The reading thread is blocked in its read now: the close must wake it and end the link.
+        // No thread reads now: the close alone must end the link, and nothing is read or queued after it.
         connection.Close();
         byte[] rest = new byte[16];
         peer.ReceiveTimeout = (int)Bound.TotalMilliseconds;
@@ -64,6 +64,75 @@ public sealed class NetConnectionTests : IDisposable
         Assert.Equal(0, connection.EventCount);
         connection.Send(Frame(8));
         Assert.Equal(0, connection.EventCount);
+        peer.Dispose();
+    }
+
+    [Fact]
+    public async Task Half_a_frame_never_holds_up_the_frame_loop_and_the_rest_comes_whole_with_the_frame_behind_it()
+    {
+        using var connection = Connected(out Socket peer);
+        byte[] first = Frame(1, 1);
+        peer.Send(first.AsSpan(0, 20));
+
+        // The frame loop's take must return at once, the half frame kept for later.
+        Assert.False(await OnThread(() => connection.TryTakeEvent(out _)).WaitAsync(Bound));
+        Task<bool> waiter = OnThread(() => connection.WaitForEvent(TimeSpan.FromMinutes(1)));
+        peer.Send([.. first.AsSpan(20), .. Frame(2, 2)]);
+
+        Assert.True(await waiter.WaitAsync(Bound), "the waiter was not woken by the rest of the frame");
+        Assert.Equal([1, 2], [Next(connection).Packet!.GetValueToInt("n"), Next(connection).Packet!.GetValueToInt("n")]);
+        peer.Dispose();
+    }
+
+    [Fact]
+    public void The_frame_loops_look_at_a_quiet_socket_allocates_nothing()
+    {
+        using var connection = Connected(out Socket peer);
+        for (int i = 0; i < 100; i++)
+        {
+            _ = connection.TryTakeEvent(out _) || connection.EventCount > 0;
+        }
+
+        int seen = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            seen += connection.TryTakeEvent(out _) ? 1 : 0;
+            seen += connection.EventCount;
+        }
+
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, seen);
+        Assert.Equal(0, made);
+        peer.Dispose();
+    }
+
+    [Fact]
+    public async Task Two_threads_waiting_at_once_are_both_woken_by_one_reply_which_is_taken_once()
+    {
+        using var connection = Connected(out Socket peer);
+
+        // Each waits far longer than the test does: a waiter left asleep while the other read would fail it.
+        Task<bool>[] waiters = [.. Enumerable.Range(0, 2).Select(_ => OnThread(() => connection.WaitForEvent(TimeSpan.FromMinutes(1))))];
+        peer.Send(Frame(5, 5));
+
+        bool[] woken = await Task.WhenAll(waiters).WaitAsync(Bound);
+        Assert.Equal([true, true], woken);
+        Assert.Equal(5, Next(connection).Packet!.GetValueToInt("n"));
+        Assert.False(connection.TryTakeEvent(out _));
+        peer.Dispose();
+    }
+
+    [Fact]
+    public async Task A_close_ends_a_wait_under_way_with_nothing_to_take()
+    {
+        using var connection = Connected(out Socket peer);
+        Task<bool> waiter = OnThread(() => connection.WaitForEvent(TimeSpan.FromMinutes(1)));
+
+        connection.Close();
+
+        Assert.False(await waiter.WaitAsync(Bound));
+        Assert.False(connection.TryTakeEvent(out _));
         peer.Dispose();
     }
 
@@ -130,6 +199,10 @@ public sealed class NetConnectionTests : IDisposable
 
         return bytes;
     }
+
+    // A blocking call on a thread of its own, so waiters never wait for a pool thread.
+    private static Task<bool> OnThread(Func<bool> call) =>
+        Task.Factory.StartNew(call, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private static NetEvent Next(NetConnection connection)
     {

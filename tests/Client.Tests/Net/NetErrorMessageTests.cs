@@ -29,6 +29,9 @@ public sealed class NetErrorMessageTests : IDisposable
     [InlineData(PacketType.Res_Start_Campaign, 10002, 12007)]
     [InlineData(PacketType.Res_Start_EC_Battle, 2005, 15005)]
     [InlineData(PacketType.Res_Giveup_Special_Campaign, 300, 4002)]
+    [InlineData(PacketType.Res_Send_Present, 96201, 109911)]
+    [InlineData(PacketType.Res_Send_Present, 96203, 109913)]
+    [InlineData(PacketType.Res_Send_Present, 96200, 0)]
     [InlineData(PacketType.Res_Heart_Beat, 1, 0)]
     public void The_table_maps_each_reply_and_code_to_its_message(PacketType reply, int code, int messageId)
     {

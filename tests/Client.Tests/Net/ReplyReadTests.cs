@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text;
 using Client.Framework.Net.Frame;
 using Client.Framework.Net.Messages;
 using Client.Options;
@@ -56,15 +56,15 @@ public class ReplyReadTests
         Assert.Equal((error, channel), (join.ErrorCode, join.ChannelNum));
     }
 
+    // A received reply as the connection parses it from its plain bytes; none for a reply that came without a body.
     private static Packet Received(PacketType type, string? body)
     {
         var packet = new Packet { PacketID = type };
         if (body is not null)
         {
-            foreach ((string key, JsonNode? value) in JsonNode.Parse(body)!.AsObject())
-            {
-                packet.AddValue(key, value?.DeepClone());
-            }
+            byte[] plain = Encoding.UTF8.GetBytes(body + "\0");
+            packet.SetBytes(plain, plain.Length);
+            Assert.True(packet.ParseBody());
         }
 
         return packet;

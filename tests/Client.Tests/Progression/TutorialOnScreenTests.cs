@@ -85,6 +85,29 @@ public sealed class TutorialOnScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_talk_given_while_a_scene_changes_waits_unseen_for_the_new_scene_and_the_story_it_opens()
+    {
+        // The change holds its touch lock from the first fade to the new scene's start; that scene opens its story
+        // as it starts, before the lock goes.
+        _host.UI.Lock(QEVSceneManager.ChangeSceneLock, false, 1);
+        TutorialManager.StartTutorial(TutorialType.AllOpen, true);
+        _host.StepSeconds(1.5);
+        Assert.True(Overlay.IsHeldForStory);
+        Assert.False(Overlay.IsShowLetter, "no line over the loading scene");
+
+        _host.UI.OpenUI(UI_ID.ConversationUI, UI_ID.None);
+        _host.UI.UnLock(QEVSceneManager.ChangeSceneLock);
+        _host.StepSeconds(1.5);
+        Assert.False(Overlay.IsShowLetter, "one dialogue at a time");
+
+        _host.UI.CloseUI(UI_ID.ConversationUI, true);
+        _host.StepSeconds(1.5);
+        Assert.False(Overlay.IsHeldForStory);
+        Assert.True(Overlay.IsShowLetter);
+        Assert.Equal(9901, Step);
+    }
+
+    [Fact]
     public void The_marker_sits_on_the_open_all_button_and_goes_while_the_button_is_off_screen()
     {
         AdventureResultUI result = OpenResult();

@@ -88,6 +88,20 @@ public sealed class GameScenesTests : IDisposable
     }
 
     [Fact]
+    public void Giving_up_the_skill_test_asks_no_server_and_goes_to_the_main_scene()
+    {
+        Scenes.ChangeScene(SceneType.SkillTestScene, false, LoadingType.NONE);
+        _host.StepSeconds(2.5);
+        Assert.IsType<Client.Battle.SkillTest.SkillTestScene>(Scenes.CurrentScene);
+
+        // A campaign's give-up would wait on the refused port and leave the test on screen.
+        Client.Battle.Screens.BattleGiveUp.Send(BattleType.CAMPAIGN, null);
+        _host.StepSeconds(2.5);
+
+        Assert.IsType<MainScene>(Scenes.CurrentScene);
+    }
+
+    [Fact]
     public void Persistent_screens_survive_a_scene_change_and_the_others_are_cleared()
     {
         UI.OpenUI(UI_ID.HeroUI, UI_ID.None);

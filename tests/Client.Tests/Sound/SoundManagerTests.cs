@@ -44,6 +44,27 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_missing_sound_asked_for_again_is_reported_once_until_the_manager_is_made_again()
+    {
+        // Each error log carries the caller's stack: a battle asking for the same missing sound on every hit
+        // would log (and allocate) that again and again.
+        for (int i = 0; i < 5; i++)
+        {
+            Sound.PlaySound(9999);
+            Sound.PlaySound(9998);
+        }
+
+        Assert.Equal(1, _host.Errors.Count(e => e == "Not Found Sound File : 9999"));
+        Assert.Equal(1, _host.Errors.Count(e => e == "Not Found Sound File : 9998"));
+
+        GameObject.Destroy(Sound.GameObject);
+        _host.Step();
+        Sound.PlaySound(9999);
+
+        Assert.Equal(2, _host.Errors.Count(e => e == "Not Found Sound File : 9999"));
+    }
+
+    [Fact]
     public void Music_loops_at_its_factor_and_the_current_music_is_not_restarted()
     {
         Sound.PlaySound(SoundID.bgm_main);

@@ -102,7 +102,7 @@ public sealed class ReconnectDuringBattleTests : IAsyncLifetime
             JsonObject reply = check(context);
             lock (_checks)
             {
-                _checks.Add(((JsonObject)context.Body!.DeepClone(), (JsonObject)reply.DeepClone(), state));
+                _checks.Add(((JsonObject)context.Body!.DeepClone(), Answered(context, reply), state));
             }
 
             return reply;
@@ -111,14 +111,16 @@ public sealed class ReconnectDuringBattleTests : IAsyncLifetime
         {
             JsonObject reply = end(context);
 
-            // A reply answered from its record stands in as an empty mark; its body is the record's.
-            JsonObject body = context.Record is { } record && ReferenceEquals(record.Mark, reply) ? MessageBody.ToBody(record.Message, record.Info) : reply;
             lock (_ends)
             {
-                _ends.Add((int)body["error"]!);
+                _ends.Add((int)Answered(context, reply)["error"]!);
             }
 
             return reply;
         });
     }
+
+    // A reply answered from its record stands in as an empty mark; its body is the record's.
+    private static JsonObject Answered(RequestContext context, JsonObject reply) =>
+        context.Record is { } record && ReferenceEquals(record.Mark, reply) ? MessageBody.ToBody(record.Message, record.Info) : (JsonObject)reply.DeepClone();
 }

@@ -9,6 +9,7 @@ using Client.Framework.Scenes;
 using Client.Framework.Screens;
 using Client.Framework.Sound;
 using Client.Framework.State;
+using Client.Main;
 using EndToEnd.Tests.Battle;
 using EndToEnd.Tests.Startup;
 
@@ -77,6 +78,44 @@ public sealed class AdventureWalkTests : IAsyncLifetime
         Assert.Equal(2, campaign.GetChapter()!.currChapter!.GetCampaignInfo!.chapter_num);
         Assert.False(campaign.GetChapter()!.currChapter!.IsLocked);
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
+    }
+
+    [BattleServerFact]
+    public void The_chapters_opening_shows_its_title_first_and_no_trace_of_it_behind_the_first_line()
+    {
+        GuestSignIn.Run(_run, "Reader1");
+        GuestSignIn.CloseFirstStartPages(_run);
+        EnterChapterOne();
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.ConversationUI), "the chapter's opening", 6000);
+        ConversationUI talk = _run.UI.GetUI<ConversationUI>(UI_ID.ConversationUI, false)!;
+        _run.StepUntil(() => talk.lbTitle!.FinalAlpha > 0.9f, "the title", 600);
+        Assert.Equal(talk.lbTitle!.Text, Data.Text.MessageManager.GetMessage(AdventureManager.Existing!.GetCampaignInfo!.title_ID));
+
+        _run.StepUntil(() => talk.goNext!.ActiveSelf, "the first line", 600);
+        Assert.False(talk.goTitle!.ActiveInHierarchy && talk.lbTitle.FinalAlpha > 0f, $"the title stays at alpha {talk.lbTitle.FinalAlpha} behind the story");
+    }
+
+    [BattleServerFact]
+    public void The_top_bars_refill_line_stays_clear_of_the_road_strip()
+    {
+        GuestSignIn.Run(_run, "Roadie1");
+        GuestSignIn.CloseFirstStartPages(_run);
+        EnterChapterOne();
+        _run.StepUntil(() => SkipDialogues() && Adventure()?.GetInfo?.IsGoEnabled == true, "the road", 6000);
+
+        TopUI top = _run.UI.GetUI<TopUI>(UI_ID.TopUI, false)!;
+        var lines = top.GameObject.GetComponentsInChildren<Platform.UI.UILabel>()
+            .Where(l => l.GameObject.Name == "lbValue_Time" && l.OriginalText.Length > 0).ToList();
+        var slots = Adventure()!.GameObject.GetComponentsInChildren<Platform.UI.UIWidget>()
+            .Where(w => w.GameObject.Name is "spMain" or "spMainOn").ToList();
+        Assert.NotEmpty(lines);
+        Assert.NotEmpty(slots);
+        foreach (Platform.UI.UILabel line in lines)
+        {
+            Assert.All(slots, slot => Assert.True(
+                line.DrawBounds.Intersect(slot.DrawBounds).IsEmpty,
+                $"\"{line.OriginalText}\" at {line.DrawBounds} overlaps {slot.Transform.Parent?.GameObject.Name} at {slot.DrawBounds}"));
+        }
     }
 
     [BattleServerFact]

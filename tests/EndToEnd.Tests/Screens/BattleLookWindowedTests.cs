@@ -5,6 +5,7 @@ using Client.Battle.Hud;
 using Client.Battle.Ready;
 using Client.Battle.Results;
 using Client.Battle.Screens;
+using Client.Campaign.Result;
 using Client.Framework.Dialogs;
 using Client.Framework.Scenes;
 using Client.Framework.Screens;
@@ -49,7 +50,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
     [WindowedFact]
-    public void Every_battle_screen_of_a_new_guests_walk_is_drawn()
+    public void The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn()
     {
         using RaylibWindow window = OpenWindow(out RaylibDrawBackend draw);
         using RaylibDrawBackend drawing = draw;
@@ -73,15 +74,29 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         _run.Tap(UI_ID.BattleStopUI, "btnResume");
         _run.Wait(1.0 / 6.0);
 
-        FinishOnAuto(screen, "5-win.png");
+        FinishOnAuto(screen, "5-win.png", won: true);
         BackToMain();
+        Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the first chapter does not open again after the battle");
+    }
 
+    // The lost battle is a walk of its own, so the test command can run it beside the first one.
+    [WindowedFact]
+    public void A_lost_battle_of_a_new_guests_walk_ends_on_the_failed_run()
+    {
+        using RaylibWindow window = OpenWindow(out RaylibDrawBackend draw);
+        using RaylibDrawBackend drawing = draw;
+        StandInBattleMessages();
+        SignInAsNewGuest("Looker3", LanguageType.ENGLISH);
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.ENERGY, 60);
         GiveOneWeakHero();
-        Assert.True(BattleReadyUI.OpenFirstChapter(UI_ID.MainUI), "the sample world has no first chapter");
+        BattleScene.FixedSeed = 21;
+        CloseFirstStartPopUps();
+
+        EndToEnd.Tests.Campaign.CampaignPath.ToReadyScreen(_run);
         _run.Wait(0.5);
-        screen = EnterBattle(auto: true);
-        FinishOnAuto(screen, "6-lose.png");
+        FightAboveTheDeck(() => FinishOnAuto(EnterBattle(auto: true), "6-lose.png", won: false));
         BackToMain();
+        Assert.Empty(_run.Lines.Where(l => l.Type == EngineLogType.Exception).Select(l => l.Text));
     }
 
     // A language is changed by starting the game anew; here a new guest chooses Arabic on a fresh install. A walk
@@ -142,7 +157,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     {
         UserInfo user = UserInfo.Instance;
         var deck = new List<long>();
-        CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
+        CampaignBattleInfo row = FirstRoadBattle();
         foreach (CampaignBattleInfo_EnemyData hero in row.enemyInfo.Where(e => e.index > 0))
         {
             var card = new UserCardInfo { UniqueIndex = 5000 + deck.Count };
@@ -158,12 +173,41 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     private static void GiveOneWeakHero()
     {
         UserInfo user = UserInfo.Instance;
-        CampaignBattleInfo row = CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
+        CampaignBattleInfo row = FirstRoadBattle();
         CampaignBattleInfo_EnemyData hero = row.enemyInfo.First(e => e.index > 0);
         var card = new UserCardInfo { UniqueIndex = 6000 };
         card.SetInfo(hero.index, 1, hero.stat, hero.skill_data);
         user.AddCard(card, false, false);
         user.AddDeck(user.BaseDeck, [card.UniqueIndex]);
+    }
+
+    private static CampaignBattleInfo FirstRoadBattle() =>
+        CampaignBattleTable.GetCampaignBattleInfo(CampaignTable.GetChapterList(DifficultyType.eEasy, 1)![0].link_normal_battle)!;
+
+    // The first chapter's road battle far above the deck: a lone level-1 hero of its own still wins it, after two
+    // minutes of turns, so its enemies strike and last a hundred times harder until the battle is over. The battle
+    // is fought as any other, and lost in the first blows.
+    private static void FightAboveTheDeck(Action fight)
+    {
+        CampaignBattleInfo_EnemyData[] enemies = [.. FirstRoadBattle().enemyInfo.Where(e => e.index > 0)];
+        (int Atk, int Hp)[] kept = [.. enemies.Select(e => (e.stat.atk, e.stat.hp))];
+        try
+        {
+            foreach (CampaignBattleInfo_EnemyData enemy in enemies)
+            {
+                enemy.stat.atk *= 100;
+                enemy.stat.hp *= 100;
+            }
+
+            fight();
+        }
+        finally
+        {
+            for (int i = 0; i < enemies.Length; i++)
+            {
+                (enemies[i].stat.atk, enemies[i].stat.hp) = kept[i];
+            }
+        }
     }
 
     // The start and end replies of a stand-in, so the walk shows the screens whatever the server's handlers grant.
@@ -228,7 +272,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         Save("3-skill-cooldown.png");
     }
 
-    private void FinishOnAuto(BattleUI screen, string picture)
+    private void FinishOnAuto(BattleUI screen, string picture, bool won)
     {
         if (!OptionConfig.IsBattleAuto)
         {
@@ -242,15 +286,21 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         }
 
         Assert.Equal(OptionConfig.MaxBattleSpeed, OptionConfig.BattleSpeed);
-        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI), "the result panel", 200_000);
+        // A won road battle shows the battle's result; a lost one ends the run, on the run's own result.
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.BattleResultUI) || _run.UI.IsOpen(UI_ID.AdventureResultUI), "the result panel", 200_000);
         _run.Wait(4);
         Save(picture);
+        AdventureResultUI? runEnd = _run.UI.GetUI<AdventureResultUI>(UI_ID.AdventureResultUI, false);
+        BattleResultUI? battleEnd = _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false);
+        (GameObject? win, GameObject? lose) = runEnd is { IsOpen: true } ? (runEnd.goWin, runEnd.goLose) : (battleEnd!.goWin, battleEnd.goLose);
+        Assert.True((won ? win : lose)?.ActiveSelf, won ? "the battle was not won" : "the battle was not lost");
+        Assert.False((won ? lose : win)?.ActiveSelf, "the result shows both a win and a loss");
         Assert.NotNull(screen);
     }
 
     private void BackToMain()
     {
-        _run.UI.GetUI<BattleResultUI>(UI_ID.BattleResultUI, false)!.Event_ESC();
+        (_run.UI.GetUI<AdventureResultUI>(UI_ID.AdventureResultUI, false) is { IsOpen: true } run ? run : _run.UI.GetUI<UIBase>(UI_ID.BattleResultUI, false)!).Event_ESC();
         _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene is QEVSceneManager.SceneType.MainScene or QEVSceneManager.SceneType.AdventureScene, "the way back", 6000);
 
         // A road battle leads back to the map; the walk leaves the run from there, as a player would.

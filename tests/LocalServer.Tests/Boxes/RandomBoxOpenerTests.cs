@@ -91,6 +91,32 @@ public sealed class RandomBoxOpenerTests
         Assert.Equal(0, RandomBoxOpener.Grant(store, user, new BoxContent(RandomBoxInfo.BoxType.BUFF, 1, 1, 1)));
     }
 
+    [Theory]
+    [InlineData(50111, 1, 5)]
+    [InlineData(50122, 2, 10)]
+    [InlineData(50134, 3, 20)]
+    [InlineData(50235, 3, 25)]
+    public void A_gained_piece_comes_with_the_main_option_its_row_names_and_no_sub_option(int equip, int stat, int value)
+    {
+        using var store = SqlitePlayerStore.InMemory();
+        long user = store.CreateAccount("Opener").UserIndex;
+
+        long uid = RandomBoxOpener.Grant(store, user, new BoxContent(RandomBoxInfo.BoxType.EQUIP, equip, 1, 1), World.Value);
+
+        OwnedEquip piece = Assert.Single(store.Equipment(user), e => e.UniqueId == uid);
+        Assert.Equal((stat, value, 0), (piece.MainType, piece.MainValue, piece.Level));
+        Assert.All(piece.SubTypes, t => Assert.Equal(0, t));
+        Assert.Equal((stat, value), (OwnedEquip.Gained(equip, World.Value).MainType, OwnedEquip.Gained(equip, World.Value).MainValue));
+    }
+
+    [Fact]
+    public void A_piece_the_tables_lack_is_gained_without_a_main_option()
+    {
+        OwnedEquip piece = OwnedEquip.Gained(99999, World.Value);
+
+        Assert.Equal((99999, 0, 0), (piece.EquipIndex, piece.MainType, piece.MainValue));
+    }
+
     private static int GradeOf(BoxContent content) => content.Kind switch
     {
         RandomBoxInfo.BoxType.ITEM => World.Value.Get<ItemTable>().FindItemInfo(content.Index)!.grade,

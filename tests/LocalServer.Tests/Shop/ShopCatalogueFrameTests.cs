@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Data.Loading;
 using Data.Shop;
 using LocalServer.Data;
@@ -24,10 +24,10 @@ public sealed class ShopCatalogueFrameTests
         var shop = new ShopServer(store, TimeProvider.System, () => large, DrawSet.Empty, PackageContents.Empty);
         long user = store.CreateAccount("Wide1").UserIndex;
 
-        JsonObject reply = new ShopCatalogue(shop, user).Reply();
+        GetShopItemListReply reply = new ShopCatalogue(shop, user).Reply();
 
-        Assert.InRange(ReplyBudget.FrameSize(reply), PacketHeader.MinFrameSize, PacketHeader.MaxFrameSize);
-        int listed = ((JsonArray)reply[GetShopItemListMessage.Items]!).Count + ((JsonArray)reply[GetShopItemListMessage.Packages]!).Count;
+        Assert.InRange(ReplyBudget.FrameSize(reply, MessageJson.Default.GetShopItemListReply), PacketHeader.MinFrameSize, PacketHeader.MaxFrameSize);
+        int listed = reply.Items.Count + reply.Packages.Count;
         int offered = large.Get<ShopTable>().Rows.Count() + (Copies * SamplePackages(world));
         if (listed < offered)
         {
@@ -41,9 +41,27 @@ public sealed class ShopCatalogueFrameTests
         TableData world = ServerTables.Load(LocalServers.DefaultPatchFolder()!, null);
         using var store = new InMemoryPlayerStore();
         var shop = new ShopServer(store, TimeProvider.System, () => world, DrawSet.Empty, PackageContents.Empty);
-        JsonObject reply = new ShopCatalogue(shop, store.CreateAccount("Small1").UserIndex).Reply();
-        Assert.Equal(world.Get<ShopTable>().Rows.Count(), ((JsonArray)reply[GetShopItemListMessage.Items]!).Count);
+        GetShopItemListReply reply = new ShopCatalogue(shop, store.CreateAccount("Small1").UserIndex).Reply();
+        Assert.Equal(world.Get<ShopTable>().Rows.Count(), reply.Items.Count);
         Assert.Empty(shop.Warnings);
+    }
+
+    // Entries go from the last list named first, and no more than the frame needs: one entry more would not fit.
+    [Fact]
+    public void A_reply_too_long_for_one_frame_loses_the_fewest_entries_from_its_last_list_first()
+    {
+        JsonTypeInfo<GetShopItemListReply> info = MessageJson.Default.GetShopItemListReply;
+        ShopOfferEntry[] offers = [.. Enumerable.Range(1, 4000).Select(i => new ShopOfferEntry { ShopIndex = i * 7, VipPoint = i % 3, LimitEndsIn = i % 2 == 0 ? i : null })];
+        var whole = new GetShopItemListReply { Items = offers[..50], Packages = offers };
+        var items = new ReplyList<GetShopItemListReply>(r => r.Items.Count, (r, n) => r with { Items = [.. r.Items.Take(n)] });
+        var packages = new ReplyList<GetShopItemListReply>(r => r.Packages.Count, (r, n) => r with { Packages = [.. r.Packages.Take(n)] });
+
+        (GetShopItemListReply fitted, int dropped) = ReplyBudget.Fit(whole, info, items, packages);
+
+        Assert.Equal(50, fitted.Items.Count);
+        Assert.Equal(offers.Length - dropped, fitted.Packages.Count);
+        Assert.InRange(ReplyBudget.FrameSize(fitted, info), PacketHeader.MinFrameSize, PacketHeader.MaxFrameSize);
+        Assert.True(ReplyBudget.FrameSize(fitted with { Packages = offers[..(fitted.Packages.Count + 1)] }, info) > PacketHeader.MaxFrameSize);
     }
 
     private static int SamplePackages(TableData world) =>

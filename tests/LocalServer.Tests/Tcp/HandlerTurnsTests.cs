@@ -101,4 +101,84 @@ public class HandlerTurnsTests
         turns.Take(third);
         Assert.Equal([3], third.Outcome());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Work_queued_behind_a_running_turn_shares_one_commit_and_no_outcome_of_it_is_out_before_it(bool commits)
+    {
+        var group = new RecordingGroup(commits);
+        var turns = new HandlerTurns { Commits = group };
+        using var running = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var first = new HandlerTurns.Turn();
+        first.Prepare(
+            () =>
+            {
+                running.Set();
+                release.Wait(Bound);
+                return [1];
+            },
+            () => [10]);
+        var seen = new int[4];
+        var holder = new Thread(() => turns.Take(first, _ => seen[1] = group.Ends)) { IsBackground = true };
+        holder.Start();
+        Assert.True(running.Wait(Bound));
+
+        // The first began alone, so it commits alone. Two more queue behind it and share a group; the third has nothing
+        // to answer with when the group's commit fails.
+        var second = new HandlerTurns.Turn();
+        second.Prepare(() => [2], () => [20]);
+        var third = new HandlerTurns.Turn();
+        third.Prepare(() => [3]);
+        Exception? thirdFailure = null;
+        Thread[] queued =
+        [
+            new(() => turns.Take(second, _ => seen[2] = group.Ends)) { IsBackground = true },
+            new(() => turns.Take(third, _ =>
+            {
+                seen[3] = group.Ends;
+                thirdFailure = Record.Exception(() => third.Outcome());
+            })) { IsBackground = true },
+        ];
+        foreach (Thread thread in queued)
+        {
+            thread.Start();
+            SpinWait.SpinUntil(() => thread.ThreadState.HasFlag(ThreadState.WaitSleepJoin), Bound);
+        }
+
+        release.Set();
+        Assert.True(holder.Join(Bound));
+        Assert.All(queued, thread => Assert.True(thread.Join(Bound)));
+
+        // The first's own outcome was out before it ran the group for the others.
+        Assert.Equal((1, 1), (group.Begins, group.Ends));
+        Assert.Equal([0, 0, 1, 1], seen);
+        Assert.Equal([1], first.Outcome());
+        Assert.Equal(commits ? [2] : [20], second.Outcome());
+        Assert.Equal(commits, thirdFailure is null);
+    }
+
+    // Counts the groups begun and ended; each end commits or fails as told.
+    private sealed class RecordingGroup(bool commits) : ICommitGroup
+    {
+        private int begins;
+        private int ends;
+
+        public int Begins => Volatile.Read(ref begins);
+
+        public int Ends => Volatile.Read(ref ends);
+
+        public bool BeginGroup()
+        {
+            Interlocked.Increment(ref begins);
+            return true;
+        }
+
+        public bool EndGroup()
+        {
+            Interlocked.Increment(ref ends);
+            return commits;
+        }
+    }
 }

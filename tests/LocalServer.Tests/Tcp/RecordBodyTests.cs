@@ -134,6 +134,7 @@ public sealed class RecordBodyTests : IAsyncLifetime
     [InlineData(PacketType.Req_Accept_Alliance, "{\"user_index\":OTHER,\"accept\":1,\"frnd_index\":OTHER,\"frnd_gno\":1}")]
     [InlineData(InitDataMessage.Request, "{\"nick\":\"Records2\",\"user_index\":OTHER,\"session_id\":\"SESSION\"}")]
     [InlineData(GiveupCampaignMessage.Request, "{\"user_index\":OTHER}")]
+    [InlineData(GetDailyDungeonStatusMessage.Request, "{\"user_index\":OTHER}")]
     [InlineData(GetGiftBoxMessage.Request, "{\"user_index\":null}")]
     [InlineData(GetGiftBoxMessage.Request, "{\"user_index\":\"USER\"}")]
     public void A_request_naming_another_sender_is_refused_and_changes_nothing(PacketType type, string body)

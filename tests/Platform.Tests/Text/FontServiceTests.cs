@@ -171,6 +171,32 @@ public class FontServiceTests
         Assert.Single(_warnings);
     }
 
+    public static TheoryData<string, Action<FontService>> FirstUses => new()
+    {
+        { "a measure", f => f.MeasureWidth("a한", 12) },
+        { "a glyph", f => f.GetGlyph('한', 12) },
+        { "the line metrics", f => f.GetLineMetrics(12) },
+        { "a layout", f => f.AppendGlyphQuads("a한", 12, Vector2.Zero, Color.White, []) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstUses))]
+    public void Fonts_read_elsewhere_are_taken_once_at_their_first_use_and_behave_as_given(string use, Action<FontService> first)
+    {
+        int taken = 0;
+        var fonts = new FontService(_draw, () =>
+        {
+            taken++;
+            return [_latin, _hangul];
+        }, _log);
+        Assert.True(taken == 0, "taken before " + use);
+
+        first(fonts);
+        Assert.Equal(1, fonts.FindSource('한'));
+        Assert.Equal(_latin.GetAdvance('a', 12) + _hangul.GetAdvance('한', 12), fonts.MeasureWidth("a한", 12));
+        Assert.Equal(1, taken);
+    }
+
     [Fact]
     public void Drawing_records_the_source_string_with_its_glyphs()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Battle.Skills;
 using Client;
 using Client.Framework.Assets;
 using Client.Framework.Dialogs;
@@ -20,6 +21,7 @@ namespace ContentPack.Check;
 public static class ArtCheck
 {
     private const string IconAtlas = "icon_atlas";
+    private const string EffectAtlas = "effect_atlas";
 
     private static readonly string[] LanguageNumbers = ["0", "1", "2", "3"];
 
@@ -196,6 +198,11 @@ public static class ArtCheck
         foreach (string name in names.Distinct(StringComparer.Ordinal).Where(n => !art.HasSprite(IconAtlas, n)))
         {
             problems.Add($"art: the campaign map shows the sprite {name}, which {IconAtlas} lacks");
+        }
+
+        foreach (string name in SkillManager.CastingEffectNames.Where(n => !art.HasSprite(EffectAtlas, n)))
+        {
+            problems.Add($"art: an army's skill cast shows the effect {name}, which {EffectAtlas} lacks");
         }
     }
 

@@ -25,6 +25,13 @@ public static class BattleGiveUp
     /// <summary>Sets the values kept before sending, then sends the give-up of <paramref name="type"/>.</summary>
     public static void Send(BattleType type, BattleManager? manager)
     {
+        // The skill test fights on this machine alone: giving it up asks no server and goes back to the main screen.
+        if (QEVSceneManager.Instance.GetCurrScene == SceneType.SkillTestScene)
+        {
+            QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, true, LoadingType.NONE);
+            return;
+        }
+
         (Packet request, Func<Packet, GiveUpBattlePacket> read, Action<GiveUpBattlePacket> onSuccess) = Request(type);
         NetworkManager.Instance.Send(request, recv =>
         {

@@ -249,6 +249,8 @@ public sealed partial class BattleUI
             mBattleTime += Engine.Time.UnscaledDeltaTime;
             lbSpeedRun?.Text = TimerText(mBattleTime);
         }
+
+        CloseUpAfterFade();
     }
 
     private void OnDrawAnswer(bool yes)

@@ -10,6 +10,10 @@ public sealed partial class BattleUI
 
     private readonly List<Battle_TurnIcon> mTurnList = [];
 
+    // The order the strip closes up on after a death, and when (game time; below 0 for none).
+    private readonly List<int> _previewOrder = new(TurnIcons);
+    private double _closeUpAt = -1d;
+
     public IReadOnlyList<Battle_TurnIcon> TurnList => mTurnList;
 
     /// <summary>The strip's portraits, each hero's looked up once.</summary>
@@ -59,12 +63,37 @@ public sealed partial class BattleUI
     public void Death_Card(BattleCard card)
     {
         ArgumentNullException.ThrowIfNull(card);
+        bool faded = false;
         foreach (Battle_TurnIcon icon in mTurnList)
         {
             if (icon.GetCard?.Key == card.Key)
             {
                 icon.FadeOut();
+                faded = true;
             }
+        }
+
+        // The turn's end rebuilds the forecast, which may be seconds away: once the fade is over, the strip closes
+        // up on the order as it stands without the fallen, so no empty slot stays where they were.
+        if (faded)
+        {
+            _closeUpAt = Engine.Time.Time + Battle_TurnIcon.FadeSeconds;
+        }
+    }
+
+    // Asked every frame: a time to compare rather than a routine, so a battle's deaths allocate nothing.
+    private void CloseUpAfterFade()
+    {
+        if (_closeUpAt < 0d || Engine.Time.Time < _closeUpAt)
+        {
+            return;
+        }
+
+        _closeUpAt = -1d;
+        if (Manager is { } manager && mTurnList.Exists(static icon => icon.GetCard is { HP: <= 0 }))
+        {
+            manager.PreviewTurnOrder(_previewOrder);
+            Update_TurnOrder(_previewOrder);
         }
     }
 

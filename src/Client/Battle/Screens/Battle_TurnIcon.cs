@@ -75,12 +75,15 @@ public sealed class Battle_TurnIcon : Component
         Transform.LocalPosition = isCurrent ? UIInvert.InvertVector3(3f, 0f, 0f) : Vector3.Zero;
     }
 
+    /// <summary>Seconds the frame of a fallen unit takes to fade out.</summary>
+    public const float FadeSeconds = 0.3f;
+
     /// <summary>The unit died: its frame fades out.</summary>
     public void FadeOut()
     {
         if (spAlly is not null)
         {
-            TweenAlpha fade = UITweener.Begin<TweenAlpha>(spAlly.GameObject, 0.3f);
+            TweenAlpha fade = UITweener.Begin<TweenAlpha>(spAlly.GameObject, FadeSeconds);
             fade.From = spAlly.Alpha;
             fade.To = 0f;
         }

@@ -12,7 +12,7 @@ namespace Client.Battle.SkillTest;
 /// <summary>
 /// A developer's scene for watching skills: the decks chosen on the command line fight in the battle window
 /// on auto play at the harness's time scale. Nothing is sent to the server; when the fight is over it stays
-/// on screen with its outcome in the log.
+/// on screen with its outcome in the log, and the pause screen's give-up leaves for the main screen.
 /// </summary>
 public sealed class SkillTestScene : SceneBase
 {

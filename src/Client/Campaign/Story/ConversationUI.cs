@@ -185,11 +185,15 @@ public sealed partial class ConversationUI : UIBase
 
         if (openType == Opening && goTitle is not null)
         {
+            goTitle.SetActive(true);
             Fade(goTitle, 0.01f, 1f, 1f, 0f);
             yield return new WaitForSeconds(1f);
             Fade(goTitle, 1f, 0.01f, 1f, 1f);
             texBG?.Color = Color.White;
             yield return new WaitForSeconds(2f);
+
+            // The fade ends at a trace of the title, which would stay as a ghost behind the story's lines.
+            goTitle.SetActive(false);
         }
 
         if (widgetBase is not null)

@@ -30,14 +30,6 @@ public sealed class ClientState
         return Take(status, error);
     }
 
-    /// <summary>As <see cref="ReadFrameAsync"/>, blocking in the stream's reads: for a thread that does nothing but read.</summary>
-    public FrameReadResult ReadFrame()
-    {
-        CheckStream();
-        (FrameReadStatus status, string error) = reader.Read();
-        return Take(status, error);
-    }
-
     private void CheckStream()
     {
         if (reader.Stream is null)
@@ -53,11 +45,17 @@ public sealed class ClientState
             return new FrameReadResult(status, null, error);
         }
 
-        var packet = new Packet();
-        packet.SetHeader(reader.Header);
-        packet.SetReceivedBody(reader.Body, reader.BodyLength);
-        ushort resend = reader.Header.resend;
+        FrameReadResult frame = Received(reader.Header, reader.Body, 0, reader.BodyLength);
         reader.Header.Reset();
-        return new FrameReadResult(FrameReadStatus.Frame, packet, "", resend);
+        return frame;
+    }
+
+    /// <summary>A whole frame handed over as a packet: the header and the cipher body at <paramref name="offset"/>, deciphered once.</summary>
+    internal static FrameReadResult Received(in PacketHeader header, byte[] body, int offset, int length)
+    {
+        var packet = new Packet();
+        packet.SetHeader(header);
+        packet.SetReceivedBody(body, offset, length);
+        return new FrameReadResult(FrameReadStatus.Frame, packet, "", header.resend);
     }
 }

@@ -4,33 +4,37 @@ using System.Net.Sockets;
 namespace Client.Framework.Net;
 
 /// <summary>
-/// One TCP connection to a login, game or chat server, used for one connect attempt. A thread of
-/// its own connects and then reads in blocking calls, so a reply wakes it straight from the socket;
-/// it only appends events to a queue that the main thread drains each frame with
-/// <see cref="TryTakeEvent"/>. Received frames are verified (and their body parsed) before they are
-/// queued; a body that is not one JSON object closes the connection as a protocol error. Frames are
-/// written on the sender's thread, in the order sent, each in one write; those sent before the
-/// connect completes wait and go first.
+/// One TCP connection to a login, game or chat server, used for one connect attempt. A thread of its own
+/// connects and ends there: no thread reads in the background. The socket is read by whoever asks for an
+/// event: <see cref="TryTakeEvent"/> (the frame loop) takes what has arrived without blocking, and
+/// <see cref="WaitForEvent"/> blocks in the socket's own poll, so the thread that wants the reply is the one
+/// the kernel wakes. One thread reads at a time; a second waiter waits for the first to hand over. Frames
+/// arriving in pieces or several in one read are assembled by a <see cref="FrameInbox"/>. Received frames are
+/// verified (and their body parsed) before they are queued; a body that is not one JSON object closes the
+/// connection as a protocol error. Frames are written on the sender's thread, in the order sent, each in one
+/// write; those sent before the connect completes wait and go first.
 /// </summary>
 public sealed class NetConnection : IDisposable
 {
     // A write blocks only while the peer has stopped reading and the socket's buffer is full; past this it fails.
     private const int SendTimeoutMilliseconds = 5000;
 
-    // How long a waiter spins before it sleeps (200 us): a reply over loopback comes within it.
-    private static readonly long SpinTicks = Stopwatch.Frequency / 5_000;
-
     private readonly object queueLock = new();
     private readonly Queue<NetEvent> events = new();
     private readonly object stateLock = new();
     private readonly object sendLock = new();
-    private readonly ClientState clientState;
+
+    // Held by the one thread reading the socket; the inbox and the end of the link are touched under it only.
+    private readonly object readLock = new();
+    private readonly FrameInbox inbox;
     private Socket? socket;
     private NetworkStream? stream;
     private List<byte[]>? pending;
     private string? sendError;
     private int started;
-    private int queued;
+
+    // Set (under the queue lock) once connected and the frames sent meanwhile are out; cleared when the link has ended.
+    private volatile Socket? readable;
     private volatile bool closed;
 
     public NetConnection()
@@ -39,17 +43,19 @@ public sealed class NetConnection : IDisposable
     }
 
     /// <summary>A connection whose frames are read by <paramref name="reader"/> (the chat's takes smaller and empty bodies).</summary>
-    public NetConnection(FrameReader reader) => clientState = new ClientState(reader);
+    public NetConnection(FrameReader reader) => inbox = new FrameInbox(reader);
 
     /// <summary>Whether a verified frame must carry a JSON object: every reply does; a request may not.</summary>
     public bool RequireBody { get; init; } = true;
 
     public bool IsConnected => !closed && socket is { Connected: true };
 
+    /// <summary>The events queued, after taking (without blocking) what has arrived on the socket.</summary>
     public int EventCount
     {
         get
         {
+            ReadArrived();
             lock (queueLock)
             {
                 return events.Count;
@@ -125,41 +131,59 @@ public sealed class NetConnection : IDisposable
         Post(new NetEvent(NetEventType.SendFailed, NetFault.SendError, Text: sendError));
     }
 
+    /// <summary>The next event, after taking (without blocking) what has arrived on the socket when none is queued.</summary>
     public bool TryTakeEvent(out NetEvent netEvent)
     {
         lock (queueLock)
         {
-            bool taken = events.TryDequeue(out netEvent!);
-            queued = events.Count;
-            return taken;
+            if (events.TryDequeue(out netEvent!))
+            {
+                return true;
+            }
+        }
+
+        ReadArrived();
+        lock (queueLock)
+        {
+            return events.TryDequeue(out netEvent!);
         }
     }
 
     /// <summary>Blocks until an event is queued or the time has passed; for tools and tests without a frame loop.</summary>
     public bool WaitForEvent(TimeSpan timeout)
     {
-        // A reply on loopback comes within tens of microseconds: a short spin takes it without a sleeping thread's wake-up.
-        long spinUntil = Stopwatch.GetTimestamp() + Math.Min(SpinTicks, (long)(timeout.TotalSeconds * Stopwatch.Frequency));
-        var spinner = default(SpinWait);
-        while (Volatile.Read(ref queued) == 0 && Stopwatch.GetTimestamp() < spinUntil)
+        long deadline = Stopwatch.GetTimestamp() + (long)(Math.Max(0, timeout.TotalSeconds) * Stopwatch.Frequency);
+        bool tried = false;
+        while (true)
         {
-            // Past its first turns this yields, so the reading thread may take this core.
-            spinner.SpinOnce(sleep1Threshold: -1);
-        }
-
-        DateTime deadline = DateTime.UtcNow + timeout;
-        lock (queueLock)
-        {
-            while (events.Count == 0)
+            lock (queueLock)
             {
-                TimeSpan left = deadline - DateTime.UtcNow;
-                if (left <= TimeSpan.Zero || !Monitor.Wait(queueLock, left))
+                if (events.Count > 0)
                 {
-                    return events.Count > 0;
+                    return true;
+                }
+
+                long left = deadline - Stopwatch.GetTimestamp();
+                if ((left <= 0 && tried) || closed)
+                {
+                    // Nothing follows a close: a wait under way ends with it.
+                    return false;
+                }
+
+                tried = true;
+                if (readable is null || !Monitor.TryEnter(readLock))
+                {
+                    // Not connected yet, ended, or another thread is reading: its events (or its hand-over) pulse here.
+                    if (left <= 0 || !Monitor.Wait(queueLock, TimeSpan.FromSeconds(left / (double)Stopwatch.Frequency)))
+                    {
+                        return events.Count > 0;
+                    }
+
+                    continue;
                 }
             }
 
-            return true;
+            Read(deadline);
         }
     }
 
@@ -180,7 +204,7 @@ public sealed class NetConnection : IDisposable
 
         try
         {
-            // The shutdown wakes the reading thread out of its blocking read.
+            // The shutdown wakes a thread waiting in the socket's poll.
             open?.Shutdown(SocketShutdown.Both);
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
@@ -188,12 +212,15 @@ public sealed class NetConnection : IDisposable
         }
 
         open?.Close();
-        clientState.Reset();
+        lock (queueLock)
+        {
+            Monitor.PulseAll(queueLock);
+        }
     }
 
     public void Dispose() => Close();
 
-    // The connection's own thread: connects, lets the frames sent meanwhile go, then reads until the end.
+    // The connection's own thread: connects, lets the frames sent meanwhile go, and ends; the socket is read from then on.
     private void Run(string host, int port)
     {
         if (Open(host, port) is { } opened)
@@ -209,11 +236,16 @@ public sealed class NetConnection : IDisposable
                 (pending, stream) = (null, opened);
             }
 
-            Receive();
+            lock (queueLock)
+            {
+                // Only now may a reply be read: it then follows the connect's event.
+                readable = opened.Socket;
+                Monitor.PulseAll(queueLock);
+            }
         }
     }
 
-    // Blocking calls only, so the socket stays a plain blocking one that the kernel wakes directly.
+    // Blocking calls only, so the socket stays a plain blocking one whose poll the kernel wakes directly.
     private NetworkStream? Open(string host, int port)
     {
         var s = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, SendTimeout = SendTimeoutMilliseconds };
@@ -257,48 +289,114 @@ public sealed class NetConnection : IDisposable
             return null;
         }
 
-        var opened = new NetworkStream(s, ownsSocket: true);
-        clientState.SetNetStream(opened);
-        return opened;
+        return new NetworkStream(s, ownsSocket: true);
     }
 
-    private void Receive()
+    // Takes what has arrived, if no other thread is reading: the frame loop's read, which never blocks.
+    private void ReadArrived()
+    {
+        if (readable is not null && Monitor.TryEnter(readLock))
+        {
+            Read(0);
+        }
+    }
+
+    // Holding the read lock, which it hands over: reads until the socket has nothing more now, or, with a deadline
+    // ahead, waits in the socket's poll until an event is queued or the deadline passes.
+    private void Read(long deadline)
     {
         try
         {
-            while (!closed)
+            while (readable is { } s && !closed)
             {
-                FrameReadResult result = clientState.ReadFrame();
-                if (result.Status == FrameReadStatus.TooLarge)
+                if (!s.Poll(MicrosecondsUntil(deadline), SelectMode.SelectRead))
                 {
-                    // Read past and dropped: the link goes on with the next frame.
-                    Post(new NetEvent(NetEventType.Refused, NetFault.TooLarge, Text: result.Error));
-                    continue;
-                }
-
-                if (result.Packet is not Packet packet)
-                {
-                    Post(new NetEvent(NetEventType.Closed, result.Status.ToFault(), Text: result.Error));
                     return;
                 }
 
-                NetFault fault = Check(packet, out string error);
-                if (fault is NetFault.NoBody or NetFault.BadBody)
+                ArraySegment<byte> free = inbox.Free;
+                int read = s.Receive(free.Array!, free.Offset, free.Count, SocketFlags.None);
+                if (read == 0)
                 {
-                    // A body that cannot be read is a protocol error: the connection ends here,
-                    // before anything downstream (logs, callbacks) can trip over it.
-                    Post(new NetEvent(NetEventType.Closed, fault, Text: $"[RecvBodyCallBack] {packet.PacketID}({(int)packet.PacketID}) : {error}"));
-                    Close();
+                    End(inbox.AtEnd());
                     return;
                 }
 
-                Post(new NetEvent(NetEventType.Received, fault, packet));
+                inbox.Advance(read);
+                if (TakeFrames() && deadline != 0)
+                {
+                    return;
+                }
             }
         }
-        catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+        catch (SocketException e)
         {
-            // Closed (and perhaps disposed) while reading: nothing more is reported.
+            End(new FrameReadResult(FrameReadStatus.SocketError, null, $"[RecvPacketHeader] {e.Message} - {e.SocketErrorCode}"));
         }
+        catch (ObjectDisposedException)
+        {
+            // Closed while reading: nothing more is reported.
+        }
+        finally
+        {
+            Monitor.Exit(readLock);
+            lock (queueLock)
+            {
+                // A waiter that found the socket taken may read now.
+                Monitor.PulseAll(queueLock);
+            }
+        }
+    }
+
+    private static int MicrosecondsUntil(long deadline)
+    {
+        long left = deadline - Stopwatch.GetTimestamp();
+        return left <= 0 ? 0 : (int)Math.Min(int.MaxValue, left * 1_000_000 / Stopwatch.Frequency);
+    }
+
+    // Queues every whole frame the inbox holds: whether any event was queued.
+    private bool TakeFrames()
+    {
+        bool any = false;
+        while (readable is not null && inbox.TryTake(out FrameReadResult result))
+        {
+            any = true;
+            if (result.Status == FrameReadStatus.TooLarge)
+            {
+                // Read past and dropped: the link goes on with the next frame.
+                Post(new NetEvent(NetEventType.Refused, NetFault.TooLarge, Text: result.Error));
+                continue;
+            }
+
+            if (result.Packet is not Packet packet)
+            {
+                End(result);
+                break;
+            }
+
+            NetFault fault = Check(packet, out string error);
+            if (fault is NetFault.NoBody or NetFault.BadBody)
+            {
+                // A body that cannot be read is a protocol error: the connection ends here,
+                // before anything downstream (logs, callbacks) can trip over it.
+                End(fault, $"[RecvBodyCallBack] {packet.PacketID}({(int)packet.PacketID}) : {error}");
+                Close();
+                break;
+            }
+
+            Post(new NetEvent(NetEventType.Received, fault, packet));
+        }
+
+        return any;
+    }
+
+    // The link has ended (under the read lock): its one close event, and nothing more is read.
+    private void End(FrameReadResult result) => End(result.Status.ToFault(), result.Error);
+
+    private void End(NetFault fault, string text)
+    {
+        readable = null;
+        Post(new NetEvent(NetEventType.Closed, fault, Text: text));
     }
 
     private NetFault Check(Packet packet, out string error)
@@ -333,7 +431,6 @@ public sealed class NetConnection : IDisposable
         lock (queueLock)
         {
             events.Enqueue(netEvent);
-            queued = events.Count;
             Monitor.PulseAll(queueLock);
         }
     }

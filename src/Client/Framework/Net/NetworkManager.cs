@@ -3,9 +3,9 @@ namespace Client.Framework.Net;
 /// <summary>
 /// The client's one connection to its servers: the login server first, then the game server.
 /// Every request goes through <see cref="Send"/>; one is in flight at a time and the others
-/// wait in order. Replies reach their callbacks on the main thread: the socket's completions
-/// queue events on <see cref="NetConnection"/> and <see cref="Update"/> takes them, so every
-/// field here is touched by the main thread only.
+/// wait in order. Replies reach their callbacks on the main thread: <see cref="Update"/> takes
+/// the events of <see cref="NetConnection"/>, which reads what has arrived on its socket as it is
+/// asked, so every field here is touched by the main thread only.
 /// </summary>
 public sealed partial class NetworkManager : MonoSingleton<NetworkManager>
 {

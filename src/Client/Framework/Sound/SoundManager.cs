@@ -31,6 +31,10 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
     private readonly Dictionary<int, List<SoundSource>> mSourceList = [];
     private readonly Dictionary<int, SoundClip?> mResourceList = [];
 
+    // Sound ids the table lacks, each reported once: an error log captures the caller's stack (tens of kilobytes
+    // inside a battle), and the battle asks for the same sound on every hit.
+    private readonly HashSet<int> _reportedMissing = [];
+
     // One-shot effects waiting for the end of their clip, with the sound each plays for.
     private readonly List<(SoundSource Source, int Index)> _timed = [];
 
@@ -96,7 +100,11 @@ public sealed class SoundManager : MonoSingleton<SoundManager>
         SoundInfo? info = SoundTable.GetSoundInfo(soundIndex);
         if (info is null)
         {
-            LogManager.Log(LogType.Error, "Not Found Sound File : {0}", soundIndex);
+            if (_reportedMissing.Add(soundIndex))
+            {
+                LogManager.Log(LogType.Error, "Not Found Sound File : {0}", soundIndex);
+            }
+
             return;
         }
 

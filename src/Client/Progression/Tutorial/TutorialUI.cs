@@ -62,7 +62,7 @@ public sealed partial class TutorialUI : UIBase
     /// <summary>The step shown; none before the first.</summary>
     public TutorialInfo? Info { get; private set; }
 
-    /// <summary>True while a story dialogue is open and the step waits, unseen, until it closes.</summary>
+    /// <summary>True while a story dialogue is open or a scene changes, and the step waits, unseen, until it is over.</summary>
     public bool IsHeldForStory => _heldForStory;
 
     /// <summary>Whether the dialogue frame is shown.</summary>
@@ -146,10 +146,11 @@ public sealed partial class TutorialUI : UIBase
     }
 
     // One dialogue at a time: a story that opens over a step (the adventure's opening comes in just after the start
-    // reply's step) puts the step away until it closes, and the step is then shown afresh.
+    // reply's step) puts the step away until it closes, and the step is then shown afresh. A scene change holds the
+    // step the same way: the next scene may open its story as it starts, and the step would flash up before it.
     protected override void Update()
     {
-        bool story = IsStoryOpen();
+        bool story = IsStoryOpen() || IsSceneChanging();
         if (story && !_heldForStory && Info is not null)
         {
             HoldForStory();
@@ -163,6 +164,10 @@ public sealed partial class TutorialUI : UIBase
             }
         }
     }
+
+    // The scene manager holds its touch lock from the first fade to the new scene's start and reveal.
+    private static bool IsSceneChanging() =>
+        UIManager.Existing is { } ui && ui.Locks.ContainsKey(QEVSceneManager.ChangeSceneLock);
 
     // Asked every frame, so a plain walk rather than a query that would make a delegate each time.
     private static bool IsStoryOpen()
@@ -209,7 +214,7 @@ public sealed partial class TutorialUI : UIBase
         }
 
         _pending = false;
-        if (IsStoryOpen())
+        if (IsStoryOpen() || IsSceneChanging())
         {
             HoldForStory();
             return;

@@ -137,7 +137,13 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
         }
 
         // The game server drops a connection that says nothing for a few seconds, and reading the terms takes
-        // longer: the connection opens once they are agreed to.
+        // longer: the connection opens once they are agreed to. Until then nothing connects, so the sign-in's
+        // "connecting" line would be stale under the terms.
+        if (Intro != null)
+        {
+            Intro.SetInfoText = "";
+        }
+
         TermsUI? terms = UIManager.Instance.OpenUI<TermsUI>(UI_ID.TermsUI, UI_ID.None);
         if (terms != null)
         {

@@ -60,8 +60,10 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         context.Session.Bind(claim.UserIndex, claim.SessionId);
         if (kept is not null)
         {
-            // The day was signed in for already (its first sign-in wrote), and the running events were joined.
-            return context.Reply(OnTheClock(kept.Reply with { FirstLogin = false }, kept.Account), MessageJson.Default.UserMainReply);
+            // The day was signed in for already (its first sign-in wrote), and the running events were joined. The settings
+            // are left out of the stamp the reply was kept under: they are read afresh.
+            UserMainReply again = kept.Reply with { FirstLogin = false, Settings = SettingsOf(account.UserIndex) };
+            return context.Reply(OnTheClock(again, kept.Account), MessageJson.Default.UserMainReply);
         }
 
         return account.HasNickname ? context.Reply(Normal(account), MessageJson.Default.UserMainReply) : new JsonObject
@@ -116,15 +118,17 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             Items = HeldItems(account.UserIndex),
             Tutorials = [.. store.Tutorials(account.UserIndex)],
             TutorialRequests = store.TutorialRequests(account.UserIndex, TutorialRequestTypes),
-            Settings = store.FindSettings(account.UserIndex) is { } saved
-                ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
-                : [],
+            Settings = SettingsOf(account.UserIndex),
             VipLevel = account.VipLevel,
             VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
         };
         Keep(new KeptReply(account, reply, day, events));
         return OnTheClock(reply, account);
     }
+
+    private SaveSettingsMessage[] SettingsOf(long userIndex) => store.FindSettings(userIndex) is { } saved
+        ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
+        : [];
 
     // What moves with the clock alone, never kept: the refills' and the hidden shop's seconds left.
     private UserMainReply OnTheClock(UserMainReply state, PlayerAccount account)
@@ -139,12 +143,12 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         };
     }
 
-    // The last reply read for the account, while nothing in the store has changed since, on the same game day with
+    // The last reply read for the account, while nothing in the store but settings has changed since, on the same game day with
     // the same events running: a player's main screen asks again and again, and the reads were most of its cost. A
     // refill that has come due since is a change, so it is read afresh.
     private KeptReply? Kept(long userIndex)
     {
-        long? now = store.ChangeStamp;
+        long? now = store.ChangeStampBesideSettings;
         KeptReply? last;
         lock (keeping)
         {
@@ -162,7 +166,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
     private void Keep(KeptReply reply)
     {
-        long? now = store.ChangeStamp;
+        long? now = store.ChangeStampBesideSettings;
         lock (keeping)
         {
             if (now != keptStamp)

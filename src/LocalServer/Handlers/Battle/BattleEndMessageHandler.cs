@@ -29,7 +29,7 @@ public abstract class BattleEndMessageHandler(IPlayerStore store, IBattleStore b
         ArgumentNullException.ThrowIfNull(context);
         var reply = new BattleEndReply();
         int error = End(context, account, reply);
-        return error != BattleErrorCode.None ? RequestContext.Error(error) : context.Reply(reply, MessageJson.Default.BattleEndReply);
+        return error != BattleErrorCode.None ? context.Refuse(error) : context.Reply(reply, MessageJson.Default.BattleEndReply);
     }
 
     /// <summary>Checks and applies the claim, setting what it gave on <paramref name="reply"/>; the error of a refused claim, which changed nothing.</summary>

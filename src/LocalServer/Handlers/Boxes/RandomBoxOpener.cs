@@ -36,16 +36,17 @@ public sealed class RandomBoxOpener(Func<TableData> tables, IBattleRandom random
 
     /// <summary>
     /// Gives the account what a box held, in the store it belongs in: the unique id of a new hero or equipment piece,
-    /// the new total of an item; 0 for a buff or an item set, which the server keeps no record of.
+    /// the new total of an item; 0 for a buff or an item set, which the server keeps no record of. With the tables a piece
+    /// gets its main option.
     /// </summary>
-    public static long Grant(IPlayerStore store, long userIndex, BoxContent content)
+    public static long Grant(IPlayerStore store, long userIndex, BoxContent content, TableData? tables = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         ArgumentNullException.ThrowIfNull(content);
         return content.Kind switch
         {
             RandomBoxInfo.BoxType.HERO => store.AddHero(userIndex, content.Index),
-            RandomBoxInfo.BoxType.EQUIP => store.AddEquip(userIndex, OwnedEquip.Gained(content.Index)),
+            RandomBoxInfo.BoxType.EQUIP => store.AddEquip(userIndex, tables is null ? OwnedEquip.Gained(content.Index) : OwnedEquip.Gained(content.Index, tables)),
             RandomBoxInfo.BoxType.ITEM when store is IBattleStore items => items.AddItem(userIndex, content.Index, content.Count),
             _ => 0,
         };

@@ -116,7 +116,7 @@ public sealed class CompleteCampaignImmediatelyHandler(IPlayerStore store, IBatt
             case Adventure_EventType.eCard:
                 return new CampaignLootEntry { Kind = LootHero, CardUid = Store.AddHero(user, gain), CardIndex = gain };
             case Adventure_EventType.eEquip:
-                long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
+                long uid = Store.AddEquip(user, OwnedEquip.Gained(gain, data));
                 return new CampaignLootEntry { Kind = LootEquip, EquipUid = uid, EquipIndex = gain };
             case Adventure_EventType.eBuff when CampaignBuffs.Grant(Store, data, user, gain, stamina.Now):
                 return new CampaignLootEntry { Kind = LootBuff, Item = gain };

@@ -72,8 +72,8 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
                     cards.Add(new BattleCardEntry { NewUid = Store.AddHero(user, gain), Index = gain });
                     break;
                 case Adventure_EventType.eEquip when gain > 0:
-                    long uid = Store.AddEquip(user, OwnedEquip.Gained(gain));
-                    equips.Add(new GainedEquipEntry(uid, gain));
+                    OwnedEquip piece = OwnedEquip.Gained(gain, data);
+                    equips.Add(new GainedEquipEntry(Store.AddEquip(user, piece), gain) { MainType = OptionOrNone(piece.MainType), MainValue = OptionOrNone(piece.MainValue) });
                     break;
                 case Adventure_EventType.eBuff when gain > 0:
                     CampaignBuffs.Grant(Store, data, user, gain, stamina.Now);
@@ -99,4 +99,7 @@ public sealed class RequestCampaignRewardHandler(IPlayerStore store, IBattleStor
 
         reply.Equipments = equips;
     }
+
+    // A piece without a main option leaves its keys out, as it always did.
+    private static int? OptionOrNone(int value) => value == 0 ? null : value;
 }

@@ -87,8 +87,8 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
                     CampaignBuffs.Grant(Store, data, user, item, stamina.Now);
                     break;
                 case (int)Adventure_EventType.eSpecial_Equip when item > 0:
-                    long uid = Store.AddEquip(user, OwnedEquip.Gained(item));
-                    pieces.Add(new GainedEquipEntry(uid, item));
+                    OwnedEquip piece = OwnedEquip.Gained(item, data);
+                    pieces.Add(new GainedEquipEntry(Store.AddEquip(user, piece), item) { MainType = OptionOrNone(piece.MainType), MainValue = OptionOrNone(piece.MainValue) });
                     break;
             }
         }
@@ -99,4 +99,7 @@ public sealed class RequestSpecialCampaignRewardHandler(IPlayerStore store, IBat
         Store.SaveProgress(user, PlayerLevelRule.LevelFor(data, account.Level, totalExp), totalExp);
         return pieces;
     }
+
+    // A piece without a main option leaves its keys out, as it always did.
+    private static int? OptionOrNone(int value) => value == 0 ? null : value;
 }

@@ -27,6 +27,6 @@ public sealed class ChatHeartBeatHandler : IMessageHandler
             beats[context.Session.ConnectionId] = beats.GetValueOrDefault(context.Session.ConnectionId) + 1;
         }
 
-        return RequestContext.Error(ServerErrorCode.None);
+        return context.Ok();
     }
 }

@@ -27,7 +27,7 @@ public sealed class JoinChannelHandler(IPlayerStore store, ChatChannels channels
         bool otherPlayer = context.Session.UserIndex is long bound && bound != join.UserIndex;
         if (otherPlayer || !store.IsLiveSession(join.UserIndex, join.SessionId) || store.FindAccount(join.UserIndex) is not { } account)
         {
-            return JoinChannelMessage.ReplyBody(JoinChannelMessage.BadSession, 0);
+            return context.Refuse(JoinChannelMessage.BadSession);
         }
 
         var member = new ChatMember(context.Session.ConnectionId, account.UserIndex, SignInReply.GameDB, account.Nickname, coloGrade(account.UserIndex), 0);
@@ -37,6 +37,6 @@ public sealed class JoinChannelHandler(IPlayerStore store, ChatChannels channels
             context.Session.Bind(account.UserIndex, join.SessionId);
         }
 
-        return JoinChannelMessage.ReplyBody(error, channel);
+        return context.Reply(new JoinChannelReply { Error = error, Channel = error == 0 ? channel : null }, MessageJson.Default.JoinChannelReply);
     }
 }

@@ -108,13 +108,13 @@ public sealed class ECRewards(ECServices services, IBattleRandom random)
         switch (content.Kind)
         {
             case RandomBoxInfo.BoxType.EQUIP:
-                long uid = RandomBoxOpener.Grant(services.Store, userIndex, content);
+                long uid = RandomBoxOpener.Grant(services.Store, userIndex, content, services.Tables());
                 OwnedEquip piece = services.Store.Equipment(userIndex).First(e => e.UniqueId == uid);
                 return ECRewardLine.Piece(Equipment.EquipmentList.Record(piece), uid);
             case RandomBoxInfo.BoxType.ITEM:
                 return Goods(userIndex, content.Index, content.Count * multiplier, reply);
             default:
-                RandomBoxOpener.Grant(services.Store, userIndex, content);
+                RandomBoxOpener.Grant(services.Store, userIndex, content, services.Tables());
                 return new ECRewardLine { Kind = (int)content.Kind + 10, Item = content.Index };
         }
     }

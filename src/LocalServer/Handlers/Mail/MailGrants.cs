@@ -117,7 +117,7 @@ internal sealed class MailGrants(IPlayerStore store, TimeProvider clock, Func<Ta
 
     private TakeGiftReply Equip(long userIndex, int equipIndex, TakeGiftReply reply)
     {
-        var piece = OwnedEquip.Gained(equipIndex);
+        var piece = OwnedEquip.Gained(equipIndex, tables());
         long uid = store.AddEquip(userIndex, piece);
         return reply.WithPiece(EquipmentList.Record(piece with { UniqueId = uid })) with { Index = equipIndex };
     }
@@ -138,7 +138,7 @@ internal sealed class MailGrants(IPlayerStore store, TimeProvider clock, Func<Ta
             case RandomBoxInfo.BoxType.EQUIP:
                 return Equip(userIndex, content.Index, reply);
             default:
-                RandomBoxOpener.Grant(store, userIndex, content);
+                RandomBoxOpener.Grant(store, userIndex, content, tables());
                 return reply with { Index = content.Index };
         }
     }

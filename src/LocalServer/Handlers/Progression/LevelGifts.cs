@@ -76,7 +76,7 @@ public sealed class LevelGifts(IPlayerStore players, TableData tables, RewardGra
             return entry;
         }
 
-        long granted = RandomBoxOpener.Grant(players, userIndex, content);
+        long granted = RandomBoxOpener.Grant(players, userIndex, content, tables);
         return content.Kind == RandomBoxInfo.BoxType.EQUIP
             ? entry with { EquipUid = granted, EquipIndex = content.Index, MainType = 0, MainValue = 0 }
             : entry;

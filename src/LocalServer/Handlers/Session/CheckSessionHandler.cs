@@ -26,18 +26,18 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
             || !store.IsLiveSession(claim.UserIndex, claim.SessionId)
             || store.FindAccount(claim.UserIndex) is not PlayerAccount account)
         {
-            return RequestContext.Error(ServerErrorCode.NotSignedIn);
+            return context.Refuse(ServerErrorCode.NotSignedIn);
         }
 
         if (claim.ProgressUid != 0 && !IsOwnBattle(claim))
         {
-            return RequestContext.Error(BattleErrorCode.UnknownBattle);
+            return context.Refuse(BattleErrorCode.UnknownBattle);
         }
 
         context.Session.Bind(claim.UserIndex, claim.SessionId);
         account = UserMainHandler.Settled(store, stamina, account);
         (long? energyEta, long? keyEta, long? swordEta) = UserMainHandler.RefillEtas(stamina, account);
-        return new CheckSessionReply
+        var reply = new CheckSessionReply
         {
             Error = ServerErrorCode.None,
             Exp = account.Exp,
@@ -52,7 +52,8 @@ public sealed class CheckSessionHandler(IPlayerStore store, StaminaRefill? stami
             EnergyEta = energyEta,
             KeyEta = keyEta,
             SwordEta = swordEta,
-        }.ToBody();
+        };
+        return context.Reply(reply, MessageJson.Default.CheckSessionReply);
     }
 
     // A battle the player's latest: an id of another player's battle, or under another mode's key, is refused.

@@ -11,8 +11,6 @@ public sealed class HeartBeatHandler(IPlayerStore store, TimeProvider clock) : S
 
     protected override JsonObject Reply(RequestContext context, PlayerAccount account)
     {
-        JsonObject reply = Ok();
-        reply[HeartBeatMessage.Time] = clock.GetUtcNow().ToUnixTimeSeconds();
-        return reply;
+        return context.Reply(new HeartBeatReply { Time = clock.GetUtcNow().ToUnixTimeSeconds() }, MessageJson.Default.HeartBeatReply);
     }
 }

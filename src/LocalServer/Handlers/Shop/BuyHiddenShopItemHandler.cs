@@ -95,7 +95,7 @@ public sealed class BuyHiddenShopItemHandler(IPlayerStore store, IBattleStore go
                 grant.Item(user, offer.Index, offer.Count);
                 return reply;
             case HiddenShopOffer.OfferKind.Equip:
-                reply = reply with { Uid = Store.AddEquip(user, OwnedEquip.Gained(offer.Index)) };
+                reply = reply with { Uid = Store.AddEquip(user, OwnedEquip.Gained(offer.Index, tables())) };
                 if (data.Get<EquipTable>().FindEquipInfo(offer.Index) is { grade: 5 })
                 {
                     MissionCounter.For(Store)?.Add(user, 1, eSPECIAL_DDT_GET_5EQ_HID);

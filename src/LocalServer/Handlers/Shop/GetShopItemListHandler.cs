@@ -9,5 +9,6 @@ internal sealed class GetShopItemListHandler(IPlayerStore store, ShopServer shop
 {
     public override PacketType Request => GetShopItemListMessage.Request;
 
-    protected override JsonObject Reply(RequestContext context, PlayerAccount account) => new ShopCatalogue(shop, account.UserIndex).Reply();
+    protected override JsonObject Reply(RequestContext context, PlayerAccount account) =>
+        context.Reply(new ShopCatalogue(shop, account.UserIndex).Reply(), MessageJson.Default.GetShopItemListReply);
 }

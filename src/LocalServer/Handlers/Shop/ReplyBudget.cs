@@ -1,4 +1,4 @@
-using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 
 namespace LocalServer.Handlers.Shop;
 
@@ -8,38 +8,42 @@ namespace LocalServer.Handlers.Shop;
 /// </summary>
 public static class ReplyBudget
 {
-    /// <summary>The size the reply's frame takes.</summary>
-    public static int FrameSize(JsonObject reply) => PacketHeader.headerSize + BodyCipher.CipherLength(FrameCodec.PlainBody(reply).Length);
+    /// <summary>The size the frame of <paramref name="reply"/> takes, written from its declaration.</summary>
+    public static int FrameSize<T>(T reply, JsonTypeInfo<T> info)
+        where T : notnull => PacketHeader.headerSize + BodyCipher.CipherLength(FrameCodec.PlainBody(reply, info).Length);
 
-    /// <summary>Trims the lists <paramref name="keys"/> (the last one first) until the reply fits: how many entries were dropped.</summary>
-    public static int Trim(JsonObject reply, params string[] keys)
+    /// <summary>
+    /// <paramref name="reply"/> with its lists <paramref name="lists"/> (the last one first) cut short until it fits, and
+    /// how many entries were dropped: each list keeps the most entries that still fit, found by halving (a long list is
+    /// measured a few times, not once per entry).
+    /// </summary>
+    public static (T Reply, int Dropped) Fit<T>(T reply, JsonTypeInfo<T> info, params ReplyList<T>[] lists)
+        where T : notnull
     {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(keys);
+        ArgumentNullException.ThrowIfNull(lists);
         int dropped = 0;
-        int size = FrameSize(reply);
-        foreach (string key in keys.Reverse())
+        foreach (ReplyList<T> list in lists.Reverse())
         {
-            if (reply[key] is not JsonArray list)
+            if (Fits(reply, info))
             {
-                continue;
+                break;
             }
 
-            while (size > PacketHeader.MaxFrameSize && list.Count > 0)
+            int count = list.Count(reply);
+            (int fit, int over) = (0, count);
+            while (over - fit > 1)
             {
-                // About the overshoot's worth of entries goes at once, so a long list is not measured once per entry.
-                int perEntry = Math.Max(1, list[^1]!.ToJsonString().Length + 1);
-                int take = Math.Clamp((size - PacketHeader.MaxFrameSize) / perEntry, 1, list.Count);
-                for (int n = 0; n < take; n++)
-                {
-                    list.RemoveAt(list.Count - 1);
-                }
-
-                dropped += take;
-                size = FrameSize(reply);
+                int middle = fit + ((over - fit) / 2);
+                (fit, over) = Fits(list.Keep(reply, middle), info) ? (middle, over) : (fit, middle);
             }
+
+            reply = list.Keep(reply, fit);
+            dropped += count - fit;
         }
 
-        return dropped;
+        return (reply, dropped);
     }
+
+    private static bool Fits<T>(T reply, JsonTypeInfo<T> info)
+        where T : notnull => FrameSize(reply, info) <= PacketHeader.MaxFrameSize;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Loading;
 using Data.Shop;
 using LocalServer.Store;
@@ -12,6 +11,14 @@ namespace LocalServer.Handlers.Shop;
 /// </summary>
 public sealed class ShopCatalogue(ShopServer shop, long userIndex)
 {
+    // The lists a catalogue too long for one frame is cut short in, the packages first, then the counters, then the offers.
+    private static readonly ReplyList<GetShopItemListReply>[] Lists =
+    [
+        new(r => r.Items.Count, (r, n) => r with { Items = [.. r.Items.Take(n)] }),
+        new(r => r.BoughtItems.Count, (r, n) => r with { BoughtItems = [.. r.BoughtItems.Take(n)] }),
+        new(r => r.Packages.Count, (r, n) => r with { Packages = [.. r.Packages.Take(n)] }),
+    ];
+
     /// <summary>The shop offer of <paramref name="shopIndex"/> when it is on sale; packages are not sold this way.</summary>
     public static ShopInfo? OnSale(TableData tables, int shopIndex)
     {
@@ -29,7 +36,7 @@ public sealed class ShopCatalogue(ShopServer shop, long userIndex)
         return package.type == PackageType.eMonthly ? ShopInfo.SalesType.MONTH : ShopInfo.SalesType.NONE;
     }
 
-    public JsonObject Reply()
+    public GetShopItemListReply Reply()
     {
         DateTimeOffset now = shop.Clock.GetUtcNow();
         var ledger = new ShopLedger(shop.Players, userIndex);
@@ -53,8 +60,8 @@ public sealed class ShopCatalogue(ShopServer shop, long userIndex)
             AddCounter(bought, ledger, PackageKey(row.index), row.index, PackageLimit(row), now);
         }
 
-        JsonObject reply = new GetShopItemListReply { MileageShopTime = ShopPeriods.MileageSeason, Items = items, BoughtItems = bought, Packages = packages }.ToBody();
-        int dropped = ReplyBudget.Trim(reply, GetShopItemListMessage.Items, GetShopItemListMessage.BoughtItems, GetShopItemListMessage.Packages);
+        var whole = new GetShopItemListReply { MileageShopTime = ShopPeriods.MileageSeason, Items = items, BoughtItems = bought, Packages = packages };
+        (GetShopItemListReply reply, int dropped) = ReplyBudget.Fit(whole, MessageJson.Default.GetShopItemListReply, Lists);
         if (dropped > 0)
         {
             shop.Warn($"the catalogue of player {userIndex} did not fit one frame: {dropped} entries left out");

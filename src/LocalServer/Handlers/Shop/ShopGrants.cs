@@ -164,7 +164,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
                 Equip(content.Index);
                 break;
             default:
-                long id = RandomBoxOpener.Grant(shop.Players, userIndex, content);
+                long id = RandomBoxOpener.Grant(shop.Players, userIndex, content, shop.Tables);
                 Grants.Add(new ShopGrantEntry { Index = content.Index, HeroUid = id });
                 break;
         }
@@ -172,7 +172,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
 
     private void Equip(int equipIndex)
     {
-        var piece = OwnedEquip.Gained(equipIndex);
+        var piece = OwnedEquip.Gained(equipIndex, shop.Tables);
         long uid = shop.Players.AddEquip(userIndex, piece);
         Grants.Add(ShopGrantEntry.OfEquip(EquipmentList.Record(piece with { UniqueId = uid })));
     }

@@ -51,7 +51,7 @@ public sealed class RequestAbyssTowerRewardHandler(IPlayerStore store, IBattleSt
             case TowerKeys.ItemLine when row.reward_value > 0:
                 return new TowerRewardLines(Store, battles, data, clock).Item(reply, userIndex, row.reward_index, row.reward_value) with { Kind = TowerKeys.ItemLine };
             case TowerKeys.EquipLine:
-                long equip = Store.AddEquip(userIndex, OwnedEquip.Gained(row.reward_index));
+                long equip = Store.AddEquip(userIndex, OwnedEquip.Gained(row.reward_index, data));
                 return new TowerRewardLine { Kind = TowerKeys.EquipLine, EquipIndex = row.reward_index, EquipUid = equip };
             case TowerKeys.HeroLine:
                 long hero = Store.AddHero(userIndex, row.reward_index);

@@ -51,7 +51,7 @@ public sealed class RequestHeroTowerRewardHandler(IPlayerStore store, IBattleSto
                 }
                 else
                 {
-                    RandomBoxOpener.Grant(Store, account.UserIndex, content);
+                    RandomBoxOpener.Grant(Store, account.UserIndex, content, data);
                 }
             }
             else if (reward.type == ItemSetReward && reward.value > 0)

@@ -55,7 +55,7 @@ public sealed class ReceiveTutorialItemHandler(IPlayerStore store, Func<TableDat
                 Store.MarkTutorialCleared(user, (int)TutorialType.GiftHero);
                 return gift;
             case ReceiveTutorialItemMessage.Equip:
-                return reply with { EquipUid = Store.AddEquip(user, OwnedEquip.Gained(rewards.Equip)), EquipIndex = rewards.Equip, EquipUpgrade = 0 };
+                return reply with { EquipUid = Store.AddEquip(user, OwnedEquip.Gained(rewards.Equip, tables())), EquipIndex = rewards.Equip, EquipUpgrade = 0 };
             case ReceiveTutorialItemMessage.EmployScroll:
                 return GrantItem(user, rewards.Scroll, rewards.ScrollCount, reply);
             case ReceiveTutorialItemMessage.LuxuryEmployScroll:

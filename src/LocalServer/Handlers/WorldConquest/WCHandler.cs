@@ -21,8 +21,4 @@ public abstract class WCHandler(WCWorld world) : IMessageHandler
     }
 
     protected abstract JsonObject Reply(RequestContext context, PlayerAccount account);
-
-    protected static JsonObject Ok() => RequestContext.Error(ServerErrorCode.None);
-
-    protected static JsonObject Error(int code) => RequestContext.Error(code);
 }

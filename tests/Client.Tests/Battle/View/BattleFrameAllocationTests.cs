@@ -36,19 +36,24 @@ public sealed class BattleFrameAllocationTests : IDisposable
         Play(screen, setup, measure: false);
         Outcome measured = PlayAgain(screen, setup);
 
-        // A loaded machine can leave the runtime's own first-use work (tiering, type loads) inside one battle; the
-        // screen's own allocations come back in every battle, so a battle that allocated is played again, twice at most.
-        for (int retry = 0; retry < 2 && measured.Allocating.Count > 0; retry++)
+        // A loaded machine can leave the runtime's own first-use work (tiering, type loads) inside a battle, at no
+        // fixed frame. The screen's own allocations come back in every showing of the same battle at the same frame,
+        // so a battle that allocated is played again, twice at most, and only frames that allocated every time count.
+        var recurring = new SortedDictionary<int, long>(measured.Allocating);
+        for (int retry = 0; retry < 2 && recurring.Count > 0; retry++)
         {
             Outcome again = PlayAgain(screen, setup);
-            measured = again.Allocating.Count < measured.Allocating.Count ? again : measured;
+            foreach (int frame in recurring.Keys.Where(f => !again.Allocating.ContainsKey(f)).ToList())
+            {
+                recurring.Remove(frame);
+            }
         }
 
         Assert.True(measured.Frames > 300, $"only {measured.Frames} frames were measured");
         Assert.True(measured.Turns > 5, $"only {measured.Turns} turns were played");
         Assert.True(measured.Damages > 10, $"only {measured.Damages} damage numbers were shown");
         Assert.True(measured.TurnChanges > 5, $"the turn strip changed only {measured.TurnChanges} times");
-        Assert.True(measured.Allocating.Count == 0, $"{measured.Allocating.Count} of {measured.Frames} frames allocated: {string.Join(", ", measured.Allocating.Take(40))}");
+        Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in every showing: {string.Join(", ", recurring.Take(40).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Key}: {f.Value} B")))}");
     }
 
     // The strip moves up a place on every turn, so each icon shows a hero another showed before.
@@ -142,7 +147,7 @@ public sealed class BattleFrameAllocationTests : IDisposable
             long screenBytes = after - before - rules;
             if (screenBytes != 0)
             {
-                outcome.Allocating.Add(string.Create(CultureInfo.InvariantCulture, $"frame {frame}: {screenBytes} B"));
+                outcome.Allocating[frame] = screenBytes;
             }
 
             outcome.Damages += NewDamageNumbers(shownNumbers);
@@ -181,6 +186,6 @@ public sealed class BattleFrameAllocationTests : IDisposable
 
         public int TurnChanges { get; set; }
 
-        public List<string> Allocating { get; } = [];
+        public Dictionary<int, long> Allocating { get; } = [];
     }
 }

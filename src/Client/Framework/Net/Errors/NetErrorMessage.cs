@@ -170,6 +170,11 @@ public static class NetErrorMessage
         yield return (
             [PacketType.Res_End_Special_Campaign_Battle, PacketType.Res_Giveup_Special_Campaign],
             [On(300, MessageIDs.eError_NotFound_CampaignInfo)]);
+
+        // A present the server refuses: none of that gift left, no such receiver, or a letter over its length.
+        yield return (
+            [PacketType.Res_Send_Present],
+            [On(96201, MessageIDs.ePresent_None_Left), On(96202, MessageIDs.ePresent_No_Receiver), On(96203, MessageIDs.ePresent_Letter_Too_Long)]);
     }
 
     /// <summary>The message ids of the localisation tables that server errors use.</summary>
@@ -233,5 +238,8 @@ public static class NetErrorMessage
         public const int eWC_Refresh_Not_Free = 98100;
         public const int eWC_No_Revenge = 98101;
         public const int eWC_Already_Fought = 98102;
+        public const int ePresent_None_Left = 109911;
+        public const int ePresent_No_Receiver = 109912;
+        public const int ePresent_Letter_Too_Long = 109913;
     }
 }

@@ -265,10 +265,13 @@ public class Packet
     /// only one copy is made: the plain bytes when it verifies, else the bytes as read, which
     /// <see cref="Verification"/> then refuses as before.
     /// </summary>
-    internal void SetReceivedBody(byte[] buffer, int count)
+    internal void SetReceivedBody(byte[] buffer, int count) => SetReceivedBody(buffer, 0, count);
+
+    /// <summary>As <see cref="SetReceivedBody(byte[], int)"/> for a body at <paramref name="offset"/> in a buffer of several frames.</summary>
+    internal void SetReceivedBody(byte[] buffer, int offset, int count)
     {
         byte[] scratch = t_plain ??= new byte[PacketHeader.MaxFrameSize];
-        int length = FrameCodec.Open(buffer, 0, count, packetHeader.crc, BodyKey, scratch);
+        int length = FrameCodec.Open(buffer, offset, count, packetHeader.crc, BodyKey, scratch);
         verified = length >= 0;
         hasBytes = true;
         if (verified && ReplyRecords.TryGet(PacketID, out JsonTypeInfo? info))
@@ -280,7 +283,7 @@ public class Packet
             return;
         }
 
-        SetData(verified ? scratch[..length] : buffer[..count]);
+        SetData(verified ? scratch[..length] : buffer.AsSpan(offset, count).ToArray());
     }
 
     /// <summary>
