@@ -13,23 +13,14 @@ namespace LocalServer.Handlers.Dungeons;
 /// </summary>
 public sealed class RequestDungeonRewardHandler(IPlayerStore store, IBattleStore battles) : BattleRewardMessageHandler(store, battles)
 {
-    private readonly IBattleStore _battles = battles;
-
     public override PacketType Request => RequestDungeonRewardMessage.Request;
 
     protected override BattleType Mode => BattleType.DUNGEON;
 
-    protected override JsonObject Reply(RequestContext context, PlayerAccount account)
+    protected override JsonObject Answer(RequestContext context, IssuedBattle won)
     {
         ArgumentNullException.ThrowIfNull(context);
-        ArgumentNullException.ThrowIfNull(account);
-        int error = new BattleRewardHandler(_battles).Claim(account.UserIndex, Mode, out IssuedBattle? won);
-        if (error != BattleErrorCode.None)
-        {
-            return context.Refuse(error);
-        }
-
-        RequestDungeonRewardReply stored = Stored(won!, MessageJson.Default.RequestDungeonRewardReply);
+        RequestDungeonRewardReply stored = Stored(won, MessageJson.Default.RequestDungeonRewardReply);
         RequestDungeonRewardReply reply = stored with
         {
             ItemIndex = stored.GainedItem,
