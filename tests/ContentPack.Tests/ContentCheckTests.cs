@@ -30,6 +30,7 @@ public sealed class ContentCheckTests(SampleWorld sample) : IClassFixture<Sample
         { "a descriptor row's one-target script has a row with three targets", w => w.SetCell("skill_table", "461", 9, "3"), ["skill_table line", "skill 461 plays a script that strikes one target but its row has 3 targets"] },
         { "a scripted passive row has no script at its trigger", w => w.SetCell("skill_table", "11", 15, "1001"), ["skill_table line", "skill 11 holds a scripted passive of trigger code 1, but no script answers its key 11 at that trigger"] },
         { "a sound the battle plays has no row", w => w.DeleteRow("sound_table", "1045"), ["sound_table: no row for the sound 1045"] },
+        { "a sound a screen plays has no row", w => w.DeleteRow("sound_table", "1025"), ["sound_table: no row for the sound 1025, which the screens play by its name"] },
         { "a translation drops a placeholder", w => w.ReplaceText("en", 2100001, "Deals damage and stuns.\\n(Cooldown [SC] turns)"), ["text id 2100001 in en has the placeholders [SC], in ko [SC] [SD1] [SR1] [ST1]"] },
         { "a turn-start passive is registered on the turn-end code", w => w.SetCell("skill_table", "33", 15, "1003"), ["skill_table line", "the passive 33 has no scripted-passive effect (kind 100) with trigger code 1"] },
         { "an immortality passive lacks its undying effect", w => w.SetCell("skill_table", "223", 15, "11"), ["the immortality passive 223 has no undying effect"] },

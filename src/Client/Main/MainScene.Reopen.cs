@@ -31,7 +31,7 @@ public sealed partial class MainScene
                 ReopenDailyDungeon(extra);
                 break;
             case TempValue.OpenUIType.DUNGEON:
-                OpenModeScreen(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+                OpenDungeon(TempValue.SelectDungeonInfo?.type ?? DungeonType.NONE, TempValue.SelectDungeonInfo?.subType ?? 0);
                 break;
             case TempValue.OpenUIType.WORLD_CONQUEST:
                 OpenModeScreen(UI_ID.WorldBattleUI, WorldConquest.Regions.WorldBattleUI.ReopenCaller);
@@ -115,8 +115,22 @@ public sealed partial class MainScene
             }
             else
             {
-                OpenModeScreen(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+                OpenDungeon(DungeonType.DAILY, (int)TempValue.TodayDailyType);
             }
         });
+    }
+
+    // The dungeon screen opens on the page of the dungeon named; without a page it would show its bare template.
+    // With no dungeon to name, the hub opens instead.
+    private static void OpenDungeon(DungeonType type, int subType)
+    {
+        if (type == DungeonType.NONE)
+        {
+            OpenModeScreen(UI_ID.DungeonSelectUI, UI_ID.MainUI);
+            return;
+        }
+
+        OpenModeScreen(UI_ID.DungeonUI, UI_ID.DungeonSelectUI);
+        UIManager.Instance.GetUI<Dungeons.DungeonUI>(UI_ID.DungeonUI, false)?.SetOpenType(type, subType);
     }
 }

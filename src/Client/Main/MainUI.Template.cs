@@ -63,7 +63,10 @@ public sealed partial class MainUI
         info.barExp = bar;
         info.lbExp = Text(root, "lbExp", 14, 100, 20f, 4f, UILabelAlignment.Center);
         info.lbExp.Depth = 4;
-        info.lbFP = Text(root, "lbFP", 16, 140, -20f, 30f);
+        // The friendship points' mark before their count: without it the count under the experience bar reads as
+        // the experience.
+        UIBuild.Sprite(root, "spFP", "icon_goods_fp", 20, 20, new Color(240, 120, 160), -78f, 30f).Depth = 3;
+        info.lbFP = Text(root, "lbFP", 16, 140, 4f, 30f);
         GameObject vipOn = UIBuild.Child(root, "goVipOn", 120f, 30f);
         info.goVipOn = vipOn;
         info.spVipOn = UIBuild.Sprite(vipOn, "spVipOn", "icon_vipon_01", 56, 22, new Color(210, 170, 60));

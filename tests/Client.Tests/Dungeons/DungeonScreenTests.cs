@@ -228,6 +228,50 @@ public sealed class DungeonScreenTests : IDisposable
         Assert.Equal(TempValue.OpenUIType.DUNGEON, TempValue.FirstOpenType);
     }
 
+    [Theory]
+    [InlineData(DungeonType.STONE, 4, 0, DungeonType.STONE, 4)] // back from a stone run, given up or won
+    [InlineData(DungeonType.DAILY, 1, 0, DungeonType.DAILY, 1)]
+    [InlineData(DungeonType.STONE, 1, 1, DungeonType.DAILY, 2)] // the day changed: today's element, whatever was played
+    public void The_way_back_from_a_run_reopens_the_dungeon_screen_on_its_page(DungeonType played, int playedSub, int extra, DungeonType shown, int shownSub)
+    {
+        TempValue.SelectDungeonInfo = DungeonTableManager.GetDungeonInfoList(played, playedSub)![0];
+        TempValue.TodayDailyType = DailyDungeonType.WATER;
+        TempValue.FirstOpenType = TempValue.OpenUIType.DUNGEON;
+        TempValue.FirstOpenType_Extra = extra;
+
+        MainScene.OpenByCode();
+        _host.Step(2);
+        if (extra > 0)
+        {
+            Packet sent = Assert.Single(NetworkManager.Instance.Waiting, p => p.PacketID == GetDailyDungeonStatusMessage.Request);
+            var reply = new Packet { PacketID = GetDailyDungeonStatusMessage.Reply };
+            reply.AddValue(ReplyKeys.Error, 0);
+            reply.AddValue(GetDailyDungeonStatusMessage.TodayType, (int)DailyDungeonType.WATER);
+            reply.AddValue(GetDailyDungeonStatusMessage.EndsIn, 600);
+            NetworkManager.Instance.DeliverForTests(sent, reply);
+            _host.Step(2);
+        }
+
+        DungeonUI screen = UI.GetUI<DungeonUI>(UI_ID.DungeonUI, false)!;
+        Assert.True(screen.IsOpen);
+        Assert.Equal((shown, shownSub), (screen.GetDungeonType, screen.CurrentPage!.SubType));
+        Assert.False(string.IsNullOrEmpty(screen.CurrentPage.lbDungeonName!.OriginalText), "the page's title is empty");
+        Assert.NotNull(screen.CurrentPage.SelectedInfo);
+    }
+
+    [Fact]
+    public void The_way_back_without_a_dungeon_named_opens_the_hub()
+    {
+        TempValue.SelectDungeonInfo = null;
+        TempValue.FirstOpenType = TempValue.OpenUIType.DUNGEON;
+
+        MainScene.OpenByCode();
+        _host.Step(2);
+
+        Assert.True(UI.IsOpen(UI_ID.DungeonSelectUI));
+        Assert.False(UI.IsOpen(UI_ID.DungeonUI));
+    }
+
     private static string MessageManagerText(int id) => MessageManager.GetMessage(id);
 
     private void CloseDialog()

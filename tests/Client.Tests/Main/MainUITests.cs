@@ -54,6 +54,23 @@ public sealed class MainUITests : IDisposable
         Assert.False(TempValue.IsFirstStart);
     }
 
+    [Fact]
+    public void The_friendship_count_carries_its_mark_and_stays_clear_of_the_experience_bar()
+    {
+        UserInfo.Instance.SetItemCount(true, (long)ItemIndexType.FP, 0);
+        MainUI main = UI.OpenUI<MainUI>(UI_ID.MainUI, UI_ID.None)!;
+        _host.Step();
+
+        Main_UserInfo info = main.GetUserInfoUI!;
+        Platform.Rendering.RectF count = info.lbFP!.DrawBounds;
+        Client.Framework.Assets.PlainSprite mark = info.Transform.Find("spFP")!.GameObject.GetComponent<Client.Framework.Assets.PlainSprite>()!;
+        Platform.Rendering.RectF bar = info.Transform.Find("barExpBack")!.GameObject.GetComponent<Client.Framework.Assets.PlainSprite>()!.DrawBounds;
+        Assert.Equal("icon_goods_fp", mark.SpriteName);
+        Assert.True(mark.DrawBounds.Right <= count.X + 1f, "the mark does not stand before the count");
+        Assert.InRange(mark.DrawBounds.Y + (mark.DrawBounds.Height / 2f), count.Y, count.Bottom);
+        Assert.False(count.Y < bar.Bottom && bar.Y < count.Bottom, "the count sits on the experience bar");
+    }
+
     [Theory]
     [InlineData(0.4567f, "45.7%")]
     [InlineData(0.5f, "50%")]

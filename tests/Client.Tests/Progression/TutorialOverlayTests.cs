@@ -150,6 +150,26 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_popups_lit_region_answers_the_popup_and_a_focus_steps_region_takes_no_tap()
+    {
+        Row(401, TutorialActionType.Focus, 402, anchors: (360f, 600f, 190f, 70f));
+        Row(402, TutorialActionType.Popup, 403, anchors: (360f, 600f, 190f, 70f));
+        Talk(403, "card_guide", 0);
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        RectF region = Overlay.Transform.Find("goFocus")!.GameObject.GetComponent<PlainSprite>()!.DrawBounds;
+        Tap(region);
+        Assert.Equal(401, Current);
+
+        _host.StepSeconds(TutorialUI.FocusSeconds + 2);
+        Assert.Equal(402, Current);
+        Tap(Overlay.Transform.Find("goFocus")!.GameObject.GetComponent<PlainSprite>()!.DrawBounds);
+        _host.Step(2);
+        Assert.Equal(403, Current);
+        Assert.False(Overlay.Popup!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_touch_step_drops_the_click_shield_so_the_control_under_its_marker_takes_the_tap()
     {
         Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
@@ -162,6 +182,27 @@ public sealed class TutorialOverlayTests : IDisposable
         RectF marker = Overlay.Transform.Find("goTouch/widgetTouch")!.GameObject.GetComponent<UIWidget>()!.DrawBounds;
         Assert.Equal(120f, marker.Width, 1f);
         Assert.Equal(80f, marker.Height, 1f);
+    }
+
+    [Fact]
+    public void A_touch_marker_goes_while_another_screen_is_in_front_and_comes_back_with_its_screen()
+    {
+        ProbeUI.Register(UI_ID.MainUI, 20);
+        ProbeUI.Register(UI_ID.DungeonSelectUI, 30);
+        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
+        Assert.True(marker.ActiveSelf);
+
+        // The player leaves the step's screen: the marker does not follow over the next one, and is back with it.
+        _host.UI.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI);
+        _host.Step(2);
+        Assert.False(marker.ActiveSelf);
+        _host.UI.CloseUI(UI_ID.DungeonSelectUI, true);
+        _host.Step(2);
+        Assert.True(marker.ActiveSelf);
     }
 
     // The step's fields: focus left, right, bottom, top, anchor left, right, top, bottom; heights grow upwards.

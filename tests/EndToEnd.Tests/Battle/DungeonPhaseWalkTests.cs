@@ -80,6 +80,14 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         long gained = goldAfter - fight.GoldBefore;
         Assert.True(gained > 0, "the server granted no gold");
         Assert.Equal("+" + gained.ToString(CultureInfo.InvariantCulture), result.itemList[BattleResultUI.GoldIcon].CountText);
+
+        // The stage's item is listed beside the gold, and the player holds what the server wrote, counted once.
+        BattleResult_Item first = result.itemList[0];
+        Assert.True(first.GameObject.ActiveSelf, "the won item is not listed");
+        BattleResultUI.BattleItemData listed = first.CurrData!;
+        long held = ((IBattleStore)_run.Servers.Store).ItemCount(fight.User, listed.itemIndex);
+        Assert.True(held > 0, "the server granted no item");
+        Assert.Equal((held, BattleResult_Item.CountOf((int)held)), (UserInfo.Instance.GetItemCount(listed.itemIndex), first.CountText));
         Assert.Equal(Headless(fight), fight.Checksums());
         Assert.Empty(_run.Lines.Where(l => l.Type == Platform.Core.EngineLogType.Exception).Select(l => l.Text));
     }

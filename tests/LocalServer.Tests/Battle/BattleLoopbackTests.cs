@@ -398,11 +398,17 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire1));
             int[] full = server.Store.FindBattle(user)!.OwnStartHp;
             Packet end = BattleLoopback.Send(client, EndDungeonMessage.Request, new EndDungeonMessage(1, 1, full).ToBody());
-            int count = end.GetValueToInt(FragmentKeys.GainedQuantity);
-            Assert.Equal(2001, end.GetValueToInt(FragmentKeys.GainedItem));
+
+            // The end names nothing of the win: the reward reply tells it, the item under its own keys alone, so the
+            // client adds it once and lists it.
+            Assert.Equal(["error"], end.Body!.Select(p => p.Key));
+            Packet reward = BattleLoopback.Send(client, RequestDungeonRewardMessage.Request);
+            int count = reward.GetValueToInt(RequestDungeonRewardReply.ItemQuantityKey);
+            Assert.Equal(2001, reward.GetValueToInt(RequestDungeonRewardReply.ItemIndexKey));
             Assert.InRange(count, 2, 4);
             Assert.Equal(count, server.Store.ItemCount(user, 2001));
-            Assert.Equal(count, end.GetValueToInt(FragmentKeys.ItemTotal));
+            Assert.All([FragmentKeys.GainedItem, FragmentKeys.GainedQuantity, FragmentKeys.ItemTotal], key => Assert.False(reward.ContainsKey(key), key));
+            Assert.True(reward.GetValueToInt(FragmentKeys.GetGold) > 0);
 
             // The second stage, open now, has two phases: the first's win heals and keeps the battle open.
             BattleLoopback.Send(client, StartDungeonMessage.Request, Dungeon(DailyFire2));

@@ -70,6 +70,12 @@ public static class SkillScripts
     /// <summary>Sounds the battle plays by index: the buff and ready sounds, the boss entrance, a death, the cast; the prologue music.</summary>
     public static readonly int[] BattleSounds = [1012, 1013, 1014, 1015, 1016, 1037, 1038, 1045, 3014];
 
+    /// <summary>Sounds the screens play by name through the sound table: every named one but the touch sounds, which play without it.</summary>
+    public static int[] ScreenSounds =>
+        [.. Enum.GetValues<Client.Framework.Sound.SoundID>()
+            .Where(static id => id != Client.Framework.Sound.SoundID.eff_none && !Client.Framework.Sound.SoundManager.IsDefaultSound(id))
+            .Select(static id => (int)id)];
+
     /// <summary>Effects a unit carries by id: entrance, turn, aim marks, skill marks and the crowd-control states.</summary>
     public static readonly int[] UnitEffects = [1001, 1002, 1003, 1004, 1005, 1006, 1007, 1008, 2051, 2053, 2054, 2056, 2057, 2058];
 
@@ -97,6 +103,7 @@ public static class SkillScripts
         CheckPassiveRows(world, problems);
         CheckRowValues(world, problems);
         Expect(world, "sound_table", BattleSounds, "sound", problems);
+        Expect(world, "sound_table", ScreenSounds, "sound", problems, "the screens play by its name");
         Expect(world, "effect_table", UnitEffects, "effect", problems);
         var skills = world.Rows("skill_table").Where(r => r.Int(0) is not null).ToList();
         var byKey = skills.GroupBy(r => r.Int(1) > 0 ? r.Int(1)!.Value : r.Int(0)!.Value).ToDictionary(g => g.Key, g => g.ToList());
@@ -220,12 +227,12 @@ public static class SkillScripts
         }
     }
 
-    private static void Expect(WorldRows world, string asset, int[] indexes, string what, List<string> problems)
+    private static void Expect(WorldRows world, string asset, int[] indexes, string what, List<string> problems, string by = "the battle plays by its index")
     {
         var present = world.Rows(asset).Select(r => r.Int(0)).OfType<int>().ToHashSet();
         foreach (int index in indexes.Where(i => !present.Contains(i)))
         {
-            problems.Add($"{asset}: no row for the {what} {index}, which the battle plays by its index");
+            problems.Add($"{asset}: no row for the {what} {index}, which {by}");
         }
     }
 

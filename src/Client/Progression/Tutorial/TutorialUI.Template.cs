@@ -112,6 +112,8 @@ public sealed partial class TutorialUI
         focus.Depth = 10;
         ui.goFocus = focus.GameObject;
         ui.spTouch = focus;
+        focus.TakesInput = true;
+        focus.GameObject.AddComponent<UIButton>().Clicked += ui.OnFocusTapped;
         Pulse(focus.GameObject, 1.04f);
     }
 

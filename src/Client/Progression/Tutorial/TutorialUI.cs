@@ -278,28 +278,69 @@ public sealed partial class TutorialUI : UIBase
     }
 
     // The marker sits on the live control when a screen names it, and shows only while that control is on screen;
-    // without one it hangs on the step's own offsets.
+    // without one it hangs on the step's own offsets. A control that goes with its screen takes the marker with it
+    // (until a screen names one again), and the marker goes when its step does, so it never stays over the screens
+    // that follow.
     private IEnumerator PointAt(TutorialInfo info)
     {
         UIWidget? target = FindTarget(info);
-        if (widgetTouch is not null)
+        if (target is null)
         {
-            if (target is not null)
-            {
-                widgetTouch.SetAnchor(target);
-            }
-            else
+            // On the step's offsets the marker belongs to the screen in front as it appears: another screen in
+            // front (the player went elsewhere) puts it away until that screen is in front again.
+            if (widgetTouch is not null)
             {
                 SetRectAnchors(widgetTouch, info, focus: false);
             }
+
+            UIBase? over = FrontScreen();
+            while (IsCurrent(info) && _doneStep != info)
+            {
+                goTouch?.SetActive(FrontScreen() == over);
+                yield return null;
+            }
+        }
+        else
+        {
+            widgetTouch?.SetAnchor(target);
+            while (IsCurrent(info) && _doneStep != info)
+            {
+                if (!target.IsAlive && FindTarget(info) is { } again)
+                {
+                    target = again;
+                    widgetTouch?.SetAnchor(target);
+                }
+
+                goTouch?.SetActive(target.IsAlive && target.GameObject.ActiveInHierarchy);
+                yield return null;
+            }
         }
 
-        goTouch?.SetActive(target is null || target.GameObject.ActiveInHierarchy);
-        while (target is not null && IsCurrent(info) && _doneStep != info && target.IsAlive)
+        if (Info == info)
         {
-            goTouch?.SetActive(target.GameObject.ActiveInHierarchy);
-            yield return null;
+            goTouch?.SetActive(false);
         }
+    }
+
+    // The last screen opened that is still open, the overlay aside; asked every frame, so a plain walk.
+    private static UIBase? FrontScreen()
+    {
+        if (UIManager.Existing is not { } ui)
+        {
+            return null;
+        }
+
+        IReadOnlyList<UIBase> stack = ui.Stack;
+        for (int i = stack.Count - 1; i >= 0; i--)
+        {
+            UIBase screen = stack[i];
+            if (screen.Exists && screen.IsOpen && screen.ID != UI_ID.TutorialUI)
+            {
+                return screen;
+            }
+        }
+
+        return null;
     }
 
     private static UIWidget? FindTarget(TutorialInfo info) =>
@@ -510,6 +551,16 @@ public sealed partial class TutorialUI : UIBase
         }
 
         TutorialManager.NextTutorial();
+    }
+
+    // The popup's region is what the player sees lit and reaches for: a tap on it answers the popup as a tap on
+    // the popup itself does. Only while the popup is shown and waits; other steps' focus takes nothing.
+    internal void OnFocusTapped()
+    {
+        if (Info is { actionType: TutorialActionType.Popup } info && IsCurrent(info) && scPopup?.spPopupFrame is { TakesInput: true })
+        {
+            _popupTapped = true;
+        }
     }
 
     private void SetRectAnchors(UIWidget rect, TutorialInfo info, bool focus)

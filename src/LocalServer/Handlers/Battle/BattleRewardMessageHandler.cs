@@ -33,6 +33,13 @@ public abstract class BattleRewardMessageHandler(IPlayerStore store, IBattleStor
             return context.Refuse(error);
         }
 
-        return context.Reply(Stored(won!, MessageJson.Default.BattleRewardReply), MessageJson.Default.BattleRewardReply);
+        return Answer(context, won!);
+    }
+
+    /// <summary>The reply to a claimed reward: the win's fragments as they were kept.</summary>
+    protected virtual JsonObject Answer(RequestContext context, IssuedBattle won)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        return context.Reply(Stored(won, MessageJson.Default.BattleRewardReply), MessageJson.Default.BattleRewardReply);
     }
 }
