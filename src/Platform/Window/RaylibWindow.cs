@@ -36,6 +36,7 @@ public sealed class RaylibWindow : IDisposable
         bool resizable = true, int targetFps = 60)
     {
         if (IsOpen) throw new InvalidOperationException("The window is already open.");
+        if (DisplayProbe.Missing() is { } missing) throw new InvalidOperationException(missing);
         RaylibLogLevel.Quiet();
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(width, height, title);

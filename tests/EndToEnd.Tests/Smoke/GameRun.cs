@@ -9,7 +9,10 @@ internal static class GameRun
         StartAt(Path.Combine(AppContext.BaseDirectory, "GameClient.dll"), args);
 
     /// <summary>Runs the game built at <paramref name="game"/>, such as a copy with its settings changed.</summary>
-    public static (int ExitCode, string Output) StartAt(string game, params string[] args)
+    public static (int ExitCode, string Output) StartAt(string game, params string[] args) => StartWith(game, new Dictionary<string, string?>(), args);
+
+    /// <summary>Runs the game at <paramref name="game"/> with environment variables set, or removed where the value is null.</summary>
+    public static (int ExitCode, string Output) StartWith(string game, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -17,6 +20,12 @@ internal static class GameRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach ((string name, string? value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(game);
         foreach (string a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
