@@ -29,15 +29,17 @@ internal sealed class FakeServer : IDisposable
 
     public int Accepted => Volatile.Read(ref accepted);
 
-    /// <summary>A port on which nothing listens: connecting to it is refused at once.</summary>
-    public static int ClosedPort()
+    // Bound for the whole run and never listening: a port merely found free and let go can be taken by another test's
+    // listener running alongside, and a client meant to be refused would then reach that server.
+    private static readonly Lazy<Socket> Refusing = new(() =>
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        return socket;
+    });
+
+    /// <summary>A port on which nothing listens, nor ever will in this run: connecting to it is refused at once.</summary>
+    public static int ClosedPort() => ((IPEndPoint)Refusing.Value.LocalEndPoint!).Port;
 
     /// <summary>A reply frame the client verifies: "error" is added unless the body has one.</summary>
     public static byte[] Reply(PacketType type, ushort seq, Action<Packet>? fill = null)
