@@ -61,6 +61,29 @@ public sealed class TutorialOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_tutorial_started_again_while_a_touch_step_is_still_being_laid_out_shows_its_talk_whole_and_takes_the_tap()
+    {
+        Talk(401, "card_guide", 402);
+        Row(402, TutorialActionType.Touch, 403);
+        Row(403, TutorialActionType.Touch, 0);
+        Start();
+        TapTalk();
+        _host.StepSeconds(1);
+
+        // The touch step's action moves it on, and the screen that left starts the tutorial over in the same frame.
+        TutorialManager.NextTutorial();
+        Start();
+
+        Assert.Equal(401, Current);
+        Assert.True(Overlay.IsShowLetter);
+        Assert.Equal(1f, Overlay.Transform.Find("widgetBase")!.GameObject.GetComponent<UIWidget>()!.Alpha);
+        Assert.True(Overlay.Transform.Find("goClickShield")!.GameObject.ActiveSelf);
+        TapShield();
+        TapShield();
+        Assert.Equal(402, Current);
+    }
+
+    [Fact]
     public void A_new_speaker_in_the_same_slot_first_takes_the_old_portrait_out_and_comes_in_after_half_a_second()
     {
         Talk(401, "card_guide", 402);

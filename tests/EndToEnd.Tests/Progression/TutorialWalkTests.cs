@@ -10,7 +10,7 @@ namespace EndToEnd.Tests.Progression;
 /// <summary>
 /// A new guest's first tutorials by real taps against the in-process servers: the welcome's talks, focus and popup,
 /// saved on the server, hand over to the deck tutorial, whose reward arrives and whose touch step lets the tap through
-/// to the deck button under its marker.
+/// to the deck button under its marker; a tap that leaves the deck screen mid-way has the tutorial offered again whole.
 /// </summary>
 public sealed class TutorialWalkTests : IAsyncLifetime
 {
@@ -30,14 +30,7 @@ public sealed class TutorialWalkTests : IAsyncLifetime
         GuestSignIn.CloseFirstStartPages(_run);
         long user = UserInfo.Instance.UserIndex;
 
-        _run.StepUntil(() => Step == 101 && _run.UI.IsOpen(UI_ID.TutorialUI), "the welcome's first talk");
-        TalkOn(102);
-        TalkOn(103);
-        _run.StepUntil(() => Step == 104, "the focus moving on by itself", 600);
-        _run.StepUntil(() => _run.UI.GetUI<TutorialUI>(UI_ID.TutorialUI, false)!.Popup!.GameObject.ActiveSelf, "the popup");
-        _run.Tap(UI_ID.TutorialUI, "scPopup/spPopupFrame");
-        _run.StepUntil(() => Step == 105, "the welcome's last talk");
-        TalkOn(201);
+        TakeTheWelcome();
 
         Assert.Contains((int)TutorialType.Intro, _run.Servers.Store.Tutorials(user));
         Assert.True(TutorialManager.IsPlaying(TutorialType.SetDeck));
@@ -49,6 +42,43 @@ public sealed class TutorialWalkTests : IAsyncLifetime
         _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnDeck");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.DeckSettingUI), "the deck screen");
         Assert.Equal(203, Step);
+    }
+
+    // The quick menu's back moves the step on before it leaves; home leaves at once. Either way the main screen
+    // offers the deck tutorial again from its first talk, which must show its frame and take taps.
+    [Theory]
+    [InlineData("btnBack")]
+    [InlineData("btnHome")]
+    public void A_tap_that_leaves_the_deck_screen_mid_tutorial_starts_the_deck_tutorial_again_and_its_talk_takes_taps(string button)
+    {
+        GuestSignIn.Run(_run, button == "btnBack" ? "Pupil2" : "Pupil3");
+        Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = false;
+        GuestSignIn.CloseFirstStartPages(_run);
+        TakeTheWelcome();
+        TalkOn(202);
+        _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnDeck");
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.DeckSettingUI) && Step == 203, "the deck screen");
+
+        _run.Tap(UI_ID.QuickMenuUI, "anchorTopLeft/" + button);
+        _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI) && !_run.UI.IsOpen(UI_ID.DeckSettingUI), "the main screen again");
+        _run.StepUntil(() => Step == 201 && _run.UI.IsOpen(UI_ID.TutorialUI), "the deck tutorial from its first talk");
+        _run.Wait(2);
+        Assert.True(_run.UI.GetUI<TutorialUI>(UI_ID.TutorialUI, false)!.IsShowLetter);
+        Assert.Equal(1f, _run.Widget(UI_ID.TutorialUI, "widgetBase").Alpha);
+        TalkOn(202);
+    }
+
+    // The welcome's talks, focus and popup, up to the deck tutorial's first talk.
+    private void TakeTheWelcome()
+    {
+        _run.StepUntil(() => Step == 101 && _run.UI.IsOpen(UI_ID.TutorialUI), "the welcome's first talk");
+        TalkOn(102);
+        TalkOn(103);
+        _run.StepUntil(() => Step == 104, "the focus moving on by itself", 600);
+        _run.StepUntil(() => _run.UI.GetUI<TutorialUI>(UI_ID.TutorialUI, false)!.Popup!.GameObject.ActiveSelf, "the popup");
+        _run.Tap(UI_ID.TutorialUI, "scPopup/spPopupFrame");
+        _run.StepUntil(() => Step == 105, "the welcome's last talk");
+        TalkOn(201);
     }
 
     // One tap once the line is typed out (the sign to tap on shows), and the step it leads to.

@@ -204,7 +204,8 @@ public sealed partial class TutorialUI : UIBase
         }
     }
 
-    // Every step gets a routine of its own; one of an earlier step that finds its step gone does nothing more.
+    // Every step gets a routine of its own, and the one of an earlier step stops first: a tutorial started again
+    // while that routine still waits would otherwise have its dialogue frame hidden and its shield taken away by it.
     private void Show()
     {
         if (!GameObject.ActiveInHierarchy)
@@ -222,6 +223,8 @@ public sealed partial class TutorialUI : UIBase
 
         _heldForStory = false;
         _doneStep = null;
+        StopAllRoutines();
+        scPopup?.GameObject.SetActive(false);
         StartRoutine(ShowStep(Info!));
     }
 
