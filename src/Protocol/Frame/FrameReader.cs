@@ -50,6 +50,20 @@ public sealed class FrameReader
     /// <summary>Whether a header announcing no body at all is a whole frame (the chat's), rather than a bad size.</summary>
     public bool AcceptsEmptyBody { get; init; }
 
+    /// <summary>The reason given when the stream ends between frames.</summary>
+    public const string ClosedText = "[RecvPacketHeader] RecvSize is zero";
+
+    /// <summary>Whether a header's frame size can be no frame under these limits (after which nothing more can be framed).</summary>
+    public bool IsBadSize(int frameSize) => frameSize < PacketHeader.MinFrameSize && !(AcceptsEmptyBody && frameSize == PacketHeader.headerSize);
+
+    public static string BadSizeText(int frameSize) => $"[RecvPacketHeader] Wrong Frame Size : {frameSize}";
+
+    public static string HeaderCutText(int got) => $"[RecvPacketHeader] closed after {got} of {PacketHeader.headerSize} header bytes";
+
+    public static string BodyCutText(int got, int bodySize) => $"[RecvBodyCallBack] closed after {got} of {bodySize} body bytes";
+
+    public string TooLargeText(int bodySize) => $"[RecvBodyCallBack] a body of {bodySize} bytes is over the {MaxBodyLength} taken";
+
     /// <summary>
     /// Reads the next frame: its status and, when it is not a whole frame, the reason. Every way
     /// the stream can end or fail is a status, never an exception (cancellation aside).
@@ -78,18 +92,18 @@ public sealed class FrameReader
             int got = await ReadFullyAsync(source, headerBuffer, headerBuffer.Length, sync, cancel).ConfigureAwait(false);
             if (got == 0)
             {
-                return (FrameReadStatus.Closed, "[RecvPacketHeader] RecvSize is zero");
+                return (FrameReadStatus.Closed, ClosedText);
             }
 
             if (got < PacketHeader.headerSize)
             {
-                return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvPacketHeader] closed after {got} of {PacketHeader.headerSize} header bytes");
+                return Fail(FrameReadStatus.ClosedMidFrame, HeaderCutText(got));
             }
 
             Header.ReadFrom(headerBuffer);
-            if (Header.size < PacketHeader.MinFrameSize && !(AcceptsEmptyBody && Header.size == PacketHeader.headerSize))
+            if (IsBadSize(Header.size))
             {
-                return Fail(FrameReadStatus.BadSize, $"[RecvPacketHeader] Wrong Frame Size : {Header.size}");
+                return Fail(FrameReadStatus.BadSize, BadSizeText(Header.size));
             }
 
             int bodySize = Header.size - PacketHeader.headerSize;
@@ -101,7 +115,7 @@ public sealed class FrameReader
             got = await ReadFullyAsync(source, bodyBuffer, bodySize, sync, cancel).ConfigureAwait(false);
             if (got < bodySize)
             {
-                return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvBodyCallBack] closed after {got} of {bodySize} body bytes");
+                return Fail(FrameReadStatus.ClosedMidFrame, BodyCutText(got, bodySize));
             }
 
             BodyLength = bodySize;
@@ -132,13 +146,13 @@ public sealed class FrameReader
             int got = await ReadFullyAsync(source, bodyBuffer, piece, sync, cancel).ConfigureAwait(false);
             if (got < piece)
             {
-                return Fail(FrameReadStatus.ClosedMidFrame, $"[RecvBodyCallBack] closed after {bodySize - left + got} of {bodySize} body bytes");
+                return Fail(FrameReadStatus.ClosedMidFrame, BodyCutText(bodySize - left + got, bodySize));
             }
 
             left -= piece;
         }
 
-        return Fail(FrameReadStatus.TooLarge, $"[RecvBodyCallBack] a body of {bodySize} bytes is over the {MaxBodyLength} taken");
+        return Fail(FrameReadStatus.TooLarge, TooLargeText(bodySize));
     }
 
     private (FrameReadStatus, string) Fail(FrameReadStatus status, string error)

@@ -13,8 +13,7 @@ public sealed class FrameInbox
     private const int MinRoom = 16 * 1024;
 
     private readonly byte[] buffer = new byte[2 * PacketHeader.MaxFrameSize];
-    private readonly int maxBodyLength;
-    private readonly bool acceptsEmptyBody;
+    private readonly FrameReader limits;
 
     // The bytes received but not yet taken: buffer[start..end].
     private int start;
@@ -33,7 +32,7 @@ public sealed class FrameInbox
     public FrameInbox(FrameReader limits)
     {
         ArgumentNullException.ThrowIfNull(limits);
-        (maxBodyLength, acceptsEmptyBody) = (limits.MaxBodyLength, limits.AcceptsEmptyBody);
+        this.limits = limits;
     }
 
     /// <summary>Bytes received and not yet taken as a frame.</summary>
@@ -85,14 +84,14 @@ public sealed class FrameInbox
 
         var header = new PacketHeader();
         header.ReadFrom(buffer.AsSpan(start, PacketHeader.headerSize));
-        if (header.size < PacketHeader.MinFrameSize && !(acceptsEmptyBody && header.size == PacketHeader.headerSize))
+        if (limits.IsBadSize(header.size))
         {
-            result = new FrameReadResult(FrameReadStatus.BadSize, null, $"[RecvPacketHeader] Wrong Frame Size : {header.size}");
+            result = new FrameReadResult(FrameReadStatus.BadSize, null, FrameReader.BadSizeText(header.size));
             return true;
         }
 
         int bodySize = header.size - PacketHeader.headerSize;
-        if (bodySize > maxBodyLength)
+        if (bodySize > limits.MaxBodyLength)
         {
             start += PacketHeader.headerSize;
             (skipSize, skipLeft) = (bodySize, bodySize);
@@ -115,22 +114,22 @@ public sealed class FrameInbox
         int got = end - start;
         if (skipLeft > 0)
         {
-            return MidFrame($"[RecvBodyCallBack] closed after {skipSize - skipLeft} of {skipSize} body bytes");
+            return MidFrame(FrameReader.BodyCutText(skipSize - skipLeft, skipSize));
         }
 
         if (got == 0)
         {
-            return new FrameReadResult(FrameReadStatus.Closed, null, "[RecvPacketHeader] RecvSize is zero");
+            return new FrameReadResult(FrameReadStatus.Closed, null, FrameReader.ClosedText);
         }
 
         if (got < PacketHeader.headerSize)
         {
-            return MidFrame($"[RecvPacketHeader] closed after {got} of {PacketHeader.headerSize} header bytes");
+            return MidFrame(FrameReader.HeaderCutText(got));
         }
 
         var header = new PacketHeader();
         header.ReadFrom(buffer.AsSpan(start, PacketHeader.headerSize));
-        return MidFrame($"[RecvBodyCallBack] closed after {got - PacketHeader.headerSize} of {header.size - PacketHeader.headerSize} body bytes");
+        return MidFrame(FrameReader.BodyCutText(got - PacketHeader.headerSize, header.size - PacketHeader.headerSize));
     }
 
     private static FrameReadResult MidFrame(string error) => new(FrameReadStatus.ClosedMidFrame, null, error);
@@ -143,7 +142,7 @@ public sealed class FrameInbox
         skipLeft -= dropped;
         result = skipLeft > 0
             ? default
-            : new FrameReadResult(FrameReadStatus.TooLarge, null, $"[RecvBodyCallBack] a body of {skipSize} bytes is over the {maxBodyLength} taken");
+            : new FrameReadResult(FrameReadStatus.TooLarge, null, limits.TooLargeText(skipSize));
         return skipLeft == 0;
     }
 }
