@@ -173,9 +173,11 @@ public sealed partial class SkillManager
     public static IReadOnlyList<string> CastingEffectNames { get; } = ["spell_infantry", "spell_trooper", "spell_archer", "spell_artilleryman"];
 
     /// <summary>The casting effect of the caster's army (none for another army).</summary>
-    public string GetCastingEffectName() => mCurrUnit.CardInfo.army_index - 1001 is int i && i >= 0 && i < CastingEffectNames.Count
-        ? CastingEffectNames[i]
-        : string.Empty;
+    public string GetCastingEffectName()
+    {
+        int army = mCurrUnit.CardInfo.army_index - 1001;
+        return army >= 0 && army < CastingEffectNames.Count ? CastingEffectNames[army] : string.Empty;
+    }
 
     /// <summary>Replaces the targets by <see cref="mActionCount"/> draws, with repetition, from the unhidden ones.</summary>
     public void SelectRandomTarget(int count)
