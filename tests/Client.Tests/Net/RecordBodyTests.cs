@@ -356,6 +356,7 @@ public class RecordBodyTests
         ["equipment broadcast"] = (
             new ChatEventMessage { Event = 4, UserIndex = 77, GameDB = 1, Nick = "Lumen", SubEvent = 4, EventValue = 3, EventIndex = 50113, Message = ChatEventContent.Of(new ChatEquipOptions { MainType = 1, MainValue = 50, SubType1 = 2, SubValue1 = 7 }) },
             """{"event":4,"user_index":77,"gno":1,"user_nick":"Lumen","sub_event":4,"event_value":3,"event_index":50113,"msg":{"mot":1,"mov":50,"sot":2,"sov":7}}"""),
+        ["main reply without a nickname"] = (new StatusReply { Status = UserMainMessage.StatusNoNickname }, """{"error":0,"status":1}"""),
         ["best reviews"] = (
             new HeroReviewReply
             {
