@@ -5,7 +5,7 @@ namespace Protocol;
 
 /// <summary>
 /// An operator notice ("event" 100, the text in "msg") or a broadcast of a player's rare gain or feat, pushed
-/// unasked. A broadcast of equipment carries the piece's options as an object in "msg".
+/// unasked. A broadcast of equipment carries the piece's options as an object in "msg" (<see cref="ChatEventContent"/>).
 /// </summary>
 public sealed record ChatEventMessage
 {
@@ -21,12 +21,6 @@ public sealed record ChatEventMessage
 
     /// <summary>The event number of an operator notice.</summary>
     public const int NoticeEvent = 100;
-
-    // Keys of the equipment options inside an equipment broadcast's "msg".
-    public const string MainOptionTypeKey = "mot";
-    public const string MainOptionValueKey = "mov";
-    public const string SubOptionTypeKey = "sot";
-    public const string SubOptionValueKey = "sov";
 
     [JsonConstructor]
     public ChatEventMessage()
@@ -56,10 +50,10 @@ public sealed record ChatEventMessage
 
     /// <summary>The notice's text, or a broadcast's text or equipment options object.</summary>
     [JsonPropertyName(SayChatMessage.TextKey), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public JsonNode? Message { get; init; }
+    public ChatEventContent? Message { get; init; }
 
     /// <summary>An operator notice.</summary>
-    public static ChatEventMessage Notice(string text) => new() { Event = NoticeEvent, Message = JsonValue.Create(text) };
+    public static ChatEventMessage Notice(string text) => new() { Event = NoticeEvent, Message = ChatEventContent.Of(text) };
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.ChatEventMessage);
 

@@ -27,12 +27,12 @@ public sealed record StartHeroTowerReply : IReply
     [JsonPropertyName(StartHeroTowerMessage.Refill), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? Refill { get; set; }
 
-    [JsonPropertyName(StartHeroTowerMessage.OpponentCards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public OpponentCard[]? Cards { get; set; }
+    [JsonPropertyName(StartHeroTowerMessage.OpponentCards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<OpponentCard>))]
+    public IReadOnlyList<OpponentCard>? Cards { get; set; }
 
-    /// <summary>The pieces as the equipment rows are written, read by the equipment's own reader.</summary>
-    [JsonPropertyName(StartHeroTowerMessage.Equipments), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public JsonArray? Equipments { get; set; }
+    /// <summary>The pieces the defenders wear, each naming its wearer under the opponent's key.</summary>
+    [JsonPropertyName(StartHeroTowerMessage.Equipments), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<OpponentEquipEntry>))]
+    public IReadOnlyList<OpponentEquipEntry>? Equipments { get; set; }
 
     [JsonPropertyName(BattleResultKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? ProgressUid { get; set; }

@@ -24,12 +24,12 @@ public sealed record StartWCBattleReply : IReply
     [JsonPropertyName(WorldConquestKeys.SwordWait), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? SwordWait { get; set; }
 
-    [JsonPropertyName(WorldConquestKeys.Cards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public OpponentCard[]? Cards { get; set; }
+    [JsonPropertyName(WorldConquestKeys.Cards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<OpponentCard>))]
+    public IReadOnlyList<OpponentCard>? Cards { get; set; }
 
-    /// <summary>The pieces as the equipment rows are written, read by the equipment's own reader.</summary>
-    [JsonPropertyName(WorldConquestKeys.Equipments), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
-    public JsonArray? Equipments { get; set; }
+    /// <summary>The pieces the defenders wear, each naming its wearer under the opponent's key.</summary>
+    [JsonPropertyName(WorldConquestKeys.Equipments), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<OpponentEquipEntry>))]
+    public IReadOnlyList<OpponentEquipEntry>? Equipments { get; set; }
 
     [JsonPropertyName(BattleEndKeys.ProgressUid), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? ProgressUid { get; set; }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Protocol;
 
-/// <summary>The answer of a request that carries only its status: a friend ask or removal, a piece worn.</summary>
+/// <summary>The answer of a request that carries only its status: a friend ask or removal, a piece worn, the main request of an account with no nickname yet.</summary>
 public sealed record StatusReply
 {
     [JsonPropertyName(ReplyKeys.Error)]

@@ -14,6 +14,9 @@ public class BattleModeBodyTests
 {
     private static readonly OpponentCard Hero = new() { Uid = 1L << 35, Index = 10011, Level = 60, BreakLimit = 2, Skill1 = 3, Skill2 = 4, Skill3 = 5 };
 
+    /// <summary>A piece the opponent's hero wears, as the server wrote each piece of a start's list before.</summary>
+    private static readonly OpponentEquipEntry WornPiece = OpponentEquipEntry.Of(new EquipRecord(5, 1L << 35, 3, 50113, 3, 120, [(7, 15), (2, 4)]));
+
     /// <summary>A filled-in record of each reply and the body its hand-built writer made for the same values.</summary>
     private static readonly (object Record, string Body)[] Samples =
     [
@@ -40,11 +43,13 @@ public class BattleModeBodyTests
         (new GetWCDefendDeckReply { Cards = [Hero] },
             """{"error":0,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}]}"""),
         (new GetWCDefendDeckReply(), """{"error":0,"cards":[]}"""),
-        (new StartWCBattleReply { Status = 0, UseSword = 1, TotalSword = 4, SwordWait = 1800, Cards = [Hero], Equipments = [new JsonObject { ["eu"] = 5 }], ProgressUid = 1L << 34 },
-            """{"error":0,"status":0,"use_kp":1,"total_kp":4,"eta_kp":1800,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[{"eu":5}],"puid":17179869184}"""),
+        (new StartWCBattleReply { Status = 0, UseSword = 1, TotalSword = 4, SwordWait = 1800, Cards = [Hero], Equipments = [WornPiece], ProgressUid = 1L << 34 },
+            """{"error":0,"status":0,"use_kp":1,"total_kp":4,"eta_kp":1800,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[{"eu":5,"cu":34359738368,"ul":3,"ei":50113,"mot":3,"mov":120,"sot":7,"sov":15,"sot2":2,"sov2":4,"sot3":0,"sov3":0}],"puid":17179869184}"""),
         (new StartWCBattleReply { Status = 1 }, """{"error":0,"status":1}"""),
         (new StartHeroTowerReply { Status = 0, PaidItem = 3, PaidQuantity = 1, ItemTotal = 4, Refill = 600, Cards = [Hero], Equipments = [], ProgressUid = 9 },
             """{"error":0,"status":0,"uii":3,"uiq":1,"tiq":4,"eta_i":600,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[],"puid":9}"""),
+        (new StartHeroTowerReply { Status = 0, PaidItem = 1006, PaidQuantity = 1, ItemTotal = 4, Refill = 600, Cards = [Hero], Equipments = [WornPiece, WornPiece with { Uid = 6, Upgrade = 0 }], ProgressUid = 9 },
+            """{"error":0,"status":0,"uii":1006,"uiq":1,"tiq":4,"eta_i":600,"cards":[{"cu":34359738368,"ci":10011,"cl":60,"bll":2,"sl1":3,"sl2":4,"sl3":5}],"equipments":[{"eu":5,"cu":34359738368,"ul":3,"ei":50113,"mot":3,"mov":120,"sot":7,"sov":15,"sot2":2,"sov2":4,"sot3":0,"sov3":0},{"eu":6,"cu":34359738368,"ul":0,"ei":50113,"mot":3,"mov":120,"sot":7,"sov":15,"sot2":2,"sov2":4,"sot3":0,"sov3":0}],"puid":9}"""),
         (new StartHeroTowerReply { Status = 2 }, """{"error":0,"status":2}"""),
         (new GetAllECProgressReply { Battles = [new ECBattleEntry { BattleUid = 5, Stage = 3, OwnerUid = 77, OwnerGno = 1, OwnerNick = "Lumen", Expire = 3600, Playing = true, TotalHp = 90000 }] },
             """{"error":0,"d":[{"duid":5,"stage":3,"oui":77,"ogno":1,"onick":"Lumen","eta_expire":3600,"pf":true,"rh_total":90000}]}"""),
@@ -233,6 +238,20 @@ public class BattleModeBodyTests
         byte[] now = FrameCodec.PlainBody(MessageBody.ToBody(record, info));
 
         Assert.Equal(Encoding.UTF8.GetString(before), Encoding.UTF8.GetString(now));
+    }
+
+    // The starts once wrote their worn pieces as a list of bodies, each written from the piece's record on its own.
+    [Fact]
+    public void A_starts_worn_pieces_are_the_list_of_the_bodies_each_pieces_record_wrote()
+    {
+        OpponentEquipEntry[] worn = [WornPiece, WornPiece with { Uid = 1L << 40, SubType2 = null, SubValue2 = null }, OpponentEquipEntry.Of(new EquipRecord(7, 9, 0, 50223, 1, 30, []))];
+        var before = new JsonArray([.. worn.Select(p => (JsonNode)MessageBody.ToBody(p, MessageJson.Default.OpponentEquipEntry))]);
+
+        JsonObject tower = MessageBody.ToBody(new StartHeroTowerReply { Cards = [Hero], Equipments = worn }, MessageJson.Default.StartHeroTowerReply);
+        JsonObject conquest = MessageBody.ToBody(new StartWCBattleReply { Cards = [Hero], Equipments = worn }, MessageJson.Default.StartWCBattleReply);
+
+        Assert.Equal(before.ToJsonString(), tower["equipments"]!.ToJsonString());
+        Assert.Equal(before.ToJsonString(), conquest["equipments"]!.ToJsonString());
     }
 
     // A key the reply leaves out reads as the value the key-by-key reader gave it: 0, empty text, no list, level 1,

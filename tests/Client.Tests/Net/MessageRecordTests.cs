@@ -63,7 +63,7 @@ public class MessageRecordTests
         new ChatEventMessage
         {
             Event = 4, UserIndex = 1L << 40, GameDB = 1, Nick = "Lumen", SubEvent = 4, EventValue = 3, EventIndex = 1L << 33,
-            Message = new System.Text.Json.Nodes.JsonObject { ["mot"] = 1, ["mov"] = 50, ["sot"] = 2, ["sov"] = 7 },
+            Message = ChatEventContent.Of(new ChatEquipOptions { MainType = 1, MainValue = 50, SubType1 = 2, SubValue1 = 7 }),
         },
         new GetSpecialHireThumbnailInfoMessage(1),
         new GetUserEventListDetailMessage(3),

@@ -349,6 +349,14 @@ public class RecordBodyTests
             new ChatEquipOptions { MainType = 1, MainValue = 50, SubType1 = 2, SubValue1 = 7, SubType2 = 3, SubValue2 = 8, SubType3 = 4, SubValue3 = 9 },
             """{"mot":1,"mov":50,"sot":2,"sov":7,"sot2":3,"sov2":8,"sot3":4,"sov3":9}"""),
         ["broadcast piece with its main option only"] = (new ChatEquipOptions { MainType = 1, MainValue = 50 }, """{"mot":1,"mov":50}"""),
+        ["operator notice"] = (ChatEventMessage.Notice("점검 \"noon\" <b>"), """{"event":100,"msg":"\uC810\uAC80 \u0022noon\u0022 \u003Cb\u003E"}"""),
+        ["hero broadcast"] = (
+            new ChatEventMessage { Event = 1, UserIndex = 1L << 40, GameDB = 1, Nick = "Lumen", SubEvent = 2, EventValue = 0, EventIndex = 10073 },
+            """{"event":1,"user_index":1099511627776,"gno":1,"user_nick":"Lumen","sub_event":2,"event_value":0,"event_index":10073}"""),
+        ["equipment broadcast"] = (
+            new ChatEventMessage { Event = 4, UserIndex = 77, GameDB = 1, Nick = "Lumen", SubEvent = 4, EventValue = 3, EventIndex = 50113, Message = ChatEventContent.Of(new ChatEquipOptions { MainType = 1, MainValue = 50, SubType1 = 2, SubValue1 = 7 }) },
+            """{"event":4,"user_index":77,"gno":1,"user_nick":"Lumen","sub_event":4,"event_value":3,"event_index":50113,"msg":{"mot":1,"mov":50,"sot":2,"sov":7}}"""),
+        ["main reply without a nickname"] = (new StatusReply { Status = UserMainMessage.StatusNoNickname }, """{"error":0,"status":1}"""),
         ["best reviews"] = (
             new HeroReviewReply
             {

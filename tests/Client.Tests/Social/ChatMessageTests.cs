@@ -56,16 +56,34 @@ public class ChatMessageTests
         Assert.Equal(3, line.event_value);
     }
 
-    [Theory]
-    [InlineData("\"not options\"")]
-    [InlineData("""{"mot":"1","mov":50}""")]
-    [InlineData("""{"mot":1,"sov":2.5}""")]
-    public void An_equipment_broadcast_whose_text_is_no_options_object_shows_no_piece(string message)
+    [Fact]
+    public void An_equipment_broadcast_whose_message_is_a_text_shows_no_piece()
     {
         using var state = new StateFixture();
-        JsonObject body = new() { ["event"] = 4, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = JsonNode.Parse(message) };
+        JsonObject body = new() { ["event"] = 4, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = "not options" };
 
-        Assert.Null(new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo.sEquip);
+        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
+
+        Assert.Equal((S_ChatInfo.ChatType.eBroadCast, "Lumen", 2L), (line.chat_type, line.nick, line.eventIndex));
+        Assert.Null(line.sEquip);
+    }
+
+    // "msg" is a text or a piece's options in their own form. The reader of the message as any JSON value read a number
+    // or a list as no text, and options in a refused number form as no piece, and showed the rest of the line.
+    [Theory]
+    [InlineData(4, """{"mot":"1","mov":50}""")]
+    [InlineData(4, """{"mot":1,"sov":2.5}""")]
+    [InlineData(4, """[1,50]""")]
+    [InlineData(100, "5")]
+    [InlineData(100, "true")]
+    public void A_push_whose_message_is_neither_a_text_nor_options_in_their_form_is_refused(int kind, string message)
+    {
+        using var state = new StateFixture();
+        JsonObject body = new() { ["event"] = kind, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = JsonNode.Parse(message) };
+
+        Assert.False(ChatEventMessage.TryRead(body, out _));
+        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
+        Assert.Equal(("", 0L, null), (line.nick, line.user_uid, line.sEquip));
     }
 
     [Theory]

@@ -1,6 +1,5 @@
-using System.Text;
 using System.Text.Json.Nodes;
-using Client.Framework.Net.Frame;
+using System.Text.Json.Serialization.Metadata;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Framework.Timers;
@@ -8,6 +7,10 @@ using Data.Items;
 
 namespace Client.Tests.State;
 
+/// <summary>
+/// The fragments many replies share, applied from the values a reply's record read: only a value the reply carries
+/// changes anything, totals go through their setters, and what the server writes is what the client reads back.
+/// </summary>
 public sealed class ReplyFragmentsTests : IDisposable
 {
     private readonly StateFixture _f = new();
@@ -18,29 +21,28 @@ public sealed class ReplyFragmentsTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Theory]
-    [InlineData("total_cp", ItemIndexType.ENERGY)]
-    [InlineData("total_bp", ItemIndexType.KEY)]
-    [InlineData("total_kp", ItemIndexType.SWORD)]
-    [InlineData("total_gold", ItemIndexType.GOLD)]
-    [InlineData("user_gold", ItemIndexType.GOLD)]
-    [InlineData("total_cash", ItemIndexType.DIAMOND)]
-    [InlineData("total_honor", ItemIndexType.HONOR)]
-    public void A_goods_total_replaces_the_count_through_its_setter(string key, ItemIndexType good)
+    [InlineData(ItemIndexType.ENERGY)]
+    [InlineData(ItemIndexType.KEY)]
+    [InlineData(ItemIndexType.SWORD)]
+    [InlineData(ItemIndexType.GOLD)]
+    [InlineData(ItemIndexType.DIAMOND)]
+    [InlineData(ItemIndexType.HONOR)]
+    public void A_goods_total_replaces_the_count_through_its_setter(ItemIndexType good)
     {
         _f.User.SetItemCount(true, (long)good, 9);
         _f.Traces.Clear();
 
-        ReplyFragments.Apply(Reply(new JsonObject { [key] = 25 }), _f.User);
+        ReplyFragments.ApplyGoods(_f.User, [(25, good)], []);
 
         Assert.Equal(25, _f.User.GetItemCount((long)good));
         Assert.Equal([(good, 9d, 25d)], _f.Traces);
     }
 
     [Fact]
-    public void Refill_times_start_the_stamina_timers()
+    public void Refill_times_start_the_stamina_timers_the_reply_names()
     {
         _f.User.Level = 5;
-        ReplyFragments.Apply(Reply(new JsonObject { ["eta_cp"] = 120, ["eta_kp"] = 30 }), _f.User);
+        ReplyFragments.ApplyGoods(_f.User, [], [(120, ItemIndexType.ENERGY), (null, ItemIndexType.KEY), (30, ItemIndexType.SWORD)]);
 
         TimeManager timers = TimeManager.Instance;
         Assert.Equal(120, timers.GetRemainingTime(TimerType.STAMINA, 1005));
@@ -49,20 +51,20 @@ public sealed class ReplyFragmentsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("level", "total_exp", 5, true)]
-    [InlineData("user_level", "user_exp", 5, true)]
-    [InlineData("level", "total_exp", 3, false)]
-    public void Experience_and_level_are_stored_and_a_higher_level_is_a_level_up(string levelKey, string expKey, int level, bool up)
+    [InlineData(5, true)]
+    [InlineData(3, false)]
+    [InlineData(null, false)]
+    public void Experience_and_level_are_stored_and_a_higher_level_is_a_level_up(int? level, bool up)
     {
         _f.User.Level = 3;
         int shown = 0;
         ReplyFragments.LevelUp = () => shown++;
 
-        bool result = ReplyFragments.Apply(Reply(new JsonObject { [levelKey] = level, [expKey] = 777 }), _f.User);
+        bool result = ReplyFragments.ApplyLevel(_f.User, 777, level);
 
         Assert.Equal(up, result);
         Assert.Equal(up ? 1 : 0, shown);
-        Assert.Equal((level, 777), (_f.User.Level, _f.User.TotalExp));
+        Assert.Equal((level ?? 3, 777), (_f.User.Level, _f.User.TotalExp));
     }
 
     [Fact]
@@ -71,8 +73,8 @@ public sealed class ReplyFragmentsTests : IDisposable
         _f.User.SetItemCount(true, 3001, 10);
         _f.User.Level = 5;
 
-        ReplyFragments.Apply(Reply(new JsonObject { ["uii"] = 3001, ["uiq"] = 4, ["tiq"] = 6 }), _f.User);
-        ReplyFragments.Apply(Reply(new JsonObject { ["gii"] = 1005, ["giq"] = 5, ["tiq"] = 45, ["eta_i"] = 90 }), _f.User);
+        ReplyFragments.ApplyItem(_f.User, 3001, 4, 6, null, spent: true);
+        ReplyFragments.ApplyItem(_f.User, 1005, 5, 45, 90, spent: false);
 
         Assert.Equal(6, _f.User.GetItemCount(3001));
         Assert.Equal(45, _f.User.Energy);
@@ -81,42 +83,26 @@ public sealed class ReplyFragmentsTests : IDisposable
     }
 
     [Fact]
-    public void A_reply_with_every_fragment_applies_them_all()
+    public void A_battle_result_levels_the_heroes_it_names_and_gives_the_pieces_with_a_uid()
     {
         _f.User.AddCard(StateFixture.NewHero(8, 10), false, false);
-        var body = new JsonObject
-        {
-            ["total_cp"] = 11,
-            ["total_bp"] = 12,
-            ["total_kp"] = 13,
-            ["total_gold"] = 14,
-            ["total_cash"] = 15,
-            ["total_honor"] = 16,
-            ["eta_bp"] = 60,
-            ["total_exp"] = 500,
-            ["level"] = 5,
-            ["gii"] = 4001,
-            ["giq"] = 2,
-            ["tiq"] = 2,
-            ["cards"] = new JsonArray(new JsonObject { ["cu"] = 8, ["ce"] = 900, ["cl"] = 12 }),
-            ["equipments"] = new JsonArray(new EquipRecord(70, 0, 3, 1, 1, 10, [(5, 4)]).ToJson()),
-        };
-        Packet reply = Reply(body);
+        BattleCardEntry[] cards = [new() { Uid = 8, Exp = 900, Level = 12 }, new() { Uid = 404, Exp = 1, Level = 9 }, new() { Exp = 5, Level = 2 }];
+        GainedEquipEntry[] pieces = [new(70, 1) { MainType = 1, MainValue = 10, SubType1 = 5, SubValue1 = 4 }, new(0, 2)];
 
-        ReplyFragments.Apply(reply, _f.User);
-        List<long> levelled = ReplyFragments.ApplyBattleCards(reply, _f.User);
-        ReplyFragments.AddEquipments(reply.GetJSONArray("equipments")!.OfType<JsonObject>(), 0, _f.User, true);
+        List<long> levelled = ReplyFragments.ApplyBattleCards(cards, _f.User);
+        List<S_EquipInfo> read = ReplyFragments.AddEquipments(pieces, _f.User);
 
-        Assert.Equal((11, 12, 13, 14, 15, 16), (_f.User.Energy, _f.User.Key, _f.User.Sword, _f.User.Gold, _f.User.Cash, _f.User.Honor));
-        Assert.Equal((500, 5, 2), (_f.User.TotalExp, _f.User.Level, _f.User.GetItemCount(4001)));
         Assert.Equal([8L], levelled);
         Assert.Equal((12, 900), (_f.User.GetCard(8, false)!.Level, _f.User.GetCard(8, false)!.AccumExp));
-        Assert.Equal(3, _f.User.GetEquip(false, 70)!.upgrade_count);
         Assert.Contains("Check_HaveHero(False)", _f.Achievements.Calls);
+        Assert.Equal([70L, 0L], read.Select(p => p.uid));
+        S_EquipInfo piece = Assert.IsType<S_EquipInfo>(_f.User.GetEquip(false, 70));
+        Assert.Equal((1, 1, 10, 5, 4), (piece.EquipIndex, piece.mainOptionIndex, piece.mainOptionValue, piece.subOptionIndex[0], piece.subOptionValue[0]));
+        Assert.Null(_f.User.GetEquip(false, 0)); // a piece without a uid is listed only
     }
 
     [Fact]
-    public void A_reply_without_the_optional_keys_changes_nothing_it_does_not_name()
+    public void Values_the_reply_lacks_change_nothing()
     {
         (_f.User.Gold, _f.User.Energy, _f.User.TotalExp) = (100, 20, 300);
         _f.User.Level = 5;
@@ -124,11 +110,15 @@ public sealed class ReplyFragmentsTests : IDisposable
         _f.Traces.Clear();
         _f.Achievements.Clear();
 
-        ReplyFragments.Apply(Reply(new JsonObject { ["total_gold"] = 150, ["uii"] = 3001, ["uiq"] = 1 }), _f.User);
+        ReplyFragments.ApplyGoods(_f.User, [(150, ItemIndexType.GOLD), (null, ItemIndexType.ENERGY)], [(null, ItemIndexType.ENERGY)]);
+        ReplyFragments.ApplyLevel(_f.User, null, null);
+        ReplyFragments.ApplyItem(_f.User, 3001, 1, null, null, spent: true);
+        ReplyFragments.ApplyBattleCards(null, _f.User);
 
         Assert.Equal((150, 20, 300, 5, 4), (_f.User.Gold, _f.User.Energy, _f.User.TotalExp, _f.User.Level, _f.User.GetItemCount(3001)));
         Assert.Single(_f.Traces);
         Assert.Empty(_bar);
+        Assert.DoesNotContain(_f.Achievements.Calls, c => c.StartsWith("Check_HaveHero", StringComparison.Ordinal));
         Assert.False(TimeManager.Instance.IsTimerExist(TimerType.STAMINA));
     }
 
@@ -142,7 +132,8 @@ public sealed class ReplyFragmentsTests : IDisposable
             new(10, 999, 5, 0, 0, 1, 1, 1, false),
         ];
 
-        List<UserCardInfo> read = ReplyFragments.ReadCards(new JsonArray([.. written.Select(h => (JsonNode)h.ToJson())]));
+        UserCardsReply reply = ReadBack(new UserCardsReply { Cards = written, Eof = true }, MessageJson.Default.UserCardsReply);
+        List<UserCardInfo> read = ReplyFragments.ReadCards(reply.Cards);
 
         Assert.Equal(2, read.Count);
         foreach ((HeroRecord w, UserCardInfo r) in written.Zip(read))
@@ -153,24 +144,20 @@ public sealed class ReplyFragmentsTests : IDisposable
         Assert.Equal([11, 12, 13], read[0].SkillIndex);
     }
 
+    public static TheoryData<string> PieceKinds() => ["list", "opponent"];
+
+    // Each list that names a piece's wearer writes it under its own key; the piece read back has the written identity and options.
     [Theory]
-    [InlineData(0, 4_000_000_000L, 5_000_000_000L, 7)]
-    [InlineData(2, 4_000_000_000L, 0L, 7)]
-    [InlineData(3, 0L, 0L, 0)]
-    [InlineData(4, 4_000_000_000L, 0L, 7)]
-    public void Each_piece_the_server_writes_is_read_with_the_identity_keys_of_its_reply(int type, long uid, long wearer, int upgrade)
+    [MemberData(nameof(PieceKinds))]
+    public void Each_piece_the_server_writes_is_read_with_the_identity_keys_of_its_reply(string kind)
     {
         var written = new EquipRecord(4_000_000_000, 5_000_000_000, 7, 2, 1, 15, [(2, 5), (0, 0), (8, 12)]);
-        JsonObject json = written.ToJson();
-        if (type == 2)
-        {
-            json.Remove("ecu");
-        }
 
-        var read = new S_EquipInfo();
-        read.CreateEquip(json, type);
+        S_EquipInfo read = kind == "list"
+            ? S_EquipInfo.Of(ReadBack(EquipListEntry.Of(written), MessageJson.Default.EquipListEntry))
+            : S_EquipInfo.Of(ReadBack(OpponentEquipEntry.Of(written), MessageJson.Default.OpponentEquipEntry));
 
-        Assert.Equal((uid, wearer, upgrade), (read.uid, read.equipCard, read.upgrade_count));
+        Assert.Equal((4_000_000_000L, 5_000_000_000L, 7), (read.uid, read.equipCard, read.upgrade_count));
         Assert.Equal((2, 1, 15), (read.EquipIndex, read.mainOptionIndex, read.mainOptionValue));
         Assert.Equal([2, 0, 8], read.subOptionIndex);
         Assert.Equal([5, 0, 12], read.subOptionValue);
@@ -178,21 +165,19 @@ public sealed class ReplyFragmentsTests : IDisposable
     }
 
     [Fact]
-    public void A_newly_gained_piece_reads_its_uid_from_the_gain_key()
+    public void A_newly_gained_piece_reads_its_uid_from_the_gain_key_and_names_no_wearer()
     {
-        var read = new S_EquipInfo();
-        read.CreateEquip(Reply(new JsonObject { ["eui"] = 6_000_000_000, ["eu"] = 1, ["ei"] = 3, ["ecu"] = 9 }));
+        JsonObject body = new() { ["eui"] = 6_000_000_000, ["eu"] = 1, ["ei"] = 3, ["ecu"] = 9 };
+        Assert.True(MessageBody.TryRead(body, MessageJson.Default.GainedEquipEntry, out GainedEquipEntry? entry));
+
+        S_EquipInfo read = Assert.Single(ReplyFragments.AddEquipments([entry], _f.User));
 
         Assert.Equal((6_000_000_000L, 0L, 3), (read.uid, read.equipCard, read.EquipIndex));
     }
 
-    private static Packet Reply(JsonObject body)
+    private static T ReadBack<T>(T record, JsonTypeInfo<T> info)
     {
-        body["error"] = 0;
-        var packet = new Packet { PacketID = PacketType.Res_Main };
-        byte[] plain = Encoding.UTF8.GetBytes(body.ToJsonString() + "\0");
-        packet.SetBytes(plain, plain.Length);
-        packet.ParseBody();
-        return packet;
+        Assert.True(MessageBody.TryRead(MessageBody.ToBody(record, info), info, out T? read));
+        return read;
     }
 }

@@ -50,8 +50,7 @@ public sealed class UserCardInfoTests : IDisposable
     public void A_hero_read_from_the_players_list_gets_the_vip_bonus_once_it_is_the_players()
     {
         _f.User.VIPInfo.VipLevel = 2;
-        var cards = new System.Text.Json.Nodes.JsonArray(new HeroRecord(31, StateFixture.Hero, 1, 0, 0, 1, 1, 1, false).ToJson());
-        UserCardInfo card = Assert.Single(ReplyFragments.ReadCards(cards));
+        UserCardInfo card = Assert.Single(ReplyFragments.ReadCards([new HeroRecord(31, StateFixture.Hero, 1, 0, 0, 1, 1, 1, false)]));
         Assert.Equal(1000, card.TotalStatus.atk);
 
         _f.User.AddCard(card, false, false);

@@ -1,21 +1,25 @@
+using Data.Items;
+
 namespace Client.Battle.Ready;
 
 /// <summary>What every accepted battle start carries for the player: the goods spent, the run's id and the double-gold flag.</summary>
 public static class BattleStartReply
 {
-    public const string ProgressUid = global::Protocol.BattleResultKeys.ProgressUid;
-    public const string GoldDouble = "gd";
-
-    public static void Apply(Packet reply)
+    /// <summary>
+    /// A start read into a record that carries the energy and key totals with their waits: those first, then the run's id
+    /// and the double-gold flag. A total or wait the reply lacks changes nothing.
+    /// </summary>
+    public static void Apply(StaminaTotalsReply totals, long? progressUid, bool? goldDouble)
     {
-        ArgumentNullException.ThrowIfNull(reply);
-        ReplyFragments.Apply(reply, UserInfo.Instance);
-        Apply(reply.ContainsKey(ProgressUid) ? reply.GetValueToLong(ProgressUid) : null, reply.ContainsKey(GoldDouble) ? reply.GetValueToBool(GoldDouble) : null);
+        ArgumentNullException.ThrowIfNull(totals);
+        ReplyFragments.ApplyGoods(UserInfo.Instance, [(totals.TotalEnergy, ItemIndexType.ENERGY), (totals.TotalKey, ItemIndexType.KEY)],
+            [(totals.EnergyEta, ItemIndexType.ENERGY), (totals.KeyEta, ItemIndexType.KEY)]);
+        Apply(progressUid, goldDouble);
     }
 
     /// <summary>
-    /// As the packet's form, for a start read into its record once its goods are applied: the run's id and the
-    /// double-gold flag; a value of null is one the reply lacks and changes nothing.
+    /// For a start read into its record once its goods are applied: the run's id and the double-gold flag; a value of
+    /// null is one the reply lacks and changes nothing.
     /// </summary>
     public static void Apply(long? progressUid, bool? goldDouble)
     {

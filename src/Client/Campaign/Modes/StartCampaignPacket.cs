@@ -33,7 +33,7 @@ public sealed class StartCampaignPacket : LoadingReplyPacket
                 TraceEventType.EventType.ENTER, TraceEventType.EnterType.ADV, campaign_index.ToString(CultureInfo.InvariantCulture), string.Empty, 1);
         }
 
-        BattleStartReply.Apply(this);
+        BattleStartReply.Apply(reply, reply.ProgressUid, reply.GoldDouble);
         EventList = RoadReader.Events(reply.Road);
     }
 

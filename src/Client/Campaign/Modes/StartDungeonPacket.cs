@@ -28,7 +28,7 @@ public sealed class StartDungeonPacket : LoadingReplyPacket
         {
             GameAnalytics.traceEvent(
                 TraceEventType.EventType.ENTER, TraceEventType.EnterType.DG, dungeonType.ToString(), DungeonTraceLabels.SubTypeName(dungeonType, sub_type), 1);
-            BattleStartReply.Apply(this);
+            BattleStartReply.Apply(reply, reply.ProgressUid, null);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Heroes.Messages;
 
 namespace Client.Framework.State;
@@ -50,14 +49,11 @@ public sealed class OtherUserInfo : MonoSingleton<OtherUserInfo>
 
     public S_EquipInfo? GetEquip(long uid) => WearEquipList.GetValueOrDefault(uid);
 
-    /// <summary>Equipment read with the opponent's wearer key.</summary>
-    public const int OpponentEquipKind = 2;
-
     /// <summary>
     /// The opponent a battle start hands over replaces the last one: its heroes (with the battle's skill-level keys)
     /// in deck order, and the pieces they wear.
     /// </summary>
-    public void LoadOpponent(IReadOnlyList<OpponentCard>? cards, JsonArray? equipments)
+    public void LoadOpponent(IReadOnlyList<OpponentCard>? cards, IReadOnlyList<OpponentEquipEntry>? equipments)
     {
         CardList.Clear();
         WearEquipList.Clear();
@@ -68,11 +64,9 @@ public sealed class OtherUserInfo : MonoSingleton<OtherUserInfo>
             BaseDeck.Add(card.UniqueIndex);
         }
 
-        foreach (JsonObject json in equipments?.OfType<JsonObject>() ?? [])
+        foreach (OpponentEquipEntry entry in equipments ?? [])
         {
-            var equip = new S_EquipInfo();
-            equip.CreateEquip(json, OpponentEquipKind);
-            AddEquip(equip);
+            AddEquip(S_EquipInfo.Of(entry));
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Heroes;
 using Data.Items;
 using Statics;
@@ -11,19 +10,6 @@ namespace Client.Framework.State;
 /// </summary>
 public static class ReplyFragments
 {
-    private static readonly (string Total, ItemIndexType Good)[] GoodsTotals =
-    [
-        (FragmentKeys.TotalEnergy, ItemIndexType.ENERGY), (FragmentKeys.TotalKey, ItemIndexType.KEY),
-        (FragmentKeys.TotalSword, ItemIndexType.SWORD), (FragmentKeys.TotalGold, ItemIndexType.GOLD),
-        (FragmentKeys.UserGold, ItemIndexType.GOLD), (FragmentKeys.TotalCash, ItemIndexType.DIAMOND),
-        (FragmentKeys.TotalHonor, ItemIndexType.HONOR),
-    ];
-
-    private static readonly (string Eta, ItemIndexType Good)[] Refills =
-    [
-        (FragmentKeys.EnergyEta, ItemIndexType.ENERGY), (FragmentKeys.KeyEta, ItemIndexType.KEY), (FragmentKeys.SwordEta, ItemIndexType.SWORD),
-    ];
-
     /// <summary>The top bar's presentation of a change of one good (its slots show the signed amount).</summary>
     public static Action<int, int> ValueChange
     {
@@ -49,28 +35,9 @@ public static class ReplyFragments
         LevelUp = static () => { };
     }
 
-    /// <summary>Goods totals, refill timers, experience and level, item spent and item gained; true when the level rose.</summary>
-    public static bool Apply(Packet reply, UserInfo user)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(user);
-        ApplyGoods(reply, user);
-        bool levelUp = ApplyLevel(reply, user);
-        ApplyItem(reply, user, FragmentKeys.UsedItem, FragmentKeys.UsedQuantity, spent: true);
-        ApplyItem(reply, user, FragmentKeys.GainedItem, FragmentKeys.GainedQuantity, spent: false);
-        return levelUp;
-    }
-
-    public static void ApplyGoods(Packet reply, UserInfo user)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(user);
-        ApplyGoods(user, [.. GoodsTotals.Select(t => (Read(reply, t.Total), t.Good))], [.. Refills.Select(r => (Read(reply, r.Eta), r.Good))]);
-    }
-
     /// <summary>
-    /// As the packet's form, for a reply read into its record: goods totals set through their setters and refill
-    /// waits restarting the stamina timers; a value of null is one the reply lacks and changes nothing.
+    /// Goods totals set through their setters and refill waits restarting the stamina timers; a value of null is one
+    /// the reply lacks and changes nothing.
     /// </summary>
     public static void ApplyGoods(UserInfo user, IEnumerable<(long? Total, ItemIndexType Good)> totals, IEnumerable<(long? Eta, ItemIndexType Good)> refills)
     {
@@ -121,17 +88,7 @@ public static class ReplyFragments
         }
     }
 
-    /// <summary>Experience and level; a higher level is a level-up, shown on the top bar.</summary>
-    public static bool ApplyLevel(Packet reply, UserInfo user)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        ArgumentNullException.ThrowIfNull(user);
-        long? exp = Read(reply, First(reply, FragmentKeys.TotalExp, FragmentKeys.UserExp));
-        long? level = Read(reply, First(reply, FragmentKeys.Level, FragmentKeys.UserLevel));
-        return ApplyLevel(user, exp, level is long value ? unchecked((int)value) : null);
-    }
-
-    /// <summary>As the packet's form, for a reply read into its record: a value of null is one the reply lacks.</summary>
+    /// <summary>Experience and level, a value of null being one the reply lacks; a higher level is a level-up, shown on the top bar.</summary>
     public static bool ApplyLevel(UserInfo user, long? totalExp, int? level)
     {
         ArgumentNullException.ThrowIfNull(user);
@@ -153,16 +110,6 @@ public static class ReplyFragments
         }
 
         return levelUp;
-    }
-
-    /// <summary>Builds the heroes of a list reply's "cards"; entries whose hero has no table row are skipped.</summary>
-    public static List<UserCardInfo> ReadCards(JsonArray? cards, bool battleKeys = false)
-    {
-        string[] skillKeys = battleKeys ? CardKeys.BattleSkillLevels : CardKeys.SkillLevels;
-        return ReadCards((cards?.OfType<JsonObject>() ?? []).Select(json => new HeroRecord(
-            JsonFields.Long(json, CardKeys.Uid), JsonFields.Int(json, CardKeys.Index), JsonFields.Int(json, CardKeys.Level), JsonFields.Int(json, CardKeys.Exp),
-            JsonFields.Int(json, CardKeys.BreakLimit), JsonFields.Int(json, skillKeys[0]), JsonFields.Int(json, skillKeys[1]), JsonFields.Int(json, skillKeys[2]),
-            JsonFields.Bool(json, CardKeys.Locked))));
     }
 
     /// <summary>Builds the heroes of a list reply read into its record; entries whose hero has no table row are skipped.</summary>
@@ -207,17 +154,10 @@ public static class ReplyFragments
         return card;
     }
 
-    /// <summary>A battle result's heroes: experience and level of each hero named; the have-hero check runs when any levelled up.</summary>
-    public static List<long> ApplyBattleCards(Packet reply, UserInfo user)
-    {
-        ArgumentNullException.ThrowIfNull(reply);
-        return ApplyBattleCards([.. (reply.GetJSONArray(CardKeys.Cards)?.OfType<JsonObject>() ?? []).Select(json => new BattleCardEntry
-        {
-            Uid = JsonFields.Long(json, CardKeys.Uid), Level = JsonFields.Int(json, CardKeys.Level), Exp = JsonFields.Int(json, CardKeys.Exp),
-        })], user);
-    }
-
-    /// <summary>As the packet's form, for the heroes of a reply read into its record; an entry without a uid names no hero.</summary>
+    /// <summary>
+    /// A battle result's heroes: experience and level of each hero named (an entry without a uid names none); the
+    /// have-hero check runs when any levelled up.
+    /// </summary>
     public static List<long> ApplyBattleCards(IEnumerable<BattleCardEntry>? cards, UserInfo user)
     {
         ArgumentNullException.ThrowIfNull(user);
@@ -243,26 +183,6 @@ public static class ReplyFragments
         }
 
         return levelled;
-    }
-
-    /// <summary>Reads equipment objects with the identity keys of <paramref name="type"/>; pieces with a uid go to the player.</summary>
-    public static List<S_EquipInfo> AddEquipments(IEnumerable<JsonObject> pieces, int type, UserInfo user, bool isGetEquip)
-    {
-        ArgumentNullException.ThrowIfNull(pieces);
-        ArgumentNullException.ThrowIfNull(user);
-        var read = new List<S_EquipInfo>();
-        foreach (JsonObject json in pieces)
-        {
-            var equip = new S_EquipInfo();
-            equip.CreateEquip(json, type);
-            read.Add(equip);
-            if (equip.uid > 0)
-            {
-                user.AddEquip(equip, isGetEquip);
-            }
-        }
-
-        return read;
     }
 
     /// <summary>The pieces a reward made, read into its record: its uid, index and options; each with a uid goes to the player as newly got.</summary>
@@ -305,13 +225,4 @@ public static class ReplyFragments
 
         ValueChange(index, spent ? -count : count);
     }
-
-    private static void ApplyItem(Packet reply, UserInfo user, string itemKey, string quantityKey, bool spent) =>
-        ApplyItem(user, (int?)Read(reply, itemKey), (int?)Read(reply, quantityKey) ?? 0, Read(reply, FragmentKeys.ItemTotal), Read(reply, FragmentKeys.ItemEta), spent);
-
-    // A key's whole number as the old getter read it (the int form), or null when the reply lacks the key.
-    private static long? Read(Packet reply, string? key) => key is not null && reply.ContainsKey(key) ? reply.GetValueToInt(key) : null;
-
-    private static string? First(Packet reply, string key, string other) =>
-        reply.ContainsKey(key) ? key : reply.ContainsKey(other) ? other : null;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Client.Framework.State.Records;
 
 namespace Client.Social.Chat;
@@ -30,7 +29,7 @@ public sealed class SendEventPacket : Packet
         var type = (S_ChatInfo.EventType)push.Event;
         if (push.Event == ChatEventMessage.NoticeEvent)
         {
-            return new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eNotice, event_type = type, text = TextOf(push.Message) };
+            return new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eNotice, event_type = type, text = push.Message?.Text ?? "" };
         }
 
         var info = new S_ChatInfo
@@ -53,15 +52,12 @@ public sealed class SendEventPacket : Packet
                 break;
             case S_ChatInfo.EventType.eGetEquip:
             case S_ChatInfo.EventType.eUpgradeEquip:
-                info.sEquip = Options(push.Message) is { } options ? ShownEquip((int)info.eventIndex, options, type == S_ChatInfo.EventType.eUpgradeEquip) : null;
+                info.sEquip = push.Message?.Options is { } options ? ShownEquip((int)info.eventIndex, options, type == S_ChatInfo.EventType.eUpgradeEquip) : null;
                 break;
         }
 
         return info;
     }
-
-    private static string TextOf(JsonNode? message) =>
-        message is JsonValue value && value.TryGetValue(out string? text) ? text : "";
 
     private static UserCardInfo ShownHero(int cardIndex, bool brokeLimit)
     {
@@ -83,10 +79,6 @@ public sealed class SendEventPacket : Packet
 
         return hero;
     }
-
-    // The options object an equipment broadcast carries in "msg"; none for a text or an object its record refuses.
-    private static ChatEquipOptions? Options(JsonNode? message) =>
-        message is JsonObject options && MessageBody.TryRead(options, MessageJson.Default.ChatEquipOptions, out ChatEquipOptions? read) ? read : null;
 
     private static S_EquipInfo ShownEquip(int equipIndex, ChatEquipOptions options, bool upgraded)
     {

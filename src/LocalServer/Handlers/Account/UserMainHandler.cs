@@ -66,11 +66,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             return context.Reply(OnTheClock(again, kept.Account), MessageJson.Default.UserMainReply);
         }
 
-        return account.HasNickname ? context.Reply(Normal(account), MessageJson.Default.UserMainReply) : new JsonObject
-        {
-            [ReplyKeys.Error] = ServerErrorCode.None,
-            [UserMainReply.StatusKey] = UserMainMessage.StatusNoNickname,
-        };
+        return account.HasNickname
+            ? context.Reply(Normal(account), MessageJson.Default.UserMainReply)
+            : context.Reply(new StatusReply { Status = UserMainMessage.StatusNoNickname }, MessageJson.Default.StatusReply);
     }
 
     // The items the account holds, as the client's item list reads them; a store that keeps no items lists none.

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Battle;
@@ -25,14 +24,13 @@ public static class OpponentSide
         };
     }
 
-    public static JsonObject Equip(OwnedEquip piece) =>
-        MessageBody.ToBody(OpponentEquipEntry.Of(Equipment.EquipmentList.Record(piece)), MessageJson.Default.OpponentEquipEntry);
+    public static OpponentEquipEntry Equip(OwnedEquip piece) => OpponentEquipEntry.Of(Equipment.EquipmentList.Record(piece));
 
     /// <summary>The pieces of <paramref name="owner"/> worn by the heroes handed over.</summary>
-    public static JsonArray WornBy(IPlayerStore store, long owner, IEnumerable<OwnedHero> heroes)
+    public static OpponentEquipEntry[] WornBy(IPlayerStore store, long owner, IEnumerable<OwnedHero> heroes)
     {
         ArgumentNullException.ThrowIfNull(store);
         HashSet<long> worn = [.. heroes.Select(h => h.UniqueId)];
-        return new JsonArray([.. store.Equipment(owner).Where(e => worn.Contains(e.WornBy)).Select(Equip)]);
+        return [.. store.Equipment(owner).Where(e => worn.Contains(e.WornBy)).Select(Equip)];
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Data.Items;
 
 namespace Client.Framework.State.Records;
@@ -31,39 +30,18 @@ public sealed class S_EquipInfo
         }
     }
 
-    /// <summary>
-    /// Fills the record from one equipment object: the identity keys by <paramref name="type"/> (0 lists,
-    /// 1 new gains, 2 enemy equipment, 3 hidden-shop offers, 4 another player's hero details), then the options.
-    /// </summary>
-    public void CreateEquip(JsonObject? json, int type)
-    {
-        switch (type)
-        {
-            case 0:
-                ReadIdentity(json, EquipKeys.Uid, EquipKeys.Wearer);
-                break;
-            case 1:
-                uid = JsonFields.Long(json, EquipKeys.GainedUid);
-                break;
-            case 2:
-                ReadIdentity(json, EquipKeys.Uid, EquipKeys.EnemyWearer);
-                break;
-            case 4:
-                uid = JsonFields.Long(json, EquipKeys.Uid);
-                upgrade_count = JsonFields.Int(json, EquipKeys.Upgrade);
-                break;
-        }
-
-        ReadOptions(json);
-    }
-
     /// <summary>The piece an equipment list's entry names, with its wearer and options.</summary>
     public static S_EquipInfo Of(EquipListEntry entry)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        var piece = new S_EquipInfo { uid = entry.Uid, equipCard = entry.Wearer, upgrade_count = entry.Upgrade, EquipIndex = entry.Index };
-        piece.SetOptions(entry);
-        return piece;
+        return Of(entry.Uid, entry.Wearer, entry.Upgrade, entry.Index, entry);
+    }
+
+    /// <summary>The piece an opponent's hero wears, as a battle start hands it over: its wearer is the opponent's hero.</summary>
+    public static S_EquipInfo Of(OpponentEquipEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        return Of(entry.Uid, entry.Wearer, entry.Upgrade, entry.Index, entry);
     }
 
     /// <summary>Takes the main and sub options a reply record wrote; an option it left out reads as 0.</summary>
@@ -76,29 +54,10 @@ public sealed class S_EquipInfo
         subOptionValue = [options.SubValue1 ?? 0, options.SubValue2 ?? 0, options.SubValue3 ?? 0];
     }
 
-    /// <summary>The same from the top level of a reply that names one newly gained piece.</summary>
-    public void CreateEquip(Packet packet)
+    private static S_EquipInfo Of(long uid, long wearer, int upgrade, int index, IEquipOptions options)
     {
-        ArgumentNullException.ThrowIfNull(packet);
-        CreateEquip(packet.Body, 1);
-    }
-
-    private void ReadIdentity(JsonObject? json, string uidKey, string wearerKey)
-    {
-        uid = JsonFields.Long(json, uidKey);
-        equipCard = JsonFields.Long(json, wearerKey);
-        upgrade_count = JsonFields.Int(json, EquipKeys.Upgrade);
-    }
-
-    private void ReadOptions(JsonObject? json)
-    {
-        EquipIndex = JsonFields.Int(json, EquipKeys.Index);
-        mainOptionIndex = JsonFields.Int(json, EquipKeys.MainType);
-        mainOptionValue = JsonFields.Int(json, EquipKeys.MainValue);
-        for (int k = 0; k < SubOptionCount; k++)
-        {
-            subOptionIndex[k] = JsonFields.Int(json, EquipKeys.SubTypes[k]);
-            subOptionValue[k] = JsonFields.Int(json, EquipKeys.SubValues[k]);
-        }
+        var piece = new S_EquipInfo { uid = uid, equipCard = wearer, upgrade_count = upgrade, EquipIndex = index };
+        piece.SetOptions(options);
+        return piece;
     }
 }
