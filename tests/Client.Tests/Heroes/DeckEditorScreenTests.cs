@@ -118,6 +118,22 @@ public sealed class DeckEditorScreenTests : IDisposable
         Assert.Empty(clashes);
     }
 
+    [Fact]
+    public void The_hero_grid_ends_above_the_quick_menus_bottom_buttons()
+    {
+        Client.Main.MainFeature.Instance.Register();
+        DeckSettingUI ui = Open();
+        _f.Engine.StepFrames(1, 1.0 / 60);
+        Platform.UI.UIWidget grid = ui.GetSlot!.Transform.Find("spScroll/spBack")!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
+        UIBase quick = UIManager.Instance.GetUI<UIBase>(UI_ID.QuickMenuUI, false)!;
+
+        foreach (string button in new[] { "btnShop", "btnHero" })
+        {
+            Platform.UI.UIWidget widget = quick.Transform.Find("anchorTopLeft/" + button)!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
+            Assert.True(grid.DrawBounds.Intersect(widget.DrawBounds).IsEmpty, button + " lies over the hero grid");
+        }
+    }
+
     private static Platform.UI.UIWidget Caption(DeckSettingUI ui, string row) =>
         ui.GameObject.Transform.Find(row + "/lbRow")!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
 

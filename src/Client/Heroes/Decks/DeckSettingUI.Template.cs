@@ -31,7 +31,8 @@ public sealed partial class DeckSettingUI
         ui.lbSetEffect = Effect(screen, "lbSetEffect", -44f, new Color(170, 210, 255));
         UIBuild.Sprite(ui.lbSetEffect.GameObject, "btnSetEffect", string.Empty, 400, 50, new Color(0, 0, 0, 0)).TakesInput = true;
         ui.lbSetEffect.GameObject.GetComponentInChildren<PlainSprite>()!.GameObject.AddComponent<UIButton>().Clicked += ui.Click_SetEffect;
-        ui.scSlot = Hero_Slot.Build(screen, -180f, 170f, 780, 300, PanelDepth + 1);
+        // The grid's top stays under its header; its bottom ends above the quick menu's Shop and Heroes buttons.
+        ui.scSlot = Hero_Slot.Build(screen, -180f, 158f, 780, 276, PanelDepth + 1);
         ui.btnRefresh = UIBuild.Button(screen, "btnRefresh", string.Empty, 200, 56, new Color(120, 90, 70), ui.Click_Refresh, out UILabel reset, 440f, 140f);
         reset.Text = MessageManager.GetMessage(HeroTexts.Reset);
         ui.btnSave = UIBuild.Button(screen, "btnSave", string.Empty, 200, 56, new Color(70, 140, 90), ui.Click_Save, out UILabel save, 440f, 220f);
