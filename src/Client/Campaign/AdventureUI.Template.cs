@@ -119,10 +119,15 @@ public sealed partial class AdventureUI
         info.goDecks = decks;
         info.spDeckBG = UIBuild.Sprite(decks, "spDeckBG", "", 180, Adventure_Info.DeckBackgroundHeight(5), Frame);
         info.spDeckBG.Depth = 1;
-        GameObject grid = UIBuild.Child(decks, "gridDeckRoot", 0f, -100f);
+        // The heroes shown close up round the column's middle, as its background shrinks round it for empty slots.
+        UIGrid grid = UIBuild.Child(decks, "gridDeckRoot").AddComponent<UIGrid>();
+        grid.Arrangement = UIGridArrangement.Vertical;
+        grid.Pivot = UIPivot.Center;
+        grid.CellHeight = 50f;
+        info.gridDeckRoot = grid;
         for (int i = 0; i < 5; i++)
         {
-            info.heroList.Add(BuildHero(grid, i));
+            info.heroList.Add(BuildHero(grid.GameObject, i));
         }
 
         GameObject gets = UIBuild.Child(window, "goGetParent", -170f, 300f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Client.Campaign;
 using Client.Campaign.Immediate;
 using Client.Campaign.Result;
 using Client.Framework.Screens;
@@ -144,6 +145,20 @@ public sealed class AdventureResultPanelTests : IDisposable
             _ => null,
         };
         Assert.Equal(expected, tip);
+    }
+
+    [Fact]
+    public void A_lost_run_shows_its_gathered_gold_and_experience_and_no_open_all_effect()
+    {
+        AdventureManager run = AdventureManager.Instance;
+        run.AddGains(120, 30);
+        run.AddGains(0, 0);
+
+        _ui.ShowResult(false, null, 0, 0, 0);
+        Seconds(1);
+
+        Assert.Equal(("120", "30"), (_ui.lbTotalGold?.Text, _ui.lbTotalExp?.Text));
+        Assert.False(_ui.goAllOpenEvent!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Client.Framework.Dialogs;
 using Client.Framework.Screens;
 using Client.Framework.State;
+using Client.Framework.Widgets;
 using Client.Heroes;
 using Client.Heroes.Decks;
 using Client.Tests.State;
@@ -87,6 +88,54 @@ public sealed class DeckEditorScreenTests : IDisposable
         Assert.Equal([true, false], ui.mDeckItem.Take(2).Select(f => f.goLeader is { ActiveInHierarchy: true }));
         Assert.All(ui.mDeckItem.Skip(1), f => Assert.DoesNotContain(f.GameObject.GetComponentsInChildren<Platform.UI.UILabel>(false), l => l.Text == "♛"));
     }
+
+    [Fact]
+    public void The_row_captions_and_the_effect_lines_stand_clear_of_the_slots_the_tabs_and_each_other()
+    {
+        DeckSettingUI ui = Open();
+        var texts = new Dictionary<string, Platform.UI.UIWidget>
+        {
+            ["attack caption"] = Caption(ui, "goDeckRoot"),
+            ["defence caption"] = Caption(ui, "goDefenceDeckRoot"),
+            ["leader effect"] = ui.lbLeaderEffect!,
+            ["set effect"] = ui.lbSetEffect!,
+        };
+        var others = new Dictionary<string, Platform.UI.UIWidget>();
+        foreach ((int deck, Tab_Item tab) in ui.mDeckTabList)
+        {
+            others["tab " + deck] = tab.GameObject.GetComponent<Platform.UI.UIWidget>()!;
+        }
+
+        for (int i = 0; i < ui.mEmptyObj.Length; i++)
+        {
+            others["slot " + i] = ui.mEmptyObj[i].GetComponent<Platform.UI.UIWidget>()!;
+        }
+
+        var clashes = texts.SelectMany(t => others.Concat(texts.Where(o => string.CompareOrdinal(o.Key, t.Key) > 0)), (t, o) => (t, o))
+            .Where(p => !p.t.Value.DrawBounds.Intersect(p.o.Value.DrawBounds).IsEmpty)
+            .Select(p => p.t.Key + " over " + p.o.Key);
+
+        Assert.Empty(clashes);
+    }
+
+    [Fact]
+    public void The_hero_grid_ends_above_the_quick_menus_bottom_buttons()
+    {
+        Client.Main.MainFeature.Instance.Register();
+        DeckSettingUI ui = Open();
+        _f.Engine.StepFrames(1, 1.0 / 60);
+        Platform.UI.UIWidget grid = ui.GetSlot!.Transform.Find("spScroll/spBack")!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
+        UIBase quick = UIManager.Instance.GetUI<UIBase>(UI_ID.QuickMenuUI, false)!;
+
+        foreach (string button in new[] { "btnShop", "btnHero" })
+        {
+            Platform.UI.UIWidget widget = quick.Transform.Find("anchorTopLeft/" + button)!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
+            Assert.True(grid.DrawBounds.Intersect(widget.DrawBounds).IsEmpty, button + " lies over the hero grid");
+        }
+    }
+
+    private static Platform.UI.UIWidget Caption(DeckSettingUI ui, string row) =>
+        ui.GameObject.Transform.Find(row + "/lbRow")!.GameObject.GetComponent<Platform.UI.UIWidget>()!;
 
     private UserCardInfo Own(long uid, int card)
     {

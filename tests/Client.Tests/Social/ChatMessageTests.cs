@@ -11,15 +11,20 @@ namespace Client.Tests.Social;
 /// <summary>The chat's pushes read into lines, the notices' reply forms, and the hold-back of the player's own broadcasts.</summary>
 public class ChatMessageTests
 {
-    [Fact]
-    public void A_notice_push_reads_only_its_text()
+    [Theory]
+    [InlineData("maintenance", LanguageType.KOREAN, "maintenance")]
+    [InlineData("{\"ko\":\"점검\",\"en\":\"maintenance\",\"tw\":\"維護\"}", LanguageType.ENGLISH, "maintenance")]
+    [InlineData("{'ko':'점검','en':'maintenance','tw':'維護'}", LanguageType.TAIWAN, "維護")]
+    [InlineData("{\"en\":\"every dungeon\\u0027s rewards\"}", LanguageType.ENGLISH, "every dungeon's rewards")]
+    public void A_notice_push_reads_only_its_text_in_the_players_language(string msg, LanguageType language, string text)
     {
         using var state = new StateFixture();
-        JsonObject body = new() { ["event"] = 100, ["msg"] = "maintenance", ["user_index"] = 5, ["user_nick"] = "Mallory" };
+        OptionConfig.Language = language;
+        JsonObject body = new() { ["event"] = 100, ["msg"] = msg, ["user_index"] = 5, ["user_nick"] = "Mallory" };
 
         S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
 
-        Assert.Equal((S_ChatInfo.ChatType.eNotice, "maintenance", 0L, ""), (line.chat_type, line.text, line.user_uid, line.nick));
+        Assert.Equal((S_ChatInfo.ChatType.eNotice, text, 0L, ""), (line.chat_type, line.text, line.user_uid, line.nick));
     }
 
     [Theory]

@@ -211,6 +211,9 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
     }
 
     // The start and end replies of a stand-in, so the walk shows the screens whatever the server's handlers grant.
+    private const int RoadGold = 120;
+    private const int RoadExp = 30;
+
     private void StandInBattleMessages()
     {
         LocalServer.Tcp.DispatchTable handlers = _run.Servers.Game.Handlers;
@@ -224,14 +227,20 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         handlers.Register(PacketType.Req_Update_Campaign_Progress, _ => new JsonObject { ["error"] = 0 });
         handlers.Register(PacketType.Req_Start_Campaign_Battle, _ => new JsonObject { ["error"] = 0 });
         handlers.Register(PacketType.Req_Giveup_Campaign, _ => new JsonObject { ["error"] = 0 });
-        handlers.Register(PacketType.Req_End_Campaign_Battle, _ => new JsonObject
-        {
-            ["error"] = 0,
-            ["get_gold"] = 120,
-            ["get_exp"] = 30,
-            ["total_gold"] = LocalServer.Store.StarterSet.Fallback.Gold + 120,
-        });
+        handlers.Register(PacketType.Req_End_Campaign_Battle, EndOfRoadBattle);
     }
+
+    // Like the game server, only a won battle gives its gold and experience: a lost one's reply carries none.
+    private static JsonObject EndOfRoadBattle(LocalServer.Tcp.RequestContext context) =>
+        context.Body?["result"]?.GetValue<int>() == 1
+            ? new JsonObject
+            {
+                ["error"] = 0,
+                ["get_gold"] = RoadGold,
+                ["get_exp"] = RoadExp,
+                ["total_gold"] = LocalServer.Store.StarterSet.Fallback.Gold + RoadGold,
+            }
+            : new JsonObject { ["error"] = 0 };
 
     private BattleUI EnterBattle(bool auto)
     {
@@ -295,6 +304,12 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         (GameObject? win, GameObject? lose) = runEnd is { IsOpen: true } ? (runEnd.goWin, runEnd.goLose) : (battleEnd!.goWin, battleEnd.goLose);
         Assert.True((won ? win : lose)?.ActiveSelf, won ? "the battle was not won" : "the battle was not lost");
         Assert.False((won ? lose : win)?.ActiveSelf, "the result shows both a win and a loss");
+
+        // The run's one battle was lost, so the run gathered nothing: the failed run shows what the replies gave.
+        if (runEnd is { IsOpen: true } && !won)
+        {
+            Assert.Equal(("0", "0"), (runEnd.lbTotalGold?.Text, runEnd.lbTotalExp?.Text));
+        }
         Assert.NotNull(screen);
     }
 

@@ -236,7 +236,22 @@ public class ChatServerTests
         Assert.Contains(all, c => c is >= '\uAC00' and <= '\uD7A3');
         Assert.Contains(all, c => c is >= '\u4E00' and <= '\u9FFF');
         Assert.Contains(all, c => c is >= '\u0600' and <= '\u06FF');
-        Assert.Equal(4, lines.Notices.Count);
+    }
+
+    [Fact]
+    public void The_sample_worlds_notices_go_out_with_a_variant_for_every_language_that_a_client_can_read_back()
+    {
+        SampleChatLines lines = SampleChatLines.FromWorld();
+
+        Assert.NotEmpty(lines.Notices);
+        Assert.All(lines.Notices, notice =>
+        {
+            // The client reads apostrophes as quotes, so none may stand in the text as sent.
+            Assert.DoesNotContain('\'', notice);
+            var variants = System.Text.Json.Nodes.JsonNode.Parse(notice)!.AsObject();
+            Assert.Equal(["ar", "en", "ko", "tw"], variants.Select(v => v.Key).Order());
+            Assert.All(variants, v => Assert.False(string.IsNullOrWhiteSpace(v.Value!.GetValue<string>())));
+        });
     }
 
     [Fact]

@@ -227,6 +227,9 @@ public sealed partial class AdventureResultUI
         PlainSprite glow = UIBuild.Sprite(screen, "goAllOpenEvent", "", 1000, 150, new Color(255, 230, 120, 60), 0f, -110f);
         glow.Depth = 2;
         ui.goAllOpenEvent = glow.GameObject;
+
+        // It shows only while every box opens: a loss, which never opens any, would keep a bare band over its rewards.
+        glow.GameObject.SetActive(false);
     }
 
     private static GameObject ButtonOf(GameObject parent, string name, int caption, float x, Action click, float y = 0f)

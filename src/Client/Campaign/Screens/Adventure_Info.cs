@@ -27,6 +27,7 @@ public sealed class Adventure_Info : Component
     internal UIButton? btnProcess;
     internal GameObject? goDecks;
     internal PlainSprite? spDeckBG;
+    internal UIGrid? gridDeckRoot;
     internal UILabel? lbProgress;
 
     public List<Adventure_Info_Hero> heroList { get; } = [];
@@ -100,6 +101,7 @@ public sealed class Adventure_Info : Component
         }
 
         spDeckBG?.SetSize(spDeckBG.Width, DeckBackgroundHeight(shown));
+        gridDeckRoot?.Reposition();
     }
 
     public void Open_UI()

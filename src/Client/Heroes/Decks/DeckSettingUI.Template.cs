@@ -12,6 +12,10 @@ public sealed partial class DeckSettingUI
     private const int FaceWidth = 120;
     private const int FaceHeight = 168;
 
+    // Three tabs of 130 at 140 apart from -100: the row spans -165 to 245 of its root.
+    private const int TabRowWidth = 410;
+    private const float TabRowCentre = 40f;
+
     internal static void BuildTemplate(GameObject screen)
     {
         UIBuild.ScreenPanel(screen, PanelDepth);
@@ -21,24 +25,27 @@ public sealed partial class DeckSettingUI
         ui.lbDeck.Alignment = UILabelAlignment.Left;
         ui.lbDeck.Depth = 2;
         TabRow(screen, ui, "goDeckRoot", HeroTexts.AttackDecks, -250f, [(1, HeroTexts.DeckNumber), (2, HeroTexts.DeckNumber), (3, HeroTexts.DeckNumber)]);
-        TabRow(screen, ui, "goDefenceDeckRoot", HeroTexts.DefenceDecks, -196f, [(101, HeroTexts.East), (102, HeroTexts.West), (103, HeroTexts.Colosseum)]);
+        TabRow(screen, ui, "goDefenceDeckRoot", HeroTexts.DefenceDecks, -174f, [(101, HeroTexts.East), (102, HeroTexts.West), (103, HeroTexts.Colosseum)]);
         BuildSlots(screen, ui);
-        ui.lbLeaderEffect = Effect(screen, "lbLeaderEffect", -170f, new Color(221, 192, 159));
-        ui.lbSetEffect = Effect(screen, "lbSetEffect", -110f, new Color(170, 210, 255));
+        ui.lbLeaderEffect = Effect(screen, "lbLeaderEffect", -100f, new Color(221, 192, 159));
+        ui.lbSetEffect = Effect(screen, "lbSetEffect", -44f, new Color(170, 210, 255));
         UIBuild.Sprite(ui.lbSetEffect.GameObject, "btnSetEffect", string.Empty, 400, 50, new Color(0, 0, 0, 0)).TakesInput = true;
         ui.lbSetEffect.GameObject.GetComponentInChildren<PlainSprite>()!.GameObject.AddComponent<UIButton>().Clicked += ui.Click_SetEffect;
-        ui.scSlot = Hero_Slot.Build(screen, -180f, 170f, 780, 300, PanelDepth + 1);
+        // The grid's top stays under its header; its bottom ends above the quick menu's Shop and Heroes buttons.
+        ui.scSlot = Hero_Slot.Build(screen, -180f, 158f, 780, 276, PanelDepth + 1);
         ui.btnRefresh = UIBuild.Button(screen, "btnRefresh", string.Empty, 200, 56, new Color(120, 90, 70), ui.Click_Refresh, out UILabel reset, 440f, 140f);
         reset.Text = MessageManager.GetMessage(HeroTexts.Reset);
         ui.btnSave = UIBuild.Button(screen, "btnSave", string.Empty, 200, 56, new Color(70, 140, 90), ui.Click_Save, out UILabel save, 440f, 220f);
         save.Text = MessageManager.GetMessage(HeroTexts.Save);
     }
 
-    // A row of three tabs under its caption; each tab reports its deck number.
+    // A row of three tabs under its caption; each tab reports its deck number. The caption sits above the row's
+    // left edge: beside the row it would reach over the fifth slot, whatever the language's caption length.
     private static void TabRow(GameObject screen, DeckSettingUI ui, string name, int caption, float y, (int Deck, int Text)[] tabs)
     {
         GameObject root = UIBuild.Child(screen, name, 330f, y);
-        UILabel title = UIBuild.Label(root, "lbRow", 18, 150, 40, new Color(190, 196, 210), -250f, 0f);
+        UILabel title = UIBuild.Label(root, "lbRow", 18, TabRowWidth, 24, new Color(190, 196, 210), TabRowCentre, -36f);
+        title.Alignment = UILabelAlignment.Left;
         title.Depth = 3;
         title.Text = MessageManager.GetMessage(caption);
         for (int i = 0; i < tabs.Length; i++)

@@ -29,7 +29,8 @@ public sealed class SendEventPacket : Packet
         var type = (S_ChatInfo.EventType)push.Event;
         if (push.Event == ChatEventMessage.NoticeEvent)
         {
-            return new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eNotice, event_type = type, text = push.Message?.Text ?? "" };
+            // The chat server cannot know the member's language, so a notice may carry one variant per language.
+            return new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eNotice, event_type = type, text = Utility.MultiLangMsg(push.Message?.Text ?? "") };
         }
 
         var info = new S_ChatInfo

@@ -11,6 +11,10 @@ public sealed record SampleChatLines(double LineSeconds, int BroadcastEvery, IRe
 {
     public int NoticeEvery { get; init; }
 
+    /// <summary>
+    /// The notices as they go out: a plain text, or an object of language codes written as its JSON text, since
+    /// a member's join says nothing of the member's language and each client picks its own variant.
+    /// </summary>
     public IReadOnlyList<string> Notices { get; init; } = [];
 
     public const string SettingFile = "server/chat_lines.json";
@@ -37,7 +41,7 @@ public sealed record SampleChatLines(double LineSeconds, int BroadcastEvery, IRe
             var read = new SampleChatLines(root.GetProperty("line_seconds").GetDouble(), root.GetProperty("broadcast_every").GetInt32(), lines)
             {
                 NoticeEvery = root.TryGetProperty("notice_every", out JsonElement every) ? every.GetInt32() : 0,
-                Notices = root.TryGetProperty("notices", out JsonElement notices) ? [.. notices.EnumerateArray().Select(static n => n.GetString() ?? "")] : [],
+                Notices = root.TryGetProperty("notices", out JsonElement notices) ? [.. notices.EnumerateArray().Select(NoticeText)] : [],
             };
             return read.LineSeconds <= 0 || lines.Any(static l => l.Speaker <= 0 || l.Text.Length == 0)
                 ? throw new InvalidDataException($"{path}: a positive line_seconds and lines with a speaker and a text")
@@ -48,4 +52,9 @@ public sealed record SampleChatLines(double LineSeconds, int BroadcastEvery, IRe
             throw new InvalidDataException($"{path}: not a list of chat lines ({e.Message})", e);
         }
     }
+
+    // Written again with the default escaping, so an apostrophe inside a variant goes out as \u0027 and the
+    // client's reading of apostrophes as quotes cannot break the object.
+    private static string NoticeText(JsonElement notice) =>
+        notice.ValueKind == JsonValueKind.Object ? JsonSerializer.Serialize(notice) : notice.GetString() ?? "";
 }
