@@ -77,13 +77,19 @@ public class LateDrawBackendTests
     }
 
     [Fact]
-    public async Task The_backend_is_given_once_and_served_only_by_the_thread_that_gave_it()
+    public void The_backend_is_given_once_and_served_only_by_the_thread_that_gave_it()
     {
         Assert.Null(_late.Backend);
         _late.Attach(_window);
 
         Assert.Throws<InvalidOperationException>(() => _late.Attach(new HeadlessDrawBackend()));
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Task.Run(() => _late.ServeUntil(Task.CompletedTask)));
+
+        // A thread of its own: a pool task could run on this very thread once it waits.
+        Exception? refused = null;
+        var other = new Thread(() => refused = Record.Exception(() => _late.ServeUntil(Task.CompletedTask)));
+        other.Start();
+        other.Join();
+        Assert.IsType<InvalidOperationException>(refused);
     }
 
     /// <summary>A headless backend that notes each texture and drawing call with the thread it ran on.</summary>
