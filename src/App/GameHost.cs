@@ -111,6 +111,34 @@ internal sealed class GameHost : IDisposable
     /// <summary>True before the intro's first frame, for at most <see cref="FramesBeforeIntroAtMost"/> frames.</summary>
     public bool BeforeIntro => !_introReported && _frames < FramesBeforeIntroAtMost;
 
+    /// <summary>The frames stepped so far.</summary>
+    public int Frames => _frames;
+
+    /// <summary>
+    /// Steps the frames before the intro's first drawn one while the window opens elsewhere: they draw nothing, and
+    /// end once <paramref name="windowOpen"/> answers true, the intro is open (its first frame is for the window),
+    /// the frames before the intro are spent, or the run quits; <paramref name="afterStep"/> follows each frame.
+    /// </summary>
+    public void StepUntilWindow(Func<bool> windowOpen, Action afterStep)
+    {
+        ArgumentNullException.ThrowIfNull(windowOpen);
+        ArgumentNullException.ThrowIfNull(afterStep);
+        Func<bool>? hold = Engine.HoldDrawing;
+        Engine.HoldDrawing = static () => true;
+        try
+        {
+            while (!windowOpen() && BeforeIntro && !IntroOpen && !Engine.IsQuitRequested)
+            {
+                Step();
+                afterStep();
+            }
+        }
+        finally
+        {
+            Engine.HoldDrawing = hold;
+        }
+    }
+
     // The intro needs only the start-up's screens and the framework's: every other feature registers behind its first frame.
     private void RegisterFeaturesOnceShown()
     {
@@ -158,7 +186,8 @@ internal sealed class GameHost : IDisposable
     /// <summary>The times from the process's start to the intro's first frame and to the touch to start, once each, for a person looking at start-up times.</summary>
     private void ReportStartupTimes()
     {
-        if (!_introReported && IntroOpen)
+        // The intro's first frame is the first that draws it.
+        if (!_introReported && IntroOpen && Engine.FrameDrawn)
         {
             _introReported = true;
             ReportSinceStart("the intro's first frame");

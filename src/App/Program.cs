@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Client.Framework.Assets;
 using Client.Framework.Screens;
 using LocalServer;
@@ -113,6 +114,14 @@ public static class Program
 
         // The audio device opens on a worker meanwhile: it needs no window.
         EarlyAudio earlyAudio = EarlyAudio.Start();
+
+        // The game is built and its frames before the intro run, undrawn, on a worker while the window opens; the
+        // window's drawing and input reach it once they exist, and the main thread steps every frame from there.
+        var draw = new LateDrawBackend();
+        var input = new LateInputBackend();
+        var windowOpen = new StrongBox<bool>();
+        var clock = new PausableClock(new SystemClock());
+        Task<GameHost?> starting = Task.Run(() => StartGame(options, settingsChecked, endpoints, fonts, earlyAudio, draw, input, windowOpen, clock));
         RaylibWindow window;
         try
         {
@@ -121,41 +130,38 @@ public static class Program
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine("GameClient: " + e.Message + " Run with --headless to play without a window.");
+            Volatile.Write(ref windowOpen.Value, true);
+            draw.Attach(new HeadlessDrawBackend());
+            draw.ServeUntil(starting);
+            starting.GetAwaiter().GetResult()?.Dispose();
             earlyAudio.Backend.Dispose();
             return 1;
         }
 
         using (window)
-        using (var draw = new RaylibDrawBackend())
+        using (var windowDraw = new RaylibDrawBackend())
         {
             // The audio device is taken before the engine that plays it; its warning is passed on once the engine's log exists.
             using IAudioBackend audio = earlyAudio.Backend;
-            if (!SettingsUsable(settingsChecked))
+            var windowInput = new RaylibInputBackend();
+            draw.Attach(windowDraw);
+            input.Attach(windowInput);
+            Volatile.Write(ref windowOpen.Value, true);
+            draw.ServeUntil(starting);
+            using GameHost? game = starting.GetAwaiter().GetResult();
+            if (game == null)
             {
                 return 1;
             }
 
-            var input = new RaylibInputBackend();
-            var engine = new Engine(new EngineOptions
-            {
-                Clock = new SystemClock(),
-                Draw = draw,
-                Input = input,
-                Audio = audio,
-                DataFolder = options.DataFolder,
-                EchoLogToConsole = true,
-            });
-            earlyAudio.ReportTo(engine.Log);
-            if (!input.SeesEveryClick)
-            {
-                engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + input.ClickRecordingUnavailable);
-            }
+            // The frames from here on see no time pass while the window was still opening.
+            clock.Resume();
 
-            // The intro opens while the servers start; the start-up's first request waits for them.
-            using var game = new GameHost(engine, endpoints, fonts);
-            Client.Battle.SkillTest.SkillTestScene.Requested = options.SkillTest;
-            game.Start(options.SdkTest);
-            int frames = 0;
+            Engine engine = game.Engine;
+            if (!windowInput.SeesEveryClick)
+            {
+                engine.Log.Warning("[Input] a click shorter than a frame may be missed: " + windowInput.ClickRecordingUnavailable);
+            }
 
             // The frames before the intro's first one hold nothing to see: they run unpaced and undrawn, so the
             // intro comes sooner. It opens within a few frames; a run that shows something else first (the language
@@ -182,13 +188,53 @@ public static class Program
                 }
 
                 game.Step();
-                if (++frames == options.Frames)
-                {
-                    engine.Quit();
-                }
+                QuitAfterFrames(game, options);
             }
 
             return game.ServersFailed ? 1 : Finish(engine, options);
+        }
+    }
+
+    /// <summary>
+    /// On a worker while the window opens: the settings checked, the engine and the game built over the window's
+    /// drawing and input yet to come, and the frames before the intro stepped undrawn until the window is open.
+    /// Null when the settings cannot be used (the reason said).
+    /// </summary>
+    private static GameHost? StartGame(AppOptions options, Task<string?> settingsChecked, Task<ServerEndpoints?> endpoints, EarlyFonts fonts,
+        EarlyAudio earlyAudio, LateDrawBackend draw, LateInputBackend input, StrongBox<bool> windowOpen, PausableClock clock)
+    {
+        if (!SettingsUsable(settingsChecked))
+        {
+            return null;
+        }
+
+        var engine = new Engine(new EngineOptions
+        {
+            Clock = clock,
+            Draw = draw,
+            Input = input,
+            Audio = earlyAudio.Backend,
+            DataFolder = options.DataFolder,
+            EchoLogToConsole = true,
+        });
+        earlyAudio.ReportTo(engine.Log);
+
+        // The intro opens while the servers start; the start-up's first request waits for them.
+        var game = new GameHost(engine, endpoints, fonts);
+        Client.Battle.SkillTest.SkillTestScene.Requested = options.SkillTest;
+        game.Start(options.SdkTest);
+        game.StepUntilWindow(() => Volatile.Read(ref windowOpen.Value), () => QuitAfterFrames(game, options));
+
+        // The intro's first frame comes as soon after the last of these as it would have with the window open.
+        clock.Pause();
+        return game;
+    }
+
+    private static void QuitAfterFrames(GameHost game, AppOptions options)
+    {
+        if (game.Frames == options.Frames)
+        {
+            game.Engine.Quit();
         }
     }
 

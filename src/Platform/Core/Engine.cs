@@ -101,6 +101,9 @@ public sealed class Engine
     /// </summary>
     public Func<bool>? HoldDrawing { get; set; }
 
+    /// <summary>True when the last frame drew (no hold kept it from drawing).</summary>
+    public bool FrameDrawn { get; private set; }
+
     /// <summary>The key-value store, one JSON file under the data folder, opened on first use.</summary>
     public KeyValueStore Prefs => _prefs ??= new KeyValueStore(Path.Combine(DataFolder, "prefs.json"), Log);
 
@@ -124,7 +127,8 @@ public sealed class Engine
         RunLateUpdates();
         RunAnimations();
         UpdateAudio();
-        if (HoldDrawing?.Invoke() != true)
+        FrameDrawn = HoldDrawing?.Invoke() != true;
+        if (FrameDrawn)
         {
             RunDrawing();
         }

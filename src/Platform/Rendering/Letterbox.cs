@@ -20,8 +20,12 @@ public readonly record struct Letterbox(int WindowWidth, int WindowHeight, float
     }
 
     /// <summary>The window the backend draws into; a backend without a window draws the canvas at its own size.</summary>
-    public static Letterbox Of(IDrawBackend draw) =>
-        draw is RaylibDrawBackend ? RaylibDrawBackend.CurrentLetterbox : For(DesignCanvas.Width, DesignCanvas.Height);
+    public static Letterbox Of(IDrawBackend draw) => draw switch
+    {
+        RaylibDrawBackend => RaylibDrawBackend.CurrentLetterbox,
+        LateDrawBackend { Backend: { } backend } => Of(backend),
+        _ => For(DesignCanvas.Width, DesignCanvas.Height),
+    };
 
     /// <summary>Where the canvas lands in the window, in window pixels.</summary>
     public RectF Viewport => new(OffsetX, OffsetY, DesignCanvas.Width * Scale, DesignCanvas.Height * Scale);

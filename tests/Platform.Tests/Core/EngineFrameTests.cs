@@ -43,6 +43,7 @@ public class EngineFrameTests
 
         Assert.Equal(["p:update", "p:late", "p:animate"], _journal);
         Assert.Equal(0, draw.FrameCount);
+        Assert.False(_engine.FrameDrawn);
 
         hold = false;
         _journal.Clear();
@@ -50,6 +51,7 @@ public class EngineFrameTests
 
         Assert.Contains("draw", _journal);
         Assert.Equal(1, draw.FrameCount);
+        Assert.True(_engine.FrameDrawn);
     }
 
     [Fact]
