@@ -35,7 +35,7 @@ public sealed class ShopWindowedTests : IAsyncLifetime
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "shop-window");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient shop", targetFps: 0);
-        using var draw = new RaylibDrawBackend();
+        using var draw = new RaylibDrawBackend { PicturesOnly = true };
 
         _run.Launch(draw, new SystemClock());
         GuestSignIn.ReachTheNicknameScreen(_run);

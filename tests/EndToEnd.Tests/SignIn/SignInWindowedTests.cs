@@ -33,7 +33,7 @@ public sealed class SignInWindowedTests : IAsyncLifetime
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "signin-window");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient sign-in", targetFps: 0);
-        using var draw = new RaylibDrawBackend();
+        using var draw = new RaylibDrawBackend { PicturesOnly = true };
 
         _run.Launch(draw, new SystemClock());
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI) && _run.UI.Locks.Count == 0, "the language screen", 100_000);

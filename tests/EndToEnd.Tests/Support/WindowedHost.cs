@@ -29,7 +29,7 @@ internal sealed class WindowedHost : IDisposable
 {
     /// <summary>
     /// The game time of one frame: thirty frames a second, as a slower machine plays. Every motion is scaled by the
-    /// frame time, and the software rasteriser's drawn frames are what a windowed test's time goes on.
+    /// frame time.
     /// </summary>
     public const double Frame = 1.0 / 30.0;
 
@@ -71,7 +71,8 @@ internal sealed class WindowedHost : IDisposable
         try
         {
             host._window = RaylibWindow.Open(title, targetFps: 0);
-            host._draw = new RaylibDrawBackend();
+            // The frames a test only waits through are kept, not rasterised: the pictures it looks at are drawn.
+            host._draw = new RaylibDrawBackend { PicturesOnly = true };
             host._engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = host._draw, Input = host.Input, DataFolder = host._data });
             if (output is not null)
             {
