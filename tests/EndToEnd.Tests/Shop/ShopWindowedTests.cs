@@ -25,7 +25,11 @@ public sealed class ShopWindowedTests : IAsyncLifetime
 
     private StartupRun _run = null!;
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+    public async Task InitializeAsync()
+    {
+        _run = await StartupRun.StartServersAsync();
+        _run.FrameSeconds = WindowedHost.Frame;
+    }
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -37,7 +41,7 @@ public sealed class ShopWindowedTests : IAsyncLifetime
         using RaylibWindow window = RaylibWindow.Open("GameClient shop", targetFps: 0);
         using var draw = new RaylibDrawBackend { PicturesOnly = true };
 
-        _run.Launch(draw, new SystemClock());
+        _run.Launch(draw);
         GuestSignIn.ReachTheNicknameScreen(_run);
         _run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = "Window2";
         _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");

@@ -36,7 +36,8 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "startup-window");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient start-up", targetFps: 0);
-        using var draw = new RaylibDrawBackend { PicturesOnly = true };
+        // On the wall clock the game draws every frame as it goes, as the player's does: what shows when hangs on it.
+        using var draw = new RaylibDrawBackend();
 
         _run.Launch(draw, new SystemClock());
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.SelectLanguageUI) && _run.UI.Locks.Count == 0, "the language screen", 100_000);
