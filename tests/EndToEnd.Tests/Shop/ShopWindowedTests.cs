@@ -6,7 +6,6 @@ using Data.Shop;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Startup;
 using EndToEnd.Tests.Support;
-using Platform.Core;
 using Platform.Rendering;
 using Platform.Window;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
