@@ -18,17 +18,14 @@ results=$(mktemp -d)
 # Each run writes a result file too: the skip reasons are read from them for the summary.
 test_run() { dotnet test "$@" -c Release --no-build -nologo --logger "trx" --results-directory "$results"; }
 windowed=(tests/EndToEnd.Tests/EndToEnd.Tests.csproj tests/Platform.Tests/Platform.Tests.csproj)
-# The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured, the
-# longest walks alone; a windowed test named in none of them (the battle-look walk's lost battle, the shop, the
-# intro pictures) runs in the last lane.
+# The windowed end-to-end tests by class (or Class.Method), in lanes of about equal length as measured; a windowed
+# test named in none of them (the battle-look walk's lost battle, the shop, the intro pictures) runs in the last lane.
+# A lane pays its own start and compilation of the game, so the short walks share lanes.
 windowed_lanes=(
-  "BattleLookWindowedTests.The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn RightToLeftWindowTests"
+  "BattleLookWindowedTests.The_ready_turn_skill_pause_and_won_screens_of_a_new_guests_walk_are_drawn RightToLeftWindowTests BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic"
   "NicknameTypingWindowedTests SignInWindowedTests StartupWindowedTests ImmediatelyCompleteWindowedTests"
-  "BattleLookWindowedTests.The_battle_screens_are_drawn_mirrored_in_Arabic"
-  "MainScreenChainWindowedTests RandomBoxWindowedTests"
-  "BossScreensWindowedTests BattleScreensWindowedTests"
-  "BattleViewWindowedTests WindowedScreensTests"
-  "BattleScreenWindowedTests MainScreenWindowedTests"
+  "MainScreenChainWindowedTests RandomBoxWindowedTests BattleScreenWindowedTests MainScreenWindowedTests"
+  "BossScreensWindowedTests BattleScreensWindowedTests BattleViewWindowedTests WindowedScreensTests"
 )
 # A lane's filter names its tests as .Class. or .Class.Method, so one name is never a part of another.
 name_filter() { [[ $1 == *.* ]] && echo "FullyQualifiedName~.$1" || echo "FullyQualifiedName~.$1."; }
@@ -51,12 +48,15 @@ for i in "${!lanes[@]}"; do
   target=${lanes[$i]%%|*}
   filter=${lanes[$i]#*|}
   logs+=("$(mktemp)")
-  # The lanes together want more processors than there are: the first, many tests wide, yields to the windowed
-  # lanes, each one walk at a time, whose lengths set the suite's time; every lane yields to the real keyboard's
-  # walk, whose typing is bounded on the wall clock and whose keys are lost when its window answers late.
+  # The lanes together want more processors than there are. The windowed lanes draw only the frames they look at,
+  # so the first, many tests wide, sets the suite's time: they yield to it, and every lane yields to the real
+  # keyboard's walk, whose typing is bounded on the wall clock and whose keys are lost when its window answers late.
+  # Their software rasteriser gets two threads, not one per processor: the frames it draws are few, and those of the
+  # walks on the wall clock come as fast as it draws them.
   yield=()
-  [ "$i" -eq 0 ] && yield=(nice -n 10)
+  [ "$i" -eq 0 ] && yield=(nice -n 2)
   [[ "$i" -gt 0 && $filter != *"Name~.NicknameTyping"* ]] && yield=(nice -n 5)
+  [ "$i" -gt 0 ] && yield=(env LP_NUM_THREADS=2 "${yield[@]}")
   if [ "$own_display" -eq 1 ] && { [ "$i" -gt 0 ] || [ -z "${DISPLAY:-}" ]; }; then
     # Server numbers far apart, so lanes started together do not race for the same free display.
     "${yield[@]}" xvfb-run -a -n $((110 + 10 * i)) -s "-screen 0 1280x720x24" bash -c "$(declare -f test_run); results=$results; test_run \"\$@\"" _ "$target" --filter "$filter" >"${logs[$i]}" 2>&1 &

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -7,6 +8,7 @@ namespace Platform.Rendering;
 /// <summary>
 /// Draws each frame into a 1280x720 render target and presents it letterboxed into the window.
 /// Two targets alternate so the last finished frame stays readable for screenshots.
+/// With <see cref="PicturesOnly"/> a frame's calls are kept instead, and only a screenshot draws them.
 /// Create it after the window is open (it needs the GL context).
 /// </summary>
 public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
@@ -17,6 +19,14 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     private readonly Dictionary<int, Texture2D> _textures = [];
     private readonly ClipStack _clips = new();
     private readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+
+    // The calls of the frame being kept and of the last finished one, and the textures released while a kept
+    // frame may still draw them (unloaded once no kept frame can).
+    private List<DrawOp> _keeping = [];
+    private List<DrawOp> _kept = [];
+    private readonly List<Texture2D> _releasedDuringFrame = [];
+    private readonly List<Texture2D> _releasedBeforeFrame = [];
+    private bool _keptIsDrawn = true;
     private int _drawing;
     private int _lastFinished = -1;
     private int _nextTexture;
@@ -32,6 +42,14 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         }
     }
 
+    /// <summary>
+    /// True: each frame's calls are kept, not drawn, and a screenshot draws the last finished frame into its target
+    /// (and presents it) before saving it. For a test that looks at a few frames of thousands: the software
+    /// rasteriser's time goes on the frames drawn, and the kept calls are those the frame would have drawn.
+    /// Input is polled every frame either way.
+    /// </summary>
+    public bool PicturesOnly { get; init; }
+
     public RectF CurrentClip => _clips.Current;
 
     /// <summary>The mapping of the canvas into the window as it is now.</summary>
@@ -41,36 +59,39 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         if (_inFrame) throw new InvalidOperationException("BeginFrame called twice without EndFrame.");
         _inFrame = true;
-        _drawing = _lastFinished == 0 ? 1 : 0;
         _clips.Reset();
-        Raylib.BeginTextureMode(_targets[_drawing]);
-        // Mirrored widgets flip the winding of their quads; nothing here is meant to be culled.
-        Rlgl.DisableBackfaceCulling();
-        // Colour blends as usual; alpha accumulates towards opaque, so the canvas stays opaque and
-        // its soft edges are not blended a second time against the window's black when presented.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.ClearBackground(ToRl(Color.Black));
+        if (PicturesOnly)
+        {
+            _keeping.Clear();
+            _releasedBeforeFrame.AddRange(_releasedDuringFrame);
+            _releasedDuringFrame.Clear();
+            return;
+        }
+
+        BeginTarget();
     }
 
     public void EndFrame()
     {
         RequireFrame();
-        if (_clips.Depth > 0) Raylib.EndScissorMode();
         _clips.Reset();
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
         _inFrame = false;
-        _lastFinished = _drawing;
-        Present(_targets[_drawing].Texture);
+        if (PicturesOnly)
+        {
+            (_kept, _keeping) = (_keeping, _kept);
+            _keptIsDrawn = false;
+            UnloadAll(_releasedBeforeFrame);
+            Raylib.PollInputEvents();
+            return;
+        }
+
+        EndTarget();
     }
 
     public void Clear(Color color)
     {
         RequireFrame();
-        // glClear bypasses the batch and honours the scissor: flush what is queued, then clear the clip area.
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(ToRl(color));
+        Do(new DrawOp(DrawOpKind.Clear, Color: color));
     }
 
     public void FillRect(RectF rect, Color color) => SolidQuad(Quad.FromRect(rect), color);
@@ -82,7 +103,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         if (shortSide <= 0f) return;
         float roundness = Math.Clamp(radius / (shortSide * 0.5f), 0f, 1f);
         if (roundness <= 0f) SolidQuad(Quad.FromRect(rect), color);
-        else Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 8, ToRl(color));
+        else Do(new DrawOp(DrawOpKind.RoundedRect, Color: color, Rect: rect, Roundness: roundness));
     }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
@@ -94,7 +115,7 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         RequireFrame();
         if (!_textures.TryGetValue(texture.Id, out var t)) return;
-        EmitQuad(t.Id, positions, uvs, color);
+        Do(new DrawOp(DrawOpKind.Quad, t.Id, positions, uvs, color));
     }
 
     public void DrawText(ReadOnlySpan<GlyphQuad> glyphs, ReadOnlySpan<char> text)
@@ -103,22 +124,21 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         foreach (ref readonly var g in glyphs)
         {
             if (!_textures.TryGetValue(g.Page.Id, out var page)) continue;
-            EmitQuad(page.Id, g.Positions, Quad.FromRect(g.Uv), g.Color);
+            Do(new DrawOp(DrawOpKind.Quad, page.Id, g.Positions, Quad.FromRect(g.Uv), g.Color));
         }
     }
 
     public void PushClip(RectF rect)
     {
         RequireFrame();
-        ApplyScissor(_clips.Push(rect));
+        Do(new DrawOp(DrawOpKind.Scissor, Rect: _clips.Push(rect)));
     }
 
     public void PopClip()
     {
         RequireFrame();
         _clips.Pop();
-        if (_clips.Depth == 0) Raylib.EndScissorMode();
-        else ApplyScissor(_clips.Current);
+        Do(_clips.Depth == 0 ? new DrawOp(DrawOpKind.EndScissor) : new DrawOp(DrawOpKind.Scissor, Rect: _clips.Current));
     }
 
     public TextureHandle CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
@@ -155,11 +175,15 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public void ReleaseTexture(TextureHandle texture)
     {
-        if (_textures.Remove(texture.Id, out var t)) Raylib.UnloadTexture(t);
+        if (!_textures.Remove(texture.Id, out var t)) return;
+        // A kept frame may still draw it, and GL would give its name to the next texture made.
+        if (PicturesOnly) _releasedDuringFrame.Add(t);
+        else Raylib.UnloadTexture(t);
     }
 
     public bool SaveScreenshot(string path)
     {
+        if (PicturesOnly) DrawKept();
         if (_lastFinished < 0) return false;
         var image = Raylib.LoadImageFromTexture(_targets[_lastFinished].Texture);
         try
@@ -180,10 +204,47 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        UnloadAll(_releasedDuringFrame);
+        UnloadAll(_releasedBeforeFrame);
         foreach (var target in _targets) Raylib.UnloadRenderTexture(target);
     }
 
-    private static void Present(Texture2D canvas)
+    private void BeginTarget()
+    {
+        _drawing = _lastFinished == 0 ? 1 : 0;
+        Raylib.BeginTextureMode(_targets[_drawing]);
+        // Mirrored widgets flip the winding of their quads; nothing here is meant to be culled.
+        Rlgl.DisableBackfaceCulling();
+        // Colour blends as usual; alpha accumulates towards opaque, so the canvas stays opaque and
+        // its soft edges are not blended a second time against the window's black when presented.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.ClearBackground(ToRl(Color.Black));
+    }
+
+    private void EndTarget()
+    {
+        // Ending the scissor always is harmless, and a kept frame does not know its depth at the end.
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        _lastFinished = _drawing;
+        Present(_targets[_drawing].Texture);
+    }
+
+    // Draws the last kept frame, once, so the target holds what a frame drawn as it went would hold.
+    private void DrawKept()
+    {
+        if (_keptIsDrawn) return;
+        _keptIsDrawn = true;
+        BeginTarget();
+        foreach (ref readonly DrawOp op in CollectionsMarshal.AsSpan(_kept)) Run(op);
+        EndTarget();
+    }
+
+    // Ending the drawing polls the window's input too: a kept frame drawn for a screenshot between frames must not,
+    // or the keys of the frame before would be gone before the next frame reads them.
+    private void Present(Texture2D canvas)
     {
         var box = CurrentLetterbox;
         var view = box.Viewport;
@@ -191,13 +252,57 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
         Raylib.ClearBackground(ToRl(Color.Black));
         Raylib.DrawTexturePro(canvas, new Rectangle(0, 0, canvas.Width, -canvas.Height),
             new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0f, ToRl(Color.White));
-        Raylib.EndDrawing();
+        if (PicturesOnly)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
+        }
+        else
+        {
+            Raylib.EndDrawing();
+        }
     }
 
     private void SolidQuad(in Quad q, Color color)
     {
         RequireFrame();
-        EmitQuad(Rlgl.GetTextureIdDefault(), q, Quad.FullUv, color);
+        Do(new DrawOp(DrawOpKind.Quad, Rlgl.GetTextureIdDefault(), q, Quad.FullUv, color));
+    }
+
+    private void Do(in DrawOp op)
+    {
+        if (PicturesOnly) _keeping.Add(op);
+        else Run(op);
+    }
+
+    private static void Run(in DrawOp op)
+    {
+        switch (op.Kind)
+        {
+            case DrawOpKind.Quad:
+                EmitQuad(op.Texture, op.Positions, op.Uvs, op.Color);
+                break;
+            case DrawOpKind.RoundedRect:
+                Raylib.DrawRectangleRounded(new Rectangle(op.Rect.X, op.Rect.Y, op.Rect.Width, op.Rect.Height), op.Roundness, 8, ToRl(op.Color));
+                break;
+            case DrawOpKind.Clear:
+                // glClear bypasses the batch and honours the scissor: flush what is queued, then clear the clip area.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.ClearBackground(ToRl(op.Color));
+                break;
+            case DrawOpKind.Scissor:
+                ApplyScissor(op.Rect);
+                break;
+            case DrawOpKind.EndScissor:
+                Raylib.EndScissorMode();
+                break;
+        }
+    }
+
+    private static void UnloadAll(List<Texture2D> textures)
+    {
+        foreach (var t in textures) Raylib.UnloadTexture(t);
+        textures.Clear();
     }
 
     private static void EmitQuad(uint textureId, in Quad q, in Quad uv, Color c)
@@ -231,4 +336,17 @@ public sealed unsafe class RaylibDrawBackend : IDrawBackend, IDisposable
     }
 
     private static RlColor ToRl(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private enum DrawOpKind
+    {
+        Quad,
+        RoundedRect,
+        Clear,
+        Scissor,
+        EndScissor,
+    }
+
+    // One GL-level call of a frame: a quad of a GL texture, a rounded box, a clear of the clip area, or a scissor.
+    private readonly record struct DrawOp(
+        DrawOpKind Kind, uint Texture = 0, Quad Positions = default, Quad Uvs = default, Color Color = default, RectF Rect = default, float Roundness = 0f);
 }

@@ -128,7 +128,7 @@ public sealed class BattleLookWindowedTests : IAsyncLifetime
         _shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "look");
         Directory.CreateDirectory(_shots);
         RaylibWindow window = RaylibWindow.Open("GameClient battle look", targetFps: 0);
-        draw = new RaylibDrawBackend();
+        draw = new RaylibDrawBackend { PicturesOnly = true };
         _draw = draw;
         return window;
     }

@@ -55,7 +55,7 @@ public sealed class BossScreensWindowedTests : IAsyncLifetime
         _shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "boss");
         Directory.CreateDirectory(_shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient boss stage", targetFps: 0);
-        using var draw = new RaylibDrawBackend();
+        using var draw = new RaylibDrawBackend { PicturesOnly = true };
         _draw = draw;
         EndToEnd.Tests.Battle.GuestSignIn.Run(_run, "Painter", draw);
         EndToEnd.Tests.Battle.DungeonPhaseWalkTests.OpenEquipmentDungeons(_run, UserInfo.Instance.UserIndex);

@@ -6,7 +6,6 @@ using Data.Shop;
 using EndToEnd.Tests.Smoke;
 using EndToEnd.Tests.Startup;
 using EndToEnd.Tests.Support;
-using Platform.Core;
 using Platform.Rendering;
 using Platform.Window;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
@@ -25,7 +24,11 @@ public sealed class ShopWindowedTests : IAsyncLifetime
 
     private StartupRun _run = null!;
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+    public async Task InitializeAsync()
+    {
+        _run = await StartupRun.StartServersAsync();
+        _run.FrameSeconds = WindowedHost.Frame;
+    }
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -35,9 +38,9 @@ public sealed class ShopWindowedTests : IAsyncLifetime
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "shop-window");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient shop", targetFps: 0);
-        using var draw = new RaylibDrawBackend();
+        using var draw = new RaylibDrawBackend { PicturesOnly = true };
 
-        _run.Launch(draw, new SystemClock());
+        _run.Launch(draw);
         GuestSignIn.ReachTheNicknameScreen(_run);
         _run.UI.GetUI<NicknameUI>(UI_ID.NicknameUI, false)!.Field!.Value = "Window2";
         _run.Tap(UI_ID.NicknameUI, "spFrame/btnOK");

@@ -52,7 +52,7 @@ public sealed class NicknameTypingWindowedTests : IAsyncLifetime
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "nickname-typing");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open(Title, targetFps: 0);
-        using var draw = new RaylibDrawBackend();
+        using var draw = new RaylibDrawBackend { PicturesOnly = true };
         _run.Launch(draw);
         EndToEnd.Tests.Battle.GuestSignIn.ReachTheNicknameScreen(_run);
 

@@ -33,6 +33,7 @@ public sealed class SignInWindowedTests : IAsyncLifetime
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "signin-window");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient sign-in", targetFps: 0);
+        // On the wall clock the game draws every frame as it goes, as the player's does: what shows when hangs on it.
         using var draw = new RaylibDrawBackend();
 
         _run.Launch(draw, new SystemClock());

@@ -36,6 +36,7 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "startup-window");
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient start-up", targetFps: 0);
+        // On the wall clock the game draws every frame as it goes, as the player's does: what shows when hangs on it.
         using var draw = new RaylibDrawBackend();
 
         _run.Launch(draw, new SystemClock());

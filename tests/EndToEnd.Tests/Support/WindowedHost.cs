@@ -1,5 +1,6 @@
 using App;
 using Client.Framework.App;
+using Client.Framework.Net;
 using Client.Framework.Scenes;
 using Client.Framework.Screens;
 using Client.Framework.Settings;
@@ -12,29 +13,36 @@ using Data.Text;
 using EndToEnd.Tests.Smoke;
 using Platform.Bundles;
 using Platform.Core;
+using Platform.Http;
 using Platform.Input;
 using Platform.Rendering;
 using Platform.Text;
 using Platform.Window;
 using Testing;
 using Xunit.Abstractions;
+using HttpClient = Platform.Http.HttpClient;
 
 namespace EndToEnd.Tests.Support;
 
 /// <summary>
 /// The game in the real window for one test: the Raylib draw backend, the engine on a manual clock with scripted
 /// input, the fonts, a fresh data folder and a pictures folder; disposing it closes the window and resets every static.
+/// As in the game's own fixed-step runs, a frame waits for the answers of requests in flight before the clock moves
+/// on, so what a walk sees does not hang on how long its frames take.
 /// </summary>
 internal sealed class WindowedHost : IDisposable
 {
     /// <summary>
     /// The game time of one frame: thirty frames a second, as a slower machine plays. Every motion is scaled by the
-    /// frame time, and the software rasteriser's drawn frames are what a windowed test's time goes on.
+    /// frame time.
     /// </summary>
     public const double Frame = 1.0 / 30.0;
 
     private readonly string _data;
     private readonly string? _copyTo;
+    private readonly PacedSocket _socket = new();
+    private HttpClient? _ownHttp;
+    private PacedHttpClient? _http;
     private RaylibWindow? _window;
     private RaylibDrawBackend? _draw;
     private FontService? _fonts;
@@ -71,8 +79,12 @@ internal sealed class WindowedHost : IDisposable
         try
         {
             host._window = RaylibWindow.Open(title, targetFps: 0);
-            host._draw = new RaylibDrawBackend();
+            // The frames a test only waits through are kept, not rasterised: the pictures it looks at are drawn.
+            host._draw = new RaylibDrawBackend { PicturesOnly = true };
             host._engine = new Engine(new EngineOptions { Clock = new ManualClock(), Draw = host._draw, Input = host.Input, DataFolder = host._data });
+            host._ownHttp = new HttpClient(host._engine);
+            host._http = new PacedHttpClient(host._ownHttp);
+            HttpService.Set(host._engine, host._http);
             if (output is not null)
             {
                 host._engine.Log.MessageLogged += (message, _, type) => output.WriteLine($"[{type}] {message}");
@@ -141,7 +153,15 @@ internal sealed class WindowedHost : IDisposable
         user.AddDeck(user.BaseDeck, deck);
     }
 
-    public void StepFrames(int frames) => Engine.StepFrames(frames, Frame);
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            _http!.WaitForAnswers(GameHost.AnswerBound);
+            _socket.WaitForAnswer(GameHost.AnswerBound);
+            Engine.StepFrames(1, Frame);
+        }
+    }
 
     /// <summary>Steps frame by frame until <paramref name="done"/> holds, failing with <paramref name="what"/> if it never does.</summary>
     public void StepUntil(Func<bool> done, string what, int maxFrames = 20_000) =>
@@ -172,6 +192,7 @@ internal sealed class WindowedHost : IDisposable
     public void Dispose()
     {
         _fonts?.Dispose();
+        _ownHttp?.Dispose();
         _draw?.Dispose();
         _window?.Dispose();
         AppStatics.ResetForTests();

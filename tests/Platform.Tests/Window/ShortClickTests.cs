@@ -15,7 +15,7 @@ public sealed class ShortClickTests
     private readonly InputState _state = new();
     private RaylibInputBackend _input = null!;
 
-    [WindowedFact]
+    [WindowedFact(SendsInput = true)]
     public void Four_quick_clicks_between_two_frames_each_reach_the_frames_in_order_where_they_happened()
     {
         SharedWindow.Run(() =>
@@ -41,7 +41,7 @@ public sealed class ShortClickTests
         });
     }
 
-    [WindowedFact]
+    [WindowedFact(SendsInput = true)]
     public void A_release_and_a_new_press_between_two_frames_come_in_two_frames_release_first()
     {
         SharedWindow.Run(() =>
@@ -63,7 +63,7 @@ public sealed class ShortClickTests
         });
     }
 
-    [WindowedFact]
+    [WindowedFact(SendsInput = true)]
     public void Keys_tapped_between_two_frames_still_reach_the_next_frame()
     {
         SharedWindow.Run(() =>
