@@ -204,11 +204,11 @@ public class ConnectionLimitTests
         await using var fixture = new ServerFixture(new GameServer { Limits = limits, Clock = clock });
         using LoopbackClient client = fixture.Connect();
         Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
-        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == 1, Bound));
+        Assert.True(SpinWait.SpinUntil(() => fixture.Server.AwaitingRequests == 1, Bound));
 
         clock.Advance(TimeSpan.FromMinutes(9));
         Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
-        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == 1, Bound));
+        Assert.True(SpinWait.SpinUntil(() => fixture.Server.AwaitingRequests == 1, Bound));
         clock.Advance(limits.IdleTimeout);
 
         Assert.Equal("idle", fixture.Traces.WaitFor(ServerTraceKind.Closed).Text);
