@@ -184,7 +184,9 @@ public class ConnectionLimitTests
             peer.Dispose();
         }
 
-        fixture.Traces.WaitFor(ServerTraceKind.Closed, _ => fixture.Server.OpenConnections == 0);
+        // The count of open connections drops before the last closed trace is taken in: wait for the traces themselves.
+        fixture.Traces.WaitForCount(ServerTraceKind.Closed, limits.MaxConnections);
+        Assert.Equal(0, fixture.Server.OpenConnections);
         Assert.Equal(limits.MaxConnections, fixture.Traces.Snapshot().Count(t => t is { Kind: ServerTraceKind.Closed, Text: "silent" }));
         using LoopbackClient player = fixture.Connect();
         Assert.Equal(0, player.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
