@@ -12,7 +12,7 @@ public static class BodyCipher
     public const int BlockSize = 16;
 
     // Setting up the cipher costs more than enciphering a small body, and every message uses
-    // the same key, so each thread keeps the transforms of the last key it used.
+    // the same key, so each thread keeps the cipher of the last key it used.
     [ThreadStatic]
     private static CachedCipher? t_cipher;
 
