@@ -21,6 +21,8 @@ internal static class LoopbackBench
     // The echoes take turns in this many slices, so a machine whose load swings treats them alike.
     private const int Slices = 20;
 
+    private const double WarmSeconds = 3;
+
     public static int Run(string[] args)
     {
         int requests = (int)BenchArgs.Number(args, "requests", 20000);
@@ -68,14 +70,21 @@ internal static class LoopbackBench
         return 0;
     }
 
-    // Every echo warmed up, then all of them in turn, slice by slice, starting each slice with the next one.
+    // Every echo warmed up, then all of them in turn, slice by slice, starting each slice with the next one. The warm-up
+    // goes by time as well as by count: on a loaded machine a few thousand round trips end before the code they run
+    // is compiled at its final tier, and the first paths measured would time code still being compiled.
     private static void Take(EchoPath[] echoes, int requests)
     {
         int perSlice = Math.Max(1, requests / Slices);
-        foreach (EchoPath e in echoes)
+        var warming = Stopwatch.StartNew();
+        do
         {
-            e.Run(Math.Max(2000, requests / 10), keep: false);
+            foreach (EchoPath e in echoes)
+            {
+                e.Run(Math.Max(2000, requests / 10), keep: false);
+            }
         }
+        while (warming.Elapsed.TotalSeconds < WarmSeconds);
 
         for (int slice = 0; slice < Slices; slice++)
         {

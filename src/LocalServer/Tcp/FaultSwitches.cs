@@ -6,6 +6,8 @@ namespace LocalServer.Tcp;
 /// </summary>
 public sealed class FaultSwitches
 {
+    private static readonly PendingFaults none = new(false, null, false, false, false, Task.CompletedTask, TimeSpan.Zero);
+
     private readonly object gate = new();
     private bool drop;
     private TimeSpan? delay;
@@ -13,6 +15,9 @@ public sealed class FaultSwitches
     private bool split;
     private bool corrupt;
     private TaskCompletionSource release = NewRelease();
+
+    // Whether any switch is set: almost every reply finds none, and then takes no lock.
+    private volatile bool anySet;
 
     /// <summary>The pause between the pieces of a split frame, long enough for the peer to read them apart.</summary>
     public TimeSpan SplitPause { get; set; } = TimeSpan.FromMilliseconds(5);
@@ -49,10 +54,16 @@ public sealed class FaultSwitches
 
     internal PendingFaults TakeNext()
     {
+        if (!anySet)
+        {
+            return none;
+        }
+
         lock (gate)
         {
             var taken = new PendingFaults(drop, delay, closeMidFrame, split, corrupt, release.Task, SplitPause);
             (drop, delay, closeMidFrame, split, corrupt) = (false, null, false, false, false);
+            anySet = false;
             return taken;
         }
     }
@@ -64,6 +75,7 @@ public sealed class FaultSwitches
         lock (gate)
         {
             change();
+            anySet = drop || delay is not null || closeMidFrame || split || corrupt;
         }
     }
 }

@@ -57,7 +57,7 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>The idle time-out and the cap on open connections; set before <see cref="Start"/>.</summary>
     public ConnectionLimits Limits { get; init; } = new();
 
-    /// <summary>The clock of the connections' time-outs; tests move a manual one.</summary>
+    /// <summary>The clock of the connections' time-outs, whose timestamps follow its timers; tests move a manual one.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>Connections open now.</summary>
@@ -297,47 +297,6 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Whether <paramref name="type"/> is a message without reply (the chat heartbeat): handled, never answered.</summary>
     internal virtual bool IsOneWay(PacketType type) => false;
 
-    private void Receive(ServerRequest request, ServerSession session, HandlerTurns.Turn turn)
-    {
-        turn.Prepare(
-            () =>
-            {
-                _ = Dispatch(new RequestContext(request, session));
-                return null;
-            },
-            () => null);
-        turns.Take(turn);
-        _ = turn.Outcome();
-    }
-
-    /// <summary>
-    /// Hands <paramref name="deliver"/> the reply frame for a verified request: from the cache for a resend, else from
-    /// its handler, once its writes are committed. Looking up, applying and caching happen in one turn of the handlers,
-    /// so a resend racing its original on another connection still finds it applied once.
-    /// </summary>
-    private void Respond(ServerRequest request, bool resend, ServerSession session, HandlerTurns.Turn turn, Action<byte[], bool> deliver)
-    {
-        // The turn's work leaves its reply here, enciphered once the turn is over (or by the thread holding it, in it).
-        PendingReply? reply = null;
-        PendingReply? cached = null;
-        turn.Prepare(
-            () =>
-            {
-                reply = RespondLocked(request, resend, session, out cached);
-                return null;
-            },
-            () =>
-            {
-                reply = LostLocked(request, session, cached);
-                return null;
-            });
-        turns.Take(turn, inTurn =>
-        {
-            _ = turn.Outcome();
-            deliver(reply!.Frame, inTurn);
-        });
-    }
-
     private PendingReply RespondLocked(ServerRequest request, bool resend, ServerSession session, out PendingReply? fromCache)
     {
         fromCache = null;
@@ -475,6 +434,9 @@ public abstract class FrameServer : IAsyncDisposable
     /// <summary>Sessions whose replies are cached for resends.</summary>
     internal int CachedSessions => cache.SessionCount;
 
+    /// <summary>Connections waiting for their next request now; tests wait for this before moving the clock past a time-out.</summary>
+    internal int AwaitingRequests => connections.Values.Count(c => c.IsAwaitingRequest);
+
     // Connections end on threads of their own: the count and the closed trace move together, so the trace that
     // finds none open is the last one.
     private void Forget(Connection connection, string reason)
@@ -510,7 +472,9 @@ public abstract class FrameServer : IAsyncDisposable
         private readonly CancellationTokenSource closed = new();
         private readonly TaskCompletionSource ended = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private readonly HandlerTurns.Turn turn = new();
+        private readonly Answer answer;
         private volatile bool awaitingFirst = true;
+        private volatile IdleTimer? waiting;
 
         public Connection(FrameServer server, int id, Socket socket)
         {
@@ -519,12 +483,16 @@ public abstract class FrameServer : IAsyncDisposable
             stream = new NetworkStream(socket, ownsSocket: true);
             reader.Stream = new BlockingReads(stream);
             Session = new ServerSession(id);
+            answer = new Answer(this);
         }
 
         public ServerSession Session { get; }
 
         /// <summary>Completes when the connection has ended and been let go of.</summary>
         public Task Loop => ended.Task;
+
+        /// <summary>Whether the connection is waiting for its next request.</summary>
+        public bool IsAwaitingRequest => waiting?.IsWaiting ?? false;
 
         public void Start()
         {
@@ -600,18 +568,19 @@ public abstract class FrameServer : IAsyncDisposable
 
         private string Serve()
         {
-            // One timer per connection on the server's clock, armed while a request is awaited and disarmed while it is
+            // One timer per connection on the server's clock, running while a request is awaited and not while it is
             // answered: the first request's short wait, then the idle time. A blocking read hears of a time-out or a
             // stop through its socket, shut by the token, so the token is asked after every read.
             using var idle = new CancellationTokenSource();
             using var token = CancellationTokenSource.CreateLinkedTokenSource(closed.Token, server.stop.Token, idle.Token);
             using CancellationTokenRegistration unblock = token.Token.Register(ShutQuietly, socket);
-            using ITimer timer = server.Clock.CreateTimer(CancelQuietly, idle, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            using var waits = new IdleTimer(server.Clock, () => CancelQuietly(idle));
+            waiting = waits;
             while (true)
             {
-                timer.Change(Wait().Wait, Timeout.InfiniteTimeSpan);
+                waits.Begin(Wait().Wait);
                 (FrameReadStatus status, string error) = ReadFrame(token.Token);
-                timer.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+                waits.End();
                 token.Token.ThrowIfCancellationRequested();
                 awaitingFirst = false;
                 if (status != FrameReadStatus.Frame)
@@ -643,26 +612,11 @@ public abstract class FrameServer : IAsyncDisposable
                 server.Trace(new ServerTrace(ServerTraceKind.RequestReceived, Session.ConnectionId, type, header.seq, resend ? "resend" : ""));
                 if (server.IsOneWay(type))
                 {
-                    server.Receive(request, Session, turn);
+                    answer.Receive(request);
                     continue;
                 }
 
-                request = server.Prepare(request, Session);
-                PacketType replyType = ReplyFrame.ReplyTypeOf(type);
-                Unsent? rest = null;
-                bool delivered = true;
-                server.Respond(request, resend, Session, turn, (frame, inTurn) =>
-                {
-                    if (inTurn)
-                    {
-                        rest = DeliverInTurn(frame, replyType, request.Seq);
-                    }
-                    else
-                    {
-                        delivered = Deliver(frame, replyType, request.Seq, token.Token);
-                    }
-                });
-                if (!delivered || (rest is { } unsent && !Finish(unsent, replyType, request.Seq, token.Token)))
+                if (!answer.Respond(server.Prepare(request, Session), resend, token.Token))
                 {
                     return "closed mid-frame";
                 }
@@ -724,11 +678,11 @@ public abstract class FrameServer : IAsyncDisposable
         }
 
         // A timer callback may still be on its way when the connection has ended.
-        private static void CancelQuietly(object? idle)
+        private static void CancelQuietly(CancellationTokenSource idle)
         {
             try
             {
-                ((CancellationTokenSource)idle!).Cancel();
+                idle.Cancel();
             }
             catch (ObjectDisposedException)
             {
@@ -939,6 +893,97 @@ public abstract class FrameServer : IAsyncDisposable
             finally
             {
                 writeLock.Release();
+            }
+        }
+
+        /// <summary>
+        /// A connection's request in the handlers' turn, made once per connection and used for each of its requests in
+        /// turn: the work, the answer to a failed commit and the reply's delivery are its methods, not closures made anew
+        /// for every request. Looking up, applying and caching happen in one turn, so a resend racing its original on
+        /// another connection still finds it applied once.
+        /// </summary>
+        private sealed class Answer
+        {
+            private readonly Connection connection;
+            private readonly Func<byte[]?> work;
+            private readonly Func<byte[]?> lost;
+            private readonly Func<byte[]?> receive;
+            private readonly Action<bool> ready;
+
+            // The request being answered and what its turn leaves: the reply (enciphered once the turn is over, or by the
+            // thread holding it, in it), the cached reply a resend found, and how far its delivery got.
+            private ServerRequest request = new(PacketType.None, 0, null);
+            private bool resend;
+            private CancellationToken cancel;
+            private PendingReply? reply;
+            private PendingReply? fromCache;
+            private Unsent? rest;
+            private bool delivered;
+
+            public Answer(Connection connection)
+            {
+                this.connection = connection;
+                work = Work;
+                lost = Lost;
+                receive = Dispatched;
+                ready = Ready;
+            }
+
+            private FrameServer Server => connection.server;
+
+            /// <summary>
+            /// Answers a verified request: from the cache for a resend, else from its handler, once its writes are
+            /// committed. False when the connection was cut while the reply was written.
+            /// </summary>
+            public bool Respond(ServerRequest verified, bool isResend, CancellationToken token)
+            {
+                (request, resend, cancel) = (verified, isResend, token);
+                (reply, fromCache, rest, delivered) = (null, null, null, true);
+                connection.turn.Prepare(work, lost);
+                Server.turns.Take(connection.turn, ready);
+                return delivered && (rest is not { } unsent || connection.Finish(unsent, ReplyFrame.ReplyTypeOf(request.Type), request.Seq, cancel));
+            }
+
+            /// <summary>Runs the handler of a message without reply in its turn.</summary>
+            public void Receive(ServerRequest message)
+            {
+                request = message;
+                connection.turn.Prepare(receive, static () => null);
+                Server.turns.Take(connection.turn);
+                _ = connection.turn.Outcome();
+            }
+
+            private byte[]? Work()
+            {
+                reply = Server.RespondLocked(request, resend, connection.Session, out fromCache);
+                return null;
+            }
+
+            private byte[]? Lost()
+            {
+                reply = Server.LostLocked(request, connection.Session, fromCache);
+                return null;
+            }
+
+            private byte[]? Dispatched()
+            {
+                _ = Server.Dispatch(new RequestContext(request, connection.Session));
+                return null;
+            }
+
+            private void Ready(bool inTurn)
+            {
+                _ = connection.turn.Outcome();
+                byte[] frame = reply!.Frame;
+                PacketType replyType = ReplyFrame.ReplyTypeOf(request.Type);
+                if (inTurn)
+                {
+                    rest = connection.DeliverInTurn(frame, replyType, request.Seq);
+                }
+                else
+                {
+                    delivered = connection.Deliver(frame, replyType, request.Seq, cancel);
+                }
             }
         }
     }

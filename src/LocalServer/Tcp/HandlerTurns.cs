@@ -71,13 +71,20 @@ internal sealed class HandlerTurns
                 }
             }
 
-            if (group.Contains(turn) && ready is not null)
+            bool ownGroup = group.Contains(turn);
+            group.Clear();
+            if (ownGroup && ready is not null)
             {
-                readyAfter = !AnyWaiting();
-                readyFailure = readyAfter ? null : Capture(ready);
+                // Alone, the turn is let go of at once: one look at the line settles both questions.
+                if (TryLetGo())
+                {
+                    readyAfter = true;
+                    break;
+                }
+
+                readyFailure = Capture(ready);
             }
 
-            group.Clear();
             next = NextGroupStart(ranForOthers);
         }
 
@@ -97,6 +104,21 @@ internal sealed class HandlerTurns
         lock (state)
         {
             return waiting.Count > 0;
+        }
+    }
+
+    // Lets go of the turn when nobody waits for it; false, still holding it, when someone does.
+    private bool TryLetGo()
+    {
+        lock (state)
+        {
+            if (waiting.Count > 0)
+            {
+                return false;
+            }
+
+            running = false;
+            return true;
         }
     }
 

@@ -1,23 +1,24 @@
 namespace LocalServer.Tcp;
 
 /// <summary>
-/// A reply's plain body, framed and enciphered on first use. The body is written in the handlers' turn, where the
-/// rules' state holds still; the cipher, most of a reply's cost, runs after it on the owner's thread, or on a resend's
-/// that finds the reply cached first. Either way the frame is made once.
+/// A reply's frame, its body written plain and enciphered in place on first use. The body is written in the handlers'
+/// turn, where the rules' state holds still; the cipher runs after it on the owner's thread, or on a resend's that
+/// finds the reply cached first. Either way the frame is sealed once.
 /// </summary>
 internal sealed class PendingReply
 {
     private readonly Lock gate = new();
-    private readonly PacketHeader header;
-    private byte[]? plain;
-    private byte[]? frame;
+    private readonly byte[] frame;
+    private readonly int plainLength;
+    private PacketHeader header;
+    private bool isSealed;
 
-    /// <summary>The reply of <paramref name="plainBody"/> under <paramref name="replyHeader"/>; refused at once when too large for a frame.</summary>
-    public PendingReply(PacketHeader replyHeader, byte[] plainBody)
+    /// <summary>The reply of an unsealed frame (see <see cref="FrameCodec.UnsealedFrame(in PacketHeader, System.Text.Json.Nodes.JsonObject?, out int)"/>) under <paramref name="replyHeader"/>.</summary>
+    public PendingReply(PacketHeader replyHeader, byte[] unsealedFrame, int plainBodyLength)
     {
-        _ = FrameCodec.FrameSize(replyHeader, plainBody.Length);
         header = replyHeader;
-        plain = plainBody;
+        frame = unsealedFrame;
+        plainLength = plainBodyLength;
     }
 
     public byte[] Frame
@@ -26,10 +27,10 @@ internal sealed class PendingReply
         {
             lock (gate)
             {
-                if (frame is null)
+                if (!isSealed)
                 {
-                    frame = FrameCodec.Seal(header, plain, ProtocolSettings.Current.BodyKey);
-                    plain = null;
+                    FrameCodec.SealInPlace(ref header, frame, plainLength, ProtocolSettings.Current.BodyKey);
+                    isSealed = true;
                 }
 
                 return frame;

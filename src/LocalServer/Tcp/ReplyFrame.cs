@@ -14,12 +14,16 @@ internal static class ReplyFrame
             body[ReplyKeys.Error] = ServerErrorCode.None;
         }
 
-        return new PendingReply(HeaderOf(request, seq), FrameCodec.PlainBody(body));
+        PacketHeader header = HeaderOf(request, seq);
+        return new PendingReply(header, FrameCodec.UnsealedFrame(header, body, out int plainLength), plainLength);
     }
 
     /// <summary>A reply written straight from its record, whose declaration carries "error"; enciphered only when first asked for.</summary>
-    public static PendingReply Pending(PacketType request, ushort seq, object message, JsonTypeInfo info) =>
-        new(HeaderOf(request, seq), FrameCodec.PlainBody(message, info));
+    public static PendingReply Pending(PacketType request, ushort seq, object message, JsonTypeInfo info)
+    {
+        PacketHeader header = HeaderOf(request, seq);
+        return new PendingReply(header, FrameCodec.UnsealedFrame(header, message, info, out int plainLength), plainLength);
+    }
 
     public static PacketType ReplyTypeOf(PacketType request) => (PacketType)unchecked((ushort)((int)request + 1));
 

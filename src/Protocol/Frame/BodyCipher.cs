@@ -12,7 +12,7 @@ public static class BodyCipher
     public const int BlockSize = 16;
 
     // Setting up the cipher costs more than enciphering a small body, and every message uses
-    // the same key, so each thread keeps the transforms of the last key it used.
+    // the same key, so each thread keeps the cipher of the last key it used.
     [ThreadStatic]
     private static CachedCipher? t_cipher;
 
@@ -35,8 +35,7 @@ public static class BodyCipher
 
         byte pad = (byte)(length - plainLength);
         buffer.AsSpan(offset + plainLength, pad).Fill(pad);
-        CachedCipher cipher = CipherFor(key);
-        cipher.Encryptor.TransformBlock(buffer, offset, length, buffer, offset);
+        CipherFor(key).Encrypt(buffer, offset, length);
         return length;
     }
 
@@ -75,7 +74,7 @@ public static class BodyCipher
             throw new ArgumentException($"[BodyCipher] {plain.Length - plainOffset} bytes cannot hold {count} plain bytes", nameof(plain));
         }
 
-        cipher.Decryptor.TransformBlock(cipherText, offset, count, plain, plainOffset);
+        cipher.Decrypt(cipherText, offset, count, plain, plainOffset);
         int pad = plain[plainOffset + count - 1];
         if (pad is < 1 or > BlockSize || plain.AsSpan(plainOffset + count - pad, pad).ContainsAnyExcept((byte)pad))
         {
@@ -103,21 +102,31 @@ public static class BodyCipher
         return cipher;
     }
 
+    // The processor's AES rounds where it has them and the key is AES-128's; else the library's transforms.
     private sealed class CachedCipher : IDisposable
     {
-        private readonly Aes aes;
+        private readonly AesRounds? rounds;
+        private readonly Aes? aes;
+        private readonly ICryptoTransform? encryptor;
+        private readonly ICryptoTransform? decryptor;
 
         public CachedCipher(byte[] key)
         {
+            Key = (byte[])key.Clone();
+            if (AesRounds.IsSupported && key.Length == AesRounds.KeySize)
+            {
+                rounds = new AesRounds(key);
+                return;
+            }
+
             aes = Aes.Create();
             try
             {
                 aes.Mode = CipherMode.ECB;
                 aes.Padding = PaddingMode.None;
                 aes.Key = key;
-                Encryptor = aes.CreateEncryptor();
-                Decryptor = aes.CreateDecryptor();
-                Key = (byte[])key.Clone();
+                encryptor = aes.CreateEncryptor();
+                decryptor = aes.CreateDecryptor();
             }
             catch
             {
@@ -128,15 +137,36 @@ public static class BodyCipher
 
         public byte[] Key { get; }
 
-        public ICryptoTransform Encryptor { get; }
+        public void Encrypt(byte[] buffer, int offset, int length)
+        {
+            if (rounds is not null)
+            {
+                Span<byte> blocks = buffer.AsSpan(offset, length);
+                rounds.Encrypt(blocks, blocks);
+            }
+            else
+            {
+                encryptor!.TransformBlock(buffer, offset, length, buffer, offset);
+            }
+        }
 
-        public ICryptoTransform Decryptor { get; }
+        public void Decrypt(byte[] cipherText, int offset, int count, byte[] plain, int plainOffset)
+        {
+            if (rounds is not null)
+            {
+                rounds.Decrypt(cipherText.AsSpan(offset, count), plain.AsSpan(plainOffset, count));
+            }
+            else
+            {
+                decryptor!.TransformBlock(cipherText, offset, count, plain, plainOffset);
+            }
+        }
 
         public void Dispose()
         {
-            Encryptor.Dispose();
-            Decryptor.Dispose();
-            aes.Dispose();
+            encryptor?.Dispose();
+            decryptor?.Dispose();
+            aes?.Dispose();
         }
     }
 }

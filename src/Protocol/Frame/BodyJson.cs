@@ -125,16 +125,20 @@ public static class BodyJson
     /// Parses the body. True with no object for an empty text (a message without body values);
     /// false with the reason for anything that is not exactly one JSON object.
     /// </summary>
-    public static bool TryParse(ReadOnlySpan<byte> plain, out JsonObject? body, out string error) => TryParse(Text(plain).ToArray().AsMemory(), out body, out error);
+    public static bool TryParse(ReadOnlySpan<byte> plain, out JsonObject? body, out string error) => TryParseText(Text(plain).ToArray(), out body, out error);
 
     /// <summary>
     /// As <see cref="TryParse(ReadOnlySpan{byte}, out JsonObject?, out string)"/> without a copy: the
     /// object reads its values from <paramref name="plain"/> itself, which must stay unchanged while it lives.
     /// </summary>
-    public static bool TryParse(ReadOnlyMemory<byte> plain, out JsonObject? body, out string error)
+    public static bool TryParse(ReadOnlyMemory<byte> plain, out JsonObject? body, out string error) =>
+        TryParseText(plain[..Text(plain.Span).Length], out body, out error);
+
+    // The text is the body's up to its NUL, found once by the caller.
+    private static bool TryParseText(ReadOnlyMemory<byte> text, out JsonObject? body, out string error)
     {
         body = null;
-        int length = Text(plain.Span).Length;
+        int length = text.Length;
         if (length == 0)
         {
             error = "";
@@ -143,10 +147,10 @@ public static class BodyJson
 
         try
         {
-            RefuseLoneSurrogates(plain.Span[..length]);
+            RefuseLoneSurrogates(text.Span);
 
             // Not disposed: the object reads its values from the document for as long as it lives.
-            JsonDocument document = ParseFirstValue(plain, length);
+            JsonDocument document = ParseFirstValue(text, length);
             if (document.RootElement.ValueKind == JsonValueKind.Object)
             {
                 body = JsonObject.Create(document.RootElement);

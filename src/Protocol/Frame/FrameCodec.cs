@@ -76,14 +76,37 @@ public static class FrameCodec
     public static byte[] Encode(PacketHeader header, object message, JsonTypeInfo info, byte[] key) => Encode(ref header, message, info, key);
 
     /// <summary>
-    /// Frames plain body bytes (as <see cref="PlainBody(JsonObject?)"/> gives them) under <paramref name="header"/>, as
-    /// Encode frames a body: a sender may write the bytes at one moment and encipher them at another.
+    /// The frame of <paramref name="body"/> under <paramref name="header"/> with its body left plain, and room for the
+    /// cipher's padding: a sender may write the bytes at one moment and encipher them where they lie, with
+    /// <see cref="SealInPlace"/>, at another. A body too large for a frame is refused as Encode refuses it.
     /// </summary>
-    public static byte[] Seal(PacketHeader header, ReadOnlySpan<byte> plain, byte[] key)
+    public static byte[] UnsealedFrame(in PacketHeader header, JsonObject? body, out int plainLength) =>
+        Unsealed(header, TakeWriter().Write(body), out plainLength);
+
+    /// <summary>As <see cref="UnsealedFrame(in PacketHeader, JsonObject?, out int)"/> for a body written straight from its record.</summary>
+    public static byte[] UnsealedFrame(in PacketHeader header, object message, JsonTypeInfo info, out int plainLength)
     {
-        byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
-        Seal(ref header, plain, key, frame);
-        return frame;
+        ArgumentNullException.ThrowIfNull(message);
+        ArgumentNullException.ThrowIfNull(info);
+        return Unsealed(header, TakeWriter().Write(message, info), out plainLength);
+    }
+
+    /// <summary>
+    /// Enciphers a frame that <see cref="UnsealedFrame(in PacketHeader, JsonObject?, out int)"/> made, as Encode would
+    /// have framed its body: sets the header's checksum and size and writes it at the front.
+    /// </summary>
+    public static void SealInPlace(ref PacketHeader header, byte[] frame, int plainLength, byte[] key)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        if (plainLength < 0 || frame.Length != CheckedFrameSize(header, plainLength))
+        {
+            throw new ArgumentException($"[FrameCodec] {frame.Length} bytes are not the frame of {plainLength} plain bytes", nameof(frame));
+        }
+
+        header.crc = CRC32.calcCRC(frame.AsSpan(PacketHeader.headerSize, plainLength), 0);
+        int cipherLength = BodyCipher.EncryptInPlace(frame, PacketHeader.headerSize, plainLength, key);
+        header.size = (ushort)(PacketHeader.headerSize + cipherLength);
+        header.WriteTo(frame);
     }
 
     /// <summary>The length of the frame of <paramref name="plainLength"/> plain body bytes; one too large for the 16-bit size is refused as Encode refuses it.</summary>
@@ -99,6 +122,14 @@ public static class FrameCodec
 
         Seal(ref header, plain, key, destination);
         return frameSize;
+    }
+
+    private static byte[] Unsealed(in PacketHeader header, ReadOnlySpan<byte> plain, out int plainLength)
+    {
+        byte[] frame = new byte[CheckedFrameSize(header, plain.Length)];
+        plain.CopyTo(frame.AsSpan(PacketHeader.headerSize));
+        plainLength = plain.Length;
+        return frame;
     }
 
     private static BodyWriter TakeWriter()

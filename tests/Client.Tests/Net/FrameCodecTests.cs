@@ -39,8 +39,13 @@ public class FrameCodecTests
         byte[] reused = new byte[PacketHeader.MaxFrameSize];
         int length = FrameCodec.Encode(ref header, body, Key, reused);
         byte[] frame = FrameCodec.Encode(new PacketHeader { id = 9, seq = 3, resend = 1 }, body, Key);
+        var later = new PacketHeader { id = 9, seq = 3, resend = 1 };
+        byte[] sealedLater = FrameCodec.UnsealedFrame(later, body, out int plainLength);
+        FrameCodec.SealInPlace(ref later, sealedLater, plainLength, Key);
 
         Assert.Equal(frame, reused[..length]);
+        Assert.Equal(frame, sealedLater);
+        Assert.Equal(header.crc, later.crc);
         Assert.Equal(cipher, frame[PacketHeader.headerSize..]);
         Assert.Equal(System.IO.Hashing.Crc32.HashToUInt32(plain), header.crc);
         int opened = FrameCodec.Open(reused, PacketHeader.headerSize, length - PacketHeader.headerSize, header.crc, Key);

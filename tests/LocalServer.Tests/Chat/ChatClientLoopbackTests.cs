@@ -126,7 +126,7 @@ public class ChatClientLoopbackTests
         run.Join();
         run.Manager.ChangeChannel(7);
         run.RunUntil(() => run.Manager.ChannelNum == 7, "the move to channel 7");
-        Assert.True(SpinWait.SpinUntil(() => run.Chat.Clock.ArmedTimers >= 1, ChatClientHost.Bound));
+        Assert.True(SpinWait.SpinUntil(() => run.Chat.Server.AwaitingRequests == 1, ChatClientHost.Bound));
 
         // The client's clock stands still, so no heartbeat goes out while the server's runs past its idle time.
         run.Chat.Clock.Advance(ChatServerFixture.Idle);

@@ -161,7 +161,7 @@ public class ChatServerTests
         using LoopbackClient bob = chat.Connect();
         ChatServerFixture.JoinAs(alice, chat.Alice.UserIndex, chat.AliceSession, 1);
         ChatServerFixture.JoinAs(bob, chat.Bob.UserIndex, chat.BobSession, 1);
-        Assert.True(SpinWait.SpinUntil(() => chat.Clock.ArmedTimers >= 2, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => chat.Server.AwaitingRequests == 2, TimeSpan.FromSeconds(10)));
 
         // Bob keeps talking; Alice says nothing for the whole idle time.
         chat.Clock.Advance(ChatServerFixture.Idle - TimeSpan.FromSeconds(10));

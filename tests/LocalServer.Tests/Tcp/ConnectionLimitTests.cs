@@ -184,7 +184,9 @@ public class ConnectionLimitTests
             peer.Dispose();
         }
 
-        fixture.Traces.WaitFor(ServerTraceKind.Closed, _ => fixture.Server.OpenConnections == 0);
+        // The count of open connections drops before the last closed trace is taken in: wait for the traces themselves.
+        fixture.Traces.WaitForCount(ServerTraceKind.Closed, limits.MaxConnections);
+        Assert.Equal(0, fixture.Server.OpenConnections);
         Assert.Equal(limits.MaxConnections, fixture.Traces.Snapshot().Count(t => t is { Kind: ServerTraceKind.Closed, Text: "silent" }));
         using LoopbackClient player = fixture.Connect();
         Assert.Equal(0, player.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
@@ -204,11 +206,11 @@ public class ConnectionLimitTests
         await using var fixture = new ServerFixture(new GameServer { Limits = limits, Clock = clock });
         using LoopbackClient client = fixture.Connect();
         Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
-        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == 1, Bound));
+        Assert.True(SpinWait.SpinUntil(() => fixture.Server.AwaitingRequests == 1, Bound));
 
         clock.Advance(TimeSpan.FromMinutes(9));
         Assert.Equal(0, client.RoundTrip(LoopbackClient.Request(TestHandlers.Echo)).GetValueToInt("error"));
-        Assert.True(SpinWait.SpinUntil(() => clock.ArmedTimers == 1, Bound));
+        Assert.True(SpinWait.SpinUntil(() => fixture.Server.AwaitingRequests == 1, Bound));
         clock.Advance(limits.IdleTimeout);
 
         Assert.Equal("idle", fixture.Traces.WaitFor(ServerTraceKind.Closed).Text);

@@ -6,6 +6,7 @@ internal sealed class ManualTimeProvider(DateTimeOffset start) : TimeProvider
     private readonly object gate = new();
     private readonly List<ManualTimer> timers = [];
     private DateTimeOffset now = start;
+    private int armings;
 
     public ManualTimeProvider()
         : this(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero))
@@ -24,6 +25,18 @@ internal sealed class ManualTimeProvider(DateTimeOffset start) : TimeProvider
         }
     }
 
+    /// <summary>How many times a timer was armed (changed to a due time) so far.</summary>
+    public int Armings
+    {
+        get
+        {
+            lock (gate)
+            {
+                return armings;
+            }
+        }
+    }
+
     public override DateTimeOffset GetUtcNow()
     {
         lock (gate)
@@ -31,6 +44,11 @@ internal sealed class ManualTimeProvider(DateTimeOffset start) : TimeProvider
             return now;
         }
     }
+
+    // Time-outs measure their waits by the timestamps: they move with the timers.
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+    public override long GetTimestamp() => GetUtcNow().UtcTicks;
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
@@ -89,6 +107,7 @@ internal sealed class ManualTimeProvider(DateTimeOffset start) : TimeProvider
             {
                 this.period = period;
                 Due = dueTime == Timeout.InfiniteTimeSpan ? null : clock.now + dueTime;
+                clock.armings += Due is null ? 0 : 1;
             }
 
             return true;

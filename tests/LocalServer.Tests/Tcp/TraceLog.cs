@@ -20,23 +20,41 @@ internal sealed class TraceLog
 
     public ServerTrace WaitFor(ServerTraceKind kind, Func<ServerTrace, bool>? match = null)
     {
-        DateTime deadline = DateTime.UtcNow + Bound;
-        lock (traces)
-        {
-            while (true)
+        ServerTrace found = default;
+        WaitUntil(
+            () =>
             {
                 foreach (ServerTrace trace in traces)
                 {
                     if (trace.Kind == kind && (match is null || match(trace)))
                     {
-                        return trace;
+                        found = trace;
+                        return true;
                     }
                 }
 
+                return false;
+            },
+            $"no {kind} trace");
+        return found;
+    }
+
+    /// <summary>Waits until <paramref name="count"/> traces of <paramref name="kind"/> have come.</summary>
+    public void WaitForCount(ServerTraceKind kind, int count) =>
+        WaitUntil(() => traces.Count(t => t.Kind == kind) >= count, $"fewer than {count} {kind} traces");
+
+    // Checks the traces under their lock each time one comes, until the check passes or the bound runs out.
+    private void WaitUntil(Func<bool> passed, string failure)
+    {
+        DateTime deadline = DateTime.UtcNow + Bound;
+        lock (traces)
+        {
+            while (!passed())
+            {
                 TimeSpan left = deadline - DateTime.UtcNow;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(traces, left))
                 {
-                    throw new TimeoutException($"no {kind} trace; saw: {string.Join(", ", traces.Select(t => t.Kind))}");
+                    throw new TimeoutException($"{failure}; saw: {string.Join(", ", traces.Select(t => t.Kind))}");
                 }
             }
         }
