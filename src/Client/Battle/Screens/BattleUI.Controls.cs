@@ -32,6 +32,8 @@ public sealed partial class BattleUI
 
     public bool mIsBattleTime { get; private set; }
 
+    private bool mIsBattleOver;
+
     public float mBattleTime { get; private set; }
 
     public float GetBattleTime => mBattleTime;
@@ -88,9 +90,20 @@ public sealed partial class BattleUI
         }
     }
 
-    /// <summary>The stop button and the back key: the pause screen, except during the first tutorials.</summary>
+    /// <summary>
+    /// The battle has been decided (ended, drawn or given up): its result is on its way or on show, so there is
+    /// nothing left to pause or to give up.
+    /// </summary>
+    public bool IsBattleOver => mIsBattleOver || Manager is { IsOver: true } or { IsGiveUp: true };
+
+    /// <summary>The stop button and the back key: the pause screen, except during the first tutorials and once the battle is over.</summary>
     public void Click_Stop()
     {
+        if (IsBattleOver)
+        {
+            return;
+        }
+
         if (TutorialManager.IsPlaying(StopLockedTutorials))
         {
             UIManager.Instance.ShowNotice(MessageManager.GetMessage(StopRefusedNotice), 2f);
@@ -206,6 +219,7 @@ public sealed partial class BattleUI
         }
 
         mIsBattleTime = false;
+        mIsBattleOver = true;
     }
 
     /// <summary>The banner: fades in, sized to its text within the widths, holds three seconds, fades out.</summary>
