@@ -29,10 +29,9 @@ public sealed partial class BattleUI
     private string mTraitTip = string.Empty;
     private int _phase;
     private int _maxPhase;
+    private bool mIsBattleOver;
 
     public bool mIsBattleTime { get; private set; }
-
-    private bool mIsBattleOver;
 
     public float mBattleTime { get; private set; }
 
