@@ -28,7 +28,7 @@ public record BattleRewardFragments
     [JsonPropertyName(BattleResultKeys.IsLevelUp), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public bool? IsLevelUp { get; set; }
 
-    [JsonPropertyName(CardKeys.Cards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(CardKeys.Cards), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<BattleCardEntry>))]
     public IReadOnlyList<BattleCardEntry>? Cards { get; set; }
 
     /// <summary>One flag per deck slot, in slot order: whether that hero rose a level.</summary>
@@ -44,7 +44,7 @@ public record BattleRewardFragments
     [JsonPropertyName(FragmentKeys.ItemTotal), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? ItemTotal { get; set; }
 
-    [JsonPropertyName(BattleResultKeys.Items), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(BattleResultKeys.Items), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<BattleItemLine>))]
     public IReadOnlyList<BattleItemLine>? Items { get; set; }
 
     [JsonPropertyName(BattleResultKeys.FirstClear), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -27,7 +27,7 @@ public sealed record CheckNewReply
     [JsonPropertyName(CheckNewMessage.Honor), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? Honor { get; set; }
 
-    [JsonPropertyName(CheckNewMessage.Buffs)]
+    [JsonPropertyName(CheckNewMessage.Buffs), JsonConverter(typeof(ExactListConverter<HeldBuffEntry>))]
     public IReadOnlyList<HeldBuffEntry> Buffs { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.CheckNewReply);

@@ -28,10 +28,10 @@ public sealed record CompleteCampaignImmediatelyReply : StaminaTotalsReply, IMil
     public long TotalGold { get; set; }
 
     /// <summary>Always empty: a completed run levels no deck hero.</summary>
-    [JsonPropertyName(CardKeys.Cards)]
+    [JsonPropertyName(CardKeys.Cards), JsonConverter(typeof(ExactListConverter<BattleCardEntry>))]
     public IReadOnlyList<BattleCardEntry> Cards { get; set; } = [];
 
-    [JsonPropertyName(CampaignKeys.Loot)]
+    [JsonPropertyName(CampaignKeys.Loot), JsonConverter(typeof(ExactListConverter<CampaignLootEntry>))]
     public IReadOnlyList<CampaignLootEntry> Loot { get; set; } = [];
 
     [JsonPropertyName(CampaignKeys.GoldDouble)]

@@ -9,7 +9,7 @@ public sealed record FriendListReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(FriendKeys.Alliances)]
+    [JsonPropertyName(FriendKeys.Alliances), JsonConverter(typeof(ExactListConverter<FriendEntry>))]
     public IReadOnlyList<FriendEntry> Alliances { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.FriendListReply);

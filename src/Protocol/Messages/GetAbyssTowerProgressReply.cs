@@ -21,7 +21,7 @@ public sealed record GetAbyssTowerProgressReply : IReply
     [JsonPropertyName(GetAbyssTowerProgressMessage.ClearedFloors)]
     public int[] ClearedFloors { get; set; } = [];
 
-    [JsonPropertyName(GetAbyssTowerProgressMessage.FirstClears)]
+    [JsonPropertyName(GetAbyssTowerProgressMessage.FirstClears), JsonConverter(typeof(ExactArrayConverter<AbyssFirstClear>))]
     public AbyssFirstClear[] FirstClears { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetAbyssTowerProgressReply);

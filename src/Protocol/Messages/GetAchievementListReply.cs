@@ -15,7 +15,7 @@ public sealed record GetAchievementListReply
     [JsonPropertyName(GetAchievementListMessage.HeroChallengeEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? HeroChallengeEta { get; set; }
 
-    [JsonPropertyName(GetAchievementListMessage.Entries)]
+    [JsonPropertyName(GetAchievementListMessage.Entries), JsonConverter(typeof(ExactListConverter<AchievementEntry>))]
     public IReadOnlyList<AchievementEntry> Entries { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetAchievementListReply);

@@ -9,7 +9,7 @@ public sealed record GetAllECProgressReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.Battles)]
+    [JsonPropertyName(EmpireConquestKeys.Battles), JsonConverter(typeof(ExactArrayConverter<ECBattleEntry>))]
     public ECBattleEntry[] Battles { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetAllECProgressReply);

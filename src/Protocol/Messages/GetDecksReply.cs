@@ -9,7 +9,7 @@ public sealed record GetDecksReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName("deck_cards")]
+    [JsonPropertyName("deck_cards"), JsonConverter(typeof(ExactArrayConverter<DeckEntry>))]
     public DeckEntry[] Entries { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetDecksReply);

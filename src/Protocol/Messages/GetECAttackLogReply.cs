@@ -9,7 +9,7 @@ public sealed record GetECAttackLogReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.Log)]
+    [JsonPropertyName(EmpireConquestKeys.Log), JsonConverter(typeof(ExactArrayConverter<ECAttackEntry>))]
     public ECAttackEntry[] Log { get; set; } = [];
 
     [JsonPropertyName(EmpireConquestKeys.EndOfList)]

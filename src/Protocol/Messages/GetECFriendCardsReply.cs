@@ -9,7 +9,7 @@ public sealed record GetECFriendCardsReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.FriendCards)]
+    [JsonPropertyName(EmpireConquestKeys.FriendCards), JsonConverter(typeof(ExactArrayConverter<ECFriendCardRow>))]
     public ECFriendCardRow[] Cards { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetECFriendCardsReply);

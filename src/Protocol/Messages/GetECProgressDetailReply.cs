@@ -30,7 +30,7 @@ public sealed record GetECProgressDetailReply : IReply
     [JsonPropertyName(GetECProgressDetailMessage.HasReward)]
     public bool HasReward { get; set; }
 
-    [JsonPropertyName(GetECProgressDetailMessage.OpenStages)]
+    [JsonPropertyName(GetECProgressDetailMessage.OpenStages), JsonConverter(typeof(ExactArrayConverter<ECOpenStage>))]
     public ECOpenStage[] OpenStages { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetECProgressDetailReply);

@@ -9,7 +9,7 @@ public sealed record GetEventReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(CampaignKeys.Events)]
+    [JsonPropertyName(CampaignKeys.Events), JsonConverter(typeof(ExactArrayConverter<CampaignEventRow>))]
     public CampaignEventRow[] Events { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetEventReply);

@@ -9,7 +9,7 @@ public sealed record GetExistingSpecialCampaignReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(CampaignKeys.SpecialAdventures)]
+    [JsonPropertyName(CampaignKeys.SpecialAdventures), JsonConverter(typeof(ExactArrayConverter<SpecialAdventureRow>))]
     public SpecialAdventureRow[] Adventures { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetExistingSpecialCampaignReply);

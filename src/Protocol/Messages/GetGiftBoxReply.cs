@@ -9,7 +9,7 @@ public sealed record GetGiftBoxReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(GetGiftBoxMessage.Gifts)]
+    [JsonPropertyName(GetGiftBoxMessage.Gifts), JsonConverter(typeof(ExactListConverter<GiftEntry>))]
     public IReadOnlyList<GiftEntry> Gifts { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetGiftBoxReply);

@@ -18,7 +18,7 @@ public sealed record GetHeroTowerFloorInfoReply : IReply
     [JsonPropertyName(GetHeroTowerFloorInfoMessage.OwnerHero), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? OwnerHero { get; set; }
 
-    [JsonPropertyName(GetHeroTowerFloorInfoMessage.Defenders), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(GetHeroTowerFloorInfoMessage.Defenders), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactArrayConverter<TowerDefender>))]
     public TowerDefender[]? Defenders { get; set; }
 
     [JsonPropertyName(GetHeroTowerFloorInfoMessage.SpeedNick), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -18,7 +18,7 @@ public sealed record GetHeroTowerProgressReply : IReply
     [JsonPropertyName(GetHeroTowerProgressMessage.InitDate)]
     public long InitDate { get; set; }
 
-    [JsonPropertyName(GetHeroTowerProgressMessage.Cards)]
+    [JsonPropertyName(GetHeroTowerProgressMessage.Cards), JsonConverter(typeof(ExactArrayConverter<TowerHeroHp>))]
     public TowerHeroHp[] Cards { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetHeroTowerProgressReply);

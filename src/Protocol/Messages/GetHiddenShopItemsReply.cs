@@ -18,7 +18,7 @@ public sealed record GetHiddenShopItemsReply
     [JsonPropertyName(GetHiddenShopItemsMessage.RefreshCount), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? RefreshCount { get; set; }
 
-    [JsonPropertyName(GetHiddenShopItemsMessage.Items), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(GetHiddenShopItemsMessage.Items), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<HiddenShopOfferEntry>))]
     public IReadOnlyList<HiddenShopOfferEntry>? Items { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetHiddenShopItemsReply);

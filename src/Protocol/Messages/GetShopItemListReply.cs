@@ -12,13 +12,13 @@ public sealed record GetShopItemListReply
     [JsonPropertyName(GetShopItemListMessage.MileageShopTime)]
     public long MileageShopTime { get; set; }
 
-    [JsonPropertyName(GetShopItemListMessage.Items)]
+    [JsonPropertyName(GetShopItemListMessage.Items), JsonConverter(typeof(ExactListConverter<ShopOfferEntry>))]
     public IReadOnlyList<ShopOfferEntry> Items { get; set; } = [];
 
-    [JsonPropertyName(GetShopItemListMessage.BoughtItems)]
+    [JsonPropertyName(GetShopItemListMessage.BoughtItems), JsonConverter(typeof(ExactListConverter<ShopBoughtEntry>))]
     public IReadOnlyList<ShopBoughtEntry> BoughtItems { get; set; } = [];
 
-    [JsonPropertyName(GetShopItemListMessage.Packages)]
+    [JsonPropertyName(GetShopItemListMessage.Packages), JsonConverter(typeof(ExactListConverter<ShopOfferEntry>))]
     public IReadOnlyList<ShopOfferEntry> Packages { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetShopItemListReply);

@@ -18,7 +18,7 @@ public sealed record GetSpecialHireInfoReply : IReply
     [JsonPropertyName(GetSpecialHireInfoMessage.EndsIn), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? EndsIn { get; set; }
 
-    [JsonPropertyName(GetSpecialHireInfoMessage.Schedules), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(GetSpecialHireInfoMessage.Schedules), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<HireScheduleEntry>))]
     public IReadOnlyList<HireScheduleEntry>? Schedules { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetSpecialHireInfoReply);

@@ -9,7 +9,7 @@ public sealed record GetSpecificECBattleReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.Participants)]
+    [JsonPropertyName(EmpireConquestKeys.Participants), JsonConverter(typeof(ExactArrayConverter<ECParticipantRow>))]
     public ECParticipantRow[] Participants { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetSpecificECBattleReply);

@@ -25,7 +25,7 @@ public sealed record GetUserDetailCardInfoReply : IReply
     public int Skill3 { get; set; }
 
     /// <summary>The worn pieces, each as the equipment list writes it.</summary>
-    [JsonPropertyName(EmpireConquestKeys.DetailEquipments)]
+    [JsonPropertyName(EmpireConquestKeys.DetailEquipments), JsonConverter(typeof(ExactListConverter<EquipListEntry>))]
     public IReadOnlyList<EquipListEntry> Equipments { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetUserDetailCardInfoReply);

@@ -9,7 +9,7 @@ public sealed record GetUserEventListReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName("etl")]
+    [JsonPropertyName("etl"), JsonConverter(typeof(ExactArrayConverter<UserEventEntry>))]
     public UserEventEntry[] Events { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetUserEventListReply);

@@ -21,7 +21,7 @@ public sealed record GetUserProfileReply : IReply
     [JsonPropertyName(GetUserProfileMessage.VipLevelKey)]
     public int VipLevel { get; set; }
 
-    [JsonPropertyName(GetUserProfileMessage.GradesKey)]
+    [JsonPropertyName(GetUserProfileMessage.GradesKey), JsonConverter(typeof(ExactListConverter<RegionGradeEntry>))]
     public IReadOnlyList<RegionGradeEntry> Grades { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetUserProfileReply);

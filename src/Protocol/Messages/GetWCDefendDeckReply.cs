@@ -9,7 +9,7 @@ public sealed record GetWCDefendDeckReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(WorldConquestKeys.Cards)]
+    [JsonPropertyName(WorldConquestKeys.Cards), JsonConverter(typeof(ExactArrayConverter<OpponentCard>))]
     public OpponentCard[] Cards { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetWCDefendDeckReply);

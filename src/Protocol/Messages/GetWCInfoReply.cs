@@ -15,7 +15,7 @@ public sealed record GetWCInfoReply
     [JsonPropertyName(WorldConquestKeys.ColosseumAlarm)]
     public bool ColosseumAlarm { get; set; }
 
-    [JsonPropertyName(WorldConquestKeys.Info)]
+    [JsonPropertyName(WorldConquestKeys.Info), JsonConverter(typeof(ExactArrayConverter<WCRegionInfo>))]
     public WCRegionInfo[] Info { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetWCInfoReply);

@@ -9,7 +9,7 @@ public sealed record GetWCMatchResultReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(WorldConquestKeys.Matches)]
+    [JsonPropertyName(WorldConquestKeys.Matches), JsonConverter(typeof(ExactArrayConverter<WCMatchRow>))]
     public WCMatchRow[] Matches { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetWCMatchResultReply);

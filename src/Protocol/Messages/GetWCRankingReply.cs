@@ -9,7 +9,7 @@ public sealed record GetWCRankingReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(WorldConquestKeys.Users)]
+    [JsonPropertyName(WorldConquestKeys.Users), JsonConverter(typeof(ExactArrayConverter<WCRankingRow>))]
     public WCRankingRow[] Users { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.GetWCRankingReply);

@@ -15,7 +15,7 @@ public sealed record HeroReviewReply : IReply
     [JsonPropertyName(HeroReviewKeys.Average), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public double? Average { get; init; }
 
-    [JsonPropertyName(HeroReviewKeys.List), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(HeroReviewKeys.List), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<HeroReviewEntry>))]
     public IReadOnlyList<HeroReviewEntry>? List { get; init; }
 
     /// <summary>True when no further reviews follow the page.</summary>

@@ -21,7 +21,7 @@ public sealed record InitECFriendWaitTimeReply : IReply
     [JsonPropertyName(EmpireConquestKeys.TotalCash)]
     public long TotalCash { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.ErrorList), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(EmpireConquestKeys.ErrorList), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactArrayConverter<ECResetRefusal>))]
     public ECResetRefusal[]? Refused { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.InitECFriendWaitTimeReply);

@@ -14,7 +14,7 @@ public sealed record LevelGiftEntry : EquipOptionsPart
     [JsonPropertyName(LevelupRewardMessage.GiftType), JsonPropertyOrder(Before)]
     public int GiftType { get; init; }
 
-    [JsonPropertyName(LevelupRewardMessage.Grants), JsonPropertyOrder(Before), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(LevelupRewardMessage.Grants), JsonPropertyOrder(Before), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<LevelGiftItemEntry>))]
     public IReadOnlyList<LevelGiftItemEntry>? Items { get; init; }
 
     [JsonPropertyName(LevelupRewardMessage.HeroUid), JsonPropertyOrder(Before), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

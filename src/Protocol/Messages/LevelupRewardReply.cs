@@ -8,6 +8,6 @@ public sealed record LevelupRewardReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; init; }
 
-    [JsonPropertyName(LevelupRewardMessage.Items)]
+    [JsonPropertyName(LevelupRewardMessage.Items), JsonConverter(typeof(ExactListConverter<LevelGiftEntry>))]
     public IReadOnlyList<LevelGiftEntry> Items { get; init; } = [];
 }

@@ -15,7 +15,7 @@ public sealed record LikeAllFriendReply
     [JsonPropertyName(FriendKeys.GainedPoints)]
     public long GainedPoints { get; set; }
 
-    [JsonPropertyName(FriendKeys.ErrorList), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(FriendKeys.ErrorList), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<LikeRefusalEntry>))]
     public IReadOnlyList<LikeRefusalEntry>? Refused { get; set; }
 
     [JsonPropertyName(FriendKeys.GainEach)]

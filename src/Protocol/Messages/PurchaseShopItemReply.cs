@@ -17,10 +17,10 @@ public sealed record PurchaseShopItemReply
     [JsonPropertyName(PurchaseShopItemMessage.Status)]
     public int Status { get; set; }
 
-    [JsonPropertyName(PurchaseShopItemMessage.UsedGoods), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(PurchaseShopItemMessage.UsedGoods), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<UsedGoodsEntry>))]
     public IReadOnlyList<UsedGoodsEntry>? UsedGoods { get; set; }
 
-    [JsonPropertyName(PurchaseShopItemMessage.Grants), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(PurchaseShopItemMessage.Grants), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<ShopGrantEntry>))]
     public IReadOnlyList<ShopGrantEntry>? Grants { get; set; }
 
     [JsonPropertyName(PurchaseShopItemMessage.BoughtKey), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -12,7 +12,7 @@ public sealed record RecommendUserReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(FriendKeys.Users)]
+    [JsonPropertyName(FriendKeys.Users), JsonConverter(typeof(ExactListConverter<FoundPlayerEntry>))]
     public IReadOnlyList<FoundPlayerEntry> Users { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.RecommendUserReply);

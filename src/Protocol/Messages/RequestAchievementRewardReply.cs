@@ -9,7 +9,7 @@ namespace Protocol;
 /// </summary>
 public sealed record RequestAchievementRewardReply : StaminaTotalsReply
 {
-    [JsonPropertyName(RequestAchievementRewardMessage.Grants)]
+    [JsonPropertyName(RequestAchievementRewardMessage.Grants), JsonConverter(typeof(ExactListConverter<MissionGrantEntry>))]
     public IReadOnlyList<MissionGrantEntry> Grants { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.RequestAchievementRewardReply);

@@ -40,7 +40,7 @@ public sealed record RequestCampaignRewardReply : BattleRewardReply, IMileageRep
     public int? HiddenShopSeconds { get; set; }
 
     /// <summary>None when the run's road is gone: nothing was walked.</summary>
-    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(PiecesOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(PiecesOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<GainedEquipEntry>))]
     public IReadOnlyList<GainedEquipEntry>? Equipments { get; set; }
 
     [JsonPropertyName(FragmentKeys.TotalSword), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -45,7 +45,7 @@ public sealed record RequestDungeonRewardReply : BattleRewardReply, IMileageRepl
     [JsonPropertyName(ItemQuantityKey), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? ItemQuantity { get; set; }
 
-    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<GainedEquipEntry>))]
     public IReadOnlyList<GainedEquipEntry>? Equipments { get; set; }
 
     [JsonPropertyName(CampaignKeys.EventItem), JsonPropertyOrder(OwnOrder), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

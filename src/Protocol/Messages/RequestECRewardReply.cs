@@ -14,6 +14,6 @@ public sealed record RequestECRewardReply : IReply
     [JsonPropertyName(FragmentKeys.ItemEta), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? ItemEta { get; set; }
 
-    [JsonPropertyName(EmpireConquestKeys.Items)]
+    [JsonPropertyName(EmpireConquestKeys.Items), JsonConverter(typeof(ExactListConverter<ECRewardLine>))]
     public IReadOnlyList<ECRewardLine> Items { get; set; } = [];
 }

@@ -9,13 +9,13 @@ namespace Protocol;
 /// </summary>
 public sealed record RequestSpecialCampaignRewardReply : StaminaTotalsReply, IMileageReply
 {
-    [JsonPropertyName(CampaignKeys.DeckExp), JsonPropertyOrder(BeforeTotals)]
+    [JsonPropertyName(CampaignKeys.DeckExp), JsonPropertyOrder(BeforeTotals), JsonConverter(typeof(ExactListConverter<BattleCardEntry>))]
     public IReadOnlyList<BattleCardEntry> DeckExp { get; set; } = [];
 
-    [JsonPropertyName(CardKeys.Cards), JsonPropertyOrder(BeforeTotals)]
+    [JsonPropertyName(CardKeys.Cards), JsonPropertyOrder(BeforeTotals), JsonConverter(typeof(ExactListConverter<BattleCardEntry>))]
     public IReadOnlyList<BattleCardEntry> Cards { get; set; } = [];
 
-    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(BeforeTotals)]
+    [JsonPropertyName(CampaignKeys.Equipments), JsonPropertyOrder(BeforeTotals), JsonConverter(typeof(ExactListConverter<GainedEquipEntry>))]
     public IReadOnlyList<GainedEquipEntry> Equipments { get; set; } = [];
 
     [JsonPropertyName(FragmentKeys.Level), JsonPropertyOrder(BeforeTotals)]

@@ -15,7 +15,7 @@ public sealed record StartCampaignReply : StaminaTotalsReply
     [JsonPropertyName(BattleResultKeys.ProgressUid)]
     public long ProgressUid { get; set; }
 
-    [JsonPropertyName(CampaignKeys.CampaignRoad)]
+    [JsonPropertyName(CampaignKeys.CampaignRoad), JsonConverter(typeof(ExactArrayConverter<RoadEvent>))]
     public RoadEvent[] Road { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartCampaignReply);

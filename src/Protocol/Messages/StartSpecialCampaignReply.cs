@@ -27,10 +27,10 @@ public sealed record StartSpecialCampaignReply : IReply
     [JsonPropertyName(CampaignKeys.GoldDouble)]
     public bool GoldDouble { get; set; }
 
-    [JsonPropertyName(CampaignKeys.SpecialRoad)]
+    [JsonPropertyName(CampaignKeys.SpecialRoad), JsonConverter(typeof(ExactArrayConverter<RoadEvent>))]
     public RoadEvent[] Road { get; set; } = [];
 
-    [JsonPropertyName(CampaignKeys.SpecialRewards)]
+    [JsonPropertyName(CampaignKeys.SpecialRewards), JsonConverter(typeof(ExactArrayConverter<AnnouncedReward>))]
     public AnnouncedReward[] Rewards { get; set; } = [];
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.StartSpecialCampaignReply);

@@ -14,6 +14,6 @@ public sealed record TowerRewardReply : IReply
     [JsonPropertyName(TowerKeys.Refill), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? Refill { get; set; }
 
-    [JsonPropertyName(TowerKeys.Items)]
+    [JsonPropertyName(TowerKeys.Items), JsonConverter(typeof(ExactListConverter<TowerRewardLine>))]
     public IReadOnlyList<TowerRewardLine> Items { get; set; } = [];
 }

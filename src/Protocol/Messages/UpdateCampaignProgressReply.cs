@@ -36,6 +36,6 @@ public sealed record UpdateCampaignProgressReply : StaminaTotalsReply
     public long TotalGold { get; set; }
 
     /// <summary>Always empty: a road step levels no deck hero.</summary>
-    [JsonPropertyName(CardKeys.Cards)]
+    [JsonPropertyName(CardKeys.Cards), JsonConverter(typeof(ExactListConverter<BattleCardEntry>))]
     public IReadOnlyList<BattleCardEntry> Cards { get; set; } = [];
 }

@@ -24,7 +24,7 @@ public sealed record UpgradeCardReply
     [JsonPropertyName(UpgradeCardMessage.TotalGold), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? TotalGold { get; set; }
 
-    [JsonPropertyName(UpgradeCardMessage.Items), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(UpgradeCardMessage.Items), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<UsedGoodsEntry>))]
     public IReadOnlyList<UsedGoodsEntry>? Items { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UpgradeCardReply);

@@ -9,7 +9,7 @@ public sealed record UserCardsReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; set; }
 
-    [JsonPropertyName(CardKeys.Cards)]
+    [JsonPropertyName(CardKeys.Cards), JsonConverter(typeof(ExactListConverter<HeroRecord>))]
     public IReadOnlyList<HeroRecord> Cards { get; set; } = [];
 
     /// <summary>Always written by the server; a reply without it tells the pager nothing.</summary>

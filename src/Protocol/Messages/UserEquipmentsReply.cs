@@ -8,7 +8,7 @@ public sealed record UserEquipmentsReply : IReply
     [JsonPropertyName(ReplyKeys.Error)]
     public int Error { get; init; }
 
-    [JsonPropertyName(UserEquipmentsMessage.EquipmentsKey)]
+    [JsonPropertyName(UserEquipmentsMessage.EquipmentsKey), JsonConverter(typeof(ExactListConverter<EquipListEntry>))]
     public IReadOnlyList<EquipListEntry> Equipments { get; init; } = [];
 
     /// <summary>Always written by the server; a reply without it tells the pager nothing.</summary>

@@ -71,10 +71,10 @@ public sealed record UserEventReply : IReply
     [JsonPropertyName(TryUserEventMessage.CandiesReady), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public int? CandiesReady { get; set; }
 
-    [JsonPropertyName(TryUserEventMessage.Rows), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(TryUserEventMessage.Rows), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<EventRowEntry>))]
     public IReadOnlyList<EventRowEntry>? Rows { get; set; }
 
-    [JsonPropertyName(TryUserEventMessage.Missions), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(TryUserEventMessage.Missions), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactListConverter<BingoMissionEntry>))]
     public IReadOnlyList<BingoMissionEntry>? Missions { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserEventReply);

@@ -21,7 +21,7 @@ public sealed record WCOpponentsReply : IReply
     [JsonPropertyName(WorldConquestKeys.TotalCash), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public long? TotalCash { get; set; }
 
-    [JsonPropertyName(WorldConquestKeys.Opponents), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    [JsonPropertyName(WorldConquestKeys.Opponents), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull), JsonConverter(typeof(ExactArrayConverter<WCOpponentRow>))]
     public WCOpponentRow[]? Opponents { get; set; }
 
     [JsonPropertyName(WorldConquestKeys.RefreshWait), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

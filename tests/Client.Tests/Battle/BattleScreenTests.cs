@@ -296,6 +296,32 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_battle_is_over_neither_the_stop_button_nor_the_back_key_pauses_it(bool backKey)
+    {
+        (BattleManager manager, BattleUI screen) = StartByTouch();
+        WaitForPanel(screen);
+        OptionConfig.IsBattleAuto = true;
+        manager.SetBattleAuto(true);
+        StepUntil(() => manager.IsOver, "the battle to end on auto");
+        float speed = _host.Engine.Time.TimeScale;
+
+        if (backKey)
+        {
+            screen.Event_ESC();
+        }
+        else
+        {
+            screen.Click_Stop();
+        }
+
+        Assert.True(screen.IsBattleOver);
+        Assert.False(UI.IsOpen(UI_ID.BattleStopUI));
+        Assert.Equal(speed, _host.Engine.Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_draw_question_freezes_the_fight_and_either_answer_resumes_it(bool yes)

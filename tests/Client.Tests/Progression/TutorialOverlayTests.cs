@@ -1,5 +1,6 @@
 using System.Numerics;
 using Client.Framework.Assets;
+using Client.Framework.Scenes;
 using Client.Framework.Screens;
 using Client.Framework.Settings;
 using Client.Progression.Tutorial;
@@ -226,6 +227,63 @@ public sealed class TutorialOverlayTests : IDisposable
         _host.UI.CloseUI(UI_ID.DungeonSelectUI, true);
         _host.Step(2);
         Assert.True(marker.ActiveSelf);
+    }
+
+    // A step put away for a scene change or a story and shown again keeps the screen it was laid over: the marker
+    // stays off the next scene's screens (the fight, a dungeon) and is back once its own screen is in front again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_touch_marker_shown_again_after_a_hold_stays_off_the_screens_of_elsewhere(bool byStory)
+    {
+        ProbeUI.Register(UI_ID.MainUI, 20);
+        ProbeUI.Register(UI_ID.BattleUI, 20);
+        ProbeUI.Register(UI_ID.ConversationUI, 40);
+        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
+        Assert.True(marker.ActiveSelf);
+
+        Hold(byStory, true);
+        _host.UI.CloseUI(UI_ID.MainUI, true);
+        _host.UI.OpenUI(UI_ID.BattleUI, UI_ID.None);
+        _host.Step(2);
+        Hold(byStory, false);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _host.Step();
+            Assert.False(marker.ActiveSelf, "the marker of the step's own screen over another one");
+        }
+
+        _host.UI.CloseUI(UI_ID.BattleUI, true);
+        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+        _host.Step(2);
+        Assert.True(marker.ActiveSelf);
+        Assert.Equal(401, Current);
+    }
+
+    private void Hold(bool byStory, bool on)
+    {
+        if (byStory && on)
+        {
+            _host.UI.OpenUI(UI_ID.ConversationUI, UI_ID.None);
+        }
+        else if (byStory)
+        {
+            _host.UI.CloseUI(UI_ID.ConversationUI, true);
+        }
+        else if (on)
+        {
+            _host.UI.Lock(QEVSceneManager.ChangeSceneLock, false, 0f);
+        }
+        else
+        {
+            _host.UI.UnLock(QEVSceneManager.ChangeSceneLock);
+        }
+
+        _host.Step(2);
     }
 
     // The step's fields: focus left, right, bottom, top, anchor left, right, top, bottom; heights grow upwards.

@@ -22,7 +22,7 @@ public class ChatMessageTests
         OptionConfig.Language = language;
         JsonObject body = new() { ["event"] = 100, ["msg"] = msg, ["user_index"] = 5, ["user_nick"] = "Mallory" };
 
-        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
+        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo!;
 
         Assert.Equal((S_ChatInfo.ChatType.eNotice, text, 0L, ""), (line.chat_type, line.text, line.user_uid, line.nick));
     }
@@ -35,7 +35,7 @@ public class ChatMessageTests
         using var state = new StateFixture();
         JsonObject body = new() { ["event"] = kind, ["user_index"] = 77, ["gno"] = 1, ["user_nick"] = "Lumen", ["sub_event"] = 2, ["event_index"] = StateFixture.Hero };
 
-        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
+        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo!;
 
         Assert.Equal((S_ChatInfo.ChatType.eBroadCast, 77L, "Lumen", 2, 0), (line.chat_type, line.user_uid, line.nick, line.sub_event, line.event_value));
         Assert.NotNull(line.sHero);
@@ -52,7 +52,7 @@ public class ChatMessageTests
         JsonObject options = new() { ["mot"] = 1, ["mov"] = 50, ["sot"] = 2, ["sov"] = 7, ["sot2"] = 3, ["sov2"] = 8, ["sot3"] = 4, ["sov3"] = 9 };
         JsonObject body = new() { ["event"] = kind, ["user_index"] = 77, ["gno"] = 1, ["user_nick"] = "Lumen", ["sub_event"] = 4, ["event_value"] = 3, ["event_index"] = 2, ["msg"] = options };
 
-        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
+        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo!;
 
         S_EquipInfo piece = Assert.IsType<S_EquipInfo>(line.sEquip);
         Assert.Equal((2, upgrades, 1, 50), (piece.EquipIndex, piece.upgrade_count, piece.mainOptionIndex, piece.mainOptionValue));
@@ -67,7 +67,7 @@ public class ChatMessageTests
         using var state = new StateFixture();
         JsonObject body = new() { ["event"] = 4, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = "not options" };
 
-        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
+        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo!;
 
         Assert.Equal((S_ChatInfo.ChatType.eBroadCast, "Lumen", 2L), (line.chat_type, line.nick, line.eventIndex));
         Assert.Null(line.sEquip);
@@ -87,8 +87,7 @@ public class ChatMessageTests
         JsonObject body = new() { ["event"] = kind, ["user_index"] = 77, ["user_nick"] = "Lumen", ["event_index"] = 2, ["msg"] = JsonNode.Parse(message) };
 
         Assert.False(ChatEventMessage.TryRead(body, out _));
-        S_ChatInfo line = new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo;
-        Assert.Equal(("", 0L, null), (line.nick, line.user_uid, line.sEquip));
+        Assert.Null(new SendEventPacket(StateFixture.Reply(PacketType.Res_Send_Event, body)).ChatInfo);
     }
 
     [Theory]

@@ -115,6 +115,39 @@ public sealed class ChatScreenTests : IDisposable
         Assert.Equal(ownLine, manager.LastChatItem is null);
     }
 
+    // A push whose body the chat refuses reaches neither the chat screen, nor the tickers, nor the kept lines;
+    // its well-formed twin shows, so the table proves the route is the same.
+    [Theory]
+    [InlineData(PacketType.Res_Send_Event, """{"event":4,"user_index":77,"user_nick":"Lumen","event_index":2,"msg":[1,50]}""", false)]
+    [InlineData(PacketType.Res_Send_Event, """{"event":100,"msg":5}""", false)]
+    [InlineData(PacketType.Res_Send_Event, """{"event":100,"msg":"maintenance"}""", true)]
+    [InlineData(PacketType.Res_Send_ChatMessage, """{"user_nick":"Lumen","msg":"no speaker"}""", false)]
+    [InlineData(PacketType.Res_Send_ChatMessage, """{"user_index":"77","user_nick":"Lumen","msg":"hi"}""", false)]
+    [InlineData(PacketType.Res_Send_ChatMessage, """{"user_index":77,"user_nick":"Lumen","msg":"hi"}""", true)]
+    public void A_refused_push_adds_no_line_anywhere_while_its_well_formed_twin_shows(PacketType push, string body, bool shows)
+    {
+        ChattingManager manager = ChattingManager.Instance;
+        ChatUI chat = UI.OpenUI<ChatUI>(UI_ID.ChatUI, UI_ID.None)!;
+        var heard = new List<S_ChatInfo>();
+        manager.LineAdded += heard.Add;
+        Client.Framework.Net.Frame.Packet reply = Client.Tests.State.StateFixture.Reply(push, (System.Text.Json.Nodes.JsonObject)System.Text.Json.Nodes.JsonNode.Parse(body)!);
+
+        if (push == PacketType.Res_Send_Event)
+        {
+            manager.Res_EventMessage(reply);
+        }
+        else
+        {
+            manager.Res_ChatMessage(reply);
+        }
+
+        int expected = shows ? 1 : 0;
+        Assert.Equal(expected, heard.Count);
+        Assert.Equal(expected, manager.Lines.Count);
+        Assert.Equal(expected, chat.Lines.Count());
+        Assert.Equal(expected, chat.ItemCount);
+    }
+
     [Fact]
     public void An_operator_notice_shows_a_toast()
     {

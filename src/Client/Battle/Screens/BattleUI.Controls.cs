@@ -29,6 +29,7 @@ public sealed partial class BattleUI
     private string mTraitTip = string.Empty;
     private int _phase;
     private int _maxPhase;
+    private bool mIsBattleOver;
 
     public bool mIsBattleTime { get; private set; }
 
@@ -88,9 +89,20 @@ public sealed partial class BattleUI
         }
     }
 
-    /// <summary>The stop button and the back key: the pause screen, except during the first tutorials.</summary>
+    /// <summary>
+    /// The battle has been decided (ended, drawn or given up): its result is on its way or on show, so there is
+    /// nothing left to pause or to give up.
+    /// </summary>
+    public bool IsBattleOver => mIsBattleOver || Manager is { IsOver: true } or { IsGiveUp: true };
+
+    /// <summary>The stop button and the back key: the pause screen, except during the first tutorials and once the battle is over.</summary>
     public void Click_Stop()
     {
+        if (IsBattleOver)
+        {
+            return;
+        }
+
         if (TutorialManager.IsPlaying(StopLockedTutorials))
         {
             UIManager.Instance.ShowNotice(MessageManager.GetMessage(StopRefusedNotice), 2f);
@@ -206,6 +218,7 @@ public sealed partial class BattleUI
         }
 
         mIsBattleTime = false;
+        mIsBattleOver = true;
     }
 
     /// <summary>The banner: fades in, sized to its text within the widths, holds three seconds, fades out.</summary>

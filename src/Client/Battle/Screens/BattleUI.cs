@@ -77,6 +77,7 @@ public sealed partial class BattleUI : UIBase, IBattleScreen
         scBattleChat?.SetInit();
         barBerserkProgress?.GameObject.SetActive(TempValue.CurrBattleType == BattleType.EMPIRE_CONQUEST);
         mBattleTime = 0f;
+        mIsBattleOver = false;
         mIsBattleTime = TempValue.CurrBattleType == BattleType.HERO_TOWER;
         lbSpeedRun?.GameObject.SetActive(mIsBattleTime);
         lbSpeedRun?.Text = TimerText(0f);

@@ -59,6 +59,11 @@ public sealed partial class TutorialUI : UIBase
     private bool _heldForStory;
     private TutorialInfo? _doneStep;
 
+    // The screen a touch step on offsets was first laid over. A step shown again (after a story or a scene change)
+    // keeps it, so its marker never lands on whatever screen happens to be in front by then.
+    private TutorialInfo? _markerStep;
+    private UI_ID _markerScreen;
+
     /// <summary>The step shown; none before the first.</summary>
     public TutorialInfo? Info { get; private set; }
 
@@ -85,6 +90,7 @@ public sealed partial class TutorialUI : UIBase
     {
         ArgumentNullException.ThrowIfNull(currInfo);
         Initialize();
+        _markerStep = null;
         TutorialManager.IsTutorialPlaying = true;
         Info = currInfo;
         if (currInfo.actionType == TutorialActionType.None)
@@ -289,17 +295,23 @@ public sealed partial class TutorialUI : UIBase
         UIWidget? target = FindTarget(info);
         if (target is null)
         {
-            // On the step's offsets the marker belongs to the screen in front as it appears: another screen in
-            // front (the player went elsewhere) puts it away until that screen is in front again.
+            // On the step's offsets the marker belongs to the screen in front when the step first appears: another
+            // screen in front (the player went elsewhere, or to another scene) puts it away until that screen is
+            // in front again.
             if (widgetTouch is not null)
             {
                 SetRectAnchors(widgetTouch, info, focus: false);
             }
 
-            UIBase? over = FrontScreen();
+            if (_markerStep != info)
+            {
+                _markerStep = info;
+                _markerScreen = FrontScreen()?.ID ?? UI_ID.None;
+            }
+
             while (IsCurrent(info) && _doneStep != info)
             {
-                goTouch?.SetActive(FrontScreen() == over);
+                goTouch?.SetActive((FrontScreen()?.ID ?? UI_ID.None) == _markerScreen);
                 yield return null;
             }
         }

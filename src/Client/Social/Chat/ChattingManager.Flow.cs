@@ -78,7 +78,12 @@ public sealed partial class ChattingManager
 
     public void Res_ChatMessage(Packet reply)
     {
-        S_ChatInfo line = new SendChatPacket(reply).ChatInfo;
+        if (new SendChatPacket(reply).ChatInfo is not { } line)
+        {
+            LogManager.Log(LogType.Warning, "[ChattingManager] a chat line push of another form was refused and shows nothing");
+            return;
+        }
+
         AddToScreen(line);
         if (line.IsMine)
         {
@@ -87,7 +92,16 @@ public sealed partial class ChattingManager
         }
     }
 
-    public void Res_EventMessage(Packet reply) => AddToScreen(new SendEventPacket(reply).ChatInfo);
+    public void Res_EventMessage(Packet reply)
+    {
+        if (new SendEventPacket(reply).ChatInfo is not { } line)
+        {
+            LogManager.Log(LogType.Warning, "[ChattingManager] a notice or broadcast push of another form was refused and shows nothing");
+            return;
+        }
+
+        AddToScreen(line);
+    }
 
     /// <summary>
     /// Says a line in the channel: masked by the word filter, refused with an alarm while the flood limit holds.

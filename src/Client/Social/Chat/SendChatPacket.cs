@@ -13,8 +13,11 @@ public sealed class SendChatPacket : Packet
     public SendChatPacket(Packet recv)
         : base(recv)
     {
-        ChatLineMessage.TryRead(Body, out ChatLineMessage? line);
-        line ??= new ChatLineMessage();
+        if (!ChatLineMessage.TryRead(Body, out ChatLineMessage? line))
+        {
+            return;
+        }
+
         ChatInfo = new S_ChatInfo
         {
             chat_type = S_ChatInfo.ChatType.eChatting,
@@ -26,5 +29,6 @@ public sealed class SendChatPacket : Packet
         };
     }
 
-    public S_ChatInfo ChatInfo { get; }
+    /// <summary>The line said or pushed; none when a pushed line was refused, which then shows nothing.</summary>
+    public S_ChatInfo? ChatInfo { get; }
 }

@@ -17,11 +17,11 @@ public sealed class SendEventPacket : Packet
     public SendEventPacket(Packet recv)
         : base(recv)
     {
-        ChatEventMessage.TryRead(Body, out ChatEventMessage? push);
-        ChatInfo = push is null ? new S_ChatInfo { chat_type = S_ChatInfo.ChatType.eBroadCast } : Read(push);
+        ChatInfo = ChatEventMessage.TryRead(Body, out ChatEventMessage? push) ? Read(push) : null;
     }
 
-    public S_ChatInfo ChatInfo { get; }
+    /// <summary>The line the push carries; none when the push was refused, which then shows nothing.</summary>
+    public S_ChatInfo? ChatInfo { get; }
 
     public static S_ChatInfo Read(ChatEventMessage push)
     {
