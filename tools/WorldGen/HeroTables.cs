@@ -75,7 +75,7 @@ public static class HeroTables
         for (int origin = 1; origin <= 13; origin++)
         {
             int region = origin <= 6 ? 1 : 2;
-            world.Tables.Add("card_original_table", origin, region, world.Text("origin." + origin), true, origin);
+            world.Tables.Add("card_original_table", origin, region, world.Text(world.Word("origin." + origin).AsLabel()), true, origin);
             int effect = origin * 10;
             // The effect names the skill_sub_table row of the stat's buff (kind × 10 + 1).
             int[] stats = [11, 21, 31, 41, 51, 81];

@@ -24,6 +24,12 @@ public sealed record L(string En, string Ko, string Tw, string Ar)
         return new L(text, text, text, text);
     }
 
+    /// <summary>
+    /// As a label standing alone: the English text begins with a capital, since words such as "the" that read
+    /// well inside a sentence start a line there; the other scripts have no case.
+    /// </summary>
+    public L AsLabel() => En.Length == 0 ? this : this with { En = char.ToUpperInvariant(En[0]) + En[1..] };
+
     public string In(string code) => code switch
     {
         "en" => En,
