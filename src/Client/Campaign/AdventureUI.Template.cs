@@ -81,6 +81,9 @@ public sealed partial class AdventureUI
         item.tfSelectParent = home.Transform;
         GameObject select = UIBuild.Child(home, "tfSelect");
         item.tfSelect = select.Transform;
+
+        // The icon and its "+" label fade as one when experience rises from the slot.
+        select.AddComponent<UIWidget>().SetSize(64, 64);
         item.spSelect = Icon(select, "spSelect", 64, 0f, 8);
         item.lbExp = UIBuild.Label(select, "lbExp", 22, 90, 28, Fill, 0f, -44f);
         item.lbExp.Depth = 9;
