@@ -81,6 +81,9 @@ public sealed partial class AdventureUI
         item.tfSelectParent = home.Transform;
         GameObject select = UIBuild.Child(home, "tfSelect");
         item.tfSelect = select.Transform;
+
+        // The icon and its "+" label fade as one when experience rises from the slot.
+        select.AddComponent<UIWidget>().SetSize(64, 64);
         item.spSelect = Icon(select, "spSelect", 64, 0f, 8);
         item.lbExp = UIBuild.Label(select, "lbExp", 22, 90, 28, Fill, 0f, -44f);
         item.lbExp.Depth = 9;
@@ -130,8 +133,10 @@ public sealed partial class AdventureUI
             info.heroList.Add(BuildHero(grid.GameObject, i));
         }
 
-        GameObject gets = UIBuild.Child(window, "goGetParent", -170f, 300f);
-        UIBuild.Label(gets, "lbGathered", 20, 160, 28, Light, -100f, -44f).MessageId = CampaignTexts.Gathered;
+        // The gathered rewards stand on the right above Go and Auto: clear of the chat strip along the bottom
+        // left, the walker in the middle and the road across the top.
+        GameObject gets = UIBuild.Child(window, "goGetParent", 120f, 200f);
+        UIBuild.Label(gets, "lbGathered", 20, 160, 28, Light, 30f, -44f).MessageId = CampaignTexts.Gathered;
         for (int i = 0; i < GetCellCount; i++)
         {
             info.GetList.Add(BuildGet(gets, i));

@@ -26,8 +26,11 @@ public sealed partial class CardDetailUI
         BuildFront(flip, ui);
         BuildBack(flip, ui);
         BuildFlip(card, ui);
-        ui.scMenu = Detail.CardDetail_Menu.Build(screen, (CardWidth / 2f) + 130f, 0f);
-        BuildRepurchase(screen, ui);
+        // The menu and a draw's buy-again panel stand beside the card and go with it: they fly back and shrink with
+        // it on the close, so neither is left over the screen below.
+        GameObject menuRoot = UIBuild.Child(card, "goMenuRoot", (CardWidth / 2f) + 130f, 0f);
+        ui.scMenu = Detail.CardDetail_Menu.Build(menuRoot, 0f, 0f);
+        BuildRepurchase(card, ui);
         UIBuild.Button(screen, "btnClose", string.Empty, 160, 52, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, (CardHeight / 2f) + 40f)
             .GameObject.GetComponent<PlainSprite>()!.Depth = 20;
         close.Text = MessageManager.GetMessage(HeroTexts.Close);
@@ -263,9 +266,9 @@ public sealed partial class CardDetailUI
         return badge.GameObject;
     }
 
-    private static void BuildRepurchase(GameObject screen, CardDetailUI ui)
+    private static void BuildRepurchase(GameObject card, CardDetailUI ui)
     {
-        ui.scRepurchase = Shop.Reveal.RepurchasePanel.Build<Shop.Reveal.Shop_HeroRepurchase>(screen, -(CardWidth / 2f) - 180f, 0f);
+        ui.scRepurchase = Shop.Reveal.RepurchasePanel.Build<Shop.Reveal.Shop_HeroRepurchase>(card, -(CardWidth / 2f) - 180f, 0f);
         ui.scRepurchase.GameObject.SetActive(false);
     }
 

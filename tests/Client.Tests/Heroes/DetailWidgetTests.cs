@@ -172,6 +172,25 @@ public sealed class DetailWidgetTests : IDisposable
         Assert.Equal((false, true, false), (card.mIsBack, card.goFront.ActiveSelf, card.goBack.ActiveSelf));
     }
 
+    [Fact]
+    public void The_menu_and_the_buy_again_panel_go_back_with_the_card_on_the_close()
+    {
+        UserCardInfo hero = StateFixture.NewHero(7, 5);
+        _f.User.AddCard(hero, false, false);
+        CardDetailUI card = UIManager.Instance.OpenUI<CardDetailUI>(UI_ID.CardDetailUI, UI_ID.None)!;
+        card.SetHero(true, hero, null, false);
+        card.scRepurchase!.GameObject.SetActive(true);
+
+        card.Event_ESC();
+        _f.Engine.StepFrames(8, 0.05);
+
+        // Part way through the close the card has shrunk; what stands beside it has shrunk as much.
+        float shrunk = card.goBase!.Transform.LocalToWorld.M11;
+        Assert.InRange(shrunk, 0.01f, 0.9f);
+        Assert.Equal(shrunk, card.scMenu!.Transform.LocalToWorld.M11, 3);
+        Assert.Equal(shrunk, card.scRepurchase.Transform.LocalToWorld.M11, 3);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

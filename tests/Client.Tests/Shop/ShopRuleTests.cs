@@ -72,6 +72,8 @@ public sealed class ShopRuleTests : IDisposable
     [InlineData(302, true, 3000)]
     [InlineData(802, true, 10)]
     [InlineData(301, false, 200)]
+    [InlineData(305, false, 1)] // a scroll hire is paid with its second goods alone: one scroll, not a main price of nothing
+    [InlineData(305, true, 10)]
     public void Buying_again_costs_one_or_ten_single_prices_except_the_two_specials(int shopIndex, bool ten, int price)
     {
         ShopInfo row = ShopTable.GetShopInfo(shopIndex)!;

@@ -106,6 +106,7 @@ public sealed class Adventure_Navigation_Item : Component
             tfSelect.SetParent(tfSelectParent);
             tfSelect.LocalPosition = Vector3.Zero;
             tfSelect.LocalScale = Vector3.One;
+            tfSelect.GameObject.GetComponent<UIRect>()?.Alpha = 1f;
             tfSelect.GameObject.SetActive(false);
         }
 
@@ -361,9 +362,9 @@ public sealed class Adventure_Navigation_Item : Component
     public void DisableUITween()
     {
         flightTime = -1f;
-        if (tfSelect?.GameObject.GetComponent<TweenPosition>() is { } move)
+        foreach (UITweener tween in tfSelect?.GameObject.GetComponents<UITweener>() ?? [])
         {
-            move.Enabled = false;
+            tween.Enabled = false;
         }
     }
 

@@ -13,13 +13,20 @@ public static class RepurchasePrice
     public static int Of(ShopInfo info, bool isTen)
     {
         ArgumentNullException.ThrowIfNull(info);
-        int price = ShopFormat.Price(info.price_value);
+        int price = IsPaidWithSecond(info) ? info.price_value2 : ShopFormat.Price(info.price_value);
         if (!isTen)
         {
             return price;
         }
 
         return info.index is ShopTable.SPECIAL_HIRE_INDEX or ShopTable.SPECIAL_EQUIP_GACHA ? 9 * price : 10 * price;
+    }
+
+    /// <summary>The goods the price is shown in: the second goods for a row paid with them alone (a scroll hire).</summary>
+    public static int Goods(ShopInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        return IsPaidWithSecond(info) ? info.price_type2 : info.price_type;
     }
 
     /// <summary>The hero panel's group of <paramref name="goods"/>: gold 0, diamonds 1, friendship 2, a hire scroll 3; -1 for none.</summary>
@@ -39,4 +46,7 @@ public static class RepurchasePrice
         _ when ItemTable.GetItemInfo(goods) is { item_type: (int)ItemType.eEquipTicket } => 1,
         _ => -1,
     };
+
+    // A row without main goods is paid with its second goods alone, as the shop's own button shows it.
+    private static bool IsPaidWithSecond(ShopInfo info) => info.price_type == 0 && info.price_type2 != 0;
 }

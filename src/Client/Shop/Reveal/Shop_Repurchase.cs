@@ -37,7 +37,7 @@ public abstract class Shop_Repurchase : Component
 
         ShowGoods(info);
         lbCost?.Text = ShopFormat.Count(RepurchasePrice.Of(info, offer.GetIsSetBuy));
-        if (spCostIcon is not null && ItemTable.GetItemInfo(info.price_type) is { } main)
+        if (spCostIcon is not null && ItemTable.GetItemInfo(RepurchasePrice.Goods(info)) is { } main)
         {
             spCostIcon.SpriteName = main.icon_name;
         }
