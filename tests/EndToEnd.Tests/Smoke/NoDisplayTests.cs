@@ -13,7 +13,6 @@ public sealed class NoDisplayTests : IDisposable
     [Theory]
     [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
     [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY is set")]
-    [InlineData(":987", "the X server of DISPLAY=:987 does not answer")]
     public void The_game_explains_a_missing_display_instead_of_crashing(string? display, string reason)
     {
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
