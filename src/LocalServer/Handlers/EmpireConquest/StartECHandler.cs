@@ -4,6 +4,7 @@ using Battle;
 using LocalServer.Handlers.Battle;
 using LocalServer.Store;
 using LocalServer.Tcp;
+using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers.EmpireConquest;
 
@@ -103,6 +104,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             int friendship = Services.Conquests.Friendship(me, battle.Owner) + FriendshipPerAttack;
             Services.Conquests.SaveFriendship(me, battle.Owner, friendship);
             reply.TotalFriendship = friendship;
+            MissionEvents.FriendConquestJoined(Store, me);
         }
 
         return context.Reply(reply, MessageJson.Default.StartECReply);

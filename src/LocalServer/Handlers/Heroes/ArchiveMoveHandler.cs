@@ -4,6 +4,7 @@ using Data.Heroes;
 using Data.Loading;
 using LocalServer.Store;
 using LocalServer.Tcp;
+using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers;
 
@@ -35,6 +36,11 @@ public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tab
         }
 
         Store.SaveHeroesArchived(account.UserIndex, claim.Uids, IntoArchive);
+        if (IntoArchive)
+        {
+            MissionEvents.HeroesArchived(Store, account.UserIndex, claim.Uids.Count);
+        }
+
         return context.Ok();
     }
 
