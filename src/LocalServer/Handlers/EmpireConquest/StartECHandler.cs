@@ -2,9 +2,9 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
-using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers.EmpireConquest;
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Data.Items;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
-using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers.Equipment;
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
-using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers.Friends;
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using Data.Global;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
-using LocalServer.Handlers.Missions;
 
 namespace LocalServer.Handlers;
 
