@@ -124,7 +124,7 @@ public sealed class MissionRulesTests : IDisposable
     [Theory]
     [InlineData(BattleType.CAMPAIGN, 10101, new[] { 1002, 2001 })] // the stage's chapter mission too
     [InlineData(BattleType.CAMPAIGN, 10199, new[] { 1002 })] // a stage without one
-    [InlineData(BattleType.SPECIAL_CAMPAIGN, 3, new[] { 1002, 4506 })]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, 3, new[] { 1002, 4506, 9304 })]
     [InlineData(BattleType.ABYSS_TOWER, 4, new int[0])]
     public void A_won_battle_counts_the_missions_of_its_mode(BattleType mode, int stage, int[] counted)
     {
@@ -242,6 +242,13 @@ public sealed class MissionRulesTests : IDisposable
         { "stage 3 cleared and claimed", (s, u) => MissionEvents.ConquestRewarded(s, u, 3, cleared: true), [9703], 9703 },
         { "stage 3 failed and claimed", (s, u) => MissionEvents.ConquestRewarded(s, u, 3, cleared: false), [], 0 },
         { "stage 4 cleared and claimed", (s, u) => MissionEvents.ConquestRewarded(s, u, 4, cleared: true), [], 0 },
+        { "campaign buff granted", (s, u) => MissionEvents.CampaignBuffGained(s, u), [9308, 9601], 9308 },
+        { "special adventure found", (s, u) => MissionEvents.SpecialAdventureFound(s, u), [9303], 9303 },
+        { "world conquest in the east", (s, u) => MissionEvents.WorldConquestFought(s, u, 1), [9604], 0 },
+        { "world conquest in the west", (s, u) => MissionEvents.WorldConquestFought(s, u, 2), [9606], 0 },
+        { "colosseum", (s, u) => MissionEvents.WorldConquestFought(s, u, 3), [], 0 },
+        { "chat line said", (s, u) => MissionEvents.ChatSent(s, u), [9503], 0 },
+        { "special adventure won", (s, u) => MissionEvents.BattleWon(s, World.Value, new IssuedBattle { BattleId = 1, UserIndex = u, Mode = BattleType.SPECIAL_CAMPAIGN, Stage = 3, OwnStartHp = [], OwnMaxHp = [], EnemyStartHp = [] }), [9304], 9304 },
         { "episode 1 chapter 5 on easy", (s, u) => WinCampaign(s, u, 10105), [9101], 9101 },
         { "episode 1 chapter 10 on normal", (s, u) => WinCampaign(s, u, 20110), [9504], 9504 },
         { "episode 1 chapter 10 on easy", (s, u) => WinCampaign(s, u, 10110), [], 0 },

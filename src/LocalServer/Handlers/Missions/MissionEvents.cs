@@ -1,5 +1,6 @@
 using Battle;
 using Data.Dungeons;
+using Data.Heroes;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Handlers.Battle;
@@ -198,6 +199,48 @@ public static class MissionEvents
         }
     }
 
+    /// <summary>A campaign buff was granted.</summary>
+    public static void CampaignBuffGained(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_3D_GET_BUFF, eHC_6D_GET_BUFF);
+        }
+    }
+
+    /// <summary>A special adventure was found on a campaign run.</summary>
+    public static void SpecialAdventureFound(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_3D_FIND_SPECIAL_ADVENTURE);
+        }
+    }
+
+    /// <summary>A world conquest battle was settled, won, lost or given up, in <paramref name="region"/>.</summary>
+    public static void WorldConquestFought(IPlayerStore store, long userIndex, int region)
+    {
+        AchievementEventType? id = (RegionType)region switch
+        {
+            RegionType.EAST => eHC_6D_PLAY_AREA_1,
+            RegionType.WEST => eHC_6D_PLAY_AREA_2,
+            _ => null,
+        };
+        if (id is { } mission && MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, mission);
+        }
+    }
+
+    /// <summary>A chat line was said.</summary>
+    public static void ChatSent(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_5D_SEND_CHAT);
+        }
+    }
+
     /// <summary>Friendship points were sent (to one friend or to all at once): each sending counts once.</summary>
     public static void FriendPointSent(IPlayerStore store, long userIndex)
     {
@@ -238,7 +281,7 @@ public static class MissionEvents
 
                 break;
             case BattleType.SPECIAL_CAMPAIGN:
-                counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR, eSPECIAL_DDT_SPECIALIST);
+                counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR, eSPECIAL_DDT_SPECIALIST, eHC_3D_CLEAR_SPECIAL_ADVENTURE);
                 break;
             case BattleType.DUNGEON:
                 DungeonWon(counter, user, DungeonStages.Find(tables, battle.StageType, battle.StageSubType, battle.Stage));
