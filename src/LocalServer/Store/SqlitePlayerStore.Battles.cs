@@ -101,6 +101,7 @@ public partial class SqlitePlayerStore
             ON CONFLICT(user_index, item_index) DO UPDATE SET count = count + $c;
             """,
             ("$u", userIndex), ("$i", itemIndex), ("$c", count));
+        Watch?.ItemAdded(userIndex, itemIndex, count);
         return ItemCount(userIndex, itemIndex);
     });
 

@@ -4,6 +4,9 @@ namespace LocalServer.Store;
 
 public partial class SqlitePlayerStore
 {
+    /// <summary>Told of the new pieces and added items; none by default.</summary>
+    public IHoldingsWatch? Watch { get; set; }
+
     public void SaveBreakLimit(long uniqueId, int count) => InTransaction(() =>
     {
         if (Execute("UPDATE heroes SET break_limit = $b WHERE unique_id = $h;", ("$h", uniqueId), ("$b", count)) != 1)
@@ -29,7 +32,9 @@ public partial class SqlitePlayerStore
                 ("$u", userIndex), ("$e", piece.EquipIndex), ("$l", piece.Level), ("$w", piece.WornBy), ("$mt", piece.MainType), ("$mv", piece.MainValue),
                 ("$t1", Sub(piece.SubTypes, 0)), ("$v1", Sub(piece.SubValues, 0)), ("$t2", Sub(piece.SubTypes, 1)), ("$v2", Sub(piece.SubValues, 1)),
                 ("$t3", Sub(piece.SubTypes, 2)), ("$v3", Sub(piece.SubValues, 2)));
-            return (long)Scalar("SELECT last_insert_rowid();")!;
+            long uid = (long)Scalar("SELECT last_insert_rowid();")!;
+            Watch?.PieceAdded(userIndex, piece);
+            return uid;
         });
     }
 

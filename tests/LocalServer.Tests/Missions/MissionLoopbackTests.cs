@@ -85,6 +85,45 @@ public sealed class MissionLoopbackTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public void Pieces_granted_and_worn_count_the_first_day_and_hero_slots_and_the_archive_count_ahead_of_their_day()
+    {
+        (long user, LoopbackClient game) = CreatedAccount(servers, "device-m4", "Missions4");
+        using (game)
+        {
+            Send(game, GetAchievementListMessage.Request, []);
+            MissionLedger ledger = MissionCounter.For(Store)!.Ledger(user);
+            ledger.MarkReceived(AchievementEventType.eHC_1D_ENCHANT_HERO);
+            string before = Snapshot(user);
+            Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Claim(game, AchievementEventType.eHC_1D_GET_EQUIP));
+            Assert.Equal(before, Snapshot(user));
+
+            long piece = Store.AddEquip(user, new OwnedEquip(0, 50111, 0, 0) { MainType = 1, MainValue = 10 });
+            long hero = Store.Heroes(user)[0].UniqueId;
+            Assert.Equal(0, Send(game, WearEquipMessage.Request, new WearEquipMessage(hero, piece, 0).ToBody()).GetValueToInt(ReplyKeys.Error));
+
+            long cash = Store.FindAccount(user)!.Cash;
+            Assert.Equal(0, Claim(game, AchievementEventType.eHC_1D_GET_EQUIP));
+            Assert.Equal(0, Claim(game, AchievementEventType.eHC_1D_WEAR_EQUIP));
+            Assert.Equal(cash + 40, Store.FindAccount(user)!.Cash);
+            before = Snapshot(user);
+            Assert.Equal(RequestAchievementRewardMessage.ErrorAlreadyReceived, Claim(game, AchievementEventType.eHC_1D_WEAR_EQUIP));
+            Assert.Equal(before, Snapshot(user));
+
+            ((IBattleStore)Store).SaveCash(user, 10_000);
+            Assert.Equal(BuyCardSlotMessage.StatusBought, Send(game, BuyCardSlotMessage.Request, new BuyCardSlotMessage(0, 0).ToBody()).GetValueToInt(BuyCardSlotMessage.Status));
+            long[] spare = [.. Enumerable.Range(0, 3).Select(_ => Store.AddHero(user, GradeThree))];
+            Store.SaveProgressValue(user, LocalServer.Handlers.HeroSlots.ArchiveKey, 5);
+            Assert.Equal(0, Send(game, ArchiveCardMessage.Request, new ArchiveCardMessage(spare).ToBody()).GetValueToInt(ReplyKeys.Error));
+
+            ledger = MissionCounter.For(Store)!.Ledger(user);
+            Assert.Equal((1, 3), (ledger.Count(AchievementEventType.eHC_4D_ADD_HERO_SLOT), ledger.Count(AchievementEventType.eHC_4D_ARCHIVE_HERO)));
+            before = Snapshot(user);
+            Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Claim(game, AchievementEventType.eHC_4D_ADD_HERO_SLOT));
+            Assert.Equal(before, Snapshot(user));
+        }
+    }
+
     private static int Claim(LoopbackClient game, AchievementEventType id) =>
         Send(game, RequestAchievementRewardMessage.Request, new RequestAchievementRewardMessage((int)id).ToBody()).GetValueToInt(ReplyKeys.Error);
 

@@ -124,7 +124,7 @@ public sealed class MissionRulesTests : IDisposable
     [Theory]
     [InlineData(BattleType.CAMPAIGN, 10101, new[] { 1002, 2001 })] // the stage's chapter mission too
     [InlineData(BattleType.CAMPAIGN, 10199, new[] { 1002 })] // a stage without one
-    [InlineData(BattleType.SPECIAL_CAMPAIGN, 3, new[] { 1002, 4506 })]
+    [InlineData(BattleType.SPECIAL_CAMPAIGN, 3, new[] { 1002, 4506, 9304 })]
     [InlineData(BattleType.ABYSS_TOWER, 4, new int[0])]
     public void A_won_battle_counts_the_missions_of_its_mode(BattleType mode, int stage, int[] counted)
     {
@@ -141,8 +141,8 @@ public sealed class MissionRulesTests : IDisposable
         { "grade 7", (s, u) => MissionEvents.HeroUpgraded(s, u, 7), [9706] }, // no normal mission past six stars
         { "limit break", (s, u) => MissionEvents.LimitBroken(s, u), [4200] },
         { "skill", (s, u) => MissionEvents.SkillRaised(s, u), [9406, 9707] },
-        { "equipment upgrade", (s, u) => MissionEvents.EquipUpgraded(s, u), [1007] },
-        { "friendship points", (s, u) => MissionEvents.FriendPointSent(s, u), [1006] },
+        { "equipment upgrade", (s, u) => MissionEvents.EquipUpgraded(s, u), [1007, 9104] },
+        { "friendship points", (s, u) => MissionEvents.FriendPointSent(s, u), [1006, 9107, 9208, 9306, 9408, 9507, 9608, 9702] },
     };
 
     [Theory]
@@ -223,6 +223,87 @@ public sealed class MissionRulesTests : IDisposable
         Assert.Equal((3, exp + 30, level), ((int)grants[1]["it"]!, (int)grants[1]["ue"]!, (int)grants[1]["ul"]!));
         Assert.Equal((gold + 5000, level, exp + 30L), (store.FindAccount(user)!.Gold, store.FindAccount(user)!.Level, store.FindAccount(user)!.Exp));
         Assert.Equal(level > 1, reply.ContainsKey(FragmentKeys.TotalEnergy));
+    }
+
+    // Each event with the challenge missions it moves and the one of them claimed once the event has reached its need.
+    public static TheoryData<string, Action<SqlitePlayerStore, long>, int[], int> ChallengeEvents => new()
+    {
+        { "unworn piece granted", (s, u) => s.AddEquip(u, new OwnedEquip(0, 1101, 0, 0)), [9102, 9203], 9102 },
+        { "worn piece made", (s, u) => s.AddEquip(u, new OwnedEquip(0, 1101, 0, 7)), [], 0 },
+        { "ten stones granted", (s, u) => s.AddItem(u, 3002, 10), [9202], 9202 },
+        { "stones spent", (s, u) => s.AddItem(u, 3002, -10), [], 0 },
+        { "another item granted", (s, u) => s.AddItem(u, 5001, 10), [], 0 },
+        { "piece worn", (s, u) => MissionEvents.PieceWorn(s, u), [9103], 9103 },
+        { "three heroes archived", (s, u) => MissionEvents.HeroesArchived(s, u, 3), [9401], 9401 },
+        { "hero slot bought", (s, u) => MissionEvents.HeroSlotBought(s, u), [9402], 9402 },
+        { "friend asked", (s, u) => MissionEvents.FriendAsked(s, u), [9106, 9207, 9305, 9407, 9506, 9607, 9701], 9106 },
+        { "conquest opened", (s, u) => MissionEvents.ConquestOpened(s, u), [9209, 9501, 9602], 9209 },
+        { "friend's conquest joined", (s, u) => MissionEvents.FriendConquestJoined(s, u), [9508, 9609], 9508 },
+        { "stage 3 cleared and claimed", (s, u) => MissionEvents.ConquestRewarded(s, u, 3, cleared: true), [9703], 9703 },
+        { "stage 3 failed and claimed", (s, u) => MissionEvents.ConquestRewarded(s, u, 3, cleared: false), [], 0 },
+        { "stage 4 cleared and claimed", (s, u) => MissionEvents.ConquestRewarded(s, u, 4, cleared: true), [], 0 },
+        { "campaign buff granted", (s, u) => MissionEvents.CampaignBuffGained(s, u), [9308, 9601], 9308 },
+        { "special adventure found", (s, u) => MissionEvents.SpecialAdventureFound(s, u), [9303], 9303 },
+        { "world conquest in the east", (s, u) => MissionEvents.WorldConquestFought(s, u, 1), [9604], 0 },
+        { "world conquest in the west", (s, u) => MissionEvents.WorldConquestFought(s, u, 2), [9606], 0 },
+        { "colosseum", (s, u) => MissionEvents.WorldConquestFought(s, u, 3), [], 0 },
+        { "chat line said", (s, u) => MissionEvents.ChatSent(s, u), [9503], 0 },
+        { "special adventure won", (s, u) => MissionEvents.BattleWon(s, World.Value, new IssuedBattle { BattleId = 1, UserIndex = u, Mode = BattleType.SPECIAL_CAMPAIGN, Stage = 3, OwnStartHp = [], OwnMaxHp = [], EnemyStartHp = [] }), [9304], 9304 },
+        { "episode 1 chapter 5 on easy", (s, u) => WinCampaign(s, u, 10105), [9101], 9101 },
+        { "episode 1 chapter 10 on normal", (s, u) => WinCampaign(s, u, 20110), [9504], 9504 },
+        { "episode 1 chapter 10 on easy", (s, u) => WinCampaign(s, u, 10110), [], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChallengeEvents))]
+    public void A_challenge_event_moves_its_missions_and_a_claim_pays_once_only_after_it(string step, Action<SqlitePlayerStore, long> happen, int[] counted, int claimed)
+    {
+        List();
+        if (claimed != 0)
+        {
+            OpenChallengeMission((AchievementEventType)claimed);
+            string untouched = Snapshot();
+            Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim((AchievementEventType)claimed)));
+            Assert.Equal(untouched, Snapshot());
+        }
+
+        Dictionary<int, long> before = Counts();
+        store.InTransaction(() =>
+        {
+            happen(store, user);
+            return 0;
+        });
+
+        Dictionary<int, long> after = Counts();
+        Assert.True(counted.SequenceEqual(after.Where(c => c.Key >= 9000 && c.Value != before[c.Key]).Select(c => c.Key).Order()), step);
+        if (claimed != 0)
+        {
+            long cash = store.FindAccount(user)!.Cash;
+            MissionRow row = counter.Ledger(user).Book.Find((AchievementEventType)claimed)!;
+            Assert.Equal(0, Error(Claim(row.Id)));
+            Assert.Equal(cash + row.Rewards[0].reward_value, store.FindAccount(user)!.Cash);
+            string paid = Snapshot();
+            Assert.Equal(RequestAchievementRewardMessage.ErrorAlreadyReceived, Error(Claim(row.Id)));
+            Assert.Equal(paid, Snapshot());
+        }
+    }
+
+    private static void WinCampaign(SqlitePlayerStore s, long u, int stage) =>
+        MissionEvents.BattleWon(s, World.Value, new IssuedBattle { BattleId = 1, UserIndex = u, Mode = BattleType.CAMPAIGN, Stage = stage, OwnStartHp = [], OwnMaxHp = [], EnemyStartHp = [] });
+
+    // Brings the challenge to the mission's day and receives every mission before it in its chain.
+    private void OpenChallengeMission(AchievementEventType id)
+    {
+        MissionLedger ledger = counter.Ledger(user);
+        MissionRow row = ledger.Book.Find(id)!;
+        clock.Advance(TimeSpan.FromDays(row.Day - 1));
+        ledger = counter.Ledger(user);
+        for (AchievementEventType prev = row.Prev; prev != AchievementEventType.eNONE; prev = ledger.Book.Find(prev)!.Prev)
+        {
+            ledger.MarkReceived(prev);
+        }
+
+        Assert.True(ledger.IsOpen(row));
     }
 
     private JsonObject List() => Handle(list, null);

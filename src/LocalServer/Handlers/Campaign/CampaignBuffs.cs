@@ -1,5 +1,6 @@
 using Data.Campaign;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Campaign;
@@ -42,6 +43,7 @@ public static class CampaignBuffs
         string name = Prefix + KeyOf(row);
         long left = store.ProgressValue(userIndex, name) - now;
         store.SaveProgressValue(userIndex, name, now + Merge(left, row.duration_time, row.max_duration_time));
+        MissionEvents.CampaignBuffGained(store, userIndex);
         return true;
     }
 

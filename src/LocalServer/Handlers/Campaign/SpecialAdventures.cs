@@ -1,5 +1,6 @@
 using Data.Campaign;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.Campaign;
@@ -18,6 +19,7 @@ public static class SpecialAdventures
         ArgumentNullException.ThrowIfNull(store);
         store.SaveProgressValue(userIndex, Until + index, until);
         store.SaveProgressValue(userIndex, Clears + index, 0);
+        MissionEvents.SpecialAdventureFound(store, userIndex);
     }
 
     /// <summary>The open adventures of the tables: index, entries used and seconds left.</summary>

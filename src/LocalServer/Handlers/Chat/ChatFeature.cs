@@ -23,7 +23,7 @@ public sealed class ChatFeature(ChatServer server, ChatHeartBeatHandler heartBea
         ArgumentNullException.ThrowIfNull(registry);
         registry.Add(heartBeat);
         registry.Add(new JoinChannelHandler(store, server.Channels, coloGrade));
-        Say = new SayChatHandler(server.Channels, mask, server.Clock);
+        Say = new SayChatHandler(server.Channels, mask, server.Clock) { Players = store };
         registry.Add(Say);
         Chatter = new SampleChatter(Lines, server.Channels, store, coloGrade, server.Clock);
         server.Own(Chatter);

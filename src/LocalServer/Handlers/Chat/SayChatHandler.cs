@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using LocalServer.Handlers.Missions;
+using LocalServer.Store;
 using LocalServer.Tcp;
 
 namespace LocalServer.Handlers;
@@ -20,6 +22,9 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
     /// stays well inside the 8,192 bytes a chat client takes in one frame.
     /// </summary>
     public const int MaxLineBytes = 4096;
+
+    /// <summary>The game server's players, whose missions count the lines said; none counts nothing.</summary>
+    public IPlayerStore? Players { get; init; }
 
     /// <summary>Lines handled since the start, passed or refused.</summary>
     public int Handled => Volatile.Read(ref handled);
@@ -64,6 +69,11 @@ public sealed class SayChatHandler(ChatChannels channels, Func<string, string> m
         }
 
         channels.Say(member.Channel, new ChatLineMessage(member.UserIndex, member.GameDB, member.ColoGrade, member.Nick, mask(say.Text)));
+        if (Players is not null)
+        {
+            MissionEvents.ChatSent(Players, member.UserIndex);
+        }
+
         return context.Ok();
     }
 

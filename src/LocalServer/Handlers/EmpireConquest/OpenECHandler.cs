@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Data.Items;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -55,6 +56,7 @@ public sealed class OpenECHandler(ECServices services) : ECHandler(services)
         long duid = Services.Conquests.NextConquestId();
         Services.Conquests.SaveConquest(new ECBattleRow(duid, season.Number, open.Stage, me, now, world.BossHp(row)) { SimulatedTo = now });
         reply.BattleUid = duid;
+        MissionEvents.ConquestOpened(Store, me);
         return context.Reply(reply, MessageJson.Default.OpenECReply);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Battle;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -37,6 +38,7 @@ public sealed class RequestECRewardHandler(ECServices services) : ECHandler(serv
         var reply = new RequestECRewardReply();
         var random = new BattleRandom(((ulong)battle.Duid * 0x9E3779B97F4A7C15UL) ^ (ulong)me);
         reply.Items = new ECRewards(Services, random).Grant(me, battle, reply);
+        MissionEvents.ConquestRewarded(Store, me, battle.Stage, battle.Cleared);
         return context.Reply(reply, MessageJson.Default.RequestECRewardReply);
     }
 }

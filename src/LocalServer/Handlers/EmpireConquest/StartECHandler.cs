@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Battle;
 using LocalServer.Handlers.Battle;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -103,6 +104,7 @@ public sealed class StartECHandler(ECServices services) : ECHandler(services)
             int friendship = Services.Conquests.Friendship(me, battle.Owner) + FriendshipPerAttack;
             Services.Conquests.SaveFriendship(me, battle.Owner, friendship);
             reply.TotalFriendship = friendship;
+            MissionEvents.FriendConquestJoined(Store, me);
         }
 
         return context.Reply(reply, MessageJson.Default.StartECReply);

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Data.Items;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -30,6 +31,7 @@ internal sealed class WearEquipHandler(IPlayerStore store, EquipmentRules rules)
         }
 
         Store.WearEquip(user, claim.CardUid, claim.EquipmentUid, claim.ExistingEquipmentUid);
+        MissionEvents.PieceWorn(Store, user);
         return context.Reply(new StatusReply { Status = 0 }, MessageJson.Default.StatusReply);
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -28,6 +29,7 @@ public sealed class AskFriendHandler(FriendServices services) : FriendHandler(se
         if (status == FriendKeys.AskOk)
         {
             Friends.SaveRequest(me, other, Services.Now);
+            MissionEvents.FriendAsked(Services.Players, me);
         }
 
         return Status(context, status);

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
 using Data.Heroes;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -35,6 +36,11 @@ public abstract class ArchiveMoveHandler(IPlayerStore store, Func<TableData> tab
         }
 
         Store.SaveHeroesArchived(account.UserIndex, claim.Uids, IntoArchive);
+        if (IntoArchive)
+        {
+            MissionEvents.HeroesArchived(Store, account.UserIndex, claim.Uids.Count);
+        }
+
         return context.Ok();
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Data.Global;
 using Data.Loading;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -37,6 +38,7 @@ public sealed class BuyCardSlotHandler(IPlayerStore store, Func<TableData> table
         int total = Math.Min(level.max_slot_add, bought + BuyCardSlotMessage.SlotsPerPurchase);
         long cash = account.Cash - price;
         Store.SaveProgressValue(account.UserIndex, HeroSlots.BoughtKey, total);
+        MissionEvents.HeroSlotBought(Store, account.UserIndex);
         SlotPurchase.SaveCash(Store, account.UserIndex, cash);
         return context.Reply(new BuyCardSlotReply { Status = BuyCardSlotMessage.StatusBought, UseCash = price, TotalCash = cash, TotalCardSlotBonus = total }, MessageJson.Default.BuyCardSlotReply);
     }

@@ -24,7 +24,14 @@ public sealed class MissionCounter(IPlayerStore store, Func<TableData> tables, T
     public static MissionCounter? For(object players) => Registered.TryGetValue(players, out MissionCounter? counter) ? counter : null;
 
     /// <summary>Makes this the counter of its store's server.</summary>
-    public void Register() => Registered.AddOrUpdate(store, this);
+    public void Register()
+    {
+        Registered.AddOrUpdate(store, this);
+        if (store is SqlitePlayerStore grants)
+        {
+            grants.Watch = new MissionHoldings(this);
+        }
+    }
 
     /// <summary>Today on the game calendar, in days since 1970.</summary>
     public long Today => (clock.GetUtcNow().ToUnixTimeSeconds() + (long)GameDayOffset.TotalSeconds) / SecondsPerDay;

@@ -1,5 +1,6 @@
 using Battle;
 using Data.Dungeons;
+using Data.Heroes;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Handlers.Battle;
@@ -20,6 +21,20 @@ public static class MissionEvents
     // Sending friendship points counts the day's mission, the friend tier and the challenge's mission of every day.
     private static readonly AchievementEventType[] FriendPointMissions =
         [eDAILY_SEND_FP, eNORMAL_GET_FRIEND5, eHC_1D_SEND_FP, eHC_2D_SEND_FP, eHC_3D_SEND_FP, eHC_4D_SEND_FP, eHC_5D_SEND_FP, eHC_6D_SEND_FP, eHC_7D_SEND_FP];
+
+    private static readonly AchievementEventType[] FriendRequestMissions =
+        [eHC_1D_REQUEST_FRIEND, eHC_2D_REQUEST_FRIEND, eHC_3D_REQUEST_FRIEND, eHC_4D_REQUEST_FRIEND, eHC_5D_REQUEST_FRIEND, eHC_6D_REQUEST_FRIEND, eHC_7D_REQUEST_FRIEND];
+
+    // The campaign chapters the challenge asks for, by stage index (difficulty × 10000 + episode × 100 + chapter).
+    private static readonly IReadOnlyDictionary<int, AchievementEventType> ChallengeChapters = new Dictionary<int, AchievementEventType>
+    {
+        [10105] = eHC_1D_CLEAR_EPISODE,
+        [10210] = eHC_2D_EPISODE_CLEAR,
+        [10311] = eHC_3D_CLEAR_EPISODE,
+        [20110] = eHC_5D_CLEAR_EPISODE,
+    };
+
+    private const int ChallengeConquestStage = 3;
 
     private static readonly AchievementEventType[] ElementDungeons = [eSPECIAL_CLEAR_FIRE_DUNGEON, eSPECIAL_CLEAR_WATER_DUNGEON, eSPECIAL_CLEAR_WIND_DUNGEON, eSPECIAL_CLEAR_EARTH_DUNGEON];
 
@@ -121,6 +136,111 @@ public static class MissionEvents
         }
     }
 
+    /// <summary>A piece of equipment was put on a hero.</summary>
+    public static void PieceWorn(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_1D_WEAR_EQUIP);
+        }
+    }
+
+    /// <summary>Heroes were moved into the archive.</summary>
+    public static void HeroesArchived(IPlayerStore store, long userIndex, int count)
+    {
+        if (count > 0 && MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, count, eHC_4D_ARCHIVE_HERO);
+        }
+    }
+
+    /// <summary>Hero slots were bought.</summary>
+    public static void HeroSlotBought(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_4D_ADD_HERO_SLOT);
+        }
+    }
+
+    /// <summary>A friend request was sent.</summary>
+    public static void FriendAsked(object store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, FriendRequestMissions);
+        }
+    }
+
+    /// <summary>An empire conquest battle of the player's own was opened.</summary>
+    public static void ConquestOpened(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_2D_TRY_EMPIRE_CONQUEST, eHC_5D_TRY_EMPIRE_CONQUEST, eHC_6D_TRY_EMPIRE_CONQUEST);
+        }
+    }
+
+    /// <summary>An attack on a friend's empire conquest battle began.</summary>
+    public static void FriendConquestJoined(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_5D_SUPPORT_EMPIRE_CONQUEST, eHC_6D_SUPPORT_EMPIRE_CONQUEST);
+        }
+    }
+
+    /// <summary>The rewards of an empire conquest battle were claimed.</summary>
+    public static void ConquestRewarded(IPlayerStore store, long userIndex, int stage, bool cleared)
+    {
+        if (cleared && stage == ChallengeConquestStage && MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_7D_CLEAR_EMPIRE_CONQUEST);
+        }
+    }
+
+    /// <summary>A campaign buff was granted.</summary>
+    public static void CampaignBuffGained(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_3D_GET_BUFF, eHC_6D_GET_BUFF);
+        }
+    }
+
+    /// <summary>A special adventure was found on a campaign run.</summary>
+    public static void SpecialAdventureFound(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_3D_FIND_SPECIAL_ADVENTURE);
+        }
+    }
+
+    /// <summary>A world conquest battle was settled, won, lost or given up, in <paramref name="region"/>.</summary>
+    public static void WorldConquestFought(IPlayerStore store, long userIndex, int region)
+    {
+        AchievementEventType? id = (RegionType)region switch
+        {
+            RegionType.EAST => eHC_6D_PLAY_AREA_1,
+            RegionType.WEST => eHC_6D_PLAY_AREA_2,
+            _ => null,
+        };
+        if (id is { } mission && MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, mission);
+        }
+    }
+
+    /// <summary>A chat line was said.</summary>
+    public static void ChatSent(IPlayerStore store, long userIndex)
+    {
+        if (MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, 1, eHC_5D_SEND_CHAT);
+        }
+    }
+
     /// <summary>Friendship points were sent (to one friend or to all at once): each sending counts once.</summary>
     public static void FriendPointSent(IPlayerStore store, long userIndex)
     {
@@ -154,9 +274,14 @@ public static class MissionEvents
             case BattleType.CAMPAIGN:
                 counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR);
                 counter.AddScenario(user, battle.Stage, 1);
+                if (ChallengeChapters.TryGetValue(battle.Stage, out AchievementEventType chapter))
+                {
+                    counter.Add(user, 1, chapter);
+                }
+
                 break;
             case BattleType.SPECIAL_CAMPAIGN:
-                counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR, eSPECIAL_DDT_SPECIALIST);
+                counter.Add(user, 1, eDAILY_CAMPAIGN_CLEAR, eSPECIAL_DDT_SPECIALIST, eHC_3D_CLEAR_SPECIAL_ADVENTURE);
                 break;
             case BattleType.DUNGEON:
                 DungeonWon(counter, user, DungeonStages.Find(tables, battle.StageType, battle.StageSubType, battle.Stage));

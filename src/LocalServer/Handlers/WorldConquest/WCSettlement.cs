@@ -1,3 +1,4 @@
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 
 namespace LocalServer.Handlers.WorldConquest;
@@ -49,6 +50,7 @@ public sealed class WCSettlement(WCWorld world)
         ArgumentNullException.ThrowIfNull(run);
         ArgumentNullException.ThrowIfNull(reply);
         (WCRecord record, int gained, _) = Settle(account.UserIndex, run.Defender, run.Region, result, world.Now);
+        MissionEvents.WorldConquestFought(world.Players, account.UserIndex, run.Region);
         if (run.IsRevenge)
         {
             world.Records.MarkRevenged(run.MatchUid);
