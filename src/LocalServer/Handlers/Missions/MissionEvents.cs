@@ -110,85 +110,31 @@ public static class MissionEvents
     }
 
     /// <summary>A hero's limit was broken.</summary>
-    public static void LimitBroken(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eSPECIAL_BREAK_LIMIT);
-        }
-    }
+    public static void LimitBroken(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eSPECIAL_BREAK_LIMIT);
 
     /// <summary>A hero's skill rose a level.</summary>
-    public static void SkillRaised(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_4D_UPGRADE_SKILL, eHC_7D_UPGRADE_SKILL);
-        }
-    }
+    public static void SkillRaised(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_4D_UPGRADE_SKILL, eHC_7D_UPGRADE_SKILL);
 
     /// <summary>A piece of equipment was upgraded, whether the attempt succeeded or not.</summary>
-    public static void EquipUpgraded(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eDAILY_ENCHANT_EQUIP, eHC_1D_UPGRADE_EQUIP);
-        }
-    }
+    public static void EquipUpgraded(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eDAILY_ENCHANT_EQUIP, eHC_1D_UPGRADE_EQUIP);
 
     /// <summary>A piece of equipment was put on a hero.</summary>
-    public static void PieceWorn(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_1D_WEAR_EQUIP);
-        }
-    }
+    public static void PieceWorn(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_1D_WEAR_EQUIP);
 
     /// <summary>Heroes were moved into the archive.</summary>
-    public static void HeroesArchived(IPlayerStore store, long userIndex, int count)
-    {
-        if (count > 0 && MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, count, eHC_4D_ARCHIVE_HERO);
-        }
-    }
+    public static void HeroesArchived(IPlayerStore store, long userIndex, int count) => Count(store, userIndex, count, eHC_4D_ARCHIVE_HERO);
 
     /// <summary>Hero slots were bought.</summary>
-    public static void HeroSlotBought(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_4D_ADD_HERO_SLOT);
-        }
-    }
+    public static void HeroSlotBought(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_4D_ADD_HERO_SLOT);
 
     /// <summary>A friend request was sent.</summary>
-    public static void FriendAsked(object store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, FriendRequestMissions);
-        }
-    }
+    public static void FriendAsked(object store, long userIndex) => Count(store, userIndex, 1, FriendRequestMissions);
 
     /// <summary>An empire conquest battle of the player's own was opened.</summary>
-    public static void ConquestOpened(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_2D_TRY_EMPIRE_CONQUEST, eHC_5D_TRY_EMPIRE_CONQUEST, eHC_6D_TRY_EMPIRE_CONQUEST);
-        }
-    }
+    public static void ConquestOpened(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_2D_TRY_EMPIRE_CONQUEST, eHC_5D_TRY_EMPIRE_CONQUEST, eHC_6D_TRY_EMPIRE_CONQUEST);
 
     /// <summary>An attack on a friend's empire conquest battle began.</summary>
-    public static void FriendConquestJoined(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_5D_SUPPORT_EMPIRE_CONQUEST, eHC_6D_SUPPORT_EMPIRE_CONQUEST);
-        }
-    }
+    public static void FriendConquestJoined(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_5D_SUPPORT_EMPIRE_CONQUEST, eHC_6D_SUPPORT_EMPIRE_CONQUEST);
 
     /// <summary>The rewards of an empire conquest battle were claimed.</summary>
     public static void ConquestRewarded(IPlayerStore store, long userIndex, int stage, bool cleared)
@@ -200,22 +146,10 @@ public static class MissionEvents
     }
 
     /// <summary>A campaign buff was granted.</summary>
-    public static void CampaignBuffGained(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_3D_GET_BUFF, eHC_6D_GET_BUFF);
-        }
-    }
+    public static void CampaignBuffGained(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_3D_GET_BUFF, eHC_6D_GET_BUFF);
 
     /// <summary>A special adventure was found on a campaign run.</summary>
-    public static void SpecialAdventureFound(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_3D_FIND_SPECIAL_ADVENTURE);
-        }
-    }
+    public static void SpecialAdventureFound(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_3D_FIND_SPECIAL_ADVENTURE);
 
     /// <summary>A world conquest battle was settled, won, lost or given up, in <paramref name="region"/>.</summary>
     public static void WorldConquestFought(IPlayerStore store, long userIndex, int region)
@@ -233,31 +167,13 @@ public static class MissionEvents
     }
 
     /// <summary>A chat line was said.</summary>
-    public static void ChatSent(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_5D_SEND_CHAT);
-        }
-    }
+    public static void ChatSent(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_5D_SEND_CHAT);
 
     /// <summary>Friendship points were sent (to one friend or to all at once): each sending counts once.</summary>
-    public static void FriendPointSent(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, FriendPointMissions);
-        }
-    }
+    public static void FriendPointSent(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, FriendPointMissions);
 
     /// <summary>A world-conquest defence deck was saved.</summary>
-    public static void DefenceDeckSaved(IPlayerStore store, long userIndex)
-    {
-        if (MissionCounter.For(store) is { } counter)
-        {
-            counter.Add(userIndex, 1, eHC_6D_SET_DEFENCE_DECK);
-        }
-    }
+    public static void DefenceDeckSaved(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_6D_SET_DEFENCE_DECK);
 
     /// <summary>A battle was won to its end: a campaign stage, a special campaign, a dungeon.</summary>
     public static void BattleWon(IPlayerStore store, TableData tables, IssuedBattle battle)
@@ -318,6 +234,15 @@ public static class MissionEvents
                 }
 
                 break;
+        }
+    }
+
+    // The common event: a count added to its missions; a count of none changes nothing.
+    private static void Count(object store, long userIndex, long count, params AchievementEventType[] ids)
+    {
+        if (count > 0 && MissionCounter.For(store) is { } counter)
+        {
+            counter.Add(userIndex, count, ids);
         }
     }
 }
