@@ -56,6 +56,27 @@ public sealed class AdventureRoadSlotTests : IDisposable
         Assert.Equal(1f, ShownAlpha(slot.spSelect!), 3);
     }
 
+    [Fact]
+    public void An_emptied_slots_burst_plays_once_and_leaves_nothing_over_the_road()
+    {
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        Adventure_Navigation_Item slot = screen.GetComponentsInChildren<Adventure_Navigation_Item>(true)[0];
+        var burst = slot.goDestroyEffect!.GetComponent<UIRect>()!;
+
+        for (int road = 0; road < 2; road++)
+        {
+            slot.spMain!.Alpha = 1f;
+            slot.DestroyEffect();
+            Assert.True(slot.goDestroyEffect.ActiveSelf, $"road {road}: the burst is not shown");
+            Assert.Equal(1f, burst.Alpha, 3);
+
+            _f.Engine.StepFrames(60, 1.0 / 30.0);
+
+            Assert.Equal(0f, ShownAlpha(burst), 3);
+        }
+    }
+
     // The alpha a widget is drawn with: its own times that of every rectangle above it.
     private static float ShownAlpha(UIRect rect)
     {

@@ -20,6 +20,7 @@ public sealed class Adventure_Navigation_Item : Component
     public const string EVENT_ON_NAME = "frame_roulette_event_on";
     public const string EmptyIcon = "icon_event_empty";
     public const string IconAtlas = "icon_atlas";
+    private const float DestroyEffectTime = 0.5f;
 
     // The wheel's clip: an image change every tenth of a clip second, the stop a fifth of one after "IsEnd".
     private const float ClipStep = 0.1f;
@@ -340,12 +341,29 @@ public sealed class Adventure_Navigation_Item : Component
         {
             spMain.Alpha = 1f;
             TweenAlpha.Begin(spMain.GameObject, 0.3f, 0f).Ease = UIEase.EaseInOut;
-            goDestroyEffect?.SetActive(true);
+            PlayDestroyEffect();
             epSpecialEffect?.SetActive(false);
         }
         else
         {
             spSelect?.Alpha = 0f;
+        }
+    }
+
+    // The burst of a slot that empties plays once: it shows at full strength and fades with the frame, so no
+    // square is left standing over the road for the rest of the run.
+    private void PlayDestroyEffect()
+    {
+        if (goDestroyEffect is null)
+        {
+            return;
+        }
+
+        goDestroyEffect.SetActive(true);
+        if (goDestroyEffect.GetComponent<UIRect>() is { } burst)
+        {
+            burst.Alpha = 1f;
+            TweenAlpha.Begin(goDestroyEffect, DestroyEffectTime, 0f).Ease = UIEase.EaseInOut;
         }
     }
 
