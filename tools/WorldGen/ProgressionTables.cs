@@ -106,7 +106,7 @@ public static class ProgressionTables
     private static readonly (int Id, int Prev, int Title, int Message, int Day, int Need, bool AfterOpen, bool Reported, object[] First, object[] Second)[] Challenge =
     [
         (9000, 0, 2301075, 2301076, 0, 15, false, false, Reward(1002, 300), Exp(1000)),
-        (9109, 0, 2301077, 2301009, 1, 1, false, false, Reward(1002, 20), NoReward),
+        (9109, 0, 2301077, 2315062, 1, 1, false, false, Reward(1002, 20), NoReward),
         (9102, 9109, 2315007, 2315056, 1, 1, false, false, Reward(1002, 20), NoReward),
         (9103, 9102, 2315009, 2315010, 1, 1, false, false, Reward(1002, 20), NoReward),
         (9104, 9103, 2301012, 2301013, 1, 2, false, false, Reward(1002, 20), NoReward),
