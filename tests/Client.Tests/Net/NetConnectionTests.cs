@@ -93,15 +93,22 @@ public sealed class NetConnectionTests : IDisposable
             _ = connection.TryTakeEvent(out _) || connection.EventCount > 0;
         }
 
+        // The runtime's own first-use work (a method's move to its next tier on a loaded machine) can land in any
+        // window once; a look that allocated would do so in every window.
         int seen = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        long made = -1;
+        for (int window = 0; window < 5 && made != 0; window++)
         {
-            seen += connection.TryTakeEvent(out _) ? 1 : 0;
-            seen += connection.EventCount;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 1000; i++)
+            {
+                seen += connection.TryTakeEvent(out _) ? 1 : 0;
+                seen += connection.EventCount;
+            }
+
+            made = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, seen);
         Assert.Equal(0, made);
         peer.Dispose();
