@@ -213,12 +213,7 @@ public sealed class TutorialOverlayTests : IDisposable
     {
         ProbeUI.Register(UI_ID.MainUI, 20);
         ProbeUI.Register(UI_ID.DungeonSelectUI, 30);
-        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
-        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
-        TutorialManager.StartTutorial(Tutorial, false);
-        _host.StepSeconds(1);
-        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
-        Assert.True(marker.ActiveSelf);
+        Platform.Core.GameObject marker = TouchMarkerOverMain();
 
         // The player leaves the step's screen: the marker does not follow over the next one, and is back with it.
         _host.UI.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI);
@@ -227,6 +222,18 @@ public sealed class TutorialOverlayTests : IDisposable
         _host.UI.CloseUI(UI_ID.DungeonSelectUI, true);
         _host.Step(2);
         Assert.True(marker.ActiveSelf);
+    }
+
+    // A touch step on offsets from its screen, shown over the main screen.
+    private Platform.Core.GameObject TouchMarkerOverMain()
+    {
+        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
+        Assert.True(marker.ActiveSelf);
+        return marker;
     }
 
     // A step put away for a scene change or a story and shown again keeps the screen it was laid over: the marker
@@ -239,12 +246,7 @@ public sealed class TutorialOverlayTests : IDisposable
         ProbeUI.Register(UI_ID.MainUI, 20);
         ProbeUI.Register(UI_ID.BattleUI, 20);
         ProbeUI.Register(UI_ID.ConversationUI, 40);
-        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
-        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
-        TutorialManager.StartTutorial(Tutorial, false);
-        _host.StepSeconds(1);
-        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
-        Assert.True(marker.ActiveSelf);
+        Platform.Core.GameObject marker = TouchMarkerOverMain();
 
         Hold(byStory, true);
         _host.UI.CloseUI(UI_ID.MainUI, true);
