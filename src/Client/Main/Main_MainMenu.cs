@@ -5,6 +5,7 @@ using Data.Global;
 using Data.Items;
 using Data.Progression;
 using Data.Shop;
+using Platform.UI;
 
 namespace Client.Main;
 
@@ -94,13 +95,13 @@ public sealed class Main_MainMenu : Component
 
     public void Click_HeroManagement()
     {
-        Guide(HeroTutorials);
+        Guide(HeroTutorials, "btnHero");
         Leave(UI_ID.HeroUI);
     }
 
     public void Click_DeckSetting()
     {
-        Guide(DeckTutorials);
+        Guide(DeckTutorials, "btnDeck");
         Leave(UI_ID.DeckSettingUI);
     }
 
@@ -125,17 +126,21 @@ public sealed class Main_MainMenu : Component
     public void Click_Shop()
     {
         ShopType tab = Shop.Screen.ShopUI.MainMenuTab();
+
+        // Asked while the button is still on screen: the shop takes the main screen's place.
+        bool guided = tab == ShopType.eHero && TutorialManager.IsAskedFor(Button("btnShop"));
         Leave(UI_ID.ShopUI);
         UIManager.Instance.GetUI<Shop.Screen.ShopUI>(UI_ID.ShopUI, false)?.SetTab(tab, PackageType.eNone);
-        if (tab == ShopType.eHero)
+        if (guided)
         {
             TutorialManager.NextTutorial();
         }
     }
 
+    /// <summary>Any tutorial may lead to the adventures: the step that points at this button moves on.</summary>
     public void Click_Adventure()
     {
-        if (TutorialManager.IsTutorialPlaying)
+        if (TutorialManager.IsAskedFor(Button("btnAdventure")))
         {
             TutorialManager.NextTutorial();
         }
@@ -145,20 +150,20 @@ public sealed class Main_MainMenu : Component
 
     public void Click_Dungeon()
     {
-        Guide(DungeonTutorials);
+        Guide(DungeonTutorials, "btnDungeon");
         Leave(UI_ID.DungeonSelectUI);
     }
 
     public void Click_Battle()
     {
-        Guide(BattleTutorials);
+        Guide(BattleTutorials, "btnBattle");
         Leave(UI_ID.BattleSelectUI);
     }
 
     /// <summary>Opens the hidden shop; without a stock held it first asks the server for one.</summary>
     public void Click_BlackMarket()
     {
-        Guide(HiddenShopTutorials);
+        Guide(HiddenShopTutorials, "goBlackMarket");
         if (UserInfo.Instance.HiddenShopItemList.Count > 0)
         {
             OpenBlackMarket();
@@ -181,14 +186,17 @@ public sealed class Main_MainMenu : Component
         ui.OpenUI(UI_ID.BlackMarketUI, UI_ID.MainUI);
     }
 
-    // The button a playing tutorial points at moves it on before its screen opens.
-    private static void Guide(TutorialType[] tutorials)
+    // The button a playing tutorial points at moves it on before its screen opens; a step that points elsewhere (the
+    // player reached the lobby off its path) stays where it is.
+    private void Guide(TutorialType[] tutorials, string button)
     {
-        if (TutorialManager.IsPlaying(tutorials))
+        if (TutorialManager.IsPlaying(tutorials) && TutorialManager.IsAskedFor(Button(button)))
         {
             TutorialManager.NextTutorial();
         }
     }
+
+    private UIWidget? Button(string name) => Transform.Find(name)?.GameObject.GetComponent<UIWidget>();
 
     /// <summary>Opens a full screen with the main screen as its way back, then closes the main screen.</summary>
     private static void Leave(UI_ID target)

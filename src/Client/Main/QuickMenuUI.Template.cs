@@ -29,6 +29,7 @@ public sealed partial class QuickMenuUI
             label.MessageId = (int)caption;
         }
 
+        ui.btnBack = made["btnBack"];
         ui.btnShop = made["btnShop"];
         ui.btnHero = made["btnHero"];
     }

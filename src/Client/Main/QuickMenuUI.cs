@@ -6,6 +6,7 @@ namespace Client.Main;
 /// <summary>The full screens' back, home, shop and hero buttons.</summary>
 public sealed partial class QuickMenuUI : UIBase
 {
+    private UIButton? btnBack;
     private UIButton? btnShop;
     private UIButton? btnHero;
 
@@ -33,9 +34,10 @@ public sealed partial class QuickMenuUI : UIBase
 
     public Transform? GetHeroTransform() => btnHero?.Transform;
 
+    /// <summary>Goes back; the tutorial step that points at this button moves on first.</summary>
     public void Click_Back()
     {
-        if (TutorialManager.IsTutorialPlaying)
+        if (TutorialManager.IsAskedFor(btnBack?.GameObject.GetComponent<UIWidget>()))
         {
             TutorialManager.NextTutorial();
         }

@@ -208,6 +208,57 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(80f, marker.Height, 1f);
     }
 
+    // The marker's step is the player's path: a tap anywhere else is swallowed while it shows, and passes again once the
+    // step is answered or waits unseen behind another screen, so the player can always find the way back.
+    [Fact]
+    public void While_a_touch_marker_shows_only_the_control_under_it_takes_a_tap()
+    {
+        ProbeUI.Register(UI_ID.MainUI, 20);
+        ProbeUI.Register(UI_ID.DungeonSelectUI, 30);
+        var taps = new Dictionary<string, int>();
+        UIBase main = _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None)!;
+        foreach ((string name, float x, float y) in new[] { ("lit", 0f, 0f), ("left", -400f, 0f), ("above", 0f, -200f), ("corner", 400f, 280f) })
+        {
+            UIBuild.Button(main.GameObject, name, "", 100, 60, Color.White, () => taps[name] = taps.GetValueOrDefault(name) + 1, out _, x, y);
+        }
+
+        Row(401, TutorialActionType.Touch, 402, anchors: (-60f, 60f, 40f, -40f));
+        Row(402, TutorialActionType.Touch, 0, anchors: (340f, 460f, -240f, -320f));
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+
+        foreach (string name in new[] { "left", "above", "corner" })
+        {
+            TapOn(main, name);
+        }
+
+        Assert.Empty(taps);
+        TapOn(main, "lit");
+        Assert.Equal(1, taps.GetValueOrDefault("lit"));
+
+        // The next step lights the corner: the middle is shut now, the corner is open.
+        TutorialManager.NextTutorial();
+        _host.StepSeconds(1);
+        TapOn(main, "lit");
+        TapOn(main, "corner");
+        Assert.Equal(1, taps["lit"]);
+        Assert.Equal(1, taps.GetValueOrDefault("corner"));
+
+        UIBase dungeon = _host.UI.OpenUI(UI_ID.DungeonSelectUI, UI_ID.MainUI)!;
+        int away = 0;
+        UIBuild.Button(dungeon.GameObject, "away", "", 100, 60, Color.White, () => away++, out _, -400f, 0f);
+        _host.Step(2);
+        TapOn(dungeon, "away");
+        Assert.Equal(1, away);
+    }
+
+    // A press and its release, one frame each.
+    private void TapOn(UIBase screen, string name)
+    {
+        Tap(screen.Transform.Find(name)!.GameObject.GetComponent<UIWidget>()!.DrawBounds);
+        _host.Step();
+    }
+
     [Fact]
     public void A_touch_marker_goes_while_another_screen_is_in_front_and_comes_back_with_its_screen()
     {

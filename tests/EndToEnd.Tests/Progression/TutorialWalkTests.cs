@@ -1,16 +1,19 @@
 using Client.Framework.Screens;
 using Client.Framework.State;
+using Client.Main;
 using Client.Progression.Tutorial;
 using Data.Progression;
 using EndToEnd.Tests.Battle;
 using EndToEnd.Tests.Startup;
+using Platform.Rendering;
 
 namespace EndToEnd.Tests.Progression;
 
 /// <summary>
 /// A new guest's first tutorials by real taps against the in-process servers: the welcome's talks, focus and popup,
 /// saved on the server, hand over to the deck tutorial, whose reward arrives and whose touch step lets the tap through
-/// to the deck button under its marker; a tap that leaves the deck screen mid-way has the tutorial offered again whole.
+/// to the deck button under its marker; a tap off the marker on the deck screen is swallowed, and a return to the main
+/// screen mid-way has the tutorial offered again whole.
 /// </summary>
 public sealed class TutorialWalkTests : IAsyncLifetime
 {
@@ -44,12 +47,13 @@ public sealed class TutorialWalkTests : IAsyncLifetime
         Assert.Equal(203, Step);
     }
 
-    // The quick menu's back moves the step on before it leaves; home leaves at once. Either way the main screen
-    // offers the deck tutorial again from its first talk, which must show its frame and take taps.
+    // While the deck step points at a slot, a tap on the quick menu's back or home is swallowed: the player stays on
+    // the deck screen at that step. Should the main screen come back mid-tutorial all the same, it offers the deck
+    // tutorial again from its first talk, which must show its frame and take taps.
     [Theory]
     [InlineData("btnBack")]
     [InlineData("btnHome")]
-    public void A_tap_that_leaves_the_deck_screen_mid_tutorial_starts_the_deck_tutorial_again_and_its_talk_takes_taps(string button)
+    public void A_tap_that_would_leave_the_deck_screen_mid_tutorial_is_swallowed_and_the_main_screen_starts_the_tutorial_again(string button)
     {
         GuestSignIn.Run(_run, button == "btnBack" ? "Pupil2" : "Pupil3");
         Client.Framework.Settings.GameSetting.Instance.IsTutorialPass = false;
@@ -58,8 +62,19 @@ public sealed class TutorialWalkTests : IAsyncLifetime
         TalkOn(202);
         _run.Tap(UI_ID.MainUI, "Main_MainMenu/btnDeck");
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.DeckSettingUI) && Step == 203, "the deck screen");
+        _run.Wait(1);
 
-        _run.Tap(UI_ID.QuickMenuUI, "anchorTopLeft/" + button);
+        // The finger lands on the button's middle, where the overlay's shield now lies over it.
+        RectF bounds = _run.Widget(UI_ID.QuickMenuUI, "anchorTopLeft/" + button).DrawBounds;
+        var middle = new System.Numerics.Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
+        Assert.NotEqual("anchorTopLeft", _run.UI.uiCamera.Raycast(middle)?.Transform.Parent?.GameObject.Name);
+        _run.Input.Tap(middle);
+        _run.Wait(1);
+        Assert.True(_run.UI.IsOpen(UI_ID.DeckSettingUI), "the tap off the step's slot leaves nothing");
+        Assert.Equal(203, Step);
+
+        QuickMenuUI quick = _run.UI.GetUI<QuickMenuUI>(UI_ID.QuickMenuUI, false)!;
+        (button == "btnBack" ? (Action)quick.Click_Back : quick.Click_Home)();
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.MainUI) && !_run.UI.IsOpen(UI_ID.DeckSettingUI), "the main screen again");
         _run.StepUntil(() => Step == 201 && _run.UI.IsOpen(UI_ID.TutorialUI), "the deck tutorial from its first talk");
         _run.Wait(2);

@@ -1,6 +1,7 @@
 using Client.Main;
 using Data.Campaign;
 using Data.Progression;
+using Platform.UI;
 using Statics;
 
 namespace Client.Progression.Tutorial;
@@ -117,6 +118,13 @@ public static class TutorialManager
 
     public static bool IsPlaying(IEnumerable<TutorialType> types) =>
         IsTutorialPlaying && CurrentInfo is { } info && types.Contains(info.tutorialType);
+
+    /// <summary>
+    /// Whether the step shown asks for a touch on <paramref name="control"/>: a touch step whose marker points at it now.
+    /// A button that moves the tutorial on asks this, so a tap made elsewhere leaves every other step where it is.
+    /// </summary>
+    public static bool IsAskedFor(UIWidget? control) =>
+        IsTutorialPlaying && control is not null && Overlay is { } overlay && overlay.IsPointingAt(control);
 
     /// <summary>Whether tutorial <paramref name="type"/> may start now.</summary>
     public static bool CheckTutorialCondition(TutorialType type)

@@ -39,7 +39,7 @@ public sealed partial class TutorialUI
         BuildPortraits(ui, screen);
         BuildLetter(ui, screen);
         BuildFocus(ui, screen);
-        BuildTouch(ui, screen);
+        BuildTouch(ui, screen, screen.GetComponent<UIPanel>()!);
         BuildPopup(ui, screen);
         ui.Initialize();
     }
@@ -117,13 +117,14 @@ public sealed partial class TutorialUI
         Pulse(focus.GameObject, 1.04f);
     }
 
-    private static void BuildTouch(TutorialUI ui, GameObject screen)
+    private static void BuildTouch(TutorialUI ui, GameObject screen, UIPanel overlay)
     {
         GameObject touch = UIBuild.Child(screen, "goTouch");
         UIWidget area = UIBuild.Child(touch, "widgetTouch").AddComponent<UIWidget>();
         area.SetSize(100, 100);
         ui.widgetTouch = area;
         ui.goTouch = touch;
+        BuildTouchShield(area, overlay);
 
         // A ring over the control and a hand pointing at it from below right; neither takes the touch.
         PlainSprite ring = UIBuild.Sprite(area.GameObject, "spRing", FocusFrameSprite, 100, 100, new Color(255, 214, 120));
@@ -136,6 +137,30 @@ public sealed partial class TutorialUI
         bob.From = new Vector3(56f, 30f, 0f);
         bob.Style = UITweenStyle.PingPong;
         bob.IgnoreTimeScale = true;
+    }
+
+    // Four strips cover the screen around the marker and swallow the taps that land on them: while the marker shows,
+    // only the control under it takes a touch, so the player cannot wander off the step. They go with the marker.
+    private static void BuildTouchShield(UIWidget area, UIPanel overlay)
+    {
+        GameObject holder = UIBuild.Child(area.GameObject, "goTouchShield");
+        (string Name, UIRect Left, float LeftAt, UIRect Right, float RightAt, UIRect Top, float TopAt, UIRect Bottom, float BottomAt)[] strips =
+        [
+            ("spShieldLeft", overlay, 0f, area, 0f, overlay, 0f, overlay, 1f),
+            ("spShieldRight", area, 1f, overlay, 1f, overlay, 0f, overlay, 1f),
+            ("spShieldTop", area, 0f, area, 1f, overlay, 0f, area, 0f),
+            ("spShieldBottom", area, 0f, area, 1f, area, 1f, overlay, 1f),
+        ];
+        foreach ((string name, UIRect left, float leftAt, UIRect right, float rightAt, UIRect top, float topAt, UIRect bottom, float bottomAt) in strips)
+        {
+            PlainSprite strip = UIBuild.Sprite(holder, name, "", 10, 10, new Color(0, 0, 0, 0));
+            strip.Depth = 9;
+            strip.TakesInput = true;
+            strip.LeftAnchor.Set(left, leftAt, 0f);
+            strip.RightAnchor.Set(right, rightAt, 0f);
+            strip.TopAnchor.Set(top, topAt, 0f);
+            strip.BottomAnchor.Set(bottom, bottomAt, 0f);
+        }
     }
 
     private static void BuildPopup(TutorialUI ui, GameObject screen)

@@ -2,6 +2,7 @@ using System.Collections;
 using Client.Shop.Reveal;
 using Data.Progression;
 using Data.Text;
+using Platform.Rendering;
 using Platform.Tweening;
 using Platform.UI;
 
@@ -128,6 +129,23 @@ public sealed partial class TutorialUI : UIBase
         goFocus?.SetActive(false);
         goTouch?.SetActive(false);
         goTouchNext?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Whether the step shown is a touch whose marker points at <paramref name="control"/> now: the marker is on screen
+    /// and its middle lies on the control.
+    /// </summary>
+    public bool IsPointingAt(UIWidget control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        if (Info is not { actionType: TutorialActionType.Touch or TutorialActionType.Long_Touch } info || !IsCurrent(info) || _doneStep == info
+            || goTouch is not { ActiveInHierarchy: true } || widgetTouch is null || !control.IsAlive || !control.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        RectF marker = widgetTouch.DrawBounds;
+        return control.DrawBounds.Contains(marker.X + (marker.Width / 2f), marker.Y + (marker.Height / 2f));
     }
 
     /// <summary>The line is typed out: the player may tap on.</summary>
