@@ -126,6 +126,42 @@ public sealed class TutorialGuidedActionTests : IDisposable
         Assert.Equal(First, TutorialManager.CurrentInfo?.iIndex);
     }
 
+    // The hire tutorial taken off its path: the player reaches the adventures while its step points at the shop. The
+    // step stays, its hand stays off the screens of elsewhere (the chapters, the battle-ready dialog), and it is back
+    // on the shop button with the main screen.
+    [Fact]
+    public void A_step_taken_off_its_path_waits_unseen_elsewhere_and_is_back_on_its_button_with_its_screen()
+    {
+        ProbeUI.Register(UI_ID.CampaignUI, 30);
+        ProbeUI.Register(UI_ID.BattleReadyUI, 40);
+        const int First = ((int)TutorialType.EmployHero * 100) + 1;
+        Row(First, TutorialType.EmployHero, TutorialActionType.Touch, First + 1, Markers["shop"]);
+        Row(First + 1, TutorialType.EmployHero, TutorialActionType.Touch, 0, (-524f, -324f, -200f, -260f));
+        Main_MainMenu menu = OpenLobby(quickMenu: false);
+        TutorialManager.StartTutorial(TutorialType.EmployHero, false);
+        _host.StepSeconds(1);
+        Platform.Core.GameObject hand = _host.UI.GetUI(UI_ID.TutorialUI, false)!.Transform.Find("goTouch")!.GameObject;
+        Assert.True(hand.ActiveSelf);
+
+        menu.Click_Adventure();
+        _host.Step();
+        _host.UI.OpenUI(UI_ID.BattleReadyUI, UI_ID.CampaignUI);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _host.Step();
+            Assert.False(hand.ActiveSelf, "the shop step's hand over the screens of elsewhere");
+        }
+
+        Assert.Equal(First, TutorialManager.CurrentInfo?.iIndex);
+        _host.UI.CloseUI(UI_ID.BattleReadyUI, true);
+        _host.UI.CloseUI(UI_ID.CampaignUI, true);
+        menu = OpenLobby(quickMenu: false);
+        _host.StepSeconds(1);
+        Assert.True(hand.ActiveSelf);
+        Assert.Equal(First, TutorialManager.CurrentInfo?.iIndex);
+        Assert.True(TutorialManager.IsAskedFor(menu.Transform.Find("btnShop")!.GameObject.GetComponent<Platform.UI.UIWidget>()));
+    }
+
     [Fact]
     public void Without_a_tutorial_the_buttons_move_nothing_and_start_nothing()
     {
