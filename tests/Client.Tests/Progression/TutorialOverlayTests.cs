@@ -275,6 +275,29 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.True(marker.ActiveSelf);
     }
 
+    // A request's touch lock stands over the screen for a moment: a step laid out under it belongs to the screen below,
+    // so its marker is there once the lock goes, and stays while the next lock comes and goes.
+    [Fact]
+    public void A_touch_step_laid_out_under_a_touch_lock_points_on_its_screen_once_the_lock_goes()
+    {
+        ProbeUI.Register(UI_ID.MainUI, 20);
+        _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None);
+        _host.UI.Lock("Request", false, 0f);
+        Assert.True(_host.UI.IsOpen(UI_ID.LockUI));
+        Row(401, TutorialActionType.Touch, 0, anchors: (-60f, 60f, 40f, -40f));
+        TutorialManager.StartTutorial(Tutorial, false);
+        _host.StepSeconds(1);
+        _host.UI.UnLock("Request");
+        _host.Step(2);
+        Platform.Core.GameObject marker = Overlay.Transform.Find("goTouch")!.GameObject;
+        Assert.True(marker.ActiveSelf, "the marker of a step laid out under a lock");
+
+        _host.UI.Lock("Request", false, 0f);
+        _host.Step(2);
+        Assert.True(marker.ActiveSelf, "the marker while a request is on its way");
+        _host.UI.UnLock("Request");
+    }
+
     // A touch step on offsets from its screen, shown over the main screen.
     private Platform.Core.GameObject TouchMarkerOverMain()
     {

@@ -34,6 +34,10 @@ public sealed partial class TutorialUI : UIBase
     /// <summary>The listener name of a step that has no listener.</summary>
     private const string NoListener = "0";
 
+    /// <summary>Screens that stand over another only for a moment; a step never belongs to one of them.</summary>
+    private static readonly UI_ID[] PassingScreens =
+        [UI_ID.TutorialUI, UI_ID.LockUI, UI_ID.LoadingUI, UI_ID.FadeUI, UI_ID.NoticeUI, UI_ID.TooltipUI];
+
     /// <summary>Screens that tell a story of their own; while one is open the overlay keeps its step to itself.</summary>
     private static readonly UI_ID[] StoryScreens = [UI_ID.ConversationUI, UI_ID.EmpireConquestStoryUI];
 
@@ -355,7 +359,9 @@ public sealed partial class TutorialUI : UIBase
         }
     }
 
-    // The last screen opened that is still open, the overlay aside; asked every frame, so a plain walk.
+    // The last screen opened that is still open, passing over the overlay and the screens of a moment: a step laid out
+    // while a request holds its touch lock belongs to the screen under the lock, and its marker stays while the lock
+    // comes and goes. Asked every frame, so plain walks.
     private static UIBase? FrontScreen()
     {
         if (UIManager.Existing is not { } ui)
@@ -367,13 +373,26 @@ public sealed partial class TutorialUI : UIBase
         for (int i = stack.Count - 1; i >= 0; i--)
         {
             UIBase screen = stack[i];
-            if (screen.Exists && screen.IsOpen && screen.ID != UI_ID.TutorialUI)
+            if (screen.Exists && screen.IsOpen && !IsPassing(screen.ID))
             {
                 return screen;
             }
         }
 
         return null;
+    }
+
+    private static bool IsPassing(UI_ID id)
+    {
+        foreach (UI_ID passing in PassingScreens)
+        {
+            if (passing == id)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static UIWidget? FindTarget(TutorialInfo info) =>
