@@ -210,14 +210,19 @@ public sealed class TutorialOverlayTests : IDisposable
 
     // The marker's step is the player's path: a tap anywhere else is swallowed while it shows, and passes again once the
     // step is answered or waits unseen behind another screen, so the player can always find the way back.
-    [Fact]
-    public void While_a_touch_marker_shows_only_the_control_under_it_takes_a_tap()
+    // Right to left the second step's marker and its opening go to the mirrored corner.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_a_touch_marker_shows_only_the_control_under_it_takes_a_tap(bool mirrored)
     {
+        UIManager.IsInvert = mirrored;
+        float side = mirrored ? -1f : 1f;
         ProbeUI.Register(UI_ID.MainUI, 20);
         ProbeUI.Register(UI_ID.DungeonSelectUI, 30);
         var taps = new Dictionary<string, int>();
         UIBase main = _host.UI.OpenUI(UI_ID.MainUI, UI_ID.None)!;
-        foreach ((string name, float x, float y) in new[] { ("lit", 0f, 0f), ("left", -400f, 0f), ("above", 0f, -200f), ("corner", 400f, 280f) })
+        foreach ((string name, float x, float y) in new[] { ("lit", 0f, 0f), ("left", -400f, 0f), ("above", 0f, -200f), ("corner", 400f * side, 280f) })
         {
             UIBuild.Button(main.GameObject, name, "", 100, 60, Color.White, () => taps[name] = taps.GetValueOrDefault(name) + 1, out _, x, y);
         }
