@@ -5,6 +5,7 @@ using Data.Progression;
 using LocalServer.Handlers;
 using LocalServer.Handlers.Goods;
 using LocalServer.Handlers.Missions;
+using LocalServer.Http.Reviews;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -29,6 +30,7 @@ public sealed class MissionRulesTests : IDisposable
     private readonly InMemoryPlayerStore store = new();
     private readonly ServerSession connection = new(2);
     private readonly long user;
+    private readonly string session;
     private readonly MissionCounter counter;
     private readonly IMessageHandler list;
     private readonly IMessageHandler update;
@@ -37,7 +39,8 @@ public sealed class MissionRulesTests : IDisposable
     public MissionRulesTests()
     {
         user = store.CreateAccount("player").UserIndex;
-        connection.Bind(user, store.OpenSession(user));
+        session = store.OpenSession(user);
+        connection.Bind(user, session);
         counter = new MissionCounter(store, () => World.Value, clock);
         counter.Register();
         list = new AchievementListHandler(store, counter);
@@ -286,6 +289,31 @@ public sealed class MissionRulesTests : IDisposable
             Assert.Equal(RequestAchievementRewardMessage.ErrorAlreadyReceived, Error(Claim(row.Id)));
             Assert.Equal(paid, Snapshot());
         }
+    }
+
+    // Reviews go through the HTTP review service, not the game connection: the mission is counted there or never.
+    [Theory]
+    [InlineData("A fine hero", 5, 1)]
+    [InlineData("   ", 5, 0)] // no text
+    [InlineData("A fine hero", 9, 0)] // no such star
+    public void A_review_the_review_service_takes_counts_the_challenges_review_mission_and_a_refused_one_does_not(string text, int star, int counted)
+    {
+        List();
+        OpenChallengeMission(AchievementEventType.eHC_4D_WRITE_REVIEW);
+        var reviews = new HeroReviewService(store, store, clock);
+        var query = new Dictionary<string, string?>
+        {
+            [HeroReviewKeys.User] = user.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [HeroReviewKeys.Session] = session,
+            [HeroReviewKeys.Group] = "11",
+            [HeroReviewKeys.Text] = text,
+            [HeroReviewKeys.Star] = star.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+
+        reviews.Answer(HeroReviewKeys.WriteScript, k => query.GetValueOrDefault(k));
+
+        Assert.Equal(counted, counter.Ledger(user).Count(AchievementEventType.eHC_4D_WRITE_REVIEW));
+        Assert.Equal(counted == 1 ? 0 : RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(AchievementEventType.eHC_4D_WRITE_REVIEW)));
     }
 
     private static void WinCampaign(SqlitePlayerStore s, long u, int stage) =>

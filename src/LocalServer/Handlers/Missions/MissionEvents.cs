@@ -166,6 +166,9 @@ public static class MissionEvents
         }
     }
 
+    /// <summary>A hero review was written (a first one or a rewrite), through the review service.</summary>
+    public static void ReviewWritten(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_4D_WRITE_REVIEW);
+
     /// <summary>A chat line was said.</summary>
     public static void ChatSent(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_5D_SEND_CHAT);
 
