@@ -20,7 +20,7 @@ public sealed class MissionRulesTests : IDisposable
     private static readonly string[] Tables =
     [
         "achievement_daily_table", "achievement_scenario_table", "achievement_nor_main_table", "achievement_nor_detail_table",
-        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table",
+        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table", "item_table",
     ];
 
     private static readonly Lazy<TableData> World = new(LoadWorld);
@@ -288,6 +288,30 @@ public sealed class MissionRulesTests : IDisposable
             string paid = Snapshot();
             Assert.Equal(RequestAchievementRewardMessage.ErrorAlreadyReceived, Error(Claim(row.Id)));
             Assert.Equal(paid, Snapshot());
+        }
+    }
+
+    // What the player holds is read off the account at each list and claim: relics of every kind the item table names
+    // (the world's relics are its own indices), and element stones.
+    [Theory]
+    [InlineData(AchievementEventType.eHC_4D_HAVE_RELICS, new[] { 3101, 3101, 3101, 3104, 3104 }, true)]
+    [InlineData(AchievementEventType.eHC_4D_HAVE_RELICS, new[] { 3101, 3102, 3103, 3001, 2001 }, false)] // a stone and a potion are no relics
+    [InlineData(AchievementEventType.eHC_5D_HAVE_STONE, new[] { 3001, 3002, 3003, 3004 }, false)]
+    public void A_holding_mission_is_measured_off_the_account_and_granted_at_its_need(AchievementEventType id, int[] held, bool done)
+    {
+        List();
+        OpenChallengeMission(id);
+        foreach (int item in held)
+        {
+            store.AddItem(user, item, id == AchievementEventType.eHC_5D_HAVE_STONE ? 4 : 1);
+        }
+
+        Assert.Contains(Entries(), e => e.Id == (int)id && e.Count == (id == AchievementEventType.eHC_5D_HAVE_STONE ? 16 : done ? 5 : 3));
+        Assert.Equal(done ? 0 : RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(id)));
+        if (!done)
+        {
+            store.AddItem(user, held[0], 4);
+            Assert.Equal(0, Error(Claim(id)));
         }
     }
 
