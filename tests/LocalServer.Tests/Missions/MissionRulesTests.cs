@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Battle;
+using Data.Campaign;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Handlers;
@@ -20,7 +21,7 @@ public sealed class MissionRulesTests : IDisposable
     private static readonly string[] Tables =
     [
         "achievement_daily_table", "achievement_scenario_table", "achievement_nor_main_table", "achievement_nor_detail_table",
-        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table", "item_table",
+        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table", "item_table", "campaign_table",
     ];
 
     private static readonly Lazy<TableData> World = new(LoadWorld);
@@ -338,6 +339,19 @@ public sealed class MissionRulesTests : IDisposable
 
         Assert.Equal(counted, counter.Ledger(user).Count(AchievementEventType.eHC_4D_WRITE_REVIEW));
         Assert.Equal(counted == 1 ? 0 : RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(AchievementEventType.eHC_4D_WRITE_REVIEW)));
+    }
+
+    // A chapter the world lacks can never be won, and its mission never paid.
+    [Fact]
+    public void Every_chapter_the_challenge_asks_for_is_in_the_world_and_winning_it_pays_its_mission()
+    {
+        CampaignTable campaign = World.Value.Get<CampaignTable>();
+        Assert.All(MissionEvents.ChallengeChapters, c => Assert.True(campaign.FindCampaignInfo(c.Key) is { categoty: 2 }, $"chapter {c.Key}"));
+
+        List();
+        OpenChallengeMission(AchievementEventType.eHC_3D_CLEAR_EPISODE);
+        WinCampaign(store, user, 10311);
+        Assert.Equal(0, Error(Claim(AchievementEventType.eHC_3D_CLEAR_EPISODE)));
     }
 
     private static void WinCampaign(SqlitePlayerStore s, long u, int stage) =>

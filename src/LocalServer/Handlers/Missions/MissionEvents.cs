@@ -26,7 +26,7 @@ public static class MissionEvents
         [eHC_1D_REQUEST_FRIEND, eHC_2D_REQUEST_FRIEND, eHC_3D_REQUEST_FRIEND, eHC_4D_REQUEST_FRIEND, eHC_5D_REQUEST_FRIEND, eHC_6D_REQUEST_FRIEND, eHC_7D_REQUEST_FRIEND];
 
     // The campaign chapters the challenge asks for, by stage index (difficulty × 10000 + episode × 100 + chapter).
-    private static readonly IReadOnlyDictionary<int, AchievementEventType> ChallengeChapters = new Dictionary<int, AchievementEventType>
+    internal static readonly IReadOnlyDictionary<int, AchievementEventType> ChallengeChapters = new Dictionary<int, AchievementEventType>
     {
         [10105] = eHC_1D_CLEAR_EPISODE,
         [10210] = eHC_2D_EPISODE_CLEAR,
