@@ -1,10 +1,16 @@
 namespace WorldGen;
 
-/// <summary>Three episodes of ten chapters on every difficulty, their battles, bosses, buffs, events, stories and special adventures.</summary>
+/// <summary>
+/// Three episodes on every difficulty, of ten chapters and the last of eleven, with their battles, bosses, buffs,
+/// events, stories and special adventures.
+/// </summary>
 public static class CampaignTables
 {
     public const int Episodes = 3;
     public const int Chapters = 10;
+
+    /// <summary>The chapters of an episode: the last episode has one more, whose clear the challenge's third day asks for.</summary>
+    public static int ChaptersOf(int episode) => episode == Episodes ? Chapters + 1 : Chapters;
     public const int Difficulties = 4;
     public const int BattleMusic = 3;
 
@@ -39,7 +45,7 @@ public static class CampaignTables
                 world.Tables.Add("campaign_table", Stage(difficulty, episode, 0), 1, world.Text(title), difficulty, episode, 0,
                     LevelLimit(difficulty, episode, 1), 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, $"map_ep{episode:00}", "bg_battle_01", episode, BattleMusic);
                 var fielded = FieldedHeroes(pool, difficulty, episode);
-                for (int chapter = 1; chapter <= Chapters; chapter++)
+                for (int chapter = 1; chapter <= ChaptersOf(episode); chapter++)
                 {
                     Chapter(world, fielded, units, difficulty, episode, chapter);
                 }
@@ -84,7 +90,7 @@ public static class CampaignTables
         }
 
         // The battle puts the linked boss row in front of the entries: the entries are its escort only.
-        var boss = chapter == Chapters ? units[5 + ((episode - 1) % 3)] : pool[(stage * 7) % pool.Count];
+        var boss = chapter == ChaptersOf(episode) ? units[5 + ((episode - 1) % 3)] : pool[(stage * 7) % pool.Count];
         Battle(world, (stage * 10) + 2, Lineup(pool, units, seed + 3, escort, enemies, strength), stage);
         int bossLevel = enemies + BossLevels(difficulty);
         var row = new List<object> { stage, boss.Index, bossLevel };
@@ -181,7 +187,7 @@ public static class CampaignTables
         for (int episode = 1; episode <= Episodes; episode++)
         {
             var cast = world.Heroes.Where(h => (h.Origin - 1) % Episodes == episode - 1).ToList();
-            for (int chapter = 1; chapter <= Chapters; chapter++)
+            for (int chapter = 1; chapter <= ChaptersOf(episode); chapter++)
             {
                 var speaker = cast[(chapter - 1) % cast.Count];
                 int name = world.Text(speaker.Name);
@@ -193,7 +199,7 @@ public static class CampaignTables
                 var answers = Enumerable.Range(1, 6).Select(c => world.Text(world.Word("story.leader." + c).With(place))).ToArray();
                 Line(world, episode, chapter, 1, 2, 0, "leader", 0, null, answers);
                 Line(world, episode, chapter, 2, 1, 0, portrait, name, world.Word("story.boss").With(place));
-                var end = chapter == Chapters ? world.Word("story.end." + episode) : world.Word("story.end").With(place);
+                var end = chapter == ChaptersOf(episode) ? world.Word("story.end." + episode) : world.Word("story.end").With(place);
                 Line(world, episode, chapter, 3, 1, 0, portrait, name, end);
             }
         }

@@ -109,7 +109,7 @@ public static class EmpireConquestKeys
     public const string FreeEvent = "fef";
     public const string ProgressUid = "puid";
     public const string RemainHp = "rh";
-    public const string UsedKeys = "use_bp";
+    public const string UsedKeys = FragmentKeys.UsedKeys;
     public const string TotalKeys = "total_bp";
     public const string KeyWait = "eta_bp";
     public const string TotalDamage = "total_dd";

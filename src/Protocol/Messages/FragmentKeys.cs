@@ -14,6 +14,9 @@ public static class FragmentKeys
     public const string KeyEta = "eta_bp";
     public const string SwordEta = "eta_kp";
 
+    /// <summary>The keys a start spent (a dungeon, a tower floor, a conquest battle).</summary>
+    public const string UsedKeys = "use_bp";
+
     public const string TotalExp = "total_exp";
     public const string UserExp = "user_exp";
     public const string Level = "level";

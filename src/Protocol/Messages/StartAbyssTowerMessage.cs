@@ -34,7 +34,7 @@ public sealed record StartAbyssTowerMessage(
     public const int ErrorLevel = 351;
     public const int ErrorAlreadyClear = 352;
 
-    public const string KeysSpent = "use_bp";
+    public const string KeysSpent = FragmentKeys.UsedKeys;
     public const string KeysTotal = "total_bp";
     public const string KeysRefill = "eta_bp";
 

@@ -108,6 +108,33 @@ public sealed class BattleStartReplyTests : IDisposable
         Assert.Equal([4], start.EventList);
     }
 
+    // The bar's slot refreshes from the player's total when a change floats over it: the spend must come after the
+    // server's total is in, so the slot shows the server's count, not the one the client had before.
+    [Theory]
+    [InlineData("campaign", 1005, 6, 24)]
+    [InlineData("dungeon", 1006, 2, 3)]
+    [InlineData("dungeon without a spend", 1006, 0, 3)]
+    public void A_start_floats_its_spend_over_the_top_bar_once_the_servers_total_is_in(string start, int good, int spent, int total)
+    {
+        _f.User.Level = 5;
+        (_f.User.Energy, _f.User.Key) = (40, 9);
+        var shown = new List<(int Good, int Delta, int Total)>();
+        ReplyFragments.ValueChange = (item, delta) => shown.Add((item, delta, _f.User.GetItemCount(item)));
+
+        if (start == "campaign")
+        {
+            var reply = new StartCampaignReply { UsedEnergy = spent, TotalEnergy = total, EnergyEta = 300, ProgressUid = 99 };
+            _ = new StartCampaignPacket(Reply(PacketType.Res_Start_Campaign, reply.ToBody()), Chapter, false);
+        }
+        else
+        {
+            var reply = new StartDungeonReply { Status = 0, ProgressUid = 99, UsedKeys = spent == 0 ? null : spent, TotalKey = total, KeyEta = 420 };
+            _ = new StartDungeonPacket(Reply(PacketType.Res_Start_Dungeon, reply.ToBody()), DungeonType.DAILY, (int)DailyDungeonType.FIRE);
+        }
+
+        Assert.Equal(spent == 0 ? [] : [(good, -spent, total)], shown);
+    }
+
     // The flag and the run's id are the start's own: one it leaves out reads false and 0, as every missing value of a
     // reply. The key-by-key reader kept the last run's values, so a run after a double-gold run stayed doubled.
     [Fact]

@@ -1,3 +1,4 @@
+using Client.Framework.Assets;
 using Client.Framework.Screens;
 using Client.Progression;
 using Client.Progression.MissionBoard;
@@ -112,8 +113,14 @@ public sealed class MissionScreenTests : IDisposable
         Assert.Equal(3, screen.SelectDay);
         Assert.Equal([false, false, false, true, true, true, true], screen.Tabs.Select(t => t.IsLock));
         Assert.Equal(["Day 1", "Day 2", "Day 3", "", "", "", ""], screen.Tabs.Select(t => t.Text.Length > 0 ? "Day " + t.GetTabNum : ""));
+
+        // A day without its text reads as an empty tab unless its padlock shows.
+        Assert.Equal([false, false, false, true, true, true, true], screen.Tabs.Select(ShowsPadlock));
         Assert.Equal([9310], screen.Shown.Select(a => (int)a.ID));
     }
+
+    private static bool ShowsPadlock(HeroChallenge_Tab tab) =>
+        tab.GameObject.GetComponentsInChildren<PlainSprite>().Any(s => s.SpriteName == "icon_lock" && s.GameObject.ActiveInHierarchy);
 
     // Answers the newest request with an error code and no grants.
     private void AnswerLast(int error)

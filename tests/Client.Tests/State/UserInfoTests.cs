@@ -96,21 +96,24 @@ public sealed class UserInfoTests : IDisposable
         Assert.Empty(_f.Traces);
     }
 
+    // The second grant's mission reports: a stone's gain and its new count, a relic's new count for its own mission and
+    // the challenge's, a scroll's new count.
     [Theory]
-    [InlineData(1010, 2, false, 0)]
-    [InlineData(3002, 4, true, 1)]
-    [InlineData(4003, 3, true, 1)]
-    [InlineData(5001, 1, false, 1)]
-    [InlineData(5002, 1, true, 1)]
-    public void Items_other_than_goods_are_counted_in_the_item_list_with_their_missions(int index, int count, bool traced, int calls)
+    [InlineData(1010, 2, false, new string[0])]
+    [InlineData(3002, 4, true, new[] { "Update_HeroChallenge(True, 2, eHC_2D_GET_STONE, 4)", "Update_HeroChallenge(False, 5, eHC_5D_HAVE_STONE, 8)" })]
+    [InlineData(4003, 3, true, new[] { "Update_Achievement(False, eSPECIAL_HAVE_WIND_RELICS, 6)", "Update_HeroChallenge(False, 4, eHC_4D_HAVE_RELICS, 6)" })]
+    [InlineData(5001, 1, false, new[] { "Update_Achievement(False, eSPECIAL_HAVE_NORMAL_EMPLOY_SCROLL, 2)" })]
+    [InlineData(5002, 1, true, new[] { "Update_Achievement(False, eSPECIAL_HAVE_LUXURY_EMPLOY_SCROLL, 2)" })]
+    public void Items_other_than_goods_are_counted_in_the_item_list_with_their_missions(int index, int count, bool traced, string[] missions)
     {
         _f.User.SetItemCount(false, index, count);
+        _f.Achievements.Clear();
         _f.User.SetItemCount(false, index, count);
 
         Assert.Equal(count * 2, _f.User.GetItemCount(index));
         Assert.Equal(count * 2, _f.User.ItemList[index].count);
         Assert.Equal(traced ? 2 : 0, _f.Traces.Count);
-        Assert.Equal(calls * 2, _f.Achievements.Calls.Count);
+        Assert.Equal(missions, _f.Achievements.Calls);
     }
 
     [Fact]

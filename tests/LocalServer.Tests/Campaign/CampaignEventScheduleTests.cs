@@ -13,12 +13,14 @@ public sealed class CampaignEventScheduleTests
 {
     // Server time (UTC) -> the episode event's episode and seconds left, the chapter event's row and seconds left.
     [Theory]
-    [InlineData("2026-12-27T12:00:00", 1, 43200, 10109, 21600)]
-    [InlineData("2026-12-27T17:59:59", 1, 21601, 10109, 1)]
-    [InlineData("2026-12-27T18:00:00", 1, 21600, 10110, 21600)]
-    [InlineData("2026-12-28T00:00:00", 2, 86400, 10201, 21600)]
-    [InlineData("2026-12-29T23:59:59", 3, 1, 10208, 1)]
-    [InlineData("2026-12-30T06:00:00", 1, 64800, 10210, 21600)]
+    [InlineData("2026-12-27T12:00:00", 1, 43200, 10304, 21600)]
+    [InlineData("2026-12-27T17:59:59", 1, 21601, 10304, 1)]
+    [InlineData("2026-12-27T18:00:00", 1, 21600, 10305, 21600)]
+    [InlineData("2026-12-28T00:00:00", 2, 86400, 10306, 21600)]
+    [InlineData("2026-12-29T06:00:00", 3, 64800, 10311, 21600)] // the last episode's eleventh chapter
+    [InlineData("2026-12-29T12:00:00", 3, 43200, 10101, 21600)] // and round to the first again
+    [InlineData("2026-12-29T23:59:59", 3, 1, 10102, 1)]
+    [InlineData("2026-12-30T06:00:00", 1, 64800, 10104, 21600)]
     public void The_events_running_follow_the_server_clock(string time, int episode, long episodeLeft, int chapter, long chapterLeft)
     {
         long now = DateTimeOffset.Parse(time + "Z", CultureInfo.InvariantCulture).ToUnixTimeSeconds();
@@ -54,7 +56,7 @@ public sealed class CampaignEventScheduleTests
 
             Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
             int[] indexes = [.. reply.GetJSONArray(CampaignKeys.Events)!.Select(e => (int)e![CampaignKeys.EventIndex]!)];
-            Assert.Equal([1, 10109], indexes);
+            Assert.Equal([1, 10304], indexes);
         }
     }
 }

@@ -107,11 +107,13 @@ public sealed class StaminaRefillTests : IDisposable
             server.Store.SaveStamina(user, 12, 0, keys, 0);
             Packet campaign = BattleLoopback.Send(client, StartCampaignMessage.Request, new StartCampaignMessage(10101, 1, false, false).ToBody());
             Assert.Equal((6, 300), (campaign.GetValueToInt(FragmentKeys.TotalEnergy), campaign.GetValueToInt(FragmentKeys.EnergyEta)));
+            Assert.Equal(6, campaign.GetValueToInt(CampaignKeys.UsedEnergy));
 
             server.Clock.Advance(TimeSpan.FromSeconds(650));
             Packet dungeon = BattleLoopback.Send(client, StartDungeonMessage.Request, new StartDungeonMessage(11011, 1, 1, 1, false).ToBody());
             Assert.Equal((8, 250), (dungeon.GetValueToInt(FragmentKeys.TotalEnergy), dungeon.GetValueToInt(FragmentKeys.EnergyEta)));
             Assert.Equal((keys - 8, 300), (dungeon.GetValueToInt(FragmentKeys.TotalKey), dungeon.GetValueToInt(FragmentKeys.KeyEta)));
+            Assert.Equal(8, dungeon.GetValueToInt(FragmentKeys.UsedKeys));
             PlayerAccount stored = server.Store.FindAccount(user)!;
             Assert.Equal((8, keys - 8), (stored.Energy, stored.Key));
         }

@@ -1,10 +1,12 @@
 using System.Text.Json.Nodes;
 using Battle;
+using Data.Campaign;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Handlers;
 using LocalServer.Handlers.Goods;
 using LocalServer.Handlers.Missions;
+using LocalServer.Http.Reviews;
 using LocalServer.Store;
 using LocalServer.Tcp;
 
@@ -19,7 +21,7 @@ public sealed class MissionRulesTests : IDisposable
     private static readonly string[] Tables =
     [
         "achievement_daily_table", "achievement_scenario_table", "achievement_nor_main_table", "achievement_nor_detail_table",
-        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table",
+        "achievement_spe_main_table", "achievement_spe_detail_table", "herochallenge_table", "pc_level_table", "game_info_table", "card_table", "item_table", "campaign_table",
     ];
 
     private static readonly Lazy<TableData> World = new(LoadWorld);
@@ -29,6 +31,7 @@ public sealed class MissionRulesTests : IDisposable
     private readonly InMemoryPlayerStore store = new();
     private readonly ServerSession connection = new(2);
     private readonly long user;
+    private readonly string session;
     private readonly MissionCounter counter;
     private readonly IMessageHandler list;
     private readonly IMessageHandler update;
@@ -37,7 +40,8 @@ public sealed class MissionRulesTests : IDisposable
     public MissionRulesTests()
     {
         user = store.CreateAccount("player").UserIndex;
-        connection.Bind(user, store.OpenSession(user));
+        session = store.OpenSession(user);
+        connection.Bind(user, session);
         counter = new MissionCounter(store, () => World.Value, clock);
         counter.Register();
         list = new AchievementListHandler(store, counter);
@@ -286,6 +290,68 @@ public sealed class MissionRulesTests : IDisposable
             Assert.Equal(RequestAchievementRewardMessage.ErrorAlreadyReceived, Error(Claim(row.Id)));
             Assert.Equal(paid, Snapshot());
         }
+    }
+
+    // What the player holds is read off the account at each list and claim: relics of every kind the item table names
+    // (the world's relics are its own indices), and element stones.
+    [Theory]
+    [InlineData(AchievementEventType.eHC_4D_HAVE_RELICS, new[] { 3101, 3101, 3101, 3104, 3104 }, true)]
+    [InlineData(AchievementEventType.eHC_4D_HAVE_RELICS, new[] { 3101, 3102, 3103, 3001, 2001 }, false)] // a stone and a potion are no relics
+    [InlineData(AchievementEventType.eHC_5D_HAVE_STONE, new[] { 3001, 3002, 3003, 3004 }, false)]
+    public void A_holding_mission_is_measured_off_the_account_and_granted_at_its_need(AchievementEventType id, int[] held, bool done)
+    {
+        List();
+        OpenChallengeMission(id);
+        foreach (int item in held)
+        {
+            store.AddItem(user, item, id == AchievementEventType.eHC_5D_HAVE_STONE ? 4 : 1);
+        }
+
+        Assert.Contains(Entries(), e => e.Id == (int)id && e.Count == (id == AchievementEventType.eHC_5D_HAVE_STONE ? 16 : done ? 5 : 3));
+        Assert.Equal(done ? 0 : RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(id)));
+        if (!done)
+        {
+            store.AddItem(user, held[0], 4);
+            Assert.Equal(0, Error(Claim(id)));
+        }
+    }
+
+    // Reviews go through the HTTP review service, not the game connection: the mission is counted there or never.
+    [Theory]
+    [InlineData("A fine hero", 5, 1)]
+    [InlineData("   ", 5, 0)] // no text
+    [InlineData("A fine hero", 9, 0)] // no such star
+    public void A_review_the_review_service_takes_counts_the_challenges_review_mission_and_a_refused_one_does_not(string text, int star, int counted)
+    {
+        List();
+        OpenChallengeMission(AchievementEventType.eHC_4D_WRITE_REVIEW);
+        var reviews = new HeroReviewService(store, store, clock);
+        var query = new Dictionary<string, string?>
+        {
+            [HeroReviewKeys.User] = user.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            [HeroReviewKeys.Session] = session,
+            [HeroReviewKeys.Group] = "11",
+            [HeroReviewKeys.Text] = text,
+            [HeroReviewKeys.Star] = star.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+
+        reviews.Answer(HeroReviewKeys.WriteScript, k => query.GetValueOrDefault(k));
+
+        Assert.Equal(counted, counter.Ledger(user).Count(AchievementEventType.eHC_4D_WRITE_REVIEW));
+        Assert.Equal(counted == 1 ? 0 : RequestAchievementRewardMessage.ErrorNotCompleted, Error(Claim(AchievementEventType.eHC_4D_WRITE_REVIEW)));
+    }
+
+    // A chapter the world lacks can never be won, and its mission never paid.
+    [Fact]
+    public void Every_chapter_the_challenge_asks_for_is_in_the_world_and_winning_it_pays_its_mission()
+    {
+        CampaignTable campaign = World.Value.Get<CampaignTable>();
+        Assert.All(MissionEvents.ChallengeChapters, c => Assert.True(campaign.FindCampaignInfo(c.Key) is { categoty: 2 }, $"chapter {c.Key}"));
+
+        List();
+        OpenChallengeMission(AchievementEventType.eHC_3D_CLEAR_EPISODE);
+        WinCampaign(store, user, 10311);
+        Assert.Equal(0, Error(Claim(AchievementEventType.eHC_3D_CLEAR_EPISODE)));
     }
 
     private static void WinCampaign(SqlitePlayerStore s, long u, int stage) =>

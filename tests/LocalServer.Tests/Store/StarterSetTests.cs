@@ -1,3 +1,4 @@
+using Data.Global;
 using Data.Heroes;
 using Data.Loading;
 using LocalServer.Data;
@@ -21,6 +22,18 @@ public sealed class StarterSetTests : IDisposable
         Assert.NotSame(StarterSet.Fallback, set);
         Assert.NotEmpty(set.Heroes);
         Assert.All(set.Heroes, h => Assert.NotNull(world.Get<CardTable>().FindCardInfo(h)));
+    }
+
+    // Stamina refills only below its cap: a new account started over it read "50/31" under a refill that said full.
+    [Fact]
+    public void The_worlds_setting_starts_the_stamina_at_most_full_for_the_first_level()
+    {
+        StarterSet set = StarterSet.FromWorld();
+        TableData world = ServerTables.Load(LocalServers.DefaultPatchFolder() ?? throw new InvalidOperationException("no packed content: build the solution first"), null);
+        PcLevelInfo first = world.Get<PcLevelTable>().FindLevelInfo(1)!;
+
+        Assert.InRange(set.Energy, 1, first.max_energy);
+        Assert.InRange(set.Key, 1, first.max_key);
     }
 
     [Theory]

@@ -18,6 +18,18 @@ public static class BattleStartReply
     }
 
     /// <summary>
+    /// The spend floats over the top bar's slot once the server's total is in, so the slot shows that total, whatever
+    /// the client counted before.
+    /// </summary>
+    public static void ShowSpent(ItemIndexType good, int spent)
+    {
+        if (spent > 0)
+        {
+            ReplyFragments.ValueChange((int)good, -spent);
+        }
+    }
+
+    /// <summary>
     /// For a start read into its record once its goods are applied: the run's id and the double-gold flag; a value of
     /// null is one the reply lacks and changes nothing.
     /// </summary>

@@ -1,6 +1,7 @@
 using Client.Battle.Ready;
 using Client.Campaign.Messages;
 using Data.Global;
+using Data.Items;
 
 namespace Client.Campaign.Modes;
 
@@ -34,6 +35,7 @@ public sealed class StartCampaignPacket : LoadingReplyPacket
         }
 
         BattleStartReply.Apply(reply, reply.ProgressUid, reply.GoldDouble);
+        BattleStartReply.ShowSpent(ItemIndexType.ENERGY, reply.UsedEnergy);
         EventList = RoadReader.Events(reply.Road);
     }
 

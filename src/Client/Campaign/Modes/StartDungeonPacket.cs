@@ -1,6 +1,7 @@
 using Client.Battle;
 using Client.Battle.Ready;
 using Data.Dungeons;
+using Data.Items;
 
 namespace Client.Campaign.Modes;
 
@@ -29,6 +30,7 @@ public sealed class StartDungeonPacket : LoadingReplyPacket
             GameAnalytics.traceEvent(
                 TraceEventType.EventType.ENTER, TraceEventType.EnterType.DG, dungeonType.ToString(), DungeonTraceLabels.SubTypeName(dungeonType, sub_type), 1);
             BattleStartReply.Apply(reply, reply.ProgressUid, null);
+            BattleStartReply.ShowSpent(ItemIndexType.KEY, reply.UsedKeys ?? 0);
         }
     }
 

@@ -132,12 +132,14 @@ public sealed partial class UserInfo
                 if (Achievements.IsRecvAch)
                 {
                     Achievements.Update_HeroChallenge(true, 2, AchievementEventType.eHC_2D_GET_STONE, value - old);
+                    Achievements.Update_HeroChallenge(false, 5, AchievementEventType.eHC_5D_HAVE_STONE, value);
                 }
 
                 PlayerServices.ItemTrace((ItemIndexType)index, old, value);
                 break;
             case >= 4001 and <= 4004:
                 Achievements.Update_Achievement(false, RelicMissions[index - 4001], value);
+                Achievements.Update_HeroChallenge(false, 4, AchievementEventType.eHC_4D_HAVE_RELICS, value);
                 PlayerServices.ItemTrace((ItemIndexType)index, old, value);
                 break;
             case 5001:

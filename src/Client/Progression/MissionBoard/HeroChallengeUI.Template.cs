@@ -53,9 +53,14 @@ public sealed partial class HeroChallengeUI
         tab.lbTextOff.Depth = 4;
         PlainSprite lockMark = UIBuild.Sprite(back.GameObject, "goLock", "", 138, 56, new Color(8, 8, 14, 170));
         lockMark.Depth = 5;
+
+        // A day not yet open has no text: the padlock is what tells it from an empty tab.
+        PlainSprite padlock = UIBuild.Sprite(lockMark.GameObject, "spLock", "icon_lock", 30, 30, new Color(160, 160, 170));
+        padlock.Type = UISpriteType.Simple;
+        padlock.Depth = 6;
         tab.goLock = lockMark.GameObject;
         PlainSprite mark = UIBuild.Sprite(back.GameObject, "goNew", "icon_new", 20, 20, new Color(230, 60, 60), 60f, -22f);
-        mark.Depth = 6;
+        mark.Depth = 7;
         tab.goNew = mark.GameObject;
     }
 

@@ -60,7 +60,7 @@ public sealed class StartDungeonHandler(IPlayerStore store, IBattleStore battles
         IssuedBattle battle = new BattleStartHandler(battles).Open(
             account.UserIndex, BattleType.DUNGEON, maxHp, maxHp, new int[BattleDeck.Slots], Math.Max(1, stage.phase_count),
             stage.index, deck.Uids, ((int)stage.type, stage.subType), claim.IsAutoPlay);
-        var reply = new StartDungeonReply { Status = StartDungeonMessage.StatusEntered, ProgressUid = battle.BattleId };
+        var reply = new StartDungeonReply { Status = StartDungeonMessage.StatusEntered, ProgressUid = battle.BattleId, UsedKeys = stage.enter_value };
         stamina.WriteTotals(reply, account);
         return context.Reply(reply, MessageJson.Default.StartDungeonReply);
     }

@@ -26,7 +26,7 @@ public static class MissionEvents
         [eHC_1D_REQUEST_FRIEND, eHC_2D_REQUEST_FRIEND, eHC_3D_REQUEST_FRIEND, eHC_4D_REQUEST_FRIEND, eHC_5D_REQUEST_FRIEND, eHC_6D_REQUEST_FRIEND, eHC_7D_REQUEST_FRIEND];
 
     // The campaign chapters the challenge asks for, by stage index (difficulty × 10000 + episode × 100 + chapter).
-    private static readonly IReadOnlyDictionary<int, AchievementEventType> ChallengeChapters = new Dictionary<int, AchievementEventType>
+    internal static readonly IReadOnlyDictionary<int, AchievementEventType> ChallengeChapters = new Dictionary<int, AchievementEventType>
     {
         [10105] = eHC_1D_CLEAR_EPISODE,
         [10210] = eHC_2D_EPISODE_CLEAR,
@@ -165,6 +165,9 @@ public static class MissionEvents
             counter.Add(userIndex, 1, mission);
         }
     }
+
+    /// <summary>A hero review was written (a first one or a rewrite), through the review service.</summary>
+    public static void ReviewWritten(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_4D_WRITE_REVIEW);
 
     /// <summary>A chat line was said.</summary>
     public static void ChatSent(IPlayerStore store, long userIndex) => Count(store, userIndex, 1, eHC_5D_SEND_CHAT);

@@ -1,4 +1,5 @@
 using Data.Heroes;
+using Data.Items;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Store;
@@ -55,7 +56,6 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
         AchievementEventType.eNORMAL_GET_FRIEND4,
     ];
 
-    private static readonly int[] Relics = [4001, 4002, 4003, 4004];
     private static readonly int[] Stones = [3001, 3002, 3003, 3004];
 
     /// <summary>The server's own reading of the mission's count; none for a mission it counts from events.</summary>
@@ -72,7 +72,7 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
             AchievementEventType.eSPECIAL_HAVE_GOLD => account.Gold,
             AchievementEventType.eSPECIAL_HAVE_DIAMOND => account.Cash,
             AchievementEventType.eSPECIAL_HAVE_EQUIP => store.Equipment(userIndex).Count,
-            AchievementEventType.eHC_4D_HAVE_RELICS => Relics.Sum(r => Items(userIndex, r)),
+            AchievementEventType.eHC_4D_HAVE_RELICS => HeldOfType(userIndex, ItemType.eRelics),
             AchievementEventType.eHC_5D_HAVE_STONE => Stones.Sum(s => Items(userIndex, s)),
             AchievementEventType.eHC_7D_HAVE_HERO_ALL_PARTS => WearingHeroes(userIndex),
             _ when LevelMissions.Contains(id) => account.Level,
@@ -85,6 +85,18 @@ public sealed class MissionMeasures(IPlayerStore store, Func<TableData> tables)
     }
 
     private long Items(long userIndex, int item) => store is IBattleStore battles ? battles.ItemCount(userIndex, item) : 0;
+
+    // The world names its relics in the item table (by their type), so a relic of any index counts.
+    private long HeldOfType(long userIndex, ItemType type)
+    {
+        if (store is not IBattleStore battles)
+        {
+            return 0;
+        }
+
+        ItemTable items = tables().Get<ItemTable>();
+        return battles.Items(userIndex).Where(i => items.FindItemInfo(i.Key)?.item_type == (int)type).Sum(i => i.Value);
+    }
 
     private int GradeHeroes(long userIndex, int level)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
+using LocalServer.Handlers.Missions;
 using LocalServer.Store;
 
 namespace LocalServer.Http.Reviews;
@@ -107,7 +108,13 @@ public sealed class HeroReviewService(IPlayerStore players, IReviewStore reviews
         }
 
         long now = clock.GetUtcNow().ToUnixTimeSeconds();
-        long id = reviews.SaveReview(caller.Group, caller.User, caller.Account.Nickname, caller.Account.Level, star, text, now);
+        // The review and the challenge's count of it land together or not at all.
+        long id = players.InTransaction(() =>
+        {
+            long saved = reviews.SaveReview(caller.Group, caller.User, caller.Account.Nickname, caller.Account.Level, star, text, now);
+            MissionEvents.ReviewWritten(players, caller.User);
+            return saved;
+        });
         return Ok(caller.Group) with { Id = id, WriteTime = TimeText(now) };
     }
 
