@@ -17,7 +17,7 @@ namespace Bench;
 /// The frame cost of a battle on screen: the battle screen over five heroes against five on the battle field with
 /// their cards, HUDs, floating texts and effects, on auto at the battle speed shown as x3, on the headless recorder. A battle that ends is
 /// followed by the next seed's, as a player's series of runs would be. Reports milliseconds and bytes allocated
-/// per frame in steady state.
+/// per frame over two windows: the frames after a short warm-up, and the same number again once the code is compiled.
 /// </summary>
 internal static class BattleFrameBench
 {
@@ -49,16 +49,13 @@ internal static class BattleFrameBench
         driver.Tables = new LoadedBattleTables(data);
         driver.Units = Units(data);
         engine.Time.TimeScale = SpeedX3;
-        Console.WriteLine($"frame battle: the battle screen over 5 against 5 on the battle field at x3, {warmUp} warm-up frames, {frames} measured frames");
+        Console.WriteLine($"frame battle: the battle screen over 5 against 5 on the battle field at x3, {warmUp} warm-up frames, two windows of {frames} measured frames");
         using AllocationSampler? sampler = args.Contains("types") ? new AllocationSampler() : null;
-        FrameTimes measured = FrameTimes.Measure(engine, clock, frames, warmUp, driver.StartMeasuring);
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"  battle on screen: {measured}; {driver.Battles} battles, {driver.Turns} turns, {driver.Field?.Views.Count() ?? 0} cards shown"));
-        Console.WriteLine(string.Create(
-            CultureInfo.InvariantCulture,
-            $"  {driver.Building}; {driver.Playing}, of which {driver.PlayingInRules:N0} B in the battle's rules over {driver.Turns} turns"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {driver.Screen}"));
+        Report("after the warm-up", FrameTimes.Measure(engine, clock, frames, warmUp, driver.StartMeasuring), driver);
+
+        // The same number of frames again, from where the first window stopped: by then the battles' code has been
+        // compiled to its final tier and the pools have grown, so this window is the screen's steady state.
+        Report("steady, the next window", FrameTimes.Measure(engine, clock, frames, 0, driver.StartMeasuring), driver);
         if (sampler != null)
         {
             // The runtime hands its samples over late: they are sorted into the phases by their own time stamps.
@@ -76,6 +73,17 @@ internal static class BattleFrameBench
         }
 
         return 0;
+    }
+
+    private static void Report(string window, FrameTimes measured, Driver driver)
+    {
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"  battle on screen, {window}: {measured}; {driver.Ended} battles ended with {driver.Turns} turns, {driver.Field?.Views.Count() ?? 0} cards shown"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"    {driver.Building}; {driver.Playing}, of which {driver.PlayingInRules:N0} B in the battle's rules over {driver.Turns} turns"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {driver.Screen}"));
     }
 
     // Ten heroes of the sample world's campaign rows: five a side.
@@ -101,19 +109,23 @@ internal static class BattleFrameBench
 
         public int Battles { get; private set; }
 
+        /// <summary>The turns of the battles that ended in the window.</summary>
         public long Turns { get; private set; }
 
+        /// <summary>The battles that ended in the window.</summary>
+        public int Ended { get; private set; }
+
         /// <summary>The frames from a battle's set-up to its first turn: the field, cards and HUDs are built.</summary>
-        public FrameBytes Building { get; } = new("frames building a battle (set-up to its first turn)");
+        public FrameBytes Building { get; private set; } = new("frames building a battle (set-up to its first turn)");
 
         /// <summary>The frames of turns being played: the steady state of the battle screen.</summary>
-        public FrameBytes Playing { get; } = new("frames playing turns");
+        public FrameBytes Playing { get; private set; } = new("frames playing turns");
 
         /// <summary>Of the playing frames' bytes, those the battle's rules made (the view's work in their calls left out).</summary>
         public long PlayingInRules { get; private set; }
 
         /// <summary>The playing frames' bytes but the rules': the battle screen's, its view, HUDs and effects, and the engine's.</summary>
-        public FrameBytes Screen { get; } = new("frames playing turns without the rules' bytes (the screen, its field, HUDs and effects, the engine)");
+        public FrameBytes Screen { get; private set; } = new("frames playing turns without the rules' bytes (the screen, its field, HUDs and effects, the engine)");
 
         private readonly List<(DateTime From, bool Building)> _phases = [];
         private long _bytesAtUpdate = -1;
@@ -130,6 +142,12 @@ internal static class BattleFrameBench
         /// <summary>Counts from the next frame on: the warm-up's frames are left out.</summary>
         public void StartMeasuring()
         {
+            Building = new(Building.Label);
+            Playing = new(Playing.Label);
+            Screen = new(Screen.Label);
+            PlayingInRules = 0;
+            Turns = 0;
+            Ended = 0;
             _bytesAtUpdate = GC.GetAllocatedBytesForCurrentThread();
             _wasBuilding = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
         }
@@ -182,6 +200,7 @@ internal static class BattleFrameBench
             if (Field is { } old)
             {
                 Turns += _run!.Manager.TurnsPlayed;
+                Ended++;
                 old.Close();
             }
 
@@ -202,6 +221,8 @@ internal static class BattleFrameBench
     /// <summary>Frames of one phase and the bytes they allocated.</summary>
     private sealed class FrameBytes(string label)
     {
+        public string Label => label;
+
         private long _frames;
         private long _bytes;
         private long _quiet;

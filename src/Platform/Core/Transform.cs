@@ -13,7 +13,9 @@ public sealed class Transform
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _localMatrix = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private bool _localDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -44,7 +46,13 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (SameBits(value, _localPosition))
+            {
+                return;
+            }
+
             _localPosition = value;
+            _localDirty = true;
             MarkDirty();
         }
     }
@@ -54,7 +62,13 @@ public sealed class Transform
         get => _localEulerAngles;
         set
         {
+            if (SameBits(value, _localEulerAngles))
+            {
+                return;
+            }
+
             _localEulerAngles = value;
+            _localDirty = true;
             MarkDirty();
         }
     }
@@ -64,18 +78,36 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale))
+            {
+                return;
+            }
+
             _localScale = value;
+            _localDirty = true;
             MarkDirty();
         }
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale)
-        * Matrix4x4.CreateFromYawPitchRoll(
-            Radians(_localEulerAngles.Y),
-            Radians(_localEulerAngles.X),
-            Radians(_localEulerAngles.Z))
-        * Matrix4x4.CreateTranslation(_localPosition);
+    // Kept until a local value changes: a moving parent makes its children's world matrices again, not their own.
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (_localDirty)
+            {
+                _localMatrix = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromYawPitchRoll(
+                        Radians(_localEulerAngles.Y),
+                        Radians(_localEulerAngles.X),
+                        Radians(_localEulerAngles.Z))
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _localDirty = false;
+            }
+
+            return _localMatrix;
+        }
+    }
 
     public Matrix4x4 LocalToWorld
     {
@@ -260,6 +292,13 @@ public sealed class Transform
             child.MarkDirty();
         }
     }
+
+    // A value set again unchanged (a follower placed each frame) leaves the cached matrices, its children's too, as
+    // they are; bits, not float equality, so that a zero's sign still counts as a change.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
 }

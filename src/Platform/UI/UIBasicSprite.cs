@@ -16,6 +16,8 @@ public abstract class UIBasicSprite : UIWidget
 
     // The markup's colour stack, unused by a caption without markup but asked for by the parser: kept, not made per layout.
     private float _fillAmount = 1f;
+    private string? _colorOf;
+    private Color _standInColor;
     private Vector4 _drawRegion = WholeRegion;
     private string? _captionFor;
     private int _captionWidth = -1;
@@ -64,6 +66,22 @@ public abstract class UIBasicSprite : UIWidget
 
     /// <summary>What the stand-in shows and takes its colour from.</summary>
     public abstract string StandInName { get; }
+
+    /// <summary>The stand-in's colour for its name, worked out again only when the name changes (it is drawn every frame).</summary>
+    protected Color NameColor
+    {
+        get
+        {
+            string name = StandInName;
+            if (!ReferenceEquals(name, _colorOf))
+            {
+                _standInColor = UIStandIn.ColorOf(name);
+                _colorOf = name;
+            }
+
+            return _standInColor;
+        }
+    }
 
     /// <summary>True while the image is missing and the stand-in draws.</summary>
     public bool IsStandIn => !TryGetImage(out _);
@@ -188,7 +206,7 @@ public abstract class UIBasicSprite : UIWidget
     private void DrawStandIn(IDrawBackend draw)
     {
         string name = StandInName;
-        Color fill = UIStandIn.ColorOf(name).Multiply(Color.WithAlpha(255)).MultiplyAlpha(FinalAlpha);
+        Color fill = NameColor.Multiply(Color.WithAlpha(255)).MultiplyAlpha(FinalAlpha);
         bool partial = (Type == UISpriteType.Filled && _fillAmount < 1f) || _drawRegion != WholeRegion;
         if (partial)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Platform.Core;
 using Platform.Rendering;
 
@@ -20,6 +21,13 @@ public sealed class UIRoot : UIPanel, IDrawRoot
 
     private readonly List<UIPanel> _panels = [];
     private readonly List<UIWidget> _widgets = [];
+    private const long PlaceMask = (1 << 23) - 1;
+
+    private long[] _orderKeys = [];
+    private long[] _lastKeys = [];
+    private int[] _order = [];
+    private UIWidget[] _unsorted = [];
+    private int _lastCount = -1;
     private GlyphQuad[] _glyphs = new GlyphQuad[256];
     private readonly Dictionary<(string Name, int Width, int Size, IUIFont Font), UITextLayout> _captions = [];
     private readonly List<UITextSymbol> _captionSymbols = [];
@@ -82,7 +90,7 @@ public sealed class UIRoot : UIPanel, IDrawRoot
             _panels[i].Rank = i;
         }
 
-        _widgets.Sort(WidgetOrder);
+        SortWidgets();
     }
 
     /// <summary>The topmost widget in drawing order that takes input at <paramref name="canvasPoint"/>, as of the last pass.</summary>
@@ -205,6 +213,67 @@ public sealed class UIRoot : UIPanel, IDrawRoot
     {
         int byDepth = a.Depth.CompareTo(b.Depth);
         return byDepth != 0 ? byDepth : a.HierarchyIndex.CompareTo(b.HierarchyIndex);
+    }
+
+    // The layout's pass sorts every frame, and most frames lay out the same tree: the keys of the widgets' places are
+    // compared with the last frame's, and the same keys take the same order without a sort. Widgets were added in
+    // hierarchy order, so a widget's place stands for its hierarchy index in its key.
+    private void SortWidgets()
+    {
+        Span<UIWidget> widgets = CollectionsMarshal.AsSpan(_widgets);
+        int count = widgets.Length;
+        if (_orderKeys.Length < count)
+        {
+            // Room for twice the screen: the spares grow once when a screen first fills, not again as its effects come.
+            int size = count * 2;
+            _orderKeys = new long[size];
+            _lastKeys = new long[size];
+            _order = new int[size];
+            _unsorted = new UIWidget[size];
+        }
+
+        Span<long> keys = _orderKeys.AsSpan(0, count);
+        for (int i = 0; i < count; i++)
+        {
+            if (!TryOrderKey(widgets[i], i, out keys[i]))
+            {
+                _lastCount = -1;
+                _widgets.Sort(WidgetOrder);
+                return;
+            }
+        }
+
+        if (count != _lastCount || !keys.SequenceEqual(_lastKeys.AsSpan(0, count)))
+        {
+            keys.CopyTo(_lastKeys);
+            _lastCount = count;
+            keys.Sort();
+            for (int i = 0; i < count; i++)
+            {
+                _order[i] = (int)(keys[i] & PlaceMask);
+            }
+        }
+
+        Span<UIWidget> unsorted = _unsorted.AsSpan(0, count);
+        widgets.CopyTo(unsorted);
+        for (int i = 0; i < count; i++)
+        {
+            widgets[i] = unsorted[_order[i]];
+        }
+
+        // The spare holds no widget past the pass, so a destroyed one is not kept alive by it.
+        unsorted.Clear();
+    }
+
+    // Panel rank, widget depth and place, in 16, 24 and 23 bits: the order of CompareWidgets where they fit.
+    private static bool TryOrderKey(UIWidget widget, int place, out long key)
+    {
+        const int DepthBias = 1 << 23;
+        int rank = widget.Panel!.Rank;
+        long depth = (long)widget.Depth + DepthBias;
+        bool fits = rank < 1 << 16 && depth is >= 0 and < 1 << 24 && place <= PlaceMask;
+        key = ((long)rank << 47) | (depth << 23) | (long)place;
+        return fits;
     }
 
     private static int CompareWidgets(UIWidget a, UIWidget b)

@@ -99,6 +99,52 @@ public class UIPanelTests
         Assert.Equal(sprite, _scene.Root.HitTest(UIScene.Canvas(0, 0)));
     }
 
+    // Many ties (hierarchy order decides), a wide spread with negatives, and depths at the ends of the range; each
+    // tree is drawn, drawn again unchanged, after some widgets changed depth, and after one left.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(2_000_000, false)]
+    [InlineData(5, true)]
+    public void Widgets_draw_by_panel_then_depth_then_hierarchy(int spread, bool extremes)
+    {
+        var random = new Random(spread);
+        int[] panelDepths = [0, 2, -1];
+        var made = new List<(int Panel, UISprite Sprite)>();
+        for (int p = 0; p < panelDepths.Length; p++)
+        {
+            UIPanel panel = _scene.Add<UIPanel>("panel " + p);
+            panel.Depth = panelDepths[p];
+            for (int w = 0; w < 40; w++)
+            {
+                int depth = extremes && w % 7 == 0 ? (w % 2 == 0 ? int.MaxValue : int.MinValue) : random.Next(-spread, spread + 1);
+                made.Add((p, _scene.AddWidget<UISprite>($"{p}.{w}", w, 0, 10, 10, depth, panel)));
+            }
+        }
+
+        for (int pass = 0; pass < 4; pass++)
+        {
+            if (pass == 2)
+            {
+                foreach ((_, UISprite sprite) in made.Where((_, i) => i % 5 == 0))
+                {
+                    sprite.Depth = random.Next(-spread, spread + 1);
+                }
+            }
+
+            if (pass == 3)
+            {
+                made[7].Sprite.GameObject.SetActive(false);
+                made.RemoveAt(7);
+            }
+
+            _scene.Step();
+            Assert.Equal(
+                made.Select((m, i) => (m, i)).OrderBy(e => panelDepths[e.m.Panel]).ThenBy(e => e.m.Panel).ThenBy(e => e.m.Sprite.Depth)
+                    .ThenBy(e => e.i).Select(e => e.m.Sprite.GameObject.Name),
+                _scene.Root.DrawList.Select(w => w.GameObject.Name));
+        }
+    }
+
     [Fact]
     public void Panels_draw_in_depth_order_whatever_their_nesting()
     {

@@ -22,6 +22,19 @@ public class UISpriteTests
         Assert.True(sprite.IsStandIn);
     }
 
+    // The colour is kept between frames: a state icon that changes its name must take the new name's colour.
+    [Fact]
+    public void A_stand_in_whose_name_changes_takes_the_new_names_colour()
+    {
+        UISprite sprite = Sprite("icon_gold", 120, 60);
+        _scene.Step();
+        sprite.SpriteName = "btn_close";
+        _scene.Step();
+
+        DrawCommand shape = Assert.Single(_scene.Frame, c => c.Kind == DrawCommandKind.FillRoundedRect);
+        Assert.Equal(UIStandIn.ColorOf("btn_close"), shape.Color);
+    }
+
     [Fact]
     public void The_stand_in_colour_depends_only_on_the_name()
     {

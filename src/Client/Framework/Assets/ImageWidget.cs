@@ -60,7 +60,7 @@ public class ImageWidget : UITexture, IImageWidget
         // A picture is a rectangle: its stand-in fills the corners the rounded shape leaves.
         if (!HasPicture && IsAxisAligned)
         {
-            draw.FillRect(DrawBounds, UIStandIn.ColorOf(StandInName).Multiply(Color.WithAlpha(255)).MultiplyAlpha(FinalAlpha));
+            draw.FillRect(DrawBounds, NameColor.Multiply(Color.WithAlpha(255)).MultiplyAlpha(FinalAlpha));
         }
 
         base.OnDraw(draw);
