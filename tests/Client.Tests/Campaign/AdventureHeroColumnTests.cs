@@ -1,5 +1,6 @@
 using Client.Campaign;
 using Client.Campaign.Screens;
+using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Tests.State;
 using Data.Loading;
@@ -12,7 +13,11 @@ public sealed class AdventureHeroColumnTests : IDisposable
 {
     private readonly StateFixture _f = new();
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        UIManager.IsInvert = false;
+        _f.Dispose();
+    }
 
     [Theory]
     [InlineData(new long[] { 1, 2, 3, 4, 5 })]
@@ -44,6 +49,31 @@ public sealed class AdventureHeroColumnTests : IDisposable
             float y = hero.texPortrait!.Transform.Position.Y;
             Assert.True(y - 22f >= middle - half && y + 22f <= middle + half, $"a hero at {y} off the background at {middle - half}..{middle + half}");
         });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_first_Go_the_column_waits_inward_of_its_place_and_wholly_on_the_screen(bool rightToLeft)
+    {
+        UIManager.IsInvert = rightToLeft;
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        AdventureUI ui = screen.GetComponent<AdventureUI>()!;
+        ui.MirrorForLayout();
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+        float open = info.goDecks!.Transform.LocalPosition.X;
+
+        info.Init_UI();
+
+        // Inward is towards the screen's middle: right of the column's place in a left-to-right layout.
+        float waiting = info.goDecks.Transform.LocalPosition.X;
+        Assert.Equal(rightToLeft ? -70f : 70f, waiting - open, 3);
+        float middle = info.spDeckBG!.Transform.Position.X;
+        float half = info.spDeckBG.Width / 2f;
+        Assert.True(
+            middle - half >= -UIBuild.ScreenWidth / 2f && middle + half <= UIBuild.ScreenWidth / 2f,
+            $"the column spans {middle - half}..{middle + half}, past the screen's edge");
     }
 
     private static string Card(int index)

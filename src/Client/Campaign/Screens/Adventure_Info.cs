@@ -17,7 +17,8 @@ public sealed class Adventure_Info : Component
 {
     public static readonly Vector3 WindowHidden = new(0f, 270f, 0f);
     public static readonly Vector3 ButtonsHidden = new(0f, 100f, 0f);
-    public static readonly Vector3 DecksHidden = new(-70f, 0f, 0f);
+    // The hero column waits inward of its place, towards the road, so none of it stands past the screen's edge.
+    public static readonly Vector3 DecksHidden = new(70f, 0f, 0f);
 
     private static readonly TutorialType[] EventTutorials = [TutorialType.FindEvent, TutorialType.SpecialEvent];
 
