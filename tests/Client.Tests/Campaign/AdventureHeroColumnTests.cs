@@ -76,6 +76,26 @@ public sealed class AdventureHeroColumnTests : IDisposable
             $"the column spans {middle - half}..{middle + half}, past the screen's edge");
     }
 
+    [Fact]
+    public void A_tap_on_a_hero_opens_that_heros_detail_card_flying_out_of_the_cell()
+    {
+        Client.Heroes.HeroesFeature.Instance.Register();
+        _f.Load(TableType.card_table, [Card(401), Card(402)]);
+        _f.User.AddCard(StateFixture.NewHero(1, 1, 401), false, false);
+        _f.User.AddCard(StateFixture.NewHero(2, 1, 402), false, false);
+        _f.User.AddDeck(_f.User.BaseDeck, [1, 2, 0, 0, 0]);
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+        info.Update_UI();
+
+        info.heroList[1].Click_Card();
+
+        var card = (Client.Heroes.CardDetailUI)UIManager.Instance.GetUI(UI_ID.CardDetailUI, false)!;
+        Assert.Equal(2, card.Hero?.UniqueIndex);
+        Assert.Same(info.heroList[1].Transform, card.From);
+    }
+
     private static string Card(int index)
     {
         string[] cells = StateFixture.CardRow(index, maxLevel: 5, grade: 3, group: index, breakLimit: 0, atk: (100, 500), def: (50, 250), hp: (1000, 5000), speed: 100).Split('\t');
