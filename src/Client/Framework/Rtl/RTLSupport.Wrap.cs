@@ -444,11 +444,12 @@ public static partial class RTLSupport
     }
 
     // The mirror of the right-to-left case. A left-to-right stretch at the end loses letters from its right end; a
-    // right-to-left stretch there ends, in reading order, at its left: it loses letters from that side, Arabic words whole.
+    // right-to-left stretch there ends, in reading order, at its left: it loses letters from that side, Arabic words
+    // whole. The dots then stand where the shaping puts dots written after what is left: after Latin text at the
+    // line's right end, after Arabic text at the left of the Arabic stretch that ends the line.
     private static void InsertEllipseAtEnd(float free)
     {
         float dots = DotsWidth();
-        SymbolInfo style = LineSymbols.Count > 0 ? LineSymbols[^1] : SymbolInfo.Plain;
         while (free < dots && LineChars.Count > 0)
         {
             if (!LineDirs[^1])
@@ -460,12 +461,7 @@ public static partial class RTLSupport
             }
             else
             {
-                int start = LineChars.Count;
-                while (start > 0 && LineDirs[start - 1])
-                {
-                    start--;
-                }
-
+                int start = EndStretchStart();
                 while (start < LineChars.Count && (free < dots || GetLetterType(LineChars[start]) == LetterType.ARABIC))
                 {
                     free += RemoveLetter(start);
@@ -473,16 +469,37 @@ public static partial class RTLSupport
             }
         }
 
+        int stretch = EndStretchStart();
+        bool afterArabic = false;
+        for (int i = stretch; i < LineChars.Count && !afterArabic; i++)
+        {
+            afterArabic = GetLetterType(LineChars[i]) == LetterType.ARABIC;
+        }
+
+        int at = afterArabic ? stretch : LineChars.Count;
+        SymbolInfo style = LineSymbols.Count == 0 ? SymbolInfo.Plain : LineSymbols[afterArabic ? at : at - 1];
         float dot = mLabel.GlyphWidth('.', mLabel.FontSize);
         for (int i = 0; i < 3; i++)
         {
-            LineChars.Add('.');
-            LineDirs.Add(false);
-            LineSymbols.Add(style);
-            LineWidths.Add(dot);
+            LineChars.Insert(at, '.');
+            LineDirs.Insert(at, afterArabic);
+            LineSymbols.Insert(at, style);
+            LineWidths.Insert(at, dot);
         }
 
-        mInsertPos = LineChars.Count;
+        mInsertPos = afterArabic ? at : LineChars.Count;
+    }
+
+    // Where the right-to-left stretch that ends the line begins (the line's length when it ends left to right).
+    private static int EndStretchStart()
+    {
+        int start = LineChars.Count;
+        while (start > 0 && LineDirs[start - 1])
+        {
+            start--;
+        }
+
+        return start;
     }
 
     private static float RemoveLetter(int i)
