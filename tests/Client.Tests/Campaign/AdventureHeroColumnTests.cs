@@ -77,6 +77,25 @@ public sealed class AdventureHeroColumnTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_first_Go_the_column_already_shows_the_decks_heroes()
+    {
+        _f.Load(TableType.card_table, [Card(401), Card(402), Card(403)]);
+        for (int i = 0; i < 3; i++)
+        {
+            _f.User.AddCard(StateFixture.NewHero(i + 1, 1, 401 + i), false, false);
+        }
+
+        _f.User.AddDeck(_f.User.BaseDeck, [3, 0, 1, 0, 0]);
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+
+        info.Init_UI();
+
+        Assert.Equal([3L, 1L], info.heroList.Where(h => h.GameObject.ActiveSelf).Select(h => h.currInfo?.UniqueIndex ?? 0));
+    }
+
+    [Fact]
     public void A_tap_on_a_hero_opens_that_heros_detail_card_flying_out_of_the_cell()
     {
         Client.Heroes.HeroesFeature.Instance.Register();

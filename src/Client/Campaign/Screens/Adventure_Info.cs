@@ -77,6 +77,9 @@ public sealed class Adventure_Info : Component
 
         Close_UI();
 
+        // The column stands in view while it waits for the first Go: it shows the deck, not the layout's empty cells.
+        Update_UI();
+
         // Go waits for the road's reveal.
         SetEnableProcessBtn = false;
     }
