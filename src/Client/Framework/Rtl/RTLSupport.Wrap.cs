@@ -393,8 +393,8 @@ public static partial class RTLSupport
 
     /// <summary>
     /// Makes room for three dots where the line's text was cut, removing whole Arabic words or letters as needed: at
-    /// the line's start (its left) in a right-to-left line, at its end (its right) in a left-to-right one, where an
-    /// Arabic name in a Latin sentence reads first and the sentence's last words are the ones cut.
+    /// the line's start (its left) in a right-to-left line, after the rest of the text in a left-to-right one, where
+    /// an Arabic name in a Latin sentence reads first and the sentence's last words are the ones cut.
     /// </summary>
     public static void InsertEllipse(float free)
     {
