@@ -101,8 +101,8 @@ public sealed class LocalServers : IAsyncDisposable
         var chatBeats = new ChatHeartBeatHandler();
         var signIns = new SignInCodeCheck(signInKey is null ? StandInSignInCodes.WithRandomKey() : new StandInSignInCodes(signInKey));
         SqlitePlayerStore store = dataFolder is null ? new InMemoryPlayerStore() : SqlitePlayerStore.OpenFolder(dataFolder);
-        (samplePlayers ?? SamplePlayers.FromWorld()).SeedInto(store, log);
-        SampleReviews.FromWorld().SeedInto(store, store, (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeSeconds());
+        // A broken setting stops the start here too; the players are seeded once the tables can grow their pieces.
+        SamplePlayers others = samplePlayers ?? SamplePlayers.FromWorld();
         GameRules.RegisterOn(game, store, clock ?? TimeProvider.System, starter: startWith, tables: () => tables.GetAwaiter().GetResult(), codes: signIns);
         Handlers.Shop.ShopServer.For(store)?.Log = log;
         Handlers.Shop.ShopServer.For(store)?.Announce = chat.PushBroadcast;
@@ -121,6 +121,8 @@ public sealed class LocalServers : IAsyncDisposable
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
             TableData loaded = await tables.ConfigureAwait(false);
+            others.WithOptions(loaded).SeedInto(store, log);
+            SampleReviews.FromWorld().SeedInto(store, store, (clock ?? TimeProvider.System).GetUtcNow().ToUnixTimeSeconds());
             WarnUnknownStarters(startWith, loaded, log);
             return new LocalServers(http, login, game, chat, chatBeats, store, patchFolder, loaded, signIns);
         }

@@ -28,7 +28,7 @@ public static class TutorialTables
         ["campaign.episode"] = (-610f, -50f, 218f, 162f),
         ["campaign.chapter"] = (-294f, -186f, 154f, 46f),
         ["campaign.ready"] = (298f, 522f, -175f, -245f),
-        ["ready.start"] = (298f, 562f, -196f, -284f),
+        ["ready.start"] = (298f, 562f, -146f, -234f),
         ["shop.hire"] = (-524f, -324f, -200f, -260f),
         ["detail.close"] = (-80f, 80f, -304f, -356f),
         ["hero.slot"] = (-568f, -442f, 170f, 22f),

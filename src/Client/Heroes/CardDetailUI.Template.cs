@@ -26,12 +26,12 @@ public sealed partial class CardDetailUI
         BuildFront(flip, ui);
         BuildBack(flip, ui);
         BuildFlip(card, ui);
-        // The menu and a draw's buy-again panel stand beside the card and go with it: they fly back and shrink with
-        // it on the close, so neither is left over the screen below.
+        // The menu, a draw's buy-again panel and the close button stand by the card and go with it: they fly back
+        // and shrink with it on the close, so none is left over the screen below.
         GameObject menuRoot = UIBuild.Child(card, "goMenuRoot", (CardWidth / 2f) + 130f, 0f);
         ui.scMenu = Detail.CardDetail_Menu.Build(menuRoot, 0f, 0f);
         BuildRepurchase(card, ui);
-        UIBuild.Button(screen, "btnClose", string.Empty, 160, 52, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, (CardHeight / 2f) + 40f)
+        UIBuild.Button(card, "btnClose", string.Empty, 160, 52, new Color(90, 96, 120), ui.Event_ESC, out UILabel close, 0f, (CardHeight / 2f) + 40f)
             .GameObject.GetComponent<PlainSprite>()!.Depth = 20;
         close.Text = MessageManager.GetMessage(HeroTexts.Close);
         close.Depth = 21;

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Data.Items;
+using Data.Loading;
+using LocalServer.Handlers.Equipment;
 
 namespace LocalServer.Store;
 
@@ -12,6 +15,9 @@ public sealed class SamplePlayers(IReadOnlyList<SamplePlayer> players)
     public const long HighestIndex = 1000;
 
     public const int DeckSlots = 5;
+
+    // Seeds of one player's pieces stand apart from the next player's.
+    private const long PieceSeeds = 1000;
 
     public static SamplePlayers None { get; } = new([]);
 
@@ -70,6 +76,35 @@ public sealed class SamplePlayers(IReadOnlyList<SamplePlayer> players)
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The same players, each worn piece with the options a player's piece would have at its count: the main option it
+    /// is gained with, then one upgrade success after another, drawn from a seed of the player and the piece's place,
+    /// so that every start grows the same pieces.
+    /// </summary>
+    public SamplePlayers WithOptions(TableData tables)
+    {
+        ArgumentNullException.ThrowIfNull(tables);
+        return new SamplePlayers([.. Players.Select(p => p with
+        {
+            Equipment = [.. p.Equipment.Select((piece, at) => piece with { Grown = Grow(piece, (p.Index * PieceSeeds) + at, tables) })],
+        })]);
+    }
+
+    /// <summary>A piece gained and upgraded without a failure to its count, each success's draws from <paramref name="seed"/>.</summary>
+    public static OwnedEquip Grow(SampleEquip piece, long seed, TableData tables)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        ArgumentNullException.ThrowIfNull(tables);
+        int grade = tables.Get<EquipTable>().FindEquipInfo(piece.Equip)?.grade ?? 1;
+        OwnedEquip grown = OwnedEquip.Gained(piece.Equip, tables);
+        for (int attempt = 0; grown.Level < piece.Level; attempt++)
+        {
+            grown = EquipUpgradeRule.Grow(grown, grade, seed, attempt);
+        }
+
+        return grown;
     }
 
     /// <summary>Seeds every player the store does not hold yet; a nickname a real player took first is skipped and said. The players seeded now.</summary>

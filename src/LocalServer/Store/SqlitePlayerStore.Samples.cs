@@ -42,7 +42,8 @@ public partial class SqlitePlayerStore
 
             foreach (SampleEquip piece in player.Equipment)
             {
-                AddEquip(player.Index, new OwnedEquip(0, piece.Equip, piece.Level, uids[piece.Hero]));
+                OwnedEquip worn = piece.Grown ?? new OwnedEquip(0, piece.Equip, piece.Level, 0);
+                AddEquip(player.Index, worn with { UniqueId = 0, WornBy = uids[piece.Hero] });
             }
 
             // The standings a sample player starts every season from (see the world conquest's standings).

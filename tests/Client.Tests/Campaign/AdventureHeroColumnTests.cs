@@ -1,5 +1,6 @@
 using Client.Campaign;
 using Client.Campaign.Screens;
+using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Tests.State;
 using Data.Loading;
@@ -12,7 +13,11 @@ public sealed class AdventureHeroColumnTests : IDisposable
 {
     private readonly StateFixture _f = new();
 
-    public void Dispose() => _f.Dispose();
+    public void Dispose()
+    {
+        UIManager.IsInvert = false;
+        _f.Dispose();
+    }
 
     [Theory]
     [InlineData(new long[] { 1, 2, 3, 4, 5 })]
@@ -44,6 +49,70 @@ public sealed class AdventureHeroColumnTests : IDisposable
             float y = hero.texPortrait!.Transform.Position.Y;
             Assert.True(y - 22f >= middle - half && y + 22f <= middle + half, $"a hero at {y} off the background at {middle - half}..{middle + half}");
         });
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_first_Go_the_column_waits_inward_of_its_place_and_wholly_on_the_screen(bool rightToLeft)
+    {
+        UIManager.IsInvert = rightToLeft;
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        AdventureUI ui = screen.GetComponent<AdventureUI>()!;
+        ui.MirrorForLayout();
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+        float open = info.goDecks!.Transform.LocalPosition.X;
+
+        info.Init_UI();
+
+        // Inward is towards the screen's middle: right of the column's place in a left-to-right layout.
+        float waiting = info.goDecks.Transform.LocalPosition.X;
+        Assert.Equal(rightToLeft ? -70f : 70f, waiting - open, 3);
+        float middle = info.spDeckBG!.Transform.Position.X;
+        float half = info.spDeckBG.Width / 2f;
+        Assert.True(
+            middle - half >= -UIBuild.ScreenWidth / 2f && middle + half <= UIBuild.ScreenWidth / 2f,
+            $"the column spans {middle - half}..{middle + half}, past the screen's edge");
+    }
+
+    [Fact]
+    public void Before_the_first_Go_the_column_already_shows_the_decks_heroes()
+    {
+        _f.Load(TableType.card_table, [Card(401), Card(402), Card(403)]);
+        for (int i = 0; i < 3; i++)
+        {
+            _f.User.AddCard(StateFixture.NewHero(i + 1, 1, 401 + i), false, false);
+        }
+
+        _f.User.AddDeck(_f.User.BaseDeck, [3, 0, 1, 0, 0]);
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+
+        info.Init_UI();
+
+        Assert.Equal([3L, 1L], info.heroList.Where(h => h.GameObject.ActiveSelf).Select(h => h.currInfo?.UniqueIndex ?? 0));
+    }
+
+    [Fact]
+    public void A_tap_on_a_hero_opens_that_heros_detail_card_flying_out_of_the_cell()
+    {
+        Client.Heroes.HeroesFeature.Instance.Register();
+        _f.Load(TableType.card_table, [Card(401), Card(402)]);
+        _f.User.AddCard(StateFixture.NewHero(1, 1, 401), false, false);
+        _f.User.AddCard(StateFixture.NewHero(2, 1, 402), false, false);
+        _f.User.AddDeck(_f.User.BaseDeck, [1, 2, 0, 0, 0]);
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+        info.Update_UI();
+
+        info.heroList[1].Click_Card();
+
+        var card = (Client.Heroes.CardDetailUI)UIManager.Instance.GetUI(UI_ID.CardDetailUI, false)!;
+        Assert.Equal(2, card.Hero?.UniqueIndex);
+        Assert.Same(info.heroList[1].Transform, card.From);
     }
 
     private static string Card(int index)

@@ -173,7 +173,7 @@ public sealed class DetailWidgetTests : IDisposable
     }
 
     [Fact]
-    public void The_menu_and_the_buy_again_panel_go_back_with_the_card_on_the_close()
+    public void The_menu_the_buy_again_panel_and_the_close_button_go_back_with_the_card_on_the_close()
     {
         UserCardInfo hero = StateFixture.NewHero(7, 5);
         _f.User.AddCard(hero, false, false);
@@ -189,6 +189,8 @@ public sealed class DetailWidgetTests : IDisposable
         Assert.InRange(shrunk, 0.01f, 0.9f);
         Assert.Equal(shrunk, card.scMenu!.Transform.LocalToWorld.M11, 3);
         Assert.Equal(shrunk, card.scRepurchase.Transform.LocalToWorld.M11, 3);
+        UIButton close = card.GameObject.GetComponentsInChildren<UIButton>(true).Single(b => b.GameObject.Name == "btnClose");
+        Assert.Equal(shrunk, close.Transform.LocalToWorld.M11, 3);
     }
 
     [Theory]

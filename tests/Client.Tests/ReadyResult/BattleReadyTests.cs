@@ -15,6 +15,8 @@ using Data.Heroes;
 using Data.Items;
 using Data.Loading;
 using Data.Skills;
+using Platform.Rendering;
+using Platform.UI;
 using static Client.Framework.Scenes.QEVSceneManager;
 
 namespace Client.Tests.ReadyResult;
@@ -175,6 +177,45 @@ public sealed class BattleReadyTests : IDisposable
             Assert.Equal(cards.Take(5), ready.EnemyDeck.Take(cards.Length).Select(s => s.CardIndex));
         }
     }
+
+    [Fact]
+    public void The_frame_keeps_its_controls_and_leaves_the_bottom_row_to_the_chat_strip_and_the_quick_menu()
+    {
+        Client.Social.Chat.ChatFeature.Instance.Register();
+        Client.Main.MainFeature.Instance.Register();
+        BattleReadyUI ready = Open();
+        UIBase chat = _host.UI.OpenUI(UI_ID.SimpleChatUI, UI_ID.None)!;
+        UIBase quick = _host.UI.OpenUI(UI_ID.QuickMenuUI, UI_ID.None)!;
+        _host.Step();
+
+        RectF frame = Widget(ready, "spFrame").DrawBounds;
+        var faults = new List<string>();
+        foreach ((string name, RectF below) in new[] { ("chat strip", Widget(chat, "spStrip").DrawBounds), ("shop button", Widget(quick, "btnShop").DrawBounds), ("hero button", Widget(quick, "btnHero").DrawBounds) })
+        {
+            if (Overlap(frame, below))
+            {
+                faults.Add($"the frame {frame} reaches the {name} {below}");
+            }
+        }
+
+        // Everything shown but the screen's own backdrop stands inside the frame.
+        foreach (UIWidget part in ready.GameObject.GetComponentsInChildren<UIWidget>().Where(w => w.GameObject.ActiveInHierarchy && w.GameObject.Name != "texBG"))
+        {
+            RectF at = part.DrawBounds;
+            if (at.Y < frame.Y || at.Y + at.Height > frame.Y + frame.Height)
+            {
+                faults.Add($"{part.GameObject.Name} {at} leaves the frame {frame}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static UIWidget Widget(UIBase screen, string name) =>
+        screen.GameObject.GetComponentsInChildren<UIWidget>(true).First(w => w.GameObject.Name == name);
+
+    private static bool Overlap(RectF a, RectF b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     [Fact]
     public void Opening_always_starts_with_auto_repeat_off()

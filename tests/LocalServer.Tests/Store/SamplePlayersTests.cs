@@ -90,6 +90,43 @@ public sealed class SamplePlayersTests : IDisposable
         Assert.Contains(said, s => s.Contains("7", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_worlds_worn_pieces_are_seeded_with_the_options_their_upgrade_count_opened_the_same_at_every_start()
+    {
+        string tables = SampleWorldTables.FindTablesDirectory(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("content/tables");
+        TableData world = SampleWorldTables.Load(tables, ["equipment_table"]);
+        SamplePlayers players = SamplePlayers.FromWorld().WithOptions(world);
+        using var store = new InMemoryPlayerStore();
+        players.SeedInto(store);
+
+        var faults = new List<string>();
+        foreach (SamplePlayer player in players.Players)
+        {
+            long[] heroes = [.. store.Heroes(player.Index).Select(h => h.UniqueId)];
+            IReadOnlyList<OwnedEquip> worn = store.Equipment(player.Index);
+            Assert.Equal(player.Equipment.Count, worn.Count);
+            foreach ((SampleEquip piece, OwnedEquip seeded) in player.Equipment.Zip(worn))
+            {
+                // A sub option opens on each of the successes from counts 2, 5 and 8.
+                int subs = Math.Min(3, piece.Level / 3);
+                int[] open = [.. seeded.SubTypes.Where(t => t != 0)];
+                if (seeded.EquipIndex != piece.Equip || seeded.Level != piece.Level || seeded.WornBy != heroes[piece.Hero]
+                    || seeded.MainType == 0 || seeded.MainValue <= 0 || open.Length != subs
+                    || open.Distinct().Count() != subs || open.Contains(seeded.MainType) || seeded.SubValues.Take(subs).Any(v => v <= 0))
+                {
+                    faults.Add($"{player.Nickname}'s {piece.Equip} at {piece.Level}: main {seeded.MainType}/{seeded.MainValue}, subs {string.Join(",", seeded.SubTypes)}/{string.Join(",", seeded.SubValues)}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.Contains(players.Players.SelectMany(p => p.Equipment), e => e.Level >= 9);
+
+        // A second start grows the same pieces.
+        SampleEquip first = players.Players[0].Equipment[0];
+        Assert.Equivalent(first.Grown, SamplePlayers.FromWorld().WithOptions(world).Players[0].Equipment[0].Grown);
+    }
+
     private static SamplePlayers Two() => new(
     [
         new SamplePlayer(7, "Rin", 12, 1, [new SampleHero(10073, 20, 1, new SkillLevels(3, 2, 1)), new SampleHero(10253, 9, 0, SkillLevels.Start)])

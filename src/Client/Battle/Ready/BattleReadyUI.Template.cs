@@ -9,6 +9,13 @@ public sealed partial class BattleReadyUI
     public const int PanelDepth = 30;
     public const int SlotCount = 5;
 
+    internal const int FrameWidth = 1220;
+    internal const int FrameHeight = 550;
+    internal const float FrameY = 5f;
+
+    // The row of the auto-repeat and instant-completion blocks and of the start button, low in the frame.
+    private const float BottomRowY = 180f;
+
     // Where the cost copy starts its flight, on the start button's row.
     private const float CostBaseY = 0f;
 
@@ -28,8 +35,9 @@ public sealed partial class BattleReadyUI
         BattleReadyUI ui = screen.AddComponent<BattleReadyUI>();
         ui.prefSlot = BuildSlot;
         UIBuild.ScreenFill(screen, "texBG", "", Back, takesInput: true);
-        // The frame starts below the currency bar, which stays over this screen.
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1220, 620, Panel, 0f, 40f).Depth = 1;
+        // The frame stands between the currency bar along the top and the row the chat strip and the quick menu's
+        // shop and hero buttons keep along the bottom: all of them stay over this screen.
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", FrameWidth, FrameHeight, Panel, 0f, FrameY).Depth = 1;
         ui.lbTitle = Text(screen, "lbTitle", 34, 700, 0f, -230f, UILabelAlignment.Center);
         UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, Button, ui.Event_ESC, out UILabel close, 570f, -230f);
         close.Text = "";
@@ -126,7 +134,7 @@ public sealed partial class BattleReadyUI
 
     private static void BuildAuto(BattleReadyUI ui, GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "goAuto", -420f, 220f);
+        GameObject root = UIBuild.Child(screen, "goAuto", -420f, BottomRowY);
         UIButton button = UIBuild.Button(root, "btnAuto", "btn_toggle", 220, 64, Button, ui.Click_AutoSetting, out UILabel auto);
         ui.lbAuto = auto;
         PlainSprite on = UIBuild.Sprite(root, "goAutoOn", "check_on", 28, 28, Badge, -90f, 0f);
@@ -138,7 +146,7 @@ public sealed partial class BattleReadyUI
 
     private static void BuildImmediately(BattleReadyUI ui, GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "goImmediately", -80f, 220f);
+        GameObject root = UIBuild.Child(screen, "goImmediately", -80f, BottomRowY);
         UIButton once = UIBuild.Button(root, "btnIM1", "btn_ok", 150, 64, Button, ui.Click_Immediately_Complete_1, out UILabel one, -80f, 0f);
         one.MessageId = (int)MessageID.eCaption_Skip1;
         UIButton fives = UIBuild.Button(root, "btnIM5", "btn_ok", 150, 64, Button, ui.Click_Immediately_Complete_5, out UILabel five, 80f, 0f);
@@ -162,7 +170,7 @@ public sealed partial class BattleReadyUI
 
     private static void BuildStart(BattleReadyUI ui, GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "goStart", 430f, 240f);
+        GameObject root = UIBuild.Child(screen, "goStart", 430f, BottomRowY + 10f);
         UIBuild.Button(root, "btnStart", "btn_ok", 260, 84, StartColor, ui.Click_BattleStart, out UILabel start);
         start.MessageId = (int)MessageID.eCaption_BattleStart;
         start.FontSize = 32;

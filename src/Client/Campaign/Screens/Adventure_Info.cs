@@ -17,7 +17,8 @@ public sealed class Adventure_Info : Component
 {
     public static readonly Vector3 WindowHidden = new(0f, 270f, 0f);
     public static readonly Vector3 ButtonsHidden = new(0f, 100f, 0f);
-    public static readonly Vector3 DecksHidden = new(-70f, 0f, 0f);
+    // The hero column waits inward of its place, towards the road, so none of it stands past the screen's edge.
+    public static readonly Vector3 DecksHidden = new(70f, 0f, 0f);
 
     private static readonly TutorialType[] EventTutorials = [TutorialType.FindEvent, TutorialType.SpecialEvent];
 
@@ -75,6 +76,9 @@ public sealed class Adventure_Info : Component
         }
 
         Close_UI();
+
+        // The column stands in view while it waits for the first Go: it shows the deck, not the layout's empty cells.
+        Update_UI();
 
         // Go waits for the road's reveal.
         SetEnableProcessBtn = false;

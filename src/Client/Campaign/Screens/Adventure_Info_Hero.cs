@@ -86,11 +86,12 @@ public sealed class Adventure_Info_Hero : Component
         fade.Ease = UIEase.EaseInOut;
     }
 
+    /// <summary>The cell's tap: the hero's detail card flies out of the cell (and back into it on the close).</summary>
     public void Click_Card()
     {
-        if (currInfo is not null)
+        if (currInfo is not null && UIManager.Instance.OpenUI(UI_ID.CardDetailUI, UI_ID.AdventureUI) is Heroes.CardDetailUI card)
         {
-            UIManager.Instance.OpenUI(UI_ID.CardDetailUI, UI_ID.AdventureUI);
+            card.SetHero(true, currInfo, Transform, true);
         }
     }
 

@@ -391,9 +391,19 @@ public static partial class RTLSupport
 
     private static float DotsWidth() => 3 * (mLabel.GlyphWidth('.', mLabel.FontSize) + mLabel.SpacingX);
 
-    /// <summary>Makes room for three dots at the line's start, removing whole Arabic words or letters as needed.</summary>
+    /// <summary>
+    /// Makes room for three dots where the line's text was cut, removing whole Arabic words or letters as needed: at
+    /// the line's start (its left) in a right-to-left line, after the rest of the text in a left-to-right one, where
+    /// an Arabic name in a Latin sentence reads first and the sentence's last words are the ones cut.
+    /// </summary>
     public static void InsertEllipse(float free)
     {
+        if (!mIsRTL)
+        {
+            InsertEllipseAtEnd(free);
+            return;
+        }
+
         float dots = DotsWidth();
         SymbolInfo style = LineSymbols.Count > 0 ? LineSymbols[0] : SymbolInfo.Plain;
         while (free < dots && LineChars.Count > 0)
@@ -431,6 +441,65 @@ public static partial class RTLSupport
         }
 
         mInsertPos = Math.Min(LineChars.Count, mInsertPos + 3);
+    }
+
+    // The mirror of the right-to-left case. A left-to-right stretch at the end loses letters from its right end; a
+    // right-to-left stretch there ends, in reading order, at its left: it loses letters from that side, Arabic words
+    // whole. The dots then stand where the shaping puts dots written after what is left: after Latin text at the
+    // line's right end, after Arabic text at the left of the Arabic stretch that ends the line.
+    private static void InsertEllipseAtEnd(float free)
+    {
+        float dots = DotsWidth();
+        while (free < dots && LineChars.Count > 0)
+        {
+            if (!LineDirs[^1])
+            {
+                while (LineChars.Count > 0 && !LineDirs[^1] && free < dots)
+                {
+                    free += RemoveLetter(LineChars.Count - 1);
+                }
+            }
+            else
+            {
+                int start = EndStretchStart();
+                while (start < LineChars.Count && (free < dots || GetLetterType(LineChars[start]) == LetterType.ARABIC))
+                {
+                    free += RemoveLetter(start);
+                }
+            }
+        }
+
+        int stretch = EndStretchStart();
+        bool afterArabic = false;
+        for (int i = stretch; i < LineChars.Count && !afterArabic; i++)
+        {
+            afterArabic = GetLetterType(LineChars[i]) == LetterType.ARABIC;
+        }
+
+        int at = afterArabic ? stretch : LineChars.Count;
+        SymbolInfo style = LineSymbols.Count == 0 ? SymbolInfo.Plain : LineSymbols[afterArabic ? at : at - 1];
+        float dot = mLabel.GlyphWidth('.', mLabel.FontSize);
+        for (int i = 0; i < 3; i++)
+        {
+            LineChars.Insert(at, '.');
+            LineDirs.Insert(at, afterArabic);
+            LineSymbols.Insert(at, style);
+            LineWidths.Insert(at, dot);
+        }
+
+        mInsertPos = afterArabic ? at : LineChars.Count;
+    }
+
+    // Where the right-to-left stretch that ends the line begins (the line's length when it ends left to right).
+    private static int EndStretchStart()
+    {
+        int start = LineChars.Count;
+        while (start > 0 && LineDirs[start - 1])
+        {
+            start--;
+        }
+
+        return start;
     }
 
     private static float RemoveLetter(int i)

@@ -58,6 +58,25 @@ public sealed class RTLSupportWrapTests : IDisposable
     }
 
     [Theory]
+    // An Arabic name before a Latin sentence: the sentence's end is cut, the dots follow what is left of it.
+    [InlineData("ببب abcdefghij", 100, "{0} abcde...")]
+    // A line that ends in Arabic words: the last one in reading order (the leftmost of the stretch) goes whole; only a
+    // blank is left after the Latin text, so the dots follow that.
+    [InlineData("ab ببب ببب", 60, "ab ...")]
+    // An Arabic word too wide for what is left leaves room for the dots: nothing else goes.
+    [InlineData("ab ببببببب", 60, "ab ...")]
+    // Cut after Arabic words, the dots stand left of the Arabic they follow, as shaping puts dots written after Arabic.
+    [InlineData("ببب ببب ببب", 70, "... {0}")]
+    [InlineData("ab ببب ببب ببب", 95, "ab ... {0}")]
+    public void In_a_left_to_right_line_the_dots_follow_what_is_left_in_reading_order(string text, int width, string expected)
+    {
+        _f.Rtl = false;
+        UILabel label = _f.Label(width, 20, UILabelOverflow.ClampContent);
+        label.UseEllipsis = true;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, W("ببب")), RTLSupport.Fix(text, label));
+    }
+
+    [Theory]
     [InlineData(40, 0, true, 2)]
     // A line limit above what the box holds is lowered to the lines that fit.
     [InlineData(40, 5, true, 2)]
