@@ -160,12 +160,15 @@ internal sealed class HandlerTurns
     // never throws (its failure is its outcome), so every turn of the group reaches its owner.
     private void RunGroup(Turn first)
     {
-        // A request alone commits alone: a group would only add its rollback point.
+        // A request that began alone commits alone, in a group of one, so that what the server does after its handler (the
+        // session check before a reply is kept for resends) reads in the same transaction instead of locking the file again.
+        // What queues while it runs waits for the next group: its reply is not held for theirs.
         ICommitGroup? commits = Commits;
-        bool grouped = commits is not null && AnyWaiting() && Try(commits.BeginGroup);
+        bool alone = !AnyWaiting();
+        bool grouped = commits is not null && Try(commits.BeginGroup);
         first.Run();
         group.Add(first);
-        while (grouped && group.Count < MaxPerGroup && TryTakeWaiting(out Turn? next))
+        while (grouped && !alone && group.Count < MaxPerGroup && TryTakeWaiting(out Turn? next))
         {
             next.Run();
             group.Add(next);

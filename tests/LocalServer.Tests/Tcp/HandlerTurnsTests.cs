@@ -125,7 +125,7 @@ public class HandlerTurnsTests
         holder.Start();
         Assert.True(running.Wait(Bound));
 
-        // The first began alone, so it commits alone. Two more queue behind it and share a group; the third has nothing
+        // The first began alone, so it is a group of one. Two more queue behind it and share a group; the third has nothing
         // to answer with when the group's commit fails.
         var second = new HandlerTurns.Turn();
         second.Prepare(() => [2], () => [20]);
@@ -151,10 +151,11 @@ public class HandlerTurnsTests
         Assert.True(holder.Join(Bound));
         Assert.All(queued, thread => Assert.True(thread.Join(Bound)));
 
-        // The first's own outcome was out before it ran the group for the others.
-        Assert.Equal((1, 1), (group.Begins, group.Ends));
-        Assert.Equal([0, 0, 1, 1], seen);
-        Assert.Equal([1], first.Outcome());
+        // The first's own outcome was out after its own commit and before it ran the group for the others; a failed
+        // commit of its own answers it with its lost reply as well.
+        Assert.Equal((2, 2), (group.Begins, group.Ends));
+        Assert.Equal([0, 1, 2, 2], seen);
+        Assert.Equal(commits ? [1] : [10], first.Outcome());
         Assert.Equal(commits ? [2] : [20], second.Outcome());
         Assert.Equal(commits, thirdFailure is null);
     }
