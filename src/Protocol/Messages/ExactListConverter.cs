@@ -71,9 +71,10 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         writer.WriteEndArray();
     }
 
-    // An element type with a converter of this assembly's own (held items), which reads exactly its value and writes it
+    // A value type with a converter of this assembly's own (held items), which reads exactly its value and writes it
     // whole: called straight, without the serializer's set-up, scan and flush around each element, which cost more than
-    // the element. None for the serializer's own converters, which need that set-up.
+    // the element. Only value types: the serializer hands their converters a null as well, so nothing is read otherwise.
+    // None for the serializer's own converters, which need that set-up.
     private static JsonConverter<T>? OwnConverter(JsonTypeInfo<T> info) =>
         info.Converter is JsonConverter<T> converter && converter.GetType().Assembly == typeof(ExactListConverter<T>).Assembly && !typeof(T).IsClass
             ? converter
