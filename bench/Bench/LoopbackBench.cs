@@ -110,10 +110,22 @@ internal static class LoopbackBench
             using (var client = new FrameClient(server.Port))
             {
                 JsonObject main = new UserMainMessage(user, session, 0, 0, 0).ToBody();
-                ServerLoadBench.Check(client.Send(UserMainMessage.Request, main));
-                double[] beats = Times(requests, () => ServerLoadBench.Check(client.Send(HeartBeatMessage.Request, [])));
+                Action beat = () => ServerLoadBench.Check(client.Send(HeartBeatMessage.Request, []));
+                Action mainRequest = () => ServerLoadBench.Check(client.Send(UserMainMessage.Request, main));
+                mainRequest();
+
+                // Warmed by time as the echoes are: the handlers' code is first run here, and a few hundred requests end
+                // long before it is compiled at its final tier on a loaded machine.
+                var warming = Stopwatch.StartNew();
+                while (warming.Elapsed.TotalSeconds < WarmSeconds)
+                {
+                    _ = Times(200, beat);
+                    _ = Times(200, mainRequest);
+                }
+
+                double[] beats = Times(requests, beat);
                 Console.WriteLine("loopback: heartbeat: " + RoundTrips.Summary(beats, 0) + Ratio(beats, raw));
-                double[] mains = Times(requests, () => ServerLoadBench.Check(client.Send(UserMainMessage.Request, main)));
+                double[] mains = Times(requests, mainRequest);
                 Console.WriteLine("loopback: main request: " + RoundTrips.Summary(mains, 0) + Ratio(mains, raw));
             }
 

@@ -300,7 +300,7 @@ public abstract class FrameServer : IAsyncDisposable
     private PendingReply RespondLocked(ServerRequest request, bool resend, ServerSession session, out PendingReply? fromCache)
     {
         fromCache = null;
-        bool cacheable = request.Seq != 0 && !uncached.Contains(request.Type);
+        bool cacheable = Cacheable(request);
         if (resend && cacheable && IsLive(session) && cache.TryGet(session.Key, request.Seq, request.Type, out PendingReply? cached))
         {
             Trace(new ServerTrace(ServerTraceKind.ReplyFromCache, session.ConnectionId, request.Type, request.Seq));
@@ -325,6 +325,8 @@ public abstract class FrameServer : IAsyncDisposable
         return frame;
     }
 
+    private static bool Cacheable(ServerRequest request) => request.Seq != 0 && !uncached.Contains(request.Type);
+
     // The answer to a request whose group's commit failed: the failure, kept for a resend in the place of the reply whose
     // writes were undone, so that a resend is refused the same way rather than told of work that is not on disk. A resend
     // answered from the cache reads it again: its original may have been in the same group, and its reply just replaced.
@@ -337,7 +339,7 @@ public abstract class FrameServer : IAsyncDisposable
 
         WriteLog($"commit of {request.Type}({(int)request.Type}) failed");
         PendingReply frame = Frame(request.Type, request.Seq, RequestContext.Error(ServerErrorCode.HandlerFailed));
-        if (request.Seq != 0 && !uncached.Contains(request.Type) && IsLive(session))
+        if (Cacheable(request) && IsLive(session))
         {
             cache.Store(session.Key, session.UserIndex, request.Seq, request.Type, frame);
         }
@@ -939,7 +941,9 @@ public abstract class FrameServer : IAsyncDisposable
             {
                 (request, resend, cancel) = (verified, isResend, token);
                 (reply, fromCache, rest, delivered) = (null, null, null, true);
-                connection.turn.Prepare(work, lost);
+                // A reply kept for resends is kept after a session check: alone, the request is a group of one, so the
+                // check reads in the transaction its handler ran in.
+                connection.turn.Prepare(work, lost, groupAlone: Cacheable(request));
                 Server.turns.Take(connection.turn, ready);
                 return delivered && (rest is not { } unsent || connection.Finish(unsent, ReplyFrame.ReplyTypeOf(request.Type), request.Seq, cancel));
             }

@@ -160,12 +160,15 @@ internal sealed class HandlerTurns
     // never throws (its failure is its outcome), so every turn of the group reaches its owner.
     private void RunGroup(Turn first)
     {
-        // A request alone commits alone: a group would only add its rollback point.
+        // A request that began alone commits alone: in a group of one when its turn asks for it (what the server does after
+        // the handler, the session check before a reply is kept for resends, then reads in the same transaction instead of
+        // locking the file again), else in its handler's own. What queues while it runs waits for the next group.
         ICommitGroup? commits = Commits;
-        bool grouped = commits is not null && AnyWaiting() && Try(commits.BeginGroup);
+        bool alone = !AnyWaiting();
+        bool grouped = commits is not null && (!alone || first.GroupsAlone) && Try(commits.BeginGroup);
         first.Run();
         group.Add(first);
-        while (grouped && group.Count < MaxPerGroup && TryTakeWaiting(out Turn? next))
+        while (grouped && !alone && group.Count < MaxPerGroup && TryTakeWaiting(out Turn? next))
         {
             next.Run();
             group.Add(next);
@@ -211,20 +214,26 @@ internal sealed class HandlerTurns
         private Exception? failure;
         private bool queued;
         private bool handedOver;
+        private bool groupsAlone;
 
         /// <summary>
         /// Sets the next work, and what answers in its place when its group's commit fails (none: the failure is
-        /// thrown on the owner's thread); both run in the handlers' turn.
+        /// thrown on the owner's thread); both run in the handlers' turn. With <paramref name="groupAlone"/>, work that
+        /// finds nobody waiting is still committed as a group, of one.
         /// </summary>
-        public void Prepare(Func<byte[]?> next, Func<byte[]?>? whenLost = null)
+        public void Prepare(Func<byte[]?> next, Func<byte[]?>? whenLost = null, bool groupAlone = false)
         {
             work = next;
             lost = whenLost;
+            groupsAlone = groupAlone;
             frame = null;
             failure = null;
             queued = false;
             handedOver = false;
         }
+
+        /// <summary>Whether work that finds nobody waiting is committed as a group of one.</summary>
+        internal bool GroupsAlone => groupsAlone;
 
         /// <summary>The reply frame the work made, or its failure thrown on the owner's thread.</summary>
         public byte[]? Outcome()

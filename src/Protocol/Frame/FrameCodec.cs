@@ -234,7 +234,15 @@ public static class FrameCodec
         {
             buffer.ResetWrittenCount();
             writer.Reset(buffer);
-            JsonSerializer.Serialize(writer, message, info);
+            if (message is IHandWrittenBody own && info.Type == message.GetType())
+            {
+                own.WriteBody(writer);
+            }
+            else
+            {
+                JsonSerializer.Serialize(writer, message, info);
+            }
+
             writer.Flush();
             return Terminated();
         }

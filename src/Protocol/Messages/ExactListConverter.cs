@@ -36,10 +36,12 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
 
         var items = new T[count];
         JsonTypeInfo<T> info = Items(options);
+        JsonConverter<T>? own = OwnConverter(info);
         for (int i = 0; i < count; i++)
         {
             reader.Read();
-            items[i] = JsonSerializer.Deserialize(ref reader, info) ?? throw new JsonException($"a list of {typeof(T).Name} holds no null");
+            T? item = own is not null ? own.Read(ref reader, typeof(T), options) : JsonSerializer.Deserialize(ref reader, info);
+            items[i] = item ?? throw new JsonException($"a list of {typeof(T).Name} holds no null");
         }
 
         reader.Read();
@@ -52,14 +54,31 @@ public sealed class ExactListConverter<T> : JsonConverter<IReadOnlyList<T>>
         ArgumentNullException.ThrowIfNull(value);
         ArgumentNullException.ThrowIfNull(options);
         JsonTypeInfo<T> info = Items(options);
+        JsonConverter<T>? own = OwnConverter(info);
         writer.WriteStartArray();
         foreach (T item in value)
         {
-            JsonSerializer.Serialize(writer, item, info);
+            if (own is not null)
+            {
+                own.Write(writer, item, options);
+            }
+            else
+            {
+                JsonSerializer.Serialize(writer, item, info);
+            }
         }
 
         writer.WriteEndArray();
     }
+
+    // A value type with a converter of this assembly's own (held items), which reads exactly its value and writes it
+    // whole: called straight, without the serializer's set-up, scan and flush around each element, which cost more than
+    // the element. Only value types: the serializer hands their converters a null as well, so nothing is read otherwise.
+    // None for the serializer's own converters, which need that set-up.
+    private static JsonConverter<T>? OwnConverter(JsonTypeInfo<T> info) =>
+        info.Converter is JsonConverter<T> converter && converter.GetType().Assembly == typeof(ExactListConverter<T>).Assembly && !typeof(T).IsClass
+            ? converter
+            : null;
 
     private JsonTypeInfo<T> Items(JsonSerializerOptions options)
     {

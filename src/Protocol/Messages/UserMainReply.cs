@@ -8,7 +8,7 @@ namespace Protocol;
 /// saved settings. A refill timer travels only while a refill is under way; a missing value reads as 0 (or empty),
 /// which is why the values are settable: the reader leaves a missing one at its default.
 /// </summary>
-public sealed record UserMainReply : IReply
+public sealed record UserMainReply : IReply, IHandWrittenBody
 {
     public const string StatusKey = "status";
 
@@ -130,4 +130,6 @@ public sealed record UserMainReply : IReply
     public string? BlockEndDate { get; set; }
 
     public JsonObject ToBody() => MessageBody.ToBody(this, MessageJson.Default.UserMainReply);
+
+    void IHandWrittenBody.WriteBody(System.Text.Json.Utf8JsonWriter writer) => UserMainReplyWriter.Write(writer, this);
 }

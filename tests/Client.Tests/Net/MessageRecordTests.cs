@@ -405,6 +405,8 @@ public class MessageRecordTests
     [InlineData("""{"items":[{"ii":1,"iq":"2"}]}""")]
     [InlineData("""{"items":[null]}""")]
     [InlineData("""{"items":[5]}""")]
+    [InlineData("""{"items":[{"ii":1},[{"ii":2}]]}""")]
+    [InlineData("""{"items":[{"ii":1},true]}""")]
     public void A_list_holding_anything_but_its_kind_is_refused(string json)
     {
         Assert.False(MessageBody.TryRead(Plain(json), MessageJson.Default.UserMainReply, out _, out _), json);

@@ -103,9 +103,11 @@ public class HandlerTurnsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Work_queued_behind_a_running_turn_shares_one_commit_and_no_outcome_of_it_is_out_before_it(bool commits)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void Work_queued_behind_a_running_turn_shares_one_commit_and_no_outcome_of_it_is_out_before_it(bool commits, bool firstGroupsAlone)
     {
         var group = new RecordingGroup(commits);
         var turns = new HandlerTurns { Commits = group };
@@ -119,14 +121,16 @@ public class HandlerTurnsTests
                 release.Wait(Bound);
                 return [1];
             },
-            () => [10]);
+            () => [10],
+            groupAlone: firstGroupsAlone);
         var seen = new int[4];
         var holder = new Thread(() => turns.Take(first, _ => seen[1] = group.Ends)) { IsBackground = true };
         holder.Start();
         Assert.True(running.Wait(Bound));
 
-        // The first began alone, so it commits alone. Two more queue behind it and share a group; the third has nothing
-        // to answer with when the group's commit fails.
+        // The first began alone, so it commits alone (in its own group of one, when it asks for one: nothing queued while
+        // it ran joins it). Two more queue behind it and share a group; the third has nothing to answer with when the
+        // group's commit fails.
         var second = new HandlerTurns.Turn();
         second.Prepare(() => [2], () => [20]);
         var third = new HandlerTurns.Turn();
@@ -151,10 +155,12 @@ public class HandlerTurnsTests
         Assert.True(holder.Join(Bound));
         Assert.All(queued, thread => Assert.True(thread.Join(Bound)));
 
-        // The first's own outcome was out before it ran the group for the others.
-        Assert.Equal((1, 1), (group.Begins, group.Ends));
-        Assert.Equal([0, 0, 1, 1], seen);
-        Assert.Equal([1], first.Outcome());
+        // The first's own outcome was out before it ran the group for the others, after its own group's commit; a
+        // commit of its own group that failed answers it with its lost reply.
+        int ownGroup = firstGroupsAlone ? 1 : 0;
+        Assert.Equal((1 + ownGroup, 1 + ownGroup), (group.Begins, group.Ends));
+        Assert.Equal([0, ownGroup, 1 + ownGroup, 1 + ownGroup], seen);
+        Assert.Equal(commits || !firstGroupsAlone ? [1] : [10], first.Outcome());
         Assert.Equal(commits ? [2] : [20], second.Outcome());
         Assert.Equal(commits, thirdFailure is null);
     }

@@ -61,8 +61,8 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         if (kept is not null)
         {
             // The day was signed in for already (its first sign-in wrote), and the running events were joined. The settings
-            // are left out of the stamp the reply was kept under: they are read afresh.
-            UserMainReply again = kept.Reply with { FirstLogin = false, Settings = SettingsOf(account.UserIndex) };
+            // are left out of the stamp the reply was kept under: they are read afresh once anything at all has changed.
+            UserMainReply again = kept.Reply with { FirstLogin = false, Settings = KeptSettings(kept) };
             return context.Reply(OnTheClock(again, kept.Account), MessageJson.Default.UserMainReply);
         }
 
@@ -124,6 +124,13 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         return OnTheClock(reply, account);
     }
 
+    // The kept reply's settings while nothing in the store has changed since they were read, else the saved ones now.
+    private IReadOnlyList<SaveSettingsMessage> KeptSettings(KeptReply last)
+    {
+        long? now = store.ChangeStamp;
+        return now is not null && now == last.SettingsStamp ? last.Reply.Settings : SettingsOf(last.Account.UserIndex);
+    }
+
     private SaveSettingsMessage[] SettingsOf(long userIndex) => store.FindSettings(userIndex) is { } saved
         ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
         : [];
@@ -164,6 +171,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
 
     private void Keep(KeptReply reply)
     {
+        reply = reply with { SettingsStamp = store.ChangeStamp };
         long? now = store.ChangeStampBesideSettings;
         lock (keeping)
         {
@@ -180,7 +188,11 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         }
     }
 
-    private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply, DateTime Day, IReadOnlyList<int> Events);
+    // Kept with the whole store's stamp as its settings were read: under the same stamp they are still the saved ones.
+    private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply, DateTime Day, IReadOnlyList<int> Events)
+    {
+        public long? SettingsStamp { get; init; }
+    }
 
     /// <summary>
     /// The seconds until each good's next refill, on the server's clock. Only a refill under way has one; an eta
