@@ -39,8 +39,10 @@ public sealed class RaylibWindow : IDisposable
         if (DisplayProbe.Missing() is { } missing) throw new InvalidOperationException(missing);
         RaylibLogLevel.Quiet();
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
+        HashSet<string> before = MappedLibraries.Read();
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
+        MappedLibraries.HoldNew(before);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, targetFps));
         return new RaylibWindow(targetFps);
