@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Client.Framework.Dialogs;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
 using Client.Framework.Save;
@@ -193,6 +194,23 @@ public sealed class OptionUITests : IDisposable
 
         Assert.Equal(["https://notice.example/today"], device.WebView.Opened);
         Assert.True(device.WebView.IsOpen);
+    }
+
+    [Fact]
+    public void The_link_button_opens_the_account_links_over_the_options_where_a_tap_reaches_them()
+    {
+        Client.Startup.StartupFeature.Instance.Register();
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eInfo);
+
+        options.GetInfo!.OnClick_Interlock();
+        _host.Step(2);
+
+        InterlockUI links = _host.UI.GetUI<InterlockUI>(UI_ID.InterlockUI, false)!;
+        Assert.True(links.IsOpen);
+        GameObject facebook = links.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true).Single(b => b.GameObject.Name == "goFacebook").GameObject;
+        Vector3 at = facebook.Transform.Position;
+        Assert.Same(facebook, _host.UI.uiCamera.Raycast(new Vector2(at.X, at.Y)));
     }
 
     private static (string Row, string Start, string End) Hours(Option_Game game) =>
