@@ -92,6 +92,21 @@ public sealed class UserEventScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_event_page_also_after_a_screen_that_closed_itself_while_opening()
+    {
+        Screen.SetEvent(EventType.BINGO, new S_Event_Bingo { page = 1 });
+        _host.Step();
+
+        // The web view's frame opened without a page closes again at once, above the event page.
+        _host.UI.OpenUI(UI_ID.WebViewUI, UI_ID.None);
+        _host.Step();
+        Assert.False(_host.UI.IsOpen(UI_ID.WebViewUI));
+
+        _host.PressBack();
+        Assert.False(_host.UI.IsOpen(UI_ID.EventUI));
+    }
+
+    [Fact]
     public void A_line_whose_reward_row_is_missing_hides_its_reward_and_still_offers_its_claim()
     {
         // No reward rows are loaded: every line's reward is missing.
