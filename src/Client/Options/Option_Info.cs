@@ -1,3 +1,4 @@
+using Client.Social;
 using Data.Text;
 using Platform.Devices;
 using Platform.UI;
@@ -60,7 +61,8 @@ public sealed class Option_Info : Component
         ui.CloseUI(UI_ID.OptionUI, false);
     }
 
-    public void OnClick_Cafe() => UIManager.Instance.OpenUI(UI_ID.WebViewUI, UI_ID.None);
+    /// <summary>The community page is the notice page, in the in-app web view (an empty web view without its address was a dead end).</summary>
+    public void OnClick_Cafe() => WebViewManager.Instance.OpenWebView(WebViewManager.WebViewType.eNotice, 0, UrlText(MessageID.eNotice_URL));
 
     public void OnClick_Coupon() => UIManager.Instance.OpenUI(UI_ID.CouponUI, UI_ID.None);
 

@@ -19,7 +19,7 @@ public sealed class DesktopDevice : IDevice
         NativeBridge = new DesktopNativeBridge(engine, id);
         var codes = new StandInSignInCodes(SignInKeyFile.LoadOrCreate(engine.DataFolder, engine.Log.Warning));
         SocialSignIn = new DesktopSocialSignIn(engine.MainThread, id, codes);
-        PlayGames = new PlayGamesOverSignIn(SocialSignIn);
+        PlayGames = new DesktopPlayGames(engine, SocialSignIn);
         Facebook = new FacebookOverSignIn(engine.MainThread, SocialSignIn);
         Store = new DesktopStore(engine.MainThread);
         WebView = new DesktopWebView(engine.MainThread);

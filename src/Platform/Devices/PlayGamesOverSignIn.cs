@@ -57,7 +57,22 @@ public class PlayGamesOverSignIn(ISocialSignIn signIn) : IPlayGames
 
     public void ReportProgress(string achievement, double progress) => _achievements.Add((achievement, progress, true));
 
-    public void ShowLeaderboardUI() => _screens.Add("leaderboard");
+    public virtual void ShowLeaderboardUI() => _screens.Add("leaderboard");
 
-    public void ShowAchievementsUI() => _screens.Add("achievements");
+    public virtual void ShowAchievementsUI() => _screens.Add("achievements");
+
+    /// <summary>Each board reported to, in the order of its first report, with the best score it holds.</summary>
+    public IReadOnlyList<(string Board, long Best)> Boards() =>
+        [.. _scores.GroupBy(s => s.Board, StringComparer.Ordinal).Select(g => (g.Key, g.Max(s => s.Score)))];
+
+    /// <summary>
+    /// Each achievement the game touched, in the order of its first call: unlocked once a progress of 100 was
+    /// reported, else its steps added up and its highest progress.
+    /// </summary>
+    public IReadOnlyList<(string Achievement, bool Unlocked, int Steps, double Progress)> AchievementStates() =>
+        [.. _achievements.GroupBy(a => a.Achievement, StringComparer.Ordinal).Select(g =>
+        {
+            double progress = g.Where(a => a.IsProgress).Select(a => a.Amount).DefaultIfEmpty(0).Max();
+            return (g.Key, progress >= 100, (int)g.Where(a => !a.IsProgress).Sum(a => a.Amount), progress);
+        })];
 }

@@ -1,10 +1,13 @@
+using System.Numerics;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
 using Client.Framework.Timers;
+using Client.Framework.Tooltip;
 using Client.Progression.Events;
 using Client.SignIn.Chain;
 using Client.Tests.UI;
+using Data.Loading;
 using EventType = Client.Framework.State.Records.S_EventListInfo.EventType;
 
 namespace Client.Tests.Events;
@@ -59,6 +62,48 @@ public sealed class UserEventScreenTests : IDisposable
         }
 
         Assert.Equal([.. Enumerable.Range(0, 10).Select(info.isLineClear)], page.Lines.Select(l => l.spClearArrow!.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_reward_icon_shows_its_tooltip_while_held_and_the_release_hides_it()
+    {
+        TableData previous = TableData.Current;
+        TableData.Current = Battle.SampleTables.Load("bingo_reward_line_table", "item_table");
+        try
+        {
+            Screen.SetEvent(EventType.BINGO, new S_Event_Bingo { page = 1 });
+            Event_Bingo_Reward_Line line = ((Event_Bingo)Screen.Fields[EventType.BINGO]).Lines[0];
+            _host.Step(3);
+            Vector3 at = line.spIcon_Default!.Transform.Position;
+
+            _host.Input.Press(new Vector2(at.X, at.Y));
+            _host.Step(3);
+            Assert.True(UITooltip.isVisible);
+
+            // A tip left standing would float over whatever the back key returns to.
+            _host.Input.Release(new Vector2(at.X, at.Y));
+            _host.Step(2);
+            Assert.False(UITooltip.isVisible);
+        }
+        finally
+        {
+            TableData.Current = previous;
+        }
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_event_page_also_after_a_screen_that_closed_itself_while_opening()
+    {
+        Screen.SetEvent(EventType.BINGO, new S_Event_Bingo { page = 1 });
+        _host.Step();
+
+        // The web view's frame opened without a page closes again at once, above the event page.
+        _host.UI.OpenUI(UI_ID.WebViewUI, UI_ID.None);
+        _host.Step();
+        Assert.False(_host.UI.IsOpen(UI_ID.WebViewUI));
+
+        _host.PressBack();
+        Assert.False(_host.UI.IsOpen(UI_ID.EventUI));
     }
 
     [Fact]

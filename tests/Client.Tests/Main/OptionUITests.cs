@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Client.Framework.Dialogs;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
 using Client.Framework.Save;
@@ -8,12 +10,14 @@ using Client.Framework.State;
 using Client.Framework.Tables;
 using Client.Main;
 using Client.Options;
+using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
 using Client.Tests.UI.Rtl;
 using Data.Loading;
 using Data.Text;
 using Platform.Core;
+using Platform.Devices;
 using Platform.Rendering;
 using Platform.UI;
 
@@ -172,6 +176,41 @@ public sealed class OptionUITests : IDisposable
 
         Assert.DoesNotContain(_host.Lines, l => l.Contains("SecretName", StringComparison.Ordinal));
         Assert.Contains(_host.Lines, l => l.Contains("[1:1 URL]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_community_button_opens_the_notice_page_in_the_web_view()
+    {
+        GameSetting.Instance.PublishType = PublishRangeType.LIVE;
+        GameSetting.Instance.WebHosts = ["notice.example"];
+        TableData.Current.Get<MessageTable>().Parsing(((int)MessageID.eNotice_URL).ToString(CultureInfo.InvariantCulture) + "\thttps://notice.example/today", '\t');
+        var device = new ScriptedDevice(_host.Engine);
+        DeviceService.Set(_host.Engine, device);
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eInfo);
+
+        options.GetInfo!.OnClick_Cafe();
+        _host.Step(3);
+
+        Assert.Equal(["https://notice.example/today"], device.WebView.Opened);
+        Assert.True(device.WebView.IsOpen);
+    }
+
+    [Fact]
+    public void The_link_button_opens_the_account_links_over_the_options_where_a_tap_reaches_them()
+    {
+        Client.Startup.StartupFeature.Instance.Register();
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eInfo);
+
+        options.GetInfo!.OnClick_Interlock();
+        _host.Step(2);
+
+        InterlockUI links = _host.UI.GetUI<InterlockUI>(UI_ID.InterlockUI, false)!;
+        Assert.True(links.IsOpen);
+        GameObject facebook = links.GameObject.GetComponentsInChildren<UIButton>(includeInactive: true).Single(b => b.GameObject.Name == "goFacebook").GameObject;
+        Vector3 at = facebook.Transform.Position;
+        Assert.Same(facebook, _host.UI.uiCamera.Raycast(new Vector2(at.X, at.Y)));
     }
 
     private static (string Row, string Start, string End) Hours(Option_Game game) =>

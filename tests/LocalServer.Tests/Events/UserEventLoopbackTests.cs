@@ -26,6 +26,13 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
     private const int LuckyBoxId = 3;
     private const int ChristmasId = 1;
     private const int RiceCake = 9901;
+    private const int LuckyBoxItem = 9902;
+    private const int LuxuryHire = 302;
+
+    // The bingo missions by the play each counts, and the day of the bingo event the clock stands on.
+    private const int HireMission = 31;
+    private const int EnergyMission = 32;
+    private static readonly DateTimeOffset BingoStart = new(2026, 12, 20, 0, 0, 0, TimeSpan.Zero);
 
     private readonly BattleLoopback server = BattleLoopback.OnFile();
 
@@ -44,6 +51,8 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
         { "a line past the tenth", Bingo, 2, 1 << 10, TryUserEventMessage.Refused },
         { "the page before all ten lines", Bingo, 3, 0, TryUserEventMessage.Refused },
         { "a candy with none ready", Bingo, 1, 0, TryUserEventMessage.Refused },
+        { "a candy for a mission one short of its count", Bingo, 1, 0, TryUserEventMessage.Refused },
+        { "a candy for yesterday's finished mission", Bingo, 1, 0, TryUserEventMessage.Refused },
         { "an exchange over its limit", Chuseok, 0, 4, TryUserEventMessage.Refused },
         { "an exchange without the points", Chuseok, 0, 4, TryUserEventMessage.Refused },
         { "an exchange row not listed", Chuseok, 0, 9, TryUserEventMessage.Refused },
@@ -71,6 +80,75 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(status, reply.GetValueToInt(TryUserEventMessage.Status));
             Assert.Equal(before, server.FileRows());
+        }
+    }
+
+    [Fact]
+    public void A_new_account_starts_every_event_from_nothing_but_the_days_hand_out()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Newcomer");
+        using (client)
+        {
+            Packet bingo = Detail(client, Bingo);
+            Assert.All(bingo.GetJSONArray("daily_mission")!.OfType<JsonObject>(), m => Assert.Equal(0, (int)m["mv"]!));
+            Assert.Equal(0, bingo.GetValueToInt("pbnc"));
+            Packet chuseok = Detail(client, Chuseok);
+            Assert.Equal((0, 0), (chuseok.GetValueToInt(TryUserEventMessage.Points), chuseok.GetValueToInt(TryUserEventMessage.GotToday)));
+
+            // The day's hand-out: three boxes, one set of letters, and the totals count just them.
+            Packet lucky = Detail(client, LuckyBox);
+            Assert.Equal((3, 3), (lucky.GetValueToInt(TryUserEventMessage.Points), lucky.GetValueToInt(TryUserEventMessage.Found)));
+            Assert.Equal(10, Detail(client, Christmas).GetValueToInt(TryUserEventMessage.Found));
+            Assert.All(ChristmasEvent.Letters, l => Assert.Equal(1, server.Store.ItemCount(user, l)));
+        }
+    }
+
+    [Fact]
+    public void The_hand_out_comes_once_a_day_and_adds_to_the_events_total()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Regular");
+        using (client)
+        {
+            Detail(client, LuckyBox);
+            Assert.Equal(3, Detail(client, LuckyBox).GetValueToInt(TryUserEventMessage.Found));
+            server.Clock.Advance(TimeSpan.FromDays(1));
+
+            Packet next = Detail(client, LuckyBox);
+
+            Assert.Equal((6, 6), (next.GetValueToInt(TryUserEventMessage.Points), next.GetValueToInt(TryUserEventMessage.Found)));
+            Assert.Equal(6, server.Store.ItemCount(user, LuckyBoxItem));
+            Assert.Equal(20, Detail(client, Christmas).GetValueToInt(TryUserEventMessage.Found));
+        }
+    }
+
+    [Fact]
+    public void Energy_spent_and_a_hire_move_the_days_missions_and_earn_rice_cakes_up_to_the_days_limit()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Player");
+        using (client)
+        {
+            int energy = server.Store.FindAccount(user)!.Energy;
+            Packet campaign = BattleLoopback.Send(client, StartCampaignMessage.Request, new StartCampaignMessage(10101, 1, false, false).ToBody());
+            Assert.Equal(0, campaign.GetValueToInt(ReplyKeys.Error));
+            int spent = energy - campaign.GetValueToInt(FragmentKeys.TotalEnergy);
+            Assert.True(spent > 0);
+            server.Store.SaveCash(user, 300);
+            Packet hire = BattleLoopback.Send(client, PurchaseShopItemMessage.Request, new PurchaseShopItemMessage(LuxuryHire, 3, 0, 0).ToBody());
+            Assert.Equal(0, hire.GetValueToInt(PurchaseShopItemMessage.Status));
+
+            Assert.Equal(spent, Mission(Detail(client, Bingo), EnergyMission));
+            Assert.Equal(1, Mission(Detail(client, Bingo), HireMission));
+            Packet chuseok = Detail(client, Chuseok);
+            Assert.Equal((spent, spent), (chuseok.GetValueToInt(TryUserEventMessage.Points), chuseok.GetValueToInt(TryUserEventMessage.GotToday)));
+
+            // The day's limit holds whatever is spent past it, and the next day counts afresh.
+            Events.SaveEventValue(user, ChuseokId, "got." + EventDay(ChuseokStart), 199);
+            Assert.Equal(0, BattleLoopback.Send(client, StartCampaignMessage.Request, new StartCampaignMessage(10101, 1, false, false).ToBody()).GetValueToInt(ReplyKeys.Error));
+            Assert.Equal(spent + 1, server.Store.ItemCount(user, RiceCake));
+            Assert.Equal(200, Detail(client, Chuseok).GetValueToInt(TryUserEventMessage.GotToday));
+            server.Clock.Advance(TimeSpan.FromDays(1));
+            Assert.Equal(0, Mission(Detail(client, Bingo), EnergyMission));
+            Assert.Equal(0, Detail(client, Chuseok).GetValueToInt(TryUserEventMessage.GotToday));
         }
     }
 
@@ -142,6 +220,7 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
         (long user, LoopbackClient client) = server.SignIn("Reveller");
         using (client)
         {
+            Finish(user, (31, 3), (32, 50), (34, 3));
             Packet detail = Detail(client, Bingo);
             Assert.Equal(3, detail.GetValueToInt("pbnc"));
             int board = 0;
@@ -160,9 +239,9 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Assert.Equal(1 << 7, Detail(client, Bingo).GetValueToInt("brsb"));
             Assert.Single(Mail(user));
 
-            // The next day's missions give their candies again.
+            // The next day's missions start again from nothing.
             server.Clock.Advance(TimeSpan.FromDays(1));
-            Assert.Equal(3, Detail(client, Bingo).GetValueToInt("pbnc"));
+            Assert.Equal(0, Detail(client, Bingo).GetValueToInt("pbnc"));
         }
     }
 
@@ -220,9 +299,9 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Packet open = Try(client, LuckyBox, 1, 0);
             Assert.Equal(2, open.GetValueToInt(TryUserEventMessage.Points));
             Assert.True(open.GetValueToInt(TryUserEventMessage.GiftItem) > 0);
-            Packet claim = Try(client, LuckyBox, 2, 2);
+            Packet claim = Try(client, LuckyBox, 2, 1);
             Assert.Equal(TryUserEventMessage.Done, claim.GetValueToInt(TryUserEventMessage.Status));
-            Assert.Equal((2, 1), (claim.GetValueToInt(TryUserEventMessage.RowIndex), claim.GetValueToInt(TryUserEventMessage.RowCount)));
+            Assert.Equal((1, 1), (claim.GetValueToInt(TryUserEventMessage.RowIndex), claim.GetValueToInt(TryUserEventMessage.RowCount)));
             Assert.Equal(2, Mail(user).Count);
         }
     }
@@ -246,11 +325,16 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
                 Events.SaveEventValue(user, BingoId, "lines", 511);
                 break;
             case "a candy with none ready":
-                for (int k = 0; k < 3; k++)
-                {
-                    Try(client, Bingo, 1, 0);
-                }
-
+                Finish(user, (31, 3));
+                Assert.Equal(TryUserEventMessage.Done, Try(client, Bingo, 1, 0).GetValueToInt(TryUserEventMessage.Status));
+                break;
+            case "a candy for a mission one short of its count":
+                Finish(user, (31, 2), (32, 49));
+                break;
+            case "a candy for yesterday's finished mission":
+                Finish(user, (31, 3));
+                server.Clock.Advance(TimeSpan.FromDays(1));
+                Detail(client, Bingo);
                 break;
             case "an exchange over its limit":
                 server.Store.AddItem(user, RiceCake, 1000);
@@ -273,6 +357,22 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
                 break;
         }
     }
+
+    private static readonly DateTimeOffset ChuseokStart = new(2026, 12, 26, 0, 0, 0, TimeSpan.Zero);
+
+    private int EventDay(DateTimeOffset start) => (int)(server.Clock.GetUtcNow() - start).TotalDays;
+
+    // Today's bingo missions played to the given counts.
+    private void Finish(long user, params (int Mission, int Count)[] played)
+    {
+        foreach ((int mission, int count) in played)
+        {
+            Events.SaveEventValue(user, BingoId, FormattableString.Invariant($"done.{EventDay(BingoStart)}.{mission}"), count);
+        }
+    }
+
+    private static int Mission(Packet bingo, int type) =>
+        (int)bingo.GetJSONArray("daily_mission")!.OfType<JsonObject>().Single(m => (int)m["mi"]! == type)["mv"]!;
 
     private IReadOnlyList<MailRow> Mail(long user) => Mailbox.Of(server.Store).Mails(user, server.Clock.GetUtcNow().ToUnixTimeSeconds());
 

@@ -5,7 +5,8 @@ namespace Client.Framework.Dialogs;
 
 public sealed partial class InterlockUI
 {
-    public const int PanelDepth = 60;
+    // Above the options screen that also opens it (and the screens of sign-in), below the web view and the dialogs.
+    public const int PanelDepth = 435;
 
     internal static void BuildTemplate(GameObject screen)
     {

@@ -392,7 +392,9 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
             ui.Return();
         }
 
-        if (ui.IsRecvEscEvent && !_uiStack.Contains(ui))
+        // A screen that closed itself while opening (nothing to show) takes no back key: left on the stack closed,
+        // it would take every later back key and close nothing.
+        if (ui.IsRecvEscEvent && ui.IsOpen && !_uiStack.Contains(ui))
         {
             _uiStack.Add(ui);
         }

@@ -41,6 +41,16 @@ internal static class EventWidgets
         return button;
     }
 
+    /// <summary>Makes <paramref name="icon"/> show a reward's tooltip while it is held down; the release (or a drag) hides it.</summary>
+    public static void HoldForTooltip(PlainSprite icon, Action show)
+    {
+        icon.TakesInput = true;
+        UIEventTrigger trigger = icon.GameObject.AddComponent<UIEventTrigger>();
+        trigger.Pressed += show;
+        trigger.Released += UITooltip.Hide;
+        trigger.DragStarted += UITooltip.Hide;
+    }
+
     /// <summary>A backing plate under a group of widgets.</summary>
     public static PlainSprite Plate(GameObject parent, string name, int width, int height, float x, float y, int depth = 1)
     {

@@ -84,15 +84,15 @@ public sealed partial class Event_Bingo
         return reward;
     }
 
-    // The default picture (a press shows the tooltip), and the equipment box with its kind for random boxes.
+    // The default picture (held down, it shows the tooltip), and the equipment box with its kind for random boxes.
     private static void BuildIcons(GameObject root, Event_Bingo_Reward widget, int size, Action tooltip, float x = 0f)
     {
-        widget.spIcon_Default = EventWidgets.Icon(root, "spIcon_Default", "", size, 4, x, -6f);
-        ((PlainSprite)widget.spIcon_Default).TakesInput = true;
-        widget.spIcon_Default.GameObject.AddComponent<UIButton>().Clicked += tooltip;
-        widget.spIcon_EquipBox = EventWidgets.Icon(root, "spIcon_EquipBox", "", size, 4, x, -6f);
-        ((PlainSprite)widget.spIcon_EquipBox).TakesInput = true;
-        widget.spIcon_EquipBox.GameObject.AddComponent<UIButton>().Clicked += tooltip;
+        PlainSprite icon = EventWidgets.Icon(root, "spIcon_Default", "", size, 4, x, -6f);
+        EventWidgets.HoldForTooltip(icon, tooltip);
+        widget.spIcon_Default = icon;
+        PlainSprite box = EventWidgets.Icon(root, "spIcon_EquipBox", "", size, 4, x, -6f);
+        EventWidgets.HoldForTooltip(box, tooltip);
+        widget.spIcon_EquipBox = box;
         widget.spEquipType = EventWidgets.Icon(widget.spIcon_EquipBox.GameObject, "spEquipType", "", size / 2, 5, size / 3f, -size / 3f);
         widget.spIcon_EquipBox.GameObject.SetActive(false);
     }

@@ -122,8 +122,7 @@ public sealed partial class Event_Christmas
     {
         Event_Christmas_Reward reward = root.AddComponent<Event_Christmas_Reward>();
         PlainSprite icon = EventWidgets.Icon(root, "spIcon", "", 64, 12);
-        icon.TakesInput = true;
-        icon.GameObject.AddComponent<UIButton>().Clicked += () => reward.Show_Tooltip(root.Transform);
+        EventWidgets.HoldForTooltip(icon, () => reward.Show_Tooltip(root.Transform));
         reward.spIcon = icon;
         reward.scBox = Shop.RandomBox.Create(root, "scBox");
         reward.scBox.GameObject.SetActive(false);

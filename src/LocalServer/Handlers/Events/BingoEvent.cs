@@ -20,6 +20,7 @@ public sealed class BingoEvent : IUserEventKind
     private const string Board = "board";
     private const string Lines = "lines";
     private const string Used = "used";
+    private const string Done = "done";
 
     public int Type => UserEventSchedule.Bingo;
 
@@ -40,7 +41,10 @@ public sealed class BingoEvent : IUserEventKind
     public void Join(EventAccount account)
     {
         ArgumentNullException.ThrowIfNull(account);
-        account.Save(Page, 1);
+        if (account.Value(Page) == 0)
+        {
+            account.Save(Page, 1);
+        }
     }
 
     public void Detail(EventAccount account, UserEventReply reply)
@@ -49,7 +53,20 @@ public sealed class BingoEvent : IUserEventKind
         ArgumentNullException.ThrowIfNull(reply);
         Write(account, reply);
         IReadOnlyList<BingoMission> list = Rules(account).Missions;
-        reply.Missions = [.. list.Select((m, k) => new BingoMissionEntry(m.Type, m.Start, m.Need, IsUsed(account, k)))];
+        reply.Missions = [.. list.Select((m, k) => new BingoMissionEntry(m.Type, (int)Progress(account, m), m.Need, IsUsed(account, k)))];
+    }
+
+    public void Count(EventAccount account, int play, long amount)
+    {
+        ArgumentNullException.ThrowIfNull(account);
+        foreach (BingoMission mission in Rules(account).Missions.Where(m => m.Type == play))
+        {
+            long done = Progress(account, mission);
+            if (done < mission.Need)
+            {
+                account.Save(Today(Done, account), mission.Type, Math.Min(mission.Need, done + amount));
+            }
+        }
     }
 
     public int Try(EventAccount account, int action, int argument, UserEventReply reply)
@@ -75,11 +92,16 @@ public sealed class BingoEvent : IUserEventKind
 
     private static int BoardOf(EventAccount account) => (int)account.Value(Board);
 
+    // The missions are the day's: what was played and which candies were taken count afresh each day.
+    private static string Today(string field, EventAccount account) => field + "." + account.Day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static long Progress(EventAccount account, BingoMission mission) => account.Value(Today(Done, account), mission.Type);
+
     // A mission's candy is taken once a day.
-    private static bool IsUsed(EventAccount account, int mission) => account.Value(Used + "." + account.Day, mission) != 0;
+    private static bool IsUsed(EventAccount account, int mission) => account.Value(Today(Used, account), mission) != 0;
 
     private static List<int> Ready(EventAccount account) =>
-        [.. Rules(account).Missions.Select((m, k) => (m, k)).Where(x => x.m.Start >= x.m.Need && !IsUsed(account, x.k)).Select(x => x.k)];
+        [.. Rules(account).Missions.Select((m, k) => (m, k)).Where(x => Progress(account, x.m) >= x.m.Need && !IsUsed(account, x.k)).Select(x => x.k)];
 
     private static int TakeCandy(EventAccount account, UserEventReply reply)
     {
@@ -93,7 +115,7 @@ public sealed class BingoEvent : IUserEventKind
         int[] empty = [.. Enumerable.Range(0, 25).Where(c => (board & (1 << c)) == 0)];
         int cell = empty[(int)(EventAccount.Mix((ulong)account.UserIndex, (ulong)((account.Value(Page) * 32) + BitOperations.PopCount((uint)board))) % (ulong)empty.Length)];
         account.Save(Board, board | (1 << cell));
-        account.Save(Used + "." + account.Day, ready[0], 1);
+        account.Save(Today(Used, account), ready[0], 1);
         reply.MissionUsed = Rules(account).Missions[ready[0]].Type;
         reply.CandyCell = cell + 1;
         return TryUserEventMessage.Done;

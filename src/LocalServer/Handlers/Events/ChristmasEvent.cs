@@ -5,7 +5,8 @@ namespace LocalServer.Handlers.Events;
 
 /// <summary>
 /// The Christmas box and its steps: a full set of the ten letters (items in the bag) opens the box for one of each,
-/// drawing a gift; the event total unlocks the steps, each claimed once for the Christmas table's row of its price.
+/// drawing a gift; the event total (the letters handed out so far) unlocks the steps, each claimed once for the
+/// Christmas table's row of its price.
 /// </summary>
 public sealed class ChristmasEvent : IUserEventKind
 {
@@ -26,11 +27,16 @@ public sealed class ChristmasEvent : IUserEventKind
     {
         ArgumentNullException.ThrowIfNull(account);
         ChristmasRules rules = account.Spec.Christmas!;
-        account.Save(Total, rules.StartTotal);
         foreach (int letter in Letters)
         {
-            account.Give(letter, rules.StartLetters);
+            account.Give(letter, rules.DailySets);
         }
+
+        account.Save(Total, account.Value(Total) + (rules.DailySets * Letters.Count()));
+    }
+
+    public void Count(EventAccount account, int play, long amount)
+    {
     }
 
     public void Detail(EventAccount account, UserEventReply reply)

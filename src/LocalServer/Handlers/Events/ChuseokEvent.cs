@@ -12,12 +12,23 @@ public sealed class ChuseokEvent : IUserEventKind
 
     public int Type => UserEventSchedule.Chuseok;
 
+    // Points are earned by play, never handed out.
     public void Join(EventAccount account)
+    {
+    }
+
+    /// <summary>One point per energy spent, up to the day's limit.</summary>
+    public void Count(EventAccount account, int play, long amount)
     {
         ArgumentNullException.ThrowIfNull(account);
         ChuseokRules rules = account.Spec.Chuseok!;
-        account.Give(rules.Item, rules.StartPoints);
-        account.Save(GotToday, account.Day, rules.StartToday);
+        long today = account.Value(GotToday, account.Day);
+        long earned = Math.Min(amount, rules.DailyLimit - today);
+        if (play == EventPlay.Energy && earned > 0)
+        {
+            account.Give(rules.Item, earned);
+            account.Save(GotToday, account.Day, today + earned);
+        }
     }
 
     public void Detail(EventAccount account, UserEventReply reply)

@@ -12,7 +12,7 @@ public sealed class EventAccount(long userIndex, UserEventSpec spec, IEventStore
 {
     private readonly Dictionary<string, long> values = new(events.EventValues(userIndex, spec.Id), StringComparer.Ordinal);
 
-    /// <summary>Set once the account has been given the event's start.</summary>
+    /// <summary>The day (from 1) the account was last given what the event hands out each day; none before its first.</summary>
     public const string Joined = "joined";
 
     public long UserIndex => userIndex;
@@ -24,7 +24,8 @@ public sealed class EventAccount(long userIndex, UserEventSpec spec, IEventStore
     /// <summary>Days since the event's start: each day brings new daily counts.</summary>
     public int Day => (int)((now - spec.Start).TotalDays);
 
-    public bool IsNew => Value(Joined) == 0;
+    /// <summary>Not yet given today's hand-out.</summary>
+    public bool IsNewToday => Value(Joined) != Day + 1;
 
     public long Value(string field) => values.TryGetValue(field, out long v) ? v : 0;
 

@@ -8,6 +8,7 @@ public sealed class EventsFeature(UserEvents events) : IHandlerFeature
     public void Register(HandlerRegistry registry, IPlayerStore store)
     {
         ArgumentNullException.ThrowIfNull(registry);
+        EventPlay.Register(store, events);
         registry.Add(new GetUserEventListDetailHandler(store, events));
         registry.Add(new TryUserEventHandler(store, events));
     }

@@ -7,7 +7,7 @@ public interface IUserEventKind
 {
     int Type { get; }
 
-    /// <summary>Gives a new account the event's start, once.</summary>
+    /// <summary>Gives the account what the event hands out on a day: once a day, on the day's first sight.</summary>
     void Join(EventAccount account);
 
     /// <summary>Writes the event's details for the account into <paramref name="reply"/>.</summary>
@@ -18,4 +18,7 @@ public interface IUserEventKind
     /// reply keys: the reply's status (a refusal writes and changes nothing).
     /// </summary>
     int Try(EventAccount account, int action, int argument, UserEventReply reply);
+
+    /// <summary>Takes <paramref name="amount"/> of a play the account made (<see cref="EventPlay"/>) where the kind counts it.</summary>
+    void Count(EventAccount account, int play, long amount);
 }

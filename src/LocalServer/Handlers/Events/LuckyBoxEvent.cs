@@ -4,7 +4,7 @@ namespace LocalServer.Handlers.Events;
 
 /// <summary>
 /// The lucky box: boxes on hand are the event's item in the bag; opening one draws a gift, and the boxes found over
-/// the event unlock rewards, each claimed once. Gifts and rewards go to the mail box.
+/// the event (those handed out each day) unlock rewards, each claimed once. Gifts and rewards go to the mail box.
 /// </summary>
 public sealed class LuckyBoxEvent : IUserEventKind
 {
@@ -21,8 +21,12 @@ public sealed class LuckyBoxEvent : IUserEventKind
     {
         ArgumentNullException.ThrowIfNull(account);
         LuckyBoxRules rules = account.Spec.LuckyBox!;
-        account.Give(rules.Item, rules.StartBoxes);
-        account.Save(Found, rules.StartFound);
+        account.Give(rules.Item, rules.DailyBoxes);
+        account.Save(Found, account.Value(Found) + rules.DailyBoxes);
+    }
+
+    public void Count(EventAccount account, int play, long amount)
+    {
     }
 
     public void Detail(EventAccount account, UserEventReply reply)

@@ -84,12 +84,12 @@ public sealed class UserEventSchedule
 
         bool ok = e.Type switch
         {
-            Bingo => e.Bingo is { } b && b.Missions.Count > 0 && b.Missions.All(m => m.Need > 0 && m.Start >= 0),
-            Chuseok => e.Chuseok is { } c && c.Item > 0 && c.DailyLimit > 0 && c.StartPoints >= 0 && c.StartToday >= 0
+            Bingo => e.Bingo is { } b && b.Missions.Count > 0 && b.Missions.All(m => m.Need > 0),
+            Chuseok => e.Chuseok is { } c && c.Item > 0 && c.DailyLimit > 0
                 && Numbered(c.Rows.Select(r => r.Index)) && c.Rows.All(r => r.Price > 0 && r.Max > 0 && Valid(r.Reward)),
-            LuckyBox => e.LuckyBox is { } l && l.Item > 0 && l.StartBoxes >= 0 && l.StartFound >= 0 && Numbered(l.Rows.Select(r => r.Index))
+            LuckyBox => e.LuckyBox is { } l && l.Item > 0 && l.DailyBoxes >= 0 && Numbered(l.Rows.Select(r => r.Index))
                 && l.Rows.All(r => r.Price > 0 && Valid(r.Reward)) && Drawable(l.Gifts),
-            Christmas => e.Christmas is { } x && x.StartTotal >= 0 && x.StartLetters >= 0 && x.Steps.All(p => p > 0)
+            Christmas => e.Christmas is { } x && x.DailySets >= 0 && x.Steps.All(p => p > 0)
                 && x.Steps.Distinct().Count() == x.Steps.Count && Drawable(x.Gifts),
             _ => true,
         };

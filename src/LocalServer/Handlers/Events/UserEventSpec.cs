@@ -31,22 +31,25 @@ public sealed record EventReward(int Kind, int Index, int Value);
 /// <summary>A gift a box may hold, drawn by its weight.</summary>
 public sealed record EventGift(int Item, int Count, int Weight);
 
-/// <summary>A bingo mission of the day: its kind, the count it needs and the count an account starts each day with.</summary>
-public sealed record BingoMission(int Type, int Need, int Start);
+/// <summary>A bingo mission of the day: its kind (the play it counts, <see cref="EventPlay"/>) and the count it needs.</summary>
+public sealed record BingoMission(int Type, int Need);
 
 public sealed record BingoRules(IReadOnlyList<BingoMission> Missions);
 
 /// <summary>An exchange row: points per exchange, exchanges allowed, and what one exchange gives.</summary>
 public sealed record ChuseokRow(int Index, int Price, int Max, EventReward Reward);
 
-/// <summary>The exchange counter: its point item, the day's cap, and what a joining account starts with.</summary>
-public sealed record ChuseokRules(int Item, int DailyLimit, int StartPoints, int StartToday, IReadOnlyList<ChuseokRow> Rows);
+/// <summary>The exchange counter: its point item, earned one per energy spent up to the day's cap, and its rows.</summary>
+public sealed record ChuseokRules(int Item, int DailyLimit, IReadOnlyList<ChuseokRow> Rows);
 
 /// <summary>A reward unlocked by the boxes found over the event, claimed once.</summary>
 public sealed record LuckyBoxRow(int Index, int Price, EventReward Reward);
 
-/// <summary>The box item, what a joining account starts with (boxes on hand, boxes found), the rewards and the gifts.</summary>
-public sealed record LuckyBoxRules(int Item, int StartBoxes, int StartFound, IReadOnlyList<LuckyBoxRow> Rows, IReadOnlyList<EventGift> Gifts);
+/// <summary>The box item, the boxes handed out each day of the event, the rewards and the gifts.</summary>
+public sealed record LuckyBoxRules(int Item, int DailyBoxes, IReadOnlyList<LuckyBoxRow> Rows, IReadOnlyList<EventGift> Gifts);
 
-/// <summary>The steps' prices (each step's rewards are the Christmas table's row of that price), the box's gifts, and a joining account's start.</summary>
-public sealed record ChristmasRules(int StartTotal, int StartLetters, IReadOnlyList<int> Steps, IReadOnlyList<EventGift> Gifts);
+/// <summary>
+/// The sets of letters handed out each day of the event, the steps' prices (each step's rewards are the Christmas
+/// table's row of that price) and the box's gifts.
+/// </summary>
+public sealed record ChristmasRules(int DailySets, IReadOnlyList<int> Steps, IReadOnlyList<EventGift> Gifts);

@@ -15,7 +15,7 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
 
     public static IUserEventKind? KindOf(int type) => Kinds.FirstOrDefault(k => k.Type == type);
 
-    /// <summary>Gives the account the start of every running event with a page that it has not joined yet.</summary>
+    /// <summary>Gives the account the start of every running event with a page that it has not joined yet (a later day's hand-out waits for its page or its plays).</summary>
     public void JoinRunning(IPlayerStore store, long userIndex)
     {
         foreach (UserEventSpec spec in schedule.Running(Now))
@@ -30,7 +30,19 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
         }
     }
 
-    /// <summary>The account's side of a running event of a kind with a page, given its start on first sight; none when it is not on.</summary>
+    /// <summary>Tells every running event with a page of a play the account made.</summary>
+    public void Count(IPlayerStore store, long userIndex, int play, long amount)
+    {
+        foreach (UserEventSpec spec in schedule.Running(Now))
+        {
+            if (Open(store, userIndex, spec.Type) is var (account, kind))
+            {
+                kind.Count(account, play, amount);
+            }
+        }
+    }
+
+    /// <summary>The account's side of a running event of a kind with a page, given the day's hand-out on the day's first sight; none when it is not on.</summary>
     public (EventAccount Account, IUserEventKind Kind)? Open(IPlayerStore store, long userIndex, int type)
     {
         ArgumentNullException.ThrowIfNull(store);
@@ -42,10 +54,10 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
         }
 
         var account = new EventAccount(userIndex, spec, events, bag, mail?.Invoke(store) ?? new MailboxEventMail(store, clock, ItemSetContents.World), tables(), now);
-        if (account.IsNew)
+        if (account.IsNewToday)
         {
             kind.Join(account);
-            account.Save(EventAccount.Joined, 1);
+            account.Save(EventAccount.Joined, account.Day + 1);
         }
 
         return (account, kind);

@@ -82,6 +82,7 @@ public sealed class StaminaRefill
         };
         Save(store, spent);
         MissionEvents.StaminaSpent(store, account.UserIndex, energy, keys);
+        Events.EventPlay.StaminaSpent(store, account.UserIndex, energy, keys);
         return spent;
     }
 

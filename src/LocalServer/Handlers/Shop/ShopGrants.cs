@@ -128,6 +128,7 @@ public sealed class ShopGrants(ShopServer shop, long userIndex, IBattleRandom ra
         {
             int grade = shop.Tables.Get<CardTable>().FindCardInfo(card)?.birth_grade ?? 0;
             ShopMissions.HeroHired(shop.Players, userIndex, shopIndex, grade);
+            Events.EventPlay.HeroHired(shop.Players, userIndex);
             ShopBroadcasts.HeroHired(shop, account, shopIndex, card, grade);
         }
     }

@@ -51,6 +51,7 @@ public sealed class WCSettlement(WCWorld world)
         ArgumentNullException.ThrowIfNull(reply);
         (WCRecord record, int gained, _) = Settle(account.UserIndex, run.Defender, run.Region, result, world.Now);
         MissionEvents.WorldConquestFought(world.Players, account.UserIndex, run.Region);
+        Events.EventPlay.WorldBattleFought(world.Players, account.UserIndex);
         if (run.IsRevenge)
         {
             world.Records.MarkRevenged(run.MatchUid);
