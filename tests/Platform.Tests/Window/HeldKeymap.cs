@@ -70,24 +70,50 @@ public sealed partial class HeldKeymap : IDisposable
         return keymap.Insert(end, keys.ToString());
     }
 
+    /// <summary>Puts the display's own map back; where that fails the extra keys stay bound, which harms no later typing.</summary>
     public void Dispose()
     {
         if (_original != null && Find("xkbcomp") is { } xkbcomp && Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
         {
-            Run(xkbcomp, _original, display);
+            TryRun(xkbcomp, _original, display, out _);
             Directory.Delete(Path.GetDirectoryName(_original)!, true);
         }
     }
 
-    private static void Run(string xkbcomp, string from, string to)
+    private static void Run(string xkbcomp, string from, string to) =>
+        Assert.True(TryRun(xkbcomp, from, to, out string error), $"xkbcomp {from} {to} failed: {error}");
+
+    // A busy display can refuse a new client for a moment ("Cannot open display"): that says nothing of the map, so
+    // the call is made again.
+    private static bool TryRun(string xkbcomp, string from, string to, out string error)
     {
-        var start = new ProcessStartInfo(xkbcomp) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in new[] { "-w0", from, to }) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        string error = process.StandardError.ReadToEnd();
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(10_000), "xkbcomp did not finish");
-        Assert.True(process.ExitCode == 0, $"xkbcomp {from} {to} failed: {error}");
+        error = "";
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var start = new ProcessStartInfo(xkbcomp) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string a in new[] { "-w0", from, to }) start.ArgumentList.Add(a);
+            using var process = Process.Start(start)!;
+            error = process.StandardError.ReadToEnd();
+            process.StandardOutput.ReadToEnd();
+            if (!process.WaitForExit(10_000))
+            {
+                process.Kill();
+                error = "xkbcomp did not finish";
+                return false;
+            }
+
+            if (process.ExitCode == 0)
+            {
+                return true;
+            }
+
+            if (!error.Contains("Cannot open display", StringComparison.Ordinal))
+            {
+                break;
+            }
+        }
+
+        return false;
     }
 
     private static string? Find(string tool) =>
