@@ -111,13 +111,26 @@ internal sealed class GameHost : IDisposable
     /// <summary>True before the intro's first frame, for at most <see cref="FramesBeforeIntroAtMost"/> frames.</summary>
     public bool BeforeIntro => !_introReported && _frames < FramesBeforeIntroAtMost;
 
+    /// <summary>The frame a run of a set number of frames ends on; null runs on. That frame is always drawn, so its picture can be saved.</summary>
+    public int? LastFrame { get; set; }
+
+    /// <summary>
+    /// True while a frame would show nothing worth its drawing: before the intro's first frame, unless it is the
+    /// run's last one.
+    /// </summary>
+    public bool HoldsDrawing => !IntroOpen && BeforeIntro && !LastFrameNext;
+
+    // Read during a frame's step as well as before it: the frame under way is the next until it is counted.
+    private bool LastFrameNext => LastFrame is int last && _frames + 1 >= last;
+
     /// <summary>The frames stepped so far.</summary>
     public int Frames => _frames;
 
     /// <summary>
     /// Steps the frames before the intro's first drawn one while the window opens elsewhere: they draw nothing, and
     /// end once <paramref name="windowOpen"/> answers true, the intro is open (its first frame is for the window),
-    /// the frames before the intro are spent, or the run quits; <paramref name="afterStep"/> follows each frame.
+    /// the frames before the intro are spent, the next frame is the run's last (it is drawn, in the window), or the
+    /// run quits; <paramref name="afterStep"/> follows each frame.
     /// </summary>
     public void StepUntilWindow(Func<bool> windowOpen, Action afterStep)
     {
@@ -127,7 +140,7 @@ internal sealed class GameHost : IDisposable
         Engine.HoldDrawing = static () => true;
         try
         {
-            while (!windowOpen() && BeforeIntro && !IntroOpen && !Engine.IsQuitRequested)
+            while (!windowOpen() && BeforeIntro && !IntroOpen && !LastFrameNext && !Engine.IsQuitRequested)
             {
                 Step();
                 afterStep();

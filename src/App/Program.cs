@@ -165,8 +165,8 @@ public static class Program
 
             // The frames before the intro's first one hold nothing to see: they run unpaced and undrawn, so the
             // intro comes sooner. It opens within a few frames; a run that shows something else first (the language
-            // choice of a first start, the SDK's test) is drawn and paced soon after.
-            engine.HoldDrawing = () => !game.IntroOpen && game.BeforeIntro;
+            // choice of a first start, the SDK's test) is drawn and paced soon after, and a run's last frame always is.
+            engine.HoldDrawing = () => game.HoldsDrawing;
             while (!engine.IsQuitRequested)
             {
                 // The close button goes through the quit notification like any other way out.
@@ -220,7 +220,7 @@ public static class Program
         earlyAudio.ReportTo(engine.Log);
 
         // The intro opens while the servers start; the start-up's first request waits for them.
-        var game = new GameHost(engine, endpoints, fonts);
+        var game = new GameHost(engine, endpoints, fonts) { LastFrame = options.Frames };
         Client.Battle.SkillTest.SkillTestScene.Requested = options.SkillTest;
         game.Start(options.SdkTest);
         game.StepUntilWindow(() => Volatile.Read(ref windowOpen.Value), () => QuitAfterFrames(game, options));
@@ -287,12 +287,19 @@ public static class Program
             return 0;
         }
 
+        // A frame that was not drawn has no picture, and the one before it is not the last frame.
+        if (!engine.FrameDrawn)
+        {
+            engine.Log.Error($"no screenshot saved to {options.ScreenshotPath}: the run's last frame was not drawn");
+            return 1;
+        }
+
         if (engine.Draw.SaveScreenshot(options.ScreenshotPath))
         {
             return 0;
         }
 
-        engine.Log.Error($"could not save the screenshot to {options.ScreenshotPath}");
+        engine.Log.Error($"could not write the screenshot to {options.ScreenshotPath}");
         return 1;
     }
 }

@@ -69,7 +69,8 @@ internal sealed class LoopbackHttpHost : IAsyncDisposable
             {
                 socket = await _listener.AcceptSocketAsync(_stopping.Token).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException)
+            // A stop that lands between the loop's check and the accept finds the listener stopped ("not listening").
+            catch (Exception e) when (e is OperationCanceledException or SocketException or ObjectDisposedException || _stopping.IsCancellationRequested)
             {
                 return;
             }

@@ -13,6 +13,7 @@ using Client.Framework.State;
 using Data.Dungeons;
 using Data.Items;
 using EndToEnd.Tests.Startup;
+using EndToEnd.Tests.Support;
 using LocalServer.Http;
 using LocalServer.Store;
 
@@ -25,10 +26,11 @@ namespace EndToEnd.Tests.Battle;
 /// </summary>
 public sealed class AnalyticsWalkTests : IAsyncLifetime
 {
+    private readonly MidGameDayClock _clock = new();
     private StartupRun _run = null!;
 
     public async Task InitializeAsync() =>
-        _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: StarterSet.Fallback with { Cash = 100 });
+        _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: StarterSet.Fallback with { Cash = 100 }, clock: _clock);
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -37,7 +39,7 @@ public sealed class AnalyticsWalkTests : IAsyncLifetime
     {
         GuestSignIn.Run(_run, "Tracer");
         DungeonPhaseWalkTests.OpenDailyDungeon(_run, UserInfo.Instance.UserIndex);
-        DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages()[0];
+        DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages(_clock)[0];
         Assert.Equal((int)ItemIndexType.DIAMOND, dungeon.continue_item_index);
         OptionConfig.IsBattleAuto = true;
         TempValue.CurrBattleType = BattleType.DUNGEON;

@@ -12,6 +12,7 @@ using Client.Framework.State;
 using Data.Dungeons;
 using Data.Text;
 using EndToEnd.Tests.Startup;
+using EndToEnd.Tests.Support;
 using LocalServer.Store;
 
 namespace EndToEnd.Tests.Battle;
@@ -29,9 +30,10 @@ public sealed class AutoRepeatWalkTests : IAsyncLifetime
 
     private static readonly StarterSet Starter = new([10616, 11516, 12016], Gold: 1000, Cash: 0, Energy: 30, Key: 40, Sword: 0);
 
+    private readonly MidGameDayClock _clock = new();
     private StartupRun _run = null!;
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: Starter);
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: Starter, clock: _clock);
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -42,7 +44,7 @@ public sealed class AutoRepeatWalkTests : IAsyncLifetime
         DungeonPhaseWalkTests.OpenDailyDungeon(_run, UserInfo.Instance.UserIndex);
         StrongDeck.Raise(_run, HeroLevel);
 
-        DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages()[0];
+        DungeonInfo dungeon = DungeonPhaseWalkTests.TodaysStages(_clock)[0];
         long keysBefore = UserInfo.Instance.Key;
         OptionConfig.IsBattleAuto = true;
         TempValue.CurrBattleType = BattleType.DUNGEON;

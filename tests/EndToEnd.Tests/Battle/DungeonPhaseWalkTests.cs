@@ -17,6 +17,7 @@ using Data.Global;
 using Data.Items;
 using Data.Loading;
 using EndToEnd.Tests.Startup;
+using EndToEnd.Tests.Support;
 using LocalServer.Handlers;
 using LocalServer.Store;
 using LocalServer.Tcp;
@@ -41,11 +42,12 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
     private static readonly StarterSet Starter = new([10616, 11516, 12016], Gold: 1000, Cash: 0, Energy: 30, Key: 40, Sword: 0);
 
     private readonly List<PacketType> _requests = [];
+    private readonly MidGameDayClock _clock = new();
     private StartupRun _run = null!;
 
     public async Task InitializeAsync()
     {
-        _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: Starter);
+        _run = await StartupRun.StartServersAsync(keepAccounts: true, starter: Starter, clock: _clock);
         _run.Servers.Game.Traced += trace =>
         {
             if (trace.Kind == ServerTraceKind.RequestReceived && trace.Type is PacketType.Req_End_Dungeon or PacketType.Req_Request_Dungeon_Reward)
@@ -164,7 +166,7 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         GuestSignIn.Run(_run, nickname);
         long user = UserInfo.Instance.UserIndex;
         OpenDailyDungeon(_run, user);
-        DungeonInfo[] stages = TodaysStages();
+        DungeonInfo[] stages = TodaysStages(_clock);
         var battles = (IBattleStore)_run.Servers.Store;
         PlayerAccount account = _run.Servers.Store.FindAccount(user)!;
         Assert.True(battles.MarkCleared(user, BattleType.DUNGEON, stages[Difficulty - 2].index));
@@ -211,10 +213,10 @@ public sealed class DungeonPhaseWalkTests : IAsyncLifetime
         run.Servers.Store.SaveProgress(user, Math.Max(limits.EquipDungeonLimit, limits.DailyDungeonLimit), 0);
     }
 
-    // The stages of a dungeon open today (every element on the game's Sunday).
-    internal static DungeonInfo[] TodaysStages()
+    // The stages of a dungeon open today (every element on the game's Sunday), by the servers' clock.
+    internal static DungeonInfo[] TodaysStages(MidGameDayClock clock)
     {
-        int today = GetDailyDungeonStatusHandler.TodayType(DateTime.UtcNow + GetDailyDungeonStatusHandler.GameDayOffset);
+        int today = GetDailyDungeonStatusHandler.TodayType(clock.GameNow);
         int element = today == GetDailyDungeonStatusHandler.AllElements ? 1 : today;
         return [.. TableData.Current.Get<DungeonTableManager>().FindDungeonInfoList(DungeonType.DAILY, element)!.OfType<DungeonInfo>()];
     }

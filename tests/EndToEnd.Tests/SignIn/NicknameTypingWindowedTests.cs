@@ -51,6 +51,8 @@ public sealed class NicknameTypingWindowedTests : IAsyncLifetime
 
         string shots = Path.Combine(AppContext.BaseDirectory, "screenshots", "nickname-typing");
         Directory.CreateDirectory(shots);
+        // The Korean and Arabic letters stay bound to keys of the display's map while the window reads them, however late.
+        using HeldKeymap letters = HeldKeymap.Bind(string.Concat(names.Select(n => n.Typed)));
         using RaylibWindow window = RaylibWindow.Open(Title, targetFps: 0);
         using var draw = new RaylibDrawBackend { PicturesOnly = true };
         _run.Launch(draw);

@@ -34,6 +34,7 @@ public sealed class SignInWindowedTests : IAsyncLifetime
         Directory.CreateDirectory(shots);
         using RaylibWindow window = RaylibWindow.Open("GameClient sign-in", targetFps: 0);
         // On the wall clock the game draws every frame as it goes, as the player's does: what shows when hangs on it.
+        // The walk's frame counts are times too (StartupRun.Step), so they hold however fast the window draws.
         using var draw = new RaylibDrawBackend();
 
         _run.Launch(draw, new SystemClock());

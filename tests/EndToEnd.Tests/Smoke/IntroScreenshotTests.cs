@@ -1,3 +1,5 @@
+using System.Globalization;
+using App;
 using EndToEnd.Tests.Support;
 using Xunit.Abstractions;
 
@@ -22,6 +24,24 @@ public sealed class IntroScreenshotTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(log);
         Assert.Equal(0, exit);
         AssertIntroPicture(shot);
+    }
+
+    [WindowedFact]
+    public void A_windowed_run_shorter_than_its_start_still_saves_its_last_frame()
+    {
+        // One frame, a few, and all the frames a start may run undrawn while its window opens.
+        foreach (int frames in new[] { 1, 3, GameHost.FramesBeforeIntroAtMost })
+        {
+            string shot = Path.Combine(_folder, $"short-{frames}.png");
+
+            var (exit, log) = GameRun.Start("--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data", Path.Combine(_folder, "data"));
+
+            output.WriteLine(log);
+            Assert.True(exit == 0, $"{frames} frames: exit {exit}");
+            Assert.True(File.Exists(shot), $"{frames} frames: no screenshot was written");
+            var png = PngImage.Read(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+        }
     }
 
     [Fact]

@@ -88,20 +88,37 @@ internal sealed class StartupRun : IAsyncDisposable
 
     /// <summary>
     /// The game time of one frame of <see cref="Step"/>: a sixtieth of a second unless a walk asks for fewer frames a
-    /// second, as a slower machine would give it.
+    /// second, as a slower machine would give it, or more, as a faster one.
     /// </summary>
     public double FrameSeconds { get; set; } = 1.0 / 60.0;
 
-    public void Step(int frames = 1)
+    /// <summary>
+    /// What a walk's frame counts mean in time: a frame of a player's sixty a second. Frames that come faster, on a
+    /// fast machine's wall clock or a short fixed step, are stepped until that long has passed too.
+    /// </summary>
+    public const double NominalFrame = 1.0 / 60.0;
+
+    /// <summary>
+    /// Steps <paramref name="frames"/> frames, and more while less time than that many frames at sixty a second has
+    /// passed on the run's clock: what a step lets happen does not hang on how fast frames come.
+    /// </summary>
+    public void Step(int frames = 1) => StepFor(frames, frames * NominalFrame);
+
+    /// <summary>Lets <paramref name="seconds"/> of game time pass in frames of <see cref="FrameSeconds"/>.</summary>
+    public void Wait(double seconds) => StepFor((int)Math.Ceiling((seconds / FrameSeconds) - 1e-9), seconds);
+
+    // At least the frames, and more until the run's clock shows the seconds passed.
+    private void StepFor(int frames, double seconds)
     {
-        for (int i = 0; i < frames; i++)
+        double until = Engine.Clock.RealSeconds + seconds;
+        for (int i = 0; i < frames || !Reached(until); i++)
         {
             _game!.Step(FrameSeconds);
         }
     }
 
-    /// <summary>Lets <paramref name="seconds"/> of game time pass in frames of <see cref="FrameSeconds"/>.</summary>
-    public void Wait(double seconds) => Step((int)Math.Ceiling((seconds / FrameSeconds) - 1e-9));
+    // Within a rounding of the clock's sums, so sixty frames of a sixtieth each are a second and not one frame short.
+    private bool Reached(double until) => Engine.Clock.RealSeconds >= until - 1e-6;
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="seconds"/> each on the manual clock.</summary>
     public void StepSeconds(int frames, double seconds)
@@ -112,9 +129,25 @@ internal sealed class StartupRun : IAsyncDisposable
         }
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds; fails with what was on screen after <paramref name="maxFrames"/>.</summary>
-    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000) =>
-        FrameSteps.Until(done, () => Step(), what, maxFrames, () => "errors: " + string.Join(" | ", Errors));
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds; fails with what was on screen once both <paramref name="maxFrames"/>
+    /// frames and as long as they last at sixty a second have passed, so the budget holds however fast frames come.
+    /// </summary>
+    public void StepUntil(Func<bool> done, string what, int maxFrames = 3000)
+    {
+        double until = Engine.Clock.RealSeconds + (maxFrames * NominalFrame);
+        int frames = 0;
+        while (!done())
+        {
+            if (frames >= maxFrames && Reached(until))
+            {
+                throw new WaitedInVainException(what, frames, "errors: " + string.Join(" | ", Errors));
+            }
+
+            _game!.Step(FrameSeconds);
+            frames++;
+        }
+    }
 
     /// <summary>
     /// Taps the middle of a screen's widget found by its path under the screen, as a player would: once no touch

@@ -6,7 +6,8 @@ namespace EndToEnd.Tests.Startup;
 
 /// <summary>
 /// The frames a start steps while its window opens draw nothing and stop once there is something to draw: the
-/// intro open, or the frames before it spent. The intro's first frame is the first that draws it, in the window.
+/// intro open, the frames before it spent, or the run's last frame next. The intro's first frame is the first that
+/// draws it, in the window, and so is a short run's last.
 /// </summary>
 public sealed class StepUntilWindowTests : IAsyncLifetime
 {
@@ -59,6 +60,30 @@ public sealed class StepUntilWindowTests : IAsyncLifetime
         Assert.True(_run.UI.IsOpen(UI_ID.SelectLanguageUI));
         Assert.Equal(0, draw.FrameCount);
         Assert.Same(hold, _run.Engine.HoldDrawing);
+        Assert.Empty(_run.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(GameHost.FramesBeforeIntroAtMost)]
+    public void A_run_of_a_few_frames_leaves_its_last_to_the_window_which_draws_it(int frames)
+    {
+        var draw = new HeadlessDrawBackend();
+        _run.Launch(draw);
+        _run.Game.LastFrame = frames;
+
+        _run.Game.StepUntilWindow(() => false, () => { });
+
+        Assert.Equal(frames - 1, _run.Game.Frames);
+        Assert.Equal(0, draw.FrameCount);
+        Assert.True(_run.Game.BeforeIntro);
+
+        _run.Engine.HoldDrawing = () => _run.Game.HoldsDrawing;
+        _run.Step();
+
+        Assert.True(_run.Engine.FrameDrawn);
+        Assert.Equal(1, draw.FrameCount);
         Assert.Empty(_run.Errors);
     }
 

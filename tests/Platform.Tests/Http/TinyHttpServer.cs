@@ -69,7 +69,17 @@ internal sealed class TinyHttpServer : IAsyncDisposable
     {
         while (!_stop.IsCancellationRequested)
         {
-            TcpClient client = await _listener.AcceptTcpClientAsync(_stop.Token);
+            TcpClient client;
+            try
+            {
+                client = await _listener.AcceptTcpClientAsync(_stop.Token);
+            }
+            catch (InvalidOperationException) when (_stop.IsCancellationRequested)
+            {
+                // Stopped between the check and the accept: the listener is no longer listening.
+                return;
+            }
+
             _ = ServeAsync(client);
         }
     }

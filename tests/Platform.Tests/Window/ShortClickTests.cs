@@ -88,6 +88,28 @@ public sealed class ShortClickTests
         });
     }
 
+    [WindowedFact(SendsInput = true)]
+    public void Letters_outside_the_keyboards_map_typed_between_two_frames_reach_the_next_frame()
+    {
+        SharedWindow.Run(() =>
+        {
+            const string letters = "김하ليx";
+            using HeldKeymap held = HeldKeymap.Bind(letters);
+            _input = new RaylibInputBackend();
+            Frame();
+            InputSender.Run("search", "--sync", "--name", "^" + Title + "$", "windowfocus", "--sync", "%1");
+            Frame();
+
+            // Every letter is sent before the next frame looks: a key bound to a letter only while it was sent
+            // would have been unbound again by the time the window reads it.
+            InputSender.Run("type", "--delay", "20", letters);
+            var typed = new System.Text.StringBuilder();
+            StepUntil(() => typed.Length >= letters.Length, s => typed.Append(s.TypedCharacters));
+
+            Assert.Equal(letters, typed.ToString());
+        });
+    }
+
     private void Frame()
     {
         Raylib.BeginDrawing();

@@ -361,10 +361,11 @@ public class Packet
 
     /// <summary>
     /// The body as the message's record: the one read as the reply arrived, else read from the body object; none
-    /// when the body does not fit the record.
+    /// when the body does not fit the record, nor when its record refused it as it arrived (read as an empty body,
+    /// its defaults would overwrite the player's values).
     /// </summary>
     public T? ReadMessage<T>(JsonTypeInfo<T> info)
-        where T : class => message as T ?? (MessageBody.TryRead(collection, info, out T? read) ? read : null);
+        where T : class => message as T ?? (messageError.Length == 0 && MessageBody.TryRead(collection, info, out T? read) ? read : null);
 
     public int GetValueToInt(string key, bool log = false)
     {
