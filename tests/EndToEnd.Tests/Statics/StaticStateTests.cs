@@ -45,6 +45,7 @@ public sealed class StaticStateTests
         ["Platform.Input.ClickRecorder._prepared"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._previous"] = "the native button hook, installed once per process and window",
         ["Platform.Input.ClickRecorder._window"] = "the native button hook, installed once per process and window",
+        ["Platform.Window.MappedLibraries.Held"] = "the native libraries held loaded for the process's life",
         ["Client.Framework.Rtl.ArabicTable._arabicMapper"] = "the letter-form table built on first use, the same every time",
         ["Statics.StaticSession._begun"] = "whether any session was begun: once one is, each lookup asks for the flow's own",
         ["Statics.StaticSession._nextIndex"] = "the positions handed to session values, fixed once given",
