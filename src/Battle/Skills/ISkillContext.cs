@@ -51,6 +51,9 @@ public interface ISkillContext
     /// <summary>A copy of the skill's targets from a pool, for a walk that a hit may change; handed back with <see cref="ReturnTargets"/>.</summary>
     List<BattleCard> RentTargets();
 
+    /// <summary>A copy of the skill's targets from a pool for one <c>foreach</c>, handed back when the walk ends.</summary>
+    TargetCopy CopyTargets();
+
     /// <summary>Hands a copy from <see cref="RentTargets"/> back (emptied, so the caller must keep no reference to it).</summary>
     void ReturnTargets(List<BattleCard> targets);
 

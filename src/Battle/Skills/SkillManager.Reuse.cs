@@ -114,6 +114,8 @@ public sealed partial class SkillManager
     /// <summary>A copy of the skill's targets from a pool, for a walk that a hit may change; handed back with <see cref="ReturnTargets"/>.</summary>
     public List<BattleCard> RentTargets() => TargetSnapshot();
 
+    public TargetCopy CopyTargets() => new(this, TargetSnapshot());
+
     /// <summary>Hands a copy from <see cref="RentTargets"/> back to the pool (emptied; the caller keeps no reference).</summary>
     public void ReturnTargets(List<BattleCard> targets) => Return(targets);
 }
