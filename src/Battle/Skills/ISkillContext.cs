@@ -48,6 +48,9 @@ public interface ISkillContext
     /// </summary>
     Action CountingEnd(Action<ISkillContext>? atLast);
 
+    /// <summary>A hit end that runs a step with this context and counts nothing itself; for a static step: the same step gets the same delegate.</summary>
+    Action BoundStep(Action<ISkillContext> step);
+
     /// <summary>A copy of the skill's targets from a pool, for a walk that a hit may change; handed back with <see cref="ReturnTargets"/>.</summary>
     List<BattleCard> RentTargets();
 

@@ -93,6 +93,24 @@ public sealed partial class SkillManager
         }
     };
 
+    // Steps bound to this context, by step: a static step makes one delegate for good.
+    [NotBattleState]
+    private readonly Dictionary<Action<ISkillContext>, Action> _boundSteps = [];
+
+    /// <summary>A hit end that runs <paramref name="step"/> with this context, counting nothing itself (made once per step).</summary>
+    public Action BoundStep(Action<ISkillContext> step)
+    {
+        if (!_boundSteps.TryGetValue(step, out var bound))
+        {
+            bound = MakeBoundStep(step);
+            _boundSteps.Add(step, bound);
+        }
+
+        return bound;
+    }
+
+    private Action MakeBoundStep(Action<ISkillContext> step) => () => step(this);
+
     // The bullet landings of the families' hit steps, by step: a step's landing delegate is made once.
     [NotBattleState]
     private readonly Dictionary<Families.VolleyHit, Action<int, BattleCard>> _volleyHits = [];
