@@ -25,7 +25,7 @@ internal static class GaweinScripts
 
         if (stack is null)
         {
-            stack = new SubSkillData();
+            stack = unit.Manager.NewEntry();
             stacks.Add(stack);
         }
 
