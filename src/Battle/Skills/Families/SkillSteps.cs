@@ -32,6 +32,35 @@ public static class SkillSteps
         s.SelectRandomTarget(count);
     }
 
+    /// <summary>
+    /// One unit drawn among the side's units that <paramref name="keep"/> accepts, in table order, as a list of them
+    /// would be drawn from (no draw when there is none, null); counted and found again rather than listed.
+    /// </summary>
+    public static BattleCard? DrawFromSide(ISkillContext s, bool isEnemy, Func<BattleCard, bool> keep)
+    {
+        int count = 0;
+        foreach (var unit in s.Units)
+        {
+            count += unit.IsEnemy == isEnemy && keep(unit) ? 1 : 0;
+        }
+
+        if (count == 0)
+        {
+            return null;
+        }
+
+        int pick = s.Random.Range(0, count);
+        foreach (var unit in s.Units)
+        {
+            if (unit.IsEnemy == isEnemy && keep(unit) && pick-- == 0)
+            {
+                return unit;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>HP ÷ Max_HP; a unit without maximum HP has ratio 0.</summary>
     public static double HpRatio(BattleCard unit) => unit.Max_HP <= 0 ? 0 : (double)unit.HP / unit.Max_HP;
 
