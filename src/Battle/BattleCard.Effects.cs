@@ -523,6 +523,13 @@ public sealed partial class BattleCard
         Spare(mPassiveExceptionList);
     }
 
+    // Empties the active passive and passive stores, keeping their lists (a death, a new fight).
+    private void SpareStores()
+    {
+        Spare(mActivePassiveList);
+        ClearPassives();
+    }
+
     private void Spare(SlotMap<SubSkillType, List<SubSkillData>> store)
     {
         if (store.Count == 0)

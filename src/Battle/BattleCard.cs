@@ -81,9 +81,7 @@ public sealed partial class BattleCard
         mLeaderBuffList.Clear();
         mSkillBuffList.Clear();
         mSkillDebuffList.Clear();
-        mActivePassiveList.Clear();
-        mPassiveList.Clear();
-        mPassiveExceptionList.Clear();
+        SpareStores();
         CountingSkillList.Clear();
         ActivePassiveCount = 0;
         _unit.ClearLocksAndMarks();
@@ -347,7 +345,7 @@ public sealed partial class BattleCard
 
         if (LookTarget is not null && LookTarget.mActivePassiveList.TryGetValue(SubSkillType.eAddDamage_Original, out var marks))
         {
-            marks.RemoveAll(e => e.caster == Key);
+            RemoveMarksOf(marks, Key);
             if (marks.Count == 0)
             {
                 LookTarget.mActivePassiveList.Remove(SubSkillType.eAddDamage_Original);
@@ -356,15 +354,29 @@ public sealed partial class BattleCard
 
         mSkillBuffList.Clear();
         mSkillDebuffList.Clear();
-        mActivePassiveList.Clear();
-        mPassiveList.Clear();
-        mPassiveExceptionList.Clear();
+        // The passive stores' lists are kept for the rebuilds and the next fight, as every rebuild keeps them.
+        SpareStores();
         LockInTarget = null;
         LockInSkill = null;
         LookTarget = null;
         LookSubData = null;
         CountingSkillList.Clear();
         _manager.Presenter.UpdateSubSkill(this);
+    }
+
+    // The marks the unit put on its look target, taken off in place, the others in their order.
+    private static void RemoveMarksOf(List<SubSkillData> marks, int caster)
+    {
+        int kept = 0;
+        for (int i = 0; i < marks.Count; i++)
+        {
+            if (marks[i].caster != caster)
+            {
+                marks[kept++] = marks[i];
+            }
+        }
+
+        marks.RemoveRange(kept, marks.Count - kept);
     }
 
     private void RefreshEffects()

@@ -48,7 +48,7 @@ public static class BattleEndRules
             OwnShares = SideShares(state, 0),
             EnemyShares = SideShares(state, 5),
             Seconds = (int)now,
-            Damage = -delta.Sum(d => (long)d),
+            Damage = -Sum(delta),
             EnemyHpDelta = delta,
         };
     }
@@ -76,15 +76,25 @@ public static class BattleEndRules
         return shares;
     }
 
+    private static long Sum(int[] values)
+    {
+        long sum = 0;
+        foreach (int value in values)
+        {
+            sum += value;
+        }
+
+        return sum;
+    }
+
     // Each enemy's HP change from its start (a dead enemy loses its whole start): now − start, never above 0.
     private static int[] EnemyHpDelta(BattleState state, BattleSetup setup)
     {
-        var now = SideHp(state, 5);
-        var start = setup.EnemyHp ?? new int[5];
-        var delta = new int[5];
+        var delta = SideHp(state, 5);
+        var start = setup.EnemyHp;
         for (int i = 0; i < 5; i++)
         {
-            delta[i] = Math.Min(0, now[i] - start.ElementAtOrDefault(i));
+            delta[i] = Math.Min(0, delta[i] - (start is not null && i < start.Length ? start[i] : 0));
         }
 
         return delta;

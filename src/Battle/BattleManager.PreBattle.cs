@@ -201,15 +201,21 @@ public sealed partial class BattleManager
         CampaignBuffList.Clear();
         if (Setup.Type is BattleType.CAMPAIGN or BattleType.SPECIAL_CAMPAIGN)
         {
-            foreach (var buff in Setup.RunCampaignBuffs ?? [])
+            var run = Setup.RunCampaignBuffs ?? [];
+            for (int i = 0; i < run.Count; i++)
             {
-                ApplyCampaignBuff(buff);
+                ApplyCampaignBuff(run[i]);
             }
 
             return;
         }
 
-        var owned = Setup.OwnedCampaignBuffs ?? [];
+        ApplyOwnedCampaignBuffs(Setup.OwnedCampaignBuffs ?? []);
+    }
+
+    // Apart from the run's buffs: its look-up's captures would be built at every battle's start.
+    private void ApplyOwnedCampaignBuffs(IReadOnlyCollection<int> owned)
+    {
         for (int category = 1; category <= LastCampaignBuffCategory; category++)
         {
             if (Tables.GetCampaignBuffList((CampaignBuffType)category)?.FirstOrDefault(b => owned.Contains(b.index)) is { } buff)

@@ -405,12 +405,33 @@ public sealed partial class BattleManager
         return unit.HasSubEffect(SubSkillType.eMuddle) ? MuddledTarget(unit) : null;
     }
 
-    // A muddled unit strikes a random visible unit of the other side.
+    // A muddled unit strikes a random visible unit of the other side: counted, drawn, then found by its place, with no list.
     private BattleCard? MuddledTarget(BattleCard unit)
     {
-        var visible = cardList.Values.Where(u => u.IsEnemy != unit.IsEnemy && !u.HasSubEffect(SubSkillType.eHide)).ToList();
-        return visible.Count > 0 ? visible[Random.Range(0, visible.Count)] : null;
+        int visible = 0;
+        foreach (var u in cardList.Values)
+        {
+            visible += IsMuddleTarget(unit, u) ? 1 : 0;
+        }
+
+        if (visible == 0)
+        {
+            return null;
+        }
+
+        int pick = Random.Range(0, visible);
+        foreach (var u in cardList.Values)
+        {
+            if (IsMuddleTarget(unit, u) && pick-- == 0)
+            {
+                return u;
+            }
+        }
+
+        return null;
     }
+
+    private static bool IsMuddleTarget(BattleCard unit, BattleCard other) => other.IsEnemy != unit.IsEnemy && !other.HasSubEffect(SubSkillType.eHide);
 
     private void DrawReviveTargets(BattleCard unit, SkillInfo skill)
     {

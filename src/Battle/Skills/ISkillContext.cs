@@ -42,6 +42,24 @@ public interface ISkillContext
     /// <summary>A counting hit end whose call at the total runs <paramref name="last"/>; the same step gets the same delegate.</summary>
     Action CountedEnd(Action<ISkillContext> last);
 
+    /// <summary>
+    /// A counting hit end whose call at the total runs <paramref name="atLast"/> (if any) and then ends the skill; for a
+    /// step that lives as long as the scripts (a family's property, a static lambda): the same step gets the same delegate.
+    /// </summary>
+    Action CountingEnd(Action<ISkillContext>? atLast);
+
+    /// <summary>A hit end that runs a step with this context and counts nothing itself; for a static step: the same step gets the same delegate.</summary>
+    Action BoundStep(Action<ISkillContext> step);
+
+    /// <summary>A copy of the skill's targets from a pool, for a walk that a hit may change; handed back with <see cref="ReturnTargets"/>.</summary>
+    List<BattleCard> RentTargets();
+
+    /// <summary>A copy of the skill's targets from a pool for one <c>foreach</c>, handed back when the walk ends.</summary>
+    TargetCopy CopyTargets();
+
+    /// <summary>Hands a copy from <see cref="RentTargets"/> back (emptied, so the caller must keep no reference to it).</summary>
+    void ReturnTargets(List<BattleCard> targets);
+
     /// <summary>A bullet landing that runs a family's hit step with this context; the same step gets the same delegate.</summary>
     Action<int, BattleCard> VolleyHitAction(Families.VolleyHit onHit);
 
@@ -173,6 +191,9 @@ public interface ISkillContext
 
     /// <summary>Starts a passive script's resumable part (the script releases its own count).</summary>
     void StartPassiveTask(Func<BattleTask> task);
+
+    /// <summary>Starts a passive script's resumable part on a state of its own: a static body and its state make no closure.</summary>
+    void StartPassiveTask<TState>(TState state, Func<TState, BattleTask> task);
 
     /// <summary>The skill's name on the caster's HUD with the message as its caption.</summary>
     void ShowSkillCaption(int captionMessage);

@@ -137,15 +137,57 @@ public sealed partial class SkillManager
     }
 
     /// <summary>Starts a passive script's resumable part; a failure is logged (the script releases its own count).</summary>
-    public void StartPassiveTask(Func<BattleTask> task)
+    public void StartPassiveTask(Func<BattleTask> task) => WatchPassive(task());
+
+    public void StartPassiveTask<TState>(TState state, Func<TState, BattleTask> task) => WatchPassive(task(state));
+
+    private void WatchPassive(BattleTask running)
     {
-        var running = task();
-        running.OnCompleted(() =>
+        if (running.IsCompleted)
         {
-            if (BattleTasks.Failure(running) is { } error)
-            {
-                _manager.LogError($"Passive script failed: {error.Message}");
-            }
-        });
+            PassiveDone(running);
+            return;
+        }
+
+        (_passiveWatches is { Count: > 0 } watches ? watches.Pop() : new PassiveWatch(this)).Watch(running);
+    }
+
+    private void PassiveDone(BattleTask running)
+    {
+        if (BattleTasks.Failure(running) is { } error)
+        {
+            _manager.LogError($"Passive script failed: {error.Message}");
+        }
+    }
+
+    // Waits for one passive task's end; lent again afterwards, so a passive's wait costs no closure.
+    [NotBattleState]
+    private Stack<PassiveWatch>? _passiveWatches;
+
+    private sealed class PassiveWatch
+    {
+        private readonly SkillManager _owner;
+        private readonly Action _ended;
+        private BattleTask _task;
+
+        public PassiveWatch(SkillManager owner)
+        {
+            _owner = owner;
+            _ended = Ended;
+        }
+
+        public void Watch(BattleTask task)
+        {
+            _task = task;
+            task.OnCompleted(_ended);
+        }
+
+        private void Ended()
+        {
+            var task = _task;
+            _task = default;
+            (_owner._passiveWatches ??= new()).Push(this);
+            _owner.PassiveDone(task);
+        }
     }
 }

@@ -14,16 +14,45 @@ public sealed partial class SkillManager
     }
 
     // A drawn target that already fell in this skill takes no strike; its hit still shows and counts.
-    private void DrawnHit(int num, BattleCard target, Action end, Action strike)
+    private bool DrawnDown(int num, BattleCard target, Action end)
     {
-        if (target.HP <= 0)
+        if (target.HP > 0)
         {
-            PlayHit(num, target, end);
-            return;
+            return false;
         }
 
-        strike();
+        PlayHit(num, target, end);
+        return true;
     }
+
+    // The drawn volleys' bullet landings as delegates made once.
+    private Action<int, BattleCard>? _drawnManualHit;
+    private Action<int, BattleCard>? _drawnBulletHit;
+    private Action<int, BattleCard>? _drawnCannonHit;
+
+    private Action<int, BattleCard> DrawnManualHit => _drawnManualHit ??= (num, target) =>
+    {
+        if (!DrawnDown(num, target, SkillHitEndAction))
+        {
+            ManualHit(num, target, SkillHitEndAction);
+        }
+    };
+
+    private Action<int, BattleCard> DrawnBulletHit => _drawnBulletHit ??= (num, target) =>
+    {
+        if (!DrawnDown(num, target, SkillHitEndAction))
+        {
+            SkillBulletHit(num, target);
+        }
+    };
+
+    private Action<int, BattleCard> DrawnCannonHit => _drawnCannonHit ??= (num, target) =>
+    {
+        if (!DrawnDown(num, target, CannonHitEndAction))
+        {
+            SkillCannonSingleHit(num, target);
+        }
+    };
 
     private async BattleTask LookAt(BattleCard target, double seconds)
     {
@@ -65,14 +94,7 @@ public sealed partial class SkillManager
         for (int i = 0; i < drawn.Count; i++)
         {
             await LookAt(drawn[i], 0.15);
-            if (isSubSkillCheck)
-            {
-                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEndAction, () => ManualHit(num, target, SkillHitEndAction)));
-            }
-            else
-            {
-                PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, SkillHitEndAction, () => SkillBulletHit(num, target)));
-            }
+            PlayBullet(i, drawn[i], isSubSkillCheck ? DrawnManualHit : DrawnBulletHit);
 
             await Wait(0.25);
         }
@@ -102,7 +124,7 @@ public sealed partial class SkillManager
         for (int i = 0; i < drawn.Count; i++)
         {
             await LookAt(drawn[i], 0.15);
-            PlayBullet(i, drawn[i], (num, target) => DrawnHit(num, target, CannonHitEndAction, () => SkillCannonSingleHit(num, target)));
+            PlayBullet(i, drawn[i], DrawnCannonHit);
             await Wait(0.7);
         }
 

@@ -43,19 +43,73 @@ public sealed partial class SkillManager
     {
         if (!_countedEnds.TryGetValue(last, out var end))
         {
-            end = () =>
-            {
-                mCurrCount++;
-                if (mCurrCount == mTotalCount)
-                {
-                    last(this);
-                }
-            };
+            end = MakeCountedEnd(last);
             _countedEnds.Add(last, end);
         }
 
         return end;
     }
+
+    // The closures are made apart from the look-ups: a lambda in the look-up itself would build its captures at every call.
+    private Action MakeCountedEnd(Action<ISkillContext> last) => () =>
+    {
+        mCurrCount++;
+        if (mCurrCount == mTotalCount)
+        {
+            last(this);
+        }
+    };
+
+    // The counting ends that end the skill after their step, by step; the one without a step apart.
+    [NotBattleState]
+    private readonly Dictionary<Action<ISkillContext>, Action> _countingEnds = [];
+    [NotBattleState]
+    private Action? _countingEnd;
+
+    /// <summary>A counting hit end whose call at the total runs <paramref name="atLast"/> and then ends the skill (made once per step).</summary>
+    public Action CountingEnd(Action<ISkillContext>? atLast)
+    {
+        if (atLast is null)
+        {
+            return _countingEnd ??= MakeCountingEnd(null);
+        }
+
+        if (!_countingEnds.TryGetValue(atLast, out var end))
+        {
+            end = MakeCountingEnd(atLast);
+            _countingEnds.Add(atLast, end);
+        }
+
+        return end;
+    }
+
+    private Action MakeCountingEnd(Action<ISkillContext>? atLast) => () =>
+    {
+        mCurrCount++;
+        if (mCurrCount == mTotalCount)
+        {
+            atLast?.Invoke(this);
+            SkillEnd();
+        }
+    };
+
+    // Steps bound to this context, by step: a static step makes one delegate for good.
+    [NotBattleState]
+    private readonly Dictionary<Action<ISkillContext>, Action> _boundSteps = [];
+
+    /// <summary>A hit end that runs <paramref name="step"/> with this context, counting nothing itself (made once per step).</summary>
+    public Action BoundStep(Action<ISkillContext> step)
+    {
+        if (!_boundSteps.TryGetValue(step, out var bound))
+        {
+            bound = MakeBoundStep(step);
+            _boundSteps.Add(step, bound);
+        }
+
+        return bound;
+    }
+
+    private Action MakeBoundStep(Action<ISkillContext> step) => () => step(this);
 
     // The bullet landings of the families' hit steps, by step: a step's landing delegate is made once.
     [NotBattleState]
@@ -66,10 +120,20 @@ public sealed partial class SkillManager
     {
         if (!_volleyHits.TryGetValue(onHit, out var hit))
         {
-            hit = (num, target) => onHit(this, num, target);
+            hit = MakeVolleyHit(onHit);
             _volleyHits.Add(onHit, hit);
         }
 
         return hit;
     }
+
+    private Action<int, BattleCard> MakeVolleyHit(Families.VolleyHit onHit) => (num, target) => onHit(this, num, target);
+
+    /// <summary>A copy of the skill's targets from a pool, for a walk that a hit may change; handed back with <see cref="ReturnTargets"/>.</summary>
+    public List<BattleCard> RentTargets() => TargetSnapshot();
+
+    public TargetCopy CopyTargets() => new(this, TargetSnapshot());
+
+    /// <summary>Hands a copy from <see cref="RentTargets"/> back to the pool (emptied; the caller keeps no reference).</summary>
+    public void ReturnTargets(List<BattleCard> targets) => Return(targets);
 }

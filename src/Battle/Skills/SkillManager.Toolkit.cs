@@ -182,17 +182,25 @@ public sealed partial class SkillManager
     /// <summary>Replaces the targets by <see cref="mActionCount"/> draws, with repetition, from the unhidden ones.</summary>
     public void SelectRandomTarget(int count)
     {
-        var candidates = mTargets.Where(t => !t.HasSubEffect(SubSkillType.eHide)).ToList();
-        mTargets.Clear();
-        if (candidates.Count == 0)
+        var candidates = _snapshots.Count > 0 ? _snapshots.Pop() : [];
+        foreach (var target in mTargets)
         {
-            return;
+            if (!target.HasSubEffect(SubSkillType.eHide))
+            {
+                candidates.Add(target);
+            }
         }
 
-        for (int i = 0; i < mActionCount; i++)
+        mTargets.Clear();
+        if (candidates.Count > 0)
         {
-            mTargets.Add(candidates[_manager.Random.Range(0, candidates.Count)]);
+            for (int i = 0; i < mActionCount; i++)
+            {
+                mTargets.Add(candidates[_manager.Random.Range(0, candidates.Count)]);
+            }
         }
+
+        Return(candidates);
     }
 
     /// <summary>A listed target is at 0 HP and will not be saved by an immortality it has not used.</summary>

@@ -32,6 +32,7 @@ public sealed class StaticStateTests
         ["Platform.UI.ComponentMessages.Receivers"] = "the methods found by name: read from the code once",
         ["Battle.BattleStateJson.Plans"] = "each type's state fields and their readers: read from the code once",
         ["Battle.BattleTaskBox`1.t_pool"] = "each thread's idle boxes of battle tasks, emptied of their state when handed back",
+        ["Battle.Skills.Scripts.Goguryeo.KenchogoScripts.t_wounded"] = "each thread's scratch lists of the wounded, emptied when handed back",
         ["Platform.Core.Transform.t_spareCopies"] = "each thread's spare arrays for walks over children, cleared when handed back",
         ["Battle.BattleStateJson.Fillings"] = "how each collection type is emptied and filled: read from the code once",
         ["Client.Framework.Net.Frame.Packet.t_plain"] = "each thread's scratch buffer for a body's plain text, overwritten by every use",

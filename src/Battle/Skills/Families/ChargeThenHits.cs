@@ -20,9 +20,9 @@ public sealed record ChargeThenHits(SkillMotion Motion, int Passes) : ActiveFami
     public override void Play(ISkillContext s)
     {
         int passes = Passes;
-        foreach (var extra in ExtraPasses)
+        for (int i = 0; i < ExtraPasses.Count; i++)
         {
-            if (s.mCurrUnit.GetSubSkillData_BestRate(extra, out _, true))
+            if (s.mCurrUnit.GetSubSkillData_BestRate(ExtraPasses[i], out _, true))
             {
                 passes += 2;
             }
@@ -33,17 +33,17 @@ public sealed record ChargeThenHits(SkillMotion Motion, int Passes) : ActiveFami
             s.mSubEffectOn.Clear();
         }
 
-        Action end = AtLast is null ? s.SkillHitEndAction : SkillSteps.Counting(s, AtLast);
-        s.StartTask(async () =>
+        Action end = AtLast is null ? s.SkillHitEndAction : s.CountingEnd(AtLast);
+        s.StartTask((s, Family: this, passes, end), static async a =>
         {
-            await s.Motion(Motion);
-            if (passes == 0)
+            await a.s.Motion(a.Family.Motion);
+            if (a.passes == 0)
             {
-                s.SkillHit();
+                a.s.SkillHit();
                 return;
             }
 
-            await s.ContinueHit_CR(passes, end, ManualSubEffects);
+            await a.s.ContinueHit_CR(a.passes, a.end, a.Family.ManualSubEffects);
         });
     }
 }

@@ -27,22 +27,25 @@ public sealed record CountedPass : ActiveFamily
             return;
         }
 
-        s.StartTask(async () =>
+        s.StartTask((s, Family: this, motion), static async a =>
         {
-            await s.Motion(motion);
-            Pass(s);
+            await a.s.Motion(a.motion);
+            a.Family.Pass(a.s);
         });
     }
 
     private void Pass(ISkillContext s)
     {
         s.PlayShoot();
-        var end = SkillSteps.Counting(s, AtLast);
-        foreach (var target in s.mTargets.ToList())
+        var end = s.CountingEnd(AtLast);
+        var targets = s.RentTargets();
+        foreach (var target in targets)
         {
             bool critical = AttackOptions is { } options && !SkillSteps.IsDown(target) && s.Attack(target, 0, options);
             PerTarget?.Invoke(s, target, critical);
             s.PlayHit(HitNum, target, end);
         }
+
+        s.ReturnTargets(targets);
     }
 }

@@ -28,9 +28,11 @@ public sealed record FormationSweep(int Count, VolleyHit OnHit) : ActiveFamily
         bool single = s.mTargets.Count == 1;
         s.mActionCount = count;
         s.mTotalCount = count * s.mTargets.Count;
+        var hit = s.VolleyHitAction(onHit);
         for (int k = 0; k < count; k++)
         {
-            var order = k % 2 == 0 ? s.mTargets.OrderBy(t => t.Order).ToList() : s.mTargets.OrderByDescending(t => t.Order).ToList();
+            var order = s.RentTargets();
+            SortByOrder(order, descending: k % 2 != 0);
             s.mTargets.Clear();
             s.mTargets.AddRange(order);
             foreach (var target in order)
@@ -43,15 +45,32 @@ public sealed record FormationSweep(int Count, VolleyHit OnHit) : ActiveFamily
 
                 s.PlayShoot();
                 s.Punch(1, 0.1);
-                int pass = k;
-                s.PlayBullet(pass, target, (num, t) => onHit(s, num, t));
+                s.PlayBullet(k, target, hit);
                 if (!single)
                 {
                     await s.Wait(0.1);
                 }
             }
 
+            s.ReturnTargets(order);
             await s.Wait(single ? 0.25 : 0.5);
+        }
+    }
+
+    // A stable insertion sort by formation order (units of the same order keep their places), on a handful of targets.
+    private static void SortByOrder(List<BattleCard> units, bool descending)
+    {
+        for (int i = 1; i < units.Count; i++)
+        {
+            var unit = units[i];
+            int j = i - 1;
+            while (j >= 0 && (descending ? units[j].Order < unit.Order : units[j].Order > unit.Order))
+            {
+                units[j + 1] = units[j];
+                j--;
+            }
+
+            units[j + 1] = unit;
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed record HealByFormula(Func<ISkillContext, BattleCard, int, int> Per
     {
         s.Buff();
         Order?.Invoke(s);
-        var targets = s.mTargets.ToList();
+        var targets = s.RentTargets();
         for (int i = 0; i < targets.Count; i++)
         {
             s.SubType_Heal(targets[i], Percent(s, targets[i], i), null, true);
@@ -29,6 +29,8 @@ public sealed record HealByFormula(Func<ISkillContext, BattleCard, int, int> Per
 
             s.PlayHit(0, targets[i], s.SkillHitEndAction);
         }
+
+        s.ReturnTargets(targets);
     }
 
     /// <summary>The most wounded unit of the caster's side (ratio strictly below the best so far, from 1), or null.</summary>

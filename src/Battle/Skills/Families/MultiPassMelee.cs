@@ -47,24 +47,24 @@ public sealed record MultiPassMelee(int Passes) : ActiveFamily
             s.mSubEffectOn.Clear();
         }
 
-        s.StartTask(async () =>
+        s.StartTask((s, Family: this), static async a =>
         {
-            if (Motion is { } motion)
+            if (a.Family.Motion is { } motion)
             {
-                await s.Motion(motion);
+                await a.s.Motion(motion);
             }
 
-            await Passes_CR(s);
+            await a.Family.Passes_CR(a.s);
         });
     }
 
     private async BattleTask Passes_CR(ISkillContext s)
     {
         int passes = Prepare?.Invoke(s, Passes) ?? Passes;
-        var targets = s.mTargets.ToList();
+        var targets = s.RentTargets();
         s.mActionCount = passes;
         s.mTotalCount = passes * targets.Count;
-        Action end = AtLast is null ? s.SkillHitEndAction : SkillSteps.Counting(s, AtLast);
+        Action end = AtLast is null ? s.SkillHitEndAction : s.CountingEnd(AtLast);
         for (int pass = 0; pass < passes; pass++)
         {
             s.PlayShoot();
@@ -80,6 +80,8 @@ public sealed record MultiPassMelee(int Passes) : ActiveFamily
 
             await s.Wait(PassWait);
         }
+
+        s.ReturnTargets(targets);
     }
 
     private void Strike(ISkillContext s, int pass, int position, BattleCard target, Action end)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Battle;
 
 namespace Battle.Skills.Families;
@@ -22,38 +23,48 @@ public sealed record RandomVolley(int Count) : ActiveFamily
             s.mSubEffectOn.Clear();
         }
 
-        var drawn = SkillSteps.Draw(s, Count);
-        s.StartTask(async () =>
+        SkillSteps.DrawTargets(s, Count);
+        s.StartTask((s, Family: this), static a => a.Family.Volley(a.s));
+    }
+
+    private async BattleTask Volley(ISkillContext s)
+    {
+        var drawn = s.RentTargets();
+        var arrive = s.VolleyHitAction(Arrivals.GetValue(this, static f => f.Arrive));
+        for (int i = 0; i < drawn.Count; i++)
         {
-            for (int i = 0; i < drawn.Count; i++)
+            if (!drawn[i].IsBoss)
             {
-                if (!drawn[i].IsBoss)
-                {
-                    s.LookAt(drawn[i]);
-                    await s.Wait(0.15, "look");
-                }
-
-                s.PlayShoot();
-                s.Punch(Cannon ? -2 : 1, Cannon ? 0.5 : 0.2);
-                s.PlayBullet(i, drawn[i], Arrive);
-                await s.Wait(Cannon ? 0.7 : 0.25);
-            }
-        });
-
-        void Arrive(int num, BattleCard target)
-        {
-            if (OnHit is not null)
-            {
-                OnHit(s, num, target);
-                return;
+                s.LookAt(drawn[i]);
+                await s.Wait(0.15, "look");
             }
 
-            if (!SkillSteps.IsDown(target))
-            {
-                s.Attack(target, s.mShadowAttackList.GetValueOrDefault(num), BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT);
-            }
-
-            s.PlayHit(num, target, Cannon ? s.CannonHitEndAction : s.SkillHitEndAction);
+            s.PlayShoot();
+            s.Punch(Cannon ? -2 : 1, Cannon ? 0.5 : 0.2);
+            s.PlayBullet(i, drawn[i], arrive);
+            await s.Wait(Cannon ? 0.7 : 0.25);
         }
+
+        s.ReturnTargets(drawn);
+    }
+
+    // Each family's arrival step as one delegate for good, so its landing is made once; kept beside the record
+    // rather than in it, which would change its equality.
+    private static readonly ConditionalWeakTable<RandomVolley, VolleyHit> Arrivals = [];
+
+    private void Arrive(ISkillContext s, int num, BattleCard target)
+    {
+        if (OnHit is not null)
+        {
+            OnHit(s, num, target);
+            return;
+        }
+
+        if (!SkillSteps.IsDown(target))
+        {
+            s.Attack(target, s.mShadowAttackList.GetValueOrDefault(num), BattleManager.CHECK_SUBEFFECT | BattleManager.ADD_IMMEDIATELY_EFFECT);
+        }
+
+        s.PlayHit(num, target, Cannon ? s.CannonHitEndAction : s.SkillHitEndAction);
     }
 }

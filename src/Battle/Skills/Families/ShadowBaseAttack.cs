@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Battle.Skills.Families;
 
 /// <summary>
@@ -9,7 +11,11 @@ public sealed record ShadowBaseAttack(MultiPassMelee Melee) : ActiveFamily
 {
     public override void Play(ISkillContext s)
     {
-        int passes = s.CheckShadowAttack() ? 2 : 1;
-        (Melee with { Passes = passes }).Play(s);
+        var (one, two) = Variants.GetValue(this, static f => new(f.Melee with { Passes = 1 }, f.Melee with { Passes = 2 }));
+        (s.CheckShadowAttack() ? two : one).Play(s);
     }
+
+    // The melee with one pass and with two, made once per family; kept beside the record rather than in it,
+    // which would change its equality.
+    private static readonly ConditionalWeakTable<ShadowBaseAttack, Tuple<MultiPassMelee, MultiPassMelee>> Variants = [];
 }

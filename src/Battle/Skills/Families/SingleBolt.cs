@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Battle;
 
 namespace Battle.Skills.Families;
@@ -27,14 +28,20 @@ public sealed record SingleBolt(double PunchPower, double PunchSeconds) : Active
     {
         s.PlayShoot();
         s.Punch(PunchPower, PunchSeconds);
-        s.PlayBullet(0, s.mTargets[0], (num, target) =>
-        {
-            BeforeAttack?.Invoke(s, target);
-            bool critical = !SkillSteps.IsDown(target) && s.Attack(target, 0, Options);
-            AfterAttack?.Invoke(s, target, critical);
-            Action end = AtLast is not null ? SkillSteps.Counting(s, AtLast)
-                : End == BoltEnd.HitEnd ? s.SkillHitEndAction : s.CannonHitEndAction;
-            s.PlayHit(num, target, end);
-        });
+        s.PlayBullet(0, s.mTargets[0], s.VolleyHitAction(Arrivals.GetValue(this, static f => f.Arrive)));
+    }
+
+    // Each family's arrival step as one delegate for good, so its landing is made once; kept beside the record
+    // rather than in it, which would change its equality.
+    private static readonly ConditionalWeakTable<SingleBolt, VolleyHit> Arrivals = [];
+
+    private void Arrive(ISkillContext s, int num, BattleCard target)
+    {
+        BeforeAttack?.Invoke(s, target);
+        bool critical = !SkillSteps.IsDown(target) && s.Attack(target, 0, Options);
+        AfterAttack?.Invoke(s, target, critical);
+        Action end = AtLast is not null ? s.CountingEnd(AtLast)
+            : End == BoltEnd.HitEnd ? s.SkillHitEndAction : s.CannonHitEndAction;
+        s.PlayHit(num, target, end);
     }
 }

@@ -20,10 +20,45 @@ public static class SkillSteps
     /// <summary>Draws <paramref name="count"/> unhidden targets (repeats allowed) into the skill's own list, one hit each; the draws.</summary>
     public static List<BattleCard> Draw(ISkillContext s, int count)
     {
+        DrawTargets(s, count);
+        return [.. s.mTargets];
+    }
+
+    /// <summary>Draws <paramref name="count"/> unhidden targets (repeats allowed) into the skill's own list, one hit each.</summary>
+    public static void DrawTargets(ISkillContext s, int count)
+    {
         s.mActionCount = count;
         s.mTotalCount = count;
         s.SelectRandomTarget(count);
-        return [.. s.mTargets];
+    }
+
+    /// <summary>
+    /// One unit drawn among the side's units that <paramref name="keep"/> accepts, in table order, as a list of them
+    /// would be drawn from (no draw when there is none, null); counted and found again rather than listed.
+    /// </summary>
+    public static BattleCard? DrawFromSide(ISkillContext s, bool isEnemy, Func<BattleCard, bool> keep)
+    {
+        int count = 0;
+        foreach (var unit in s.Units)
+        {
+            count += unit.IsEnemy == isEnemy && keep(unit) ? 1 : 0;
+        }
+
+        if (count == 0)
+        {
+            return null;
+        }
+
+        int pick = s.Random.Range(0, count);
+        foreach (var unit in s.Units)
+        {
+            if (unit.IsEnemy == isEnemy && keep(unit) && pick-- == 0)
+            {
+                return unit;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>HP ÷ Max_HP; a unit without maximum HP has ratio 0.</summary>
@@ -78,15 +113,15 @@ public static class SkillSteps
     public static int SubRate(ISkillContext s, int slot) => s.mSkillInfo.GetSubRate(slot, s.mSkillLevel);
 
     /// <summary>A waited passive's last step: the wait, then its count released once (also when the wait fails).</summary>
-    public static void WaitThenRelease(ISkillContext s, double seconds, string name = "pattern") => s.StartPassiveTask(async () =>
+    public static void WaitThenRelease(ISkillContext s, double seconds, string name = "pattern") => s.StartPassiveTask((s, seconds, name), static async a =>
     {
         try
         {
-            await s.Wait(seconds, name);
+            await a.s.Wait(a.seconds, a.name);
         }
         finally
         {
-            s.ReleasePassive();
+            a.s.ReleasePassive();
         }
     });
 
@@ -140,7 +175,7 @@ public static class SkillSteps
         s.mActionCount = count;
         s.mTotalCount = count;
         s.SelectRandomTarget(count);
-        var picks = s.mTargets.ToList();
+        var picks = s.RentTargets();
         for (int i = 0; i < picks.Count; i++)
         {
             if (!picks[i].IsBoss)
@@ -151,6 +186,8 @@ public static class SkillSteps
             s.PlayBullet(i, picks[i], step);
             await s.Wait(0.7);
         }
+
+        s.ReturnTargets(picks);
     }
 
     /// <summary>The close-combat motion to its hit moment, then (the caster's shadow attack fired) two passes or one hit on every target.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Battle;
 
 namespace Battle.Skills.Families;
@@ -33,17 +34,18 @@ public sealed record SupportSkill : ActiveFamily
             s.Buff();
         }
 
-        Action end = CasterAfterPass ? s.SkillHitEndAction : SkillSteps.Counting(s, Caster);
-        foreach (var target in s.mTargets.ToList())
+        Action end = CasterAfterPass ? s.SkillHitEndAction : s.CountingEnd(CasterSteps.GetValue(this, static f => f.Caster));
+        var targets = s.RentTargets();
+        foreach (var target in targets)
         {
             if (HitFirst)
             {
                 s.PlayHit(0, target, end);
             }
 
-            foreach (int slot in TargetSlots)
+            for (int i = 0; i < TargetSlots.Count; i++)
             {
-                s.CheckSubSkill(slot, target);
+                s.CheckSubSkill(TargetSlots[i], target);
             }
 
             if (!HitFirst)
@@ -52,11 +54,17 @@ public sealed record SupportSkill : ActiveFamily
             }
         }
 
+        s.ReturnTargets(targets);
+
         if (CasterAfterPass)
         {
             Caster(s);
         }
     }
+
+    // Each family's caster step as one delegate for good, so its counting end is made once; kept beside the
+    // record rather than in it, which would change its equality.
+    private static readonly ConditionalWeakTable<SupportSkill, Action<ISkillContext>> CasterSteps = [];
 
     private void Caster(ISkillContext s)
     {

@@ -16,9 +16,14 @@ internal static class KenchogoScripts
     {
         var unit = call.Unit;
         var data = call.Entry;
-        var wounded = new List<(BattleCard Unit, double Ratio)>();
-        foreach (var ally in SkillSteps.Side(s, unit.IsEnemy, unit))
+        var wounded = t_wounded is { Count: > 0 } spare ? spare.Pop() : [];
+        foreach (var ally in s.Units)
         {
+            if (ally.IsEnemy != unit.IsEnemy || ReferenceEquals(ally, unit))
+            {
+                continue;
+            }
+
             double ratio = SkillSteps.HpRatio(ally);
             if (ratio < 1)
             {
@@ -28,19 +33,33 @@ internal static class KenchogoScripts
 
         if (wounded.Count == 0)
         {
+            Return(wounded);
             s.ReleasePassive();
             return null;
         }
 
-        wounded.Sort((a, b) => a.Ratio.CompareTo(b.Ratio));
+        wounded.Sort(ByRatio);
         s.ShowSubEffectName(unit, data.skillInfo!);
-        foreach (var (ally, _) in wounded.Take(data.remainTurn))
+        for (int i = 0; i < Math.Min(wounded.Count, data.remainTurn); i++)
         {
-            s.SubType_Heal(ally, data.value, null, true);
-            s.ShowEffect(ally, "hit_skill_heal", 1);
+            s.SubType_Heal(wounded[i].Unit, data.value, null, true);
+            s.ShowEffect(wounded[i].Unit, "hit_skill_heal", 1);
         }
 
+        Return(wounded);
         SkillSteps.WaitThenRelease(s, 1);
         return null;
+    }
+
+    private static readonly Comparison<(BattleCard Unit, double Ratio)> ByRatio = (a, b) => a.Ratio.CompareTo(b.Ratio);
+
+    // The scratch lists of the wounded, lent per call (a heal may start another holder's turn-start step meanwhile).
+    [ThreadStatic]
+    private static Stack<List<(BattleCard Unit, double Ratio)>>? t_wounded;
+
+    private static void Return(List<(BattleCard Unit, double Ratio)> wounded)
+    {
+        wounded.Clear();
+        (t_wounded ??= new()).Push(wounded);
     }
 }

@@ -29,14 +29,12 @@ internal static class PyeongkangScripts
     public static SubSkillData? Skill3(ISkillContext s, PassiveCall call)
     {
         var unit = call.Unit;
-        var debuffed = SkillSteps.Side(s, unit.IsEnemy).FindAll(u => u.GetSkillDebuffList.Count > 0);
-        if (debuffed.Count == 0)
+        if (SkillSteps.DrawFromSide(s, unit.IsEnemy, static u => u.GetSkillDebuffList.Count > 0) is not { } cured)
         {
             s.ReleasePassive();
             return null;
         }
 
-        var cured = debuffed[s.Random.Range(0, debuffed.Count)];
         cured.DeleteAllSubSkill(false);
         s.ShowSubEffectName(unit, call.Entry.skillInfo!);
         s.ShowEffect(cured, "hit_skill_cure", 1);

@@ -92,7 +92,7 @@ internal static class YeongaesomunScripts
 
         if (existing is null)
         {
-            existing = new SubSkillData();
+            existing = unit.Manager.NewEntry();
             unit.AddSkillBuffData(true, type, existing);
         }
 

@@ -52,22 +52,26 @@ internal static class ZandarcScripts
         int passes = s.Random.Range(5, 8);
         s.mActionCount = passes;
         s.mTotalCount = passes * s.mTargets.Count;
-        s.StartTask(async () =>
+        s.StartTask((s, passes), static async a =>
         {
+            var s = a.s;
             await s.Motion(SkillMotion.FootCharge);
-            var targets = s.mTargets.ToList();
-            for (int i = 0; i < passes; i++)
+            var targets = s.RentTargets();
+            var end = Counted(s, static s => EndAfter(s, 1));
+            for (int i = 0; i < a.passes; i++)
             {
                 s.PlayShoot();
                 s.Punch(FlurryPower[i], FlurryTime[i]);
                 foreach (var target in targets)
                 {
                     Strike(s, target);
-                    s.PlayHit(i, target, Counted(s, () => EndAfter(s, 1)));
+                    s.PlayHit(i, target, end);
                 }
 
                 await s.Wait(FlurryDelay[i]);
             }
+
+            s.ReturnTargets(targets);
         });
     }
 

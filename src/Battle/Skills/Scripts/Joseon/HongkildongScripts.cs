@@ -30,7 +30,7 @@ internal static class HongkildongScripts
 
         if (held is null)
         {
-            held = new SubSkillData();
+            held = unit.Manager.NewEntry();
             unit.AddSkillBuffData(true, SubSkillType.eAttackSpeed, held);
         }
 

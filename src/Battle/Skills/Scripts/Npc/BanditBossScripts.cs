@@ -18,7 +18,7 @@ internal static class BanditBossScripts
             s.ShowEffect(s.mCurrUnit, "hit_skill_atkspdup", 2);
             s.SkillEnd();
         }));
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.CheckSubSkill(0, target);
             s.PlayHit(0, target, last);

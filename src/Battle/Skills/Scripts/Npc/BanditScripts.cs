@@ -21,7 +21,7 @@ internal static class BanditScripts
 
             s.SkillEnd();
         });
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             Strike(s, target);
             s.PlayHit(0, target, last);

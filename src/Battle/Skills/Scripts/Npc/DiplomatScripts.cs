@@ -12,7 +12,7 @@ internal static class DiplomatScripts
     {
         s.Buff();
         int heal = (int)Math.Floor(SubValue(s, 0) * s.mCurrUnit.GetTotalStatValue(SubSkillType.eAtk) * 0.01);
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.SubType_Heal(target, heal, null, false);
             s.PlayHit(0, target, s.SkillHitEndAction);

@@ -17,7 +17,7 @@ internal static class JumuScripts
     {
         await s.Motion(SkillMotion.FootCharge);
         s.PlayShoot();
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             int k = s.Random.Range(0, Debuffs.Length);
             var type = Debuffs[k];

@@ -79,7 +79,7 @@ internal static class RolandScripts
             s.mCurrUnit.AddImmediatelySubData(SubSkillType.eMultiplyDamage, SubValue(s, 2), 100);
             s.mCurrUnit.AddImmediatelySubData(SubSkillType.eVampiric, SubRate(s, 2), 100);
         });
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.CheckSubSkill(0, target);
             s.CheckSubSkill(1, target);

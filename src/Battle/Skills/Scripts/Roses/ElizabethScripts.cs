@@ -77,7 +77,7 @@ internal static class ElizabethScripts
                 s.GrantTurnRecovery();
             }
         });
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             if (s.CheckSubSkill(0, target))
             {

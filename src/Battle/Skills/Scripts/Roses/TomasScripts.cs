@@ -163,10 +163,19 @@ internal static class TomasScripts
 
         var bonus = row.subEffectInfo[0];
         var stacks = ActivePassives(holder, SubSkillType.eAtk);
-        var stack = stacks.Find(d => d.skillInfo?.index == HuntRow);
+        SubSkillData? stack = null;
+        foreach (var held in stacks)
+        {
+            if (held.skillInfo?.index == HuntRow)
+            {
+                stack = held;
+                break;
+            }
+        }
+
         if (stack is null)
         {
-            stack = new SubSkillData();
+            stack = holder.Manager.NewEntry();
             stacks.Add(stack);
         }
 

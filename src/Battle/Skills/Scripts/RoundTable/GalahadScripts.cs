@@ -12,7 +12,7 @@ internal static class GalahadScripts
     public static void Skill2(ISkillContext s)
     {
         s.Buff();
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             int held = target.GetSkillDebuffList.Count;
             s.CheckSubSkill(0, target);

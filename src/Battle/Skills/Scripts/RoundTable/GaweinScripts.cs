@@ -13,10 +13,19 @@ internal static class GaweinScripts
         var (unit, entry) = (call.Unit, call.Entry);
         var stacks = ActivePassives(unit, SubSkillType.eAtk);
         int index = entry.skillInfo?.index ?? 0;
-        var stack = stacks.Find(d => d.skillInfo?.index == index);
+        SubSkillData? stack = null;
+        foreach (var held in stacks)
+        {
+            if (held.skillInfo?.index == index)
+            {
+                stack = held;
+                break;
+            }
+        }
+
         if (stack is null)
         {
-            stack = new SubSkillData();
+            stack = unit.Manager.NewEntry();
             stacks.Add(stack);
         }
 

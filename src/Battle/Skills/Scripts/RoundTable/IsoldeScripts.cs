@@ -13,7 +13,7 @@ internal static class IsoldeScripts
     public static void Skill1(ISkillContext s)
     {
         s.Buff();
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.CheckSubSkill(0, target);
             int heal = SubValue(s, 1);

@@ -27,7 +27,7 @@ internal static class ModredScripts
     public static void Skill2(ISkillContext s)
     {
         s.Buff();
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.CheckSubSkill(0, s.mCurrUnit);
             s.PlayHit(0, target, s.SkillHitEndAction);

@@ -12,5 +12,5 @@ internal static class ChruhimeScripts
     /// <summary>One point per missing percent of health, at most 50.</summary>
     [PassiveSkill(PassiveTrigger.Stat, 833, "CHRUHIME_3")]
     public static SubSkillData? Skill3(ISkillContext s, PassiveCall call) =>
-        new() { value = Math.Min(Cap, (int)((1f - UnitShare.Hp(call.Unit)) * 100f)) };
+        call.Answer(Math.Min(Cap, (int)((1f - UnitShare.Hp(call.Unit)) * 100f)));
 }

@@ -11,7 +11,7 @@ internal static class TurnRecoveryScripts
     /// <summary>The skill's effects on every target; at the last hit end the chance of slot <paramref name="subNum"/> grants an extra turn.</summary>
     public static void TURN_RECOVERY(ISkillContext s, int subNum)
     {
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.BuffAndSubSkills(target);
             s.PlayHit(0, target, () =>

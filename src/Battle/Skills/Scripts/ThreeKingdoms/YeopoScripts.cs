@@ -14,11 +14,13 @@ internal static class YeopoScripts
     [ScriptBody("YEOPO_1")]
     public static void Skill1(ISkillContext s) => Charge(s, SkillMotion.HorseCharge);
 
-    private static void Charge(ISkillContext s, SkillMotion motion) => s.StartTask(async () =>
+    private static void Charge(ISkillContext s, SkillMotion motion) => s.StartTask((s, motion), static async a =>
     {
-        await s.Motion(motion);
-        await s.ContinueHit_CR(2, () => End(s), false);
+        await a.s.Motion(a.motion);
+        await a.s.ContinueHit_CR(2, a.s.BoundStep(EndStep), false);
     });
+
+    private static readonly Action<ISkillContext> EndStep = End;
 
     // YEOPO_1_END: every hit counts; at the last the charge repeats by chance or the skill ends.
     private static void End(ISkillContext s)

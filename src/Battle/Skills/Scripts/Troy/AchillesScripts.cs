@@ -34,7 +34,7 @@ internal static class AchillesScripts
     {
         await s.Motion(SkillMotion.FootCharge);
         bool immune = s.mCurrUnit.HasSubEffect(SubSkillType.eDamageImmune);
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             if (immune)
             {

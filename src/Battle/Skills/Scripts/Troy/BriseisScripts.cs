@@ -13,7 +13,7 @@ internal static class BriseisScripts
         s.Buff();
         BattleCard? weakest = null;
         float lowest = 1f;
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             s.CheckSubSkill(0, target);
             float ratio = (float)HpRatio(target);

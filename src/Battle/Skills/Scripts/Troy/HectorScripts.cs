@@ -50,14 +50,12 @@ internal static class HectorScripts
             return null;
         }
 
-        var living = Side(s, !unit.IsEnemy).Where(u => u.HP > 0).ToList();
-        if (living.Count == 0)
+        if (DrawFromSide(s, !unit.IsEnemy, static u => u.HP > 0) is not { } opponent)
         {
             s.ReleasePassive();
             return null;
         }
 
-        var opponent = living[s.Random.Range(0, living.Count)];
         var kind = roll == 3 ? SubSkillType.eAtk : SubSkillType.eSturn;
         if (s.IsActiveHitSubSkill(true, entry.rate, kind, unit, opponent) == BattleManager.HIT_LANDS)
         {

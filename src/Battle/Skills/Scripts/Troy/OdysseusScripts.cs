@@ -12,7 +12,7 @@ internal static class OdysseusScripts
     {
         s.Buff();
         int held = 0;
-        foreach (var target in s.mTargets.ToList())
+        foreach (var target in s.CopyTargets())
         {
             if (s.CheckSubSkill(0, target))
             {
