@@ -118,7 +118,9 @@ public sealed partial class AdventureUI
         info.uiAdventure = ui;
         GameObject window = UIBuild.Child(root, "goWindow");
         info.goWindow = window;
-        GameObject decks = UIBuild.Child(window, "goDecks", -540f, -10f);
+        // The column stands beside the panel, not on it: the panel waits low until the first Go, where the column
+        // would sink under the chat strip and the quick menu and past the bottom edge.
+        GameObject decks = UIBuild.Child(root, "goDecks", -540f, -10f);
         info.goDecks = decks;
         info.spDeckBG = UIBuild.Sprite(decks, "spDeckBG", "", 180, Adventure_Info.DeckBackgroundHeight(5), Frame);
         info.spDeckBG.Depth = 1;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Client.Campaign;
 using Client.Campaign.Result;
+using Client.Campaign.Select;
 using Client.Framework.Net;
 using Client.Framework.Net.Frame;
 using Client.Framework.Scenes;
@@ -160,10 +161,14 @@ public sealed class TutorialOnScreenTests : IDisposable
     public void An_episode_tab_opened_while_a_tutorial_ends_during_its_slide_gives_the_touch_back()
     {
         TableData.Current = Battle.SampleTables.Load("campaign_table");
-        Row(9901, TutorialActionType.Talk, TutorialCondition.Start, TutorialRequestType.None, 0);
+        CampaignUI campaign = _host.UI.OpenUI<CampaignUI>(UI_ID.CampaignUI, UI_ID.None)!;
+        _host.Step();
+
+        // The step points at the first episode's tab, which the player taps.
+        Row(9901, TutorialActionType.Touch, TutorialCondition.Start, TutorialRequestType.None, 0, (-610f, -50f, 218f, 162f));
         TutorialManager.StartTutorial(TutorialType.AllOpen, false);
-        TempValue.FirstOpenType = (TempValue.OpenUIType)11;
-        _host.UI.OpenUI(UI_ID.CampaignUI, UI_ID.None);
+        _host.StepSeconds(1);
+        campaign.Click_EpisodeTab(campaign.scEpisode!.GetEpisodeItem(1)!);
         _host.Step();
         Assert.True(UIManager.Instance.Locks.ContainsKey("Tutorial"), "the tab holds the touch while it slides");
 

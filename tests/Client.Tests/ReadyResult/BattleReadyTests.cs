@@ -104,7 +104,7 @@ public sealed class BattleReadyTests : IDisposable
         Assert.Equal((chapter.index, 2, false), (start.GetValueToInt(StartCampaignMessage.CampaignIndexKey), start.GetValueToInt(StartCampaignMessage.DeckNumKey), start.GetValueToBool(StartCampaignMessage.ChangePathKey)));
         Assert.False(_host.UI.Locks.ContainsKey(BattleReadyUI.StartLock));
 
-        BattleReadyUI.OnCampaignStarted(ResultReplies.Ok(PacketType.Res_Start_Campaign, r => r.AddValue(FragmentKeys.TotalEnergy, 14)), chapter, 2);
+        BattleReadyUI.OnCampaignStarted(ResultReplies.Ok(PacketType.Res_Start_Campaign, r => r.AddValue(FragmentKeys.TotalEnergy, 14)), chapter, 2, false);
         _host.Step();
         Assert.Equal(14, UserInfo.Instance.Energy);
         Assert.Equal(2, UserInfo.Instance.BaseDeck);
@@ -141,7 +141,7 @@ public sealed class BattleReadyTests : IDisposable
         ready.Set_Campaign(chapter);
         TempValue.BattleIndex = 77;
 
-        BattleReadyUI.OnCampaignStarted(ResultReplies.Error(PacketType.Res_Start_Campaign, 11001), chapter, 3);
+        BattleReadyUI.OnCampaignStarted(ResultReplies.Error(PacketType.Res_Start_Campaign, 11001), chapter, 3, false);
         _host.Step(30);
 
         Assert.Equal(1, UserInfo.Instance.BaseDeck);

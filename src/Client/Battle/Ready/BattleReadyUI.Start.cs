@@ -39,6 +39,8 @@ public sealed partial class BattleReadyUI
             return;
         }
 
+        // Asked at the tap: the reply that moves the step on comes after the cost animation and the request.
+        mGuidedStart = TutorialManager.IsAskedFor(Transform.Find("goStart/btnStart")?.GameObject.GetComponent<UIWidget>());
         UIManager.Instance.Lock(StartLock, false, 0f);
         PlayCostAnim();
     }
@@ -53,10 +55,11 @@ public sealed partial class BattleReadyUI
         }
 
         int deck = CurrDeck;
+        bool guided = mGuidedStart;
         switch (TempValue.CurrBattleType)
         {
             case BattleType.CAMPAIGN when mCurrCampaignInfo is { } chapter:
-                NetworkManager.Instance.Send(new StartCampaignPacket(chapter.index, deck, false), recv => OnCampaignStarted(recv, chapter, deck));
+                NetworkManager.Instance.Send(new StartCampaignPacket(chapter.index, deck, false), recv => OnCampaignStarted(recv, chapter, deck, guided));
                 break;
             case BattleType.SPECIAL_CAMPAIGN when mCurrSpcAdvInfo is { } special:
                 NetworkManager.Instance.Send(new StartSpecialCampaignPacket(special.index, deck, false), recv => OnSpecialStarted(recv, special, deck));
@@ -74,9 +77,10 @@ public sealed partial class BattleReadyUI
 
     /// <summary>
     /// An accepted campaign start: one run fewer in a series, the deck becomes the base deck, the run begins on
-    /// the server's road and the adventure map opens.
+    /// the server's road and the adventure map opens. <paramref name="guided"/>: the tap on the start button was the one
+    /// the tutorial's step asked for, which then moves on.
     /// </summary>
-    internal static void OnCampaignStarted(Packet recv, CampaignInfo chapter, int deck)
+    internal static void OnCampaignStarted(Packet recv, CampaignInfo chapter, int deck, bool guided)
     {
         var reply = new StartCampaignPacket(recv, chapter.index, false);
         if (reply.ErrorCode != 0)
@@ -90,7 +94,7 @@ public sealed partial class BattleReadyUI
         }
 
         UserInfo.Instance.BaseDeck = deck;
-        if (TutorialManager.IsTutorialPlaying)
+        if (guided && TutorialManager.IsTutorialPlaying)
         {
             TutorialManager.NextTutorial();
         }

@@ -44,6 +44,7 @@ public sealed partial class BattleReadyUI : UIBase
     private CampaignInfo? mCurrCampaignInfo;
     private CampaignSpcAdvInfo? mCurrSpcAdvInfo;
     private Tab_Item? mCurrTab;
+    private bool mGuidedStart;
     private string mLeaderTip = "";
     private string mSetNameTip = "";
     private string mSetValueTip = "";

@@ -152,7 +152,7 @@ public sealed partial class CampaignUI : UIBase
         }
 
         UIManager ui = UIManager.Instance;
-        bool guided = TutorialManager.IsTutorialPlaying;
+        bool guided = TutorialManager.IsAskedFor(tab.GameObject.GetComponent<UIWidget>());
         if (guided)
         {
             ui.Lock("Tutorial", false, 1f);

@@ -133,7 +133,7 @@ public sealed class Campaign_Chapter : Component
             return;
         }
 
-        if (TutorialManager.IsTutorialPlaying)
+        if (TutorialManager.IsAskedFor(slot.GameObject.GetComponent<UIWidget>()))
         {
             TutorialManager.NextTutorial();
         }
@@ -231,6 +231,8 @@ public sealed class Campaign_Chapter : Component
             return;
         }
 
+        // Asked before the ready screen opens over the button.
+        bool guided = TutorialManager.IsAskedFor(btnStart?.GameObject.GetComponent<UIWidget>());
         BattleReadyUI? ready = UIManager.Instance.OpenUI<BattleReadyUI>(UI_ID.BattleReadyUI, UI_ID.CampaignUI);
         if (ready is null)
         {
@@ -244,7 +246,7 @@ public sealed class Campaign_Chapter : Component
         }
 
         ready.Set_Campaign(currChapter!.GetCampaignInfo!);
-        if (TutorialManager.IsTutorialPlaying)
+        if (guided)
         {
             TutorialManager.NextTutorial();
         }
