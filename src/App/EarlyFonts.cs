@@ -30,6 +30,9 @@ internal sealed class EarlyFonts
         return sources;
     }
 
+    /// <summary>Waits until the reading has ended, whatever its outcome: a run that ends early leaves no worker in it.</summary>
+    public void WaitRead() => Task.WhenAny(_sources).Wait();
+
     private void Warn(string message)
     {
         lock (_warnings)

@@ -14,6 +14,8 @@ namespace App;
 
 public static class Program
 {
+    private const string NoWindowAdvice = " Run with --headless to play without a window.";
+
     public static int Main(string[] args)
     {
         AppOptions options;
@@ -29,6 +31,14 @@ public static class Program
         }
 
         BuildSettings.Store = options.Store;
+
+        // With no display the run ends here, on this thread alone: the workers below, stopped half-way by the
+        // process's exit, could take it down with them (an abort instead of the exit code).
+        if (!options.Headless && RaylibWindow.MissingDisplay() is { } missing)
+        {
+            Console.Error.WriteLine("GameClient: " + missing + NoWindowAdvice);
+            return 1;
+        }
 
         // The settings files are read on a worker while the window opens; a broken one still ends the run before
         // the game starts, and the servers wait for the check before they start.
@@ -129,12 +139,13 @@ public static class Program
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine("GameClient: " + e.Message + " Run with --headless to play without a window.");
+            Console.Error.WriteLine("GameClient: " + e.Message + NoWindowAdvice);
             Volatile.Write(ref windowOpen.Value, true);
             draw.Attach(new HeadlessDrawBackend());
             draw.ServeUntil(starting);
             starting.GetAwaiter().GetResult()?.Dispose();
             earlyAudio.Backend.Dispose();
+            WaitForWorkers(fonts);
             return 1;
         }
 
@@ -151,6 +162,7 @@ public static class Program
             using GameHost? game = starting.GetAwaiter().GetResult();
             if (game == null)
             {
+                WaitForWorkers(fonts);
                 return 1;
             }
 
@@ -193,6 +205,15 @@ public static class Program
 
             return game.ServersFailed ? 1 : Finish(engine, options);
         }
+    }
+
+    // A run that ends without its window lets the workers started for it finish first, so none is cut off
+    // half-way by the process's exit.
+    private static void WaitForWorkers(EarlyFonts fonts)
+    {
+        fonts.WaitRead();
+        PackagedAtlasesAhead.WaitStarted();
+        RaylibInputBackend.FinishClickRecordingPreparation();
     }
 
     /// <summary>

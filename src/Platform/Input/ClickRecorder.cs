@@ -37,6 +37,15 @@ internal static unsafe class ClickRecorder
         return ReadSymbols();
     });
 
+    /// <summary>Waits for the symbol table's reading, if one was started: a run ending without a window waits for its workers.</summary>
+    public static void WaitPrepared()
+    {
+        if (_prepared is { } prepared)
+        {
+            Task.WhenAny(prepared).Wait();
+        }
+    }
+
     /// <summary>True while the recorder sits in front of the open window's button callback.</summary>
     public static bool IsRecording => _window != IntPtr.Zero && Raylib.IsWindowReady();
 

@@ -44,6 +44,9 @@ public sealed class RaylibInputBackend : IInputBackend
     /// <summary>Starts, on a worker, what recording every click needs before a window opens; optional.</summary>
     public static void PrepareClickRecording() => ClickRecorder.Prepare();
 
+    /// <summary>Waits for what <see cref="PrepareClickRecording"/> started, for a run that ends without a window.</summary>
+    public static void FinishClickRecordingPreparation() => ClickRecorder.WaitPrepared();
+
     public void Poll(InputState state)
     {
         state.BeginFrame();

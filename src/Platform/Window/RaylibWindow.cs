@@ -31,6 +31,9 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    /// <summary>Why no window can open here, asked before anything is started for one; null when a display is named.</summary>
+    public static string? MissingDisplay() => DisplayProbe.Missing();
+
     /// <summary>Opens the window (vsync off, frames paced by <paramref name="targetFps"/>).</summary>
     public static RaylibWindow Open(string title, int width = DesignCanvas.Width, int height = DesignCanvas.Height,
         bool resizable = true, int targetFps = 60)

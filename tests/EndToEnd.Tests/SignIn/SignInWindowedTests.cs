@@ -15,7 +15,7 @@ namespace EndToEnd.Tests.SignIn;
 
 /// <summary>
 /// The sign-in of a new guest in the real window on the wall clock: the terms, the nickname screen and the
-/// arrival in the main scene are drawn and saved (bin/.../screenshots/signin-window).
+/// arrival on the main screen are drawn and saved (bin/.../screenshots/signin-window).
 /// </summary>
 [Collection("Window")]
 [Trait("Display", "window")]
@@ -74,9 +74,22 @@ public sealed class SignInWindowedTests : IAsyncLifetime
         _run.StepUntil(() => _run.UI.IsOpen(UI_ID.LoadingUI), "the loading screen of the main scene", 100_000);
         _run.Step(2);
         Save(draw, shots, "5-main-loading.png");
-        _run.StepUntil(() => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene, "the main scene", 100_000);
+        // The scene turns main while its loading bar still stands: the screen is there once the bar has gone.
+        _run.StepUntil(
+            () => QEVSceneManager.Instance.GetCurrScene == QEVSceneManager.SceneType.MainScene && _run.UI.IsOpen(UI_ID.MainUI)
+                && !_run.UI.IsOpen(UI_ID.LoadingUI) && _run.UI.Locks.Count == 0,
+            "the main screen",
+            100_000);
+
+        // A first start's notice and event pages stand over it; the player closes them as they come.
+        EndToEnd.Tests.Battle.GuestSignIn.CloseFirstStartPages(_run);
+        _run.StepUntil(() => !_run.UI.IsOpen(UI_ID.WebViewUI) && _run.UI.Locks.Count == 0, "the main screen with no page over it", 100_000);
         _run.Step(10);
-        Save(draw, shots, "6-main.png");
+        PngImage main = Save(draw, shots, "6-main.png");
+        // A new guest's guided tutorial dims the screen for its first words: the buttons still show in their colours,
+        // where the loading screen is flat.
+        Assert.True(main.Colors(new PixelRect(1000, 170, 240, 380)) > 100, "the main screen's mode buttons are not drawn");
+        Assert.True(main.Colors(new PixelRect(0, 190, 90, 360)) > 100, "the main screen's side menu is not drawn");
     }
 
     private static PngImage Save(IDrawBackend draw, string folder, string name)

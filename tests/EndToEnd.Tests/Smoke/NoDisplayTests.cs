@@ -22,5 +22,8 @@ public sealed class NoDisplayTests : IDisposable
         Assert.Equal(1, exit);
         Assert.Contains("No display: " + reason, output, StringComparison.Ordinal);
         Assert.Contains("Run with --headless to play without a window.", output, StringComparison.Ordinal);
+
+        // Nothing was started for a window that cannot open: no server kept its accounts, no worker outlived the run.
+        Assert.False(Directory.Exists(Path.Combine(_data, "server")), "the local servers were started");
     }
 }

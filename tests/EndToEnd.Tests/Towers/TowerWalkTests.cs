@@ -8,6 +8,7 @@ using Client.Framework.State;
 using Client.Towers;
 using Client.Towers.Ready;
 using EndToEnd.Tests.Startup;
+using EndToEnd.Tests.Support;
 using LocalServer.Handlers.Towers;
 using LocalServer.Store;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
@@ -17,9 +18,10 @@ namespace EndToEnd.Tests.Towers;
 /// <summary>Both towers walked against the in-process servers: what the screens show is what the server keeps.</summary>
 public sealed class TowerWalkTests : IAsyncLifetime
 {
+    private readonly MidSeasonWeekClock _clock = new();
     private StartupRun _run = null!;
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync(clock: _clock);
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -28,7 +30,7 @@ public sealed class TowerWalkTests : IAsyncLifetime
     {
         GuestSignIn.Run(_run, "Climber1");
         long user = UserInfo.Instance.UserIndex;
-        int season = AbyssSeason.At(DateTimeOffset.UtcNow).Number;
+        int season = AbyssSeason.At(_clock.GetUtcNow()).Number;
         IPlayerStore store = _run.Servers.Store;
         store.SaveProgressValue(user, "at.season", season);
         store.SaveProgressValue(user, "at.clear.2", 2001);

@@ -11,6 +11,7 @@ using Client.WorldConquest.Messages;
 using Client.WorldConquest.Ready;
 using Client.WorldConquest.Records;
 using EndToEnd.Tests.Startup;
+using EndToEnd.Tests.Support;
 using LocalServer.Handlers.WorldConquest;
 using LocalServer.Store;
 using GuestSignIn = EndToEnd.Tests.Battle.GuestSignIn;
@@ -27,9 +28,10 @@ public sealed class WorldBattleWalkTests : IAsyncLifetime
 {
     private const int East = 1;
 
+    private readonly MidSeasonWeekClock _clock = new();
     private StartupRun _run = null!;
 
-    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
+    public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync(clock: _clock);
 
     public async Task DisposeAsync() => await _run.DisposeAsync();
 
@@ -59,7 +61,7 @@ public sealed class WorldBattleWalkTests : IAsyncLifetime
         long user = Enter("Conqueror2");
         long attacker = Records.Defenders(East).First(d => d != user && Store.SampleAccounts().Contains(d));
         string attackerName = Store.FindAccount(attacker)!.Nickname;
-        long match = Records.AddMatch(new WCMatch(0, East, attacker, user, WCSettlement.Win, 30, -10, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5400, false));
+        long match = Records.AddMatch(new WCMatch(0, East, attacker, user, WCSettlement.Win, 30, -10, _clock.GetUtcNow().ToUnixTimeSeconds() - 5400, false));
 
         WorldRecordUI records = _run.UI.OpenUI<WorldRecordUI>(UI_ID.WorldRecordUI, UI_ID.None)!;
         records.Set_Tab(WorldRecordUI.HistoryTab, East);
@@ -147,7 +149,7 @@ public sealed class WorldBattleWalkTests : IAsyncLifetime
         }
 
         WorldBattleResultUI result = _run.UI.GetUI<WorldBattleResultUI>(UI_ID.WorldBattleResultUI, false)!;
-        int season = WCSeason.At(DateTimeOffset.UtcNow, WorldConquestRules.Default.RestHours).Number;
+        int season = WCSeason.At(_clock.GetUtcNow(), WorldConquestRules.Default.RestHours).Number;
         WCRecord record = Records.FindRecord(user, East, season)!;
         Assert.Equal(Client.Framework.Util.Utility.InsertComma(record.Point), result.PointText);
         Assert.Equal(record.Point, UserInfo.Instance.WCInfo.GetData(East)!.Point);

@@ -32,6 +32,9 @@ public static class PackagedAtlasesAhead
         return started.Decoding.GetAwaiter().GetResult();
     }
 
+    /// <summary>Waits for every decoding started and not taken, for a run that ends before drawing any.</summary>
+    public static void WaitStarted() => Task.WhenAll(Started.Values.Select(static s => (Task)s.Decoding)).ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+
     private static DecodedAtlas? Decode(PackagedResources resources, string atlasName)
     {
         try
