@@ -1,3 +1,4 @@
+using Client.SignIn.Login;
 using Client.Social;
 using Data.Text;
 using Platform.Devices;
@@ -83,9 +84,24 @@ public sealed class Option_Info : Component
         {
             if (ok)
             {
+                SignOutOfPlatform(LoginManager.Instance.GetLoginType);
                 GameManager.Instance.ResetApp(true);
             }
         }, true);
+
+    // Left signed in, the platform would hand the same account straight back at the next sign-in.
+    private static void SignOutOfPlatform(LoginManager.LoginType type)
+    {
+        switch (type)
+        {
+            case LoginManager.LoginType.eGoogle:
+                GPGSManager.Instance.SignOut();
+                break;
+            case LoginManager.LoginType.eFacebook:
+                FBManager.Instance.SignOut();
+                break;
+        }
+    }
 
     public void OnClick_Interlock() => UIManager.Instance.OpenUI(UI_ID.InterlockUI, UI_ID.None);
 

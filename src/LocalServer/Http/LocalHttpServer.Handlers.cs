@@ -76,7 +76,7 @@ public sealed partial class LocalHttpServer
             return Task.FromResult(reply.Answer(200, "image/gif", AnalyticsCollector.Pixel));
         }
 
-        if (path == PushSettingsBoard.Path)
+        if (PushSettingsBoard.Serves(path))
         {
             string saved = PushSettings.Save(request.Query("req"));
             return Task.FromResult(reply.Answer(200, "application/json", Encoding.UTF8.GetBytes(saved)));

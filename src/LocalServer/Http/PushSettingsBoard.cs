@@ -6,10 +6,33 @@ namespace LocalServer.Http;
 /// <summary>
 /// The push service's settings endpoint: GET with "req", the settings record (type 201, user index, publish
 /// range, three switches 0 or 1, quiet hours 0 to 24). A complete record answers code 200; anything else 400.
+/// It also answers at "/web/{language}/push-info", the address the world's texts give the client.
 /// </summary>
 public sealed class PushSettingsBoard
 {
     public const string Path = "/push/settings";
+
+    private const string WebPage = "/push-info";
+
+    /// <summary>Whether <paramref name="path"/> is this endpoint: its own path or a language's push-info page.</summary>
+    public static bool Serves(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (path == Path)
+        {
+            return true;
+        }
+
+        // "/web/push-info" shares its slash between the two ends: a language must sit between them.
+        if (path.Length <= WebPages.Root.Length + WebPage.Length
+            || !path.StartsWith(WebPages.Root, StringComparison.Ordinal) || !path.EndsWith(WebPage, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        string language = path[WebPages.Root.Length..^WebPage.Length];
+        return !language.Contains('/', StringComparison.Ordinal);
+    }
 
     private readonly object _gate = new();
     private readonly Dictionary<long, JsonObject> _byUser = [];

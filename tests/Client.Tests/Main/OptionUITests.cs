@@ -10,6 +10,7 @@ using Client.Framework.State;
 using Client.Framework.Tables;
 using Client.Main;
 using Client.Options;
+using Client.SignIn.Login;
 using Client.Social;
 using Client.Tests.Net;
 using Client.Tests.UI;
@@ -155,6 +156,28 @@ public sealed class OptionUITests : IDisposable
             Tap(Named(game.Transform.Find("row" + key)!, "lbTitle"), state, along);
             Assert.NotEqual(before, state.Text, StringComparer.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData(LoginManager.LoginType.eFacebook, false)]
+    [InlineData(LoginManager.LoginType.eGoogle, true)]
+    [InlineData(LoginManager.LoginType.eGuest, true)]
+    public void Logging_out_signs_out_of_facebook_only_when_signed_in_with_it(LoginManager.LoginType signedInWith, bool facebookStays)
+    {
+        var device = new ScriptedDevice(_host.Engine);
+        DeviceService.Set(_host.Engine, device);
+        device.SocialSignIn.Enqueue(new SocialSignInResult(SocialSignInStatus.SignedIn, SocialProvider.Facebook, "fb-user", "Fb", "fb-code", ""));
+        device.Facebook.LogInWithReadPermissions(FBManager.ReadPermissions, _ => { });
+        _host.Step(2);
+        Assert.True(device.Facebook.IsLoggedIn);
+        LoginManager.Instance.GetLoginType = signedInWith;
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eInfo);
+
+        options.GetInfo!.OnClick_Logout();
+        _host.UI.CurrentDialog!.callback!(true);
+
+        Assert.Equal(facebookStays, device.Facebook.IsLoggedIn);
     }
 
     [Fact]

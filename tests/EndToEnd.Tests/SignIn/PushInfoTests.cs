@@ -11,12 +11,18 @@ public sealed class PushInfoTests
 {
     [Theory]
     [InlineData("settings", true)]
+    [InlineData("world's text, no port", true)]
+    [InlineData("world's text, other page", false)]
     [InlineData("missing page", false)]
     [InlineData("no address", false)]
     public async Task The_push_settings_are_uploaded_and_only_an_accepted_answer_counts(string target, bool accepted)
     {
         await using LocalServers servers = await LocalServers.StartAsync(patchFolder: null);
-        using var host = new LoopbackHost(static s => s.UseLog = true);
+        using var host = new LoopbackHost(s =>
+        {
+            s.UseLog = true;
+            s.BuildInfo.BuildTypeInfo.ConfigURL = servers.Http.ConfigUrl;
+        });
         var lines = new List<string>();
         host.Engine.Log.MessageLogged += (text, _, _) => lines.Add(text);
         UserInfo.Instance.UserIndex = 4321;
@@ -27,6 +33,8 @@ public sealed class PushInfoTests
         {
             "settings" => servers.Http.PushSettingsUrl,
             "missing page" => servers.Http.PushSettingsUrl + "/nothing",
+            "world's text, no port" => "http://127.0.0.1/web/en/push-info",
+            "world's text, other page" => "http://127.0.0.1/web/en/push-info/more",
             _ => "",
         };
 

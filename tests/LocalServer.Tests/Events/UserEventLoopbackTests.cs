@@ -63,6 +63,10 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
         { "a step above the total", Christmas, 2, 60, TryUserEventMessage.Refused },
         { "a step claimed twice", Christmas, 2, 10, TryUserEventMessage.Refused },
         { "a step price not listed", Christmas, 2, 11, TryUserEventMessage.Refused },
+        { "a lucky reward not reached, on a new day", LuckyBox, 2, 5, TryUserEventMessage.Refused },
+        { "a step above the total, on a new day", Christmas, 2, 60, TryUserEventMessage.Refused },
+        { "an exchange row not listed, on a new day", Chuseok, 0, 9, TryUserEventMessage.Refused },
+        { "two lines in one claim, on a new day", Bingo, 2, 3, TryUserEventMessage.Refused },
     };
 
     [Theory]
@@ -80,6 +84,24 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
             Assert.Equal(0, reply.GetValueToInt(ReplyKeys.Error));
             Assert.Equal(status, reply.GetValueToInt(TryUserEventMessage.Status));
             Assert.Equal(before, server.FileRows());
+        }
+    }
+
+    [Fact]
+    public void An_action_on_a_new_day_may_spend_what_that_days_hand_out_gave_and_keeps_both()
+    {
+        (long user, LoopbackClient client) = server.SignIn("Early riser");
+        using (client)
+        {
+            server.Store.AddItem(user, LuckyBoxItem, -server.Store.ItemCount(user, LuckyBoxItem));
+            server.Clock.Advance(TimeSpan.FromDays(1));
+
+            Packet open = Try(client, LuckyBox, 1, 0);
+
+            Assert.Equal(TryUserEventMessage.Done, open.GetValueToInt(TryUserEventMessage.Status));
+            Assert.Equal(2, server.Store.ItemCount(user, LuckyBoxItem));
+            Assert.Single(Mail(user));
+            Assert.Equal(6, Detail(client, LuckyBox).GetValueToInt(TryUserEventMessage.Found));
         }
     }
 
@@ -309,6 +331,13 @@ public sealed class UserEventLoopbackTests : IAsyncDisposable
     // Puts the account where the refusal needs it; the event's start is given at sign-in.
     private void Prepare(LoopbackClient client, long user, string what)
     {
+        const string NewDay = ", on a new day";
+        if (what.EndsWith(NewDay, StringComparison.Ordinal))
+        {
+            what = what[..^NewDay.Length];
+            server.Clock.Advance(TimeSpan.FromDays(1));
+        }
+
         switch (what)
         {
             case "an action after its event":

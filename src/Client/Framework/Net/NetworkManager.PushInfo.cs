@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Client.Social;
 using Data.Text;
 using Platform.Http;
 
@@ -42,7 +43,7 @@ public sealed partial class NetworkManager
 
     private IEnumerator SendPushInfo_CR()
     {
-        string url = PushInfoUrl ?? (Settings.PublishType == PublishRangeType.LIVE ? MessageManager.GetMessage(MessageID.ePushInfo_URL) : MessageDev.get(MessageID.ePushInfo_URL));
+        string url = ResolvePushAddress(PushInfoUrl ?? (Settings.PublishType == PublishRangeType.LIVE ? MessageManager.GetMessage(MessageID.ePushInfo_URL) : MessageDev.get(MessageID.ePushInfo_URL)));
         string record = PushInfoRecord().ToJsonString();
         if (!HttpAddress.TryParse(url, out _, out _))
         {
@@ -71,6 +72,11 @@ public sealed partial class NetworkManager
             LogManager.Log(LogType.Error, "[Push] Failed to save info : the service did not accept the record");
         }
     }
+
+    // The world's texts write the loopback service without a port, as they do the web view's pages: both go to
+    // the local service the client was started against. Other addresses are sent as they stand.
+    private static string ResolvePushAddress(string url) =>
+        WebAddressPolicy.TryResolve(url, out Uri address) ? address.AbsoluteUri : url;
 
     private static bool IsAccepted(string text)
     {

@@ -39,7 +39,7 @@ public sealed partial class LoginManager
         switch (status)
         {
             case ChangeLoginMethodMessage.StatusLinked:
-                mLoginType = loginType;
+                GetLoginType = loginType;
                 UIManager.Instance.ShowNotice(MessageID.eInterlock_Complete, InterlockNoticeSeconds);
                 break;
             case ChangeLoginMethodMessage.StatusOverlap:

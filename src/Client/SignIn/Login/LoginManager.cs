@@ -11,7 +11,6 @@ namespace Client.SignIn.Login;
 /// </summary>
 public sealed partial class LoginManager : MonoSingleton<LoginManager>
 {
-    private LoginType mLoginType = LoginType.eDev;
     private bool mExistLevelReward;
 
     public enum LoginType
@@ -30,7 +29,8 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
     /// <summary>The next link request overrides an existing link.</summary>
     public bool IsForce { get; set; }
 
-    public LoginType GetLoginType => mLoginType;
+    /// <summary>How the player signed in last.</summary>
+    public LoginType GetLoginType { get; internal set; } = LoginType.eDev;
 
     private static IntroUI? Intro => UIManager.Instance.GetUI<IntroUI>(UI_ID.IntroUI, false);
 
@@ -78,7 +78,7 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
                 return;
             }
 
-            mLoginType = type;
+            GetLoginType = type;
             LoginCompleted();
         });
     }
@@ -96,7 +96,7 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
                 return;
             }
 
-            mLoginType = LoginType.eDev;
+            GetLoginType = LoginType.eDev;
             LoginCompleted();
         });
     }
@@ -114,7 +114,7 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
                 return;
             }
 
-            mLoginType = LoginType.eGuest;
+            GetLoginType = LoginType.eGuest;
             LoginCompleted();
         });
     }
@@ -207,7 +207,7 @@ public sealed partial class LoginManager : MonoSingleton<LoginManager>
                 Start_GetData();
                 SetIntroInfo(MessageID.eIntro_Get_User_Info);
                 break;
-            case UserMainMessage.StatusNoNickname when mLoginType == LoginType.eGuest:
+            case UserMainMessage.StatusNoNickname when GetLoginType == LoginType.eGuest:
                 UIManager.Instance.ShowDialog(MessageID.eWarning_Guest_Login, _ => OpenNickname(), false);
                 break;
             case UserMainMessage.StatusNoNickname:

@@ -6,11 +6,16 @@ namespace LocalServer.Handlers.Events;
 
 /// <summary>
 /// One account's side of one running event: its saved values, its bag, its mail box and the server's tables, at
-/// the moment of the request.
+/// the moment of the request. A held account keeps its writes back until <see cref="Keep"/>, so an action its
+/// event refuses can leave the day's hand-out it was given on the way unwritten.
 /// </summary>
 public sealed class EventAccount(long userIndex, UserEventSpec spec, IEventStore events, IBattleStore bag, IEventMail mail, TableData tables, DateTimeOffset now)
 {
     private readonly Dictionary<string, long> values = new(events.EventValues(userIndex, spec.Id), StringComparer.Ordinal);
+    private readonly Dictionary<string, long> unsaved = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, long> ungiven = [];
+    private readonly List<EventReward> unposted = [];
+    private bool holding;
 
     /// <summary>The day (from 1) the account was last given what the event hands out each day; none before its first.</summary>
     public const string Joined = "joined";
@@ -33,17 +38,68 @@ public sealed class EventAccount(long userIndex, UserEventSpec spec, IEventStore
 
     public void Save(string field, long value)
     {
-        events.SaveEventValue(userIndex, spec.Id, field, value);
         values[field] = value;
+        if (holding)
+        {
+            unsaved[field] = value;
+            return;
+        }
+
+        events.SaveEventValue(userIndex, spec.Id, field, value);
     }
 
     public void Save(string field, int key, long value) => Save(Field(field, key), value);
 
-    public long Held(int item) => bag.ItemCount(userIndex, item);
+    public long Held(int item) => bag.ItemCount(userIndex, item) + ungiven.GetValueOrDefault(item);
 
-    public void Give(int item, long count) => bag.AddItem(userIndex, item, count);
+    public void Give(int item, long count)
+    {
+        if (holding)
+        {
+            ungiven[item] = ungiven.GetValueOrDefault(item) + count;
+            return;
+        }
 
-    public void Post(EventReward reward) => mail.Post(userIndex, reward);
+        bag.AddItem(userIndex, item, count);
+    }
+
+    public void Post(EventReward reward)
+    {
+        if (holding)
+        {
+            unposted.Add(reward);
+            return;
+        }
+
+        mail.Post(userIndex, reward);
+    }
+
+    /// <summary>From now on writes wait for <see cref="Keep"/>; an account dropped without it has written nothing since.</summary>
+    public void Hold() => holding = true;
+
+    /// <summary>Writes what waited and stops holding.</summary>
+    public void Keep()
+    {
+        holding = false;
+        foreach ((string field, long value) in unsaved)
+        {
+            events.SaveEventValue(userIndex, spec.Id, field, value);
+        }
+
+        foreach ((int item, long count) in ungiven.Where(g => g.Value != 0))
+        {
+            bag.AddItem(userIndex, item, count);
+        }
+
+        foreach (EventReward reward in unposted)
+        {
+            mail.Post(userIndex, reward);
+        }
+
+        unsaved.Clear();
+        ungiven.Clear();
+        unposted.Clear();
+    }
 
     /// <summary>
     /// A gift by its weight. The pick is fixed by the account and how many boxes it opened before, so a repeated

@@ -7,7 +7,7 @@ namespace LocalServer.Handlers.Events;
 
 /// <summary>
 /// An action on a running user event, checked against that event's rules: an event that is not running answers
-/// status 1, an action its rules refuse status 2; either changes nothing.
+/// status 1, an action its rules refuse status 2; either changes nothing, not even the day's hand-out.
 /// </summary>
 public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) : SignedInHandler(store)
 {
@@ -22,7 +22,7 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
             return context.Refuse(ServerErrorCode.BadRequest);
         }
 
-        if (events.Open(Store, account.UserIndex, claim.EventType) is not var (state, kind))
+        if (events.Open(Store, account.UserIndex, claim.EventType, held: true) is not var (state, kind))
         {
             return context.Reply(new UserEventReply { EventType = claim.EventType, Action = claim.Action, Status = TryUserEventMessage.Ended }, MessageJson.Default.UserEventReply);
         }
@@ -30,6 +30,11 @@ public sealed class TryUserEventHandler(IPlayerStore store, UserEvents events) :
         // What the kind wrote goes out only with an action done: a refusal answers its status alone.
         var done = new UserEventReply();
         int status = kind.Try(state, claim.Action, claim.Argument, done);
+        if (status == TryUserEventMessage.Done)
+        {
+            state.Keep();
+        }
+
         UserEventReply reply = status == TryUserEventMessage.Done ? done : new UserEventReply();
         reply.EventType = claim.EventType;
         reply.Action = claim.Action;

@@ -42,8 +42,11 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
         }
     }
 
-    /// <summary>The account's side of a running event of a kind with a page, given the day's hand-out on the day's first sight; none when it is not on.</summary>
-    public (EventAccount Account, IUserEventKind Kind)? Open(IPlayerStore store, long userIndex, int type)
+    /// <summary>
+    /// The account's side of a running event of a kind with a page, given the day's hand-out on the day's first
+    /// sight; none when it is not on. A <paramref name="held"/> account writes nothing, hand-out included, until kept.
+    /// </summary>
+    public (EventAccount Account, IUserEventKind Kind)? Open(IPlayerStore store, long userIndex, int type, bool held = false)
     {
         ArgumentNullException.ThrowIfNull(store);
         DateTimeOffset now = Now;
@@ -54,6 +57,11 @@ public sealed class UserEvents(UserEventSchedule schedule, TimeProvider clock, F
         }
 
         var account = new EventAccount(userIndex, spec, events, bag, mail?.Invoke(store) ?? new MailboxEventMail(store, clock, ItemSetContents.World), tables(), now);
+        if (held)
+        {
+            account.Hold();
+        }
+
         if (account.IsNewToday)
         {
             kind.Join(account);
