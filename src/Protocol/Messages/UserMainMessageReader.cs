@@ -1,11 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Protocol;
 
 /// <summary>
 /// A quick reader of the main request, sent on every visit to the main screen: the usual body (only its own keys,
-/// each once, numbers that fit, a session id with no escapes) read by hand. Anything else it declines, and the
+/// each once, numbers that fit, a session id of UTF-8 with no escapes) read by hand. Anything else it declines, and the
 /// generated reader reads it as before, with its own result and reason, so only the usual body takes this path.
 /// </summary>
 internal static class UserMainMessageReader
@@ -107,7 +108,8 @@ internal static class UserMainMessageReader
     private static bool TryGetPlainString(ref Utf8JsonReader reader, out string value)
     {
         value = "";
-        if (reader.TokenType != JsonTokenType.String || reader.ValueIsEscaped)
+        // Text that is not UTF-8 would throw as it is made a string: the generated reader refuses it with its reason.
+        if (reader.TokenType != JsonTokenType.String || reader.ValueIsEscaped || !Utf8.IsValid(reader.ValueSpan))
         {
             return false;
         }

@@ -67,6 +67,17 @@ public class MainRequestReaderTests
     }
 
     [Fact]
+    public void A_session_id_that_is_not_UTF8_is_left_to_the_generated_reader()
+    {
+        byte[] text = [.. "{\"user_index\":7,\"session_id\":\"a"u8, 0xFF, .. "b\"}"u8];
+
+        Assert.False(UserMainMessageReader.TryRead(text, out _));
+        Assert.Null(Generated(text));
+        Assert.False(MessageBody.TryRead(Plain(text), MessageJson.Default.UserMainMessage, out UserMainMessage? _, out string error));
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
     public void The_request_as_the_client_frames_it_takes_the_quick_path()
     {
         var sent = new UserMainMessage(42, "0123456789abcdef", 3, 4, 5, 6);
