@@ -14,7 +14,8 @@ namespace Bench;
 /// One client sends requests one at a time to the local game server over loopback, against a raw blocking
 /// ping-pong of the same bytes: a 1 KiB echo through the client's connection (from framing the request to the
 /// verified, parsed reply taken from the connection's queue) and through a bare blocking client, all taken in turn
-/// with the raw ping-pong, then real signed-in requests, the heartbeat and the main request, on a database file.
+/// with the raw ping-pong, then real signed-in requests on a database file: the heartbeat and the main request through
+/// the bare blocking client, and the main request through the client's connection, read into its reply's record.
 /// </summary>
 internal static class LoopbackBench
 {
@@ -108,10 +109,16 @@ internal static class LoopbackBench
             GameRules.RegisterOn(server, store);
             server.Start(0);
             using (var client = new FrameClient(server.Port))
+            using (NetConnection connection = Open(server.Port))
             {
-                JsonObject main = new UserMainMessage(user, session, 0, 0, 0).ToBody();
+                var message = new UserMainMessage(user, session, 0, 0, 0);
+                JsonObject main = message.ToBody();
+                var request = new MainRequest(message);
+                byte[] frame = new byte[PacketHeader.MaxFrameSize];
                 Action beat = () => ServerLoadBench.Check(client.Send(HeartBeatMessage.Request, []));
-                Action mainRequest = () => ServerLoadBench.Check(client.Send(UserMainMessage.Request, main));
+                Action bareMain = () => ServerLoadBench.Check(client.Send(UserMainMessage.Request, main));
+                Action mainRequest = () => MainThrough(connection, request, frame);
+                bareMain();
                 mainRequest();
 
                 // Warmed by time as the echoes are: the handlers' code is first run here, and a few hundred requests end
@@ -120,11 +127,14 @@ internal static class LoopbackBench
                 while (warming.Elapsed.TotalSeconds < WarmSeconds)
                 {
                     _ = Times(200, beat);
+                    _ = Times(200, bareMain);
                     _ = Times(200, mainRequest);
                 }
 
                 double[] beats = Times(requests, beat);
-                Console.WriteLine("loopback: heartbeat: " + RoundTrips.Summary(beats, 0) + Ratio(beats, raw));
+                Console.WriteLine("loopback: heartbeat through a bare blocking client: " + RoundTrips.Summary(beats, 0) + Ratio(beats, raw));
+                double[] bareMains = Times(requests, bareMain);
+                Console.WriteLine("loopback: main request through a bare blocking client (reply as a node tree): " + RoundTrips.Summary(bareMains, 0) + Ratio(bareMains, raw));
                 double[] mains = Times(requests, mainRequest);
                 Console.WriteLine("loopback: main request: " + RoundTrips.Summary(mains, 0) + Ratio(mains, raw));
             }
@@ -202,6 +212,20 @@ internal static class LoopbackBench
         }
 
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    // The main request as the game sends it (next sequence number, framed from its record into the reused buffer), up
+    // to its reply taken from the queue and read as the game reads it, into the reply's record.
+    private static void MainThrough(NetConnection connection, MainRequest request, byte[] frame)
+    {
+        request.Header.seq = (ushort)(request.Header.seq == ushort.MaxValue ? 1 : request.Header.seq + 1);
+        connection.Send(frame.AsSpan(0, request.WriteFrame(frame)));
+        NetEvent reply = Next(connection, NetEventType.Received);
+        UserMainReply? main = reply.Fault == NetFault.None ? reply.Packet!.ReadMessage(MessageJson.Default.UserMainReply) : null;
+        if (main is null || main.Error != 0)
+        {
+            throw new InvalidOperationException("bad main reply: " + reply.Fault + " " + main?.Error);
+        }
     }
 
     private static double Timed(Action roundTrip)

@@ -56,6 +56,12 @@ public static class MessageBody
         }
 
         ReadOnlySpan<byte> text = BodyJson.Text(plain.Span);
+        if (info.Type == typeof(UserMainMessage) && UserMainMessageReader.TryRead(text, out UserMainMessage? main))
+        {
+            message = main;
+            return true;
+        }
+
         try
         {
             message = JsonSerializer.Deserialize(text.IsEmpty ? "{}"u8 : text, info);

@@ -53,6 +53,29 @@ public sealed class UserEventScheduleTests
         Assert.Equal((7, 2), (spec.Id, spec.Chuseok!.Rows.Count));
     }
 
+    // Events of one kind overlapping in turn (the first listed ends first), and the sample world, at every start and end and a tick
+    // either side: the ids the main request compares are those of the running events, in their order.
+    [Fact]
+    public void The_running_ids_are_the_running_events_ids_at_every_edge()
+    {
+        string path = Path.Combine(Directory.CreateTempSubdirectory("events-").FullName, "events.json");
+        string rules = Chuseok.Replace("ROWS", Row1);
+        File.WriteAllText(path, "{ \"events\": [" + Event(5, 1, rules, end: "2026-12-25T00:00:00Z") + "," + Event(2, 1, rules) + "," + Event(9, 1, rules, end: "2027-02-01T00:00:00Z") + "] }");
+
+        foreach (UserEventSchedule schedule in new[] { UserEventSchedule.Load(path), UserEventSchedule.FromWorld() })
+        {
+            foreach (DateTimeOffset edge in schedule.Events.SelectMany(e => new[] { e.Start, e.End }))
+            {
+                foreach (DateTimeOffset now in new[] { edge.AddTicks(-1), edge, edge.AddTicks(1) })
+                {
+                    Assert.Equal(schedule.Running(now).Select(e => e.Id), schedule.RunningIds(now));
+                }
+            }
+        }
+
+        Assert.Equal([2], UserEventSchedule.Load(path).RunningIds(new DateTimeOffset(2026, 12, 28, 0, 0, 0, TimeSpan.Zero)));
+    }
+
     [Theory]
     [InlineData(0, 0b11111)]
     [InlineData(4, 0b11111 << 20)]

@@ -24,7 +24,7 @@ public sealed class AccountFeature(
             VipGifts = grant is null ? null : () => new Shop.VipDailyGifts(store, tables!(), grant(), VipGiftContents.Value),
             HiddenShopSeconds = user => Shop.HiddenShopFeature.ShopOf(store, time).SecondsLeft(user),
             JoinEvents = events is null ? null : user => events.JoinRunning(store, user),
-            RunningEvents = events is null ? null : () => [.. events.Schedule.Running(events.Now).Select(e => e.Id)],
+            RunningEvents = events is null ? null : () => events.Schedule.RunningIds(events.Now),
         });
         registry.Add(new NicknameCheckHandler(store));
         registry.Add(new InitDataHandler(store, starter));

@@ -41,6 +41,32 @@ public sealed class UserEventSchedule
     public IReadOnlyList<UserEventSpec> Running(DateTimeOffset now) =>
         [.. Events.Where(e => e.IsRunning(now)).DistinctBy(e => e.Type)];
 
+    /// <summary>The ids of <see cref="Running"/>, in its order: asked on every main request, so read with no list between.</summary>
+    public int[] RunningIds(DateTimeOffset now)
+    {
+        int count = 0;
+        for (int i = 0; i < Events.Count; i++)
+        {
+            count += RunsFirstOfKind(i, now) ? 1 : 0;
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        int[] ids = new int[count];
+        for (int i = 0, next = 0; next < count; i++)
+        {
+            if (RunsFirstOfKind(i, now))
+            {
+                ids[next++] = Events[i].Id;
+            }
+        }
+
+        return ids;
+    }
+
     /// <summary>The running event of kind <paramref name="type"/>; none when that kind is not on.</summary>
     public UserEventSpec? RunningOf(int type, DateTimeOffset now) => Running(now).FirstOrDefault(e => e.Type == type);
 
@@ -63,6 +89,26 @@ public sealed class UserEventSchedule
     {
         string path = Path.Combine(baseDirectory ?? AppContext.BaseDirectory, SettingFile);
         return File.Exists(path) ? Load(path) : Empty;
+    }
+
+    // Whether the event at index runs now and no event of its kind listed before it does.
+    private bool RunsFirstOfKind(int index, DateTimeOffset now)
+    {
+        UserEventSpec spec = Events[index];
+        if (!spec.IsRunning(now))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < index; i++)
+        {
+            if (Events[i].Type == spec.Type && Events[i].IsRunning(now))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static string? Problem(IReadOnlyList<UserEventSpec> events)
