@@ -39,15 +39,18 @@ public sealed partial class SkillManager
     private readonly Dictionary<Action<ISkillContext>, Action> _countedEnds = [];
 
     /// <summary>A counting hit end whose call at the total runs <paramref name="last"/> (made once per step).</summary>
-    public Action CountedEnd(Action<ISkillContext> last)
+    public Action CountedEnd(Action<ISkillContext> last) => MadeOnce(_countedEnds, last, static (context, step) => context.MakeCountedEnd(step));
+
+    // The action made for a step, made the first time the step is asked for; the static makers build no delegate per call.
+    private Action MadeOnce(Dictionary<Action<ISkillContext>, Action> made, Action<ISkillContext> step, Func<SkillManager, Action<ISkillContext>, Action> make)
     {
-        if (!_countedEnds.TryGetValue(last, out var end))
+        if (!made.TryGetValue(step, out var action))
         {
-            end = MakeCountedEnd(last);
-            _countedEnds.Add(last, end);
+            action = make(this, step);
+            made.Add(step, action);
         }
 
-        return end;
+        return action;
     }
 
     // The closures are made apart from the look-ups: a lambda in the look-up itself would build its captures at every call.
@@ -74,13 +77,7 @@ public sealed partial class SkillManager
             return _countingEnd ??= MakeCountingEnd(null);
         }
 
-        if (!_countingEnds.TryGetValue(atLast, out var end))
-        {
-            end = MakeCountingEnd(atLast);
-            _countingEnds.Add(atLast, end);
-        }
-
-        return end;
+        return MadeOnce(_countingEnds, atLast, static (context, step) => context.MakeCountingEnd(step));
     }
 
     private Action MakeCountingEnd(Action<ISkillContext>? atLast) => () =>
@@ -98,16 +95,7 @@ public sealed partial class SkillManager
     private readonly Dictionary<Action<ISkillContext>, Action> _boundSteps = [];
 
     /// <summary>A hit end that runs <paramref name="step"/> with this context, counting nothing itself (made once per step).</summary>
-    public Action BoundStep(Action<ISkillContext> step)
-    {
-        if (!_boundSteps.TryGetValue(step, out var bound))
-        {
-            bound = MakeBoundStep(step);
-            _boundSteps.Add(step, bound);
-        }
-
-        return bound;
-    }
+    public Action BoundStep(Action<ISkillContext> step) => MadeOnce(_boundSteps, step, static (context, bound) => context.MakeBoundStep(bound));
 
     private Action MakeBoundStep(Action<ISkillContext> step) => () => step(this);
 
