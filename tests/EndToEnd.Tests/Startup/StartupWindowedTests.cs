@@ -23,6 +23,9 @@ namespace EndToEnd.Tests.Startup;
 [Trait("Display", "window")]
 public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifetime
 {
+    // The bar's check below wants more than 2,000 of its 820 x 18 pixels lit: a seventh of the bar and some.
+    private const float MinimumFillSeen = 0.25f;
+
     private StartupRun _run = null!;
 
     public async Task InitializeAsync() => _run = await StartupRun.StartServersAsync();
@@ -55,7 +58,10 @@ public sealed class StartupWindowedTests(ITestOutputHelper output) : IAsyncLifet
         _run.Tap(UI_ID.DialogUI, "spFrame/goTwoBtn/btnOK");
 
         IntroUI intro = _run.Intro!.IntroUI!;
-        _run.StepUntil(() => intro.IsPatchShown && intro.CountText.StartsWith("(1/", StringComparison.Ordinal), "the download's progress", 100_000);
+        // The first file's count can show a frame before its bar has filled enough to see: the picture waits for both.
+        _run.StepUntil(
+            () => intro.IsPatchShown && intro.CountText.StartsWith("(", StringComparison.Ordinal) && intro.Fill >= MinimumFillSeen,
+            "the download's progress", 100_000);
         PngImage download = Save(draw, shots, "3-download.png");
         Assert.True(download.CountNear(new PixelRect(230, 610, 820, 18), (236, 200, 120)) > 2_000, "the progress bar is not drawn");
         Assert.True(download.CountLight(new PixelRect(340, 556, 600, 40)) > 300, "the download line is not drawn");
