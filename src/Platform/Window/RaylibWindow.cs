@@ -6,6 +6,8 @@ namespace Platform.Window;
 /// <summary>The native game window. Escape is the device's back key, so it never closes the window.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    private static readonly TimeSpan RetryAfter = TimeSpan.FromMilliseconds(250);
+
     private int _targetFps;
 
     private RaylibWindow(int targetFps) => _targetFps = targetFps;
@@ -44,6 +46,14 @@ public sealed class RaylibWindow : IDisposable
         Raylib.SetConfigFlags(resizable ? ConfigFlags.ResizableWindow : 0);
         HashSet<string> before = MappedLibraries.Read();
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            // A display busy for a moment (a keymap being loaded, a loaded machine) refuses one open now and then;
+            // a failed open leaves the window library shut down cleanly, so it is asked once more.
+            Thread.Sleep(RetryAfter);
+            Raylib.InitWindow(width, height, title);
+        }
+
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?).");
         MappedLibraries.HoldNew(before);
         Raylib.SetExitKey(KeyboardKey.Null);
