@@ -38,8 +38,19 @@ public sealed class UserEventSchedule
     public IReadOnlyList<UserEventSpec> Events { get; }
 
     /// <summary>The events running at <paramref name="now"/>, one per kind (the first listed wins).</summary>
-    public IReadOnlyList<UserEventSpec> Running(DateTimeOffset now) =>
-        [.. Events.Where(e => e.IsRunning(now)).DistinctBy(e => e.Type)];
+    public IReadOnlyList<UserEventSpec> Running(DateTimeOffset now)
+    {
+        var running = new List<UserEventSpec>();
+        for (int i = 0; i < Events.Count; i++)
+        {
+            if (RunsFirstOfKind(i, now))
+            {
+                running.Add(Events[i]);
+            }
+        }
+
+        return running;
+    }
 
     /// <summary>The ids of <see cref="Running"/>, in its order: asked on every main request, so read with no list between.</summary>
     public int[] RunningIds(DateTimeOffset now)
