@@ -20,6 +20,7 @@ public sealed class AccountFeature(
         registry.Add(new UserMainHandler(store, tables is null ? null : new StaminaRefill(time, tables))
         {
             Attendance = grant is null ? null : () => new AttendanceBook(store, tables!(), grant(), time),
+            GameDay = grant is null ? null : () => AttendanceBook.DayOf(time),
             LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSetContents.World),
             VipGifts = grant is null ? null : () => new Shop.VipDailyGifts(store, tables!(), grant(), VipGiftContents.Value),
             HiddenShopSeconds = user => Shop.HiddenShopFeature.ShopOf(store, time).SecondsLeft(user),

@@ -28,6 +28,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
     public Func<AttendanceBook>? Attendance { get; init; }
 
+    /// <summary>The game day the attendance sheet stamps, read on every kept request without building the sheet; none: the sheet is not kept.</summary>
+    public Func<DateTime>? GameDay { get; init; }
+
     /// <summary>The level gifts, to tell the client whether one is due; none: never.</summary>
     public Func<LevelGifts>? LevelGifts { get; init; }
 
@@ -167,7 +170,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         return last.Day == day && last.Events.SequenceEqual(events) && Settled(store, stamina, last.Account) == last.Account ? last : null;
     }
 
-    private (DateTime Day, IReadOnlyList<int> Events) Moment() => (Attendance?.Invoke().Today ?? default, RunningEvents?.Invoke() ?? []);
+    private (DateTime Day, IReadOnlyList<int> Events) Moment() => (GameDay?.Invoke() ?? default, RunningEvents?.Invoke() ?? []);
 
     private void Keep(KeptReply reply)
     {
