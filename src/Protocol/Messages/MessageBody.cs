@@ -36,7 +36,8 @@ public static class MessageBody
 
     /// <summary>
     /// Reads the plain body bytes (the text before the NUL) straight into the record, with no node tree: the strict
-    /// body rules first (<see cref="BodyJson.TryValidate"/>), then the record's. False with the reason otherwise.
+    /// body rules first (<see cref="BodyJson.TryValidate"/>), then the record's; the usual body of the main request or
+    /// reply, which the rules take, by its quick reader alone. False with the reason otherwise.
     /// </summary>
     public static bool TryRead<T>(ReadOnlyMemory<byte> plain, JsonTypeInfo<T> info, [NotNullWhen(true)] out T? message, out string error)
     {
