@@ -76,6 +76,8 @@ public sealed class UserMainReplyTests : IDisposable
     [InlineData("the representative is chosen")]
     [InlineData("the session is replaced")]
     [InlineData("a user event begins")]
+    [InlineData("seconds pass while the hidden shop is open")]
+    [InlineData("the hidden shop closes")]
     public void A_main_reply_after_a_change_is_what_a_new_handler_reads(string change)
     {
         (long user, string session) = Fixture();
@@ -94,6 +96,8 @@ public sealed class UserMainReplyTests : IDisposable
             case "the representative is chosen": store.SaveProgressValue(user, HeroProtection.RepresentativeKey, 2); break;
             case "the session is replaced": _ = store.OpenSession(user); break;
             case "a user event begins": UntilAnEventBegins(user, session); break;
+            case "seconds pass while the hidden shop is open": WhileTheShopIsOpen(user, session, TimeSpan.FromSeconds(7)); break;
+            case "the hidden shop closes": WhileTheShopIsOpen(user, session, TimeSpan.FromSeconds(61)); break;
             default: break;
         }
 
@@ -124,6 +128,15 @@ public sealed class UserMainReplyTests : IDisposable
         _ = Main(user, session);
         _ = Main(user, session);
         clock.Advance(TimeSpan.FromSeconds(31));
+    }
+
+    // The shop opened for a minute and asked for twice, so that only the clock moves on the reply kept while it is open.
+    private void WhileTheShopIsOpen(long user, string session, TimeSpan passing)
+    {
+        LocalServer.Handlers.Shop.HiddenShopFeature.ShopOf(store, clock).Open(user, 60);
+        _ = Main(user, session);
+        Assert.Contains("\"eta_hs\":60", Main(user, session), StringComparison.Ordinal);
+        clock.Advance(passing);
     }
 
     // Asked for a minute before the game day turns, the goods refilled by then, so that the day alone changes.
