@@ -172,30 +172,37 @@ internal static class UserMainReplyReader
         values = [];
         T[] buffer = Scratch<T>.t_buffer ??= new T[16];
         int count = 0;
-        while (reader.Read() && reader.TokenType == JsonTokenType.StartObject)
+        try
         {
-            if (!read(ref reader, out T? value))
+            while (reader.Read() && reader.TokenType == JsonTokenType.StartObject)
+            {
+                if (!read(ref reader, out T? value))
+                {
+                    return false;
+                }
+
+                if (count == buffer.Length)
+                {
+                    Array.Resize(ref buffer, buffer.Length * 2);
+                    Scratch<T>.t_buffer = buffer;
+                }
+
+                buffer[count++] = value;
+            }
+
+            if (reader.TokenType != JsonTokenType.EndArray)
             {
                 return false;
             }
 
-            if (count == buffer.Length)
-            {
-                Array.Resize(ref buffer, buffer.Length * 2);
-                Scratch<T>.t_buffer = buffer;
-            }
-
-            buffer[count++] = value;
+            values = count == 0 ? [] : buffer[..count];
+            return true;
         }
-
-        if (reader.TokenType != JsonTokenType.EndArray)
+        finally
         {
-            return false;
+            // Nothing read is held past its reply.
+            Array.Clear(buffer, 0, count);
         }
-
-        values = count == 0 ? [] : buffer[..count];
-        Array.Clear(buffer, 0, count);
-        return true;
     }
 
     // A held item: its two whole numbers, each at most once; a missing one is 0, as the item's converter reads it.

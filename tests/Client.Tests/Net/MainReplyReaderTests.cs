@@ -12,7 +12,7 @@ namespace Client.Tests.Net;
 /// </summary>
 public class MainReplyReaderTests
 {
-    public static TheoryData<string> Shapes => ["every value", "optional values missing", "a fresh record", "long and non-ASCII text", "wide numbers"];
+    public static TheoryData<string> Shapes => ["every value", "optional values missing", "a fresh record", "long and non-ASCII text", "wide numbers", "many items"];
 
     // The body, and whether the quick reader takes it.
     public static TheoryData<string, bool> Bodies => new()
@@ -149,6 +149,9 @@ public class MainReplyReaderTests
             case "long and non-ASCII text":
                 reply.Nick = "영웅 of the far northern mountains, the long-named";
                 reply.BlockEndDate = "2027-01-01 영웅";
+                return reply;
+            case "many items":
+                reply.Items = [.. Enumerable.Range(1, 40).Select(i => new HeldItem(9900 + i, i))];
                 return reply;
             case "wide numbers":
                 (reply.ContentSwitches, reply.Tutorials, reply.TutorialRequests) = ([-1, 0, 1], [70_000, int.MaxValue], [int.MinValue]);
