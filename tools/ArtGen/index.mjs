@@ -197,8 +197,11 @@ const themes = {
 // The goods' items wear the currency bar's glyphs, so a price shows the same gold, diamond or key as the bar above it.
 const goodsGlyphs = { item_1001: 'two-coins', item_1002: 'cut-diamond', item_1003: 'shaking-hands', item_1005: 'lightning-trio', item_1006: 'key', item_1007: 'broadsword' };
 
+// The elements' relics wear their element's glyph, so the daily dungeon of each is told by its relic.
+const relicGlyphs = { item_4001: 'fire-gem', item_4002: 'water-drop', item_4003: 'tornado', item_4004: 'stone-sphere' };
+
 function themedIcon(theme, name) {
-  return write(`icons/${name}.svg`, iconTile(name, iconBody(goodsGlyphs[name] ?? pick(themes[theme], name))));
+  return write(`icons/${name}.svg`, iconTile(name, iconBody(goodsGlyphs[name] ?? relicGlyphs[name] ?? pick(themes[theme], name))));
 }
 
 // Heroes: the full picture, the backdrop card and the small portrait, by the image type's bundle.
