@@ -6,9 +6,9 @@ namespace LocalServer.Http;
 
 /// <summary>
 /// The push service's settings endpoint: GET with "req", the settings record (type 201, user index, publish
-/// range, three switches 0 or 1, quiet hours 0 to 24). A complete record of an account answers code 200; anything else 400.
-/// It also answers at "/web/{language}/push-info", the address the world's texts give the client. The records are
-/// kept in the accounts' store, so they outlive the server.
+/// range, three switches 0 or 1, quiet hours 0 to 24). A complete record of an existing account answers code 200;
+/// anything else 400. It also answers at "/web/{language}/push-info", the address the world's texts give the client.
+/// The records are kept in the accounts' store, so they outlive the server.
 /// </summary>
 public sealed class PushSettingsBoard
 {

@@ -18,12 +18,22 @@ public partial class SqlitePlayerStore : IPushSettingsStore
     {
         ArgumentNullException.ThrowIfNull(settings);
         PlayerSettings s = settings.Switches;
-        return InTransaction(() => Scalar("SELECT 1 FROM accounts WHERE user_index = $u;", ("$u", userIndex)) is not null && Execute(
-            """
-            INSERT INTO push_settings(user_index, publish_range, sp, ecp, rpts, rst, ret) VALUES ($u, $p, $sp, $ecp, $rpts, $rst, $ret)
-            ON CONFLICT(user_index) DO UPDATE SET publish_range = $p, sp = $sp, ecp = $ecp, rpts = $rpts, rst = $rst, ret = $ret;
-            """,
-            ("$u", userIndex), ("$p", settings.PublishRange), ("$sp", s.PushSystem), ("$ecp", s.PushEmpireConquest),
-            ("$rpts", s.PushNoRecvTime), ("$rst", s.QuietStart), ("$ret", s.QuietEnd)) > 0);
+        return InTransaction(() =>
+        {
+            if (Scalar("SELECT 1 FROM accounts WHERE user_index = $u;", ("$u", userIndex)) is null)
+            {
+                return false;
+            }
+
+            // Saved beside the game's own settings save, and read by nothing the game server keeps: left out of its stamp too.
+            settingsChanges += Execute(
+                """
+                INSERT INTO push_settings(user_index, publish_range, sp, ecp, rpts, rst, ret) VALUES ($u, $p, $sp, $ecp, $rpts, $rst, $ret)
+                ON CONFLICT(user_index) DO UPDATE SET publish_range = $p, sp = $sp, ecp = $ecp, rpts = $rpts, rst = $rst, ret = $ret;
+                """,
+                ("$u", userIndex), ("$p", settings.PublishRange), ("$sp", s.PushSystem), ("$ecp", s.PushEmpireConquest),
+                ("$rpts", s.PushNoRecvTime), ("$rst", s.QuietStart), ("$ret", s.QuietEnd));
+            return true;
+        });
     }
 }
