@@ -48,8 +48,16 @@ public sealed partial class BattleManager
     /// Empties the battle for <paramref name="setup"/>: everything the last fight left is gone, as in a manager just
     /// made for it. The seams stay: the caller sets the random source's seed and empties the clock and the view.
     /// </summary>
-    public void Rearm(BattleSetup setup)
+    public void Rearm(BattleSetup setup) => Rearm(setup, _context);
+
+    /// <summary>
+    /// Empties the battle for <paramref name="setup"/> as <see cref="Rearm(BattleSetup)"/> does, on the seams of
+    /// <paramref name="context"/>: a battle on screen keeps the engine, clock and random source and brings its own
+    /// view, outcome sink and story marks.
+    /// </summary>
+    public void Rearm(BattleSetup setup, BattleContext context)
     {
+        _context = context;
         Setup = setup;
         Log = new BattleLog(setup);
         IsBattleAuto = setup.IsBattleAuto;
