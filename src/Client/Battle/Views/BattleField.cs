@@ -65,6 +65,7 @@ public sealed partial class BattleField : Component
         field.Manager = manager;
         field.Owner = owner;
         field.HudUI = UIManager.Instance.OpenUI<BattleHudUI>(UI_ID.BattleHudUI, UI_ID.None);
+        field.HudUI?.KeepDeathsReady(manager.GetCardList.Count);
         field.BuildMap();
         return field;
     }

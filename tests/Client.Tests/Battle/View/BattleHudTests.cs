@@ -170,6 +170,24 @@ public sealed class BattleHudTests : IDisposable
         Assert.False(_hud.IsAlive);
     }
 
+    // The markers are made with the field, hidden; a death in the turns takes one and stands it above the rest.
+    [Fact]
+    public void The_field_keeps_a_revive_marker_ready_for_each_unit_and_a_death_takes_one_without_building_it()
+    {
+        BattleHudUI screen = _battle.Field.HudUI!;
+        List<BattleHud_Death> ready = screen.GameObject.GetComponentsInChildren<BattleHud_Death>(includeInactive: true);
+        BattleCard ally = _battle.Manager.GetCardList.Values.First(u => !u.IsEnemy);
+
+        BattleHud_Death? marker = screen.SetDeathHud(_battle.Field.GetView(ally)!.Render!.scDeath!);
+
+        Assert.Equal(_battle.Manager.GetCardList.Count, ready.Count);
+        Assert.All(ready, m => Assert.False(m.GameObject.ActiveSelf));
+        Assert.Contains(marker, ready);
+        Assert.Equal(ready.Count, screen.GameObject.GetComponentsInChildren<BattleHud_Death>(includeInactive: true).Count);
+        Assert.Same(marker!.Transform, screen.Transform.GetChild(screen.Transform.ChildCount - 1));
+        Assert.Equal(ally.Key + "_Death", marker.GameObject.Name);
+    }
+
     // The next battle may start in the frame the field closes, before the closed field is destroyed.
     [Theory]
     [InlineData(1)]
