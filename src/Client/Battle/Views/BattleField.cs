@@ -66,6 +66,7 @@ public sealed partial class BattleField : Component
         field.Owner = owner;
         field.HudUI = UIManager.Instance.OpenUI<BattleHudUI>(UI_ID.BattleHudUI, UI_ID.None);
         field.HudUI?.KeepDeathsReady(manager.GetCardList.Count);
+        EffectManager.Instance.KeepReady(EffectID.eff_turn_on, manager.GetCardList.Count);
         field.BuildMap();
         return field;
     }
