@@ -57,7 +57,7 @@ public sealed partial class BattleManager
     /// </summary>
     public void Rearm(BattleSetup setup, BattleContext context)
     {
-        _context = context;
+        ReplaceSeams(context);
         Setup = setup;
         Log = new BattleLog(setup);
         IsBattleAuto = setup.IsBattleAuto;
@@ -71,6 +71,12 @@ public sealed partial class BattleManager
         _state.Reset();
         ResetRules();
     }
+
+    /// <summary>
+    /// Swaps the seams of a battle that is over for <paramref name="context"/>, its state left readable as it is: a
+    /// manager kept for a later fight then holds nothing of the screen, sink or marks it was shown with.
+    /// </summary>
+    public void ReplaceSeams(BattleContext context) => _context = context;
 
     // The rules' own fields, as the field initialisers set them.
     private void ResetRules()

@@ -40,14 +40,17 @@ public sealed class BattleRunReuseTests
     }
 
     [Fact]
-    public void A_released_run_plays_nothing_more_and_its_engine_goes_to_one_next_run_only()
+    public void A_released_run_plays_nothing_more_lets_go_of_its_view_and_gives_its_engine_to_one_next_run()
     {
         var left = new Fought(this, Setup(4, 0));
         Play(left, steps: 30);
+        IBattlePresenter shown = left.Run.Manager.Presenter;
         left.Run.Release();
         left.Run.Release();
 
         Assert.False(left.Run.IsRunning);
+        Assert.NotSame(shown, left.Run.Manager.Presenter);
+        Assert.Equal(BattleType.CAMPAIGN, left.Run.Manager.Setup.Type);
         Assert.Throws<ObjectDisposedException>(left.Run.Start);
         left.Run.Advance(10);
         Assert.Equal(0, left.Run.Scheduler.Pending);

@@ -8,7 +8,7 @@ internal static class HudNumbers
 {
     private const int Cached = 100_000;
 
-    // Written ahead by a battle's set-up at most: four digits take a few hundred kilobytes, more would cost a boss
+    // The most a battle's set-up writes ahead: four digits take a few hundred kilobytes; more would cost a boss
     // battle's set-up more than its first numbers do.
     private const int PreparedAtMost = 9_999;
 

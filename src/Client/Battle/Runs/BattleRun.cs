@@ -162,8 +162,10 @@ public sealed class BattleRun
 
         _released = true;
 
-        // The clock lets go of the left battle's waits and the view they hold now, not at the next battle.
+        // The clock lets go of the left battle's waits, and the kept manager of its view, sink and marks, now rather
+        // than at the next battle: a closed screen is not held meanwhile.
         Scheduler.Reset();
+        Manager.ReplaceSeams(new BattleContext(Manager.Tables, _random, Scheduler, new HeadlessPresenter(Scheduler), Manager.Skills));
         Spare = new KeptEngine(Manager, _random);
     }
 

@@ -77,7 +77,7 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
     /// Makes hidden instances of the lasting mark <paramref name="id"/>, once it has been shown, until
     /// <paramref name="count"/> wait to be taken: a battle's set-up does it, so a card's first mark in the middle of
     /// a later battle's turns builds nothing. A mark never shown yet is left to its first showing, which makes its
-    /// template (and reports a missing picture) as before.
+    /// template and reports a missing picture.
     /// </summary>
     public void KeepReady(EffectID id, int count)
     {
