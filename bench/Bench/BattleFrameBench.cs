@@ -204,6 +204,9 @@ internal static class BattleFrameBench
                 old.Close();
             }
 
+            // As the battle scene does when its battle is left: the next battle takes over the engine.
+            _run?.Release();
+
             var setup = new BattleSetup(BattleType.CAMPAIGN, Units[..5], BattleEnemyInput.Deck(Units[5..]))
             {
                 Seed = (ulong)(++Battles),

@@ -48,8 +48,16 @@ public sealed partial class BattleManager
     /// Empties the battle for <paramref name="setup"/>: everything the last fight left is gone, as in a manager just
     /// made for it. The seams stay: the caller sets the random source's seed and empties the clock and the view.
     /// </summary>
-    public void Rearm(BattleSetup setup)
+    public void Rearm(BattleSetup setup) => Rearm(setup, _context);
+
+    /// <summary>
+    /// Empties the battle for <paramref name="setup"/> as <see cref="Rearm(BattleSetup)"/> does, on the seams of
+    /// <paramref name="context"/>: a battle on screen keeps the engine, clock and random source and brings its own
+    /// view, outcome sink and story marks.
+    /// </summary>
+    public void Rearm(BattleSetup setup, BattleContext context)
     {
+        ReplaceSeams(context);
         Setup = setup;
         Log = new BattleLog(setup);
         IsBattleAuto = setup.IsBattleAuto;
@@ -63,6 +71,12 @@ public sealed partial class BattleManager
         _state.Reset();
         ResetRules();
     }
+
+    /// <summary>
+    /// Swaps the seams of a battle that is over for <paramref name="context"/>, its state left readable as it is: a
+    /// manager kept for a later fight then holds nothing of the screen, sink or marks it was shown with.
+    /// </summary>
+    public void ReplaceSeams(BattleContext context) => _context = context;
 
     // The rules' own fields, as the field initialisers set them.
     private void ResetRules()

@@ -14,7 +14,7 @@ public sealed partial class BattleManager
     public const int RANDOM_SELECT_TARGET_RATE = 15;
     public const float BOSS_BERSERKER_HP = 0.4f;
 
-    private readonly BattleContext _context;
+    private BattleContext _context;
     private readonly BattleState _state = new();
 
     public BattleManager(BattleContext context, BattleSetup setup)

@@ -139,8 +139,14 @@ public class BattleScene : SceneBase
             UIManager.Instance.CloseUI(id, true);
         }
 
-        // The battle's clock and everything waiting on it go with the scene.
+        // The battle's clock and everything waiting on it go with the scene; its engine goes to the next battle,
+        // unless an end reply still to come would act on it.
         _screen?.DrawRequested -= OnDrawRequested;
+        if (_endFlow is not { AwaitsReply: true })
+        {
+            _run?.Release();
+        }
+
         _run = null;
         _screen = null;
         _endFlow = null;

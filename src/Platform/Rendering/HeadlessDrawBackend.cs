@@ -11,8 +11,10 @@ public sealed class HeadlessDrawBackend : IDrawBackend
     private readonly Dictionary<int, HeadlessTexture> _textures = [];
     private readonly ClipStack _clips = new();
 
-    // Texts repeat frame after frame; keeping one copy of each makes a steady frame allocate nothing.
-    private readonly HashSet<string> _texts = new(StringComparer.Ordinal);
+    // Texts repeat frame after frame; keeping one copy of each makes a steady frame allocate nothing. The set has
+    // its full room from the start, so a new text never grows it in the middle of a frame.
+    private const int MaxTexts = 4096;
+    private readonly HashSet<string> _texts = new(MaxTexts, StringComparer.Ordinal);
     private List<DrawCommand> _current = [];
     private List<DrawCommand> _last = [];
     private List<GlyphQuad> _currentGlyphs = [];
@@ -88,7 +90,12 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         _current.Add(new DrawCommand(DrawCommandKind.TexturedQuad, positions, uvs, color, texture, _clips.Current));
     }
 
-    public void DrawText(ReadOnlySpan<GlyphQuad> glyphs, ReadOnlySpan<char> text)
+    public void DrawText(ReadOnlySpan<GlyphQuad> glyphs, ReadOnlySpan<char> text) => Record(glyphs, text, null);
+
+    public void DrawText(ReadOnlySpan<GlyphQuad> glyphs, string text) => Record(glyphs, text, text);
+
+    // A text the caller gave as a string is kept as it is the first time it is seen; one given as characters is copied.
+    private void Record(ReadOnlySpan<GlyphQuad> glyphs, ReadOnlySpan<char> text, string? whole)
     {
         RequireFrame();
         var bounds = RectF.Empty;
@@ -97,10 +104,10 @@ public sealed class HeadlessDrawBackend : IDrawBackend
         int start = _currentGlyphs.Count;
         foreach (var g in glyphs) _currentGlyphs.Add(g);
         _current.Add(new DrawCommand(DrawCommandKind.Text, Quad.FromRect(bounds), Quad.FullUv, first.Color, first.Page,
-            _clips.Current, Intern(text), start, glyphs.Length));
+            _clips.Current, Intern(text, whole), start, glyphs.Length));
     }
 
-    private string Intern(ReadOnlySpan<char> text)
+    private string Intern(ReadOnlySpan<char> text, string? whole)
     {
         var lookup = _texts.GetAlternateLookup<ReadOnlySpan<char>>();
         if (lookup.TryGetValue(text, out string? known))
@@ -108,8 +115,8 @@ public sealed class HeadlessDrawBackend : IDrawBackend
             return known;
         }
 
-        string copy = text.ToString();
-        if (_texts.Count >= 4096)
+        string copy = whole ?? text.ToString();
+        if (_texts.Count >= MaxTexts)
         {
             _texts.Clear(); // changing texts (countdowns) must not grow the set for ever
         }

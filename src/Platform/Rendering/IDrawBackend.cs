@@ -33,6 +33,12 @@ public interface IDrawBackend
     /// <summary>Draws glyphs of atlas pages; <paramref name="text"/> is the source string they spell (for recording).</summary>
     void DrawText(ReadOnlySpan<GlyphQuad> glyphs, ReadOnlySpan<char> text);
 
+    /// <summary>
+    /// As <see cref="DrawText(ReadOnlySpan{GlyphQuad}, ReadOnlySpan{char})"/>, where the glyphs spell a whole string the
+    /// caller has: a recorder keeps the string itself instead of a copy of its characters.
+    /// </summary>
+    void DrawText(ReadOnlySpan<GlyphQuad> glyphs, string text) => DrawText(glyphs, text.AsSpan());
+
     /// <summary>Restricts drawing to <paramref name="rect"/> intersected with the current clip.</summary>
     void PushClip(RectF rect);
 

@@ -167,6 +167,18 @@ public sealed class LateDrawBackend : IDrawBackend
         OnOwner(b => b.DrawText(g, t));
     }
 
+    public void DrawText(ReadOnlySpan<GlyphQuad> glyphs, string text)
+    {
+        if (Direct() is { } d)
+        {
+            d.DrawText(glyphs, text);
+            return;
+        }
+
+        GlyphQuad[] g = glyphs.ToArray();
+        OnOwner(b => b.DrawText(g, text));
+    }
+
     public void PushClip(RectF rect)
     {
         if (Direct() is { } d) d.PushClip(rect);

@@ -18,6 +18,9 @@ public class UILabel : UIWidget
     private string _originalText = "";
     private string _preparedText = "";
     private string _displayText = "";
+
+    // The layout printed the display text as it stands (one line, no markup, nothing cut): the draw hands the string on.
+    private bool _printsDisplayText;
     private IUIFont? _font;
     private IUIFont? _layoutFont;
     private int _fontSize = 20;
@@ -305,7 +308,7 @@ public class UILabel : UIWidget
     {
         EnsureLayout();
         RectF rect = LocalRect;
-        UITextRenderer.Draw(draw, Root!, _layout, Transform.LocalToWorld, new Vector2(rect.X, rect.Y), Color, FinalAlpha);
+        UITextRenderer.Draw(draw, Root!, _layout, Transform.LocalToWorld, new Vector2(rect.X, rect.Y), Color, FinalAlpha, _printsDisplayText ? _displayText : null);
     }
 
     protected override void OnRectChanged()
@@ -370,6 +373,7 @@ public class UILabel : UIWidget
         ConfigureLayout(_layout, _symbols, font);
         font.Prepare(_displayText, _fontSize, _layout.Bold ? UIFontStyle.Bold : UIFontStyle.Normal);
         _layout.Run(_symbols);
+        _printsDisplayText = _layout.PrintedChars.SequenceEqual(_displayText);
         ApplyResultSize();
     }
 

@@ -9,8 +9,9 @@ internal static class UITextRenderer
     private const float ItalicSlant = 0.2f;
 
     /// <param name="origin">The text box's top-left corner in the widget's own space.</param>
+    /// <param name="printed">The string the layout's printed characters are, when the caller has it.</param>
     public static void Draw(
-        IDrawBackend draw, UIRoot root, UITextLayout layout, in Matrix4x4 toCanvas, Vector2 origin, Color tint, float alpha)
+        IDrawBackend draw, UIRoot root, UITextLayout layout, in Matrix4x4 toCanvas, Vector2 origin, Color tint, float alpha, string? printed = null)
     {
         if (layout.PrintedLength == 0)
         {
@@ -43,7 +44,15 @@ internal static class UITextRenderer
             }
         }
 
-        draw.DrawText(quads[..count], layout.PrintedChars);
+        if (printed is not null)
+        {
+            draw.DrawText(quads[..count], printed);
+        }
+        else
+        {
+            draw.DrawText(quads[..count], layout.PrintedChars);
+        }
+
         foreach (UITextLayout.Decoration d in layout.Decorations)
         {
             var rect = new RectF(origin.X + d.X0, origin.Y + d.Y - (d.Thickness * 0.5f), d.X1 - d.X0, d.Thickness);

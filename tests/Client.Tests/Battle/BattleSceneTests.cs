@@ -188,6 +188,52 @@ public sealed class BattleSceneTests : IDisposable
         Assert.Equal(1f, _host.Engine.Time.TimeScale);
     }
 
+    // A player's next battle fights on the engine the last one left, exactly as on one made for it.
+    [Fact]
+    public void The_next_battle_takes_over_the_engine_of_the_battle_left_and_fights_as_on_a_new_one()
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        BattleScene.FixedSeed = 7;
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager first = StepUntil(() => BattleScene.Instance?.Manager, "the first battle");
+        LeaveThroughResult();
+
+        TempValue.BattleIndex = SampleTables.CampaignRows(_data)[3].index;
+        BattleScene.FixedSeed = 12345;
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager second = StepUntil(() => BattleScene.Instance?.Manager, "the second battle");
+        BattleSetup setup = second.Setup;
+        LeaveThroughResult();
+
+        Assert.Same(first, second);
+        Assert.Equal(12345UL, setup.Seed);
+        BattleOutcome? direct = new HeadlessBattle(new LoadedBattleTables(_data), setup, new SkillManager()).Run();
+        Assert.NotNull(direct);
+        Assert.True(direct.SameAs(second.Outcome!), $"second battle {second.Outcome} vs headless {direct}");
+        Assert.Equal(2, Outcomes.Count());
+    }
+
+    // Its end reply would still act on the battle's manager, so the next battle gets an engine of its own.
+    [Fact]
+    public void A_battle_left_before_its_end_reply_came_keeps_its_engine_from_the_next_battle()
+    {
+        GiveDeckAndChooseChapter(heroRow: 0, enemyRow: 1);
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleEndFlow flow = StepUntil(() => BattleScene.Instance?.EndFlow, "the end request");
+        BattleManager left = BattleScene.Instance!.Manager!;
+        Assert.True(flow.AwaitsReply);
+        QEVSceneManager.Instance.ChangeScene(SceneType.MainScene, false, LoadingType.NONE);
+        StepUntil(() => QEVSceneManager.Instance.GetCurrScene == SceneType.MainScene && BattleScene.Instance is null, "the main scene");
+
+        QEVSceneManager.Instance.ChangeScene(SceneType.BattleScene, false, LoadingType.NONE);
+        BattleManager next = StepUntil(() => BattleScene.Instance?.Manager, "the next battle");
+
+        Assert.NotSame(left, next);
+        Assert.NotNull(left.EndReport);
+        Assert.Equal(BattleType.CAMPAIGN, flow.Mode);
+        NetworkManager.Instance.NetworkEnd();
+    }
+
     [Fact]
     public void A_chapter_without_a_battle_row_is_refused_with_an_error_and_no_outcome()
     {

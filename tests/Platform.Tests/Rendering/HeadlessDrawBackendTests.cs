@@ -96,6 +96,33 @@ public class HeadlessDrawBackendTests
         Assert.Equal(glyphs, _draw.GlyphsOf(text));
     }
 
+    // A text handed over as a string is kept as that string; one handed over as characters is copied the first time.
+    // Either, drawn again, is found among the texts already kept and makes nothing.
+    [Fact]
+    public void A_new_text_given_as_a_string_is_kept_without_a_copy_and_a_known_text_makes_nothing()
+    {
+        string number = new('7', 3);
+        string sameNumber = new('7', 3);
+        char[] chars = ['1', '2', '3', '4'];
+        _draw.BeginFrame();
+        _draw.DrawText([], number);
+        _draw.DrawText([], chars.AsSpan());
+        _draw.EndFrame();
+        string copied = _draw.LastFrame[2].Text!;
+
+        _draw.BeginFrame();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _draw.DrawText([], sameNumber);
+        _draw.DrawText([], chars.AsSpan());
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        _draw.EndFrame();
+
+        Assert.Same(number, _draw.LastFrame[1].Text);
+        Assert.Equal("1234", copied);
+        Assert.Same(copied, _draw.LastFrame[2].Text);
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void Texture_sub_rectangles_update_in_place()
     {

@@ -91,6 +91,22 @@ public class UILabelLayoutTests
         Assert.Equal(new Color(255, 255, 255, 128), glyphs[1].Color);
     }
 
+    // A label that prints its text as it stands hands the recorder that string; one whose print differs (markup, a
+    // wrapped line) hands over the printed characters, which the recorder copies.
+    [Theory]
+    [InlineData("1234", 500, true)]
+    [InlineData("[ff0000]12[-]34", 500, false)]
+    [InlineData("hello world", 60, false)]
+    public void A_label_printing_its_text_unchanged_draws_that_string_itself(string text, int width, bool same)
+    {
+        UILabel label = Label(new string(text), width, 1000, UILabelOverflow.ResizeHeight);
+        _scene.Step();
+
+        DrawCommand drawn = Assert.Single(_scene.Frame, c => c.Kind == DrawCommandKind.Text);
+        Assert.Equal(label.PrintedText, drawn.Text);
+        Assert.Equal(same, ReferenceEquals(label.Text, drawn.Text));
+    }
+
     [Fact]
     public void Underline_is_drawn_under_the_underlined_run_only()
     {

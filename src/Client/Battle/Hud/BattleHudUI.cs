@@ -55,15 +55,39 @@ public sealed partial class BattleHudUI : UIBase
             return null;
         }
 
-        BattleHud_Death death = (SparesFit ? TakeSpare(_spareDeaths) : null) ?? UIInvert.AddChild(GameObject, prefDeathHud).GetComponent<BattleHud_Death>()!;
+        BattleHud_Death death = (SparesFit ? TakeSpare(_spareDeaths) : null) ?? MakeDeath(prefDeathHud);
         _deaths.Add(death);
         GameObject made = death.GameObject;
+
+        // Where a marker made now would stand: after everything else on the screen.
+        made.Transform.SetAsLastSibling();
         death.LinkCard = card;
         card.hud_death = death;
         made.SetActive(false);
         made.Name = card.linkCard?.Key is >= 0 and < 10 and int key ? DeathNames[key] : "-1_Death";
         return death;
     }
+
+    /// <summary>
+    /// Makes hidden revive markers until <paramref name="count"/> wait for this battle's deaths: set up with the
+    /// field, so a death in the middle of the turns takes one instead of building it.
+    /// </summary>
+    public void KeepDeathsReady(int count)
+    {
+        if (prefDeathHud is not { } template || !SparesFit)
+        {
+            return;
+        }
+
+        for (int ready = _spareDeaths.Count(static d => d.IsAlive); ready < count; ready++)
+        {
+            BattleHud_Death death = MakeDeath(template);
+            death.GameObject.SetActive(false);
+            _spareDeaths.Push(death);
+        }
+    }
+
+    private BattleHud_Death MakeDeath(ResourceTemplate template) => UIInvert.AddChild(GameObject, template).GetComponent<BattleHud_Death>()!;
 
     private BattleHud_Item? Make(BattleCard card, int type, BattleCard_Action? view, ResourceTemplate? template, GameObject parent)
     {

@@ -21,9 +21,17 @@ public sealed class BattleEndFlow
     private BattleEndReport? _sentReport;
     private bool _awaitingReply;
 
-    public BattleEndFlow(BattleManager manager) => _manager = manager;
+    public BattleEndFlow(BattleManager manager)
+    {
+        _manager = manager;
+        Mode = manager.Setup.Type;
+    }
 
-    public BattleType Mode => _manager.Setup.Type;
+    // Kept from the start: the reward's reply reads it after the battle's manager may have gone to the next battle.
+    public BattleType Mode { get; }
+
+    /// <summary>An end message went out and its reply has not come: the reply will act on the battle's manager.</summary>
+    public bool AwaitsReply => _awaitingReply;
 
     /// <summary>The phases whose end message went out, in order.</summary>
     public List<int> SentPhases { get; } = [];

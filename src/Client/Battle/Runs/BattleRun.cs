@@ -1,32 +1,56 @@
 using Battle;
 using Battle.Skills;
 using Client.Battle.Views;
+using Statics;
 
 namespace Client.Battle.Runs;
 
 /// <summary>
 /// One battle as the battle scene runs it: the manager on the loaded tables, a clock the scene advances by the
 /// engine's scaled frame time, a presenter made on that clock (the headless one unless another is given) and a sink
-/// for the outcome.
+/// for the outcome. A run released when its battle is left hands its manager, clock, random source and skill engine
+/// to the next run, emptied: their pools and once-made steps stay filled, so a player's later battles allocate no
+/// more than the first one's set-up.
 /// </summary>
 public sealed class BattleRun
 {
+    private static readonly SessionLocal<KeptEngine?> SpareOfSession = new(static () => default!);
+
     private readonly Action<BattleOutcome> _onOutcome;
+    private readonly BattleRandom _random;
     private Task? _task;
+    private bool _released;
 
     public BattleRun(
         BattleSetup setup, Action<BattleOutcome> onOutcome, IBattleTables? tables = null, Func<BattleScheduler, IBattlePresenter>? presenter = null,
         IBattleStoryMarks? storyMarks = null)
     {
         _onOutcome = onOutcome;
+        KeptEngine? spare = Spare;
+        Spare = null;
+        Scheduler = spare?.Manager.Scheduler ?? new BattleScheduler();
+        Scheduler.Reset();
+        _random = spare?.Random ?? new BattleRandom(setup.Seed);
+        _random.Reseed(setup.Seed);
+        ISkillRunner skills = spare?.Manager.Skills ?? new SkillManager();
+        skills.Rearm();
         Presenter = presenter?.Invoke(Scheduler) ?? new HeadlessPresenter(Scheduler);
-        var context = new BattleContext(tables ?? new LoadedBattleTables(), new BattleRandom(setup.Seed), Scheduler, Presenter, new SkillManager())
+        var context = new BattleContext(tables ?? new LoadedBattleTables(), _random, Scheduler, Presenter, skills)
         {
             Sink = new Relay(this),
             Log = static line => LogManager.Log(LogType.Error, line),
             StoryMarks = storyMarks ?? new BattleStoryMarks(),
         };
-        Manager = new BattleManager(context, setup);
+        if (spare is { Manager: var kept })
+        {
+            kept.Rearm(setup, context);
+            Manager = kept;
+        }
+        else
+        {
+            Manager = new BattleManager(context, setup);
+        }
+
         switch (Presenter)
         {
             case HeadlessPresenter headless:
@@ -36,6 +60,13 @@ public sealed class BattleRun
                 view.Headless.Manager = Manager;
                 break;
         }
+    }
+
+    // The one spare engine of the session: the last released run's.
+    private static KeptEngine? Spare
+    {
+        get => SpareOfSession.Value;
+        set => SpareOfSession.Value = value;
     }
 
     /// <summary>A battle on the battle screen: the view's presenter on the run's clock, the screen and the field bound to it.</summary>
@@ -69,7 +100,7 @@ public sealed class BattleRun
     /// The battle's current task has started and not yet ended: the main task, or once an end reply has started a
     /// later phase, that phase's task (which restarts the turn loop and so runs until the phase's end).
     /// </summary>
-    public bool IsRunning => Current is { IsCompleted: false };
+    public bool IsRunning => !_released && Current is { IsCompleted: false };
 
     /// <summary>What ended the main task or a phase task other than its end, if anything.</summary>
     public Exception? Failure => (Faulted(Manager.PhaseTask) ?? Faulted(_task))?.Exception?.GetBaseException();
@@ -85,6 +116,7 @@ public sealed class BattleRun
     /// <summary>Starts the battle's main task at the clock's present time.</summary>
     public void Start()
     {
+        ObjectDisposedException.ThrowIf(_released, this);
         if (_task is not null)
         {
             throw new InvalidOperationException("The battle has already started.");
@@ -115,6 +147,32 @@ public sealed class BattleRun
             Scheduler.AdvanceTo(until);
         }
     }
+
+    /// <summary>
+    /// The battle is left: its manager, clock and engine go to the next run, which empties them. Call it only once
+    /// nothing reads this battle any more (its screens closed, no reply of its end awaited); from then on the run
+    /// plays nothing, and its <see cref="Manager"/> belongs to the next battle.
+    /// </summary>
+    public void Release()
+    {
+        if (_released)
+        {
+            return;
+        }
+
+        _released = true;
+
+        // The clock lets go of the left battle's waits, and the kept manager of its view, sink and marks, now rather
+        // than at the next battle: a closed screen is not held meanwhile.
+        Scheduler.Reset();
+        Manager.ReplaceSeams(new BattleContext(Manager.Tables, _random, Scheduler, new HeadlessPresenter(Scheduler), Manager.Skills));
+        Spare = new KeptEngine(Manager, _random);
+    }
+
+    [StaticReset]
+    private static void ResetStatics() => Spare = null;
+
+    private sealed record KeptEngine(BattleManager Manager, BattleRandom Random);
 
     private sealed class Relay(BattleRun owner) : IBattleOutcomeSink
     {

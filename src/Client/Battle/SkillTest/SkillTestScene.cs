@@ -110,6 +110,7 @@ public sealed class SkillTestScene : SceneBase
     {
         UIManager.Instance.CloseUI(UI_ID.BattleUI, true);
         UIManager.Instance.CloseUI(UI_ID.BattleHudUI, true);
+        _run?.Release();
         _run = null;
         _screen = null;
         base.EndScene();

@@ -65,8 +65,23 @@ public sealed partial class BattleField : Component
         field.Manager = manager;
         field.Owner = owner;
         field.HudUI = UIManager.Instance.OpenUI<BattleHudUI>(UI_ID.BattleHudUI, UI_ID.None);
+        field.HudUI?.KeepDeathsReady(manager.GetCardList.Count);
+        EffectManager.Instance.KeepReady(EffectID.eff_turn_on, manager.GetCardList.Count);
+        HudNumbers.Prepare(MostHp(manager));
         field.BuildMap();
         return field;
+    }
+
+    // The largest HP of the battle's units: what its damage and heal numbers mostly stay within.
+    private static int MostHp(BattleManager manager)
+    {
+        int most = 0;
+        foreach (BattleCard unit in manager.GetCardList.Values)
+        {
+            most = Math.Max(most, unit.Max_HP);
+        }
+
+        return most;
     }
 
     /// <summary>The view of a unit, if it has one.</summary>

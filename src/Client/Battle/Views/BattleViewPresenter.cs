@@ -18,6 +18,7 @@ public sealed class BattleViewPresenter : IBattlePresenter
     {
         Headless = headless;
         Screen = screen;
+        _dieEnded = DieEnded;
     }
 
     private IBattleScreen? _screen;
@@ -83,8 +84,10 @@ public sealed class BattleViewPresenter : IBattlePresenter
     private long _viewFrom;
 
     // Dying units whose death look waits for the end of their die wait; one handler, made once, takes them all.
-    private readonly List<(BattleWait Wait, BattleCard Unit)> _dying = [];
-    private Action? _dieEnded;
+    // Both are made with the presenter, room for every unit of both sides (keys 0-9), so the battle's first deaths
+    // make nothing in the middle of its turns.
+    private readonly List<(BattleWait Wait, BattleCard Unit)> _dying = new(10);
+    private readonly Action _dieEnded;
 
     /// <summary>Binds the battle: the headless side chooses for it, and the field is built to show it.</summary>
     public void Bind(BattleManager manager, bool withField)
@@ -127,7 +130,7 @@ public sealed class BattleViewPresenter : IBattlePresenter
 
         // Registered before the rules await it, so the death look is in place when the rules run the death.
         _dying.Add((wait, unit));
-        wait.OnCompleted(_dieEnded ??= DieEnded);
+        wait.OnCompleted(_dieEnded);
         return wait;
     }
 

@@ -73,6 +73,29 @@ public sealed class EffectManager : MonoSingleton<EffectManager>
         return effect;
     }
 
+    /// <summary>
+    /// Makes hidden instances of the lasting mark <paramref name="id"/>, once it has been shown, until
+    /// <paramref name="count"/> wait to be taken: a battle's set-up does it, so a card's first mark in the middle of
+    /// a later battle's turns builds nothing. A mark never shown yet is left to its first showing, which makes its
+    /// template and reports a missing picture.
+    /// </summary>
+    public void KeepReady(EffectID id, int count)
+    {
+        if (!effectList.TryGetValue(id, out ResourceTemplate? template))
+        {
+            return;
+        }
+
+        int ready = _kept.TryGetValue(template, out Stack<EffectProperty>? kept) ? kept.Count(static e => e.IsAlive) : 0;
+        for (; ready < count; ready++)
+        {
+            // Ended at once, as a mark whose card has gone: taken, it starts as a new one does.
+            EffectProperty effect = Place(template, Transform);
+            effect.Hide(0f);
+            Idle(_kept, effect, template);
+        }
+    }
+
     /// <summary>A new instance of the skill effect <paramref name="file_name"/>; it has no automatic end.</summary>
     public EffectProperty GetSkillEffect(string file_name, Transform? tfParent) => Accept(file_name)
         ? Place(SkillTemplate(string.Format(CultureInfo.InvariantCulture, SkillPath, file_name), file_name), tfParent)

@@ -187,6 +187,29 @@ public sealed class BattleEffectTests : IDisposable
         Assert.True(loose.GameObject.ActiveInHierarchy);
     }
 
+    // Once a mark has been shown, the next battle's set-up has one hidden for each card, so a card's first turn takes
+    // one and nothing is built in the turns.
+    [Fact]
+    public void A_later_battle_sets_up_a_turn_mark_for_each_card_and_a_first_turn_takes_one()
+    {
+        EffectManager effects = EffectManager.Instance;
+        View.PlayEffect(EffectID.eff_turn_on);
+        _battle.Field.Close();
+        _battle.Host.Step();
+        _battle.Load(_battle.Setup(9)).ShowUnits();
+        int cards = _battle.Manager.GetCardList.Count;
+        int idle = effects.IdleCount;
+        List<EffectProperty> ready = effects.GameObject.GetComponentsInChildren<EffectProperty>(includeInactive: true);
+
+        BattleCard_Action first = _battle.Field.Views.Last();
+        first.Tween_TurnOn(playerChooses: false);
+
+        Assert.True(idle >= cards, $"{idle} idle effects for {cards} cards");
+        Assert.Equal(idle - 1, effects.IdleCount);
+        Assert.Contains(first.mEffectList[EffectID.eff_turn_on], ready);
+        Assert.True(first.IsPlayingEffect(EffectID.eff_turn_on));
+    }
+
     private sealed class OneAtlas(string name, params string[] sprites) : IUIAtlasProvider
     {
         private readonly UIAtlas _atlas = new(name, TextureHandle.None, 64, 64, sprites.Select(s => new UISpriteData(s, 0, 0, 8, 8)));

@@ -56,6 +56,32 @@ public sealed class BattleFrameAllocationTests : IDisposable
         Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in every showing: {string.Join(", ", recurring.Take(40).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Key}: {f.Value} B")))}");
     }
 
+    // The next battle takes over the engine the last one left: on it, the rules' turns find every pool, wait and
+    // once-made step already there, and the view's presenter keeps nothing of its own growing in the rules' calls.
+    [Fact]
+    public void A_battle_on_the_engine_the_last_one_left_allocates_nothing_in_the_rules_from_its_first_turn_to_its_end()
+    {
+        OptionConfig.IsBattleAuto = true;
+        BattleFeature.Instance.Register();
+        BattleUI screen = UIManager.Instance.OpenUI<BattleUI>(UI_ID.BattleUI, UI_ID.None)!;
+        BattleSetup setup = FiveAgainstFive(3);
+        Play(screen, setup, measure: false);
+
+        Outcome measured = PlayOnTheLastEngine(screen, setup);
+        var recurring = new SortedDictionary<int, long>(measured.RulesAllocating);
+        for (int retry = 0; retry < 2 && recurring.Count > 0; retry++)
+        {
+            Outcome again = PlayOnTheLastEngine(screen, setup);
+            foreach (int frame in recurring.Keys.Where(f => !again.RulesAllocating.ContainsKey(f)).ToList())
+            {
+                recurring.Remove(frame);
+            }
+        }
+
+        Assert.True(measured.Turns > 5, $"only {measured.Turns} turns were played");
+        Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in the rules every time: {string.Join(", ", recurring.Take(40).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Key}: {f.Value} B")))}");
+    }
+
     // The strip moves up a place on every turn, so each icon shows a hero another showed before.
     [Fact]
     public void The_turn_strip_looks_each_hero_up_once_and_a_turn_change_then_makes_nothing()
@@ -110,6 +136,13 @@ public sealed class BattleFrameAllocationTests : IDisposable
         return new BattleSetup(BattleType.CAMPAIGN, units[..5], BattleEnemyInput.Deck(units[5..])) { Seed = seed, IsBattleAuto = true };
     }
 
+    private Outcome PlayOnTheLastEngine(BattleUI screen, BattleSetup setup)
+    {
+        _battle.Field.Close();
+        _battle.Run!.Release();
+        return Play(screen, setup, measure: true);
+    }
+
     private Outcome PlayAgain(BattleUI screen, BattleSetup setup)
     {
         _battle.Field.Close();
@@ -127,6 +160,7 @@ public sealed class BattleFrameAllocationTests : IDisposable
         var outcome = new Outcome();
         int? shownFirst = null;
         var shownNumbers = new Dictionary<BattleHud_Item_Value, string>();
+        var rulesTurn = new Dictionary<int, long>();
         for (int frame = 0; frame < 20_000 && _battle.Run!.IsRunning; frame++)
         {
             bool steady = _battle.Manager.TurnsPlayed > 0;
@@ -144,6 +178,12 @@ public sealed class BattleFrameAllocationTests : IDisposable
             }
 
             outcome.Frames++;
+            if (rules != 0)
+            {
+                outcome.RulesAllocating[frame] = rules;
+                rulesTurn[frame] = _battle.Manager.TurnsPlayed;
+            }
+
             long screenBytes = after - before - rules;
             if (screenBytes != 0)
             {
@@ -157,6 +197,13 @@ public sealed class BattleFrameAllocationTests : IDisposable
         }
 
         outcome.Turns = _battle.Manager.TurnsPlayed;
+
+        // The last turn is left out of the rules' frames: the battle's end makes its outcome and report, which its callers keep.
+        foreach (int frame in rulesTurn.Where(f => f.Value == outcome.Turns).Select(f => f.Key))
+        {
+            outcome.RulesAllocating.Remove(frame);
+        }
+
         return outcome;
     }
 
@@ -187,5 +234,7 @@ public sealed class BattleFrameAllocationTests : IDisposable
         public int TurnChanges { get; set; }
 
         public Dictionary<int, long> Allocating { get; } = [];
+
+        public Dictionary<int, long> RulesAllocating { get; } = [];
     }
 }

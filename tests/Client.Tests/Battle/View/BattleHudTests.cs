@@ -1,3 +1,4 @@
+using System.Globalization;
 using Battle;
 using Client.Battle;
 using Client.Battle.Hud;
@@ -168,6 +169,41 @@ public sealed class BattleHudTests : IDisposable
         _battle.Host.Step();
         Assert.NotSame(_hud, boss);
         Assert.False(_hud.IsAlive);
+    }
+
+    // Damage and heals mostly stay within the units' HP: the field's set-up writes those numbers' texts, so the turns
+    // show them without making a string.
+    [Fact]
+    public void The_field_writes_the_number_texts_up_to_its_units_largest_hp_before_the_turns()
+    {
+        int most = _battle.Manager.GetCardList.Values.Max(u => u.Max_HP);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string damage = HudNumbers.Of(most);
+        string heal = HudNumbers.WithPlus(most - 1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.Equal(most.ToString(CultureInfo.InvariantCulture), damage);
+        Assert.Equal("+" + (most - 1).ToString(CultureInfo.InvariantCulture), heal);
+    }
+
+    // The markers are made with the field, hidden; a death in the turns takes one and stands it above the rest.
+    [Fact]
+    public void The_field_keeps_a_revive_marker_ready_for_each_unit_and_a_death_takes_one_without_building_it()
+    {
+        BattleHudUI screen = _battle.Field.HudUI!;
+        List<BattleHud_Death> ready = screen.GameObject.GetComponentsInChildren<BattleHud_Death>(includeInactive: true);
+        BattleCard ally = _battle.Manager.GetCardList.Values.First(u => !u.IsEnemy);
+
+        BattleHud_Death? marker = screen.SetDeathHud(_battle.Field.GetView(ally)!.Render!.scDeath!);
+
+        Assert.Equal(_battle.Manager.GetCardList.Count, ready.Count);
+        Assert.All(ready, m => Assert.False(m.GameObject.ActiveSelf));
+        Assert.Contains(marker, ready);
+        Assert.Equal(ready.Count, screen.GameObject.GetComponentsInChildren<BattleHud_Death>(includeInactive: true).Count);
+        Assert.Same(marker!.Transform, screen.Transform.GetChild(screen.Transform.ChildCount - 1));
+        Assert.Equal(ally.Key + "_Death", marker.GameObject.Name);
     }
 
     // The next battle may start in the frame the field closes, before the closed field is destroyed.
