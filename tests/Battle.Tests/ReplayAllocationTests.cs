@@ -31,11 +31,13 @@ public class ReplayAllocationTests
         var battle = new HeadlessBattle(SampleWorld.Tables, setup, new SkillManager());
         Assert.NotNull(battle.Run());
 
-        // A few replays, the least of them counted: the runtime's own first-use work (tiering, type loads) may fall into
-        // one, while work that allocates in its turns does so in every replay.
+        // Several replays, the least of them counted: the runtime's own first-use work (tiering, type loads) may fall into
+        // some of them on a loaded machine (once, 56 bytes in each of four), while work that allocates in its turns does
+        // so in every replay.
         long bytes = long.MaxValue;
         int turns = 0;
-        for (int replay = 0; replay < 4 && bytes > 0; replay++)
+        var counted = new List<long>();
+        for (int replay = 0; replay < 8 && bytes > 0; replay++)
         {
             battle = battle.Reuse(setup);
             Assert.True(battle.RunToTurnBoundary());
@@ -55,9 +57,10 @@ public class ReplayAllocationTests
             }
 
             bytes = Math.Min(bytes, replayBytes);
+            counted.Add(replayBytes);
         }
 
         Assert.True(turns > 3, $"seed {seed}: only {turns} turns after the first");
-        Assert.True(bytes == 0, $"seed {seed}: {bytes} bytes over {turns} turns");
+        Assert.True(bytes == 0, $"seed {seed}: {bytes} bytes over {turns} turns (replays: {string.Join(", ", counted)})");
     }
 }
