@@ -2,6 +2,7 @@ using Client.EmpireConquest;
 using Client.EmpireConquest.Map;
 using Client.Framework.Screens;
 using Client.Heroes;
+using Client.Heroes.Storage;
 using Client.Main;
 using Client.Social.Chat;
 using Client.Tests.Battle;
@@ -33,13 +34,14 @@ public sealed class BottomRowTests : IDisposable
         TowersFeature.Instance.Register();
         EmpireConquestAttackFeature.Instance.Register();
         EmpireConquestScreensFeature.Instance.Register();
+        HeroStorageFeature.Instance.Register();
     }
 
     public void Dispose() => _battle.Dispose();
 
     // Each screen and its frame: what it shows stands inside the frame (inside the frame's own parts where the
-    // frame holds them, as the hero tower's floor panel does beside its column).
-    public static TheoryData<UI_ID, string> Screens => new()
+    // frame holds them, as the hero tower's floor panel does beside its column); a screen without one fills the canvas.
+    public static TheoryData<UI_ID, string?> Screens => new()
     {
         { UI_ID.WorldRankUI, "spFrame" },
         { UI_ID.WorldRecordUI, "spFrame" },
@@ -50,21 +52,28 @@ public sealed class BottomRowTests : IDisposable
         { UI_ID.EmpireConquestReadyUI, "spFrame" },
         { UI_ID.EmpireConquestInfoUI, "goBody" },
         { UI_ID.EmpireConquestStatusUI, "goFrame" },
+        { UI_ID.HeroArchiveUI, null },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_screen_leaves_the_bottom_row_to_the_chat_strip_and_the_quick_menu(UI_ID id, string frameName)
+    public void The_screen_leaves_the_bottom_row_to_the_chat_strip_and_the_quick_menu(UI_ID id, string? frameName)
     {
         UIBase screen = _host.UI.OpenUI(id, UI_ID.None)!;
         UIBase chat = _host.UI.OpenUI(UI_ID.SimpleChatUI, UI_ID.None)!;
         UIBase quick = _host.UI.OpenUI(UI_ID.QuickMenuUI, UI_ID.None)!;
         _host.Step();
 
-        (string Name, RectF At)[] bottomRow = [("chat strip", Shown(Widget(chat, "spStrip"))), ("shop button", Shown(Widget(quick, "btnShop"))), ("hero button", Shown(Widget(quick, "btnHero")))];
-        UIWidget frame = Widget(screen, frameName);
-        RectF inside = frame.DrawBounds;
-        bool holdsItsParts = frame.GameObject.GetComponentsInChildren<UIWidget>().Any(w => w != frame);
+        // Only what draws over the screen covers it: a screen above the chat strip hides the strip instead.
+        (string Name, RectF At)[] bottomRow =
+        [
+            .. new (string Name, UIBase Owner, string Widget)[] { ("chat strip", chat, "spStrip"), ("shop button", quick, "btnShop"), ("hero button", quick, "btnHero") }
+                .Where(b => Depth(b.Owner) > Depth(screen))
+                .Select(b => (b.Name, Shown(Widget(b.Owner, b.Widget)))),
+        ];
+        UIWidget? frame = frameName is null ? null : Widget(screen, frameName);
+        RectF inside = frame?.DrawBounds ?? DesignCanvas.Bounds;
+        bool holdsItsParts = frame is not null && frame.GameObject.GetComponentsInChildren<UIWidget>().Any(w => w != frame);
         var faults = new List<string>();
         foreach (UIWidget part in screen.GameObject.GetComponentsInChildren<UIWidget>().Where(w => w.GameObject.ActiveInHierarchy))
         {
@@ -75,7 +84,7 @@ public sealed class BottomRowTests : IDisposable
             }
 
             faults.AddRange(bottomRow.Where(b => Overlap(at, b.At)).Select(b => $"{part.GameObject.Name} {at} reaches the {b.Name} {b.At}"));
-            bool inFrame = !holdsItsParts || part.Transform.IsChildOf(frame.Transform);
+            bool inFrame = !holdsItsParts || part.Transform.IsChildOf(frame!.Transform);
             if (inFrame && part != frame && (at.Y < inside.Y || at.Bottom > inside.Bottom))
             {
                 faults.Add($"{part.GameObject.Name} {at} leaves the frame {inside}");
@@ -88,6 +97,8 @@ public sealed class BottomRowTests : IDisposable
     // What a widget shows: its bounds within the clip of the lists it scrolls in.
     private static RectF Shown(UIWidget widget) =>
         widget.Panel is { } panel ? widget.DrawBounds.Intersect(panel.WorldClip) : widget.DrawBounds;
+
+    private static int Depth(UIBase screen) => screen.GameObject.GetComponent<UIPanel>()!.Depth;
 
     // The screen's own dim or backdrop covers the whole canvas, under everything.
     private static bool IsBackdrop(RectF at) => at.Width >= UIBuild.ScreenWidth && at.Height >= UIBuild.ScreenHeight;
