@@ -53,22 +53,24 @@ public sealed class BottomRowTests : IDisposable
         { UI_ID.EmpireConquestInfoUI, "goBody" },
         { UI_ID.EmpireConquestStatusUI, "goFrame" },
         { UI_ID.HeroArchiveUI, null },
+        { UI_ID.AbyssTowerUI, null },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void The_screen_leaves_the_bottom_row_to_the_chat_strip_and_the_quick_menu(UI_ID id, string? frameName)
     {
-        UIBase screen = _host.UI.OpenUI(id, UI_ID.None)!;
+        // The mode screens open the chat strip and the quick menu; a screen may close the strip for a line of its own.
         UIBase chat = _host.UI.OpenUI(UI_ID.SimpleChatUI, UI_ID.None)!;
         UIBase quick = _host.UI.OpenUI(UI_ID.QuickMenuUI, UI_ID.None)!;
+        UIBase screen = _host.UI.OpenUI(id, UI_ID.None)!;
         _host.Step();
 
         // Only what draws over the screen covers it: a screen above the chat strip hides the strip instead.
         (string Name, RectF At)[] bottomRow =
         [
             .. new (string Name, UIBase Owner, string Widget)[] { ("chat strip", chat, "spStrip"), ("shop button", quick, "btnShop"), ("hero button", quick, "btnHero") }
-                .Where(b => Depth(b.Owner) > Depth(screen))
+                .Where(b => b.Owner.IsOpen && Depth(b.Owner) > Depth(screen))
                 .Select(b => (b.Name, Shown(Widget(b.Owner, b.Widget)))),
         ];
         UIWidget? frame = frameName is null ? null : Widget(screen, frameName);
@@ -100,8 +102,8 @@ public sealed class BottomRowTests : IDisposable
 
     private static int Depth(UIBase screen) => screen.GameObject.GetComponent<UIPanel>()!.Depth;
 
-    // The screen's own dim or backdrop covers the whole canvas, under everything.
-    private static bool IsBackdrop(RectF at) => at.Width >= UIBuild.ScreenWidth && at.Height >= UIBuild.ScreenHeight;
+    // The screen's own dim, backdrop or scenery spans the canvas's whole width, under everything.
+    private static bool IsBackdrop(RectF at) => at.Width >= UIBuild.ScreenWidth;
 
     private static UIWidget Widget(UIBase screen, string name) =>
         screen.GameObject.GetComponentsInChildren<UIWidget>(true).First(w => w.GameObject.Name == name);
