@@ -72,8 +72,8 @@ const palette = [
   ['#7a6a3b', '#e6cf82'], ['#3b6a6e', '#84d4dc'], ['#6e3b5e', '#da8ec4'], ['#4a4f5a', '#b7bfcc'],
 ];
 
-function iconTile(name, glyph, size = 512) {
-  const [dark, light] = pick(palette, name);
+function iconTile(name, glyph, size = 512, colours = pick(palette, name)) {
+  const [dark, light] = colours;
   return `<svg xmlns="http://www.w3.org/2000/svg" width="${size}" height="${size}" viewBox="0 0 512 512">
 <defs><linearGradient id="g" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="${light}"/><stop offset="1" stop-color="${dark}"/></linearGradient></defs>
 <rect x="8" y="8" width="496" height="496" rx="72" fill="url(#g)" stroke="#1b1e29" stroke-width="16"/>
@@ -197,8 +197,16 @@ const themes = {
 // The goods' items wear the currency bar's glyphs, so a price shows the same gold, diamond or key as the bar above it.
 const goodsGlyphs = { item_1001: 'two-coins', item_1002: 'cut-diamond', item_1003: 'shaking-hands', item_1005: 'lightning-trio', item_1006: 'key', item_1007: 'broadsword' };
 
+// Each currency's tile has one colour of its own wherever it shows (the bar, a price, a reward): gold in gold,
+// diamonds in green, energy in violet, friendship in rose, keys in red, swords in grey.
+const goodsColours = {
+  'two-coins': palette[4], 'cut-diamond': palette[2], 'lightning-trio': palette[3], 'shaking-hands': palette[6],
+  key: palette[1], broadsword: palette[7], ticket: pick(palette, 'icon_goods_ec_ticket'),
+};
+const goodsTile = (name, glyphName) => iconTile(name, iconBody(glyphName), 512, goodsColours[glyphName]);
+
 function themedIcon(theme, name) {
-  return write(`icons/${name}.svg`, iconTile(name, iconBody(goodsGlyphs[name] ?? pick(themes[theme], name))));
+  return write(`icons/${name}.svg`, goodsGlyphs[name] ? goodsTile(name, goodsGlyphs[name]) : iconTile(name, iconBody(pick(themes[theme], name))));
 }
 
 // Heroes: the full picture, the backdrop card and the small portrait, by the image type's bundle.
@@ -274,7 +282,7 @@ const named = {
   icon_honor: 'laurels', btn_menu_hero: 'swordman', btn_menu_inventory: 'knapsack', btn_menu_shop: 'shop', btn_menu_quest: 'scroll-unfurled',
   btn_menu_campaign: 'castle', btn_menu_option: 'cog', btn_menu_mail: 'envelope', btn_menu_friend: 'three-friends',
 };
-for (const [n, icon] of Object.entries(named)) sprite('icon_atlas', 'atlas/icon', n, write(`icons/${n}.svg`, iconTile(n, iconBody(icon))), 80, 80);
+for (const [n, icon] of Object.entries(named)) sprite('icon_atlas', 'atlas/icon', n, write(`icons/${n}.svg`, goodsTile(n, icon)), 80, 80);
 
 // Card frames of the frame table.
 const frames = JSON.parse(fs.readFileSync(path.join(content, 'resources', 'CardFrameTable.json'), 'utf8')).Info;
@@ -408,7 +416,7 @@ for (const [n, name] of Object.entries(eventIcons)) glyph(n, name);
 // The lobby's currency bar and quick menu, and the options screen.
 ui('top_goods_frame', panel(48, 40, 14, shade([30, 34, 48], 6), shade([30, 34, 48], -6), '#5b6482', 2), 48, 40, [16, 16, 16, 16]);
 const goods = { diamond: 'cut-diamond', ec_ticket: 'ticket', energy: 'lightning-trio', fp: 'shaking-hands', gold: 'two-coins', key: 'key', sword: 'broadsword' };
-for (const [n, glyph] of Object.entries(goods)) ui(`icon_goods_${n}`, iconTile(`icon_goods_${n}`, iconBody(glyph)), 36, 36);
+for (const [n, glyph] of Object.entries(goods)) ui(`icon_goods_${n}`, goodsTile(`icon_goods_${n}`, glyph), 36, 36);
 for (const [n, name] of Object.entries({ back: 'return-arrow', home: 'house', shop: 'shop', hero: 'swordman' })) glyph(`icon_quick_${n}`, name);
 mainButton('btn_close', 48, 48, [96, 100, 112], 'cross-mark');
 for (const n of ['btn_check', 'btn_interlock', 'btn_link', 'btn_minus', 'btn_plus', 'btn_toggle', 'tab']) button(n, [58, 66, 96]);
@@ -447,8 +455,14 @@ for (const [n, rgb] of Object.entries({ gray: [190, 190, 200], green: [90, 220, 
 
 // The adventure map: the road's slot frames, the boss at the road's end, the walker figures, and per map of the
 // campaign tables three layers (far hills, near hills, the ground strip) that scroll at their own pace.
+// A slot not yet passed is a filled frame; a passed one is only its lit rim, round the emptied slot.
+const rim = (color) => `<svg xmlns="http://www.w3.org/2000/svg" width="80" height="80" viewBox="0 0 80 80">
+<rect x="4" y="4" width="72" height="72" rx="15" fill="none" stroke="${color}" stroke-width="7"/>
+<rect x="10" y="10" width="60" height="60" rx="10" fill="none" stroke="${color}" stroke-opacity="0.35" stroke-width="4"/>
+</svg>
+`;
 for (const [n, rgb] of Object.entries({ frame_roulette_item_off: [60, 66, 92], frame_roulette_item_on: [236, 196, 84], frame_roulette_event_off: [120, 70, 140], frame_roulette_event_on: [240, 120, 200] })) {
-  ui(n, panel(80, 80, 16, shade(rgb, 16), shade(rgb, -16), shade(rgb, -50), 4), 80, 80, [20, 20, 20, 20]);
+  ui(n, n.endsWith('_on') ? rim(shade(rgb, 16)) : panel(80, 80, 16, shade(rgb, 16), shade(rgb, -16), shade(rgb, -50), 4), 80, 80, [20, 20, 20, 20]);
 }
 ui('icon_cp', iconTile('icon_cp', iconBody('lightning-trio')), 36, 36);
 sprite('icon_atlas', 'atlas/icon', 'icon_event_boss', themedIcon('event', 'icon_event_boss'), 80, 80);

@@ -15,29 +15,36 @@ public static class ModeTables
         var units = world.Units.Select(u => cards[World.UnitCardIndex(u.Group)]).ToList();
         foreach (var kind in DailyKinds)
         {
-            Dungeon(world, pool, units, "dailydungeon", 11000, kind, "daily." + kind, reward: kind == 99 ? 2003 : 2000 + Math.Min(kind, 3), equip: false);
+            Dungeon(world, pool, units, "dailydungeon", 11000, kind, "daily." + kind, reward: kind == 99 ? 2003 : 2000 + Math.Min(kind, 3), equip: false, DailyOpensAt);
         }
 
         for (int kind = 1; kind <= 2; kind++)
         {
-            Dungeon(world, pool, units, "equipdungeon", 12000, kind, "equipdungeon." + kind, 0, equip: true);
+            Dungeon(world, pool, units, "equipdungeon", 12000, kind, "equipdungeon." + kind, 0, equip: true, EquipOpensAt);
         }
 
         for (int kind = 1; kind <= 4; kind++)
         {
-            Dungeon(world, pool, units, "pbdungeon", 13000, kind, "stonedungeon." + kind, StoneItems[kind - 1], equip: false);
+            Dungeon(world, pool, units, "pbdungeon", 13000, kind, "stonedungeon." + kind, StoneItems[kind - 1], equip: false, StoneEasyLevel);
         }
 
         AbyssTower(world, pool, units);
         HeroTower(world);
     }
 
-    private static void Dungeon(World world, List<CardStats> pool, List<CardStats> units, string prefix, int first, int kind, string word, int reward, bool equip)
+    // A dungeon's easy enemies stand at the level the mode opens at (the gates of game_info_table.json), so the
+    // first visit can be won; each harder step adds twelve. The stone dungeons have no gate and start low.
+    private const int DailyOpensAt = 10;
+    private const int EquipOpensAt = 15;
+    private const int StoneEasyLevel = 5;
+    private const int LevelsPerDifficulty = 12;
+
+    private static void Dungeon(World world, List<CardStats> pool, List<CardStats> units, string prefix, int first, int kind, string word, int reward, bool equip, int easyLevel)
     {
         for (int diff = 1; diff <= 4; diff++)
         {
             int stage = first + (kind * 10) + diff;
-            int level = 10 + (diff * 12);
+            int level = easyLevel + ((diff - 1) * LevelsPerDifficulty);
             // An equipment dungeon always ends in its boss's phase, fought against the boss alone.
             int phases = equip ? Math.Clamp(diff + 1, 2, 3) : Math.Min(diff, 3);
             int[] waves = new int[3];

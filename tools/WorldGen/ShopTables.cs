@@ -147,6 +147,22 @@ public static class ShopTables
         }
     }
 
+    // Every benefit grows, or holds, with the level: a higher level never gives less than the one below it.
+    private static float Benefit(int benefit, int level) => benefit switch
+    {
+        1 => level >= 8 ? 999f : level * 5f,
+        2 => level * 2f,
+        3 => level * 3f,
+        4 => level >= 3 ? 3f : 2f,
+        5 => level * 0.5f,
+        6 => level,
+        7 => level >= 10 ? 999f : level * 2f,
+        8 => 1 + ((level + 1) / 2),
+        // The longest series of auto runs, up to the game's own maximum of ten.
+        9 => Math.Min(level + 2, 10),
+        _ => 0f,
+    };
+
     private static void VipLevels(World world, int from, int to)
     {
         for (int level = from; level <= to; level++)
@@ -155,14 +171,7 @@ public static class ShopTables
             for (int benefit = 1; benefit <= 9; benefit++)
             {
                 row.Add(benefit);
-                row.Add(benefit switch
-                {
-                    1 => level >= 8 ? 999f : level * 5f,
-                    4 => level >= 3 ? 3f : 2f,
-                    7 => level >= 10 ? 999f : level * 2f,
-                    5 => level * 0.5f,
-                    _ => level * benefit % 10,
-                });
+                row.Add(Benefit(benefit, level));
             }
 
             row.AddRange([level <= 2 ? "-" : "icon_vip_shop", world.Text("vip.shop"), level == 12, true]);

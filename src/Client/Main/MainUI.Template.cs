@@ -1,3 +1,4 @@
+using Client.Shop.Vip;
 using Data.Text;
 using Platform.Rendering;
 using Platform.UI;
@@ -71,14 +72,27 @@ public sealed partial class MainUI
         info.goVipOn = vipOn;
         info.spVipOn = UIBuild.Sprite(vipOn, "spVipOn", "icon_vipon_01", 56, 22, new Color(210, 170, 60));
         info.spVipOn.Depth = 3;
+        VipMark(info.spVipOn, new Color(40, 30, 10));
         GameObject vipOff = UIBuild.Child(root, "goVipOff", 120f, 30f);
         info.goVipOff = vipOff;
-        UIBuild.Sprite(vipOff, "spVipOff", "icon_vipoff", 56, 22, new Color(90, 90, 100)).Depth = 3;
-        info.lbVipTip = Text(vipOff, "lbVipTip", 12, 140, 0f, 20f, UILabelAlignment.Center);
+        info.spVipOff = UIBuild.Sprite(vipOff, "spVipOff", "icon_vipoff", 56, 22, new Color(90, 90, 100));
+        info.spVipOff.Depth = 3;
+        VipMark(info.spVipOff, new Color(200, 200, 210));
+        // Under the panel's edge, clear of its border.
+        info.lbVipTip = Text(vipOff, "lbVipTip", 12, 140, 0f, 25f, UILabelAlignment.Center);
         info.spVipOn.TakesInput = true;
         UIButton vip = info.spVipOn.GameObject.AddComponent<UIButton>();
         vip.Clicked += info.Click_Vip;
         return info;
+    }
+
+    // The level written on a VIP mark, as the VIP screens write theirs, since the mark's picture carries no text.
+    private static void VipMark(PlainSprite mark, Color ink)
+    {
+        UILabel level = UIBuild.Label(mark.GameObject, VipBenefitText.MarkLabel, 13, 54, 20, ink);
+        level.Alignment = UILabelAlignment.Center;
+        level.FontStyle = UIFontStyle.Bold;
+        level.Depth = 4;
     }
 
     private static Main_MainMenu BuildMenu(GameObject screen)

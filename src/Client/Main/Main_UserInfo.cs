@@ -21,6 +21,7 @@ public sealed class Main_UserInfo : Component
     internal GameObject? goVipOn;
     internal PlainSprite? spVipOn;
     internal GameObject? goVipOff;
+    internal PlainSprite? spVipOff;
     internal UILabel? lbVipTip;
 
     private Routine? _fp;
@@ -61,12 +62,17 @@ public sealed class Main_UserInfo : Component
         {
             // The hint names what the first VIP level asks: its threshold of total purchases.
             Set(lbVipTip, MessageManager.GetMessage(MessageID.eVip_Step1_Condition, VipTable.GetVipInfo(1)?.total_point ?? 0));
+            WriteVipLevel(spVipOff, 0);
         }
         else if (spVipOn != null)
         {
             spVipOn.SpriteName = VipSprite(level);
+            WriteVipLevel(spVipOn, level);
         }
     }
+
+    private static void WriteVipLevel(PlainSprite? mark, int level) =>
+        mark?.Transform.Find(Shop.Vip.VipBenefitText.MarkLabel)?.GameObject.GetComponent<UILabel>()?.Text = MessageManager.GetMessage(MessageID.eVip_Lv, level);
 
     public void Click_Option() => UIManager.Instance.OpenUI(UI_ID.OptionUI, UI_ID.None);
 

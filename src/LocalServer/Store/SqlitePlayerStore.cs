@@ -213,8 +213,10 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
         }
     }
 
-    // One request's transaction inside the group's: a failure undoes this request's writes alone. One that SQLite answered
-    // by rolling back the whole transaction has undone the group's, which can then commit nothing.
+    // One request's transaction inside the group's: a failure undoes this request's writes alone. While the group has
+    // written nothing, its own start is the request's rollback point: undoing the whole transaction undoes this request
+    // alone, and a savepoint costs as much as a usual request's reads. One that SQLite answered by rolling back the whole
+    // transaction has undone the group's, which can then commit nothing.
     private T InRollbackPoint<T>(Func<T> work)
     {
         if (groupLost)
@@ -222,12 +224,21 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
             throw new InvalidOperationException("[PlayerStore] the group's transaction was rolled back; nothing more is written in it");
         }
 
-        Execute("SAVEPOINT request;");
+        bool fromStart = raw.sqlite3_total_changes(connection.Handle) == groupChangesBefore;
+        if (!fromStart)
+        {
+            Execute("SAVEPOINT request;");
+        }
+
         inTransaction = true;
         try
         {
             T result = work();
-            Execute("RELEASE request;");
+            if (!fromStart)
+            {
+                Execute("RELEASE request;");
+            }
+
             foreach ((long user, byte[] hash) in sessionsWritten)
             {
                 groupSessions[user] = hash;
@@ -238,7 +249,7 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
         catch
         {
             rollbacks++;
-            if (raw.sqlite3_get_autocommit(connection.Handle) != 0 || !TryUndoRequest())
+            if (raw.sqlite3_get_autocommit(connection.Handle) != 0 || !(fromStart ? TryBeginAgain() : TryUndoRequest()))
             {
                 groupLost = true;
             }
@@ -258,6 +269,23 @@ public partial class SqlitePlayerStore : IPlayerStore, IBattleStore, ICommitGrou
         {
             Execute("ROLLBACK TO request;");
             Execute("RELEASE request;");
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    // The group's transaction rolled back to its start, which held nothing, and begun again for the rest of the group.
+    private bool TryBeginAgain()
+    {
+        try
+        {
+            Execute("ROLLBACK;");
+            versionInTransaction = null;
+            Execute("BEGIN IMMEDIATE;");
+            groupChangesBefore = raw.sqlite3_total_changes(connection.Handle);
             return true;
         }
         catch (SqliteException)

@@ -36,7 +36,8 @@ public static class MessageBody
 
     /// <summary>
     /// Reads the plain body bytes (the text before the NUL) straight into the record, with no node tree: the strict
-    /// body rules first (<see cref="BodyJson.TryValidate"/>), then the record's. False with the reason otherwise.
+    /// body rules first (<see cref="BodyJson.TryValidate"/>), then the record's; the usual body of the main request or
+    /// reply, which the rules take, by its quick reader alone. False with the reason otherwise.
     /// </summary>
     public static bool TryRead<T>(ReadOnlyMemory<byte> plain, JsonTypeInfo<T> info, [NotNullWhen(true)] out T? message, out string error)
     {
@@ -49,17 +50,17 @@ public static class MessageBody
     public static bool TryRead(ReadOnlyMemory<byte> plain, JsonTypeInfo info, [NotNullWhen(true)] out object? message, out string error)
     {
         ArgumentNullException.ThrowIfNull(info);
-        message = null;
+        // A body the quick readers take is one the body rules take: only the others pay for both checks.
+        ReadOnlySpan<byte> text = BodyJson.Text(plain.Span);
+        if (TryReadByHand(info.Type, text, out message))
+        {
+            error = "";
+            return true;
+        }
+
         if (!BodyJson.TryValidate(plain, out error))
         {
             return false;
-        }
-
-        ReadOnlySpan<byte> text = BodyJson.Text(plain.Span);
-        if (info.Type == typeof(UserMainMessage) && UserMainMessageReader.TryRead(text, out UserMainMessage? main))
-        {
-            message = main;
-            return true;
         }
 
         try
@@ -73,6 +74,22 @@ public static class MessageBody
         }
 
         error = message is null ? "the body does not fit its message" : "";
+        return message is not null;
+    }
+
+    // The main request and its reply, read on every visit to the main screen, by their quick readers when their body is the usual one.
+    private static bool TryReadByHand(Type type, ReadOnlySpan<byte> text, [NotNullWhen(true)] out object? message)
+    {
+        message = null;
+        if (type == typeof(UserMainMessage) && UserMainMessageReader.TryRead(text, out UserMainMessage? main))
+        {
+            message = main;
+        }
+        else if (type == typeof(UserMainReply) && UserMainReplyReader.TryRead(text, out UserMainReply? reply))
+        {
+            message = reply;
+        }
+
         return message is not null;
     }
 

@@ -8,6 +8,7 @@ namespace Protocol;
 /// A quick reader of the main request, sent on every visit to the main screen: the usual body (only its own keys,
 /// each once, numbers that fit, a session id of UTF-8 with no escapes) read by hand. Anything else it declines, and the
 /// generated reader reads it as before, with its own result and reason, so only the usual body takes this path.
+/// What it takes the body rules take too (<see cref="BodyJson"/>), so it reads before them.
 /// </summary>
 internal static class UserMainMessageReader
 {

@@ -39,6 +39,7 @@ public sealed class StaticStateTests
         ["Protocol.BodyCipher.t_cipher"] = "each thread's cipher for the last key it used: rebuilt whenever the key differs",
         ["Protocol.FrameCodec.t_writer"] = "each thread's body writer, reset before every use",
         ["Protocol.BodyKeyCheck.t_check"] = "each thread's key buffers for the body check, overwritten by every use",
+        ["Protocol.UserMainReplyReader+Scratch`1.t_buffer"] = "each thread's buffer for a list of objects read, cleared after every use",
         ["Protocol.RepeatedTextConverter.t_slots"] = "each thread's short texts read lately: one is handed out only for a text equal to it",
         ["Protocol.ReplyRecords.records"] = "the table of replies read into their records, fixed at build time",
         ["Platform.Input.ClickRecorder.Unavailable"] = "the native button hook, installed once per process and window",

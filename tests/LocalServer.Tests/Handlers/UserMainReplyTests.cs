@@ -69,12 +69,15 @@ public sealed class UserMainReplyTests : IDisposable
     [InlineData("seconds pass")]
     [InlineData("a refill comes due")]
     [InlineData("the next day")]
+    [InlineData("the next day, nothing left to refill")]
     [InlineData("an item is given")]
     [InlineData("a setting is saved")]
     [InlineData("a tutorial is cleared")]
     [InlineData("the representative is chosen")]
     [InlineData("the session is replaced")]
     [InlineData("a user event begins")]
+    [InlineData("seconds pass while the hidden shop is open")]
+    [InlineData("the hidden shop closes")]
     public void A_main_reply_after_a_change_is_what_a_new_handler_reads(string change)
     {
         (long user, string session) = Fixture();
@@ -86,12 +89,15 @@ public sealed class UserMainReplyTests : IDisposable
             case "seconds pass": clock.Advance(TimeSpan.FromSeconds(7)); break;
             case "a refill comes due": clock.Advance(TimeSpan.FromSeconds(301)); break;
             case "the next day": clock.Advance(TimeSpan.FromDays(1)); break;
+            case "the next day, nothing left to refill": UntilTheDayTurns(user, session); break;
             case "an item is given": store.AddItem(user, 1601, 3); break;
             case "a setting is saved": store.SaveSettings(user, new PlayerSettings(false, true, false, 1, 2)); break;
             case "a tutorial is cleared": store.MarkTutorialCleared(user, 9); break;
             case "the representative is chosen": store.SaveProgressValue(user, HeroProtection.RepresentativeKey, 2); break;
             case "the session is replaced": _ = store.OpenSession(user); break;
             case "a user event begins": UntilAnEventBegins(user, session); break;
+            case "seconds pass while the hidden shop is open": WhileTheShopIsOpen(user, session, TimeSpan.FromSeconds(7)); break;
+            case "the hidden shop closes": WhileTheShopIsOpen(user, session, TimeSpan.FromSeconds(61)); break;
             default: break;
         }
 
@@ -107,7 +113,7 @@ public sealed class UserMainReplyTests : IDisposable
         string expected = MainOf(fresh, user, session);
 
         // Only the day's first sign-in says it is one; the new handler comes after it.
-        Assert.Equal(change == "the next day" ? expected.Replace("\"dfl\":false", "\"dfl\":true", StringComparison.Ordinal) : expected, first);
+        Assert.Equal(change.StartsWith("the next day", StringComparison.Ordinal) ? expected.Replace("\"dfl\":false", "\"dfl\":true", StringComparison.Ordinal) : expected, first);
         Assert.Equal(expected, again);
         Assert.Equal(change == "the session is replaced", first.Contains("\"error\":" + ServerErrorCode.NotSignedIn, StringComparison.Ordinal));
     }
@@ -122,6 +128,25 @@ public sealed class UserMainReplyTests : IDisposable
         _ = Main(user, session);
         _ = Main(user, session);
         clock.Advance(TimeSpan.FromSeconds(31));
+    }
+
+    // The shop opened for a minute and asked for twice, so that only the clock moves on the reply kept while it is open.
+    private void WhileTheShopIsOpen(long user, string session, TimeSpan passing)
+    {
+        LocalServer.Handlers.Shop.HiddenShopFeature.ShopOf(store, clock).Open(user, 60);
+        _ = Main(user, session);
+        Assert.Contains("\"eta_hs\":60", Main(user, session), StringComparison.Ordinal);
+        clock.Advance(passing);
+    }
+
+    // Asked for a minute before the game day turns, the goods refilled by then, so that the day alone changes.
+    private void UntilTheDayTurns(long user, string session)
+    {
+        DateTimeOffset turn = new DateTimeOffset(LocalServer.Handlers.Progression.AttendanceBook.DayOf(clock).AddDays(1), TimeSpan.Zero) - GetDailyDungeonStatusHandler.GameDayOffset;
+        clock.Advance(turn - clock.GetUtcNow() - TimeSpan.FromMinutes(1));
+        _ = Main(user, session);
+        Assert.DoesNotContain("\"eta_", Main(user, session), StringComparison.Ordinal);
+        clock.Advance(TimeSpan.FromMinutes(2));
     }
 
     private (long User, string Session) Fixture()

@@ -57,6 +57,60 @@ public sealed class CommitGroupTests : IDisposable
         Assert.False(reopened.IsLiveSession(refused, undone!));
     }
 
+    // The group's first writer has no savepoint of its own: its failure rolls the group back to its start and begins it
+    // again, which must undo that request alone, keep the group going and still hold everything back until the end.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_request_that_fails_before_its_group_wrote_anything_undoes_only_its_own_writes(bool readFirst)
+    {
+        using SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder);
+        long kept = store.CreateAccount("kept").UserIndex;
+        long refused = store.CreateAccount("refused").UserIndex;
+        string path = Path.Combine(folder, SqlitePlayerStore.FileName);
+        string atStart = DatabaseFile.Dump(path);
+
+        Assert.True(store.BeginGroup());
+        if (readFirst)
+        {
+            Assert.Null(store.InTransaction(() => store.FindSettings(kept)));
+        }
+
+        (string? undone, long? inside) = (null, null);
+        Assert.Throws<InvalidOperationException>(() => store.InTransaction<int>(() =>
+        {
+            store.SaveSettings(refused, First);
+            undone = store.OpenSession(refused);
+            inside = store.ChangeStamp;
+            throw new InvalidOperationException("the rule refused it");
+        }));
+        Assert.NotEqual(inside, store.ChangeStamp);
+        string session = store.InTransaction(() =>
+        {
+            store.SaveSettings(kept, First);
+            return store.OpenSession(kept);
+        });
+
+        // Once the group holds writes, a failure is undone to its own savepoint again.
+        Assert.Throws<InvalidOperationException>(() => store.InTransaction<int>(() =>
+        {
+            store.SaveSettings(kept, Second);
+            throw new InvalidOperationException("the rule refused it");
+        }));
+        Assert.Equal(First, store.FindSettings(kept));
+        Assert.Null(store.FindSettings(refused));
+        Assert.False(store.IsLiveSession(refused, undone!));
+        Assert.Equal(atStart, DatabaseFile.Dump(path));
+
+        Assert.True(store.EndGroup());
+
+        using SqlitePlayerStore reopened = SqlitePlayerStore.OpenFolder(folder);
+        Assert.Equal(First, reopened.FindSettings(kept));
+        Assert.Null(reopened.FindSettings(refused));
+        Assert.True(reopened.IsLiveSession(kept, session));
+        Assert.False(reopened.IsLiveSession(refused, undone!));
+    }
+
     [Fact]
     public void A_group_is_not_opened_inside_a_transaction_and_an_end_without_a_group_commits_nothing()
     {

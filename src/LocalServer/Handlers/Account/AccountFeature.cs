@@ -20,9 +20,10 @@ public sealed class AccountFeature(
         registry.Add(new UserMainHandler(store, tables is null ? null : new StaminaRefill(time, tables))
         {
             Attendance = grant is null ? null : () => new AttendanceBook(store, tables!(), grant(), time),
+            GameDay = grant is null ? null : () => AttendanceBook.DayOf(time),
             LevelGifts = grant is null ? null : () => new LevelGifts(store, tables!(), grant(), ItemSetContents.World),
             VipGifts = grant is null ? null : () => new Shop.VipDailyGifts(store, tables!(), grant(), VipGiftContents.Value),
-            HiddenShopSeconds = user => Shop.HiddenShopFeature.ShopOf(store, time).SecondsLeft(user),
+            HiddenShop = () => Shop.HiddenShopFeature.ShopOf(store, time),
             JoinEvents = events is null ? null : user => events.JoinRunning(store, user),
             RunningEvents = events is null ? null : () => events.Schedule.RunningIds(events.Now),
         });

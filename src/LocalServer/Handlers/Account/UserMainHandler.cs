@@ -28,14 +28,17 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     /// <summary>The attendance sheet stamped at the day's first sign-in; none: the sheet is not kept (a fresh sheet with day 1).</summary>
     public Func<AttendanceBook>? Attendance { get; init; }
 
+    /// <summary>The game day the attendance sheet stamps, read on every kept request without building the sheet; none: the sheet is not kept.</summary>
+    public Func<DateTime>? GameDay { get; init; }
+
     /// <summary>The level gifts, to tell the client whether one is due; none: never.</summary>
     public Func<LevelGifts>? LevelGifts { get; init; }
 
     /// <summary>The VIP daily gifts given at the day's first sign-in; none: no gifts.</summary>
     public Func<Shop.VipDailyGifts>? VipGifts { get; init; }
 
-    /// <summary>The seconds the account's hidden shop stays open (0: shut); none: never open.</summary>
-    public Func<long, long>? HiddenShopSeconds { get; init; }
+    /// <summary>The players' hidden shops, each open while its closing second lies ahead; none: never open.</summary>
+    public Func<Shop.HiddenShop>? HiddenShop { get; init; }
 
     /// <summary>Gives the account what the running user events start it with, before its items are read; none: nothing.</summary>
     public Action<long>? JoinEvents { get; init; }
@@ -63,7 +66,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             // The day was signed in for already (its first sign-in wrote), and the running events were joined. The settings
             // are left out of the stamp the reply was kept under: they are read afresh once anything at all has changed.
             UserMainReply again = kept.Reply with { FirstLogin = false, Settings = KeptSettings(kept) };
-            return context.Reply(OnTheClock(again, kept.Account), MessageJson.Default.UserMainReply);
+            return context.Reply(OnTheClock(again, kept.Account, kept.ShopClosesAt), MessageJson.Default.UserMainReply);
         }
 
         return account.HasNickname
@@ -120,8 +123,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             VipLevel = account.VipLevel,
             VipPoint = (int)Math.Min(int.MaxValue, store.ProgressValue(account.UserIndex, Shop.ShopLedger.VipPointName)),
         };
-        Keep(new KeptReply(account, reply, day, events));
-        return OnTheClock(reply, account);
+        long shopClosesAt = HiddenShop?.Invoke().ClosesAt(account.UserIndex) ?? 0;
+        Keep(new KeptReply(account, reply, day, events) { ShopClosesAt = shopClosesAt });
+        return OnTheClock(reply, account, shopClosesAt);
     }
 
     // The kept reply's settings while nothing in the store has changed since they were read, else the saved ones now.
@@ -135,8 +139,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         ? [new SaveSettingsMessage(saved.PushSystem, saved.PushEmpireConquest, saved.PushNoRecvTime, saved.QuietStart, saved.QuietEnd)]
         : [];
 
-    // What moves with the clock alone, never kept: the refills' and the hidden shop's seconds left.
-    private UserMainReply OnTheClock(UserMainReply state, PlayerAccount account)
+    // What moves with the clock alone, never kept: the refills' and the hidden shop's seconds left. The shop's closing
+    // second is kept with the reply: opening the shop is a change, after which the reply is read afresh.
+    private UserMainReply OnTheClock(UserMainReply state, PlayerAccount account, long shopClosesAt)
     {
         (long? energyEta, long? keyEta, long? swordEta) = RefillEtas(stamina, account);
         return state with
@@ -144,7 +149,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
             EnergyEta = energyEta,
             KeyEta = keyEta,
             SwordEta = swordEta,
-            HiddenShopEta = HiddenShopSeconds?.Invoke(account.UserIndex) is > 0 and long shop ? shop : null,
+            HiddenShopEta = HiddenShop?.Invoke().SecondsUntil(shopClosesAt) is > 0 and long shop ? shop : null,
         };
     }
 
@@ -167,7 +172,7 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
         return last.Day == day && last.Events.SequenceEqual(events) && Settled(store, stamina, last.Account) == last.Account ? last : null;
     }
 
-    private (DateTime Day, IReadOnlyList<int> Events) Moment() => (Attendance?.Invoke().Today ?? default, RunningEvents?.Invoke() ?? []);
+    private (DateTime Day, IReadOnlyList<int> Events) Moment() => (GameDay?.Invoke() ?? default, RunningEvents?.Invoke() ?? []);
 
     private void Keep(KeptReply reply)
     {
@@ -192,6 +197,9 @@ public sealed class UserMainHandler(IPlayerStore store, StaminaRefill? stamina =
     private sealed record KeptReply(PlayerAccount Account, UserMainReply Reply, DateTime Day, IReadOnlyList<int> Events)
     {
         public long? SettingsStamp { get; init; }
+
+        /// <summary>The server second the account's hidden shop closes, as read with the reply.</summary>
+        public long ShopClosesAt { get; init; }
     }
 
     /// <summary>

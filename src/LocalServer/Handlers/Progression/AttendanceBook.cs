@@ -21,7 +21,14 @@ public sealed class AttendanceBook(IPlayerStore players, TableData tables, Rewar
     public readonly record struct Visit(bool IsFirstToday, int LastDay);
 
     /// <summary>The game calendar's date now, as the client's game clock shows it.</summary>
-    public DateTime Today => (clock.GetUtcNow().UtcDateTime + GetDailyDungeonStatusHandler.GameDayOffset).Date;
+    public DateTime Today => DayOf(clock);
+
+    /// <summary>The game calendar's date now on <paramref name="clock"/>, read without a sheet.</summary>
+    public static DateTime DayOf(TimeProvider clock)
+    {
+        ArgumentNullException.ThrowIfNull(clock);
+        return (clock.GetUtcNow().UtcDateTime + GetDailyDungeonStatusHandler.GameDayOffset).Date;
+    }
 
     public Visit SignIn(long userIndex)
     {

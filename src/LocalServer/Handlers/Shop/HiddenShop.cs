@@ -17,7 +17,13 @@ public sealed class HiddenShop(IPlayerStore store, HiddenShopPool pool, TimeProv
     public long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     /// <summary>Seconds until the shop closes; 0 while it is shut.</summary>
-    public long SecondsLeft(long userIndex) => Math.Max(0, store.ProgressValue(userIndex, Until) - Now);
+    public long SecondsLeft(long userIndex) => SecondsUntil(ClosesAt(userIndex));
+
+    /// <summary>The server second the shop closes (or closed); 0 for one never opened.</summary>
+    public long ClosesAt(long userIndex) => store.ProgressValue(userIndex, Until);
+
+    /// <summary>Seconds from now until <paramref name="closesAt"/>; 0 once it has passed.</summary>
+    public long SecondsUntil(long closesAt) => Math.Max(0, closesAt - Now);
 
     public bool IsOpen(long userIndex) => SecondsLeft(userIndex) > 0;
 
