@@ -118,6 +118,7 @@ public sealed class LocalServers : IAsyncDisposable
             RemoteConfigSettings config = RemoteConfigSettings.ForLoginServer("127.0.0.1", login.Port);
             http = new LocalHttpServer(configure?.Invoke(config) ?? config, patchFolder) { Pages = WebPages.FromWorld(storeCodes, schedule: GameRules.EventScheduleOfWorld, clock: clock) };
             http.Reviews = new Http.Reviews.HeroReviewService(store, store, clock ?? TimeProvider.System);
+            http.PushSettings = new PushSettingsBoard(store);
             await http.StartAsync(cancellationToken).ConfigureAwait(false);
             log?.Invoke("[LocalServers] configuration " + http.ConfigUrl + ", patch folder " + (patchFolder ?? "(none)"));
             TableData loaded = await tables.ConfigureAwait(false);

@@ -29,6 +29,9 @@ public static class ItemTables
         (9911, 1, 2331013, 2331015), (9912, 1, 2331014, 2331015),
     ];
 
+    // The relics of the four elements (index, grade), which their daily dungeons give and the holding missions count.
+    public static readonly (int Index, int Grade)[] ElementRelics = [(4001, 3), (4002, 3), (4003, 3), (4004, 3)];
+
     public static int Equip(int series, int slot, int grade) => 50000 + (series * 100) + (slot * 10) + grade;
 
     public static int Rarity(int series, int grade) => ((grade + series) % 4) + 1;
@@ -53,6 +56,16 @@ public static class ItemTables
         Equipment(world);
         Prices(world);
         Boxes(world);
+    }
+
+    /// <summary>The items that came after the first world: their texts take ids after every earlier text, so no id moves.</summary>
+    public static void WriteLate(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        foreach (var (index, grade) in ElementRelics)
+        {
+            world.Tables.Add("item_table", index, world.Text("item." + index), world.Text("item.tip." + index), 3, grade, "item_" + index, true);
+        }
     }
 
     private static void Equipment(World world)

@@ -9,13 +9,15 @@ public static class ModeTables
     /// <summary>The stone each stone dungeon gives, red, blue, black, white: the items do not follow the dungeons' order.</summary>
     public static readonly int[] StoneItems = [3003, 3001, 3004, 3002];
 
+
+    // The daily dungeons of the four elements give the element's relic, the item their picker shows; the one of all elements a potion.
     public static void Write(World world, Dictionary<int, CardStats> cards)
     {
         var pool = world.Heroes.Select(h => cards[World.CardIndex(h.Group, h.Grade)]).ToList();
         var units = world.Units.Select(u => cards[World.UnitCardIndex(u.Group)]).ToList();
         foreach (var kind in DailyKinds)
         {
-            Dungeon(world, pool, units, "dailydungeon", 11000, kind, "daily." + kind, reward: kind == 99 ? 2003 : 2000 + Math.Min(kind, 3), equip: false, DailyOpensAt);
+            Dungeon(world, pool, units, "dailydungeon", 11000, kind, "daily." + kind, reward: kind == 99 ? 2003 : ItemTables.ElementRelics[kind - 1].Index, equip: false, DailyOpensAt);
         }
 
         for (int kind = 1; kind <= 2; kind++)

@@ -44,6 +44,7 @@ public static class Program
         ShopTables.Write(world);
         ProgressionTables.Write(world);
         ShopTables.WriteLate(world);
+        ItemTables.WriteLate(world);
         return world;
     }
 

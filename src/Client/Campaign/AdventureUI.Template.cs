@@ -165,11 +165,13 @@ public sealed partial class AdventureUI
         portrait.TakesInput = true;
         hero.spStar = UIBuild.Sprite(root, "spStar", "", 60, 12, new Color(240, 200, 80), 10f, -14f);
         hero.spStar.Depth = 3;
-        hero.lbLevel = UIBuild.Label(root, "lbLevel", 16, 60, 20, Light, -10f, 4f);
+        // The level and the hit-point bar share the line under the stars, side by side with a gap: the level's box
+        // (which shrinks a long level to fit) ends where the bar's gap begins, in either layout direction.
+        hero.lbLevel = UIBuild.Label(root, "lbLevel", 16, 52, 20, Light, -8f, 4f);
         hero.lbLevel.Depth = 4;
         hero.lbBreakLimit = UIBuild.Label(root, "lbBreakLimit", 14, 30, 18, Fill, -74f, -16f);
         hero.lbBreakLimit.Depth = 5;
-        hero.barHP = CampaignWidgets.Bar(root, "barHP", 70, 8, new Color(90, 210, 100), 36f, 14f, 3, 1f);
+        hero.barHP = CampaignWidgets.Bar(root, "barHP", 60, 8, new Color(90, 210, 100), 52f, 4f, 3, 1f);
         PlainSprite fallen = UIBuild.Sprite(root, "goDisalbe", "", 170, 46, new Color(10, 10, 14, 170));
         fallen.Depth = 6;
         fallen.GameObject.SetActive(false);

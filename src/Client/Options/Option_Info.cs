@@ -108,15 +108,21 @@ public sealed class Option_Info : Component
     private static string UrlText(MessageID id) =>
         GameSetting.Instance.PublishType == PublishRangeType.LIVE ? MessageManager.GetMessage(id) : MessageDev.get(id);
 
-    /// <summary>Addresses from the texts open only as absolute http or https addresses.</summary>
+    /// <summary>
+    /// Addresses from the texts open only as absolute http or https addresses. A machine may have no browser to
+    /// open them with: the player is told the page could not be shown rather than left with nothing.
+    /// </summary>
     private void OpenAddress(string address)
     {
         if (!SystemBrowser.TryGetSafeAddress(address, out _))
         {
             LogManager.Log(LogType.Warning, "[Option] address refused : not an absolute http or https address");
+        }
+        else if (DeviceService.Get(Engine).OpenUrl(address))
+        {
             return;
         }
 
-        DeviceService.Get(Engine).OpenUrl(address);
+        UIManager.Instance.ShowDialog(MessageManager.GetMessage(WebViewUI.FailedText), null, false);
     }
 }

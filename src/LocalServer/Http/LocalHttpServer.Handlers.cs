@@ -76,9 +76,9 @@ public sealed partial class LocalHttpServer
             return Task.FromResult(reply.Answer(200, "image/gif", AnalyticsCollector.Pixel));
         }
 
-        if (PushSettingsBoard.Serves(path))
+        if (PushSettings is { } pushSettings && PushSettingsBoard.Serves(path))
         {
-            string saved = PushSettings.Save(request.Query("req"));
+            string saved = pushSettings.Save(request.Query("req"));
             return Task.FromResult(reply.Answer(200, "application/json", Encoding.UTF8.GetBytes(saved)));
         }
 

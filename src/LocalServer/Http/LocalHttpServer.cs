@@ -61,8 +61,8 @@ public sealed partial class LocalHttpServer : IAsyncDisposable
 
     public PushRegistry Push { get; }
 
-    /// <summary>The push settings the clients saved.</summary>
-    public PushSettingsBoard PushSettings { get; } = new();
+    /// <summary>The push settings the clients saved, once the servers that keep the players gave it a board; none answers 404.</summary>
+    public PushSettingsBoard? PushSettings { get; set; }
 
     public string PushSettingsUrl => BaseUrl + PushSettingsBoard.Path;
 

@@ -340,5 +340,14 @@ internal static class StoreMigrations
             PRIMARY KEY (user_index, event_id, field)
         );
         """,
+
+        // 17: the push service's own copy of each player's push settings, with the publish range the device reported.
+        """
+        CREATE TABLE IF NOT EXISTS push_settings (
+            user_index INTEGER PRIMARY KEY REFERENCES accounts(user_index),
+            publish_range INTEGER NOT NULL,
+            sp INTEGER NOT NULL, ecp INTEGER NOT NULL, rpts INTEGER NOT NULL, rst INTEGER NOT NULL, ret INTEGER NOT NULL
+        );
+        """,
     ];
 }

@@ -46,11 +46,14 @@ public sealed class ScriptedDevice : IDevice
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>False plays a machine without a browser: every address fails to open.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public void Vibrate() => VibrationCount++;
 
     public bool OpenUrl(string url)
     {
-        if (!SystemBrowser.TryGetSafeAddress(url, out _))
+        if (!HasBrowser || !SystemBrowser.TryGetSafeAddress(url, out _))
         {
             return false;
         }

@@ -76,6 +76,30 @@ public sealed class AdventureHeroColumnTests : IDisposable
             $"the column spans {middle - half}..{middle + half}, past the screen's edge");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_heros_level_and_hit_point_bar_stand_apart_on_the_columns_background(bool rightToLeft)
+    {
+        UIManager.IsInvert = rightToLeft;
+        _f.Load(TableType.card_table, [Card(401)]);
+        _f.User.AddCard(StateFixture.NewHero(1, 100, 401), false, false);
+        _f.User.AddDeck(_f.User.BaseDeck, [1, 0, 0, 0, 0]);
+        var screen = new GameObject("AdventureUI");
+        AdventureUI.BuildTemplate(screen);
+        screen.GetComponent<AdventureUI>()!.MirrorForLayout();
+        Adventure_Info info = screen.GetComponentInChildren<Adventure_Info>(true)!;
+        info.Update_UI();
+
+        Adventure_Info_Hero hero = info.heroList[0];
+        (float Left, float Right, float Top, float Bottom) level = Box(hero.lbLevel!);
+        (float Left, float Right, float Top, float Bottom) bar = Box(hero.barHP!.Background!);
+        (float Left, float Right, float Top, float Bottom) column = Box(info.spDeckBG!);
+        Assert.Equal("Lv.100", hero.lbLevel!.OriginalText);
+        Assert.True(level.Right <= bar.Left || bar.Right <= level.Left, $"the level {level} runs into the bar {bar}");
+        Assert.True(bar.Left >= column.Left && bar.Right <= column.Right, $"the bar {bar} past the column {column}");
+    }
+
     [Fact]
     public void Before_the_first_Go_the_column_already_shows_the_decks_heroes()
     {
@@ -113,6 +137,13 @@ public sealed class AdventureHeroColumnTests : IDisposable
         var card = (Client.Heroes.CardDetailUI)UIManager.Instance.GetUI(UI_ID.CardDetailUI, false)!;
         Assert.Equal(2, card.Hero?.UniqueIndex);
         Assert.Same(info.heroList[1].Transform, card.From);
+    }
+
+    // A widget's rectangle round its centre, in world units.
+    private static (float Left, float Right, float Top, float Bottom) Box(Platform.UI.UIWidget widget)
+    {
+        System.Numerics.Vector3 at = widget.Transform.Position;
+        return (at.X - (widget.Width / 2f), at.X + (widget.Width / 2f), at.Y - (widget.Height / 2f), at.Y + (widget.Height / 2f));
     }
 
     private static string Card(int index)

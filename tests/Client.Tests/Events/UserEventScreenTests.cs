@@ -1,4 +1,5 @@
 using System.Numerics;
+using Client.Framework.Assets;
 using Client.Framework.Screens;
 using Client.Framework.State;
 using Client.Framework.State.Records;
@@ -136,6 +137,21 @@ public sealed class UserEventScreenTests : IDisposable
             Assert.True(page.Items[2].btnBuy!.IsEnabled);
             Assert.Equal("3/3", page.Items[1].lbCount!.OriginalText);
         }
+    }
+
+    [Fact]
+    public void An_exchange_the_points_do_not_cover_shows_a_faded_button_until_they_do()
+    {
+        var info = new S_Event_ChuSeok { total_point = 30, itemList = [.. new[] { 10, 30, 40 }.Select((price, i) => new S_Event_ChuSeok.S_ItemInfo { index = i + 1, price = price, exchangeMax = 3 })] };
+        Screen.SetEvent(EventType.CHUSEOK, info);
+        var page = (Event_Chuseok)Screen.Fields[EventType.CHUSEOK];
+        (bool Enabled, float Alpha)[] Looks() => [.. page.Items.Take(3).Select(i => (i.btnBuy!.IsEnabled, i.btnBuy.GameObject.GetComponent<PlainSprite>()!.Alpha))];
+
+        Assert.Equal([(true, 1f), (true, 1f), (false, Event_Chuseok_Item.DisabledAlpha)], Looks());
+
+        info.total_point = 40;
+        page.OnClick_Exchange();
+        Assert.Equal([(true, 1f), (true, 1f), (true, 1f)], Looks());
     }
 
     [Theory]

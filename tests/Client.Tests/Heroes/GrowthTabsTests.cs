@@ -366,6 +366,27 @@ public sealed class GrowthTabsTests : IDisposable
         Assert.Equal(string.Empty, ui.uiSoulStone[3].lbCount!.Text);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    [InlineData(10)]
+    public void Every_relic_cell_of_the_materials_popup_lies_on_its_background(int relics)
+    {
+        _f.Load(TableType.item_table, [.. Enumerable.Range(0, relics).Select(i => Item(4001 + i, 3))]);
+        GameObject root = new("stuff");
+        StuffUI.BuildTemplate(root);
+        StuffUI ui = root.GetComponent<StuffUI>()!;
+
+        float half = ui.spBackground!.Width / 2f;
+        Assert.True(ui.uiRelics.Length >= relics);
+        Assert.All(ui.uiRelics, cell =>
+        {
+            var frame = cell.GameObject.GetComponent<Client.Framework.Assets.PlainSprite>()!;
+            float x = cell.Transform.LocalPosition.X;
+            Assert.True(x - (frame.Width / 2f) >= -half && x + (frame.Width / 2f) <= half, $"cell {cell.GameObject.Name} at {x} off a background {2 * half} wide");
+        });
+    }
+
     private static StuffUI_Info Cell(GameObject parent, string name)
     {
         StuffUI_Info cell = UIBuild.Child(parent, name).AddComponent<StuffUI_Info>();

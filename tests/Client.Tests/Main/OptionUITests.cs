@@ -201,6 +201,38 @@ public sealed class OptionUITests : IDisposable
         Assert.Contains(_host.Lines, l => l.Contains("[1:1 URL]", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("terms", "browser", false)]
+    [InlineData("terms", "no browser", true)]
+    [InlineData("terms", "not a web address", true)]
+    [InlineData("support", "browser", false)]
+    [InlineData("support", "no browser", true)]
+    public void A_link_the_browser_cannot_open_tells_the_player_the_page_could_not_be_shown(string link, string machine, bool told)
+    {
+        GameSetting.Instance.PublishType = PublishRangeType.LIVE;
+        string address = machine == "not a web address" ? "file:///etc/terms" : "https://pages.example/" + link;
+        MessageID id = link == "terms" ? MessageID.eService_Terms_URL : MessageID.ePersonal_Contact_URL;
+        TableData.Current.Get<MessageTable>().Parsing(((int)id).ToString(CultureInfo.InvariantCulture) + "\t" + address, '\t');
+        TableData.Current.Get<MessageUITable>().Parsing(WebViewUI.FailedText.ToString(CultureInfo.InvariantCulture) + "\tThe page could not be shown.", '\t');
+        var device = new ScriptedDevice(_host.Engine) { HasBrowser = machine != "no browser" };
+        DeviceService.Set(_host.Engine, device);
+        OptionUI options = Open();
+        options.Click_Tab((int)OptionUI.TabType.eInfo);
+
+        if (link == "terms")
+        {
+            options.GetInfo!.OnClick_Terms();
+        }
+        else
+        {
+            options.GetInfo!.OnClick_PersonalContract();
+        }
+
+        _host.Step(2);
+        Assert.Equal(told ? "The page could not be shown." : null, _host.UI.CurrentDialog?.note);
+        Assert.Equal(told ? 0 : 1, device.OpenedUrls.Count);
+    }
+
     [Fact]
     public void The_community_button_opens_the_notice_page_in_the_web_view()
     {

@@ -158,6 +158,53 @@ public sealed class TutorialOnScreenTests : IDisposable
     }
 
     [Fact]
+    public void Opening_all_boxes_while_the_tutorial_talks_leaves_the_talk_where_it_is()
+    {
+        AdventureResultUI result = OpenResult();
+        TutorialManager.StartTutorial(TutorialType.AllOpen, true);
+        _host.StepSeconds(1.5);
+        Assert.Equal(9901, Step);
+
+        result.Click_AllOpen();
+        _host.StepSeconds(4);
+
+        Assert.Equal(9901, Step);
+        Assert.True(_host.UI.IsOpen(UI_ID.TutorialUI), "the talk was never asked to step aside");
+    }
+
+    [Theory]
+    [InlineData("the open-all button", false)]
+    [InlineData("the stop button", true)]
+    public void Stop_moves_the_tutorial_on_only_from_the_step_pointing_at_it(string pointedAt, bool movesOn)
+    {
+        // A lost run's tutorial: a touch on the normal row's stop button (200 by 60 round (-330, -250) from the screen's
+        // middle, up being positive), then a talk.
+        Row(9911, TutorialActionType.Touch, TutorialCondition.Start, TutorialRequestType.None, 9912, (-430f, -230f, -220f, -280f), TutorialType.MissionFail);
+        Row(9912, TutorialActionType.Talk, 0, TutorialRequestType.None, 0, type: TutorialType.MissionFail);
+        AdventureResultUI result = OpenResult();
+        TempValue.MainOpening = new(TempValue.OpenUIType.CAMPAIGN, 1);
+        if (pointedAt == "the stop button")
+        {
+            TutorialManager.StartTutorial(TutorialType.MissionFail, true);
+        }
+        else
+        {
+            TutorialManager.StartTutorial(TutorialType.AllOpen, true);
+            _host.StepSeconds(1.5);
+            TutorialManager.NextTutorial();
+        }
+
+        _host.StepSeconds(1.5);
+        int before = Step;
+        Assert.Equal(pointedAt == "the stop button" ? 9911 : 9902, before);
+
+        result.Click_Stop();
+
+        Assert.Equal(movesOn, Step != before);
+        Assert.Equal(movesOn, TempValue.MainOpening == MainSceneOpening.Home);
+    }
+
+    [Fact]
     public void An_episode_tab_opened_while_a_tutorial_ends_during_its_slide_gives_the_touch_back()
     {
         TableData.Current = Battle.SampleTables.Load("campaign_table");
@@ -189,10 +236,10 @@ public sealed class TutorialOnScreenTests : IDisposable
 
     private static void Row(
         int id, TutorialActionType action, TutorialCondition condition, TutorialRequestType request, int next,
-        (float L, float R, float T, float B) anchors = default) =>
+        (float L, float R, float T, float B) anchors = default, TutorialType type = TutorialType.AllOpen) =>
         TableData.Current.Get<TutorialTable>().Parsing(
             string.Join(
-                '\t', id, (int)TutorialType.AllOpen, (int)action, (int)condition, 0, (int)request, next, 0, "card_guide", 1, "0", 0, 0,
+                '\t', id, (int)type, (int)action, (int)condition, 0, (int)request, next, 0, "card_guide", 1, "0", 0, 0,
                 Num(anchors.L), Num(anchors.R), Num(anchors.B), Num(anchors.T), Num(anchors.L), Num(anchors.R), Num(anchors.T), Num(anchors.B)),
             '\t');
 

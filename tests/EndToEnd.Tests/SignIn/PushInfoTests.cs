@@ -25,7 +25,8 @@ public sealed class PushInfoTests
         });
         var lines = new List<string>();
         host.Engine.Log.MessageLogged += (text, _, _) => lines.Add(text);
-        UserInfo.Instance.UserIndex = 4321;
+        long user = servers.Store.CreateAccount("Pusher").UserIndex;
+        UserInfo.Instance.UserIndex = user;
         OptionConfig.SetGameOption(SaveDataType.PUSH_SYSTEM, true);
         OptionConfig.PushNoRecvTime_Start = 22;
         OptionConfig.PushNoRecvTime_End = 7;
@@ -51,10 +52,11 @@ public sealed class PushInfoTests
         }
 
         Assert.True(accepted == host.Net.PushInfoAccepted, string.Join("\n", lines.Where(l => l.Contains("[Push]", StringComparison.Ordinal))));
-        Assert.Equal(accepted, servers.Http.PushSettings.Saved.TryGetValue(4321, out var saved));
+        System.Text.Json.Nodes.JsonObject? saved = servers.Http.PushSettings!.SavedBy(user);
+        Assert.Equal(accepted, saved is not null);
         if (accepted)
         {
-            Assert.Equal("""{"type":201,"uidx":4321,"pType":0,"sp":1,"ecp":0,"rpts":0,"rst":22,"ret":7}""", saved!.ToJsonString());
+            Assert.Equal($$"""{"type":201,"uidx":{{user}},"pType":0,"sp":1,"ecp":0,"rpts":0,"rst":22,"ret":7}""", saved!.ToJsonString());
         }
     }
 }

@@ -129,6 +129,7 @@ internal sealed class BattleLoopback : IAsyncDisposable
         string.Join(",", Store.Decks(user).Select(d => d.Key + ":" + string.Join(",", d.Value))),
         Describe(Store.FindBattle(user)),
         Store.ItemCount(user, 2001),
+        Store.ItemCount(user, 4001),
         Store.IsCleared(user, BattleType.CAMPAIGN, 10101),
         Store.IsCleared(user, BattleType.DUNGEON, 11011));
 

@@ -404,9 +404,9 @@ public sealed class BattleLoopbackTests : IAsyncLifetime
             Assert.Equal(["error"], end.Body!.Select(p => p.Key));
             Packet reward = BattleLoopback.Send(client, RequestDungeonRewardMessage.Request);
             int count = reward.GetValueToInt(RequestDungeonRewardReply.ItemQuantityKey);
-            Assert.Equal(2001, reward.GetValueToInt(RequestDungeonRewardReply.ItemIndexKey));
+            Assert.Equal(4001, reward.GetValueToInt(RequestDungeonRewardReply.ItemIndexKey));
             Assert.InRange(count, 2, 4);
-            Assert.Equal(count, server.Store.ItemCount(user, 2001));
+            Assert.Equal(count, server.Store.ItemCount(user, 4001));
             Assert.All([FragmentKeys.GainedItem, FragmentKeys.GainedQuantity, FragmentKeys.ItemTotal], key => Assert.False(reward.ContainsKey(key), key));
             Assert.True(reward.GetValueToInt(FragmentKeys.GetGold) > 0);
 

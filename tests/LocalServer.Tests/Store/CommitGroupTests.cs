@@ -125,7 +125,7 @@ public sealed class CommitGroupTests : IDisposable
     }
 
     [Fact]
-    public void The_stamp_beside_the_settings_stays_on_a_settings_save_but_moves_on_other_writes_and_on_a_rolled_back_save()
+    public void The_stamp_beside_the_settings_stays_on_a_settings_or_push_settings_save_but_moves_on_other_writes_and_on_a_rolled_back_save()
     {
         using SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder);
         long user = store.CreateAccount("stamp").UserIndex;
@@ -133,6 +133,7 @@ public sealed class CommitGroupTests : IDisposable
         long? full = store.ChangeStamp;
 
         store.SaveSettings(user, First);
+        Assert.True(store.SavePushSettings(user, new PushServiceSettings(0, First)));
         Assert.Equal(stamp, store.ChangeStampBesideSettings);
         Assert.NotEqual(full, store.ChangeStamp);
 

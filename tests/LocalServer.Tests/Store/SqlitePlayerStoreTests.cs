@@ -56,6 +56,42 @@ public sealed class SqlitePlayerStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_push_service_table_joins_a_store_of_the_schema_before_it_and_keeps_the_saved_settings()
+    {
+        // A store as the schema before the push table left it: the same rows, without the table, one step behind.
+        int before = StoreMigrations.Steps.Length - 1;
+        long user;
+        using (SqlitePlayerStore made = SqlitePlayerStore.OpenFolder(folder))
+        {
+            user = made.CreateAccount("Old").UserIndex;
+            made.SaveSettings(user, new PlayerSettings(true, false, true, 23, 6));
+        }
+
+        using (var old = new SqliteConnection("Data Source=" + Path.Combine(folder, SqlitePlayerStore.FileName) + ";Pooling=False"))
+        {
+            old.Open();
+            using SqliteCommand command = old.CreateCommand();
+            command.CommandText = $"DROP TABLE push_settings; PRAGMA user_version = {before};";
+            command.ExecuteNonQuery();
+        }
+
+        var pushed = new PushServiceSettings(2, new PlayerSettings(false, true, false, 3, 9));
+        using (SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder))
+        {
+            Assert.Equal(StoreMigrations.Steps.Length, store.SchemaVersion);
+            Assert.Equal("Old", store.FindAccount(user)!.Nickname);
+            Assert.Equal(new PlayerSettings(true, false, true, 23, 6), store.FindSettings(user));
+            Assert.Null(store.FindPushSettings(user));
+            Assert.True(store.SavePushSettings(user, pushed));
+            Assert.False(store.SavePushSettings(user + 1, pushed));
+        }
+
+        using SqlitePlayerStore reopened = SqlitePlayerStore.OpenFolder(folder);
+        Assert.Equal(pushed, reopened.FindPushSettings(user));
+        Assert.Null(reopened.FindPushSettings(user + 1));
+    }
+
+    [Fact]
     public void Limit_breaks_equipment_options_the_vip_level_and_refill_moments_survive_a_reopen()
     {
         long user;

@@ -156,7 +156,7 @@ public sealed partial class AdventureResultUI : UIBase, ITutorialTarget
     {
         ChattingManager.Instance.IsDelayMyBroadCast = false;
         AdventureManager run = AdventureManager.Instance;
-        if (TutorialManager.IsTutorialPlaying)
+        if (IsStopAskedFor())
         {
             TempValue.MainOpening = MainSceneOpening.Home;
             TutorialManager.NextTutorial();
@@ -172,6 +172,10 @@ public sealed partial class AdventureResultUI : UIBase, ITutorialTarget
 
         LeaveAfterGiveUp(QEVSceneManager.SceneType.MainScene);
     }
+
+    // Either button row's stop button: only a tutorial step pointing at it moves on when it is tapped.
+    private bool IsStopAskedFor() => new[] { goNormalButtonRoot, goSpecialAdvButtonRoot }
+        .Any(row => TutorialManager.IsAskedFor(row?.Transform.Find("btnStop")?.GameObject.GetComponent<UIWidget>()));
 
     /// <summary>Where a special run's stop returns: its adventures while they last, else its episode's campaign.</summary>
     public static MainSceneOpening StopOpening(CampaignSpcAdvInfo special, bool timerRuns, CampaignInfo? last)
@@ -457,8 +461,9 @@ public sealed partial class AdventureResultUI : UIBase, ITutorialTarget
 
     private IEnumerator AllOpen_CR()
     {
-        // The open-all tutorial steps aside for the opening and moves on once the boxes are open.
-        bool guided = TutorialManager.IsPlaying(TutorialType.AllOpen);
+        // The open-all tutorial's touch on the button steps aside for the opening and moves on once the boxes are open;
+        // any other step (a talk, another tutorial, an auto-play run's opening) stays where it is.
+        bool guided = TutorialManager.IsAskedFor(goAllOpenBtn?.GetComponent<UIWidget>());
         if (guided)
         {
             UIManager.Instance.CloseUI(UI_ID.TutorialUI, false);

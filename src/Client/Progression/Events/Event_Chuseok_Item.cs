@@ -12,6 +12,8 @@ public sealed class Event_Chuseok_Item : Component
     internal GameObject? goSoldOut;
     internal UILabel? lbCount;
     internal UILabel? lbName;
+    internal const float DisabledAlpha = 0.4f;
+
     private int mPrice;
     private bool mIsSoldOut;
     private S_Event_ChuSeok.S_ItemInfo? mItemInfo;
@@ -60,7 +62,19 @@ public sealed class Event_Chuseok_Item : Component
 
         lbCount?.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", row.exchangeCount, row.exchangeMax);
         IsSoldOut = row.IsExhausted;
-        btnBuy?.IsEnabled = info.total_point >= row.price;
+        SetBuyable(info.total_point >= row.price);
+    }
+
+    // The button's tint alone barely shows on its dark plate: a row the points do not cover is faded, as other screens fade theirs.
+    private void SetBuyable(bool buyable)
+    {
+        if (btnBuy is null)
+        {
+            return;
+        }
+
+        btnBuy.IsEnabled = buyable;
+        btnBuy.GameObject.GetComponent<PlainSprite>()?.Alpha = buyable ? 1f : DisabledAlpha;
     }
 
     public void onClick_Buy()
