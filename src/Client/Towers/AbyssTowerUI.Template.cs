@@ -1,4 +1,5 @@
 using Client.Battle.Screens;
+using Client.Social.Chat;
 using Client.Towers.Abyss;
 using Client.Towers.Ready;
 using Platform.Rendering;
@@ -40,7 +41,10 @@ public sealed partial class AbyssTowerUI
         ui.texChangeBG = Cover(screen, "texChangeBG", 720, 0f, 22);
         ui.texChangeBGFoward = Cover(screen, "texChangeBGFoward", 160, 280f, 23);
         BuildControls(screen, ui);
-        ui.scBattleChat = BattleSimpleChat.Build(screen, -360f, 300f, depth: 40);
+
+        // The tower's own chat line stands where the chat strip stands on the other mode screens, beside the quick
+        // menu's shop and hero buttons and below the lowest floor.
+        ui.scBattleChat = BattleSimpleChat.Build(screen, SimpleChatUI.ModeScreenPlace.X, SimpleChatUI.ModeScreenPlace.Y, depth: 40);
     }
 
     private static PlainSprite Cover(GameObject screen, string name, int height, float y, int depth)

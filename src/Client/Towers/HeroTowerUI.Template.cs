@@ -11,7 +11,7 @@ public sealed partial class HeroTowerUI
     public const int PanelDepth = 40;
     public const float FloorPitch = 92f;
     public const int FloorWidth = 180;
-    public const int ColumnHeight = 460;
+    public const int ColumnHeight = 440;
 
     private static readonly Color Back = new(22, 26, 40);
     private static readonly Color Frame = new(36, 40, 60, 235);
@@ -36,7 +36,9 @@ public sealed partial class HeroTowerUI
 
     private static HeroTower_Tower BuildColumn(GameObject screen)
     {
-        GameObject root = UIBuild.Child(screen, "scTower", -400f, 70f);
+        // The column and the floor's panel end above the row the chat strip and the quick menu's shop and hero
+        // buttons keep over this screen.
+        GameObject root = UIBuild.Child(screen, "scTower", -400f, 60f);
         HeroTower_Tower tower = root.AddComponent<HeroTower_Tower>();
         UIPanel panel = UITools.AddChild<UIPanel>(root, "scrollFloor");
         panel.Depth = PanelDepth + 1;
@@ -84,34 +86,34 @@ public sealed partial class HeroTowerUI
 
     private static HeroTower_Info BuildInfo(GameObject screen)
     {
-        PlainSprite frame = UIBuild.Sprite(screen, "scInfo", "popup_frame", 760, 600, Frame, 220f, 40f);
+        PlainSprite frame = UIBuild.Sprite(screen, "scInfo", "popup_frame", 760, 540, Frame, 220f, 10f);
         frame.Depth = 1;
         GameObject root = frame.GameObject;
         HeroTower_Info info = root.AddComponent<HeroTower_Info>();
-        info.lbTitle = TowerReadyLayout.Text(root, "lbTitle", 28, 600, 0f, -265f);
-        ImageWidget portrait = UIBuild.Child(root, "texEnemyRep", -250f, -120f).AddComponent<ImageWidget>();
+        info.lbTitle = TowerReadyLayout.Text(root, "lbTitle", 28, 600, 0f, -235f);
+        ImageWidget portrait = UIBuild.Child(root, "texEnemyRep", -250f, -90f).AddComponent<ImageWidget>();
         portrait.SetSize(200, 200);
         portrait.Depth = 3;
         info.texEnemyRep = portrait;
-        info.lbEnemyRep = TowerReadyLayout.Text(root, "lbEnemyRep", 24, 420, 110f, -200f);
-        UILabel clear = TowerReadyLayout.Text(root, "goClear", 30, 160, 270f, -265f);
+        info.lbEnemyRep = TowerReadyLayout.Text(root, "lbEnemyRep", 24, 420, 110f, -170f);
+        UILabel clear = TowerReadyLayout.Text(root, "goClear", 30, 160, 270f, -235f);
         clear.MessageId = TowerTexts.ButtonClear;
         clear.Color = new Color(120, 220, 120);
         info.goClear = clear.GameObject;
-        GameObject units = UIBuild.Child(root, "gridEnemyRoot", -90f, -110f);
+        GameObject units = UIBuild.Child(root, "gridEnemyRoot", -90f, -80f);
         info.mEnemyUnits = [.. Enumerable.Range(0, 5).Select(i => TowerReadyLayout.Cell(units, "unit" + i.ToString(CultureInfo.InvariantCulture), i * TowerReadyLayout.CellPitch, 0f))];
-        UILabel empty = TowerReadyLayout.Text(root, "goNoEnemy", 24, 420, 110f, -110f);
+        UILabel empty = TowerReadyLayout.Text(root, "goNoEnemy", 24, 420, 110f, -80f);
         empty.MessageId = TowerTexts.NoDefender;
         info.goNoEnemy = empty.GameObject;
-        UILabel fastest = TowerReadyLayout.Text(root, "lbFastest", 20, 300, -200f, 30f);
+        UILabel fastest = TowerReadyLayout.Text(root, "lbFastest", 20, 300, -200f, 40f);
         fastest.MessageId = TowerTexts.FastestClear;
-        info.scSR_Unit = TowerReadyLayout.Cell(root, "scSR_Unit", -300f, 100f);
-        info.lbSR_User = TowerReadyLayout.Text(root, "lbSR_User", 22, 260, -120f, 85f);
+        info.scSR_Unit = TowerReadyLayout.Cell(root, "scSR_Unit", -300f, 110f);
+        info.lbSR_User = TowerReadyLayout.Text(root, "lbSR_User", 22, 260, -120f, 95f);
         info.lbSR_Count = TowerReadyLayout.Text(info.lbSR_User.GameObject, "lbSR_Count", 20, 260, 0f, 30f);
-        UILabel rewards = TowerReadyLayout.Text(root, "lbRewards", 20, 300, 200f, 30f);
+        UILabel rewards = TowerReadyLayout.Text(root, "lbRewards", 20, 300, 200f, 40f);
         rewards.MessageId = TowerTexts.Rewards;
-        info.scReward = [HeroTower_Reward.Build(root, "scReward0", 150f, 100f, 72), HeroTower_Reward.Build(root, "scReward1", 250f, 100f, 72)];
-        info.btnBattleReady = UIBuild.Button(root, "btnBattleReady", "", 260, 70, new Color(180, 120, 50), info.OnClick_Ready, out UILabel ready, 0f, 230f);
+        info.scReward = [HeroTower_Reward.Build(root, "scReward0", 150f, 110f, 72), HeroTower_Reward.Build(root, "scReward1", 250f, 110f, 72)];
+        info.btnBattleReady = UIBuild.Button(root, "btnBattleReady", "", 260, 70, new Color(180, 120, 50), info.OnClick_Ready, out UILabel ready, 0f, 200f);
         info.btnBattleReady.GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         ready.Depth = 4;
         info.lbBattleReady = ready;

@@ -14,6 +14,9 @@ internal sealed class ProbeUI : UIBase
 
     public int Destroys { get; private set; }
 
+    /// <summary>Runs in the probe's own clean-up, as a screen that takes the screens over it along.</summary>
+    public Action? Destroying { get; set; }
+
     /// <summary>Registers a template for <paramref name="id"/> that builds a probe at <paramref name="depth"/>.</summary>
     public static void Register(UI_ID id, int depth, bool takesBackKey = true, bool closeDestroys = false) =>
         UITemplates.Register(id, screen =>
@@ -45,6 +48,7 @@ internal sealed class ProbeUI : UIBase
     public override void Destroy()
     {
         Destroys++;
+        Destroying?.Invoke();
         base.Destroy();
     }
 }

@@ -159,6 +159,20 @@ public sealed class ScreenFrameworkTests : IDisposable
     }
 
     [Fact]
+    public void Clearing_the_screens_passes_over_one_another_screen_destroyed_in_its_own_clean_up()
+    {
+        var owner = (ProbeUI)UI.OpenUI(UI_ID.HeroUI, UI_ID.None)!;
+        var owned = (ProbeUI)UI.OpenUI(UI_ID.CardDetailUI, UI_ID.None)!;
+        owner.Destroying = () => UI.DestroyUI(UI_ID.CardDetailUI);
+
+        UI.DeleteAllUI();
+
+        Assert.Equal((1, 1), (owner.Destroys, owned.Destroys));
+        Assert.False(UI.IsCreate(UI_ID.HeroUI));
+        Assert.False(UI.IsCreate(UI_ID.CardDetailUI));
+    }
+
+    [Fact]
     public void After_the_screens_are_cleared_the_back_key_skips_the_destroyed_ones()
     {
         UI.OpenUI(UI_ID.HeroUI, UI_ID.None);

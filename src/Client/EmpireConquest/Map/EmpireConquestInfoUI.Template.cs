@@ -22,7 +22,9 @@ public sealed partial class EmpireConquestInfoUI
         EmpireConquestInfoUI ui = screen.AddComponent<EmpireConquestInfoUI>();
         PlainSprite dim = UIBuild.ScreenFill(screen, "goBackground", "", new Color(0, 0, 0, 150), takesInput: true);
         ui.goBackground = dim.GameObject;
-        PlainSprite body = UIBuild.Sprite(screen, "goBody", "popup_frame", 1180, 560, Frame, 0f, 40f);
+
+        // The body ends above the row the chat strip and the quick menu's shop and hero buttons keep over it.
+        PlainSprite body = UIBuild.Sprite(screen, "goBody", "popup_frame", 1180, 560, Frame, 0f, 0f);
         body.Depth = 1;
         body.TakesInput = true;
         ui.goBody = body.GameObject;

@@ -16,7 +16,9 @@ public sealed partial class EmpireConquestStatusUI
         EmpireConquestStatusUI ui = screen.AddComponent<EmpireConquestStatusUI>();
         ui.IsPopUp = true;
         UIBuild.ScreenFill(screen, "texDim", "", new Color(0, 0, 0, 150), takesInput: true);
-        PlainSprite frame = UIBuild.Sprite(screen, "goFrame", "popup_frame", 700, 560, new Color(24, 26, 40, 250), 0f, 20f);
+
+        // The frame ends above the row the chat strip and the quick menu's shop and hero buttons keep over it.
+        PlainSprite frame = UIBuild.Sprite(screen, "goFrame", "popup_frame", 700, 560, new Color(24, 26, 40, 250), 0f, 0f);
         frame.Depth = 1;
         frame.TakesInput = true;
         UILabel caption = EmpireConquestUI.Text(frame.GameObject, "lbCaption", 18, 600, 0f, -250f, 5);

@@ -12,7 +12,7 @@ public sealed partial class EmpireConquestReadyUI
 {
     public const int PanelDepth = 60;
     public const int FriendWidth = 300;
-    public const int FriendHeight = 190;
+    public const int FriendHeight = 160;
     public const int FriendRow = 74;
     public const float FriendCellScale = 0.42f;
 
@@ -25,9 +25,9 @@ public sealed partial class EmpireConquestReadyUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         EmpireConquestReadyUI ui = screen.AddComponent<EmpireConquestReadyUI>();
         UIBuild.ScreenFill(screen, "texBG", "", Back, takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1240, 640, Frame, 0f, 30f).Depth = 1;
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", TowerReadyLayout.FrameWidth, TowerReadyLayout.FrameHeight, Frame, 0f, TowerReadyLayout.FrameY).Depth = 1;
         ui.lbTitle = TowerReadyLayout.Text(screen, "lbTitle", 30, 800, 0f, -255f);
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -255f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -252f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         close.Text = "X";
         TowerReadyLayout.Text(screen, "lbEnemyDeck", 20, 400, -360f, -212f).MessageId = ECAttackTexts.ReadyBoss;
         TowerReadyLayout.Text(screen, "lbMyDeck", 20, 340, 90f, -212f).MessageId = ECAttackTexts.ReadyDeck;
@@ -43,23 +43,25 @@ public sealed partial class EmpireConquestReadyUI
         ui.goLeaderOn = TowerReadyLayout.BadgeButton(screen, "goLeaderOn", ECAttackTexts.ReadyLeader, 60f, -40f, ui.Show_LeaderTip);
         ui.goSetOn = TowerReadyLayout.BadgeButton(screen, "goSetOn", ECAttackTexts.ReadySet, 220f, -40f, ui.Show_SetTip);
         ui.goFriendLeaderOn = TowerReadyLayout.BadgeButton(screen, "goFriendLeaderOn", ECAttackTexts.ReadySupportLeader, 380f, -40f, ui.Show_FriendLeaderTip);
-        ui.scSlot = Hero_Slot.Build(screen, -200f, 190f, 780, 250, PanelDepth + 1);
-        TowerReadyLayout.Text(screen, "lbFriends", 20, 180, 350f, 40f).MessageId = ECAttackTexts.Friends;
-        UIBuild.Button(screen, "btnResetFriendTime", "", 110, 34, new Color(70, 90, 130), ui.OnClick_ResetFriendTime, out UILabel reset, 510f, 40f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+
+        // The list is shorter than the towers' one: the trait band above it reaches under the list's sort button.
+        ui.scSlot = Hero_Slot.Build(screen, -200f, 155f, 780, 230, PanelDepth + 1);
+        TowerReadyLayout.Text(screen, "lbFriends", 20, 180, 350f, 5f).MessageId = ECAttackTexts.Friends;
+        UIBuild.Button(screen, "btnResetFriendTime", "", 110, 34, new Color(70, 90, 130), ui.OnClick_ResetFriendTime, out UILabel reset, 510f, 5f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         reset.MessageId = ECAttackTexts.ReadyResetWait;
         reset.FontSize = 16;
         reset.Depth = 4;
         ui.reFriend = FriendList(screen, ui);
-        UILabel cost = TowerReadyLayout.Text(screen, "lbCost", 26, 160, 340f, 297f);
+        UILabel cost = TowerReadyLayout.Text(screen, "lbCost", 26, 160, 340f, 240f);
         cost.Color = Badge;
-        UILabel copy = TowerReadyLayout.Text(screen, "lbCost2", 16, 160, 340f, 267f);
+        UILabel copy = TowerReadyLayout.Text(screen, "lbCost2", 16, 160, 340f, 210f);
         copy.MessageId = ECAttackTexts.ReadyCost;
         copy.Color = new Color(180, 180, 190);
         ui.lbCost = [cost];
-        ui.goDummyCost = TowerReadyLayout.Text(screen, "goDummyCost", 26, 160, 340f, 297f);
+        ui.goDummyCost = TowerReadyLayout.Text(screen, "goDummyCost", 26, 160, 340f, 240f);
         ui.goDummyCost.Color = Badge;
         ui.goDummyCost.Depth = 9;
-        UIBuild.Button(screen, "btnStart", "", 200, 62, new Color(180, 120, 50), ui.Click_Start, out UILabel start, 500f, 292f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        UIBuild.Button(screen, "btnStart", "", 200, 62, new Color(180, 120, 50), ui.Click_Start, out UILabel start, 500f, 235f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         start.MessageId = ECAttackTexts.ReadyStart;
         start.Depth = 4;
     }
@@ -111,7 +113,7 @@ public sealed partial class EmpireConquestReadyUI
 
     private static UIRecycle FriendList(GameObject screen, EmpireConquestReadyUI ui)
     {
-        GameObject root = UIBuild.Child(screen, "goFriendRoot", 430f, 150f);
+        GameObject root = UIBuild.Child(screen, "goFriendRoot", 430f, 110f);
         UIPanel panel = UITools.AddChild<UIPanel>(root, "spScroll");
         panel.Depth = PanelDepth + 2;
         panel.Clipping = UIPanelClipping.SoftClip;

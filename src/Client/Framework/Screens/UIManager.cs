@@ -420,7 +420,12 @@ public sealed partial class UIManager : MonoSingleton<UIManager>
     {
         foreach (UI_ID id in _uiList.Keys.Where(id => !spare(id)).ToArray())
         {
-            UIBase ui = _uiList[id];
+            // A screen's own clean-up may already have destroyed the screens over it, as the conquest map does.
+            if (!_uiList.TryGetValue(id, out UIBase? ui))
+            {
+                continue;
+            }
+
             if (ui.Exists)
             {
                 ui.Destroy();

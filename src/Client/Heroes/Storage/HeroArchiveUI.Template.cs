@@ -12,9 +12,11 @@ public sealed partial class HeroArchiveUI
 {
     public const int PanelDepth = 200;
     private const int GridWidth = 560;
-    private const int GridHeight = 450;
+    // The grids and the button row under them end above the quick menu's shop and hero buttons, which stay over
+    // this screen.
+    private const int GridHeight = 430;
     private const float SideX = 312f;
-    private const float GridY = 20f;
+    private const float GridY = 10f;
     private const float CellScale = 0.8f;
     private const int RowPitch = 126;
 

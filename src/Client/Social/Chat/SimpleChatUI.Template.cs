@@ -19,7 +19,7 @@ public sealed partial class SimpleChatUI
     // The lobby keeps its bottom row for its menu, so there the strip sits above it; the mode screens leave the
     // bottom edge free beside their quick menu.
     private static readonly System.Numerics.Vector2 LobbyPlace = new((-UIBuild.ScreenWidth / 2f) + 10f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 125f);
-    private static readonly System.Numerics.Vector2 ModeScreenPlace = new((-UIBuild.ScreenWidth / 2f) + 150f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 39f);
+    internal static readonly System.Numerics.Vector2 ModeScreenPlace = new((-UIBuild.ScreenWidth / 2f) + 150f + (Width / 2f), (UIBuild.ScreenHeight / 2f) - 39f);
 
     internal static void BuildTemplate(GameObject screen)
     {

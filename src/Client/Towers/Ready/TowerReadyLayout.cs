@@ -12,6 +12,16 @@ public static class TowerReadyLayout
     public const float CellScale = 0.62f;
     public const float CellPitch = 88f;
 
+    // The ready screens' frame stands between the currency bar along the top and the row the chat strip and the
+    // quick menu's shop and hero buttons keep along the bottom: all of them stay over these screens.
+    public const int FrameWidth = 1240;
+    public const int FrameHeight = 560;
+    public const float FrameY = 0f;
+
+    // The hero list ends above the frame's foot.
+    public const float HeroListY = 145f;
+    public const int HeroListHeight = 250;
+
     private static readonly Color Back = new(20, 22, 34);
     private static readonly Color Frame = new(34, 38, 56, 240);
     private static readonly Color Light = new(236, 230, 214);
@@ -22,9 +32,9 @@ public static class TowerReadyLayout
     {
         ArgumentNullException.ThrowIfNull(ui);
         UIBuild.ScreenFill(screen, "texBG", "", Back, takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1240, 640, Frame, 0f, 30f).Depth = 1;
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", FrameWidth, FrameHeight, Frame, 0f, FrameY).Depth = 1;
         ui.lbTitle = Text(screen, "lbTitle", 30, 800, 0f, -255f);
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -255f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -252f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         close.Text = "X";
         Text(screen, "lbEnemyDeck", 20, 400, -360f, -215f).MessageId = enemyCaption;
         Text(screen, "lbMyDeck", 20, 400, 110f, -215f).MessageId = myCaption;
@@ -34,7 +44,7 @@ public static class TowerReadyLayout
 
         ui.goLeaderOn = BadgeButton(screen, "goLeaderOn", (int)MessageID.eCaption_Leader, 400f, -170f, ui.Show_LeaderTip);
         ui.goSetOn = BadgeButton(screen, "goSetOn", (int)MessageID.eCaption_Set, 400f, -120f, ui.Show_SetTip);
-        ui.scSlot = Hero_Slot.Build(screen, -170f, 190f, 780, 250, panelDepth + 1);
+        ui.scSlot = Hero_Slot.Build(screen, -170f, HeroListY, 780, HeroListHeight, panelDepth + 1);
         UILabel cost = Text(screen, "lbCost", 28, 220, 460f, 60f);
         cost.Color = Badge;
         UILabel copy = Text(screen, "lbCost2", 20, 220, 460f, 20f);

@@ -23,16 +23,16 @@ public sealed partial class WorldBattleReadyUI
         UIBuild.ScreenPanel(screen, PanelDepth);
         WorldBattleReadyUI ui = screen.AddComponent<WorldBattleReadyUI>();
         UIBuild.ScreenFill(screen, "texBG", "", Back, takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1240, 640, Frame, 0f, 30f).Depth = 1;
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", TowerReadyLayout.FrameWidth, TowerReadyLayout.FrameHeight, Frame, 0f, TowerReadyLayout.FrameY).Depth = 1;
         ui.lbTitle = TowerReadyLayout.Text(screen, "lbTitle", 30, 800, 0f, -255f);
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -255f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 585f, -252f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         close.Text = "X";
         ui.scEnemyDeck = BuildDeck(screen, "scEnemyDeck", -330f, EnemyFrame, WorldReadyTexts.EnemyDeck);
         ui.scMyDeck = BuildDeck(screen, "scMyDeck", 230f, MyFrame, WorldReadyTexts.MyDeck);
         UILabel versus = TowerReadyLayout.Text(screen, "lbVersus", 34, 80, -50f, -130f);
         versus.Text = "VS";
         versus.Color = Badge;
-        ui.scSlot = Hero_Slot.Build(screen, -170f, 190f, 780, 250, PanelDepth + 1);
+        ui.scSlot = Hero_Slot.Build(screen, -170f, TowerReadyLayout.HeroListY, 780, TowerReadyLayout.HeroListHeight, PanelDepth + 1);
 
         // The list's count and filter state stand above the frame, not under it.
         foreach (UILabel? label in new[] { ui.scSlot.lbHaveCount, ui.scSlot.lbFilterOnOff })

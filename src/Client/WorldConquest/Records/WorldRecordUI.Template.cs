@@ -27,9 +27,11 @@ public sealed partial class WorldRecordUI
         WorldRecordUI ui = screen.AddComponent<WorldRecordUI>();
         ui.IsPopUp = true;
         UIBuild.ScreenFill(screen, "spShade", "", Shade, takesInput: true);
-        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1000, 620, Frame, 0f, 20f).Depth = 1;
+
+        // The frame ends above the row the chat strip and the quick menu's shop and hero buttons keep over it.
+        UIBuild.Sprite(screen, "spFrame", "popup_frame", 1000, 560, Frame, 0f, 0f).Depth = 1;
         TowerReadyLayout.Text(screen, "lbTitle", 28, 400, -280f, -250f).MessageId = WorldReadyTexts.RecordTitle;
-        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 470f, -262f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
+        UIBuild.Button(screen, "btnClose", "btn_close", 56, 56, new Color(58, 66, 96), ui.Event_ESC, out UILabel close, 470f, -252f).GameObject.GetComponent<PlainSprite>()!.Depth = 3;
         close.Text = "X";
         ui.tabOn = Tabs(screen, -90f, -250f, [WorldReadyTexts.HistoryTab, WorldReadyTexts.RankingTab, WorldReadyTexts.RewardTab]);
         ui.scHistory = BuildHistory(screen);
@@ -56,7 +58,7 @@ public sealed partial class WorldRecordUI
     private static T Part<T>(GameObject screen, string name)
         where T : Component, new()
     {
-        GameObject root = UIBuild.Child(screen, name, 0f, 50f);
+        GameObject root = UIBuild.Child(screen, name, 0f, 40f);
         root.SetActive(false);
         return root.AddComponent<T>();
     }
