@@ -19,6 +19,7 @@ public sealed class ContentCheckTests(SampleWorld sample) : IClassFixture<Sample
         { "a level reward names a missing hero", w => w.SetCell("pc_level_table", "10", 9, "10017"), ["pc_level_table line", "cell 9 names card 10017"] },
         { "a shop price is paid in an item that does not exist", w => w.SetCell("shop_table", "301", 15, "4242"), ["shop_table line", "cell 15 names item 4242"] },
         { "a relic mission counts a relic the items lack", w => w.DeleteRow("item_table", "4003"), ["achievement_spe_detail_table line", "the mission 4108 counts the relic 4003, which has no row in item_table"] },
+        { "a scroll mission counts a hire scroll the items lack", w => w.DeleteRow("item_table", "5001"), ["achievement_spe_detail_table line", "the mission 4101 counts the hire scroll 5001, which has no row in item_table"] },
         { "a daily dungeon gives an item that does not exist", w => w.SetCell("dailydungeon_table", "11011", 11, "4242"), ["dailydungeon_table line 1", "cell 11 names item 4242"] },
         { "a Christmas reward past a skipped kind names a missing buff", w => w.SetCell("xmas_reward_discovery_table", "30", 5, "77"), ["xmas_reward_discovery_table line 2", "cell 5 names buff 77"] },
         { "a row names a text that one language lacks", w => w.DeleteText("ar", 2200001), ["item_table line", "names text id 2200001, which has no text in ar"] },

@@ -208,8 +208,11 @@ const goodsTile = (name, glyphName) => iconTile(name, iconBody(glyphName), 512, 
 // The elements' relics wear their element's glyph, so the daily dungeon of each is told by its relic.
 const relicGlyphs = { item_4001: 'fire-gem', item_4002: 'water-drop', item_4003: 'tornado', item_4004: 'stone-sphere' };
 
+// The hire scrolls keep the glyphs they wore under their former indices (3201, 3202), so a held scroll looks as it did.
+const scrollGlyphs = { item_5001: 'broken-bottle', item_5002: 'tied-scroll' };
+
 function themedIcon(theme, name) {
-  return write(`icons/${name}.svg`, goodsGlyphs[name] ? goodsTile(name, goodsGlyphs[name]) : iconTile(name, iconBody(relicGlyphs[name] ?? pick(themes[theme], name))));
+  return write(`icons/${name}.svg`, goodsGlyphs[name] ? goodsTile(name, goodsGlyphs[name]) : iconTile(name, iconBody(relicGlyphs[name] ?? scrollGlyphs[name] ?? pick(themes[theme], name))));
 }
 
 // Heroes: the full picture, the backdrop card and the small portrait, by the image type's bundle.

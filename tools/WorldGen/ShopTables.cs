@@ -23,7 +23,7 @@ public static class ShopTables
         (203, 2, 1, 1007, 5, 0, 0, 0, 3, 5, 1002, 50, "shop.sword"),
         (204, 2, 1, 1001, 100000, 0, 0, 0, 3, 3, 1002, 100, "shop.gold"),
         (205, 2, 3, 12, 1, 0, 0, 0, 3, 2, 1002, 80, "shop.booster"),
-        (501, 5, 1, 3202, 1, 0, 0, 3, 2, 1, 1002, 250, "shop.vip.scroll"),
+        (501, 5, 1, 5002, 1, 0, 0, 3, 2, 1, 1002, 250, "shop.vip.scroll"),
         (502, 5, 5, 2, 1, 0, 0, 5, 2, 1, 1002, 400, "shop.vip.box"),
         (507, 5, 6, 0, 1, 0, 0, 3, 2, 1, 1002, 800, ""),
         (601, 6, 1, 3101, 1, 0, 0, 0, 2, 3, 1004, 500, "shop.honor.relic"),
@@ -42,9 +42,9 @@ public static class ShopTables
     // The offers paid with a second price too (a hire scroll), by index: goods and amount.
     private static readonly IReadOnlyDictionary<int, (int Goods, int Amount)> SecondPrices = new Dictionary<int, (int, int)>
     {
-        [305] = (3201, 1),
-        [306] = (3202, 1),
-        [315] = (3201, 1),
+        [305] = (5001, 1),
+        [306] = (5002, 1),
+        [315] = (5001, 1),
     };
 
     // Offers added after the generated texts were numbered name themselves with hand-kept texts (name, then its tip).

@@ -349,5 +349,23 @@ internal static class StoreMigrations
             sp INTEGER NOT NULL, ecp INTEGER NOT NULL, rpts INTEGER NOT NULL, rst INTEGER NOT NULL, ret INTEGER NOT NULL
         );
         """,
+
+        // 18: the hire scrolls moved from items 3201 and 3202 to 5001 and 5002, the indices their holding missions
+        // count: the bag's counts (added to any already under the new index), item mails, and the hidden shop's stock.
+        """
+        CREATE TEMP TABLE moved_items(old INTEGER PRIMARY KEY, new INTEGER NOT NULL);
+        INSERT INTO moved_items VALUES (3201, 5001), (3202, 5002);
+        INSERT INTO items(user_index, item_index, count)
+            SELECT i.user_index, m.new, i.count FROM items i JOIN moved_items m ON i.item_index = m.old WHERE true
+            ON CONFLICT(user_index, item_index) DO UPDATE SET count = count + excluded.count;
+        DELETE FROM items WHERE item_index IN (SELECT old FROM moved_items);
+        UPDATE mails SET item_index = (SELECT new FROM moved_items WHERE old = item_index)
+            WHERE kind = 1 AND item_index IN (SELECT old FROM moved_items);
+        UPDATE progress SET value = (SELECT new FROM moved_items WHERE old = value)
+            WHERE value IN (SELECT old FROM moved_items) AND (name GLOB 'hs.*.pt' OR (name GLOB 'hs.*.index' AND EXISTS (
+                SELECT 1 FROM progress k WHERE k.user_index = progress.user_index AND k.value = 1
+                    AND k.name = substr(progress.name, 1, length(progress.name) - 5) || 'kind')));
+        DROP TABLE moved_items;
+        """,
     ];
 }

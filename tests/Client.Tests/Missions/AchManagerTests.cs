@@ -97,6 +97,21 @@ public sealed class AchManagerTests : IDisposable
         Assert.Equal([4103, 4104], _w.SentIds(PacketType.Req_Update_Achievement));
     }
 
+    // The bag's hire scrolls (normal, luxury) are what the holding missions count, whatever gave them.
+    [Theory]
+    [InlineData(5001, 4101)]
+    [InlineData(5002, 4102)]
+    public void A_held_hire_scroll_completes_its_holding_mission_and_reports_it(int scroll, int mission)
+    {
+        _w.ListArrives();
+
+        UserInfo.Instance.SetItemCount(false, scroll, 1);
+        _w.Host.Step();
+
+        Assert.Equal(AchievementState.eCompltable, _w.Mission(mission).State);
+        Assert.Equal([mission], _w.SentIds(PacketType.Req_Update_Achievement));
+    }
+
     [Fact]
     public void A_finished_daily_counts_towards_the_all_clear_which_is_never_claimed_by_itself()
     {

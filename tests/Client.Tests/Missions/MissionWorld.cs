@@ -29,7 +29,8 @@ internal sealed class MissionWorld : IDisposable
 
     private const string SpecialMain = "4100\t1\t2\t1\t1002\t10\t0\t0\t0\t1\n4500\t1\t1\t1\t1002\t10\t0\t0\t0\t1";
 
-    private const string SpecialDetail = "4103\t1\t2\t4100\t500\t1\t1001\t10\t0\t0\t0\t1\n4104\t1\t2\t4100\t1000\t1\t1001\t10\t0\t0\t0\t1\n"
+    private const string SpecialDetail = "4101\t1\t2\t4100\t1\t1\t1001\t10\t0\t0\t0\t1\n4102\t1\t2\t4100\t1\t1\t1001\t10\t0\t0\t0\t1\n"
+        + "4103\t1\t2\t4100\t500\t1\t1001\t10\t0\t0\t0\t1\n4104\t1\t2\t4100\t1000\t1\t1001\t10\t0\t0\t0\t1\n"
         + "4502\t1\t2\t4500\t3\t1\t1001\t10\t0\t0\t0\t1";
 
     // Challenge: id, previous, title, message, day, need, counts only once open, reported, rewards, use.

@@ -131,13 +131,13 @@ public class BattleModeBodyTests
         (Won(new BattleEndReply()),
             """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true}"""),
         (Won(new BattleEndReply(), drop: true),
-            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false}"""),
+            """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":5001,"giq":2,"tiq":7,"get_items":[{"type":0,"index":5001,"count":2}],"first_clear":false}"""),
         (Won(new EndWCBattleReply { Result = 1, GetPoint = 25, Point = 1225, Grade = 3, GetHonor = 10, TotalHonor = 1L << 33 }),
             """{"error":0,"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"get_items":[],"first_clear":true,"result":1,"get_point":25,"point":1225,"grade":3,"get_honor":10,"total_honor":8589934592}"""),
         (new EndWCBattleReply { Result = 3, GetPoint = -10, Point = 990, Grade = 2, GetHonor = 1, TotalHonor = 4 },
             """{"error":0,"result":3,"get_point":-10,"point":990,"grade":2,"get_honor":1,"total_honor":4}"""),
         (Won(new BattleRewardReply(), drop: true),
-            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false,"error":0}"""),
+            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":5001,"giq":2,"tiq":7,"get_items":[{"type":0,"index":5001,"count":2}],"first_clear":false,"error":0}"""),
         (new BattleRewardReply(), """{"error":0}"""),
         (new TowerRewardReply
         {
@@ -200,7 +200,7 @@ public class BattleModeBodyTests
         },
             """{"get_gold":600,"get_exp":300,"error":0,"user_exp":8589934592,"user_level":13,"user_gold":17179869184,"total_cp":24,"total_bp":5,"total_kp":3,"eta_cp":300,"eta_bp":0,"eta_kp":8589934592,"item_index":1006,"item_quantity":2,"equipments":[{"eui":0,"ei":50113,"mot":1,"mov":30,"sot3":2,"sov3":4}],"eii":9902,"eiq":1,"get_mil":5,"today_free_mil":10,"today_free_max_mil":50,"total_mil":120}"""),
         (Won(new RequestDungeonRewardReply(), drop: true),
-            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":3201,"giq":2,"tiq":7,"get_items":[{"type":0,"index":3201,"count":2}],"first_clear":false,"error":0}"""),
+            """{"get_gold":600,"total_gold":8589935192,"get_exp":300,"total_exp":4300,"level":13,"is_levelup":true,"cards":[{"cu":34359738368,"ci":10011,"cl":31,"ce":2147483647},{"cu":9,"ci":10012,"cl":1,"ce":40}],"is_card_levelup":[true,false,false,false,false],"gii":5001,"giq":2,"tiq":7,"get_items":[{"type":0,"index":5001,"count":2}],"first_clear":false,"error":0}"""),
         (new RequestDungeonRewardReply(), """{"error":0}"""),
     ];
 
@@ -216,8 +216,8 @@ public class BattleModeBodyTests
         reply.IsLevelUp = true;
         reply.Cards = [new BattleCardEntry { Uid = 1L << 35, Index = 10011, Level = 31, Exp = int.MaxValue }, new BattleCardEntry { Uid = 9, Index = 10012, Level = 1, Exp = 40 }];
         reply.IsCardLevelUp = [true, false, false, false, false];
-        reply.Items = drop ? [new BattleItemLine(0, 3201, 2)] : [];
-        (reply.GainedItem, reply.GainedQuantity, reply.ItemTotal) = drop ? (3201, 2, 7L) : ((int?)null, (int?)null, (long?)null);
+        reply.Items = drop ? [new BattleItemLine(0, 5001, 2)] : [];
+        (reply.GainedItem, reply.GainedQuantity, reply.ItemTotal) = drop ? (5001, 2, 7L) : ((int?)null, (int?)null, (long?)null);
         reply.FirstClear = !drop;
         return reply;
     }

@@ -180,7 +180,7 @@ public class MainReplyReaderTests
         _ when type == typeof(bool) => true,
         _ when type == typeof(string) => "text " + n,
         _ when type == typeof(IReadOnlyList<int>) => new[] { n, 300, 70_000 },
-        _ when type == typeof(IReadOnlyList<HeldItem>) => new[] { new HeldItem(3201, n), new HeldItem(1601, 0) },
+        _ when type == typeof(IReadOnlyList<HeldItem>) => new[] { new HeldItem(5001, n), new HeldItem(1601, 0) },
         _ when type == typeof(IReadOnlyList<SaveSettingsMessage>) => new[] { new SaveSettingsMessage(true, false, true, 22, n % 24) },
         _ => throw new InvalidOperationException("no sample value of " + type),
     };

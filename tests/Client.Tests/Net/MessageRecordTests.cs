@@ -23,7 +23,7 @@ public class MessageRecordTests
             Error = 0, Status = 0, Nick = "영웅 Hero", Level = 12, Exp = 5_000_000_000, LastDeckNum = 2, LevelReward = true,
             Energy = 30, Key = 4, Sword = 5, Gold = 3_000_000_000, Cash = 7, AllyPoint = 8, Honor = 9, FirstLogin = true,
             RepresentativeCard = 1234, Csb = 1, CardArchiveSlot = 2, EquipSlot = 3, LastDailyReward = 4, Mileage = 5, VipLevel = 6,
-            VipPoint = 7, Skip = 8, ECTicket = 9, ContentSwitches = [1, 0, 1], Items = [new HeldItem(3201, 2)], Tutorials = [1, 4],
+            VipPoint = 7, Skip = 8, ECTicket = 9, ContentSwitches = [1, 0, 1], Items = [new HeldItem(5001, 2)], Tutorials = [1, 4],
             TutorialRequests = [2], Settings = [new SaveSettingsMessage(true, false, true, 22, 7)], EnergyEta = 120, KeyEta = 60,
             SwordEta = 30, HiddenShopEta = 15, BlockEndDate = "2026-12-31",
         },
@@ -415,10 +415,10 @@ public class MessageRecordTests
     [Fact]
     public void A_held_item_reads_its_two_numbers_in_any_order_passes_over_other_keys_and_a_missing_one_is_0()
     {
-        byte[] plain = Plain("""{"items":[{"iq":2,"x":{"ii":9},"ii":3201},{"ii":1601},{}]}""");
+        byte[] plain = Plain("""{"items":[{"iq":2,"x":{"ii":9},"ii":5001},{"ii":1601},{}]}""");
 
         Assert.True(MessageBody.TryRead(plain, MessageJson.Default.UserMainReply, out UserMainReply? read, out string error), error);
-        Assert.Equal([new HeldItem(3201, 2), new HeldItem(1601, 0), new HeldItem(0, 0)], read.Items);
+        Assert.Equal([new HeldItem(5001, 2), new HeldItem(1601, 0), new HeldItem(0, 0)], read.Items);
     }
 
     [Theory]
@@ -473,13 +473,13 @@ public class MessageRecordTests
     [Fact]
     public void A_main_reply_is_read_into_its_record_as_it_arrives_and_keeps_no_copy_of_its_body()
     {
-        var reply = new UserMainReply { Nick = "Hero1", Gold = 3_000_000_000, Items = [new HeldItem(3201, 2)], EnergyEta = 60 };
+        var reply = new UserMainReply { Nick = "Hero1", Gold = 3_000_000_000, Items = [new HeldItem(5001, 2)], EnergyEta = 60 };
         Packet received = Receive(PacketType.Res_Main, reply.ToBody().ToJsonString());
 
         Assert.True(received.TryParseBody(out string error), error);
         Assert.Null(received.DataByte);
         UserMainReply read = Assert.IsType<UserMainReply>(received.Message);
-        Assert.Equal(("Hero1", 3_000_000_000L, 3201L, 60L), (read.Nick, read.Gold, read.Items[0].ItemIndex, read.EnergyEta));
+        Assert.Equal(("Hero1", 3_000_000_000L, 5001L, 60L), (read.Nick, read.Gold, read.Items[0].ItemIndex, read.EnergyEta));
 
         // Readers by key still find the values, and the log still shows the body.
         Assert.Equal("Hero1", received.GetValueToString("nick"));

@@ -97,11 +97,11 @@ public class RecordBodyTests
                 Items =
                 [
                     new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 50, Kind = 4, ItemIndex = 3 },
-                    new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 120, Kind = 1, ItemIndex = 3201, ItemCount = 1 },
+                    new HiddenShopOfferEntry { PriceType = 1002, PriceValue = 120, Kind = 1, ItemIndex = 5001, ItemCount = 1 },
                     new HiddenShopOfferEntry { PriceType = 1001, PriceValue = 80000, Kind = 2, Bought = true, EquipIndex = 50113, MainType = 0, MainValue = 0 },
                 ],
             },
-            """{"error":0,"status":0,"eta_expire":3600,"trt":0,"items":[{"pt":1002,"pv":50,"it":4,"b":false,"ii":3},{"pt":1002,"pv":120,"it":1,"b":false,"ii":3201,"iq":1},{"pt":1001,"pv":80000,"it":2,"b":true,"ei":50113,"mot":0,"mov":0}]}"""),
+            """{"error":0,"status":0,"eta_expire":3600,"trt":0,"items":[{"pt":1002,"pv":50,"it":4,"b":false,"ii":3},{"pt":1002,"pv":120,"it":1,"b":false,"ii":5001,"iq":1},{"pt":1001,"pv":80000,"it":2,"b":true,"ei":50113,"mot":0,"mov":0}]}"""),
         ["no hidden shop"] = (new GetHiddenShopItemsReply { Status = 300 }, """{"error":0,"status":300}"""),
         ["hidden shop buy of a hero"] = (
             new BuyHiddenShopItemReply { PaidType = 1001, PaidValue = 120000, PaidTotal = 880000, Kind = 5, Uid = 6 },
@@ -322,10 +322,10 @@ public class RecordBodyTests
                     new LevelGiftEntry { Level = 5, GiftType = 4, HeroUid = 4_294_967_301, HeroIndex = 10074 },
                     new LevelGiftEntry { Level = 6, GiftType = 5, EquipUid = 612, EquipIndex = 50113, MainType = 0, MainValue = 0 },
                     new LevelGiftEntry { Level = 7, GiftType = 5 },
-                    new LevelGiftEntry { Level = 8, GiftType = 6, Items = [new LevelGiftItemEntry(1002, 50, 150), new LevelGiftItemEntry(3201, 2, 2)] },
+                    new LevelGiftEntry { Level = 8, GiftType = 6, Items = [new LevelGiftItemEntry(1002, 50, 150), new LevelGiftItemEntry(5001, 2, 2)] },
                 ],
             },
-            """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":4000,"tiq":4294971296}]},{"l":4,"gt":3},{"l":5,"gt":4,"cu":4294967301,"ci":10074},{"l":6,"gt":5,"eui":612,"ei":50113,"mot":0,"mov":0},{"l":7,"gt":5},{"l":8,"gt":6,"gi":[{"ii":1002,"iq":50,"tiq":150},{"ii":3201,"iq":2,"tiq":2}]}]}"""),
+            """{"error":0,"items":[{"l":3,"gt":1,"gi":[{"ii":1001,"iq":4000,"tiq":4294971296}]},{"l":4,"gt":3},{"l":5,"gt":4,"cu":4294967301,"ci":10074},{"l":6,"gt":5,"eui":612,"ei":50113,"mot":0,"mov":0},{"l":7,"gt":5},{"l":8,"gt":6,"gi":[{"ii":1002,"iq":50,"tiq":150},{"ii":5001,"iq":2,"tiq":2}]}]}"""),
         ["no level gift left"] = (new LevelupRewardReply(), """{"error":0,"items":[]}"""),
         ["equipment page"] = (
             new UserEquipmentsReply

@@ -28,7 +28,7 @@ public sealed class RandomBoxTests : IDisposable
         HeroesFeature.Instance.Register();
         RandomBoxFeature.Instance.Register();
         Parse<RandomBoxTable>("1\t0\t0\ticon_box_1\t2\t1\t3\t3", "2\t0\t0\ticon_box_2\t2\t0\t3\t5", "6\t0\t0\ticon_box_6\t1\t0\t1\t3");
-        Parse<ItemTable>("1001\t0\t0\t0\t1\titem_1001\t1", "1002\t0\t0\t0\t3\titem_1002\t1", "3201\t0\t0\t4\t3\titem_3201\t1");
+        Parse<ItemTable>("1001\t0\t0\t0\t1\titem_1001\t1", "1002\t0\t0\t0\t3\titem_1002\t1", "5001\t0\t0\t4\t3\titem_5001\t1");
         Parse<EquipTable>("50111\t0\t1\t1\t1\t3\tequip_1_1_1\t1\t1");
         Parse<MessageUITable>("126001\tgot {0} x{1}", "126003\tgot {0} grade {1}");
     }
@@ -86,7 +86,7 @@ public sealed class RandomBoxTests : IDisposable
     public void The_back_key_waits_for_the_opening_and_then_closes_the_reveal_and_a_hero_detail_it_opened()
     {
         RandomBoxOpenUI reveal = Open();
-        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 3201, 2);
+        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 5001, 2);
         _host.Step();
 
         _host.PressBack();
@@ -106,7 +106,7 @@ public sealed class RandomBoxTests : IDisposable
     {
         { PcLevelInfo.GiftType.ITEM, 1001, "icon_randombox_gold_01", "icon_randombox_gold_02", "item_1001" },
         { PcLevelInfo.GiftType.ITEM, 1002, "icon_randombox_dia_01", "icon_randombox_dia_02", "item_1002" },
-        { PcLevelInfo.GiftType.ITEM, 3201, RandomBoxOpenUI.NormalTop, RandomBoxOpenUI.NormalBottom, "item_3201" },
+        { PcLevelInfo.GiftType.ITEM, 5001, RandomBoxOpenUI.NormalTop, RandomBoxOpenUI.NormalBottom, "item_5001" },
         { PcLevelInfo.GiftType.ITEM, 4242, "", "", "" }, // an item the table lacks: no art and no line
     };
 
@@ -128,7 +128,7 @@ public sealed class RandomBoxTests : IDisposable
     public void A_box_item_shows_the_boxs_own_halves_and_an_equipment_piece_the_equipment_box()
     {
         RandomBoxOpenUI reveal = Open();
-        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 3201, 1500);
+        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 5001, 1500);
         Assert.Equal(("icon_box_6_01", "icon_box_6_02"), reveal.BoxArt);
         Assert.EndsWith(" x1,500", reveal.ResultText, StringComparison.Ordinal);
 
@@ -167,7 +167,7 @@ public sealed class RandomBoxTests : IDisposable
     {
         TempValue.IsAutoPlay = autoPlay;
         RandomBoxOpenUI reveal = Open();
-        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 3201, 1);
+        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 5001, 1);
         _host.StepUntil(() => reveal.IsOpened, "the box to open");
 
         _host.StepSeconds(1.5);

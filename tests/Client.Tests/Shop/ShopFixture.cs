@@ -29,7 +29,7 @@ internal sealed class ShopFixture : IDisposable
         Parse<CardTable>([.. SampleRows("card_table", Grade3, Grade4, Grade5)]);
         Parse<ShopTable>([.. SampleRows("shop_table", 301, 302, 303, 304, 305, 801, 802)]);
         Parse<ItemTable>("1001\t0\t0\t0\t1\titem_1001\t1", "1002\t0\t0\t0\t3\titem_1002\t1", "1003\t0\t0\t0\t3\titem_1003\t1",
-            "3201\t0\t0\t4\t3\titem_3201\t1", "3401\t0\t0\t6\t3\titem_3401\t1");
+            "5001\t0\t0\t4\t3\titem_5001\t1", "3401\t0\t0\t6\t3\titem_3401\t1");
         Parse<MessageTable>($"{NotFitNotice}\tdid not fit", "23102\tmileage closed");
         Parse<MessageUITable>("109028\t{0:00}:{1:00}:{2:00}", "109029\t{0}h {1:00}m {2:00}s", "113075\thires {0}", "113081\tand {0} more",
             "113082\tends {0:00}:{1:00}:{2:00}", "113083\tnext {0:00}:{1:00}:{2:00}", "118016\t{0} runs");

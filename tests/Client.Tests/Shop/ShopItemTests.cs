@@ -23,13 +23,13 @@ namespace Client.Tests.Shop;
 /// </summary>
 public sealed class ShopItemTests : IDisposable
 {
-    private const int Scroll = 3201;
+    private const int Scroll = 5001;
 
     private readonly ScreenHost _host = new();
 
     public ShopItemTests()
     {
-        Parse<ItemTable>("1001\t90001\t0\t0\t1\titem_1001\t1", "1002\t90002\t0\t0\t3\titem_1002\t1", "1004\t90004\t0\t0\t3\titem_1004\t1", "1005\t90005\t0\t0\t1\titem_1005\t1", $"{Scroll}\t90006\t0\t4\t3\titem_3201\t1");
+        Parse<ItemTable>("1001\t90001\t0\t0\t1\titem_1001\t1", "1002\t90002\t0\t0\t3\titem_1002\t1", "1004\t90004\t0\t0\t3\titem_1004\t1", "1005\t90005\t0\t0\t1\titem_1005\t1", $"{Scroll}\t90006\t0\t4\t3\titem_5001\t1");
         Parse<MessageTable>(
             "90001\tGold", "90002\tDiamonds", "90005\tEnergy", "90006\tScroll", "91000\tOffer", "12008\tNot enough {0}.", "12010\tHero slots full.", "12011\tEquipment slots full.",
             "16001\thire for {0}?", "16002\thire for {0} and {1}?", "16003\tbuy {1} for {0}?", "16004\tbuy {2} for {0} and {1}?", "16006\trefill {1} with {0}: {2} to {3}?",
@@ -167,7 +167,7 @@ public sealed class ShopItemTests : IDisposable
     [Theory]
     [InlineData(316, 1002, 2700f, 0, 0, "2,700", "item_1002")]
     [InlineData(317, 1001, 20000f, Scroll, 1, "20,000", "item_1001")] // two prices: the button names the main one
-    [InlineData(309, 0, 0f, Scroll, 1, "1", "item_3201")] // no main price: the scroll it costs, not a price of nothing
+    [InlineData(309, 0, 0f, Scroll, 1, "1", "item_5001")] // no main price: the scroll it costs, not a price of nothing
     public void The_buy_button_shows_the_main_price_or_the_second_when_there_is_no_main(int index, int priceType, float price, int priceType2, int price2, string text, string icon)
     {
         Hold(5000, 1, 0, 0);
@@ -229,7 +229,7 @@ public sealed class ShopItemTests : IDisposable
         Shop_Item_VIPShop item = go.AddComponent<Shop_Item_VIPShop>();
         item.spVipLevel = new GameObject("vip").AddComponent<UISprite>();
         item.goDisable = new GameObject("disable");
-        ShopReplies.Parse<ShopTable>(ShopRow(501, 1, 3202, 1, limitType: 2, limit: 1, limitVip: limitVip));
+        ShopReplies.Parse<ShopTable>(ShopRow(501, 1, 5002, 1, limitType: 2, limit: 1, limitVip: limitVip));
 
         Assert.True(item.SetShopItem(new S_ShopItemData { category = ShopType.eVip, shop_index = 501 }, 0));
 

@@ -89,7 +89,7 @@ public sealed class ShopRuleTests : IDisposable
     [InlineData(1001, 0, -1)]
     [InlineData(1002, 1, 0)]
     [InlineData(1003, 2, -1)]
-    [InlineData(3201, 3, -1)] // a hire scroll
+    [InlineData(5001, 3, -1)] // a hire scroll
     [InlineData(3401, -1, 1)] // an equipment ticket
     [InlineData(1004, -1, -1)]
     public void The_buy_again_panels_show_each_goods_in_its_own_group(int goods, int heroGroup, int equipGroup) =>

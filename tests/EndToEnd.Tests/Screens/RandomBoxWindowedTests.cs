@@ -29,7 +29,7 @@ public sealed class RandomBoxWindowedTests(ITestOutputHelper output)
         UIManager ui = UIManager.Instance;
 
         RandomBoxOpenUI reveal = ui.OpenUI<RandomBoxOpenUI>(UI_ID.RandomBoxOpenUI, UI_ID.None)!;
-        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 3201, 3);
+        reveal.SetItem(RandomBoxTable.GetRandomBoxInfo(6)!, 5001, 3);
         host.StepFrames(10);
         PngImage shaking = host.Picture("item-opening.png");
         Assert.False(reveal.IsOpened);

@@ -83,7 +83,7 @@ public sealed class RandomBoxOpenerTests
 
         long hero = RandomBoxOpener.Grant(store, user, new BoxContent(RandomBoxInfo.BoxType.HERO, 10073, 3, 1));
         long piece = RandomBoxOpener.Grant(store, user, new BoxContent(RandomBoxInfo.BoxType.EQUIP, 50111, 1, 1));
-        long items = RandomBoxOpener.Grant(store, user, new BoxContent(RandomBoxInfo.BoxType.ITEM, 3201, 3, 1));
+        long items = RandomBoxOpener.Grant(store, user, new BoxContent(RandomBoxInfo.BoxType.ITEM, 5001, 3, 1));
 
         Assert.Equal(10073, Assert.Single(store.Heroes(user), h => h.UniqueId == hero).CardIndex);
         Assert.Equal(50111, Assert.Single(store.Equipment(user), e => e.UniqueId == piece).EquipIndex);

@@ -91,14 +91,14 @@ public class HandlerTests
     [Fact]
     public void The_main_reply_lists_the_items_the_account_holds()
     {
-        store.AddItem(account.UserIndex, 3201, 2);
+        store.AddItem(account.UserIndex, 5001, 2);
         store.AddItem(account.UserIndex, 1601, 5);
-        store.AddItem(account.UserIndex, 3202, 0);
+        store.AddItem(account.UserIndex, 5002, 0);
 
         JsonObject reply = Handle(new UserMainHandler(store), new ServerSession(7), new UserMainMessage(account.UserIndex, session, 1, 1, 0).ToBody());
 
         Assert.True(MessageBody.TryRead(reply, MessageJson.Default.UserMainReply, out UserMainReply? main));
-        Assert.Equal([new HeldItem(1601, 5), new HeldItem(3201, 2)], main.Items);
+        Assert.Equal([new HeldItem(1601, 5), new HeldItem(5001, 2)], main.Items);
     }
 
     /// <summary>The battle a reconnected client names: its own latest battle under its mode's key, open or just ended.</summary>

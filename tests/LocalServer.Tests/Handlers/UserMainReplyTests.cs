@@ -20,10 +20,10 @@ namespace LocalServer.Tests.Handlers;
 public sealed class UserMainReplyTests : IDisposable
 {
     private const string FirstToday =
-        """{"error":0,"status":0,"nick":"fixture","level":1,"exp":0,"last_deck_num":1,"lre":false,"cp":0,"bp":0,"kp":0,"gold":5000,"cash":0,"ally_point":0,"honor":0,"dfl":true,"rcu":1,"csb":5,"cas":3,"equip_slot":100,"lard":1,"mileage":0,"vl":0,"vp":120,"skip":0,"ec_ticket":0,"ct":[1,1,1],"items":[{"ii":1601,"iq":5},{"ii":3201,"iq":2}],"tutorials":[2,7],"ti":[3],"settings":[{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}],"eta_cp":300,"eta_bp":300}""";
+        """{"error":0,"status":0,"nick":"fixture","level":1,"exp":0,"last_deck_num":1,"lre":false,"cp":0,"bp":0,"kp":0,"gold":5000,"cash":0,"ally_point":0,"honor":0,"dfl":true,"rcu":1,"csb":5,"cas":3,"equip_slot":100,"lard":1,"mileage":0,"vl":0,"vp":120,"skip":0,"ec_ticket":0,"ct":[1,1,1],"items":[{"ii":1601,"iq":5},{"ii":5001,"iq":2}],"tutorials":[2,7],"ti":[3],"settings":[{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}],"eta_cp":300,"eta_bp":300}""";
 
     private const string Again =
-        """{"error":0,"status":0,"nick":"fixture","level":1,"exp":0,"last_deck_num":1,"lre":false,"cp":0,"bp":0,"kp":0,"gold":5000,"cash":0,"ally_point":0,"honor":0,"dfl":false,"rcu":1,"csb":5,"cas":3,"equip_slot":100,"lard":1,"mileage":0,"vl":0,"vp":120,"skip":0,"ec_ticket":0,"ct":[1,1,1],"items":[{"ii":1601,"iq":5},{"ii":3201,"iq":2}],"tutorials":[2,7],"ti":[3],"settings":[{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}],"eta_cp":300,"eta_bp":300}""";
+        """{"error":0,"status":0,"nick":"fixture","level":1,"exp":0,"last_deck_num":1,"lre":false,"cp":0,"bp":0,"kp":0,"gold":5000,"cash":0,"ally_point":0,"honor":0,"dfl":false,"rcu":1,"csb":5,"cas":3,"equip_slot":100,"lard":1,"mileage":0,"vl":0,"vp":120,"skip":0,"ec_ticket":0,"ct":[1,1,1],"items":[{"ii":1601,"iq":5},{"ii":5001,"iq":2}],"tutorials":[2,7],"ti":[3],"settings":[{"sp":1,"ecp":0,"rpts":1,"rst":22,"ret":7}],"eta_cp":300,"eta_bp":300}""";
 
     private static readonly DateTimeOffset Noon = new(2026, 12, 10, 12, 0, 0, TimeSpan.Zero);
 
@@ -153,7 +153,7 @@ public sealed class UserMainReplyTests : IDisposable
     {
         long user = store.CreateAccount("fixture").UserIndex;
         string session = store.OpenSession(user);
-        store.AddItem(user, 3201, 2);
+        store.AddItem(user, 5001, 2);
         store.AddItem(user, 1601, 5);
         store.MarkTutorialCleared(user, 7);
         store.MarkTutorialCleared(user, 2);

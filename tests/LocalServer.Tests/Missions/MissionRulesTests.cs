@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Battle;
 using Data.Campaign;
+using Data.Items;
 using Data.Loading;
 using Data.Progression;
 using LocalServer.Handlers;
@@ -161,6 +162,22 @@ public sealed class MissionRulesTests : IDisposable
         Dictionary<int, long> after = Counts();
         Assert.True(counted.SequenceEqual(after.Where(c => c.Value != before[c.Key]).Select(c => c.Key).Order()), step);
         Assert.All(counted, id => Assert.Equal(before[id] + 1, after[id]));
+    }
+
+    // The world's hire scrolls, lower grade first, are the items the two holding missions read off the bag.
+    [Theory]
+    [InlineData(AchievementEventType.eSPECIAL_HAVE_NORMAL_EMPLOY_SCROLL, 0)]
+    [InlineData(AchievementEventType.eSPECIAL_HAVE_LUXURY_EMPLOY_SCROLL, 1)]
+    public void A_held_hire_scroll_of_the_world_completes_its_holding_mission(AchievementEventType id, int rank)
+    {
+        int scroll = World.Value.Get<ItemTable>().Rows.Where(i => i.item_type == (int)ItemType.eEmployScroll).OrderBy(i => i.grade).ElementAt(rank).index;
+        List();
+        Assert.Equal(RequestAchievementRewardMessage.ErrorNotCompleted, Error(Report(id)));
+
+        store.AddItem(user, scroll, 1);
+        Assert.Equal(0, Error(Report(id)));
+        Assert.Equal(0, Error(Claim(id)));
+        Assert.Contains(((int)id, 1, true), Entries());
     }
 
     [Fact]

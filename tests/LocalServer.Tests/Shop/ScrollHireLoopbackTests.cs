@@ -15,7 +15,7 @@ namespace LocalServer.Tests.Shop;
 /// </summary>
 public sealed class ScrollHireLoopbackTests : IAsyncLifetime
 {
-    private const int HireScroll = 3201, LuxuryScroll = 3202, HeroTab = 3;
+    private const int HireScroll = 5001, LuxuryScroll = 5002, HeroTab = 3;
 
     private LocalServers servers = null!;
 

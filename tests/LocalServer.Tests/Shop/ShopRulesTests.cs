@@ -54,10 +54,10 @@ public sealed class ShopRulesTests
     [MemberData(nameof(Prices))]
     public void One_and_ten_prices_come_from_the_row(int index, ProductType type, float main, int second, bool ten, long paidMain, long paidSecond)
     {
-        var row = new ShopInfo { index = index, product_type = type, price_type = 1002, price_value = main, price_type2 = second > 0 ? 3201 : 0, price_value2 = second };
+        var row = new ShopInfo { index = index, product_type = type, price_type = 1002, price_value = main, price_type2 = second > 0 ? 5001 : 0, price_value2 = second };
         IReadOnlyList<(int Goods, long Amount)> prices = ShopPrices.Of(row, ten);
         Assert.Equal(paidMain, prices.Single(p => p.Goods == 1002).Amount);
-        Assert.Equal(paidSecond, prices.Where(p => p.Goods == 3201).Select(p => p.Amount).DefaultIfEmpty(-1).Single());
+        Assert.Equal(paidSecond, prices.Where(p => p.Goods == 5001).Select(p => p.Amount).DefaultIfEmpty(-1).Single());
     }
 
     [Theory]

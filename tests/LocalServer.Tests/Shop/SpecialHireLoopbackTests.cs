@@ -89,7 +89,7 @@ public sealed class SpecialHireLoopbackTests : IAsyncLifetime
     [Fact]
     public void The_chance_up_hire_pays_a_scroll_a_hire_draws_its_featured_hero_and_is_refused_short_of_scrolls()
     {
-        const int scroll = 3201;
+        const int scroll = 5001;
         (long user, LoopbackClient game) = CreatedAccount(servers, "device-1", "Chance1");
         using (game)
         {

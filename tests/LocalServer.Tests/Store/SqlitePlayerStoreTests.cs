@@ -1,6 +1,7 @@
 using System.Text;
 using LocalServer.Store;
 using Microsoft.Data.Sqlite;
+using Protocol;
 
 namespace LocalServer.Tests.Store;
 
@@ -58,8 +59,8 @@ public sealed class SqlitePlayerStoreTests : IDisposable
     [Fact]
     public void The_push_service_table_joins_a_store_of_the_schema_before_it_and_keeps_the_saved_settings()
     {
-        // A store as the schema before the push table left it: the same rows, without the table, one step behind.
-        int before = StoreMigrations.Steps.Length - 1;
+        // A store as the schema before the push table (step 17) left it: the same rows, without the table.
+        const int before = 16;
         long user;
         using (SqlitePlayerStore made = SqlitePlayerStore.OpenFolder(folder))
         {
@@ -89,6 +90,48 @@ public sealed class SqlitePlayerStoreTests : IDisposable
         using SqlitePlayerStore reopened = SqlitePlayerStore.OpenFolder(folder);
         Assert.Equal(pushed, reopened.FindPushSettings(user));
         Assert.Null(reopened.FindPushSettings(user + 1));
+    }
+
+    [Fact]
+    public void An_older_store_moves_its_hire_scrolls_to_their_new_indices_keeping_every_count()
+    {
+        long user;
+        using (SqlitePlayerStore made = SqlitePlayerStore.OpenFolder(folder))
+        {
+            user = made.CreateAccount("Old").UserIndex;
+        }
+
+        // What a store kept under the old indices: bag counts (one beside a count already under the new index), mails,
+        // and a hidden shop stock. A campaign buff numbered 3201 and a plain progress value of 3202 are not scrolls.
+        using (var old = new SqliteConnection("Data Source=" + Path.Combine(folder, SqlitePlayerStore.FileName) + ";Pooling=False"))
+        {
+            old.Open();
+            using SqliteCommand command = old.CreateCommand();
+            command.CommandText = $"""
+                INSERT INTO items(user_index, item_index, count) VALUES ({user}, 3201, 3), ({user}, 3202, 2), ({user}, 5001, 4), ({user}, 1601, 7);
+                INSERT INTO mails(user_index, kind, source, source_index, item_index, quantity, sender, text, expires_at) VALUES
+                    ({user}, 1, 0, 0, 3201, 2, '', '', 9999999999), ({user}, 1, 0, 0, 3202, 1, '', '', 9999999999),
+                    ({user}, 4, 0, 0, 3201, 1, '', '', 9999999999);
+                INSERT INTO progress(user_index, name, value) VALUES ({user}, 'hs.1.kind', 1), ({user}, 'hs.1.index', 3202),
+                    ({user}, 'hs.1.pt', 3201), ({user}, 'hs.2.kind', 4), ({user}, 'hs.2.index', 3201), ({user}, 'tower.best', 3202);
+                PRAGMA user_version = 17;
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using (SqlitePlayerStore store = SqlitePlayerStore.OpenFolder(folder))
+        {
+            Assert.Equal(StoreMigrations.Steps.Length, store.SchemaVersion);
+            Assert.Equal(new Dictionary<int, long> { [5001] = 7, [5002] = 2, [1601] = 7 }, store.Items(user));
+            Assert.Equal([(GiftKind.Buff, 3201), (GiftKind.Item, 5002), (GiftKind.Item, 5001)], store.Mails(user, 0).Select(m => (m.Kind, m.ItemIndex)));
+            Assert.Equal(
+                [5002, 5001, 3201, 3202],
+                new[] { "hs.1.index", "hs.1.pt", "hs.2.index", "tower.best" }.Select(name => store.ProgressValue(user, name)));
+        }
+
+        // A store already moved opens unchanged.
+        using SqlitePlayerStore reopened = SqlitePlayerStore.OpenFolder(folder);
+        Assert.Equal(new Dictionary<int, long> { [5001] = 7, [5002] = 2, [1601] = 7 }, reopened.Items(user));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class ContentCheck
         }
 
         CheckChristmas(world, keys, problems);
-        RelicMissionCheck.Run(world, keys, problems);
+        HoldingMissionCheck.Run(world, keys, problems);
         JsonCheck.Run(world, keys, texts, problems);
         EquipPriceCheck.Run(world, problems);
         SkillScripts.Check(world, problems);
