@@ -152,6 +152,17 @@ public sealed class ShopItemTests : IDisposable
     }
 
     [Fact]
+    public void A_hire_paid_with_a_scroll_alone_asks_with_the_scroll_and_no_blank()
+    {
+        Hold(0, 10, 0, 0);
+        Shop_Item_Hero item = Row<Shop_Item_Hero>(ShopRow(305, 2, 0, 1, priceType: 0, price: 0, priceType2: Scroll, price2: 1));
+
+        Assert.Equal("hire for Scroll?", item.GetPurchaseMsg(null, ItemTable.GetItemInfo(Scroll)));
+        Choose(item, true);
+        Assert.Equal("ten for Scroll?", item.GetPurchaseMsg(null, ItemTable.GetItemInfo(Scroll)));
+    }
+
+    [Fact]
     public void A_ten_hire_checks_the_main_goods_before_the_second_and_never_the_hero_slots()
     {
         User.Gold = 900;

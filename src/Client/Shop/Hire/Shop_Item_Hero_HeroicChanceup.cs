@@ -1,3 +1,4 @@
+using Client.Shop.Items;
 using Client.Shop.Screen;
 using Data.Items;
 using Data.Text;
@@ -118,16 +119,7 @@ public sealed class Shop_Item_Hero_HeroicChanceup : Shop_Item
         return info.price_type2 == 0 || user.CheckItemCount(info.price_type2, times * info.price_value2) || NotEnoughGoods(second);
     }
 
-    public override string GetPurchaseMsg(ItemInfo? main, ItemInfo? second)
-    {
-        string mainName = main?.GetItemName ?? "";
-        if (second is not null)
-        {
-            return MessageManager.GetMessage(mIsSetBuy ? MessageID.eShop_Ask_TenHire_3 : MessageID.eAsk_Buy_Hero2, mainName, second.GetItemName);
-        }
-
-        return MessageManager.GetMessage(mIsSetBuy ? MessageID.eShop_Ask_TenHire_2 : MessageID.eAsk_Buy_Hero, mainName);
-    }
+    public override string GetPurchaseMsg(ItemInfo? main, ItemInfo? second) => Shop_Item_Hero.HireQuestion(mIsSetBuy, main, second);
 
     public override void PurchaseEnd()
     {

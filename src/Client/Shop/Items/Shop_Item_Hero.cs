@@ -69,15 +69,20 @@ public sealed class Shop_Item_Hero : Shop_Item_Draw
         return info.price_type2 == 0 || user.CheckItemCount(info.price_type2, info.price_value2 * times) || NotEnoughGoods(second);
     }
 
-    public override string GetPurchaseMsg(ItemInfo? main, ItemInfo? second)
+    public override string GetPurchaseMsg(ItemInfo? main, ItemInfo? second) => HireQuestion(mIsSetBuy, main, second);
+
+    /// <summary>
+    /// A hire's question names both goods when it has two prices; an offer paid with its second price alone (a hire
+    /// scroll) is asked as a one-goods hire with that name, not with a blank where the main goods would stand.
+    /// </summary>
+    internal static string HireQuestion(bool ten, ItemInfo? main, ItemInfo? second)
     {
-        string mainName = main?.GetItemName ?? "";
-        if (second is not null)
+        if (main is not null && second is not null)
         {
-            return MessageManager.GetMessage(mIsSetBuy ? MessageID.eShop_Ask_TenHire_3 : MessageID.eAsk_Buy_Hero2, mainName, second.GetItemName);
+            return MessageManager.GetMessage(ten ? MessageID.eShop_Ask_TenHire_3 : MessageID.eAsk_Buy_Hero2, main.GetItemName, second.GetItemName);
         }
 
-        return MessageManager.GetMessage(mIsSetBuy ? MessageID.eShop_Ask_TenHire_2 : MessageID.eAsk_Buy_Hero, mainName);
+        return MessageManager.GetMessage(ten ? MessageID.eShop_Ask_TenHire_2 : MessageID.eAsk_Buy_Hero, (main ?? second)?.GetItemName ?? "");
     }
 
     /// <summary>After the last hire scroll is spent, a scroll offer leaves the list at once.</summary>
