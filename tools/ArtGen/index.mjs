@@ -208,8 +208,8 @@ const goodsTile = (name, glyphName) => iconTile(name, iconBody(glyphName), 512, 
 // The elements' relics wear their element's glyph, so the daily dungeon of each is told by its relic.
 const relicGlyphs = { item_4001: 'fire-gem', item_4002: 'water-drop', item_4003: 'tornado', item_4004: 'stone-sphere' };
 
-// The hire scrolls keep the glyphs they wore under their former indices (3201, 3202), so a held scroll looks as it did.
-const scrollGlyphs = { item_5001: 'broken-bottle', item_5002: 'tied-scroll' };
+// The hire scrolls are drawn as scrolls: the normal one sealed with a quill, the luxury one tied.
+const scrollGlyphs = { item_5001: 'scroll-quill', item_5002: 'tied-scroll' };
 
 function themedIcon(theme, name) {
   return write(`icons/${name}.svg`, goodsGlyphs[name] ? goodsTile(name, goodsGlyphs[name]) : iconTile(name, iconBody(relicGlyphs[name] ?? scrollGlyphs[name] ?? pick(themes[theme], name))));
