@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text;
 using System.Text.Json;
 
@@ -61,29 +60,8 @@ public class MainReplyWriterTests
                 break;
         }
 
-        int n = 0;
-        foreach (PropertyInfo property in typeof(UserMainReply).GetProperties().Where(p => p.CanWrite))
-        {
-            n++;
-            bool optional = shape == "optional values missing" && Nullable.GetUnderlyingType(property.PropertyType) is not null;
-            property.SetValue(reply, optional ? null : ValueOf(property.PropertyType, n));
-        }
-
-        return reply;
+        return MainReplySamples.EveryProperty(reply, shape == "optional values missing", " 영웅");
     }
-
-    // A value of each kind the record holds, told apart by n; a kind not listed here fails, so that it is added.
-    private static object ValueOf(Type type, int n) => type switch
-    {
-        _ when type == typeof(int) => 100 + n,
-        _ when type == typeof(long) || type == typeof(long?) => 3_000_000_000L + n,
-        _ when type == typeof(bool) => true,
-        _ when type == typeof(string) => "text " + n + " 영웅",
-        _ when type == typeof(IReadOnlyList<int>) => new[] { n, 300, 70_000 },
-        _ when type == typeof(IReadOnlyList<HeldItem>) => new[] { new HeldItem(5001, n), new HeldItem(1601, 0) },
-        _ when type == typeof(IReadOnlyList<SaveSettingsMessage>) => new[] { new SaveSettingsMessage(true, false, true, 22, n % 24) },
-        _ => throw new InvalidOperationException("no sample value of " + type),
-    };
 
     private static byte[] Generated(UserMainReply reply)
     {
