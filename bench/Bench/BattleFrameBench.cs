@@ -60,8 +60,9 @@ internal static class BattleFrameBench
         {
             // The runtime hands its samples over late: they are sorted into the phases by their own time stamps.
             Thread.Sleep(1000);
-            Console.WriteLine("  allocation samples by type, frames building a battle:" + Environment.NewLine + sampler.Top(15, t => driver.IsBuildingAt(t)));
-            Console.WriteLine("  allocation samples by type, frames playing turns:" + Environment.NewLine + sampler.Top(25, t => !driver.IsBuildingAt(t)));
+            Console.WriteLine("  allocation samples by type, frames building a battle:" + Environment.NewLine + sampler.Top(15, t => driver.PhaseAt(t) == Phase.Building));
+            Console.WriteLine("  allocation samples by type, frames playing turns:" + Environment.NewLine + sampler.Top(25, t => driver.PhaseAt(t) == Phase.Turn));
+            Console.WriteLine("  allocation samples by type, frames ending a battle:" + Environment.NewLine + sampler.Top(15, t => driver.PhaseAt(t) == Phase.End));
         }
 
         try
@@ -84,6 +85,9 @@ internal static class BattleFrameBench
             CultureInfo.InvariantCulture,
             $"    {driver.Building}; {driver.Playing}, of which {driver.PlayingInRules:N0} B in the battle's rules over {driver.Turns} turns"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {driver.Screen}"));
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"    {driver.Ending}, of which {driver.EndingInRules:N0} B in the battle's rules (its outcome and end report, kept for the result screen)"));
     }
 
     // Ten heroes of the sample world's campaign rows: five a side.
@@ -95,6 +99,19 @@ internal static class BattleFrameBench
             .OfType<BattleUnitInput>()
             .DistinctBy(u => u.CardIndex)
             .Take(10)];
+
+    /// <summary>What a frame did, as its step left the battle.</summary>
+    private enum Phase
+    {
+        /// <summary>From a battle's set-up to its first turn: the field, cards and HUDs are built.</summary>
+        Building,
+
+        /// <summary>A turn being played, the battle going on after it.</summary>
+        Turn,
+
+        /// <summary>The step that ended the battle and made its outcome.</summary>
+        End,
+    }
 
     /// <summary>Runs the battle on the frame's scaled time, as the battle scene does, and starts the next when one ends.</summary>
     private sealed class Driver : Component
@@ -119,7 +136,13 @@ internal static class BattleFrameBench
         public FrameBytes Building { get; private set; } = new("frames building a battle (set-up to its first turn)");
 
         /// <summary>The frames of turns being played: the steady state of the battle screen.</summary>
-        public FrameBytes Playing { get; private set; } = new("frames playing turns");
+        public FrameBytes Playing { get; private set; } = new("frames playing turns (the battle's end frames apart)");
+
+        /// <summary>The frames whose step ended a battle: its outcome and end report are made there, once a battle.</summary>
+        public FrameBytes Ending { get; private set; } = new("frames ending a battle");
+
+        /// <summary>Of the end frames' bytes, those the battle's rules made.</summary>
+        public long EndingInRules { get; private set; }
 
         /// <summary>Of the playing frames' bytes, those the battle's rules made (the view's work in their calls left out).</summary>
         public long PlayingInRules { get; private set; }
@@ -127,16 +150,16 @@ internal static class BattleFrameBench
         /// <summary>The playing frames' bytes but the rules': the battle screen's, its view, HUDs and effects, and the engine's.</summary>
         public FrameBytes Screen { get; private set; } = new("frames playing turns without the rules' bytes (the screen, its field, HUDs and effects, the engine)");
 
-        private readonly List<(DateTime From, bool Building)> _phases = [];
+        private readonly List<(DateTime From, Phase Phase)> _phases = [];
         private long _bytesAtUpdate = -1;
         private long _rulesInFrame;
-        private bool _wasBuilding;
+        private Phase _was;
 
-        /// <summary>Whether the battle was being built at <paramref name="at"/> (a universal time).</summary>
-        public bool IsBuildingAt(DateTime at)
+        /// <summary>The phase the battle was in at <paramref name="at"/> (a universal time).</summary>
+        public Phase PhaseAt(DateTime at)
         {
             int last = _phases.FindLastIndex(p => p.From <= at.ToUniversalTime());
-            return last < 0 || _phases[last].Building;
+            return last < 0 ? Phase.Building : _phases[last].Phase;
         }
 
         /// <summary>Counts from the next frame on: the warm-up's frames are left out.</summary>
@@ -145,11 +168,14 @@ internal static class BattleFrameBench
             Building = new(Building.Label);
             Playing = new(Playing.Label);
             Screen = new(Screen.Label);
+            Ending = new(Ending.Label);
             PlayingInRules = 0;
+            EndingInRules = 0;
             Turns = 0;
             Ended = 0;
             _bytesAtUpdate = GC.GetAllocatedBytesForCurrentThread();
-            _wasBuilding = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
+            _rulesInFrame = 0;
+            _was = PhaseNow();
         }
 
         public BattleField? Field => View?.Field;
@@ -158,14 +184,25 @@ internal static class BattleFrameBench
 
         protected override void Update()
         {
-            // Each frame's bytes, from this update to the next, go to the phase the battle was in at its start.
+            // Each frame's bytes, from this update to the next, go to the phase its step left the battle in.
             if (_bytesAtUpdate >= 0)
             {
                 long now = GC.GetAllocatedBytesForCurrentThread();
-                (_wasBuilding ? Building : Playing).Add(now - _bytesAtUpdate);
-                if (!_wasBuilding)
+                long frame = now - _bytesAtUpdate;
+                switch (_was)
                 {
-                    Screen.Add(now - _bytesAtUpdate - _rulesInFrame);
+                    case Phase.Building:
+                        Building.Add(frame);
+                        break;
+                    case Phase.Turn:
+                        Playing.Add(frame);
+                        Screen.Add(frame - _rulesInFrame);
+                        PlayingInRules += _rulesInFrame;
+                        break;
+                    case Phase.End:
+                        Ending.Add(frame);
+                        EndingInRules += _rulesInFrame;
+                        break;
                 }
 
                 _bytesAtUpdate = now;
@@ -173,21 +210,26 @@ internal static class BattleFrameBench
 
             long viewBefore = View?.ViewBytes ?? 0;
             long before = GC.GetAllocatedBytesForCurrentThread();
+            BattleRun? run = _run;
+            int turnsBefore = run?.Manager.TurnsPlayed ?? 0;
             Advance();
             _rulesInFrame = GC.GetAllocatedBytesForCurrentThread() - before - ((View?.ViewBytes ?? 0) - viewBefore);
-            if (!_wasBuilding && _bytesAtUpdate >= 0)
+            Phase phase = run == _run && EndedATurn(turnsBefore) ? Phase.End : PhaseNow();
+            if (_phases.Count == 0 || _phases[^1].Phase != phase)
             {
-                PlayingInRules += _rulesInFrame;
+                _phases.Add((DateTime.UtcNow, phase));
             }
 
-            bool building = _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0;
-            if (_phases.Count == 0 || _phases[^1].Building != building)
-            {
-                _phases.Add((DateTime.UtcNow, building));
-            }
-
-            _wasBuilding = building;
+            _was = phase;
         }
+
+        private Phase PhaseNow() => _run is not { IsRunning: true } || _run.Manager.TurnsPlayed == 0 ? Phase.Building : Phase.Turn;
+
+        // The battle's end frame: a turn ended in it and left the battle decided (a side without live units, or the
+        // turn limit reached), so its step began the end and made the outcome and end report the result screen keeps.
+        private bool EndedATurn(int turnsBefore) =>
+            _run?.Manager is { } m && m.TurnsPlayed > turnsBefore
+            && (m.GetAllyCount == 0 || m.GetEnemyCount == 0 || m.Setup.TurnLimit is { } limit && m.TurnsPlayed >= limit);
 
         private void Advance()
         {

@@ -11,7 +11,14 @@ public sealed partial class BattleCard
     private readonly BattleManager _manager;
     private readonly UnitState _unit = new();
 
-    public BattleCard(BattleManager manager) => _manager = manager;
+    // The turn and death hooks are made with the unit (at a battle's set-up), not at its first action or death in
+    // some later fight: a reused unit then allocates nothing in its turns.
+    public BattleCard(BattleManager manager)
+    {
+        _manager = manager;
+        _endTurnAction = EndTurnProcess;
+        _dieAction = DieAndLeave;
+    }
 
     /// <summary>The battle the unit fights in.</summary>
     public BattleManager Manager => _manager;
@@ -81,11 +88,23 @@ public sealed partial class BattleCard
         mLeaderBuffList.Clear();
         mSkillBuffList.Clear();
         mSkillDebuffList.Clear();
+        ReserveTurnStores();
         SpareStores();
         CountingSkillList.Clear();
         ActivePassiveCount = 0;
         _unit.ClearLocksAndMarks();
         mFriendlyBuff = 0;
+    }
+
+    // The stores the turns fill (timed effects and a hit's immediate ones) get their room at the unit's set-up: a unit
+    // that never held a debuff in an earlier fight would otherwise make its store's slots in the middle of a turn.
+    private const int TurnStoreSlots = 8;
+
+    private void ReserveTurnStores()
+    {
+        mSkillBuffList.EnsureCapacity(TurnStoreSlots);
+        mSkillDebuffList.EnsureCapacity(TurnStoreSlots);
+        mImmediatelySubList.EnsureCapacity(TurnStoreSlots);
     }
 
     public void SetCard(BattleUnitInput info, CardInfo card, int key, bool enemy)
@@ -251,6 +270,7 @@ public sealed partial class BattleCard
         }
     }
 
+    // Made in the constructor; a unit rebuilt from written state, which no constructor made, makes them at first use.
     private Action? _endTurnAction;
     private Action? _dieAction;
 
@@ -258,11 +278,13 @@ public sealed partial class BattleCard
     internal Action EndTurnAction => _endTurnAction ??= EndTurnProcess;
 
     /// <summary>The unit's death at its die completion: its own end, then it leaves the table (made once).</summary>
-    internal Action DieAction => _dieAction ??= () =>
+    internal Action DieAction => _dieAction ??= DieAndLeave;
+
+    private void DieAndLeave()
     {
         Death();
         _manager.Death_Card(this);
-    };
+    }
 
     /// <summary>The end of the unit's action: pursuit mark, expiry, and the turn state becomes TURN_END.</summary>
     public void EndTurnProcess()

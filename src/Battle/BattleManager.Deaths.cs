@@ -62,7 +62,8 @@ public sealed partial class BattleManager
     }
 
     // Working lists of the death check, lent and handed back emptied: a check may start another before it ends.
-    // Made at the first check that finds a unit down: most checks find none.
+    // Made at the first check that finds a unit down (most checks find none), with room for every unit of a battle
+    // (keys 0 to 9), so a later fight where more fall at once does not grow them.
     [NotBattleState]
     private Stack<List<BattleCard>>? _cardLists;
     [NotBattleState]
@@ -70,7 +71,7 @@ public sealed partial class BattleManager
     [NotBattleState]
     private Stack<List<BattleWait>>? _waitLists;
 
-    private static List<T> Rent<T>(ref Stack<List<T>>? pool) => (pool ??= new()).Count > 0 ? pool.Pop() : [];
+    private static List<T> Rent<T>(ref Stack<List<T>>? pool) => (pool ??= new()).Count > 0 ? pool.Pop() : new(10);
 
     private static void Return<T>(Stack<List<T>>? pool, List<T> list)
     {

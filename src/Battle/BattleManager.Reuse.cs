@@ -19,6 +19,11 @@ public sealed partial class BattleManager
     [NotBattleState]
     private int _entriesInUse;
 
+    // The entries a fight is likely to take per unit: its set-up passives, their rebuilds after each death and the
+    // effects of its turns (fights of five against five on the sample tables take 40 to 67). They are made at the
+    // set-up, so the turns take entries without making any; a longer fight still makes the rest as it goes.
+    private const int EntriesPerUnit = 8;
+
     /// <summary>An empty effect entry: one of an earlier fight's, else a new one.</summary>
     public SubSkillData NewEntry()
     {
@@ -31,6 +36,17 @@ public sealed partial class BattleManager
         var entry = _entries[_entriesInUse++];
         entry.Clear();
         return entry;
+    }
+
+    // Fills the entry pool for the units just loaded, keeping what earlier fights left in it.
+    private void ReserveEntries()
+    {
+        int wanted = EntriesPerUnit * cardList.Count;
+        _entries.EnsureCapacity(wanted);
+        while (_entries.Count < wanted)
+        {
+            _entries.Add(new SubSkillData());
+        }
     }
 
     // A unit for a key: one of the units of an earlier fight, emptied, else a new one.

@@ -21,6 +21,7 @@ public sealed partial class BattleManager
     {
         Load_MyTeam();
         LoadEnemies();
+        ReserveEntries();
         if (mEnemyCount > 0)
         {
             return true;

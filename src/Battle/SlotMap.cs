@@ -67,6 +67,15 @@ public sealed class SlotMap<TKey, TValue>
         return true;
     }
 
+    /// <summary>Room for <paramref name="capacity"/> slots from now on, made at once (the entries and their order stay).</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if ((_slots?.Length ?? 0) < capacity)
+        {
+            Array.Resize(ref _slots, capacity);
+        }
+    }
+
     /// <summary>Overwrites the value of a held key in its slot, or adds the key.</summary>
     public void Set(TKey key, TValue value)
     {

@@ -63,4 +63,64 @@ public class ReplayAllocationTests
         Assert.True(turns > 3, $"seed {seed}: only {turns} turns after the first");
         Assert.True(bytes == 0, $"seed {seed}: {bytes} bytes over {turns} turns (replays: {string.Join(", ", counted)})");
     }
+
+    // A series of battles on one engine, as the battle screen plays them: a seed the engine has not fought may take more
+    // effect entries, cast on more sub-effect keys or see a unit fall for the first time, and none of it may make its
+    // turns allocate: the engine's pools are filled at each battle's set-up. The series is played twice, each time on a
+    // new engine warmed alike, and a seed counts when its turns allocate in both: an engine's pools grow on the same
+    // seeds in both series, while the runtime's own work (tiering, type loads, on a loaded machine) falls on one seed
+    // of one series.
+    [Fact]
+    public void TheTurnsOfBattlesOnSeedsTheReusedEngineHasNotFoughtAllocateNothing()
+    {
+        var first = NewSeedsSeries(out _);
+        var second = NewSeedsSeries(out int turns);
+
+        Assert.True(turns > 100, $"only {turns} turns over the new seeds");
+        var both = first.Keys.Intersect(second.Keys).Select(seed => $"seed {seed}: {first[seed]} B, then {second[seed]} B").ToList();
+        Assert.True(both.Count == 0, string.Join("; ", both));
+    }
+
+    // Seeds 1 to 5 twice on a new engine, then seeds 6 to 100 once each: the new seeds whose turns allocated, with their bytes.
+    private static Dictionary<int, long> NewSeedsSeries(out int turns)
+    {
+        var battle = new HeadlessBattle(SampleWorld.Tables, Setup(1), new SkillManager());
+        Assert.NotNull(battle.Run());
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int seed = 1; seed <= 5; seed++)
+            {
+                battle = battle.Reuse(Setup(seed));
+                Assert.NotNull(battle.Run());
+            }
+        }
+
+        var allocating = new Dictionary<int, long>();
+        turns = 0;
+        for (int seed = 6; seed <= 100; seed++)
+        {
+            battle = battle.Reuse(Setup(seed));
+            Assert.True(battle.RunToTurnBoundary());
+            long bytes = 0;
+            while (true)
+            {
+                // The last turn is left out, as above: the battle's end makes its outcome and report.
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                if (!battle.RunToTurnBoundary())
+                {
+                    break;
+                }
+
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                turns++;
+            }
+
+            if (bytes > 0)
+            {
+                allocating[seed] = bytes;
+            }
+        }
+
+        return allocating;
+    }
 }

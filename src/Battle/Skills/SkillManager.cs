@@ -57,7 +57,9 @@ public sealed partial class SkillManager : ISkillRunner, ISkillContext
 
     public Dictionary<int, int> mShadowAttackList { get; } = [];
 
-    public List<int> mSubEffectOn { get; } = [];
+    // A key per sub-effect slot and unit key (three slots, keys 0 to 9): room for all of them from the start, so no
+    // cast in any fight grows the list.
+    public List<int> mSubEffectOn { get; } = new(3 * 10);
 
     /// <summary>When set, every attack, named effect, end and chain is recorded (tests and the skill test scene).</summary>
     [NotBattleState]
