@@ -40,22 +40,7 @@ public class ReplayAllocationTests
         for (int replay = 0; replay < 8 && bytes > 0; replay++)
         {
             battle = battle.Reuse(setup);
-            Assert.True(battle.RunToTurnBoundary());
-            long replayBytes = 0;
-            turns = 0;
-            while (true)
-            {
-                // The last turn is left out: the battle's end makes its outcome and report, which its callers keep.
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                if (!battle.RunToTurnBoundary())
-                {
-                    break;
-                }
-
-                replayBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                turns++;
-            }
-
+            (long replayBytes, turns) = TurnBytes(battle);
             bytes = Math.Min(bytes, replayBytes);
             counted.Add(replayBytes);
         }
@@ -100,20 +85,8 @@ public class ReplayAllocationTests
         for (int seed = 6; seed <= 100; seed++)
         {
             battle = battle.Reuse(Setup(seed));
-            Assert.True(battle.RunToTurnBoundary());
-            long bytes = 0;
-            while (true)
-            {
-                // The last turn is left out, as above: the battle's end makes its outcome and report.
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                if (!battle.RunToTurnBoundary())
-                {
-                    break;
-                }
-
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-                turns++;
-            }
+            (long bytes, int played) = TurnBytes(battle);
+            turns += played;
 
             if (bytes > 0)
             {
@@ -122,5 +95,24 @@ public class ReplayAllocationTests
         }
 
         return allocating;
+    }
+
+    // The bytes the battle's turns allocate after its first and how many turns that was. The last turn is left out: the
+    // battle's end makes its outcome and report, which its callers keep.
+    private static (long Bytes, int Turns) TurnBytes(HeadlessBattle battle)
+    {
+        Assert.True(battle.RunToTurnBoundary());
+        (long bytes, int turns) = (0, 0);
+        while (true)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            if (!battle.RunToTurnBoundary())
+            {
+                return (bytes, turns);
+            }
+
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            turns++;
+        }
     }
 }
