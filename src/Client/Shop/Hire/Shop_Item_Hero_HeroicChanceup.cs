@@ -48,12 +48,15 @@ public sealed class Shop_Item_Hero_HeroicChanceup : Shop_Item
 
     public override void StopUpdateCallback() => TimeManager.Instance.SetUpdateCallback(TimerType.SE_HEROIC_THUMBNAIL, 0, null, null);
 
-    /// <summary>The held goods: in the banner while a hero is featured, else on the row with the ten check again.</summary>
+    /// <summary>
+    /// The held goods: in the banner while a hero is featured, else on the row with the ten check again. The row's
+    /// count, written when the row was made, is written again beside the banner's, so it never shows a count since spent.
+    /// </summary>
     public override void Update_HaveItemCount()
     {
+        SetBuyExtraCost(lbHaveGoodsValue, spHaveGoodsIcon);
         if (!IsFeatured)
         {
-            SetBuyExtraCost(lbHaveGoodsValue, spHaveGoodsIcon);
             CheckTenHireCost();
             return;
         }
