@@ -36,24 +36,13 @@ public sealed class BattleFrameAllocationTests : IDisposable
         Play(screen, setup, measure: false);
         Outcome measured = PlayAgain(screen, setup);
 
-        // A loaded machine can leave the runtime's own first-use work (tiering, type loads) inside a battle, at no
-        // fixed frame. The screen's own allocations come back in every showing of the same battle at the same frame,
-        // so a battle that allocated is played again, twice at most, and only frames that allocated every time count.
-        var recurring = new SortedDictionary<int, long>(measured.Allocating);
-        for (int retry = 0; retry < 2 && recurring.Count > 0; retry++)
-        {
-            Outcome again = PlayAgain(screen, setup);
-            foreach (int frame in recurring.Keys.Where(f => !again.Allocating.ContainsKey(f)).ToList())
-            {
-                recurring.Remove(frame);
-            }
-        }
+        SortedDictionary<int, long> recurring = Recurring(measured.Allocating, () => PlayAgain(screen, setup).Allocating);
 
         Assert.True(measured.Frames > 300, $"only {measured.Frames} frames were measured");
         Assert.True(measured.Turns > 5, $"only {measured.Turns} turns were played");
         Assert.True(measured.Damages > 10, $"only {measured.Damages} damage numbers were shown");
         Assert.True(measured.TurnChanges > 5, $"the turn strip changed only {measured.TurnChanges} times");
-        Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in every showing: {string.Join(", ", recurring.Take(40).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Key}: {f.Value} B")))}");
+        Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in every showing: {Frames(recurring)}");
     }
 
     // The next battle takes over the engine the last one left: on it, the rules' turns find every pool, wait and
@@ -68,18 +57,10 @@ public sealed class BattleFrameAllocationTests : IDisposable
         Play(screen, setup, measure: false);
 
         Outcome measured = PlayOnTheLastEngine(screen, setup);
-        var recurring = new SortedDictionary<int, long>(measured.RulesAllocating);
-        for (int retry = 0; retry < 2 && recurring.Count > 0; retry++)
-        {
-            Outcome again = PlayOnTheLastEngine(screen, setup);
-            foreach (int frame in recurring.Keys.Where(f => !again.RulesAllocating.ContainsKey(f)).ToList())
-            {
-                recurring.Remove(frame);
-            }
-        }
+        SortedDictionary<int, long> recurring = Recurring(measured.RulesAllocating, () => PlayOnTheLastEngine(screen, setup).RulesAllocating);
 
         Assert.True(measured.Turns > 5, $"only {measured.Turns} turns were played");
-        Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in the rules every time: {string.Join(", ", recurring.Take(40).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Key}: {f.Value} B")))}");
+        Assert.True(recurring.Count == 0, $"{recurring.Count} of {measured.Frames} frames allocated in the rules every time: {Frames(recurring)}");
     }
 
     // The strip moves up a place on every turn, so each icon shows a hero another showed before.
@@ -120,6 +101,27 @@ public sealed class BattleFrameAllocationTests : IDisposable
             Assert.Equal(ImageManager.CardImageName(unit!.CardInfo.index), screen.TurnList[p].texPortrait!.ImageName);
         }
     }
+
+    // A loaded machine can leave the runtime's own first-use work (tiering, type loads) inside a battle, at no fixed
+    // frame. Allocations of the battle's own come back in every showing of the same battle at the same frame, so a
+    // battle that allocated is played again, twice at most, and only frames that allocated every time count.
+    private static SortedDictionary<int, long> Recurring(Dictionary<int, long> first, Func<Dictionary<int, long>> playAgain)
+    {
+        var recurring = new SortedDictionary<int, long>(first);
+        for (int retry = 0; retry < 2 && recurring.Count > 0; retry++)
+        {
+            Dictionary<int, long> again = playAgain();
+            foreach (int frame in recurring.Keys.Where(f => !again.ContainsKey(f)).ToList())
+            {
+                recurring.Remove(frame);
+            }
+        }
+
+        return recurring;
+    }
+
+    private static string Frames(SortedDictionary<int, long> frames) =>
+        string.Join(", ", frames.Take(40).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.Key}: {f.Value} B")));
 
     // Ten heroes of the sample world's campaign rows, five a side, as the frame benchmark fights them.
     private BattleSetup FiveAgainstFive(ulong seed)
