@@ -62,17 +62,14 @@ public sealed class Main_UserInfo : Component
         {
             // The hint names what the first VIP level asks: its threshold of total purchases.
             Set(lbVipTip, MessageManager.GetMessage(MessageID.eVip_Step1_Condition, VipTable.GetVipInfo(1)?.total_point ?? 0));
-            WriteVipLevel(spVipOff, 0);
+            Shop.Vip.VipBenefitText.WriteLevel(spVipOff, 0);
         }
         else if (spVipOn != null)
         {
             spVipOn.SpriteName = VipSprite(level);
-            WriteVipLevel(spVipOn, level);
+            Shop.Vip.VipBenefitText.WriteLevel(spVipOn, level);
         }
     }
-
-    private static void WriteVipLevel(PlainSprite? mark, int level) =>
-        mark?.Transform.Find(Shop.Vip.VipBenefitText.MarkLabel)?.GameObject.GetComponent<UILabel>()?.Text = MessageManager.GetMessage(MessageID.eVip_Lv, level);
 
     public void Click_Option() => UIManager.Instance.OpenUI(UI_ID.OptionUI, UI_ID.None);
 

@@ -29,8 +29,12 @@ public static class VipBenefitText
         }
 
         mark.SpriteName = LevelSprite(name, level);
-        mark.Transform.Find(MarkLabel)?.GameObject.GetComponent<Platform.UI.UILabel>()?.Text = MessageManager.GetMessage(MessageID.eVip_Lv, level);
+        WriteLevel(mark, level);
     }
+
+    /// <summary>Writes a level on its mark's label, leaving the mark's sprite as it is.</summary>
+    public static void WriteLevel(PlainSprite? mark, int level) =>
+        mark?.Transform.Find(MarkLabel)?.GameObject.GetComponent<Platform.UI.UILabel>()?.Text = MessageManager.GetMessage(MessageID.eVip_Lv, level);
 
     /// <summary>A benefit's value as the kind writes it; the empty text for no benefit.</summary>
     public static string Value(BenefitType type, float value)
